@@ -1,0 +1,9 @@
+namespace Orlenby.Hud.Regions;
+
+/// <summary>A set of HUD regions that can only be read.</summary>
+public interface IHUDRegionFlags
+{
+    ulong Flags { get; }
+
+    bool Contains(HUDRegionType region);
+}
