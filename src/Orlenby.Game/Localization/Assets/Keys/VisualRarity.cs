@@ -1,0 +1,15 @@
+namespace Orlenby.Texts.Assets.Keys;
+
+/// <summary>A rarity as it is drawn, which tells locked things from owned ones.</summary>
+public enum VisualRarity
+{
+    None = -1,
+    Common = 0,
+    Rare = 1,
+    Legendary = 2,
+    Special = 3,
+    LockedCommon = 4,
+    LockedRare = 5,
+    LockedLegendary = 6,
+    LockedSpecial = 7,
+}
