@@ -1,0 +1,99 @@
+using System.IO.Compression;
+
+namespace Orlenby.Content.Art;
+
+/// <summary>A sprite ready for an atlas. Positions are in units from the top left corner of the untrimmed picture.</summary>
+public sealed record BakedSprite
+{
+    /// <summary>Pixels around each sprite that keep its neighbours from bleeding in.</summary>
+    public const int Padding = 2;
+
+    public required string Key { get; init; }
+
+    /// <summary>The hash of what it was baked from.</summary>
+    public string Version { get; init; } = "";
+
+    public Vector2 Size { get; init; }
+
+    public Vector2 Pivot { get; init; }
+
+    /// <summary>Where the kept pixels start.</summary>
+    public Vector2 Offset { get; init; }
+
+    public Slice Slice { get; init; }
+
+    public float Scale { get; init; }
+
+    public int Width { get; init; }
+
+    public int Height { get; init; }
+
+    public int PaddedWidth => Width + 2 * Padding;
+
+    public int PaddedHeight => Height + 2 * Padding;
+
+    /// <summary>The padded RGBA pixels, deflated. Atlas pages hold them as they are, so repacking never encodes anything.</summary>
+    public required ArraySegment<byte> Compressed { get; init; }
+
+    public static byte[] WriteAll(IReadOnlyList<BakedSprite> sprites)
+    {
+        using var memory = new MemoryStream();
+        using var writer = new BinaryWriter(memory);
+        foreach (var sprite in sprites)
+        {
+            sprite.WriteShape(writer);
+            writer.Write(sprite.Compressed.Count);
+            writer.Write(sprite.Compressed.AsSpan());
+        }
+
+        return memory.ToArray();
+    }
+
+    public static IReadOnlyList<BakedSprite> ReadAll(byte[] bytes, string version)
+    {
+        using var reader = new BinaryReader(new MemoryStream(bytes));
+        var sprites = new List<BakedSprite>();
+        while (reader.BaseStream.Position < bytes.Length)
+        {
+            sprites.Add(new BakedSprite
+            {
+                Key = reader.ReadString(),
+                Version = version,
+                Size = ReadVector(),
+                Pivot = ReadVector(),
+                Offset = ReadVector(),
+                Slice = new Slice(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle()),
+                Scale = reader.ReadSingle(),
+                Width = reader.ReadInt32(),
+                Height = reader.ReadInt32(),
+                Compressed = Take(reader.ReadInt32()),
+            });
+        }
+
+        return sprites;
+
+        Vector2 ReadVector() => new(reader.ReadSingle(), reader.ReadSingle());
+
+        ArraySegment<byte> Take(int count) => new(bytes, (int)reader.BaseStream.Seek(count, SeekOrigin.Current) - count, count);
+    }
+
+    /// <summary>Everything but the pixels, in the order that the cache and the game's sprite index share.</summary>
+    public void WriteShape(BinaryWriter writer)
+    {
+        writer.Write(Key);
+        float[] numbers = [Size.X, Size.Y, Pivot.X, Pivot.Y, Offset.X, Offset.Y, Slice.Left, Slice.Top, Slice.Right, Slice.Bottom, Scale];
+        Array.ForEach(numbers, writer.Write);
+        writer.Write(Width);
+        writer.Write(Height);
+    }
+
+    /// <summary>The pixels with their padding.</summary>
+    public SKImage Decode()
+    {
+        var info = new SKImageInfo(PaddedWidth, PaddedHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var pixels = new byte[info.BytesSize];
+        using var deflate = new DeflateStream(new MemoryStream(Compressed.ToArray()), CompressionMode.Decompress);
+        deflate.ReadExactly(pixels);
+        return SKImage.FromPixelCopy(info, pixels);
+    }
+}

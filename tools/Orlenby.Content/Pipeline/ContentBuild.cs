@@ -1,0 +1,31 @@
+using System.Text;
+using Orlenby.Content.Atlases;
+using Orlenby.Content.Data;
+
+namespace Orlenby.Content.Pipeline;
+
+/// <summary>One run of the builder: nothing if no source changed, else every step, with the slow parts from the cache.</summary>
+public static class ContentBuild
+{
+    public static void Run(BuildContext context, string outputFolder, string? fontFolder)
+    {
+        outputFolder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(outputFolder));
+        var stampFile = outputFolder + ".stamp";
+        var stamp = Hash.Of(context.Sources.Fingerprint(), typeof(ContentBuild).Module.ModuleVersionId.ToString(), fontFolder ?? "");
+        if (Directory.Exists(outputFolder) && File.Exists(stampFile) && File.ReadAllText(stampFile) == stamp)
+        {
+            return;
+        }
+
+        Directory.CreateDirectory(outputFolder);
+        File.Delete(stampFile);
+        var output = new OutputFolder(outputFolder);
+        DataFiles.Write(context, output, fontFolder);
+        AtlasWriter.Write(context, SpriteSources.Bake(context), output);
+        if (!context.Problems.HasErrors)
+        {
+            output.RemoveTheRest();
+            AtomicFile.Write(stampFile, Encoding.UTF8.GetBytes(stamp));
+        }
+    }
+}
