@@ -1,1 +1,2 @@
+global using Orlenby.Foundation.Collections;
 global using Orlenby.Saves;

@@ -1,6 +1,6 @@
-namespace Orlenby.Texts.Assets.Keys;
+namespace Orlenby.Buildings;
 
-/// <summary>The looks of the zoo's entrance.</summary>
+/// <summary>The looks that the zoo entrance can take.</summary>
 public enum ZooEntranceStyleType
 {
     Default = 0,

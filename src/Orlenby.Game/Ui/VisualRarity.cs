@@ -1,6 +1,6 @@
-namespace Orlenby.Texts.Assets.Keys;
+namespace Orlenby.Ui;
 
-/// <summary>A rarity as it is drawn, which tells locked things from owned ones.</summary>
+/// <summary>The frame and colour with which a rarity is shown.</summary>
 public enum VisualRarity
 {
     None = -1,

@@ -1,6 +1,6 @@
-namespace Orlenby.Texts.Assets.Keys;
+namespace Orlenby.Buildings;
 
-/// <summary>The kinds of decoration that quests can ask for.</summary>
+/// <summary>What a decoration depicts.</summary>
 public enum DecorationType
 {
     Miscellaneous = 0,

@@ -1,0 +1,77 @@
+using Orlenby.Foundation.Randomness;
+
+namespace Orlenby.Foundation.Collections;
+
+// Random picks and shuffles. Without a provider they draw from the engine's random source.
+public static partial class TamberLinq
+{
+    public static T? PickRandom<T>(this IEnumerable<T> source, IRandomProvider? randomProvider = null)
+    {
+        var list = Indexed(source);
+        return list.Count == 0 ? default : list[OrDefault(randomProvider).Range(0, list.Count)];
+    }
+
+    public static T? PickWeightedRandom<T>(
+        this IEnumerable<T> source, Func<T, float> weightSelector, IRandomProvider? randomProvider = null)
+    {
+        var list = Indexed(source);
+        return list.Count == 0 ? default : list[DrawWeightedIndex(list, weightSelector, randomProvider)];
+    }
+
+    public static T? PopRandom<T>(this List<T> list, IRandomProvider? randomProvider = null) =>
+        list.Pop(OrDefault(randomProvider).Range(0, list.Count));
+
+    public static T? PopWeightedRandom<T>(this List<T> list, Func<T, float> weightSelector, IRandomProvider? randomProvider = null) =>
+        list.Count == 0 ? default : list.Pop(DrawWeightedIndex(list, weightSelector, randomProvider));
+
+    public static List<T> Shuffle<T>(this IEnumerable<T> source, IRandomProvider? randomProvider = null) =>
+        source.ToList().ShuffleNonAlloc(randomProvider);
+
+    public static List<T> ShuffleNonAlloc<T>(this List<T> list, IRandomProvider? randomProvider = null)
+    {
+        ShuffleInPlace(list, randomProvider);
+        return list;
+    }
+
+    /// <summary>Every element once, the heavier ones tending to come first.</summary>
+    public static List<T> WeightedShuffle<T>(
+        this IEnumerable<T> source, Func<T, float> weightSelector, IRandomProvider? randomProvider = null)
+    {
+        var remaining = source.ToList();
+        var result = new List<T>(remaining.Count);
+        while (remaining.Count > 0)
+        {
+            result.Add(remaining.PopWeightedRandom(weightSelector, randomProvider)!);
+        }
+
+        return result;
+    }
+
+    private static void ShuffleInPlace<T>(IList<T> list, IRandomProvider? randomProvider)
+    {
+        for (var last = list.Count - 1; last > 0; last--)
+        {
+            var other = OrDefault(randomProvider).Range(0, last + 1);
+            (list[other], list[last]) = (list[last], list[other]);
+        }
+    }
+
+    private static int DrawWeightedIndex<T>(IReadOnlyList<T> list, Func<T, float> weightSelector, IRandomProvider? randomProvider)
+    {
+        var draw = OrDefault(randomProvider).Range(0f, list.Sum(weightSelector));
+        var runningSum = 0f;
+        for (var i = 0; i < list.Count; i++)
+        {
+            runningSum += weightSelector(list[i]);
+            if (draw < runningSum)
+            {
+                return i;
+            }
+        }
+
+        // The draw can equal the total.
+        return list.Count - 1;
+    }
+
+    private static IRandomProvider OrDefault(IRandomProvider? randomProvider) => randomProvider ?? EngineRandomProvider.Instance;
+}
