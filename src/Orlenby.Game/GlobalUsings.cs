@@ -1,2 +1,3 @@
+global using Orlenby.App.Configuration;
 global using Orlenby.Foundation.Collections;
 global using Orlenby.Saves;

@@ -1,0 +1,38 @@
+namespace Orlenby.App.Configuration;
+
+/// <summary>The families of prices and rewards that one balance value rescales at once.</summary>
+public enum MultiplierType
+{
+    BuildingXP,
+    HabitatConstructionCashCost,
+    HabitatConstructionGoldCost,
+    HabitatConstructionInstantGoldCost,
+    SpecialFacilityConstructionCashCost,
+    SpecialFacilityConstructionGoldCost,
+    SpecialFacilityConstructionInstantGoldCost,
+    SpecialFacilityUpgradeCashCost,
+    SpecialFacilityUpgradeInstantGoldCost,
+    FacilityConstructionCashCost,
+    FacilityConstructionGoldCost,
+    FacilityConstructionInstantGoldCost,
+    FacilityUpgradeCashCost,
+    FacilityUpgradeInstantGoldCost,
+    FacilityProfit,
+    SpecialDecorationConstructionCashCost,
+    SpecialDecorationConstructionGoldCost,
+    DecorationConstructionCashCost,
+    DecorationConstructionGoldCost,
+    BuildingUpgradeBasicTokenReward,
+    BuildingUpgradeExploreTokenReward,
+    ExpansionCashCost,
+    ExpansionShovelCost,
+    ExpansionGoldCost,
+    ExpansionInstantGoldCost,
+    LevelUpCashReward,
+    UpspeedGoldCost,
+    FoodNeedsCost,
+    CardCashCost,
+    CardGoldCost,
+    CardCardDustCost,
+    CardPurpleGemCost,
+}
