@@ -1,0 +1,50 @@
+namespace Orlenby.Engine.Graphics;
+
+/// <summary>Draws every camera: those with a texture first, so that the screen can show their pictures.</summary>
+public static class FrameComposer
+{
+    private static readonly DrawList List = new();
+
+    /// <summary>The batches of the last frame drawn.</summary>
+    public static int DrawCalls { get; private set; }
+
+    internal static void Draw(IRenderer renderer)
+    {
+        DrawCalls = 0;
+        var cameras = Camera.All;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].Target is { } target)
+            {
+                Compose(cameras[i]);
+                renderer.Draw(List, target, cameras[i].Background ?? Color.Clear);
+            }
+        }
+
+        Color? firstClear = Color.Black;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].Target is null)
+            {
+                Compose(cameras[i]);
+                renderer.Draw(List, null, cameras[i].Background ?? firstClear);
+                firstClear = null;
+            }
+        }
+    }
+
+    private static void Compose(Camera camera)
+    {
+        var area = camera.VisibleArea;
+        List.Begin(area, camera.PixelSize);
+        foreach (var drawable in DrawOrder.Sorted())
+        {
+            if (camera.Sees(drawable.Node) && drawable.WorldBounds.Overlaps(area))
+            {
+                Log.Guard(drawable, static visible => visible.Draw(List));
+            }
+        }
+
+        DrawCalls += List.Batches.Length;
+    }
+}

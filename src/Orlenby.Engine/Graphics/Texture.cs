@@ -1,0 +1,77 @@
+using SkiaSharp;
+
+namespace Orlenby.Engine.Graphics;
+
+/// <summary>A picture in premultiplied RGBA bytes, top row first, which the renderer uploads when it is first drawn.</summary>
+public sealed class Texture : IDisposable
+{
+    private readonly Func<byte[]>? _load;
+    private Texture? _grey;
+    private Texture? _silhouette;
+    private Texture? _half;
+
+    /// <summary>A picture that is loaded whenever it is needed, so that it is not held in memory twice.</summary>
+    public Texture(int width, int height, Func<byte[]> load)
+        : this(width, height) => _load = load;
+
+    private Texture(int width, int height) => (Width, Height) = (width, height);
+
+    public static Texture White { get; } = new(1, 1, () => [255, 255, 255, 255]);
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>The pixels of a writable texture; call <see cref="MarkChanged"/> after writing them.</summary>
+    public byte[]? Pixels { get; private init; }
+
+    /// <summary>Counts the changes of a writable texture, so that the renderer knows when to upload again.</summary>
+    public int Version { get; private set; }
+
+    public bool IsRenderTarget { get; private init; }
+
+    /// <summary>Only a picture that never changes can have grey, white and smaller variants.</summary>
+    internal bool HasVariants => _load is not null && Width > 1 && Height > 1;
+
+    internal Texture Grey => HasVariants ? _grey ??= new(Width, Height, () => PixelFilters.Grey(ReadPixels())) : this;
+
+    internal Texture Silhouette => HasVariants ? _silhouette ??= new(Width, Height, () => PixelFilters.Silhouette(ReadPixels())) : this;
+
+    internal Texture Half => _half ??= new(Width / 2, Height / 2, () => PixelFilters.Halve(ReadPixels(), Width, Height));
+
+    public static Texture Writable(int width, int height) => new(width, height) { Pixels = new byte[width * height * 4] };
+
+    /// <summary>A texture for a camera to draw into.</summary>
+    public static Texture RenderTarget(int width, int height) => new(width, height) { IsRenderTarget = true };
+
+    /// <summary>Opens a PNG or JPEG file's bytes; null when they are neither.</summary>
+    public static Texture? Decode(byte[] encoded)
+    {
+        var bounds = SKBitmap.DecodeBounds(encoded);
+        if (bounds.IsEmpty)
+        {
+            return null;
+        }
+
+        var format = new SKImageInfo(bounds.Width, bounds.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        return new(bounds.Width, bounds.Height, () =>
+        {
+            using var bitmap = SKBitmap.Decode(encoded, format);
+            return bitmap?.Bytes ?? new byte[format.BytesSize];
+        });
+    }
+
+    /// <summary>The pixels; do not write to them, as they may be shared.</summary>
+    public byte[] ReadPixels() => Pixels ?? _load?.Invoke() ?? throw new InvalidOperationException("A render target cannot be read.");
+
+    public void MarkChanged() => Version++;
+
+    /// <summary>Frees the renderer's copies. The texture stays usable, and is uploaded again if it is drawn.</summary>
+    public void Dispose()
+    {
+        Host.Renderer.Release(this);
+        _grey?.Dispose();
+        _silhouette?.Dispose();
+        _half?.Dispose();
+    }
+}

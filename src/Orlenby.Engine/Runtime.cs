@@ -1,0 +1,116 @@
+using System.Collections.Concurrent;
+using Orlenby.Engine.Input;
+
+namespace Orlenby.Engine;
+
+/// <summary>Runs the engine on a platform: start it, call <see cref="Frame"/> in a loop, shut it down.</summary>
+public static class Runtime
+{
+    private const int DefaultFrameRate = 60;
+
+    private static ConcurrentQueue<Action> _posted = new();
+    private static int _mainThreadId;
+
+    public static bool IsRunning { get; private set; }
+
+    public static bool IsPaused { get; private set; }
+
+    public static bool HasFocus { get; private set; }
+
+    /// <summary>The game has asked to end; the loop that drives the frames answers with <see cref="Quit"/>.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    public static int TargetFrameRate { get; set; } = DefaultFrameRate;
+
+    public static bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
+
+    /// <summary>Work finished on another thread is handed to the run that started it, never to a later one.</summary>
+    internal static ConcurrentQueue<Action> Mailbox => _posted;
+
+    public static void Start(Platform platform)
+    {
+        Shutdown();
+        Host.Attach(platform);
+        ProcessState.Reset();
+        _posted = new();
+        _mainThreadId = Environment.CurrentManagedThreadId;
+        (IsRunning, IsPaused, HasFocus, QuitRequested) = (true, false, true, false);
+        TargetFrameRate = DefaultFrameRate;
+        Stage.Open();
+    }
+
+    /// <summary>Runs one frame without drawing it; <see cref="Draw"/> shows the result.</summary>
+    public static void Frame(double seconds)
+    {
+        FrameTime.Advance(seconds);
+        Display.Refresh();
+        RunPosted();
+        Stage.AdvanceOperations();
+        Lifecycle.StartNewComponents();
+
+        RawInput.BeginFrame();
+
+        Lifecycle.Update();
+        RoutineScheduler.Resume();
+        Lifecycle.StartNewComponents();
+        Lifecycle.LateUpdate();
+        Lifecycle.DestroyDueObjects();
+
+        RoutineScheduler.ResumeAtEndOfFrame();
+    }
+
+    public static void Draw() => FrameComposer.Draw(Host.Renderer);
+
+    /// <summary>Runs an action on the main thread at the start of the next frame. Any thread may call it.</summary>
+    public static void Post(Action action) => _posted.Enqueue(action);
+
+    public static void RequestQuit() => QuitRequested = true;
+
+    public static void SetFocus(bool hasFocus)
+    {
+        if (HasFocus != hasFocus)
+        {
+            HasFocus = hasFocus;
+            Lifecycle.Broadcast(component => component.RaiseFocusChanged(hasFocus));
+        }
+    }
+
+    public static void SetPaused(bool isPaused)
+    {
+        if (IsPaused != isPaused)
+        {
+            IsPaused = isPaused;
+            Lifecycle.Broadcast(component => component.RaisePauseChanged(isPaused));
+            Preferences.Save();
+        }
+    }
+
+    /// <summary>Tells every component that the application ends, which is when the game saves, and shuts down.</summary>
+    public static void Quit()
+    {
+        if (IsRunning)
+        {
+            Lifecycle.Broadcast(component => component.RaiseQuit());
+            Preferences.Save();
+            Shutdown();
+        }
+    }
+
+    /// <summary>Destroys everything without the quit notice, so nothing is saved.</summary>
+    public static void Shutdown()
+    {
+        if (IsRunning)
+        {
+            Stage.Close();
+            IsRunning = false;
+        }
+    }
+
+    private static void RunPosted()
+    {
+        for (var left = _posted.Count; left > 0 && _posted.TryDequeue(out var action); left--)
+        {
+            Log.Guard(action);
+        }
+    }
+}
