@@ -1,10 +1,11 @@
-global using System.Collections;
-global using Orlenby.Engine;
+global using Orlenby.App.Configuration;
 global using Orlenby.Engine.Geometry;
 global using Orlenby.Engine.Graphics;
 global using Orlenby.Engine.Hosting;
 global using Orlenby.Engine.Routines;
 global using Orlenby.Engine.Scenes;
-global using Orlenby.App.Configuration;
+global using Orlenby.Engine;
 global using Orlenby.Foundation.Collections;
 global using Orlenby.Saves;
+global using Orlenby.Texts;
+global using System.Collections;
