@@ -10,8 +10,8 @@ public sealed record BakedSprite
 
     public required string Key { get; init; }
 
-    /// <summary>The hash of what it was baked from.</summary>
-    public string Version { get; init; } = "";
+    /// <summary>Equal for sprites with the same pixels, which are stored once.</summary>
+    public required string PixelHash { get; init; }
 
     public Vector2 Size { get; init; }
 
@@ -33,32 +33,37 @@ public sealed record BakedSprite
     public int PaddedHeight => Height + 2 * Padding;
 
     /// <summary>The padded RGBA pixels, deflated. Atlas pages hold them as they are, so repacking never encodes anything.</summary>
-    public required ArraySegment<byte> Compressed { get; init; }
+    public ArraySegment<byte> Compressed { get; init; }
 
     public static byte[] WriteAll(IReadOnlyList<BakedSprite> sprites)
     {
         using var memory = new MemoryStream();
         using var writer = new BinaryWriter(memory);
+        var written = new HashSet<string>();
         foreach (var sprite in sprites)
         {
             sprite.WriteShape(writer);
-            writer.Write(sprite.Compressed.Count);
-            writer.Write(sprite.Compressed.AsSpan());
+            writer.Write(sprite.PixelHash);
+            if (written.Add(sprite.PixelHash))
+            {
+                writer.Write(sprite.Compressed.Count);
+                writer.Write(sprite.Compressed.AsSpan());
+            }
         }
 
         return memory.ToArray();
     }
 
-    public static IReadOnlyList<BakedSprite> ReadAll(byte[] bytes, string version)
+    public static IReadOnlyList<BakedSprite> ReadAll(byte[] bytes)
     {
         using var reader = new BinaryReader(new MemoryStream(bytes));
         var sprites = new List<BakedSprite>();
+        var pixels = new Dictionary<string, ArraySegment<byte>>();
         while (reader.BaseStream.Position < bytes.Length)
         {
-            sprites.Add(new BakedSprite
+            var sprite = new BakedSprite
             {
                 Key = reader.ReadString(),
-                Version = version,
                 Size = ReadVector(),
                 Pivot = ReadVector(),
                 Offset = ReadVector(),
@@ -66,8 +71,14 @@ public sealed record BakedSprite
                 Scale = reader.ReadSingle(),
                 Width = reader.ReadInt32(),
                 Height = reader.ReadInt32(),
-                Compressed = Take(reader.ReadInt32()),
-            });
+                PixelHash = reader.ReadString(),
+            };
+            if (!pixels.ContainsKey(sprite.PixelHash))
+            {
+                pixels[sprite.PixelHash] = Take(reader.ReadInt32());
+            }
+
+            sprites.Add(sprite with { Compressed = pixels[sprite.PixelHash] });
         }
 
         return sprites;

@@ -9,6 +9,16 @@ public static class SpriteBaker
 {
     public const int MaxSide = 8000;
 
+    /// <summary>Pictures that differ only in their keys are drawn once.</summary>
+    public static IReadOnlyList<BakedSprite> BakeAll(IEnumerable<Picture> pictures) =>
+    [
+        .. pictures.GroupBy(picture => picture with { Key = "" }).SelectMany(twins =>
+        {
+            var baked = Bake(twins.First());
+            return twins.Select(twin => baked with { Key = twin.Key });
+        }),
+    ];
+
     public static BakedSprite Bake(Picture picture)
     {
         var area = SKRect.Inflate(picture.Bounds, picture.Overflow, picture.Overflow);
@@ -31,6 +41,7 @@ public static class SpriteBaker
         var pixels = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
         var kept = picture.Trim && picture.Slice == default ? Trim(pixels, width, height) : new SKRectI(0, 0, width, height);
         var pivot = picture.Pivot ?? new SKPoint(picture.Bounds.MidX, picture.Bounds.MidY);
+        var compressed = Compress(Pad(pixels, width, kept));
         return new BakedSprite
         {
             Key = picture.Key,
@@ -41,7 +52,8 @@ public static class SpriteBaker
             Scale = picture.Scale,
             Width = kept.Width,
             Height = kept.Height,
-            Compressed = Compress(Pad(pixels, width, kept)),
+            PixelHash = $"{kept.Width} {Hash.Of(compressed)}",
+            Compressed = compressed,
         };
     }
 

@@ -17,7 +17,7 @@ public sealed class AtlasPage(string group, IReadOnlyList<Placement> placements)
 
     /// <summary>Named after its content, so a page that did not change is not written again.</summary>
     public string FileName { get; } =
-        $"atlases/{group}-{Hash.Of(placements.Select(placed => $"{placed.Sprite.Key} {placed.Sprite.Version} {placed.X} {placed.Y}"))[..12]}.page";
+        $"atlases/{group}-{Hash.Of(placements.Select(placed => $"{placed.Sprite.PixelHash} {placed.X} {placed.Y}"))[..12]}.page";
 
     /// <summary>Blocks of x, y, width, height, byte count and deflated pixels, which the game inflates in parallel.</summary>
     public byte[] ToBytes()

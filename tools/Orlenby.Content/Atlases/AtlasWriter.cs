@@ -9,7 +9,9 @@ public static class AtlasWriter
     public static void Write(BuildContext context, IReadOnlyList<BakedSprite> sprites, OutputFolder output)
     {
         var groups = AtlasGroup.ReadAll(context);
-        var pages = sprites.GroupBy(sprite => groups.First(group => group.Takes(sprite.Key)))
+        var twins = sprites.ToLookup(sprite => sprite.PixelHash);
+        var pages = sprites.DistinctBy(sprite => sprite.PixelHash)
+            .GroupBy(sprite => groups.First(group => group.Takes(sprite.Key)))
             .SelectMany(members => AtlasPacker.Pack(members.Key, members))
             .ToList();
 
@@ -22,8 +24,11 @@ public static class AtlasWriter
             index.Write(page.FileName);
             index.Write(page.Width);
             index.Write(page.Height);
-            index.Write(page.Placements.Count);
-            foreach (var (sprite, x, y) in page.Placements)
+            var entries = page.Placements
+                .SelectMany(placed => twins[placed.Sprite.PixelHash].Select(twin => placed with { Sprite = twin }))
+                .ToList();
+            index.Write(entries.Count);
+            foreach (var (sprite, x, y) in entries)
             {
                 sprite.WriteShape(index);
                 index.Write(x + BakedSprite.Padding);

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Orlenby.Content.Art;
+using Orlenby.Content.Rigs;
 
 namespace Orlenby.Content.Pipeline;
 
@@ -33,13 +34,16 @@ public static class SpriteSources
     private static IEnumerable<Job> SvgJobs(BuildContext context, string prefix)
     {
         var code = CodeVersion.Of("Art");
+        var figureCode = Hash.Of(code, CodeVersion.Of("Rigs"));
         return context.Sources.Under("art/", ".svg")
             .Where(file => !file.IsPiece)
             .Where(file => file.Key.StartsWith(prefix, StringComparison.Ordinal) || prefix.StartsWith(file.Key, StringComparison.Ordinal))
             .Select(file => new Job(file.FullPath, () =>
             {
                 var text = file.ReadText();
-                return Cached(context, Hash.Of(code, file.Key, text), () => [Picture.FromSvg(file.Key, text)]);
+                return text.Contains(Figure.RigAttribute + "=", StringComparison.Ordinal)
+                    ? Cached(context, Hash.Of(figureCode, file.Key, text), () => new Figure(file.Key, SvgSource.Parse(text)).Pictures())
+                    : Cached(context, Hash.Of(code, file.Key, text), () => [Picture.FromSvg(file.Key, text)]);
             }));
     }
 
@@ -58,5 +62,5 @@ public static class SpriteSources
     }
 
     private static IReadOnlyList<BakedSprite> Cached(BuildContext context, string hash, Func<IEnumerable<Picture>> pictures) =>
-        BakedSprite.ReadAll(context.Cache.GetOrMake(hash, () => BakedSprite.WriteAll([.. pictures().Select(SpriteBaker.Bake)])), hash);
+        BakedSprite.ReadAll(context.Cache.GetOrMake(hash, () => BakedSprite.WriteAll(SpriteBaker.BakeAll(pictures()))));
 }
