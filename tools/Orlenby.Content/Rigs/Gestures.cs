@@ -5,7 +5,7 @@ namespace Orlenby.Content.Rigs;
 /// <summary>What figures do on the spot. A pose that comes twice is baked and stored once.</summary>
 public static class Gestures
 {
-    public static Pose Rest { get; } = [];
+    public static Pose Rest { get; } = new();
 
     /// <summary>Two slow breaths and a blink.</summary>
     public static IEnumerable<Pose> Idle()

@@ -10,4 +10,4 @@ public readonly record struct Motion(float Turn = 0, float Right = 0, float Up =
 }
 
 /// <summary>One frame of a figure: the motion of each part that moves, by its id.</summary>
-public sealed class Pose : Dictionary<string, Motion>;
+public sealed class Pose(Dictionary<string, Motion>? start = null) : Dictionary<string, Motion>(start ?? []);
