@@ -1,0 +1,117 @@
+namespace Orlenby.Saves;
+
+/// <summary>A save tree kept in a folder as one file a day; a damaged file costs one generation, not the game.</summary>
+public sealed partial class Storage
+{
+    private const string CreationKey = "~Creation~";
+    private const string UpdateKey = "~Update~";
+    private const string VersionKey = "~Version~";
+    private const int OldVersionCount = 14;
+    private const long TimestampGranularity = TimeSpan.TicksPerDay;
+
+    private readonly string? _path;
+
+    /// <summary>Loads the newest readable generation. A store without a folder never reads or writes.</summary>
+    public Storage(string? path)
+    {
+        _path = path;
+        Load();
+    }
+
+    public event Action? NewGameEvent;
+
+    public SaveMap Root { get; private set; } = [];
+
+    /// <summary>The kind of the last failed write; a later success does not clear it.</summary>
+    public StorageWarning StorageWarning { get; set; }
+
+    public DateTime CreationTimestamp
+    {
+        get => new(ReadStamp(CreationKey), DateTimeKind.Utc);
+        set => Root[CreationKey] = value.ToUniversalTime().Ticks;
+    }
+
+    public DateTime UpdateTimestamp
+    {
+        get => new(ReadStamp(UpdateKey), DateTimeKind.Utc);
+        set => Root[UpdateKey] = value.ToUniversalTime().Ticks;
+    }
+
+    /// <summary>The number of the current generation.</summary>
+    public long Version
+    {
+        get => ReadStamp(VersionKey);
+        set => Root[VersionKey] = value;
+    }
+
+    /// <summary>The root's map under a key, added when missing; an empty key gives a map outside the tree.</summary>
+    public SaveMap GetDictionary(string? key)
+    {
+        if (string.IsNullOrEmpty(key))
+        {
+            return [];
+        }
+
+        if (Root.GetValueOrDefault(key) is not SaveMap map)
+        {
+            Root.Add(key, map = []);
+        }
+
+        return map;
+    }
+
+    public bool Save()
+    {
+        if (_path == null)
+        {
+            return false;
+        }
+
+        var file = FindSaveFile(_path, out var isNew);
+        DeleteOldVersions(keep: isNew ? OldVersionCount - 1 : OldVersionCount);
+        return SaveDictionary(_path, file);
+    }
+
+    public void Load()
+    {
+        var files = ListSaveFiles();
+        for (var i = files.Count - 1; i >= 0; i--)
+        {
+            if (LoadDictionary(files[i]) is { } root)
+            {
+                Root = root;
+                return;
+            }
+
+            Log.Warning("Failed to load file! Will try to load a backup!");
+        }
+
+        Root = [];
+    }
+
+    /// <summary>Deletes every generation; the tree in memory stays.</summary>
+    public void Delete() => DeleteOldVersions(keep: 0);
+
+    public void NewGame()
+    {
+        Delete();
+        NewGameEvent?.Invoke();
+    }
+
+    private long ReadStamp(string key) => Root.GetValueOrDefault(key) as long? ?? 0;
+
+    /// <summary>Stamps the root by the device clock, starting a new generation when that has moved a day either way.</summary>
+    private string FindSaveFile(string folder, out bool isNew)
+    {
+        var now = Host.Clock.UtcNow;
+        isNew = Math.Abs(now.Ticks - ReadStamp(CreationKey)) >= TimestampGranularity;
+        if (isNew)
+        {
+            Version++;
+            CreationTimestamp = now;
+        }
+
+        UpdateTimestamp = now;
+        return Path.Combine(folder, FileNameOf(Version));
+    }
+}
