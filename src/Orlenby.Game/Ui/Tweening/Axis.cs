@@ -1,0 +1,8 @@
+namespace Orlenby.Ui.Tweening;
+
+public enum Axis
+{
+    X,
+    Y,
+    Z,
+}
