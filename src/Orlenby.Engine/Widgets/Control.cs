@@ -1,0 +1,89 @@
+namespace Orlenby.Engine.Widgets;
+
+/// <summary>How a control should look at the moment.</summary>
+public enum ControlState
+{
+    Normal,
+    Hovered,
+    Pressed,
+    Disabled,
+}
+
+/// <summary>Something the player can point at and press.</summary>
+public abstract class Control : BoxComponent, IHoverHandler, IPressHandler
+{
+    private int _pointersInside;
+    private bool _isHeld;
+
+    public event Action<ControlState>? StateChanged;
+
+    public bool Interactable
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                RefreshState();
+                OnInteractableChanged();
+            }
+        }
+    } = true;
+
+    public ControlState State { get; private set; }
+
+    /// <summary>Interactable, on screen, and in no group that forbids interaction.</summary>
+    public bool AcceptsInput => Interactable && IsLive && ViewGroup.AllowsInteraction(Node);
+
+    /// <summary>Whether the control still looks pressed while the pointer that holds it is outside.</summary>
+    protected virtual bool StaysPressedOutside => false;
+
+    public virtual void OnEnter(PointerEvent pointer)
+    {
+        _pointersInside++;
+        RefreshState();
+    }
+
+    public virtual void OnLeave(PointerEvent pointer)
+    {
+        _pointersInside = Math.Max(_pointersInside - 1, 0);
+        RefreshState();
+    }
+
+    public virtual void OnPress(PointerEvent pointer)
+    {
+        _isHeld = true;
+        RefreshState();
+    }
+
+    public virtual void OnRelease(PointerEvent pointer)
+    {
+        _isHeld = false;
+        RefreshState();
+    }
+
+    protected virtual void OnInteractableChanged()
+    {
+    }
+
+    protected override void OnDisabled()
+    {
+        (_pointersInside, _isHeld) = (0, false);
+        RefreshState();
+    }
+
+    private void RefreshState()
+    {
+        var state = !Interactable ? ControlState.Disabled
+            : !AcceptsInput ? ControlState.Normal
+            : _isHeld && (_pointersInside > 0 || StaysPressedOutside) ? ControlState.Pressed
+            : _pointersInside > 0 ? ControlState.Hovered
+            : ControlState.Normal;
+        if (state != State)
+        {
+            State = state;
+            StateChanged?.Invoke(state);
+        }
+    }
+}
