@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
+using Orlenby.Engine.Canvases;
 using Orlenby.Engine.Input;
+using Orlenby.Engine.Layout;
 
 namespace Orlenby.Engine;
 
@@ -49,17 +51,24 @@ public static class Runtime
         Lifecycle.StartNewComponents();
 
         RawInput.BeginFrame();
+        Pointers.Process();
 
         Lifecycle.Update();
         RoutineScheduler.Resume();
         Lifecycle.StartNewComponents();
         Lifecycle.LateUpdate();
         Lifecycle.DestroyDueObjects();
+        Canvas.FollowParentOrders();
+        LayoutQueue.Flush();
 
         RoutineScheduler.ResumeAtEndOfFrame();
     }
 
-    public static void Draw() => FrameComposer.Draw(Host.Renderer);
+    public static void Draw()
+    {
+        LayoutQueue.Flush();
+        FrameComposer.Draw(Host.Renderer);
+    }
 
     /// <summary>Runs an action on the main thread at the start of the next frame. Any thread may call it.</summary>
     public static void Post(Action action) => _posted.Enqueue(action);

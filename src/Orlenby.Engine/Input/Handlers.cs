@@ -20,7 +20,7 @@ public static class Handlers
     {
         for (var i = 0; i < node.Components.Count; i++)
         {
-            if (node.Components[i] is THandler && node.Components[i].IsLive)
+            if (node.Components[i] is THandler && node.Components[i].IsRunning)
             {
                 return true;
             }
@@ -35,7 +35,7 @@ public static class Handlers
     {
         for (var i = 0; node != null && i < node.Components.Count; i++)
         {
-            if (node.Components[i] is not THandler handler || !node.Components[i].IsLive)
+            if (node.Components[i] is not THandler handler || !node.Components[i].IsRunning)
             {
                 continue;
             }

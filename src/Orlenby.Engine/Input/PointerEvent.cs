@@ -1,7 +1,7 @@
 namespace Orlenby.Engine.Input;
 
 /// <summary>The state of one finger or of the mouse, as handlers see it; positions are screen pixels from the bottom left.</summary>
-public sealed class PointerEvent(int id)
+public sealed partial class PointerEvent(int id)
 {
     public int Id { get; } = id;
 
@@ -21,8 +21,11 @@ public sealed class PointerEvent(int id)
     /// <summary>The front-most node under the pointer when it went down.</summary>
     public Node? PressHit { get; internal set; }
 
-    /// <summary>Receives the release and the click. A handler may hand the press on by replacing it.</summary>
+    /// <summary>Receives the release. A handler may hand the press on by replacing it.</summary>
     public Node? PressTarget { get; set; }
+
+    /// <summary>Receives the click, if the pointer comes up over it.</summary>
+    public Node? ClickTarget { get; set; }
 
     /// <summary>Receives the drag. A handler may hand the drag on by replacing it.</summary>
     public Node? DragTarget { get; set; }
@@ -31,9 +34,6 @@ public sealed class PointerEvent(int id)
 
     public bool IsDragging { get; set; }
 
-    /// <summary>Releasing over the press target will click it.</summary>
+    /// <summary>Releasing over the click target will click it.</summary>
     public bool CanClick { get; set; }
-
-    /// <summary>The nodes that were told that this pointer entered them, innermost first.</summary>
-    internal List<Node> Hovered { get; } = [];
 }

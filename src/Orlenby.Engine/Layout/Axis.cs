@@ -14,4 +14,9 @@ public static class AxisExtensions
 
     public static Vector2 With(this Vector2 vector, Axis axis, float value) =>
         axis == Axis.Horizontal ? new Vector2(value, vector.Y) : new Vector2(vector.X, value);
+
+    /// <summary>The left or the top inset.</summary>
+    public static float Start(this Insets insets, Axis axis) => axis == Axis.Horizontal ? insets.Left : insets.Top;
+
+    public static float Total(this Insets insets, Axis axis) => axis == Axis.Horizontal ? insets.Horizontal : insets.Vertical;
 }

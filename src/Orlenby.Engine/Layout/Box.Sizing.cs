@@ -1,6 +1,6 @@
 namespace Orlenby.Engine.Layout;
 
-public partial class Box
+public sealed partial class Box
 {
     /// <summary>In a size hint: leave this axis to what the box holds.</summary>
     public const float Auto = -1;
@@ -40,6 +40,9 @@ public partial class Box
 
     /// <summary>The parent's group places this box.</summary>
     public bool IsArrangedByParent => !IgnoresLayout && ParentBox?.Group != null;
+
+    /// <summary>The parent has no group but still takes its size from this box, as a scroll view does from its content.</summary>
+    internal bool IsMeasuredByParent { get; set; }
 
     internal bool NeedsLayout { get; set; }
 

@@ -1,3 +1,5 @@
+using Orlenby.Engine.Typography;
+
 namespace Orlenby.Engine.Layout;
 
 /// <summary>Measures and places the active children of its box.</summary>
@@ -41,19 +43,9 @@ public abstract class LayoutGroup : BoxComponent, IMeasurable, IArranger
         }
     }
 
-    protected override void OnEnabled()
+    private protected override void OnRunningChanged()
     {
-        Box.Group = this;
-        InvalidateLayout();
-    }
-
-    protected override void OnDisabled()
-    {
-        if (Box.Group == this)
-        {
-            Box.Group = null;
-        }
-
+        Box.Group = Occupy(Box.Group, this);
         InvalidateLayout();
     }
 
@@ -62,7 +54,7 @@ public abstract class LayoutGroup : BoxComponent, IMeasurable, IArranger
         _items.Clear();
         for (var i = 0; i < Box.Children.Count; i++)
         {
-            if (Box.Children[i] is Box { Active: true, IgnoresLayout: false } child)
+            if (Box.Children[i] is Box { ActiveSelf: true, IgnoresLayout: false } child)
             {
                 _items.Add(child);
             }

@@ -40,7 +40,7 @@ public static class LayoutQueue
 
     internal static void Add(Box box)
     {
-        if (!box.NeedsLayout && box.IsActiveInHierarchy)
+        if (!box.NeedsLayout && box.ActiveInHierarchy)
         {
             box.NeedsLayout = true;
             Stale.Add(box);
@@ -57,12 +57,12 @@ public static class LayoutQueue
         foreach (var box in Stale)
         {
             var root = box;
-            while (root.ParentBox is { } parent && (root.IsArrangedByParent || (root.IsMeasuredByParent && !root.IgnoresLayout)))
+            while (root.ParentBox is { } parent && (root.IsArrangedByParent || root.IsMeasuredByParent))
             {
                 root = parent;
             }
 
-            if (!root.NeedsLayout && root.IsActiveInHierarchy)
+            if (!root.NeedsLayout && root.ActiveInHierarchy)
             {
                 root.NeedsLayout = true;
                 Roots.Add(root);
@@ -114,7 +114,7 @@ public static class LayoutQueue
 
         for (var i = 0; i < box.Children.Count; i++)
         {
-            if (box.Children[i] is Box { Active: true } child)
+            if (box.Children[i] is Box { ActiveSelf: true } child)
             {
                 Arrange(child, axis);
             }

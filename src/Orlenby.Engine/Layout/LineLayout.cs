@@ -1,3 +1,5 @@
+using Orlenby.Engine.Typography;
+
 namespace Orlenby.Engine.Layout;
 
 /// <summary>Lays children out in one row or one column.</summary>

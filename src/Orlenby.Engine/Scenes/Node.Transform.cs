@@ -1,6 +1,6 @@
 namespace Orlenby.Engine.Scenes;
 
-public sealed partial class Node
+public partial class Node
 {
     private Vector3 _localPosition;
     private Vector3 _localRotation;

@@ -1,6 +1,6 @@
 namespace Orlenby.Engine.Scenes;
 
-public sealed partial class Node
+public partial class Node
 {
     private readonly List<Node> _children = [];
     private Layers _layer = Layers.World;
@@ -98,6 +98,15 @@ public sealed partial class Node
         Settle(scene);
     }
 
+    private protected virtual void OnReparented()
+    {
+    }
+
+    /// <summary>The node became active or inactive, or its children changed.</summary>
+    private protected virtual void OnContentChanged()
+    {
+    }
+
     private void Settle(Scene? scene)
     {
         if (Parent is null)
@@ -107,6 +116,7 @@ public sealed partial class Node
 
         EnterScene(scene);
         InheritLayer();
+        OnReparented();
         if (scene is not null)
         {
             foreach (var component in FindAllInChildren<Component>())
@@ -175,6 +185,7 @@ public sealed partial class Node
         }
 
         ActiveInHierarchy = active;
+        OnContentChanged();
         foreach (var child in _children)
         {
             child.RefreshActiveFlags();
@@ -221,6 +232,7 @@ public sealed partial class Node
 
     private void NotifyChildrenChanged()
     {
+        OnContentChanged();
         for (var i = 0; i < _components.Count; i++)
         {
             _components[i].RaiseChildrenChanged();

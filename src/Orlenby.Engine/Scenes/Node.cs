@@ -4,7 +4,7 @@ namespace Orlenby.Engine.Scenes;
 /// A place in the scene tree that carries components. A new node is inert: its components get their first
 /// callback when it joins a scene, so a whole tree can be built and wired beforehand.
 /// </summary>
-public sealed partial class Node(string name = "Node")
+public partial class Node(string name = "Node")
 {
     private readonly List<Component> _components = [];
     private Layers? _ownLayer;

@@ -45,7 +45,7 @@ public static class Markup
             "b" => style with { Bold = true },
             "i" => style with { Italic = true },
             "size" when float.TryParse(value, CultureInfo.InvariantCulture, out var size) && size is > 0 and <= 500 => style with { Size = size },
-            "color" when TryReadColor(value.TrimStart('#'), out var color) => style with { Color = color },
+            "color" when Color.TryParse(value, out var color) => style with { Color = color },
             _ => null,
         };
         if (changed == null)
@@ -71,18 +71,5 @@ public static class Markup
         }
 
         return false;
-    }
-
-    private static bool TryReadColor(ReadOnlySpan<char> hex, out Color color)
-    {
-        color = default;
-        if (hex.Length is not (6 or 8) || !uint.TryParse(hex, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var value))
-        {
-            return false;
-        }
-
-        var rgba = hex.Length == 6 ? (value << 8) | 0xFF : value;
-        color = new Color((rgba >> 24) / 255f, ((rgba >> 16) & 0xFF) / 255f, ((rgba >> 8) & 0xFF) / 255f, (rgba & 0xFF) / 255f);
-        return true;
     }
 }

@@ -1,3 +1,5 @@
+using Orlenby.Engine.Input;
+
 namespace Orlenby.Engine.Widgets;
 
 /// <summary>A control that does something when it is clicked.</summary>

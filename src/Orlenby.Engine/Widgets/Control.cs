@@ -1,3 +1,7 @@
+using Orlenby.Engine.Canvases;
+using Orlenby.Engine.Input;
+using Orlenby.Engine.Layout;
+
 namespace Orlenby.Engine.Widgets;
 
 /// <summary>How a control should look at the moment.</summary>
@@ -34,7 +38,7 @@ public abstract class Control : BoxComponent, IHoverHandler, IPressHandler
     public ControlState State { get; private set; }
 
     /// <summary>Interactable, on screen, and in no group that forbids interaction.</summary>
-    public bool AcceptsInput => Interactable && IsLive && ViewGroup.AllowsInteraction(Node);
+    public bool AcceptsInput => Interactable && IsRunning && ViewGroup.AllowsInteraction(Node);
 
     /// <summary>Whether the control still looks pressed while the pointer that holds it is outside.</summary>
     protected virtual bool StaysPressedOutside => false;
@@ -66,6 +70,8 @@ public abstract class Control : BoxComponent, IHoverHandler, IPressHandler
     protected virtual void OnInteractableChanged()
     {
     }
+
+    private protected override void OnRunningChanged() => Box.CatchesPointer = true;
 
     protected override void OnDisabled()
     {

@@ -1,3 +1,6 @@
+using Orlenby.Engine.Input;
+using Orlenby.Engine.Layout;
+
 namespace Orlenby.Engine.Widgets;
 
 /// <summary>A handle on a track; the value runs from 0 at the left or bottom to 1 at the right or top.</summary>

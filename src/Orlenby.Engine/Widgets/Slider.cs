@@ -1,3 +1,6 @@
+using Orlenby.Engine.Input;
+using Orlenby.Engine.Layout;
+
 namespace Orlenby.Engine.Widgets;
 
 /// <summary>Picks a number by a handle that moves left to right over its parent box.</summary>

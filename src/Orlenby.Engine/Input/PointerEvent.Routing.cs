@@ -1,0 +1,114 @@
+namespace Orlenby.Engine.Input;
+
+public sealed partial class PointerEvent
+{
+    // The nodes that were told that this pointer entered them.
+    private readonly List<Node> _hovered = [];
+    private bool _dragHasBegun;
+
+    /// <summary>Ends the press without a click; the drag, if any, goes on.</summary>
+    public void CancelPress()
+    {
+        var target = PressTarget;
+        (PressTarget, CanClick) = (null, false);
+        Send<IPressHandler>(target, static (handler, pointer) => handler.OnRelease(pointer));
+    }
+
+    /// <summary>Gives the running drag to another node, which hears it begin; for a list inside a list that scrolls the other way.</summary>
+    public void HandDragTo(Node? target)
+    {
+        DragTarget = target;
+        Send<IDragHandler>(target, static (handler, pointer) => handler.OnDragBegin(pointer));
+    }
+
+    internal void MoveTo(Vector2 position, Node? hit, int dragThreshold)
+    {
+        (Delta, Position) = (position - Position, position);
+        MoveOver(hit);
+        if (!IsDown || Delta == Vector2.Zero || DragTarget == null)
+        {
+            return;
+        }
+
+        if (!_dragHasBegun && (IsDragging || Vector2.Distance(position, PressPosition) >= dragThreshold))
+        {
+            _dragHasBegun = IsDragging = true;
+            HandDragTo(DragTarget);
+            CanClick &= ClickTarget == DragTarget;
+            if (PressTarget != null && PressTarget != DragTarget)
+            {
+                CancelPress();
+            }
+        }
+
+        if (_dragHasBegun)
+        {
+            Send<IDragHandler>(DragTarget, static (handler, pointer) => handler.OnDrag(pointer));
+        }
+    }
+
+    internal void MoveOver(Node? hit)
+    {
+        Hit = hit;
+        for (var i = _hovered.Count - 1; i >= 0; i--)
+        {
+            var node = _hovered[i];
+            if (hit?.IsWithin(node) != true)
+            {
+                _hovered.RemoveAt(i);
+                Send<IHoverHandler>(node, static (handler, pointer) => handler.OnLeave(pointer));
+            }
+        }
+
+        for (var node = Handlers.Find<IHoverHandler>(hit); node != null; node = Handlers.Find<IHoverHandler>(node.Parent))
+        {
+            if (!_hovered.Contains(node))
+            {
+                _hovered.Add(node);
+                Send<IHoverHandler>(node, static (handler, pointer) => handler.OnEnter(pointer));
+            }
+        }
+    }
+
+    internal void Press()
+    {
+        (IsDown, CanClick, PressPosition, PressHit) = (true, true, Position, Hit);
+        PressTarget = Handlers.Find<IPressHandler>(Hit);
+        ClickTarget = Handlers.Find<IClickHandler>(Hit);
+        DragTarget = Handlers.Find<IDragHandler>(Hit);
+        Send<IPressHandler>(PressTarget, static (handler, pointer) => handler.OnPress(pointer));
+        Send<IDragHandler>(DragTarget, static (handler, pointer) => handler.OnDragPossible(pointer));
+    }
+
+    internal void Release(bool cancelled)
+    {
+        if (!IsDown)
+        {
+            return;
+        }
+
+        IsDown = false;
+        Send<IPressHandler>(PressTarget, static (handler, pointer) => handler.OnRelease(pointer));
+        if (CanClick && !cancelled && Handlers.Find<IClickHandler>(Hit) == ClickTarget)
+        {
+            Send<IClickHandler>(ClickTarget, static (handler, pointer) => handler.OnClick(pointer));
+        }
+
+        if (_dragHasBegun)
+        {
+            Send<IDragHandler>(DragTarget, static (handler, pointer) => handler.OnDragEnd(pointer));
+        }
+
+        (PressTarget, ClickTarget, DragTarget) = (null, null, null);
+        CanClick = IsDragging = _dragHasBegun = false;
+    }
+
+    internal void TurnWheel(float steps)
+    {
+        WheelSteps = steps;
+        Send<IWheelHandler>(Handlers.Find<IWheelHandler>(Hit), static (handler, pointer) => handler.OnWheel(pointer));
+    }
+
+    private void Send<THandler>(Node? node, Action<THandler, PointerEvent> call)
+        where THandler : class => Handlers.Send(node, this, call);
+}

@@ -1,0 +1,148 @@
+using Orlenby.Engine.Canvases;
+using Orlenby.Engine.Layout;
+
+namespace Orlenby.Engine.Typography;
+
+// The mesh has one quad for each glyph with ink, in reading order; outline and shadow follow wherever effects move those quads.
+public partial class Label
+{
+    private const float ItalicSlant = 0.2f;
+
+    private readonly List<(GlyphImage Rim, Vector2 Origin, float Size, bool Italic, Vector2 Corner)> _quads = [];
+    private readonly Mesh _underlay = new();
+    private GlyphPage _page = GlyphPage.Current;
+    private float _pixelsPerUnit = 1;
+    private int _paintSize;
+
+    protected override Texture Texture => _page.Texture;
+
+    protected override Color Tint => Color.White.WithAlpha(Color.A);
+
+    private protected override Mesh? Underlay => _underlay;
+
+    /// <summary>The upright line, in the box's space, at which a caret stands before a character.</summary>
+    public Rect CaretAt(int character)
+    {
+        var layout = Arranged(ActualFontSize, WrapWidth);
+        var line = layout.Lines[Math.Max(0, layout.Lines.FindLastIndex(line => line.FirstCharacter <= character))];
+        var x = line.Width;
+        for (var i = line.EndGlyph - 1; i >= line.FirstGlyph && layout.Glyphs[i].Character >= character; i--)
+        {
+            x = layout.Glyphs[i].Position.X;
+        }
+
+        var corner = TopLeftOf(line);
+        return new Rect(corner.X + x, corner.Y - line.Height, 0, line.Height);
+    }
+
+    /// <summary>The caret position nearest to a point of the box's space.</summary>
+    public int CharacterAt(Vector2 point)
+    {
+        var layout = Arranged(ActualFontSize, WrapWidth);
+        var index = Math.Max(0, layout.Lines.FindLastIndex(line => TopLeftOf(line).Y >= point.Y));
+        var line = layout.Lines[index];
+        var x = point.X - TopLeftOf(line).X;
+        for (var i = line.FirstGlyph; i < line.EndGlyph; i++)
+        {
+            if (x < layout.Glyphs[i].Position.X + (layout.Glyphs[i].Advance / 2))
+            {
+                return layout.Glyphs[i].Character;
+            }
+        }
+
+        return index + 1 < layout.Lines.Count ? layout.Lines[index + 1].FirstCharacter - 1 : Text.Length;
+    }
+
+    protected override void BuildMesh(Mesh mesh)
+    {
+        _paintSize = GlyphPage.PaintSizeFor(ActualFontSize * _pixelsPerUnit);
+        _page = GlyphPage.Current;
+        if (!TryAddGlyphs(mesh))
+        {
+            _page = GlyphPage.StartFresh();
+            mesh.Clear();
+            TryAddGlyphs(mesh);
+        }
+    }
+
+    private protected override void NoteScale(float pixelsPerUnit)
+    {
+        if (pixelsPerUnit != _pixelsPerUnit)
+        {
+            _pixelsPerUnit = pixelsPerUnit;
+            if (GlyphPage.PaintSizeFor(ActualFontSize * pixelsPerUnit) != _paintSize)
+            {
+                InvalidateMesh();
+            }
+        }
+    }
+
+    private protected override void OnEffectsApplied(Mesh mesh)
+    {
+        _underlay.Clear();
+        if (Shadow is { } shadow)
+        {
+            AddLayerBehind(mesh, shadow.Color, shadow.Offset);
+        }
+
+        if (Outline is { } outline)
+        {
+            AddLayerBehind(mesh, outline.Color, Vector2.Zero);
+        }
+    }
+
+    private static void AddGlyph(Mesh mesh, GlyphImage image, Vector2 origin, float size, bool italic, Color color)
+    {
+        mesh.AddQuad(new Rect(origin + (image.Area.Min * size), image.Area.Size * size), image.UV, color);
+        foreach (ref var vertex in italic ? mesh.Vertices[^4..] : [])
+        {
+            vertex.Position.X += (vertex.Position.Y - origin.Y) * ItalicSlant;
+        }
+    }
+
+    private bool TryAddGlyphs(Mesh mesh)
+    {
+        _quads.Clear();
+        var layout = Arranged(ActualFontSize, WrapWidth);
+        foreach (var line in layout.Lines)
+        {
+            var start = TopLeftOf(line) - new Vector2(0, line.Baseline - line.Top);
+            for (var i = line.FirstGlyph; i < line.EndGlyph; i++)
+            {
+                var glyph = layout.Glyphs[i];
+                var pixels = GlyphPage.PaintSizeFor(glyph.Size * _pixelsPerUnit);
+                if (!_page.TryGet(glyph.Font, glyph.Id, pixels, 0, out var face) ||
+                    !_page.TryGet(glyph.Font, glyph.Id, pixels, Outline?.Width ?? 0, out var rim))
+                {
+                    return false;
+                }
+
+                if (!face.Area.IsEmpty)
+                {
+                    AddGlyph(mesh, face, start + glyph.Position, glyph.Size, glyph.Style.Italic, glyph.Style.Color ?? Color.WithAlpha(1));
+                    _quads.Add((rim, start + glyph.Position, glyph.Size, glyph.Style.Italic, mesh.Vertices[^4].Position));
+                }
+            }
+        }
+
+        return true;
+    }
+
+    private void AddLayerBehind(Mesh mesh, Color color, Vector2 offset)
+    {
+        // Effects that add copies put them first, so the letters themselves are the last quads.
+        var letters = mesh.Vertices[^Math.Min(mesh.Vertices.Length, _quads.Count * 4)..];
+        for (var i = 0; i < letters.Length / 4; i++)
+        {
+            var quad = _quads[i];
+            var moved = letters[i * 4].Position - quad.Corner;
+            AddGlyph(_underlay, quad.Rim, quad.Origin + moved + (offset * quad.Size), quad.Size, quad.Italic, color);
+        }
+    }
+
+    private Vector2 TopLeftOf(TextLine line)
+    {
+        var spare = (Box.Size - new Vector2(line.Width, _layout.Size.Y)) * Alignment.FromTopLeft();
+        return new Vector2(Box.Rect.Left + spare.X, Box.Rect.Top - spare.Y - line.Top);
+    }
+}
