@@ -1,12 +1,19 @@
 namespace Orlenby.World.Grid;
 
 /// <summary>The address of a tile.</summary>
-public readonly record struct GridIndex(int U, int V)
+public readonly record struct GridIndex(int U, int V) : IStorable
 {
+    public const string UKey = "U";
+    public const string VKey = "V";
+
     public static readonly GridIndex Invalid = new(-1, -1);
 
     /// <summary>The tile that the point lies on.</summary>
     public GridIndex(GridPoint point) : this((int)MathF.Floor(point.U), (int)MathF.Floor(point.V))
+    {
+    }
+
+    public GridIndex(StorageDictionary storage) : this(storage.Get(UKey, -1), storage.Get(VKey, -1))
     {
     }
 
@@ -19,6 +26,14 @@ public readonly record struct GridIndex(int U, int V)
     public bool IsNeighbour(GridIndex other) => Math.Abs(U - other.U) + Math.Abs(V - other.V) == 1;
 
     public Vector2 ToVector2() => new(U, V);
+
+    public StorageDictionary Serialize()
+    {
+        var storage = new StorageDictionary();
+        storage.Set(UKey, U);
+        storage.Set(VKey, V);
+        return storage;
+    }
 
     public override int GetHashCode() => U + V * 1000;
 

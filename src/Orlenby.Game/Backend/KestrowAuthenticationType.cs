@@ -1,0 +1,12 @@
+namespace Orlenby.Backend;
+
+/// <summary>The ways in which a player can sign in.</summary>
+public enum KestrowAuthenticationType
+{
+    None = 0,
+    UsernamePassword = 1,
+    GooglePlay = 2,
+    GameCenter = 3,
+    SignInWithApple = 4,
+    Facebook = 5,
+}

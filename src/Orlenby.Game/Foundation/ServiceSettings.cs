@@ -1,0 +1,46 @@
+using Orlenby.Engine.Assets;
+
+namespace Orlenby.Foundation;
+
+/// <summary>The outside addresses and keys listed in content/services.properties. A service whose address is empty is off.</summary>
+public static class ServiceSettings
+{
+    private const string FileName = "services.properties";
+
+    private static Dictionary<string, string>? _values;
+
+    static ServiceSettings() => ProcessState.OnReset(() => _values = null);
+
+    private static Dictionary<string, string> Values => _values ??= Load();
+
+    /// <summary>The value, or an empty text when it is not set.</summary>
+    public static string Get(string key) => Values.GetValueOrDefault(key, "");
+
+    public static bool TryGet(string key, out string value)
+    {
+        value = Get(key);
+        return value.Length > 0;
+    }
+
+    /// <summary>Replaces a value for the rest of this run.</summary>
+    public static void Override(string key, string value) => Values[key] = value;
+
+    private static Dictionary<string, string> Load()
+    {
+        var values = new Dictionary<string, string>();
+        if (!BuiltIn.TryReadText(FileName, out var text))
+        {
+            return values;
+        }
+
+        foreach (var line in text.Split('\n', StringSplitOptions.TrimEntries))
+        {
+            if (!line.StartsWith('#') && line.Split('=', 2, StringSplitOptions.TrimEntries) is [var key, var value])
+            {
+                values[key] = value;
+            }
+        }
+
+        return values;
+    }
+}
