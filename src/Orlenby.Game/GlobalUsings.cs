@@ -6,6 +6,7 @@ global using Orlenby.Engine.Routines;
 global using Orlenby.Engine.Scenes;
 global using Orlenby.Engine;
 global using Orlenby.Foundation.Collections;
+global using Orlenby.Foundation;
 global using Orlenby.Saves;
 global using Orlenby.Texts;
 global using System.Collections;

@@ -32,6 +32,8 @@ public static class TRVGameConstants
 
     public static string VersionString { get; } = $"{Version} ({BuildKind} {BuildNumber})";
 
+    public static float CurrentDPI => Display.Dpi > 0 ? Display.Dpi : ReferenceDPI;
+
     public static string TamberluneGuildUrl => ServiceSettings.Get("makerSiteUrl");
 
     public static string TermsOfServiceUrl => ServiceSettings.Get("termsOfServiceUrl");

@@ -1,3 +1,6 @@
+using Orlenby.Foundation.Numbers;
+using Orlenby.Foundation.Randomness;
+
 namespace Orlenby.Foundation;
 
 /// <summary>Arithmetic, hashing and random choices that several areas share.</summary>

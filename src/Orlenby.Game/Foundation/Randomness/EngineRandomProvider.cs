@@ -7,7 +7,7 @@ public sealed class EngineRandomProvider : IRandomProvider
 {
     public static EngineRandomProvider Instance { get; } = new();
 
-    private static Random Source => Random.Shared;
+    private static Random Source => Host.Random;
 
     /// <summary>An empty or reversed range gives its minimum.</summary>
     public int Range(int minInclusive, int maxExclusive) => Source.Next(minInclusive, Math.Max(minInclusive, maxExclusive));
