@@ -1,3 +1,5 @@
+using Orlenby.Engine.Picking;
+
 namespace Orlenby.Foundation;
 
 partial class Extensions

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orlenby.Engine.Web;
 
 namespace Orlenby.Foundation;
 

@@ -1,3 +1,5 @@
+using Orlenby.Foundation.Time;
+
 namespace Orlenby.Foundation.Scheduling;
 
 /// <summary>Waits for some seconds of the trusted clock.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.Engine.Web;
+
 namespace Orlenby.Foundation.Scheduling;
 
 /// <summary>

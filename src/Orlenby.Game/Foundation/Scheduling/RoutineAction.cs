@@ -1,3 +1,5 @@
+using Orlenby.Foundation.Time;
+
 namespace Orlenby.Foundation.Scheduling;
 
 /// <summary>

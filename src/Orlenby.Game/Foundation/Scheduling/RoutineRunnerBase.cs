@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Orlenby.Engine.Web;
 
 namespace Orlenby.Foundation.Scheduling;
 

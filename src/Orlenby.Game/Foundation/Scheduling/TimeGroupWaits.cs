@@ -1,3 +1,5 @@
+using Orlenby.Foundation.Time;
+
 namespace Orlenby.Foundation.Scheduling;
 
 /// <summary>Waits until a time group reaches the given time, however its scale changes on the way.</summary>

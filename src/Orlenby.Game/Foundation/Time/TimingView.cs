@@ -1,3 +1,5 @@
+using Orlenby.Foundation.Components;
+
 namespace Orlenby.Foundation.Time;
 
 /// <summary>Gives the views of a scene access to the session's <see cref="Timing"/>.</summary>

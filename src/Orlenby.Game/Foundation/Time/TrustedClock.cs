@@ -1,4 +1,6 @@
 using System.Globalization;
+using Orlenby.Engine.Web;
+using Orlenby.Foundation.Diagnostics;
 
 namespace Orlenby.Foundation.Time;
 
@@ -13,7 +15,7 @@ internal sealed class TrustedClock
 
     private static readonly DebugUtility Logger = new(nameof(AntiCheatDateTime));
 
-    private readonly SaveFile _saveFile = new(Path.Combine(Host.DataFolder, FileName));
+    private readonly SaveFile _saveFile = SaveFile.LoadOrNew(Path.Combine(Host.DataFolder, FileName));
     private readonly IDeviceTime _deviceTime;
     private readonly AntiCheatDateTimeComponent _component;
     private readonly Action<TimestampSource> _onConfirmed;
@@ -24,11 +26,6 @@ internal sealed class TrustedClock
     public TrustedClock(Action<TimestampSource> onConfirmed)
     {
         _onConfirmed = onConfirmed;
-        if (_saveFile.TryLoad() != SaveError.None)
-        {
-            _saveFile.New();
-        }
-
         _last = ClockConfirmation.Read(_saveFile.Root);
         _deviceTime = Host.Clock.BootId is { } bootId ? new BootIdDeviceTime(bootId) : new FallbackDeviceTime();
         _component = Stage.Keep(new Node(nameof(AntiCheatDateTime))).Add<AntiCheatDateTimeComponent>();
