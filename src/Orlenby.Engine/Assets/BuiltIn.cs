@@ -15,6 +15,8 @@ public static class BuiltIn
 
     public static string ReadText(string path) => File.ReadAllText(Require(path));
 
+    public static Stream Open(string path) => File.OpenRead(Require(path));
+
     public static bool TryReadText(string path, [NotNullWhen(true)] out string? text)
     {
         text = Locate(path) is { } file ? File.ReadAllText(file) : null;
