@@ -3,7 +3,7 @@ using Orlenby.Engine.Animation;
 namespace Orlenby.Ui.Tweening;
 
 /// <summary>Moves a node to wherever another node is. Losing the target ends the play.</summary>
-public sealed class FollowingTweenerTrack(Node node, Axis? axis) : TweenerTrackBase
+public sealed class FollowingTweenerTrack(Node node, Coordinate? axis) : TweenerTrackBase
 {
     private Vector3 _start;
 

@@ -1,8 +1,0 @@
-namespace Orlenby.Ui.Tweening;
-
-public enum Axis
-{
-    X,
-    Y,
-    Z,
-}
