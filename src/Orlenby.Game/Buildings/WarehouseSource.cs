@@ -1,0 +1,38 @@
+namespace Orlenby.Buildings;
+
+/// <summary>Where an entry of the warehouse came from. Saves hold the numbers.</summary>
+public enum WarehouseSource
+{
+    Unknown = 0,
+    Island = 1,
+    CardPack = 2,
+    Levelup = 3,
+    LandmarkShop = 4,
+    OneTimeOffer = 5,
+    Gift = 6,
+    CheatMenu = 7,
+    DeepLink = 13,
+    HUDVideoButton = 14,
+    ComeBackNotification = 15,
+    StoryChapter = 16,
+    StoryChapterTask = 17,
+    IAP = 18,
+    SpecialDeal = 19,
+    MovieTheater = 20,
+    GiftShop = 21,
+    DailyBonus = 22,
+    ZooFairEvent = 23,
+    GrandSafariEvent = 25,
+    ContentPack = 26,
+    SunkenTreasuresEvent = 27,
+    AdventCalendarEvent = 28,
+    LeaderboardEvent = 29,
+    ZooAlbum = 30,
+    CurrencyDeal = 31,
+    StoryChapterTaskQuest = 32,
+    DailyQuest = 33,
+    FossilHuntEvent = 34,
+    AquaWorldMiniGame = 35,
+    BubbleLevelUp = 36,
+    CurrencyConversion = 37,
+}

@@ -1,0 +1,34 @@
+using Orlenby.Economy.Tracking;
+using Orlenby.Tutorials;
+
+namespace Orlenby.Economy.Statistics;
+
+/// <summary>Counts how the player went through the tutorials.</summary>
+public sealed class TutorialStats(StatsNode node) : BaseStats(node)
+{
+    private readonly TrackedIntProperty _stepsReached = node.Counter("TutorialStepsReached");
+    private readonly TrackedIntProperty _started = node.Counter("TutorialsStarted");
+    private readonly TrackedIntProperty _restarted = node.Counter("TutorialsRestarted");
+    private readonly TrackedIntProperty _finished = node.Counter("TutorialsFinished");
+    private readonly TrackedIntProperty _stopped = node.Counter("TutorialsStopped");
+
+    public int TutorialStepsReached => _stepsReached.Value;
+
+    public int TutorialsStarted => _started.Value;
+
+    public int TutorialsRestarted => _restarted.Value;
+
+    public int TutorialsFinished => _finished.Value;
+
+    public int TutorialsStopped => _stopped.Value;
+
+    public void TutorialStepReached(TutorialType type, TutorialSequenceType sequence, int number, int step) => Count(_stepsReached);
+
+    public void TutorialStarted(TutorialType type, TutorialSequenceType sequence, int number) => Count(_started);
+
+    public void TutorialRestarted(TutorialType type, TutorialSequenceType sequence, int number) => Count(_restarted);
+
+    public void TutorialFinished(TutorialType type, TutorialSequenceType sequence, int number) => Count(_finished);
+
+    public void TutorialStopped(TutorialType type, TutorialSequenceType sequence, int number) => Count(_stopped);
+}
