@@ -16,6 +16,9 @@ public static class Stage
     /// <summary>The loaded scenes, oldest first.</summary>
     public static IReadOnlyList<Scene> Scenes => Loaded;
 
+    /// <summary>The top nodes of all scenes, and those that outlive them.</summary>
+    public static IEnumerable<Node> Roots => Loaded.Append(_kept).SelectMany(scene => scene.Roots);
+
     /// <summary>Where <see cref="Add"/> puts new trees; the oldest loaded scene unless another was chosen.</summary>
     public static Scene ActiveScene
     {
@@ -58,7 +61,7 @@ public static class Stage
         where T : class
     {
         var found = new List<T>();
-        foreach (var root in Loaded.Append(_kept).SelectMany(scene => scene.Roots).Where(root => includeInactive || root.ActiveSelf))
+        foreach (var root in Roots.Where(root => includeInactive || root.ActiveSelf))
         {
             root.FindAllInChildren(includeInactive, found);
         }

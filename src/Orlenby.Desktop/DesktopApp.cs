@@ -1,0 +1,62 @@
+using System.Globalization;
+using Orlenby.App;
+using Orlenby.Desktop.Sdl;
+using Orlenby.Engine;
+using Orlenby.Engine.Assets;
+using Orlenby.Engine.Hosting;
+
+namespace Orlenby.Desktop;
+
+/// <summary>Puts the desktop's platform together and runs the game on it until it is closed.</summary>
+internal static class DesktopApp
+{
+    public static int Run(string dataFolder, IReadOnlyList<string> links)
+    {
+        if (!DataFolder.TryClaim(dataFolder, out var claim))
+        {
+            Console.Error.WriteLine($"Orlenby is already running on {dataFolder}.");
+            return 1;
+        }
+
+        using (claim)
+        {
+            try
+            {
+                Play(dataFolder, links);
+                return 0;
+            }
+            catch (SdlException exception)
+            {
+                Console.Error.WriteLine($"Orlenby needs a display and could not open a window: {exception.Message}");
+                return 1;
+            }
+        }
+    }
+
+    private static void Play(string dataFolder, IReadOnlyList<string> links)
+    {
+        using var window = SdlWindow.OpenOnScreen("Orlenby", 1280, 720);
+        using var renderer = new SdlRenderer(window);
+        using var sound = SdlSoundDevice.TryOpen();
+        using var http = new SocketsHttpHandler();
+
+        Runtime.Start(new Platform
+        {
+            Clock = new SystemClock(),
+            DataFolder = dataFolder,
+            Window = window,
+            Renderer = renderer,
+            Http = http,
+            SystemLanguage = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName,
+            Arguments = links,
+        });
+        Log.Logged += Print;
+        window.SetIcon(Sprites.Find("app/icon"));
+        Boot.Start();
+
+        new FrameLoop(window, renderer).Run();
+        Runtime.Quit();
+    }
+
+    private static void Print(LogEntry entry) => (entry.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(entry);
+}

@@ -1,0 +1,66 @@
+using System.Runtime.InteropServices;
+using Orlenby.Engine.Graphics;
+using SDL;
+using static SDL.SDL3;
+
+namespace Orlenby.Desktop.Sdl;
+
+/// <summary>SDL's copies of the engine's textures, uploaded when they are first drawn and again when they have changed.</summary>
+internal sealed unsafe class SdlTextures(SDL_Renderer* renderer)
+{
+    private const int FramesUntilUnused = 2;
+
+    private readonly Dictionary<Texture, Upload> _uploads = [];
+    private long _frame;
+
+    public long Bytes => _uploads.Keys.Sum(texture => 4L * texture.Width * texture.Height);
+
+    public SDL_Texture* Get(Texture texture)
+    {
+        ref var upload = ref CollectionsMarshal.GetValueRefOrAddDefault(_uploads, texture, out var exists);
+        if (!exists)
+        {
+            var access = texture.IsRenderTarget ? SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET : SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC;
+            upload.Handle = SDL_CreateTexture(renderer, SdlRenderer.PixelFormat, access, texture.Width, texture.Height);
+        }
+
+        if (!texture.IsRenderTarget && (!exists || upload.Version != texture.Version))
+        {
+            fixed (byte* pixels = texture.ReadPixels())
+            {
+                SDL_UpdateTexture(upload.Handle, null, (nint)pixels, texture.Width * 4);
+            }
+        }
+
+        (upload.Version, upload.LastFrame) = (texture.Version, _frame);
+        return upload.Handle;
+    }
+
+    public void EndFrame() => _frame++;
+
+    public void Release(Texture texture)
+    {
+        if (_uploads.Remove(texture, out var upload))
+        {
+            SDL_DestroyTexture(upload.Handle);
+        }
+    }
+
+    public void ReleaseUnused()
+    {
+        foreach (var (texture, upload) in _uploads)
+        {
+            if (_frame - upload.LastFrame > FramesUntilUnused)
+            {
+                Release(texture);
+            }
+        }
+    }
+
+    private struct Upload
+    {
+        public SDL_Texture* Handle;
+        public int Version;
+        public long LastFrame;
+    }
+}

@@ -1,0 +1,128 @@
+using Orlenby.Engine;
+using Orlenby.Engine.Graphics;
+using Orlenby.Engine.Hosting;
+using SDL;
+using static SDL.SDL3;
+
+namespace Orlenby.Desktop.Sdl;
+
+/// <summary>The native window.</summary>
+internal sealed unsafe class SdlWindow : IWindow, IDisposable
+{
+    private const int SmallestWidth = 800;
+    private const int SmallestHeight = 500;
+
+    private SdlWindow(string title, int width, int height, SDL_WindowFlags flags)
+    {
+        Handle = SDL_CreateWindow(title, width, height, flags);
+        if (Handle is null)
+        {
+            throw new SdlException();
+        }
+    }
+
+    public SDL_Window* Handle { get; }
+
+    public Vector2 Size
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(Handle, &width, &height);
+            return new(width, height);
+        }
+    }
+
+    public float PixelDensity => SDL_GetWindowDisplayScale(Handle);
+
+    /// <summary>Pixels to one of the coordinates in which the system reports the mouse.</summary>
+    public float PixelsPerPoint => SDL_GetWindowPixelDensity(Handle);
+
+    public string Clipboard
+    {
+        get => SDL_GetClipboardText() ?? "";
+        set => SDL_SetClipboardText(value);
+    }
+
+    public bool AcceptsText
+    {
+        get => SDL_TextInputActive(Handle);
+        set => _ = value ? SDL_StartTextInput(Handle) : SDL_StopTextInput(Handle);
+    }
+
+    public bool KeepsScreenAwake
+    {
+        get => !SDL_ScreenSaverEnabled();
+        set => _ = value ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
+    }
+
+    public static SdlWindow OpenOnScreen(string title, int width, int height)
+    {
+        // Left to itself, SDL falls back to drivers that show nothing, and the game would run unseen.
+        if (OperatingSystem.IsLinux())
+        {
+            SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "wayland,x11", SDL_HintPriority.SDL_HINT_DEFAULT);
+        }
+
+        SDL_SetAppMetadata(title, (string?)null, "orlenby");
+        StartVideo();
+
+        // Where window sizes are in pixels rather than points, a dense screen needs more of them.
+        var scale = Math.Max(SDL_GetDisplayContentScale(SDL_GetPrimaryDisplay()), 1);
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        var window = new SdlWindow(title, (int)(width * scale), (int)(height * scale), flags);
+        SDL_SetWindowMinimumSize(window.Handle, SmallestWidth, SmallestHeight);
+        return window;
+    }
+
+    /// <summary>A window that needs no display, there only to own a renderer.</summary>
+    public static SdlWindow OpenOffscreen()
+    {
+        SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen,dummy", SDL_HintPriority.SDL_HINT_OVERRIDE);
+        StartVideo();
+        return new("Offscreen", 64, 64, SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+    }
+
+    public void SetIcon(Sprite? icon)
+    {
+        if (icon is null)
+        {
+            return;
+        }
+
+        var (texture, uv) = (icon.Texture, icon.UV);
+        int Across(float fraction) => (int)MathF.Round(fraction * texture.Width);
+        int Down(float fraction) => (int)MathF.Round(fraction * texture.Height);
+        fixed (byte* first = &texture.ReadPixels()[((Down(uv.Y) * texture.Width) + Across(uv.X)) * 4])
+        {
+            var surface = SDL_CreateSurfaceFrom(Across(uv.Width), Down(uv.Height), SdlRenderer.PixelFormat, (nint)first, texture.Width * 4);
+            SDL_SetWindowIcon(Handle, surface);
+            SDL_DestroySurface(surface);
+        }
+    }
+
+    public void Open(Uri address)
+    {
+        if (!SDL_OpenURL(address.AbsoluteUri))
+        {
+            Log.Warning($"[SdlWindow] '{address}' could not be opened: {SDL_GetError()}");
+        }
+    }
+
+    public void Dispose()
+    {
+        SDL_DestroyWindow(Handle);
+        SDL_Quit();
+    }
+
+    private static void StartVideo()
+    {
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+        {
+            throw new SdlException();
+        }
+    }
+}

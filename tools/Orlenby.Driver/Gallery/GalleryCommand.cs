@@ -1,0 +1,42 @@
+using System.Text.RegularExpressions;
+
+namespace Orlenby.Driver.Gallery;
+
+/// <summary>Arranges each scene on a fresh run, saves its picture, and reports what is wrong with it.</summary>
+internal static class GalleryCommand
+{
+    public static bool Run(string folder, string filter, RunOptions options)
+    {
+        var scenes = Catalogue.Of<IGallery>().SelectMany(gallery => gallery.Scenes).Where(scene => Regex.IsMatch(scene.Name, filter)).ToList();
+        var failed = 0;
+        foreach (var scene in scenes)
+        {
+            var problems = Photograph(scene, Path.Combine(folder, scene.Name + ".png"), options);
+            problems.ForEach(problem => Console.Error.WriteLine($"{scene.Name}: {problem}"));
+            failed += problems.Count > 0 ? 1 : 0;
+        }
+
+        Console.WriteLine($"gallery: {scenes.Count - failed} passed, {failed} failed");
+        return scenes.Count > 0 && failed == 0;
+    }
+
+    private static List<string> Photograph(GalleryScene scene, string path, RunOptions options)
+    {
+        using var run = new GameRun(options with { DataFolder = null });
+        List<string> problems = [];
+        try
+        {
+            scene.Arrange(run);
+            run.Wait(scene.SettleSeconds);
+            problems.AddRange(ScreenInspector.Problems());
+        }
+        catch (Exception exception)
+        {
+            problems.Add(exception is DriverFailure ? exception.Message : exception.ToString());
+        }
+
+        run.SavePicture(path);
+        problems.AddRange(run.TakeErrors());
+        return problems;
+    }
+}

@@ -1,0 +1,87 @@
+using Orlenby.App;
+
+namespace Orlenby.Driver;
+
+/// <summary>One copy of the real game on a manual clock, which scripts, galleries, checks and benchmarks steer.</summary>
+internal sealed partial class GameRun : IDisposable
+{
+    private readonly RunOptions _options;
+
+    /// <summary>Starts the bare engine; the game itself starts with <see cref="Launch"/>.</summary>
+    public GameRun(RunOptions options)
+    {
+        _options = options;
+        Engine = new(platform => platform with
+        {
+            DataFolder = options.DataFolder ?? platform.DataFolder,
+            Window = new VirtualWindow { Size = options.Size },
+            Renderer = OffscreenRenderer.Shared,
+            Random = new(options.Seed),
+            SystemLanguage = options.Language,
+        });
+        KeptClock.Restore(Engine.Clock, options.DataFolder);
+    }
+
+    public HeadlessEngine Engine { get; }
+
+    public VirtualWindow Window => (VirtualWindow)Engine.Platform.Window;
+
+    /// <summary>Starts the application as the desktop does, at its first scene.</summary>
+    public void Launch() => Boot.Start();
+
+    public void Wait(double seconds) => Engine.Run(seconds);
+
+    public void WaitUntil(Func<bool> condition, string what, double maxSeconds = 30)
+    {
+        if (!Engine.RunUntil(condition, maxSeconds))
+        {
+            ThrowIfErrorsWereLogged();
+            throw new DriverFailure($"Waited {maxSeconds} s in vain for {what}.");
+        }
+    }
+
+    /// <summary>Quits, moves the clock on and launches again.</summary>
+    public void Away(TimeSpan time)
+    {
+        Engine.Restart(time);
+        Launch();
+    }
+
+    public void SavePicture(string path)
+    {
+        Runtime.Draw();
+        var png = OffscreenRenderer.Shared.Capture() ?? throw new DriverFailure("The screen could not be read.");
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        File.WriteAllBytes(path, png);
+    }
+
+    /// <summary>The errors logged since this was last asked.</summary>
+    public List<string> TakeErrors()
+    {
+        var entries = Engine.Logged;
+        Engine.ClearLog();
+        foreach (var entry in entries.Where(entry => _options.IsVerbose && entry.Level < LogLevel.Error))
+        {
+            Console.WriteLine(entry);
+        }
+
+        return [.. entries.Where(entry => entry.Level >= LogLevel.Error && !ExpectedErrors.Contains(entry)).Select(entry => entry.ToString()).Distinct()];
+    }
+
+    public void ThrowIfErrorsWereLogged()
+    {
+        if (TakeErrors() is { Count: > 0 } errors)
+        {
+            throw new DriverFailure(string.Join(Environment.NewLine, errors));
+        }
+    }
+
+    /// <summary>Ends the run as a player would, which saves it.</summary>
+    public void Quit()
+    {
+        Runtime.Quit();
+        KeptClock.Store(Engine.Clock, _options.DataFolder);
+    }
+
+    public void Dispose() => Engine.Dispose();
+}

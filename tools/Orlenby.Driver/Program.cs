@@ -1,0 +1,58 @@
+using System.CommandLine;
+using System.Globalization;
+using Orlenby.Driver;
+using Orlenby.Driver.Benchmarks;
+using Orlenby.Driver.Checks;
+using Orlenby.Driver.Gallery;
+using Orlenby.Driver.Scripts;
+
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+
+var dataFolder = new Option<string?>("--data-dir") { Description = "Keep the save here instead of in a scratch folder.", Recursive = true };
+var size = new Option<string>("--size") { Description = "The window, as WxH.", DefaultValueFactory = _ => "1280x720", Recursive = true };
+var seed = new Option<int>("--seed") { Description = "Seeds the game's random source.", DefaultValueFactory = _ => 1, Recursive = true };
+var language = new Option<string>("--language") { Description = "The system's language.", DefaultValueFactory = _ => "en", Recursive = true };
+var verbose = new Option<bool>("--verbose") { Description = "Print warnings and information from the log.", Recursive = true };
+var root = new RootCommand("Runs the real game on a manual clock, with no display.") { dataFolder, size, seed, language, verbose };
+
+var script = new Argument<string>("file") { Description = "The script, or - for standard input." };
+Add(new("play", "Plays a script, one step a line.") { script }, (parsed, options) =>
+    ScriptPlayer.Play(parsed.GetRequiredValue(script), options));
+
+var folder = new Argument<string>("dir") { Description = "Where the pictures go." };
+var filter = new Argument<string>("filter") { Description = "A pattern for the names to take.", DefaultValueFactory = _ => "" };
+Add(new("gallery", "Takes a picture of every registered scene and inspects it.") { folder, filter }, (parsed, options) =>
+    GalleryCommand.Run(parsed.GetRequiredValue(folder), parsed.GetRequiredValue(filter), options));
+
+Add(new("check", "Loads all content through the game's readers and reports its mistakes.") { filter }, (parsed, options) =>
+    CheckCommand.Run(parsed.GetRequiredValue(filter), options));
+
+var benchmark = new Argument<string>("name") { Description = "The benchmark to run." };
+var strict = new Option<bool>("--strict") { Description = "Fail when a goal is missed." };
+Add(new("bench", "Prints measurements beside their goals.") { benchmark, strict }, (parsed, options) =>
+    BenchCommand.Run(parsed.GetRequiredValue(benchmark), parsed.GetValue(strict), options));
+
+return root.Parse(args).Invoke();
+
+void Add(Command command, Func<ParseResult, RunOptions, bool> run)
+{
+    root.Add(command);
+    command.SetAction(parsed =>
+    {
+        try
+        {
+            var options = new RunOptions(
+                parsed.GetValue(dataFolder),
+                RunOptions.ParseSize(parsed.GetRequiredValue(size)),
+                parsed.GetValue(seed),
+                parsed.GetRequiredValue(language),
+                parsed.GetValue(verbose));
+            return run(parsed, options) ? 0 : 1;
+        }
+        catch (DriverFailure failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return 1;
+        }
+    });
+}

@@ -1,0 +1,12 @@
+using Orlenby.Desktop;
+
+namespace Orlenby.Driver;
+
+/// <summary>What the command line says about every run.</summary>
+internal sealed record RunOptions(string? DataFolder, Vector2 Size, int Seed, string Language, bool IsVerbose)
+{
+    public static Vector2 ParseSize(string text) =>
+        text.Split('x') is [var across, var down] && int.TryParse(across, out var width) && int.TryParse(down, out var height) && width > 0 && height > 0
+            ? new(width, height)
+            : throw new DriverFailure($"'{text}' is not a size such as 1280x720.");
+}

@@ -1,0 +1,80 @@
+using System.Text.RegularExpressions;
+using Orlenby.Engine.Input;
+
+namespace Orlenby.Driver.Scripts;
+
+/// <summary>Plays a script of presses and waits on a freshly launched game; lines starting with '#' are comments.</summary>
+internal sealed partial class ScriptPlayer(GameRun run)
+{
+    private const double LongestUntilSeconds = 120;
+
+    public static bool Play(string path, RunOptions options)
+    {
+        var lines = path == "-" ? Console.In.ReadToEnd().Split('\n') : File.ReadAllLines(path);
+        using var run = new GameRun(options);
+        run.Launch();
+        var player = new ScriptPlayer(run);
+        foreach (var (index, line) in lines.Select(line => line.Trim()).Index())
+        {
+            try
+            {
+                player.Do(line);
+                run.ThrowIfErrorsWereLogged();
+            }
+            catch (Exception failure) when (failure is DriverFailure or FormatException)
+            {
+                Console.Error.WriteLine($"{path}({index + 1}): {line}{Environment.NewLine}{failure.Message}");
+                Console.Error.WriteLine($"On screen:{Environment.NewLine}{Targets.Describe()}");
+                return false;
+            }
+        }
+
+        run.Quit();
+        run.ThrowIfErrorsWereLogged();
+        return true;
+    }
+
+    public void Do(string line)
+    {
+        if (line.Length == 0 || line[0] == '#')
+        {
+            return;
+        }
+
+        string[] words = [.. Word().Matches(line).Select(match => match.Value)];
+        Action step = words switch
+        {
+            ["tap", var target] => () => run.Tap(target),
+            ["hold", var target, var seconds] => () => run.Hold(run.Locate(target), double.Parse(seconds)),
+            ["drag", var from, var to] => () => run.Drag(run.Locate(from), run.Locate(to)),
+            ["wheel", var target, var steps] => () => run.Wheel(run.Locate(target), int.Parse(steps)),
+            ["key", var name] => () => PressKey(name),
+            ["type", _, ..] => () => run.Type(line["type".Length..].Trim().Trim('"')),
+            ["wait", var seconds] => () => run.Wait(double.Parse(seconds)),
+            ["until", var target] => () => run.Locate(target, LongestUntilSeconds),
+            ["away", var seconds] => () => run.Away(TimeSpan.FromSeconds(double.Parse(seconds))),
+            ["resize", var size] => () => run.Window.Size = RunOptions.ParseSize(size),
+            ["tree"] => () => Console.WriteLine(Targets.Describe()),
+            ["shot", var file] => () => run.SavePicture(file),
+            _ => throw new DriverFailure("There is no such step."),
+        };
+        step();
+    }
+
+    [GeneratedRegex("\"[^\"]*\"|\\S+")]
+    private static partial Regex Word();
+
+    /// <summary>Takes a key such as "Escape", or one with modifiers such as "Command+A".</summary>
+    private void PressKey(string name)
+    {
+        var parts = name.Split('+');
+        var modifiers = KeyModifiers.None;
+        if (!Enum.TryParse<Key>(parts[^1], ignoreCase: true, out var key)
+            || (parts.Length > 1 && !Enum.TryParse(string.Join(',', parts[..^1]), ignoreCase: true, out modifiers)))
+        {
+            throw new DriverFailure($"There is no key '{name}'.");
+        }
+
+        run.Press(key, modifiers);
+    }
+}
