@@ -209,7 +209,7 @@ public sealed class Tweener : Component
             }
         }
 
-        Time += FrameTime.Delta;
+        Time += TimingView.DeltaTime(DeltaTimeType);
         return TryUpdateTrackComponentValues(TrackTime) && (Loop || Time < AnimationTime);
     }
 
