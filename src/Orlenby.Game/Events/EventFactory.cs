@@ -1,0 +1,71 @@
+using Orlenby.Events.Kinds;
+using Orlenby.Events.Organizers;
+using Orlenby.Events.Specs;
+
+namespace Orlenby.Events;
+
+/// <summary>The table of the event class and the organizer class of each type of event.</summary>
+public sealed class EventFactory
+{
+    private readonly Dictionary<EventType, Func<double, EventSpecs, EventBase>> _newEvents = [];
+    private readonly Dictionary<EventType, Func<StorageDictionary, EventBase>> _savedEvents = [];
+    private readonly Dictionary<EventType, Func<IEventOrganizerSpecs, EventOrganizer>> _newOrganizers = [];
+    private readonly Dictionary<EventType, Func<StorageDictionary, EventOrganizer>> _savedOrganizers = [];
+
+    public EventFactory()
+    {
+        AddEvent<EmergencyExpansionsEventSpecs>(
+            EventType.EmergencyExpansions,
+            (duration, specs) => new EmergencyExpansionsEvent(duration, specs),
+            storage => new EmergencyExpansionsEvent(storage));
+        AddEvent<MunchingMadnessEventSpecs>(
+            EventType.MunchingMadness,
+            (duration, specs) => new MunchingMadnessEvent(duration, specs),
+            storage => new MunchingMadnessEvent(storage));
+        AddEvent<PropertiesEventSpecs>(
+            EventType.ZooEntranceStyleSale,
+            (duration, specs) => new ZooEntranceStyleSaleEvent(duration, specs),
+            storage => new ZooEntranceStyleSaleEvent(storage));
+        AddEvent<HelicopterExpressEventSpecs>(
+            EventType.HelicopterExpress,
+            (duration, specs) => new HelicopterExpressEvent(duration, specs),
+            storage => new HelicopterExpressEvent(storage));
+    }
+
+    public void AddEvent<TSpecs>(EventType type, Func<double, TSpecs, EventBase> create, Func<StorageDictionary, EventBase> load)
+        where TSpecs : EventSpecs
+    {
+        _newEvents[type] = (duration, specs) => create(duration, (TSpecs)specs);
+        _savedEvents[type] = load;
+    }
+
+    public void AddOrganizer<TSpecs>(EventType type, Func<TSpecs, EventOrganizer> create, Func<StorageDictionary, EventOrganizer> load)
+        where TSpecs : IEventOrganizerSpecs
+    {
+        _newOrganizers[type] = specs => create((TSpecs)specs);
+        _savedOrganizers[type] = load;
+    }
+
+    public EventBase? ConstructEvent(EventType type, double durationInSeconds, EventSpecs specs) =>
+        Find(_newEvents, type, nameof(EventBase))?.Invoke(durationInSeconds, specs);
+
+    public EventBase? ConstructEvent(StorageDictionary storage) =>
+        Find(_savedEvents, SavedEventType.Read(storage), $"{nameof(EventBase)} from storage")?.Invoke(storage);
+
+    public EventOrganizer? ConstructEventOrganizer(EventType type, IEventOrganizerSpecs specs) =>
+        Find(_newOrganizers, type, nameof(EventOrganizer))?.Invoke(specs);
+
+    public EventOrganizer? ConstructEventOrganizer(StorageDictionary storage) =>
+        Find(_savedOrganizers, SavedEventType.Read(storage), $"{nameof(EventOrganizer)} from storage")?.Invoke(storage);
+
+    private static T? Find<T>(Dictionary<EventType, T> table, EventType type, string wanted)
+        where T : Delegate
+    {
+        if (!table.TryGetValue(type, out var construct))
+        {
+            Log.Error($"[{nameof(EventFactory)}] Could not find {nameof(EventType)} '{type}' to construct the {wanted}");
+        }
+
+        return construct;
+    }
+}

@@ -1,0 +1,6 @@
+using Orlenby.Ui.Popups;
+
+namespace Orlenby.Events;
+
+/// <summary>How the popup of an event is to be queued.</summary>
+public record EventPopupRequestData(PopupSequence? PopupSequence, bool Enqueue, bool FirstInQueue);
