@@ -1,0 +1,74 @@
+using Orlenby.Engine.Picking;
+
+namespace Orlenby.Engine.Tests.Graphics;
+
+public sealed class DrawingTests
+{
+    [Fact]
+    public void Sprites_are_drawn_by_layer_order_and_depth_in_one_batch_and_culled_off_screen()
+    {
+        var renderer = new RecordingRenderer();
+        using var engine = new HeadlessEngine(platform => platform with { Renderer = renderer });
+        var world = Stage.Add(new Node().With(new Camera()));
+        SpriteRenderer At(float x, int order = 0, SortingLayer layer = default) =>
+            world.AddChild(new Node { LocalXY = new(x, 0) }).Add(new SpriteRenderer { Sprite = Sprite.White, SortingOrder = order, SortingLayer = layer });
+
+        var moving = At(1, order: 5);
+        At(2, order: 9, SortingLayer.Ground);
+        var hidden = At(3);
+        var far = At(4);
+        At(5000);
+        Runtime.Draw();
+        Assert.Equal([2, 3, 4, 1], renderer.TakeCentres());
+
+        moving.SortingOrder = 0;
+        far.Node.LocalPosition += Vector3.UnitZ;
+        hidden.Enabled = false;
+        Runtime.Draw();
+        Assert.Equal([2, 4, 1], renderer.TakeCentres());
+        Assert.Equal(1, FrameComposer.DrawCalls);
+    }
+
+    [Theory]
+    [InlineData(115, 0, true)]
+    [InlineData(100, 0, false)]
+    [InlineData(115, 15, false)]
+    public void A_point_query_respects_the_transform_and_the_holes_of_a_polygon(float x, float y, bool isHit)
+    {
+        using var engine = new HeadlessEngine();
+        static Vector2[] Diamond(float radius) => [new(radius, 0), new(0, radius), new(-radius, 0), new(0, -radius)];
+        Stage.Add(new Node { LocalXY = new(100, 0), LocalScale = new(2) }.With(new PolygonCollider { Paths = [Diamond(10), Diamond(3)] }));
+
+        Assert.Equal(isHit, Collider.AllAt(new(x, y)).Count == 1);
+        Assert.Empty(Collider.AllAt(new(x, y), Layers.Inset));
+    }
+
+    private sealed class RecordingRenderer : IRenderer
+    {
+        private readonly List<int> _centres = [];
+
+        public string Name => "recording";
+
+        public int MaxTextureSize => 4096;
+
+        public int[] TakeCentres()
+        {
+            int[] centres = [.. _centres];
+            _centres.Clear();
+            return centres;
+        }
+
+        public void Draw(DrawList list, Texture? target, Color? clear) =>
+            _centres.AddRange(list.Vertices.ToArray().Chunk(4).Select(quad => (int)MathF.Round(quad.Average(corner => corner.Position.X) - 640)));
+
+        public void Release(Texture texture)
+        {
+        }
+
+        public void ReleaseUnused()
+        {
+        }
+
+        public byte[]? Capture() => null;
+    }
+}
