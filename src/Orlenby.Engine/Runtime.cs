@@ -13,6 +13,9 @@ public static class Runtime
     private static ConcurrentQueue<Action> _posted = new();
     private static int _mainThreadId;
 
+    /// <summary>The system is running short of memory.</summary>
+    public static event Action? LowMemory;
+
     public static bool IsRunning { get; private set; }
 
     public static bool IsPaused { get; private set; }
@@ -35,6 +38,7 @@ public static class Runtime
         Host.Attach(platform);
         ProcessState.Reset();
         _posted = new();
+        LowMemory = null;
         _mainThreadId = Environment.CurrentManagedThreadId;
         (IsRunning, IsPaused, HasFocus, QuitRequested) = (true, false, true, false);
         TargetFrameRate = DefaultFrameRate;
@@ -74,6 +78,8 @@ public static class Runtime
     public static void Post(Action action) => _posted.Enqueue(action);
 
     public static void RequestQuit() => QuitRequested = true;
+
+    public static void ReportLowMemory() => LowMemory?.Invoke();
 
     public static void SetFocus(bool hasFocus)
     {

@@ -1,7 +1,20 @@
 namespace Orlenby.App;
 
-/// <summary>Registers the scenes and opens the first one.</summary>
+/// <summary>The game's entry point, for a running engine.</summary>
 public static class Boot
 {
-    public static void Start() => Stage.Add(new Node("First"));
+    public static void Start()
+    {
+        RegisterScenes();
+        Stage.LoadNow(SceneNames.First);
+    }
+
+    public static void RegisterScenes()
+    {
+        Stage.Register(SceneNames.First, () => new Node(SceneNames.First).With(new FirstBootstrapper()));
+        Stage.Register(SceneNames.Splash, () => new Node(SceneNames.Splash).With(new Loader()));
+        Stage.Register(SceneNames.Welcome, () => WelcomeBootstrapper.Template.Instantiate().Node);
+        Stage.Register(SceneNames.Loading, () => new Node(SceneNames.Loading).With(new Loader()));
+        Stage.Register(SceneNames.Game, () => GameBootstrapper.Template.Instantiate().Node);
+    }
 }

@@ -1,0 +1,27 @@
+using Orlenby.Economy;
+using Orlenby.Foundation.Scheduling;
+
+namespace Orlenby.App;
+
+// The versions, the intermediaries, the routine runner and the configuration.
+partial class Game
+{
+    /// <summary>The version in which this zoo was founded.</summary>
+    public TRVGameVersion FirstVersion { get; private set; } = null!;
+
+    public int NewGameBuildNumber { get; private set; }
+
+    public RoutineRunner GameRoutineRunner { get; private set; } = null!;
+
+    public Properties Properties { get; private set; } = null!;
+
+    private void BuildCore()
+    {
+        FirstVersion = _storage.GetModel("FirstVersion", node => new TRVGameVersion(node), TRVGameVersion.GetCurrentVersion);
+        NewGameBuildNumber = _storage.Get("NewGameBuildNumber", TRVGameConstants.BuildNumber);
+
+        GameRoutineRunner = new RoutineRunner("GameRoutineRunner");
+
+        Properties = Properties.Load(Server.PropertyOverrideProviders);
+    }
+}

@@ -1,0 +1,43 @@
+using Orlenby.App.Servers;
+using Orlenby.App.Updates;
+using Orlenby.Foundation.Time;
+
+namespace Orlenby.App;
+
+partial class Game
+{
+    public void ApplicationPaused(bool paused)
+    {
+        // Adverts, engagement and notifications
+
+        NetworkStateTracker.ApplicationPause(paused);
+    }
+
+    public void ApplicationQuit()
+    {
+        // Engagement and notifications
+
+        NetworkStateTracker.ApplicationQuit();
+    }
+
+    /// <summary>Ends the session: first its routines, then every manager that holds a subscription.</summary>
+    public void Release()
+    {
+        GameRoutineRunner.Release();
+
+        // Gifts and adverts
+
+        // Islands
+
+        // Services
+        UpdateCheckManager.Release();
+
+        // Cards, shop and park features
+
+        // Events and daily features
+
+        Timing.Release();
+
+        // Tutorials, visitors and the world map
+    }
+}

@@ -1,0 +1,9 @@
+namespace Orlenby.App;
+
+// Dialogs, quests, story chapters and albums.
+partial class Game
+{
+    private void BuildQuests()
+    {
+    }
+}

@@ -1,0 +1,41 @@
+using Orlenby.App.Devices;
+using Orlenby.App.Updates;
+using Orlenby.Economy;
+using Orlenby.Economy.Statistics;
+using Orlenby.Foundation.Time;
+
+namespace Orlenby.App;
+
+partial class Game
+{
+    /// <summary>Writes every manager's state into the save tree.</summary>
+    public void Serialize()
+    {
+        _storage.Set("FirstVersion", FirstVersion);
+        _storage.Set("NewGameBuildNumber", NewGameBuildNumber);
+
+        // Notifications, scenery and adverts
+
+        // Player state
+        _storage.Set("Timing", Timing);
+        _storage.Set("GameState", GameState);
+        _storage.Set("GameStats", GameStats);
+
+        // Expansions, workers and buildings
+
+        // Cards and shop
+
+        // Islands
+
+        // Gifts, quests, albums and deals
+
+        // Services
+        AntiAliasingPerformanceListener.Serialize();
+        AboutYouData.Serialize();
+        UpdateCheckManager.Serialize();
+
+        // Tutorials, breeding and park features
+
+        // Events
+    }
+}

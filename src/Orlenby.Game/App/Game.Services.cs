@@ -1,0 +1,25 @@
+using Orlenby.App.Servers;
+using Orlenby.App.Updates;
+using Orlenby.Economy;
+using Orlenby.Economy.Statistics;
+using Orlenby.Ui.Popups;
+
+namespace Orlenby.App;
+
+// Managers that no other manager depends on.
+partial class Game
+{
+    public UpdateCheckManager UpdateCheckManager { get; private set; } = null!;
+
+    public NetworkStateTracker NetworkStateTracker { get; private set; } = null!;
+
+    public SessionLengthTracker SessionLengthTracker { get; private set; } = null!;
+
+    private void BuildServices()
+    {
+        UpdateCheckManager = new UpdateCheckManager(Saved("UpdateCheckManager"), GameRoutineRunner, CriticalProcesses, PopupManager);
+
+        NetworkStateTracker = new NetworkStateTracker(GameRoutineRunner, GameState);
+        SessionLengthTracker = new SessionLengthTracker(GameStats);
+    }
+}

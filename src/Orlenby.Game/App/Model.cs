@@ -1,0 +1,75 @@
+using Orlenby.App.Devices;
+using Orlenby.App.Servers;
+
+namespace Orlenby.App;
+
+/// <summary>The root of everything that lives as long as the application; it starts and stops the sessions.</summary>
+public sealed class Model
+{
+    public Model()
+    {
+        StorageController = new StorageController();
+        StorageController.Migrate();
+        Device = new Device(StorageController.DeviceRoot);
+        Forever = new Forever(StorageController.ForeverRoot, Device);
+    }
+
+    public StorageController StorageController { get; }
+
+    public Device Device { get; }
+
+    public Forever Forever { get; }
+
+    public GameQuitter GameQuitter { get; } = new();
+
+    /// <summary>The running session, if there is one.</summary>
+    public Game? Game { get; private set; }
+
+    public Game StartGame()
+    {
+        StopGame();
+        Game = new Game(StorageController.GameRoot, Device, Forever, StorageController);
+        StorageController.SerializeEvent += OnSerialize;
+        return Game;
+    }
+
+    public void StopGame()
+    {
+        StorageController.SerializeEvent -= OnSerialize;
+        Game?.Release();
+        Game = null;
+    }
+
+    public void ApplicationPaused(bool paused)
+    {
+        Game?.ApplicationPaused(paused);
+        Device.ApplicationPaused(paused);
+        if (paused)
+        {
+            StorageController.Save();
+        }
+    }
+
+    public void ApplicationQuit()
+    {
+        // The save matters more than any manager's goodbye.
+        Log.Guard(() => Game?.ApplicationQuit());
+        StorageController.Save();
+        Release();
+    }
+
+    public void Release()
+    {
+        StorageController.SerializeEvent -= OnSerialize;
+        Forever.Release();
+        Game?.Release();
+        Device.Release();
+    }
+
+    private void OnSerialize()
+    {
+        Forever.Serialize();
+        Device.Serialize();
+        Game!.Serialize();
+    }
+}

@@ -1,0 +1,16 @@
+using Orlenby.App.Performance;
+using Orlenby.Foundation.Scheduling;
+
+namespace Orlenby.App.Scenes;
+
+/// <summary>The only content of the first scene: it readies the platform and asks for the title screen.</summary>
+public sealed class FirstBootstrapper : Component
+{
+    protected override void OnStart()
+    {
+        MainThreadDispatcher.Initialize();
+        FPSLimiter.Apply();
+        Host.Window.KeepsScreenAwake = true;
+        Loader.LoadScene(new WelcomeSceneRequest());
+    }
+}

@@ -1,0 +1,29 @@
+using Orlenby.App.Devices;
+using Orlenby.Foundation.Scheduling;
+
+namespace Orlenby.App.Servers;
+
+/// <summary>The connections to outside services, which outlive every session.</summary>
+public sealed class Forever
+{
+    public Forever(StorageDictionary storage, Device device)
+    {
+        ForeverRoutineRunner = new RoutineRunner("ForeverRoutineRunner");
+        GameServer = new GameServer(storage.GetStorageDict("GameServer"), device);
+    }
+
+    public RoutineRunner ForeverRoutineRunner { get; }
+
+    public GameServer GameServer { get; }
+
+    public void Serialize()
+    {
+        GameServer.Serialize();
+    }
+
+    public void Release()
+    {
+        ForeverRoutineRunner.Release();
+        GameServer.Release();
+    }
+}
