@@ -1,3 +1,6 @@
+using Orlenby.App.Scenes;
+using Orlenby.App.Welcome;
+
 namespace Orlenby.App;
 
 /// <summary>The game's entry point, for a running engine.</summary>

@@ -44,6 +44,6 @@ partial class Game
 
         GameState = new GameState(
             Saved("GameState"), Properties.MultiplierProperties, PopupManager, GameRoutineRunner, Properties.GameStateProperties,
-            GameStats, dealCurrencies: [], new BalanceCurrencies());
+            GameStats, dealCurrencies: [], BalanceCurrencies.None);
     }
 }

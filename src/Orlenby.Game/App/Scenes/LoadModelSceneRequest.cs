@@ -65,7 +65,7 @@ public abstract class LoadModelSceneRequest(Model? model) : SceneRequest
 
     private static IEnumerator WaitForServerClock()
     {
-        if (!ServiceSettings.TryGet("timePageUrl", out _))
+        if (!AntiCheatDateTime.HasTimeServer)
         {
             yield break;
         }

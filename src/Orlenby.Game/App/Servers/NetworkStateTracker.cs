@@ -41,7 +41,7 @@ public sealed class NetworkStateTracker
         while (true)
         {
             var isOnline = false;
-            if (ServiceSettings.TryGet("timePageUrl", out var address))
+            if (ServiceSettings.TryGet("timeUrl", out var address))
             {
                 using var request = WebRequest.Post(address, []);
                 request.TimeoutSeconds = TimeoutSeconds;

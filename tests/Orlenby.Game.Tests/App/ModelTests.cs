@@ -1,0 +1,82 @@
+using Orlenby.App.Scenes;
+using Orlenby.Economy;
+
+namespace Orlenby.Tests.App;
+
+public class ModelTests
+{
+    [Fact]
+    public void TheNextStartHasTheSameState()
+    {
+        using var test = new TestGame();
+        var installId = test.Model.Device.User.InstallId;
+        var cash = test.Game.GameState.GetBalance(CurrencyType.Cash);
+        test.Game.AboutYouData.SetPlayerName("Bartholomew the Third");
+        test.Game.GameState.EarnCurrencies(Currencies.Parse("[Cash,70]"), default(CurrenciesEarnedReason));
+
+        test.Restart(TimeSpan.FromHours(1));
+
+        Assert.Equal(installId, test.Model.Device.User.InstallId);
+        Assert.Equal("Bartholomew ", test.Game.AboutYouData.PlayerName);
+        Assert.Equal(cash + 70, test.Game.GameState.GetBalance(CurrencyType.Cash));
+        test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void TimeInTheBackgroundIsNotPlayTime()
+    {
+        using var test = new TestGame();
+        test.Pass(TimeSpan.FromSeconds(100));
+        test.Suspend(TimeSpan.FromMinutes(10));
+        test.Restart(TimeSpan.FromHours(1));
+
+        Assert.InRange(test.Model.Device.User.GetTotalSecondsPlayed(), 99, 103);
+    }
+
+    [Fact]
+    public void TheGameSceneSavesEveryMinuteCountedFromTheLastResume()
+    {
+        using var test = new TestGame().OpenScene();
+        var saves = 0;
+        test.Model.StorageController.SerializedEvent += () => saves++;
+
+        test.Pass(TimeSpan.FromSeconds(55));
+        Assert.Equal(0, saves);
+        test.Pass(TimeSpan.FromSeconds(6));
+        Assert.Equal(1, saves);
+
+        test.Pass(TimeSpan.FromSeconds(50));
+        test.Suspend(TimeSpan.FromSeconds(5));
+        Assert.Equal(2, saves);
+        test.Pass(TimeSpan.FromSeconds(55));
+        Assert.Equal(2, saves);
+
+        test.Restart();
+        Assert.Equal(3, saves);
+    }
+
+    [Theory]
+    [InlineData(true, 590, false, false)]
+    [InlineData(true, 610, false, true)]
+    [InlineData(true, 610, true, false)]
+    [InlineData(false, 610, false, false)]
+    public void ALongPauseRestartsTheSession(bool isEnabled, int secondsAway, bool isPurchasing, bool restarts)
+    {
+        using var test = new TestGame(
+            $"featureFlags.sessionRestarterEnabled = {isEnabled}", "sessionRestarter.restartAfterReturnFromBackgroundSeconds = 600").OpenScene();
+        var first = test.Game;
+        first.AboutYouData.SetPlayerName("Ada");
+        if (isPurchasing)
+        {
+            first.CriticalProcesses.RegisterCriticalProcess(this);
+        }
+
+        test.Suspend(TimeSpan.FromSeconds(secondsAway));
+        Assert.True(test.Engine.RunUntil(() => !Loader.IsLoading));
+
+        Assert.Equal(restarts, test.Game != first);
+        Assert.Equal("Ada", test.Game.AboutYouData.PlayerName);
+        Assert.Equal(SceneNames.Game, Stage.ActiveScene.Name);
+        test.AssertNoErrors();
+    }
+}
