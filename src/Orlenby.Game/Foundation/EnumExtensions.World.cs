@@ -54,7 +54,8 @@ partial class EnumExtensions
         : type.Contains(RoadType.SnowPath) ? Key("snow_path$1")
         : NameOf(type);
 
-    public static ILocalizedString ToLocalizedString(this SurfaceType type) => Key("surfacetype_" + type.ToString().ToLowerInvariant());
+    public static ILocalizedString ToLocalizedString(this SurfaceType type) =>
+        Key("surfacetype_" + type.ToString().ToLowerInvariant());
 
     public static ILocalizedString ToLocalization(this IslandId island) => island switch
     {

@@ -25,7 +25,8 @@ public static partial class EnumExtensions
 
     private static ILocalizedString NameOf<T>(T value) where T : struct, Enum => Localization.Literal(value.ToString());
 
-    private static NotSupportedException Unsupported<T>(T value) where T : struct, Enum => new($"{typeof(T).Name} {value} not supported");
+    private static NotSupportedException Unsupported<T>(T value) where T : struct, Enum =>
+        new($"{typeof(T).Name} {value} not supported");
 
     private static TTo CannotConvert<TFrom, TTo>(TFrom value, TTo fallback)
     {

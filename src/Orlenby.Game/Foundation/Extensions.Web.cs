@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orlenby.Economy;
 using Orlenby.Engine.Web;
 
 namespace Orlenby.Foundation;
@@ -12,4 +13,7 @@ partial class Extensions
         form.Add(key, value.ToString(CultureInfo.InvariantCulture));
 
     public static void AddField(this IDictionary<string, string> form, string key, bool value) => form.Add(key, value.ToString());
+
+    public static void AddField(this IDictionary<string, string> form, string key, Currencies currencies, string currency) =>
+        form.AddField(key, currencies.GetValue(currency));
 }

@@ -2,7 +2,9 @@ using Orlenby.Engine.Assets;
 
 namespace Orlenby.Foundation;
 
-/// <summary>The outside addresses and keys listed in content/services.properties. A service whose address is empty is off.</summary>
+/// <summary>
+/// The outside addresses and keys listed in content/services.properties. A service whose address is empty is off.
+/// </summary>
 public static class ServiceSettings
 {
     private const string FileName = "services.properties";

@@ -38,7 +38,8 @@ public static class DictionaryExtensions
         public List<TValue> FindAllValues(Func<TKey, TValue, bool> predicate) =>
             dictionary.FindAll(OnPair(predicate)).Select(pair => pair.Value);
 
-        public Dictionary<TKey, TValue> Where(Func<TKey, TValue, bool>? predicate) => dictionary.ToDictionary().WhereNonAlloc(predicate);
+        public Dictionary<TKey, TValue> Where(Func<TKey, TValue, bool>? predicate) =>
+            dictionary.ToDictionary().WhereNonAlloc(predicate);
 
         public List<TResult> Select<TResult>(Func<TKey, TValue, TResult> selector) => dictionary.Select(OnPair(selector));
 

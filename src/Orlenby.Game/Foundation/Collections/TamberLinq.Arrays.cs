@@ -1,4 +1,3 @@
-using System.Collections;
 using Orlenby.Foundation.Randomness;
 
 namespace Orlenby.Foundation.Collections;
@@ -27,7 +26,8 @@ public static partial class TamberLinq
 
     public static TResult[] ConvertAll<T, TResult>(this T[] array, Func<T, TResult> converter) => array.Select(converter);
 
-    public static TResult[] Select<T, TResult>(this T[] source, Func<T, TResult> selector) => [.. Sequence(source).Select(selector)];
+    public static TResult[] Select<T, TResult>(this T[] source, Func<T, TResult> selector) =>
+        [.. Sequence(source).Select(selector)];
 
     public static TResult[] Select<T, TResult>(this T[] source, Func<T, int, TResult> selector) =>
         [.. Sequence(source).Select(selector)];
@@ -66,7 +66,8 @@ public static partial class TamberLinq
         return array;
     }
 
-    public static T[] Shuffle<T>(this T[] array, IRandomProvider? randomProvider = null) => array.Copy().ShuffleNonAlloc(randomProvider);
+    public static T[] Shuffle<T>(this T[] array, IRandomProvider? randomProvider = null) =>
+        array.Copy().ShuffleNonAlloc(randomProvider);
 
     public static T[] ShuffleNonAlloc<T>(this T[] array, IRandomProvider? randomProvider = null)
     {

@@ -9,7 +9,8 @@ public static partial class TamberLinq
 
     public static List<T> OrderDescending<T>(this IEnumerable<T> source) => source.ToList().OrderDescendingNonAlloc();
 
-    public static List<T> OrderBy<T>(this IEnumerable<T> source, IComparer<T>? comparer) => source.ToList().OrderByNonAlloc(comparer);
+    public static List<T> OrderBy<T>(this IEnumerable<T> source, IComparer<T>? comparer) =>
+        source.ToList().OrderByNonAlloc(comparer);
 
     public static List<T> OrderBy<T, TKey>(this IEnumerable<T> source, Func<T, TKey> key) => source.ToList().OrderByNonAlloc(key);
 
@@ -31,7 +32,8 @@ public static partial class TamberLinq
 
     public static List<T> OrderAscendingNonAlloc<T>(this List<T> list) => list.OrderByNonAlloc(static element => element);
 
-    public static List<T> OrderDescendingNonAlloc<T>(this List<T> list) => list.OrderByDescendingNonAlloc(static element => element);
+    public static List<T> OrderDescendingNonAlloc<T>(this List<T> list) =>
+        list.OrderByDescendingNonAlloc(static element => element);
 
     public static List<T> OrderByNonAlloc<T>(this List<T> list, IComparer<T>? comparer) => Sort(list, By(comparer));
 

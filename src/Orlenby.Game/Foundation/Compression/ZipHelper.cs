@@ -2,7 +2,9 @@ using System.IO.Compression;
 
 namespace Orlenby.Foundation.Compression;
 
-/// <summary>One zip archive, read from memory or written to a file. A written one is valid only after <see cref="Complete"/>.</summary>
+/// <summary>
+/// One zip archive, read from memory or written to a file. A written one is valid only after <see cref="Complete"/>.
+/// </summary>
 public sealed class ZipHelper(Stream stream, ZipArchive zipArchive) : IDisposable
 {
     public static ZipHelper CreateNew(string path)

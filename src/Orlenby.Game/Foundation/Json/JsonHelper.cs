@@ -10,7 +10,9 @@ public sealed class JsonHelper(object? root)
     {
     }
 
-    /// <summary>The value at the path, or null. Throws when an index is outside its list, or is applied to something else.</summary>
+    /// <summary>
+    /// The value at the path, or null. Throws when an index is outside its list, or is applied to something else.
+    /// </summary>
     public object? LocateProperty(string path)
     {
         var current = root;

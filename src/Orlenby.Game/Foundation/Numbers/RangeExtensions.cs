@@ -9,7 +9,8 @@ public static class RangeExtensions
 
     public static int PickRandom(this Range<int> range) => Random.Range(range.Minimum, range.Maximum + 1);
 
-    public static int PickRandom(this Range<int> range, int stepSize) => stepSize == 0 ? 0 : range.PickRandom() / stepSize * stepSize;
+    public static int PickRandom(this Range<int> range, int stepSize) =>
+        stepSize == 0 ? 0 : range.PickRandom() / stepSize * stepSize;
 
     public static float PickRandom(this Range<float> range) => Random.Range(range.Minimum, range.Maximum);
 

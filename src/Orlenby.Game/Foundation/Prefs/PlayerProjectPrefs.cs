@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Orlenby.Foundation.Prefs;
 
-/// <summary>Typed reads and writes of the preferences kept outside the save. What is missing or unreadable gives the default.</summary>
+/// <summary>
+/// Typed reads and writes of the preferences kept outside the save. What is missing or unreadable gives the default.
+/// </summary>
 public static class PlayerProjectPrefs
 {
     public static bool HasKey(string key) => Preferences.Has(key);
@@ -25,7 +27,8 @@ public static class PlayerProjectPrefs
 
     public static void SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
 
-    public static long GetLong(string key, long defaultValue = 0) => ParsingUtility.Parse(GetString(key), NumberStyles.Number, defaultValue);
+    public static long GetLong(string key, long defaultValue = 0) =>
+        ParsingUtility.Parse(GetString(key), NumberStyles.Number, defaultValue);
 
     public static void SetLong(string key, long value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
 

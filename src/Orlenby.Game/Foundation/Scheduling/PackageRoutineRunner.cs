@@ -58,11 +58,14 @@ public sealed class PackageRoutineRunner(string name) : RoutineRunnerBase(name)
 
     protected override void ReportRefusedStart() => ReportDestroyed(nameof(StartRoutine));
 
-    protected override string AlreadyRunningMessage(IEnumerator routine) => $"Routine '{routine}' cannot be started, as it is already running.";
+    protected override string AlreadyRunningMessage(IEnumerator routine) =>
+        $"Routine '{routine}' cannot be started, as it is already running.";
 
-    protected override string NotRunningMessage(IEnumerator routine) => $"Routine '{routine}' cannot be stopped, as it is not running.";
+    protected override string NotRunningMessage(IEnumerator routine) =>
+        $"Routine '{routine}' cannot be stopped, as it is not running.";
 
-    private static void ReportDestroyed(string context) => Log.Warning($"IRoutineRunner is already destroyed when trying to {context}");
+    private static void ReportDestroyed(string context) =>
+        Log.Warning($"IRoutineRunner is already destroyed when trying to {context}");
 
     private void InvokeInternal(Action action, float time, float? repeatRate, bool realTime)
     {

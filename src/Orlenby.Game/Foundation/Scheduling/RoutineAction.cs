@@ -57,7 +57,8 @@ public sealed class RoutineAction : IRoutineAction, IStorable
 
     public bool IsRunning => EndTime.HasValue;
 
-    public TimeSpan TimeLeft => (EndTime ?? throw new InvalidOperationException("The action is not running.")) - AntiCheatDateTime.UtcNow;
+    public TimeSpan TimeLeft =>
+        (EndTime ?? throw new InvalidOperationException("The action is not running.")) - AntiCheatDateTime.UtcNow;
 
     public double RemainingTimeSeconds => IsRunning ? Math.Max(0, TimeLeft.TotalSeconds) : 0;
 

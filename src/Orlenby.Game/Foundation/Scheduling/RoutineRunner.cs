@@ -25,7 +25,8 @@ public sealed class RoutineRunner(string name) : RoutineRunnerBase(name)
 
     protected override void ReportRefusedStart() => Log.Warning("RoutineRunner is already destroyed. Cannot start a new routine.");
 
-    protected override string AlreadyRunningMessage(IEnumerator routine) => $"Routine '{routine}' already started. Cannot start again.";
+    protected override string AlreadyRunningMessage(IEnumerator routine) =>
+        $"Routine '{routine}' already started. Cannot start again.";
 
     protected override string NotRunningMessage(IEnumerator routine) => $"Routine '{routine}' didn't start. Cannot stop it.";
 

@@ -1,6 +1,8 @@
 namespace Orlenby.Foundation.Spatial;
 
-/// <summary>Finds the moving objects near a point without testing them all. It reads positions when it needs them and stores none.</summary>
+/// <summary>
+/// Finds the moving objects near a point without testing them all. It reads positions when it needs them and stores none.
+/// </summary>
 public sealed class Octree<T> where T : notnull
 {
     private readonly OctreeNode<T> _root;

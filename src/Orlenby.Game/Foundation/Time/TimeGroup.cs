@@ -27,7 +27,8 @@ public sealed class TimeGroup : BaseTimeGroup
         PassScaleOn();
     }
 
-    public IEventTimeGroup? GetEventTimeGroup(EventTimeGroupType? type) => _eventTimeGroups.Find(group => group.EventTimeGroupType == type);
+    public IEventTimeGroup? GetEventTimeGroup(EventTimeGroupType? type) =>
+        _eventTimeGroups.Find(group => group.EventTimeGroupType == type);
 
     public override void SetScale(double scale)
     {
