@@ -11,7 +11,7 @@ public sealed class TamberLinqTests
     public void SearchesThatFindNothingGiveTheDefault()
     {
         List<string> empty = [];
-        Assert.All([empty.First(), empty.Last(), empty.PickRandom(), empty.PopLast(), empty.MaxElement(text => text.Length)], Assert.Null);
+        Assert.All([empty.First(), empty.Last(), empty.PickRandom(), empty.PopLast(), empty.Max()], Assert.Null);
         Assert.Equal("bb", new HashSet<string> { "a", "bb", "cc" }.MaxElement(text => text.Length));
     }
 

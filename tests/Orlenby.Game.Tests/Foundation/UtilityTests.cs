@@ -68,5 +68,7 @@ public sealed class UtilityTests
 
     [Fact]
     public void MalformedUrlParametersAreSkipped() =>
-        Assert.Equal(new Dictionary<string, string> { ["a"] = "3", ["b"] = "2" }, ParsingUtility.ParseUrlParameters("x?a=1&&b=2&c&a=3"));
+        Assert.Equal(
+            new Dictionary<string, string> { ["a"] = "3", ["b"] = "2" },
+            ParsingUtility.ParseUrlParameters("x?a=1&&b=2&c&a=3"));
 }

@@ -14,7 +14,8 @@ internal sealed class JsonEncoder
     {
         string text => Write(Quote(text)),
         IDictionary members => TrySerializeItems('{', members.Keys, '}', key =>
-            Write(Quote(Convert.ToString(key, CultureInfo.InvariantCulture) ?? "") + ":") && TrySerializeValue(members[key!], depth + 1)),
+            Write(Quote(Convert.ToString(key, CultureInfo.InvariantCulture) ?? "") + ":") &&
+            TrySerializeValue(members[key!], depth + 1)),
         IList elements => TrySerializeItems('[', elements, ']', element => TrySerializeValue(element, depth + 1)),
         null => Write("null"),
         bool flag => Write(flag ? "true" : "false"),

@@ -174,7 +174,8 @@ public abstract class AnimatedSpriteBase : Component
         }
         else if (_playDepth > RecursionLimit)
         {
-            throw new InvalidOperationException($"Too many recursive Play Cycles for {Node?.Name} => {_spriteAnimator.CurrentSprite?.Key}");
+            throw new InvalidOperationException(
+                $"Too many recursive Play Cycles for {Node?.Name} => {_spriteAnimator.CurrentSprite?.Key}");
         }
     }
 }

@@ -49,7 +49,8 @@ public static class AntiCheatDateTime
         : Host.Clock.UtcNow + (dateTime - UtcNow);
 
     private static DateTime ToLocal(DateTime utc) =>
-        TimeZoneInfo.ConvertTimeFromUtc(utc, Runtime.IsRunning ? Host.Clock.TimeZone : TimeZoneInfo.Utc).SpecifyKind(DateTimeKind.Local);
+        TimeZoneInfo.ConvertTimeFromUtc(utc, Runtime.IsRunning ? Host.Clock.TimeZone : TimeZoneInfo.Utc)
+            .SpecifyKind(DateTimeKind.Local);
 }
 
 /// <summary>How the trusted time was last confirmed.</summary>

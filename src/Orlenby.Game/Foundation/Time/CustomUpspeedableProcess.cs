@@ -7,12 +7,14 @@ namespace Orlenby.Foundation.Time;
 public sealed class CustomUpspeedableProcess : UpspeedableProcessBase
 {
     public CustomUpspeedableProcess(
-        IBaseTimeGroup timeGroup, GameState gameState, GoldCostBuckets goldCostBuckets, double duration, CurrenciesSpentReason spentReason)
+        IBaseTimeGroup timeGroup, GameState gameState, GoldCostBuckets goldCostBuckets,
+        double duration, CurrenciesSpentReason spentReason)
         : base(timeGroup, gameState, goldCostBuckets, duration, spentReason)
     {
     }
 
-    public CustomUpspeedableProcess(StorageDictionary storage, IBaseTimeGroup timeGroup, GameState gameState, GoldCostBuckets goldCostBuckets)
+    public CustomUpspeedableProcess(
+        StorageDictionary storage, IBaseTimeGroup timeGroup, GameState gameState, GoldCostBuckets goldCostBuckets)
         : base(timeGroup, gameState, goldCostBuckets, storage)
     {
     }

@@ -27,7 +27,8 @@ public abstract class UpspeedableProcessBase : Wait, IStorable
         OverrideDuration(duration);
     }
 
-    protected UpspeedableProcessBase(IBaseTimeGroup clock, GameState gameState, GoldCostBuckets goldCostBuckets, StorageDictionary storage)
+    protected UpspeedableProcessBase(
+        IBaseTimeGroup clock, GameState gameState, GoldCostBuckets goldCostBuckets, StorageDictionary storage)
     {
         (_clock, _gameState, _goldCostBuckets) = (clock, gameState, goldCostBuckets);
         _spentReason = (CurrenciesSpentReason)storage.Get(SpentReasonKey, 0);
