@@ -26,7 +26,10 @@ sheet.SetAction(given => Run(given, context =>
     new ContactSheet(given.GetRequiredValue(prefix), new Regex(given.GetRequiredValue(match)), given.GetValue(cell), given.GetValue(frames))
         .Write(context, given.GetRequiredValue(picture))));
 
-return new RootCommand("Builds the content of Orlenby.") { source, cache, build, sheet }.Parse(args).Invoke();
+var sounds = new Command("sounds", "Prints the length, peak and loudness of every sound.");
+sounds.SetAction(given => Run(given, SoundSources.PrintLevels));
+
+return new RootCommand("Builds the content of Orlenby.") { source, cache, build, sheet, sounds }.Parse(args).Invoke();
 
 int Run(ParseResult given, Action<BuildContext> command)
 {

@@ -22,6 +22,11 @@ public static class ContentBuild
         var output = new OutputFolder(outputFolder);
         DataFiles.Write(context, output, fontFolder);
         AtlasWriter.Write(context, SpriteSources.Bake(context), output);
+        foreach (var (key, wave) in SoundSources.Bake(context))
+        {
+            output.Write($"sounds/{key}.wav", wave);
+        }
+
         if (!context.Problems.HasErrors)
         {
             output.RemoveTheRest();

@@ -16,19 +16,20 @@ public static class SpriteSources
         var baked = Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering).AsParallel().AsOrdered()
             .Select(job => (job.Origin, Sprites: context.Try(job.Origin, job.Bake) ?? []));
 
-        var byKey = new SortedDictionary<string, (string Origin, BakedSprite Sprite)>(StringComparer.Ordinal);
+        var byKey = new SortedDictionary<string, BakedSprite>(StringComparer.Ordinal);
         foreach (var (origin, sprites) in baked)
         {
-            foreach (var sprite in sprites.Where(sprite => sprite.Key.StartsWith(prefix, StringComparison.Ordinal)))
+            foreach (var sprite in sprites)
             {
-                if (!byKey.TryAdd(sprite.Key, (origin, sprite)))
+                if (!byKey.TryAdd(sprite.Key, sprite))
                 {
-                    context.Problems.Warning(origin, 1, $"The sprite '{sprite.Key}' is already made by {byKey[sprite.Key].Origin}.");
+                    context.Problems.Warning(origin, 1, $"The sprite '{sprite.Key}' is already made by a painter or another file.");
                 }
             }
         }
 
-        return [.. byKey.Values.Select(entry => entry.Sprite)];
+        SpriteAliases.AddTo(byKey, context, reportMistakes: prefix == "");
+        return [.. byKey.Values.Where(sprite => sprite.Key.StartsWith(prefix, StringComparison.Ordinal))];
     }
 
     private static IEnumerable<Job> SvgJobs(BuildContext context, string prefix)
