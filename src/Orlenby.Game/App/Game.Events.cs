@@ -1,14 +1,37 @@
+using Orlenby.Events;
+using Orlenby.Events.Organizers;
+using Orlenby.Events.Queries;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.App;
 
 // The event system, which is built early because nearly everything asks it for multipliers, and started last.
 partial class Game
 {
+    public EventDirector EventDirector { get; private set; } = null!;
+
+    public EventRoster EventRoster { get; private set; } = null!;
+
+    public EventQuerier EventQuerier { get; private set; } = null!;
+
     private void BuildEvents()
     {
+        var factory = new EventFactory();
+        EventDirector = new EventDirector(Saved("EventDirector"), factory);
+        EventRoster = new EventRoster(Saved("EventRoster"), factory);
+        EventQuerier = new EventQuerier(EventDirector, EventRoster);
     }
 
     /// <summary>What has to wait until every manager exists.</summary>
     private void StartSession()
     {
+        EventDirector.ResolveDependencies(
+            new EventDependencies(GameRoutineRunner, _forever.RequestableAssets, PopupManager, Properties, Expansions: null));
+        EventRoster.ResolveDependencies(new EventOrganizerDependencies(EventDirector, PopupManager, Visiting: null));
+
+        // The roster first, so that an organizer is following its event by the time that it replays its state.
+        EventRoster.Initialize();
+        EventDirector.Initialize();
+        EventQuerier.Initialize();
     }
 }

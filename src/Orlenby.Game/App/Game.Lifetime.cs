@@ -1,5 +1,6 @@
 using Orlenby.App.Servers;
 using Orlenby.App.Updates;
+using Orlenby.Events;
 using Orlenby.Foundation.Time;
 
 namespace Orlenby.App;
@@ -35,6 +36,8 @@ partial class Game
         // Cards, shop and park features
 
         // Events and daily features
+        EventDirector.Release();
+        EventRoster.Release();
 
         Timing.Release();
 

@@ -4,6 +4,7 @@ using Orlenby.App.Performance;
 using Orlenby.Economy;
 using Orlenby.Economy.Statistics;
 using Orlenby.Economy.Wallets;
+using Orlenby.Events.Queries;
 using Orlenby.Foundation.Time;
 using Orlenby.Ui.Popups;
 
@@ -30,7 +31,7 @@ partial class Game
 
     private void BuildPlayerState()
     {
-        Timing = new Timing(Saved("Timing"));
+        Timing = new Timing(Saved("Timing"), EventQuerier.CreateEventTimeGroup);
 
         PerformanceMonitor = new PerformanceMonitor(Properties.PerformanceMonitorProperties);
         AntiAliasingPerformanceListener = new PerformanceListener(Saved("AntiAliasingPerformanceListener"), Timing);

@@ -2,6 +2,7 @@ using Orlenby.App.Devices;
 using Orlenby.App.Updates;
 using Orlenby.Economy;
 using Orlenby.Economy.Statistics;
+using Orlenby.Events;
 using Orlenby.Foundation.Time;
 
 namespace Orlenby.App;
@@ -37,5 +38,7 @@ partial class Game
         // Tutorials, breeding and park features
 
         // Events
+        _storage.Set("EventRoster", EventRoster);
+        _storage.Set("EventDirector", EventDirector);
     }
 }

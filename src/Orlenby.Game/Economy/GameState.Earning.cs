@@ -8,7 +8,8 @@ partial class GameState
     /// <summary>Carries the currencies as the earner passed them, before anything was dropped or capped.</summary>
     public event Action<Currencies, CurrenciesEarnedReason>? CurrenciesEarnedEvent;
 
-    public void EarnCurrencies(Currency currency, CurrenciesEarnedReason earnedReason, FlyingCurrenciesData? flyingCurrencies = null)
+    public void EarnCurrencies(
+        Currency currency, CurrenciesEarnedReason earnedReason, FlyingCurrenciesData? flyingCurrencies = null)
     {
         if (currency.IsValid)
         {

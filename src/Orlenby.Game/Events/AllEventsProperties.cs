@@ -14,7 +14,8 @@ public sealed class AllEventsProperties(IPropertyDictionary group)
 
     public IReadOnlyList<string> RarityRewardsSorting { get; } = group.GetPropertyList<string>("rarityRewardsSorting");
 
-    public IReadOnlyList<CurrencyType> CurrencyRewardsSorting { get; } = group.GetPropertyList<CurrencyType>("currencyRewardsSorting");
+    public IReadOnlyList<CurrencyType> CurrencyRewardsSorting { get; } =
+        group.GetPropertyList<CurrencyType>("currencyRewardsSorting");
 
     public NotificationProperties NotificationProps { get; } = new(group);
 }

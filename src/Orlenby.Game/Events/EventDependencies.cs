@@ -4,7 +4,9 @@ using Orlenby.Ui.Popups;
 
 namespace Orlenby.Events;
 
-/// <summary>The parts of the session that running events work with. They exist only after the saved events have been read.</summary>
+/// <summary>
+/// The parts of the session that running events work with. They exist only after the saved events have been read.
+/// </summary>
 public sealed record EventDependencies(
     RoutineRunner RoutineRunner,
     RequestableAssets RequestableAssets,

@@ -29,7 +29,8 @@ public sealed class EventDirector : IStorable
     public event Action<EventBase>? EventRemovedEvent;
 
     /// <summary>Whether only events hand out this currency.</summary>
-    public static bool IsEventCurrency(CurrencyType currencyType) => WalletSettings.GetWalletType(currencyType) != WalletType.GameState;
+    public static bool IsEventCurrency(CurrencyType currencyType) =>
+        WalletSettings.GetWalletType(currencyType) != WalletType.GameState;
 
     public void ResolveDependencies(EventDependencies dependencies)
     {

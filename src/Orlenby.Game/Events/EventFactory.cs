@@ -39,7 +39,8 @@ public sealed class EventFactory
         _savedEvents[type] = load;
     }
 
-    public void AddOrganizer<TSpecs>(EventType type, Func<TSpecs, EventOrganizer> create, Func<StorageDictionary, EventOrganizer> load)
+    public void AddOrganizer<TSpecs>(
+        EventType type, Func<TSpecs, EventOrganizer> create, Func<StorageDictionary, EventOrganizer> load)
         where TSpecs : IEventOrganizerSpecs
     {
         _newOrganizers[type] = specs => create((TSpecs)specs);

@@ -8,7 +8,8 @@ public static class EventIdentifiers
     private const string LiveOpsPrefix = "R";
     private const string LocalPrefix = "L";
 
-    public static string CreateID(string prefix, long identifier) => string.Create(CultureInfo.InvariantCulture, $"{prefix}-{identifier}");
+    public static string CreateID(string prefix, long identifier) =>
+        string.Create(CultureInfo.InvariantCulture, $"{prefix}-{identifier}");
 
     public static string CreateFromLiveOpsID(long identifier) => CreateID(LiveOpsPrefix, identifier);
 

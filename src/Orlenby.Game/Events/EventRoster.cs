@@ -62,7 +62,8 @@ public sealed class EventRoster : IStorable
 
     public EventOrganizer? CreateEventOrganizer(EventType type, IEventOrganizerSpecs specs, bool initializeOrganizer)
     {
-        var dependencies = _dependencies ?? throw new InvalidOperationException("Nothing can be scheduled before the session is built.");
+        var dependencies = _dependencies
+            ?? throw new InvalidOperationException("Nothing can be scheduled before the session is built.");
         if (_factory.ConstructEventOrganizer(type, specs) is not { } organizer)
         {
             return null;
@@ -88,7 +89,8 @@ public sealed class EventRoster : IStorable
 
     public EventOrganizer? FindEventOrganizer(Predicate<EventOrganizer> predicate) => _organizers.Find(predicate);
 
-    public EventOrganizer? FindEventOrganizerById(string identifier) => FindEventOrganizer(organizer => organizer.Identifier == identifier);
+    public EventOrganizer? FindEventOrganizerById(string identifier) =>
+        FindEventOrganizer(organizer => organizer.Identifier == identifier);
 
     public T? FindEventOrganizerById<T>(string identifier)
         where T : EventOrganizer => FindEventOrganizerById(identifier) as T;
@@ -114,7 +116,8 @@ public sealed class EventRoster : IStorable
         _organizers.Exists(organizer => organizer.State == EventOrganizerState.Active && organizer.EventType == type);
 
     public bool HasAnyActiveEvent(IReadOnlyList<EventType> excludedEventTypes) =>
-        _organizers.Exists(organizer => organizer.State == EventOrganizerState.Active && !excludedEventTypes.Contains(organizer.EventType));
+        _organizers.Exists(
+            organizer => organizer.State == EventOrganizerState.Active && !excludedEventTypes.Contains(organizer.EventType));
 
     /// <summary>Whether an event is due to start, within <paramref name="daysLimit"/> days if that is given.</summary>
     public bool HasScheduledEvents(IReadOnlyList<EventType> excludedEventTypes, double? daysLimit = null)

@@ -39,15 +39,18 @@ public static class EventUtils
     public static ILocalizedString GetEventTitle(LoadedAsset? loadedAsset, EventType eventType) =>
         loadedAsset?.GetText(TitleKey) ?? GetDefaultEventTitle(eventType);
 
-    public static ILocalizedString GetEventTitle(EventBase eventBase) => GetEventTitle(eventBase.EventLoadedAsset, eventBase.EventType);
+    public static ILocalizedString GetEventTitle(EventBase eventBase) =>
+        GetEventTitle(eventBase.EventLoadedAsset, eventBase.EventType);
 
-    public static ILocalizedString GetEventTitle(EventOrganizer organizer) => GetEventTitle(organizer.EventLoadedAsset, organizer.EventType);
+    public static ILocalizedString GetEventTitle(EventOrganizer organizer) =>
+        GetEventTitle(organizer.EventLoadedAsset, organizer.EventType);
 
     public static ILocalizedString GetCurrencyName(EventBase eventBase, Currency currency)
     {
         if (eventBase.EventLoadedAsset is { } pack)
         {
-            if (pack.TryGetText(RequestableAssetEventUtilities.GetCurrencyNameKey(currency.Name), out var name, out _, out var error))
+            var key = RequestableAssetEventUtilities.GetCurrencyNameKey(currency.Name);
+            if (pack.TryGetText(key, out var name, out _, out var error))
             {
                 return name;
             }
@@ -67,5 +70,6 @@ public static class EventUtils
             ? Localization.Percentage((float)multiplier - 1, 0)
             : Localization.Key("sale");
 
-    public static bool CompareProperties(IReadOnlyList<string> a, IReadOnlyList<string> b) => System.Linq.Enumerable.SequenceEqual(a, b);
+    public static bool CompareProperties(IReadOnlyList<string> a, IReadOnlyList<string> b) =>
+        System.Linq.Enumerable.SequenceEqual(a, b);
 }

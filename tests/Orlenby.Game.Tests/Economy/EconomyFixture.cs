@@ -77,9 +77,11 @@ public sealed class EconomyFixture : IDisposable
     {
         var root = PropertiesFileParser.ParsePropertyFileFormat(Balance);
         var runner = new RoutineRunner("Economy");
-        var stats = new GameStats(_save.GetStorageDict("GameStats"), new Dictionary<string, AnimalRarity> { ["OrcaCard"] = AnimalRarity.Legendary });
+        var stats = new GameStats(
+            _save.GetStorageDict("GameStats"), new Dictionary<string, AnimalRarity> { ["OrcaCard"] = AnimalRarity.Legendary });
         var state = new GameState(
-            _save.GetStorageDict("GameState"), new MultiplierProperties(root), Popups, runner, new GameStateProperties(root), stats, [], BalanceCurrencies.None);
+            _save.GetStorageDict("GameState"), new MultiplierProperties(root), Popups, runner,
+            new GameStateProperties(root), stats, [], BalanceCurrencies.None);
         return (runner, stats, state);
     }
 }

@@ -83,7 +83,10 @@ public sealed class GameStateTests : IDisposable
         State.BalanceChangedEvent += (_, _, _) => seen.Add("balance");
 
         var paid = State.SpendCurrencies(
-            [(CurrenciesSpentReason.CashBuilding, Currencies.Parse("[Cash,60]")), (CurrenciesSpentReason.SpeedupBuild, Currencies.Parse("[Gold,10]"))],
+            [
+                (CurrenciesSpentReason.CashBuilding, Currencies.Parse("[Cash,60]")),
+                (CurrenciesSpentReason.SpeedupBuild, Currencies.Parse("[Gold,10]")),
+            ],
             (_, total, _) => seen.Add(total.ToString()));
 
         Assert.True(paid);
@@ -139,14 +142,16 @@ public sealed class GameStateTests : IDisposable
 
         _game.Restart();
         _game.Engine.Run(61, frameSeconds: 0.25);
-        Assert.Equal((1, 6, 1), (State.MinutesPlayedInThisSession, State.TotalMinutesPlayed.Value, State.TotalFiveMinuteSessions.Value));
+        Assert.Equal(
+            (1, 6, 1), (State.MinutesPlayedInThisSession, State.TotalMinutesPlayed.Value, State.TotalFiveMinuteSessions.Value));
     }
 
     [Fact]
     public void ATrackWaitsForItsViewAndThenClimbsEveryLevelReached()
     {
         var rows = PropertiesFileParser
-            .ParsePropertyFileFormat("a.amountNeeded = 0\nb.amountNeeded = 10\nb.rewards = [Shell,1]\nc.amountNeeded = 30\nc.rewards = [Shell,2]");
+            .ParsePropertyFileFormat(
+                "a.amountNeeded = 0\nb.amountNeeded = 10\nb.rewards = [Shell,1]\nc.amountNeeded = 30\nc.rewards = [Shell,2]");
         var track = new BubbleTrack([.. "abc".Select(key => new BaseLevelProperties(rows.GetPropertyDictionary($"{key}")))], _game);
         track.LevelUpPendingChangedEvent += () => { };
         track.Initialize();
@@ -167,7 +172,9 @@ public sealed class GameStateTests : IDisposable
         var buckets = properties.GoldCostBucketsProperties.BuildingConstructionBuckets;
 
         Assert.All([xp, appeal], thresholds => Assert.Equal(thresholds.Distinct().Order(), thresholds));
-        Assert.Equal([1, 2, 3, 160], new[] { 0.0, 300, 301, 1e7 }.Select(seconds => buckets.GetGoldCostForSeconds(seconds, MultiplierType.UpspeedGoldCost)));
+        Assert.Equal(
+            [1, 2, 3, 160],
+            new[] { 0.0, 300, 301, 1e7 }.Select(seconds => buckets.GetGoldCostForSeconds(seconds, MultiplierType.UpspeedGoldCost)));
     }
 
     private sealed class BubbleTrack(BaseLevelProperties[] rows, EconomyFixture game)
@@ -177,7 +184,8 @@ public sealed class GameStateTests : IDisposable
 
         protected override void HandleLevelUpSequence(int targetLevel, Action finaliseLevelUpSequence) => finaliseLevelUpSequence();
 
-        protected override PopupRequest CreateLevelUpRewardPopupRequest(BaseLevelProperties levelProperties, Action onRewardCollected) =>
+        protected override PopupRequest CreateLevelUpRewardPopupRequest(
+            BaseLevelProperties levelProperties, Action onRewardCollected) =>
             throw new NotSupportedException();
     }
 }

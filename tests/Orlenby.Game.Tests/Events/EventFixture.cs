@@ -13,7 +13,9 @@ using DiscountType = Orlenby.Events.Kinds.EmergencyExpansionsEvent.DiscountType;
 
 namespace Orlenby.Tests.Events;
 
-/// <summary>The event system beside an economy, with a zoo whose state the test sets and an organizer that starts at once.</summary>
+/// <summary>
+/// The event system beside an economy, with a zoo whose state the test sets and an organizer that starts at once.
+/// </summary>
 public sealed class EventFixture : IExpansionProgress, IVisitingState, IDisposable
 {
     public EventFixture() => Load(new StorageDictionary());
@@ -43,7 +45,9 @@ public sealed class EventFixture : IExpansionProgress, IVisitingState, IDisposab
 
     public PromptOrganizer? Schedule(EmergencyExpansionsEventSpecs specs) =>
         (PromptOrganizer?)Roster.CreateOrUpdateEventOrganizer(
-            EventType.EmergencyExpansions, new EventOrganizerSpecs<EmergencyExpansionsEventSpecs>(specs), initializeOrganizer: true);
+            EventType.EmergencyExpansions,
+            new EventOrganizerSpecs<EmergencyExpansionsEventSpecs>(specs),
+            initializeOrganizer: true);
 
     public void UnlockAllExpansions()
     {

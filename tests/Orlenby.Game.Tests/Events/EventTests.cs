@@ -63,8 +63,10 @@ public sealed class EventTests : IDisposable
     [Fact]
     public void ADiscountAppliesToItsOwnPriceAndALockOutlastsTheEvent()
     {
-        var cash = new ModifiableCurrency(Currency.CashCurrency(1000), new ExpansionDiscountCurrencyModificationEffector(_zoo.Querier, CashCost));
-        var shovels = new ModifiableCurrency(Currency.ShovelCurrency(10), new ExpansionDiscountCurrencyModificationEffector(_zoo.Querier, ShovelCost));
+        var cash = new ModifiableCurrency(
+            Currency.CashCurrency(1000), new ExpansionDiscountCurrencyModificationEffector(_zoo.Querier, CashCost));
+        var shovels = new ModifiableCurrency(
+            Currency.ShovelCurrency(10), new ExpansionDiscountCurrencyModificationEffector(_zoo.Querier, ShovelCost));
         _zoo.Schedule(Discount(1, CashCost, 0.7m));
         Assert.Equal((-300, 0), (cash.BonusValue, shovels.BonusValue));
 

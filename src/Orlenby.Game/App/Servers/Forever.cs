@@ -1,5 +1,6 @@
 using Orlenby.App.Devices;
 using Orlenby.Foundation.Scheduling;
+using Orlenby.Texts.Packs;
 
 namespace Orlenby.App.Servers;
 
@@ -10,15 +11,19 @@ public sealed class Forever
     {
         ForeverRoutineRunner = new RoutineRunner("ForeverRoutineRunner");
         GameServer = new GameServer(storage.GetStorageDict("GameServer"), device);
+        RequestableAssets = new RequestableAssets(storage.GetStorageDict("RequestableAssets"), ForeverRoutineRunner);
     }
 
     public RoutineRunner ForeverRoutineRunner { get; }
 
     public GameServer GameServer { get; }
 
+    public RequestableAssets RequestableAssets { get; }
+
     public void Serialize()
     {
         GameServer.Serialize();
+        RequestableAssets.Serialize();
     }
 
     public void Release()

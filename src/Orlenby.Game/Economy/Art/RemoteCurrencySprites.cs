@@ -14,7 +14,8 @@ public sealed record RemoteCurrencySprites(
     private const float FrameRate = 24;
 
     /// <summary>The keys in the pack start with the name of the type, which is not always the currency's name.</summary>
-    public static bool TryCreateFromLoadedAsset(CurrencyType type, LoadedAsset pack, [NotNullWhen(true)] out RemoteCurrencySprites? remote)
+    public static bool TryCreateFromLoadedAsset(
+        CurrencyType type, LoadedAsset pack, [NotNullWhen(true)] out RemoteCurrencySprites? remote)
     {
         remote = CurrencySprites.TryLoadFromLoadedAsset($"{type}", pack, FrameRate, out var sprites, out var dimensions, out _)
             && pack.TryGetText($"{type}Singular", out var singular, out _, out _)

@@ -33,7 +33,9 @@ internal sealed class LevelLadder(CurrencyType currency, IReadOnlyList<long> thr
         return float.IsNaN(progress) ? 0 : Math.Clamp(progress, 0, 1);
     }
 
-    /// <summary>What it takes to rise by a number of levels: half-way through one level, one more ends half-way through the next.</summary>
+    /// <summary>
+    /// What it takes to rise by a number of levels: half-way through one level, one more ends half-way through the next.
+    /// </summary>
     public long GetAmountForLevels(decimal levels, long balance)
     {
         var shareOfCurrent = Math.Min(1 - (decimal)GetProgress(balance), levels);

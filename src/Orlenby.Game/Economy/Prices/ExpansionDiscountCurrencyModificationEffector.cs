@@ -4,8 +4,10 @@ using Orlenby.Events.Queries;
 namespace Orlenby.Economy.Prices;
 
 /// <summary>The discount of an emergency expansions event on one of the prices of an expansion.</summary>
-public sealed class ExpansionDiscountCurrencyModificationEffector(EventQuerier eventQuerier, EmergencyExpansionsEvent.DiscountType discountType)
-    : EventCurrencyModificationEffector<EmergencyExpansionsEvent>(eventQuerier.GetEmergencyExpansionsEventByDiscountType(discountType))
+public sealed class ExpansionDiscountCurrencyModificationEffector(
+    EventQuerier eventQuerier, EmergencyExpansionsEvent.DiscountType discountType)
+    : EventCurrencyModificationEffector<EmergencyExpansionsEvent>(
+        eventQuerier.GetEmergencyExpansionsEventByDiscountType(discountType))
 {
     public EmergencyExpansionsEvent.DiscountType DiscountType { get; } = discountType;
 

@@ -1,7 +1,8 @@
 namespace Orlenby.Economy.Prices;
 
 /// <summary>A price that events may change, and that a popup can freeze while the player looks at it.</summary>
-public sealed class ModifiableCurrency(Currency baseCurrency, params CurrencyModificationEffector[] modificationEffectors) : IStorable
+public sealed class ModifiableCurrency(Currency baseCurrency, params CurrencyModificationEffector[] modificationEffectors)
+    : IStorable
 {
     // Saves depend on the plural.
     private const string BaseCurrencyKey = "BaseCurrencies";

@@ -47,7 +47,8 @@ public sealed class AdStats(StatsNode node) : BaseStats(node)
 
     public void RewardedInterstitialOpened(VideoSource source) => Count(_rewardedInterstitials.Opened);
 
-    public void RewardedInterstitialWatched(VideoSource source, bool completed) => Count(_rewardedInterstitials.GetOutcome(completed));
+    public void RewardedInterstitialWatched(VideoSource source, bool completed) =>
+        Count(_rewardedInterstitials.GetOutcome(completed));
 
     public void InterstitialOpened() => Count(_interstitialsOpened);
 

@@ -13,7 +13,8 @@ partial class BuildingStats
     private readonly TrackedDictionaryIntProperty _animalsInZoo = node.KeyedCounters("FamilyMemberCountPerAnimalInZoo");
     private readonly TrackedDictionaryIntProperty _animalsBred = node.KeyedCounters("FamilyMemberBreedCountPerAnimal");
 
-    public TrackedPropertyReadOnly<int> GetBuildingHabitatObjectCountProperty(string buildingName, HabitatObjectType? type = null) =>
+    public TrackedPropertyReadOnly<int> GetBuildingHabitatObjectCountProperty(
+        string buildingName, HabitatObjectType? type = null) =>
         _habitatObjects.GetValue($"{buildingName}{type}");
 
     public TrackedPropertyReadOnly<int> GetAnimalFeedCountProperty(AnimalType type) => _fed.GetValue(type.ToString());
@@ -25,7 +26,8 @@ partial class BuildingStats
         _animalsInZoo.GetValue(AnimalKey(null, age, gender));
 
     public TrackedPropertyReadOnly<int> GetSpecificFamilyMemberCountInZooProperty(
-        AnimalType type, AnimalAge? age = null, AnimalGender? gender = null) => _animalsInZoo.GetValue(AnimalKey(type, age, gender));
+        AnimalType type, AnimalAge? age = null, AnimalGender? gender = null) =>
+        _animalsInZoo.GetValue(AnimalKey(type, age, gender));
 
     public TrackedPropertyReadOnly<int> GetSpecificFamilyMemberBreedCountProperty(AnimalAge? age, AnimalGender? gender) =>
         _animalsBred.GetValue(AnimalKey(null, age, gender));

@@ -39,7 +39,8 @@ public sealed class CurrenciesEarnedStats(StatsNode node, IReadOnlyDictionary<st
     public TrackedPropertyReadOnly<int> GetTimesCurrenciesEarned(BuildingType buildingType, CurrencyType currencyType) =>
         _timesByType.GetValue($"{UpgradeCounters.NameOf(buildingType)}{currencyType}");
 
-    public TrackedPropertyReadOnly<Currencies> GetTotalCurrenciesEarned(string buildingName) => _profitByBuilding.GetValue(buildingName);
+    public TrackedPropertyReadOnly<Currencies> GetTotalCurrenciesEarned(string buildingName) =>
+        _profitByBuilding.GetValue(buildingName);
 
     public TrackedPropertyReadOnly<Currencies> GetTotalCurrenciesEarned(BuildingType buildingType) =>
         _profitByType.GetValue(UpgradeCounters.NameOf(buildingType));

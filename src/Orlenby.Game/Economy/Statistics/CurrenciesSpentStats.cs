@@ -95,7 +95,8 @@ public sealed class CurrenciesSpentStats(StatsNode node) : BaseStats(node)
     }
 
     private static bool IsTracked(Reason reason) =>
-        Enum.IsDefined(reason) && reason is not (Reason.Unknown or Reason.SpeedupAirship or Reason.OneTimeOffer or Reason.WheelOfFortune);
+        Enum.IsDefined(reason)
+        && reason is not (Reason.Unknown or Reason.SpeedupAirship or Reason.OneTimeOffer or Reason.WheelOfFortune);
 
     private TrackedCurrenciesProperty[] GetPurposes(Reason reason) => reason switch
     {

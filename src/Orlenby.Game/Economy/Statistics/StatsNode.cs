@@ -20,8 +20,9 @@ public sealed class StatsNode(StorageDictionary storage) : IStorable
     public TrackedCurrenciesProperty Amounts(string key) =>
         Keep(new TrackedCurrenciesProperty(storage.GetCurrencies(key)), amounts => storage.Set(key, amounts.Value));
 
-    public TrackedDictionaryIntProperty KeyedCounters(string key) =>
-        Keep(new TrackedDictionaryIntProperty(storage.GetDictionary<int>(key)), counters => storage.Set(key, counters.ToDictionary()));
+    public TrackedDictionaryIntProperty KeyedCounters(string key) => Keep(
+        new TrackedDictionaryIntProperty(storage.GetDictionary<int>(key)),
+        counters => storage.Set(key, counters.ToDictionary()));
 
     public TrackedDictionaryCurrenciesProperty KeyedAmounts(string key) => Keep(
         new TrackedDictionaryCurrenciesProperty(storage.GetDictionaryModels(key, node => new Currencies(node))),

@@ -28,7 +28,8 @@ internal sealed class UpgradeCounters
     public static string IdOf(BuildingType type) => $"type_{NameOf(type.ToBuildingTypeGroup())}";
 
     /// <summary>The name in saves. One value has two names, and the runtime does not promise which of them it gives.</summary>
-    public static string NameOf(BuildingType type) => type == BuildingType.Commercial ? nameof(BuildingType.Commercial) : type.ToString();
+    public static string NameOf(BuildingType type) =>
+        type == BuildingType.Commercial ? nameof(BuildingType.Commercial) : type.ToString();
 
     public TrackedIntProperty GetTotal(string id) => _totals.GetValue(id);
 

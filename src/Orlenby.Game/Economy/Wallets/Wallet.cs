@@ -1,9 +1,10 @@
 using Orlenby.Economy.Balancing;
-using Orlenby.Foundation;
 
 namespace Orlenby.Economy.Wallets;
 
-/// <summary>The balance of the currencies that one kind of owner may keep, with all that was ever earned and spent of them.</summary>
+/// <summary>
+/// The balance of the currencies that one kind of owner may keep, with all that was ever earned and spent of them.
+/// </summary>
 public sealed class Wallet : IStorable
 {
     private readonly StorageDictionary _storage;

@@ -13,7 +13,8 @@ public sealed class ActionBasedEventReward : IStorable
     private readonly GameState _gameState;
     private EventOrganizer? _organizer;
 
-    public ActionBasedEventReward(string eventIdentifier, Currency reward, GameState gameState, EventRoster eventRoster, bool collectInstant)
+    public ActionBasedEventReward(
+        string eventIdentifier, Currency reward, GameState gameState, EventRoster eventRoster, bool collectInstant)
     {
         _gameState = gameState;
         EventIdentifier = eventIdentifier;
@@ -48,7 +49,8 @@ public sealed class ActionBasedEventReward : IStorable
 
     public Currency Collect()
     {
-        _gameState.EarnCurrencies(Reward, _organizer?.EarnedReason ?? CurrenciesEarnedReason.LiveOpsEvent, new FlyingCurrenciesData(this));
+        _gameState.EarnCurrencies(
+            Reward, _organizer?.EarnedReason ?? CurrenciesEarnedReason.LiveOpsEvent, new FlyingCurrenciesData(this));
         return Reward;
     }
 

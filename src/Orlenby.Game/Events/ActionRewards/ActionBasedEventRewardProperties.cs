@@ -19,7 +19,8 @@ public sealed class ActionBasedEventRewardProperties(IPropertyDictionary group)
     public bool CollectInstant { get; } = group.GetOptionalProperty("collectInstant", false);
 
     public static IReadOnlyList<ActionBasedEventRewardProperties> CreateAllNested(IPropertyDictionary parent) =>
-        parent.GetAllNestedPropertyDictionariesWithType("actionBasedEventReward", group => new ActionBasedEventRewardProperties(group));
+        parent.GetAllNestedPropertyDictionariesWithType(
+            "actionBasedEventReward", group => new ActionBasedEventRewardProperties(group));
 
     public float GetSpawnChance(float percentageToMaxLevel) =>
         float.Lerp(MaxSpawnChance, MinSpawnChance, Math.Clamp(percentageToMaxLevel, 0, 1));

@@ -1,6 +1,8 @@
 namespace Orlenby.Events.Conditions;
 
-/// <summary>A gate of conditions that are met one after the other. Only the first unmet one listens, and one met stays met.</summary>
+/// <summary>
+/// A gate of conditions that are met one after the other. Only the first unmet one listens, and one met stays met.
+/// </summary>
 /// <param name="actionToTrigger">Called whenever the gate may have opened; it is to call <see cref="TryPassConditions"/>.</param>
 public sealed class ConditionCollection(Action actionToTrigger) : IDisposable
 {

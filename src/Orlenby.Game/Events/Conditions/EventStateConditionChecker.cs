@@ -1,7 +1,8 @@
 namespace Orlenby.Events.Conditions;
 
 /// <summary>Holds while an event is in one state.</summary>
-public sealed class EventStateConditionChecker(EventBase eventBase, EventState state, Action changed) : ConditionUtilityBase(changed)
+public sealed class EventStateConditionChecker(EventBase eventBase, EventState state, Action changed)
+    : ConditionUtilityBase(changed)
 {
     public override bool Conditions => eventBase.State == state;
 

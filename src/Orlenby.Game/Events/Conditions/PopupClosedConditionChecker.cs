@@ -3,7 +3,8 @@ using Orlenby.Ui.Popups;
 namespace Orlenby.Events.Conditions;
 
 /// <summary>Holds while no popup of one kind is open or queued.</summary>
-public sealed class PopupClosedConditionChecker<TPopupRequest>(PopupManager popupManager, Action changed) : ConditionUtilityBase(changed)
+public sealed class PopupClosedConditionChecker<TPopupRequest>(PopupManager popupManager, Action changed)
+    : ConditionUtilityBase(changed)
     where TPopupRequest : PopupRequest
 {
     public override bool Conditions => !popupManager.IsPopupRequested<TPopupRequest>();

@@ -43,7 +43,8 @@ public abstract class EventOrganizer<TOrganizerSpecs> : EventOrganizer
     }
 
     /// <summary>Whether the other organizer runs an event that this one's may not run beside.</summary>
-    public virtual bool IsMatchingActiveEvent(EventOrganizer<TOrganizerSpecs> organizer) => organizer.State == EventOrganizerState.Active;
+    public virtual bool IsMatchingActiveEvent(EventOrganizer<TOrganizerSpecs> organizer) =>
+        organizer.State == EventOrganizerState.Active;
 
     public override StorageDictionary Serialize()
     {

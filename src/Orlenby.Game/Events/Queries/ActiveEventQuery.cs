@@ -1,6 +1,8 @@
 namespace Orlenby.Events.Queries;
 
-/// <summary>Follows the director for the matching active event that ends first. It listens for as long as the session lasts.</summary>
+/// <summary>
+/// Follows the director for the matching active event that ends first. It listens for as long as the session lasts.
+/// </summary>
 public sealed class ActiveEventQuery<TEvent> : IEventQuery<TEvent>
     where TEvent : EventBase
 {

@@ -66,11 +66,14 @@ public sealed class EventQuerier(EventDirector eventDirector, EventRoster eventR
             _ => null,
         };
 
-        IEventTimeGroup ForFood(FoodType food) => Create(GetMunchingMadnessEventByFoodType(food), running => running.Specs.Multiplier);
+        IEventTimeGroup ForFood(FoodType food) =>
+            Create(GetMunchingMadnessEventByFoodType(food), running => running.Specs.Multiplier);
 
         IEventTimeGroup Create<TEvent>(IEventQuery<TEvent> query, Func<TEvent, decimal> getSpeed)
             where TEvent : EventBase =>
-            stored == null ? new EventTimeGroup<TEvent>(type, owner, query, getSpeed) : new EventTimeGroup<TEvent>(type, stored, query, getSpeed);
+            stored == null
+                ? new EventTimeGroup<TEvent>(type, owner, query, getSpeed)
+                : new EventTimeGroup<TEvent>(type, stored, query, getSpeed);
     }
 
     private IEventQuery<TEvent> GetQuery<TEvent>(object question, Predicate<TEvent>? predicate)

@@ -23,7 +23,8 @@ public sealed class EventTimeGroup<TEvent> : BaseTimeGroup, IEventTimeGroup
     }
 
     /// <summary>A saved clock, whose saved multiplier holds until the active event changes.</summary>
-    public EventTimeGroup(EventTimeGroupType type, StorageDictionary storage, IEventQuery<TEvent> query, Func<TEvent, decimal> getSpeed)
+    public EventTimeGroup(
+        EventTimeGroupType type, StorageDictionary storage, IEventQuery<TEvent> query, Func<TEvent, decimal> getSpeed)
         : base(storage)
     {
         (EventTimeGroupType, _query, _getSpeed) = (type, query, getSpeed);

@@ -26,7 +26,8 @@ public sealed class CurrencyIAPSaleEventSpecs : EventSpecs
     public StoreProductSaleType SaleType { get; }
 
     public override bool Equals(EventSpecs? other) =>
-        base.Equals(other) && other is CurrencyIAPSaleEventSpecs specs && CurrencyType == specs.CurrencyType && SaleType == specs.SaleType;
+        base.Equals(other) && other is CurrencyIAPSaleEventSpecs specs
+        && CurrencyType == specs.CurrencyType && SaleType == specs.SaleType;
 
     public override StorageDictionary Serialize()
     {

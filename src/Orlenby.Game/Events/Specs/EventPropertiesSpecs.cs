@@ -18,7 +18,8 @@ public abstract class EventPropertiesSpecs : EventSpecs
     public abstract void TryProcessProperties(Properties properties, StringBuilder errorReport);
 
     public override bool Equals(EventSpecs? other) =>
-        base.Equals(other) && other is EventPropertiesSpecs specs && EventUtils.CompareProperties(EventProperties, specs.EventProperties);
+        base.Equals(other) && other is EventPropertiesSpecs specs
+        && EventUtils.CompareProperties(EventProperties, specs.EventProperties);
 
     public override StorageDictionary Serialize()
     {

@@ -25,7 +25,8 @@ public sealed class SingleIAPSaleEventSpecs : EventSpecs
     public StoreProductSaleType SaleType { get; }
 
     public override bool Equals(EventSpecs? other) =>
-        base.Equals(other) && other is SingleIAPSaleEventSpecs specs && GameProductName == specs.GameProductName && SaleType == specs.SaleType;
+        base.Equals(other) && other is SingleIAPSaleEventSpecs specs
+        && GameProductName == specs.GameProductName && SaleType == specs.SaleType;
 
     public override StorageDictionary Serialize()
     {
