@@ -78,7 +78,7 @@ public sealed class TestGame : IDisposable
 
     private void Launch()
     {
-        Boot.RegisterScenes();
+        Boot.Prepare();
         Model = new Model();
         Model.Forever.GameServer.MABManager.HandleServerResponse(_overrides);
         Model.StartGame();

@@ -1,5 +1,6 @@
 using Orlenby.App.Scenes;
 using Orlenby.App.Welcome;
+using Orlenby.Texts.Audio;
 
 namespace Orlenby.App;
 
@@ -8,12 +9,14 @@ public static class Boot
 {
     public static void Start()
     {
-        RegisterScenes();
+        Prepare();
         Stage.LoadNow(SceneNames.First);
     }
 
-    public static void RegisterScenes()
+    /// <summary>Everything but opening the first scene, for tools that enter the game by another door.</summary>
+    public static void Prepare()
     {
+        Stage.Keep(AudioManager.Template.Instantiate().Node);
         Stage.Register(SceneNames.First, () => new Node(SceneNames.First).With(new FirstBootstrapper()));
         Stage.Register(SceneNames.Splash, () => new Node(SceneNames.Splash).With(new Loader()));
         Stage.Register(SceneNames.Welcome, () => WelcomeBootstrapper.Template.Instantiate().Node);

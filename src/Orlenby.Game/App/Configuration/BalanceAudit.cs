@@ -8,6 +8,9 @@ namespace Orlenby.App.Configuration;
 /// </summary>
 public sealed class BalanceAudit
 {
+    /// <summary>The content builder writes this line before each of the files that it joins.</summary>
+    private const string SourceMarker = "# source ";
+
     private readonly OrderedDictionary<string, (string File, int Line)> _places = [];
     private readonly HashSet<string> _readKeys = [];
     private readonly List<BalanceProblem> _problems = [];
@@ -16,23 +19,14 @@ public sealed class BalanceAudit
     {
     }
 
-    /// <summary>Audits every balance file under a folder against the whole configuration of the game.</summary>
-    public static IReadOnlyList<BalanceProblem> Run(string balanceFolder)
-    {
-        var paths = Directory.GetFiles(balanceFolder, "*.properties", SearchOption.AllDirectories);
-        Array.Sort(paths, StringComparer.Ordinal);
-        return Run(Array.ConvertAll(paths, path => (path, File.ReadAllText(path))), root => Properties.Read(root));
-    }
+    /// <summary>Audits the built-in balance file against the whole configuration of the game.</summary>
+    public static IReadOnlyList<BalanceProblem> Run() => Run(PropertiesFileParser.LoadFromAsset(), root => Properties.Read(root));
 
-    public static IReadOnlyList<BalanceProblem> Run(IEnumerable<(string File, string Text)> sources, Action<IPropertyDictionaryRoot> read)
+    public static IReadOnlyList<BalanceProblem> Run(string text, Action<IPropertyDictionaryRoot> read)
     {
         var audit = new BalanceAudit();
         var root = new PropertyDictionary(audit);
-        foreach (var (file, text) in sources)
-        {
-            audit.Load(root, file, text);
-        }
-
+        audit.Load(root, text);
         try
         {
             read(root);
@@ -73,13 +67,17 @@ public sealed class BalanceAudit
         }
     }
 
-    private void Load(PropertyDictionary root, string file, string text)
+    private void Load(PropertyDictionary root, string text)
     {
-        var number = 0;
+        var (file, number) = (PropertiesFileParser.ResourceName, 0);
         foreach (var line in text.Split('\n'))
         {
             number++;
-            if (!PropertiesFileParser.TryParseLine(line, out var key, out var value))
+            if (line.StartsWith(SourceMarker, StringComparison.Ordinal))
+            {
+                (file, number) = (line[SourceMarker.Length..].Trim(), 0);
+            }
+            else if (!PropertiesFileParser.TryParseLine(line, out var key, out var value))
             {
                 if (!string.IsNullOrWhiteSpace(line) && !line.StartsWith('#'))
                 {

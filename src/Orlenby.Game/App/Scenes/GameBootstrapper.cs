@@ -1,3 +1,5 @@
+using Orlenby.Texts.Audio;
+
 namespace Orlenby.App.Scenes;
 
 /// <summary>Hands the session's managers to every view of the game scene, in a fixed order and a stage to a file.</summary>
@@ -36,6 +38,7 @@ public sealed partial class GameBootstrapper : SceneBootstrapper
         InitializeEffects(game);
         InitializeGuidance(game);
         InitializeServices(model, game);
+        AudioManager.PlayMusic(MusicScene.Game);
     }
 
     protected override void OnPauseChanged(bool isPaused)

@@ -1,4 +1,5 @@
 using Orlenby.Foundation.Time;
+using Orlenby.Texts.Audio;
 
 namespace Orlenby.App.Scenes;
 
@@ -48,6 +49,7 @@ public abstract class LoadModelSceneRequest(Model? model) : SceneRequest
         if (Model == null)
         {
             Attempt(() => Model = new Model());
+            AudioManager.Initialize(Model?.Device.Settings);
         }
 
         return null;

@@ -1,0 +1,39 @@
+using Orlenby.App;
+using Orlenby.App.Scenes;
+
+namespace Orlenby.Driver;
+
+partial class GameRun
+{
+    /// <summary>The model that the start-up made.</summary>
+    public Model Model => Loader.LastSceneRequest switch
+    {
+        GameSceneRequest request => request.Model,
+        LoadModelSceneRequest { Model: { } model } => model,
+        _ => throw new DriverFailure($"The game has not started.{Environment.NewLine}{string.Join(Environment.NewLine, TakeErrors())}"),
+    };
+
+    public Game Game => Model.Game!;
+
+    /// <summary>Boots to the title screen.</summary>
+    public void EnterWelcome()
+    {
+        Launch();
+        WaitForScene(SceneNames.Welcome);
+    }
+
+    /// <summary>Starts a session and opens the game scene, passing the splash and the title screen by.</summary>
+    /// <param name="prepare">Runs on the session before any view exists.</param>
+    public Game EnterGame(Action<Game>? prepare = null)
+    {
+        Boot.Prepare();
+        var model = new Model();
+        var game = model.StartGame();
+        prepare?.Invoke(game);
+        Loader.LoadScene(new GameSceneRequest(model));
+        WaitForScene(SceneNames.Game);
+        return game;
+    }
+
+    public void WaitForScene(string name) => WaitUntil(() => !Loader.IsLoading && Stage.Find(name) is not null, $"the scene {name}");
+}
