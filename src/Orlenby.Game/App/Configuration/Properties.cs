@@ -1,10 +1,12 @@
+using Orlenby.Buildings.Catalog;
+
 namespace Orlenby.App.Configuration;
 
 /// <summary>
 /// The read-only configuration of one session. Each area adds its groups in a partial file of its own, as properties
 /// initialised from the constructor's parameters: the root and the few groups that other groups are built from.
 /// </summary>
-public sealed partial class Properties(IPropertyDictionaryRoot root, MultiplierProperties multipliers)
+public sealed partial class Properties(IPropertyDictionaryRoot root, MultiplierProperties multipliers, BuildingPropertiesList buildings)
 {
     public string PropertiesSource => "Resources";
 
@@ -16,6 +18,6 @@ public sealed partial class Properties(IPropertyDictionaryRoot root, MultiplierP
     public static Properties Read(IPropertyDictionaryRoot root)
     {
         var multipliers = new MultiplierProperties(root);
-        return new Properties(root, multipliers);
+        return new Properties(root, multipliers, new BuildingPropertiesList(root, multipliers));
     }
 }

@@ -1,0 +1,15 @@
+namespace Orlenby.Buildings.Catalog;
+
+/// <summary>The building in which young animals are bred.</summary>
+public sealed class BreedingCenterBuildingProperties(IPropertyDictionary group, MultiplierProperties multipliers)
+    : BuildingProperties(group, multipliers)
+{
+    public override BuildingType BuildingType => BuildingType.BreedingCenter;
+}
+
+/// <summary>The building in which videos are watched for rewards.</summary>
+public sealed class MovieTheaterBuildingProperties(IPropertyDictionary group, MultiplierProperties multipliers)
+    : BuildingProperties(group, multipliers)
+{
+    public override BuildingType BuildingType => BuildingType.MovieTheater;
+}
