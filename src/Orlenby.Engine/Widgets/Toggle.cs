@@ -7,6 +7,9 @@ public class Toggle : Control, IClickHandler
 {
     private bool _isOn;
 
+    /// <summary>The player switched it; raised before the change.</summary>
+    public event Action? Clicked;
+
     public event Action<bool>? Changed;
 
     /// <summary>Raised for every change, silent ones too: for what draws the toggle.</summary>
@@ -36,6 +39,7 @@ public class Toggle : Control, IClickHandler
     {
         if (AcceptsInput)
         {
+            Clicked?.Invoke();
             IsOn = !IsOn;
         }
     }

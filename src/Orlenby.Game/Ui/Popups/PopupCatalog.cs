@@ -21,6 +21,9 @@ public static class PopupCatalog
         return null;
     }
 
+    public static ITemplate<Popup>? FindTemplate(Type window) =>
+        window.GetProperty("Template", BindingFlags.Public | BindingFlags.Static)?.GetValue(null) as ITemplate<Popup>;
+
     /// <summary>The windows of an assembly by request class.</summary>
     public static IReadOnlyDictionary<Type, Type> WindowsIn(Assembly assembly)
     {

@@ -1,0 +1,15 @@
+namespace Orlenby.Ui.Popups;
+
+/// <summary>The parts of a popup's tree that every popup drives; the kit puts it on the root.</summary>
+public sealed class PopupFrame : BoxComponent
+{
+    /// <summary>What the animations move: the window, the sheet or the whole screen.</summary>
+    public required Box Window { get; init; }
+
+    public Tweener? OpenTweener { get; set; }
+
+    /// <summary>Without one, the open tweener is played backwards.</summary>
+    public Tweener? CloseTweener { get; set; }
+
+    public TRVButton? CloseButton { get; init; }
+}
