@@ -1,7 +1,14 @@
-global using System.Collections;
-global using Orlenby.Engine;
+global using Orlenby.Engine.Assets;
+global using Orlenby.Engine.Canvases;
 global using Orlenby.Engine.Geometry;
 global using Orlenby.Engine.Graphics;
 global using Orlenby.Engine.Hosting;
+global using Orlenby.Engine.Layout;
 global using Orlenby.Engine.Routines;
 global using Orlenby.Engine.Scenes;
+global using Orlenby.Engine.Typography;
+global using Orlenby.Engine.Widgets;
+global using Orlenby.Engine;
+global using Orlenby.Ui.Styles;
+global using Orlenby.Ui.Toolkit;
+global using System.Collections;

@@ -85,8 +85,7 @@ public partial class Label : Visual, IMeasurable
             return new Extent(0, _naturalWidth ??= MathF.Ceiling(Arranged(size, float.PositiveInfinity).Size.X));
         }
 
-        var height = SizeAt(size).Y;
-        return new Extent(height * ShrinkLimit, height);
+        return Extent.Fixed(SizeAt(size).Y);
     }
 
     /// <summary>The room the text takes at a font size, wrapped to the box's width.</summary>

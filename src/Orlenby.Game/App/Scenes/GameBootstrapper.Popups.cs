@@ -1,13 +1,24 @@
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.App.Scenes;
 
 // The popups, with the purchase handler that they use and the back key that closes them.
 partial class GameBootstrapper
 {
+    private readonly PopupManagerView _popupManagerView = PopupManagerView.Template.Instantiate();
+
     private void AddPopups(Node root)
     {
+        root.AddChild(_popupManagerView.Node);
     }
 
     private void InitializePopups(Model model, Game game)
     {
+        var viewModel = new PopupViewModel
+        {
+            AutoSaver = AutoSaver,
+            SessionRestarter = _sessionRestarter,
+        };
+        _popupManagerView.Initialize(game.PopupManager, model, viewModel);
     }
 }

@@ -1,3 +1,5 @@
+using Orlenby.Ui.Tweening;
+
 namespace Orlenby.Hud.Regions;
 
 /// <summary>One control of a HUD region, which plays its show animation backwards to leave.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.Ui.Labels;
+
 namespace Orlenby.Ui.Buttons;
 
 /// <summary>A small round count, or an exclamation mark, that hides when there is nothing to tell.</summary>

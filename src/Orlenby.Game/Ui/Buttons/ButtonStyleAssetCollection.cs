@@ -1,3 +1,5 @@
+using Orlenby.Texts.Assets;
+
 namespace Orlenby.Ui.Buttons;
 
 /// <summary>Every button style.</summary>

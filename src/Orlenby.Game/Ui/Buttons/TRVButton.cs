@@ -1,3 +1,6 @@
+using Orlenby.Texts.Audio;
+using Orlenby.Ui.Labels;
+
 namespace Orlenby.Ui.Buttons;
 
 /// <summary>The button of every view: one look while it is interactable and another while it is not, and at most one click a frame.</summary>

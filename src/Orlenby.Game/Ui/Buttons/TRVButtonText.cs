@@ -1,3 +1,5 @@
+using Orlenby.Ui.Labels;
+
 namespace Orlenby.Ui.Buttons;
 
 /// <summary>Restyles a text by a button's state.</summary>

@@ -1,3 +1,4 @@
+using Orlenby.Texts.Assets;
 using static Orlenby.Ui.Gradients.BannerGradientType;
 
 namespace Orlenby.Ui.Gradients;

@@ -1,3 +1,5 @@
+using Orlenby.Buildings;
+using Orlenby.Texts.Assets;
 using static Orlenby.Ui.Gradients.FrameGradientType;
 
 namespace Orlenby.Ui.Gradients;
@@ -24,7 +26,7 @@ public sealed class FrameGradientAssetCollection : EnumAssetCollection<FrameGrad
 
     private static Hue HueOf(FrameGradientType key) => key switch
     {
-        PolaroidCommon or PolaroidRare or PolaroidUpgrading or TasksWinterWonderland or InsetWinterWonderland or
+        TasksWinterWonderland or InsetWinterWonderland or
             PolarPerfectionZooAlbum => Hue.Ice,
         PolaroidLegendary or InsetPurple or AvatarPurple or TasksHappyHalloween or InsetHappyHalloween or MysticPeaksAlbum or
             JellyJoyAlbum => Hue.Violet,
@@ -44,6 +46,8 @@ public sealed class FrameGradientAssetCollection : EnumAssetCollection<FrameGrad
         InsetReptileParade or JungleJubileeZooAlbum or MonkeyMayhemZooAlbum or ReptileLairAlbum => Hue.Jungle,
         OceanOdysseyZooAlbum or RapidRiversZooAlbum or TasksReefRescue or InsetReefRescue => Hue.Lagoon,
         OrientalOasisZooAlbum => Hue.Sunset,
+        PolaroidRare => Hue.Sky,
+        PolaroidUpgrading => Hue.Sun,
         _ => Hue.Leaf,
     };
 }

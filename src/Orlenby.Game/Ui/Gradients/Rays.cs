@@ -1,3 +1,5 @@
+using Orlenby.Ui.Tweening;
+
 namespace Orlenby.Ui.Gradients;
 
 /// <summary>Light rays of one colour that turn while their animation runs.</summary>

@@ -1,3 +1,6 @@
+using Orlenby.Engine.Input;
+using Orlenby.Engine.Picking;
+
 namespace Orlenby.Ui.Images;
 
 /// <summary>Lets pointers hit its box only inside a collider's shape.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.Ui.Gradients;
+
 namespace Orlenby.Ui.Labels;
 
 /// <summary>The label of every view: bound to a localized string, and dressed by style and size class.</summary>

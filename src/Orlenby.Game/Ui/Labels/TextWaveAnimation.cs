@@ -1,3 +1,6 @@
+using Orlenby.Engine.Animation;
+using Orlenby.Foundation.Time;
+
 namespace Orlenby.Ui.Labels;
 
 /// <summary>Lifts the characters of its box's label one after another, again and again.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.World.Grid;
+
 namespace Orlenby.Ui.Layouts;
 
 /// <summary>A row or column that can run backwards.</summary>

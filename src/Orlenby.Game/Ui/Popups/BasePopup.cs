@@ -1,3 +1,8 @@
+using Orlenby.App.Performance;
+using Orlenby.Texts.Audio;
+using Orlenby.Ui.Scaling;
+using Orlenby.Ui.Tweening;
+
 namespace Orlenby.Ui.Popups;
 
 /// <summary>A window that opens and closes with an animation, takes the focus and answers the back key.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.Ui.Tweening;
+
 namespace Orlenby.Ui.Popups;
 
 /// <summary>The shared dimming that lies right under the front-most modal popup.</summary>
@@ -13,7 +15,7 @@ public sealed class ModalBackground : Component
             .With(new Image(Sprite.White) { Color = Palette.Dim }, out var dim)
             .With(new Button(), out var button);
         button.Clicked += background.OnClicked;
-        background._showTweener = root.AddTweener(Tween.Value(() => dim.Alpha, alpha => dim.Alpha = alpha, 0, Palette.Dim.A).Over(0.18f));
+        background._showTweener = root.AddTweener(Tween.Alpha(dim, 0, Palette.Dim.A).Over(0.18f));
         background._showTweener.FinishedPlaying += tweener => root.SetActive(!tweener.IsPlaybackReversed);
         return root;
     });

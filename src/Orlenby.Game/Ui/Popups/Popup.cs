@@ -1,3 +1,6 @@
+using Orlenby.App;
+using Orlenby.Texts.Audio;
+
 namespace Orlenby.Ui.Popups;
 
 /// <summary>

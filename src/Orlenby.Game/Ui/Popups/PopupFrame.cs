@@ -1,3 +1,6 @@
+using Orlenby.Ui.Buttons;
+using Orlenby.Ui.Tweening;
+
 namespace Orlenby.Ui.Popups;
 
 /// <summary>The parts of a popup's tree that every popup drives; the kit puts it on the root.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.App;
+
 namespace Orlenby.Ui.Popups;
 
 /// <summary>Turns the popup queue's events into windows: makes each on first use, stacks them, and hides the HUD for them.</summary>

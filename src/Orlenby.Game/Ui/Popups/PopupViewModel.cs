@@ -1,3 +1,6 @@
+using Orlenby.App.Scenes;
+using Orlenby.Hud.Regions;
+
 namespace Orlenby.Ui.Popups;
 
 /// <summary>The parts of the game scene that popups work with; each area adds its own in a part of this record.</summary>
@@ -7,5 +10,7 @@ public sealed partial record PopupViewModel
 
     public Camera UICamera { get; init; } = Camera.Interface;
 
-    public AutoSaver AutoSaver { get; init; } = null!;
+    public App.AutoSaver AutoSaver { get; init; } = null!;
+
+    public SessionRestarter SessionRestarter { get; init; } = null!;
 }

@@ -1,3 +1,5 @@
+using Orlenby.Texts.Audio;
+
 namespace Orlenby.Ui.Popups;
 
 /// <summary>A window of the welcome scene, opened and closed directly because no popup queue exists yet.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.Engine.Input;
+
 namespace Orlenby.Ui.Scaling;
 
 /// <summary>Lets a pointer wander further on a dense screen before it counts as dragging.</summary>

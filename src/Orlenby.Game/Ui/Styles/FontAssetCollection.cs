@@ -1,3 +1,5 @@
+using Orlenby.Texts.Assets;
+
 namespace Orlenby.Ui.Styles;
 
 /// <summary>The fonts. No shipped language needs a script beyond the default face, so it serves every key.</summary>

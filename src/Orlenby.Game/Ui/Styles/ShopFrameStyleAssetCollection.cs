@@ -1,3 +1,5 @@
+using Orlenby.Texts.Assets;
+
 namespace Orlenby.Ui.Styles;
 
 /// <summary>Every shop frame.</summary>

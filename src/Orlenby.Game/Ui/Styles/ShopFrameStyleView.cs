@@ -1,3 +1,5 @@
+using Orlenby.Ui.Labels;
+
 namespace Orlenby.Ui.Styles;
 
 /// <summary>Dresses a shop item in the frame of its kind.</summary>

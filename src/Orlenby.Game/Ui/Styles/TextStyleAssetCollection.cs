@@ -1,3 +1,4 @@
+using Orlenby.Texts.Assets;
 using static Orlenby.Ui.Styles.TextStyleType;
 
 namespace Orlenby.Ui.Styles;

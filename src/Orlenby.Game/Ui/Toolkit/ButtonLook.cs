@@ -1,3 +1,5 @@
+using Orlenby.Ui.Buttons;
+
 namespace Orlenby.Ui.Toolkit;
 
 /// <summary>Short names for the button styles: green goes ahead, red destroys or refuses, gold spends gold, blue and beige lead elsewhere.</summary>

@@ -1,3 +1,6 @@
+using Orlenby.Texts.Assets;
+using Orlenby.Ui.Labels;
+
 namespace Orlenby.Ui.Toolkit;
 
 /// <summary>A bar that shows a share, with an optional text on it.</summary>

@@ -1,3 +1,9 @@
+using Orlenby.Texts.Audio;
+using Orlenby.Ui.Buttons;
+using Orlenby.Ui.Images;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Scaling;
+
 namespace Orlenby.Ui.Toolkit;
 
 public static partial class Kit

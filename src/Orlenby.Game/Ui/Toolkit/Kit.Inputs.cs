@@ -1,3 +1,8 @@
+using Orlenby.Texts.Assets;
+using Orlenby.Texts.Audio;
+using Orlenby.Ui.Buttons;
+using Orlenby.Ui.Tweening;
+
 namespace Orlenby.Ui.Toolkit;
 
 public static partial class Kit
@@ -19,8 +24,8 @@ public static partial class Kit
             Image(out var lit, "ui/bars/fill-green").Stretched(new Insets(3, 6, 3, 8)),
             Icon("ui/knob", 46).Pinned(TextAnchor.MiddleCenter).As(out var knob));
         var slide = face.AddTweener(
-            Tween.Value(() => knob.Offset.X, x => knob.Offset = new(x, -1), -travel, travel).Over(0.12f),
-            Tween.Value(() => lit.Alpha, alpha => lit.Alpha = alpha, 0, 1).Over(0.12f));
+            Tween.Offset(knob, new Vector2(-travel, -1), new Vector2(travel, -1)).Over(0.12f),
+            Tween.Alpha(lit, 0, 1).Over(0.12f));
         slide.Reset();
 
         var control = toggle = NewToggle(onChanged);
@@ -61,7 +66,7 @@ public static partial class Kit
     public static Box TextField(out TextField field, string? placeholderKey = null, int lines = 1)
     {
         var alignment = lines > 1 ? TextAnchor.UpperLeft : TextAnchor.MiddleLeft;
-        var window = new Box("Window").Stretched(new Insets(16, 12)).With(new ClipArea { Padding = -4 }).WithChildren(
+        var window = new Box("Viewport").Stretched(new Insets(16, 12)).With(new ClipArea { Padding = -4 }).WithChildren(
             Text(out var placeholder, TextLook.Hint with { Size = FontSize.Size22 }).Saying(placeholderKey).Aligned(alignment).Stretched(),
             Text(out var label, TextLook.Strong with { IsHeavy = false }).Aligned(alignment).Stretched());
         field = new TextField(label, placeholder.Node) { IsMultiline = lines > 1 };

@@ -1,3 +1,6 @@
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Layouts;
+
 namespace Orlenby.Ui.Toolkit;
 
 /// <summary>The building blocks of every screen. Each returns a box, so that a layout is one expression that reads like its picture.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Engine.Animation;
+using Orlenby.Ui.Gradients;
+using Orlenby.Ui.Tweening;
+
 namespace Orlenby.Ui.Toolkit;
 
 public static partial class Kit

@@ -1,3 +1,7 @@
+using Orlenby.Texts.Assets;
+using Orlenby.Ui.Buttons;
+using Orlenby.Ui.Labels;
+
 namespace Orlenby.Ui.Toolkit;
 
 public static partial class Kit

@@ -1,8 +1,15 @@
+using Orlenby.Engine.Animation;
+using Orlenby.Ui.Buttons;
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Scaling;
+using Orlenby.Ui.Tweening;
+
 namespace Orlenby.Ui.Toolkit;
 
 public static partial class Kit
 {
     private const string RibbonName = "Ribbon";
+    private const float FadeSeconds = 0.13f;
 
     /// <summary>Leaves room on the smallest screen for the ribbon above and the shadow below.</summary>
     private const float TallestWindow = 684;
@@ -14,7 +21,10 @@ public static partial class Kit
     public static Box Window(float width, Action? onClose, params ReadOnlySpan<Node?> children)
     {
         var window = Frame(width, onClose, children).AtMost(height: TallestWindow).Pinned(TextAnchor.MiddleCenter, y: -14);
-        return PopupRoot(window, open: Tween.Scale(window, 0.75f, 1).Over(0.3f, Curve.Overshoot), close: Tween.Scale(window, 1, 0.88f));
+        return PopupRoot(
+            window,
+            open: Tween.Scale(window, 0.75f, 1).Over(0.3f, Curve.Overshoot),
+            close: Tween.Scale(window, 1, 0.88f).Over(FadeSeconds, Curve.EaseIn));
     }
 
     /// <summary>The root of a popup that leaves the island in view: a framed column that slides in from an edge or corner.</summary>
@@ -23,13 +33,11 @@ public static partial class Kit
         var outwards = (edge.ToPoint() * 2) - Vector2.One;
         var sheet = Frame(width, onClose, children).AtMost(height: TallestWindow).Docked(edge, -outwards.X * 18, outwards.Y > 0 ? -30 : 0);
         var (rest, away) = (sheet.Offset, sheet.Offset + (outwards * 160));
-        return PopupRoot(sheet, Slide(away, rest).Over(0.28f, Curve.Overshoot), Slide(rest, away));
-
-        TweenerTrackBase Slide(Vector2 from, Vector2 to) => Tween.Value(() => sheet.Offset, offset => sheet.Offset = offset, from, to);
+        return PopupRoot(sheet, Tween.Offset(sheet, away, rest).Over(0.28f, Curve.Overshoot), Tween.Offset(sheet, rest, away).Over(FadeSeconds));
     }
 
     /// <summary>The root of a popup without a frame, which fades in: its children are layers, centred unless they are docked.</summary>
-    public static Box FullScreen(params ReadOnlySpan<Node?> children) => PopupRoot(Layers(children).Stretched(), Tween.Delay(0.2f), Tween.Delay(0));
+    public static Box FullScreen(params ReadOnlySpan<Node?> children) => PopupRoot(Layers(children).Stretched(), Tween.Delay(0.2f), Tween.Delay(FadeSeconds));
 
     /// <summary>A window's frame and column by themselves, for layouts of one's own.</summary>
     public static Box Frame(float width, Action? onClose, params ReadOnlySpan<Node?> children)
@@ -60,16 +68,13 @@ public static partial class Kit
 
     private static Box PopupRoot(Box window, TweenerTrackBase open, TweenerTrackBase close)
     {
-        const float fadeSeconds = 0.13f;
-        var root = ScreenRoot("Popup", CanvasOrder.Popups, window).With(new ViewGroup(), out var group);
+        var root = ScreenRoot("Popup", CanvasOrder.Popups, window).With(new ViewGroup());
         return root.With(new PopupFrame
         {
             Window = window,
             CloseButton = window.Children.Count > 0 && window.Children[^1].Name == "Close" ? window.Children[^1].Find<TRVButton>() : null,
-            OpenTweener = root.AddTweener(open, Fade(0, 1)),
-            CloseTweener = root.AddTweener(close.Over(fadeSeconds, Curve.EaseIn), Fade(1, 0)),
+            OpenTweener = root.AddTweener(open, Tween.Fade(root, 0, 1).Over(FadeSeconds)),
+            CloseTweener = root.AddTweener(close, Tween.Fade(root, 1, 0).Over(FadeSeconds)),
         });
-
-        TweenerTrackBase Fade(float from, float to) => Tween.Value(() => group.Alpha, alpha => group.Alpha = alpha, from, to).Over(fadeSeconds);
     }
 }
