@@ -2,6 +2,7 @@ using Orlenby.Animals;
 using Orlenby.App.Devices;
 using Orlenby.App.Performance;
 using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
 using Orlenby.Economy.Statistics;
 using Orlenby.Economy.Wallets;
 using Orlenby.Events.Queries;
@@ -13,6 +14,8 @@ namespace Orlenby.App;
 // Time, the popup queue, and the player's statistics, levels and wallets.
 partial class Game
 {
+    public RewardDistributor RewardDistributor { get; private set; } = null!;
+
     public Timing Timing { get; private set; } = null!;
 
     public PerformanceMonitor PerformanceMonitor { get; private set; } = null!;
@@ -31,6 +34,8 @@ partial class Game
 
     private void BuildPlayerState()
     {
+        RewardDistributor = new RewardDistributor(Saved("RewardDistributor"), Properties.BuildingPropertiesList);
+
         Timing = new Timing(Saved("Timing"), EventQuerier.CreateEventTimeGroup);
 
         PerformanceMonitor = new PerformanceMonitor(Properties.PerformanceMonitorProperties);
@@ -41,10 +46,24 @@ partial class Game
 
         AboutYouData = new AboutYouData(Saved("AboutYouData"));
 
-        GameStats = new GameStats(Saved("GameStats"), cardRarities: new Dictionary<string, AnimalRarity>());
+        GameStats = new GameStats(Saved("GameStats"), GetCardRarities());
 
         GameState = new GameState(
             Saved("GameState"), Properties.MultiplierProperties, PopupManager, GameRoutineRunner, Properties.GameStateProperties,
-            GameStats, dealCurrencies: [], BalanceCurrencies.None);
+            GameStats, dealCurrencies: [], new BalanceCurrencies(Properties.AllCardProperties));
+    }
+
+    private Dictionary<string, AnimalRarity> GetCardRarities()
+    {
+        var rarities = new Dictionary<string, AnimalRarity>();
+        foreach (var card in Properties.AllCardProperties)
+        {
+            if (Properties.AllAnimalProperties.Find(animal => animal.AnimalType == card.AnimalType) is { } species)
+            {
+                rarities[card.CurrencyName] = species.AnimalRarity;
+            }
+        }
+
+        return rarities;
     }
 }

@@ -1,6 +1,7 @@
 using Orlenby.App.Devices;
 using Orlenby.App.Updates;
 using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
 using Orlenby.Economy.Statistics;
 using Orlenby.Events;
 using Orlenby.Foundation.Time;
@@ -21,6 +22,7 @@ partial class Game
         _storage.Set("Timing", Timing);
         _storage.Set("GameState", GameState);
         _storage.Set("GameStats", GameStats);
+        _storage.Set("RewardDistributor", RewardDistributor);
 
         // Expansions, workers and buildings
 
