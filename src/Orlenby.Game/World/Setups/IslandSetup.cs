@@ -1,4 +1,3 @@
-using Orlenby.Engine.Assets;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;
 
