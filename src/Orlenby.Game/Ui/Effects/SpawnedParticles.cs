@@ -1,0 +1,42 @@
+using Orlenby.Engine.Particles;
+
+namespace Orlenby.Ui.Effects;
+
+/// <summary>A one-off particle effect that removes itself once its last particle must have died.</summary>
+public class SpawnedParticles : Component
+{
+    public IReadOnlyList<ParticleEmitter> ParticleSystems => field ??= Node.FindAllInChildren<ParticleEmitter>();
+
+    public static Template<SpawnedParticles> TemplateOf(string name, params ParticleEffect[] effects) => new(_ =>
+    {
+        var node = new Node(name);
+        foreach (var effect in effects)
+        {
+            node.AddChild("Emitter").Add(new ParticleEmitter(effect) { PlaysOnEnable = false, SortingLayer = SortingLayer.Effects });
+        }
+
+        return node;
+    });
+
+    public virtual void Play(int sortingOrder)
+    {
+        foreach (var emitter in ParticleSystems)
+        {
+            emitter.SortingOrder = sortingOrder;
+        }
+
+        Play();
+    }
+
+    public virtual void Play()
+    {
+        var longestDuration = 0f;
+        foreach (var emitter in ParticleSystems)
+        {
+            emitter.Play();
+            longestDuration = Math.Max(longestDuration, emitter.Effect.Duration + emitter.Effect.Lifetime.Max);
+        }
+
+        Node.Destroy(longestDuration);
+    }
+}
