@@ -1,5 +1,4 @@
 using Orlenby.Buildings;
-using Orlenby.Engine.Assets;
 using Orlenby.Foundation.SpriteAnimation;
 using Orlenby.Texts.Assets.Keys;
 

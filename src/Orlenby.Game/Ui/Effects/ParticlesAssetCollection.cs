@@ -1,6 +1,5 @@
 using Orlenby.Economy;
 using Orlenby.Engine.Animation;
-using Orlenby.Engine.Assets;
 using Orlenby.Engine.Particles;
 using Orlenby.Texts.Assets;
 using Orlenby.Texts.Assets.Keys;

@@ -1,5 +1,3 @@
-using Orlenby.Engine.Layout;
-
 namespace Orlenby.Ui.Lists;
 
 /// <summary>Fills its own box with pooled reward views.</summary>

@@ -1,5 +1,3 @@
-using Orlenby.Engine.Typography;
-
 namespace Orlenby.Ui.Lists;
 
 public readonly record struct RecyclerLayoutElement<T>(T Element, Rect ElementRect, Rect CellRect);

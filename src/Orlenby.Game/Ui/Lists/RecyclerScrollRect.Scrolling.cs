@@ -1,5 +1,4 @@
 using Orlenby.Engine.Input;
-using Orlenby.Engine.Layout;
 
 namespace Orlenby.Ui.Lists;
 

@@ -1,7 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Orlenby.Engine.Layout;
-using Orlenby.Engine.Typography;
-using Orlenby.Engine.Widgets;
 
 namespace Orlenby.Ui.Lists;
 

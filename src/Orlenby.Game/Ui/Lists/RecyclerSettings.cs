@@ -1,5 +1,3 @@
-using Orlenby.Engine.Typography;
-
 namespace Orlenby.Ui.Lists;
 
 public enum ScrollDirection

@@ -1,5 +1,3 @@
-using Orlenby.Engine.Widgets;
-
 namespace Orlenby.Ui.Scrolling;
 
 /// <summary>A scroll view that stops springing, and pins its content, while all of it fits.</summary>

@@ -1,6 +1,3 @@
-using Orlenby.Engine.Canvases;
-using Orlenby.Engine.Widgets;
-
 namespace Orlenby.Ui.Scrolling;
 
 /// <summary>Shows an arrow for as long as a scroll view can still move its way.</summary>

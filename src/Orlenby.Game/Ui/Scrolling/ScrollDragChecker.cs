@@ -1,5 +1,3 @@
-using Orlenby.Engine.Widgets;
-
 namespace Orlenby.Ui.Scrolling;
 
 /// <summary>Tells when the player starts and stops dragging a scroll view.</summary>

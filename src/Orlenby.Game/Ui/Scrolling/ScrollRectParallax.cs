@@ -1,5 +1,3 @@
-using Orlenby.Engine.Widgets;
-
 namespace Orlenby.Ui.Scrolling;
 
 /// <summary>Shifts its node by a share of its distance from the middle of a scroll view, so that it seems nearer or further.</summary>

@@ -1,6 +1,3 @@
-using Orlenby.Engine.Canvases;
-using Orlenby.Engine.Layout;
-using Orlenby.Engine.Widgets;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Ui.Scrolling;

@@ -1,5 +1,3 @@
-using Orlenby.Engine.Canvases;
-
 namespace Orlenby.Ui.Scrolling;
 
 /// <summary>Keeps the pattern of a tiled image drifting.</summary>

@@ -1,6 +1,3 @@
-using Orlenby.Engine.Canvases;
-using Orlenby.Engine.Layout;
-
 namespace Orlenby.Ui.Scrolling;
 
 /// <summary>Slides content that is too long for this box back and forth, resting at each end.</summary>

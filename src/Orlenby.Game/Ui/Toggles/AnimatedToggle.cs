@@ -1,4 +1,3 @@
-using Orlenby.Engine.Widgets;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Ui.Toggles;

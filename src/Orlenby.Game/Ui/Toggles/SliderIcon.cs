@@ -1,5 +1,3 @@
-using Orlenby.Engine.Widgets;
-
 namespace Orlenby.Ui.Toggles;
 
 /// <summary>Shows one of two icons, by whether a slider stands above zero.</summary>

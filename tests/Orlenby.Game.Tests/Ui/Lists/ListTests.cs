@@ -1,4 +1,3 @@
-using Orlenby.Engine.Layout;
 using Orlenby.Ui.Lists;
 
 namespace Orlenby.Tests.Ui.Lists;
