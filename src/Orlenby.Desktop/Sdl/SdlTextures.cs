@@ -9,6 +9,7 @@ namespace Orlenby.Desktop.Sdl;
 internal sealed unsafe class SdlTextures(SDL_Renderer* renderer)
 {
     private const int FramesUntilUnused = 2;
+    private const int FramesUntilForgotten = 3600;
 
     private readonly Dictionary<Texture, Upload> _uploads = [];
     private long _frame;
@@ -36,7 +37,14 @@ internal sealed unsafe class SdlTextures(SDL_Renderer* renderer)
         return upload.Handle;
     }
 
-    public void EndFrame() => _frame++;
+    // Browsing the shop or the cards touches the pages of every species, which must not stay for the rest of the visit.
+    public void EndFrame()
+    {
+        if (++_frame % FramesUntilForgotten == 0)
+        {
+            ReleaseOlderThan(FramesUntilForgotten, keepRenderTargets: true);
+        }
+    }
 
     public void Release(Texture texture)
     {
@@ -46,11 +54,13 @@ internal sealed unsafe class SdlTextures(SDL_Renderer* renderer)
         }
     }
 
-    public void ReleaseUnused()
+    public void ReleaseUnused() => ReleaseOlderThan(FramesUntilUnused, keepRenderTargets: false);
+
+    private void ReleaseOlderThan(int frames, bool keepRenderTargets)
     {
         foreach (var (texture, upload) in _uploads)
         {
-            if (_frame - upload.LastFrame > FramesUntilUnused)
+            if (_frame - upload.LastFrame > frames && !(keepRenderTargets && texture.IsRenderTarget))
             {
                 Release(texture);
             }

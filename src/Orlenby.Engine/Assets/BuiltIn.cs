@@ -40,7 +40,8 @@ public static class BuiltIn
         return marker < 0 ? $"{path}({line})" : $"{before[marker][SourceMarker.Length..]}({line - marker - 1})";
     }
 
-    private static string Require(string path) => Locate(path) ?? throw new FileNotFoundException($"There is no built-in file '{path}'.");
+    private static string Require(string path) =>
+        Locate(path) ?? throw new FileNotFoundException($"There is no built-in file '{path}'.");
 
     private static string? Locate(string path) => Resolve(path) is { } full && File.Exists(full) ? full : null;
 

@@ -41,7 +41,8 @@ internal static class SpriteIndex
 
         Vector2 ReadVector() => new(index.ReadSingle(), index.ReadSingle());
 
-        Rect AroundPivot(Vector2 topLeft, Vector2 extent) => new(new Vector2(topLeft.X - pivot.X, pivot.Y - topLeft.Y - extent.Y), extent);
+        Rect AroundPivot(Vector2 topLeft, Vector2 extent) =>
+            new(new Vector2(topLeft.X - pivot.X, pivot.Y - topLeft.Y - extent.Y), extent);
     }
 
     // A page is a list of separately deflated blocks, one for each sprite.

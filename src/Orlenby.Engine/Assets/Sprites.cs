@@ -25,7 +25,9 @@ public static class Sprites
     /// <summary>The sprite; for an unknown key, an error in the log (once) and a placeholder that cannot be overlooked.</summary>
     public static Sprite Get(string key) => Find(key) ?? Placeholder(key);
 
-    /// <summary>The sprites key/0, key/1 and so on; a picture without frames is its own only frame. Do not change the array.</summary>
+    /// <summary>
+    /// The sprites key/0, key/1 and so on; a picture without frames is its own only frame. Do not change the array.
+    /// </summary>
     public static Sprite[] Frames(string key)
     {
         if (!Animations.TryGetValue(key, out var frames))

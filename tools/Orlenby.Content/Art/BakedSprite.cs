@@ -92,7 +92,8 @@ public sealed record BakedSprite
     public void WriteShape(BinaryWriter writer)
     {
         writer.Write(Key);
-        float[] numbers = [Size.X, Size.Y, Pivot.X, Pivot.Y, Offset.X, Offset.Y, Slice.Left, Slice.Top, Slice.Right, Slice.Bottom, Scale];
+        float[] numbers =
+            [Size.X, Size.Y, Pivot.X, Pivot.Y, Offset.X, Offset.Y, Slice.Left, Slice.Top, Slice.Right, Slice.Bottom, Scale];
         Array.ForEach(numbers, writer.Write);
         writer.Write(Width);
         writer.Write(Height);

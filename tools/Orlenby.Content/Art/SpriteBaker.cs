@@ -26,7 +26,7 @@ public static class SpriteBaker
         var height = (int)MathF.Ceiling(area.Height * picture.Scale - 0.001f);
         if (width is < 1 or > MaxSide || height is < 1 or > MaxSide)
         {
-            throw new SourceException(1, $"'{picture.Key}' would be {width} x {height} pixels; a side must be 1 to {MaxSide} (see data-scale).");
+            throw new SourceException(1, $"'{picture.Key}' would be {width} x {height} pixels; a side must be 1 to {MaxSide}.");
         }
 
         using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);

@@ -13,7 +13,9 @@ public sealed class SvgSource
     {
         Root = root;
         var box = Numbers(root, "viewBox", 4) ?? throw Mistake(root, "The root element has no viewBox.");
-        Bounds = box[2] > 0 && box[3] > 0 ? SKRect.Create(box[0], box[1], box[2], box[3]) : throw Mistake(root, "The viewBox is empty.");
+        Bounds = box[2] > 0 && box[3] > 0
+            ? SKRect.Create(box[0], box[1], box[2], box[3])
+            : throw Mistake(root, "The viewBox is empty.");
     }
 
     public XElement Root { get; }

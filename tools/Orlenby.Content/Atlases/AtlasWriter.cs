@@ -8,10 +8,10 @@ public static class AtlasWriter
 {
     public static void Write(BuildContext context, IReadOnlyList<BakedSprite> sprites, OutputFolder output)
     {
-        var groups = AtlasGroup.ReadAll(context);
+        var rules = new AtlasRules(context);
         var twins = sprites.ToLookup(sprite => sprite.PixelHash);
         var pages = sprites.DistinctBy(sprite => sprite.PixelHash)
-            .GroupBy(sprite => groups.First(group => group.Takes(sprite.Key)))
+            .GroupBy(sprite => rules.GroupOf(sprite.Key))
             .SelectMany(members => AtlasPacker.Pack(members.Key, members))
             .ToList();
 

@@ -10,15 +10,17 @@ public sealed record Chord(double Start, double Length, double Velocity, (int Fr
     {
         for (var i = 0; i * step < Length - 1e-6; i++)
         {
-            var picked = figure[i % figure.Length].Where(char.IsAsciiDigit).Select(digit => digit - '1').Where(n => n >= 0 && n < Pitches.Length);
+            var picked = figure[i % figure.Length]
+                .Where(char.IsAsciiDigit).Select(digit => digit - '1').Where(n => n >= 0 && n < Pitches.Length);
             var steps = 1 + figure.Skip(i % figure.Length + 1).TakeWhile(next => next == "_").Count();
             var accent = i % 2 == 0 ? 1 : 0.8;
-            yield return new Chord(Start + i * step, Math.Min(steps * step, Length - i * step), Velocity * accent, [.. picked.Select(n => Pitches[n])]);
+            var length = Math.Min(steps * step, Length - i * step);
+            yield return new Chord(Start + i * step, length, Velocity * accent, [.. picked.Select(n => Pitches[n])]);
         }
     }
 }
 
-/// <summary>Reads words such as C5, C4+E4:2, G3&gt;G5:.2@.5, rests (-) and bar lines (|). Length and velocity hold until changed.</summary>
+/// <summary>Reads words such as C5, C4+E4:2, G3&gt;G5:.2@.5, rests (-) and bar lines (|).</summary>
 public static partial class Notation
 {
     public static List<Chord> Read(IEnumerable<string> words, double beatsPerBar)
@@ -33,7 +35,9 @@ public static partial class Notation
                 continue;
             }
 
-            var parts = Word().Match(word) is { Success: true } match ? match.Groups : throw new FormatException($"'{word}' is not a note.");
+            var parts = Word().Match(word) is { Success: true } match
+                ? match.Groups
+                : throw new FormatException($"'{word}' is not a note.");
             length = parts["length"].Success ? ScoreReader.Positive(parts["length"].Value) : length;
             velocity = parts["velocity"].Success ? ScoreReader.Positive(parts["velocity"].Value) : velocity;
             if (parts["pitches"].Value is not "" and var pitches)
@@ -54,7 +58,8 @@ public static partial class Notation
         }
     }
 
-    private static (int From, int To) Glide(string text) => text.Split('>') is [var from, var to] ? (Pitch(from), Pitch(to)) : (Pitch(text), Pitch(text));
+    private static (int From, int To) Glide(string text) =>
+        text.Split('>') is [var from, var to] ? (Pitch(from), Pitch(to)) : (Pitch(text), Pitch(text));
 
     private static int Pitch(string text) => PitchName().IsMatch(text)
         ? "C.D.EF.G.A.B".IndexOf(text[0]) + text[1] switch { '#' => 1, 'b' => -1, _ => 0 } + 12 * (text[^1] - '0' + 1)

@@ -27,7 +27,9 @@ public sealed class ScoreReader
             }
         }
 
-        return reader._score.Tracks.Any(track => track.Notes.Count > 0) ? reader._score : throw new SourceException(1, "The score has no notes.");
+        return reader._score.Tracks.Any(track => track.Notes.Count > 0)
+            ? reader._score
+            : throw new SourceException(1, "The score has no notes.");
     }
 
     public static double Number(string word) =>
@@ -35,7 +37,8 @@ public sealed class ScoreReader
             ? number
             : throw new FormatException($"'{word}' is not a number.");
 
-    public static double Positive(string word) => Number(word) is > 0 and var number ? number : throw new FormatException($"'{word}' must be above 0.");
+    public static double Positive(string word) =>
+        Number(word) is > 0 and var number ? number : throw new FormatException($"'{word}' must be above 0.");
 
     private void ReadLine(string[] words)
     {
@@ -72,7 +75,15 @@ public sealed class ScoreReader
 
     private Track ReadTrack(Instrument instrument, string[] words)
     {
-        var options = new Dictionary<string, string> { ["gain"] = "1", ["pan"] = "0", ["at"] = "0", ["octave"] = "0", ["step"] = "0.5", ["figure"] = "" };
+        var options = new Dictionary<string, string>
+        {
+            ["gain"] = "1",
+            ["pan"] = "0",
+            ["at"] = "0",
+            ["octave"] = "0",
+            ["step"] = "0.5",
+            ["figure"] = "",
+        };
         foreach (var pair in words.Where(word => word.Contains('=')).Select(word => word.Split('=', 2)))
         {
             options[pair[0]] = options.ContainsKey(pair[0]) ? pair[1] : throw new FormatException($"There is no option '{pair[0]}'.");
@@ -86,8 +97,14 @@ public sealed class ScoreReader
 
         var (at, gain, shift) = (Number(options["at"]), Number(options["gain"]), _transpose + 12 * Number(options["octave"]));
         var notes = chords.SelectMany(chord => chord.Pitches.Select(pitch => new Note(
-            (at + chord.Start) * _secondsPerBeat, chord.Length * _secondsPerBeat, Hertz(pitch.From + shift), Hertz(pitch.To + shift), gain * chord.Velocity)));
-        return at >= 0 ? new Track(instrument, Number(options["pan"]), [.. notes]) : throw new FormatException("A track cannot start before 0.");
+            (at + chord.Start) * _secondsPerBeat,
+            chord.Length * _secondsPerBeat,
+            Hertz(pitch.From + shift),
+            Hertz(pitch.To + shift),
+            gain * chord.Velocity)));
+        return at >= 0
+            ? new Track(instrument, Number(options["pan"]), [.. notes])
+            : throw new FormatException("A track cannot start before 0.");
     }
 
     // Writes out repeats and phrases; a length or velocity given with a phrase holds for its first notes.
@@ -104,7 +121,9 @@ public sealed class ScoreReader
         }
 
         var name = word.Split(':', '@')[0];
-        return _phrases.TryGetValue(name, out var phrase) ? [word[name.Length..], .. phrase] : throw new FormatException($"There is no phrase '{name}'.");
+        return _phrases.TryGetValue(name, out var phrase)
+            ? [word[name.Length..], .. phrase]
+            : throw new FormatException($"There is no phrase '{name}'.");
     });
 
     private static double Hertz(double midiNote) => 440 * Math.Pow(2, (midiNote - 69) / 12);

@@ -30,7 +30,9 @@ public static class Synthesiser
 
     private static float[][] Mix(Score score, bool stereo)
     {
-        var end = score.Tracks.SelectMany(track => track.Notes.Select(note => note.Start + note.Length + track.Instrument.Release)).Max();
+        var end = score.Tracks
+            .SelectMany(track => track.Notes.Select(note => note.Start + note.Length + track.Instrument.Release))
+            .Max();
         var channels = Enumerable.Range(0, stereo ? 2 : 1).Select(_ => new float[Frames(end + Reverb.TailSeconds)]).ToArray();
 
         // A fixed seed: the same score always gives the same file.
@@ -42,7 +44,8 @@ public static class Synthesiser
             foreach (var note in track.Notes)
             {
                 // No player strikes two notes exactly alike.
-                var samples = track.Instrument.Play(note with { Velocity = note.Velocity * (0.88 + 0.12 * random.NextDouble()) }, random);
+                var velocity = note.Velocity * (0.88 + 0.12 * random.NextDouble());
+                var samples = track.Instrument.Play(note with { Velocity = velocity }, random);
                 foreach (var (channel, gain) in channels.Zip(gains))
                 {
                     var target = channel.AsSpan(Frames(note.Start));

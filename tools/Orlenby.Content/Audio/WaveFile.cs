@@ -39,7 +39,8 @@ public static class WaveFile
         var count = BitConverter.ToInt16(file, 22);
         var frames = (file.Length - HeaderLength) / sizeof(short) / count;
         return [.. Enumerable.Range(0, count).Select(channel => Enumerable.Range(0, frames)
-            .Select(frame => BitConverter.ToInt16(file, HeaderLength + (frame * count + channel) * sizeof(short)) / (float)short.MaxValue)
+            .Select(frame => BitConverter.ToInt16(file, HeaderLength + (frame * count + channel) * sizeof(short)))
+            .Select(sample => sample / (float)short.MaxValue)
             .ToArray())];
     }
 }

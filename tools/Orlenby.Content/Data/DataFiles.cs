@@ -59,7 +59,7 @@ public static class DataFiles
                 }
                 else if (!firstPlaces.TryAdd(key, $"{file.Name}({index + 1})"))
                 {
-                    problems.Warning(file.FullPath, index + 1, $"'{key}' is already given in {firstPlaces[key]}; this line is left out.");
+                    problems.Warning(file.FullPath, index + 1, $"'{key}' is already given in {firstPlaces[key]}, which holds.");
                 }
                 else
                 {
@@ -75,7 +75,8 @@ public static class DataFiles
     {
         foreach (var font in Fonts)
         {
-            output.Write($"fonts/{font}", File.ReadAllBytes(Directory.EnumerateFiles(folder, font, SearchOption.AllDirectories).First()));
+            var file = Directory.EnumerateFiles(folder, font, SearchOption.AllDirectories).First();
+            output.Write($"fonts/{font}", File.ReadAllBytes(file));
         }
     }
 }

@@ -1,6 +1,8 @@
 namespace Orlenby.Content.Pipeline;
 
-/// <summary>Results kept by the hash of what made them. Entries appear whole and never change, so builds can share the folder.</summary>
+/// <summary>
+/// Results kept by the hash of what made them. Entries appear whole and never change, so builds can share the folder.
+/// </summary>
 public sealed class BakeCache(string folder)
 {
     public byte[] GetOrMake(string hash, Func<byte[]> make)

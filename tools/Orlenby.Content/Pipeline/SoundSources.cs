@@ -9,7 +9,8 @@ public static class SoundSources
     public static IReadOnlyList<(string Key, byte[] Wave)> Bake(BuildContext context)
     {
         var code = CodeVersion.Of("Audio");
-        return [.. Partitioner.Create(context.Sources.Under("audio/", ".score"), EnumerablePartitionerOptions.NoBuffering).AsParallel().AsOrdered()
+        var scores = context.Sources.Under("audio/", ".score");
+        return [.. Partitioner.Create(scores, EnumerablePartitionerOptions.NoBuffering).AsParallel().AsOrdered()
             .Select(file => (file.Key, Wave: context.Try(file.FullPath, () => Synthesise(file.ReadText())) ?? []))
             .Where(sound => sound.Wave.Length > 0)];
 

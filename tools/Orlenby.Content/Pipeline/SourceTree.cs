@@ -30,10 +30,12 @@ public sealed class SourceTree
     public IReadOnlyList<SourceFile> Files { get; }
 
     public IEnumerable<SourceFile> Under(string prefix, string extension = "") =>
-        Files.Where(file => file.Name.StartsWith(prefix, StringComparison.Ordinal) && file.Name.EndsWith(extension, StringComparison.Ordinal));
+        Files.Where(file => file.Name.StartsWith(prefix, StringComparison.Ordinal)
+            && file.Name.EndsWith(extension, StringComparison.Ordinal));
 
     public SourceFile? Find(string name) => Files.FirstOrDefault(file => file.Name == name);
 
     /// <summary>Changes whenever a file is added, removed or written, without reading any.</summary>
-    public string Fingerprint() => Hash.Of(Files.Select(file => $"{file.Name} {file.Info.Length} {file.Info.LastWriteTimeUtc.Ticks}"));
+    public string Fingerprint() =>
+        Hash.Of(Files.Select(file => $"{file.Name} {file.Info.Length} {file.Info.LastWriteTimeUtc.Ticks}"));
 }

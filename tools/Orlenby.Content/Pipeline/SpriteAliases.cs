@@ -17,7 +17,7 @@ public static class SpriteAliases
                     && sprites.TryAdd(alias, sprite with { Key = alias });
                 if (!added && reportMistakes)
                 {
-                    context.Problems.Error(file.FullPath, index + 1, "Expected a key that is not yet taken, \"=\" and the key of a sprite.");
+                    context.Problems.Error(file.FullPath, index + 1, "Expected \"new key = existing key\".");
                 }
             }
         }

@@ -7,6 +7,9 @@ namespace Orlenby.Content.Pipeline;
 /// <summary>Bakes the SVG files and the painters' pictures, each through the cache.</summary>
 public static class SpriteSources
 {
+    private static readonly string BakerVersion =
+        Hash.Of(CodeVersion.Of("Art"), typeof(SKCanvas).Assembly.FullName!, typeof(Svg.Skia.SKSvg).Assembly.FullName!);
+
     private sealed record Job(string Origin, Func<IReadOnlyList<BakedSprite>> Bake);
 
     /// <summary>All sprites whose keys start with <paramref name="prefix"/>, in key order.</summary>
@@ -34,25 +37,24 @@ public static class SpriteSources
 
     private static IEnumerable<Job> SvgJobs(BuildContext context, string prefix)
     {
-        var code = CodeVersion.Of("Art");
-        var figureCode = Hash.Of(code, CodeVersion.Of("Rigs"));
+        var figureCode = Hash.Of(BakerVersion, CodeVersion.Of("Rigs"));
         return context.Sources.Under("art/", ".svg")
             .Where(file => !file.IsPiece)
-            .Where(file => file.Key.StartsWith(prefix, StringComparison.Ordinal) || prefix.StartsWith(file.Key, StringComparison.Ordinal))
+            .Where(file => file.Key.StartsWith(prefix, StringComparison.Ordinal)
+                || prefix.StartsWith(file.Key, StringComparison.Ordinal))
             .Select(file => new Job(file.FullPath, () =>
             {
                 var text = file.ReadText();
                 return text.Contains(Figure.RigAttribute + "=", StringComparison.Ordinal)
                     ? Cached(context, Hash.Of(figureCode, file.Key, text), () => new Figure(file.Key, SvgSource.Parse(text)).Pictures())
-                    : Cached(context, Hash.Of(code, file.Key, text), () => [Picture.FromSvg(file.Key, text)]);
+                    : Cached(context, Hash.Of(BakerVersion, file.Key, text), () => [Picture.FromSvg(file.Key, text)]);
             }));
     }
 
     private static IEnumerable<Job> PainterJobs(BuildContext context)
     {
-        var sharedCode = Hash.Of(CodeVersion.Of("Art"), CodeVersion.Of("Painters", recursive: false));
-        return typeof(IPainter).Assembly.GetTypes()
-            .Where(type => type is { IsAbstract: false } && type.IsAssignableTo(typeof(IPainter)))
+        var sharedCode = Hash.Of(BakerVersion, CodeVersion.Of("Painters", recursive: false));
+        return context.Painters
             .OrderBy(type => type.FullName, StringComparer.Ordinal)
             .Select(type => new Job(type.Name + ".cs", () =>
             {

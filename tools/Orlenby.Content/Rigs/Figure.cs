@@ -35,7 +35,8 @@ public sealed class Figure
     {
         if (!Enum.TryParse<RigKind>((string?)Root.Attribute(RigAttribute), ignoreCase: true, out var kind))
         {
-            throw SvgSource.Mistake(Root, $"{RigAttribute} must be one of {string.Join(", ", Enum.GetNames<RigKind>()).ToLowerInvariant()}.");
+            var kinds = string.Join(", ", Enum.GetNames<RigKind>()).ToLowerInvariant();
+            throw SvgSource.Mistake(Root, $"{RigAttribute} must be one of {kinds}.");
         }
 
         var stride = SvgSource.Numbers(Root, "data-stride", 1)?[0] ?? 1;

@@ -15,7 +15,7 @@ public static class Gestures
         return order.Select(index => poses[index]);
     }
 
-    /// <param name="outward">1 if the near arm hangs behind the body's middle, -1 if before it, so that it never covers the face.</param>
+    /// <param name="outward">1 if the near arm hangs behind the body's middle, -1 if before it.</param>
     public static IEnumerable<Pose> Wave(int outward)
     {
         var poses = Enumerable.Range(0, 4).Select(step => new Pose

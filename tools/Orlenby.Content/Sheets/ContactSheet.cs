@@ -42,7 +42,8 @@ public sealed partial class ContactSheet(string prefix, Regex match, int cell, b
         Console.WriteLine($"{path}: {sprites.Count} sprites, {sprites.Sum(sprite => 4L * sprite.Width * sprite.Height) / 1e6:0.0} MB");
     }
 
-    private static SKTypeface LabelTypeface() => SKTypeface.FromFile("artifacts/content/fonts/OpenSans-SemiBold.ttf") ?? SKTypeface.Default;
+    private static SKTypeface LabelTypeface() =>
+        SKTypeface.FromFile("artifacts/content/fonts/OpenSans-SemiBold.ttf") ?? SKTypeface.Default;
 
     [GeneratedRegex(@"/(idle|walk|wave|jump)/\d+$|/[1-9]\d*$")]
     private static partial Regex LaterFrame();

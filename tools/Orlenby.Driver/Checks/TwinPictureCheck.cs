@@ -1,0 +1,17 @@
+using System.Text.RegularExpressions;
+
+namespace Orlenby.Driver.Checks;
+
+/// <summary>No two animals or buildings share a picture; the builder stores equal pixels once, so twins lie in the same place.</summary>
+internal sealed partial class TwinPictureCheck : IContentCheck
+{
+    public IEnumerable<string> Problems(GameRun run) => Sprites.Keys
+        .Where(key => MainPicture().IsMatch(key))
+        .Select(Sprites.Get)
+        .GroupBy(sprite => (sprite.Texture, sprite.UV))
+        .Where(twins => twins.Count() > 1)
+        .Select(twins => $"{string.Join(" and ", twins)} are the same picture.");
+
+    [GeneratedRegex("^(animals/[^/]+/[^/]+|habitats/[^/]+/back|(buildings|scenery)/[^/]+)$")]
+    private static partial Regex MainPicture();
+}
