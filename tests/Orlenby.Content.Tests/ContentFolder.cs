@@ -22,11 +22,12 @@ public sealed class ContentFolder : IDisposable
 
     public string Read(string name) => File.ReadAllText(Path.Combine(Output, name));
 
-    /// <summary>Builds without the painters, which are slow and belong to the real content, and returns the problems.</summary>
-    public string[] Build()
+    /// <summary>Builds with the given painters in place of the real ones, and returns the problems.</summary>
+    public string[] Build(params Type[] painters)
     {
         var problems = new Problems();
-        ContentBuild.Run(new BuildContext(new SourceTree(Source("")), new BakeCache(Cache), problems) { Painters = [] }, Output, null);
+        var context = new BuildContext(new SourceTree(Source("")), new BakeCache(Cache), problems) { Painters = painters };
+        ContentBuild.Run(context, Output, fontFolder: null);
         return [.. problems.Lines.Select(line => line.Replace(_root, "").Replace('\\', '/'))];
     }
 

@@ -1,5 +1,8 @@
+using Orlenby.Content.Art;
+using Orlenby.Content.Pipeline;
 using Orlenby.Engine.Geometry;
 using Orlenby.Engine.Graphics;
+using SkiaSharp;
 using static Orlenby.Content.Tests.ContentFolder;
 
 namespace Orlenby.Content.Tests.Pipeline;
@@ -124,6 +127,16 @@ public sealed class ContentBuildTests : IDisposable
         Assert.Equal(leap.Quad, sprites["nested/jump/4"].Quad);
     }
 
+    [Fact]
+    public void APaintersPicturesArePackedLikeFilesAndKeyedByItsCode()
+    {
+        _content.Write("art/aliases.txt", "sea = painted");
+        Assert.Empty(_content.Build(typeof(BluePainter)));
+
+        Assert.Equal([0, 0, 255, 255], PixelAt(_content.Sprites()["sea"], default));
+        Assert.NotEqual(CodeVersion.Of("Art"), CodeVersion.Of("Audio"));
+    }
+
     private static string Block(string fill, int width = 8, int height = 8) =>
         Drawing($"viewBox='0 0 {width} {height}'", $"<rect width='{width}' height='{height}' fill='{fill}'/>");
 
@@ -132,5 +145,10 @@ public sealed class ContentBuildTests : IDisposable
         var (page, uv) = (sprite.Texture, sprite.UVAt(point));
         var start = 4 * ((int)(uv.Y * page.Height) * page.Width + (int)(uv.X * page.Width));
         return page.ReadPixels()[start..(start + 4)];
+    }
+
+    private sealed class BluePainter : IPainter
+    {
+        public IEnumerable<Picture> Paint() => [new("painted", SKRect.Create(8, 8), canvas => canvas.Clear(SKColors.Blue))];
     }
 }
