@@ -26,17 +26,16 @@ public sealed class FrameGradientAssetCollection : EnumAssetCollection<FrameGrad
 
     private static Hue HueOf(FrameGradientType key) => key switch
     {
-        TasksWinterWonderland or InsetWinterWonderland or
-            PolarPerfectionZooAlbum => Hue.Ice,
+        TasksWinterWonderland or InsetWinterWonderland or PolarPerfectionZooAlbum => Hue.Ice,
         PolaroidLegendary or InsetPurple or AvatarPurple or TasksHappyHalloween or InsetHappyHalloween or MysticPeaksAlbum or
             JellyJoyAlbum => Hue.Violet,
         PolaroidDemolishing or InsetCuteCarnival or AdventCalendar or AdventCalendarWinterSpecial or
             CarnivoreKingdomZooAlbum => Hue.Berry,
         PolaroidLevelLocked or CardPackUnavailable => Hue.Stone,
-        CardPackAvailable or InsetGold or AvatarGold or BarnyardBlissZooAlbum or LazyDayZooAlbum or
+        PolaroidUpgrading or CardPackAvailable or InsetGold or AvatarGold or BarnyardBlissZooAlbum or LazyDayZooAlbum or
             HeartOfAfricaZooAlbum => Hue.Sun,
         Generic or InsetLightBrown or FossilLegendsZooAlbum => Hue.Sand,
-        Blue or TasksBlue or InsetBlue or AvatarBlue or TasksAerialAdventures or InsetAerialAdventures or
+        PolaroidRare or Blue or TasksBlue or InsetBlue or AvatarBlue or TasksAerialAdventures or InsetAerialAdventures or
             WingedWondersZooAlbum => Hue.Sky,
         InsetDarkBrown => Hue.Bark,
         InsetPink or AvatarPink or InsetLoveLand => Hue.Rose,
@@ -46,8 +45,6 @@ public sealed class FrameGradientAssetCollection : EnumAssetCollection<FrameGrad
         InsetReptileParade or JungleJubileeZooAlbum or MonkeyMayhemZooAlbum or ReptileLairAlbum => Hue.Jungle,
         OceanOdysseyZooAlbum or RapidRiversZooAlbum or TasksReefRescue or InsetReefRescue => Hue.Lagoon,
         OrientalOasisZooAlbum => Hue.Sunset,
-        PolaroidRare => Hue.Sky,
-        PolaroidUpgrading => Hue.Sun,
         _ => Hue.Leaf,
     };
 }

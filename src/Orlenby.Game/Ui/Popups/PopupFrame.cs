@@ -15,4 +15,7 @@ public sealed class PopupFrame : BoxComponent
     public Tweener? CloseTweener { get; set; }
 
     public TRVButton? CloseButton { get; init; }
+
+    /// <summary>For a window whose width depends on what it shows.</summary>
+    public void SetWidth(float width) => Kit.SetFrameWidth(Window, width);
 }

@@ -14,7 +14,7 @@ public static partial class Kit
 
     /// <summary>A button with a row of anything on it. Its labels take the button's lettering, and all of it greys when it is disabled.</summary>
     public static Box Button(string name, ButtonStyleType look, Action? onClick, params ReadOnlySpan<Node?> content) =>
-        Styled(name, look, onClick, Row(content).Spaced(Gap.Small).Padded(new Insets(24, 4, 24, 14))).High(72).AtLeast(width: 180);
+        Styled(name, look, onClick, Row(content).Spaced(Gap.Small).Padded(new Insets(24, 5, 24, 13))).High(72).AtLeast(width: 180);
 
     public static Box SmallButton(string name, ButtonStyleType look, string? textKey, Action? onClick) =>
         SmallButton(name, look, onClick, ButtonText(out _).Saying(textKey));

@@ -35,27 +35,27 @@ public static partial class Kit
     }
 
     /// <summary>The title across the top edge of a window, wherever it stands among the window's children.</summary>
-    public static Box Ribbon(out TRVText title, Accent accent = Accent.Green)
-    {
-        var lettering = accent switch
-        {
-            Accent.Green => TextStyleType.DarkGreenSh,
-            Accent.Blue => TextStyleType.BlueSh,
-            Accent.Red => TextStyleType.DarkRedSh,
-            Accent.Purple => TextStyleType.PurpleGr,
-            _ => TextStyleType.GoldSh,
-        };
-        return Row(Text(out title, TextLook.Title with { Style = lettering }))
-            .On(new Surface("ui/ribbons/" + accent.ToAssetName(), new(58, 4, 58, 26)))
+    public static Box Ribbon(out TRVText title, Accent accent = Accent.Green) =>
+        Row(Text(out title, TextLook.Title with { Style = LetteringOn(accent) }))
+            .On(new Surface("ui/ribbons/" + accent.ToAssetName(), new(58, 5, 58, 25)))
             .Named(RibbonName).High(78).AtLeast(width: 380).Pinned(TextAnchor.UpperCenter, y: -14);
-    }
 
     public static Box Ribbon(string key, Accent accent = Accent.Green) => Ribbon(out _, accent).Saying(key);
 
     /// <summary>Straddles its parent's upper right corner, and is hidden until it is given an amount.</summary>
     public static Box Badge(out BadgeView badge, Accent accent = Accent.Red) =>
-        Row(Text(out var text, TextLook.Strong with { Style = TextStyleType.BeigeShSt }))
-            .On(new Surface("ui/badges/" + accent.ToAssetName(), new(9, 0, 9, 3)))
-            .Named("Badge").High(36).AtLeast(width: 36).Pinned(TextAnchor.UpperRight, -6, -6).Hidden()
+        Row(Text(out var text, TextLook.Strong with { Style = LetteringOn(accent) }))
+            .On(new Surface("ui/badges/" + accent.ToAssetName(), new(10, 0, 10, 4)))
+            .Named("Badge").High(38).AtLeast(width: 38).Pinned(TextAnchor.UpperRight, -6, -6).Hidden()
             .With(new BadgeView(text), out badge);
+
+    /// <summary>White letters whose outline suits a colour.</summary>
+    public static TextStyleType LetteringOn(Accent accent) => accent switch
+    {
+        Accent.Green => TextStyleType.DarkGreenSh,
+        Accent.Blue => TextStyleType.BlueSh,
+        Accent.Red => TextStyleType.DarkRedSh,
+        Accent.Purple => TextStyleType.PurpleGr,
+        _ => TextStyleType.GoldSh,
+    };
 }

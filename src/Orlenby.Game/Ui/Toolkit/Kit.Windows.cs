@@ -42,11 +42,12 @@ public static partial class Kit
     /// <summary>A window's frame and column by themselves, for layouts of one's own.</summary>
     public static Box Frame(float width, Action? onClose, params ReadOnlySpan<Node?> children)
     {
-        var frame = Column(children).Named("Window").Spaced(Gap.Medium).On(Surface.Window).Wide(width).Solid();
-        if (frame.FindNode(RibbonName) is Box ribbon && ribbon.Parent == frame)
+        var frame = Column(children).Named("Window").Spaced(Gap.Medium).On(Surface.Window).Solid();
+        SetFrameWidth(frame, width);
+        if (RibbonOf(frame) is { } ribbon)
         {
             frame.Padded(Surface.Window.Padding with { Top = 62 });
-            ribbon.AtLeast(width: Math.Min(380, width - 70)).AtMost(width: width - 110).MoveToFront();
+            ribbon.MoveToFront();
         }
 
         return frame.WithChildren(onClose == null ? null : CloseButton(onClose).Pinned(TextAnchor.UpperRight, -18, -18));
@@ -59,6 +60,12 @@ public static partial class Kit
     /// <summary>A canvas that stands in the world, one unit to a world unit, as large as the layers it holds.</summary>
     public static Box WorldCanvas(string name, SortingLayer layer, int sortingOrder, params ReadOnlySpan<Node?> children) =>
         Layers(children).Named(name).Fitted().With(new Canvas(CanvasSpace.World) { SortingLayer = layer, SortingOrder = sortingOrder });
+
+    /// <summary>The ribbon stays clear of the close button.</summary>
+    internal static void SetFrameWidth(Box frame, float width) =>
+        RibbonOf(frame.Wide(width))?.AtLeast(width: Math.Min(380, width - 90)).AtMost(width: width - 90);
+
+    private static Box? RibbonOf(Box frame) => frame.FindNode(RibbonName) is Box ribbon && ribbon.Parent == frame ? ribbon : null;
 
     private static Box ScreenRoot(string name, int sortingOrder, Box content) => new Box(name)
         .With(new Canvas { SortingOrder = sortingOrder })

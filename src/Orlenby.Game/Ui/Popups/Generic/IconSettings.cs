@@ -1,0 +1,10 @@
+namespace Orlenby.Ui.Popups.Generic;
+
+/// <summary>The picture of a popup: a building or a large icon, with a small icon at its corner.</summary>
+public sealed record IconSettings(Sprite? LargeIcon, Sprite? SmallIcon, bool ShowBackground)
+{
+    public IconSettings(BuildingProperties buildingProperties, Sprite? smallIcon, bool showBackground)
+        : this((Sprite?)null, smallIcon, showBackground) => BuildingProperties = buildingProperties;
+
+    public BuildingProperties? BuildingProperties { get; }
+}
