@@ -1,3 +1,6 @@
+using Orlenby.App;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Driver;
 
 partial class GameRun

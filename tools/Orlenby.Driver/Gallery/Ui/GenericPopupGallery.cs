@@ -1,3 +1,9 @@
+using Orlenby.Buildings;
+using Orlenby.Economy;
+using Orlenby.Engine.Input;
+using Orlenby.Texts.Assets;
+using Orlenby.Texts.Assets.Keys;
+using Orlenby.Ui.Popups.Generic;
 using static Orlenby.Texts.Localization;
 
 namespace Orlenby.Driver.Gallery.Ui;

@@ -1,3 +1,6 @@
+using Orlenby.Economy;
+using Orlenby.Events;
+
 namespace Orlenby.Ui.Popups.Generic;
 
 /// <summary>Tells which running event, if any, changes what a button offers.</summary>

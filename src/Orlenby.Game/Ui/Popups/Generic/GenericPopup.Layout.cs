@@ -1,3 +1,5 @@
+using Orlenby.Ui.Labels;
+
 namespace Orlenby.Ui.Popups.Generic;
 
 partial class GenericPopup

@@ -1,3 +1,8 @@
+using Orlenby.App;
+using Orlenby.Events;
+using Orlenby.Events.Kinds;
+using Orlenby.Events.Queries;
+
 namespace Orlenby.Ui.Popups.Generic;
 
 /// <summary>The game's message box.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Texts.Assets;
+using Orlenby.Ui.Buttons;
+using Orlenby.Ui.Labels;
+
 namespace Orlenby.Ui.Popups.Generic;
 
 /// <summary>One coloured button of a message box, with the text or price that stands above it.</summary>

@@ -1,3 +1,9 @@
+using Orlenby.Buildings;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Economy;
+using Orlenby.Engine.Input;
+using Orlenby.Texts.Assets;
+using Orlenby.Texts.Assets.Keys;
 using static Orlenby.Texts.Localization;
 
 namespace Orlenby.Ui.Popups.Generic;

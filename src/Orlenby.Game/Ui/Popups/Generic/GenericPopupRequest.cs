@@ -1,3 +1,6 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Economy;
+
 namespace Orlenby.Ui.Popups.Generic;
 
 /// <summary>A message box, put together with chained setters: texts, a picture and up to three buttons.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.Buildings.Catalog;
+
 namespace Orlenby.Ui.Popups.Generic;
 
 /// <summary>The picture of a popup: a building or a large icon, with a small icon at its corner.</summary>
