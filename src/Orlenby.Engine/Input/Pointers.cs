@@ -44,6 +44,20 @@ public static class Pointers
         return null;
     }
 
+    /// <summary>Whether any pointer is on a node or one of its descendants.</summary>
+    public static bool IsOver(Node node)
+    {
+        foreach (var pointer in Known)
+        {
+            if (pointer.Hit?.IsWithin(node) == true)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The front-most node that catches a pointer at a point: a box of any canvas, or else a collider.</summary>
     public static Node? HitTest(Vector2 screenPoint) => IsEnabled ? HitCanvases(screenPoint) ?? ColliderPicker.HitTest(screenPoint) : null;
 

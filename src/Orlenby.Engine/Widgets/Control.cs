@@ -16,7 +16,6 @@ public enum ControlState
 /// <summary>Something the player can point at and press.</summary>
 public abstract class Control : BoxComponent, IHoverHandler, IPressHandler
 {
-    private int _pointersInside;
     private bool _isHeld;
 
     public event Action<ControlState>? StateChanged;
@@ -43,17 +42,9 @@ public abstract class Control : BoxComponent, IHoverHandler, IPressHandler
     /// <summary>Whether the control still looks pressed while the pointer that holds it is outside.</summary>
     protected virtual bool StaysPressedOutside => false;
 
-    public virtual void OnEnter(PointerEvent pointer)
-    {
-        _pointersInside++;
-        RefreshState();
-    }
+    public virtual void OnEnter(PointerEvent pointer) => RefreshState();
 
-    public virtual void OnLeave(PointerEvent pointer)
-    {
-        _pointersInside = Math.Max(_pointersInside - 1, 0);
-        RefreshState();
-    }
+    public virtual void OnLeave(PointerEvent pointer) => RefreshState();
 
     public virtual void OnPress(PointerEvent pointer)
     {
@@ -71,11 +62,10 @@ public abstract class Control : BoxComponent, IHoverHandler, IPressHandler
     {
     }
 
-    private protected override void OnRunningChanged() => Box.CatchesPointer = true;
-
-    protected override void OnDisabled()
+    private protected override void OnRunningChanged()
     {
-        (_pointersInside, _isHeld) = (0, false);
+        Box.CatchesPointer = true;
+        _isHeld = false;
         RefreshState();
     }
 
@@ -83,8 +73,8 @@ public abstract class Control : BoxComponent, IHoverHandler, IPressHandler
     {
         var state = !Interactable ? ControlState.Disabled
             : !AcceptsInput ? ControlState.Normal
-            : _isHeld && (_pointersInside > 0 || StaysPressedOutside) ? ControlState.Pressed
-            : _pointersInside > 0 ? ControlState.Hovered
+            : _isHeld && (Pointers.IsOver(Node) || StaysPressedOutside) ? ControlState.Pressed
+            : Pointers.IsOver(Node) ? ControlState.Hovered
             : ControlState.Normal;
         if (state != State)
         {

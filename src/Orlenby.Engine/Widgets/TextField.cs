@@ -115,11 +115,7 @@ public sealed partial class TextField : Control, IDragHandler
 
     protected override void OnInteractableChanged() => Blur();
 
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        Blur();
-    }
+    protected override void OnDisabled() => Blur();
 
     private void BlurIfPressedElsewhere(PointerEvent pointer)
     {

@@ -43,6 +43,11 @@ public abstract class BasePopup : BoxComponent, IBackButtonReceiver
 
     protected PopupFrame Frame => Node.Get<PopupFrame>();
 
+    private protected bool AcceptsInput
+    {
+        set => Node.Get<ViewGroup>().Interactable = value;
+    }
+
     public abstract void OnCloseClicked();
 
     public virtual void OnModalBackgroundClicked() => CloseIfOpen();
@@ -72,7 +77,7 @@ public abstract class BasePopup : BoxComponent, IBackButtonReceiver
     protected void OpenInternal()
     {
         IsClosing = false;
-        Node.Get<ViewGroup>().Interactable = true;
+        AcceptsInput = true;
         Node.SetActive(true);
         IsInFocus = true;
         StopAnimations();
@@ -96,7 +101,7 @@ public abstract class BasePopup : BoxComponent, IBackButtonReceiver
         IsOpened = IsInFocus = false;
 
         // The second click of a double click must not buy or collect again on a window that is fading away.
-        Node.Get<ViewGroup>().Interactable = false;
+        AcceptsInput = false;
         StopAnimations();
         IsClosing = !instant && CanPlayCloseAnimation;
         if (!IsClosing)
@@ -157,6 +162,7 @@ public abstract class BasePopup : BoxComponent, IBackButtonReceiver
         FPSLimiter.PopUnlimitedFPSRequest(FPSLimitRequestSource.BasePopup);
         if (tweener == Frame.OpenTweener && !tweener.IsPlaybackReversed)
         {
+            AcceptsInput = true;
             OnPopupOpened();
         }
         else

@@ -47,7 +47,14 @@ public sealed class ModalBackground : Component
 
     public void SetDepth(float depth) => Node.Get<Canvas>().Depth = depth;
 
-    private void OnClicked() => CurrentPopup?.OnModalBackgroundClicked();
+    // Not while the popup is still opening: a double click on whatever opened it would dismiss it again.
+    private void OnClicked()
+    {
+        if (CurrentPopup is { IsOpened: true } popup)
+        {
+            popup.OnModalBackgroundClicked();
+        }
+    }
 
     private void Restack()
     {

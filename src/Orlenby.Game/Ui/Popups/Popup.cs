@@ -66,8 +66,15 @@ public abstract class Popup : BasePopup, IPopup
 
     internal void Refresh(PopupRequest request)
     {
+        var wasJustAnswered = IsClosing;
         ((IPopup)this).ClosePopup(instant: true);
         ((IPopup)this).OpenPopup(request);
+
+        // The buttons stand where they stood, so the second click of a double click would answer the new request unread.
+        if (wasJustAnswered && !IsOpened)
+        {
+            AcceptsInput = false;
+        }
     }
 
     /// <summary>The request being shown; null while the window is closed.</summary>

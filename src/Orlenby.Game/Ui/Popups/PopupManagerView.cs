@@ -40,6 +40,7 @@ public sealed class PopupManagerView : Component
         {
             if (popupManager.IsPopupRequested(request))
             {
+                TakeFocusFromTop(request);
                 Show(request);
             }
         }

@@ -1,0 +1,111 @@
+using Orlenby.Engine.Canvases;
+using Orlenby.Engine.Input;
+using Orlenby.Engine.Layout;
+using Orlenby.Engine.Picking;
+using Orlenby.Engine.Tests.Canvases;
+using Orlenby.Engine.Widgets;
+
+namespace Orlenby.Engine.Tests.Input;
+
+public sealed class PointerTests : CanvasTestBase
+{
+    private readonly List<string> _heard = [];
+
+    [Fact]
+    public void EventsBubbleFromAChildAndADragStartsPastTheThreshold()
+    {
+        Put(new Box().With(new Ear(_heard)).WithChildren(new Box().Stretched().Solid()), 0, 0, 100, 100);
+
+        Send(InputKind.PointerDown, 10, 10, pointer: 0);
+        Send(InputKind.PointerMove, 13, 10, pointer: 0);
+        Send(InputKind.PointerMove, 300, 10, pointer: 0);
+        Send(InputKind.PointerUp, 300, 10, pointer: 0);
+
+        Assert.Equal(["enter", "press", "leave", "begin", "drag", "release", "end"], _heard);
+        Assert.Empty(Pointers.All);
+    }
+
+    [Fact]
+    public void AButtonClicksOnlyWhenReleasedOverItAndWhileItsGroupAllows()
+    {
+        var button = Put(new Box(), 0, 0, 100, 100).Add(new Button());
+        button.Clicked += () => _heard.Add("click");
+
+        Send(InputKind.PointerDown, 10, 10);
+        Assert.Equal(ControlState.Pressed, button.State);
+        Send(InputKind.PointerUp, 200, 10);
+        Send(InputKind.PointerDown, 10, 10);
+        Send(InputKind.PointerLost, 10, 10);
+        var group = Screen.Add(new ViewGroup { Interactable = false });
+        Click(10, 10);
+        Assert.Empty(_heard);
+
+        group.Interactable = true;
+        Click(10, 10);
+        Assert.Equal(["click"], _heard);
+        Assert.Equal(ControlState.Hovered, button.State);
+    }
+
+    [Fact]
+    public void AButtonThatComesBackUnderAStillMouseIsHoveredAgain()
+    {
+        var button = Put(new Box(), 0, 0, 100, 100).Add(new Button());
+        button.Clicked += () =>
+        {
+            button.Node.SetActive(false);
+            button.Node.SetActive(true);
+        };
+
+        Click(10, 10);
+        Send(InputKind.PointerDown, 10, 10);
+
+        Assert.Equal(ControlState.Pressed, button.State);
+    }
+
+    [Fact]
+    public void TheFrontMostCatcherIsHitUnlessItIsClippedOrLetsPointersThrough()
+    {
+        var lifted = Put(new Box("Lifted").Solid().With(new Canvas { SortingOrder = 1 }), 0, 0, 50, 50);
+        var back = Put(new Box("Back").Solid(), 0, 0, 200, 200);
+        var wide = new Box("Wide").Solid().Stretched(-500);
+        var clip = Put(new Box().With(new ClipArea()).WithChildren(wide), 0, 0, 100, 100);
+
+        Assert.Equal([lifted, wide, back], [Pointers.HitTest(new(10)), Pointers.HitTest(new(70)), Pointers.HitTest(new(150))]);
+
+        clip.Add(new ViewGroup { BlocksPointer = false });
+        Assert.Same(back, Pointers.HitTest(new(70)));
+    }
+
+    [Fact]
+    public void CollidersAreHitByDrawingOrderWhereNoCanvasIsInTheWay()
+    {
+        Stage.Add(new Node().With(new Camera()).With(new ColliderPicker(), out var picker));
+        var front = Stage.Add(new Node("Front").With(new BoxCollider { Size = new(50) }).With(new SpriteRenderer { SortingOrder = 2 }));
+        var back = Stage.Add(new Node("Back").With(new BoxCollider { Size = new(200) }).With(new SpriteRenderer()));
+        var cover = Put(new Box().Solid(), 640, 360, 10, 10);
+
+        Assert.Equal([cover, front, back], [Pointers.HitTest(new(645, 365)), Pointers.HitTest(new(630, 350)), Pointers.HitTest(new(700, 360))]);
+
+        picker.Mask = Layers.None;
+        Assert.Null(Pointers.HitTest(new(630, 350)));
+    }
+
+    private sealed class Ear(List<string> heard) : Component, IHoverHandler, IPressHandler, IClickHandler, IDragHandler
+    {
+        public void OnEnter(PointerEvent pointer) => heard.Add("enter");
+
+        public void OnLeave(PointerEvent pointer) => heard.Add("leave");
+
+        public void OnPress(PointerEvent pointer) => heard.Add("press");
+
+        public void OnRelease(PointerEvent pointer) => heard.Add("release");
+
+        public void OnClick(PointerEvent pointer) => heard.Add("click");
+
+        public void OnDragBegin(PointerEvent pointer) => heard.Add("begin");
+
+        public void OnDrag(PointerEvent pointer) => heard.Add("drag");
+
+        public void OnDragEnd(PointerEvent pointer) => heard.Add("end");
+    }
+}

@@ -1,0 +1,70 @@
+using Orlenby.Engine.Layout;
+using Orlenby.Engine.Tests.Canvases;
+using Orlenby.Engine.Typography;
+
+namespace Orlenby.Engine.Tests.Typography;
+
+public sealed class LabelTests : CanvasTestBase
+{
+    [Theory]
+    [InlineData("<b>a</b><i>b</i><size=30>c</size><color=FF0000>d</color>", 4)]
+    [InlineData("<b><i>a</b>b", 2)]
+    [InlineData("1<2", 3)]
+    [InlineData("<x>a</b>", 8)]
+    [InlineData("<size=-1>", 9)]
+    [InlineData("a b\n\nc", 3)]
+    public void KnownTagsVanishAndAllElseIsShown(string text, int letters) => Assert.Equal(letters * 4, Show(text).Mesh.Vertices.Length);
+
+    [Fact]
+    public void APlayersTextOpensNoTag()
+    {
+        Assert.Equal(4 * 4, Show(Markup.Escape("<b>a")).Mesh.Vertices.Length);
+
+        var raw = Show("<b>a");
+        raw.ReadsMarkup = false;
+        Assert.Equal(4 * 4, raw.Mesh.Vertices.Length);
+    }
+
+    [Fact]
+    public void AColourTagOutranksTheLabelsColour()
+    {
+        var label = Show("a<color=FF0000>b</color>c");
+        label.Color = Color.Black;
+
+        Assert.Equal([Color.Black, new(1, 0, 0), Color.Black], [.. new[] { 0, 4, 8 }.Select(i => label.Mesh.Vertices[i].Color)]);
+    }
+
+    [Fact]
+    public void TextShrinksToKeepAWordWholeAndReportsWhenItCannotFit()
+    {
+        var label = Show("Elefantengehege", width: 140, height: 60);
+        Assert.Equal(2, label.LineCount);
+
+        label.ShrinkLimit = 0.5f;
+        Assert.Equal((1, false), (label.LineCount, label.Overflows));
+        Assert.InRange(label.ActualFontSize, 11, 21);
+
+        label.Text = string.Concat(Enumerable.Repeat("far too much ", 20));
+        Assert.Equal((11, true), (label.ActualFontSize, label.Overflows));
+    }
+
+    [Fact]
+    public void ALabelWithNoRoomAtAllStillLaysOut() => Assert.True(Show("Größe 😀 well-fed", width: 0, height: 0).Overflows);
+
+    [Fact]
+    public void GlyphsKeepComingWhenTheirPageIsFull()
+    {
+        var first = GlyphPage.Current;
+        var label = Show("ABCDEFGHIJKLMNOPQRSTUVWXYZ");
+        label.FontSize = 200;
+        for (var i = 1; i < 40 && GlyphPage.Current == first; i++)
+        {
+            label.Outline = new(Color.Black, i / 200f);
+            Assert.Equal(26 * 4, label.Mesh.Vertices.Length);
+        }
+
+        Assert.NotSame(first, GlyphPage.Current);
+    }
+
+    private Label Show(string text, float width = 600, float height = 200) => Put(new Box(), 0, 0, width, height).Add(new Label { Text = text });
+}

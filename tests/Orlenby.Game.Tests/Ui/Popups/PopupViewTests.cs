@@ -1,0 +1,171 @@
+using Orlenby.Engine.Input;
+using Orlenby.Hud.Regions;
+using Orlenby.Texts;
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Tweening;
+
+namespace Orlenby.Tests.Ui.Popups;
+
+public sealed class PopupViewTests : IDisposable
+{
+    private readonly TestGame _test = new();
+    private readonly PopupManager _manager = new();
+    private readonly PopupManagerView _view = PopupManagerView.Template.Instantiate();
+    private readonly Box _shopButton = new();
+    private readonly List<string> _done = [];
+
+    public PopupViewTests()
+    {
+        var element = _shopButton.Add(new HUDRegionElement { ButtonTweener = _shopButton.AddTweener(Tween.Scale(_shopButton, 0, 1)) });
+        var hud = new HUDRegionUpdater(new HUDRegion(HUDRegionType.Game_ShopButton, element));
+        Stage.Add(_shopButton);
+        Stage.Add(_view.Node);
+        _view.Initialize(_manager, _test.Model, new PopupViewModel { HUDRegionUpdaters = [hud] });
+    }
+
+    public void Dispose() => _test.Dispose();
+
+    [Fact]
+    public void APopupOnTopTakesTheFocusAndTheClicksAndTheHudReturnsAfterTheLast()
+    {
+        Show(new PlainRequest());
+        var lower = _view.TopPopup!;
+        Show(Message("upper"));
+        Assert.False(lower.IsInFocus || _shopButton.ActiveSelf);
+
+        Click(lower.Node.FindNode("Close")!);
+        _test.Run(1);
+        Assert.Equal(["upper dismissed"], _done);
+        Assert.True(lower is { IsOpened: true, IsInFocus: true } && !_shopButton.ActiveSelf);
+
+        Click(lower.Node.FindNode("Close")!);
+        _test.Run(1);
+        Assert.True(_shopButton.ActiveSelf && _shopButton.LocalScale.X == 1);
+        Assert.DoesNotContain(_view.Node.Children, child => child.ActiveSelf);
+        _test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void ADoubleClickRunsAButtonOnceAndNotTheCloseAction()
+    {
+        Show(Message("a"));
+        var button = _view.TopPopup!.Node.FindNode("Green")!;
+
+        Click(button);
+        Click(button);
+
+        Assert.Equal(["a ok"], _done);
+    }
+
+    [Fact]
+    public void ADoubleClickDoesNotAnswerTheNextPopupUnseen()
+    {
+        Show(Message("a"));
+        _manager.RequestSinglePopup(Message("b"));
+        var button = _view.TopPopup!.Node.FindNode("Green")!;
+
+        Click(button);
+        Click(button);
+
+        Assert.Equal(["a ok"], _done);
+    }
+
+    [Fact]
+    public void ASharedWindowShowsTheLowerRequestAgainWithItsActions()
+    {
+        Show(Message("lower"));
+        Show(Message("upper"));
+        var button = _view.TopPopup!.Node.FindNode("Green")!;
+
+        Click(button);
+        _test.Run(1);
+        Click(button);
+
+        Assert.Equal(["upper ok", "lower ok"], _done);
+    }
+
+    [Fact]
+    public void APopupThatIsNotDismissableIgnoresTheBackKeyAndTheBackground()
+    {
+        Show(Message("a").SetDismissable(false));
+
+        _view.TopPopup!.OnBackButtonPressed();
+        Click(new Vector2(5));
+
+        Assert.True(_manager.IsShowingPopup);
+        Assert.False(_view.TopPopup.Node.FindNode("Close")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ARequestWithoutAWindowIsReportedAndDoesNotBlockTheQueue()
+    {
+        _manager.RequestSinglePopup(new OrphanRequest());
+        _manager.RequestSinglePopup(new PlainRequest());
+
+        Assert.Contains("Requested popup cannot be found: OrphanRequest", Assert.Single(_test.Engine.Errors));
+        Assert.IsType<PlainPopup>(_view.TopPopup);
+    }
+
+    [Fact]
+    public void ANewViewShowsWhatIsOpenAlreadyAndClearsTheQueueWhenItGoes()
+    {
+        var manager = new PopupManager();
+        manager.RequestSinglePopup(new PlainRequest());
+        manager.RequestInActiveSequence(Message("a"));
+        var view = PopupManagerView.Template.Instantiate(Stage.Add(new Node()));
+
+        view.Initialize(manager, _test.Model, new PopupViewModel());
+        var (lower, upper) = (view.GetPopup<PlainPopup>()!, view.GetPopup<GenericPopup>()!);
+        Assert.True(lower.IsOpen && upper.IsOpen && lower.Canvas.SortingOrder < upper.Canvas.SortingOrder);
+        Assert.Equal((false, true), (lower.IsInFocus, upper.IsInFocus));
+
+        view.Node.DestroyNow();
+        Assert.False(manager.IsShowingPopup);
+    }
+
+    [Fact]
+    public void EveryWindowOfTheGameHasATemplateWithAFrame()
+    {
+        foreach (var window in PopupCatalog.WindowsIn(typeof(Popup).Assembly).Values)
+        {
+            Assert.True(PopupCatalog.FindTemplate(window)?.Prototype.Node.Find<PopupFrame>() != null, window.Name);
+        }
+    }
+
+    private GenericPopupRequest Message(string name) => new GenericPopupRequest(name)
+        .SetTexts(Localization.Literal(name), Localization.Literal(name))
+        .SetGreenOkButton(() => _done.Add(name + " ok"))
+        .SetDismissable(true, () => _done.Add(name + " dismissed"));
+
+    private void Show(PopupRequest request)
+    {
+        _manager.RequestInActiveSequence(request);
+        _test.Run(1);
+    }
+
+    private void Click(Node node) => Click(((Box)node).ScreenRect.Center);
+
+    private void Click(Vector2 point)
+    {
+        RawInput.Send(new InputEvent(InputKind.PointerDown) { Position = point });
+        RawInput.Send(new InputEvent(InputKind.PointerUp) { Position = point });
+        _test.Run(0.1);
+    }
+
+    private sealed class PlainRequest() : PopupRequest(false, true, true);
+
+    private sealed class OrphanRequest() : PopupRequest(false, true, true);
+
+    [Shows<PlainRequest>]
+    private sealed class PlainPopup : Popup
+    {
+        public static Template<PlainPopup> Template { get; } = new(popup => Kit.Window(WindowWidth.Full, popup.OnCloseClicked, new Box().High(400)));
+
+        public override string AnalyticsScreenName => "plain";
+
+        protected override void OnPopupOpen(PopupRequest request)
+        {
+        }
+    }
+}
