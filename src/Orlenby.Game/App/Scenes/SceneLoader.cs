@@ -1,9 +1,10 @@
 namespace Orlenby.App.Scenes;
 
 /// <summary>Asks for a switch from a running scene, as soon as the loader is free. It hands over one request in its life.</summary>
-public class SceneLoader : Component
+public sealed class SceneLoader : Component
 {
     private SceneRequest? _dataToLoad;
+    private bool _hasStoppedInput;
 
     public void LoadScene(SceneRequest data)
     {
@@ -17,10 +18,7 @@ public class SceneLoader : Component
         StartRoutine(WaitForLoader(data));
     }
 
-    /// <summary>The moment for a scene to stop taking input.</summary>
-    protected virtual void OnStartLoading()
-    {
-    }
+    protected override void OnDestroyed() => Pointers.IsEnabled |= _hasStoppedInput;
 
     private IEnumerator WaitForLoader(SceneRequest data)
     {
@@ -29,7 +27,8 @@ public class SceneLoader : Component
             yield return null;
         }
 
-        OnStartLoading();
+        // The scene takes no more input for what is left of its life.
+        (Pointers.IsEnabled, _hasStoppedInput) = (false, true);
         Loader.LoadScene(data);
     }
 }

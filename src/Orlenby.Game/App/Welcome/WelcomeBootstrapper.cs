@@ -1,20 +1,40 @@
-using Orlenby.App.Scenes;
-
 namespace Orlenby.App.Welcome;
 
 /// <summary>Hands the model, if the start-up made one, to the views of the title screen.</summary>
 public sealed class WelcomeBootstrapper : SceneBootstrapper
 {
     private readonly SceneLoader _sceneLoader = new();
+    private readonly PerformanceMonitorView _performanceMonitorView = new();
+    private readonly BackButtonHandlerViewWelcome _backButtonHandler = new();
+    private readonly WelcomeSceneStyleChanger _styleChanger = WelcomeSceneStyleChanger.Template.Instantiate();
+    private readonly WelcomeView _welcomeView = WelcomeView.Template.Instantiate();
+    private readonly WelcomeScenePopupManagerView _popupManagerView = WelcomeScenePopupManagerView.Template.Instantiate();
 
-    public static Template<WelcomeBootstrapper> Template { get; } = new(scene => new Node(SceneNames.Welcome).With(scene._sceneLoader));
+    public static Template<WelcomeBootstrapper> Template { get; } = new(scene => new Node(SceneNames.Welcome)
+        .With(scene._sceneLoader)
+        .With(scene._performanceMonitorView)
+        .With(scene._backButtonHandler)
+        .WithChildren(scene._styleChanger.Node, scene._welcomeView.Node, scene._popupManagerView.Node));
 
     protected override void OnStart()
     {
-        if (Loader.LastSceneRequest is LoadModelSceneRequest { Model: { } model })
+        if (Loader.LastSceneRequest is not LoadModelSceneRequest request)
         {
-            Model = model;
-            _sceneLoader.LoadScene(new GameSceneRequest(model));
+            Log.Error(NotLoadedByLoader);
+            return;
         }
+
+        Model = request.Model;
+        if (Model is { Game: { } game })
+        {
+            AutoSaver.Initialize(Model.StorageController);
+            _performanceMonitorView.Initialize(game.PerformanceMonitor);
+        }
+
+        _popupManagerView.Initialize(Model, _sceneLoader);
+        _welcomeView.Initialize(Model, _sceneLoader, _popupManagerView);
+        _backButtonHandler.Initialize(Model?.GameQuitter ?? new GameQuitter(), _popupManagerView);
+        _styleChanger.Initialize(Model?.Game?.Properties);
+        AudioManager.PlayMusic(MusicScene.Welcome);
     }
 }

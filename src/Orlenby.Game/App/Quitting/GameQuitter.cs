@@ -1,4 +1,4 @@
-namespace Orlenby.App;
+namespace Orlenby.App.Quitting;
 
 /// <summary>The player's request to leave the game: the back key makes it, the quit popup answers it.</summary>
 public sealed class GameQuitter

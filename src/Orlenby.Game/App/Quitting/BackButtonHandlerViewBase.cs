@@ -1,0 +1,44 @@
+namespace Orlenby.App.Quitting;
+
+/// <summary>The back key closes what is on top, and asks whether to leave when nothing is.</summary>
+public abstract class BackButtonHandlerViewBase : Component
+{
+    protected GameQuitter? GameQuitter { get; private set; }
+
+    protected abstract IBackButtonReceiver? GetTopReceiver();
+
+    protected abstract void OpenQuitGamePopup();
+
+    protected void Initialize(GameQuitter gameQuitter)
+    {
+        GameQuitter = gameQuitter;
+        gameQuitter.RequestQuitGameEvent += OpenQuitGamePopup;
+        if (gameQuitter.HasQuitGameRequest)
+        {
+            OpenQuitGamePopup();
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (GameQuitter == null || !RawInput.WasPressed(Key.Escape))
+        {
+            return;
+        }
+
+        if (GetTopReceiver() is { } receiver)
+        {
+            receiver.OnBackButtonPressed();
+        }
+        else if (GameQuitter.HasQuitGameRequest)
+        {
+            OpenQuitGamePopup();
+        }
+        else
+        {
+            GameQuitter.RequestQuitGame();
+        }
+    }
+
+    protected override void OnDestroyed() => GameQuitter?.RequestQuitGameEvent -= OpenQuitGamePopup;
+}

@@ -1,0 +1,23 @@
+namespace Orlenby.App.Quitting;
+
+/// <summary>The back key in the game scene.</summary>
+public sealed class BackButtonHandlerViewGame : BackButtonHandlerViewBase
+{
+    private PopupManagerView _popupManagerView = null!;
+
+    public void Initialize(GameQuitter gameQuitter, PopupManagerView popupManagerView)
+    {
+        _popupManagerView = popupManagerView;
+        Initialize(gameQuitter);
+    }
+
+    protected override IBackButtonReceiver? GetTopReceiver() => _popupManagerView.TopPopup;
+
+    protected override void OpenQuitGamePopup()
+    {
+        if (!_popupManagerView.PopupManager.IsPopupRequested<QuitGamePopupRequest>())
+        {
+            _popupManagerView.PopupManager.RequestSinglePopup(new QuitGamePopupRequest());
+        }
+    }
+}

@@ -1,0 +1,77 @@
+namespace Orlenby.App.Updates;
+
+public sealed class UpdateNotificationPopupRequest(UpdateNotification notification)
+    : PopupRequest(enqueue: false, dismissable: false, showModalBackground: true)
+{
+    public UpdateNotification Notification { get; } = notification;
+}
+
+/// <summary>Tells what is new in this version, and pays its reward.</summary>
+[Shows<UpdateNotificationPopupRequest>]
+public sealed class UpdateNotificationPopup : Popup
+{
+    private const string TitlePrefix = "<h1>";
+
+    private readonly List<Box> _textItems = [];
+    private ScrollView _scrollRect = null!;
+    private Image _rewardIcon = null!;
+    private TRVText _rewardText = null!;
+    private GameState _gameState = null!;
+
+    public static Template<UpdateNotificationPopup> Template { get; } = new(popup =>
+        Kit.Window(WindowWidth.Medium, onClose: null,
+            Kit.Ribbon("update_notification.title", Accent.Blue),
+            Kit.Row(Kit.Icon("characters/nirela/ring", 150), Kit.Well(Kit.List(out popup._scrollRect))),
+            Kit.Row(
+                Kit.Text("update_notification.reward", TextLook.Strong),
+                Kit.Icon(out popup._rewardIcon, 52),
+                Kit.Text(out popup._rewardText, TextLook.Big)),
+            Kit.Button("Claim", ButtonLook.Green, "claim", popup.OnClaimRewardClick)));
+
+    public override string AnalyticsScreenName => "update_notification";
+
+    private UpdateNotification Notification => GetRequest<UpdateNotificationPopupRequest>().Notification;
+
+    public override void Initialize(Model model, PopupViewModel popupViewModel)
+    {
+        base.Initialize(model, popupViewModel);
+        _gameState = model.Game!.GameState;
+    }
+
+    protected override void OnPopupOpen(PopupRequest request)
+    {
+        _scrollRect.ScrollToStart();
+        FPSLimiter.PushUnlimitedFPSRequest(FPSLimitRequestSource.NotificationChannelPopup);
+        ParseMessage(Notification.GetMessage(Localization.CurrentCulture.Identifier));
+        _rewardIcon.Sprite = CurrencySpriteAssetCollection.GetAsset(Notification.Reward.Type, CurrencySpriteSize.Large);
+        _rewardText.LocalizedString = Localization.Integer(Notification.Reward.Value);
+    }
+
+    protected override void OnPopupClosed()
+    {
+        FPSLimiter.PopUnlimitedFPSRequest(FPSLimitRequestSource.NotificationChannelPopup);
+        _textItems.ForEach(item => item.Destroy());
+        _textItems.Clear();
+        base.OnPopupClosed();
+    }
+
+    private void ParseMessage(string? message)
+    {
+        foreach (var line in message?.Replace("\r", "").Replace("\n\n\n", "\n\n").Split('\n') ?? [])
+        {
+            var item = line.Length == 0 ? new Box("EmptyLine").High(Gap.Tiny)
+                : line.StartsWith(TitlePrefix, StringComparison.Ordinal) ? Line(line[TitlePrefix.Length..], TextLook.Strong)
+                : Line(line, TextLook.Small);
+            _scrollRect.Content!.AddChild(item);
+            _textItems.Add(item);
+        }
+    }
+
+    private static Box Line(string text, TextLook look) => Kit.Text(Localization.Literal(text), look).Aligned(TextAnchor.MiddleLeft).FillWidth();
+
+    private void OnClaimRewardClick()
+    {
+        _gameState.EarnCurrencies(new Currencies(Notification.Reward), CurrenciesEarnedReason.UpdateNotification, new FlyingCurrenciesData(this));
+        ClosePopup();
+    }
+}

@@ -1,0 +1,42 @@
+namespace Orlenby.Driver.Gallery.Shell;
+
+/// <summary>The screens between starting the application and playing.</summary>
+internal sealed class ShellGallery : IGallery
+{
+    public IEnumerable<GalleryScene> Scenes =>
+    [
+        new("shell-splash", run => run.Launch()) { SettleSeconds = 1.6 },
+        new("shell-welcome", run => run.EnterWelcome()),
+        new("shell-welcome-winter", run =>
+        {
+            run.Engine.Clock.UtcNow = new DateTime(2027, 12, 20, 12, 0, 0, DateTimeKind.Utc);
+            Array.ForEach(
+                ["termsOfServiceUrl", "privacyPolicyUrl", "youTubeUrl", "instagramUrl", "facebookUrl", "discordUrl"],
+                key => ServiceSettings.Override(key, "https://example.com"));
+            run.EnterWelcome();
+        }) { SettleSeconds = 4 },
+        new("shell-loading", run =>
+        {
+            run.EnterWelcome();
+            run.Wait(1);
+            run.Tap("Play");
+        }) { SettleSeconds = 0.6 },
+        new("shell-start-failed", run =>
+        {
+            var newerSave = new StorageController();
+            newerSave.GameRoot.Set("_migration_version_", int.MaxValue);
+            newerSave.Save();
+            run.EnterWelcome();
+            run.Engine.ClearLog();
+            run.Wait(1);
+            run.Tap("Play");
+        }),
+        new("shell-quit", run =>
+        {
+            run.EnterWelcome();
+            run.Press(Key.Escape);
+        }),
+        new("shell-update-news", run => run.EnterGame().PopupManager.RequestSinglePopup(
+            new UpdateNotificationPopupRequest(UpdateNotification.LoadAll()[0]))),
+    ];
+}
