@@ -1,4 +1,5 @@
 using Orlenby.App.Scenes;
+using Orlenby.App.Splash;
 using Orlenby.App.Welcome;
 using Orlenby.Texts.Audio;
 
@@ -18,9 +19,9 @@ public static class Boot
     {
         Stage.Keep(AudioManager.Template.Instantiate().Node);
         Stage.Register(SceneNames.First, () => new Node(SceneNames.First).With(new FirstBootstrapper()));
-        Stage.Register(SceneNames.Splash, () => new Node(SceneNames.Splash).With(new Loader()));
+        Stage.Register(SceneNames.Splash, () => SplashScreenLoader.Template.Instantiate().Node);
         Stage.Register(SceneNames.Welcome, () => WelcomeBootstrapper.Template.Instantiate().Node);
-        Stage.Register(SceneNames.Loading, () => new Node(SceneNames.Loading).With(new Loader()));
+        Stage.Register(SceneNames.Loading, () => TRVLoader.Template.Instantiate().Node);
         Stage.Register(SceneNames.Game, () => GameBootstrapper.Template.Instantiate().Node);
     }
 }

@@ -36,6 +36,7 @@ partial class Game
         AntiAliasingPerformanceListener.Serialize();
         AboutYouData.Serialize();
         UpdateCheckManager.Serialize();
+        UpdateNotificationsManager.Serialize();
 
         // Tutorials, breeding and park features
 

@@ -15,11 +15,16 @@ partial class Game
 
     public SessionLengthTracker SessionLengthTracker { get; private set; } = null!;
 
+    public UpdateNotificationsManager UpdateNotificationsManager { get; private set; } = null!;
+
     private void BuildServices()
     {
         UpdateCheckManager = new UpdateCheckManager(Saved("UpdateCheckManager"), GameRoutineRunner, CriticalProcesses, PopupManager);
 
         NetworkStateTracker = new NetworkStateTracker(GameRoutineRunner, GameState);
         SessionLengthTracker = new SessionLengthTracker(GameStats);
+
+        UpdateNotificationsManager = new UpdateNotificationsManager(
+            Saved("UpdateNotificationManager"), Properties.UpdateNotificationsProperties, GameState, PopupManager, FirstVersion);
     }
 }

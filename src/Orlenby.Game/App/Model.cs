@@ -1,3 +1,4 @@
+using Orlenby.App.Quitting;
 using Orlenby.App.Devices;
 using Orlenby.App.Servers;
 

@@ -1,6 +1,9 @@
 using Orlenby.App.AbTests;
 using Orlenby.App.Performance;
 using Orlenby.App.Scenes;
+using Orlenby.App.Splash;
+using Orlenby.App.Updates;
+using Orlenby.App.Welcome;
 
 namespace Orlenby.App.Configuration;
 
@@ -8,9 +11,15 @@ partial class Properties
 {
     public PerformanceMonitorProperties PerformanceMonitorProperties { get; } = new(root);
 
+    public SplashScreenTriggerProperties SplashScreenTriggerProperties { get; } = new(root);
+
     public SessionRestarterProperties SessionRestarterProperties { get; } = new(root);
 
     public StartingCranesAbTestProperties StartingCranesAbTestProperties { get; } = new(root);
 
+    public WelcomeSceneSocialButtonsProperties WelcomeSceneSocialButtonsProperties { get; } = new(root);
+
     public SeasonsProperties SeasonsProperties { get; } = new(root);
+
+    public UpdateNotificationsProperties UpdateNotificationsProperties { get; } = new(root);
 }

@@ -1,3 +1,6 @@
+using Orlenby.Engine.Input;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.App.Quitting;
 
 /// <summary>The back key closes what is on top, and asks whether to leave when nothing is.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.App.Quitting;
 
 /// <summary>The back key in the game scene.</summary>

@@ -1,3 +1,6 @@
+using Orlenby.App.Welcome;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.App.Quitting;
 
 /// <summary>The back key on the title screen.</summary>

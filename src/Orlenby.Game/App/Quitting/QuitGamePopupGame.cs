@@ -1,6 +1,8 @@
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.App.Quitting;
 
-public sealed class QuitGamePopupRequest() : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true);
+public sealed class QuitGamePopupRequest() : PopupRequest(enqueue: true, dismissable: true, showModalBackground: true);
 
 /// <summary>Asks in the game whether to leave.</summary>
 [Shows<QuitGamePopupRequest>]

@@ -1,3 +1,5 @@
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.App.Quitting;
 
 /// <summary>Asks on the title screen whether to leave.</summary>

@@ -2,7 +2,7 @@ using Orlenby.Ui.Popups;
 
 namespace Orlenby.App.Scenes;
 
-// The popups, with the purchase handler that they use and the back key that closes them.
+// The popups, with the purchase handler that they use.
 partial class GameBootstrapper
 {
     private readonly PopupManagerView _popupManagerView = PopupManagerView.Template.Instantiate();

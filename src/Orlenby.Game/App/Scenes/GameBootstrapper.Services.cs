@@ -1,23 +1,36 @@
 using Orlenby.App.Performance;
+using Orlenby.App.Quitting;
+using Orlenby.App.Splash;
+using Orlenby.Economy;
 
 namespace Orlenby.App.Scenes;
 
-// What works unseen: saving, restarting and watching the frame rate.
+// What mostly works unseen: saving, restarting, the back key and the frame rate.
 partial class GameBootstrapper
 {
     private readonly SceneLoader _gameSceneLoader = new();
     private readonly SessionRestarter _sessionRestarter = new();
     private readonly PerformanceMonitorView _performanceMonitorView = new();
+    private readonly GameStateView _gameStateView = new();
+    private readonly BackButtonHandlerViewGame _backButtonHandler = new();
+    private readonly SplashScreenTriggerView _splashScreenTriggerView = SplashScreenTriggerView.Template.Instantiate();
 
     private void AddServices(Node root)
     {
         root.Add(_gameSceneLoader);
         root.Add(_sessionRestarter);
         root.Add(_performanceMonitorView);
+        root.Add(_gameStateView);
+        root.Add(_backButtonHandler);
+        root.AddChild(_splashScreenTriggerView.Node);
     }
 
     private void InitializeServices(Model model, Game game)
     {
+        _gameStateView.Initialize(game.GameState);
+        _splashScreenTriggerView.Initialize(
+            game.CriticalProcesses, game.Properties.SplashScreenTriggerProperties, game.Properties.FeatureFlagProperties);
+        _backButtonHandler.Initialize(model.GameQuitter, _popupManagerView);
         _performanceMonitorView.Initialize(game.PerformanceMonitor);
         AutoSaver.Initialize(model.StorageController);
         _sessionRestarter.Initialize(model, _gameSceneLoader);

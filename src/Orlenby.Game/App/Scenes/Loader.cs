@@ -1,7 +1,7 @@
 namespace Orlenby.App.Scenes;
 
 /// <summary>The one way to switch scenes. Each loader scene holds an instance, which runs the switch and shows its progress.</summary>
-public class Loader : Component
+public abstract class Loader : Component
 {
     /// <summary>The request's share of the progress bar; the target scene's load fills the rest.</summary>
     private const float SceneLoadingWeight = 0.4f;
@@ -42,19 +42,11 @@ public class Loader : Component
         }
     }
 
-    protected virtual IEnumerator DoIntroAnimation()
-    {
-        yield break;
-    }
+    protected abstract IEnumerator DoIntroAnimation();
 
-    protected virtual IEnumerator DoOutroAnimation()
-    {
-        yield break;
-    }
+    protected abstract IEnumerator DoOutroAnimation();
 
-    protected virtual void SetProgress(float normalisedProgress)
-    {
-    }
+    protected abstract void SetProgress(float normalisedProgress);
 
     private IEnumerator SwitchScenes(SceneRequest request)
     {

@@ -1,3 +1,5 @@
+using Orlenby.Engine.Input;
+
 namespace Orlenby.App.Scenes;
 
 /// <summary>Asks for a switch from a running scene, as soon as the loader is free. It hands over one request in its life.</summary>

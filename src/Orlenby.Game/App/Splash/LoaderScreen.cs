@@ -1,3 +1,6 @@
+using Orlenby.Engine.Animation;
+using Orlenby.Ui.Tweening;
+
 namespace Orlenby.App.Splash;
 
 /// <summary>The backdrop that every loading screen shares.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.Foundation.SpriteAnimation;
+
 namespace Orlenby.App.Splash;
 
 /// <summary>A progress bar that glides to its value, with Quillo walking at its head.</summary>

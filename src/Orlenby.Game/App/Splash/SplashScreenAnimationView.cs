@@ -1,3 +1,7 @@
+using Orlenby.App.Welcome;
+using Orlenby.Engine.Animation;
+using Orlenby.Foundation.Scheduling;
+
 namespace Orlenby.App.Splash;
 
 /// <summary>The full-screen logo animation that covers a start-up: an intro, a rest while loading, and an outro.</summary>
@@ -23,7 +27,7 @@ public sealed class SplashScreenAnimationView : BoxComponent
 
     public static Template<SplashScreenAnimationView> Template { get; } = new(view =>
     {
-        var style = SeasonAssetCollection.GetAsset(Season.Default);
+        var style = SeasonAssetCollection.GetAsset(Season.Default)!;
         var screen = LoaderScreen.Create("Splash", out var fade,
             Kit.Rays(1100, Color.White.WithAlpha(0.3f)).Pinned(TextAnchor.MiddleCenter, y: 70),
             GameLogo.Create(out var logo).Pinned(TextAnchor.MiddleCenter, y: 80));

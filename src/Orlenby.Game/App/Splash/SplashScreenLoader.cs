@@ -1,3 +1,4 @@
+using Orlenby.App.Scenes;
 using static Orlenby.App.Splash.SplashScreenAnimationView;
 
 namespace Orlenby.App.Splash;

@@ -1,3 +1,6 @@
+using Orlenby.App.Scenes;
+using Orlenby.Economy.Balancing;
+
 namespace Orlenby.App.Splash;
 
 /// <summary>Plays the splash over the game after a long pause, unless long pauses restart the session instead.</summary>

@@ -1,3 +1,6 @@
+using Orlenby.App.Scenes;
+using Orlenby.Engine.Animation;
+
 namespace Orlenby.App.Splash;
 
 /// <summary>The loader that fades over the way into the game scene, and keeps the running session saved meanwhile.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.Economy;
+
 namespace Orlenby.App.Updates;
 
 /// <summary>What is new in one version, in each language, and the thank-you that comes with it.</summary>

@@ -1,3 +1,10 @@
+using Orlenby.App.Performance;
+using Orlenby.Economy;
+using Orlenby.Economy.Art;
+using Orlenby.Texts.Assets;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.App.Updates;
 
 public sealed class UpdateNotificationPopupRequest(UpdateNotification notification)
@@ -43,7 +50,7 @@ public sealed class UpdateNotificationPopup : Popup
         _scrollRect.ScrollToStart();
         FPSLimiter.PushUnlimitedFPSRequest(FPSLimitRequestSource.NotificationChannelPopup);
         ParseMessage(Notification.GetMessage(Localization.CurrentCulture.Identifier));
-        _rewardIcon.Sprite = CurrencySpriteAssetCollection.GetAsset(Notification.Reward.Type, CurrencySpriteSize.Large);
+        _rewardIcon.Sprite = CurrencySpriteAssetCollection.GetAsset(Notification.Reward.ToCurrencyType(), CurrencySpriteSize.Large);
         _rewardText.LocalizedString = Localization.Integer(Notification.Reward.Value);
     }
 

@@ -1,3 +1,6 @@
+using Orlenby.Economy;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.App.Updates;
 
 /// <summary>Shows what is new, once, in the first session of a newer version.</summary>
@@ -17,7 +20,7 @@ public sealed class UpdateNotificationsManager
         TRVGameVersion firstVersion)
     {
         _storage = storage;
-        if (gameState.Level.Value >= properties.UnlockLevel
+        if (gameState.Level >= properties.UnlockLevel
             && TRVGameVersion.TryParse(storage.Get(LastOpenedKey, firstVersion.ToString()), out var lastOpened)
             && Pick(UpdateNotification.LoadAll(), lastOpened, _currentVersion) is { } notification)
         {

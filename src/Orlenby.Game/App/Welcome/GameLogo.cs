@@ -1,3 +1,5 @@
+using Orlenby.Engine.Animation;
+
 namespace Orlenby.App.Welcome;
 
 /// <summary>The game's logo: its name, and the sign that hangs below it.</summary>

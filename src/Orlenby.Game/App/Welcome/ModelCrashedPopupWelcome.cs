@@ -1,3 +1,7 @@
+using Orlenby.App.Scenes;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.App.Welcome;
 
 /// <summary>Tells that the zoo could not be loaded, and offers to try again.</summary>

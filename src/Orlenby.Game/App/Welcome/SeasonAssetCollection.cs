@@ -1,3 +1,7 @@
+using Orlenby.Engine.Animation;
+using Orlenby.Engine.Particles;
+using Orlenby.Texts.Assets;
+
 namespace Orlenby.App.Welcome;
 
 /// <summary>The title screen's art by season.</summary>

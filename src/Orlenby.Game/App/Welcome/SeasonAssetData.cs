@@ -1,3 +1,5 @@
+using Orlenby.Engine.Particles;
+
 namespace Orlenby.App.Welcome;
 
 /// <summary>The look of the title screen in one season.</summary>

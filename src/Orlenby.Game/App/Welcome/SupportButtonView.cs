@@ -1,3 +1,5 @@
+using Orlenby.App.Devices;
+
 namespace Orlenby.App.Welcome;
 
 /// <summary>Opens a mail to the support that already names the player; hidden while no support address is set.</summary>

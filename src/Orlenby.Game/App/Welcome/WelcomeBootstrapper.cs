@@ -1,3 +1,8 @@
+using Orlenby.App.Performance;
+using Orlenby.App.Quitting;
+using Orlenby.App.Scenes;
+using Orlenby.Texts.Audio;
+
 namespace Orlenby.App.Welcome;
 
 /// <summary>Hands the model, if the start-up made one, to the views of the title screen.</summary>

@@ -1,9 +1,12 @@
+using Orlenby.App.Devices;
+using Orlenby.Ui.Labels;
+
 namespace Orlenby.App.Welcome;
 
 /// <summary>The game's version and the player's support id.</summary>
 public sealed class WelcomeSceneInfoBarView : BoxComponent
 {
-    private static readonly TextLook Look = TextLook.OutlinedSmall with { Size = FontSize.Size16 };
+    private static readonly TextLook Look = TextLook.OutlinedSmall;
 
     private TRVText _playerIdLabel = null!;
     private TRVText _versionLabel = null!;

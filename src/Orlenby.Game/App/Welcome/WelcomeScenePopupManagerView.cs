@@ -1,3 +1,7 @@
+using Orlenby.App.Quitting;
+using Orlenby.App.Scenes;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.App.Welcome;
 
 /// <summary>The two popups of the title screen, which has no popup queue.</summary>

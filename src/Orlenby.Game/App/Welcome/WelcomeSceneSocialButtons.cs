@@ -1,3 +1,5 @@
+using Orlenby.Services;
+using Orlenby.Ui.Buttons;
 using static Orlenby.App.Welcome.WelcomeSceneSocialButtonType;
 
 namespace Orlenby.App.Welcome;

@@ -1,3 +1,6 @@
+using Orlenby.Engine.Animation;
+using Orlenby.Ui.Tweening;
+
 namespace Orlenby.App.Welcome;
 
 // Everything is placed by hand, because it stands in a painted landscape.

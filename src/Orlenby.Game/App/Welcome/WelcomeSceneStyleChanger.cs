@@ -1,3 +1,6 @@
+using Orlenby.Engine.Particles;
+using Orlenby.Foundation.Time;
+
 namespace Orlenby.App.Welcome;
 
 /// <summary>The picture behind the title screen's buttons, dressed for the season.</summary>
@@ -12,7 +15,7 @@ public sealed partial class WelcomeSceneStyleChanger : BoxComponent
 
     /// <summary>Without a configuration, as after a failed start, it is the default season.</summary>
     public void Initialize(Properties? properties) =>
-        ApplyStyle(SeasonAssetCollection.GetAsset(properties?.SeasonsProperties.FindSeason(AntiCheatDateTime.Now) ?? Season.Default));
+        ApplyStyle(SeasonAssetCollection.GetAsset(properties?.SeasonsProperties.FindSeason(AntiCheatDateTime.Now) ?? Season.Default)!);
 
     private void ApplyStyle(SeasonAssetData style)
     {

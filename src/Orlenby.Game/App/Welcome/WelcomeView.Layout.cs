@@ -1,3 +1,5 @@
+using Orlenby.Ui.Tweening;
+
 namespace Orlenby.App.Welcome;
 
 partial class WelcomeView

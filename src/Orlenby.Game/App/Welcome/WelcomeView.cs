@@ -1,3 +1,6 @@
+using Orlenby.App.Scenes;
+using Orlenby.Ui.Tweening;
+
 namespace Orlenby.App.Welcome;
 
 /// <summary>The title screen's buttons.</summary>

@@ -1,3 +1,8 @@
+using Orlenby.App.Updates;
+using Orlenby.Engine.Input;
+using Orlenby.Foundation;
+using Orlenby.Saves;
+
 namespace Orlenby.Driver.Gallery.Shell;
 
 /// <summary>The screens between starting the application and playing.</summary>
