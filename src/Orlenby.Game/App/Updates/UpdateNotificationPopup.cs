@@ -50,7 +50,7 @@ public sealed class UpdateNotificationPopup : Popup
         _scrollRect.ScrollToStart();
         FPSLimiter.PushUnlimitedFPSRequest(FPSLimitRequestSource.NotificationChannelPopup);
         ParseMessage(Notification.GetMessage(Localization.CurrentCulture.Identifier));
-        _rewardIcon.Sprite = CurrencySpriteAssetCollection.GetAsset(Notification.Reward.ToCurrencyType(), CurrencySpriteSize.Large);
+        _rewardIcon.Sprite = CurrencySpriteAssetCollection.GetCurrencySprite(Notification.Reward, CurrencySpriteSize.Large);
         _rewardText.LocalizedString = Localization.Integer(Notification.Reward.Value);
     }
 
