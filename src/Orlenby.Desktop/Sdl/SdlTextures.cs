@@ -27,9 +27,12 @@ internal sealed unsafe class SdlTextures(SDL_Renderer* renderer)
 
         if (!texture.IsRenderTarget && (!exists || upload.Version != texture.Version))
         {
+            var changed = texture.TakeChangedRows();
+            var (first, end) = exists ? changed : (0, texture.Height);
+            var rows = new SDL_Rect { y = first, w = texture.Width, h = end - first };
             fixed (byte* pixels = texture.ReadPixels())
             {
-                SDL_UpdateTexture(upload.Handle, null, (nint)pixels, texture.Width * 4);
+                SDL_UpdateTexture(upload.Handle, &rows, (nint)(pixels + (first * texture.Width * 4)), texture.Width * 4);
             }
         }
 

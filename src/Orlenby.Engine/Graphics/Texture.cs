@@ -9,6 +9,7 @@ public sealed class Texture : IDisposable
     private Texture? _grey;
     private Texture? _silhouette;
     private Texture? _half;
+    private (int First, int End)? _changedRows;
 
     /// <summary>A picture that is loaded whenever it is needed, so that it is not held in memory twice.</summary>
     public Texture(int width, int height, Func<byte[]> load)
@@ -22,7 +23,7 @@ public sealed class Texture : IDisposable
 
     public int Height { get; }
 
-    /// <summary>The pixels of a writable texture; call <see cref="MarkChanged"/> after writing them.</summary>
+    /// <summary>The pixels of a writable texture; call <see cref="MarkChanged()"/> after writing them.</summary>
     public byte[]? Pixels { get; private init; }
 
     /// <summary>Counts the changes of a writable texture, so that the renderer knows when to upload again.</summary>
@@ -64,7 +65,22 @@ public sealed class Texture : IDisposable
     /// <summary>The pixels; do not write to them, as they may be shared.</summary>
     public byte[] ReadPixels() => Pixels ?? _load?.Invoke() ?? throw new InvalidOperationException("A render target cannot be read.");
 
-    public void MarkChanged() => Version++;
+    public void MarkChanged() => MarkChanged(0, Height);
+
+    /// <summary>Only some rows were written, which spares the renderer the upload of all the others.</summary>
+    public void MarkChanged(int firstRow, int rowCount)
+    {
+        _changedRows = (Math.Min(_changedRows?.First ?? firstRow, firstRow), Math.Max(_changedRows?.End ?? 0, firstRow + rowCount));
+        Version++;
+    }
+
+    /// <summary>For the renderer: the rows written since it last asked.</summary>
+    public (int First, int End) TakeChangedRows()
+    {
+        var rows = _changedRows ?? (0, Height);
+        _changedRows = null;
+        return rows;
+    }
 
     /// <summary>Frees the renderer's copies. The texture stays usable, and is uploaded again if it is drawn.</summary>
     public void Dispose()

@@ -81,7 +81,7 @@ internal sealed class GlyphPage
             }
         }
 
-        Texture.MarkChanged();
+        Texture.MarkChanged(y, ink.Height);
         var size = new Vector2(ink.Width, ink.Height);
         image = new GlyphImage(new Rect(new Vector2(ink.Left, -ink.Bottom) / pixels, size / pixels), new Rect(new Vector2(x, y) / Side, size / Side));
         return true;

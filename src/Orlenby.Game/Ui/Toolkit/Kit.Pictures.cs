@@ -23,6 +23,9 @@ public static partial class Kit
     /// <summary>Layers in front of a piece of sky.</summary>
     public static Box Picture(params ReadOnlySpan<Node?> children) => Layers(children).On(Surface.Picture).Named("Picture");
 
+    /// <summary>Layers in front of sky and grass.</summary>
+    public static Box Meadow(params ReadOnlySpan<Node?> children) => Layers(children).On(Surface.Meadow).Named("Picture");
+
     /// <summary>Layers in front of a framed gradient, such as a rarity's.</summary>
     public static Box Inset(out FrameGradient gradient, FrameGradientType type, params ReadOnlySpan<Node?> children)
     {

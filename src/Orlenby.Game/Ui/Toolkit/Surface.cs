@@ -12,8 +12,11 @@ public sealed record Surface(string SpriteKey, Insets Padding)
     /// <summary>Raised and white, for an item of a list or grid.</summary>
     public static readonly Surface Card = new("ui/card", new(12, 10, 12, 17));
 
-    /// <summary>A piece of sky for an animal or building to stand in.</summary>
+    /// <summary>A piece of sky, behind an icon.</summary>
     public static readonly Surface Picture = new("ui/picture", new(10));
+
+    /// <summary>Sky over grass, for an animal or a building to stand on.</summary>
+    public static readonly Surface Meadow = new("ui/meadow", new(10));
 
     /// <summary>Dark and see-through with round ends, for a line of outlined text over the island.</summary>
     public static readonly Surface Pill = new("ui/pill", new(16, 4));

@@ -26,6 +26,12 @@ internal sealed class KitGallery : IGallery
             run.Wait(0.5);
             run.Wheel(run.Locate("Rows"), -1);
         }),
+        new("kit-sheet-and-world", _ =>
+        {
+            Stage.Add(new Node("Camera").With(new Camera { HalfHeight = 110, Background = Color.Hex(0x7CC850) }));
+            Stage.Add(Kit.WorldCanvas("Sign", SortingLayer.Overlay, 0, Kit.Row(Kit.Icon("icons/currency/cash"), Say("+320", TextLook.Outlined))));
+            Stage.Add(SampleSheet());
+        }),
         new("kit-text-styles", _ => ShowOnMeadow(TextStyles())),
         new("kit-images", _ => ShowOnMeadow(Images())),
         new("kit-gradients", _ => ShowOnMeadow(Gradients())),
@@ -43,13 +49,16 @@ internal sealed class KitGallery : IGallery
 
     private static Box SampleWindow() => Kit.Window(WindowWidth.Narrow, () => { },
         Titled("Lion habitat"),
-        Kit.Picture(Kit.Rays(170, Color.White), Kit.Icon("icons/piles/gold/chest", 150)).High(170).FillWidth(),
+        Kit.Meadow(Kit.Rays(170, Color.White), Kit.Icon("icons/piles/gold/chest", 150)).High(170).FillWidth(),
         Say("Lions doze for most of the day, and <b>visitors love them</b> all the same."),
         Kit.Column(
             Kit.StatRow("icons/currency/cash", "total", out _).Tune<LayoutGroup>(row => row.Node.Children[^1].Get<Label>().Text = "320 / 5 min"),
             Kit.StatRow("icons/currency/appeal", "cost", out _).Tune<LayoutGroup>(row => row.Node.Children[^1].Get<Label>().Text = "+45")),
         Kit.Bar(out _, Accent.Gold).Tune<FillBar>(bar => bar.Show(6, 10)),
         Kit.Button("Upgrade", ButtonLook.Green, null, Say("Upgrade", TextLook.Title), Kit.Icon("icons/currency/gold"), Say("20", TextLook.Title)));
+
+    private static Box SampleSheet() => Kit.Sheet(TextAnchor.LowerCenter, WindowWidth.Medium, () => { },
+        Kit.Row(Kit.Icon("icons/hud/feed", 72), Say("Tap a hungry habitat to feed its animals.").Share(), Kit.Button("Done", ButtonLook.Green, "done", null)));
 
     private static Box Controls() => Kit.Window(WindowWidth.Full, () => { },
         Titled("Controls", Accent.Blue),
