@@ -10,7 +10,9 @@ public enum CanvasSpace
     World,
 }
 
-/// <summary>Draws the boxes below it in tree order. A canvas inside another lifts its part of the tree to a sorting order of its own.</summary>
+/// <summary>
+/// Draws the boxes below it in tree order. A canvas inside another lifts its part of the tree to a sorting order of its own.
+/// </summary>
 public sealed class Canvas(CanvasSpace space = CanvasSpace.Screen) : Drawable
 {
     private static readonly List<Canvas> RunningCanvases = [];
@@ -161,7 +163,8 @@ public sealed class Canvas(CanvasSpace space = CanvasSpace.Screen) : Drawable
             }
         }
 
-        if (hit == null && box is { CatchesPointer: true } && box.WorldRect.Contains(worldPoint) && box.Rect.Contains(box.ToLocal(worldPoint)))
+        if (hit == null && box is { CatchesPointer: true } && box.WorldRect.Contains(worldPoint) &&
+            box.Rect.Contains(box.ToLocal(worldPoint)))
         {
             hit = box;
         }

@@ -42,7 +42,10 @@ public sealed class Mesh
 
     public void AddTriangle(int a, int b, int c) => _indices.AddRange([a, b, c]);
 
-    /// <summary>Adds four vertices: top left, top right, bottom right, bottom left. The uv rectangle counts from the texture's top left.</summary>
+    /// <summary>
+    /// Adds four vertices: top left, top right, bottom right, bottom left. The uv rectangle counts from the texture's top
+    /// left.
+    /// </summary>
     public void AddQuad(Rect area, Rect uv, Color color)
     {
         var first = AddVertex(new(new(area.Left, area.Top), color, uv.Min));

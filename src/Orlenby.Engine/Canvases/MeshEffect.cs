@@ -2,7 +2,9 @@ using Orlenby.Engine.Layout;
 
 namespace Orlenby.Engine.Canvases;
 
-/// <summary>Rewrites the mesh of its box's visual whenever that is rebuilt; several run in the order in which they were added.</summary>
+/// <summary>
+/// Rewrites the mesh of its box's visual whenever that is rebuilt; several run in the order in which they were added.
+/// </summary>
 public abstract class MeshEffect : BoxComponent
 {
     public abstract void Modify(Mesh mesh);

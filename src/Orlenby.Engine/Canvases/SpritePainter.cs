@@ -35,8 +35,10 @@ internal readonly struct SpritePainter(Mesh mesh, Sprite sprite, Rect window)
 
         ReadOnlySpan<float> sourceX = [bounds.Left, bounds.Left + border.Left, bounds.Right - border.Right, bounds.Right];
         ReadOnlySpan<float> sourceY = [bounds.Bottom, bounds.Bottom + border.Bottom, bounds.Top - border.Top, bounds.Top];
-        ReadOnlySpan<float> targetX = [area.Left, area.Left + (border.Left * scaleX), area.Right - (border.Right * scaleX), area.Right];
-        ReadOnlySpan<float> targetY = [area.Bottom, area.Bottom + (border.Bottom * scaleY), area.Top - (border.Top * scaleY), area.Top];
+        ReadOnlySpan<float> targetX =
+            [area.Left, area.Left + (border.Left * scaleX), area.Right - (border.Right * scaleX), area.Right];
+        ReadOnlySpan<float> targetY =
+            [area.Bottom, area.Bottom + (border.Bottom * scaleY), area.Top - (border.Top * scaleY), area.Top];
         for (var y = 0; y < 3; y++)
         {
             for (var x = 0; x < 3; x++)
@@ -67,7 +69,9 @@ internal readonly struct SpritePainter(Mesh mesh, Sprite sprite, Rect window)
         var edge = Map(sprite.Quad, sprite.Bounds, area);
         var centre = edge.Clamp(area.Center);
         var turn = clockwise ? 1 : -1;
-        var (ahead, behind) = clockwise ? (edge.Right - centre.X, centre.X - edge.Left) : (centre.X - edge.Left, edge.Right - centre.X);
+        var (ahead, behind) = clockwise
+            ? (edge.Right - centre.X, centre.X - edge.Left)
+            : (centre.X - edge.Left, edge.Right - centre.X);
         var (up, down) = (edge.Top - centre.Y, centre.Y - edge.Bottom);
         var end = share * MathF.Tau;
         ReadOnlySpan<float> corners =

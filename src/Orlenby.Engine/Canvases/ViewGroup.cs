@@ -16,9 +16,11 @@ public sealed class ViewGroup : BoxComponent
     /// <summary>The alpha that the groups on and above a node leave it.</summary>
     public static float AlphaOf(Node? node) => node == null ? 1 : (On(node)?.Alpha ?? 1) * AlphaOf(node.Parent);
 
-    public static bool AllowsInteraction(Node? node) => node == null || (On(node)?.Interactable != false && AllowsInteraction(node.Parent));
+    public static bool AllowsInteraction(Node? node) =>
+        node == null || (On(node)?.Interactable != false && AllowsInteraction(node.Parent));
 
-    internal static bool LetsPointerIn(Node? node) => node == null || (On(node)?.BlocksPointer != false && LetsPointerIn(node.Parent));
+    internal static bool LetsPointerIn(Node? node) =>
+        node == null || (On(node)?.BlocksPointer != false && LetsPointerIn(node.Parent));
 
     private protected override void OnRunningChanged() => Box.ViewGroup = Occupy(Box.ViewGroup, this);
 

@@ -14,7 +14,9 @@ public sealed class ColliderPicker : Component
     /// <summary>The layers that can be hit.</summary>
     public Layers Mask { get; set; } = Layers.All;
 
-    /// <summary>The collider in front: one with a drawable on or under its node by that one's order, the others behind them by depth.</summary>
+    /// <summary>
+    /// The collider in front: one with a drawable on or under its node by that one's order, the others behind them by depth.
+    /// </summary>
     internal static Node? HitTest(Vector2 screenPoint)
     {
         for (var i = Running.Count - 1; i >= 0; i--)

@@ -14,7 +14,9 @@ public sealed partial class PointerEvent
         Send<IPressHandler>(target, static (handler, pointer) => handler.OnRelease(pointer));
     }
 
-    /// <summary>Gives the running drag to another node, which hears it begin; for a list inside a list that scrolls the other way.</summary>
+    /// <summary>
+    /// Gives the running drag to another node, which hears it begin; for a list inside a list that scrolls the other way.
+    /// </summary>
     public void HandDragTo(Node? target)
     {
         DragTarget = target;

@@ -3,7 +3,10 @@ using Orlenby.Engine.Layout;
 
 namespace Orlenby.Engine.Input;
 
-/// <summary>Turns raw mouse and touch input into hover, press, click, drag and wheel events that bubble up from the node under the pointer.</summary>
+/// <summary>
+/// Turns raw mouse and touch input into hover, press, click, drag and wheel events that bubble up from the node under the
+/// pointer.
+/// </summary>
 public static class Pointers
 {
     private const int DefaultDragThreshold = 5;
@@ -59,7 +62,8 @@ public static class Pointers
     }
 
     /// <summary>The front-most node that catches a pointer at a point: a box of any canvas, or else a collider.</summary>
-    public static Node? HitTest(Vector2 screenPoint) => IsEnabled ? HitCanvases(screenPoint) ?? ColliderPicker.HitTest(screenPoint) : null;
+    public static Node? HitTest(Vector2 screenPoint) =>
+        IsEnabled ? HitCanvases(screenPoint) ?? ColliderPicker.HitTest(screenPoint) : null;
 
     internal static void Process()
     {

@@ -98,7 +98,9 @@ public sealed partial class Box
         return this;
     }
 
-    /// <summary>Leaves the layout and sits inside a corner or edge of the parent at its preferred size, moved by x and y (up).</summary>
+    /// <summary>
+    /// Leaves the layout and sits inside a corner or edge of the parent at its preferred size, moved by x and y (up).
+    /// </summary>
     public Box Docked(TextAnchor place, float x = 0, float y = 0) => Pinned(place.ToPoint(), place.ToPoint(), new Vector2(x, y));
 
     /// <summary>Like <see cref="Docked"/>, but with its centre on that point, as a badge straddles a corner.</summary>
@@ -156,7 +158,8 @@ public sealed partial class Box
         return this;
     }
 
-    private static Vector2 Merge(Vector2 hint, float width, float height) => new(width < 0 ? hint.X : width, height < 0 ? hint.Y : height);
+    private static Vector2 Merge(Vector2 hint, float width, float height) =>
+        new(width < 0 ? hint.X : width, height < 0 ? hint.Y : height);
 
     private Box Fix(Axis axis, float size)
     {

@@ -85,7 +85,8 @@ public sealed partial class Box
         IMeasurable? best = null;
         for (var i = 0; i < Components.Count; i++)
         {
-            if (Components[i] is IMeasurable candidate && Components[i].Enabled && (best == null || candidate.MeasurePriority > best.MeasurePriority))
+            if (Components[i] is IMeasurable candidate && Components[i].Enabled &&
+                (best == null || candidate.MeasurePriority > best.MeasurePriority))
             {
                 best = candidate;
             }

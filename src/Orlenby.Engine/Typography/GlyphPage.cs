@@ -70,8 +70,10 @@ internal sealed class GlyphPage
 
         fixed (byte* corner = &Texture.Pixels![((y * Side) + x) * 4])
         {
-            using var surface = SKSurface.Create(new SKImageInfo(ink.Width, ink.Height, SKColorType.Rgba8888, SKAlphaType.Premul), (nint)corner, Side * 4);
-            using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeWidth = growth * 2, StrokeJoin = SKStrokeJoin.Round };
+            using var surface = SKSurface.Create(
+                new SKImageInfo(ink.Width, ink.Height, SKColorType.Rgba8888, SKAlphaType.Premul), (nint)corner, Side * 4);
+            using var paint =
+                new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeWidth = growth * 2, StrokeJoin = SKStrokeJoin.Round };
             surface.Canvas.Translate(-ink.Left, -ink.Top);
             surface.Canvas.DrawPath(path, paint);
             if (growth > 0)
@@ -83,7 +85,8 @@ internal sealed class GlyphPage
 
         Texture.MarkChanged(y, ink.Height);
         var size = new Vector2(ink.Width, ink.Height);
-        image = new GlyphImage(new Rect(new Vector2(ink.Left, -ink.Bottom) / pixels, size / pixels), new Rect(new Vector2(x, y) / Side, size / Side));
+        image = new GlyphImage(
+            new Rect(new Vector2(ink.Left, -ink.Bottom) / pixels, size / pixels), new Rect(new Vector2(x, y) / Side, size / Side));
         return true;
     }
 

@@ -119,7 +119,8 @@ public partial class Label
 
                 if (!face.Area.IsEmpty)
                 {
-                    AddGlyph(mesh, face, start + glyph.Position, glyph.Size, glyph.Style.Italic, glyph.Style.Color ?? Color.WithAlpha(1));
+                    AddGlyph(mesh, face, start + glyph.Position, glyph.Size, glyph.Style.Italic,
+                        glyph.Style.Color ?? Color.WithAlpha(1));
                     _quads.Add((rim, start + glyph.Position, glyph.Size, glyph.Style.Italic, mesh.Vertices[^4].Position));
                 }
             }

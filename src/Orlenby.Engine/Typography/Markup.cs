@@ -44,7 +44,8 @@ public static class Markup
         {
             "b" => style with { Bold = true },
             "i" => style with { Italic = true },
-            "size" when float.TryParse(value, CultureInfo.InvariantCulture, out var size) && size is > 0 and <= 500 => style with { Size = size },
+            "size" when float.TryParse(value, CultureInfo.InvariantCulture, out var size) && size is > 0 and <= 500 =>
+                style with { Size = size },
             "color" when Color.TryParse(value, out var color) => style with { Color = color },
             _ => null,
         };

@@ -1,7 +1,9 @@
 namespace Orlenby.Engine.Typography;
 
 /// <summary>A glyph on its line; the position is measured from the line's left end on its baseline, y up.</summary>
-internal readonly record struct PlacedGlyph(Font Font, ushort Id, int Character, Vector2 Position, float Advance, float Size, SpanStyle Style);
+internal readonly record struct PlacedGlyph(
+    Font Font, ushort Id, int Character, Vector2 Position, float Advance, float Size, SpanStyle Style);
 
 /// <summary>One line of laid-out text; Top and Baseline are measured down from the top of the text.</summary>
-internal readonly record struct TextLine(int FirstGlyph, int EndGlyph, int FirstCharacter, float Width, float Top, float Height, float Baseline);
+internal readonly record struct TextLine(
+    int FirstGlyph, int EndGlyph, int FirstCharacter, float Width, float Top, float Height, float Baseline);

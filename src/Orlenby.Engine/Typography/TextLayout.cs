@@ -157,7 +157,8 @@ internal sealed class TextLayout
             {
                 var position = new Vector2(pen, 0) + (glyph.Offset * piece.Size);
                 Glyphs.Add(new PlacedGlyph(
-                    piece.Font, glyph.Id, piece.Start + glyph.Character, position, glyph.Advance * piece.Size, piece.Size, piece.Style));
+                    piece.Font, glyph.Id, piece.Start + glyph.Character, position, glyph.Advance * piece.Size,
+                    piece.Size, piece.Style));
             }
 
             pen += piece.Width;
@@ -198,7 +199,8 @@ internal sealed class TextLayout
         }
     }
 
-    private readonly record struct Piece(PieceKind Kind, int Start, ShapedWord Word, Font Font, float Size, SpanStyle Style, bool BreaksAfter)
+    private readonly record struct Piece(
+        PieceKind Kind, int Start, ShapedWord Word, Font Font, float Size, SpanStyle Style, bool BreaksAfter)
     {
         public float Width => Word.Width * Size;
     }

@@ -105,7 +105,8 @@ public partial class ScrollView : IDragHandler, IWheelHandler
         _glide -= glided;
         var overshoot = Overshoot(glided);
         var velocity = Velocity;
-        var move = glided + new Vector2(CoastOneAxis(overshoot.X, ref velocity.X, seconds), CoastOneAxis(overshoot.Y, ref velocity.Y, seconds));
+        var move = glided + new Vector2(
+            CoastOneAxis(overshoot.X, ref velocity.X, seconds), CoastOneAxis(overshoot.Y, ref velocity.Y, seconds));
         Velocity = velocity;
         move -= IsElastic ? default : Overshoot(move);
         if (move.LengthSquared() > 1e-6f)

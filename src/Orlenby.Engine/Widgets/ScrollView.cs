@@ -73,7 +73,8 @@ public partial class ScrollView : BoxComponent, IMeasurable
     /// <summary>How much larger the content is than the viewport.</summary>
     public Vector2 HiddenSize => Vector2.Max(ContentRect.Size - Box.Size, Vector2.Zero);
 
-    private Rect ContentRect => new(Content.LocalXY + (Content.Rect.Min * Content.LocalScale.XY()), Content.Size * Content.LocalScale.XY());
+    private Rect ContentRect =>
+        new(Content.LocalXY + (Content.Rect.Min * Content.LocalScale.XY()), Content.Size * Content.LocalScale.XY());
 
     /// <summary>It would like to show all of its content, but makes do with any length.</summary>
     public virtual Extent Measure(Axis axis)
@@ -127,7 +128,9 @@ public partial class ScrollView : BoxComponent, IMeasurable
 
     private Vector2 Mask(Vector2 move) => new(ScrollsHorizontally ? move.X : 0, ScrollsVertically ? move.Y : 0);
 
-    /// <summary>How far past its ends the content would be after a move. Content that is too short rests where its pivot says.</summary>
+    /// <summary>
+    /// How far past its ends the content would be after a move. Content that is too short rests where its pivot says.
+    /// </summary>
     private Vector2 Overshoot(Vector2 move)
     {
         var content = ContentRect;
@@ -141,7 +144,8 @@ public partial class ScrollView : BoxComponent, IMeasurable
         if (Scrollbar is { } bar)
         {
             bar.Node.SetActive(HiddenSize.Along(bar.Direction) > 1);
-            bar.HandleSize = Math.Max(Box.Size.Along(bar.Direction) / Math.Max(ContentRect.Size.Along(bar.Direction), 1), SmallestHandle);
+            bar.HandleSize =
+                Math.Max(Box.Size.Along(bar.Direction) / Math.Max(ContentRect.Size.Along(bar.Direction), 1), SmallestHandle);
             bar.SetSilently(NormalizedPosition.Along(bar.Direction));
         }
     }

@@ -15,7 +15,8 @@ public sealed partial class TextField
                 break;
             case Key.Up or Key.Down:
                 var caret = _label.CaretAt(_editor.Caret);
-                _editor.MoveTo(_label.CharacterAt(caret.Center + new Vector2(0, key == Key.Up ? caret.Height : -caret.Height)), select);
+                _editor.MoveTo(
+                    _label.CharacterAt(caret.Center + new Vector2(0, key == Key.Up ? caret.Height : -caret.Height)), select);
                 break;
             case Key.Home or Key.End:
                 _editor.MoveTo(key == Key.Home ? 0 : Text.Length, select);

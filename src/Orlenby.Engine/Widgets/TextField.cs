@@ -4,7 +4,9 @@ using Orlenby.Engine.Typography;
 
 namespace Orlenby.Engine.Widgets;
 
-/// <summary>A text that the player can type in, with a caret, a selection and the clipboard. What is typed is never read as tags.</summary>
+/// <summary>
+/// A text that the player can type in, with a caret, a selection and the clipboard. What is typed is never read as tags.
+/// </summary>
 public sealed partial class TextField : Control, IDragHandler
 {
     private const float BlinkSeconds = 1.1f;
@@ -159,6 +161,8 @@ public sealed partial class TextField : Control, IDragHandler
         var caret = _label.CaretAt(_editor.Caret).Offset(_label.Box.Offset);
         var push = Vector2.Max(window.Min - caret.Min, Vector2.Zero) - Vector2.Max(caret.Max - window.Max, Vector2.Zero);
         var axis = IsMultiline ? Axis.Vertical : Axis.Horizontal;
-        _label.Box.Offset = IsFocused && _label.Overflows ? Vector2.Zero.With(axis, (_label.Box.Offset + push).Along(axis)) : Vector2.Zero;
+        _label.Box.Offset = IsFocused && _label.Overflows
+            ? Vector2.Zero.With(axis, (_label.Box.Offset + push).Along(axis))
+            : Vector2.Zero;
     }
 }

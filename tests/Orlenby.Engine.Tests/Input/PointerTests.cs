@@ -80,11 +80,13 @@ public sealed class PointerTests : CanvasTestBase
     public void CollidersAreHitByDrawingOrderWhereNoCanvasIsInTheWay()
     {
         Stage.Add(new Node().With(new Camera()).With(new ColliderPicker(), out var picker));
-        var front = Stage.Add(new Node("Front").With(new BoxCollider { Size = new(50) }).With(new SpriteRenderer { SortingOrder = 2 }));
+        var front =
+            Stage.Add(new Node("Front").With(new BoxCollider { Size = new(50) }).With(new SpriteRenderer { SortingOrder = 2 }));
         var back = Stage.Add(new Node("Back").With(new BoxCollider { Size = new(200) }).With(new SpriteRenderer()));
         var cover = Put(new Box().Solid(), 640, 360, 10, 10);
 
-        Assert.Equal([cover, front, back], [Pointers.HitTest(new(645, 365)), Pointers.HitTest(new(630, 350)), Pointers.HitTest(new(700, 360))]);
+        Assert.Equal([cover, front, back],
+            [Pointers.HitTest(new(645, 365)), Pointers.HitTest(new(630, 350)), Pointers.HitTest(new(700, 360))]);
 
         picker.Mask = Layers.None;
         Assert.Null(Pointers.HitTest(new(630, 350)));

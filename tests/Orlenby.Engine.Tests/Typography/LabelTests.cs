@@ -13,7 +13,8 @@ public sealed class LabelTests : CanvasTestBase
     [InlineData("<x>a</b>", 8)]
     [InlineData("<size=-1>", 9)]
     [InlineData("a b\n\nc", 3)]
-    public void KnownTagsVanishAndAllElseIsShown(string text, int letters) => Assert.Equal(letters * 4, Show(text).Mesh.Vertices.Length);
+    public void KnownTagsVanishAndAllElseIsShown(string text, int letters) =>
+        Assert.Equal(letters * 4, Show(text).Mesh.Vertices.Length);
 
     [Fact]
     public void APlayersTextOpensNoTag()
@@ -66,5 +67,6 @@ public sealed class LabelTests : CanvasTestBase
         Assert.NotSame(first, GlyphPage.Current);
     }
 
-    private Label Show(string text, float width = 600, float height = 200) => Put(new Box(), 0, 0, width, height).Add(new Label { Text = text });
+    private Label Show(string text, float width = 600, float height = 200) =>
+        Put(new Box(), 0, 0, width, height).Add(new Label { Text = text });
 }

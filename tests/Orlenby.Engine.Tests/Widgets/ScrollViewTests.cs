@@ -11,7 +11,8 @@ public sealed class ScrollViewTests : CanvasTestBase
     private readonly Box _content = new Box().Sized(200, 1200).Docked(TextAnchor.UpperLeft);
     private readonly ScrollView _view;
 
-    public ScrollViewTests() => _view = Put(new Box().WithChildren(_content), 0, 0, 200, 200).Add(new ScrollView { Content = _content });
+    public ScrollViewTests() =>
+        _view = Put(new Box().WithChildren(_content), 0, 0, 200, 200).Add(new ScrollView { Content = _content });
 
     [Fact]
     public void ADragThatStartsOnAButtonScrollsCoastsAndDoesNotClick()

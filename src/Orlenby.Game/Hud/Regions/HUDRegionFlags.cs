@@ -55,7 +55,8 @@ public sealed class HUDRegionFlags : IHUDRegionFlags
     public static IHUDRegionFlags Bottom { get; } = Union(
         GameBottomLeft, GameBottomRight, VisitingBottomLeft, AquaWorldBottomLeft, AquaWorldBottomRight, AquaWorldEditDecoration);
 
-    public static IHUDRegionFlags Top { get; } = Union(GameTopLeft, GameTopRight, VisitingTopLeft, AquaWorldTopLeft, AquaWorldTopRight);
+    public static IHUDRegionFlags Top { get; } = Union(
+        GameTopLeft, GameTopRight, VisitingTopLeft, AquaWorldTopLeft, AquaWorldTopRight);
 
     public static IHUDRegionFlags All { get; } = new HUDRegionFlags(ulong.MaxValue);
 

@@ -3,7 +3,9 @@ using Orlenby.Ui.Labels;
 
 namespace Orlenby.Ui.Buttons;
 
-/// <summary>The button of every view: one look while it is interactable and another while it is not, and at most one click a frame.</summary>
+/// <summary>
+/// The button of every view: one look while it is interactable and another while it is not, and at most one click a frame.
+/// </summary>
 public class TRVButton : Button
 {
     private long _lastFrameClicked = -1;
@@ -114,7 +116,8 @@ public class TRVButton : Button
     }
 
     /// <summary>The look of one of the two states.</summary>
-    public sealed class ButtonSettings(ButtonStyleType style = ButtonStyleType.None, MaterialType material = MaterialType.UITransparent)
+    public sealed class ButtonSettings(
+        ButtonStyleType style = ButtonStyleType.None, MaterialType material = MaterialType.UITransparent)
     {
         public ButtonStyleType ButtonStyleType { get; set; } = style;
 

@@ -4,7 +4,8 @@ using static Orlenby.Ui.Gradients.BannerGradientType;
 namespace Orlenby.Ui.Gradients;
 
 /// <summary>The colours of every banner, which fades out at both ends, and of every background, which is opaque.</summary>
-public sealed class BannerGradientAssetCollection : EnumAssetCollection<BannerGradientType, BannerGradientSettings, BannerGradientAssetCollection>
+public sealed class BannerGradientAssetCollection
+    : EnumAssetCollection<BannerGradientType, BannerGradientSettings, BannerGradientAssetCollection>
 {
     protected override BannerGradientSettings? Load(BannerGradientType key)
     {

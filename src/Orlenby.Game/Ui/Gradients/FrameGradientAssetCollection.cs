@@ -5,7 +5,8 @@ using static Orlenby.Ui.Gradients.FrameGradientType;
 namespace Orlenby.Ui.Gradients;
 
 /// <summary>The colours of every frame and inset.</summary>
-public sealed class FrameGradientAssetCollection : EnumAssetCollection<FrameGradientType, FrameGradientSettings, FrameGradientAssetCollection>
+public sealed class FrameGradientAssetCollection
+    : EnumAssetCollection<FrameGradientType, FrameGradientSettings, FrameGradientAssetCollection>
 {
     public static FrameGradientSettings? GetAsset(BuildingRarity rarity)
     {

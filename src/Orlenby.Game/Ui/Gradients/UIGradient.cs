@@ -9,8 +9,10 @@ public class UIGradient : UIGradientBase
         foreach (ref var vertex in mesh.Vertices)
         {
             vertex.Color = GradientStyle == GradientStyle.Vertical
-                ? Color.Lerp(BottomColor, TopColor, Scalar.InverseLerp(bounds.Bottom, bounds.Top, vertex.Position.Y) + ColorFadeOffset)
-                : Color.Lerp(TopColor, BottomColor, Scalar.InverseLerp(bounds.Left, bounds.Right, vertex.Position.X) + ColorFadeOffset);
+                ? Color.Lerp(
+                    BottomColor, TopColor, Scalar.InverseLerp(bounds.Bottom, bounds.Top, vertex.Position.Y) + ColorFadeOffset)
+                : Color.Lerp(
+                    TopColor, BottomColor, Scalar.InverseLerp(bounds.Left, bounds.Right, vertex.Position.X) + ColorFadeOffset);
         }
     }
 }

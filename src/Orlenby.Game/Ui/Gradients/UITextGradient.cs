@@ -11,7 +11,8 @@ public sealed class UITextGradient : UIGradientBase
         for (var i = 0; i < vertices.Length; i++)
         {
             var corner = VerticesPositions[i % VerticesPositions.Length];
-            vertices[i].Color = Color.Lerp(BottomColor, TopColor, (GradientStyle == GradientStyle.Vertical ? corner.Y : corner.X) + ColorFadeOffset);
+            vertices[i].Color =
+                Color.Lerp(BottomColor, TopColor, (GradientStyle == GradientStyle.Vertical ? corner.Y : corner.X) + ColorFadeOffset);
         }
     }
 }

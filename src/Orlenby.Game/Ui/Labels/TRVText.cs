@@ -90,7 +90,9 @@ public class TRVText : Label
     {
         const float em = TextStyleSettings.ReferenceSize;
         Color = style.TextColor;
-        Outline = style.HasOutline ? new(style.OutlineColor, Math.Max(Math.Abs(style.OutlineSize.X), Math.Abs(style.OutlineSize.Y)) / em) : null;
+        Outline = style.HasOutline
+            ? new(style.OutlineColor, Math.Max(Math.Abs(style.OutlineSize.X), Math.Abs(style.OutlineSize.Y)) / em)
+            : null;
         Shadow = style.HasShadow ? new(style.ShadowColor, style.ShadowSize / em) : null;
         if (style.HasGradient)
         {

@@ -4,5 +4,6 @@ namespace Orlenby.Ui.Labels;
 public sealed class TRVTextOuterGlow(Color color, Vector2 distance) : ShadowEffect(color, distance)
 {
     public override void Modify(Mesh mesh) =>
-        mesh.AddCopiesBehind([Distance, Distance with { Y = -Distance.Y }, Distance with { X = -Distance.X }, -Distance], Color, FollowsAlpha);
+        mesh.AddCopiesBehind(
+            [Distance, Distance with { Y = -Distance.Y }, Distance with { X = -Distance.X }, -Distance], Color, FollowsAlpha);
 }

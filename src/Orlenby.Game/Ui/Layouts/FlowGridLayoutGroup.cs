@@ -39,7 +39,8 @@ public sealed class FlowGridLayoutGroup : LayoutGroup
 
         return Constraint is ConstraintType.FixedColumnCount or ConstraintType.FixedRowCount
             ? Extent.Fixed(Padding.Horizontal + Span(axis, Columns))
-            : new Extent(Padding.Horizontal + Span(axis, 1), Padding.Horizontal + Span(axis, (int)Math.Ceiling(Math.Sqrt(Items.Count))));
+            : new Extent(
+                Padding.Horizontal + Span(axis, 1), Padding.Horizontal + Span(axis, (int)Math.Ceiling(Math.Sqrt(Items.Count))));
     }
 
     protected override void ArrangeItems(Axis axis)

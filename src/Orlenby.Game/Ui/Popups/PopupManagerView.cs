@@ -92,7 +92,8 @@ public sealed class PopupManagerView : Component
         }
     }
 
-    private Popup? ExistingWindowOf(PopupRequest? request) => request?.PopupType is { } type ? _windows.GetValueOrDefault(type) : null;
+    private Popup? ExistingWindowOf(PopupRequest? request) =>
+        request?.PopupType is { } type ? _windows.GetValueOrDefault(type) : null;
 
     private void TakeFocusFromTop(PopupRequest opened) => TopPopup?.IsInFocus = false;
 

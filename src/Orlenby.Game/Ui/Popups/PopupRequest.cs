@@ -11,7 +11,8 @@ public abstract class PopupRequest(
     bool fastDisappear = false,
     IHUDRegionFlags? hiddenRegions = null)
 {
-    private static readonly IHUDRegionFlags DefaultHiddenRegions = HUDRegionFlags.Union(HUDRegionFlags.TopRightButtons, HUDRegionFlags.Bottom);
+    private static readonly IHUDRegionFlags DefaultHiddenRegions =
+        HUDRegionFlags.Union(HUDRegionFlags.TopRightButtons, HUDRegionFlags.Bottom);
 
     /// <summary>The window class that shows this request; requests with the same one share a window.</summary>
     public Type? PopupType => PopupCatalog.FindWindow(GetType());
@@ -29,7 +30,8 @@ public abstract class PopupRequest(
     /// <summary>The hidden HUD regions vanish without their animation.</summary>
     public bool FastDisappear { get; } = fastDisappear;
 
-    public HUDRegionHideRequest HiddenHudRegion { get; } = new(HUDRegionHideRequestSource.Popup, hiddenRegions ?? DefaultHiddenRegions);
+    public HUDRegionHideRequest HiddenHudRegion { get; } =
+        new(HUDRegionHideRequestSource.Popup, hiddenRegions ?? DefaultHiddenRegions);
 
     public PopupSequence? ParentPopupSequence { get; internal set; }
 

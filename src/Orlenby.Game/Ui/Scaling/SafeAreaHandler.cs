@@ -32,7 +32,8 @@ public abstract class SafeAreaHandler : Component
         var (left, right) = Horizontal ? InsetsOf(area.Left, area.Right, Display.Width, ApplyHorizontalEqually) : default;
         var (bottom, top) = Vertical ? InsetsOf(area.Bottom, area.Top, Display.Height, ApplyVerticalEqually) : default;
         ApplySafeArea(
-            Math.Max(left - Margins.Left, 0), Math.Max(right - Margins.Right, 0), Math.Max(top - Margins.Top, 0), Math.Max(bottom - Margins.Bottom, 0));
+            Math.Max(left - Margins.Left, 0), Math.Max(right - Margins.Right, 0), Math.Max(top - Margins.Top, 0),
+            Math.Max(bottom - Margins.Bottom, 0));
     }
 
     protected abstract void ApplySafeArea(float left, float right, float top, float bottom);

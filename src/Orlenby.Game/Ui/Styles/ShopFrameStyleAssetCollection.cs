@@ -3,7 +3,8 @@ using Orlenby.Texts.Assets;
 namespace Orlenby.Ui.Styles;
 
 /// <summary>Every shop frame.</summary>
-public sealed class ShopFrameStyleAssetCollection : EnumAssetCollection<ShopFrameStyleType, ShopFrameStyle, ShopFrameStyleAssetCollection>
+public sealed class ShopFrameStyleAssetCollection
+    : EnumAssetCollection<ShopFrameStyleType, ShopFrameStyle, ShopFrameStyleAssetCollection>
 {
     protected override ShopFrameStyle? Load(ShopFrameStyleType key) => key switch
     {

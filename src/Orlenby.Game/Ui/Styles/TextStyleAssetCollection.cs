@@ -71,5 +71,6 @@ public sealed class TextStyleAssetCollection : EnumAssetCollection<TextStyleType
     private static TextStyleSettings Shaded(uint top, uint bottom, uint rim) =>
         Outlined(rim) with { HasGradient = true, GradientTopColor = Color.Hex(top), GradientBottomColor = Color.Hex(bottom) };
 
-    private static TextStyleSettings Showy(uint top, uint bottom, uint rim) => Shaded(top, bottom, rim) with { ShadowSize = new(0, -2.8f) };
+    private static TextStyleSettings Showy(uint top, uint bottom, uint rim) =>
+        Shaded(top, bottom, rim) with { ShadowSize = new(0, -2.8f) };
 }

@@ -1,6 +1,8 @@
 namespace Orlenby.Ui.Styles;
 
-/// <summary>The look of a text. Its distances are for text of <see cref="ReferenceSize"/>, and grow and shrink with the letters.</summary>
+/// <summary>
+/// The look of a text. Its distances are for text of <see cref="ReferenceSize"/>, and grow and shrink with the letters.
+/// </summary>
 public sealed record TextStyleSettings(Color TextColor)
 {
     public const float ReferenceSize = 30;

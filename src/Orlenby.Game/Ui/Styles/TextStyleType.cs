@@ -1,6 +1,9 @@
 namespace Orlenby.Ui.Styles;
 
-/// <summary>The looks of text: Default is plain, ShSt has a soft shadow, Gr is outlined with a gradient, Sh is outlined white, Sp is showy.</summary>
+/// <summary>
+/// The looks of text: Default is plain, ShSt has a soft shadow, Gr is outlined with a gradient, Sh is outlined white, Sp is
+/// showy.
+/// </summary>
 public enum TextStyleType
 {
     None = -1,

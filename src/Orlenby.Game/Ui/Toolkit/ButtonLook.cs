@@ -2,7 +2,10 @@ using Orlenby.Ui.Buttons;
 
 namespace Orlenby.Ui.Toolkit;
 
-/// <summary>Short names for the button styles: green goes ahead, red destroys or refuses, gold spends gold, blue and beige lead elsewhere.</summary>
+/// <summary>
+/// Short names for the button styles: green goes ahead, red destroys or refuses, gold spends gold, blue and beige lead
+/// elsewhere.
+/// </summary>
 public static class ButtonLook
 {
     public const ButtonStyleType Green = ButtonStyleType.RectangleGreen;

@@ -12,7 +12,10 @@ public static partial class Kit
     public static Box Button(string name, ButtonStyleType look, string? textKey, Action? onClick) =>
         Button(name, look, onClick, ButtonText(out _).Saying(textKey));
 
-    /// <summary>A button with a row of anything on it. Its labels take the button's lettering, and all of it greys when it is disabled.</summary>
+    /// <summary>
+    /// A button with a row of anything on it. Its labels take the button's lettering, and all of it greys when it is
+    /// disabled.
+    /// </summary>
     public static Box Button(string name, ButtonStyleType look, Action? onClick, params ReadOnlySpan<Node?> content) =>
         Styled(name, look, onClick, Row(content).Spaced(Gap.Small).Padded(new Insets(24, 5, 24, 13))).High(72).AtLeast(width: 180);
 
@@ -33,12 +36,16 @@ public static partial class Kit
             .Sized(size, size * 60 / 56);
 
     /// <summary>A square button with a large icon and, if there is a key, a caption over its lower edge.</summary>
-    public static Box IconButton(string name, ButtonStyleType look, string iconKey, string? captionKey, Action? onClick, float size = 92)
+    public static Box IconButton(
+        string name, ButtonStyleType look, string iconKey, string? captionKey, Action? onClick, float size = 92)
     {
         var face = Layers(
             Icon(iconKey, size * 0.74f),
-            captionKey == null ? null : Text(captionKey, TextLook.OutlinedSmall).Sized(size + 4, 24).Docked(TextAnchor.LowerCenter, y: 5));
-        return Styled(name, look, onClick, face.Padded(new Insets(0, 0, 0, captionKey == null ? 10 : 18)), keepSizes: true).Sized(size, size + 4);
+            captionKey == null
+                ? null
+                : Text(captionKey, TextLook.OutlinedSmall).Sized(size + 4, 24).Docked(TextAnchor.LowerCenter, y: 5));
+        return Styled(name, look, onClick, face.Padded(new Insets(0, 0, 0, captionKey == null ? 10 : 18)), keepSizes: true).Sized(
+            size, size + 4);
     }
 
     /// <summary>Starts deselected; select it with <see cref="TRVButton.SetInteractableStyle"/>, or by disabling it.</summary>
@@ -57,13 +64,16 @@ public static partial class Kit
 
     public static Box CloseButton(Action? onClick)
     {
-        var button = RoundButton("Close", ButtonLook.Red, "ui/glyphs/close", onClick).Tune<TRVButton>(close => close.ClickSound = null);
-        return button.WithChildren(new Box("TouchArea").Pinned(TextAnchor.MiddleCenter).With(new GraphicRaycastTarget()).With(new DPTarget(button)));
+        var button = RoundButton("Close", ButtonLook.Red, "ui/glyphs/close", onClick)
+            .Tune<TRVButton>(close => close.ClickSound = null);
+        return button.WithChildren(
+            new Box("TouchArea").Pinned(TextAnchor.MiddleCenter).With(new GraphicRaycastTarget()).With(new DPTarget(button)));
     }
 
     public static Box BackButton(Action? onClick) => RoundButton("Back", ButtonLook.Blue, "ui/glyphs/back", onClick);
 
-    public static Box InfoButton(Action? onClick, float size = 40) => RoundButton("Info", ButtonLook.Blue, "ui/glyphs/info", onClick, size);
+    public static Box InfoButton(Action? onClick, float size = 40) =>
+        RoundButton("Info", ButtonLook.Blue, "ui/glyphs/info", onClick, size);
 
     public static Box PreviousButton(Action? onClick) => RoundButton("Previous", ButtonLook.Gold, "ui/glyphs/left", onClick);
 
@@ -72,7 +82,8 @@ public static partial class Kit
     /// <summary>Makes anything, such as a card, a button: with hover, press and sound, but its own looks.</summary>
     public static Box Pressable(string name, Action? onClick, Box content) => Assemble(name, new TRVButton(), onClick, content);
 
-    private static Box Styled(string name, ButtonStyleType look, Action? onClick, Box face, bool keepSizes = false, bool round = false, float detail = 1)
+    private static Box Styled(
+        string name, ButtonStyleType look, Action? onClick, Box face, bool keepSizes = false, bool round = false, float detail = 1)
     {
         var button = new TRVButton
         {
@@ -96,5 +107,6 @@ public static partial class Kit
 
     // Only the face moves, so that the area that catches the pointer stays where it is.
     private static Box Responsive(string name, Control control, Box face) =>
-        new Box(name).With(new LayerLayout { Stretches = true }).With(control).With(new PressFeedback(control, face)).WithChildren(face);
+        new Box(name).With(new LayerLayout { Stretches = true }).With(control).With(new PressFeedback(control, face))
+            .WithChildren(face);
 }

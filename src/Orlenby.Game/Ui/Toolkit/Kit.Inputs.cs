@@ -67,10 +67,12 @@ public static partial class Kit
     {
         var alignment = lines > 1 ? TextAnchor.UpperLeft : TextAnchor.MiddleLeft;
         var window = new Box("Viewport").Stretched(new Insets(16, 12)).With(new ClipArea { Padding = -4 }).WithChildren(
-            Text(out var placeholder, TextLook.Hint with { Size = FontSize.Size22 }).Saying(placeholderKey).Aligned(alignment).Stretched(),
+            Text(out var placeholder, TextLook.Hint with { Size = FontSize.Size22 }).Saying(placeholderKey)
+                .Aligned(alignment).Stretched(),
             Text(out var label, TextLook.Strong with { IsHeavy = false }).Aligned(alignment).Stretched());
         field = new TextField(label, placeholder.Node) { IsMultiline = lines > 1 };
-        return Image("ui/field").Named("TextField").High(30 + (lines * 27)).AtLeast(width: 200).FillWidth().WithChildren(window).With(field);
+        return Image("ui/field").Named("TextField").High(30 + (lines * 27)).AtLeast(width: 200).FillWidth()
+            .WithChildren(window).With(field);
     }
 
     private static Toggle NewToggle(Action<bool>? onChanged)

@@ -3,7 +3,9 @@ using Orlenby.Ui.Layouts;
 
 namespace Orlenby.Ui.Toolkit;
 
-/// <summary>The building blocks of every screen. Each returns a box, so that a layout is one expression that reads like its picture.</summary>
+/// <summary>
+/// The building blocks of every screen. Each returns a box, so that a layout is one expression that reads like its picture.
+/// </summary>
 public static partial class Kit
 {
     public static Box Row(params ReadOnlySpan<Node?> children) => new Box("Row")
@@ -34,7 +36,8 @@ public static partial class Kit
     public static Box Divider() => Image("ui/divider").High(4).FillWidth();
 
     /// <summary>Gives a row, column or pile of layers a background and the padding that goes with it.</summary>
-    public static Box On(this Box group, Surface surface) => group.With(new Image(Sprites.Get(surface.SpriteKey))).Padded(surface.Padding);
+    public static Box On(this Box group, Surface surface) =>
+        group.With(new Image(Sprites.Get(surface.SpriteKey))).Padded(surface.Padding);
 
     public static Box Panel(params ReadOnlySpan<Node?> children) => Column(children).On(Surface.Panel).FillWidth();
 
@@ -48,7 +51,10 @@ public static partial class Kit
         Text(textKey, TextLook.Body with { Wraps = false }).Aligned(TextAnchor.MiddleLeft).Share(),
         Text(out value, TextLook.Strong)).Spaced(10).On(Surface.Panel);
 
-    /// <summary>A column that scrolls; add its rows to <see cref="ScrollView.Content"/>. It is as high as they are, or as there is room.</summary>
+    /// <summary>
+    /// A column that scrolls; add its rows to <see cref="ScrollView.Content"/>. It is as high as they are, or as there is
+    /// room.
+    /// </summary>
     public static Box List(out ScrollView view, params ReadOnlySpan<Node?> rows) =>
         Scroll(out view, Axis.Vertical, Column(rows).Aligned(TextAnchor.UpperCenter).Padded(new Insets(4, 4, 20, 4)));
 
@@ -66,7 +72,8 @@ public static partial class Kit
         content.Offset = default;
 
         var bar = Scrollbar(out var scrollbar, axis).Hidden();
-        view = new ScrollView { Content = content, Scrollbar = scrollbar, ScrollsVertically = vertical, ScrollsHorizontally = !vertical };
+        view = new ScrollView { Content = content, Scrollbar = scrollbar, ScrollsVertically = vertical,
+            ScrollsHorizontally = !vertical };
         return new Box("List").FillWidth().With(view).With(new ClipArea()).WithChildren(content, bar);
     }
 

@@ -10,7 +10,8 @@ public static partial class Kit
     public static Box Image(string? spriteKey = null, ImageMode mode = ImageMode.Stretch) =>
         new Box("Image").With(new Image(spriteKey == null ? null : Sprites.Get(spriteKey), mode));
 
-    public static Box Image(out Image image, string? spriteKey = null, ImageMode mode = ImageMode.Stretch) => Image(spriteKey, mode).Out(out image);
+    public static Box Image(out Image image, string? spriteKey = null, ImageMode mode = ImageMode.Stretch) =>
+        Image(spriteKey, mode).Out(out image);
 
     /// <summary>A sprite fitted, undistorted, into a square.</summary>
     public static Box Icon(string? spriteKey, float size = 40) => Image(spriteKey, ImageMode.Fit).Named("Icon").Sized(size);
@@ -45,7 +46,8 @@ public static partial class Kit
     /// <summary>Turning light rays, centred behind the siblings that follow; they take no room in a layout.</summary>
     public static Box Rays(float size, Color? color = null)
     {
-        var box = Image(out var image, "ui/rays").Named("Rays").Sized(size).Pinned(TextAnchor.MiddleCenter).Tinted(color ?? Palette.Sunlight);
+        var box = Image(out var image, "ui/rays").Named("Rays").Sized(size).Pinned(TextAnchor.MiddleCenter)
+            .Tinted(color ?? Palette.Sunlight);
         return box.With(new Rays(box.AddTweener(Tween.Rotation(box, 0, -360).Over(24, Curve.Linear)).Forever(), image));
     }
 

@@ -31,13 +31,18 @@ public static partial class Kit
     public static Box Sheet(TextAnchor edge, float width, Action? onClose, params ReadOnlySpan<Node?> children)
     {
         var outwards = (edge.ToPoint() * 2) - Vector2.One;
-        var sheet = Frame(width, onClose, children).AtMost(height: TallestWindow).Docked(edge, -outwards.X * 18, outwards.Y > 0 ? -30 : 0);
+        var sheet = Frame(width, onClose, children).AtMost(height: TallestWindow)
+            .Docked(edge, -outwards.X * 18, outwards.Y > 0 ? -30 : 0);
         var (rest, away) = (sheet.Offset, sheet.Offset + (outwards * 160));
-        return PopupRoot(sheet, Tween.Offset(sheet, away, rest).Over(0.28f, Curve.Overshoot), Tween.Offset(sheet, rest, away).Over(FadeSeconds));
+        return PopupRoot(
+            sheet, Tween.Offset(sheet, away, rest).Over(0.28f, Curve.Overshoot), Tween.Offset(sheet, rest, away).Over(FadeSeconds));
     }
 
-    /// <summary>The root of a popup without a frame, which fades in: its children are layers, centred unless they are docked.</summary>
-    public static Box FullScreen(params ReadOnlySpan<Node?> children) => PopupRoot(Layers(children).Stretched(), Tween.Delay(0.2f), Tween.Delay(FadeSeconds));
+    /// <summary>
+    /// The root of a popup without a frame, which fades in: its children are layers, centred unless they are docked.
+    /// </summary>
+    public static Box FullScreen(params ReadOnlySpan<Node?> children) =>
+        PopupRoot(Layers(children).Stretched(), Tween.Delay(0.2f), Tween.Delay(FadeSeconds));
 
     /// <summary>A window's frame and column by themselves, for layouts of one's own.</summary>
     public static Box Frame(float width, Action? onClose, params ReadOnlySpan<Node?> children)
@@ -53,13 +58,16 @@ public static partial class Kit
         return frame.WithChildren(onClose == null ? null : CloseButton(onClose).Pinned(TextAnchor.UpperRight, -18, -18));
     }
 
-    /// <summary>A canvas over the screen, scaled so that 1280 × 720 always fits; its children are layers inside the safe area.</summary>
+    /// <summary>
+    /// A canvas over the screen, scaled so that 1280 × 720 always fits; its children are layers inside the safe area.
+    /// </summary>
     public static Box Screen(string name, int sortingOrder, params ReadOnlySpan<Node?> children) =>
         ScreenRoot(name, sortingOrder, Layers(children).Stretched());
 
     /// <summary>A canvas that stands in the world, one unit to a world unit, as large as the layers it holds.</summary>
     public static Box WorldCanvas(string name, SortingLayer layer, int sortingOrder, params ReadOnlySpan<Node?> children) =>
-        Layers(children).Named(name).Fitted().With(new Canvas(CanvasSpace.World) { SortingLayer = layer, SortingOrder = sortingOrder });
+        Layers(children).Named(name).Fitted()
+            .With(new Canvas(CanvasSpace.World) { SortingLayer = layer, SortingOrder = sortingOrder });
 
     /// <summary>The ribbon stays clear of the close button.</summary>
     internal static void SetFrameWidth(Box frame, float width) =>
@@ -79,7 +87,9 @@ public static partial class Kit
         return root.With(new PopupFrame
         {
             Window = window,
-            CloseButton = window.Children.Count > 0 && window.Children[^1].Name == "Close" ? window.Children[^1].Find<TRVButton>() : null,
+            CloseButton = window.Children.Count > 0 && window.Children[^1].Name == "Close"
+                ? window.Children[^1].Find<TRVButton>()
+                : null,
             OpenTweener = root.AddTweener(open, Tween.Fade(root, 0, 1).Over(FadeSeconds)),
             CloseTweener = root.AddTweener(close, Tween.Fade(root, 1, 0).Over(FadeSeconds)),
         });

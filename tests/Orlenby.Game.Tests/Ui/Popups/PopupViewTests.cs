@@ -17,7 +17,8 @@ public sealed class PopupViewTests : IDisposable
 
     public PopupViewTests()
     {
-        var element = _shopButton.Add(new HUDRegionElement { ButtonTweener = _shopButton.AddTweener(Tween.Scale(_shopButton, 0, 1)) });
+        var element =
+            _shopButton.Add(new HUDRegionElement { ButtonTweener = _shopButton.AddTweener(Tween.Scale(_shopButton, 0, 1)) });
         var hud = new HUDRegionUpdater(new HUDRegion(HUDRegionType.Game_ShopButton, element));
         Stage.Add(_shopButton);
         Stage.Add(_view.Node);
@@ -160,7 +161,8 @@ public sealed class PopupViewTests : IDisposable
     [Shows<PlainRequest>]
     private sealed class PlainPopup : Popup
     {
-        public static Template<PlainPopup> Template { get; } = new(popup => Kit.Window(WindowWidth.Full, popup.OnCloseClicked, new Box().High(400)));
+        public static Template<PlainPopup> Template { get; } =
+            new(popup => Kit.Window(WindowWidth.Full, popup.OnCloseClicked, new Box().High(400)));
 
         public override string AnalyticsScreenName => "plain";
 

@@ -78,7 +78,8 @@ public sealed class KitTests : IDisposable
     [InlineData(5, 1275, 0, 5)]
     public void ANotchIsMirroredOnlyFromTheLeft(float x, float width, float left, float right)
     {
-        var box = Show(new Box().Stretched()).With(new SafeAreaRect { ApplyHorizontalEqually = true, Margins = new(10, 0, 0, 0) }, out var safe);
+        var box = Show(new Box().Stretched())
+            .With(new SafeAreaRect { ApplyHorizontalEqually = true, Margins = new(10, 0, 0, 0) }, out var safe);
 
         safe.UpdateSafeArea(new Rect(x, 0, width, 720));
 

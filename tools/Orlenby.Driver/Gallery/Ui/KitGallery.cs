@@ -45,20 +45,25 @@ internal sealed class KitGallery : IGallery
 
     private static Box Say(string text, TextLook? look = null) => Kit.Text(Localization.Literal(text), look);
 
-    private static Box Titled(string title, Accent accent = Accent.Green) => Kit.Ribbon(out _, accent).Tune<TRVText>(label => label.Text = title);
+    private static Box Titled(string title, Accent accent = Accent.Green) =>
+        Kit.Ribbon(out _, accent).Tune<TRVText>(label => label.Text = title);
 
     private static Box SampleWindow() => Kit.Window(WindowWidth.Narrow, () => { },
         Titled("Lion habitat"),
         Kit.Meadow(Kit.Rays(170, Color.White), Kit.Icon("icons/piles/gold/chest", 150)).High(170).FillWidth(),
         Say("Lions doze for most of the day, and <b>visitors love them</b> all the same."),
         Kit.Column(
-            Kit.StatRow("icons/currency/cash", "total", out _).Tune<LayoutGroup>(row => row.Node.Children[^1].Get<Label>().Text = "320 / 5 min"),
-            Kit.StatRow("icons/currency/appeal", "cost", out _).Tune<LayoutGroup>(row => row.Node.Children[^1].Get<Label>().Text = "+45")),
+            Kit.StatRow("icons/currency/cash", "total", out _)
+                .Tune<LayoutGroup>(row => row.Node.Children[^1].Get<Label>().Text = "320 / 5 min"),
+            Kit.StatRow("icons/currency/appeal", "cost", out _)
+                .Tune<LayoutGroup>(row => row.Node.Children[^1].Get<Label>().Text = "+45")),
         Kit.Bar(out _, Accent.Gold).Tune<FillBar>(bar => bar.Show(6, 10)),
-        Kit.Button("Upgrade", ButtonLook.Green, null, Say("Upgrade", TextLook.Title), Kit.Icon("icons/currency/gold"), Say("20", TextLook.Title)));
+        Kit.Button("Upgrade", ButtonLook.Green, null, Say("Upgrade", TextLook.Title), Kit.Icon("icons/currency/gold"),
+            Say("20", TextLook.Title)));
 
     private static Box SampleSheet() => Kit.Sheet(TextAnchor.LowerCenter, WindowWidth.Medium, () => { },
-        Kit.Row(Kit.Icon("icons/hud/feed", 72), Say("Tap a hungry habitat to feed its animals.").Share(), Kit.Button("Done", ButtonLook.Green, "done", null)));
+        Kit.Row(Kit.Icon("icons/hud/feed", 72), Say("Tap a hungry habitat to feed its animals.").Share(),
+            Kit.Button("Done", ButtonLook.Green, "done", null)));
 
     private static Box Controls() => Kit.Window(WindowWidth.Full, () => { },
         Titled("Controls", Accent.Blue),
@@ -106,14 +111,16 @@ internal sealed class KitGallery : IGallery
             Kit.Icon("icons/hud/feed", 56),
             Kit.Column(
                 Say($"Feed {index} animals", TextLook.Strong),
-                Kit.Bar(out _, Accent.Blue, 26).Tune<FillBar>(bar => bar.Show(index, 12))).Aligned(TextAnchor.MiddleLeft).Spaced(Gap.Tiny),
+                Kit.Bar(out _, Accent.Blue, 26)
+                    .Tune<FillBar>(bar => bar.Show(index, 12))).Aligned(TextAnchor.MiddleLeft).Spaced(Gap.Tiny),
             Kit.SmallButton("Go", ButtonLook.Blue, "show_me", null)).On(Surface.Card))]).Named("Rows")));
 
     private static Box TextStyles() => Kit.Window(WindowWidth.Full, null,
         Kit.Grid(6, 170, 42, [.. Enum.GetValues<TextStyleType>().Where(style => style != TextStyleType.None)
             .Select(style => Say(style.ToString(), new TextLook(style, FontSize.Size22)))]),
         Say("Plain, <b>bold</b>, <i>italic</i>, <size=34>large</size>, <color=2492EE>blue</color> and 1 < 2. Größe: Ärger, Привет."),
-        Kit.Row(Say("Level up!", TextLook.Hero), Say("Big 1,234", TextLook.Big), Say("Heading", TextLook.Heading), Say("Hint", TextLook.Hint)));
+        Kit.Row(Say("Level up!", TextLook.Hero), Say("Big 1,234", TextLook.Big), Say("Heading", TextLook.Heading),
+            Say("Hint", TextLook.Hint)));
 
     private static Box Images() => Kit.Window(WindowWidth.Full, null,
         Kit.Row([.. Enum.GetValues<ImageMode>().Select(mode => Captioned(mode, Kit.Image("icons/currency/gold", mode).Sized(220, 130)))]),

@@ -20,7 +20,8 @@ public sealed class GenericPopupButton : BoxComponent
         part = new GenericPopupButton();
         return Kit.Column(
             Kit.Text(out part._upperLabel, TextLook.Small),
-            Kit.Row(Kit.Icon(out part._upperIcon, 32), Kit.Text(out part._upperAmount, TextLook.Strong)).Spaced(6).As(out part._upperCurrency),
+            Kit.Row(Kit.Icon(out part._upperIcon, 32), Kit.Text(out part._upperAmount, TextLook.Strong)).Spaced(6)
+                .As(out part._upperCurrency),
             Kit.Button(name, look, onClick, Kit.Icon(out part._icon), Kit.ButtonText(out part._label)))
             .Spaced(Gap.Tiny).With(part);
     }

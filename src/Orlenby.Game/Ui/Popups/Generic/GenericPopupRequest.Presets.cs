@@ -11,17 +11,20 @@ namespace Orlenby.Ui.Popups.Generic;
 // The messages that more than one feature shows.
 partial class GenericPopupRequest
 {
-    public static GenericPopupRequest UnavailableSurfaceTypePopupRequest(PopupManager popupManager, BuildingProperties buildingProperties)
+    public static GenericPopupRequest UnavailableSurfaceTypePopupRequest(
+        PopupManager popupManager, BuildingProperties buildingProperties)
     {
         var surface = buildingProperties.SurfaceType.ToLocalizedString();
         return new GenericPopupRequest("unavailable_surface")
-            .SetTexts(buildingProperties.LocalizedName, FormatKey("no_x_available_explore", surface), FormatKey("has_to_be_built_on_x", surface))
+            .SetTexts(buildingProperties.LocalizedName, FormatKey("no_x_available_explore", surface),
+                FormatKey("has_to_be_built_on_x", surface))
             .SetIcon(buildingProperties, UISpriteAssetCollection.GetAsset(UISpriteType.BalloonIcon))
             .SetGreenButton(Key("explore"), action: () => popupManager.CloseAllOpenPopups(instant: true))
             .SetRedButton(Key("perhaps_later"));
     }
 
-    public static GenericPopupRequest CreateWIPRequest() => Notice("WIP", Key("work_in_progress"), Key("work_in_progress_description"));
+    public static GenericPopupRequest CreateWIPRequest() =>
+        Notice("WIP", Key("work_in_progress"), Key("work_in_progress_description"));
 
     public static GenericPopupRequest CreateLimitedTimeOfferWarningRequest(string analyticsScreenName, Action? onConfirmed) =>
         new GenericPopupRequest(analyticsScreenName)

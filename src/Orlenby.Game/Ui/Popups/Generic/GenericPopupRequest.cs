@@ -47,7 +47,8 @@ public partial class GenericPopupRequest(string analyticsScreenName, bool enqueu
 
     public GenericPopupRequest SetGreenButton(
         ILocalizedString text, ILocalizedString? upperText = null, Action? action = null, Sprite? icon = null,
-        Currency upperCurrency = default, TextAnchor textAnchor = TextAnchor.MiddleCenter, EventMultiplierGetter? getEventMultiplier = null)
+        Currency upperCurrency = default, TextAnchor textAnchor = TextAnchor.MiddleCenter,
+        EventMultiplierGetter? getEventMultiplier = null)
     {
         GreenButton = new(text, textAnchor, upperText, icon, action, upperCurrency, getEventMultiplier);
         return this;
@@ -55,7 +56,8 @@ public partial class GenericPopupRequest(string analyticsScreenName, bool enqueu
 
     public GenericPopupRequest SetRedButton(
         ILocalizedString text, ILocalizedString? upperText = null, Action? action = null, Sprite? icon = null,
-        Currency upperCurrency = default, TextAnchor textAnchor = TextAnchor.MiddleCenter, EventMultiplierGetter? getEventMultiplier = null)
+        Currency upperCurrency = default, TextAnchor textAnchor = TextAnchor.MiddleCenter,
+        EventMultiplierGetter? getEventMultiplier = null)
     {
         RedButton = new(text, textAnchor, upperText, icon, action, upperCurrency, getEventMultiplier);
         return this;
@@ -63,18 +65,21 @@ public partial class GenericPopupRequest(string analyticsScreenName, bool enqueu
 
     public GenericPopupRequest SetGoldButton(
         ILocalizedString text, ILocalizedString? upperText = null, Action? action = null, Sprite? icon = null,
-        Currency upperCurrency = default, TextAnchor textAnchor = TextAnchor.MiddleCenter, EventMultiplierGetter? getEventMultiplier = null)
+        Currency upperCurrency = default, TextAnchor textAnchor = TextAnchor.MiddleCenter,
+        EventMultiplierGetter? getEventMultiplier = null)
     {
         GoldButton = new(text, textAnchor, upperText, icon, action, upperCurrency, getEventMultiplier);
         return this;
     }
 
     public GenericPopupRequest SetGreenOkButton(
-        Action? action = null, Sprite? icon = null, Currency upperCurrency = default, EventMultiplierGetter? getEventMultiplier = null) =>
+        Action? action = null, Sprite? icon = null, Currency upperCurrency = default,
+        EventMultiplierGetter? getEventMultiplier = null) =>
         SetGreenButton(Localization.Key("ok"), null, action, icon, upperCurrency, getEventMultiplier: getEventMultiplier);
 
     public GenericPopupRequest SetRedCancelButton(
-        Action? action = null, Sprite? icon = null, Currency upperCurrency = default, EventMultiplierGetter? getEventMultiplier = null) =>
+        Action? action = null, Sprite? icon = null, Currency upperCurrency = default,
+        EventMultiplierGetter? getEventMultiplier = null) =>
         SetRedButton(Localization.Key("cancel"), null, action, icon, upperCurrency, getEventMultiplier: getEventMultiplier);
 
     public GenericPopupRequest SetIcon(Sprite? largeIcon, Sprite? smallIcon = null, bool showBackground = true)
