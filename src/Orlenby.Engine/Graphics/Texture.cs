@@ -45,8 +45,8 @@ public sealed class Texture : IDisposable
     /// <summary>A texture for a camera to draw into.</summary>
     public static Texture RenderTarget(int width, int height) => new(width, height) { IsRenderTarget = true };
 
-    /// <summary>Opens a PNG or JPEG file's bytes; null when they are neither.</summary>
-    public static Texture? Decode(byte[] encoded)
+    /// <summary>Opens a PNG or JPEG file's bytes, with each side divided by a factor; null when they are neither.</summary>
+    public static Texture? Decode(byte[] encoded, int shrinkFactor = 1)
     {
         var bounds = SKBitmap.DecodeBounds(encoded);
         if (bounds.IsEmpty)
@@ -54,11 +54,13 @@ public sealed class Texture : IDisposable
             return null;
         }
 
-        var format = new SKImageInfo(bounds.Width, bounds.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        return new(bounds.Width, bounds.Height, () =>
+        var whole = new SKImageInfo(bounds.Width, bounds.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var format = whole.WithSize(Math.Max(whole.Width / shrinkFactor, 1), Math.Max(whole.Height / shrinkFactor, 1));
+        return new(format.Width, format.Height, () =>
         {
-            using var bitmap = SKBitmap.Decode(encoded, format);
-            return bitmap?.Bytes ?? new byte[format.BytesSize];
+            using var bitmap = SKBitmap.Decode(encoded, whole);
+            using var shrunk = shrinkFactor > 1 ? bitmap?.Resize(format, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear)) : null;
+            return (shrunk ?? bitmap)?.Bytes ?? new byte[format.BytesSize];
         });
     }
 

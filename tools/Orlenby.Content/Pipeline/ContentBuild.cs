@@ -1,6 +1,7 @@
 using System.Text;
 using Orlenby.Content.Atlases;
 using Orlenby.Content.Data;
+using Orlenby.Content.Terrain;
 
 namespace Orlenby.Content.Pipeline;
 
@@ -22,6 +23,7 @@ public static class ContentBuild
         var output = new OutputFolder(outputFolder);
         DataFiles.Write(context, output, fontFolder);
         AtlasWriter.Write(context, SpriteSources.Bake(context), output);
+        Backgrounds.Write(context, output);
         foreach (var (key, wave) in SoundSources.Bake(context))
         {
             output.Write($"sounds/{key}.wav", wave);
