@@ -38,6 +38,21 @@ public sealed class RequestableAssetsTests : IDisposable
     }
 
     [Fact]
+    public void AnOpenViewShowsThePackWhenItArrives()
+    {
+        _server.Publish("fair", 1, "Fair");
+        Start();
+        Stage.Keep(Kit.Screen("Screen", CanvasOrder.Hud, Kit.EventImage(out var image, 100, 100)));
+        var handle = Handle("fair");
+        image.Initialize(handle, "Banner");
+        handle.DownloadAsset();
+        Assert.False(image.IsShowing);
+
+        RunUntil(() => image.IsShowing);
+        Assert.Equal("Banner_0", image.Node.Get<Image>().Sprite?.Key);
+    }
+
+    [Fact]
     public void ATamperedOrOutdatedPackDownloadsAgain()
     {
         _server.Publish("fair", 1, "Old");
