@@ -141,7 +141,8 @@ internal sealed class WidgetGallery : IGallery
         actionTimer.Show(saleEnd);
         sale.Initialize(saleEnd, SaleBannerType.Sale);
         marquee.LocalizedString = Localization.Literal("A name far too long for the room that it was given");
-        speedup.Initialize(game.Timing, new NormalUpspeedableProcess(game.Timing, game.GameState, game.GoldCostBuckets, 5400, default), null);
+        var prices = game.Properties.GoldCostBucketsProperties.BuildingConstructionBuckets;
+        speedup.Initialize(game.Timing, new NormalUpspeedableProcess(game.Timing, game.GameState, prices, 5400, default), null);
     }
 
     private static void ShowLists(Game game)
