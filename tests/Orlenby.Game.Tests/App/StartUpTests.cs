@@ -1,0 +1,97 @@
+namespace Orlenby.Tests.App;
+
+public sealed class StartUpTests : IDisposable
+{
+    private readonly HeadlessEngine _engine = new();
+
+    private static Model? Model => ((LoadModelSceneRequest)Loader.LastSceneRequest!).Model;
+
+    public void Dispose() => _engine.Dispose();
+
+    [Fact]
+    public void PlayLoadsTheGameOnceEvenOnADoubleClick()
+    {
+        var loaded = new List<string>();
+        Stage.SceneLoaded += scene => loaded.Add(scene.Name);
+        Launch();
+
+        Click("Play");
+        Click("Play");
+        WaitFor(SceneNames.Game);
+
+        Assert.Equal([SceneNames.First, SceneNames.Splash, SceneNames.Welcome, SceneNames.Loading, SceneNames.Game], loaded);
+        Assert.True(Pointers.IsEnabled);
+        Assert.Empty(_engine.Errors);
+    }
+
+    [Fact]
+    public void ANewerSaveIsRefusedUntouchedAndARestartIsOffered()
+    {
+        var newer = new StorageController();
+        newer.GameRoot.Set("_migration_version_", 99);
+        newer.Save();
+        var file = Storage.ListSaveFiles(StorageController.StoragePath)[0];
+        var bytes = File.ReadAllBytes(file);
+
+        Launch();
+        Assert.Null(Model);
+        Click("Play");
+        _engine.Run(70, frameSeconds: 1);
+        Runtime.SetPaused(true);
+        Runtime.SetPaused(false);
+        Assert.Equal(bytes, File.ReadAllBytes(file));
+
+        File.Delete(file);
+        Click("Restart");
+        WaitFor(SceneNames.Welcome);
+        Assert.NotNull(Model?.Game);
+    }
+
+    [Fact]
+    public void ASessionThatFailsToStartIsNeverSaved()
+    {
+        var damaged = new StorageController();
+        damaged.GameRoot.Set("GameState", "not a node");
+        damaged.Save();
+        var file = Storage.ListSaveFiles(StorageController.StoragePath)[0];
+        var bytes = File.ReadAllBytes(file);
+
+        Launch();
+        Assert.Null(Model);
+        Runtime.Quit();
+
+        Assert.Equal(bytes, File.ReadAllBytes(file));
+        Assert.Contains("Found String at _storage[GameState]", Assert.Single(_engine.Errors));
+    }
+
+    [Fact]
+    public void TheBackKeyAsksBeforeLeavingAndTakesTheQuestionBack()
+    {
+        Launch();
+        foreach (var isAsking in (bool[])[true, false, true])
+        {
+            RawInput.Send(new(InputKind.KeyDown) { Key = Key.Escape });
+            _engine.Run(1);
+            Assert.Equal(isAsking, Model!.GameQuitter.HasQuitGameRequest);
+        }
+
+        Assert.False(Runtime.QuitRequested);
+        Click("Quit");
+        Assert.True(Runtime.QuitRequested);
+    }
+
+    private static void Click(string name) => Assert.Single(Stage.FindAll<TRVButton>(), button => button.Node.Name == name).Click();
+
+    private void Launch()
+    {
+        Boot.Start();
+        WaitFor(SceneNames.Welcome);
+    }
+
+    private void WaitFor(string scene)
+    {
+        _engine.Run(0.2);
+        Assert.True(_engine.RunUntil(() => !Loader.IsLoading && Stage.Scenes is [var only] && only.Name == scene));
+        _engine.Run(1);
+    }
+}
