@@ -32,6 +32,7 @@ partial class Game
 
         // Services
         UpdateCheckManager.Release();
+        StorageWarningHandler.Release();
 
         // Cards, shop and park features
 

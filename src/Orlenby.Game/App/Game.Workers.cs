@@ -1,6 +1,7 @@
 using Orlenby.Economy;
 using Orlenby.Events;
 using Orlenby.Events.ActionRewards;
+using Orlenby.Ui.Popups;
 
 namespace Orlenby.App;
 
@@ -9,8 +10,12 @@ partial class Game
 {
     public ActionBasedEventRewardSpawner ActionBasedEventRewardSpawner { get; private set; } = null!;
 
+    public StorageWarningHandler StorageWarningHandler { get; private set; } = null!;
+
     private void BuildWorkers()
     {
         ActionBasedEventRewardSpawner = new ActionBasedEventRewardSpawner(GameState, EventRoster);
+
+        StorageWarningHandler = new StorageWarningHandler(PopupManager, _storageController);
     }
 }

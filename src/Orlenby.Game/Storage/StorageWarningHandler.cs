@@ -1,3 +1,6 @@
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Generic;
+
 namespace Orlenby.Saves;
 
 /// <summary>Tells the player, once a session, that the game cannot be saved.</summary>

@@ -1,3 +1,10 @@
+using Orlenby.App.Splash;
+using Orlenby.App.Updates;
+using Orlenby.Economy;
+using Orlenby.Tests.Saves;
+using Orlenby.Texts;
+using Orlenby.Ui.Popups.Generic;
+
 namespace Orlenby.Tests.App;
 
 public class NoticeTests

@@ -1,3 +1,9 @@
+using Orlenby.App;
+using Orlenby.App.Scenes;
+using Orlenby.Engine.Input;
+using Orlenby.Saves;
+using Orlenby.Ui.Buttons;
+
 namespace Orlenby.Tests.App;
 
 public sealed class StartUpTests : IDisposable

@@ -1,6 +1,7 @@
 using Orlenby.App.AbTests;
 using Orlenby.App.Performance;
 using Orlenby.App.Scenes;
+using Orlenby.App.Sharing;
 using Orlenby.App.Splash;
 using Orlenby.App.Updates;
 using Orlenby.App.Welcome;
@@ -12,6 +13,8 @@ partial class Properties
     public PerformanceMonitorProperties PerformanceMonitorProperties { get; } = new(root);
 
     public SplashScreenTriggerProperties SplashScreenTriggerProperties { get; } = new(root);
+
+    public NativeSharingButtonProperties NativeSharingButtonProperties { get; } = new(root);
 
     public SessionRestarterProperties SessionRestarterProperties { get; } = new(root);
 

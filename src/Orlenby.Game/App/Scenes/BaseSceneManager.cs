@@ -1,3 +1,5 @@
+using Orlenby.Foundation.Scheduling;
+
 namespace Orlenby.App.Scenes;
 
 public enum SceneTransitionType

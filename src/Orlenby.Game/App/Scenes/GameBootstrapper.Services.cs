@@ -1,5 +1,6 @@
 using Orlenby.App.Performance;
 using Orlenby.App.Quitting;
+using Orlenby.App.Sharing;
 using Orlenby.App.Splash;
 using Orlenby.Economy;
 
@@ -34,5 +35,6 @@ partial class GameBootstrapper
         _performanceMonitorView.Initialize(game.PerformanceMonitor);
         AutoSaver.Initialize(model.StorageController);
         _sessionRestarter.Initialize(model, _gameSceneLoader);
+        NativeSharingView.Initialize(game.Properties.FeatureFlagProperties, game.Properties.NativeSharingButtonProperties, game.PopupManager);
     }
 }

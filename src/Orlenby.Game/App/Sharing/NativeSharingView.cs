@@ -1,3 +1,7 @@
+using Orlenby.Economy.Balancing;
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Generic;
+
 namespace Orlenby.App.Sharing;
 
 /// <summary>Decides which share buttons show, and shares a picture of the screen.</summary>

@@ -17,9 +17,8 @@ partial class WelcomeSceneStyleChanger
         new Box("Stage").Sized(StageSize.X, StageSize.Y).Pinned(TextAnchor.MiddleCenter).As(out view._stage).WithChildren(
             Kit.Image(out view._background).Stretched(),
             Cloud(-560, 200, 170), Cloud(480, 280, 230), Cloud(-250, 330, 130), Cloud(620, 150, 120), Cloud(120, 430, 190),
-            Standing("buildings/circus-tent", -370, -62, 170),
-            Standing("buildings/ferris-wheel", 520, -46, 250),
-            Standing("buildings/carousel", 350, -72, 120),
+            Standing("buildings/circus-tent", -385, -48, 135),
+            Standing("buildings/ferris-wheel", 535, -30, 215),
             new Box("Cast").Stretched().As(out view._castParent),
             Quillo(),
             view.Flutterer(-580, -90, 0), view.Flutterer(-170, -40, 1), view.Flutterer(190, -70, 2), view.Flutterer(590, -130, 3),

@@ -11,7 +11,7 @@ partial class WelcomeView
         var screen = Kit.Screen("WelcomeView", CanvasOrder.Hud,
             Kit.Layers(
                 Kit.Layers(
-                    Kit.Button("Play", ButtonLook.Green, view.OnPlayClick, Kit.Text("play", TextLook.Title with { Size = FontSize.Size40 }))
+                    Kit.SmallButton("Play", ButtonLook.Green, view.OnPlayClick, Kit.Text("play", TextLook.Title with { Size = FontSize.Size40 }))
                         .Sized(290, 92)).As(out var play).Pinned(TextAnchor.MiddleCenter, y: -284),
                 view._infoBarView.Box.Docked(TextAnchor.LowerLeft, Gap.Medium, Gap.Small),
                 view._socialButtons.Box.Docked(TextAnchor.UpperRight, -Gap.Medium, -Gap.Medium),
