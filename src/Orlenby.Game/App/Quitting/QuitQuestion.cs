@@ -7,7 +7,7 @@ internal static class QuitQuestion
 
     public static Box Layout(Action onStay, Action onQuit) => Kit.Window(WindowWidth.Narrow, onStay,
         Kit.Ribbon("quit_game.title", Accent.Blue),
-        Kit.Picture(Kit.Icon("animals/giant-panda/young-male/large", 150), Kit.Icon("icons/misc/heart", 36).Pinned(TextAnchor.MiddleCenter, 90, 44))
+        Kit.Meadow(Kit.Icon("animals/giant-panda/young-male/large", 150), Kit.Icon("icons/misc/heart", 36).Pinned(TextAnchor.MiddleCenter, 90, 44))
             .FillWidth(),
         Kit.Text("quit_game.body", TextLook.Body),
         Kit.Row(

@@ -1,5 +1,8 @@
 using Orlenby.Economy;
 using Orlenby.Events;
+using Orlenby.Ui.Amounts;
+using Orlenby.Ui.EventArt;
+using Orlenby.Ui.Labels;
 
 namespace Orlenby.Ui.Popups.Generic;
 
@@ -17,4 +20,29 @@ public sealed record ButtonSettings(
     EventMultiplierGetter? GetEventMultiplier = null)
 {
     public bool HasIcon => Icon != null;
+
+    public void ApplyTo(
+        TRVText label, LayoutGroup row, EventBadge eventBadge, TRVText upperLabel, Image icon, CurrencyView upperCurrency, out Action? action)
+    {
+        action = Action;
+        label.LocalizedString = Text;
+        label.OriginalAlignment = row.Alignment = TextAnchor;
+        if (GetEventMultiplier?.Invoke() is ({ } runningEvent, { Length: > 0 } imageKey, var multiplier))
+        {
+            eventBadge.Show(runningEvent, imageKey, multiplier);
+        }
+        else
+        {
+            eventBadge.Hide();
+        }
+
+        upperLabel.ShowOrHide(UpperText);
+        icon.Node.SetActive(HasIcon);
+        icon.Sprite = Icon;
+        upperCurrency.Node.SetActive(UpperCurrency.IsValid);
+        if (UpperCurrency.IsValid)
+        {
+            upperCurrency.Initialize(UpperCurrency);
+        }
+    }
 }

@@ -1,5 +1,6 @@
-using Orlenby.Texts.Assets;
+using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Buttons;
+using Orlenby.Ui.EventArt;
 using Orlenby.Ui.Labels;
 
 namespace Orlenby.Ui.Popups.Generic;
@@ -8,11 +9,10 @@ namespace Orlenby.Ui.Popups.Generic;
 public sealed class GenericPopupButton : BoxComponent
 {
     private TRVText _upperLabel = null!;
-    private Box _upperCurrency = null!;
-    private Image _upperIcon = null!;
-    private TRVText _upperAmount = null!;
+    private CurrencyView _upperCurrency = null!;
     private TRVText _label = null!;
     private Image _icon = null!;
+    private EventBadge _eventBadge = null!;
     private Action? _action;
 
     public static Box Build(out GenericPopupButton part, string name, ButtonStyleType look, Action onClick)
@@ -20,9 +20,9 @@ public sealed class GenericPopupButton : BoxComponent
         part = new GenericPopupButton();
         return Kit.Column(
             Kit.Text(out part._upperLabel, TextLook.Small),
-            Kit.Row(Kit.Icon(out part._upperIcon, 32), Kit.Text(out part._upperAmount, TextLook.Strong)).Spaced(6)
-                .As(out part._upperCurrency),
-            Kit.Button(name, look, onClick, Kit.Icon(out part._icon), Kit.ButtonText(out part._label)))
+            Kit.Amount(out part._upperCurrency, 32),
+            Kit.Button(name, look, onClick, Kit.Icon(out part._icon), Kit.ButtonText(out part._label))
+                .WithChildren(Kit.EventBadge(out part._eventBadge, 48).Pinned(TextAnchor.UpperRight, -10, -6)))
             .Spaced(Gap.Tiny).With(part);
     }
 
@@ -30,24 +30,9 @@ public sealed class GenericPopupButton : BoxComponent
     public void SetButton(ButtonSettings? settings)
     {
         Node.SetActive(settings != null);
-        _action = settings?.Action;
-        if (settings == null)
-        {
-            return;
-        }
-
-        _label.LocalizedString = settings.Text;
-        _label.OriginalAlignment = settings.TextAnchor;
-        _label.Box.ParentBox!.Aligned(settings.TextAnchor);
-        _upperLabel.ShowOrHide(settings.UpperText);
-        _icon.Node.SetActive(settings.HasIcon);
-        _icon.Sprite = settings.Icon;
-        _upperCurrency.SetActive(settings.UpperCurrency.IsValid);
-        if (settings.UpperCurrency.IsValid)
-        {
-            _upperIcon.Sprite = CurrencySpriteAssetCollection.GetCurrencySprite(settings.UpperCurrency);
-            _upperAmount.LocalizedString = Localization.Integer(settings.UpperCurrency.Value);
-        }
+        _action = null;
+        settings?.ApplyTo(
+            _label, _label.Box.ParentBox!.Get<LayoutGroup>(), _eventBadge, _upperLabel, _icon, _upperCurrency, out _action);
     }
 
     /// <summary>Hands the action out once, so that a second press cannot run it again.</summary>
