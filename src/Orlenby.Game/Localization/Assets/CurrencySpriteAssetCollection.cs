@@ -1,6 +1,5 @@
 using Orlenby.Economy;
 using Orlenby.Economy.Art;
-using Orlenby.Engine.Assets;
 
 namespace Orlenby.Texts.Assets;
 
@@ -36,7 +35,8 @@ public sealed class CurrencySpriteAssetCollection : EnumAssetCollection<Currency
     protected override CurrencySprites? Load(CurrencyType key)
     {
         var name = key.ToAssetName();
-        if (key == CurrencyType.Unknown || (Sprites.Find($"icons/currency/{name}") ?? Sprites.Find("icons/currency/event-point")) is not { } icon)
+        var icon = Sprites.Find($"icons/currency/{name}") ?? Sprites.Find("icons/currency/event-point");
+        if (key == CurrencyType.Unknown || icon is null)
         {
             return null;
         }

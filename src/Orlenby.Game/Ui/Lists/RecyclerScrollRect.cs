@@ -58,7 +58,8 @@ public abstract partial class RecyclerScrollRect<TElement, TView> : ScrollView, 
     public void UpdateDynamicPadding(Insets dynamicPadding)
     {
         var (own, extra) = (_ownPadding, dynamicPadding);
-        _settings = _settings with { Padding = new(own.Left + extra.Left, own.Top + extra.Top, own.Right + extra.Right, own.Bottom + extra.Bottom) };
+        var padding = new Insets(own.Left + extra.Left, own.Top + extra.Top, own.Right + extra.Right, own.Bottom + extra.Bottom);
+        _settings = _settings with { Padding = padding };
         UpdateLayout();
     }
 

@@ -1,4 +1,5 @@
 using Orlenby.Engine.Particles;
+using Orlenby.Foundation.SpriteAnimation;
 
 namespace Orlenby.Ui.Tweening;
 
@@ -16,6 +17,9 @@ partial class Tween
 
     public static TweenerTrack<float> Zoom(Camera camera, float fromHalfHeight, float toHalfHeight) =>
         Value(() => camera.HalfHeight, value => camera.HalfHeight = value, fromHalfHeight, toHalfHeight);
+
+    public static TweenerTrack<float> FrameRate(AnimatedSpriteBase animation, float from, float to) =>
+        Value(() => animation.FPS, animation.SetFPS, from, to);
 
     public static TweenerTrack<float> EmissionRate(ParticleEmitter emitter, float from, float to) =>
         Value(() => emitter.Effect.PerSecond, rate => emitter.Effect = emitter.Effect with { PerSecond = rate }, from, to);
