@@ -21,7 +21,8 @@ internal static class CulturesFile
         var cultures = new List<Culture>();
         try
         {
-            ReadCultures(loadText(ResourceName) ?? throw new FileNotFoundException($"{LogPrefix}Could not find {ResourceName}"), cultures);
+            ReadCultures(
+                loadText(ResourceName) ?? throw new FileNotFoundException($"{LogPrefix}Could not find {ResourceName}"), cultures);
         }
         catch (Exception exception) when (exception is IOException or InvalidDataException)
         {
@@ -77,7 +78,8 @@ internal static class CulturesFile
             {
                 if (values.TryGetValue(field, out var earlier))
                 {
-                    Log.Warning($"{LogPrefix}Encountered a second {field.Label} node for a Culture (existing {field.Label} '{earlier}')");
+                    Log.Warning(
+                        $"{LogPrefix}Encountered a second {field.Label} node for a Culture (existing {field.Label} '{earlier}')");
                 }
 
                 values[field] = ContentOf(child, _ => true);
@@ -97,7 +99,8 @@ internal static class CulturesFile
 
         cultures.Add(new Culture(
             values.GetValueOrDefault(Identifier),
-            values.GetValueOrDefault(NativeName) ?? throw new InvalidDataException($"{LogPrefix}Culture {names[0]} has no NativeName"),
+            values.GetValueOrDefault(NativeName)
+                ?? throw new InvalidDataException($"{LogPrefix}Culture {names[0]} has no NativeName"),
             names,
             values.GetValueOrDefault(TextAsset),
             values.GetValueOrDefault(IsoCode),
@@ -107,7 +110,8 @@ internal static class CulturesFile
     private static List<IXMLNode> Elements(IXMLNode parent) => parent.Children.FindAll(node => node.Type == XMLNodeType.Element);
 
     private static string ContentOf(IXMLNode element, Predicate<IXMLNode> match) =>
-        element.Children.Find(match)?.Value ?? throw new InvalidDataException($"{LogPrefix}Empty {element.Value} node in a Culture");
+        element.Children.Find(match)?.Value
+        ?? throw new InvalidDataException($"{LogPrefix}Empty {element.Value} node in a Culture");
 
     private sealed record Field(string Element, string Label);
 }

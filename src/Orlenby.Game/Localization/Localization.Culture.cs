@@ -9,7 +9,8 @@ partial class Localization
     {
         /// <exception cref="CultureNotFoundException">The system does not know the first of the names.</exception>
         internal Culture(
-            string? identifier, string nativeName, IReadOnlyList<string> names, string? textAssetName, string? isoCode, string? localizationKey)
+            string? identifier, string nativeName, IReadOnlyList<string> names, string? textAssetName, string? isoCode,
+            string? localizationKey)
         {
             Identifier = identifier ?? "";
             NativeName = Literal(nativeName);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Orlenby.Engine.Input;
-using Orlenby.Ui.Styles;
 
 namespace Orlenby.Texts;
 
@@ -50,23 +49,27 @@ partial class Localization
     /// <summary>Takes a fraction (0.25), unlike the form without decimals.</summary>
     public static ILocalizedString Percentage(float fraction, int decimals) => new RawPercentageString(fraction * 100, decimals);
 
-    public static ILocalizedString Format(ILocalizedString format, params ILocalizedString[]? args) => new FormatString(format, args);
+    public static ILocalizedString Format(ILocalizedString format, params ILocalizedString[]? args) =>
+        new FormatString(format, args);
 
     /// <summary>The format is used as it stands; see <see cref="FormatKey"/> for one that is translated.</summary>
-    public static ILocalizedString Format(string literal, params ILocalizedString[]? args) => new FormatString(Literal(literal), args);
+    public static ILocalizedString Format(string literal, params ILocalizedString[]? args) =>
+        new FormatString(Literal(literal), args);
 
     public static ILocalizedString FormatKey(string key, params ILocalizedString[]? args) => new FormatString(Key(key), args);
 
     public static ILocalizedString Concat(params ILocalizedString[]? args) => new LocalizedConcat(args);
 
-    public static ILocalizedString Join(ILocalizedString? separator, params ILocalizedString[]? args) => new LocalizedJoin(separator, args);
+    public static ILocalizedString Join(ILocalizedString? separator, params ILocalizedString[]? args) =>
+        new LocalizedJoin(separator, args);
 
     public static ILocalizedString TimeSpan(TimeSpan span, bool hideSecondPartWhenZero) =>
         new RawTimeSpanString(span, hideSecondPartWhenZero, 2);
 
     public static ILocalizedString ShortTimeSpan(TimeSpan span) => new RawTimeSpanString(span, false, 1);
 
-    public static ILocalizedString FullTimeSpan(TimeSpan span, bool hidePartWhenZero) => new RawTimeSpanString(span, hidePartWhenZero, 4);
+    public static ILocalizedString FullTimeSpan(TimeSpan span, bool hidePartWhenZero) =>
+        new RawTimeSpanString(span, hidePartWhenZero, 4);
 
     public static ILocalizedString Date(DateTime dateTime) => new RawDateTimeString(dateTime, "d");
 

@@ -17,7 +17,9 @@ public static partial class LocalizationUtilities
         var text = localizedText.Translate();
         var amount = CountPlaceholders(text);
         var isValid = amount == expectedAmount || (expectedAmount == 0 && amount == 1);
-        error = isValid ? null : $"The expected amount of placeholder does not match the actual amount: {amount} != {expectedAmount}\n{text}";
+        error = isValid
+            ? null
+            : $"The expected amount of placeholder does not match the actual amount: {amount} != {expectedAmount}\n{text}";
         return isValid;
     }
 

@@ -39,7 +39,8 @@ internal sealed class TranslationService
         _currentTable = ReadTable(culture);
     }
 
-    public bool HasKey(string key) => FindPlural(_currentTable, key, 1) is not null || FindPlural(_fallbackTable, key, 1) is not null;
+    public bool HasKey(string key) =>
+        FindPlural(_currentTable, key, 1) is not null || FindPlural(_fallbackTable, key, 1) is not null;
 
     public string Translate(string key) =>
         _currentTable.GetValueOrDefault(key) ?? FallBack(key, _fallbackTable.GetValueOrDefault(key), "translation");

@@ -20,7 +20,8 @@ public sealed class LocalizationTests : IDisposable
 
     public void Dispose() => _engine.Dispose();
 
-    private static TranslationService Service(string cultures, string german = "", string english = "", params string[] preferred) =>
+    private static TranslationService Service(
+        string cultures, string german = "", string english = "", params string[] preferred) =>
         new(name => name switch { "de" => german, "en" => english, _ => cultures }, preferred);
 
     [Fact]
@@ -43,7 +44,8 @@ public sealed class LocalizationTests : IDisposable
     [Fact]
     public void LookupsFallBackThroughPluralsAndEnglishToTheKey()
     {
-        var service = Service(TwoCultures, "a = old\r\n a = x = y\\n\\q \nbroken\nfox$1=Fuchs\nfox$n=Füchse", "owl = owl!\nfox$2=pair", "de");
+        var service = Service(
+            TwoCultures, "a = old\r\n a = x = y\\n\\q \nbroken\nfox$1=Fuchs\nfox$n=Füchse", "owl = owl!\nfox$2=pair", "de");
         Assert.Equal("x = y\n\\q", service.Translate("a"));
         Assert.Equal(("Fuchs", "Füchse"), (service.TranslatePlural("fox", 1), service.TranslatePlural("fox", 2)));
         Assert.Equal("owl!", service.TranslatePlural("owl", 3));
@@ -64,7 +66,8 @@ public sealed class LocalizationTests : IDisposable
     [Fact]
     public void OneTextFollowsTheCurrentCulture()
     {
-        var text = Join(LiteralWhiteSpace, Integer(1234567), Float(2.5f, 2, true), Float(12345f, 2, false), Percentage(0.25f, 0), Key("yes"));
+        var text = Join(
+            LiteralWhiteSpace, Integer(1234567), Float(2.5f, 2, true), Float(12345f, 2, false), Percentage(0.25f, 0), Key("yes"));
         Assert.Equal("1,234,567 2.50 12345 25% Yes", text.Translate());
         CurrentCulture = AvailableCultures[1];
         Assert.Equal("1.234.567 2,50 12345 25 % Ja", text.Translate());

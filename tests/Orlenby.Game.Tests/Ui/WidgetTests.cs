@@ -56,7 +56,8 @@ public sealed class WidgetTests : IDisposable
     [InlineData(CurrencyType.Cash, 1500, CurrencyAmountFormatting.PlusAmount, "+1,500")]
     [InlineData(CurrencyType.LevelUp, 1, CurrencyAmountFormatting.XAmount, "1 level")]
     [InlineData(CurrencyType.Crane, 1, CurrencyAmountFormatting.Amount, "")]
-    public void AnAmountIsWrittenByItsCurrencyAndThreshold(CurrencyType type, long amount, CurrencyAmountFormatting formatting, string expected)
+    public void AnAmountIsWrittenByItsCurrencyAndThreshold(
+        CurrencyType type, long amount, CurrencyAmountFormatting formatting, string expected)
     {
         Mount(Kit.Amount(out CurrencyView view, formatting: formatting));
         view.ShowThresholdOverrides[CurrencyType.Crane] = 2;

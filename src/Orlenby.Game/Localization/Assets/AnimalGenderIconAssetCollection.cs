@@ -1,12 +1,12 @@
 using Orlenby.Animals;
-using Orlenby.Engine.Assets;
 
 namespace Orlenby.Texts.Assets;
 
 public sealed record GenderSpriteDatas(Sprite Adult, Sprite AdultLarge, Sprite Baby, Sprite BabyLarge);
 
 /// <summary>The signs for male and female animals, young and grown.</summary>
-public sealed class AnimalGenderIconAssetCollection : EnumAssetCollection<AnimalGender, GenderSpriteDatas, AnimalGenderIconAssetCollection>
+public sealed class AnimalGenderIconAssetCollection
+    : EnumAssetCollection<AnimalGender, GenderSpriteDatas, AnimalGenderIconAssetCollection>
 {
     public static Sprite? GetAsset(AnimalGender gender, AnimalAge age, bool isLargeSprite)
     {

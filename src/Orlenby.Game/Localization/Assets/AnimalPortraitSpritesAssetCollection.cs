@@ -1,9 +1,9 @@
 using Orlenby.Animals;
-using Orlenby.Engine.Assets;
 
 namespace Orlenby.Texts.Assets;
 
-public sealed record AnimalSpriteDatas(Sprite AdultMale, Sprite AdultFemale, Sprite BabyMale, Sprite BabyFemale, Sprite RectanglePortrait);
+public sealed record AnimalSpriteDatas(
+    Sprite AdultMale, Sprite AdultFemale, Sprite BabyMale, Sprite BabyFemale, Sprite RectanglePortrait);
 
 /// <summary>The portraits of every species that has been drawn.</summary>
 public sealed class AnimalPortraitSpritesAssetCollection
@@ -23,7 +23,8 @@ public sealed class AnimalPortraitSpritesAssetCollection
             case (AnimalAge.Adult, AnimalGender.Male):
                 return sprites?.AdultMale;
             default:
-                Log.Error($"[{nameof(AnimalPortraitSpritesAssetCollection)}]: Invalid animal gender/age combination: {type}, {gender}, {age}!");
+                Log.Error(
+                    $"[{nameof(AnimalPortraitSpritesAssetCollection)}]: Invalid animal gender/age combination: {type}, {gender}, {age}!");
                 return null;
         }
     }
@@ -34,7 +35,8 @@ public sealed class AnimalPortraitSpritesAssetCollection
     {
         var folder = "animals/" + key.ToAssetName();
         return Sprites.Find($"{folder}/male/portrait") is { } male
-            ? new AnimalSpriteDatas(male, Portrait("female"), Portrait("young-male"), Portrait("young-female"), Sprites.Get($"{folder}/male/large"))
+            ? new AnimalSpriteDatas(
+                male, Portrait("female"), Portrait("young-male"), Portrait("young-female"), Sprites.Get($"{folder}/male/large"))
             : null;
 
         Sprite Portrait(string member) => Sprites.Get($"{folder}/{member}/portrait");

@@ -4,7 +4,8 @@ using Orlenby.Economy.Art;
 namespace Orlenby.Texts.Assets;
 
 /// <summary>The icon, spinning frames and store piles of every currency.</summary>
-public sealed class CurrencySpriteAssetCollection : EnumAssetCollection<CurrencyType, CurrencySprites, CurrencySpriteAssetCollection>
+public sealed class CurrencySpriteAssetCollection
+    : EnumAssetCollection<CurrencyType, CurrencySprites, CurrencySpriteAssetCollection>
 {
     private const float SpinFramesPerSecond = 14;
 
@@ -45,7 +46,9 @@ public sealed class CurrencySpriteAssetCollection : EnumAssetCollection<Currency
         {
             ProfitSprite = icon,
             IapVisualisations = LoadPiles(name, icon),
-            AnimatedSprites = Sprites.Find($"icons/currency/{name}-spin/0") is null ? [icon] : Sprites.Frames($"icons/currency/{name}-spin"),
+            AnimatedSprites = Sprites.Find($"icons/currency/{name}-spin/0") is null
+                ? [icon]
+                : Sprites.Frames($"icons/currency/{name}-spin"),
             AnimatedFramesPerSecond = SpinFramesPerSecond,
         };
     }

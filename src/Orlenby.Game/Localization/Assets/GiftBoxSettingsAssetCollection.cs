@@ -1,4 +1,3 @@
-using Orlenby.Engine.Assets;
 using Orlenby.Texts.Assets.Keys;
 
 namespace Orlenby.Texts.Assets;
@@ -6,7 +5,8 @@ namespace Orlenby.Texts.Assets;
 /// <summary>A closed gift box, and the lid and base that it opens into.</summary>
 public sealed record GiftBoxSettings(Sprite SmallSprite, Sprite MediumSprite, Sprite TopSprite, Sprite BottomSprite);
 
-public sealed class GiftBoxSettingsAssetCollection : EnumAssetCollection<GiftBoxType, GiftBoxSettings, GiftBoxSettingsAssetCollection>
+public sealed class GiftBoxSettingsAssetCollection
+    : EnumAssetCollection<GiftBoxType, GiftBoxSettings, GiftBoxSettingsAssetCollection>
 {
     protected override GiftBoxSettings Load(GiftBoxType key)
     {

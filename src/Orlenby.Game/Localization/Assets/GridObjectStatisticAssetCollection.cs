@@ -1,4 +1,3 @@
-using Orlenby.Engine.Assets;
 using Orlenby.Texts.Assets.Keys;
 
 namespace Orlenby.Texts.Assets;
@@ -10,7 +9,8 @@ public sealed record StaticGridObjectStatisticSettings(string TitleLocalizationK
     : GridObjectStatisticSettings(TitleLocalizationKey);
 
 /// <summary>A row that is drawn with the icon of its currency.</summary>
-public sealed record CurrencyGridObjectStatisticSettings(string TitleLocalizationKey) : GridObjectStatisticSettings(TitleLocalizationKey);
+public sealed record CurrencyGridObjectStatisticSettings(string TitleLocalizationKey)
+    : GridObjectStatisticSettings(TitleLocalizationKey);
 
 public sealed class GridObjectStatisticAssetCollection
     : EnumAssetCollection<GridObjectStatisticType, GridObjectStatisticSettings, GridObjectStatisticAssetCollection>

@@ -1,5 +1,4 @@
 using Orlenby.Animals;
-using Orlenby.Engine.Assets;
 using Orlenby.Engine.Input;
 
 namespace Orlenby.Texts.Assets;
@@ -8,8 +7,11 @@ public sealed record FoodTraySprite(AnimalNeeds NeedsType, Sprite TraySprite);
 
 public sealed record FoodTraySpriteDatas(IReadOnlyList<FoodTraySprite> StateSprites);
 
-/// <summary>Each habitat's food tray, empty and filled. The tray of "habitats/giant-panda" has the key "giantPandaFoodTray".</summary>
-public sealed class HabitatFoodTraySpriteAssetCollection : AssetCollection<string, FoodTraySpriteDatas, HabitatFoodTraySpriteAssetCollection>
+/// <summary>
+/// Each habitat's food tray, empty and filled. The tray of "habitats/giant-panda" has the key "giantPandaFoodTray".
+/// </summary>
+public sealed class HabitatFoodTraySpriteAssetCollection
+    : AssetCollection<string, FoodTraySpriteDatas, HabitatFoodTraySpriteAssetCollection>
 {
     protected override IEnumerable<(string Key, FoodTraySpriteDatas? Value)> Entries
     {
@@ -21,7 +23,8 @@ public sealed class HabitatFoodTraySpriteAssetCollection : AssetCollection<strin
                 if (Sprites.Find($"{folder}/tray-empty") is { } empty)
                 {
                     var full = Sprites.Get($"{folder}/tray-full");
-                    var states = Array.ConvertAll(Enum.GetValues<AnimalNeeds>(), food => new FoodTraySprite(food, food == AnimalNeeds.None ? empty : full));
+                    var states = Array.ConvertAll(
+                        Enum.GetValues<AnimalNeeds>(), food => new FoodTraySprite(food, food == AnimalNeeds.None ? empty : full));
                     yield return ($"{char.ToLowerInvariant(species[0])}{species[1..]}FoodTray", new FoodTraySpriteDatas(states));
                 }
             }

@@ -48,7 +48,8 @@ public sealed record RaritySettings
         ApplySettings(frameGradient, borderImage);
     }
 
-    public void ApplySettings(Image frameImage, Image borderImage, FrameGradient previewContainerGradient, IEnumerable<TRVText> texts)
+    public void ApplySettings(
+        Image frameImage, Image borderImage, FrameGradient previewContainerGradient, IEnumerable<TRVText> texts)
     {
         frameImage.Sprite = FrameSprite;
         ShowBorder(borderImage);

@@ -11,7 +11,8 @@ public sealed class RaritySettingsAssetCollection : EnumAssetCollection<VisualRa
     private const string Reporter = "Orlenby.Animals.CardPackPopupScrollableRewardView";
 
     /// <summary>Finds the settings by the name of a rarity, in any case, and hands them to the action.</summary>
-    public static (RaritySettings? Settings, VisualRarity Rarity) ApplySettings(string rarityString, Action<RaritySettings>? applyAction)
+    public static (RaritySettings? Settings, VisualRarity Rarity) ApplySettings(
+        string rarityString, Action<RaritySettings>? applyAction)
     {
         if (!Enum.TryParse(rarityString, ignoreCase: true, out VisualRarity rarity))
         {
@@ -33,7 +34,8 @@ public sealed class RaritySettingsAssetCollection : EnumAssetCollection<VisualRa
     {
         VisualRarity.Common => Look("common", FrameGradientType.PolaroidCommon, TextStyleType.GreenSh, null),
         VisualRarity.Rare => Look("rare", FrameGradientType.PolaroidRare, TextStyleType.BlueSh, UISpriteType.AnimalBorderRare),
-        VisualRarity.Legendary => Look("legendary", FrameGradientType.PolaroidLegendary, TextStyleType.GoldSh, UISpriteType.AnimalBorderLegendary),
+        VisualRarity.Legendary =>
+            Look("legendary", FrameGradientType.PolaroidLegendary, TextStyleType.GoldSh, UISpriteType.AnimalBorderLegendary),
         VisualRarity.Special => Look("special", FrameGradientType.InsetPurple, TextStyleType.PurpleGr, null),
         >= VisualRarity.LockedCommon => Load((VisualRarity)(key - VisualRarity.LockedCommon))! with
         {
@@ -44,11 +46,11 @@ public sealed class RaritySettingsAssetCollection : EnumAssetCollection<VisualRa
         _ => null,
     };
 
-    private static RaritySettings Look(string name, FrameGradientType gradient, TextStyleType lettering, UISpriteType? border) => new()
+    private static RaritySettings Look(string name, FrameGradientType gradient, TextStyleType letters, UISpriteType? border) => new()
     {
         FrameSprite = Sprites.Get("ui/frame"),
         FrameGradientType = gradient,
-        TextStyleType = lettering,
+        TextStyleType = letters,
         BorderSprite = border is { } type ? UISpriteAssetCollection.GetAsset(type) : null,
         StringReference = "rarity." + name,
         HabitatPreview = Sprites.Get($"icons/rarity/{name}/habitat"),
@@ -56,6 +58,6 @@ public sealed class RaritySettingsAssetCollection : EnumAssetCollection<VisualRa
         DecorationPreview = Sprites.Get($"icons/rarity/{name}/decoration"),
         CardPreview = Sprites.Get($"icons/rarity/{name}/card"),
         PinBannerSprite = Sprites.Get($"icons/rarity/{name}/pin"),
-        PinBannerTextStyleType = lettering,
+        PinBannerTextStyleType = letters,
     };
 }

@@ -1,4 +1,3 @@
-using Orlenby.Engine.Assets;
 using Orlenby.World.Grid;
 
 namespace Orlenby.Texts.Assets;
@@ -6,13 +5,15 @@ namespace Orlenby.Texts.Assets;
 public sealed record SurfaceTypeSpriteSettings(Sprite Icon, Sprite Frame, Sprite Floor, Sprite Hole);
 
 /// <summary>The pictures of each kind of ground, for building floors and placement previews.</summary>
-public sealed class SurfaceSpriteAssetCollection : EnumAssetCollection<SurfaceType, SurfaceTypeSpriteSettings, SurfaceSpriteAssetCollection>
+public sealed class SurfaceSpriteAssetCollection
+    : EnumAssetCollection<SurfaceType, SurfaceTypeSpriteSettings, SurfaceSpriteAssetCollection>
 {
     protected override SurfaceTypeSpriteSettings? Load(SurfaceType key)
     {
         var folder = "surfaces/" + key.ToAssetName();
         return Sprites.Find($"{folder}/icon") is { } icon
-            ? new SurfaceTypeSpriteSettings(icon, Sprites.Get($"{folder}/frame"), Sprites.Get($"{folder}/floor"), Sprites.Get($"{folder}/hole"))
+            ? new SurfaceTypeSpriteSettings(
+                icon, Sprites.Get($"{folder}/frame"), Sprites.Get($"{folder}/floor"), Sprites.Get($"{folder}/hole"))
             : null;
     }
 }

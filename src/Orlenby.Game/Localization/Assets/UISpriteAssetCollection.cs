@@ -1,6 +1,5 @@
 using Orlenby.Animals;
 using Orlenby.Buildings;
-using Orlenby.Engine.Assets;
 using Orlenby.Texts.Assets.Keys;
 
 namespace Orlenby.Texts.Assets;
@@ -39,7 +38,8 @@ public sealed class UISpriteAssetCollection : EnumAssetCollection<UISpriteType, 
     public static Sprite? GetAnimalFrameBorder(AnimalRarity rarity, bool smallFrame) => rarity switch
     {
         AnimalRarity.Rare => GetAsset(smallFrame ? UISpriteType.AnimalBorderRareSmall : UISpriteType.AnimalBorderRare),
-        AnimalRarity.Legendary => GetAsset(smallFrame ? UISpriteType.AnimalBorderLegendarySmall : UISpriteType.AnimalBorderLegendary),
+        AnimalRarity.Legendary => GetAsset(
+            smallFrame ? UISpriteType.AnimalBorderLegendarySmall : UISpriteType.AnimalBorderLegendary),
         _ => null,
     };
 

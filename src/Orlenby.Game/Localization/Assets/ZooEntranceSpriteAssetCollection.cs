@@ -39,7 +39,8 @@ public sealed class ZooEntranceSpriteAssetCollection
 
     public static EntranceAnimation GetAnimatedSprites(ZooEntranceStyleType style) => GetAsset(style)?.Flags ?? Looping([]);
 
-    public static EntranceAnimation GetFountainAnimatedSprites(ZooEntranceStyleType style) => GetAsset(style)?.Fountain ?? Looping([]);
+    public static EntranceAnimation GetFountainAnimatedSprites(ZooEntranceStyleType style) =>
+        GetAsset(style)?.Fountain ?? Looping([]);
 
     protected override ZooEntranceSprites? Load(ZooEntranceStyleType key)
     {

@@ -13,7 +13,9 @@ public enum AudioTypeFlags
     All = SoundEffect | Music,
 }
 
-/// <summary>Plays the game's sounds and music at the volumes the player chose. While there is no manager, every call is silent.</summary>
+/// <summary>
+/// Plays the game's sounds and music at the volumes the player chose. While there is no manager, every call is silent.
+/// </summary>
 public sealed class AudioManager : StaticComponent<AudioManager>
 {
     /// <summary>How far the music steps back for a sound that should stand out.</summary>

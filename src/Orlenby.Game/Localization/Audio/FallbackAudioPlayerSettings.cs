@@ -1,6 +1,8 @@
 namespace Orlenby.Texts.Audio;
 
-/// <summary>The player's last choice as the device settings copied it to the preferences, for the time before a save is loaded.</summary>
+/// <summary>
+/// The player's last choice as the device settings copied it to the preferences, for the time before a save is loaded.
+/// </summary>
 public sealed class FallbackAudioPlayerSettings : AudioPlayerSettings
 {
     public override bool MusicEnabled => Preferences.GetInt("Music_Enabled", 1) > 0;

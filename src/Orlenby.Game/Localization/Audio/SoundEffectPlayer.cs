@@ -1,5 +1,4 @@
 using Orlenby.Economy.PlayerSettings;
-using Orlenby.Engine.Assets;
 using Orlenby.Engine.Audio;
 
 namespace Orlenby.Texts.Audio;
@@ -60,7 +59,8 @@ public sealed class SoundEffectPlayer(MixerGroup group) : Component
 
     private void Play(SoundClip clip, bool playOneAtATime, float volumeScale)
     {
-        var isStillPlaying = _clipLastPlayTime.TryGetValue(clip.Key, out var start) && FrameTime.UnscaledNow - start <= clip.Seconds;
+        var isStillPlaying =
+            _clipLastPlayTime.TryGetValue(clip.Key, out var start) && FrameTime.UnscaledNow - start <= clip.Seconds;
         if (!playOneAtATime || !isStillPlaying)
         {
             _effects.PlayOneShot(clip, volumeScale);

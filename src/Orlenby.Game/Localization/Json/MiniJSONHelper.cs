@@ -3,7 +3,9 @@ using System.Text.Json;
 
 namespace Orlenby.Texts.Json;
 
-/// <summary>Reads JSON into dictionaries, lists, strings, longs, doubles and booleans, and takes typed values out without throwing.</summary>
+/// <summary>
+/// Reads JSON into dictionaries, lists, strings, longs, doubles and booleans, and takes typed values out without throwing.
+/// </summary>
 public static class MiniJSONHelper
 {
     /// <exception cref="JsonException">The text is not well-formed.</exception>
@@ -34,7 +36,8 @@ public static class MiniJSONHelper
         }
     }
 
-    public static bool TryGetFromDictionary<T>(string key, IReadOnlyDictionary<string, object?> dict, [MaybeNullWhen(false)] out T value) =>
+    public static bool TryGetFromDictionary<T>(
+        string key, IReadOnlyDictionary<string, object?> dict, [MaybeNullWhen(false)] out T value) =>
         TryCast(dict.GetValueOrDefault(key), out value);
 
     /// <summary>Also accepts a whole number.</summary>

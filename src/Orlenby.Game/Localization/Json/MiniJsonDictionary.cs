@@ -3,7 +3,9 @@ using System.Text.Json;
 
 namespace Orlenby.Texts.Json;
 
-/// <summary>One parsed JSON object, with getters that answer false or a default for a member that is missing or of another kind.</summary>
+/// <summary>
+/// One parsed JSON object, with getters that answer false or a default for a member that is missing or of another kind.
+/// </summary>
 public sealed class MiniJsonDictionary(Dictionary<string, object?> jsonDictionary)
 {
     public IReadOnlyDictionary<string, object?> Dictionary => jsonDictionary;

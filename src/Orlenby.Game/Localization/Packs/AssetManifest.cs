@@ -17,14 +17,17 @@ public sealed record AssetManifest(
 
         var texts = Section(root, nameof(Texts));
         var images = Section(root, nameof(Images));
-        return new AssetManifest(ParseAll(texts, AssetManifestTextMetadata.Parse), ParseAll(images, AssetManifestImageMetadata.Parse));
+        return new AssetManifest(
+            ParseAll(texts, AssetManifestTextMetadata.Parse), ParseAll(images, AssetManifestImageMetadata.Parse));
     }
 
     internal static string RequiredString(MiniJsonDictionary json, string key) =>
         json.TryGetValue<string>(key, out var value) ? value : throw new InvalidDataException($"Unable to get value for '{key}'");
 
     private static MiniJsonDictionary Section(MiniJsonDictionary root, string key) =>
-        root.TryGetNestedDictionary(key, out var section) ? section : throw new InvalidDataException($"Cannot find '{key}' in AssetManifest json");
+        root.TryGetNestedDictionary(key, out var section)
+            ? section
+            : throw new InvalidDataException($"Cannot find '{key}' in AssetManifest json");
 
     private static Dictionary<string, T> ParseAll<T>(MiniJsonDictionary section, Func<MiniJsonDictionary, T> parse)
     {

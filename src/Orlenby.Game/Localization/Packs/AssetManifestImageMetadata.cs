@@ -14,7 +14,8 @@ public enum SpriteUsage
 public readonly record struct SpriteSheetDimensions(int Columns, int Rows);
 
 /// <summary>How an image file of a pack is cut into sprites.</summary>
-public sealed record AssetManifestImageMetadata(string ImagePath, SpriteUsage Usage, Insets Border, SpriteSheetDimensions Dimensions)
+public sealed record AssetManifestImageMetadata(
+    string ImagePath, SpriteUsage Usage, Insets Border, SpriteSheetDimensions Dimensions)
 {
     /// <summary>Frame 0 is the bottom-left cell; frames run along each row and then upwards. They share one texture.</summary>
     public Sprite[] LoadImages(string name, byte[] imageBytes)
@@ -43,7 +44,9 @@ public sealed record AssetManifestImageMetadata(string ImagePath, SpriteUsage Us
         AssetManifest.RequiredString(json, nameof(ImagePath)),
         json.GetValue(nameof(Usage), 0L) == (long)SpriteUsage.Game ? SpriteUsage.Game : SpriteUsage.UI,
         json.TryGetNestedDictionary("Sliced", out var sliced) ? ParseBorder(sliced) : default,
-        json.TryGetNestedDictionary("SpriteSheet", out var sheet) ? new(ParseCount(sheet, "Columns"), ParseCount(sheet, "Rows")) : new(1, 1));
+        json.TryGetNestedDictionary("SpriteSheet", out var sheet)
+            ? new(ParseCount(sheet, "Columns"), ParseCount(sheet, "Rows"))
+            : new(1, 1));
 
     private static Insets ParseBorder(MiniJsonDictionary json)
     {
@@ -58,7 +61,9 @@ public sealed record AssetManifestImageMetadata(string ImagePath, SpriteUsage Us
 
     private static T AtLeast<T>(T minimum, T value, string key)
         where T : INumber<T> =>
-        value >= minimum ? value : throw new InvalidDataException(FormattableString.Invariant($"The value for {key} ({value}) should be >= {minimum}"));
+        value >= minimum
+            ? value
+            : throw new InvalidDataException(FormattableString.Invariant($"The value for {key} ({value}) should be >= {minimum}"));
 
     private static InvalidDataException Missing(string key) => new("Missing data for key " + key);
 }

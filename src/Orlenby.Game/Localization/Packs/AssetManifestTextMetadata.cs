@@ -1,5 +1,4 @@
 using Orlenby.Texts.Json;
-using Orlenby.Ui.Styles;
 
 namespace Orlenby.Texts.Packs;
 
@@ -7,7 +6,9 @@ namespace Orlenby.Texts.Packs;
 public sealed record AssetManifestTextMetadata(string Text, IReadOnlyList<string> TextParameters, TextStyleType TextStyleType)
     : ILocalizedString
 {
-    /// <summary>A pack is downloaded data: a text that does not fit its parameters is shown unformatted rather than breaking a view.</summary>
+    /// <summary>
+    /// A pack is downloaded data: a text that does not fit its parameters is shown unformatted rather than breaking a view.
+    /// </summary>
     public string Translate()
     {
         try
@@ -26,7 +27,8 @@ public sealed record AssetManifestTextMetadata(string Text, IReadOnlyList<string
         var text = AssetManifest.RequiredString(json, nameof(Text));
         var styleName = json.GetValue(nameof(TextStyleType), nameof(TextStyleType.None));
         return Enum.TryParse(styleName, ignoreCase: true, out TextStyleType style) && Enum.IsDefined(style)
-            ? new AssetManifestTextMetadata(text, json.TryGetList(nameof(TextParameters), out var parameters) ? parameters : [], style)
+            ? new AssetManifestTextMetadata(
+                text, json.TryGetList(nameof(TextParameters), out var parameters) ? parameters : [], style)
             : throw new InvalidDataException("Unable to parse value for 'TextStyleType' to 'TextStyleType': " + styleName);
     }
 }

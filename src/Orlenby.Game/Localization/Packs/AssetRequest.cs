@@ -43,7 +43,8 @@ public sealed class AssetRequest : IStorable
         }
     }
 
-    public IEnumerator DownloadRoutine(ContentServer server, Action<DownloadedAssetLanguage, DateTime> onSuccess, Action<string> onError)
+    public IEnumerator DownloadRoutine(
+        ContentServer server, Action<DownloadedAssetLanguage, DateTime> onSuccess, Action<string> onError)
     {
         using var request = WebRequest.Get(server.ArchiveURL(Key, LanguageISOCode));
         yield return request.Send();

@@ -5,7 +5,8 @@ namespace Orlenby.Texts.Packs;
 /// <summary>The addresses of the pack list and the pack archives.</summary>
 public sealed class ContentServer
 {
-    private ContentServer(string baseAddress) => URL = $"{baseAddress.TrimEnd('/')}/requestableassets/qelt/v{RequestableAssets.CDNVersion}";
+    private ContentServer(string baseAddress) =>
+        URL = $"{baseAddress.TrimEnd('/')}/requestableassets/qelt/v{RequestableAssets.CDNVersion}";
 
     /// <summary>The server named in the service settings, if any.</summary>
     public static ContentServer? Configured => At(ServiceSettings.Get("contentServerUrl"));

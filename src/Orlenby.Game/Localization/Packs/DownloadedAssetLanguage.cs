@@ -5,7 +5,9 @@ using Orlenby.Foundation.Compression;
 
 namespace Orlenby.Texts.Packs;
 
-/// <summary>One language of a pack in the cache, with the hashes that show whether its files are still as they were downloaded.</summary>
+/// <summary>
+/// One language of a pack in the cache, with the hashes that show whether its files are still as they were downloaded.
+/// </summary>
 public sealed class DownloadedAssetLanguage : IStorable
 {
     public const string ManifestFileName = "manifest.json";
@@ -78,7 +80,8 @@ public sealed class DownloadedAssetLanguage : IStorable
 
     public void Delete() => Delete(Key, LanguageISOCode);
 
-    public bool DoesManifestExist() => HasFolder(Key, LanguageISOCode) && Host.Files.FileExists(Path.Combine(Folder, ManifestFileName));
+    public bool DoesManifestExist() =>
+        HasFolder(Key, LanguageISOCode) && Host.Files.FileExists(Path.Combine(Folder, ManifestFileName));
 
     /// <summary>Loads everything or nothing.</summary>
     public LoadedAsset? Load()
@@ -137,7 +140,8 @@ public sealed class DownloadedAssetLanguage : IStorable
                 imageHashes[imageKey] = GetImageHash(bytes);
             }
 
-            return new DownloadedAssetLanguage(key, languageISOCode, TRVUtilities.GetDeterministicHashCode(manifestText), imageHashes);
+            return new DownloadedAssetLanguage(
+                key, languageISOCode, TRVUtilities.GetDeterministicHashCode(manifestText), imageHashes);
         }
         finally
         {

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Orlenby.Ui.Styles;
 
 namespace Orlenby.Texts.Packs;
 
@@ -14,7 +13,8 @@ public sealed class LoadedAsset(AssetManifest manifest, Dictionary<string, Sprit
 
     public AssetManifestTextMetadata? GetTextMetaData(string key) => manifest.Texts.GetValueOrDefault(key);
 
-    public bool TryGetText(string key, out ILocalizedString text, out TextStyleType textStyleType, [NotNullWhen(false)] out string? error)
+    public bool TryGetText(
+        string key, out ILocalizedString text, out TextStyleType textStyleType, [NotNullWhen(false)] out string? error)
     {
         var metadata = GetTextMetaData(key);
         text = metadata ?? Localization.EmptyLocalizedString;
@@ -53,7 +53,8 @@ public sealed class LoadedAsset(AssetManifest manifest, Dictionary<string, Sprit
     }
 
     public bool TryGetSpriteSheet(
-        string key, [NotNullWhen(true)] out Sprite[]? frames, out SpriteSheetDimensions dimensions, [NotNullWhen(false)] out string? error)
+        string key, [NotNullWhen(true)] out Sprite[]? frames, out SpriteSheetDimensions dimensions,
+        [NotNullWhen(false)] out string? error)
     {
         frames = images.GetValueOrDefault(key);
         dimensions = frames is null ? default : manifest.Images[key].Dimensions;

@@ -18,8 +18,11 @@ public sealed class RequestableAsset(RequestableAssets requestableAssets, string
     public bool HasLoadedAsset => _loadedAsset is not null;
 
     /// <summary>Null for an owner that names no pack.</summary>
-    public static RequestableAsset? ConstructRequestableAsset(string? key, DateTime? expirationTime, RequestableAssets requestableAssets) =>
-        string.IsNullOrEmpty(key) ? null : new RequestableAsset(requestableAssets, key, expirationTime ?? AntiCheatDateTime.UtcNow + DefaultLifetime);
+    public static RequestableAsset? ConstructRequestableAsset(
+        string? key, DateTime? expirationTime, RequestableAssets requestableAssets) =>
+        string.IsNullOrEmpty(key)
+            ? null
+            : new RequestableAsset(requestableAssets, key, expirationTime ?? AntiCheatDateTime.UtcNow + DefaultLifetime);
 
     /// <summary>Raises <see cref="AssetDownloadedEvent"/> inside the call when the pack is already there.</summary>
     public void DownloadAsset() => requestableAssets.Request(key, expirationTime, () => AssetDownloadedEvent?.Invoke(this));

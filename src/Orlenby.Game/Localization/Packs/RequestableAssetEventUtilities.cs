@@ -65,7 +65,8 @@ public static class RequestableAssetEventUtilities
 
         public static class Mining
         {
-            public static string GetMiningCurrencyIconKey(string currencyName, Enum tileType) => $"{currencyName}MiningCurrencyIcon{tileType}";
+            public static string GetMiningCurrencyIconKey(string currencyName, Enum tileType) =>
+                $"{currencyName}MiningCurrencyIcon{tileType}";
         }
     }
 

@@ -102,7 +102,8 @@ partial class RequestableAssets
         }
         else
         {
-            _downloadedAssets[language.Key] = new DownloadedAsset(language, expirationDateTime, _availableAssets!.VersionOf(language.Key));
+            _downloadedAssets[language.Key] = new DownloadedAsset(
+                language, expirationDateTime, _availableAssets!.VersionOf(language.Key));
         }
 
         _downloadingRequest = null;

@@ -43,7 +43,8 @@ public sealed partial class RequestableAssets
             return;
         }
 
-        var request = _assetRequests.Find(queued => queued.Key == key && (languageISOCode is null || queued.LanguageISOCode == languageISOCode));
+        var request = _assetRequests.Find(
+            queued => queued.Key == key && (languageISOCode is null || queued.LanguageISOCode == languageISOCode));
         if (request is null)
         {
             request = new AssetRequest(key, expirationDateTime, languageISOCode ?? CurrentLanguage);
@@ -58,7 +59,9 @@ public sealed partial class RequestableAssets
     public bool HasRequestBeenFulfilled(string key, string? languageISOCode = null) =>
         _downloadedAssets.TryGetValue(key, out var asset) && asset.ValidateManifest(languageISOCode);
 
-    /// <summary>The caller owns the result. A pack that does not load is deleted, so that the next request downloads it again.</summary>
+    /// <summary>
+    /// The caller owns the result. A pack that does not load is deleted, so that the next request downloads it again.
+    /// </summary>
     public LoadedAsset? Load(string key, string? dependantUser, string? languageISOCode = null)
     {
         if (!_downloadedAssets.TryGetValue(key, out var asset))
@@ -77,9 +80,11 @@ public sealed partial class RequestableAssets
         return loaded;
     }
 
-    public void RegisterDependant(string key, string? dependantUser) => _downloadedAssets.GetValueOrDefault(key)?.RegisterDependant(dependantUser);
+    public void RegisterDependant(string key, string? dependantUser) =>
+        _downloadedAssets.GetValueOrDefault(key)?.RegisterDependant(dependantUser);
 
-    public void UnregisterDependant(string key, string dependantUser) => _downloadedAssets.GetValueOrDefault(key)?.UnregisterDependant(dependantUser);
+    public void UnregisterDependant(string key, string dependantUser) =>
+        _downloadedAssets.GetValueOrDefault(key)?.UnregisterDependant(dependantUser);
 
     public void Serialize()
     {

@@ -27,7 +27,8 @@ public class CurrencyButton : BoxComponent
 
     public Currency Currency { get; private set; } = Currency.Invalid;
 
-    public void Initialize(Currency currency, ButtonStyleType? style = null, bool isInteractable = true, EventBase? targetEvent = null)
+    public void Initialize(
+        Currency currency, ButtonStyleType? style = null, bool isInteractable = true, EventBase? targetEvent = null)
     {
         Currency = currency;
         ShowIcon(targetEvent);

@@ -29,6 +29,7 @@ public class DiscountedCurrencyView : CurrencyView
         var (fraction, word) = BadgeType == DiscountBadgeType.MoreValue ? (ratio - 1, "More") : (1 - ratio, "Off");
         Badge?.SetActive(!forceBadgeDisabled && ratio != 0);
         BadgeText?.LocalizedString =
-            Localization.Concat(Localization.Percentage((float)fraction, 0), Localization.LiteralNewLineString, Localization.Literal(word));
+            Localization.Concat(
+                Localization.Percentage((float)fraction, 0), Localization.LiteralNewLineString, Localization.Literal(word));
     }
 }

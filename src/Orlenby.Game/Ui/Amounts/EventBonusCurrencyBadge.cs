@@ -16,7 +16,8 @@ public sealed class EventBonusCurrencyBadge(EventImage image, TRVText label) : B
     {
         Release();
         Node.SetActive(true);
-        image.Initialize(followed.EventAsset, RequestableAssetEventUtilities.GetCurrencyIconKey(currency.Name, CurrencySpriteSize.Medium));
+        image.Initialize(
+            followed.EventAsset, RequestableAssetEventUtilities.GetCurrencyIconKey(currency.Name, CurrencySpriteSize.Medium));
         label.LocalizedString = Localization.FormatKey("plus", Localization.Integer(currency.Value));
         _event = followed;
         _event.StateChangedEvent += OnEventStateChanged;

@@ -1,4 +1,5 @@
 using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
 using Orlenby.Engine.Animation;
 using Orlenby.Engine.Particles;
 using Orlenby.Texts.Assets;
@@ -7,7 +8,8 @@ using Orlenby.Texts.Assets.Keys;
 namespace Orlenby.Ui.Effects;
 
 /// <summary>The one-off particle effects that several features share.</summary>
-public sealed class ParticlesAssetCollection : EnumAssetCollection<ParticleType, Template<SpawnedParticles>, ParticlesAssetCollection>
+public sealed class ParticlesAssetCollection
+    : EnumAssetCollection<ParticleType, Template<SpawnedParticles>, ParticlesAssetCollection>
 {
     private static readonly Curve PopAndShrink = Curve.Through((0, 0.3f), (0.15f, 1), (0.7f, 1), (1, 0.4f));
 

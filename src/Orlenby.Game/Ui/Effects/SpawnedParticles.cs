@@ -12,7 +12,8 @@ public class SpawnedParticles : Component
         var node = new Node(name);
         foreach (var effect in effects)
         {
-            node.AddChild("Emitter").Add(new ParticleEmitter(effect) { PlaysOnEnable = false, SortingLayer = SortingLayer.Effects });
+            node.AddChild("Emitter")
+                .Add(new ParticleEmitter(effect) { PlaysOnEnable = false, SortingLayer = SortingLayer.Effects });
         }
 
         return node;

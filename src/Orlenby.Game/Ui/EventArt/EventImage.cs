@@ -15,7 +15,9 @@ public sealed class EventImage(Image image) : BoxComponent
 
     public bool UseNativeSize { get; set; }
 
-    /// <summary>The box is active only while there is a picture. Without this, the image's own sprite stands in until then.</summary>
+    /// <summary>
+    /// The box is active only while there is a picture. Without this, the image's own sprite stands in until then.
+    /// </summary>
     public bool AutoToggleImage { get; set; } = true;
 
     public bool IsShowing => Node.ActiveSelf;

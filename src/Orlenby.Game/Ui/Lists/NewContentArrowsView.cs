@@ -11,7 +11,8 @@ public sealed class NewContentArrowsView : BoxComponent
 
     public static Template<NewContentArrowsView> Template { get; } = new(view =>
         new Box("NewContentArrows").Stretched().WithChildren(
-            Arrow(Kit.PreviousButton(() => view.OnArrowClicked(ascending: false)), out view._previous).Docked(TextAnchor.MiddleLeft, 4),
+            Arrow(Kit.PreviousButton(() => view.OnArrowClicked(ascending: false)), out view._previous)
+                .Docked(TextAnchor.MiddleLeft, 4),
             Arrow(Kit.NextButton(() => view.OnArrowClicked(ascending: true)), out view._next).Docked(TextAnchor.MiddleRight, -12)));
 
     public void Initialize(IHighlightNewContent highlighter)

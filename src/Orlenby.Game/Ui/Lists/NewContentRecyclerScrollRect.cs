@@ -14,7 +14,9 @@ public abstract class NewContentRecyclerScrollRect<TElement, TView>(ITemplate<TV
 
     private IReadOnlyList<TElement> Listed => Elements ?? [];
 
-    private int FocusedIndex => Math.Clamp((int)MathF.Round((ScrollsVertically ? 1 - VerticalPosition : HorizontalPosition) * Listed.Count), 0, Listed.Count);
+    private int FocusedIndex =>
+        Math.Clamp(
+            (int)MathF.Round((ScrollsVertically ? 1 - VerticalPosition : HorizontalPosition) * Listed.Count), 0, Listed.Count);
 
     public int GetNewElementsUntil(bool ascending) => UnseenNewIndices(ascending).Count;
 
@@ -35,7 +37,8 @@ public abstract class NewContentRecyclerScrollRect<TElement, TView>(ITemplate<TV
         }
 
         ScrollToElement(element, offsetWithPadding: false);
-        ScrollToNormalizedPosition(NormalizedPosition with { X = Scalar.Clamp01(HorizontalPosition - (xOffset / Math.Max(HiddenSize.X, 1))) });
+        ScrollToNormalizedPosition(
+            NormalizedPosition with { X = Scalar.Clamp01(HorizontalPosition - (xOffset / Math.Max(HiddenSize.X, 1))) });
         return TryGetElementView(element, out var view) ? view : null;
     }
 
@@ -53,7 +56,9 @@ public abstract class NewContentRecyclerScrollRect<TElement, TView>(ITemplate<TV
         MarkElementsInSight(default);
     }
 
-    /// <summary>Call it when the list hides: only now are the seen elements reported, so that their marks stay while it is open.</summary>
+    /// <summary>
+    /// Call it when the list hides: only now are the seen elements reported, so that their marks stay while it is open.
+    /// </summary>
     protected void Unsubscribe()
     {
         Scrolled -= MarkElementsInSight;
@@ -79,7 +84,8 @@ public abstract class NewContentRecyclerScrollRect<TElement, TView>(ITemplate<TV
         }
     }
 
-    protected override void DeinitializeElementView(TView elementView) => _visibleElementsToCheck.RemoveAll(pair => pair.View == elementView);
+    protected override void DeinitializeElementView(TView elementView) =>
+        _visibleElementsToCheck.RemoveAll(pair => pair.View == elementView);
 
     private bool IsUnlockedNewContent(TElement element) => !element.IsLocked && IsNewContent(element);
 

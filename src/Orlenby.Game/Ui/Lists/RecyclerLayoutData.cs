@@ -34,7 +34,8 @@ public sealed record RecyclerLayoutData<T>(Vector2 Size, RecyclerLayoutElement<T
         {
             var (column, row) = CellOf(i);
             var cell = new Rect(lefts[column], size.Y - tops[row] - heights[row], widths[column], heights[row]);
-            placed[i] = new(elements[i], settings.ForceExpand ? cell : AlignInCell(elements[i].Size, cell, settings.ElementAlignment), cell);
+            placed[i] = new(
+                elements[i], settings.ForceExpand ? cell : AlignInCell(elements[i].Size, cell, settings.ElementAlignment), cell);
         }
 
         return new(size, placed);
@@ -60,5 +61,6 @@ public sealed record RecyclerLayoutData<T>(Vector2 Size, RecyclerLayoutElement<T
         return (starts, start - gap);
     }
 
-    private static Rect AlignInCell(Vector2 size, Rect cell, TextAnchor alignment) => new(cell.Min + ((cell.Size - size) * alignment.ToPoint()), size);
+    private static Rect AlignInCell(Vector2 size, Rect cell, TextAnchor alignment) =>
+        new(cell.Min + ((cell.Size - size) * alignment.ToPoint()), size);
 }

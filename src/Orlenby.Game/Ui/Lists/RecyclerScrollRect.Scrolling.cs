@@ -16,7 +16,9 @@ partial class RecyclerScrollRect<TElement, TView>
         StopMovement();
     }
 
-    /// <summary>Brings the element's top left corner to the viewport's, moved right and down by the offset. Returns its view.</summary>
+    /// <summary>
+    /// Brings the element's top left corner to the viewport's, moved right and down by the offset. Returns its view.
+    /// </summary>
     public TView? ScrollToElement(TElement element, bool offsetWithPadding = true, Vector2 offsetInViewport = default) =>
         ScrollToElement(IndexOf(element), offsetWithPadding, offsetInViewport);
 
@@ -32,7 +34,11 @@ partial class RecyclerScrollRect<TElement, TView>
     }
 
     public void ScrollToElementOverTime(
-        TElement element, float duration, Action? callback = null, bool offsetWithPadding = true, Vector2 offsetInViewport = default) =>
+        TElement element,
+        float duration,
+        Action? callback = null,
+        bool offsetWithPadding = true,
+        Vector2 offsetInViewport = default) =>
         ScrollToElementOverTime(IndexOf(element), duration, callback, offsetWithPadding, offsetInViewport);
 
     public void ScrollToElementOverTime(
@@ -58,7 +64,9 @@ partial class RecyclerScrollRect<TElement, TView>
         _scrollRoutine = routine.IsRunning ? routine : _scrollRoutine;
     }
 
-    /// <summary>Where the element's top left corner stands, from (0, 0) at the viewport's top left to (1, 1) at its bottom right.</summary>
+    /// <summary>
+    /// Where the element's top left corner stands, from (0, 0) at the viewport's top left to (1, 1) at its bottom right.
+    /// </summary>
     public Vector2 GetNormalizedPositionInViewport(TElement element)
     {
         var rect = _layout.LayoutElements[IndexOf(element)].ElementRect;

@@ -3,7 +3,9 @@ namespace Orlenby.Ui.Scrolling;
 /// <summary>Shows an arrow for as long as a scroll view can still move its way.</summary>
 public sealed class ScrollArrow(ScrollView scrollView, Image image, ScrollArrow.Direction direction) : Component
 {
-    /// <summary>Less than this many units from an end counts as being there, since the view comes to rest only nearly on it.</summary>
+    /// <summary>
+    /// Less than this many units from an end counts as being there, since the view comes to rest only nearly on it.
+    /// </summary>
     private const float EndTolerance = 0.5f;
 
     public enum Direction

@@ -1,6 +1,8 @@
 namespace Orlenby.Ui.Scrolling;
 
-/// <summary>Shifts its node by a share of its distance from the middle of a scroll view, so that it seems nearer or further.</summary>
+/// <summary>
+/// Shifts its node by a share of its distance from the middle of a scroll view, so that it seems nearer or further.
+/// </summary>
 public sealed class ScrollRectParallax(float strength = 0) : Component
 {
     private float _strength = strength;

@@ -57,7 +57,8 @@ public class TabView<TTabId>(TTabId tabId) : ActivatableComponent
     }
 
     internal bool Matches(TTabId id, bool asFlags) =>
-        tabId.Equals(id) || (asFlags && !id.Equals(default(TTabId)) && tabId is Enum flags && id is Enum flag && flags.HasFlag(flag));
+        tabId.Equals(id)
+        || (asFlags && !id.Equals(default(TTabId)) && tabId is Enum flags && id is Enum flag && flags.HasFlag(flag));
 
     // A plain tab has nothing to start or stop; one that follows a model does so in these two.
     protected override void ShowInternal()

@@ -28,7 +28,10 @@ public sealed class UpspeedableProcessView : Component
 
     private bool IsGliding => _glideRoutine is { IsRunning: true };
 
-    /// <summary>For a process that is already over the callback comes inside this call. It may come twice before the view is deinitialized.</summary>
+    /// <summary>
+    /// For a process that is already over the callback comes inside this call. It may come twice before the view is
+    /// deinitialized.
+    /// </summary>
     public void Initialize(Timing timing, UpspeedableProcessBase process, Action? onFinished)
     {
         Deinitialize();

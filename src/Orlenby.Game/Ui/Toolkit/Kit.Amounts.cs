@@ -11,7 +11,8 @@ public static partial class Kit
     private const string EventCurrencyIcon = "icons/currency/event-point";
 
     /// <summary>An icon and an amount in a row, for any kind of <see cref="CurrencyView"/>.</summary>
-    public static Box Amount<T>(out T view, float iconSize = 36, TextLook? look = null, CurrencyAmountFormatting formatting = default)
+    public static Box Amount<T>(
+        out T view, float iconSize = 36, TextLook? look = null, CurrencyAmountFormatting formatting = default)
         where T : CurrencyView, new()
     {
         var row = Row(Icon(out var icon, iconSize), Text(out var text, look ?? TextLook.Strong)).Spaced(6).Named("Amount");
@@ -34,7 +35,8 @@ public static partial class Kit
     }
 
     /// <summary>The new amount, the old one struck through, and a badge.</summary>
-    public static Box DiscountedAmount(out DiscountedCurrencyView view, DiscountBadgeType type = default, float iconSize = 36, TextLook? look = null)
+    public static Box DiscountedAmount(
+        out DiscountedCurrencyView view, DiscountBadgeType type = default, float iconSize = 36, TextLook? look = null)
     {
         var row = Amount(out view, iconSize, look).Spaced(Gap.Small).WithChildren(
             StruckText(out var original),
@@ -56,13 +58,15 @@ public static partial class Kit
     public static Box DiscountBadge(out TRVText text)
     {
         var badge = Image("ui/widgets/rosette").Named("Discount").Sized(70)
-            .WithChildren(Text(out text, TextLook.OutlinedSmall with { Style = TextStyleType.DarkRedSh }).Stretched(new Insets(9, 8, 9, 11)));
+            .WithChildren(
+                Text(out text, TextLook.OutlinedSmall with { Style = TextStyleType.DarkRedSh }).Stretched(new Insets(9, 8, 9, 11)));
         text.LineSpacing = 0.72f;
         badge.Angle = -8;
         return badge;
     }
 
-    public static Box CurrencyIcon(out CurrencyIconView view, float size = 36) => Icon(out var icon, size).With(new CurrencyIconView(icon), out view);
+    public static Box CurrencyIcon(out CurrencyIconView view, float size = 36) =>
+        Icon(out var icon, size).With(new CurrencyIconView(icon), out view);
 
     public static Box MissingAmount(out MissingCurrencyView view) => (view = MissingCurrencyView.Template.Instantiate()).Box;
 
@@ -97,5 +101,6 @@ public static partial class Kit
     public static Box EventBonusBadge(out EventBonusCurrencyBadge badge) =>
         Row(EventImage(out var image, 28, 28, EventCurrencyIcon), Text(out var text, TextLook.OutlinedSmall))
             .Spaced(Gap.Tiny).On(Surface.Pill with { Padding = new(8, 2, 12, 2) })
-            .Named("EventBonus").Pinned(TextAnchor.UpperRight, -16, 0).Hidden().With(new EventBonusCurrencyBadge(image, text), out badge);
+            .Named("EventBonus").Pinned(TextAnchor.UpperRight, -16, 0).Hidden()
+            .With(new EventBonusCurrencyBadge(image, text), out badge);
 }

@@ -6,7 +6,9 @@ public static partial class Kit
 {
     private const string EventIconKey = "icons/hud/events";
 
-    /// <summary>A picture from a content pack. Until the pack is there it shows the stand-in, or is hidden if there is none.</summary>
+    /// <summary>
+    /// A picture from a content pack. Until the pack is there it shows the stand-in, or is hidden if there is none.
+    /// </summary>
     public static Box EventImage(out EventImage image, float width, float height, string? standInKey = null)
     {
         var box = Image(out var picture, standInKey, ImageMode.Fit).Named("EventImage").Sized(width, height);
@@ -16,7 +18,9 @@ public static partial class Kit
 
     /// <summary>Hidden until it is shown for an event.</summary>
     public static Box EventBadge(out EventBadge badge, float size = 56) =>
-        Layers(EventImage(out var image, size, size, EventIconKey), Text(out var factor, TextLook.Outlined).Pinned(TextAnchor.LowerRight, -6, 8))
+        Layers(
+            EventImage(out var image, size, size, EventIconKey),
+            Text(out var factor, TextLook.Outlined).Pinned(TextAnchor.LowerRight, -6, 8))
             .Named("EventBadge").Hidden().With(new EventBadge(image, factor), out badge);
 
     /// <summary>Hidden until it is shown for an event.</summary>

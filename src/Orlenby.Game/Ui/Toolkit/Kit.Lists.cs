@@ -26,7 +26,9 @@ public static partial class Kit
         return tab;
     }
 
-    /// <summary>The viewport of a recycler list; give it a height. Its scrollbar needs some 18 units of the list's padding.</summary>
+    /// <summary>
+    /// The viewport of a recycler list; give it a height. Its scrollbar needs some 18 units of the list's padding.
+    /// </summary>
     public static Box Recycler<TElement, TView>(RecyclerScrollRect<TElement, TView> list, bool fadingScrollbar = false)
         where TElement : IRecyclerElement
         where TView : Component
@@ -46,8 +48,11 @@ public static partial class Kit
     {
         var view = list.Get<ScrollView>();
         return view.ScrollsVertically
-            ? list.WithChildren(Arrow(ScrollArrow.Direction.Up, TextAnchor.UpperCenter), Arrow(ScrollArrow.Direction.Down, TextAnchor.LowerCenter))
-            : list.WithChildren(Arrow(ScrollArrow.Direction.Left, TextAnchor.MiddleLeft), Arrow(ScrollArrow.Direction.Right, TextAnchor.MiddleRight));
+            ? list.WithChildren(
+                Arrow(ScrollArrow.Direction.Up, TextAnchor.UpperCenter), Arrow(ScrollArrow.Direction.Down, TextAnchor.LowerCenter))
+            : list.WithChildren(
+                Arrow(ScrollArrow.Direction.Left, TextAnchor.MiddleLeft),
+                Arrow(ScrollArrow.Direction.Right, TextAnchor.MiddleRight));
 
         Box Arrow(ScrollArrow.Direction direction, TextAnchor place)
         {
@@ -64,6 +69,7 @@ public static partial class Kit
     public static Box Marquee(out TRVText text, TextLook? look = null, float height = 32)
     {
         var line = Text(out text, (look ?? TextLook.Strong) with { Wraps = false }).Pinned(TextAnchor.MiddleCenter);
-        return new Box("Marquee").High(height).With(new ClipArea()).With(new ScrollingText(line, Axis.Horizontal) { ScrollSpeed = 28 }).WithChildren(line);
+        return new Box("Marquee").High(height).With(new ClipArea())
+            .With(new ScrollingText(line, Axis.Horizontal) { ScrollSpeed = 28 }).WithChildren(line);
     }
 }

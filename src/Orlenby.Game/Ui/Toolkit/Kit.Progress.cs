@@ -25,7 +25,8 @@ public static partial class Kit
 
     public static Box LevelStar(out LevelLabelView view, float size = 64) =>
         Icon("icons/currency/xp", size).Named("Level")
-            .WithChildren(Text(out var text, TextLook.Outlined).Stretched(new Insets(size * 0.2f, size * 0.26f, size * 0.2f, size * 0.2f)))
+            .WithChildren(
+                Text(out var text, TextLook.Outlined).Stretched(new Insets(size * 0.2f, size * 0.26f, size * 0.2f, size * 0.2f)))
             .With(new LevelLabelView(text), out view);
 
     /// <summary>A clock and a countdown, for any kind of <see cref="TimerView"/>.</summary>
@@ -34,11 +35,16 @@ public static partial class Kit
         Clock(out var text, look, iconSize).With(new T { Label = text, UseShortTimeSpan = oneUnit }, out timer);
 
     /// <summary>A clock and the countdown of a timed action.</summary>
-    public static Box ActionTimer(out RoutineActionView timer, TextLook? look = null, float iconSize = 32, string? formatKey = null) =>
+    public static Box ActionTimer(
+        out RoutineActionView timer, TextLook? look = null, float iconSize = 32, string? formatKey = null) =>
         Clock(out var text, look, iconSize)
-            .With(new RoutineActionView(text) { FormatLocalizedString = formatKey is null ? null : Localization.Key(formatKey) }, out timer);
+            .With(
+                new RoutineActionView(text) { FormatLocalizedString = formatKey is null ? null : Localization.Key(formatKey) },
+                out timer);
 
-    /// <summary>The time a process has left, over the gold button that finishes it and, if wanted, the one that cancels it.</summary>
+    /// <summary>
+    /// The time a process has left, over the gold button that finishes it and, if wanted, the one that cancels it.
+    /// </summary>
     public static Box Speedup(out UpspeedableProcessView view, bool canCancel = false)
     {
         view = new UpspeedableProcessView();
@@ -46,7 +52,12 @@ public static partial class Kit
             Clock(out var time, TextLook.Heading, 42),
             Row(
                 canCancel ? Button("Cancel", ButtonLook.Red, "cancel", view.OnCancelClicked) : null,
-                Button("Speedup", ButtonLook.Gold, view.OnSpeedupClicked, ButtonText(out _).Saying("finish_now"), Price(out var cost, 40))));
+                Button(
+                    "Speedup",
+                    ButtonLook.Gold,
+                    view.OnSpeedupClicked,
+                    ButtonText(out _).Saying("finish_now"),
+                    Price(out var cost, 40))));
         (view.TimeLeftText, view.SpeedupCost) = (time, cost);
         return column.Named("Process").With(view);
     }

@@ -18,7 +18,8 @@ partial class Tween
         Along(axis, () => node.LocalPosition, value => node.LocalPosition = value, from, to);
 
     /// <summary>Flies from where the node stands to another node, following it if it moves; all axes unless one is named.</summary>
-    public static FollowingTweenerTrack Towards(Node node, Node? target, Coordinate? axis = null) => new(node, axis) { Target = target };
+    public static FollowingTweenerTrack Towards(Node node, Node? target, Coordinate? axis = null) =>
+        new(node, axis) { Target = target };
 
     /// <summary>Degrees, counter-clockwise. From 350 to 10 is the long way round.</summary>
     public static TweenerTrack<float> Rotation(Node node, float from, float to) => Rotation(node, Coordinate.Z, from, to);
@@ -29,7 +30,8 @@ partial class Tween
     public static TweenerTrack<Vector3> Rotation(Node node, Vector3 from, Vector3 to) =>
         Value(() => node.LocalRotation, value => node.LocalRotation = value, from, to);
 
-    public static TweenerTrack<float> Scale(Node node, float from, float to) => Value(() => node.LocalScale.X, node.SetScale, from, to);
+    public static TweenerTrack<float> Scale(Node node, float from, float to) =>
+        Value(() => node.LocalScale.X, node.SetScale, from, to);
 
     public static TweenerTrack<float> Scale(Node node, Coordinate axis, float from, float to) =>
         Along(axis, () => node.LocalScale, value => node.LocalScale = value, from, to);

@@ -13,7 +13,12 @@ partial class Tween
 
     /// <summary>Shows the sprite once the track has run; playing backwards does not bring the old one back.</summary>
     public static TweenerTrack<Sprite?> Swap(SpriteRenderer renderer, Sprite to) =>
-        new(() => renderer.Sprite, sprite => renderer.Sprite = sprite, (_, end, position) => IsAtEnd(position) ? end : renderer.Sprite, null, to);
+        new(
+            () => renderer.Sprite,
+            sprite => renderer.Sprite = sprite,
+            (_, end, position) => IsAtEnd(position) ? end : renderer.Sprite,
+            null,
+            to);
 
     public static TweenerTrack<float> Zoom(Camera camera, float fromHalfHeight, float toHalfHeight) =>
         Value(() => camera.HalfHeight, value => camera.HalfHeight = value, fromHalfHeight, toHalfHeight);

@@ -28,7 +28,9 @@ public static partial class Tween
     public static TweenerTrack<Color> Value(Func<Color> read, Action<Color> write, Color from, Color to) =>
         new(read, write, Color.LerpUnclamped, from, to);
 
-    /// <summary>A switch counts as a number that is on only at 1: it turns on at the end of its track, and off at the start.</summary>
+    /// <summary>
+    /// A switch counts as a number that is on only at 1: it turns on at the end of its track, and off at the start.
+    /// </summary>
     public static TweenerTrack<bool> Flag(Func<bool> read, Action<bool> write, bool from, bool to) =>
         new(
             read,

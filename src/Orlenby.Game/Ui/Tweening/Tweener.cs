@@ -1,3 +1,4 @@
+using Orlenby.App.Servers;
 using Orlenby.Foundation.Time;
 
 namespace Orlenby.Ui.Tweening;
@@ -239,7 +240,8 @@ public sealed class Tweener : Component
         }
     }
 
-    private float FitOffset(float offset) => Loop && AnimationTime > 0 ? offset % AnimationTime : Math.Clamp(offset, 0, AnimationTime);
+    private float FitOffset(float offset) =>
+        Loop && AnimationTime > 0 ? offset % AnimationTime : Math.Clamp(offset, 0, AnimationTime);
 
     // Last to first, so that the earliest track's start value is the one left showing.
     private void ResetTracks()

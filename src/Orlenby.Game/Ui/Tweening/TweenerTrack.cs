@@ -2,7 +2,9 @@ using Orlenby.Engine.Animation;
 
 namespace Orlenby.Ui.Tweening;
 
-/// <summary>A track that moves one property from a start value to an end value. Curves that overshoot carry the value past its ends.</summary>
+/// <summary>
+/// A track that moves one property from a start value to an end value. Curves that overshoot carry the value past its ends.
+/// </summary>
 public class TweenerTrack<T>(Func<T> read, Action<T> write, Func<T, T, float, T> blend, T from, T to) : TweenerTrackBase
 {
     private bool _dynamicFrom;

@@ -16,7 +16,8 @@ public sealed class AssetCollectionTests : IDisposable
     public void Dispose() => _engine.Dispose();
 
     private static IEnumerable<string> Lacking<T>(Func<T, bool> contains, params T[] exempt)
-        where T : struct, Enum => Enum.GetValues<T>().Where(key => !contains(key) && !exempt.Contains(key)).Select(key => $"{typeof(T).Name}.{key}");
+        where T : struct, Enum =>
+            Enum.GetValues<T>().Where(key => !contains(key) && !exempt.Contains(key)).Select(key => $"{typeof(T).Name}.{key}");
 
     [Fact]
     public void TheFirstDuplicateWinsAndAnUnloadedCollectionStaysUnloaded()

@@ -36,7 +36,8 @@ public sealed class AudioTests : IDisposable
         Stage.Keep(AudioManager.Template.Instantiate().Node);
         AssertLevels();
 
-        static void AssertLevels() => Assert.Equal((-13.9, -80), (Math.Round(Mixer.Group("SFXVolume").Decibels, 1), Mixer.Group("MusicVolume").Decibels));
+        static void AssertLevels() =>
+            Assert.Equal((-13.9, -80), (Math.Round(Mixer.Group("SFXVolume").Decibels, 1), Mixer.Group("MusicVolume").Decibels));
     }
 
     [Fact]
@@ -48,7 +49,8 @@ public sealed class AudioTests : IDisposable
         AudioManager.PlayMusic(MusicScene.Game);
         _engine.Run(1.5);
         var sources = AudioManager.Instance!.Node.FindAllInChildren<MusicAudioSource>();
-        Assert.Equal([MusicAudioSource.State.FadeOut, MusicAudioSource.State.FadeIn], sources.ConvertAll(source => source.CurrentState));
+        Assert.Equal(
+            [MusicAudioSource.State.FadeOut, MusicAudioSource.State.FadeIn], sources.ConvertAll(source => source.CurrentState));
         _engine.Run(2);
         Assert.Equal([false, true], sources.ConvertAll(source => source.Source.IsPlaying));
     }

@@ -106,7 +106,8 @@ public sealed class RequestableAssetsTests : IDisposable
         File.WriteAllText(save, "my zoo");
 
         Assert.False(DownloadedAssetLanguage.TryExtractZip(PackServer.Archive("Fair", imagePath), key, language, out _, out _));
-        Assert.Equal("my zoo", File.ReadAllText(Assert.Single(Directory.GetFiles(Host.DataFolder, "*", SearchOption.AllDirectories))));
+        Assert.Equal(
+            "my zoo", File.ReadAllText(Assert.Single(Directory.GetFiles(Host.DataFolder, "*", SearchOption.AllDirectories))));
     }
 
     [Fact]

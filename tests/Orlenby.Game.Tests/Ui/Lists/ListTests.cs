@@ -8,7 +8,8 @@ public sealed class ListTests : IDisposable
 
     public void Dispose() => _engine.Dispose();
 
-    private static List<NewContentItemElement> Elements(int count) => [.. Enumerable.Range(0, count).Select(_ => new NewContentItemElement(new(100, 50), false))];
+    private static List<NewContentItemElement> Elements(int count) =>
+        [.. Enumerable.Range(0, count).Select(_ => new NewContentItemElement(new(100, 50), false))];
 
     private static Shelf Mount(RecyclerSettings settings, int count)
     {
@@ -40,7 +41,9 @@ public sealed class ListTests : IDisposable
     {
         var settings = new RecyclerSettings(ScrollDirection.Vertical, direction) { Columns = 2, Padding = 5, Spacing = new(10) };
         var layout = RecyclerLayoutData<NewContentItemElement>.CalculateLayout(Elements(5), settings);
-        Assert.Equal((new Vector2(220, 180), new Vector2(thirdLeft, thirdTop)), (layout.Size, layout.GetPositionRelativeToContentTopLeft(2)));
+        Assert.Equal(
+            (new Vector2(220, 180), new Vector2(thirdLeft, thirdTop)),
+            (layout.Size, layout.GetPositionRelativeToContentTopLeft(2)));
     }
 
     [Fact]
@@ -90,7 +93,8 @@ public sealed class ListTests : IDisposable
         }
     }
 
-    private sealed class Shelf(RecyclerSettings settings) : NewContentRecyclerScrollRect<NewContentItemElement, Tile>(Tile.Template, settings)
+    private sealed class Shelf(RecyclerSettings settings)
+        : NewContentRecyclerScrollRect<NewContentItemElement, Tile>(Tile.Template, settings)
     {
         public List<NewContentItemElement> Seen { get; } = [];
 

@@ -15,6 +15,7 @@ public sealed class UpspeedableProcessViewTests : IDisposable
     {
         _test.OpenScene();
         var game = _test.Game;
+        game.GameState.EarnCurrencies(new Currency(CurrencyType.Gold, 100), default);
         var prices = game.Properties.GoldCostBucketsProperties.BuildingConstructionBuckets;
         _process = new NormalUpspeedableProcess(game.Timing, game.GameState, prices, 600, default);
         Stage.Add(Kit.Screen("Screen", CanvasOrder.Hud, Kit.Speedup(out _view)));

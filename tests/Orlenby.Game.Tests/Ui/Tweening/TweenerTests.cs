@@ -12,7 +12,8 @@ public sealed class TweenerTests : IDisposable
 
     public void Dispose() => _engine.Dispose();
 
-    private TweenerTrack<float> Slide(float from, float to) => Tween.LocalPosition(_node, Coordinate.X, from, to).Over(1, Curve.Linear);
+    private TweenerTrack<float> Slide(float from, float to) =>
+        Tween.LocalPosition(_node, Coordinate.X, from, to).Over(1, Curve.Linear);
 
     [Fact]
     public void APlayFinishesOnceAndRestsAtItsEnd()

@@ -34,14 +34,16 @@ internal sealed class SmallWidgetGallery : IGallery
     private static Box Star(bool isOn)
     {
         var box = Kit.Layers(Kit.Icon("icons/misc/star-empty", 56), Kit.Icon("icons/misc/star", 56).As(out var star));
-        box.Add(new AnimatedToggle(box.AddTweener(Tween.Scale(star, 0, 1).Over(0.3f, Curve.Overshoot)))).Toggle(isOn, animated: isOn);
+        box.Add(new AnimatedToggle(box.AddTweener(Tween.Scale(star, 0, 1).Over(0.3f, Curve.Overshoot))))
+            .Toggle(isOn, animated: isOn);
         return box;
     }
 
     private static Box Step(AnimatedProgressToggle.State state)
     {
         var box = Kit.Icon(out var dot, 36, "ui/circle");
-        box.Add(new AnimatedProgressToggle(TintTo(Palette.Grey), TintTo(Palette.Gold), TintTo(Palette.Green))).Toggle(state, animated: false);
+        box.Add(new AnimatedProgressToggle(TintTo(Palette.Grey), TintTo(Palette.Gold), TintTo(Palette.Green)))
+            .Toggle(state, animated: false);
         return box;
 
         Tweener TintTo(Color color) => box.AddTweener(Tween.Tint(dot, color, color).FromCurrent());

@@ -150,7 +150,8 @@ internal sealed class WidgetGallery : IGallery
         var animals = new AnimalShelf(game.Properties.FeatureFlagProperties);
         var animalsPage = Kit.Layers(Kit.Recycler(animals).High(300), Kit.NewContentArrows(out var arrows));
         var otherPage = Kit.Text("locked").Hidden();
-        var rows = Enum.GetValues<CurrencyType>().Skip(1).Take(12).Select(type => Kit.CurrencyIcon(out var icon, 72).Tune<Image>(_ => icon.Initialize(type)));
+        var rows = Enum.GetValues<CurrencyType>().Skip(1).Take(12)
+            .Select(type => Kit.CurrencyIcon(out var icon, 72).Tune<Image>(_ => icon.Initialize(type)));
         ShowWindow(WindowWidth.Wide, "more",
             Kit.Tabs(out TabController<Page> tabs,
                 Kit.Tab(new TabView<Page>(Page.Animals) { Page = animalsPage }, "new", "icons/misc/paw"),
