@@ -2,12 +2,16 @@ using Orlenby.Animals;
 using Orlenby.App;
 using Orlenby.Economy;
 using Orlenby.Economy.Balancing;
+using Orlenby.Events;
+using Orlenby.Events.Kinds;
+using Orlenby.Events.Specs;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
 using Orlenby.Shop;
 using Orlenby.Texts;
 using Orlenby.Texts.Assets;
 using Orlenby.Texts.Assets.Keys;
+using Orlenby.Texts.Packs;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Effects;
 using Orlenby.Ui.Lists;
@@ -47,6 +51,7 @@ internal sealed class WidgetGallery : IGallery
             Stage.Add(Kit.Screen("Tutorial", CanvasOrder.Tutorials, Kit.Spotlight(out var mask)));
             mask.Show(new Vector2(333, 201), clickable: true, isImageActive: true, isImageClickable: false, null);
         }),
+        new("widgets-events", run => ShowEventArt(run.EnterGame())),
         new("widgets-particles", ShowParticles),
     ];
 
@@ -165,6 +170,22 @@ internal sealed class WidgetGallery : IGallery
         animals.Show();
         arrows.Initialize(animals);
         arrows.Show();
+    }
+
+    // The event has no content pack, so this shows what stands in until one has arrived.
+    private static void ShowEventArt(Game game)
+    {
+        var specs = new MunchingMadnessEventSpecs("gallery", 1, null, 0.5m, MunchingMadnessEvent.FoodType.FoodFish);
+        var feast = game.EventDirector.StartEvent(EventType.MunchingMadness, 9000, specs)!;
+        ShowWindow(WindowWidth.Narrow, "more",
+            Kit.Row(
+                Kit.EventBadge(out var badge),
+                Kit.EventBanner(out var banner),
+                Kit.Button("Collect", ButtonLook.Green, "collect", null).WithChildren(Kit.EventBonusBadge(out var bonus))));
+
+        badge.Show(feast, RequestableAssetEventUtilities.LoadedAssetImageKey.HUDButton, 2);
+        banner.Show(feast, RequestableAssetEventUtilities.LoadedAssetImageKey.CalendarBanner);
+        bonus.Show(feast, new Currency(CurrencyType.ZooFairEventPoint, 15));
     }
 
     private static void ShowParticles(GameRun run)
