@@ -10,5 +10,8 @@ public enum Layers
 
     /// <summary>Scenes that are drawn to a texture and shown inside a popup.</summary>
     Inset = 4,
+
+    /// <summary>Things in the world that pointers can be kept from hitting.</summary>
+    GridObjects = 8,
     All = ~0,
 }

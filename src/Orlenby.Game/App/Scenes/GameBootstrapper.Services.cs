@@ -30,7 +30,10 @@ partial class GameBootstrapper
     {
         _gameStateView.Initialize(game.GameState);
         _splashScreenTriggerView.Initialize(
-            game.CriticalProcesses, game.Properties.SplashScreenTriggerProperties, game.Properties.FeatureFlagProperties);
+            _inputDisableRequestHandler,
+            game.CriticalProcesses,
+            game.Properties.SplashScreenTriggerProperties,
+            game.Properties.FeatureFlagProperties);
         _backButtonHandler.Initialize(model.GameQuitter, _popupManagerView);
         _performanceMonitorView.Initialize(game.PerformanceMonitor);
         AutoSaver.Initialize(model.StorageController);

@@ -1,4 +1,5 @@
 using Orlenby.Foundation.Time;
+using Orlenby.Views.Input;
 
 namespace Orlenby.App.Scenes;
 
@@ -6,10 +7,12 @@ namespace Orlenby.App.Scenes;
 partial class GameBootstrapper
 {
     private readonly TimingView _timingView = new();
+    private readonly InputDisableRequestHandler _inputDisableRequestHandler = new();
 
     private void AddWorld(Node root)
     {
         root.Add(_timingView);
+        root.Add(_inputDisableRequestHandler);
     }
 
     private void InitializeWorld(Game game)

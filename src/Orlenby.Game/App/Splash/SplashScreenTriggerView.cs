@@ -1,13 +1,17 @@
 using Orlenby.App.Scenes;
 using Orlenby.Economy.Balancing;
+using Orlenby.Views.Input;
 
 namespace Orlenby.App.Splash;
 
 /// <summary>Plays the splash over the game after a long pause, unless long pauses restart the session instead.</summary>
 public sealed class SplashScreenTriggerView : Component
 {
+    private static readonly InputDisableRequest NoInput = new(InputDisableRequestSource.SplashScreen, InputHandlerFlags.IslandAndWorldMap);
+
     private readonly BackgroundTimer _background = new();
     private readonly SplashScreenAnimationView _animation = SplashScreenAnimationView.Template.Instantiate();
+    private InputDisableRequestHandler _inputDisableRequestHandler = null!;
     private CriticalProcesses _criticalProcesses = null!;
     private SplashScreenTriggerProperties? _properties;
     private FeatureFlagProperties _featureFlagProperties = null!;
@@ -18,8 +22,12 @@ public sealed class SplashScreenTriggerView : Component
     public bool IsShowing => _animation.Node.ActiveSelf;
 
     public void Initialize(
-        CriticalProcesses criticalProcesses, SplashScreenTriggerProperties properties, FeatureFlagProperties featureFlagProperties)
+        InputDisableRequestHandler inputDisableRequestHandler,
+        CriticalProcesses criticalProcesses,
+        SplashScreenTriggerProperties properties,
+        FeatureFlagProperties featureFlagProperties)
     {
+        _inputDisableRequestHandler = inputDisableRequestHandler;
         _criticalProcesses = criticalProcesses;
         _properties = properties;
         _featureFlagProperties = featureFlagProperties;
@@ -46,12 +54,14 @@ public sealed class SplashScreenTriggerView : Component
 
     private void Show()
     {
+        _inputDisableRequestHandler.RequestDisableInput(NoInput);
         _animation.Node.SetActive(true);
         _animation.StartIntroAnimation();
     }
 
     private void Hide()
     {
+        _inputDisableRequestHandler.RequestEnableInput(NoInput);
         _animation.Node.SetActive(false);
     }
 }

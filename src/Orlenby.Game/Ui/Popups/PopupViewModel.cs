@@ -1,5 +1,6 @@
 using Orlenby.App.Scenes;
 using Orlenby.Hud.Regions;
+using Orlenby.Views.Input;
 
 namespace Orlenby.Ui.Popups;
 
@@ -7,6 +8,8 @@ namespace Orlenby.Ui.Popups;
 public sealed partial record PopupViewModel
 {
     public IReadOnlyList<HUDRegionUpdater> HUDRegionUpdaters { get; init; } = [];
+
+    public InputDisableRequestHandler InputDisableRequestHandler { get; init; } = null!;
 
     public Camera UICamera { get; init; } = Camera.Interface;
 

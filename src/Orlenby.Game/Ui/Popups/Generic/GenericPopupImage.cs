@@ -1,3 +1,5 @@
+using Orlenby.Views.Images;
+
 namespace Orlenby.Ui.Popups.Generic;
 
 /// <summary>The picture at the left of a message box.</summary>
@@ -8,6 +10,7 @@ public sealed class GenericPopupImage : BoxComponent
 
     private Image _background = null!;
     private Image _large = null!;
+    private BuildingImage _building = null!;
     private Image _small = null!;
 
     public static Box Build(out GenericPopupImage picture)
@@ -16,19 +19,28 @@ public sealed class GenericPopupImage : BoxComponent
         return new Box("Picture").With(picture).WithChildren(
             Kit.Image(out picture._background, Surface.Picture.SpriteKey).Stretched(),
             Kit.Image(out picture._large, mode: ImageMode.Fit).Stretched(),
+            BuildingImage.Build(out picture._building, DefaultSide - 20, DefaultSide - 20).Pinned(TextAnchor.MiddleCenter, 0, 0),
             Kit.Icon(out picture._small).Pinned(TextAnchor.LowerRight, -16, 18));
     }
 
     /// <returns>Whether there is a picture to show.</returns>
     public bool Initialize(IconSettings? settings)
     {
-        Node.SetActive(settings?.LargeIcon != null);
-        if (settings?.LargeIcon is not { } icon)
+        Deinitialize();
+        if (settings is null or { LargeIcon: null, BuildingProperties: null })
         {
+            Node.SetActive(false);
             return false;
         }
 
-        var size = settings.ShowBackground ? new Vector2(DefaultSide) : icon.Size;
+        Node.SetActive(true);
+        if (settings.BuildingProperties is { } building)
+        {
+            _building.Initialize(building, MaterialType.UIClip, FilterFallbackBehaviour.FullyLocked);
+        }
+
+        var icon = settings.LargeIcon;
+        var size = settings.ShowBackground || icon == null ? new Vector2(DefaultSide) : icon.Size;
         Box.Sized(size.X, size.Y);
         _background.Node.SetActive(settings.ShowBackground);
         _large.Sprite = icon;
@@ -40,5 +52,9 @@ public sealed class GenericPopupImage : BoxComponent
         return true;
     }
 
-    public void Deinitialize() => (_large.Sprite, _small.Sprite) = (null, null);
+    public void Deinitialize()
+    {
+        (_large.Sprite, _small.Sprite) = (null, null);
+        _building.Deinitialize();
+    }
 }

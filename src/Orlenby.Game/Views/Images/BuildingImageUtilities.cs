@@ -1,0 +1,17 @@
+using Orlenby.Foundation.SpriteAnimation;
+
+namespace Orlenby.Views.Images;
+
+/// <summary>What interface pictures and world sprites of buildings share.</summary>
+public static class BuildingImageUtilities
+{
+    public static void InitializeAnimatedSprite(AnimatedSpriteBase target, AnimatedSpriteDefinition? animation)
+    {
+        target.Enabled = animation != null;
+        target.Definition = animation ?? target.Definition with { Sprites = [] };
+        if (animation != null && !target.IsPlaying)
+        {
+            target.Play();
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Foundation.SpriteAnimation;
+using Orlenby.Texts.Assets;
+using Orlenby.Texts.Assets.Keys;
+using Orlenby.Views.Images;
+
+namespace Orlenby.Views.Templates;
+
+/// <summary>Finds the fixed layers of a grid tile's picture from its balance key, so that a new building needs no code.</summary>
+public static class GridTileArt
+{
+    /// <summary>The sorting offset of what stands within a habitat; its near fence is drawn one step later.</summary>
+    public const int HabitatContentOffset = 1;
+
+    private const string DefaultEntrance = "entrance/default";
+
+    public static BuildingImageDefinition Of(GridTileProperties properties) => properties switch
+    {
+        HabitatBuildingProperties habitat =>
+            new(Layer($"{FolderOf(habitat)}/back"), [Layer($"{FolderOf(habitat)}/front", HabitatContentOffset + 1)]),
+        ZooEntranceBuildingProperties =>
+            new(Layer($"{DefaultEntrance}/gate"), [Layer($"{DefaultEntrance}/flags", 1), Layer($"{DefaultEntrance}/fountain", 1)]),
+        ExpansionSignProperties => new(BuildingImageChildDefinition.Of("props/sign/land", AnimationMode.PingEndPong), []),
+        _ => new(Layer(KeyOf(properties)), []),
+    };
+
+    public static string FolderOf(HabitatBuildingProperties habitat) => "habitats/" + habitat.AnimalType.ToAssetName();
+
+    public static string KeyOf(GridTileProperties properties) => properties switch
+    {
+        RoadProperties road => $"roads/{road.RoadTypeIdentifier.ToAssetName()}/icon",
+        SceneryProperties => "scenery/" + AssetNames.ToAssetName(properties.BaseKey),
+        ExpansionChestProperties => "props/chest/locked",
+        ZooEntranceExtensionBuildingProperties => $"{DefaultEntrance}/extension",
+        _ when EntranceSpriteTypeOf(properties) == ZooEntranceSpriteType.Tree => $"{DefaultEntrance}/tree",
+        _ => "buildings/" + AssetNames.ToAssetName(properties.BaseKey),
+    };
+
+    /// <summary>Which picture of the entrance style a plaza building shows, if any.</summary>
+    public static ZooEntranceSpriteType EntranceSpriteTypeOf(GridTileProperties properties) =>
+        properties.BaseKey == "plazaTree" ? ZooEntranceSpriteType.Tree : ZooEntranceSpriteType.None;
+
+    private static BuildingImageChildDefinition Layer(string key, int offset = 0) =>
+        BuildingImageChildDefinition.Of(key) with { SortingOrderOffset = offset };
+}
