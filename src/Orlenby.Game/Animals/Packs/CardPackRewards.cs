@@ -1,0 +1,36 @@
+namespace Orlenby.Animals.Packs;
+
+/// <summary>The contents of one pack, from its opening until the player collects them.</summary>
+public sealed partial class CardPackRewards : IStorable
+{
+    public CardPackRewards(CardPackType cardPackType) => CardPackType = cardPackType;
+
+    public CardPackRewards(StorageDictionary storage, BuildingPropertiesList buildings)
+    {
+        CardPackType = (CardPackType)storage.Get("CardPackType", -1);
+        Reward = new Reward(storage.GetStorageDict("Reward"), buildings);
+        BonusReward = new Reward(storage.GetStorageDict("BonusReward"), buildings);
+        BonusRewardGiven = storage.Get("BonusRewardGiven", false);
+    }
+
+    public CardPackType CardPackType { get; }
+
+    public Reward Reward { get; } = new();
+
+    /// <summary>Is only handed out when a video has unlocked it.</summary>
+    public Reward BonusReward { get; } = new();
+
+    public bool BonusRewardGiven { get; private set; }
+
+    public void GiveBonusReward() => BonusRewardGiven = true;
+
+    public StorageDictionary Serialize()
+    {
+        var storage = new StorageDictionary();
+        storage.Set("CardPackType", (int)CardPackType);
+        storage.Set("Reward", Reward);
+        storage.Set("BonusReward", BonusReward);
+        storage.Set("BonusRewardGiven", BonusRewardGiven);
+        return storage;
+    }
+}

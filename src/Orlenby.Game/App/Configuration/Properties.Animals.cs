@@ -1,0 +1,10 @@
+namespace Orlenby.App.Configuration;
+
+partial class Properties
+{
+    public CardPackManagerProperties CardPackManagerProperties { get; } = new(root);
+
+    public BreedingManagerProperties BreedingManagerProperties { get; } = new(root);
+
+    public ZooEntranceStylesProperties ZooEntranceStylesProperties { get; } = new(root);
+}
