@@ -1,3 +1,4 @@
+using Orlenby.Animals.Cards;
 using Orlenby.App.Devices;
 using Orlenby.App.Updates;
 using Orlenby.Economy;
@@ -27,6 +28,7 @@ partial class Game
         // Expansions, workers and buildings
 
         // Cards and shop
+        CardsManager.Serialize();
 
         // Islands
 

@@ -1,3 +1,7 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Economy;
+using Orlenby.Economy.Statistics;
+
 namespace Orlenby.Animals.Cards;
 
 /// <summary>The card of one species in the player's collection. How many are held is a balance like any other.</summary>

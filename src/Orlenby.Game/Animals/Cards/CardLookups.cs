@@ -1,3 +1,5 @@
+using Orlenby.Economy;
+
 namespace Orlenby.Animals.Cards;
 
 /// <summary>From a card currency to its card, and from a species to its rarity.</summary>

@@ -1,6 +1,7 @@
 using Orlenby.Buildings.Catalog;
 using Orlenby.Economy;
 using Orlenby.Economy.Balancing;
+using Orlenby.Economy.Statistics;
 
 namespace Orlenby.Animals.Cards;
 
@@ -27,6 +28,14 @@ public sealed class CardProperties(IPropertyDictionary group, BuildingProperties
 
     public static List<CardProperties> CreateAll(IPropertyDictionaryRoot root, BuildingPropertiesList buildings, MultiplierProperties multipliers) =>
         root.GetPropertyDictionariesWithType("card", group => new CardProperties(group, buildings, multipliers));
+
+    /// <summary>Whether packs may hold the card.</summary>
+    public bool IsUnlocked(int level, GameStats stats) =>
+        HasEverBeenEarned(stats)
+        || stats.BuildingStats.GetBuildingCountProperty(BuildingProperties.BaseKey).Value > 0
+        || (level >= UnlockLevel && AvailabilityType == AnimalCardAvailabilityType.AlwaysAvailable);
+
+    public bool HasEverBeenEarned(GameStats stats) => stats.CurrenciesEarnedStats.TotalCurrenciesEarned.Value.GetValue(BaseKey) > 0;
 
     /// <summary>The price of so many cards, once for each currency that they can be paid in.</summary>
     public List<Currency> GetPurchaseCosts(long amount) =>

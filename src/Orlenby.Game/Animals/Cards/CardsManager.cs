@@ -1,3 +1,6 @@
+using Orlenby.Economy;
+using Orlenby.Economy.Statistics;
+
 namespace Orlenby.Animals.Cards;
 
 /// <summary>The card collection: one card for each configured kind, earned or not.</summary>

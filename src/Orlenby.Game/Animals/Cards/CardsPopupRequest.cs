@@ -1,3 +1,6 @@
+using Orlenby.Hud.Regions;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Animals.Cards;
 
 /// <summary>The pages of the cards popup.</summary>

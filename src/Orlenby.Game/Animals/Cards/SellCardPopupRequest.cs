@@ -1,3 +1,5 @@
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Animals.Cards;
 
 /// <summary>Offers to sell spare cards of one kind.</summary>

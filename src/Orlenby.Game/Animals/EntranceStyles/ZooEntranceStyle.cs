@@ -1,3 +1,6 @@
+using Orlenby.Buildings;
+using Orlenby.Economy;
+
 namespace Orlenby.Animals.EntranceStyles;
 
 /// <summary>A look of the zoo entrance, and whether the player owns it.</summary>

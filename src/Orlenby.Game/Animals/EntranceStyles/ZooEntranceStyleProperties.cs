@@ -1,3 +1,6 @@
+using Orlenby.Buildings;
+using Orlenby.Economy;
+
 namespace Orlenby.Animals.EntranceStyles;
 
 /// <summary>One look of the zoo entrance and what it costs, in a currency or in the store.</summary>

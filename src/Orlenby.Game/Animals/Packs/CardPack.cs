@@ -1,3 +1,6 @@
+using Orlenby.Buildings;
+using Orlenby.Economy;
+
 namespace Orlenby.Animals.Packs;
 
 /// <summary>One type of pack as the player is offered it.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Hud.Regions;
+using Orlenby.Shop;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Animals.Packs;
 
 /// <summary>Shows what a pack can hold and sells it; with the sale type of a one-time offer, only at that offer's price.</summary>

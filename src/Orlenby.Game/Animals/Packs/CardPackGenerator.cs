@@ -1,3 +1,12 @@
+using Orlenby.Animals.Cards;
+using Orlenby.Buildings;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
+using Orlenby.Economy.Rewards.Items;
+using Orlenby.Economy.Statistics;
+using Orlenby.Foundation.Numbers;
+
 namespace Orlenby.Animals.Packs;
 
 /// <summary>Draws the contents of a pack from its table, for the player as they are now.</summary>

@@ -1,3 +1,6 @@
+using Orlenby.Buildings;
+using Orlenby.Economy;
+
 namespace Orlenby.Animals.Packs;
 
 /// <summary>What all card packs share: the free pack's timer, the reach of building prizes and the order of lists.</summary>

@@ -1,3 +1,6 @@
+using Orlenby.Hud.Regions;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Animals.Packs;
 
 /// <summary>Shows the opening of a pack, which ends only with collecting it.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Economy;
+using Orlenby.Economy.Rewards.Items;
+
 namespace Orlenby.Animals.Packs;
 
 /// <summary>The price of one type of pack and the table that its contents are drawn from.</summary>

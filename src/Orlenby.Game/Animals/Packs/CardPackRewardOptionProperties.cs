@@ -1,3 +1,7 @@
+using Orlenby.Economy.Rewards.Items;
+using Orlenby.Foundation.Numbers;
+using Orlenby.Foundation.Randomness;
+
 namespace Orlenby.Animals.Packs;
 
 /// <summary>Lines of a pack of which one is drawn, each with its chance as its weight.</summary>

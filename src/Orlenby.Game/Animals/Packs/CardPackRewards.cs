@@ -1,3 +1,6 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Economy.Rewards;
+
 namespace Orlenby.Animals.Packs;
 
 /// <summary>The contents of one pack, from its opening until the player collects them.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Buildings;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Economy.Rewards.Items;
+
 namespace Orlenby.Animals.Packs;
 
 /// <summary>Which buildings a line of a pack can give.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Animals.Breeding;
+using Orlenby.Animals.EntranceStyles;
+using Orlenby.Animals.Packs;
+
 namespace Orlenby.App.Configuration;
 
 partial class Properties

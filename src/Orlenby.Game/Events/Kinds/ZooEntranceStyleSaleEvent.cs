@@ -1,3 +1,4 @@
+using Orlenby.Animals.EntranceStyles;
 using Orlenby.Events.Specs;
 
 namespace Orlenby.Events.Kinds;
@@ -16,4 +17,12 @@ public sealed class ZooEntranceStyleSaleEvent : EventBase<PropertiesEventSpecs>
     }
 
     public override EventType EventType => EventType.ZooEntranceStyleSale;
+
+    public ZooEntranceStyleProperties? EventProperties { get; private set; }
+
+    public override void ResolveDependencies(EventDependencies dependencies)
+    {
+        base.ResolveDependencies(dependencies);
+        EventProperties = dependencies.Properties.ZooEntranceStylesProperties.GetProperties(Specs.PropertiesBaseKey);
+    }
 }
