@@ -1,0 +1,8 @@
+namespace Orlenby.BuildingUi;
+
+/// <summary>Opens the breeding centre, possibly at a young animal that waits to be revealed.</summary>
+public sealed class BreedingCenterOverviewPopupRequest(HabitatAnimalSlot? firstRevealSlot = null)
+    : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true, hiddenRegions: HUDRegionFlags.All)
+{
+    public HabitatAnimalSlot? FirstRevealSlot { get; } = firstRevealSlot;
+}

@@ -1,0 +1,5 @@
+namespace Orlenby.BuildingUi;
+
+/// <summary>Starts the feeding of animals.</summary>
+public sealed class FeedModePopupRequest()
+    : PopupRequest(enqueue: true, dismissable: true, showModalBackground: false, firstInQueue: true, hiddenRegions: HUDRegionFlags.All);

@@ -1,0 +1,5 @@
+namespace Orlenby.BuildingUi;
+
+/// <summary>Starts the watering of flowers.</summary>
+public sealed class WaterModePopupRequest()
+    : PopupRequest(enqueue: true, dismissable: true, showModalBackground: false, firstInQueue: true, hiddenRegions: HUDRegionFlags.All);

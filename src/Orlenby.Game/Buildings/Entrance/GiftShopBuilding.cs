@@ -1,0 +1,9 @@
+namespace Orlenby.Buildings.Entrance;
+
+/// <summary>The gift shop, which stays closed.</summary>
+public sealed class GiftShopBuilding(StorageDictionary storage, GiftShopBuildingProperties properties, GridIndex index, GridTileDependencies services)
+    : ZooEntrancePlazaBuilding(storage, properties, index, services)
+{
+    public override int UnlockLevel => int.MaxValue;
+    public override bool IsClickable => false;
+}

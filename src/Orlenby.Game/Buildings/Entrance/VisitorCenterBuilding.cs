@@ -1,0 +1,10 @@
+namespace Orlenby.Buildings.Entrance;
+
+/// <summary>The house that tells of the visitors' requests.</summary>
+public sealed class VisitorCenterBuilding : ZooEntrancePlazaBuilding
+{
+    public VisitorCenterBuilding(
+        StorageDictionary storage, VisitorCenterBuildingProperties properties, GridIndex index, GridTileDependencies services)
+        : base(storage, properties, index, services) =>
+        AddModule(new BuildingPopupBuildingModule(services.PopupManager, () => new VisitorCenterPopupRequest(this)));
+}

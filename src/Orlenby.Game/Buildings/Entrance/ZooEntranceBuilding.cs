@@ -1,0 +1,45 @@
+namespace Orlenby.Buildings.Entrance;
+
+/// <summary>An island's gate. All gates share one profit, whose level is the zoo level.</summary>
+public sealed class ZooEntranceBuilding : GridTile
+{
+    private bool _isOverlayActive;
+
+    public ZooEntranceBuilding(
+        StorageDictionary storage,
+        ZooEntranceBuildingProperties properties,
+        GridTileDependencies services,
+        GridIndex index,
+        ZooEntranceDependencies shared)
+        : base(storage, properties, index)
+    {
+        InputModule = AddModule(new ZooEntrancePopupBuildingModule());
+        InputModule.ZooEntranceClickedEvent += () => UpdateZooEntranceButtonOverlay(!_isOverlayActive);
+        AddModule(shared.SuspendableTimingModule);
+        ProfitModule = AddModule(shared.ProfitModule);
+        UpgradeModule = new ZooEntranceUpgradeBuildingModule(services.GameState);
+        UpgradeModule.UpgradedEvent += ProfitModule.SetBuildingLevel;
+        ProfitModule.SetBuildingLevel(UpgradeModule.Level);
+    }
+
+    public event Action<bool>? ZooEntranceButtonsOverlayVisibilityChangedEvent;
+
+    public ZooEntrancePopupBuildingModule InputModule { get; }
+    public ZooEntranceUpgradeBuildingModule UpgradeModule { get; }
+    public ZooEntranceProfitBuildingModule ProfitModule { get; }
+
+    public void UpdateZooEntranceButtonOverlay(bool isActive)
+    {
+        if (isActive != _isOverlayActive)
+        {
+            _isOverlayActive = isActive;
+            ZooEntranceButtonsOverlayVisibilityChangedEvent?.Invoke(isActive);
+        }
+    }
+
+    public override void Release()
+    {
+        UpgradeModule.Release();
+        ProfitModule.Release();
+    }
+}

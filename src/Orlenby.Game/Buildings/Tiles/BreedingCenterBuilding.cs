@@ -1,0 +1,13 @@
+namespace Orlenby.Buildings.Tiles;
+
+/// <summary>The building in which young animals are bred.</summary>
+public sealed class BreedingCenterBuilding(
+    StorageDictionary storage,
+    BreedingCenterBuildingProperties properties,
+    GridTileDependencies services,
+    GridIndex index,
+    BuildingObtainSource obtainSource)
+    : FeatureBuilding(storage, properties, services, index, obtainSource)
+{
+    protected override PopupRequest CreatePopupRequest() => new BreedingCenterOverviewPopupRequest();
+}

@@ -1,0 +1,60 @@
+namespace Orlenby.Hud.Popups;
+
+/// <summary>The kind of work that can be sped up on a building.</summary>
+public enum SpeedUpContext
+{
+    Construction = 0,
+    Upgrade = 1,
+    Demolish = 2,
+}
+
+/// <summary>Offers to finish the work on a building at once.</summary>
+public sealed class SpeedUpPopupRequest : PopupRequest
+{
+    private SpeedUpPopupRequest(UpspeedableProcessBase process, Building building, SpeedUpContext context, ILocalizedString subtitle)
+        : base(enqueue: false, dismissable: true, showModalBackground: true)
+    {
+        UpspeedableProcess = process;
+        Building = building;
+        Context = context;
+        Subtitle = subtitle;
+    }
+
+    public UpspeedableProcessBase UpspeedableProcess { get; }
+    public Building Building { get; }
+    public SpeedUpContext Context { get; }
+    public ILocalizedString Title => Building.BuildingProperties.LocalizedName;
+    public ILocalizedString Subtitle { get; }
+    public bool HideRarityFrame => Context != SpeedUpContext.Construction;
+    public override bool IsValid => UpspeedableProcess.CanSpeedup;
+
+    public string AnalyticsScreenName => Context switch
+    {
+        SpeedUpContext.Construction => "building_construction",
+        SpeedUpContext.Upgrade => "building_upgrade",
+        _ => "building_demolish",
+    };
+
+    /// <summary>A demolition can be called off; other work can only be waited for.</summary>
+    public Action? CancelAction => Context == SpeedUpContext.Demolish ? Building.CancelDemolish : null;
+    public ILocalizedString CancelText => Localization.Key(CancelAction != null ? "stop" : "wait");
+    public UISpriteType CancelIcon => CancelAction != null ? UISpriteType.DemolishIcon : UISpriteType.WaitIcon;
+
+    public static SpeedUpPopupRequest ForConstruction(UpspeedableProcessBase process, Building building) =>
+        new(process, building, SpeedUpContext.Construction, GetNoun(building) is { } noun
+            ? Localization.FormatKey("habitat_or_facility_being_constructed", Localization.Key($"{noun}$1"))
+            : Localization.Key("constructing_verb"));
+
+    public static SpeedUpPopupRequest ForDemolition(UpspeedableProcessBase process, Building building) =>
+        new(process, building, SpeedUpContext.Demolish, Localization.Key(GetNoun(building) is { } noun ? $"demolish_{noun}" : "demolishing"));
+
+    public static SpeedUpPopupRequest ForUpgrade(UpspeedableProcessBase process, Building building) =>
+        new(process, building, SpeedUpContext.Upgrade, Localization.Key("upgrading_verb"));
+
+    private static string? GetNoun(Building building) => building.BuildingProperties.BuildingType switch
+    {
+        BuildingType.Habitat => "habitat",
+        BuildingType.EmployeeLounge or BuildingType.FoodStorage or BuildingType.Commercial or BuildingType.TrashCan => "facility",
+        _ => null,
+    };
+}

@@ -1,0 +1,8 @@
+namespace Orlenby.Hud.Popups;
+
+/// <summary>Opens the visitor centre.</summary>
+public sealed class VisitorCenterPopupRequest(VisitorCenterBuilding building)
+    : PopupRequest(enqueue: true, dismissable: true, showModalBackground: true, hiddenRegions: HUDRegionFlags.All)
+{
+    public VisitorCenterBuilding Building { get; } = building;
+}

@@ -1,0 +1,5 @@
+namespace Orlenby.Shop;
+
+/// <summary>Opens the movie theatre.</summary>
+public sealed class MovieTheaterPopupRequest()
+    : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true, hiddenRegions: HUDRegionFlags.All);
