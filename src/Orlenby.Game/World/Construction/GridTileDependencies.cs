@@ -1,0 +1,43 @@
+namespace Orlenby.World.Construction;
+
+/// <summary>The session's services that the objects on the grid and their modules work with.</summary>
+public sealed class GridTileDependencies
+{
+    public required PopupManager PopupManager { get; init; }
+
+    public required RoutineRunner RoutineRunner { get; init; }
+
+    public required GameState GameState { get; init; }
+
+    public required GameStats GameStats { get; init; }
+
+    public required Timing Timing { get; init; }
+
+    public required CraneManager CraneManager { get; init; }
+
+    public required HelicopterManager HelicopterManager { get; init; }
+
+    public required GoldCostBucketsProperties GoldCostBucketsProperties { get; init; }
+
+    public required IReadOnlyList<AnimalProperties> AllAnimalProperties { get; init; }
+
+    public required IReadOnlyList<HabitatObjectProperties> AllHabitatObjectProperties { get; init; }
+
+    public required IReadOnlyList<CardProperties> AllCardProperties { get; init; }
+
+    public required TrashManagerProperties TrashManagerProperties { get; init; }
+
+    public required FeatureFlagProperties FeatureFlagProperties { get; init; }
+
+    public required AllEventsProperties AllEventsProperties { get; init; }
+
+    public required EventRoster EventRoster { get; init; }
+
+    public required EventQuerier EventQuerier { get; init; }
+
+    public required ActionBasedEventRewardSpawner ActionBasedEventRewardSpawner { get; init; }
+
+    public required WorldMapManager WorldMapManager { get; init; }
+
+    public required IslandsManager IslandsManager { get; init; }
+}

@@ -1,0 +1,80 @@
+namespace Orlenby.World.Islands;
+
+/// <summary>One of the player's own islands, locked or not, with the services that build on it.</summary>
+public sealed partial class Island : BaseIsland
+{
+    private readonly StorageDictionary _storage;
+    private readonly IslandDependencies _dependencies;
+    private readonly IslandsManager _islandsManager;
+    private readonly GridTileInitializationQueue _initializationQueue;
+
+    public Island(
+        StorageDictionary storage, IslandSetup islandSetup, IslandDependencies dependencies,
+        IslandsManager islandsManager, BuildingWarehouseManager warehouse)
+        : base(islandSetup, dependencies.Properties.IslandPropertiesList.GetProperties(islandSetup.IslandId))
+    {
+        _storage = storage;
+        _dependencies = dependencies;
+        _islandsManager = islandsManager;
+        _initializationQueue = new GridTileInitializationQueue(this);
+
+        var properties = dependencies.Properties;
+        BuildingBuilder = new BuildingBuilder(this, warehouse, properties.FeatureFlagProperties);
+        RoadBuilder = new RoadBuilder(this, dependencies);
+        IslandState = new IslandState(storage.GetStorageDict("IslandState"), dependencies.GameState, IslandId);
+        ExpansionManager = new ExpansionManager(storage.GetStorageDict("Expansions"), this, dependencies);
+        CashPrice = new ModifiableCurrency(IslandProperties.CashCost);
+        GoldPrice = new ModifiableCurrency(IslandProperties.GoldCost);
+        ShovelPrice = new ModifiableCurrency(IslandProperties.ShovelCost);
+
+        LoadGrid();
+        IsometricGrid.GridObjectAddedEvent += UpdateNeighbours;
+        IsometricGrid.GridObjectRemovedEvent += OnGridObjectRemoved;
+        RoadBuilder.RoadsAppliedEvent += FireRoadsAppliedEvent;
+        BoostGrid.BoostChangedEvent += index => (IsometricGrid.FindGridObject(index) as Building)?.UpdateBoostPercentage();
+
+        ExpansionManager.UpdateExpansionBlocks();
+        ExpansionManager.TryCollectUnlockedTreasureChests();
+        SpecialBuildingManager.PlaceBuildings(this, properties.BuildingPropertiesList);
+        dependencies.SceneryManager.PlaceScenery(this);
+
+        TrashManager = new TrashManager(this, dependencies.GameState, properties.FeatureFlagProperties, properties.TrashManagerProperties);
+        ResumeUnlocking();
+    }
+
+    public IslandState IslandState { get; }
+
+    public BuildingBuilder BuildingBuilder { get; }
+
+    public RoadBuilder RoadBuilder { get; }
+
+    public ExpansionManager ExpansionManager { get; }
+
+    public TrashManager TrashManager { get; }
+
+    public BoostGrid BoostGrid { get; } = new();
+
+    public static string GetIslandStorageKey(IslandId islandId) => islandId.ToString();
+
+    public override bool IsOpenArea(GridArea area, SurfaceType surfaceType, IGridObject? ignoreObject = null) =>
+        ExpansionManager.IsAreaUnlocked(area) && base.IsOpenArea(area, surfaceType, ignoreObject);
+
+    public override RoadPreview? GetPreviewRoad(GridIndex index) => RoadBuilder.GetPreviewRoad(index);
+
+    /// <summary>Counts what the player builds: no roads, scenery, signs, chests or fixed buildings.</summary>
+    public int GetTotalBuildingCount() => Buildings.Count(tile => tile is Building);
+
+    public int GetTotalBuildingCount(string baseKey, Predicate<Building>? predicate = null) =>
+        Buildings.Count(tile => tile is Building building && building.BaseKey == baseKey && (predicate == null || predicate(building)));
+
+    public int GetObtainedBuildingCount(string baseKey, BuildingObtainSource obtainSource) =>
+        GetTotalBuildingCount(baseKey, building => building.ObtainSource == obtainSource);
+
+    public void Serialize()
+    {
+        _storage.Set("IslandState", IslandState);
+        SerializeGrid();
+        ExpansionManager.Serialize();
+        _storage.SetOrRemove(UnlockProcessKey, UnlockUpspeedableProcess);
+    }
+}

@@ -1,0 +1,27 @@
+namespace Orlenby.World.Islands;
+
+/// <summary>The session's services that every island, with its expansions and its road builder, works with.</summary>
+public sealed class IslandDependencies
+{
+    public required Properties Properties { get; init; }
+
+    public required RoutineRunner RoutineRunner { get; init; }
+
+    public required Timing Timing { get; init; }
+
+    public required PopupManager PopupManager { get; init; }
+
+    public required GameState GameState { get; init; }
+
+    public required GameStats GameStats { get; init; }
+
+    public required CraneManager CraneManager { get; init; }
+
+    public required ExpansionRequirementManager ExpansionRequirementManager { get; init; }
+
+    public required SceneryManager SceneryManager { get; init; }
+
+    public required GridTileFactory GridTileFactory { get; init; }
+
+    public required EventQuerier EventQuerier { get; init; }
+}

@@ -1,0 +1,76 @@
+namespace Orlenby.World.Islands;
+
+// Questions about all islands at once.
+partial class IslandsManager
+{
+    public int IslandsUnlocked => _islands.Count(island => island.IsUnlocked);
+
+    public int IslandsLocked => _islands.Count - IslandsUnlocked;
+
+    public bool AllIslandsUnlocked => IslandExtensions.AllIslandIds.All(IsUnlocked);
+
+    public bool AnyIslandUnlocking => _islands.Exists(island => island.UnlockInProgress);
+
+    public bool HasUnlockedAllExpansions => !_islands.Exists(island => island.ExpansionManager.HasExpansionsLeft);
+
+    public bool IsUnlocked(IslandId islandId) => _unlockedIslands.Contains(islandId);
+
+    public Island? GetIsland(IslandId islandId) => _islands.Find(island => island.IslandId == islandId);
+
+    public Island? FindUnlockedIsland(Predicate<Island>? predicate = null) =>
+        _islands.Find(island => island.IsUnlocked && (predicate == null || predicate(island)));
+
+    public Island? FindFirstLockedIsland() => _islands.Find(island => !island.IsUnlocked);
+
+    public bool HasUnlockedSurfaceType(SurfaceType surfaceType) =>
+        FindUnlockedIsland(island => island.ExpansionManager.ContainsUnlockedSurfaceType(surfaceType)) != null;
+
+    public int GetTotalLockedExpansionCount() => _islands.Sum(island => island.ExpansionManager.GetLockedExpansionCount());
+
+    public int GetTotalBuildingCount() => _islands.Sum(island => island.GetTotalBuildingCount());
+
+    public int GetTotalBuildingCount(string baseKey, Predicate<Building>? predicate = null) =>
+        _islands.Sum(island => island.GetTotalBuildingCount(baseKey, predicate));
+
+    public int GetTotalUnlockedBuildingCount(string baseKey, Predicate<Building>? predicate = null) =>
+        _islands.Sum(island => island.IsUnlocked ? island.GetTotalBuildingCount(baseKey, predicate) : 0);
+
+    public int GetObtainedBuildingCount(string baseKey, BuildingObtainSource obtainSource) =>
+        _islands.Sum(island => island.GetObtainedBuildingCount(baseKey, obtainSource));
+
+    /// <summary>On every island, locked ones too.</summary>
+    public List<T> FindAllBuildingsOfType<T>() where T : class => _islands.SelectMany(island => island.FindBuildingsOfType<T>());
+
+    /// <summary>On unlocked islands only.</summary>
+    public T? FindBuilding<T>(Predicate<T>? predicate = null) where T : class
+    {
+        foreach (var island in _islands)
+        {
+            if (island.IsUnlocked && island.FindBuilding(predicate) is { } building)
+            {
+                return building;
+            }
+        }
+
+        return null;
+    }
+
+    public bool GetGridObjectOfType<T>(string id, [NotNullWhen(true)] out T? gridObject) where T : class
+    {
+        foreach (var island in _islands)
+        {
+            if (island.GetGridObjectOfType(id, out gridObject))
+            {
+                return true;
+            }
+        }
+
+        gridObject = null;
+        return false;
+    }
+
+    public List<IslandId> GetIslandsWithBuilding<T>() where T : class =>
+        _islands.FindAll(island => island.HasBuildingOfType<T>()).ConvertAll(island => island.IslandId);
+
+    public bool HasBuildingOfType<T>() where T : class => _islands.Exists(island => island.HasBuildingOfType<T>());
+}

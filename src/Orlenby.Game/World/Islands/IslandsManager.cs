@@ -1,0 +1,197 @@
+namespace Orlenby.World.Islands;
+
+/// <summary>The whole zoo: its islands, which of them are unlocked and on screen, its name and its entrance till.</summary>
+public sealed partial class IslandsManager : IExpansionProgress
+{
+    public const int MaxZooNameCharacters = 24;
+
+    private const string WeatherListenerKey = "WeatherSystemPerformanceListener";
+    private const string EntranceProfitKey = "ZooEntranceProfitModule";
+    private const string EntranceTimingKey = "ZooEntranceSuspendableTimingModule";
+
+    private static readonly IslandId[] InitiallyUnlockedIslands = [IslandId.Island01];
+
+    private readonly StorageDictionary _storage;
+    private readonly IslandDependencies _dependencies;
+    private readonly List<Island> _islands = [];
+    private readonly HashSet<IslandId> _unlockedIslands;
+
+    public IslandsManager(StorageDictionary storage, IslandDependencies dependencies, PerformanceMonitor performanceMonitor)
+    {
+        _storage = storage;
+        _dependencies = dependencies;
+        _unlockedIslands = [.. storage.GetList<int>("UnlockedIslands").Select(id => (IslandId)id)];
+        LastOpenedIsland = (IslandId)storage.Get("LastOpenedIsland", 0);
+        ZooName = storage.Get("ZooName", "");
+
+        WeatherSystemPerformanceListener = new PerformanceListener(storage.GetStorageDict(WeatherListenerKey), dependencies.Timing);
+        performanceMonitor.RegisterPerformanceListener(WeatherSystemPerformanceListener);
+
+        var timing = new SuspendableTimingBuildingModule(storage.GetStorageDict(EntranceTimingKey));
+        var profit = new ZooEntranceProfitBuildingModule(
+            storage.GetStorageDict(EntranceProfitKey), timing.TimeGroup, dependencies.RoutineRunner,
+            dependencies.GameState, dependencies.GameStats, dependencies.GameState.ZooLevelPropertiesList);
+        ZooEntranceDependencies = new ZooEntranceDependencies(profit, timing);
+    }
+
+    public event Action<IslandId>? IslandUnlockStartedEvent;
+
+    public event Action<IslandId>? IslandUnlockedEvent;
+
+    public event Action<Island?>? IslandChangedEvent;
+
+    public event Action<Building, IslandId>? BuildingAddedEvent;
+
+    public event Action<Building, IslandId>? BuildingRemovedEvent;
+
+    public event Action<Road, IslandId>? RoadAddedEvent;
+
+    public event Action<Road, IslandId>? RoadRemovedEvent;
+
+    public event Action? AnyExpansionUnlockedEvent;
+
+    /// <summary>The zoo was named.</summary>
+    public event Action? ProfileDataChangedEvent;
+
+    public IReadOnlyList<Island> Islands => _islands;
+
+    /// <summary>The island on screen.</summary>
+    public Island? CurrentIsland { get; private set; }
+
+    public IslandId LastOpenedIsland { get; private set; }
+
+    /// <summary>Empty until the player has named the zoo.</summary>
+    public string ZooName { get; private set; }
+
+    /// <summary>One switch for the weather of all islands.</summary>
+    public PerformanceListener WeatherSystemPerformanceListener { get; }
+
+    public ZooEntranceDependencies ZooEntranceDependencies { get; }
+
+    /// <summary>Builds the islands, which has to wait until the tile factory has its dependencies.</summary>
+    public void Initialize(IEnumerable<IslandSetup> islandSetups, StorageDictionary gameStorage, BuildingWarehouseManager warehouse)
+    {
+        foreach (var setup in islandSetups)
+        {
+            var storage = gameStorage.GetStorageDict(Island.GetIslandStorageKey(setup.IslandId));
+            Add(new Island(storage, setup, _dependencies, this, warehouse));
+        }
+
+        foreach (var id in InitiallyUnlockedIslands)
+        {
+            UnlockIsland(id, instant: true);
+        }
+
+        OpenIsland(IslandId.Island01);
+
+        var states = _islands.Select(island => island.IslandState);
+        _dependencies.GameState.CorrectGlobalIslandStatsIfNeeded(
+            states.Sum(state => state.Population), states.Sum(state => state.Housing), states.Sum(state => state.Happiness),
+            states.Sum(state => state.Employees), states.Sum(state => state.Jobs));
+    }
+
+    public void OpenIsland(IslandId islandId)
+    {
+        if (CurrentIsland?.IslandId == islandId)
+        {
+            return;
+        }
+
+        CurrentIsland = GetIsland(islandId);
+        if (CurrentIsland != null)
+        {
+            LastOpenedIsland = islandId;
+        }
+
+        IslandChangedEvent?.Invoke(CurrentIsland);
+    }
+
+    public void CloseCurrentIsland()
+    {
+        if (CurrentIsland != null)
+        {
+            CurrentIsland = null;
+            IslandChangedEvent?.Invoke(null);
+        }
+    }
+
+    public void UnlockIsland(IslandId islandId, bool instant)
+    {
+        if (_unlockedIslands.Add(islandId))
+        {
+            GetIsland(islandId)?.Unlock();
+            _dependencies.GameStats.IslandsStats.IslandUnlocked();
+            IslandUnlockedEvent?.Invoke(islandId);
+        }
+    }
+
+    /// <summary>An empty name keeps the old one, or gives a nameless zoo the default.</summary>
+    public void SetZooName(string? name)
+    {
+        if (!string.IsNullOrEmpty(name))
+        {
+            ZooName = Shorten(name);
+        }
+        else if (ZooName.Length == 0)
+        {
+            ZooName = Localization.Key("my_zoo").Translate();
+        }
+
+        ProfileDataChangedEvent?.Invoke();
+    }
+
+    /// <summary>Starts placing a building from the shop; it is paid for when the player confirms the spot.</summary>
+    public void TryPurchaseBuilding(
+        BuildingProperties buildingProperties, Currency purchaseCost, bool instant, BuildingObtainSource obtainSource)
+    {
+        var popups = _dependencies.PopupManager;
+        if (CurrentIsland is not { } island || !island.IsometricGrid.HasSurfaceType(buildingProperties.SurfaceType))
+        {
+            popups.RequestInActiveSequence(GenericPopupRequest.UnavailableSurfaceTypePopupRequest(popups, buildingProperties));
+            return;
+        }
+
+        var duration = instant ? 0 : buildingProperties.ConstructionDurationSeconds;
+        var request = new ShopBuildingBuilderRequest(buildingProperties, purchaseCost, duration, obtainSource);
+        var confirm = new BuildConfirmPopupRequest(island.BuildingBuilder, request, moveCameraToTarget: true);
+
+        // The shop is usually open and the request waits behind it; with nothing open it shows at once and must stay.
+        var open = new List<PopupRequest>(popups.OpenedPopupRequests);
+        popups.RequestInActiveSequence(confirm);
+        open.ForEach(popup => popups.ClosePopup(popup));
+    }
+
+    public void Serialize()
+    {
+        _storage.Set("UnlockedIslands", _unlockedIslands.Select(id => (int)id));
+        _storage.Set(WeatherListenerKey, WeatherSystemPerformanceListener);
+        _storage.Set("LastOpenedIsland", (int)LastOpenedIsland);
+        _storage.Set(EntranceProfitKey, ZooEntranceDependencies.ProfitModule);
+        _storage.Set(EntranceTimingKey, ZooEntranceDependencies.SuspendableTimingModule);
+        _storage.Set("ZooName", ZooName);
+        _islands.ForEach(island => island.Serialize());
+    }
+
+    private static string Shorten(string name)
+    {
+        if (name.Length <= MaxZooNameCharacters)
+        {
+            return name;
+        }
+
+        var splitsPair = char.IsSurrogatePair(name, MaxZooNameCharacters - 1);
+        return name[..(splitsPair ? MaxZooNameCharacters - 1 : MaxZooNameCharacters)];
+    }
+
+    private void Add(Island island)
+    {
+        island.BuildingAddedEvent += (building, id) => BuildingAddedEvent?.Invoke(building, id);
+        island.BuildingRemovedEvent += (building, id) => BuildingRemovedEvent?.Invoke(building, id);
+        island.RoadAddedEvent += (road, id) => RoadAddedEvent?.Invoke(road, id);
+        island.RoadRemovedEvent += (road, id) => RoadRemovedEvent?.Invoke(road, id);
+        island.IslandUnlockStartedEvent += id => IslandUnlockStartedEvent?.Invoke(id);
+        island.IslandUnlockFinishedEvent += UnlockIsland;
+        island.ExpansionManager.ExpansionUnlockedEvent += _ => AnyExpansionUnlockedEvent?.Invoke();
+        _islands.Add(island);
+    }
+}

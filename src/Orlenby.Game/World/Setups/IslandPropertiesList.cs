@@ -1,0 +1,11 @@
+namespace Orlenby.World.Setups;
+
+/// <summary>The balance of all islands.</summary>
+public sealed class IslandPropertiesList(IPropertyDictionaryRoot root, BuildingPropertiesList buildings)
+{
+    private readonly List<IslandProperties> _islands = IslandProperties.CreateAll(root, buildings);
+
+    public IslandProperties GetProperties(IslandId islandId) =>
+        _islands.Find(island => island.IslandId == islandId)
+        ?? throw new KeyNotFoundException($"The balance has no group of type '{IslandProperties.PropertiesTypeKey}' for {islandId}.");
+}

@@ -1,0 +1,39 @@
+namespace Orlenby.World.Workers;
+
+/// <summary>The cranes that build, upgrade and expand; when none is free, one can be hired for the job.</summary>
+public sealed class CraneManager(
+    StorageDictionary storage, Timing timing, PopupManager popupManager, LocalAbTestManager localAbTestManager, Properties properties)
+    : LimitedWorkManager(storage, timing, localAbTestManager.GetValue(properties.StartingCranesAbTestProperties))
+{
+    public event Action? CraneHireCanceledEvent;
+
+    public Currency HireCraneCost => properties.CraneManagerProperties.HireCraneCost;
+
+    /// <summary>Adds the hire cost, if there is one, to a list of costs, so that both are paid together or not at all.</summary>
+    public static List<(CurrenciesSpentReason Reason, Currencies Price)> WithHireCost(
+        List<(CurrenciesSpentReason Reason, Currencies Price)> costs, Currency hireCost) =>
+        hireCost is { IsValid: true, Value: > 0 } ? [.. costs, (CurrenciesSpentReason.CraneHire, new Currencies(hireCost))] : costs;
+
+    /// <summary>
+    /// Runs the action at once when enough cranes are free, and otherwise after the player has hired or bought one.
+    /// The action gets the hire cost, which is still to be paid, or an invalid currency when there is none.
+    /// </summary>
+    public void CheckCraneAvailable(
+        Action<Currency> action, Action? cancelAction, int requiredCraneCount, PopupSequence? linkedPopupSequence = null)
+    {
+        if (AvailableWorkerCount >= requiredCraneCount)
+        {
+            action(Currency.Invalid);
+            return;
+        }
+
+        var request = new CraneHireBuyPopupRequest(action, OnCancel);
+        popupManager.RequestInSequence(linkedPopupSequence ?? popupManager.ActivePopupSequence, request);
+
+        void OnCancel()
+        {
+            cancelAction?.Invoke();
+            CraneHireCanceledEvent?.Invoke();
+        }
+    }
+}
