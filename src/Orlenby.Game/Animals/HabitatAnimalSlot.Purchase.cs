@@ -1,3 +1,9 @@
+using Orlenby.App;
+using Orlenby.Economy;
+using Orlenby.Economy.Balancing;
+using Orlenby.Foundation.Time;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Animals;
 
 // Buying the animal with cards, and its delivery by helicopter.

@@ -1,3 +1,11 @@
+using Orlenby.App;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Habitats;
+using Orlenby.Economy;
+using Orlenby.Economy.Balancing;
+using Orlenby.Economy.Statistics;
+using Orlenby.World.Construction;
+
 namespace Orlenby.Animals;
 
 /// <summary>The place of one family member in a habitat. Its state is derived from the flags of its purchase and breeding.</summary>

@@ -2,6 +2,7 @@ using Orlenby.Events;
 using Orlenby.Events.Organizers;
 using Orlenby.Events.Queries;
 using Orlenby.Ui.Popups;
+using Orlenby.World.Islands;
 
 namespace Orlenby.App;
 
@@ -26,7 +27,7 @@ partial class Game
     private void StartSession()
     {
         EventDirector.ResolveDependencies(
-            new EventDependencies(GameRoutineRunner, _forever.RequestableAssets, PopupManager, Properties, Expansions: null));
+            new EventDependencies(GameRoutineRunner, _forever.RequestableAssets, PopupManager, Properties, IslandsManager));
         EventRoster.ResolveDependencies(new EventOrganizerDependencies(EventDirector, PopupManager, Visiting: null));
 
         // The roster first, so that an organizer is following its event by the time that it replays its state.

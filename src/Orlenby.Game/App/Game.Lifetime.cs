@@ -2,6 +2,8 @@ using Orlenby.App.Servers;
 using Orlenby.App.Updates;
 using Orlenby.Events;
 using Orlenby.Foundation.Time;
+using Orlenby.World.Islands;
+using Orlenby.World.Modes;
 
 namespace Orlenby.App;
 
@@ -29,6 +31,7 @@ partial class Game
         // Gifts and adverts
 
         // Islands
+        GameplayModeManager.Release();
 
         // Services
         UpdateCheckManager.Release();
@@ -43,5 +46,6 @@ partial class Game
         Timing.Release();
 
         // Tutorials, visitors and the world map
+        WorldMapManager.Release();
     }
 }

@@ -1,11 +1,15 @@
 using Orlenby.Animals.Cards;
 using Orlenby.App.Devices;
 using Orlenby.App.Updates;
+using Orlenby.Buildings.Warehouse;
 using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
 using Orlenby.Economy.Statistics;
 using Orlenby.Events;
 using Orlenby.Foundation.Time;
+using Orlenby.World.Construction;
+using Orlenby.World.Islands;
+using Orlenby.World.Workers;
 
 namespace Orlenby.App;
 
@@ -18,6 +22,7 @@ partial class Game
         _storage.Set("NewGameBuildNumber", NewGameBuildNumber);
 
         // Notifications, scenery and adverts
+        _storage.Set("SceneryManager", _sceneryManager);
 
         // Player state
         _storage.Set("Timing", Timing);
@@ -26,11 +31,17 @@ partial class Game
         _storage.Set("RewardDistributor", RewardDistributor);
 
         // Expansions, workers and buildings
+        ExpansionCostManager.Serialize();
+        CraneManager.Serialize();
+        HelicopterManager.Serialize();
+        BuildingWarehouseManager.Serialize();
+        BuildingsManager.Serialize();
 
         // Cards and shop
         CardsManager.Serialize();
 
         // Islands
+        IslandsManager.Serialize();
 
         // Gifts, quests, albums and deals
 

@@ -1,9 +1,91 @@
+using Orlenby.App.Performance;
+using Orlenby.Buildings.Warehouse;
+using Orlenby.Economy;
+using Orlenby.Economy.Statistics;
+using Orlenby.Events;
+using Orlenby.Events.ActionRewards;
+using Orlenby.Events.Queries;
+using Orlenby.Foundation.Time;
+using Orlenby.Ui.Popups;
+using Orlenby.World.Construction;
+using Orlenby.World.Expansions;
+using Orlenby.World.Islands;
+using Orlenby.World.Modes;
+using Orlenby.World.Setups;
+using Orlenby.World.Workers;
+
 namespace Orlenby.App;
 
 // The islands, with everything that the objects on their grids depend on.
 partial class Game
 {
-    private void BuildWorld()
+    private SceneryManager _sceneryManager = null!;
+
+    public ExpansionRequirementManager ExpansionCostManager { get; private set; } = null!;
+
+    public IslandsManager IslandsManager { get; private set; } = null!;
+
+    public WorldMapManager WorldMapManager { get; private set; } = null!;
+
+    public BuildingWarehouseManager BuildingWarehouseManager { get; private set; } = null!;
+
+    public BuildingsManager BuildingsManager { get; private set; } = null!;
+
+    public GameplayModeManager GameplayModeManager { get; private set; } = null!;
+
+    private void BuildWorld(IReadOnlyList<IslandSetup> islandSetups)
     {
+        _sceneryManager = new SceneryManager(Saved("SceneryManager"));
+        ExpansionCostManager = new ExpansionRequirementManager(
+            Saved("ExpansionCostManager"), Properties.ExpansionRequirementProperties, Properties.FeatureFlagProperties);
+
+        var tileFactory = new GridTileFactory();
+        IslandsManager = new IslandsManager(Saved("IslandsManager"), CreateIslandDependencies(tileFactory), PerformanceMonitor);
+        WorldMapManager = new WorldMapManager(PopupManager, IslandsManager);
+        tileFactory.ResolveDependencies(CreateGridTileDependencies());
+
+        BuildingWarehouseManager = new BuildingWarehouseManager(
+            Saved("BuildingWarehouseManager"), Properties.BuildingPropertiesList, tileFactory);
+        IslandsManager.Initialize(islandSetups, _storage, BuildingWarehouseManager);
+        BuildingsManager = new BuildingsManager(Saved("BuildingsManager"), GameState, IslandsManager, BuildingWarehouseManager, Properties);
+        GameplayModeManager = new GameplayModeManager(IslandsManager);
     }
+
+    private IslandDependencies CreateIslandDependencies(GridTileFactory tileFactory) => new()
+    {
+        Properties = Properties,
+        RoutineRunner = GameRoutineRunner,
+        Timing = Timing,
+        PopupManager = PopupManager,
+        GameState = GameState,
+        GameStats = GameStats,
+        CraneManager = CraneManager,
+        ExpansionRequirementManager = ExpansionCostManager,
+        SceneryManager = _sceneryManager,
+        GridTileFactory = tileFactory,
+        EventQuerier = EventQuerier,
+    };
+
+    private GridTileDependencies CreateGridTileDependencies() => new()
+    {
+        PopupManager = PopupManager,
+        RoutineRunner = GameRoutineRunner,
+        GameState = GameState,
+        GameStats = GameStats,
+        Timing = Timing,
+        CraneManager = CraneManager,
+        HelicopterManager = HelicopterManager,
+        GoldCostBucketsProperties = Properties.GoldCostBucketsProperties,
+        AllAnimalProperties = Properties.AllAnimalProperties,
+        AllHabitatObjectProperties = Properties.AllHabitatObjectProperties,
+        AllCardProperties = Properties.AllCardProperties,
+        TrashManagerProperties = Properties.TrashManagerProperties,
+        FeatureFlagProperties = Properties.FeatureFlagProperties,
+        AllEventsProperties = Properties.AllEventsProperties,
+        EventRoster = EventRoster,
+        EventQuerier = EventQuerier,
+        ActionBasedEventRewardSpawner = ActionBasedEventRewardSpawner,
+        WorldMapManager = WorldMapManager,
+        IslandsManager = IslandsManager,
+    };
 }

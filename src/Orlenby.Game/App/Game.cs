@@ -1,5 +1,6 @@
 using Orlenby.App.Devices;
 using Orlenby.App.Servers;
+using Orlenby.World.Setups;
 
 namespace Orlenby.App;
 
@@ -14,7 +15,9 @@ public sealed partial class Game
     private readonly Forever _forever;
     private readonly StorageController _storageController;
 
-    public Game(StorageDictionary storage, Device device, Forever forever, StorageController storageController)
+    public Game(
+        StorageDictionary storage, Device device, Forever forever,
+        IReadOnlyList<IslandSetup> islandSetups, StorageController storageController)
     {
         _storage = storage;
         _device = device;
@@ -27,7 +30,7 @@ public sealed partial class Game
             BuildPlayerState();
             BuildWorkers();
             BuildAds();
-            BuildWorld();
+            BuildWorld(islandSetups);
             BuildFeatures();
             BuildQuests();
             BuildRewards();

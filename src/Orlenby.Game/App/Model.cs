@@ -1,12 +1,15 @@
-using Orlenby.App.Quitting;
 using Orlenby.App.Devices;
+using Orlenby.App.Quitting;
 using Orlenby.App.Servers;
+using Orlenby.World.Setups;
 
 namespace Orlenby.App;
 
 /// <summary>The root of everything that lives as long as the application; it starts and stops the sessions.</summary>
 public sealed class Model
 {
+    private readonly IslandSetup[] _islandSetups = IslandSetup.LoadAll();
+
     public Model()
     {
         StorageController = new StorageController();
@@ -29,7 +32,7 @@ public sealed class Model
     public Game StartGame()
     {
         StopGame();
-        Game = new Game(StorageController.GameRoot, Device, Forever, StorageController);
+        Game = new Game(StorageController.GameRoot, Device, Forever, _islandSetups, StorageController);
         StorageController.SerializeEvent += OnSerialize;
         return Game;
     }

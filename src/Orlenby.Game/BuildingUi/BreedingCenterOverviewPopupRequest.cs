@@ -1,3 +1,7 @@
+using Orlenby.Animals;
+using Orlenby.Hud.Regions;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.BuildingUi;
 
 /// <summary>Opens the breeding centre, possibly at a young animal that waits to be revealed.</summary>

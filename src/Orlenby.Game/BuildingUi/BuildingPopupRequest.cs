@@ -1,3 +1,7 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.BuildingUi;
 
 /// <summary>The tabs of the building popup. Habitats have the last two, other buildings the first two.</summary>

@@ -1,3 +1,6 @@
+using Orlenby.Hud.Regions;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.BuildingUi;
 
 /// <summary>Starts the feeding of animals.</summary>

@@ -1,3 +1,6 @@
+using Orlenby.Economy;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.BuildingUi;
 
 /// <summary>Says that no helicopter is free, and offers an instant delivery or one more helicopter.</summary>

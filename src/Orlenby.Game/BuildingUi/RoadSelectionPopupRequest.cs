@@ -1,3 +1,7 @@
+using Orlenby.Hud.Regions;
+using Orlenby.Ui.Popups;
+using Orlenby.World.Roads;
+
 namespace Orlenby.BuildingUi;
 
 /// <summary>Starts the drawing of roads.</summary>

@@ -1,3 +1,6 @@
+using Orlenby.Hud.Regions;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Shop;
 
 /// <summary>Opens the movie theatre.</summary>

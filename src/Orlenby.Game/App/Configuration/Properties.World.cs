@@ -1,3 +1,8 @@
+using Orlenby.World.Expansions;
+using Orlenby.World.Litter;
+using Orlenby.World.Setups;
+using Orlenby.World.Workers;
+
 namespace Orlenby.App.Configuration;
 
 partial class Properties

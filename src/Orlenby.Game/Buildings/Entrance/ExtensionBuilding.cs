@@ -1,3 +1,8 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
+using Orlenby.World.Grid;
+using Orlenby.World.Islands;
+
 namespace Orlenby.Buildings.Entrance;
 
 /// <summary>An extra piece of a larger building, to which it passes presses on.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.World.Construction;
+using Orlenby.World.Grid;
+
 namespace Orlenby.Buildings.Entrance;
 
 /// <summary>The fairground, which stays closed.</summary>

@@ -1,3 +1,10 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Profit;
+using Orlenby.Buildings.Tiles;
+using Orlenby.World.Construction;
+using Orlenby.World.Grid;
+using Orlenby.World.Islands;
+
 namespace Orlenby.Buildings.Entrance;
 
 /// <summary>An island's gate. All gates share one profit, whose level is the zoo level.</summary>

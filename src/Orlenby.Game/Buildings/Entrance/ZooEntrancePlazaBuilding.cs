@@ -1,3 +1,10 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Economy;
+using Orlenby.World.Construction;
+using Orlenby.World.Grid;
+using Orlenby.World.Islands;
+
 namespace Orlenby.Buildings.Entrance;
 
 /// <summary>A fixed building outside the gate, which may stay locked until a player level.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Buildings.Modules;
+using Orlenby.Hud.Popups;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Buildings.Entrance;
 
 /// <summary>Explains on a tap that a plaza building is still locked.</summary>

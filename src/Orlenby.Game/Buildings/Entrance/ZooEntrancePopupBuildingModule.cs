@@ -1,3 +1,5 @@
+using Orlenby.Buildings.Modules;
+
 namespace Orlenby.Buildings.Entrance;
 
 /// <summary>Takes every click on the gate and reports it.</summary>

@@ -1,3 +1,6 @@
+using Orlenby.Buildings.Modules;
+using Orlenby.Economy;
+
 namespace Orlenby.Buildings.Entrance;
 
 /// <summary>Presents the zoo level as the gate's level.</summary>

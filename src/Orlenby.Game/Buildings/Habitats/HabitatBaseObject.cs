@@ -1,3 +1,9 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Economy;
+using Orlenby.Foundation.Time;
+using Orlenby.Ui.Popups;
+using Orlenby.World.Construction;
+
 namespace Orlenby.Buildings.Habitats;
 
 /// <summary>One object of one habitat: bought, flown in by helicopter, and then there to stay.</summary>

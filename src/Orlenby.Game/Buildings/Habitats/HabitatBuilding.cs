@@ -1,4 +1,14 @@
 using System.Diagnostics.CodeAnalysis;
+using Orlenby.Animals;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Modules;
+using Orlenby.Buildings.Profit;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Economy;
+using Orlenby.Economy.Statistics;
+using Orlenby.Events;
+using Orlenby.World.Construction;
+using Orlenby.World.Grid;
 
 namespace Orlenby.Buildings.Habitats;
 

@@ -1,3 +1,10 @@
+using Orlenby.Animals;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Modules;
+using Orlenby.Economy;
+using Orlenby.Economy.Statistics;
+using Orlenby.Foundation.Time;
+using Orlenby.World.Islands;
 using static Orlenby.Buildings.Habitats.HabitatFoodTrayObject;
 
 namespace Orlenby.Buildings.Habitats;

@@ -1,3 +1,7 @@
+using Orlenby.Animals;
+using Orlenby.Buildings.Catalog;
+using Orlenby.World.Construction;
+
 namespace Orlenby.Buildings.Habitats;
 
 /// <summary>The tray that shows whether a habitat is fed. It is never bought.</summary>

@@ -1,4 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Economy;
+using Orlenby.World.Construction;
 using static Orlenby.Buildings.Habitats.HabitatBaseObject;
 
 namespace Orlenby.Buildings.Habitats;

@@ -1,3 +1,6 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.World.Construction;
+
 namespace Orlenby.Buildings.Habitats;
 
 /// <summary>A habitat's shed, toy or decoration.</summary>

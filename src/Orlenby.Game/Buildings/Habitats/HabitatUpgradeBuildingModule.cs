@@ -1,3 +1,9 @@
+using Orlenby.Animals;
+using Orlenby.Animals.Cards;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Modules;
+using Orlenby.Economy;
+using Orlenby.World.Construction;
 using static Orlenby.Animals.HabitatAnimalSlot;
 
 namespace Orlenby.Buildings.Habitats;

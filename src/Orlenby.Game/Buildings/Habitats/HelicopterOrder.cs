@@ -1,3 +1,11 @@
+using Orlenby.BuildingUi;
+using Orlenby.Economy;
+using Orlenby.Economy.Balancing;
+using Orlenby.Foundation.Scheduling;
+using Orlenby.Foundation.Time;
+using Orlenby.Ui.Popups;
+using Orlenby.World.Construction;
+
 namespace Orlenby.Buildings.Habitats;
 
 /// <summary>The timer of something ordered for a habitat. It occupies a helicopter until it runs out.</summary>

@@ -1,3 +1,9 @@
+using Orlenby.Economy;
+using Orlenby.Events;
+using Orlenby.Events.ActionRewards;
+using Orlenby.Texts.Packs;
+using Orlenby.World.Construction;
+
 namespace Orlenby.Buildings.Modules;
 
 /// <summary>Holds the event rewards that appear over a building when the player works it, and pays them on a tap.</summary>

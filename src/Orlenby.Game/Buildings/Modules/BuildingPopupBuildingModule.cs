@@ -1,3 +1,5 @@
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Buildings.Modules;
 
 /// <summary>Opens a popup on a click that no other module wanted.</summary>

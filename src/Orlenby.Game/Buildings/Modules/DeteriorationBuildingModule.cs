@@ -1,3 +1,11 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.BuildingUi;
+using Orlenby.Economy;
+using Orlenby.Events;
+using Orlenby.Foundation.Scheduling;
+using Orlenby.Foundation.Time;
+using Orlenby.World.Construction;
+
 namespace Orlenby.Buildings.Modules;
 
 /// <summary>Whether a flower bed needs water. Saves hold the numbers.</summary>

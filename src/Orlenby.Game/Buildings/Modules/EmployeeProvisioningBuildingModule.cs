@@ -1,3 +1,7 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.World.Grid;
+using Orlenby.World.Islands;
+
 namespace Orlenby.Buildings.Modules;
 
 /// <summary>Sends one employee to every facility within a lounge's range, while the lounge works.</summary>

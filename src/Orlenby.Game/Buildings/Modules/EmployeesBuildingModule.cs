@@ -1,3 +1,5 @@
+using Orlenby.World.Grid;
+
 namespace Orlenby.Buildings.Modules;
 
 /// <summary>A grid object that lounges can staff.</summary>

@@ -1,3 +1,6 @@
+using Orlenby.World.Grid;
+using Orlenby.World.Islands;
+
 namespace Orlenby.Buildings.Modules;
 
 /// <summary>Ties a tile to the island it stands on, and suspends it while it stands on none.</summary>

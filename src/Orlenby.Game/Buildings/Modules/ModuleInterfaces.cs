@@ -1,3 +1,6 @@
+using Orlenby.World.Grid;
+using Orlenby.World.Islands;
+
 namespace Orlenby.Buildings.Modules;
 
 /// <summary>A module that learns when its tile joins or leaves an island.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Profit;
+using Orlenby.Economy.Statistics;
+
 namespace Orlenby.Buildings.Modules;
 
 /// <summary>A facility's power. Every stack uses some, and on a limited level the facility stops when it runs out.</summary>

@@ -1,3 +1,6 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.World.Roads;
+
 namespace Orlenby.Buildings.Modules;
 
 /// <summary>The shape of a road that is still being drawn. Nobody walks on it.</summary>

@@ -1,3 +1,10 @@
+using Orlenby.Buildings.Tiles;
+using Orlenby.BuildingUi;
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Generic;
+using Orlenby.World.Grid;
+using Orlenby.World.Islands;
+
 namespace Orlenby.Buildings.Modules;
 
 /// <summary>Suspends a building that no road runs along, and explains that on a tap.</summary>

@@ -1,3 +1,9 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
+using Orlenby.World.Grid;
+using Orlenby.World.Islands;
+using Orlenby.World.Roads;
+
 namespace Orlenby.Buildings.Modules;
 
 /// <summary>Works out which neighbours a road tile joins, and keeps the paths on which agents cross it.</summary>

@@ -1,3 +1,6 @@
+using Orlenby.Events.Queries;
+using Orlenby.Foundation.Time;
+
 namespace Orlenby.Buildings.Modules;
 
 /// <summary>A building's own clock, which stands still while the building is suspended.</summary>

@@ -1,3 +1,14 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Economy;
+using Orlenby.Economy.Balancing;
+using Orlenby.Foundation.Scheduling;
+using Orlenby.Foundation.Time;
+using Orlenby.Hud.Popups;
+using Orlenby.Texts.Audio;
+using Orlenby.Ui.Popups;
+using Orlenby.World.Construction;
+
 namespace Orlenby.Buildings.Modules;
 
 /// <summary>Holds a building's level and runs its upgrades. A timed upgrade takes effect when the player taps the finished work.</summary>

@@ -1,3 +1,6 @@
+using Orlenby.Buildings.Habitats;
+using Orlenby.Buildings.Tiles;
+
 namespace Orlenby.Buildings.Modules;
 
 /// <summary>Says whether a visitor may ask the way to a building.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.World.Grid;
+
 namespace Orlenby.Buildings.Placement;
 
 /// <summary>The percentage boosts that buildings cast on tiles, kept by caster so that each can change or withdraw its own.</summary>

@@ -1,4 +1,10 @@
 using System.Diagnostics.CodeAnalysis;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Buildings.Warehouse;
+using Orlenby.Economy.Balancing;
+using Orlenby.World.Grid;
+using Orlenby.World.Islands;
 
 namespace Orlenby.Buildings.Placement;
 

@@ -1,3 +1,7 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Economy;
+
 namespace Orlenby.Buildings.Placement;
 
 /// <summary>What the builder is to place, and on what terms.</summary>

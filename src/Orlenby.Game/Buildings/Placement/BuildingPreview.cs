@@ -1,3 +1,8 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
+using Orlenby.World.Grid;
+using Orlenby.World.Islands;
+
 namespace Orlenby.Buildings.Placement;
 
 /// <summary>The ghost of a building that the player drags about before placing it. It occupies no tiles.</summary>

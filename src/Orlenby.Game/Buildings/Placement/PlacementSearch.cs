@@ -1,3 +1,8 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Modules;
+using Orlenby.Buildings.Tiles;
+using Orlenby.World.Grid;
+using Orlenby.World.Islands;
 using static Orlenby.Buildings.Placement.BuildConditions;
 
 namespace Orlenby.Buildings.Placement;

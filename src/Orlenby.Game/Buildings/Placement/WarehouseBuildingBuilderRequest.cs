@@ -1,3 +1,8 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Buildings.Warehouse;
+using Orlenby.Economy;
+
 namespace Orlenby.Buildings.Placement;
 
 /// <summary>Places a building from the warehouse, and then every further one of its kind.</summary>

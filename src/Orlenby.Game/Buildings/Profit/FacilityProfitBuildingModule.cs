@@ -1,3 +1,9 @@
+using Orlenby.Buildings.Modules;
+using Orlenby.Economy;
+using Orlenby.Economy.Statistics;
+using Orlenby.Foundation.Scheduling;
+using Orlenby.Foundation.Time;
+
 namespace Orlenby.Buildings.Profit;
 
 /// <summary>A facility's profit, which its power can limit.</summary>

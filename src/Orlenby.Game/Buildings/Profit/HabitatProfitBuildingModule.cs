@@ -1,3 +1,7 @@
+using Orlenby.Buildings.Habitats;
+using Orlenby.Economy;
+using Orlenby.World.Construction;
+
 namespace Orlenby.Buildings.Profit;
 
 /// <summary>A habitat's appeal, which grows only while the animals are fed. Collecting it makes them hungry again.</summary>

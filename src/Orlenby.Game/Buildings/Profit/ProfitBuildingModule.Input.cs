@@ -1,3 +1,6 @@
+using Orlenby.Buildings.Modules;
+using Orlenby.Foundation.Scheduling;
+
 namespace Orlenby.Buildings.Profit;
 
 // A tap collects on release and a hold collects after a moment, unless the pointer is dragged away first.

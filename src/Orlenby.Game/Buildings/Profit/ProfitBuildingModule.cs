@@ -1,3 +1,9 @@
+using Orlenby.Buildings.Modules;
+using Orlenby.Economy;
+using Orlenby.Economy.Statistics;
+using Orlenby.Foundation.Scheduling;
+using Orlenby.Foundation.Time;
+
 namespace Orlenby.Buildings.Profit;
 
 /// <summary>Produces a building's profit in stacks and turns collected stacks into currencies.</summary>

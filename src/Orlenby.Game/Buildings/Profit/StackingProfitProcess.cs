@@ -1,3 +1,6 @@
+using Orlenby.Foundation.Scheduling;
+using Orlenby.Foundation.Time;
+
 namespace Orlenby.Buildings.Profit;
 
 /// <summary>Adds one stack for every interval of a time group, up to a maximum. It starts with the first <see cref="UpdateStats"/>.</summary>

@@ -1,3 +1,8 @@
+using Orlenby.Economy;
+using Orlenby.Economy.Statistics;
+using Orlenby.Foundation.Scheduling;
+using Orlenby.Foundation.Time;
+
 namespace Orlenby.Buildings.Profit;
 
 /// <summary>The ticket money, shared by the entrances of all islands. It follows the zoo level and is collected only by its icon.</summary>

@@ -1,3 +1,9 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Economy;
+using Orlenby.Economy.Balancing;
+using Orlenby.Foundation.Time;
+using Orlenby.World.Islands;
+
 namespace Orlenby.Buildings.Tiles;
 
 // The timed work on a building: its construction and its demolition.

@@ -1,3 +1,15 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Modules;
+using Orlenby.Buildings.Placement;
+using Orlenby.Buildings.Warehouse;
+using Orlenby.BuildingUi;
+using Orlenby.Economy.Statistics;
+using Orlenby.Hud.Popups;
+using Orlenby.Hud.Popups.Placing;
+using Orlenby.World.Construction;
+using Orlenby.World.Grid;
+using Orlenby.World.Islands;
+
 namespace Orlenby.Buildings.Tiles;
 
 /// <summary>A grid tile that the player builds, uses, moves, stores and demolishes.</summary>

@@ -1,3 +1,10 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Modules;
+using Orlenby.Economy.Statistics;
+using Orlenby.Events;
+using Orlenby.World.Construction;
+using Orlenby.World.Grid;
+
 namespace Orlenby.Buildings.Tiles;
 
 /// <summary>A building that is only there to be looked at.</summary>

@@ -1,3 +1,14 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Economy;
+using Orlenby.Texts.Assets;
+using Orlenby.Texts.Assets.Keys;
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Generic;
+using Orlenby.World.Construction;
+using Orlenby.World.Expansions;
+using Orlenby.World.Grid;
+using Orlenby.World.Islands;
+
 namespace Orlenby.Buildings.Tiles;
 
 /// <summary>A treasure chest on locked land. It opens once the land is bought.</summary>

@@ -1,3 +1,8 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.World.Expansions;
+using Orlenby.World.Grid;
+using Orlenby.World.Islands;
+
 namespace Orlenby.Buildings.Tiles;
 
 /// <summary>The sign on a block of land that is for sale.</summary>

@@ -1,3 +1,12 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Modules;
+using Orlenby.Buildings.Profit;
+using Orlenby.Economy;
+using Orlenby.Economy.Statistics;
+using Orlenby.Events;
+using Orlenby.World.Construction;
+using Orlenby.World.Grid;
+
 namespace Orlenby.Buildings.Tiles;
 
 /// <summary>A shop, food storage or water storage. It produces while it has a road, employees and power.</summary>

@@ -1,3 +1,8 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Ui.Popups;
+using Orlenby.World.Construction;
+using Orlenby.World.Grid;
+
 namespace Orlenby.Buildings.Tiles;
 
 /// <summary>A building that is the door to a feature: once it has a road, a tap opens that feature's popup.</summary>

@@ -1,3 +1,6 @@
+using Orlenby.Buildings.Modules;
+using Orlenby.Engine.Input;
+
 namespace Orlenby.Buildings.Tiles;
 
 // Modules are sorted by the interfaces that they implement, and each list is called in the order of adding.

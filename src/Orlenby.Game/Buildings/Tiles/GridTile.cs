@@ -1,3 +1,8 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Modules;
+using Orlenby.World.Grid;
+using Orlenby.World.Islands;
+
 namespace Orlenby.Buildings.Tiles;
 
 /// <summary>Anything that stands on an island's grid. A kind gets its behaviour from the modules that its constructor adds.</summary>

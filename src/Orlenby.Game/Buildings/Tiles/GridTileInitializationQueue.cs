@@ -1,3 +1,5 @@
+using Orlenby.World.Islands;
+
 namespace Orlenby.Buildings.Tiles;
 
 /// <summary>Attaches tiles to an island in phases, so that all of a batch stand on the grid before any looks at its neighbours.</summary>

@@ -1,3 +1,9 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Shop;
+using Orlenby.Ui.Popups;
+using Orlenby.World.Construction;
+using Orlenby.World.Grid;
+
 namespace Orlenby.Buildings.Tiles;
 
 /// <summary>The building in which videos are watched for rewards.</summary>

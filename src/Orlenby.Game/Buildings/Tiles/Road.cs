@@ -1,3 +1,10 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Modules;
+using Orlenby.Buildings.Trash;
+using Orlenby.World.Construction;
+using Orlenby.World.Grid;
+using Orlenby.World.Roads;
+
 namespace Orlenby.Buildings.Tiles;
 
 /// <summary>One tile of road.</summary>

@@ -1,3 +1,6 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.World.Grid;
+
 namespace Orlenby.Buildings.Tiles;
 
 /// <summary>A plant or rock on locked land, cleared when the land is bought.</summary>

@@ -1,3 +1,8 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Modules;
+using Orlenby.World.Construction;
+using Orlenby.World.Grid;
+
 namespace Orlenby.Buildings.Tiles;
 
 /// <summary>A decoration that withers and wants watering.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.World.Grid;
+
 namespace Orlenby.Buildings.Trash;
 
 /// <summary>Something that takes litter before it reaches the ground.</summary>

@@ -1,3 +1,6 @@
+using Orlenby.Economy;
+using Orlenby.World.Grid;
+
 namespace Orlenby.Buildings.Trash;
 
 /// <summary>A place where visitors can drop litter.</summary>

@@ -1,3 +1,9 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Modules;
+using Orlenby.Buildings.Tiles;
+using Orlenby.World.Construction;
+using Orlenby.World.Grid;
+
 namespace Orlenby.Buildings.Trash;
 
 /// <summary>A can that keeps the roads around it clean.</summary>

@@ -1,3 +1,10 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Modules;
+using Orlenby.Economy;
+using Orlenby.Economy.Statistics;
+using Orlenby.Foundation.Numbers;
+using Orlenby.World.Grid;
+
 namespace Orlenby.Buildings.Trash;
 
 /// <summary>Takes the litter dropped within a can's range until it is full, and pays for emptying it.</summary>

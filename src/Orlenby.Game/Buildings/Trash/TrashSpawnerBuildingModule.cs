@@ -1,3 +1,8 @@
+using Orlenby.Buildings.Modules;
+using Orlenby.Economy;
+using Orlenby.World.Grid;
+using Orlenby.World.Litter;
+
 namespace Orlenby.Buildings.Trash;
 
 /// <summary>Holds a road tile's one piece of litter, and pays for picking it up.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
+using Orlenby.World.Construction;
+
 namespace Orlenby.Buildings.Warehouse;
 
 /// <summary>Keeps the buildings that stand on no island, in the order in which they came.</summary>

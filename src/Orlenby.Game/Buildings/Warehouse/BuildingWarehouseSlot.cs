@@ -1,3 +1,8 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
+using Orlenby.World.Construction;
+using Orlenby.World.Grid;
+
 namespace Orlenby.Buildings.Warehouse;
 
 /// <summary>One entry of the warehouse: a building with all its state, or a reward that has never been built.</summary>

@@ -1,3 +1,9 @@
+using Orlenby.Buildings;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Foundation.Time;
+using Orlenby.Texts.Assets.Keys;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Hud.Popups;
 
 /// <summary>The kind of work that can be sped up on a building.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Buildings.Entrance;
+using Orlenby.Hud.Regions;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Hud.Popups;
 
 /// <summary>Opens the visitor centre.</summary>

@@ -1,3 +1,9 @@
+using Orlenby.Buildings;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Warehouse;
+using Orlenby.Economy;
+using Orlenby.World.Islands;
+
 namespace Orlenby.World.Construction;
 
 /// <summary>The rules of the building shop: prices, copy limits, and which kinds are still new to the player.</summary>

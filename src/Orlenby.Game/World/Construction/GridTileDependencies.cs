@@ -1,3 +1,19 @@
+using Orlenby.Animals;
+using Orlenby.Animals.Cards;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Economy;
+using Orlenby.Economy.Balancing;
+using Orlenby.Economy.Statistics;
+using Orlenby.Events;
+using Orlenby.Events.ActionRewards;
+using Orlenby.Events.Queries;
+using Orlenby.Foundation.Scheduling;
+using Orlenby.Foundation.Time;
+using Orlenby.Ui.Popups;
+using Orlenby.World.Islands;
+using Orlenby.World.Litter;
+using Orlenby.World.Workers;
+
 namespace Orlenby.World.Construction;
 
 /// <summary>The session's services that the objects on the grid and their modules work with.</summary>

@@ -1,3 +1,13 @@
+using Orlenby.Buildings;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Entrance;
+using Orlenby.Buildings.Habitats;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Buildings.Trash;
+using Orlenby.World.Grid;
+using Orlenby.World.Islands;
+using Orlenby.World.Roads;
+
 namespace Orlenby.World.Construction;
 
 /// <summary>Makes the object that belongs to a kind of properties, from its save node or from an empty one.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
+using Orlenby.World.Grid;
+
 namespace Orlenby.World.Expansions;
 
 // The buy sign and the treasure chest that stand on a block from when it goes on sale.

@@ -1,3 +1,8 @@
+using Orlenby.Economy;
+using Orlenby.Economy.Balancing;
+using Orlenby.Economy.Prices;
+using Orlenby.Events.Kinds;
+using Orlenby.Events.Queries;
 using DiscountType = Orlenby.Events.Kinds.EmergencyExpansionsEvent.DiscountType;
 
 namespace Orlenby.World.Expansions;

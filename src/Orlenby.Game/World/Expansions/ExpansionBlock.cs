@@ -1,3 +1,14 @@
+using Orlenby.BuildingUi.Land;
+using Orlenby.Economy;
+using Orlenby.Economy.Balancing;
+using Orlenby.Foundation.Time;
+using Orlenby.Hud.Popups.Speedups;
+using Orlenby.Ui.Popups;
+using Orlenby.World.Grid;
+using Orlenby.World.Islands;
+using Orlenby.World.Setups;
+using Orlenby.World.Workers;
+
 namespace Orlenby.World.Expansions;
 
 /// <summary>A square of land that the player buys, waits for and then opens with a tap.</summary>

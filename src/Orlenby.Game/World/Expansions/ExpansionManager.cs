@@ -1,3 +1,11 @@
+using Orlenby.Buildings;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
+using Orlenby.Ui.Rewards;
+using Orlenby.World.Grid;
+using Orlenby.World.Islands;
+
 namespace Orlenby.World.Expansions;
 
 /// <summary>The expansion blocks of one island: opening a block clears its scenery and puts its neighbours on sale.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.Economy.Balancing;
+
 namespace Orlenby.World.Expansions;
 
 /// <summary>Counts the expansions bought on all islands together, which is what makes the next one dearer.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Buildings.Entrance;
+using Orlenby.Buildings.Tiles;
+using Orlenby.World.Setups;
+
 namespace Orlenby.World.Grid;
 
 /// <summary>The tiles of one island: their ground, and which object stands on each.</summary>

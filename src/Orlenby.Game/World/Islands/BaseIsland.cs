@@ -1,3 +1,9 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
+using Orlenby.World.Grid;
+using Orlenby.World.Roads;
+using Orlenby.World.Setups;
+
 namespace Orlenby.World.Islands;
 
 /// <summary>An island as it can be looked at: its grid, its buildings and its roads. Changing them is up to the subclass.</summary>

@@ -1,3 +1,11 @@
+using Orlenby.Buildings;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Economy;
+using Orlenby.World.Construction;
+using Orlenby.World.Grid;
+using Orlenby.World.Workers;
+
 namespace Orlenby.World.Islands;
 
 // Putting buildings, roads and fixed things on the grid, and keeping lists and neighbours in step when they leave it.

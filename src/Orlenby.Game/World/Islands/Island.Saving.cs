@@ -1,3 +1,9 @@
+using Orlenby.Buildings;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
+using Orlenby.World.Grid;
+using Orlenby.World.Setups;
+
 namespace Orlenby.World.Islands;
 
 // Reading the grid from the save, or from the setup the first time, and writing it back.

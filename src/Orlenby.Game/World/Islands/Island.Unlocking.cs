@@ -1,3 +1,9 @@
+using Orlenby.Economy;
+using Orlenby.Economy.Balancing;
+using Orlenby.Economy.Prices;
+using Orlenby.Foundation.Time;
+using Orlenby.World.Setups;
+
 namespace Orlenby.World.Islands;
 
 // Buying the island, at once or with a wait.

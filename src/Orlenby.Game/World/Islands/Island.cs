@@ -1,3 +1,14 @@
+using Orlenby.Buildings;
+using Orlenby.Buildings.Placement;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Buildings.Warehouse;
+using Orlenby.Economy.Prices;
+using Orlenby.World.Expansions;
+using Orlenby.World.Grid;
+using Orlenby.World.Litter;
+using Orlenby.World.Roads;
+using Orlenby.World.Setups;
+
 namespace Orlenby.World.Islands;
 
 /// <summary>One of the player's own islands, locked or not, with the services that build on it.</summary>

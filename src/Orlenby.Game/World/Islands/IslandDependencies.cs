@@ -1,3 +1,14 @@
+using Orlenby.Economy;
+using Orlenby.Economy.Statistics;
+using Orlenby.Events.Queries;
+using Orlenby.Foundation.Scheduling;
+using Orlenby.Foundation.Time;
+using Orlenby.Ui.Popups;
+using Orlenby.World.Construction;
+using Orlenby.World.Expansions;
+using Orlenby.World.Setups;
+using Orlenby.World.Workers;
+
 namespace Orlenby.World.Islands;
 
 /// <summary>The session's services that every island, with its expansions and its road builder, works with.</summary>

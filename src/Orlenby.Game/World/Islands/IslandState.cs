@@ -1,3 +1,5 @@
+using Orlenby.Economy;
+
 namespace Orlenby.World.Islands;
 
 /// <summary>One island's share of the zoo-wide counters.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Buildings;
+using Orlenby.Buildings.Tiles;
+using Orlenby.World.Grid;
+
 namespace Orlenby.World.Islands;
 
 // Questions about all islands at once.

@@ -1,3 +1,19 @@
+using Orlenby.App.Performance;
+using Orlenby.Buildings;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Modules;
+using Orlenby.Buildings.Placement;
+using Orlenby.Buildings.Profit;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Buildings.Warehouse;
+using Orlenby.BuildingUi.Land;
+using Orlenby.Economy;
+using Orlenby.Events;
+using Orlenby.Hud.Popups.Placing;
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Generic;
+using Orlenby.World.Setups;
+
 namespace Orlenby.World.Islands;
 
 /// <summary>The whole zoo: its islands, which of them are unlocked and on screen, its name and its entrance till.</summary>
@@ -32,6 +48,12 @@ public sealed partial class IslandsManager : IExpansionProgress
             storage.GetStorageDict(EntranceProfitKey), timing.TimeGroup, dependencies.RoutineRunner,
             dependencies.GameState, dependencies.GameStats, dependencies.GameState.ZooLevelPropertiesList);
         ZooEntranceDependencies = new ZooEntranceDependencies(profit, timing);
+
+        // Every session starts on the first island, so a player who has others is asked where to go.
+        if (_unlockedIslands.Count > 1)
+        {
+            dependencies.PopupManager.RequestSinglePopup(new HarbourPopupRequest());
+        }
     }
 
     public event Action<IslandId>? IslandUnlockStartedEvent;

@@ -1,3 +1,8 @@
+using Orlenby.BuildingUi.Land;
+using Orlenby.Foundation.Time;
+using Orlenby.Hud.Popups.Speedups;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.World.Islands;
 
 /// <summary>What the world map and the harbour do with the islands: travel, buy, hurry, and tell that one is ready.</summary>

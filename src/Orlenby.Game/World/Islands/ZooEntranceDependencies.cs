@@ -1,3 +1,6 @@
+using Orlenby.Buildings.Modules;
+using Orlenby.Buildings.Profit;
+
 namespace Orlenby.World.Islands;
 
 /// <summary>The one till and clock that the entrances of all islands share.</summary>

@@ -1,3 +1,9 @@
+using Orlenby.Buildings.Trash;
+using Orlenby.Economy;
+using Orlenby.Economy.Balancing;
+using Orlenby.Foundation.Numbers;
+using Orlenby.World.Islands;
+
 namespace Orlenby.World.Litter;
 
 /// <summary>Decides whether a piece of trash that a visitor drops goes into a can, onto the road, or nowhere.</summary>

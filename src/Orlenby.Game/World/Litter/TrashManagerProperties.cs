@@ -1,3 +1,5 @@
+using Orlenby.Economy;
+
 namespace Orlenby.World.Litter;
 
 /// <summary>When visitors litter, and what picking up pays.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Buildings.Placement;
+using Orlenby.World.Grid;
+using Orlenby.World.Islands;
+
 namespace Orlenby.World.Modes;
 
 /// <summary>Holds the active mode, and enters and leaves build mode by itself as the current island's builder does.</summary>

@@ -1,3 +1,8 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
+using Orlenby.World.Grid;
+using Orlenby.World.Islands;
+
 namespace Orlenby.World.Roads;
 
 /// <summary>The road drawing tool of an island: taps collect previews, which are then applied or dropped together.</summary>

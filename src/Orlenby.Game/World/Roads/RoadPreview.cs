@@ -1,3 +1,9 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Modules;
+using Orlenby.Buildings.Tiles;
+using Orlenby.World.Construction;
+using Orlenby.World.Grid;
+
 namespace Orlenby.World.Roads;
 
 /// <summary>A pending change to one tile while roads are drawn. It joins up like a road, but is never on the grid or in a save.</summary>

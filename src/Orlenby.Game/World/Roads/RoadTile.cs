@@ -1,3 +1,5 @@
+using Orlenby.World.Grid;
+
 namespace Orlenby.World.Roads;
 
 /// <summary>The shape of a road tile: the paving of its four neighbours and the sides on which it joins up.</summary>

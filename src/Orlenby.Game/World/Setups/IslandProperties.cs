@@ -1,3 +1,7 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Economy;
+using Orlenby.World.Islands;
+
 namespace Orlenby.World.Setups;
 
 /// <summary>What an island costs to unlock, and what grows on it.</summary>

@@ -1,3 +1,6 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.World.Islands;
+
 namespace Orlenby.World.Setups;
 
 /// <summary>The balance of all islands.</summary>

@@ -1,3 +1,11 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Foundation.Numbers;
+using Orlenby.Foundation.Randomness;
+using Orlenby.World.Expansions;
+using Orlenby.World.Grid;
+using Orlenby.World.Islands;
+
 namespace Orlenby.World.Setups;
 
 /// <summary>Scatters scenery over locked land. Scenery is not saved: the saved seed grows it again at every start.</summary>

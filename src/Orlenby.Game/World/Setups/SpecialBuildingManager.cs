@@ -1,3 +1,7 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
+using Orlenby.World.Islands;
+
 namespace Orlenby.World.Setups;
 
 /// <summary>Puts up the fixed buildings of an island's setup.</summary>

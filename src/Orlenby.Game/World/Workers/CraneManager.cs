@@ -1,3 +1,9 @@
+using Orlenby.App.AbTests;
+using Orlenby.BuildingUi.Workers;
+using Orlenby.Economy;
+using Orlenby.Foundation.Time;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.World.Workers;
 
 /// <summary>The cranes that build, upgrade and expand; when none is free, one can be hired for the job.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.Economy;
+
 namespace Orlenby.World.Workers;
 
 /// <summary>What it costs to hire a crane, and the store products that sell one.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Events;
+using Orlenby.Events.Kinds;
+using Orlenby.Foundation.Time;
+
 namespace Orlenby.World.Workers;
 
 /// <summary>The helicopters that deliver animals and habitat objects; every running express event lends one more.</summary>

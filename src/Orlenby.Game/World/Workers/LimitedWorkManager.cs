@@ -1,3 +1,5 @@
+using Orlenby.Foundation.Time;
+
 namespace Orlenby.World.Workers;
 
 /// <summary>A pool of workers shared by all islands; a job holds some of them until its time is up.</summary>

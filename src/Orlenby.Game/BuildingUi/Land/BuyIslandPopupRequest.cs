@@ -1,0 +1,12 @@
+using Orlenby.Hud.Regions;
+using Orlenby.Ui.Popups;
+using Orlenby.World.Islands;
+
+namespace Orlenby.BuildingUi.Land;
+
+/// <summary>Offers a locked island.</summary>
+public sealed class BuyIslandPopupRequest(Island island)
+    : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true, hiddenRegions: HUDRegionFlags.All)
+{
+    public Island Island { get; } = island;
+}

@@ -1,0 +1,8 @@
+using Orlenby.Hud.Regions;
+using Orlenby.Ui.Popups;
+
+namespace Orlenby.BuildingUi.Land;
+
+/// <summary>Opens the world map.</summary>
+public sealed class HarbourPopupRequest()
+    : PopupRequest(enqueue: true, dismissable: true, showModalBackground: true, hiddenRegions: HUDRegionFlags.All);
