@@ -4,6 +4,7 @@ using Orlenby.Economy;
 using Orlenby.Events;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
+using Orlenby.Shop;
 using Orlenby.World.Construction;
 
 namespace Orlenby.Buildings.Modules;

@@ -170,7 +170,6 @@ public sealed class UpgradeBuildingModule : IBuildingInputModule, IBuildingSuspe
     {
         var reward = UpgradeReward;
         Level++;
-        _services.GameEventSequenceManager.LogBuildingUpgrade(_building.Area.Index, _building.IslandId, _wasInstantUpgrade);
         _services.GameStats.BuildingStats.BuildingUpgraded(_building.ToSnapshot(), Level);
         Earn(reward);
         SetState(UpgradeState.Idle);

@@ -43,7 +43,6 @@ partial class Building
     /// <summary>Opens a building whose construction work is complete.</summary>
     public virtual void FinishConstruction()
     {
-        Services.GameEventSequenceManager.LogBuildingUnlock(Area.Index, IslandId);
         Stats.HandleNewBuilding(ToSnapshot());
         SetState(BuildingState.Normal);
         EarnConstructionReward();
@@ -128,7 +127,6 @@ partial class Building
             yield break;
         }
 
-        Services.GameEventSequenceManager.LogBuildingDemolish(Area.Index, IslandId);
         SetState(BuildingState.Destroyed);
         Destroy();
     }

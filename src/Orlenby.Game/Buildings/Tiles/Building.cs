@@ -85,7 +85,6 @@ public abstract partial class Building : GridTile
             return false;
         }
 
-        Services.GameEventSequenceManager.LogBuildingMovedToWarehouse(Area.Index, IslandId);
         RemoveFromIsland();
         warehouse.AddBuilding(this);
         return true;

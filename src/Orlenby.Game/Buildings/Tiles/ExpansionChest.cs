@@ -67,7 +67,6 @@ public sealed class ExpansionChest(StorageDictionary storage, ExpansionChestProp
 
     private void Open()
     {
-        services.GameEventSequenceManager.LogExpansionChestOpen();
         var reward = GenerateReward(_properties);
         services.GameState.EarnCurrencies(reward, CurrenciesEarnedReason.ExpansionChest, new FlyingCurrenciesData(this));
         CollectedEvent?.Invoke(reward, 1);

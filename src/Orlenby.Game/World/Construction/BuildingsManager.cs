@@ -1,6 +1,5 @@
 using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
-using Orlenby.Buildings.Warehouse;
 using Orlenby.Economy;
 using Orlenby.World.Islands;
 

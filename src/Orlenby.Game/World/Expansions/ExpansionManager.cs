@@ -1,5 +1,4 @@
 using Orlenby.Buildings;
-using Orlenby.Buildings.Tiles;
 using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
 using Orlenby.Ui.Rewards;

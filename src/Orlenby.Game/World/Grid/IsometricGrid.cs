@@ -1,5 +1,3 @@
-using Orlenby.Buildings.Entrance;
-using Orlenby.Buildings.Tiles;
 using Orlenby.World.Setups;
 
 namespace Orlenby.World.Grid;

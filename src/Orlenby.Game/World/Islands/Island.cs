@@ -1,7 +1,4 @@
 using Orlenby.Buildings;
-using Orlenby.Buildings.Placement;
-using Orlenby.Buildings.Tiles;
-using Orlenby.Buildings.Warehouse;
 using Orlenby.Economy.Prices;
 using Orlenby.World.Expansions;
 using Orlenby.World.Grid;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Orlenby.BuildingUi.Land;
 using Orlenby.Foundation.Time;
 using Orlenby.Hud.Popups.Speedups;

@@ -1,4 +1,3 @@
-using Orlenby.Buildings.Trash;
 using Orlenby.Economy;
 using Orlenby.Economy.Balancing;
 using Orlenby.Foundation.Numbers;

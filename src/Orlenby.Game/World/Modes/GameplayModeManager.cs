@@ -1,4 +1,3 @@
-using Orlenby.Buildings.Placement;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;
 

@@ -1,5 +1,4 @@
 using Orlenby.Buildings.Catalog;
-using Orlenby.Buildings.Tiles;
 using Orlenby.Foundation.Numbers;
 using Orlenby.Foundation.Randomness;
 using Orlenby.World.Expansions;

@@ -1,4 +1,3 @@
-using Orlenby.Buildings.Placement;
 using Orlenby.Hud.Regions;
 using Orlenby.Ui.Popups;
 using Orlenby.World.Grid;
