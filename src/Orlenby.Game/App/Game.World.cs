@@ -1,4 +1,5 @@
 using Orlenby.App.Performance;
+using Orlenby.Buildings.Warehouse;
 using Orlenby.Economy;
 using Orlenby.Economy.Statistics;
 using Orlenby.Events;

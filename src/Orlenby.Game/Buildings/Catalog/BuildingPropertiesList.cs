@@ -1,7 +1,7 @@
 using Orlenby.Animals;
 using Orlenby.World.Grid;
-using Orlenby.World.Islands;
 using Orlenby.World.Roads;
+using Orlenby.World.Setups;
 
 namespace Orlenby.Buildings.Catalog;
 

@@ -1,5 +1,6 @@
 using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Warehouse;
 using Orlenby.Economy;
 using Orlenby.World.Islands;
 

@@ -1,5 +1,9 @@
 using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Entrance;
+using Orlenby.Buildings.Habitats;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Buildings.Trash;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;
 using Orlenby.World.Roads;

@@ -1,4 +1,5 @@
 using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
 using Orlenby.World.Grid;
 
 namespace Orlenby.World.Expansions;

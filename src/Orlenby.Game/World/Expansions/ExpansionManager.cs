@@ -1,4 +1,5 @@
 using Orlenby.Buildings;
+using Orlenby.Buildings.Tiles;
 using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
 using Orlenby.Ui.Rewards;

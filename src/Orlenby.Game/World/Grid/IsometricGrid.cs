@@ -1,3 +1,5 @@
+using Orlenby.Buildings.Entrance;
+using Orlenby.Buildings.Tiles;
 using Orlenby.World.Setups;
 
 namespace Orlenby.World.Grid;

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
 using Orlenby.World.Grid;
 using Orlenby.World.Roads;
 using Orlenby.World.Setups;

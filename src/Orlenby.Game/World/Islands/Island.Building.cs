@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
 using Orlenby.Economy;
 using Orlenby.World.Construction;
 using Orlenby.World.Grid;

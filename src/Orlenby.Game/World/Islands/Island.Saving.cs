@@ -1,5 +1,6 @@
 using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
 using Orlenby.World.Grid;
 using Orlenby.World.Setups;
 

@@ -1,4 +1,7 @@
 using Orlenby.Buildings;
+using Orlenby.Buildings.Placement;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Buildings.Warehouse;
 using Orlenby.Economy.Prices;
 using Orlenby.World.Expansions;
 using Orlenby.World.Grid;
@@ -39,7 +42,6 @@ public sealed partial class Island : BaseIsland
         IsometricGrid.GridObjectAddedEvent += UpdateNeighbours;
         IsometricGrid.GridObjectRemovedEvent += OnGridObjectRemoved;
         RoadBuilder.RoadsAppliedEvent += FireRoadsAppliedEvent;
-        BoostGrid.BoostChangedEvent += index => (IsometricGrid.FindGridObject(index) as Building)?.UpdateBoostPercentage();
 
         ExpansionManager.UpdateExpansionBlocks();
         ExpansionManager.TryCollectUnlockedTreasureChests();

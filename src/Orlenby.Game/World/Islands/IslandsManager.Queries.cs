@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Orlenby.Buildings;
+using Orlenby.Buildings.Tiles;
 using Orlenby.World.Grid;
 
 namespace Orlenby.World.Islands;

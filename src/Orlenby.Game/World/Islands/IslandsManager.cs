@@ -1,6 +1,11 @@
 using Orlenby.App.Performance;
 using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Modules;
+using Orlenby.Buildings.Placement;
+using Orlenby.Buildings.Profit;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Buildings.Warehouse;
 using Orlenby.BuildingUi.Land;
 using Orlenby.Economy;
 using Orlenby.Events;

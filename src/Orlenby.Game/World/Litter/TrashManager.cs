@@ -1,3 +1,4 @@
+using Orlenby.Buildings.Trash;
 using Orlenby.Economy;
 using Orlenby.Economy.Balancing;
 using Orlenby.Foundation.Numbers;

@@ -1,3 +1,4 @@
+using Orlenby.Buildings.Placement;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;
 

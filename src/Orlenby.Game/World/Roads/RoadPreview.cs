@@ -1,4 +1,6 @@
 using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Modules;
+using Orlenby.Buildings.Tiles;
 using Orlenby.World.Construction;
 using Orlenby.World.Grid;
 

@@ -1,4 +1,5 @@
 using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
 using Orlenby.Foundation.Numbers;
 using Orlenby.Foundation.Randomness;
 using Orlenby.World.Expansions;

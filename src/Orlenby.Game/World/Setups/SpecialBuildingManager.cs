@@ -1,4 +1,5 @@
 using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
 using Orlenby.World.Islands;
 
 namespace Orlenby.World.Setups;

@@ -1,3 +1,4 @@
+using Orlenby.Buildings.Placement;
 using Orlenby.Hud.Regions;
 using Orlenby.Ui.Popups;
 using Orlenby.World.Grid;
