@@ -1,0 +1,72 @@
+namespace Orlenby.Services.Sequences;
+
+// The catalogue of steps.
+partial class GameEventSequenceManager
+{
+    public void LogBuildingBuilt(GridIndex position, BuildingProperties building, IslandId island, bool instant) =>
+        LogAt("building_built", position, island, ("building_name", building.BaseKey), ("instant", instant));
+
+    public void LogBuildingUpgrade(GridIndex position, IslandId island, bool instant) =>
+        LogAt("building_upgrade", position, island, ("instant", instant));
+
+    public void LogBuildingUnlock(GridIndex position, IslandId island) => LogAt("building_unlock", position, island);
+
+    public void LogProfitCollected(GridIndex position, IslandId island) => LogAt("profit_collected", position, island);
+
+    public void LogDemolishBuilding(GridIndex position, IslandId island) => LogAt("building_demolish", position, island);
+
+    public void LogMoveBuilding(GridIndex position, IslandId island) => LogAt("building_moved", position, island);
+
+    public void LogMoveBuildingToWarehouse(GridIndex position, IslandId island) => LogAt("building_to_warehouse", position, island);
+
+    public void LogMoveBuildingFromWarehouse(GridIndex position, IslandId island) => LogAt("building_from_warehouse", position, island);
+
+    public void LogCurrencyConversionStarted(GridIndex position, IslandId island, CurrencyType fromCurrency, CurrencyType toCurrency) =>
+        LogAt("currencyconversion_started", position, island, ("from_currency", fromCurrency), ("to_currency", toCurrency));
+
+    public void LogCurrencyConversionSpeedup(GridIndex position, IslandId island) => LogAt("currencyconversion_speedup", position, island);
+
+    public void LogRoadBuilt(GridIndex position, IslandId island, RoadType roadType) =>
+        LogAt("road_built", position, island, ("road_type", roadType));
+
+    public void LogRoadRemoved(GridIndex position, IslandId island) => LogAt("road_removed", position, island);
+
+    public void LogExpansionBought(GridIndex position, IslandId island) => LogAt("expansion_bought", position, island);
+
+    public void LogUnlockIsland(IslandId island, bool instant) => LogEvent("island_unlocked", ("island", island), ("instant", instant));
+
+    public void LogSendAirship(IslandId toIsland) => LogEvent("airship_sent_to_island", ("to_island", toIsland));
+
+    public void LogIAP(string productIdentifier) => LogEvent("iap_purchased", ("iap_name", productIdentifier));
+
+    public void LogDoubleReward(VideoSource videoSource) => LogEvent("double_reward", ("double_reward_type", videoSource));
+
+    public void LogKeyDealPurchase(BuildingProperties building) => LogEvent("keydeal_purchased", ("building_name", building.BaseKey));
+
+    public void LogQuestCompleted(string questId) => LogEvent("quest_completed", ("quest_name", questId));
+
+    public void LogQuestCollected(string questId) => LogEvent("quest_collected", ("quest_name", questId));
+
+    public void LogFriendRequestSent(bool suggested) => LogEvent("friend_request_sent", ("suggested", suggested));
+
+    public void LogGenderSet(Gender gender) => LogEvent("gender_set", ("gender", gender));
+
+    public void LogAgeSet(int age) => LogEvent("age_set", ("age", age));
+
+    public void LogCurrencySpent(Currency currency, CurrenciesSpentReason spentReason) => LogEvent(
+        "currency_spent", ("from_currency", currency.CurrencyType), ("currency_amount", currency.Value), ("currency_spent_reason", spentReason));
+
+    public void LogCurrencyEarned(Currency currency, CurrenciesEarnedReason earnedReason) => LogEvent(
+        "currency_earned", ("from_currency", currency.CurrencyType), ("currency_amount", currency.Value), ("currency_earned_reason", earnedReason));
+
+    public void LogCraneBoughtOrHired(bool hired) => LogEvent("crane_bought_or_hired", ("bought_or_hired", hired ? "hired" : "bought"));
+
+    public void LogCranesAcquired(int amount) => LogEvent("cranes_acquired", ("crane_count", amount));
+
+    public void LogHelicoptersAcquired(int amount) => LogEvent("helicopters_acquired", ("helicopter_count", amount));
+
+    public void LogNewsletterSubscribed(bool success) => LogEvent("newsletter_subscribed", ("subscribe_success", success));
+
+    private void LogAt(string stepName, GridIndex position, IslandId island, params ReadOnlySpan<(string, IConvertible)> more) =>
+        LogEvent(stepName, [("island", island), ("pos_u", position.U), ("pos_v", position.V), .. more]);
+}

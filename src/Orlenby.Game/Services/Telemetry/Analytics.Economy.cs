@@ -1,0 +1,83 @@
+namespace Orlenby.Services.Telemetry;
+
+// Currencies, offers and purchases.
+static partial class Analytics
+{
+    public static void EarnVirtualCurrency(
+        string currencyName, CurrenciesEarnedReason earnedReason, long amount, long currentTotal, bool toOutsideService, bool toPlumet)
+    {
+        if (amount != 0)
+        {
+            var item = GetEarnedReasonString(earnedReason);
+            var parameters = Map(("virtual_currency_name", currencyName), ("value", amount), ("item_name", item), ("total", currentTotal));
+            LogEvent("earn_virtual_currency", parameters, toOutsideService, toPlumet);
+        }
+    }
+
+    public static void SpendVirtualCurrency(
+        string currencyName, CurrenciesSpentReason spentReason, long amount, bool toOutsideService, bool toPlumet)
+    {
+        if (amount == 0)
+        {
+            return;
+        }
+
+        var item = GetSpentReasonString(spentReason);
+        var parameters = Map(("virtual_currency_name", currencyName), ("value", amount), ("item_name", item));
+        LogEvent("spend_virtual_currency", parameters, toOutsideService, toPlumet);
+        if (currencyName == nameof(CurrencyType.Gold))
+        {
+            LogEvent("spend_gold", Map(("value", amount), ("item_name", item)), toOutsideService, toPlumet);
+        }
+    }
+
+    public static void SpecialDealStarted(string id, string iap, string iapFullPrice) =>
+        SendDeal("special_deal_started", id, iap, iapFullPrice);
+
+    public static void SpecialDealExpired(string id, string iap, string iapFullPrice) =>
+        SendDeal("special_deal_expired", id, iap, iapFullPrice);
+
+    public static void SpecialDealPurchased(string id, string iap, string iapFullPrice) =>
+        SendDeal("special_deal_purchased", id, iap, iapFullPrice);
+
+    public static void ContentPackPurchased(string id, string costName, long costValue) =>
+        Send("content_pack_purchased", ("id", id), ("virtual_currency_name", costName), ("value", costValue));
+
+    public static void ContentPackPurchased(string iap) => Send("content_pack_purchased", ("iap", iap));
+
+    public static void GoldPassPurchased(string iap, string eventIdentifier, bool isLastChance) =>
+        Send("gold_pass_purchased", ("iap", iap), ("event_id", eventIdentifier), ("last_chance", isLastChance));
+
+    public static void PresentOffer(string id) => Send("present_offer", ("item_id", id));
+
+    public static void HUDVideoButtonShown() => Send("hud_countdown_timer_show");
+
+    public static void HUDVideoButtonClicked() => Send("hud_countdown_timer_clicked");
+
+    public static void DeepLinkRewardClaimed(string code) => Send("deep_linking_reward_claimed", ("code", code));
+
+    /// <summary>Receipts go to our own queue only. A custom property never replaces one of the fixed parameters.</summary>
+    public static void IAPPaymentConfirmed(PurchaseReport purchase)
+    {
+        var parameters = Map(
+            ("iap_identifier", purchase.Identifier),
+            ("iap_transaction_id", purchase.TransactionId),
+            ("iap_dollar_price", purchase.DollarPrice),
+            ("iap_price", purchase.Price),
+            ("iap_euro_price", purchase.EuroPrice),
+            ("iap_currency_code", purchase.CurrencyCode),
+            ("iap_title", purchase.Title),
+            ("iap_description", purchase.Description),
+            ("iap_store_position", purchase.StorePosition),
+            ("iap_receipt", purchase.Receipt));
+        foreach (var (key, value) in purchase.CustomProperties)
+        {
+            parameters.TryAdd(key, value);
+        }
+
+        PlumetAnalytics.LogEvent("in_app_purchase", parameters);
+    }
+
+    private static void SendDeal(string eventName, string id, string iap, string iapFullPrice) =>
+        Send(eventName, ("id", id), ("iap", iap), ("iap_full_price", iapFullPrice));
+}

@@ -1,0 +1,31 @@
+namespace Orlenby.Services.Telemetry;
+
+/// <summary>Reports the movements of the tracked currencies, if this installation is among those that take part.</summary>
+public sealed class CurrencyReporter(float currencyTrackingThreshold, AnalyticsProperties properties)
+{
+    public void ReportEarned(Currencies currencies, CurrenciesEarnedReason reason, Currencies balance) =>
+        Report(currencies, (currency, outside, plumet) =>
+            Analytics.EarnVirtualCurrency(currency.Name, reason, (long)currency.Value, (long)balance.GetValue(currency.Name), outside, plumet));
+
+    public void ReportSpent(Currencies currencies, CurrenciesSpentReason reason) =>
+        Report(currencies, (currency, outside, plumet) =>
+            Analytics.SpendVirtualCurrency(currency.Name, reason, (long)currency.Value, outside, plumet));
+
+    private void Report(Currencies currencies, Action<Currency, bool, bool> send)
+    {
+        if (currencyTrackingThreshold >= properties.VirtualCurrencyEventParticipantsPercentage)
+        {
+            return;
+        }
+
+        foreach (var currency in currencies)
+        {
+            var outside = properties.HalvexTrackedCurrencies.Contains(currency.CurrencyType);
+            var plumet = properties.PlumetTrackedCurrencies.Contains(currency.CurrencyType);
+            if (outside || plumet)
+            {
+                send(currency, outside, plumet);
+            }
+        }
+    }
+}
