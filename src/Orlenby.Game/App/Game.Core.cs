@@ -1,5 +1,6 @@
 using Orlenby.Economy;
 using Orlenby.Foundation.Scheduling;
+using Orlenby.Services.Telemetry;
 
 namespace Orlenby.App;
 
@@ -13,14 +14,18 @@ partial class Game
 
     public RoutineRunner GameRoutineRunner { get; private set; } = null!;
 
+    public EngagementTracker EngagementTracker { get; private set; } = null!;
+
     public Properties Properties { get; private set; } = null!;
 
     private void BuildCore()
     {
         FirstVersion = _storage.GetModel("FirstVersion", node => new TRVGameVersion(node), TRVGameVersion.GetCurrentVersion);
         NewGameBuildNumber = _storage.Get("NewGameBuildNumber", TRVGameConstants.BuildNumber);
+        UserProperties.SetNewGameBuildNumber(NewGameBuildNumber);
 
         GameRoutineRunner = new RoutineRunner("GameRoutineRunner");
+        EngagementTracker = new EngagementTracker(GameRoutineRunner);
 
         Properties = Properties.Load(Server.PropertyOverrideProviders);
     }

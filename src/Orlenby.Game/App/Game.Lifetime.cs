@@ -2,6 +2,7 @@ using Orlenby.App.Servers;
 using Orlenby.App.Updates;
 using Orlenby.Events;
 using Orlenby.Foundation.Time;
+using Orlenby.Services.Telemetry;
 using Orlenby.World.Islands;
 using Orlenby.World.Modes;
 
@@ -11,14 +12,14 @@ partial class Game
 {
     public void ApplicationPaused(bool paused)
     {
-        // Adverts, engagement and notifications
+        EngagementTracker.ApplicationPaused(paused);
 
         NetworkStateTracker.ApplicationPause(paused);
     }
 
     public void ApplicationQuit()
     {
-        // Engagement and notifications
+        EngagementTracker.ApplicationQuit();
 
         NetworkStateTracker.ApplicationQuit();
     }

@@ -7,6 +7,8 @@ using Orlenby.Economy.Statistics;
 using Orlenby.Economy.Wallets;
 using Orlenby.Events.Queries;
 using Orlenby.Foundation.Time;
+using Orlenby.Services.Sequences;
+using Orlenby.Services.Telemetry;
 using Orlenby.Ui.Popups;
 
 namespace Orlenby.App;
@@ -26,6 +28,8 @@ partial class Game
 
     public PopupManager PopupManager { get; private set; } = null!;
 
+    public GameEventSequenceManager GameEventSequenceManager { get; private set; } = null!;
+
     public AboutYouData AboutYouData { get; private set; } = null!;
 
     public GameStats GameStats { get; private set; } = null!;
@@ -44,13 +48,17 @@ partial class Game
 
         PopupManager = new PopupManager();
 
+        GameEventSequenceManager = new GameEventSequenceManager(
+            Saved("GameEventSequenceManager"), Timing, Properties.GameEventSequenceProperties, GameRoutineRunner);
+
         AboutYouData = new AboutYouData(Saved("AboutYouData"));
 
-        GameStats = new GameStats(Saved("GameStats"), GetCardRarities());
+        GameStats = new GameStats(
+            Saved("GameStats"), GetCardRarities(), new CurrencyReporter(_device.User.CurrencyTrackingThreshold, Properties.AnalyticsProperties));
 
         GameState = new GameState(
             Saved("GameState"), Properties.MultiplierProperties, PopupManager, GameRoutineRunner, Properties.GameStateProperties,
-            GameStats, dealCurrencies: [], new BalanceCurrencies(Properties.AllCardProperties));
+            GameStats, dealCurrencies: [], new BalanceCurrencies(Properties.AllCardProperties), GameEventSequenceManager);
     }
 
     private Dictionary<string, AnimalRarity> GetCardRarities()

@@ -7,6 +7,8 @@ using Orlenby.Economy.Rewards;
 using Orlenby.Economy.Statistics;
 using Orlenby.Events;
 using Orlenby.Foundation.Time;
+using Orlenby.Services.Sequences;
+using Orlenby.Services.Telemetry;
 using Orlenby.World.Construction;
 using Orlenby.World.Islands;
 using Orlenby.World.Workers;
@@ -48,6 +50,8 @@ partial class Game
         // Services
         AntiAliasingPerformanceListener.Serialize();
         AboutYouData.Serialize();
+        GameEventSequenceManager.Serialize();
+        DeviceAnalytics.Serialize();
         UpdateCheckManager.Serialize();
         UpdateNotificationsManager.Serialize();
 

@@ -2,6 +2,7 @@ using Orlenby.App.Servers;
 using Orlenby.App.Updates;
 using Orlenby.Economy;
 using Orlenby.Economy.Statistics;
+using Orlenby.Services.Telemetry;
 using Orlenby.Ui.Popups;
 
 namespace Orlenby.App;
@@ -9,6 +10,8 @@ namespace Orlenby.App;
 // Managers that no other manager depends on.
 partial class Game
 {
+    public DeviceAnalytics DeviceAnalytics { get; private set; } = null!;
+
     public UpdateCheckManager UpdateCheckManager { get; private set; } = null!;
 
     public NetworkStateTracker NetworkStateTracker { get; private set; } = null!;
@@ -19,6 +22,7 @@ partial class Game
 
     private void BuildServices()
     {
+        DeviceAnalytics = new DeviceAnalytics(Saved("DeviceAnalytics"), Properties.IOSDeviceProperties);
         UpdateCheckManager = new UpdateCheckManager(Saved("UpdateCheckManager"), GameRoutineRunner, CriticalProcesses, PopupManager);
 
         NetworkStateTracker = new NetworkStateTracker(GameRoutineRunner, GameState);

@@ -1,6 +1,8 @@
 using Orlenby.App.Devices;
 using Orlenby.App.Quitting;
 using Orlenby.App.Servers;
+using Orlenby.Services.Native;
+using Orlenby.Services.Telemetry;
 using Orlenby.World.Setups;
 
 namespace Orlenby.App;
@@ -46,12 +48,16 @@ public sealed class Model
 
     public void ApplicationPaused(bool paused)
     {
+        var breadcrumb = PluginBreadcrumbs.AddBreadcrumb(paused ? "app_to_background" : "app_from_background");
         Game?.ApplicationPaused(paused);
         Device.ApplicationPaused(paused);
         if (paused)
         {
+            UserProperties.ForceSetAllUserProperties();
             StorageController.Save();
         }
+
+        breadcrumb.Complete();
     }
 
     public void ApplicationQuit()

@@ -41,6 +41,7 @@ partial class GameState
         }
 
         CurrenciesEarnedEvent?.Invoke(currencies, earnedReason);
+        currencies.ProcessCurrencies(currency => _gameEvents?.LogCurrencyEarned(currency, earnedReason));
     }
 
     private Currencies FilterEarning(Currencies currencies, CurrenciesEarnedReason reason)

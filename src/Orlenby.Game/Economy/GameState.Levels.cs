@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Orlenby.Economy.Balancing;
 using Orlenby.Economy.Levels;
 using Orlenby.Economy.Tracking;
+using Orlenby.Services.Telemetry;
 
 namespace Orlenby.Economy;
 
@@ -103,6 +104,8 @@ partial class GameState
     {
         var level = Level + 1;
         _playerLevels.Tracker.UpdateValue(level);
+        UserProperties.SetLevel(level);
+        Analytics.LevelUp(level, TotalMinutesPlayed.Value);
         LevelUpEvent?.Invoke(level - 1, level);
         _pendingLevelUpReward += GetLevelReward(level);
     }
@@ -111,6 +114,7 @@ partial class GameState
     {
         var level = ZooLevel + 1;
         _zooLevels.Tracker.UpdateValue(level);
+        UserProperties.SetZooLevel(level);
         ZooLevelUpEvent?.Invoke(level - 1, level);
     }
 
@@ -131,6 +135,8 @@ partial class GameState
         _playerLevels = new LevelLadder(CurrencyType.XP, xpThresholds, _storage.Get("Level", 1));
         _zooLevels = new LevelLadder(CurrencyType.Appeal, appealThresholds, _storage.Get("ZooAppealLevel", 1));
         _pendingLevelUpReward = _storage.GetCurrencies("LevelUpReward");
+        UserProperties.SetLevel(Level);
+        UserProperties.SetZooLevel(ZooLevel);
     }
 
     private void WriteLevels()

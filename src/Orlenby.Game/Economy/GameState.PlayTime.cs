@@ -1,5 +1,6 @@
 using Orlenby.Economy.Tracking;
 using Orlenby.Foundation.Time;
+using Orlenby.Services.Telemetry;
 
 namespace Orlenby.Economy;
 
@@ -41,6 +42,9 @@ partial class GameState
         {
             Log.Warning($"{nameof(NetworkConnectionState)} '{state}' is not being tracked");
         }
+
+        UserProperties.SetTrackedTimeUserProperties(
+            _connectionSeconds[NetworkConnectionState.Online], _connectionSeconds[NetworkConnectionState.Offline]);
     }
 
     private static string GetConnectionTimeKey(NetworkConnectionState state) => $"{state}Time";
@@ -79,6 +83,7 @@ partial class GameState
             _totalFiveMinuteSessions.Increment(1);
         }
 
+        _gameEvents?.MinutePlayed();
         MinutePlayedEvent?.Invoke(oldMinutes, oldMinutes + 1);
     }
 

@@ -57,6 +57,7 @@ partial class GameState
         foreach (var (reason, price) in costs)
         {
             _gameStats.CurrenciesSpentStats.CurrenciesSpent(price, reason);
+            price.ProcessCurrencies(currency => _gameEvents?.LogCurrencySpent(currency, reason));
         }
 
         BalanceChangedEvent?.Invoke(oldBalance, Balance, FlyingCurrenciesData.Default);

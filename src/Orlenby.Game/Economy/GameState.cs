@@ -2,6 +2,7 @@ using Orlenby.Economy.Balancing;
 using Orlenby.Economy.Statistics;
 using Orlenby.Economy.Wallets;
 using Orlenby.Foundation.Scheduling;
+using Orlenby.Services.Sequences;
 using Orlenby.Ui.Popups;
 
 namespace Orlenby.Economy;
@@ -16,6 +17,7 @@ public sealed partial class GameState : IStorable
     private readonly PopupManager _popupManager;
     private readonly GameStateProperties _properties;
     private readonly GameStats _gameStats;
+    private readonly GameEventSequenceManager? _gameEvents;
     private readonly BalanceCurrencies _balanceCurrencies;
     private readonly HashSet<string> _purchasableCurrencies;
 
@@ -28,13 +30,15 @@ public sealed partial class GameState : IStorable
         GameStateProperties gameStateProperties,
         GameStats gameStats,
         IEnumerable<string> dealCurrencies,
-        BalanceCurrencies balanceCurrencies)
+        BalanceCurrencies balanceCurrencies,
+        GameEventSequenceManager? gameEvents = null)
     {
         _storage = storage;
         _multiplierProperties = multiplierProperties;
         _popupManager = popupManager;
         _properties = gameStateProperties;
         _gameStats = gameStats;
+        _gameEvents = gameEvents;
         _balanceCurrencies = balanceCurrencies;
         _purchasableCurrencies = [.. ShopTopUpCurrencies, .. dealCurrencies];
 

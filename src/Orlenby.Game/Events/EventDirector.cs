@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Orlenby.Economy;
 using Orlenby.Economy.Wallets;
 using Orlenby.Events.Specs;
+using Orlenby.Services.Telemetry;
 
 namespace Orlenby.Events;
 
@@ -73,6 +74,7 @@ public sealed class EventDirector : IStorable
             throw;
         }
 
+        Analytics.EventStarted(started.Identifier, started.EventType);
         return started;
     }
 
@@ -137,6 +139,11 @@ public sealed class EventDirector : IStorable
         if (!changed.IsOver)
         {
             return;
+        }
+
+        if (changed.State == EventState.Ended)
+        {
+            Analytics.EventCompleted(changed.Identifier, changed.EventType);
         }
 
         changed.StateChangedEvent -= OnEventStateChanged;

@@ -1,3 +1,6 @@
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Generic;
+
 namespace Orlenby.Ads.Consent;
 
 /// <summary>Whether adverts may be requested, and the way to the form on which the player decides that.</summary>

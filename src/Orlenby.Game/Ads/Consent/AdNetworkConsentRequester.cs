@@ -1,3 +1,6 @@
+using Orlenby.Foundation.Diagnostics;
+using Orlenby.Foundation.Scheduling;
+
 namespace Orlenby.Ads.Consent;
 
 /// <summary>Keeps the ad network's consent information fresh, shows its forms, and answers on the main thread.</summary>

@@ -9,6 +9,7 @@ public sealed class Device
 {
     private readonly StorageDictionary _storage;
     private readonly TRVGameVersion _firstInstallVersion;
+    private readonly DeviceIds _deviceIds;
 
     public Device(StorageDictionary storage)
     {
@@ -19,6 +20,7 @@ public sealed class Device
         User = new User(storage.GetStorageDict("Device"));
         Settings = new Settings(storage.GetStorageDict("Settings"));
         LocalAbTestManager = new LocalAbTestManager(storage.GetStorageDict("LocalAbTestManager"));
+        _deviceIds = new DeviceIds(storage.GetStorageDict("DeviceIds"));
         NumberOfLowMemoryWarnings = storage.Get("NumberOfLowMemoryWarnings", 0);
         Runtime.LowMemory += OnLowMemory;
     }
@@ -40,6 +42,7 @@ public sealed class Device
         LocalAbTestManager.Serialize();
         _storage.Set("NumberOfLowMemoryWarnings", NumberOfLowMemoryWarnings);
         _storage.Set("FirstInstallVersion", _firstInstallVersion);
+        _storage.Set("DeviceIds", _deviceIds);
     }
 
     public void Release()

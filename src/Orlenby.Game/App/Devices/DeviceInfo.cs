@@ -1,77 +1,45 @@
-using System.Runtime.InteropServices;
+using Orlenby.Services.Native;
 
 namespace Orlenby.App.Devices;
 
-public enum DeviceType
+/// <summary>A snapshot of the hardware. Memory is in megabytes.</summary>
+public sealed record DeviceInfo(
+    string DeviceModel, string DeviceName, DeviceType DeviceType, int GraphicsDeviceID, string GraphicsDeviceName, int GraphicsMemorySize,
+    string ProcessorType, int SystemMemorySize, int ScreenHeight, int ScreenWidth) : IStorable
 {
-    Unknown = 0,
-    Handheld = 1,
-    Console = 2,
-    Desktop = 3,
-}
-
-/// <summary>A snapshot of the hardware; what is not known is empty or -1.</summary>
-public sealed record DeviceInfo : IStorable
-{
-    public string DeviceModel { get; init; } = "";
-
-    public string DeviceName { get; init; } = "";
-
-    public DeviceType DeviceType { get; init; }
-
-    public int GraphicsDeviceID { get; init; } = -1;
-
-    public string GraphicsDeviceName { get; init; } = "";
-
-    /// <summary>In megabytes, like <see cref="SystemMemorySize"/>.</summary>
-    public int GraphicsMemorySize { get; init; } = -1;
-
-    public string ProcessorType { get; init; } = "";
-
-    public int SystemMemorySize { get; init; } = -1;
-
-    public int ScreenHeight { get; init; } = -1;
-
-    public int ScreenWidth { get; init; } = -1;
-
-    /// <summary>The computer's own name is left out, because it is often its owner's.</summary>
-    public static DeviceInfo Current() => new()
+    public static DeviceInfo Current()
     {
-        DeviceModel = RuntimeInformation.OSDescription,
-        DeviceType = DeviceType.Desktop,
-        ProcessorType = RuntimeInformation.OSArchitecture.ToString(),
-        SystemMemorySize = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20),
-        ScreenHeight = (int)Display.Size.Y,
-        ScreenWidth = (int)Display.Size.X,
-    };
+        var system = SystemInfo.Current;
+        return new(
+            system.DeviceModel, system.DeviceName, system.DeviceType, system.GraphicsDeviceId, system.GraphicsDeviceName,
+            system.GraphicsMemorySize, system.ProcessorType, system.SystemMemorySize, (int)Display.Height, (int)Display.Width);
+    }
 
-    public static DeviceInfo FromStorage(StorageDictionary storage) => new()
-    {
-        DeviceModel = storage.Get("DeviceModel", ""),
-        DeviceName = storage.Get("DeviceName", ""),
-        DeviceType = storage.GetEnum("DeviceType", DeviceType.Unknown),
-        GraphicsDeviceID = storage.Get("GraphicsDeviceID", -1),
-        GraphicsDeviceName = storage.Get("GraphicsDeviceName", ""),
-        GraphicsMemorySize = storage.Get("GraphicsMemorySize", -1),
-        ProcessorType = storage.Get("ProcessorType", ""),
-        SystemMemorySize = storage.Get("SystemMemorySize", -1),
-        ScreenHeight = storage.Get("ScreenHeight", -1),
-        ScreenWidth = storage.Get("ScreenWidth", -1),
-    };
+    public static DeviceInfo FromStorage(StorageDictionary storage) => new(
+        storage.Get(nameof(DeviceModel), ""),
+        storage.Get(nameof(DeviceName), ""),
+        (DeviceType)storage.Get(nameof(DeviceType), 0),
+        storage.Get(nameof(GraphicsDeviceID), -1),
+        storage.Get(nameof(GraphicsDeviceName), ""),
+        storage.Get(nameof(GraphicsMemorySize), -1),
+        storage.Get(nameof(ProcessorType), ""),
+        storage.Get(nameof(SystemMemorySize), -1),
+        storage.Get(nameof(ScreenHeight), -1),
+        storage.Get(nameof(ScreenWidth), -1));
 
     public StorageDictionary Serialize()
     {
         var storage = new StorageDictionary();
-        storage.Set("DeviceModel", DeviceModel);
-        storage.Set("DeviceName", DeviceName);
-        storage.Set("DeviceType", DeviceType);
-        storage.Set("GraphicsDeviceID", GraphicsDeviceID);
-        storage.Set("GraphicsDeviceName", GraphicsDeviceName);
-        storage.Set("GraphicsMemorySize", GraphicsMemorySize);
-        storage.Set("ProcessorType", ProcessorType);
-        storage.Set("SystemMemorySize", SystemMemorySize);
-        storage.Set("ScreenHeight", ScreenHeight);
-        storage.Set("ScreenWidth", ScreenWidth);
+        storage.Set(nameof(DeviceModel), DeviceModel);
+        storage.Set(nameof(DeviceName), DeviceName);
+        storage.Set(nameof(DeviceType), (int)DeviceType);
+        storage.Set(nameof(GraphicsDeviceID), GraphicsDeviceID);
+        storage.Set(nameof(GraphicsDeviceName), GraphicsDeviceName);
+        storage.Set(nameof(GraphicsMemorySize), GraphicsMemorySize);
+        storage.Set(nameof(ProcessorType), ProcessorType);
+        storage.Set(nameof(SystemMemorySize), SystemMemorySize);
+        storage.Set(nameof(ScreenHeight), ScreenHeight);
+        storage.Set(nameof(ScreenWidth), ScreenWidth);
         return storage;
     }
 }

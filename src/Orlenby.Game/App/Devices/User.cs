@@ -1,6 +1,8 @@
 using Orlenby.Foundation.Randomness;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
+using Orlenby.Services.Reports;
+using Orlenby.Services.Telemetry;
 
 namespace Orlenby.App.Devices;
 
@@ -24,6 +26,9 @@ public sealed class User
         _secondsPlayedPreviousSessions = storage.Get("SecondsPlayed", 0d);
         TrackingPlaytimeFromFirstOpen = storage.Get("TrackedPlaytimeFromTheStart", !storage.Contains("InstallId"));
         CurrencyTrackingThreshold = storage.Get("CurrencyTrackingThreshold", EngineRandomProvider.Instance.Range());
+
+        UserProperties.SetUserId(InstallId);
+        ReportUserKey();
     }
 
     /// <summary>Assigned by the web service; it doubles as friend code and support id. Empty until then.</summary>
@@ -56,6 +61,7 @@ public sealed class User
         if (userKey != UserKey)
         {
             UserKey = userKey;
+            ReportUserKey();
         }
     }
 
@@ -81,4 +87,10 @@ public sealed class User
     }
 
     public void Release() => _routineRunner.Release();
+
+    private void ReportUserKey()
+    {
+        UserProperties.SetMorvikId(UserKey);
+        LogMetadata.SetUserMetadata("user_key", UserKey);
+    }
 }

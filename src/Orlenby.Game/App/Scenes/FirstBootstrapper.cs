@@ -1,5 +1,6 @@
 using Orlenby.App.Performance;
 using Orlenby.Foundation.Scheduling;
+using Orlenby.Services.Native;
 using Orlenby.Ui.Scaling;
 
 namespace Orlenby.App.Scenes;
@@ -9,6 +10,7 @@ public sealed class FirstBootstrapper : Component
 {
     protected override void OnStart()
     {
+        PackagesBootstrapper.Initialize();
         MainThreadDispatcher.Initialize();
         Stage.Keep(new Node("Screen").With(new ScreenOrientationListener()).With(new DynamicDragThresholdEventSystem()));
         FPSLimiter.Apply();

@@ -1,4 +1,6 @@
 using Orlenby.Foundation.Time;
+using Orlenby.Services.Outside;
+using Orlenby.Services.Plumet;
 using Orlenby.Texts.Audio;
 
 namespace Orlenby.App.Scenes;
@@ -23,8 +25,10 @@ public abstract class LoadModelSceneRequest(Model? model) : SceneRequest
         Func<IEnumerator?>[] steps =
         [
             StopOldGame,
+            AppServicesManager.Initialize,
             CreateModel,
             () => Model?.Forever.GameServer.MABManager.SyncWithServer(),
+            AppServicesManager.SyncWithServer,
             StartModel,
         ];
         for (var done = 0; done < steps.Length; done++)
@@ -62,6 +66,7 @@ public abstract class LoadModelSceneRequest(Model? model) : SceneRequest
             yield break;
         }
 
+        PlumetAnalytics.TrySendFirstOpen();
         yield return WaitForServerClock();
     }
 

@@ -1,5 +1,6 @@
 using Orlenby.App.Devices;
 using Orlenby.Foundation.Scheduling;
+using Orlenby.Services.Outside;
 
 namespace Orlenby.App.Servers;
 
@@ -10,7 +11,7 @@ public sealed class GameServer
     {
         ServerRoutineRunner = new RoutineRunner("ServerRoutineRunner");
         MABManager = new MABManager(storage.GetStorageDict("MABManager"), device.User);
-        PropertyOverrideProviders = [MABManager];
+        PropertyOverrideProviders = [MABManager, AppServicesManager.RemoteConfig];
     }
 
     public RoutineRunner ServerRoutineRunner { get; }

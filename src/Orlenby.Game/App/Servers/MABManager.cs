@@ -3,6 +3,7 @@ using System.Globalization;
 using Orlenby.App.Devices;
 using Orlenby.Engine.Web;
 using Orlenby.Foundation.Time;
+using Orlenby.Services.Telemetry;
 
 namespace Orlenby.App.Servers;
 
@@ -61,8 +62,13 @@ public sealed class MABManager : IPropertyOverrideProvider
     [MemberNotNull(nameof(_lastResponse), nameof(_serverProperties))]
     public void HandleServerResponse(string response)
     {
+        var oldGroup = _serverProperties?.ABGroup;
         _serverProperties = new ServerProperties(response, nameof(MABManager));
         _lastResponse = response;
+        if (ABGroup != oldGroup)
+        {
+            UserProperties.SetMABAbGroupUserProperty(ABGroup);
+        }
     }
 
     public void Serialize() => _storage.Set("LastResponse", _lastResponse);

@@ -1,4 +1,5 @@
 using Orlenby.App.Scenes;
+using Orlenby.Services.Telemetry;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.App.Welcome;
@@ -6,6 +7,7 @@ namespace Orlenby.App.Welcome;
 /// <summary>The title screen's buttons.</summary>
 public sealed partial class WelcomeView : BoxComponent
 {
+    private const string ScreenName = "welcome_scene";
     private const float AnimationDuration = 5.5f;
 
     private Box _hudRoot = null!;
@@ -33,6 +35,10 @@ public sealed partial class WelcomeView : BoxComponent
         _privacyButton.SetActive(TRVGameConstants.PrivacyPolicyUrl.Length > 0);
         StartRoutine(IntroRoutine());
     }
+
+    protected override void OnEnabled() => ScreenView.PushScreenView(ScreenName);
+
+    protected override void OnDisabled() => ScreenView.PopScreenView(ScreenName);
 
     private IEnumerator IntroRoutine()
     {

@@ -40,7 +40,7 @@ partial class Reward
     }
 
     /// <summary>Reads the gifts among the data of a push message.</summary>
-    public static Reward ParseFromFirebaseMessage(IReadOnlyDictionary<string, string> value, BuildingPropertiesList buildingList)
+    public static Reward ParseFromPushMessage(IReadOnlyDictionary<string, string> value, BuildingPropertiesList buildingList)
     {
         var reward = new Reward();
         foreach (var (key, text) in value)

@@ -1,11 +1,13 @@
 using Orlenby.Animals;
 using Orlenby.Buildings;
 using Orlenby.Economy.Tracking;
+using Orlenby.Services.Telemetry;
 
 namespace Orlenby.Economy.Statistics;
 
 /// <summary>Counts what was earned: in all, from some sources, in cards by rarity, and as the profit of each building.</summary>
-public sealed class CurrenciesEarnedStats(StatsNode node, IReadOnlyDictionary<string, AnimalRarity> cardRarities) : BaseStats(node)
+public sealed class CurrenciesEarnedStats(StatsNode node, IReadOnlyDictionary<string, AnimalRarity> cardRarities, CurrencyReporter? reporter)
+    : BaseStats(node)
 {
     private readonly TrackedCurrenciesProperty _total = node.Amounts("CurrenciesEarned");
     private readonly TrackedCurrenciesProperty _walkerBalloons = node.Amounts("CurrenciesEarnedWalkerBalloons");
@@ -48,6 +50,7 @@ public sealed class CurrenciesEarnedStats(StatsNode node, IReadOnlyDictionary<st
     /// <param name="currentBalance">The balance after the earning.</param>
     public void CurrenciesEarned(Currencies currencies, CurrenciesEarnedReason earnedReason, Currencies currentBalance)
     {
+        reporter?.ReportEarned(currencies, earnedReason, currentBalance);
         _total.Increment(currencies);
         currencies.ProcessCurrencies(CountCards);
         switch (earnedReason)

@@ -1,11 +1,12 @@
 using Orlenby.Animals;
 using Orlenby.Economy.Tracking;
+using Orlenby.Services.Telemetry;
 using Reason = Orlenby.Economy.CurrenciesSpentReason;
 
 namespace Orlenby.Economy.Statistics;
 
 /// <summary>Counts what was spent: in all and by purpose.</summary>
-public sealed class CurrenciesSpentStats(StatsNode node) : BaseStats(node)
+public sealed class CurrenciesSpentStats(StatsNode node, CurrencyReporter? reporter) : BaseStats(node)
 {
     private readonly TrackedCurrenciesProperty _total = node.Amounts("CurrenciesSpent");
     private readonly TrackedCurrenciesProperty _exchange = node.Amounts("CurrenciesSpentMoreCashGoldPopup");
@@ -59,6 +60,7 @@ public sealed class CurrenciesSpentStats(StatsNode node) : BaseStats(node)
 
     public void CurrenciesSpent(Currencies currencies, Reason spentReason)
     {
+        reporter?.ReportSpent(currencies, spentReason);
         _total.Increment(currencies);
         foreach (var purpose in GetPurposes(spentReason))
         {

@@ -2,6 +2,7 @@ using Orlenby.Animals;
 using Orlenby.Economy.Tracking;
 using Orlenby.Engine.Input;
 using Orlenby.Foundation.Time;
+using Orlenby.Services.Telemetry;
 
 namespace Orlenby.Economy.Statistics;
 
@@ -16,14 +17,14 @@ public sealed class GameStats : IStorable
 
     /// <summary>Every construction counts as one session.</summary>
     /// <param name="cardRarities">The rarity of the animal of every card currency, by the currency's name.</param>
-    public GameStats(StorageDictionary storage, IReadOnlyDictionary<string, AnimalRarity> cardRarities)
+    public GameStats(StorageDictionary storage, IReadOnlyDictionary<string, AnimalRarity> cardRarities, CurrencyReporter? reporter = null)
     {
         _storage = storage;
         FirstDateTimePlayed = storage.GetDateTime("FirstDateTimePlayed", AntiCheatDateTime.UtcNow);
 
         BuildingStats = AddArea("BuildingStats", node => new BuildingStats(node));
-        CurrenciesSpentStats = AddArea("CurrenciesSpentStats", node => new CurrenciesSpentStats(node));
-        CurrenciesEarnedStats = AddArea("CurrenciesEarnedStats", node => new CurrenciesEarnedStats(node, cardRarities));
+        CurrenciesSpentStats = AddArea("CurrenciesSpentStats", node => new CurrenciesSpentStats(node, reporter));
+        CurrenciesEarnedStats = AddArea("CurrenciesEarnedStats", node => new CurrenciesEarnedStats(node, cardRarities, reporter));
         AdStats = AddArea("AdStats", node => new AdStats(node));
         IAPStats = AddArea("IAPstats", node => new IAPStats(node)); // Saves depend on the small "s".
         IslandsStats = AddArea("IslandsStats", node => new IslandsStats(node));

@@ -1,4 +1,5 @@
 using Orlenby.Economy.Tracking;
+using Orlenby.Services.Telemetry;
 
 namespace Orlenby.Economy.Statistics;
 
@@ -18,9 +19,10 @@ public sealed class QuestStats(StatsNode node) : BaseStats(node)
     /// <summary>Kept up to date by the daily quests.</summary>
     public TrackedIntProperty DailyQuestsCompletedToday { get; } = node.Counter();
 
-    public void QuestAccepted(string identifier) => Count(_accepted);
+    public void QuestAccepted(string identifier) => Analytics.QuestAccepted(identifier, 1, CountUp(_accepted));
 
-    public void QuestCompleted(string identifier, long targetAmount, Currency reward) => Count(_completed);
+    public void QuestCompleted(string identifier, long targetAmount, Currency reward) =>
+        Analytics.QuestCompleted(identifier, targetAmount, 1, CountUp(_completed));
 
-    public void QuestRewardClaimed(string identifier) => Count(_claimed);
+    public void QuestRewardClaimed(string identifier) => Analytics.QuestRewardClaimed(identifier, 1, CountUp(_claimed));
 }

@@ -1,4 +1,5 @@
 using Orlenby.Economy.Tracking;
+using Orlenby.Services.Telemetry;
 using Orlenby.Tutorials;
 
 namespace Orlenby.Economy.Statistics;
@@ -22,13 +23,18 @@ public sealed class TutorialStats(StatsNode node) : BaseStats(node)
 
     public int TutorialsStopped => _stopped.Value;
 
-    public void TutorialStepReached(TutorialType type, TutorialSequenceType sequence, int number, int step) => Count(_stepsReached);
+    public void TutorialStepReached(TutorialType type, TutorialSequenceType sequence, int number, int step) =>
+        Analytics.TutorialStepReached(type, sequence, number, step, 1, CountUp(_stepsReached));
 
-    public void TutorialStarted(TutorialType type, TutorialSequenceType sequence, int number) => Count(_started);
+    public void TutorialStarted(TutorialType type, TutorialSequenceType sequence, int number) =>
+        Analytics.TutorialStarted(type, sequence, number, 1, CountUp(_started));
 
-    public void TutorialRestarted(TutorialType type, TutorialSequenceType sequence, int number) => Count(_restarted);
+    public void TutorialRestarted(TutorialType type, TutorialSequenceType sequence, int number) =>
+        Analytics.TutorialRestarted(type, sequence, number, 1, CountUp(_restarted));
 
-    public void TutorialFinished(TutorialType type, TutorialSequenceType sequence, int number) => Count(_finished);
+    public void TutorialFinished(TutorialType type, TutorialSequenceType sequence, int number) =>
+        Analytics.TutorialFinished(type, sequence, number, 1, CountUp(_finished));
 
-    public void TutorialStopped(TutorialType type, TutorialSequenceType sequence, int number) => Count(_stopped);
+    public void TutorialStopped(TutorialType type, TutorialSequenceType sequence, int number) =>
+        Analytics.TutorialStopped(type, sequence, number, 1, CountUp(_stopped));
 }

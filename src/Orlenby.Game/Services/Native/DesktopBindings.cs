@@ -1,3 +1,5 @@
+using Orlenby.App;
+
 namespace Orlenby.Services.Native;
 
 /// <summary>The bindings of a desktop. Its identifiers are random and kept in the preferences; none comes from the hardware.</summary>

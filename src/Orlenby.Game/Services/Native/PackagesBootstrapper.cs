@@ -1,3 +1,5 @@
+using Orlenby.Services.Plumet;
+
 namespace Orlenby.Services.Native;
 
 /// <summary>Starts the service clients that run for the whole process, once.</summary>

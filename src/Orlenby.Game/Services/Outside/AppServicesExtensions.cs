@@ -1,5 +1,6 @@
 using System.Text;
 using System.Threading.Tasks;
+using Orlenby.Foundation.Diagnostics;
 
 namespace Orlenby.Services.Outside;
 

@@ -1,3 +1,6 @@
+using Orlenby.Ads.Consent;
+using Orlenby.Services.Telemetry;
+
 namespace Orlenby.Services.Outside;
 
 /// <summary>The wrappers of the outside service. Where it is missing or cannot start, they do nothing and the game plays on.</summary>

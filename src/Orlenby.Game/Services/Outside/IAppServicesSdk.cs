@@ -1,4 +1,5 @@
 using System.Threading.Tasks;
+using Orlenby.Engine.Input;
 
 namespace Orlenby.Services.Outside;
 

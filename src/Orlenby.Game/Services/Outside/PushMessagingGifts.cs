@@ -1,3 +1,6 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Economy.Rewards;
+
 namespace Orlenby.Services.Outside;
 
 /// <summary>The gifts that push messages have brought and nobody has claimed yet.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Services.Outside;
 
 /// <summary>The last push message that asked for a popup, until the popup manager claims it.</summary>

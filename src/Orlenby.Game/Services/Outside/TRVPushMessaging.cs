@@ -1,3 +1,5 @@
+using Orlenby.Foundation.Diagnostics;
+
 namespace Orlenby.Services.Outside;
 
 /// <summary>Sorts the push messages that arrive into gifts and requests to open a popup.</summary>

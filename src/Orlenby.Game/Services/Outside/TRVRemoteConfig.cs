@@ -1,4 +1,5 @@
 using System.Threading.Tasks;
+using Orlenby.Foundation.Diagnostics;
 
 namespace Orlenby.Services.Outside;
 

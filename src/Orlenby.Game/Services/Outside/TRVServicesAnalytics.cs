@@ -1,3 +1,5 @@
+using Orlenby.Foundation.Diagnostics;
+
 namespace Orlenby.Services.Outside;
 
 /// <summary>Passes events and user properties to the outside service, while it is available.</summary>

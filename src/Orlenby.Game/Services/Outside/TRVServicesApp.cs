@@ -1,3 +1,6 @@
+using Orlenby.Foundation.Diagnostics;
+using Orlenby.Services.Native;
+
 namespace Orlenby.Services.Outside;
 
 /// <summary>Starts the outside service, and tries again at the next start-up if that fails.</summary>

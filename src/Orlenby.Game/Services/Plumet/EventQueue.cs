@@ -1,4 +1,8 @@
 using Google.Protobuf;
+using Orlenby.Engine.Web;
+using Orlenby.Foundation.Diagnostics;
+using Orlenby.Foundation.Scheduling;
+using Orlenby.Foundation.Time;
 
 namespace Orlenby.Services.Plumet;
 

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Orlenby.Engine.Web;
+using Orlenby.Foundation.Scheduling;
 
 namespace Orlenby.Services.Plumet;
 

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Orlenby.Engine.Input;
+using Orlenby.Foundation.Scheduling;
+using Orlenby.Services.Native;
 
 namespace Orlenby.Services.Plumet;
 

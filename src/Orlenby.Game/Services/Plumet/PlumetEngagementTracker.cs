@@ -1,3 +1,5 @@
+using Orlenby.Foundation.Time;
+
 namespace Orlenby.Services.Plumet;
 
 /// <summary>Reports the time that has passed once a minute, on regaining the focus and on quitting.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.Foundation.Prefs;
+
 namespace Orlenby.Services.Plumet;
 
 /// <summary>The events that the analytics client sends by itself, each only when there is something new to say.</summary>

@@ -1,3 +1,11 @@
+using Orlenby.Ads;
+using Orlenby.App;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Economy;
+using Orlenby.World.Grid;
+using Orlenby.World.Islands;
+using Orlenby.World.Roads;
+
 namespace Orlenby.Services.Sequences;
 
 // The catalogue of steps.
@@ -54,10 +62,12 @@ partial class GameEventSequenceManager
     public void LogAgeSet(int age) => LogEvent("age_set", ("age", age));
 
     public void LogCurrencySpent(Currency currency, CurrenciesSpentReason spentReason) => LogEvent(
-        "currency_spent", ("from_currency", currency.CurrencyType), ("currency_amount", currency.Value), ("currency_spent_reason", spentReason));
+        "currency_spent", ("from_currency", currency.ToCurrencyType()), ("currency_amount", currency.Value),
+        ("currency_spent_reason", spentReason));
 
     public void LogCurrencyEarned(Currency currency, CurrenciesEarnedReason earnedReason) => LogEvent(
-        "currency_earned", ("from_currency", currency.CurrencyType), ("currency_amount", currency.Value), ("currency_earned_reason", earnedReason));
+        "currency_earned", ("from_currency", currency.ToCurrencyType()), ("currency_amount", currency.Value),
+        ("currency_earned_reason", earnedReason));
 
     public void LogCraneBoughtOrHired(bool hired) => LogEvent("crane_bought_or_hired", ("bought_or_hired", hired ? "hired" : "bought"));
 

@@ -1,3 +1,6 @@
+using Orlenby.Foundation.Scheduling;
+using Orlenby.Foundation.Time;
+
 namespace Orlenby.Services.Sequences;
 
 /// <summary>Records the first minutes of a zoo as a timeline of steps. The timeline stays in the save and is sent nowhere.</summary>
@@ -41,7 +44,7 @@ public sealed partial class GameEventSequenceManager
         }
 
         var texts = Array.ConvertAll(parameters.ToArray(), parameter => new GameEventSequenceParameter(parameter.Name, parameter.Value));
-        ActiveSequence.Steps.Add(new GameEventSequenceStep(stepName, texts, AntiCheatDateTime.UtcNow, FrameTime.UnscaledNow));
+        ActiveSequence.Steps.Add(new GameEventSequenceStep(stepName, texts, AntiCheatDateTime.UtcNow, _timing.UnscaledGameTime));
     }
 
     public void MinutePlayed()

@@ -1,3 +1,6 @@
+using Orlenby.Economy;
+using Orlenby.Services.Plumet;
+
 namespace Orlenby.Services.Telemetry;
 
 // Currencies, offers and purchases.

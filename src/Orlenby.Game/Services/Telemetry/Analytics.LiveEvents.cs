@@ -1,3 +1,5 @@
+using Orlenby.Events;
+
 namespace Orlenby.Services.Telemetry;
 
 // Timed events, their milestones and their mini-games.

@@ -1,3 +1,7 @@
+using Orlenby.App;
+using Orlenby.App.Devices;
+using Orlenby.Services.Plumet;
+
 namespace Orlenby.Services.Telemetry;
 
 // The player, their accounts and their device.
@@ -5,13 +9,12 @@ static partial class Analytics
 {
     public static void Engagement(long milliseconds) => Send("vx_engagement", ("value", milliseconds));
 
-    /// <param name="gameMode">0 is the zoo, 1 the aquarium.</param>
-    public static void GameModeEngagement(int gameMode, long milliseconds)
+    public static void GameModeEngagement(TrackedGameMode gameMode, long milliseconds)
     {
         var eventName = gameMode switch
         {
-            0 => "vx_engagement_main_game",
-            1 => "vx_engagement_aqua_world",
+            TrackedGameMode.MainGame => "vx_engagement_main_game",
+            TrackedGameMode.AquaWorld => "vx_engagement_aqua_world",
             _ => "undefined GameModeEngagement event",
         };
         Send(eventName, ("value", milliseconds));
@@ -51,7 +54,7 @@ static partial class Analytics
             ("device_model", info.DeviceModel),
             ("device_name", info.DeviceName),
             ("device_type", info.DeviceType),
-            ("graphics_device_id", info.GraphicsDeviceId),
+            ("graphics_device_id", info.GraphicsDeviceID),
             ("graphics_device_name", info.GraphicsDeviceName),
             ("graphics_memory_size", info.GraphicsMemorySize),
             ("processor_type", info.ProcessorType),

@@ -1,3 +1,5 @@
+using Orlenby.Tutorials;
+
 namespace Orlenby.Services.Telemetry;
 
 // Levels, tutorials, quests and the story.

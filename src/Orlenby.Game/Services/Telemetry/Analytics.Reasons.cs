@@ -1,3 +1,4 @@
+using Orlenby.Economy;
 using Earned = Orlenby.Economy.CurrenciesEarnedReason;
 using Spent = Orlenby.Economy.CurrenciesSpentReason;
 

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Orlenby.Engine.Input;
+using Orlenby.Services.Outside;
+using Orlenby.Services.Plumet;
 
 namespace Orlenby.Services.Telemetry;
 

@@ -1,3 +1,5 @@
+using Orlenby.Economy;
+
 namespace Orlenby.Services.Telemetry;
 
 /// <summary>Which currency movements are reported, and where.</summary>

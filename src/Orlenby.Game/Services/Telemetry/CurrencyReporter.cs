@@ -1,3 +1,5 @@
+using Orlenby.Economy;
+
 namespace Orlenby.Services.Telemetry;
 
 /// <summary>Reports the movements of the tracked currencies, if this installation is among those that take part.</summary>
@@ -5,11 +7,11 @@ public sealed class CurrencyReporter(float currencyTrackingThreshold, AnalyticsP
 {
     public void ReportEarned(Currencies currencies, CurrenciesEarnedReason reason, Currencies balance) =>
         Report(currencies, (currency, outside, plumet) =>
-            Analytics.EarnVirtualCurrency(currency.Name, reason, (long)currency.Value, (long)balance.GetValue(currency.Name), outside, plumet));
+            Analytics.EarnVirtualCurrency(currency.Name, reason, currency.Value, balance.GetValue(currency.Name), outside, plumet));
 
     public void ReportSpent(Currencies currencies, CurrenciesSpentReason reason) =>
         Report(currencies, (currency, outside, plumet) =>
-            Analytics.SpendVirtualCurrency(currency.Name, reason, (long)currency.Value, outside, plumet));
+            Analytics.SpendVirtualCurrency(currency.Name, reason, currency.Value, outside, plumet));
 
     private void Report(Currencies currencies, Action<Currency, bool, bool> send)
     {
@@ -20,8 +22,8 @@ public sealed class CurrencyReporter(float currencyTrackingThreshold, AnalyticsP
 
         foreach (var currency in currencies)
         {
-            var outside = properties.HalvexTrackedCurrencies.Contains(currency.CurrencyType);
-            var plumet = properties.PlumetTrackedCurrencies.Contains(currency.CurrencyType);
+            var outside = properties.HalvexTrackedCurrencies.Contains(currency.ToCurrencyType());
+            var plumet = properties.PlumetTrackedCurrencies.Contains(currency.ToCurrencyType());
             if (outside || plumet)
             {
                 send(currency, outside, plumet);

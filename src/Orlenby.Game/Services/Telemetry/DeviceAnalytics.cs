@@ -1,3 +1,5 @@
+using Orlenby.Services.Native;
+
 namespace Orlenby.Services.Telemetry;
 
 /// <summary>The lists of tablets and fast phones that the device check compares a model with.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.Services.Reports;
+
 namespace Orlenby.Services.Telemetry;
 
 /// <summary>Follows which screen the player is looking at, and keeps a trail of the last few for error reports.</summary>

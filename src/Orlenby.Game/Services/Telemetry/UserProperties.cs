@@ -1,4 +1,6 @@
 using System.Globalization;
+using Orlenby.Services.Outside;
+using Orlenby.Services.Plumet;
 
 namespace Orlenby.Services.Telemetry;
 

@@ -1,4 +1,5 @@
 using Orlenby.App.Performance;
+using Orlenby.Services.Telemetry;
 using Orlenby.Texts.Audio;
 using Orlenby.Ui.Scaling;
 using Orlenby.Ui.Tweening;
@@ -59,9 +60,20 @@ public abstract class BasePopup : BoxComponent, IBackButtonReceiver
     public void SetAsLastSibling() => Node.MoveToFront();
 
     /// <summary>Call it again when <see cref="AnalyticsScreenName"/> has changed, as with a new tab.</summary>
-    public void PushScreenView() => LastScreenName = AnalyticsScreenName;
+    public void PushScreenView()
+    {
+        if (LastScreenName != AnalyticsScreenName)
+        {
+            ScreenView.UpdateScreenView(LastScreenName, AnalyticsScreenName);
+            LastScreenName = AnalyticsScreenName;
+        }
+    }
 
-    public void PopScreenView() => LastScreenName = null;
+    public void PopScreenView()
+    {
+        ScreenView.PopScreenView(LastScreenName);
+        LastScreenName = null;
+    }
 
     internal static int SortingOrderOf(Node node) => CanvasOrder.Popups + (node.SiblingIndex * PopupSortingOrderFactor);
 

@@ -1,3 +1,5 @@
+using Orlenby.Services.Outside;
+
 namespace Orlenby.Ui.Popups;
 
 /// <summary>The queue through which every popup opens: one sequence at a time, by priority, and never during a dialog.</summary>
@@ -16,6 +18,11 @@ public sealed class PopupManager
         {
             dialogs.DialogChangedEvent += TryOpenNextPopup;
             dialogs.DialogUpdatedEvent += TryOpenNextPopup;
+        }
+
+        if (AppServicesManager.Messaging.MessagingPopupRequest.ClaimPopupRequest() is { } pushed)
+        {
+            RequestSinglePopup(pushed);
         }
     }
 

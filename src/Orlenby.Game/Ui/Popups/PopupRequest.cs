@@ -11,6 +11,8 @@ public abstract class PopupRequest(
     bool fastDisappear = false,
     IHUDRegionFlags? hiddenRegions = null)
 {
+    public const string PopupTypeKey = "popup";
+
     private static readonly IHUDRegionFlags DefaultHiddenRegions =
         HUDRegionFlags.Union(HUDRegionFlags.TopRightButtons, HUDRegionFlags.Bottom);
 
@@ -37,4 +39,13 @@ public abstract class PopupRequest(
 
     /// <summary>A request that is no longer valid when its turn comes is skipped.</summary>
     public virtual bool IsValid => true;
+
+    /// <summary>No popup can be opened by a push message so far; the message is only noted in the log.</summary>
+    public static PopupRequest? ParseFromPushMessage(IReadOnlyDictionary<string, string> data)
+    {
+        Log.Warning(data.TryGetValue(PopupTypeKey, out var popup)
+            ? $"No PopupRequest found for {popup.ToLowerInvariant()}. Did you forget to add it?"
+            : $"The push message has no '{PopupTypeKey}' key.");
+        return null;
+    }
 }
