@@ -40,5 +40,10 @@ public sealed class GetMorePopupRequest(GetMorePopupRequest.IGetMoreData getMore
         public CurrencyType CurrencyType => CurrencyName.ToCurrencyType();
     }
 
+    /// <summary>A currency that a video can also earn, within a limit that the requester keeps.</summary>
+    public sealed record CurrencyDealsVideoRequestData(
+        string CurrencyName, Action OnVideoWatched, Func<bool> CanWatchVideo, DateTime ResetTime, long AmountNeededForLevel = 0)
+        : CurrencyDealsRequestData(CurrencyName, AmountNeededForLevel);
+
     public sealed record BuildingRequestData(BuildingProperties BuildingProperties) : IGetMoreData;
 }
