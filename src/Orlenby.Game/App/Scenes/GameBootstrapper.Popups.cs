@@ -19,6 +19,7 @@ partial class GameBootstrapper
             InputDisableRequestHandler = _inputDisableRequestHandler,
             AutoSaver = AutoSaver,
             SessionRestarter = _sessionRestarter,
+            SceneLoader = _gameSceneLoader,
         };
         _popupManagerView.Initialize(game.PopupManager, model, viewModel);
     }

@@ -16,4 +16,6 @@ public sealed partial record PopupViewModel
     public App.AutoSaver AutoSaver { get; init; } = null!;
 
     public SessionRestarter SessionRestarter { get; init; } = null!;
+
+    public SceneLoader SceneLoader { get; init; } = null!;
 }

@@ -14,6 +14,8 @@ public sealed class WalkerProperties(IPropertyDictionary group)
 {
     public string BaseKey { get; } = group.BaseKey;
 
+    public string StringReference { get; } = group.GetOptionalProperty("stringReference", "zoo_visitor");
+
     public RoadType AllowedRoadType { get; } = group.GetProperty<RoadType>("allowedRoadType");
 
     public bool Enabled { get; } = group.GetProperty<bool>("enabled");

@@ -1,0 +1,69 @@
+using Orlenby.Animals.Cards;
+using Orlenby.App;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
+using Orlenby.Texts;
+using Orlenby.Ui.Images;
+using Orlenby.Ui.Languages;
+using Orlenby.Ui.Photos;
+using Orlenby.Ui.Prompts;
+using Orlenby.Ui.Rewards;
+using Orlenby.Ui.Spinners;
+using Orlenby.Ui.Tooltips;
+
+namespace Orlenby.Driver.Gallery.Ui;
+
+/// <summary>The reward popups and the small prompts that every feature shares.</summary>
+internal sealed class RewardGallery : IGallery
+{
+    public IEnumerable<GalleryScene> Scenes =>
+    [
+        new("reward-two", run => Reveal(run, _ => new Reward(Currencies.Parse("[Cash,700],[Gold,3]")), null)),
+        new("reward-many", run => Reveal(
+            run,
+            game => new Reward(
+                new Currencies(new Currency(CurrencyType.Cash, 12500), new(CurrencyType.Shovel, 2), Card(game), new(CurrencyType.XP, 40)),
+                Building(game, "iceCreamParlour")),
+            Localization.Key("zoo_visitor"))),
+        new("reward-preview-building", run => run.ShowPopup(game => new RewardPreviewPopupRequest(Building(game, "carousel")))),
+        new("reward-preview-card", run => run.ShowPopup(game => new RewardPreviewPopupRequest(Card(game), game.Properties))),
+        new("prompt-name", run => run.ShowPopup(_ =>
+            new NameInputPopupRequest("Sunny Park", null, 20, Localization.Key("enter_name"), allowCancel: true, () => "Paw Valley"))),
+        new("prompt-character", run => run.ShowPopup(_ =>
+            new CharacterWithMessagePopupRequest(Localization.Key("reward_congratulations"), Localization.Key("name_can_change_later")))),
+        new("prompt-language", run => run.ShowPopup(_ => new LanguageSelectPopupRequest())),
+        new("prompt-photo-mode", run => run.ShowPopup(_ => new PhotoModePopupRequest())),
+        new("widgets-spinners", ShowSpinners),
+    ];
+
+    private static BuildingProperties Building(Game game, string key) => game.Properties.BuildingPropertiesList.GetBuildingProperties(key)!;
+
+    private static Currency Card(Game game) => game.Properties.AllCardProperties[^1].CreateCurrency(5);
+
+    private static void Reveal(GameRun run, Func<Game, Reward> reward, ILocalizedString? subtitle)
+    {
+        run.ShowPopup(game => new ReceiveRewardPopupRequest(reward(game), default, default, subTitleText: subtitle));
+        run.Wait(4);
+    }
+
+    private static void ShowSpinners(GameRun run)
+    {
+        var tooltip = new BaseTooltipView();
+        var wallpaper = new TiledImage(Sprites.Get("icons/misc/paw"))
+        {
+            DetailScale = 0.4f,
+            ImagePadding = 8,
+            TileOffsets = [default, new(26, 0)],
+        };
+        Stage.Add(Kit.Screen("Spinners", CanvasOrder.Popups, Kit.Frame(WindowWidth.Medium, null,
+            ValueSpinnersComponent.Build(out var spinners, 4),
+            new Box("Wallpaper").Sized(600, 150).With(wallpaper),
+            Kit.InfoButton(tooltip.Toggle).WithChildren(Kit.Tooltip(tooltip, below: false, Kit.Text("name_can_change_later"))))));
+        spinners.Initialize();
+        spinners.SetValue("207");
+        tooltip.Toggle();
+        run.Wait(1);
+    }
+}
