@@ -1,5 +1,6 @@
 using Orlenby.App;
 using Orlenby.App.Scenes;
+using Orlenby.World.Setups;
 
 namespace Orlenby.Tests;
 
@@ -7,14 +8,25 @@ namespace Orlenby.Tests;
 public sealed class TestGame : IDisposable
 {
     private readonly string _overrides;
+    private readonly IslandSetup[]? _islands;
 
     /// <param name="balance">Lines such as "featureFlags.trashEnabled = false" that override keys of the balance file.</param>
     public TestGame(params string[] balance) : this(platform => platform, balance)
     {
     }
 
-    public TestGame(Func<Platform, Platform> configure, params string[] balance)
+    public TestGame(Func<Platform, Platform> configure, params string[] balance) : this(configure, null, balance)
     {
+    }
+
+    /// <summary>Plays on other islands than the built-in ones.</summary>
+    public TestGame(IslandSetup[] islands, params string[] balance) : this(platform => platform, islands, balance)
+    {
+    }
+
+    private TestGame(Func<Platform, Platform> configure, IslandSetup[]? islands, string[] balance)
+    {
+        _islands = islands;
         _overrides = string.Join('\n', balance.Select(line => "property." + line));
         Engine = new HeadlessEngine(configure);
         Launch();
@@ -79,7 +91,7 @@ public sealed class TestGame : IDisposable
     private void Launch()
     {
         Boot.Prepare();
-        Model = new Model();
+        Model = new Model(_islands);
         Model.Forever.GameServer.MABManager.HandleServerResponse(_overrides);
         Model.StartGame();
         Engine.Step();

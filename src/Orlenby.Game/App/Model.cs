@@ -10,10 +10,12 @@ namespace Orlenby.App;
 /// <summary>The root of everything that lives as long as the application; it starts and stops the sessions.</summary>
 public sealed class Model
 {
-    private readonly IslandSetup[] _islandSetups = IslandSetup.LoadAll();
+    private readonly IslandSetup[] _islandSetups;
 
-    public Model()
+    /// <param name="islandSetups">The islands to play on, if not the built-in ones.</param>
+    public Model(IslandSetup[]? islandSetups = null)
     {
+        _islandSetups = islandSetups ?? IslandSetup.LoadAll();
         StorageController = new StorageController();
         StorageController.Migrate();
         Device = new Device(StorageController.DeviceRoot);

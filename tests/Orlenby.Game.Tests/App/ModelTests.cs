@@ -1,5 +1,6 @@
 using Orlenby.App.Scenes;
 using Orlenby.Economy;
+using Orlenby.World.Islands;
 
 namespace Orlenby.Tests.App;
 
@@ -66,6 +67,7 @@ public class ModelTests
             $"featureFlags.sessionRestarterEnabled = {isEnabled}", "sessionRestarter.restartAfterReturnFromBackgroundSeconds = 600").OpenScene();
         var first = test.Game;
         first.AboutYouData.SetPlayerName("Ada");
+        first.IslandsManager.OpenIsland(IslandId.Island02);
         if (isPurchasing)
         {
             first.CriticalProcesses.RegisterCriticalProcess(this);
@@ -76,6 +78,7 @@ public class ModelTests
 
         Assert.Equal(restarts, test.Game != first);
         Assert.Equal("Ada", test.Game.AboutYouData.PlayerName);
+        Assert.Equal(IslandId.Island02, test.Game.IslandsManager.CurrentIsland?.IslandId);
         Assert.Equal(SceneNames.Game, Stage.ActiveScene.Name);
         test.AssertNoErrors();
     }

@@ -1,4 +1,6 @@
+using Orlenby.Animals;
 using Orlenby.Buildings;
+using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Placement;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Buildings.Warehouse;
@@ -79,6 +81,9 @@ public sealed partial class Island : BaseIsland
 
     public int GetObtainedBuildingCount(string baseKey, BuildingObtainSource obtainSource) =>
         GetTotalBuildingCount(baseKey, building => building.ObtainSource == obtainSource);
+
+    public List<HabitatAnimalSlot> GetUnlockedAnimalSlots() =>
+        FindBuildings<HabitatBuilding>().SelectMany(habitat => habitat.UpgradeModule.HabitatAnimalSlots.Where(slot => slot.IsUnlocked));
 
     public void Serialize()
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Orlenby.Animals;
 using Orlenby.Buildings;
 using Orlenby.Buildings.Tiles;
 using Orlenby.World.Grid;
@@ -42,6 +43,8 @@ partial class IslandsManager
 
     public int GetObtainedBuildingCount(string baseKey, BuildingObtainSource obtainSource) =>
         _islands.Sum(island => island.GetObtainedBuildingCount(baseKey, obtainSource));
+
+    public List<HabitatAnimalSlot> GetUnlockedAnimalSlots() => _islands.SelectMany(island => island.GetUnlockedAnimalSlots());
 
     /// <summary>On every island, locked ones too.</summary>
     public List<T> FindAllBuildingsOfType<T>() where T : class => _islands.SelectMany(island => island.FindBuildingsOfType<T>());
