@@ -21,7 +21,7 @@ public class BuildingLifeTests
     [Fact]
     public void AFacilityIsBuiltByACraneAndEarnsOnlyWithARoadAndEmployees()
     {
-        using var zoo = new TestZoo($"{Shop}.constructionDurationSeconds = 100").Give();
+        using var zoo = new TestZoo($"{Shop}.constructionDurationSeconds = 100", $"{Shop}.level1.profitMaxStacks = 3").Give();
         zoo.Buy(Shop, 6, 6);
         zoo.Restart(50);
         Assert.Equal((BuildingState.Constructing, 1), (Facility().State, zoo.Game.CraneManager.OccupiedWorkerCount));
