@@ -1,0 +1,4 @@
+namespace Orlenby.Views.Entrance;
+
+/// <summary>The pier or the ferry of the harbour.</summary>
+public sealed class HarbourExtensionBuildingView : GridTileView;

@@ -1,0 +1,29 @@
+namespace Orlenby.Views.Habitats;
+
+/// <summary>One animal of a habitat's family.</summary>
+public sealed class HabitatAnimalObjectView(AnimalAge age, AnimalGender gender) : HabitatElementBaseView
+{
+    private HabitatAnimalSlot? _slot;
+
+    protected override bool IsUnlocked => _slot?.CurrentState == HabitatAnimalSlot.State.Unlocked;
+
+    public override void Bind(HabitatBuilding habitat, GridObjectViewDependencies dependencies)
+    {
+        if (!habitat.TryGetHabitatAnimal(age, gender, out _slot))
+        {
+            ReportMissing(nameof(HabitatAnimalSlot));
+        }
+
+        _slot?.StateChangedEvent += OnStateChanged;
+        UpdateVisibility();
+    }
+
+    public override BuildingImageChildDefinition? DefinitionIn(HabitatBuilding habitat) =>
+        habitat.TryGetHabitatAnimal(age, gender, out var slot) && slot.CurrentState == HabitatAnimalSlot.State.Unlocked
+            ? Renderer.ToDefinition()
+            : null;
+
+    protected override void OnDestroyed() => _slot?.StateChangedEvent -= OnStateChanged;
+
+    private void OnStateChanged(HabitatAnimalSlot slot) => UpdateVisibility();
+}

@@ -1,0 +1,37 @@
+namespace Orlenby.Views.Habitats;
+
+/// <summary>Binds the animals and objects in a habitat's picture to their models.</summary>
+public sealed partial class HabitatObjectsBuildingModuleView(HabitatBuildingProperties properties, List<HabitatElementBaseView> elements)
+    : Component
+{
+    public IReadOnlyList<HabitatElementBaseView> HabitatElementViews => elements;
+
+    public void Initialize(HabitatBuilding habitat, GridObjectViewDependencies dependencies)
+    {
+        elements.ForEach(element => element.Bind(habitat, dependencies));
+    }
+
+    public List<T> GetElementViews<T>()
+        where T : HabitatElementBaseView => elements.FindAll(element => element is T).ConvertAll(element => (T)element);
+
+    public void SetHidden(bool hidden) => elements.ForEach(element => element.SetIsHidden(hidden));
+
+    public bool IsHabitatObjectRenderer(GridObjectRenderer renderer) => elements.Exists(element => element.Renderer == renderer);
+
+    public IEnumerable<BuildingImageChildDefinition> GetUnlockedHabitatObjectDefinitions(HabitatBuilding habitat)
+    {
+        foreach (var element in elements)
+        {
+            if (element.DefinitionIn(habitat) is { } definition)
+            {
+                yield return definition;
+            }
+        }
+    }
+
+    public List<BuildingImageChildDefinition> GetAllHabitatObjectDefinitions(bool fullyUnlocked) =>
+        elements.FindAll(element => fullyUnlocked || IsUnlockedByDefault(element)).ConvertAll(element => element.Renderer.ToDefinition());
+
+    private bool IsUnlockedByDefault(HabitatElementBaseView element) =>
+        properties.ObjectPropertiesList.Any(entry => entry.UnlockedByDefault && entry.ObjectKey == element.LinkedObjectBaseKey);
+}

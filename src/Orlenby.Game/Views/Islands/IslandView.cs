@@ -1,0 +1,67 @@
+namespace Orlenby.Views.Islands;
+
+/// <summary>Everything on screen that belongs to one island: ground, grid, camera, input and placement.</summary>
+public sealed partial class IslandView : Component
+{
+    private readonly IslandBackdrop _backdrop = new();
+    private readonly GridOverlay _gridOverlay = new();
+    private readonly RoadBuilderView _roadBuilderView = new();
+    private readonly ExpansionManagerView _expansionManagerView = new();
+    private BuildingObjectOfInterestManager? _objectOfInterestManager;
+
+    public static Template<IslandView> Template { get; } = new(view =>
+    {
+        var camera = new Camera { Layers = Layers.World | Layers.GridObjects };
+        var picker = new ColliderPicker();
+        view.CameraOperatorView = new IslandCameraOperatorView(camera);
+        view.IslandInput = new IslandInput(camera, picker);
+
+        // The root catches every pointer, and hears the drags and wheel turns that bubble up from what stands on the island.
+        return new Node("Island")
+            .With(new BoxCollider { Size = new(1e6f) })
+            .With(view.IslandInput)
+            .With(view.BuildingBuilderView)
+            .With(view._roadBuilderView)
+            .With(view._expansionManagerView)
+            .WithChildren(
+                new Node("Camera").With(camera).With(picker).With(view.CameraOperatorView),
+                new Node("Backdrop").With(view._backdrop),
+                new Node("GridOverlay").With(view._gridOverlay).With(view.GridColorManager),
+                new Node("Grid").With(view.IsometricGridView));
+    });
+
+    public Island Island { get; private set; } = null!;
+
+    public IslandInput IslandInput { get; private set; } = null!;
+
+    public IslandCameraOperatorView CameraOperatorView { get; private set; } = null!;
+
+    public IslandIsometricGridView IsometricGridView { get; } = new();
+
+    public GridColorManager GridColorManager { get; } = new();
+
+    public BuildingBuilderView BuildingBuilderView { get; } = new();
+
+    public void Initialize(Island island, Game game, InputDisableRequestHandler input, PopupManagerView popupManagerView)
+    {
+        Island = island;
+        var (setup, grid) = (island.IslandSetup, IsometricGridView);
+        var dependencies = new GridObjectViewDependencies(game, island, grid);
+        grid.Initialize(island, IslandInput, dependencies);
+        IslandInput.Initialize(input);
+        _backdrop.Initialize(setup);
+        _gridOverlay.Initialize(setup.Size);
+        _gridOverlay.Node.LocalXY = setup.Offset;
+        CameraOperatorView.CameraToOperate.Background = _backdrop.SeaColor;
+        CameraOperatorView.Initialize(
+            game.Timing, input, island.IslandCameraOperator, IslandInput, setup.IslandBounds, grid, island.ExpansionManager);
+
+        BuildingBuilderView.Initialize(CameraOperatorView, input, dependencies);
+        GridColorManager.Initialize(grid, island.BuildingBuilder, island.ExpansionManager, _gridOverlay);
+        _roadBuilderView.Initialize(input, dependencies);
+        _expansionManagerView.Initialize(island.ExpansionManager, grid, IslandInput, popupManagerView);
+        _objectOfInterestManager = new BuildingObjectOfInterestManager(island.BuildingBuilder, grid, game.GameplayModeManager, input);
+    }
+
+    protected override void OnDestroyed() => _objectOfInterestManager?.Release();
+}

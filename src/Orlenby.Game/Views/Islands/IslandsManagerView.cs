@@ -1,0 +1,104 @@
+namespace Orlenby.Views.Islands;
+
+/// <summary>Keeps the view of the current island alive, and only that one.</summary>
+public sealed class IslandsManagerView : Component
+{
+    /// <summary>The first frames of an island load its pictures, so the spinner stays for them.</summary>
+    private const int SettlingFrames = 3;
+
+    private Game? _game;
+    private InputDisableRequestHandler _input = null!;
+    private PopupManagerView _popupManagerView = null!;
+
+    public event Action<IslandId>? IslandLoadingStartedEvent;
+
+    public event Action<IslandId>? IslandLoadingFinishedEvent;
+
+    /// <summary>Raised with null when a view has gone, and then with the next one.</summary>
+    public event Action<IslandView?>? IslandChangedEvent;
+
+    public bool IsLoading { get; private set; }
+
+    public IslandsManager IslandsManager => _game!.IslandsManager;
+
+    public IslandView? CurrentIslandView { get; private set; }
+
+    public void Initialize(Game game, InputDisableRequestHandler input, PopupManagerView popupManagerView)
+    {
+        (_game, _input, _popupManagerView) = (game, input, popupManagerView);
+        IslandsManager.IslandChangedEvent += OnIslandChanged;
+        if (IslandsManager.CurrentIsland is { } island)
+        {
+            LoadIsland(island);
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        _game?.IslandsManager.IslandChangedEvent -= OnIslandChanged;
+        SpinnerManager.PopSpinnerRequest(this);
+    }
+
+    private void OnIslandChanged(Island? island)
+    {
+        if (IsLoading)
+        {
+            Log.Error("Trying to open an island while loading.");
+        }
+        else if (island != null)
+        {
+            LoadIsland(island);
+        }
+        else
+        {
+            DestroyIsland();
+        }
+    }
+
+    private void LoadIsland(Island island)
+    {
+        StartRoutine(LoadIslandRoutine(island));
+        IslandLoadingStartedEvent?.Invoke(island.IslandId);
+    }
+
+    private IEnumerator LoadIslandRoutine(Island island)
+    {
+        IsLoading = true;
+        SpinnerManager.PushSpinnerRequest(this);
+        if (CurrentIslandView != null)
+        {
+            DestroyIsland();
+            yield return null;
+            Stage.ReleaseUnusedAssets();
+        }
+
+        var view = IslandView.Template.Instantiate(Node);
+        view.Initialize(island, _game!, _input, _popupManagerView);
+        CurrentIslandView = view;
+        IslandChangedEvent?.Invoke(view);
+        for (var i = 0; i < SettlingFrames; i++)
+        {
+            yield return null;
+        }
+
+        SpinnerManager.PopSpinnerRequest(this);
+        IsLoading = false;
+        IslandLoadingFinishedEvent?.Invoke(island.IslandId);
+
+        // A change that was refused meanwhile must not leave the player looking at one island and playing another.
+        if (!IsLoading && IslandsManager.CurrentIsland != island)
+        {
+            OnIslandChanged(IslandsManager.CurrentIsland);
+        }
+    }
+
+    private void DestroyIsland()
+    {
+        if (CurrentIslandView != null)
+        {
+            CurrentIslandView.Node.Destroy();
+            CurrentIslandView = null;
+            IslandChangedEvent?.Invoke(null);
+        }
+    }
+}

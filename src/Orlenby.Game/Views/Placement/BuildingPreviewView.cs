@@ -1,0 +1,158 @@
+namespace Orlenby.Views.Placement;
+
+/// <summary>The floating building that the player drags: its picture follows the pointer while its footprint snaps to tiles.</summary>
+public sealed partial class BuildingPreviewView : Component, IDragHandler, IHoverHandler, IPinchHandler
+{
+    private static readonly Color Blocked = new(1, 0, 0);
+
+    private readonly BuildingPreview _preview;
+    private readonly IsometricGridView _gridView;
+    private bool _transferDrag = true;
+    private bool _isLeaving;
+    private Routine? _pulseColorRoutine;
+
+    private BuildingPreviewView(BuildingPreview preview, IsometricGridView gridView) => (_preview, _gridView) = (preview, gridView);
+
+    private Building? MovedBuilding => _preview.OriginalBuilding is { IsOnIsland: true } original ? original : null;
+
+    public static BuildingPreviewView Create(BuildingPreview preview, GridObjectViewDependencies dependencies)
+    {
+        var view = new BuildingPreviewView(preview, dependencies.IsometricGridView);
+        dependencies.IsometricGridView.Node.AddChild(view.Compose().With(view));
+        view.Begin();
+        return view;
+    }
+
+    public void MoveTo(GridIndex index)
+    {
+        if (_gridView.IsometricGrid.IsWithinBounds(index))
+        {
+            _preview.MoveTo(index);
+        }
+
+        UpdateColor();
+    }
+
+    public void CancelPreview()
+    {
+        if (MovedBuilding is { } original)
+        {
+            Leave(original);
+            return;
+        }
+
+        AudioManager.PlayClip(Clip.DropBuilding);
+        Node.Destroy();
+    }
+
+    public void PlaceBuilding(Building building)
+    {
+        _gridView.HideGridObject(building);
+        Leave(building);
+    }
+
+    public void OnDragBegin(PointerEvent pointer) => FPSLimiter.PushUnlimitedFPSRequest(FPSLimitRequestSource.BuildingBuilder);
+
+    public void OnDrag(PointerEvent pointer)
+    {
+        if (_isLeaving)
+        {
+            return;
+        }
+
+        // The pointer holds the middle of the footprint, whose place is its bottom corner.
+        var corner = _gridView.IslandInput.WorldPositionOf(pointer) - IsometricGridView.CenterOffset(_preview.Area.Size);
+        MoveTo(_gridView.WorldPositionToGridIndex(corner));
+        _hover.LocalXY = corner - Node.XY;
+    }
+
+    public void OnDragEnd(PointerEvent pointer)
+    {
+        FPSLimiter.PopUnlimitedFPSRequest(FPSLimitRequestSource.BuildingBuilder);
+        _hover.LocalXY = Vector2.Zero;
+    }
+
+    /// <summary>The long press that lifted a building goes on as a drag of its preview.</summary>
+    public void OnEnter(PointerEvent pointer)
+    {
+        if (_transferDrag && pointer is { IsDown: true, IsDragging: false } && pointer.DragTarget != Node)
+        {
+            (pointer.DragTarget, pointer.CanClick, _transferDrag) = (Node, false, false);
+        }
+    }
+
+    public void OnLeave(PointerEvent pointer) => _transferDrag &= !pointer.IsDown;
+
+    protected override void OnDestroyed()
+    {
+        _preview.MovedEvent -= OnMoved;
+        _preview.FlippedEvent -= OnFlipped;
+        FPSLimiter.PopUnlimitedFPSRequest(FPSLimitRequestSource.BuildingBuilder);
+    }
+
+    private void Begin()
+    {
+        Node.LocalXY = IsometricGridView.GridIndexToLocalPosition(_preview.Area.Index);
+        ShowAreaOfEffect();
+        UpdateColor();
+        if (MovedBuilding is { } original)
+        {
+            _gridView.HideGridObject(original);
+        }
+
+        AudioManager.PlayClip(MovedBuilding != null ? Clip.LiftBuilding : Clip.NewBuilding);
+        PlayIntro(isMove: MovedBuilding != null);
+        if (_preview.BuildingProperties is EmployeeLoungeBuildingProperties or FacilityBuildingProperties)
+        {
+            StartRoutine(PulseWhatItConcerns());
+        }
+
+        _preview.MovedEvent += OnMoved;
+        _preview.FlippedEvent += OnFlipped;
+    }
+
+    private void OnMoved(IGridObject preview, GridArea oldArea)
+    {
+        Node.LocalXY = IsometricGridView.GridIndexToLocalPosition(preview.Area.Index);
+        AudioManager.PlayClip(Clip.MoveBuilding);
+        UpdateColor();
+    }
+
+    private void OnFlipped(IGridObject preview)
+    {
+        AudioManager.PlayClip(Clip.FlipBuilding);
+        _flipOutro.Stop();
+        _flipIntro.PlayFromStart();
+    }
+
+    private void UpdateColor()
+    {
+        var canPlace = _isLeaving || _preview.CanPlace;
+        _floor.Color = _hole.Color = canPlace ? Color.White : Blocked;
+        _underlay?.SetColor((canPlace ? _underlayColor : Blocked).WithAlpha(UnderlayAlpha));
+        if (!canPlace || _pulseColorRoutine is not { IsRunning: true })
+        {
+            _pulseColorRoutine?.Stop();
+            _picture.SetMaterial(Material.Normal);
+            _picture.SetColor(canPlace ? Color.White : Color.Lerp(Blocked, Color.White, BlockedPictureWhite));
+        }
+    }
+
+    private void Leave(Building building)
+    {
+        _isLeaving = true;
+        StopAllRoutines();
+        _collider.Enabled = false;
+        _hover.LocalXY = Vector2.Zero;
+        Node.LocalXY = IsometricGridView.GridIndexToLocalPosition(building.Area.Index);
+        _picture.SetFlipped(building.IsFlipped);
+        UpdateColor();
+        PlayOutro(() =>
+        {
+            _gridView.SpawnParticles(ParticleType.RoadPlacement, _gridView.GridPointToWorldPosition(building.Area.Center), building.Area.Size.U);
+            AudioManager.PlayClip(Clip.DropBuilding);
+            _gridView.ShowGridObject(building);
+            Node.Destroy();
+        });
+    }
+}

@@ -1,0 +1,7 @@
+namespace Orlenby.Views.Structures;
+
+/// <summary>A tree, bench, fountain or the like.</summary>
+public class DecorationBuildingView : BuildingView
+{
+    protected override Color UnderlayColor => new(0.6f, 0.3f, 0.2f, 0.7f);
+}

@@ -1,0 +1,50 @@
+namespace Orlenby.Views.Templates;
+
+/// <summary>The view template of each kind of grid tile, made from its properties when it is first asked for.</summary>
+public static class BuildingsAssetCollection
+{
+    private static readonly Dictionary<GridTileProperties, Template<GridTileView>> Templates = [];
+
+    static BuildingsAssetCollection() => ProcessState.OnReset(Templates.Clear);
+
+    public static Template<GridTileView> GetAsset(GridTileProperties properties)
+    {
+        if (!Templates.TryGetValue(properties, out var template))
+        {
+            Templates[properties] = template = new Template<GridTileView>(() =>
+            {
+                var view = NewView(properties);
+                view.Compose(properties);
+                return view;
+            });
+        }
+
+        return template;
+    }
+
+    /// <summary>The picture of a kind of tile, or of one tile as it stands.</summary>
+    public static BuildingImageDefinition GetImage(GridTileProperties properties, GridTile? gridTile, FilterFallbackBehaviour fallback) =>
+        properties is RoadProperties
+            ? GridTileArt.Of(properties)
+            : GetAsset(properties).Prototype.GetBuildingImageDefinition(gridTile, fallback);
+
+    private static GridTileView NewView(GridTileProperties properties) => properties switch
+    {
+        HabitatBuildingProperties => new HabitatBuildingView(),
+        FoodStorageBuildingProperties => new FoodStorageBuildingView(),
+        FacilityBuildingProperties => new FacilityBuildingView(),
+        SpecialDecorationBuildingProperties => new SpecialDecorationBuildingView(),
+        DecorationBuildingProperties => new DecorationBuildingView(),
+        EmployeeLoungeBuildingProperties => new EmployeeLoungeBuildingView(),
+        TrashCanBuildingProperties => new TrashCanBuildingView(),
+        BuildingProperties => new BuildingView(),
+        ZooEntranceBuildingProperties => new ZooEntranceBuildingView(),
+        ZooEntranceExtensionBuildingProperties => new ZooEntranceExtensionBuildingView(),
+        HarbourExtensionBuildingProperties => new HarbourExtensionBuildingView(),
+        ZooEntrancePlazaBuildingProperties => new ZooEntrancePlazaBuildingView(),
+        ExpansionChestProperties => new ExpansionChestView(),
+        ExpansionSignProperties => new ExpansionSignView(),
+        SceneryProperties => new SceneryView(),
+        _ => throw new ArgumentException($"There is no view for a {properties.GetType().Name}.", nameof(properties)),
+    };
+}

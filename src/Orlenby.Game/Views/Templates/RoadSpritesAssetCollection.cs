@@ -1,0 +1,13 @@
+namespace Orlenby.Views.Templates;
+
+/// <summary>The pictures of one type of road; a piece's index is the mask of the directions in which it connects.</summary>
+public sealed record RoadSpriteSettings(Sprite GUIIcon, IReadOnlyList<Sprite> Sprites);
+
+/// <summary>The pictures of every road and crossing.</summary>
+public sealed class RoadSpritesAssetCollection : EnumAssetCollection<RoadType, RoadSpriteSettings, RoadSpritesAssetCollection>
+{
+    protected override RoadSpriteSettings? Load(RoadType key) =>
+        Sprites.Frames("roads/" + key.ToAssetName()) is [.., var crossing] pieces
+            ? new RoadSpriteSettings(Sprites.Find($"roads/{key.ToAssetName()}/icon") ?? crossing, pieces)
+            : null;
+}
