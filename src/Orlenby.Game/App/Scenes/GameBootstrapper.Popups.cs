@@ -16,6 +16,7 @@ partial class GameBootstrapper
     {
         var viewModel = new PopupViewModel
         {
+            IslandsManagerView = _islandsManagerView,
             InputDisableRequestHandler = _inputDisableRequestHandler,
             AutoSaver = AutoSaver,
             SessionRestarter = _sessionRestarter,

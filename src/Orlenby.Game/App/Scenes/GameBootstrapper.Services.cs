@@ -35,7 +35,7 @@ partial class GameBootstrapper
             game.Properties.SplashScreenTriggerProperties,
             game.Properties.FeatureFlagProperties);
         _backButtonHandler.Initialize(model.GameQuitter, _popupManagerView);
-        _performanceMonitorView.Initialize(game.PerformanceMonitor);
+        _performanceMonitorView.Initialize(game.PerformanceMonitor, () => _islandsManagerView.IsLoading);
         AutoSaver.Initialize(model.StorageController);
         _sessionRestarter.Initialize(model, _gameSceneLoader);
         NativeSharingView.Initialize(game.Properties.FeatureFlagProperties, game.Properties.NativeSharingButtonProperties, game.PopupManager);

@@ -1,5 +1,6 @@
 using Orlenby.Foundation.Time;
 using Orlenby.Views.Input;
+using Orlenby.Views.Islands;
 
 namespace Orlenby.App.Scenes;
 
@@ -8,15 +9,19 @@ partial class GameBootstrapper
 {
     private readonly TimingView _timingView = new();
     private readonly InputDisableRequestHandler _inputDisableRequestHandler = new();
+    private readonly IslandsManagerView _islandsManagerView = new();
 
     private void AddWorld(Node root)
     {
         root.Add(_timingView);
         root.Add(_inputDisableRequestHandler);
+        root.Add<MultiTouchInputModule>();
+        root.AddChild("Islands").Add(_islandsManagerView);
     }
 
     private void InitializeWorld(Game game)
     {
         _timingView.Initialize(game.Timing);
+        _islandsManagerView.Initialize(game, _inputDisableRequestHandler, _popupManagerView);
     }
 }

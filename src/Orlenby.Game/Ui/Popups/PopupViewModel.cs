@@ -1,6 +1,7 @@
 using Orlenby.App.Scenes;
 using Orlenby.Hud.Regions;
 using Orlenby.Views.Input;
+using Orlenby.Views.Islands;
 
 namespace Orlenby.Ui.Popups;
 
@@ -8,6 +9,8 @@ namespace Orlenby.Ui.Popups;
 public sealed partial record PopupViewModel
 {
     public IReadOnlyList<HUDRegionUpdater> HUDRegionUpdaters { get; init; } = [];
+
+    public IslandsManagerView IslandsManagerView { get; init; } = null!;
 
     public InputDisableRequestHandler InputDisableRequestHandler { get; init; } = null!;
 

@@ -1,3 +1,5 @@
+using Orlenby.Foundation.Time;
+
 namespace Orlenby.Views.Cameras;
 
 /// <summary>A playing camera animation; each of its parts is a function of the progress from 0 to 1.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Engine.Animation;
+using Orlenby.Engine.Picking;
+using Orlenby.Foundation.Time;
+
 namespace Orlenby.Views.Cameras;
 
 /// <summary>Describes a camera animation: one way of moving and a zoom. A missing start is wherever the camera is by then.</summary>

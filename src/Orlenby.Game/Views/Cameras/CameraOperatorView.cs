@@ -1,3 +1,7 @@
+using Orlenby.App.Performance;
+using Orlenby.Foundation.Time;
+using Orlenby.Views.Input;
+
 namespace Orlenby.Views.Cameras;
 
 /// <summary>Plays a camera's scrolls, zooms and flings one after the other.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.App.Performance;
+using Orlenby.Engine.Input;
+using Orlenby.Views.Input;
+
 namespace Orlenby.Views.Cameras;
 
 // Dragging, pinching and the wheel.

@@ -1,3 +1,12 @@
+using Orlenby.Buildings.Entrance;
+using Orlenby.Foundation.Time;
+using Orlenby.Ui.Popups;
+using Orlenby.Views.Grid;
+using Orlenby.Views.Input;
+using Orlenby.World.Expansions;
+using Orlenby.World.Grid;
+using Orlenby.World.Islands;
+
 namespace Orlenby.Views.Cameras;
 
 /// <summary>Moves the island's camera and keeps its view within the island's bounds.</summary>

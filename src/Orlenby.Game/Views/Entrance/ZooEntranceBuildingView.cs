@@ -1,3 +1,9 @@
+using Orlenby.Buildings.Entrance;
+using Orlenby.Engine.Input;
+using Orlenby.Views.Grid;
+using Orlenby.Views.Structures;
+using Orlenby.World.Grid;
+
 namespace Orlenby.Views.Entrance;
 
 /// <summary>The zoo's gate, in the style that the player chose.</summary>

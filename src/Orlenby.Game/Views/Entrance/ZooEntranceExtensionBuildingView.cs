@@ -1,3 +1,5 @@
+using Orlenby.Views.Grid;
+
 namespace Orlenby.Views.Entrance;
 
 /// <summary>A wing of the wall beside the gate.</summary>

@@ -1,3 +1,14 @@
+using Orlenby.Buildings.Tiles;
+using Orlenby.Engine.Animation;
+using Orlenby.Engine.Picking;
+using Orlenby.Foundation.SpriteAnimation;
+using Orlenby.Texts.Assets.Keys;
+using Orlenby.Texts.Audio;
+using Orlenby.Ui.Tweening;
+using Orlenby.Views.Grid;
+using Orlenby.World.Expansions;
+using Orlenby.World.Grid;
+
 namespace Orlenby.Views.Expansions;
 
 /// <summary>A chest that drops onto land for sale, waits for it to be bought, and spills its coins when collected.</summary>

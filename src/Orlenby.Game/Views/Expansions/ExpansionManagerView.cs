@@ -1,3 +1,9 @@
+using Orlenby.Engine.Input;
+using Orlenby.Ui.Popups;
+using Orlenby.Views.Grid;
+using Orlenby.Views.Input;
+using Orlenby.World.Expansions;
+
 namespace Orlenby.Views.Expansions;
 
 /// <summary>Turns a tap on land for sale into an offer to buy it.</summary>

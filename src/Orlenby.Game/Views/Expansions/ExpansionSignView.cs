@@ -1,3 +1,6 @@
+using Orlenby.Views.Grid;
+using Orlenby.World.Grid;
+
 namespace Orlenby.Views.Expansions;
 
 /// <summary>The sign on land for sale, which also shows how far the clearing of that land has got.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.World.Expansions;
+
 namespace Orlenby.Views.Expansions;
 
 /// <summary>A popup during which a tap on other land for sale changes what it offers.</summary>

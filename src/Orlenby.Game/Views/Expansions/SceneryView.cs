@@ -1,3 +1,10 @@
+using Orlenby.Foundation.Scheduling;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Foundation.Randomness;
+using Orlenby.Texts.Assets.Keys;
+using Orlenby.Texts.Audio;
+using Orlenby.Views.Grid;
+
 namespace Orlenby.Views.Expansions;
 
 /// <summary>Wild growth on land that is not bought yet, which goes in a puff when it is.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.World.Grid;
+
 namespace Orlenby.Views.Grid;
 
 /// <summary>A tinted diamond on the ground, under an area of tiles.</summary>

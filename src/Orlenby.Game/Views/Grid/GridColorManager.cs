@@ -1,3 +1,8 @@
+using Orlenby.Buildings.Placement;
+using Orlenby.Texts.Assets;
+using Orlenby.World.Expansions;
+using Orlenby.World.Grid;
+
 namespace Orlenby.Views.Grid;
 
 /// <summary>Colours the ground by what can be done with it: bought, built on, or used for the building being placed.</summary>
@@ -39,8 +44,7 @@ public sealed class GridColorManager : Component
         }
     }
 
-    public void ResetColors(ExpansionBlock block) =>
-        UpdateColors(new GridArea(block.Origin.U + block.Size.U - 1, block.Origin.V + block.Size.V - 1, block.Size.U, block.Size.V));
+    public void ResetColors(ExpansionBlock block) => UpdateColors(block.Area);
 
     public void ResetAllColors() => UpdateColors(new GridArea(new GridIndex(Grid.Size.U - 1, Grid.Size.V - 1), Grid.Size));
 
@@ -93,9 +97,9 @@ public sealed class GridColorManager : Component
         }
 
         var isPlacing = _buildableTileType != SurfaceType.None;
-        if (block.UnlockState != ExpansionBlockUnlockState.Unlocked)
+        if (!block.IsUnlocked)
         {
-            return isPlacing || block.UnlockState == ExpansionBlockUnlockState.Locked
+            return isPlacing || block.State == ExpansionBlockUnlockState.Locked
                 ? GridOverlay.TransparentColor
                 : GetColorForExpansion(block, surface);
         }

@@ -1,3 +1,5 @@
+using Orlenby.World.Grid;
+
 namespace Orlenby.Views.Grid;
 
 /// <summary>Anything drawn at a place on the grid, nearer things over farther ones.</summary>

@@ -1,3 +1,6 @@
+using Orlenby.Foundation.SpriteAnimation;
+using Orlenby.Views.Images;
+
 namespace Orlenby.Views.Grid;
 
 /// <summary>One layer of something that stands on the grid, still or animated.</summary>

@@ -1,3 +1,6 @@
+using Orlenby.Foundation.Time;
+using Orlenby.Views.Images;
+
 namespace Orlenby.Views.Grid;
 
 /// <summary>All layers of one thing on the grid, sorted, tinted and hidden together.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.World.Grid;
+
 namespace Orlenby.Views.Grid;
 
 /// <summary>Draws one grid object and follows its moves and flips.</summary>

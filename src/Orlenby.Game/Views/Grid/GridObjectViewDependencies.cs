@@ -1,3 +1,11 @@
+using Orlenby.App;
+using Orlenby.Buildings.Placement;
+using Orlenby.Economy;
+using Orlenby.Foundation.Time;
+using Orlenby.Ui.Popups;
+using Orlenby.World.Islands;
+using Orlenby.World.Modes;
+
 namespace Orlenby.Views.Grid;
 
 /// <summary>The services that an island's view hands to everything on its grid.</summary>
@@ -13,5 +21,5 @@ public sealed record GridObjectViewDependencies(Game Game, Island Island, Isomet
 
     public BuildingBuilder BuildingBuilder => Island.BuildingBuilder;
 
-    public IslandCameraOperator IslandCameraOperator => Island.IslandCameraOperator;
+    public IslandCameraOperator IslandCameraOperator => Island.CameraOperator;
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Orlenby.World.Grid;
 
 namespace Orlenby.Views.Grid;
 

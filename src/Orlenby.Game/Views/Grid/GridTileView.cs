@@ -1,3 +1,11 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Engine.Input;
+using Orlenby.Engine.Picking;
+using Orlenby.Views.Images;
+using Orlenby.Views.Templates;
+using Orlenby.World.Grid;
+
 namespace Orlenby.Views.Grid;
 
 /// <summary>The view of any grid tile but a road: it takes presses, hides under the magnifying glass and can pulse.</summary>

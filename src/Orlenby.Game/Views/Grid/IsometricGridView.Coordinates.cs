@@ -1,3 +1,5 @@
+using Orlenby.World.Grid;
+
 namespace Orlenby.Views.Grid;
 
 // Between tiles and positions. The two directions are not inverse: a tile's position is its bottom corner, which is where the

@@ -1,4 +1,11 @@
 using System.Diagnostics.CodeAnalysis;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Engine.Input;
+using Orlenby.Texts.Assets.Keys;
+using Orlenby.Ui.Effects;
+using Orlenby.Views.Input;
+using Orlenby.World.Grid;
+using Orlenby.World.Islands;
 
 namespace Orlenby.Views.Grid;
 
@@ -47,25 +54,20 @@ public abstract partial class IsometricGridView : Component, IIslandPointerHandl
     public void Initialize(BaseIsland island, IslandInput islandInput, GridObjectViewDependencies dependencies)
     {
         (_island, IslandInput, IsometricGrid, _dependencies) = (island, islandInput, island.IsometricGrid, dependencies);
-        for (var i = 0; i < island.BuildingCount; i++)
+        foreach (var tile in (GridTile[])[.. island.Buildings, .. island.Roads])
         {
-            OnGridObjectAdded(island.GetBuilding(i));
-        }
-
-        for (var i = 0; i < island.RoadCount; i++)
-        {
-            OnGridObjectAdded(island.GetRoad(i));
+            OnGridObjectAdded(tile);
         }
 
         IsometricGrid.GridObjectAddedEvent += OnGridObjectAdded;
         IsometricGrid.GridObjectRemovedEvent += RemoveGridObject;
-        island.BuildingMovedEvent += ShowGridObject;
+        island.BuildingMovedEvent += OnBuildingMoved;
         islandInput.RegisterPointerHandler(this);
     }
 
     public GridObjectView? GetGridObjectView(IGridObject? gridObject) => gridObject == null ? null : _views.GetValueOrDefault(gridObject);
 
-    public IGridObject? FindGridObject(GridPoint point) => IsometricGrid.GetGridObject(new GridIndex(point));
+    public IGridObject? FindGridObject(GridPoint point) => IsometricGrid.FindGridObject(point);
 
     public GridObjectView? FindGridObjectViewFromWorldSpace(Vector2 position) =>
         GetGridObjectView(FindGridObject(WorldPositionToGridPoint(position)));
@@ -76,6 +78,14 @@ public abstract partial class IsometricGridView : Component, IIslandPointerHandl
     public void HideGridObject(IGridObject gridObject) => ExpectView(gridObject)?.Node.SetActive(false);
 
     public void ShowGridObject(IGridObject gridObject) => GetGridObjectView(gridObject)?.Node.SetActive(true);
+
+    public void SpawnParticles(ParticleType type, Vector2 worldPosition, float scale = 1)
+    {
+        var particles = ParticlesAssetCollection.GetAsset(type)!.Instantiate(Node);
+        particles.Node.XY = worldPosition;
+        particles.Node.SetScale(scale);
+        particles.Play();
+    }
 
     public bool HandlePointerClick(PointerEvent pointer) => Forward<IClickHandler>(pointer, static (view, e) => view.OnClick(e));
 
@@ -95,7 +105,7 @@ public abstract partial class IsometricGridView : Component, IIslandPointerHandl
     {
         if (_island != null)
         {
-            _island.BuildingMovedEvent -= ShowGridObject;
+            _island.BuildingMovedEvent -= OnBuildingMoved;
             IsometricGrid.GridObjectAddedEvent -= OnGridObjectAdded;
             IsometricGrid.GridObjectRemovedEvent -= RemoveGridObject;
             IslandInput.UnregisterPointerHandler(this);
@@ -119,6 +129,8 @@ public abstract partial class IsometricGridView : Component, IIslandPointerHandl
             GridObjectViewAddedEvent?.Invoke(view);
         }
     }
+
+    private void OnBuildingMoved(Building building, GridIndex oldIndex, IslandId islandId) => ShowGridObject(building);
 
     private RoadView CreateRoadView(Road road)
     {

@@ -1,3 +1,6 @@
+using Orlenby.Buildings.Tiles;
+using Orlenby.Engine.Input;
+
 namespace Orlenby.Views.Grid;
 
 /// <summary>A road that has been built.</summary>

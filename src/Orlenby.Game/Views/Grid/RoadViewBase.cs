@@ -1,3 +1,8 @@
+using Orlenby.Buildings.Tiles;
+using Orlenby.Views.Templates;
+using Orlenby.World.Grid;
+using Orlenby.World.Roads;
+
 namespace Orlenby.Views.Grid;
 
 /// <summary>Shows the piece of road that joins up with the tile's neighbours.</summary>

@@ -1,3 +1,8 @@
+using Orlenby.Foundation.Randomness;
+using Orlenby.Foundation.SpriteAnimation;
+using Orlenby.Foundation.Time;
+using Orlenby.Views.Grid;
+
 namespace Orlenby.Views.Habitats;
 
 /// <summary>Lets an animal stroll about its habitat and rest, keeping out of its family's way.</summary>

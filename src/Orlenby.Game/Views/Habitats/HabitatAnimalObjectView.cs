@@ -1,3 +1,8 @@
+using Orlenby.Animals;
+using Orlenby.Buildings.Habitats;
+using Orlenby.Views.Grid;
+using Orlenby.Views.Images;
+
 namespace Orlenby.Views.Habitats;
 
 /// <summary>One animal of a habitat's family.</summary>
@@ -25,5 +30,5 @@ public sealed class HabitatAnimalObjectView(AnimalAge age, AnimalGender gender) 
 
     protected override void OnDestroyed() => _slot?.StateChangedEvent -= OnStateChanged;
 
-    private void OnStateChanged(HabitatAnimalSlot slot) => UpdateVisibility();
+    private void OnStateChanged(HabitatAnimalSlot.State state) => UpdateVisibility();
 }

@@ -1,3 +1,12 @@
+using Orlenby.Animals;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Habitats;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Views.Grid;
+using Orlenby.Views.Images;
+using Orlenby.Views.Structures;
+using Orlenby.World.Grid;
+
 namespace Orlenby.Views.Habitats;
 
 /// <summary>A habitat with its animals and objects, where a press also calls in whatever waits to be delivered.</summary>

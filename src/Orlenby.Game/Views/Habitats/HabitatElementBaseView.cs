@@ -1,3 +1,7 @@
+using Orlenby.Buildings.Habitats;
+using Orlenby.Views.Grid;
+using Orlenby.Views.Images;
+
 namespace Orlenby.Views.Habitats;
 
 /// <summary>An animal or object of a habitat, which shows once its model is unlocked.</summary>

@@ -1,3 +1,11 @@
+using Orlenby.Animals;
+using Orlenby.Buildings;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Texts.Assets;
+using Orlenby.Views.Grid;
+using Orlenby.Views.Images;
+using Orlenby.Views.Templates;
+
 namespace Orlenby.Views.Habitats;
 
 /// <summary>Builds the animals and objects of a habitat's view from its properties.</summary>
@@ -9,7 +17,7 @@ public static class HabitatElements
         ("FoodTray", HabitatObjectType.FoodTray, "tray-full"),
         ("Toy", HabitatObjectType.Toy, "toy"),
         ("Decoration", HabitatObjectType.Decoration, "decoration"),
-        ("", HabitatObjectType.SleepingHut, "shed"),
+        ("Shed", HabitatObjectType.SleepingHut, "shed"),
     ];
 
     public static List<HabitatElementBaseView> AddTo(GridObjectRendererGroup group, HabitatBuildingProperties habitat)

@@ -1,3 +1,7 @@
+using Orlenby.Buildings.Habitats;
+using Orlenby.Texts.Assets;
+using Orlenby.Views.Grid;
+
 namespace Orlenby.Views.Habitats;
 
 /// <summary>The food tray, full or empty.</summary>

@@ -1,3 +1,8 @@
+using Orlenby.Animals;
+using Orlenby.Buildings;
+using Orlenby.Views.Grid;
+using Orlenby.World.Grid;
+
 namespace Orlenby.Views.Habitats;
 
 /// <summary>Where things stand in a habitat, in tiles along u and v from its centre.</summary>

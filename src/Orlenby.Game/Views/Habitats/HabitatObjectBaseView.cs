@@ -1,3 +1,7 @@
+using Orlenby.Buildings.Habitats;
+using Orlenby.Views.Grid;
+using Orlenby.Views.Images;
+
 namespace Orlenby.Views.Habitats;
 
 /// <summary>A toy, decoration, hut or tray in a habitat.</summary>

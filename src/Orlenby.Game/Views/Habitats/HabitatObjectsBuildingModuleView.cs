@@ -1,3 +1,8 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Habitats;
+using Orlenby.Views.Grid;
+using Orlenby.Views.Images;
+
 namespace Orlenby.Views.Habitats;
 
 /// <summary>Binds the animals and objects in a habitat's picture to their models.</summary>

@@ -1,4 +1,5 @@
 using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
 using Orlenby.Ui.Lists;
 using Orlenby.Views.Templates;
 
@@ -33,7 +34,15 @@ public sealed class BuildingImage : BoxComponent
         MaterialType materialType = MaterialType.UIClip,
         FilterFallbackBehaviour filterFallbackBehaviour = FilterFallbackBehaviour.FullyUnlocked,
         float? maxWidth = null) =>
-        Initialize(GridTileArt.Of(properties), materialType, maxWidth);
+        Initialize(BuildingsAssetCollection.GetImage(properties, null, filterFallbackBehaviour), materialType, maxWidth);
+
+    /// <summary>Shows a tile as it stands: a habitat with just the animals and objects that it has.</summary>
+    public void Initialize(
+        GridTile gridTile,
+        MaterialType materialType = MaterialType.UIClip,
+        FilterFallbackBehaviour filterFallbackBehaviour = FilterFallbackBehaviour.FullyLocked,
+        float? maxWidth = null) =>
+        Initialize(BuildingsAssetCollection.GetImage(gridTile.Properties, gridTile, filterFallbackBehaviour), materialType, maxWidth);
 
     public void Initialize(BuildingImageDefinition definition, MaterialType materialType = MaterialType.UIClip, float? maxWidth = null)
     {

@@ -1,3 +1,7 @@
+using Orlenby.Engine.Input;
+using Orlenby.World.Expansions;
+using Orlenby.World.Roads;
+
 namespace Orlenby.Views.Input;
 
 /// <summary>The highest is offered an event first.</summary>

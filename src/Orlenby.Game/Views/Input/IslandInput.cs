@@ -1,3 +1,5 @@
+using Orlenby.Engine.Input;
+
 namespace Orlenby.Views.Input;
 
 /// <summary>Sits at the root of an island and hands out the pointer events that nothing standing on it caught.</summary>

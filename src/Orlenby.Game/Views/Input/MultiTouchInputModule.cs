@@ -1,3 +1,5 @@
+using Orlenby.Engine.Input;
+
 namespace Orlenby.Views.Input;
 
 /// <summary>Makes pinches out of dragging pointers; a drag with the mouse or one finger is a pinch of one.</summary>

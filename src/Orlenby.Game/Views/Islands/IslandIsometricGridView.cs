@@ -1,3 +1,7 @@
+using Orlenby.Buildings.Tiles;
+using Orlenby.Views.Grid;
+using Orlenby.Views.Templates;
+
 namespace Orlenby.Views.Islands;
 
 /// <summary>The grid of one of the player's own islands.</summary>

@@ -1,3 +1,16 @@
+using Orlenby.App;
+using Orlenby.Engine.Input;
+using Orlenby.Engine.Picking;
+using Orlenby.Ui.Popups;
+using Orlenby.Views.Backgrounds;
+using Orlenby.Views.Cameras;
+using Orlenby.Views.Expansions;
+using Orlenby.Views.Grid;
+using Orlenby.Views.Input;
+using Orlenby.Views.Placement;
+using Orlenby.Views.Structures;
+using Orlenby.World.Islands;
+
 namespace Orlenby.Views.Islands;
 
 /// <summary>Everything on screen that belongs to one island: ground, grid, camera, input and placement.</summary>
@@ -54,7 +67,7 @@ public sealed partial class IslandView : Component
         _gridOverlay.Node.LocalXY = setup.Offset;
         CameraOperatorView.CameraToOperate.Background = _backdrop.SeaColor;
         CameraOperatorView.Initialize(
-            game.Timing, input, island.IslandCameraOperator, IslandInput, setup.IslandBounds, grid, island.ExpansionManager);
+            game.Timing, input, island.CameraOperator, IslandInput, setup.IslandBounds, grid, island.ExpansionManager);
 
         BuildingBuilderView.Initialize(CameraOperatorView, input, dependencies);
         GridColorManager.Initialize(grid, island.BuildingBuilder, island.ExpansionManager, _gridOverlay);

@@ -1,3 +1,8 @@
+using Orlenby.App;
+using Orlenby.Ui.Popups;
+using Orlenby.Views.Input;
+using Orlenby.World.Islands;
+
 namespace Orlenby.Views.Islands;
 
 /// <summary>Keeps the view of the current island alive, and only that one.</summary>

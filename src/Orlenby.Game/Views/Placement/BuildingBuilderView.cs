@@ -1,3 +1,10 @@
+using Orlenby.Buildings.Placement;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Views.Cameras;
+using Orlenby.Views.Grid;
+using Orlenby.Views.Input;
+using Orlenby.World.Islands;
+
 namespace Orlenby.Views.Placement;
 
 /// <summary>Shows a preview for as long as a building is being placed or moved.</summary>

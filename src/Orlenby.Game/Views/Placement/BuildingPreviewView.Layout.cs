@@ -1,3 +1,13 @@
+using Orlenby.Engine.Animation;
+using Orlenby.Engine.Picking;
+using Orlenby.Texts.Assets;
+using Orlenby.Ui.Tweening;
+using Orlenby.Views.Grid;
+using Orlenby.Views.Images;
+using Orlenby.Views.Structures;
+using Orlenby.Views.Templates;
+using Orlenby.World.Grid;
+
 namespace Orlenby.Views.Placement;
 
 partial class BuildingPreviewView

@@ -1,3 +1,10 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Buildings.Trash;
+using Orlenby.Foundation.Numbers;
+using Orlenby.Views.Grid;
+using Orlenby.Views.Structures;
+
 namespace Orlenby.Views.Placement;
 
 // The area that a lounge or a bin would serve.

@@ -1,3 +1,14 @@
+using Orlenby.App.Performance;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Placement;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Engine.Input;
+using Orlenby.Texts.Assets.Keys;
+using Orlenby.Texts.Audio;
+using Orlenby.Views.Grid;
+using Orlenby.Views.Input;
+using Orlenby.World.Grid;
+
 namespace Orlenby.Views.Placement;
 
 /// <summary>The floating building that the player drags: its picture follows the pointer while its footprint snaps to tiles.</summary>

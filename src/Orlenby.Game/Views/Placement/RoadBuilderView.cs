@@ -1,3 +1,10 @@
+using Orlenby.Engine.Input;
+using Orlenby.Texts.Audio;
+using Orlenby.Views.Grid;
+using Orlenby.Views.Input;
+using Orlenby.World.Grid;
+using Orlenby.World.Roads;
+
 namespace Orlenby.Views.Placement;
 
 /// <summary>Takes every tap on the island while roads are built, and shows the pieces that wait to be confirmed.</summary>

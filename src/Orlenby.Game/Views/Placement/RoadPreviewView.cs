@@ -1,3 +1,11 @@
+using Orlenby.Engine.Animation;
+using Orlenby.Texts.Assets;
+using Orlenby.Texts.Assets.Keys;
+using Orlenby.Ui.Tweening;
+using Orlenby.Views.Grid;
+using Orlenby.World.Grid;
+using Orlenby.World.Roads;
+
 namespace Orlenby.Views.Placement;
 
 /// <summary>A piece of road that is not confirmed yet, which drops into a hole in the ground.</summary>

@@ -1,3 +1,6 @@
+using Orlenby.Engine.Animation;
+using Orlenby.Engine.Particles;
+
 namespace Orlenby.Views.Structures;
 
 /// <summary>The particle effects of buildings, each made for a footprint of one tile.</summary>

@@ -1,3 +1,10 @@
+using Orlenby.Buildings;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Placement;
+using Orlenby.Views.Grid;
+using Orlenby.Views.Input;
+using Orlenby.World.Modes;
+
 namespace Orlenby.Views.Structures;
 
 /// <summary>Greys the buildings that do not matter in the current gameplay mode, and keeps presses off them.</summary>

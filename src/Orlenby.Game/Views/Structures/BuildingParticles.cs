@@ -1,3 +1,8 @@
+using Orlenby.Engine.Particles;
+using Orlenby.Foundation.Randomness;
+using Orlenby.Views.Grid;
+using Orlenby.World.Grid;
+
 namespace Orlenby.Views.Structures;
 
 /// <summary>A burst of particles behind and in front of a building, played once or now and then.</summary>

@@ -1,3 +1,12 @@
+using Orlenby.Buildings.Modules;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Engine.Animation;
+using Orlenby.Texts.Assets.Keys;
+using Orlenby.Texts.Audio;
+using Orlenby.Ui.Tweening;
+using Orlenby.Views.Grid;
+using Orlenby.World.Grid;
+
 namespace Orlenby.Views.Structures;
 
 /// <summary>Follows a building through construction, opening, work and demolition.</summary>

@@ -1,3 +1,8 @@
+using Orlenby.Engine.Particles;
+using Orlenby.Views.Grid;
+using Orlenby.Views.Images;
+using Orlenby.World.Grid;
+
 namespace Orlenby.Views.Structures;
 
 /// <summary>The building site that stands in for a building under construction.</summary>

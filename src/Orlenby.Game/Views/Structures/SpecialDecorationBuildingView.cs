@@ -1,3 +1,9 @@
+using Orlenby.Buildings.Modules;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Views.Grid;
+using Orlenby.Views.Templates;
+using Orlenby.World.Grid;
+
 namespace Orlenby.Views.Structures;
 
 /// <summary>Flowers, which wither until they are watered.</summary>

@@ -1,3 +1,12 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Views.Entrance;
+using Orlenby.Views.Expansions;
+using Orlenby.Views.Grid;
+using Orlenby.Views.Habitats;
+using Orlenby.Views.Images;
+using Orlenby.Views.Structures;
+
 namespace Orlenby.Views.Templates;
 
 /// <summary>The view template of each kind of grid tile, made from its properties when it is first asked for.</summary>

@@ -1,3 +1,6 @@
+using Orlenby.Texts.Assets;
+using Orlenby.World.Roads;
+
 namespace Orlenby.Views.Templates;
 
 /// <summary>The pictures of one type of road; a piece's index is the mask of the directions in which it connects.</summary>

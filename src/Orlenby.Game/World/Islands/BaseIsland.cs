@@ -33,6 +33,8 @@ public abstract class BaseIsland(IslandSetup islandSetup, IslandProperties islan
 
     public IsometricGrid IsometricGrid { get; } = new(islandSetup);
 
+    public IslandCameraOperator CameraOperator { get; } = new();
+
     public IslandId IslandId => IslandSetup.IslandId;
 
     /// <summary>Everything on the grid but the roads (so scenery and signs too), in the order added.</summary>

@@ -1,0 +1,20 @@
+using Orlenby.Ui.Popups;
+using Orlenby.World.Grid;
+
+namespace Orlenby.World.Islands;
+
+/// <summary>Passes the wishes of rules and popups on to the camera of an island, if that island is on screen.</summary>
+public sealed class IslandCameraOperator
+{
+    public const float DefaultAnimationDuration = 0.6f;
+
+    public event Action<GridPoint, float>? ScrollToEvent;
+
+    public event Action<PopupSequence?>? ScrollToClosestExpansionEvent;
+
+    public void ScrollTo(GridPoint target, float duration = DefaultAnimationDuration) => ScrollToEvent?.Invoke(target, duration);
+
+    public void ScrollTo(IGridObject target, float duration = DefaultAnimationDuration) => ScrollTo(target.Area.Center, duration);
+
+    public void ScrollToClosestExpansion(PopupSequence? popupSequence) => ScrollToClosestExpansionEvent?.Invoke(popupSequence);
+}
