@@ -85,7 +85,11 @@ partial class HabitatAnimalSlot
         }
 
         _order.OfferAlternatives(
-            popupSequence, _habitat.LocalizedName, UnlockInstantCost, OnInstantChoice, bought => Conclude(bought, StartTimer, callback));
+            popupSequence,
+            _habitat.LocalizedName,
+            UnlockInstantCost,
+            OnInstantChoice,
+            bought => Conclude(bought, StartTimer, callback));
 
         void OnInstantChoice(bool accepted)
         {

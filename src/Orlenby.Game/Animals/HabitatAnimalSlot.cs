@@ -8,7 +8,9 @@ using Orlenby.World.Construction;
 
 namespace Orlenby.Animals;
 
-/// <summary>The place of one family member in a habitat. Its state is derived from the flags of its purchase and breeding.</summary>
+/// <summary>
+/// The place of one family member in a habitat. Its state is derived from the flags of its purchase and breeding.
+/// </summary>
 public sealed partial class HabitatAnimalSlot : IStorable
 {
     public const int HelicopterAmount = HelicopterOrder.HelicopterAmount;

@@ -6,6 +6,7 @@ using Orlenby.Events;
 using Orlenby.Events.ActionRewards;
 using Orlenby.Events.Queries;
 using Orlenby.Foundation.Time;
+using Orlenby.Services.Sequences;
 using Orlenby.Ui.Popups;
 using Orlenby.World.Construction;
 using Orlenby.World.Expansions;
@@ -75,6 +76,7 @@ partial class Game
         Timing = Timing,
         CraneManager = CraneManager,
         HelicopterManager = HelicopterManager,
+        GameEventSequenceManager = GameEventSequenceManager,
         GoldCostBucketsProperties = Properties.GoldCostBucketsProperties,
         AllAnimalProperties = Properties.AllAnimalProperties,
         AllHabitatObjectProperties = Properties.AllHabitatObjectProperties,

@@ -4,7 +4,8 @@ using Orlenby.Ui.Popups;
 namespace Orlenby.BuildingUi;
 
 /// <summary>Says that no helicopter is free, and offers an instant delivery or one more helicopter.</summary>
-public sealed class HelicopterOccupiedPopupRequest(ILocalizedString bodyText, Currency instantCost, Action<bool> onInstant, Action<bool> onBuyExtra)
+public sealed class HelicopterOccupiedPopupRequest(
+    ILocalizedString bodyText, Currency instantCost, Action<bool> onInstant, Action<bool> onBuyExtra)
     : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true)
 {
     public ILocalizedString BodyText { get; } = bodyText;

@@ -26,7 +26,8 @@ public sealed class CardProperties(IPropertyDictionary group, BuildingProperties
     public AnimalCardAvailabilityType AvailabilityType { get; } =
         group.GetOptionalProperty("availabilityType", AnimalCardAvailabilityType.AlwaysAvailable);
 
-    public static List<CardProperties> CreateAll(IPropertyDictionaryRoot root, BuildingPropertiesList buildings, MultiplierProperties multipliers) =>
+    public static List<CardProperties> CreateAll(
+        IPropertyDictionaryRoot root, BuildingPropertiesList buildings, MultiplierProperties multipliers) =>
         root.GetPropertyDictionariesWithType("card", group => new CardProperties(group, buildings, multipliers));
 
     /// <summary>Whether packs may hold the card.</summary>

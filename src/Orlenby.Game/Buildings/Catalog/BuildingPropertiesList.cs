@@ -8,7 +8,7 @@ namespace Orlenby.Buildings.Catalog;
 /// <summary>The catalogue of everything that can stand on the grid.</summary>
 public sealed class BuildingPropertiesList
 {
-    private static readonly (string Type, Func<IPropertyDictionary, MultiplierProperties, BuildingProperties> Read)[] BuildingKinds =
+    private static readonly (string Type, ReadBuilding Read)[] BuildingKinds =
     [
         ("habitat", (group, multipliers) => new HabitatBuildingProperties(group, multipliers)),
         ("employeeLounge", (group, multipliers) => new EmployeeLoungeBuildingProperties(group, multipliers)),
@@ -76,6 +76,8 @@ public sealed class BuildingPropertiesList
         _all.ForEach(kind => _byKey.TryAdd(kind.BaseKey, kind));
     }
 
+    private delegate BuildingProperties ReadBuilding(IPropertyDictionary group, MultiplierProperties multipliers);
+
     public ExpansionChestProperties ExpansionChestProperties { get; }
     public ExpansionSignProperties ExpansionSignProperties { get; }
     public IReadOnlyList<BuildingProperties> AllBuildingProperties => _buildings;
@@ -96,7 +98,8 @@ public sealed class BuildingPropertiesList
     public List<BuildingProperties> GetBuildings(BuildingAvailability availability, BuildingType buildingType) =>
         _buildings.FindAll(building => (building.Availability & availability) != 0 && buildingType.Contains(building.BuildingType));
 
-    public bool IsBuildingOfTypeUnlocked(BuildingType buildingType, int playerLevel, Predicate<BuildingProperties>? extraCheck = null) =>
+    public bool IsBuildingOfTypeUnlocked(
+        BuildingType buildingType, int playerLevel, Predicate<BuildingProperties>? extraCheck = null) =>
         GetBuildings(BuildingAvailability.All, buildingType)
             .Exists(building => building.IsUnlocked(playerLevel) && (extraCheck == null || extraCheck(building)));
 
@@ -124,17 +127,19 @@ public sealed class BuildingPropertiesList
 
     public bool BuildingPropertiesExist(Predicate<BuildingProperties> predicate) => _buildings.Exists(predicate);
 
-    public List<BuildingProperties> GetAllBuildingProperties(Predicate<BuildingProperties> predicate) => _buildings.FindAll(predicate);
+    public List<BuildingProperties> GetAllBuildingProperties(Predicate<BuildingProperties> predicate) =>
+        _buildings.FindAll(predicate);
 
     public BuildingProperties? GetBuildingProperties(string? baseKey, bool allowNull = false) =>
         baseKey == null ? null : Resolve<BuildingProperties>(baseKey, logMissing: !allowNull);
 
     public HabitatBuildingProperties? GetHabitatProperties(AnimalType animalType) =>
-        (HabitatBuildingProperties?)_buildings.Find(kind => kind is HabitatBuildingProperties habitat && habitat.AnimalType == animalType);
+        _buildings.Find(kind => (kind as HabitatBuildingProperties)?.AnimalType == animalType) as HabitatBuildingProperties;
 
     public SceneryProperties? GetSceneryProperties(string baseKey) => Resolve<SceneryProperties>(baseKey, logMissing: false);
 
-    public List<BuildingProperties> GetAllBuildingProperties(IEnumerable<string> baseKeys) => ResolveAll<BuildingProperties>(baseKeys);
+    public List<BuildingProperties> GetAllBuildingProperties(IEnumerable<string> baseKeys) =>
+        ResolveAll<BuildingProperties>(baseKeys);
 
     public List<SceneryProperties> GetAllSceneryProperties(IEnumerable<string> baseKeys) => ResolveAll<SceneryProperties>(baseKeys);
 

@@ -27,5 +27,6 @@ public sealed class ExpansionChestRewardProperties(IPropertyDictionary group)
     public float Weight { get; } = group.GetProperty<float>("weight");
     public bool Enabled { get; } = group.GetProperty<bool>("enabled");
 
-    public Currency GetReward() => new(CurrencyName, _minimumReward + EngineRandomProvider.Instance.Range(0, (int)(_maximumReward - _minimumReward) + 1));
+    public Currency GetReward() =>
+        new(CurrencyName, _minimumReward + EngineRandomProvider.Instance.Range(0, (int)(_maximumReward - _minimumReward) + 1));
 }

@@ -12,7 +12,8 @@ public enum BuildingPowerType
 }
 
 /// <summary>One level of a facility: what it produces and the power that takes.</summary>
-public sealed class FacilityBuildingLevelProperties(IPropertyDictionary group, BuildingType type, MultiplierPropertiesHandler multipliers)
+public sealed class FacilityBuildingLevelProperties(
+    IPropertyDictionary group, BuildingType type, MultiplierPropertiesHandler multipliers)
     : UpgradeBuildingLevelProperties(group, type, multipliers), IProfitLevelProperties
 {
     private readonly Currencies _baseProfitPerStack = group.GetProperty<Currencies>("profitPerStack");

@@ -7,7 +7,8 @@ namespace Orlenby.Buildings.Catalog;
 public sealed class FoodStorageBuildingProperties(IPropertyDictionary group, MultiplierProperties multipliers)
     : FacilityBuildingProperties(group, multipliers, BuildingType.FoodStorage)
 {
-    public CurrencyType NeedsType => LevelPropertiesList is [var first, ..] ? first.ProfitPerStack[0].ToCurrencyType() : CurrencyType.Unknown;
+    public CurrencyType NeedsType =>
+        LevelPropertiesList is [var first, ..] ? first.ProfitPerStack[0].ToCurrencyType() : CurrencyType.Unknown;
 
     public override EventTimeGroupType? BuildingEventTimeGroupType => NeedsType switch
     {

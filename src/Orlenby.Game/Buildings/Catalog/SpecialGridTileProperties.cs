@@ -16,7 +16,8 @@ public sealed class ZooEntranceExtensionBuildingProperties(IPropertyDictionaryRo
     : SpecialGridTileProperties(root.GetPropertyDictionary("zooEntranceExtension"));
 
 /// <summary>The sign on land that is for sale.</summary>
-public sealed class ExpansionSignProperties(IPropertyDictionaryRoot root) : SpecialGridTileProperties(root.GetPropertyDictionary("BuySign"));
+public sealed class ExpansionSignProperties(IPropertyDictionaryRoot root)
+    : SpecialGridTileProperties(root.GetPropertyDictionary("BuySign"));
 
 /// <summary>A plant or rock on land that has not been cleared.</summary>
 public sealed class SceneryProperties(IPropertyDictionary group) : SpecialGridTileProperties(group);

@@ -12,7 +12,8 @@ public sealed class TrashCanBuildingProperties : BuildingProperties
 }
 
 /// <summary>One level of a trash can.</summary>
-public sealed class TrashCanBuildingLevelProperties(IPropertyDictionary group, BuildingType type, MultiplierPropertiesHandler multipliers)
+public sealed class TrashCanBuildingLevelProperties(
+    IPropertyDictionary group, BuildingType type, MultiplierPropertiesHandler multipliers)
     : UpgradeBuildingLevelProperties(group, type, multipliers)
 {
     /// <summary>In tiles, on every side.</summary>

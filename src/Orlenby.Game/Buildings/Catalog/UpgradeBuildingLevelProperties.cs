@@ -4,7 +4,8 @@ using static Orlenby.App.Configuration.MultiplierPropertiesHandler;
 namespace Orlenby.Buildings.Catalog;
 
 /// <summary>One level of an upgradable building. Its place in the kind's list is its number.</summary>
-public abstract class UpgradeBuildingLevelProperties(IPropertyDictionary group, BuildingType type, MultiplierPropertiesHandler multipliers)
+public abstract class UpgradeBuildingLevelProperties(
+    IPropertyDictionary group, BuildingType type, MultiplierPropertiesHandler multipliers)
     : IUpgradeLevelProperties
 {
     private readonly Currency _instantCost = group.GetProperty<Currency>("instantUpgradeCost");
@@ -23,9 +24,11 @@ public abstract class UpgradeBuildingLevelProperties(IPropertyDictionary group, 
     public Currency InstantUpgradeReward => ScaleReward(_instantReward, RewardType.BuildingStartUpgradeInstant);
     public Currency UpgradeCompletionReward => ScaleReward(_completionReward, RewardType.BuildingCompleteUpgrade);
 
-    protected decimal GetMultiplier(BuildingAction action, CurrencyType currency) => multipliers.GetBuildingMultiplier(type, action, currency);
+    protected decimal GetMultiplier(BuildingAction action, CurrencyType currency) =>
+        multipliers.GetBuildingMultiplier(type, action, currency);
 
     private Currency ScaleCost(Currency cost, BuildingAction action) => cost * GetMultiplier(action, cost.ToCurrencyType());
 
-    private Currency ScaleReward(Currency reward, RewardType kind) => reward * multipliers.GetRewardMultiplier(kind, reward.ToCurrencyType());
+    private Currency ScaleReward(Currency reward, RewardType kind) =>
+        reward * multipliers.GetRewardMultiplier(kind, reward.ToCurrencyType());
 }

@@ -5,7 +5,8 @@ using Orlenby.World.Grid;
 namespace Orlenby.Buildings.Entrance;
 
 /// <summary>The gift shop, which stays closed.</summary>
-public sealed class GiftShopBuilding(StorageDictionary storage, GiftShopBuildingProperties properties, GridIndex index, GridTileDependencies services)
+public sealed class GiftShopBuilding(
+    StorageDictionary storage, GiftShopBuildingProperties properties, GridIndex index, GridTileDependencies services)
     : ZooEntrancePlazaBuilding(storage, properties, index, services)
 {
     public override int UnlockLevel => int.MaxValue;

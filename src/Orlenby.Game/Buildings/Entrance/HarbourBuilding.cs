@@ -9,7 +9,8 @@ namespace Orlenby.Buildings.Entrance;
 /// <summary>The quay, which opens the map of the islands.</summary>
 public sealed class HarbourBuilding : ZooEntrancePlazaBuilding
 {
-    public HarbourBuilding(StorageDictionary storage, HarbourBuildingProperties properties, GridIndex index, GridTileDependencies services)
+    public HarbourBuilding(
+        StorageDictionary storage, HarbourBuildingProperties properties, GridIndex index, GridTileDependencies services)
         : base(storage, properties, index, services) =>
         AddModule(new BuildingPopupBuildingModule(services.PopupManager, () => new HarbourPopupRequest()));
 }

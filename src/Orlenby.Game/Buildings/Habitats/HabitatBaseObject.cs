@@ -16,7 +16,10 @@ public abstract class HabitatBaseObject : IStorable
     private readonly HelicopterOrder _order;
 
     protected HabitatBaseObject(
-        StorageDictionary storage, HabitatObjectProperties properties, HabitatBuildingObjectProperties entry, GridTileDependencies services)
+        StorageDictionary storage,
+        HabitatObjectProperties properties,
+        HabitatBuildingObjectProperties entry,
+        GridTileDependencies services)
     {
         _storage = storage;
         _gameState = services.GameState;
@@ -61,7 +64,8 @@ public abstract class HabitatBaseObject : IStorable
     public Currency InstantUnlockCost => HabitatBuildingObjectProperties.InstantUnlockCost;
     public Currency Cost => HabitatBuildingObjectProperties.Cost;
 
-    public static HabitatBaseObject? Create(StorageDictionary storage, HabitatBuildingObjectProperties entry, GridTileDependencies services)
+    public static HabitatBaseObject? Create(
+        StorageDictionary storage, HabitatBuildingObjectProperties entry, GridTileDependencies services)
     {
         var properties = services.AllHabitatObjectProperties.Find(candidate => candidate.BaseKey == entry.ObjectKey);
         switch (properties?.ObjectType)
@@ -71,7 +75,8 @@ public abstract class HabitatBaseObject : IStorable
             case HabitatObjectType.FoodTray:
                 return new HabitatFoodTrayObject(storage, properties, entry, services);
             case null:
-                Log.Error($"[HabitatBaseObject]: Could not create habitat object with {entry.ObjectKey}, as the properties were not present.");
+                Log.Error(
+                    $"[HabitatBaseObject]: Could not create habitat object with {entry.ObjectKey}, as the properties were not present.");
                 return null;
             default:
                 Log.Error($"[HabitatBaseObject]: Unknown habitat object type {properties.ObjectType}!");
@@ -98,7 +103,11 @@ public abstract class HabitatBaseObject : IStorable
         else
         {
             _order.OfferAlternatives(
-                popupSequence, ObjectType.ToLocalizedString(), InstantUnlockCost, OnInstantChoice, bought => Conclude(bought, StartTimer, callback));
+                popupSequence,
+                ObjectType.ToLocalizedString(),
+                InstantUnlockCost,
+                OnInstantChoice,
+                bought => Conclude(bought, StartTimer, callback));
         }
 
         void OnInstantChoice(bool accepted)
@@ -146,7 +155,8 @@ public abstract class HabitatBaseObject : IStorable
     }
 
     private void Pay(Currency price, Action onPaid, Action<bool>? callback) =>
-        _gameState.SpendCurrencies(price, CurrenciesSpentReason.HabitatObjectPurchase, (paid, _, _) => Conclude(paid, onPaid, callback));
+        _gameState.SpendCurrencies(
+            price, CurrenciesSpentReason.HabitatObjectPurchase, (paid, _, _) => Conclude(paid, onPaid, callback));
 
     private void DeliverAtOnce()
     {

@@ -26,7 +26,8 @@ public sealed class HabitatBuilding : Building
         HabitatProperties = properties;
         ActionBasedEventRewardModule = AddModule(
             "ActionBasedEventRewardModule", node => new ActionBasedEventRewardBuildingModule(node, services));
-        UpgradeModule = AddModule("HabitatUpgradeBuildingModule", node => new HabitatUpgradeBuildingModule(node, properties, services));
+        UpgradeModule = AddModule(
+            "HabitatUpgradeBuildingModule", node => new HabitatUpgradeBuildingModule(node, properties, services));
         HabitatObjectsModule = AddModule(
             "HabitatObjectsModule", node => new HabitatObjectsBuildingModule(node, properties.ObjectPropertiesList, services));
         HabitatNeedsModule = AddModule("HabitatNeedsModule", node =>
@@ -100,9 +101,13 @@ public sealed class HabitatBuilding : Building
     public override BuildingSnapshot ToSnapshot() => base.ToSnapshot() with
     {
         // What comes with the habitat is never counted in, so it must not be counted out either.
-        UnlockedHabitatObjects = HabitatObjectsModule.AllHabitatObjects.Where(item => item.IsBoughtAndUnlocked).Select(item => item.ObjectType),
+        UnlockedHabitatObjects = HabitatObjectsModule.AllHabitatObjects
+            .Where(item => item.IsBoughtAndUnlocked)
+            .Select(item => item.ObjectType),
         HasAllHabitatObjects = !HabitatObjectsModule.HasUnlockableObject && HabitatObjectsModule.HasUnlockedPurchasableObject,
-        Animals = UpgradeModule.HabitatAnimalSlots.Where(slot => slot.IsUnlocked).Select(slot => (AnimalType, slot.Age, slot.Gender)),
+        Animals = UpgradeModule.HabitatAnimalSlots
+            .Where(slot => slot.IsUnlocked)
+            .Select(slot => (AnimalType, slot.Age, slot.Gender)),
     };
 
     public override void Release()

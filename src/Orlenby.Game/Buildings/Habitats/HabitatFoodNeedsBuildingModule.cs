@@ -31,7 +31,11 @@ public sealed class HabitatFoodNeedsBuildingModule : IBuildingLevelModule, IBuil
     private bool _isOnIsland;
 
     public HabitatFoodNeedsBuildingModule(
-        GameStats gameStats, StorageDictionary storage, HabitatBuildingProperties habitat, HabitatObjectsBuildingModule objects, int level)
+        GameStats gameStats,
+        StorageDictionary storage,
+        HabitatBuildingProperties habitat,
+        HabitatObjectsBuildingModule objects,
+        int level)
     {
         _gameStats = gameStats;
         _storage = storage;

@@ -6,7 +6,10 @@ namespace Orlenby.Buildings.Habitats;
 
 /// <summary>The tray that shows whether a habitat is fed. It is never bought.</summary>
 public sealed class HabitatFoodTrayObject(
-    StorageDictionary storage, HabitatObjectProperties properties, HabitatBuildingObjectProperties entry, GridTileDependencies services)
+    StorageDictionary storage,
+    HabitatObjectProperties properties,
+    HabitatBuildingObjectProperties entry,
+    GridTileDependencies services)
     : HabitatBaseObject(storage, properties, entry, services)
 {
     public event Action? TrayStateChangedEvent;

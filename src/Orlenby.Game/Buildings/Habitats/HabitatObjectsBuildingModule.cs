@@ -45,7 +45,8 @@ public sealed class HabitatObjectsBuildingModule : IStorable
     public bool HasPurchasableObject => _objects.Exists(item => !item.Unlocked && _gameState.CanAfford(item.Cost));
     public bool HasUnlockedPurchasableObject => _objects.Exists(item => item.IsBoughtAndUnlocked);
 
-    public List<T> GetHabitatObjects<T>() where T : HabitatBaseObject => _objects.FindAll(item => item is T).ConvertAll(item => (T)item);
+    public List<T> GetHabitatObjects<T>() where T : HabitatBaseObject =>
+        _objects.FindAll(item => item is T).ConvertAll(item => (T)item);
 
     public bool TryGetHabitatObject(string baseKey, [NotNullWhen(true)] out HabitatBaseObject? habitatObject) =>
         (habitatObject = _objects.Find(item => item.BaseKey == baseKey)) != null;
@@ -55,7 +56,8 @@ public sealed class HabitatObjectsBuildingModule : IStorable
 
     public HabitatBaseObject? GetLockedHabitatObject() => _objects.Find(item => item.CurrentState == State.Locked);
 
-    public bool CanUnlockObject(HabitatObjectType? type) => _objects.Exists(item => !item.Unlocked && (type == null || item.ObjectType == type));
+    public bool CanUnlockObject(HabitatObjectType? type) =>
+        _objects.Exists(item => !item.Unlocked && (type == null || item.ObjectType == type));
 
     public long CalculateBonusAppeal() => _objects.Sum(item => item.Unlocked ? item.HabitatBuildingObjectProperties.Appeal : 0);
 

@@ -5,5 +5,8 @@ namespace Orlenby.Buildings.Habitats;
 
 /// <summary>A habitat's shed, toy or decoration.</summary>
 public sealed class HabitatStaticObject(
-    StorageDictionary storage, HabitatObjectProperties properties, HabitatBuildingObjectProperties entry, GridTileDependencies services)
+    StorageDictionary storage,
+    HabitatObjectProperties properties,
+    HabitatBuildingObjectProperties entry,
+    GridTileDependencies services)
     : HabitatBaseObject(storage, properties, entry, services);

@@ -28,9 +28,11 @@ public sealed class HabitatUpgradeBuildingModule : IBuildingUpgradeModule, IBuil
         for (var i = 1; i < habitat.LevelPropertiesList.Count; i++)
         {
             var level = habitat.LevelPropertiesList[i];
-            var slot = new HabitatAnimalSlot(_slotsStorage.GetStorageDict(level.BaseKey), habitat, level, AnimalProperties, services);
+            var slot = new HabitatAnimalSlot(
+                _slotsStorage.GetStorageDict(level.BaseKey), habitat, level, AnimalProperties, services);
             slot.StateChangedEvent += OnSlotStateChanged;
-            slot.UnlockRewardReceivedEvent += (reward, multiplier) => AnimalSlotUnlockRewardReceivedEvent?.Invoke(reward, multiplier);
+            slot.UnlockRewardReceivedEvent += (reward, multiplier) =>
+                AnimalSlotUnlockRewardReceivedEvent?.Invoke(reward, multiplier);
             _slots.Add(slot);
         }
 
@@ -52,7 +54,8 @@ public sealed class HabitatUpgradeBuildingModule : IBuildingUpgradeModule, IBuil
     public bool IsMaxLevel => MaxLevel >= 2 && Level >= MaxLevel;
     public bool IsSuspended => Level == 0;
     public int AnimalCount => _slots.Count(slot => slot.CurrentState == State.Unlocked);
-    public bool IsUnlockingAnimal => _slots.Exists(slot => slot.CurrentState is State.Unlocking or State.ReadyForDelivery or State.Delivering);
+    public bool IsUnlockingAnimal =>
+        _slots.Exists(slot => slot.CurrentState is State.Unlocking or State.ReadyForDelivery or State.Delivering);
     public bool IsDeliveringAnimal => _slots.Exists(slot => slot.CurrentState == State.Delivering);
 
     /// <summary>Whether a young animal is being bred, or has been bred and has not moved in yet.</summary>

@@ -31,7 +31,8 @@ public sealed class HelicopterOrder
         _onReady = onReady;
         _jobIdentifier = storage.Get<string?>(UniqueIdentifierKey, null) ?? Guid.NewGuid().ToString();
         _routine = new RestartableRoutine(services.RoutineRunner, WaitUntilReady);
-        Process = storage.GetModel(ProcessKey, node => new NormalUpspeedableProcess(node, services.Timing, services.GameState, SpeedUpPrices));
+        Process = storage.GetModel(
+            ProcessKey, node => new NormalUpspeedableProcess(node, services.Timing, services.GameState, SpeedUpPrices));
         if (Process != null)
         {
             _routine.StartRoutine();
@@ -50,12 +51,15 @@ public sealed class HelicopterOrder
         _routine.StartRoutine();
     }
 
-    /// <summary>Lets a player without a free helicopter choose between paying for an instant delivery and buying one more.</summary>
+    /// <summary>
+    /// Lets a player without a free helicopter choose between paying for an instant delivery and buying one more.
+    /// </summary>
     public void OfferAlternatives(
         PopupSequence? sequence, ILocalizedString subject, Currency instantCost, Action<bool> onInstant, Action<bool> onBoughtExtra)
     {
         var body = Localization.FormatKey("helicopter_occupied_add_instant_x", subject);
-        _services.PopupManager.RequestInSequence(sequence, new HelicopterOccupiedPopupRequest(body, instantCost, onInstant, onBoughtExtra));
+        _services.PopupManager.RequestInSequence(
+            sequence, new HelicopterOccupiedPopupRequest(body, instantCost, onInstant, onBoughtExtra));
     }
 
     public void Release() => _routine.Release();

@@ -77,7 +77,8 @@ public sealed class DeteriorationBuildingModule : IBuildingSuspensionModule, IBu
         }
 
         _services.GameState.SpendCurrencies(DefaultWaterCost, CurrenciesSpentReason.WaterMode);
-        _services.GameState.EarnCurrencies(_properties.RestoreReward, CurrenciesEarnedReason.WaterFlowers, new FlyingCurrenciesData(this));
+        _services.GameState.EarnCurrencies(
+            _properties.RestoreReward, CurrenciesEarnedReason.WaterFlowers, new FlyingCurrenciesData(this));
         RewardReceivedEvent?.Invoke(_properties.RestoreReward);
         _eventRewards.TrySpawnReward(ActionType.WaterFlowers);
         _deteriorationTime = _timeGroup.GetTime() + _properties.DeteriorationIntervalSeconds;

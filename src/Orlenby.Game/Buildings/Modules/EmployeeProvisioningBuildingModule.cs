@@ -5,7 +5,8 @@ using Orlenby.World.Islands;
 namespace Orlenby.Buildings.Modules;
 
 /// <summary>Sends one employee to every facility within a lounge's range, while the lounge works.</summary>
-public sealed class EmployeeProvisioningBuildingModule(StorageDictionary storage, IReadOnlyList<EmployeeLoungeBuildingLevelProperties> levels)
+public sealed class EmployeeProvisioningBuildingModule(
+    StorageDictionary storage, IReadOnlyList<EmployeeLoungeBuildingLevelProperties> levels)
     : IBuildingAreaModule, IBuildingIslandModule, IBuildingLevelModule, IBuildingSuspendableModule, IStorable
 {
     private const string ProvisionedBuildingsKey = "ProvisionedBuildingsIDs";

@@ -8,7 +8,9 @@ public interface IEmployeeProvisionable : IGridObject
     EmployeesBuildingModule EmployeesModule { get; }
 }
 
-/// <summary>Counts the lounges that staff a facility, and suspends it without one. The lounges rebuild the count at every start.</summary>
+/// <summary>
+/// Counts the lounges that staff a facility, and suspends it without one. The lounges rebuild the count at every start.
+/// </summary>
 public sealed class EmployeesBuildingModule : IBuildingSuspensionModule
 {
     private int _employeeCount;

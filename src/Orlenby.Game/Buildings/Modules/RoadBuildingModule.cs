@@ -69,7 +69,8 @@ public sealed class RoadBuildingModule(StorageDictionary storage, PopupManager p
 
     private void CheckForRoad()
     {
-        var hasRoad = _island != null && _island.IsometricGrid.ContainsDirectNeighbour(_buildingArea, neighbour => neighbour is Road);
+        var hasRoad = _island != null
+            && _island.IsometricGrid.ContainsDirectNeighbour(_buildingArea, neighbour => neighbour is Road);
         if (hasRoad != HasRoad)
         {
             HasRoad = hasRoad;

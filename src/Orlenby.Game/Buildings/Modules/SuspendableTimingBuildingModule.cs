@@ -25,7 +25,8 @@ public sealed class SuspendableTimingBuildingModule : IBuildingSuspendableModule
     public TimeGroup TimeGroup { get; }
 
     /// <summary>The clock that events of this type speed up, or the plain one when there is none.</summary>
-    public IBaseTimeGroup GetEventTimeGroup(EventTimeGroupType? type) => (IBaseTimeGroup?)TimeGroup.GetEventTimeGroup(type) ?? TimeGroup;
+    public IBaseTimeGroup GetEventTimeGroup(EventTimeGroupType? type) =>
+        (IBaseTimeGroup?)TimeGroup.GetEventTimeGroup(type) ?? TimeGroup;
 
     public void SetSuspensionStatus(bool isSuspended) => TimeGroup.SetScale(isSuspended ? 0 : 1);
 

@@ -11,7 +11,9 @@ using Orlenby.World.Construction;
 
 namespace Orlenby.Buildings.Modules;
 
-/// <summary>Holds a building's level and runs its upgrades. A timed upgrade takes effect when the player taps the finished work.</summary>
+/// <summary>
+/// Holds a building's level and runs its upgrades. A timed upgrade takes effect when the player taps the finished work.
+/// </summary>
 public sealed class UpgradeBuildingModule : IBuildingInputModule, IBuildingSuspensionModule, IBuildingUpgradeModule, IStorable
 {
     private const string LevelKey = "Level";
@@ -99,7 +101,9 @@ public sealed class UpgradeBuildingModule : IBuildingInputModule, IBuildingSuspe
         if (CanUpgrade)
         {
             _services.GameState.SpendCurrencies(
-                cost, CurrenciesSpentReason.BuildingUpgrade, WhenPaid(InstantUpgradeReward, () => FinishWork(instant: true), callback));
+                cost,
+                CurrenciesSpentReason.BuildingUpgrade,
+                WhenPaid(InstantUpgradeReward, () => FinishWork(instant: true), callback));
         }
     }
 
@@ -146,7 +150,8 @@ public sealed class UpgradeBuildingModule : IBuildingInputModule, IBuildingSuspe
         {
             UpgradeUpspeedableProcess = new VIPUpspeedableProcess(
                 _services.Timing, _services.GameState, SpeedUpPrices, UpgradeDurationSeconds, CurrenciesSpentReason.SpeedupUpgrade);
-            _services.CraneManager.StartTracking(_building.UniqueIdentifier, UpgradeUpspeedableProcess.EndTime, Terms.UpgradeCranes);
+            _services.CraneManager.StartTracking(
+                _building.UniqueIdentifier, UpgradeUpspeedableProcess.EndTime, Terms.UpgradeCranes);
         }
 
         SetState(UpgradeState.Upgrading);
@@ -170,6 +175,7 @@ public sealed class UpgradeBuildingModule : IBuildingInputModule, IBuildingSuspe
     {
         var reward = UpgradeReward;
         Level++;
+        _services.GameEventSequenceManager.LogBuildingUpgrade(_building.Area.Index, _building.IslandId, _wasInstantUpgrade);
         _services.GameStats.BuildingStats.BuildingUpgraded(_building.ToSnapshot(), Level);
         Earn(reward);
         SetState(UpgradeState.Idle);

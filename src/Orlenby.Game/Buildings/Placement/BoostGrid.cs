@@ -2,7 +2,9 @@ using Orlenby.World.Grid;
 
 namespace Orlenby.Buildings.Placement;
 
-/// <summary>The percentage boosts that buildings cast on tiles, kept by caster so that each can change or withdraw its own.</summary>
+/// <summary>
+/// The percentage boosts that buildings cast on tiles, kept by caster so that each can change or withdraw its own.
+/// </summary>
 public sealed class BoostGrid
 {
     private readonly Dictionary<string, (GridArea Area, int Boost)> _boosts = [];

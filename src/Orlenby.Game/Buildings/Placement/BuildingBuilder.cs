@@ -83,7 +83,13 @@ public sealed class BuildingBuilder(Island island, BuildingWarehouseManager ware
                 break;
             default:
                 island.BuyBuilding(
-                    request.BuildingProperties, index, preview.IsFlipped, request.Price, request.IsInstantBuild, request.ObtainSource, Conclude);
+                    request.BuildingProperties,
+                    index,
+                    preview.IsFlipped,
+                    request.Price,
+                    request.IsInstantBuild,
+                    request.ObtainSource,
+                    Conclude);
                 break;
         }
 
@@ -141,7 +147,12 @@ public sealed class BuildingBuilder(Island island, BuildingWarehouseManager ware
 
         _request = request;
         BuildingPreview = new BuildingPreview(
-            properties, request.Building, new GridArea(index, properties.Size), request.Building is { IsFlipped: true }, island, request.BuildingSource);
+            properties,
+            request.Building,
+            new GridArea(index, properties.Size),
+            request.Building is { IsFlipped: true },
+            island,
+            request.BuildingSource);
         StartBuildingEvent?.Invoke(BuildingPreview, moveCameraToTarget);
     }
 

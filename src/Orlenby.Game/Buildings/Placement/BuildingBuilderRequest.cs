@@ -35,7 +35,8 @@ public sealed class MoveBuildingBuilderRequest(Building building)
 }
 
 /// <summary>Buys a building from the shop. Decorations can be bought in a row.</summary>
-public sealed class ShopBuildingBuilderRequest(BuildingProperties properties, Currency price, int durationSeconds, BuildingObtainSource obtainSource)
+public sealed class ShopBuildingBuilderRequest(
+    BuildingProperties properties, Currency price, int durationSeconds, BuildingObtainSource obtainSource)
     : BuildingBuilderRequest(null, properties, price, durationSeconds)
 {
     public override BuildingAnimationSource BuildingSource => BuildingAnimationSource.Shop;

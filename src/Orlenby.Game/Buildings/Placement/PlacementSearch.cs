@@ -19,7 +19,9 @@ public enum BuildConditions
     ProvidesEmployees = 16,
 }
 
-/// <summary>One search for a building's spot, in growing square rings around a hint. It settles for less when nothing is perfect.</summary>
+/// <summary>
+/// One search for a building's spot, in growing square rings around a hint. It settles for less when nothing is perfect.
+/// </summary>
 public sealed class PlacementSearch
 {
     private readonly Island _island;
@@ -60,7 +62,9 @@ public sealed class PlacementSearch
 
     private IsometricGrid Grid => _island.IsometricGrid;
 
-    /// <summary>The nearest perfect spot of the first ring that has one; else the first of the best fallbacks; else the hint.</summary>
+    /// <summary>
+    /// The nearest perfect spot of the first ring that has one; else the first of the best fallbacks; else the hint.
+    /// </summary>
     public GridIndex FindNear(GridIndex hint)
     {
         var reach = Grid.Size.U + Grid.Size.V;

@@ -6,7 +6,8 @@ using Orlenby.Economy;
 namespace Orlenby.Buildings.Placement;
 
 /// <summary>Places a building from the warehouse, and then every further one of its kind.</summary>
-public sealed class WarehouseBuildingBuilderRequest(BuildingWarehouseManager warehouse, BuildingWarehouseSlot slot, int durationSeconds)
+public sealed class WarehouseBuildingBuilderRequest(
+    BuildingWarehouseManager warehouse, BuildingWarehouseSlot slot, int durationSeconds)
     : BuildingBuilderRequest(slot.Building, slot.BuildingProperties, Currency.Invalid, durationSeconds)
 {
     private BuildingWarehouseSlot? _slot = slot;

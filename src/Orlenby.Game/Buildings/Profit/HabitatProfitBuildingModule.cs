@@ -27,7 +27,8 @@ public sealed class HabitatProfitBuildingModule : ProfitBuildingModule
     public override CurrencyType MainProfitCurrencyType => CurrencyType.Appeal;
     public long CurrentBaseAppealProfit => CurrentLevelProperties.ProfitPerStack.GetValue(CurrencyType.Appeal);
     public long CurrentBaseXPProfit => CurrentLevelProperties.ProfitPerStack.GetValue(CurrencyType.XP);
-    public long ExtraBaseAppealProfitNextLevel => NextLevelProperties.ProfitPerStack.GetValue(CurrencyType.Appeal) - CurrentBaseAppealProfit;
+    public long ExtraBaseAppealProfitNextLevel =>
+        NextLevelProperties.ProfitPerStack.GetValue(CurrencyType.Appeal) - CurrentBaseAppealProfit;
     public long ExtraBaseXPProfitNextLevel => NextLevelProperties.ProfitPerStack.GetValue(CurrencyType.XP) - CurrentBaseXPProfit;
     public long BonusAppealProfit => _objectsModule.CalculateBonusAppeal();
 

@@ -54,7 +54,8 @@ public abstract partial class ProfitBuildingModule : IBuildingLevelModule, IStor
     public bool HasProfitStacks => ProfitStackAmount > 0;
     public long ProfitMaxStacks => CurrentLevelProperties.ProfitMaxStacks;
     public long ExtraProfitStacksNextLevel => NextLevelProperties.ProfitMaxStacks - ProfitMaxStacks;
-    public double ExtraProfitIntervalNextLevel => NextLevelProperties.ProfitIntervalSeconds - CurrentLevelProperties.ProfitIntervalSeconds;
+    public double ExtraProfitIntervalNextLevel =>
+        NextLevelProperties.ProfitIntervalSeconds - CurrentLevelProperties.ProfitIntervalSeconds;
     public float CurrentProfitPercentFraction => HasProfitStacks ? (float)ProfitStackAmount / ProfitMaxStacks : 0;
 
     protected GameStats GameStats { get; }

@@ -3,7 +3,9 @@ using Orlenby.Foundation.Time;
 
 namespace Orlenby.Buildings.Profit;
 
-/// <summary>Adds one stack for every interval of a time group, up to a maximum. It starts with the first <see cref="UpdateStats"/>.</summary>
+/// <summary>
+/// Adds one stack for every interval of a time group, up to a maximum. It starts with the first <see cref="UpdateStats"/>.
+/// </summary>
 public sealed class StackingProfitProcess : IStorable
 {
     private const string StartTimeKey = "StartTime";
@@ -52,7 +54,9 @@ public sealed class StackingProfitProcess : IStorable
 
     private bool CanProduce => !IsMaxed && _secondsPerInterval > 0;
 
-    /// <summary>Takes new limits, after crediting what is due under the old ones; that includes the time that the game was closed.</summary>
+    /// <summary>
+    /// Takes new limits, after crediting what is due under the old ones; that includes the time that the game was closed.
+    /// </summary>
     public void UpdateStats(long maxStacks, double secondsPerInterval)
     {
         var wasMaxed = IsMaxed;

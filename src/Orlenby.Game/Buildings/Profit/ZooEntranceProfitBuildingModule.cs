@@ -5,7 +5,9 @@ using Orlenby.Foundation.Time;
 
 namespace Orlenby.Buildings.Profit;
 
-/// <summary>The ticket money, shared by the entrances of all islands. It follows the zoo level and is collected only by its icon.</summary>
+/// <summary>
+/// The ticket money, shared by the entrances of all islands. It follows the zoo level and is collected only by its icon.
+/// </summary>
 public sealed class ZooEntranceProfitBuildingModule(
     StorageDictionary storage,
     IBaseTimeGroup timeGroup,
@@ -21,5 +23,6 @@ public sealed class ZooEntranceProfitBuildingModule(
 
     public override bool OnPressed() => false;
 
-    protected override void OnProfitCollected(Currencies profit, bool wasMaxed) => GameStats.BuildingStats.ZooEntranceProfitCollected(wasMaxed);
+    protected override void OnProfitCollected(Currencies profit, bool wasMaxed) =>
+        GameStats.BuildingStats.ZooEntranceProfitCollected(wasMaxed);
 }

@@ -43,6 +43,7 @@ partial class Building
     /// <summary>Opens a building whose construction work is complete.</summary>
     public virtual void FinishConstruction()
     {
+        Services.GameEventSequenceManager.LogBuildingUnlock(Area.Index, IslandId);
         Stats.HandleNewBuilding(ToSnapshot());
         SetState(BuildingState.Normal);
         EarnConstructionReward();
@@ -127,6 +128,7 @@ partial class Building
             yield break;
         }
 
+        Services.GameEventSequenceManager.LogDemolishBuilding(Area.Index, IslandId);
         SetState(BuildingState.Destroyed);
         Destroy();
     }

@@ -38,13 +38,15 @@ public abstract partial class Building : GridTile
 
         if (properties.ShowBuildingPopup)
         {
-            BuildingPopupModule = AddModule(new BuildingPopupBuildingModule(services.PopupManager, () => new BuildingPopupRequest(this)));
+            BuildingPopupModule = AddModule(
+                new BuildingPopupBuildingModule(services.PopupManager, () => new BuildingPopupRequest(this)));
         }
 
         VisitorQuestBuildingModule = new VisitorQuestBuildingModule(this);
         _boostPercentage = storage.Get(BoostedPercentageKey, 0);
         ObtainSource = storage.GetEnum(ObtainSourceKey, obtainSource);
-        State = storage.GetEnum(StateKey, obtainSource == BuildingObtainSource.Initial ? BuildingState.Normal : BuildingState.Preview);
+        State = storage.GetEnum(
+            StateKey, obtainSource == BuildingObtainSource.Initial ? BuildingState.Normal : BuildingState.Preview);
         RestoreWork();
     }
 
@@ -85,6 +87,7 @@ public abstract partial class Building : GridTile
             return false;
         }
 
+        Services.GameEventSequenceManager.LogMoveBuildingToWarehouse(Area.Index, IslandId);
         RemoveFromIsland();
         warehouse.AddBuilding(this);
         return true;
@@ -95,7 +98,8 @@ public abstract partial class Building : GridTile
         switch (State)
         {
             case BuildingState.Constructing:
-                Services.PopupManager.RequestSinglePopup(SpeedUpPopupRequest.ForConstruction(ConstructionUpspeedableProcess!, this));
+                Services.PopupManager.RequestSinglePopup(
+                    SpeedUpPopupRequest.ForConstruction(ConstructionUpspeedableProcess!, this));
                 return true;
             case BuildingState.WaitingForConstructionFinish:
                 FinishConstruction();
@@ -115,17 +119,19 @@ public abstract partial class Building : GridTile
         if (IsActive && !base.OnLongPressed() && CanMove && Island is Island ownIsland)
         {
             Services.PopupManager.RequestSinglePopup(
-                new BuildConfirmPopupRequest(ownIsland.BuildingBuilder, new MoveBuildingBuilderRequest(this), moveCameraToTarget: false));
+                new BuildConfirmPopupRequest(
+                    ownIsland.BuildingBuilder, new MoveBuildingBuilderRequest(this), moveCameraToTarget: false));
         }
 
         return IsActive;
     }
 
-    public virtual BuildingSnapshot ToSnapshot() => new(BaseKey, BuildingProperties.BuildingType, BuildingProperties.BuildingRarity, CountedKind)
-    {
-        UpgradeLevel = (BuildingUpgradeModule as UpgradeBuildingModule)?.Level,
-        IsMaxLevel = BuildingUpgradeModule is { IsMaxLevel: true },
-    };
+    public virtual BuildingSnapshot ToSnapshot() =>
+        new(BaseKey, BuildingProperties.BuildingType, BuildingProperties.BuildingRarity, CountedKind)
+        {
+            UpgradeLevel = (BuildingUpgradeModule as UpgradeBuildingModule)?.Level,
+            IsMaxLevel = BuildingUpgradeModule is { IsMaxLevel: true },
+        };
 
     public override StorageDictionary Serialize()
     {

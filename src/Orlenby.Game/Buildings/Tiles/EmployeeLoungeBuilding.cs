@@ -20,7 +20,8 @@ public sealed class EmployeeLoungeBuilding : Building, IUpgradableBuilding
         EmployeeLoungeProperties = properties;
         var levels = properties.LevelPropertiesList;
         UpgradeModule = AddModule("UpgradeModule", node => new UpgradeBuildingModule(node, levels, this, services));
-        EmployeeProvisioningModule = AddModule("EmployeeProvisioningModule", node => new EmployeeProvisioningBuildingModule(node, levels));
+        EmployeeProvisioningModule = AddModule(
+            "EmployeeProvisioningModule", node => new EmployeeProvisioningBuildingModule(node, levels));
     }
 
     public EmployeeLoungeBuildingProperties EmployeeLoungeProperties { get; }

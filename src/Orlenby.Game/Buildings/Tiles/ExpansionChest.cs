@@ -12,7 +12,8 @@ using Orlenby.World.Islands;
 namespace Orlenby.Buildings.Tiles;
 
 /// <summary>A treasure chest on locked land. It opens once the land is bought.</summary>
-public sealed class ExpansionChest(StorageDictionary storage, ExpansionChestProperties properties, GridTileDependencies services, GridIndex index)
+public sealed class ExpansionChest(
+    StorageDictionary storage, ExpansionChestProperties properties, GridTileDependencies services, GridIndex index)
     : GridTile(storage, properties, index)
 {
     private const string HasBeenShownKey = "HasBeenShown";
@@ -67,6 +68,7 @@ public sealed class ExpansionChest(StorageDictionary storage, ExpansionChestProp
 
     private void Open()
     {
+        services.GameEventSequenceManager.LogEvent("expansion_chest_open");
         var reward = GenerateReward(_properties);
         services.GameState.EarnCurrencies(reward, CurrenciesEarnedReason.ExpansionChest, new FlyingCurrenciesData(this));
         CollectedEvent?.Invoke(reward, 1);

@@ -7,7 +7,11 @@ namespace Orlenby.Buildings.Tiles;
 
 /// <summary>A building that is the door to a feature: once it has a road, a tap opens that feature's popup.</summary>
 public abstract class FeatureBuilding(
-    StorageDictionary storage, BuildingProperties properties, GridTileDependencies services, GridIndex index, BuildingObtainSource obtainSource)
+    StorageDictionary storage,
+    BuildingProperties properties,
+    GridTileDependencies services,
+    GridIndex index,
+    BuildingObtainSource obtainSource)
     : Building(storage, properties, services, index, obtainSource)
 {
     protected abstract PopupRequest CreatePopupRequest();

@@ -108,7 +108,8 @@ partial class GridTile
     {
         if (BuildingUpgradeModule != null)
         {
-            Log.Error($"This building '{BaseKey}' already has an IBuildingUpgradeModule module. The previous module will be overridden!");
+            Log.Error(
+                $"This building '{BaseKey}' already has an IBuildingUpgradeModule module. The previous module will be overridden!");
         }
 
         BuildingUpgradeModule = module;

@@ -5,7 +5,9 @@ using Orlenby.World.Islands;
 
 namespace Orlenby.Buildings.Tiles;
 
-/// <summary>Anything that stands on an island's grid. A kind gets its behaviour from the modules that its constructor adds.</summary>
+/// <summary>
+/// Anything that stands on an island's grid. A kind gets its behaviour from the modules that its constructor adds.
+/// </summary>
 public abstract partial class GridTile : IGridObject, IStorable
 {
     private const string UniqueIdentifierKey = "UniqueIdentifier";

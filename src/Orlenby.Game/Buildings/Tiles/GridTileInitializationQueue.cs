@@ -2,7 +2,9 @@ using Orlenby.World.Islands;
 
 namespace Orlenby.Buildings.Tiles;
 
-/// <summary>Attaches tiles to an island in phases, so that all of a batch stand on the grid before any looks at its neighbours.</summary>
+/// <summary>
+/// Attaches tiles to an island in phases, so that all of a batch stand on the grid before any looks at its neighbours.
+/// </summary>
 public sealed class GridTileInitializationQueue(BaseIsland island)
 {
     private readonly List<GridTile> _roads = [];

@@ -10,13 +10,19 @@ namespace Orlenby.Buildings.Tiles;
 /// <summary>One tile of road.</summary>
 public class Road : GridTile
 {
-    public Road(StorageDictionary storage, RoadProperties properties, GridTileDependencies services, GridIndex index, bool isVisiting = false)
+    public Road(
+        StorageDictionary storage,
+        RoadProperties properties,
+        GridTileDependencies services,
+        GridIndex index,
+        bool isVisiting = false)
         : base(storage, properties, index, isVisiting)
     {
         RoadProperties = properties;
         RoadTileModule = AddModule(CreateRoadTileModule());
         TrashSpawnerModule = AddModule(
-            "TrashSpawnerModule", node => new TrashSpawnerBuildingModule(node, services.GameState, services.TrashManagerProperties, Area));
+            "TrashSpawnerModule",
+            node => new TrashSpawnerBuildingModule(node, services.GameState, services.TrashManagerProperties, Area));
     }
 
     /// <summary>The single pavings, in ascending order. A crossing carries two of them.</summary>

@@ -18,7 +18,8 @@ public sealed class SpecialDecorationBuilding : DecorationBuilding
     {
         var clock = AddModule("SuspendableTimingModule", node => new SuspendableTimingBuildingModule(node)).TimeGroup;
         DeteriorationModule = AddModule(
-            "DeteriorationModule", node => new DeteriorationBuildingModule(node, properties, clock, services, ActionBasedEventRewardModule));
+            "DeteriorationModule",
+            node => new DeteriorationBuildingModule(node, properties, clock, services, ActionBasedEventRewardModule));
     }
 
     public DeteriorationBuildingModule DeteriorationModule { get; }

@@ -20,7 +20,8 @@ public sealed class TrashCanBuilding : Building, IUpgradableBuilding, ITrashColl
         var levels = properties.LevelPropertiesList;
         UpgradeModule = AddModule("UpgradeModule", node => new UpgradeBuildingModule(node, levels, this, services));
         TrashCollectorModule = AddModule(
-            "TrashCollectorModule", node => new TrashCollectorBuildingModule(node, levels, this, services.GameState, services.GameStats));
+            "TrashCollectorModule",
+            node => new TrashCollectorBuildingModule(node, levels, this, services.GameState, services.GameStats));
     }
 
     public UpgradeBuildingModule UpgradeModule { get; }

@@ -14,7 +14,8 @@ public sealed class BuildingWarehouseSlot : IStorable
     private const string ObtainSourceKey = "ObtainSource";
     private const string HasBeenViewedKey = "HasBeenViewed";
 
-    public BuildingWarehouseSlot(Building building) : this(building.BuildingProperties, WarehouseSource.Island, building.ObtainSource) =>
+    public BuildingWarehouseSlot(Building building)
+        : this(building.BuildingProperties, WarehouseSource.Island, building.ObtainSource) =>
         Building = building;
 
     public BuildingWarehouseSlot(BuildingProperties properties, WarehouseSource source, BuildingObtainSource obtainSource)
@@ -42,10 +43,13 @@ public sealed class BuildingWarehouseSlot : IStorable
         }
 
         return new BuildingWarehouseSlot(
-            properties, storage.GetEnum(SourceKey, WarehouseSource.Unknown), storage.GetEnum(ObtainSourceKey, BuildingObtainSource.Unknown))
+            properties,
+            storage.GetEnum(SourceKey, WarehouseSource.Unknown),
+            storage.GetEnum(ObtainSourceKey, BuildingObtainSource.Unknown))
         {
             Building = storage.GetModel(
-                BuildingKey, node => factory.DeserializeBuilding(node, properties, GridIndex.Invalid, BuildingObtainSource.Unknown)),
+                BuildingKey,
+                node => factory.DeserializeBuilding(node, properties, GridIndex.Invalid, BuildingObtainSource.Unknown)),
             HasBeenViewed = storage.Get(HasBeenViewedKey, false),
         };
     }

@@ -17,7 +17,8 @@ public enum SpeedUpContext
 /// <summary>Offers to finish the work on a building at once.</summary>
 public sealed class SpeedUpPopupRequest : PopupRequest
 {
-    private SpeedUpPopupRequest(UpspeedableProcessBase process, Building building, SpeedUpContext context, ILocalizedString subtitle)
+    private SpeedUpPopupRequest(
+        UpspeedableProcessBase process, Building building, SpeedUpContext context, ILocalizedString subtitle)
         : base(enqueue: false, dismissable: true, showModalBackground: true)
     {
         UpspeedableProcess = process;
@@ -52,7 +53,11 @@ public sealed class SpeedUpPopupRequest : PopupRequest
             : Localization.Key("constructing_verb"));
 
     public static SpeedUpPopupRequest ForDemolition(UpspeedableProcessBase process, Building building) =>
-        new(process, building, SpeedUpContext.Demolish, Localization.Key(GetNoun(building) is { } noun ? $"demolish_{noun}" : "demolishing"));
+        new(
+            process,
+            building,
+            SpeedUpContext.Demolish,
+            Localization.Key(GetNoun(building) is { } noun ? $"demolish_{noun}" : "demolishing"));
 
     public static SpeedUpPopupRequest ForUpgrade(UpspeedableProcessBase process, Building building) =>
         new(process, building, SpeedUpContext.Upgrade, Localization.Key("upgrading_verb"));

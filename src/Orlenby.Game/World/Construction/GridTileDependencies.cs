@@ -9,6 +9,7 @@ using Orlenby.Events.ActionRewards;
 using Orlenby.Events.Queries;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
+using Orlenby.Services.Sequences;
 using Orlenby.Ui.Popups;
 using Orlenby.World.Islands;
 using Orlenby.World.Litter;
@@ -32,6 +33,8 @@ public sealed class GridTileDependencies
     public required CraneManager CraneManager { get; init; }
 
     public required HelicopterManager HelicopterManager { get; init; }
+
+    public required GameEventSequenceManager GameEventSequenceManager { get; init; }
 
     public required GoldCostBucketsProperties GoldCostBucketsProperties { get; init; }
 
