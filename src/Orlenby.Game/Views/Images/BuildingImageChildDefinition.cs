@@ -22,8 +22,8 @@ public sealed record BuildingImageChildDefinition(Sprite Sprite)
 
     /// <summary>The sprite of a key, or the loop of its frames if it has any.</summary>
     public static BuildingImageChildDefinition Of(string key, AnimationMode mode = AnimationMode.Loop) =>
-        Sprites.Frames(key) is [var first, ..] frames
-            ? new(first) { AnimationDefinition = new(frames) { FPS = FramesPerSecond, AnimationMode = mode } }
+        Sprites.Find($"{key}/0") is { } first
+            ? new(first) { AnimationDefinition = new(Sprites.Frames(key)) { FPS = FramesPerSecond, AnimationMode = mode } }
             : new(Sprites.Get(key));
 
     /// <summary>Where a rectangle of the sprite lies in the whole picture.</summary>

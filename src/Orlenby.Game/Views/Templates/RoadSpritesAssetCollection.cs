@@ -9,8 +9,11 @@ public sealed record RoadSpriteSettings(Sprite GUIIcon, IReadOnlyList<Sprite> Sp
 /// <summary>The pictures of every road and crossing.</summary>
 public sealed class RoadSpritesAssetCollection : EnumAssetCollection<RoadType, RoadSpriteSettings, RoadSpritesAssetCollection>
 {
-    protected override RoadSpriteSettings? Load(RoadType key) =>
-        Sprites.Frames("roads/" + key.ToAssetName()) is [.., var crossing] pieces
-            ? new RoadSpriteSettings(Sprites.Find($"roads/{key.ToAssetName()}/icon") ?? crossing, pieces)
+    protected override RoadSpriteSettings? Load(RoadType key)
+    {
+        var folder = "roads/" + key.ToAssetName();
+        return Sprites.Find($"{folder}/15") is { } crossing
+            ? new RoadSpriteSettings(Sprites.Find($"{folder}/icon") ?? crossing, Sprites.Frames(folder))
             : null;
+    }
 }

@@ -1,0 +1,76 @@
+using Orlenby.Buildings;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Placement;
+using Orlenby.Views.Grid;
+using Orlenby.Views.Images;
+using Orlenby.World.Modes;
+using Orlenby.World.Roads;
+
+namespace Orlenby.Driver.Gallery.Views;
+
+/// <summary>The island near and far, and in each of its modes.</summary>
+internal sealed class IslandGallery : IGallery
+{
+    public IEnumerable<GalleryScene> Scenes =>
+    [
+        new("island-new", run => run.EnterGame()),
+        new("island-zoo", run => run.EnterZoo()) { SettleSeconds = 6 },
+        Zoo("island-near", run => run.Look(78, 109, zoom: 170)),
+        Zoo("island-far", run => run.Look(80, 104, zoom: 1000)),
+        Zoo("island-magnified", _ => IsometricGridView.TilesHidden = true),
+        Zoo("island-feed-mode", run => run.Game.GameplayModeManager.SetActiveMode(GamePlayMode.FeedMode)),
+        Zoo("island-placing-blocked", run =>
+        {
+            StartBuilding(run, "pizzeria");
+            run.IslandView.BuildingBuilderView.PreviewView!.MoveTo(new(82, 112));
+        }),
+        new("island-placing", run =>
+        {
+            run.EnterGame();
+            run.Look(83, 108);
+            run.Zoo.TryBuild("iceCreamParlour", 85, 105);
+            run.Zoo.TryStart("giantPandaHabitat", 79, 109);
+            StartBuilding(run, "keeperHut");
+        }),
+        new("island-roads", run =>
+        {
+            var roads = run.EnterGame().IslandsManager.CurrentIsland!.RoadBuilder;
+            run.Look(83, 108, zoom: 220);
+            roads.BeginRoad(RoadType.Path);
+            foreach (var u in Enumerable.Range(81, 6))
+            {
+                roads.PlaceRoad(new(u, 108));
+            }
+        }),
+        new("building-images", run => ShowBuildingImages(run.EnterGame().Properties.BuildingPropertiesList)),
+    ];
+
+    private static GalleryScene Zoo(string name, Action<GameRun> arrange) => new(name, run =>
+    {
+        run.EnterZoo();
+        arrange(run);
+    });
+
+    private static void ShowBuildingImages(BuildingPropertiesList catalog)
+    {
+        string[] keys = ["masaiGiraffeHabitat", "kingPenguinHabitat", "ferrisWheel", "iceCreamParlour", "streetLamp"];
+        Stage.Add(Kit.Screen("Pictures", CanvasOrder.Dialogs, Kit.Panel(
+            Row(MaterialType.UIClip, FilterFallbackBehaviour.FullyUnlocked),
+            Row(MaterialType.UIClip, FilterFallbackBehaviour.FullyLocked),
+            Row(MaterialType.UIClipGreyscale, FilterFallbackBehaviour.FullyUnlocked))));
+
+        Box Row(MaterialType material, FilterFallbackBehaviour fallback) => Kit.Row([.. keys.Select(key =>
+        {
+            var box = BuildingImage.Build(out var image, 220, 190);
+            image.Initialize(catalog.GetBuildingProperties(key)!, material, fallback);
+            return box;
+        })]);
+    }
+
+    private static void StartBuilding(GameRun run, string key)
+    {
+        var properties = run.Game.Properties.BuildingPropertiesList.GetBuildingProperties(key)!;
+        var request = new ShopBuildingBuilderRequest(properties, properties.ConstructionCost, 10, BuildingObtainSource.ShopPurchase);
+        run.IslandView.Island.BuildingBuilder.StartBuilding(request, new(84, 109), moveCameraToTarget: false);
+    }
+}
