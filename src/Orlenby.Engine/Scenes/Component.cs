@@ -30,7 +30,7 @@ public abstract partial class Component
     internal int LateUpdateSlot = -1;
 
     /// <summary>Takes the component off its node at once; the node lives on.</summary>
-    public void Remove()
+    public void Detach()
     {
         End();
         Node.Remove(this);

@@ -106,7 +106,7 @@ partial class BuildingPreviewView
 
     private void PlayOutro(Action onLanded)
     {
-        _motion.Remove();
+        _motion.Detach();
         _arrows.SetActive(false);
         _motion = _lift.AddTweener(
             Tween.LocalPosition(_lift, Coordinate.Y, _lift.LocalXY.Y, 0).Over(0.22f, Curve.Anticipate),

@@ -1,0 +1,38 @@
+namespace Orlenby.Views.Effects.Flights;
+
+public enum CurrencyAnimPositionType
+{
+    /// <summary>A position in the interface.</summary>
+    RawPosition = 0,
+    ScreenPosition = 1,
+
+    /// <summary>A position on the island.</summary>
+    WorldPosition = 2,
+}
+
+/// <summary>Marks where a model is seen, so that the currencies it earns start their flight there.</summary>
+public sealed class CurrencyAnimationSource(CurrencyAnimPositionType positionType = CurrencyAnimPositionType.RawPosition) : Component
+{
+    public CurrencyAnimPositionType PositionType => positionType;
+
+    public object? AnimationSource { get; private set; }
+
+    public Vector2 Position => Node is Box box ? box.WorldRect.Center : Node.XY;
+
+    public void Initialize(object animationSource)
+    {
+        AnimationSource = animationSource;
+        CurrencyAnimationSpawner.Instance?.RegisterCurrencySource(this);
+    }
+
+    public void Deinitialize()
+    {
+        AnimationSource = null;
+        if (CurrencyAnimationSpawner.IsAvailable)
+        {
+            CurrencyAnimationSpawner.Instance!.UnregisterCurrencySource(this);
+        }
+    }
+
+    protected override void OnDestroyed() => Deinitialize();
+}

@@ -1,0 +1,57 @@
+using Orlenby.Engine.Input;
+using Orlenby.Texts.Assets;
+using Orlenby.Views.Icons.Kinds;
+using static Orlenby.Views.Icons.BalloonColor;
+using static Orlenby.Views.Icons.GridTileIconType;
+
+namespace Orlenby.Views.Icons;
+
+/// <summary>The template of each icon. Their order is their importance: of an object's icons, the first listed one shows.</summary>
+public sealed class GridTileIconAssetCollection : AssetCollection<GridTileIconType, ITemplate<GridTileIcon>, GridTileIconAssetCollection>
+{
+    private static readonly (GridTileIconType Type, ITemplate<GridTileIcon>? Template)[] Icons =
+    [
+        (OpeningBanner, OpeningBannerGridTileIcon.Template),
+        (BuildingReady, Button("ready", Green)),
+        (Demolish, Button("demolish", Red)),
+        (FlowerWatering, FlowerWateringGridTileIcon.Template),
+        (GridTileIconType.ActionBasedEventReward, ActionBasedEventRewardGridTileIcon.Template),
+        (BuildingUpgradeReady, Button("ready", Green)),
+        (AnimalReadyForDelivery, Button("delivery", Green)),
+        (HabitatObjectReadyForDelivery, Button("delivery", Green)),
+        (BabyBoyReveal, Button("baby-boy", Gold)),
+        (BabyGirlReveal, Button("baby-girl", Gold)),
+        (BreedingReady, Button("breeding-ready", Green)),
+        (MissingRoad, Button("missing-road", Red)),
+        (BuildingTimedUpgradeAvailable, RarityLevelPinGridTileIcon.Template),
+        (HabitatItemAvailable, Button("habitat-item", Green)),
+        (BuildingMaxLevel, Button("max-level", Gold)),
+        (HabitatMaxItems, Button("max-level", Gold)),
+        (MultiTapCollect, MultiTapCollectGridTileIcon.Template),
+        (ZooEntranceProfit, ZooEntranceCollectGridTileIcon.Template),
+        (ZooEntranceProfitPartial, ZooEntranceCollectPartialGridTileIcon.Template),
+        (NoEmployees, GridTileIcon.TemplateOf<GridTileIcon>("icons/tiles/no-employees", Red)),
+        (NoPower, Button("no-power", Red)),
+        (NeedsWater, Button("needs-water")),
+        (HabitatEmpty, HabitatEmptyGridTileIcon.Template),
+        (HabitatNeeds, HabitatNeedsGridTileIcon.Template),
+        (NoFood, Button("no-food", Red)),
+        (NewAnimalSlotAvailable, Button("new-animal", Green)),
+        (MaleCrib, Button("male-crib")),
+        (FemaleCrib, Button("female-crib")),
+        (BreedingAvailable, Button("breeding")),
+        (UpgradeArrow, GridTileIcon.TemplateOf<GridTileIcon>("icons/tiles/upgrade")),
+        (XYAmount, XYAmountButtonGridTileIcon.Template),
+        (UnlockAtLevelBalloon, UnlockAtLevelOverlay.Template),
+        (HarborReadyBalloon, Button("ready", Green)),
+        (HarborAvailableBalloon, Button("harbor", Gold)),
+        (ExpansionBalloon, Button("ready", Green)),
+    ];
+
+    protected override IEnumerable<(GridTileIconType Key, ITemplate<GridTileIcon>? Value)> Entries => Icons;
+
+    public static int PriorityOf(GridTileIconType type) => Icons.Length - Array.FindIndex(Icons, icon => icon.Type == type);
+
+    private static Template<ButtonGridTileIcon> Button(string symbol, BalloonColor color = White) =>
+        GridTileIcon.TemplateOf<ButtonGridTileIcon>($"icons/tiles/{symbol}", color);
+}

@@ -1,0 +1,41 @@
+using Orlenby.Buildings.Entrance;
+using Orlenby.Hud.Popups.Entrance;
+using Orlenby.Ui.Popups;
+
+namespace Orlenby.Views.Overlays.Kinds;
+
+/// <summary>The buttons that a tap on the entrance brings up.</summary>
+public sealed class ZooEntranceButtonsOverlay : Overlay
+{
+    private PopupManager _popupManager = null!;
+    private ZooEntranceBuilding _entrance = null!;
+    private Box _info = null!;
+    private Box _inventory = null!;
+
+    public static Template<ZooEntranceButtonsOverlay> Template { get; } = new(overlay =>
+    {
+        var row = Kit.Row(
+            Kit.IconButton("EntranceInfo", ButtonLook.Blue, "icons/hud/info", "entrance_button_info", () => overlay.Open(ZooEntranceTabType.Info))
+                .As(out overlay._info),
+            Kit.IconButton("EntranceInventory", ButtonLook.Gold, "icons/hud/warehouse", "entrance_button_inventory", () => overlay.Open(ZooEntranceTabType.Inventory))
+                .As(out overlay._inventory)).Fitted();
+        row.SetScale(1.4f);
+        return overlay.Root("EntranceButtons", new(0.5f, 0.3f), row);
+    });
+
+    public Box InfoButtonMaskTransform => _info;
+
+    public Box InventoryButtonMaskTransform => _inventory;
+
+    public void Initialize(PopupManager popupManager, ZooEntranceBuilding zooEntranceBuilding)
+    {
+        (_popupManager, _entrance) = (popupManager, zooEntranceBuilding);
+        PopUp();
+    }
+
+    private void Open(ZooEntranceTabType tab)
+    {
+        _popupManager.RequestSinglePopup(new ZooEntrancePopupRequest(_entrance, tab, enqueue: true));
+        _entrance.UpdateZooEntranceButtonOverlay(false);
+    }
+}
