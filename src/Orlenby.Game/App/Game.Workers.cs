@@ -2,6 +2,7 @@ using Orlenby.Economy;
 using Orlenby.Events;
 using Orlenby.Events.ActionRewards;
 using Orlenby.Foundation.Time;
+using Orlenby.Services.Sequences;
 using Orlenby.Ui.Popups;
 using Orlenby.World.Workers;
 
@@ -20,8 +21,9 @@ partial class Game
 
     private void BuildWorkers()
     {
-        CraneManager = new CraneManager(Saved("CraneManager"), Timing, PopupManager, _device.LocalAbTestManager, Properties);
-        HelicopterManager = new HelicopterManager(Saved("HelicopterManager"), Timing, EventDirector);
+        CraneManager = new CraneManager(
+            Saved("CraneManager"), Timing, PopupManager, GameEventSequenceManager, _device.LocalAbTestManager, Properties);
+        HelicopterManager = new HelicopterManager(Saved("HelicopterManager"), Timing, GameEventSequenceManager, EventDirector);
         ActionBasedEventRewardSpawner = new ActionBasedEventRewardSpawner(GameState, EventRoster);
 
         StorageWarningHandler = new StorageWarningHandler(PopupManager, _storageController);

@@ -60,6 +60,7 @@ partial class Game
         PopupManager = PopupManager,
         GameState = GameState,
         GameStats = GameStats,
+        GameEventSequenceManager = GameEventSequenceManager,
         CraneManager = CraneManager,
         ExpansionRequirementManager = ExpansionCostManager,
         SceneryManager = _sceneryManager,

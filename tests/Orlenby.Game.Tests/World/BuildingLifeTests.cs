@@ -184,7 +184,8 @@ public class BuildingLifeTests
     public void TrashGoesIntoACanInRangeOrOntoRoadsUpToTheLimit(bool isEnabled, int inCan, int onRoads)
     {
         using var zoo = new TestZoo(
-            $"featureFlags.trashEnabled = {isEnabled}", "trashManager.unlockLevel = 1", "trashManager.maxRoadTrashedPercentage = 0.1").Give();
+            $"featureFlags.trashEnabled = {isEnabled}", "trashManager.unlockLevel = 1", "trashManager.maxRoadTrashedPercentage = 0.1");
+        zoo.Give();
         var can = zoo.Build<TrashCanBuilding>("trashCan", 0, 7);
         zoo.Draw(RoadType.Path, (15, 9)).ApplyRoads();
 

@@ -43,9 +43,9 @@ public class IslandTests
         Assert.Equal(IslandExtensions.AllIslandIds, islands.Select(island => island.IslandId));
         foreach (var island in islands)
         {
-            var setup = island.IslandSetup;
-            Assert.All(setup.SpecialBuildings, entry => Assert.Equal(entry.BaseKey, island.IsometricGrid.FindGridObject(entry.Index)?.BaseKey));
-            Assert.All(setup.StartingBuildings, entry => Assert.Equal(entry.Name, island.IsometricGrid.FindGridObject(entry.Index)?.BaseKey));
+            var (setup, grid) = (island.IslandSetup, island.IsometricGrid);
+            Assert.All(setup.SpecialBuildings, entry => Assert.Equal(entry.BaseKey, grid.FindGridObject(entry.Index)?.BaseKey));
+            Assert.All(setup.StartingBuildings, entry => Assert.Equal(entry.Name, grid.FindGridObject(entry.Index)?.BaseKey));
             Assert.True(island.ExpansionManager.HasExpansionsLeft);
         }
 

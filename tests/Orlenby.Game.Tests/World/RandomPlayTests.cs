@@ -153,7 +153,9 @@ public sealed class RandomPlayTests : IDisposable
         Assert.Equal(listed.Count, _zoo.Grid.FindGridObjects<GridTile>().Count);
         Assert.Equal(listed.Sum(tile => tile.Area.Size.Magnitude), occupied);
         Assert.True(listed.All(tile => tile.Area.Indices.All(index => _zoo.Grid.FindGridObject(index) == tile)));
-        Assert.Equal(_owned, Buildings.Count(building => building.State != BuildingState.Demolishing) + Warehouse.GetBuildingCount(_ => true));
+
+        var standing = Buildings.Count(building => building.State != BuildingState.Demolishing);
+        Assert.Equal(_owned, standing + Warehouse.GetBuildingCount(_ => true));
     }
 
     private void AssertStatisticsMatch()
@@ -163,18 +165,23 @@ public sealed class RandomPlayTests : IDisposable
         Assert.Equal(open.Count(building => building is HabitatBuilding), _zoo.Stats.NumberOfHabitatBuildingsInZoo.Value);
         Assert.Equal(open.Count(building => building is DecorationBuilding), _zoo.Stats.NumberOfDecorationBuildingsInZoo.Value);
         Assert.Equal(
-            open.Count(building => building is FacilityBuilding or EmployeeLoungeBuilding), _zoo.Stats.NumberOfFacilityBuildingsInZoo.Value);
+            open.Count(building => building is FacilityBuilding or EmployeeLoungeBuilding),
+            _zoo.Stats.NumberOfFacilityBuildingsInZoo.Value);
 
         foreach (var kind in Kinds)
         {
             var copies = Buildings.FindAll(building => building.BaseKey == kind);
             Assert.Equal(
-                copies.Count(building => building.RoadModule != null && _zoo.Grid.ContainsDirectNeighbour(building, other => other is Road)),
+                copies.Count(building => building.RoadModule != null && _zoo.Grid.ContainsDirectNeighbour(building, IsRoad)),
                 _zoo.Stats.GetBuildingConnectedToRoadCountProperty(kind).Value);
-            Assert.Equal(copies.OfType<FacilityBuilding>().Count(IsInRangeOfALounge), _zoo.Stats.GetBuildingProvidedWithEmployeesCountProperty(kind).Value);
+            Assert.Equal(
+                copies.OfType<FacilityBuilding>().Count(IsInRangeOfALounge),
+                _zoo.Stats.GetBuildingProvidedWithEmployeesCountProperty(kind).Value);
         }
     }
 
-    private bool IsInRangeOfALounge(FacilityBuilding facility) =>
-        _zoo.Island.FindBuilding<EmployeeLoungeBuilding>(lounge => !lounge.IsSuspended && lounge.EmployeeProvisioningModule.IsInRange(facility.Area)) != null;
+    private static bool IsRoad(IGridObject tile) => tile is Road;
+
+    private bool IsInRangeOfALounge(FacilityBuilding facility) => _zoo.Island.FindBuilding<EmployeeLoungeBuilding>(
+        lounge => !lounge.IsSuspended && lounge.EmployeeProvisioningModule.IsInRange(facility.Area)) != null;
 }

@@ -73,7 +73,8 @@ public sealed class BuildingsManager
     {
         var cost = GetConstructionCost(properties);
         var gold = cost.IsMatchingName(CurrencyType.Gold) ? cost.Value : 0;
-        return Currency.GoldCurrency(Math.Max(gold + GetConstructionTimeSpeedupCost(properties).Value, properties.ConstructionInstantGoldCost));
+        gold += GetConstructionTimeSpeedupCost(properties).Value;
+        return Currency.GoldCurrency(Math.Max(gold, properties.ConstructionInstantGoldCost));
     }
 
     public void TryPurchaseBuilding(BuildingProperties properties, Currency purchaseCost, bool instant)
@@ -109,7 +110,8 @@ public sealed class BuildingsManager
     public void Serialize() => _storage.Set(ViewedKey, _viewed);
 
     private bool IsLimitReached(BuildingProperties properties) =>
-        GetObtainedBuildingCount(properties, BuildingObtainSource.ShopPurchase) >= GetBuildingLimit(_gameState.Level, properties.UnlockLevels);
+        GetObtainedBuildingCount(properties, BuildingObtainSource.ShopPurchase) >=
+        GetBuildingLimit(_gameState.Level, properties.UnlockLevels);
 
     private bool IsEnabled(BuildingProperties kind) => kind switch
     {

@@ -25,7 +25,8 @@ public sealed class GridTileFactory
         StorageDictionary storage, GridTileProperties properties, GridIndex index,
         BuildingObtainSource obtainSource, ZooEntranceDependencies zooEntranceDependencies)
     {
-        var tile = CreateBuilding(storage, properties, index, obtainSource) ?? CreateTile(storage, properties, index, zooEntranceDependencies);
+        var tile = CreateBuilding(storage, properties, index, obtainSource)
+            ?? CreateTile(storage, properties, index, zooEntranceDependencies);
         return Initialized(tile, properties, nameof(GridTileProperties));
     }
 
@@ -68,7 +69,8 @@ public sealed class GridTileFactory
             _ => null,
         };
 
-    private GridTile? CreateTile(StorageDictionary node, GridTileProperties properties, GridIndex index, ZooEntranceDependencies entrance) =>
+    private GridTile? CreateTile(
+        StorageDictionary node, GridTileProperties properties, GridIndex index, ZooEntranceDependencies entrance) =>
         properties switch
         {
             RoadProperties kind => new Road(node, kind, Dependencies, index),

@@ -226,6 +226,7 @@ public sealed partial class ExpansionBlock
 
     private void RecordPurchase(Currencies spent)
     {
+        _dependencies.GameEventSequenceManager.LogExpansionBought(Origin, _island.IslandId);
         _dependencies.GameStats.IslandsStats.ExpansionsPurchased(spent);
         if (spent.GetValue(CurrencyType.Gold) > 0)
         {

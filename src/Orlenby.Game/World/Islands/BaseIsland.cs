@@ -154,5 +154,6 @@ public abstract class BaseIsland(IslandSetup islandSetup, IslandProperties islan
 
     protected void FireBuildingRemovedEvent(Building building) => BuildingRemovedEvent?.Invoke(building, IslandId);
 
-    protected void FireBuildingMovedEvent(Building building, GridIndex oldIndex) => BuildingMovedEvent?.Invoke(building, oldIndex, IslandId);
+    protected void FireBuildingMovedEvent(Building building, GridIndex oldIndex) =>
+        BuildingMovedEvent?.Invoke(building, oldIndex, IslandId);
 }

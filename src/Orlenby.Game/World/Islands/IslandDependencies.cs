@@ -3,6 +3,7 @@ using Orlenby.Economy.Statistics;
 using Orlenby.Events.Queries;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
+using Orlenby.Services.Sequences;
 using Orlenby.Ui.Popups;
 using Orlenby.World.Construction;
 using Orlenby.World.Expansions;
@@ -25,6 +26,8 @@ public sealed class IslandDependencies
     public required GameState GameState { get; init; }
 
     public required GameStats GameStats { get; init; }
+
+    public required GameEventSequenceManager GameEventSequenceManager { get; init; }
 
     public required CraneManager CraneManager { get; init; }
 

@@ -143,6 +143,7 @@ public sealed partial class IslandsManager : IExpansionProgress
         {
             GetIsland(islandId)?.Unlock();
             _dependencies.GameStats.IslandsStats.IslandUnlocked();
+            _dependencies.GameEventSequenceManager.LogUnlockIsland(islandId, instant);
             IslandUnlockedEvent?.Invoke(islandId);
         }
     }

@@ -85,11 +85,13 @@ public sealed class RoadBuilder(Island island, IslandDependencies dependencies)
             if (preview.ExistingRoad != null)
             {
                 island.RemoveRoad(preview.ExistingRoad);
+                dependencies.GameEventSequenceManager.LogRoadRemoved(index, island.IslandId);
                 removed++;
             }
 
             if (preview.PreviewRoadType != RoadType.None && TryBuildAt(preview.PreviewRoadTileModule.PreviewRoadProperties!, index))
             {
+                dependencies.GameEventSequenceManager.LogRoadBuilt(index, island.IslandId, preview.PreviewRoadType);
                 added++;
             }
         }

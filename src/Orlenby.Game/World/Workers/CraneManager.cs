@@ -2,13 +2,15 @@ using Orlenby.App.AbTests;
 using Orlenby.BuildingUi.Workers;
 using Orlenby.Economy;
 using Orlenby.Foundation.Time;
+using Orlenby.Services.Sequences;
 using Orlenby.Ui.Popups;
 
 namespace Orlenby.World.Workers;
 
 /// <summary>The cranes that build, upgrade and expand; when none is free, one can be hired for the job.</summary>
 public sealed class CraneManager(
-    StorageDictionary storage, Timing timing, PopupManager popupManager, LocalAbTestManager localAbTestManager, Properties properties)
+    StorageDictionary storage, Timing timing, PopupManager popupManager, GameEventSequenceManager eventLog,
+    LocalAbTestManager localAbTestManager, Properties properties)
     : LimitedWorkManager(storage, timing, localAbTestManager.GetValue(properties.StartingCranesAbTestProperties))
 {
     public event Action? CraneHireCanceledEvent;
@@ -19,6 +21,12 @@ public sealed class CraneManager(
     public static List<(CurrenciesSpentReason Reason, Currencies Price)> WithHireCost(
         List<(CurrenciesSpentReason Reason, Currencies Price)> costs, Currency hireCost) =>
         hireCost is { IsValid: true, Value: > 0 } ? [.. costs, (CurrenciesSpentReason.CraneHire, new Currencies(hireCost))] : costs;
+
+    public override void AddWorkers(int count)
+    {
+        base.AddWorkers(count);
+        eventLog.LogCranesAcquired(count);
+    }
 
     /// <summary>
     /// Runs the action at once when enough cranes are free, and otherwise after the player has hired or bought one.
@@ -33,8 +41,14 @@ public sealed class CraneManager(
             return;
         }
 
-        var request = new CraneHireBuyPopupRequest(action, OnCancel);
+        var request = new CraneHireBuyPopupRequest(OnSuccess, OnCancel);
         popupManager.RequestInSequence(linkedPopupSequence ?? popupManager.ActivePopupSequence, request);
+
+        void OnSuccess(Currency hireCost)
+        {
+            action(hireCost);
+            eventLog.LogCraneBoughtOrHired(hired: hireCost.IsValid);
+        }
 
         void OnCancel()
         {

@@ -1,19 +1,28 @@
 using Orlenby.Events;
 using Orlenby.Events.Kinds;
 using Orlenby.Foundation.Time;
+using Orlenby.Services.Sequences;
 
 namespace Orlenby.World.Workers;
 
 /// <summary>The helicopters that deliver animals and habitat objects; every running express event lends one more.</summary>
 public sealed class HelicopterManager : LimitedWorkManager
 {
+    private readonly GameEventSequenceManager _eventLog;
     private readonly HashSet<string> _lendingEvents = [];
 
-    public HelicopterManager(StorageDictionary storage, Timing timing, EventDirector eventDirector)
+    public HelicopterManager(StorageDictionary storage, Timing timing, GameEventSequenceManager eventLog, EventDirector eventDirector)
         : base(storage, timing, defaultWorkerCount: 1)
     {
+        _eventLog = eventLog;
         eventDirector.EventAddedEvent += Follow;
         eventDirector.GetEvents().ForEach(Follow);
+    }
+
+    public override void AddWorkers(int count)
+    {
+        base.AddWorkers(count);
+        _eventLog.LogHelicoptersAcquired(count);
     }
 
     private void Follow(EventBase added)

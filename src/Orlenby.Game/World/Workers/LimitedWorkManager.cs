@@ -88,7 +88,8 @@ public class LimitedWorkManager(StorageDictionary storage, Timing timing, int de
 
     private sealed record JobInfo(string UniqueIdentifier, double FinishTime, int WorkerCount) : IStorable
     {
-        public JobInfo(StorageDictionary node) : this(node.Get("UniqueIdentifier", ""), node.Get("FinishTime", 0d), node.Get("WorkerCount", 0))
+        public JobInfo(StorageDictionary node)
+            : this(node.Get("UniqueIdentifier", ""), node.Get("FinishTime", 0d), node.Get("WorkerCount", 0))
         {
         }
 
