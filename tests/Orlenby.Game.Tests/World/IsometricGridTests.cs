@@ -54,6 +54,7 @@ public sealed class IsometricGridTests : IDisposable
     public void ASurfaceIsThereHoweverSmallItsShare()
     {
         Assert.True(_grid.HasSurfaceType(SurfaceType.Sand) && _grid.HasSurfaceType(SurfaceType.AnyTypeOfLand));
+        Assert.True(_grid.HasSurfaceType(SurfaceType.Sand | SurfaceType.Snow));
         Assert.False(_grid.HasSurfaceType(SurfaceType.Snow));
         Assert.Equal(0.95f, _grid.SurfaceTypePercentages[SurfaceType.Grass], 0.001f);
     }
@@ -80,9 +81,9 @@ public sealed class IsometricGridTests : IDisposable
 
         public void MoveTo(int u, int v)
         {
-            var from = Area;
-            Area = from with { Index = new GridIndex(u, v) };
-            MovedEvent?.Invoke(this, from);
+            var old = Area;
+            Area = old with { Index = new GridIndex(u, v) };
+            MovedEvent?.Invoke(this, old);
         }
     }
 }

@@ -84,7 +84,8 @@ public sealed partial class ExpansionBlock
 
     private GoldCostBuckets GoldCostBuckets => _dependencies.Properties.GoldCostBucketsProperties.ExpansionUnlockBuckets;
 
-    public bool ContainsSurfaceType(SurfaceType surfaceType) => Area.Indices.Any(index => Grid.GetSurfaceType(index) == surfaceType);
+    public bool ContainsSurfaceType(SurfaceType surfaceType) =>
+        Area.Indices.Any(index => surfaceType.Contains(Grid.GetSurfaceType(index)));
 
     public bool ContainsAnyGridObject() => Grid.ContainsGridObject(Origin, Size);
 

@@ -21,7 +21,6 @@ public sealed partial class IsometricGrid : IStorable
     // An object has already changed its own area when it reports a move, so the grid remembers which tiles to clear.
     private readonly Dictionary<IGridObject, GridArea> _areas = [];
     private readonly Dictionary<SurfaceType, float> _surfaceShares = [];
-    private readonly bool _containsLand;
 
     public IsometricGrid(IslandSetup islandSetup)
     {
@@ -33,7 +32,6 @@ public sealed partial class IsometricGrid : IStorable
         foreach (var (surface, count) in counts)
         {
             _surfaceShares[surface] = MathF.Round((float)count / total / ShareStep) * ShareStep;
-            _containsLand |= SurfaceType.AnyTypeOfLand.Contains(surface);
         }
     }
 
@@ -60,8 +58,8 @@ public sealed partial class IsometricGrid : IStorable
 
     public SurfaceType GetSurfaceType(GridIndex index) => GetSurfaceType(index.U, index.V);
 
-    public bool HasSurfaceType(SurfaceType surfaceType) =>
-        surfaceType == SurfaceType.AnyTypeOfLand ? _containsLand : _surfaceShares.ContainsKey(surfaceType);
+    /// <summary>Whether some tile has one of the given grounds.</summary>
+    public bool HasSurfaceType(SurfaceType surfaceType) => _surfaceShares.Keys.Any(surface => surfaceType.Contains(surface));
 
     public bool IsBuildable(int u, int v, SurfaceType surfaceType) => IsWithinBounds(u, v) && surfaceType.Contains(_setup[u, v]);
 
