@@ -135,6 +135,22 @@ public class IslandTests
         Assert.Equal([GamePlayMode.BuildMode, GamePlayMode.Normal], modes);
     }
 
+    [Fact]
+    public void ScrollingToAnotherIslandWaitsForItsCamera()
+    {
+        using var zoo = new TestZoo();
+        var (tree, targets) = (zoo.At<Building>(15, 15), new List<GridPoint>());
+        zoo.Game.IslandsManager.OpenIsland(IslandId.Island02);
+
+        zoo.Game.IslandsManager.ScrollTo(tree);
+        zoo.Test.Run(0.2);
+        zoo.Island.CameraOperator.ScrollToEvent += (target, _) => targets.Add(target);
+        zoo.Test.Run(0.2);
+
+        Assert.Same(zoo.Island, zoo.Game.IslandsManager.CurrentIsland);
+        Assert.Equal([tree.Area.Center], targets);
+    }
+
     [Theory]
     [InlineData("", "My Zoo")]
     [InlineData("123456789012345678901234567", "123456789012345678901234")]

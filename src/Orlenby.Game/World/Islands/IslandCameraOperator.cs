@@ -12,6 +12,9 @@ public sealed class IslandCameraOperator
 
     public event Action<PopupSequence?>? ScrollToClosestExpansionEvent;
 
+    /// <summary>False until the island's view is up; wishes made before then are lost.</summary>
+    public bool HasCamera => ScrollToEvent != null;
+
     public void ScrollTo(GridPoint target, float duration = DefaultAnimationDuration) => ScrollToEvent?.Invoke(target, duration);
 
     public void ScrollTo(IGridObject target, float duration = DefaultAnimationDuration) => ScrollTo(target.Area.Center, duration);

@@ -12,6 +12,7 @@ using Orlenby.Events;
 using Orlenby.Hud.Popups.Placing;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Generic;
+using Orlenby.World.Grid;
 using Orlenby.World.Setups;
 
 namespace Orlenby.World.Islands;
@@ -128,6 +129,18 @@ public sealed partial class IslandsManager : IExpansionProgress
         IslandChangedEvent?.Invoke(CurrentIsland);
     }
 
+    /// <summary>Shows an object, travelling to its island first if need be.</summary>
+    public void ScrollTo(IGridObject? gridObject)
+    {
+        if (gridObject == null)
+        {
+            Log.Error("[IslandsManager] Cannot scroll to null");
+            return;
+        }
+
+        _dependencies.RoutineRunner.StartRoutine(ScrollToRoutine(gridObject));
+    }
+
     public void CloseCurrentIsland()
     {
         if (CurrentIsland != null)
@@ -204,6 +217,22 @@ public sealed partial class IslandsManager : IExpansionProgress
 
         var splitsPair = char.IsSurrogatePair(name, MaxZooNameCharacters - 1);
         return name[..(splitsPair ? MaxZooNameCharacters - 1 : MaxZooNameCharacters)];
+    }
+
+    private IEnumerator ScrollToRoutine(IGridObject gridObject)
+    {
+        if (GetIsland(gridObject.IslandId) is not { } island)
+        {
+            yield break;
+        }
+
+        OpenIsland(island.IslandId);
+        while (CurrentIsland == island && !island.CameraOperator.HasCamera)
+        {
+            yield return null;
+        }
+
+        island.CameraOperator.ScrollTo(gridObject);
     }
 
     private void Add(Island island)
