@@ -1,3 +1,4 @@
+using Orlenby.Ads.Consent;
 using Orlenby.App;
 using Orlenby.App.Scenes;
 using Orlenby.World.Setups;
@@ -91,6 +92,7 @@ public sealed class TestGame : IDisposable
     private void Launch()
     {
         Boot.Prepare();
+        AdConsentManager.UpdateConsentInformation();
         Model = new Model(_islands);
         Model.Forever.GameServer.MABManager.HandleServerResponse(_overrides);
         Model.StartGame();

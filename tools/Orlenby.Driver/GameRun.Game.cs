@@ -1,3 +1,4 @@
+using Orlenby.Ads.Consent;
 using Orlenby.App;
 using Orlenby.App.Scenes;
 
@@ -27,6 +28,7 @@ partial class GameRun
     public Game EnterGame(Action<Game>? prepare = null)
     {
         Boot.Prepare();
+        AdConsentManager.UpdateConsentInformation();
         var model = new Model();
         var game = model.StartGame();
         prepare?.Invoke(game);

@@ -1,7 +1,10 @@
+using Orlenby.Ads;
+using Orlenby.Ads.Providers;
 using Orlenby.App.Servers;
 using Orlenby.App.Updates;
 using Orlenby.Events;
 using Orlenby.Foundation.Time;
+using Orlenby.Services.Notifications;
 using Orlenby.Services.Telemetry;
 using Orlenby.World.Islands;
 using Orlenby.World.Modes;
@@ -13,6 +16,11 @@ partial class Game
     public void ApplicationPaused(bool paused)
     {
         EngagementTracker.ApplicationPaused(paused);
+        LocalNotificationManager.ApplicationPaused(paused);
+        if (!paused)
+        {
+            ComeBackNotificationsManager.GiveEarnedRewards();
+        }
 
         NetworkStateTracker.ApplicationPause(paused);
     }
@@ -20,6 +28,7 @@ partial class Game
     public void ApplicationQuit()
     {
         EngagementTracker.ApplicationQuit();
+        LocalNotificationManager.ApplicationQuit();
 
         NetworkStateTracker.ApplicationQuit();
     }
@@ -30,6 +39,9 @@ partial class Game
         GameRoutineRunner.Release();
 
         // Gifts and adverts
+        AdProviderPool.Release();
+        InterstitialAdsManager.Release();
+        AppOpenAdsManager.Release();
 
         // Islands
         GameplayModeManager.Release();

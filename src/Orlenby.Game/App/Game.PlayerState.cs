@@ -7,6 +7,7 @@ using Orlenby.Economy.Statistics;
 using Orlenby.Economy.Wallets;
 using Orlenby.Events.Queries;
 using Orlenby.Foundation.Time;
+using Orlenby.Services.Notifications;
 using Orlenby.Services.Sequences;
 using Orlenby.Services.Telemetry;
 using Orlenby.Ui.Popups;
@@ -19,6 +20,8 @@ partial class Game
     public RewardDistributor RewardDistributor { get; private set; } = null!;
 
     public Timing Timing { get; private set; } = null!;
+
+    public DailyFirstAppOpenTracker DailyFirstAppOpenTracker { get; private set; } = null!;
 
     public PerformanceMonitor PerformanceMonitor { get; private set; } = null!;
 
@@ -41,6 +44,7 @@ partial class Game
         RewardDistributor = new RewardDistributor(Saved("RewardDistributor"), Properties.BuildingPropertiesList);
 
         Timing = new Timing(Saved("Timing"), EventQuerier.CreateEventTimeGroup);
+        DailyFirstAppOpenTracker = new DailyFirstAppOpenTracker(Saved("DailyFirstAppOpenTracker"), Properties.DailyFirstAppOpenTrackerProperties);
 
         PerformanceMonitor = new PerformanceMonitor(Properties.PerformanceMonitorProperties);
         AntiAliasingPerformanceListener = new PerformanceListener(Saved("AntiAliasingPerformanceListener"), Timing);

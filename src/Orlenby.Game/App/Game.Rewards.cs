@@ -1,5 +1,8 @@
 using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
+using Orlenby.Economy.Statistics;
+using Orlenby.Services.Notifications;
+using Orlenby.Ui.Popups;
 
 namespace Orlenby.App;
 
@@ -8,8 +11,12 @@ partial class Game
 {
     public SpecialRewardDistributor SpecialRewardDistributor { get; private set; } = null!;
 
+    public ComeBackNotificationsManager ComeBackNotificationsManager { get; private set; } = null!;
+
     private void BuildRewards()
     {
+        ComeBackNotificationsManager = new ComeBackNotificationsManager(
+            LocalNotificationManager, Saved("ComeBackNotificationStorage"), Properties, GameStats, PopupManager, DailyFirstAppOpenTracker);
         SpecialRewardDistributor = new SpecialRewardDistributor(GameState, RewardDistributor, new GameRewardReceiver(this));
     }
 }

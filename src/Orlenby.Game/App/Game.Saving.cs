@@ -1,3 +1,4 @@
+using Orlenby.Ads;
 using Orlenby.Animals.Cards;
 using Orlenby.App.Devices;
 using Orlenby.App.Updates;
@@ -7,6 +8,7 @@ using Orlenby.Economy.Rewards;
 using Orlenby.Economy.Statistics;
 using Orlenby.Events;
 using Orlenby.Foundation.Time;
+using Orlenby.Services.Notifications;
 using Orlenby.Services.Sequences;
 using Orlenby.Services.Telemetry;
 using Orlenby.World.Construction;
@@ -24,6 +26,13 @@ partial class Game
         _storage.Set("NewGameBuildNumber", NewGameBuildNumber);
 
         // Notifications, scenery and adverts
+        LocalNotificationManager.Serialize();
+        VideoAds1Manager.Serialize();
+        VideoAds2Manager.Serialize();
+        VideoAds3Manager.Serialize();
+        RewardedInterstitialManager.Serialize();
+        AppOpenAdsManager.Serialize();
+        InterstitialAdsManager.Serialize();
         _storage.Set("SceneryManager", _sceneryManager);
 
         // Player state
@@ -52,6 +61,9 @@ partial class Game
         AboutYouData.Serialize();
         GameEventSequenceManager.Serialize();
         DeviceAnalytics.Serialize();
+        ComeBackNotificationsManager.Serialize();
+        LocalNotificationPermissionRequester.Serialize();
+        DailyFirstAppOpenTracker.Serialize();
         UpdateCheckManager.Serialize();
         UpdateNotificationsManager.Serialize();
 

@@ -2,6 +2,7 @@ using Orlenby.App.Servers;
 using Orlenby.App.Updates;
 using Orlenby.Economy;
 using Orlenby.Economy.Statistics;
+using Orlenby.Services.Notifications;
 using Orlenby.Services.Telemetry;
 using Orlenby.Ui.Popups;
 
@@ -20,10 +21,15 @@ partial class Game
 
     public UpdateNotificationsManager UpdateNotificationsManager { get; private set; } = null!;
 
+    public LocalNotificationPermissionRequester LocalNotificationPermissionRequester { get; private set; } = null!;
+
     private void BuildServices()
     {
         DeviceAnalytics = new DeviceAnalytics(Saved("DeviceAnalytics"), Properties.IOSDeviceProperties);
         UpdateCheckManager = new UpdateCheckManager(Saved("UpdateCheckManager"), GameRoutineRunner, CriticalProcesses, PopupManager);
+
+        LocalNotificationPermissionRequester = new LocalNotificationPermissionRequester(
+            Saved("LocalNotificationPermissionRequester"), LocalNotificationManager, PopupManager, GameState);
 
         NetworkStateTracker = new NetworkStateTracker(GameRoutineRunner, GameState);
         SessionLengthTracker = new SessionLengthTracker(GameStats);

@@ -2,6 +2,7 @@ using Orlenby.Economy;
 using Orlenby.Events;
 using Orlenby.Events.ActionRewards;
 using Orlenby.Foundation.Time;
+using Orlenby.Services.Notifications;
 using Orlenby.Services.Sequences;
 using Orlenby.Ui.Popups;
 using Orlenby.World.Workers;
@@ -19,6 +20,8 @@ partial class Game
 
     public StorageWarningHandler StorageWarningHandler { get; private set; } = null!;
 
+    public LocalNotificationManager LocalNotificationManager { get; private set; } = null!;
+
     private void BuildWorkers()
     {
         CraneManager = new CraneManager(
@@ -27,5 +30,6 @@ partial class Game
         ActionBasedEventRewardSpawner = new ActionBasedEventRewardSpawner(GameState, EventRoster);
 
         StorageWarningHandler = new StorageWarningHandler(PopupManager, _storageController);
+        LocalNotificationManager = new LocalNotificationManager(Saved("LocalNotificationManager"), _device.Settings);
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Orlenby.Ads.Attribution;
 using Orlenby.Economy.Balancing;
 using Orlenby.Economy.Levels;
 using Orlenby.Economy.Tracking;
@@ -106,6 +107,7 @@ partial class GameState
         _playerLevels.Tracker.UpdateValue(level);
         UserProperties.SetLevel(level);
         Analytics.LevelUp(level, TotalMinutesPlayed.Value);
+        AttributionManager.SendLevelUpEvent(level);
         LevelUpEvent?.Invoke(level - 1, level);
         _pendingLevelUpReward += GetLevelReward(level);
     }

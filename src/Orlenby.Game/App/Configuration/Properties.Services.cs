@@ -1,3 +1,4 @@
+using Orlenby.Services.Notifications;
 using Orlenby.Services.Sequences;
 using Orlenby.Services.Telemetry;
 
@@ -10,4 +11,10 @@ partial class Properties
     public IOSDeviceProperties IOSDeviceProperties { get; } = new(root.GetPropertyDictionary("IOSDevice"));
 
     public GameEventSequenceProperties GameEventSequenceProperties { get; } = new(root.GetPropertyDictionary("gameEventSequence"));
+
+    public DailyFirstAppOpenTrackerProperties DailyFirstAppOpenTrackerProperties { get; } =
+        new(root.GetPropertyDictionary("dailyFirstAppOpenTracker"));
+
+    public ComeBackNotificationProperties ComeBackNotificationProperties { get; } =
+        new(root.GetPropertyDictionary("comeBackNotification"), buildings);
 }

@@ -1,3 +1,4 @@
+using Orlenby.Ads.Attribution;
 using Orlenby.Foundation.Randomness;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
@@ -27,8 +28,15 @@ public sealed class User
         TrackingPlaytimeFromFirstOpen = storage.Get("TrackedPlaytimeFromTheStart", !storage.Contains("InstallId"));
         CurrencyTrackingThreshold = storage.Get("CurrencyTrackingThreshold", EngineRandomProvider.Instance.Range());
 
+        if (!storage.Get("DidSendInstallId", false))
+        {
+            AttributionManager.SetInstallId(InstallId);
+            storage.Set("DidSendInstallId", true);
+        }
+
         UserProperties.SetUserId(InstallId);
         ReportUserKey();
+        _routineRunner.StartRoutine(AttributionManager.SetAttributionUserPropertiesRoutine());
     }
 
     /// <summary>Assigned by the web service; it doubles as friend code and support id. Empty until then.</summary>

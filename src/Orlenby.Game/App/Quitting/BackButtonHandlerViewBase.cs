@@ -1,3 +1,4 @@
+using Orlenby.Ads.House;
 using Orlenby.Engine.Input;
 using Orlenby.Ui.Popups;
 
@@ -24,7 +25,7 @@ public abstract class BackButtonHandlerViewBase : Component
 
     protected override void OnUpdate()
     {
-        if (GameQuitter == null || !RawInput.WasPressed(Key.Escape))
+        if (GameQuitter == null || !RawInput.WasPressed(Key.Escape) || HouseAdCard.IsAvailable)
         {
             return;
         }

@@ -37,22 +37,37 @@ public sealed class AdStats(StatsNode node) : BaseStats(node)
 
     public int NumberOfRewardedInterstitialsCanceled => _rewardedInterstitials.Canceled.Value;
 
-    public void VideoOpened(VideoSource source) => Count(_videos.Opened);
+    public void VideoOpened(VideoSource source) =>
+        AdAnalyticsEvents.VideoOpened(1, CountUp(_videos.Opened), source);
 
-    public void VideoWatched(VideoSource source, bool completed) => Count(_videos.GetOutcome(completed));
+    public void VideoWatched(VideoSource source, bool completed) =>
+        Record(_videos, completed, source, completed ? AdAnalyticsEvents.VideoWatched : AdAnalyticsEvents.VideoCanceled);
 
-    public void AppOpenAdOpened(VideoSource source) => Count(_appOpenAds.Opened);
+    public void AppOpenAdOpened(VideoSource source) =>
+        AdAnalyticsEvents.AppOpenAdOpened(1, CountUp(_appOpenAds.Opened), source);
 
-    public void AppOpenAdWatched(VideoSource source, bool completed) => Count(_appOpenAds.GetOutcome(completed));
+    public void AppOpenAdWatched(VideoSource source, bool completed) =>
+        Record(_appOpenAds, completed, source, completed ? AdAnalyticsEvents.AppOpenAdWatched : AdAnalyticsEvents.AppOpenAdCanceled);
 
-    public void RewardedInterstitialOpened(VideoSource source) => Count(_rewardedInterstitials.Opened);
+    public void RewardedInterstitialOpened(VideoSource source) =>
+        AdAnalyticsEvents.RewardedInterstitialOpened(1, CountUp(_rewardedInterstitials.Opened), source);
 
     public void RewardedInterstitialWatched(VideoSource source, bool completed) =>
-        Count(_rewardedInterstitials.GetOutcome(completed));
+        Record(_rewardedInterstitials, completed, source,
+            completed ? AdAnalyticsEvents.RewardedInterstitialWatched : AdAnalyticsEvents.RewardedInterstitialCanceled);
 
-    public void InterstitialOpened() => Count(_interstitialsOpened);
+    public void InterstitialOpened() => AdAnalyticsEvents.InterstitialOpened(1, CountUp(_interstitialsOpened));
 
-    public void InterstitialWatched(bool completed) => Count(completed ? _interstitialsWatched : null);
+    public void InterstitialWatched(bool completed)
+    {
+        if (completed)
+        {
+            AdAnalyticsEvents.InterstitialWatched(1, CountUp(_interstitialsWatched));
+        }
+    }
+
+    private static void Record(AdCounters counters, bool completed, VideoSource source, Action<int, int, VideoSource> report) =>
+        report(1, CountUp(counters.GetOutcome(completed)), source);
 
     private sealed class AdCounters(StatsNode node, string openedKey, string watchedKey, string canceledKey)
     {

@@ -1,3 +1,4 @@
+using Orlenby.Ads.Attribution;
 using Orlenby.Economy.Tracking;
 
 namespace Orlenby.Economy.Statistics;
@@ -21,6 +22,7 @@ public sealed class IAPStats(StatsNode node) : BaseStats(node)
         _moneySpent.Increment(dollarPrice);
         Count(currencies.Contains(CurrencyType.Gold) ? _goldPackagesBought : null);
         Count(_purchased);
+        AttributionManager.SendUnverifiedIAPEvent(dollarPrice);
     }
 
     public void IAPViewed() => Count(_viewed);
