@@ -62,6 +62,7 @@ partial class Game
         GameStats = GameStats,
         GameEventSequenceManager = GameEventSequenceManager,
         CraneManager = CraneManager,
+        LocalNotificationManager = LocalNotificationManager,
         ExpansionRequirementManager = ExpansionCostManager,
         SceneryManager = _sceneryManager,
         GridTileFactory = tileFactory,

@@ -25,6 +25,7 @@ public class ExpansionTests
         zoo.Block(2, 0).TryUnlock(CashPrice(zoo.Block(2, 0)), instant: false);
         zoo.Restart(300);
         Assert.Equal(cranes - 1, zoo.Game.CraneManager.AvailableWorkerCount);
+        Assert.InRange(Assert.Single(zoo.Island.ExpansionManager.GetNotifications()).Seconds, 295, 301);
         Assert.True(zoo.Block(2, 0).BuySign!.OnPressed());
         Assert.IsType<SpeedupExpansionPopupRequest>(zoo.Popup);
 

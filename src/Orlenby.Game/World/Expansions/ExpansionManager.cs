@@ -9,7 +9,7 @@ using Orlenby.World.Islands;
 namespace Orlenby.World.Expansions;
 
 /// <summary>The expansion blocks of one island: opening a block clears its scenery and puts its neighbours on sale.</summary>
-public sealed class ExpansionManager
+public sealed class ExpansionManager : INotificationProvider
 {
     public const int BlockSizeU = 8;
     public const int BlockSizeV = 8;
@@ -47,6 +47,8 @@ public sealed class ExpansionManager
             _blocks[block.U, block.V] = block;
             _allBlocks.Add(block);
         }
+
+        dependencies.LocalNotificationManager.RegisterNotificationProvider(this);
     }
 
     public event Action<ExpansionBlock>? ExpansionUnlockedEvent;
@@ -123,6 +125,19 @@ public sealed class ExpansionManager
         }
 
         _storage.Set(ChestsMigratedKey, true);
+    }
+
+    public IReadOnlyList<INotificationData> GetNotifications()
+    {
+        var waits = _allBlocks.Where(block => block.UnlockUpspeedableProcess != null);
+        if (waits.Count == 0 || !LocalNotificationManager.CanScheduleNotifications(NotificationChannelId.Expansion))
+        {
+            return [];
+        }
+
+        var seconds = (int)waits.Min(block => block.UnlockUpspeedableProcess!.TimeLeft);
+        var text = Localization.Key("expansion_ready_notification");
+        return [new NotificationData(NotificationId.Expansion, NotificationChannelId.Expansion, seconds, text)];
     }
 
     public void Serialize() => _allBlocks.ForEach(block => block.Serialize());

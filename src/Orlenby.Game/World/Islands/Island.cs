@@ -14,7 +14,7 @@ using Orlenby.World.Setups;
 namespace Orlenby.World.Islands;
 
 /// <summary>One of the player's own islands, locked or not, with the services that build on it.</summary>
-public sealed partial class Island : BaseIsland
+public sealed partial class Island : BaseIsland, INotificationProvider
 {
     private readonly StorageDictionary _storage;
     private readonly IslandDependencies _dependencies;
@@ -51,6 +51,7 @@ public sealed partial class Island : BaseIsland
         dependencies.SceneryManager.PlaceScenery(this);
 
         TrashManager = new TrashManager(this, dependencies.GameState, properties.FeatureFlagProperties, properties.TrashManagerProperties);
+        dependencies.LocalNotificationManager.RegisterNotificationProvider(this);
         ResumeUnlocking();
     }
 
@@ -82,8 +83,20 @@ public sealed partial class Island : BaseIsland
     public int GetObtainedBuildingCount(string baseKey, BuildingObtainSource obtainSource) =>
         GetTotalBuildingCount(baseKey, building => building.ObtainSource == obtainSource);
 
-    public List<HabitatAnimalSlot> GetUnlockedAnimalSlots() =>
-        FindBuildings<HabitatBuilding>().SelectMany(habitat => habitat.UpgradeModule.HabitatAnimalSlots.Where(slot => slot.IsUnlocked));
+    public List<HabitatAnimalSlot> GetUnlockedAnimalSlots() => GetAnimalSlots(HabitatAnimalSlot.State.Unlocked);
+
+    public IReadOnlyList<INotificationData> GetNotifications()
+    {
+        var ordered = GetAnimalSlots(HabitatAnimalSlot.State.Unlocking);
+        if (ordered.Count == 0 || !LocalNotificationManager.CanScheduleNotifications(NotificationChannelId.AnimalArrival))
+        {
+            return [];
+        }
+
+        var seconds = (int)ordered.Min(slot => slot.UnlockProcess?.TimeLeft ?? 0);
+        var text = Localization.FormatKey("new_animal_arrival_notification", Localization.Key("habitat$1"));
+        return [new NotificationData(NotificationId.AnimalArrival, NotificationChannelId.AnimalArrival, seconds, text)];
+    }
 
     public void Serialize()
     {
@@ -92,4 +105,7 @@ public sealed partial class Island : BaseIsland
         ExpansionManager.Serialize();
         _storage.SetOrRemove(UnlockProcessKey, UnlockUpspeedableProcess);
     }
+
+    private List<HabitatAnimalSlot> GetAnimalSlots(HabitatAnimalSlot.State state) => FindBuildings<HabitatBuilding>()
+        .SelectMany(habitat => habitat.UpgradeModule.HabitatAnimalSlots.Where(slot => slot.CurrentState == state));
 }

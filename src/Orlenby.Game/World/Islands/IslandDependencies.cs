@@ -31,6 +31,8 @@ public sealed class IslandDependencies
 
     public required CraneManager CraneManager { get; init; }
 
+    public required LocalNotificationManager LocalNotificationManager { get; init; }
+
     public required ExpansionRequirementManager ExpansionRequirementManager { get; init; }
 
     public required SceneryManager SceneryManager { get; init; }

@@ -18,7 +18,7 @@ using Orlenby.World.Setups;
 namespace Orlenby.World.Islands;
 
 /// <summary>The whole zoo: its islands, which of them are unlocked and on screen, its name and its entrance till.</summary>
-public sealed partial class IslandsManager : IExpansionProgress
+public sealed partial class IslandsManager : IExpansionProgress, INotificationProvider
 {
     public const int MaxZooNameCharacters = 24;
 
@@ -49,6 +49,7 @@ public sealed partial class IslandsManager : IExpansionProgress
             storage.GetStorageDict(EntranceProfitKey), timing.TimeGroup, dependencies.RoutineRunner,
             dependencies.GameState, dependencies.GameStats, dependencies.GameState.ZooLevelPropertiesList);
         ZooEntranceDependencies = new ZooEntranceDependencies(profit, timing);
+        dependencies.LocalNotificationManager.RegisterNotificationProvider(this);
 
         // Every session starts on the first island, so a player who has others is asked where to go.
         if (_unlockedIslands.Count > 1)
@@ -195,6 +196,18 @@ public sealed partial class IslandsManager : IExpansionProgress
         var open = new List<PopupRequest>(popups.OpenedPopupRequests);
         popups.RequestInActiveSequence(confirm);
         open.ForEach(popup => popups.ClosePopup(popup));
+    }
+
+    public IReadOnlyList<INotificationData> GetNotifications()
+    {
+        var till = ZooEntranceDependencies.ProfitModule;
+        if (till.IsFull || !LocalNotificationManager.CanScheduleNotifications(NotificationChannelId.ZooEntrance))
+        {
+            return [];
+        }
+
+        var text = Localization.FormatKey("your_x_collect_notification", Localization.Key("zoo_entrance"));
+        return [new NotificationData(NotificationId.ZooEntrance, NotificationChannelId.ZooEntrance, (int)till.TimeLeftUntilFull, text)];
     }
 
     public void Serialize()
