@@ -6,6 +6,7 @@ using Orlenby.Events;
 using Orlenby.Events.ActionRewards;
 using Orlenby.Events.Queries;
 using Orlenby.Foundation.Time;
+using Orlenby.Services.Notifications;
 using Orlenby.Services.Sequences;
 using Orlenby.Ui.Popups;
 using Orlenby.World.Construction;

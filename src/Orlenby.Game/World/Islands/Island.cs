@@ -5,6 +5,7 @@ using Orlenby.Buildings.Placement;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Buildings.Warehouse;
 using Orlenby.Economy.Prices;
+using Orlenby.Services.Notifications;
 using Orlenby.World.Expansions;
 using Orlenby.World.Grid;
 using Orlenby.World.Litter;

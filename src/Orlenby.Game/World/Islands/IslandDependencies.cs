@@ -3,6 +3,7 @@ using Orlenby.Economy.Statistics;
 using Orlenby.Events.Queries;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
+using Orlenby.Services.Notifications;
 using Orlenby.Services.Sequences;
 using Orlenby.Ui.Popups;
 using Orlenby.World.Construction;

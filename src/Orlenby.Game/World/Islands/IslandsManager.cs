@@ -10,6 +10,7 @@ using Orlenby.BuildingUi.Land;
 using Orlenby.Economy;
 using Orlenby.Events;
 using Orlenby.Hud.Popups.Placing;
+using Orlenby.Services.Notifications;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Generic;
 using Orlenby.World.Grid;
