@@ -1,30 +1,53 @@
+using Orlenby.Buildings;
 using Orlenby.Buildings.Entrance;
 using Orlenby.Engine.Input;
+using Orlenby.Texts.Assets;
+using Orlenby.Texts.Assets.Keys;
 using Orlenby.Views.Grid;
+using Orlenby.Views.Modules;
+using Orlenby.Views.Overlays;
+using Orlenby.Views.Overlays.Kinds;
 using Orlenby.Views.Structures;
 using Orlenby.World.Grid;
 
 namespace Orlenby.Views.Entrance;
 
-/// <summary>The zoo's gate, in the style that the player chose.</summary>
-public sealed partial class ZooEntranceBuildingView : GridTileView
+/// <summary>The zoo's gate, with its takings and the buttons that a press brings up.</summary>
+public sealed class ZooEntranceBuildingView : EntranceStyledView
 {
     private BuildingParticles _openingParticles = null!;
 
+    public event Action<bool>? ZooEntranceButtonsOverlayVisibilityChangedEvent;
+
     public ZooEntranceBuilding Entrance => (ZooEntranceBuilding)GridObject;
+
+    public ZooEntranceProfitBuildingModuleView ProfitModuleView { get; } = new();
+
+    public ZooEntranceButtonsOverlay? ButtonsOverlay { get; private set; }
+
+    protected override ZooEntranceSpriteType ZooEntranceSpriteType => ZooEntranceSpriteType.ZooEntrance;
 
     public override void Initialize(IGridObject gridObject, GridObjectViewDependencies dependencies)
     {
         _openingParticles = Node.Add(new BuildingParticles(BuildingEffects.Sparkles, BuildingEffects.Confetti));
         _openingParticles.Initialize(gridObject.Area.Size);
         base.Initialize(gridObject, dependencies);
-
-        // Mirrored, the letters over the gate would read backwards.
-        RendererGroup.SetFlipped(false);
+        Node.Add(ProfitModuleView).Initialize(Entrance.ProfitModule, Overlays, Icons, Plings, powerModule: null, IsFlipped);
+        Entrance.ZooEntranceButtonsOverlayVisibilityChangedEvent += ShowButtons;
         IsometricGridView.IslandInput.PointerClickEvent += OnIslandClicked;
     }
 
     public void PlayOpeningParticles() => _openingParticles.Play();
+
+    protected override void ShowStyle(ZooEntranceStyleType style)
+    {
+        base.ShowStyle(style);
+        if (RendererGroup.ChildRenderers is [var flags, var fountain])
+        {
+            Play(flags, ZooEntranceSpriteAssetCollection.GetAnimatedSprites(style));
+            Play(fountain, ZooEntranceSpriteAssetCollection.GetFountainAnimatedSprites(style));
+        }
+    }
 
     protected override void OnSortingOrderChanged(int sortingOrder)
     {
@@ -34,17 +57,23 @@ public sealed partial class ZooEntranceBuildingView : GridTileView
 
     protected override void Release()
     {
+        Entrance.ZooEntranceButtonsOverlayVisibilityChangedEvent -= ShowButtons;
         IsometricGridView.IslandInput.PointerClickEvent -= OnIslandClicked;
         base.Release();
     }
 
-    // A click on the ground under the gate has just opened the buttons.
-    private void OnIslandClicked(PointerEvent pointer)
+    private static void Play(GridObjectRenderer layer, EntranceAnimation animation)
     {
-        var clicked = IsometricGridView.FindGridObjectViewFromWorldSpace(IsometricGridView.IslandInput.WorldPositionOf(pointer));
-        if (clicked is not (ZooEntranceBuildingView or ZooEntranceExtensionBuildingView))
-        {
-            Entrance.UpdateZooEntranceButtonOverlay(false);
-        }
+        layer.Node.SetActive(animation.Sprites.Length > 0);
+        layer.AnimatedSprite!.ReplaceSprites(animation.Sprites, animation.FramesPerSecond, animation.Mode);
     }
+
+    private void ShowButtons(bool isActive)
+    {
+        ButtonsOverlay = SetOverlayActive<ZooEntranceButtonsOverlay>(
+            OverlayType.EntranceButtons, isActive, buttons => buttons.Initialize(Dependencies.PopupManager, Entrance));
+        ZooEntranceButtonsOverlayVisibilityChangedEvent?.Invoke(isActive);
+    }
+
+    private void OnIslandClicked(PointerEvent pointer) => Entrance.UpdateZooEntranceButtonOverlay(false);
 }

@@ -1,4 +1,5 @@
 using Orlenby.Buildings.Tiles;
+using Orlenby.Economy;
 using Orlenby.Engine.Animation;
 using Orlenby.Engine.Picking;
 using Orlenby.Foundation.SpriteAnimation;
@@ -34,6 +35,7 @@ public sealed class ExpansionChestView : GridTileView
         base.Initialize(gridObject, dependencies);
         _isOnWater = IsometricGridView.IsometricGrid.GetSurfaceType(gridObject.Area.Index) == SurfaceType.Water;
         Chest.EvaluatedIslandEvent += FollowBlock;
+        Chest.CollectedEvent += OnCollected;
         FollowBlock();
         if (!Chest.HasBeenShown)
         {
@@ -45,6 +47,7 @@ public sealed class ExpansionChestView : GridTileView
     public override void OnGridObjectViewRemoved()
     {
         StopAllRoutines();
+        Lid.LocalXY = Vector2.Zero;
         Collider?.Enabled = false;
         StartRoutine(Open());
     }
@@ -52,9 +55,12 @@ public sealed class ExpansionChestView : GridTileView
     protected override void Release()
     {
         Chest.EvaluatedIslandEvent -= FollowBlock;
+        Chest.CollectedEvent -= OnCollected;
         _block?.UnlockedEvent -= ShowIdle;
         base.Release();
     }
+
+    private void OnCollected(Currency reward, decimal multiplier) => Plings.ShowCurrencyPlings(Overlays.Node, reward, multiplier, multiplier);
 
     private void FollowBlock()
     {

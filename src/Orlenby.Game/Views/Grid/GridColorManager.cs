@@ -66,15 +66,14 @@ public sealed class GridColorManager : Component
 
     private void OnTilesHiddenChanged(bool hidden) => ResetAllColors();
 
-    private void OnStartBuilding(BuildingPreview preview, bool moveCamera)
-    {
-        _buildableTileType = preview.SurfaceType;
-        ResetAllColors();
-    }
+    private void OnStartBuilding(BuildingPreview preview, bool moveCamera) => ShowBuildable(preview.SurfaceType);
 
-    private void OnStopBuilding(BuildingPreview preview)
+    private void OnStopBuilding(BuildingPreview preview) => ShowBuildable(SurfaceType.None);
+
+    private void ShowBuildable(SurfaceType surfaces)
     {
-        _buildableTileType = SurfaceType.None;
+        _buildableTileType = surfaces;
+        _overlay!.ShowsSeams = surfaces != SurfaceType.None;
         ResetAllColors();
     }
 

@@ -3,13 +3,15 @@ using Orlenby.Buildings.Placement;
 using Orlenby.Economy;
 using Orlenby.Foundation.Time;
 using Orlenby.Ui.Popups;
+using Orlenby.Views.Icons;
+using Orlenby.Views.Overlays;
 using Orlenby.World.Islands;
 using Orlenby.World.Modes;
 
 namespace Orlenby.Views.Grid;
 
 /// <summary>The services that an island's view hands to everything on its grid.</summary>
-public sealed record GridObjectViewDependencies(Game Game, Island Island, IsometricGridView IsometricGridView)
+public sealed record GridObjectViewDependencies(Game Game, Island Island, IsometricGridView IsometricGridView, OverlayManager OverlayManager)
 {
     public Timing Timing => Game.Timing;
 
@@ -22,4 +24,12 @@ public sealed record GridObjectViewDependencies(Game Game, Island Island, Isomet
     public BuildingBuilder BuildingBuilder => Island.BuildingBuilder;
 
     public IslandCameraOperator IslandCameraOperator => Island.CameraOperator;
+
+    /// <summary>Lets icons float over the picture that a node holds.</summary>
+    public GridTileIconManager AddIconManager(Node node)
+    {
+        var icons = node.Add<GridTileIconManager>();
+        icons.Initialize(OverlayManager, GameplayModeManager);
+        return icons;
+    }
 }

@@ -8,6 +8,7 @@ public sealed class GridOverlay : Drawable
 {
     private const int ChunkSide = 8;
     private const float LineWidth = 0.09f;
+    private const float SeamWidth = 0.035f;
 
     private Color[,]? _cellColors;
     private Color[,]? _lineColors;
@@ -15,6 +16,20 @@ public sealed class GridOverlay : Drawable
     private GridSize _size;
 
     public static Color TransparentColor => default;
+
+    /// <summary>Leaves a seam between the tiles, so that tiles of one colour can be counted.</summary>
+    public bool ShowsSeams
+    {
+        get;
+        set
+        {
+            field = value;
+            foreach (var chunk in _chunks)
+            {
+                chunk.IsStale = true;
+            }
+        }
+    }
 
     public void Initialize(GridSize size)
     {
@@ -76,11 +91,12 @@ public sealed class GridOverlay : Drawable
     {
         chunk.IsStale = false;
         chunk.Vertices.Clear();
+        var seam = ShowsSeams ? SeamWidth : 0;
         for (var u = chunk.U; u < Math.Min(chunk.U + ChunkSide, _size.U); u++)
         {
             for (var v = chunk.V; v < Math.Min(chunk.V + ChunkSide, _size.V); v++)
             {
-                chunk.Fill(u, v, 1, 1, _cellColors![u, v]);
+                chunk.Fill(u + seam, v + seam, 1 - (2 * seam), 1 - (2 * seam), _cellColors![u, v]);
                 chunk.Fill(u, v, LineWidth, 1, EdgeColor(u, v, -1, 0));
                 chunk.Fill(u + 1 - LineWidth, v, LineWidth, 1, EdgeColor(u, v, 1, 0));
                 chunk.Fill(u, v, 1, LineWidth, EdgeColor(u, v, 0, -1));

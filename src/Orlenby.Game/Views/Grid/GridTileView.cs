@@ -9,7 +9,7 @@ using Orlenby.World.Grid;
 namespace Orlenby.Views.Grid;
 
 /// <summary>The view of any grid tile but a road: it takes presses, hides under the magnifying glass and can pulse.</summary>
-public abstract class GridTileView : GridObjectView, IPressHandler, IClickHandler, IDragHandler
+public abstract partial class GridTileView : GridObjectView, IPressHandler, IClickHandler, IDragHandler
 {
     private const float LongPressDelay = 0.35f;
 
@@ -142,6 +142,7 @@ public abstract class GridTileView : GridObjectView, IPressHandler, IClickHandle
     protected override void Release()
     {
         IsometricGridView.TilesHiddenChangedEvent -= OnTilesHiddenChanged;
+        ReleaseOverlays();
         base.Release();
     }
 

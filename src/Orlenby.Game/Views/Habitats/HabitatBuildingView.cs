@@ -1,9 +1,9 @@
-using Orlenby.Animals;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Images;
+using Orlenby.Views.Modules;
 using Orlenby.Views.Structures;
 using Orlenby.World.Grid;
 
@@ -14,15 +14,15 @@ public sealed partial class HabitatBuildingView : BuildingView
 {
     public HabitatObjectsBuildingModuleView HabitatObjectsBuildingModuleView { get; private set; } = null!;
 
+    public ProfitBuildingModuleView ProfitBuildingModuleView { get; } = new();
+
+    public Box? ProfitIconMaskTransform => ProfitBuildingModuleView.ProfitIconMaskTransform;
+
     public HabitatBuilding Habitat => (HabitatBuilding)Building;
 
     protected override Color UnderlayColor => new(0.2f, 0.6f, 1, 0.7f);
 
     protected override float BounceDepth => 0.025f;
-
-    private IReadOnlyList<HabitatAnimalSlot> Slots => Habitat.UpgradeModule.HabitatAnimalSlots;
-
-    private IReadOnlyList<HabitatBaseObject> Objects => Habitat.HabitatObjectsModule.AllHabitatObjects;
 
     public override void Compose(GridTileProperties properties)
     {
@@ -34,24 +34,33 @@ public sealed partial class HabitatBuildingView : BuildingView
     public override void Initialize(IGridObject gridObject, GridObjectViewDependencies dependencies)
     {
         base.Initialize(gridObject, dependencies);
-        HabitatObjectsBuildingModuleView.Initialize(Habitat, dependencies);
+        var (modes, flags) = (dependencies.GameplayModeManager, dependencies.Game.Properties.FeatureFlagProperties);
+        AddEventRewardView(Habitat.ActionBasedEventRewardModule);
+        Node.Add<HabitatUpgradeBuildingModuleView>().Initialize(Habitat, Habitat.UpgradeModule, Overlays, Icons, Plings, modes, flags);
+        Node.Add(ProfitBuildingModuleView).Initialize(Habitat.ProfitModule, Overlays, Icons, Plings, powerModule: null);
+        HabitatObjectsBuildingModuleView.Initialize(Habitat, Icons, dependencies);
+        Node.Add(new HabitatFoodNeedsBuildingModuleView(() => HabitatObjectsBuildingModuleView.VisibleAnimals.First()?.Node))
+            .Initialize(Habitat, Icons, Plings, Overlays, dependencies.PopupManager);
+
         Habitat.UpgradeModule.AnimalSlotStateChangedEvent += OnAnimalSlotStateChanged;
         Habitat.HabitatObjectsModule.ObjectStateChangeEvent += OnObjectStateChanged;
+        Habitat.SuspensionRefreshedEvent += TryStartHelicopterSequence;
+        TryStartHelicopterSequence();
     }
 
     public override void OnPressed()
     {
-        if (Slots.Find(slot => slot.CurrentState == HabitatAnimalSlot.State.ReadyForDelivery) is { } animal)
-        {
-            animal.Deliver();
-        }
-        else if (Objects.Find(item => item.CurrentState == HabitatBaseObject.State.ReadyForDelivery) is { } habitatObject)
-        {
-            habitatObject.Deliver();
-        }
-        else
+        if (!_isHelicopterInProgress && !TryDeliver())
         {
             base.OnPressed();
+        }
+    }
+
+    protected override void OnPressDown(Vector2 pointerPosition)
+    {
+        if (!_isHelicopterInProgress)
+        {
+            base.OnPressDown(pointerPosition);
         }
     }
 
@@ -77,22 +86,8 @@ public sealed partial class HabitatBuildingView : BuildingView
     {
         Habitat.UpgradeModule.AnimalSlotStateChangedEvent -= OnAnimalSlotStateChanged;
         Habitat.HabitatObjectsModule.ObjectStateChangeEvent -= OnObjectStateChanged;
+        Habitat.SuspensionRefreshedEvent -= TryStartHelicopterSequence;
+        Overlays.OverlayFinishedEvent -= OnOverlayFinished;
         base.Release();
-    }
-
-    private void OnAnimalSlotStateChanged(HabitatAnimalSlot.State state) => OnDeliveriesChanged(Slots.Any(slot => slot is
-        { CurrentState: HabitatAnimalSlot.State.Unlocking or HabitatAnimalSlot.State.Delivering } or
-        { CurrentState: HabitatAnimalSlot.State.ReadyForDelivery, WasUnlockedInstantly: true }));
-
-    private void OnObjectStateChanged(HabitatBaseObject changed) => OnDeliveriesChanged(Objects.Any(item => item is
-        { CurrentState: HabitatBaseObject.State.Unlocking or HabitatBaseObject.State.Delivering } or
-        { CurrentState: HabitatBaseObject.State.ReadyForDelivery, WasUnlockedInstantly: true }));
-
-    private void OnDeliveriesChanged(bool isWorthALook)
-    {
-        if (isWorthALook)
-        {
-            Dependencies.IslandCameraOperator.ScrollTo(Habitat.Area.Top);
-        }
     }
 }

@@ -52,6 +52,7 @@ public static class HabitatElements
         return renderer.Node.Add(type switch
         {
             HabitatObjectType.FoodTray => new HabitatFoodTrayObjectView { LinkedObjectBaseKey = key, Renderer = renderer },
+            HabitatObjectType.SleepingHut => new HabitatSleepingHutObjectView { LinkedObjectBaseKey = key, Renderer = renderer },
             _ => new HabitatObjectBaseView { LinkedObjectBaseKey = key, Renderer = renderer },
         });
     }

@@ -1,19 +1,25 @@
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Views.Grid;
+using Orlenby.Views.Icons;
 using Orlenby.Views.Images;
+using Orlenby.Views.Modules;
 
 namespace Orlenby.Views.Habitats;
 
 /// <summary>Binds the animals and objects in a habitat's picture to their models.</summary>
 public sealed partial class HabitatObjectsBuildingModuleView(HabitatBuildingProperties properties, List<HabitatElementBaseView> elements)
-    : Component
+    : ModuleView
 {
     public IReadOnlyList<HabitatElementBaseView> HabitatElementViews => elements;
 
-    public void Initialize(HabitatBuilding habitat, GridObjectViewDependencies dependencies)
+    public List<HabitatAnimalObjectView> VisibleAnimals => GetElementViews<HabitatAnimalObjectView>().FindAll(animal => animal.IsRunning);
+
+    public void Initialize(HabitatBuilding habitat, GridTileIconManager icons, GridObjectViewDependencies dependencies)
     {
+        (_habitat, Icons, _dependencies) = (habitat, icons, dependencies);
         elements.ForEach(element => element.Bind(habitat, dependencies));
+        Subscribe();
     }
 
     public List<T> GetElementViews<T>()

@@ -7,6 +7,7 @@ using Orlenby.Views.Cameras;
 using Orlenby.Views.Expansions;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Input;
+using Orlenby.Views.Overlays;
 using Orlenby.Views.Placement;
 using Orlenby.Views.Structures;
 using Orlenby.World.Islands;
@@ -40,7 +41,8 @@ public sealed partial class IslandView : Component
                 new Node("Camera").With(camera).With(picker).With(view.CameraOperatorView),
                 new Node("Backdrop").With(view._backdrop),
                 new Node("GridOverlay").With(view._gridOverlay).With(view.GridColorManager),
-                new Node("Grid").With(view.IsometricGridView));
+                new Node("Grid").With(view.IsometricGridView),
+                view.OverlayManager.Node);
     });
 
     public Island Island { get; private set; } = null!;
@@ -51,6 +53,8 @@ public sealed partial class IslandView : Component
 
     public IslandIsometricGridView IsometricGridView { get; } = new();
 
+    public OverlayManager OverlayManager { get; } = OverlayManager.Template.Instantiate();
+
     public GridColorManager GridColorManager { get; } = new();
 
     public BuildingBuilderView BuildingBuilderView { get; } = new();
@@ -59,7 +63,8 @@ public sealed partial class IslandView : Component
     {
         Island = island;
         var (setup, grid) = (island.IslandSetup, IsometricGridView);
-        var dependencies = new GridObjectViewDependencies(game, island, grid);
+        var dependencies = new GridObjectViewDependencies(game, island, grid, OverlayManager);
+        OverlayManager.Initialize(input, InputHandlerFlags.IslandOverlay);
         grid.Initialize(island, IslandInput, dependencies);
         IslandInput.Initialize(input);
         _backdrop.Initialize(setup);

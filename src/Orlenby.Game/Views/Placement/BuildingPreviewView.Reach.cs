@@ -10,7 +10,7 @@ namespace Orlenby.Views.Placement;
 // The area that a lounge or a bin would serve.
 partial class BuildingPreviewView
 {
-    private const float UnderlayAlpha = 0.35f;
+    private const float UnderlayAlpha = 0.22f;
 
     private BuildingUnderlay? _underlay;
     private Color _underlayColor;

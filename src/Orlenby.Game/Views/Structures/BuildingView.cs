@@ -5,6 +5,7 @@ using Orlenby.Texts.Assets.Keys;
 using Orlenby.Texts.Audio;
 using Orlenby.Ui.Tweening;
 using Orlenby.Views.Grid;
+using Orlenby.Views.Modules;
 using Orlenby.World.Grid;
 
 namespace Orlenby.Views.Structures;
@@ -56,6 +57,9 @@ public partial class BuildingView : GridTileView
         }
 
         base.Initialize(gridObject, dependencies);
+        Node.Add<RoadBuildingModuleView>().Initialize(Building.RoadModule, Building, Icons);
+        dependencies.GameplayModeManager.ActiveGamePlayModeChangedEvent += UpdateProgressBar;
+        Building.ConstructionRewardEarnedEvent += OnConstructionRewardEarned;
         Building.StateChangedEvent += OnStateChanged;
         Building.ConstructionFinishedEvent += OnConstructionFinished;
         UpgradeModule?.UpgradeStateChangedEvent += OnUpgradeStateChanged;
@@ -91,6 +95,8 @@ public partial class BuildingView : GridTileView
     protected virtual void OnStateChanged(Building building, BuildingState state)
     {
         ToggleConstructionYard(state == BuildingState.Constructing);
+        UpdateProgressBar();
+        UpdateStateIcons(state);
         UpdateMaxLevelParticles();
     }
 
@@ -119,6 +125,8 @@ public partial class BuildingView : GridTileView
 
     protected override void Release()
     {
+        Dependencies.GameplayModeManager.ActiveGamePlayModeChangedEvent -= UpdateProgressBar;
+        Building.ConstructionRewardEarnedEvent -= OnConstructionRewardEarned;
         Building.StateChangedEvent -= OnStateChanged;
         Building.ConstructionFinishedEvent -= OnConstructionFinished;
         UpgradeModule?.UpgradeStateChangedEvent -= OnUpgradeStateChanged;

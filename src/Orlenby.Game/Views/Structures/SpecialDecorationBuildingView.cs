@@ -1,6 +1,6 @@
-using Orlenby.Buildings.Modules;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Views.Grid;
+using Orlenby.Views.Modules;
 using Orlenby.Views.Templates;
 using Orlenby.World.Grid;
 
@@ -9,21 +9,12 @@ namespace Orlenby.Views.Structures;
 /// <summary>Flowers, which wither until they are watered.</summary>
 public sealed class SpecialDecorationBuildingView : DecorationBuildingView
 {
-    private DeteriorationBuildingModule Deterioration => ((SpecialDecorationBuilding)Building).DeteriorationModule;
-
     public override void Initialize(IGridObject gridObject, GridObjectViewDependencies dependencies)
     {
         base.Initialize(gridObject, dependencies);
-        Deterioration.SuspensionChangedEvent += UpdatePicture;
-        UpdatePicture();
+        var withered = Sprites.Get(GridTileArt.KeyOf(Building.Properties) + "-withered");
+        var module = ((SpecialDecorationBuilding)gridObject).DeteriorationModule;
+        Node.Add(new DeteriorationBuildingModuleView(SpriteRenderer, withered))
+            .Initialize(module, dependencies.PopupManager, Overlays, dependencies.GameplayModeManager, Icons, Plings);
     }
-
-    protected override void Release()
-    {
-        Deterioration.SuspensionChangedEvent -= UpdatePicture;
-        base.Release();
-    }
-
-    private void UpdatePicture() =>
-        SpriteRenderer.Sprite = Sprites.Get(GridTileArt.KeyOf(Building.Properties) + (Deterioration.IsSuspended ? "-withered" : ""));
 }

@@ -49,6 +49,7 @@ public static class BuildingsAssetCollection
         BuildingProperties => new BuildingView(),
         ZooEntranceBuildingProperties => new ZooEntranceBuildingView(),
         ZooEntranceExtensionBuildingProperties => new ZooEntranceExtensionBuildingView(),
+        HarbourBuildingProperties => new HarbourBuildingView(),
         HarbourExtensionBuildingProperties => new HarbourExtensionBuildingView(),
         ZooEntrancePlazaBuildingProperties => new ZooEntrancePlazaBuildingView(),
         ExpansionChestProperties => new ExpansionChestView(),
