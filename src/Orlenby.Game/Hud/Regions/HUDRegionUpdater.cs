@@ -6,6 +6,8 @@ public sealed class HUDRegionUpdater(params IEnumerable<HUDRegion> regions) : Co
     private readonly List<HUDRegion> _hudRegions = [.. regions];
     private readonly HashSet<HUDRegionHideRequest> _requests = [];
 
+    public HUDRegion GetRegion(HUDRegionType type) => _hudRegions.Find(region => region.HudRegion == type)!;
+
     public bool IsHidden(HUDRegionHideRequest request) => _requests.Contains(request);
 
     public void RequestHide(HUDRegionHideRequest request, bool fastDisappear = false)

@@ -20,7 +20,7 @@ internal sealed class RewardGallery : IGallery
 {
     public IEnumerable<GalleryScene> Scenes =>
     [
-        new("reward-two", run => Reveal(run, _ => new Reward(Currencies.Parse("[Cash,700],[Gold,3]")), null)),
+        new("reward-two", run => Reveal(run, _ => new Reward(new Currencies(new Currency(CurrencyType.Cash, 700), new(CurrencyType.Gold, 3))), null)),
         new("reward-many", run => Reveal(
             run,
             game => new Reward(

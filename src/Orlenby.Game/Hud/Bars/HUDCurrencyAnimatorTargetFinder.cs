@@ -1,0 +1,29 @@
+namespace Orlenby.Hud.Bars;
+
+/// <summary>Where on the HUD each currency lands when no popup claims it, and where a cancelled building returns to.</summary>
+public sealed class HUDCurrencyAnimatorTargetFinder : Component, ICurrencyAnimatorTargetFinder, IBuildingCurrencyAnimatorTargetFinder
+{
+    private readonly Dictionary<CurrencyType, CurrencyAnimationTarget> _byCurrency = [];
+    private readonly Dictionary<BuildingAnimationSource, CurrencyAnimationTarget> _bySource = [];
+
+    public int Priority => 0;
+
+    public bool IsActive => true;
+
+    public void Route(CurrencyAnimationTarget target, params CurrencyType[] currencies) =>
+        Array.ForEach(currencies, currency => _byCurrency[currency] = target);
+
+    public void Route(CurrencyAnimationTarget target, params BuildingAnimationSource[] sources) =>
+        Array.ForEach(sources, source => _bySource[source] = target);
+
+    public void Initialize()
+    {
+        CurrencyAnimator.Instance?.RegisterCurrencyAnimationTargetFinder(this);
+        BuildingCurrencyAnimator.Instance?.RegisterBuilderCurrencyAnimationTargetFinder(this);
+    }
+
+    public CurrencyAnimationTarget? FindCurrencyAnimationTarget(Currency currency) => _byCurrency.GetValueOrDefault(currency.ToCurrencyType());
+
+    public CurrencyAnimationTarget? FindCurrencyAnimationTarget(BuildingAnimationSource buildingSource) =>
+        _bySource.GetValueOrDefault(buildingSource);
+}

@@ -1,0 +1,96 @@
+namespace Orlenby.Hud.Buttons;
+
+/// <summary>Folds the rarely used buttons out, and in again after a while.</summary>
+public sealed class HUDBurgerMenuButton : BoxComponent
+{
+    public const float AutoHideDelayTime = 5;
+
+    private List<HUDBurgerMenuSubButton> _subButtons = [];
+    private Box _button = null!;
+    private Box _menu = null!;
+    private Box _badge = null!;
+    private Tweener _fold = null!;
+    private Routine? _autoHide;
+
+    public bool IsFoldedOut { get; private set; }
+
+    public bool IsAnimating => _fold.IsPlaying;
+
+    public static Box Build(out HUDBurgerMenuButton view, params ReadOnlySpan<Node?> subButtons)
+    {
+        view = new HUDBurgerMenuButton();
+        view._menu = Kit.Column(subButtons).Spaced(2).Named("Menu").Pinned(Vector2.UnitX, Vector2.One, new Vector2(0, -6)).Hidden();
+        view._subButtons = view._menu.Children.Select(child => child.Get<HUDBurgerMenuSubButton>());
+        view._button = HUDButtons.Tool("MenuButton", ButtonLook.Blue, "icons/hud/menu", view.OnBurgerMenuButtonClicked)
+            .WithChildren(HUDButtons.Exclamation(out view._badge));
+        var root = Kit.Layers(view._menu, view._button).Named("BurgerMenu").With(view);
+        view._fold = root.AddTweener(Kit.PopIn(view._menu));
+        return root;
+    }
+
+    public void Initialize(HUDRegion region)
+    {
+        _fold.FinishedPlaying += OnFoldFinished;
+        region.VisibilityChangedEvent += OnRegionVisibilityChanged;
+        _subButtons.ForEach(button => button.ShowingExclamationBadgeChangedEvent += UpdateVisuals);
+        UpdateVisuals();
+    }
+
+    /// <summary>A place to land on the menu's own button, for the flights of an entry.</summary>
+    public CurrencyAnimationTarget CreateAnimationTarget(ICurrencyAnimationTarget entry)
+    {
+        var target = _button.Add(new HUDLandingBump(_button)).Target;
+        target.AddTarget(entry);
+        return target;
+    }
+
+    public void OnBurgerMenuButtonClicked() => Fold(open: !IsFoldedOut);
+
+    private void Fold(bool open)
+    {
+        if (IsAnimating)
+        {
+            return;
+        }
+
+        _autoHide?.Stop();
+        _menu.SetActive(true);
+        _fold.PlayTowards(end: open);
+        UpdateVisuals();
+    }
+
+    private void OnFoldFinished(Tweener tweener)
+    {
+        SetFoldedOut(!tweener.IsPlaybackReversed);
+        if (IsFoldedOut)
+        {
+            _autoHide = StartRoutine(FoldInLater());
+        }
+    }
+
+    private void OnRegionVisibilityChanged(bool isVisible)
+    {
+        if (!isVisible)
+        {
+            _autoHide?.Stop();
+            _fold.StopAndReset();
+            SetFoldedOut(false);
+        }
+    }
+
+    private IEnumerator FoldInLater()
+    {
+        yield return Wait.RealSeconds(AutoHideDelayTime);
+        Fold(open: false);
+    }
+
+    private void SetFoldedOut(bool isFoldedOut)
+    {
+        IsFoldedOut = isFoldedOut;
+        _menu.SetActive(isFoldedOut);
+        UpdateVisuals();
+    }
+
+    private void UpdateVisuals() =>
+        _badge.SetActive(!IsFoldedOut && !IsAnimating && _subButtons.Exists(button => button.ShowExclamationBadge));
+}

@@ -1,0 +1,96 @@
+using static Orlenby.Hud.Regions.HUDRegionType;
+
+namespace Orlenby.Hud;
+
+partial class HUDView
+{
+    private const float Margin = 14;
+
+    /// <summary>Where the second line of controls starts, under the balances.</summary>
+    private const float BelowBalances = -88;
+
+    private readonly HUDRegionBuilder _regions = new();
+    private readonly HUDCurrencyAnimatorTargetFinder _targetFinder = new();
+    private readonly HUDBannerQueue _bannerQueue = new();
+    private HUDLevelView _levelView = null!;
+    private HUDAppealView _appealView = null!;
+    private HUDCurrencyBar _cashBar = null!;
+    private HUDCurrencyBar _goldBar = null!;
+    private LimitedWorkCurrencyBarHUD _craneBar = null!;
+    private HelicopterCurrencyBarHUD _helicopterBar = null!;
+    private HUDShopButton _shopButton = null!;
+    private HUDWarehouseButton _warehouseButton = null!;
+    private HUDBurgerMenuButton _burgerMenuButton = null!;
+    private Box _feedButton = null!;
+
+    public static Template<HUDView> Template { get; } = new(hud =>
+    {
+        var screen = Kit.Screen("HUD", CanvasOrder.Hud,
+            hud.Notices().Docked(TextAnchor.UpperLeft, Margin, BelowBalances),
+            hud.Banners().Docked(TextAnchor.UpperCenter, y: BelowBalances),
+            hud.MainButtons().Docked(TextAnchor.LowerLeft, Margin, Margin - 4),
+            hud.ModeButtons().Docked(TextAnchor.LowerRight, -Margin, Margin - 4),
+            hud.Tools().Docked(TextAnchor.UpperRight, -Margin - 4, BelowBalances),
+            hud.Balances().Docked(TextAnchor.UpperCenter, y: -Margin),
+            hud.Level().Docked(TextAnchor.UpperLeft, Margin, -Margin),
+            hud.Appeal().Docked(TextAnchor.UpperRight, -Margin, -Margin));
+        hud.RegionUpdater = hud._regions.Build(screen);
+        hud.RouteFlights();
+        return screen.With(new ViewGroup()).With(hud._targetFinder).With(hud._bannerQueue).Hidden();
+    });
+
+    private Box Level() => _regions.AddBar(Game_Level, HUDLevelView.Build(out _levelView));
+
+    private Box Appeal() => _regions.AddBar(Game_AppealLevel, HUDAppealView.Build(out _appealView, OnShowEntrancePopupClicked));
+
+    private Box Balances() => Kit.Row(
+        _regions.AddBar(Game_CurrencyBars, HUDCurrencyBar.Build(out _cashBar, CurrencyType.Cash)),
+        _regions.AddBar(Game_CurrencyBars, HUDCurrencyBar.Build(out _goldBar, CurrencyType.Gold)),
+        _regions.AddBar(Game_CurrencyBars, LimitedWorkCurrencyBarHUD.Build(out _craneBar)),
+        _regions.AddBar(Game_CurrencyBars, HelicopterCurrencyBarHUD.Build(out _helicopterBar))).Spaced(18).Named("Balances");
+
+    /// <summary>Down the left edge: what comes and goes with a story or an offer.</summary>
+    private Box Notices() => Kit.Column().Named("Notices");
+
+    /// <summary>On top of one another, since only one shows at a time.</summary>
+    private Box Banners() => Kit.Layers().Named("Banners");
+
+    private Box MainButtons() => Kit.Row(
+        _regions.Add(Game_ShopButton, HUDShopButton.Build(out _shopButton)),
+        _regions.Add(Game_RoadsButton, HUDButtons.Main("RoadsButton", "roads", OnRoadsClicked)))
+        .Spaced(10).Aligned(TextAnchor.LowerLeft).Named("MainButtons");
+
+    private Box ModeButtons() => Kit.Row(
+        _regions.Add(Game_FeedModeButton, HUDButtons.Large("FeedButton", ButtonLook.Green, "feed", OnFeedModeClicked).As(out _feedButton)))
+        .Spaced(10).Aligned(TextAnchor.LowerRight).Named("ModeButtons");
+
+    private Box Tools() => Kit.Row(
+        _regions.Add(Game_BurgerMenu, HUDBurgerMenuButton.Build(
+            out _burgerMenuButton,
+            _regions.Add(Game_WarehouseButton, HUDWarehouseButton.Build(out _warehouseButton)),
+            _regions.Add(Game_PhotoMode, HUDBurgerMenuSubButton.Build("PhotoButton", "photo", OnPhotoModeClicked)),
+            _regions.Add(Game_SettingsButton, HUDBurgerMenuSubButton.Build("SettingsButton", "settings", OnSettingsClicked)))))
+        .Spaced(Gap.Small).Named("Tools");
+
+    private void RouteFlights()
+    {
+        _targetFinder.Route(_levelView.AnimationTarget, CurrencyType.XP, CurrencyType.LevelUp);
+        _targetFinder.Route(_appealView.AnimationTarget, CurrencyType.Appeal);
+        _targetFinder.Route(_cashBar.AnimationTarget, CurrencyType.Cash);
+        _targetFinder.Route(_goldBar.AnimationTarget, CurrencyType.Gold);
+        _targetFinder.Route(_craneBar.AnimationTarget, CurrencyType.Crane);
+        _targetFinder.Route(_helicopterBar.AnimationTarget, CurrencyType.Helicopter);
+        _targetFinder.Route(_shopButton.AnimationTarget, BuildingAnimationSource.Shop, BuildingAnimationSource.ZooAlbum);
+
+        // The warehouse button is folded away most of the time, so what flies to it lands on the menu.
+        var warehouse = _burgerMenuButton.CreateAnimationTarget(_warehouseButton);
+        _targetFinder.Route(warehouse, CurrencyType.Building);
+        _targetFinder.Route(warehouse, BuildingAnimationSource.Warehouse);
+
+        // Supplies have no bar; they fly to where they are spent or counted.
+        _targetFinder.Route(Bumping(_feedButton), CurrencyType.FoodVegetables, CurrencyType.FoodMeat, CurrencyType.FoodFish);
+        _targetFinder.Route(Bumping(_appealView.MaskTransform), CurrencyType.Shovel, CurrencyType.Water, CurrencyType.Ticket);
+    }
+
+    private static CurrencyAnimationTarget Bumping(Box control) => control.Add(new HUDLandingBump(control)).Target;
+}

@@ -1,0 +1,91 @@
+namespace Orlenby.Hud;
+
+/// <summary>The heads-up display over the player's own islands.</summary>
+public sealed partial class HUDView : BaseHUDView
+{
+    private IslandsManager _islandsManager = null!;
+
+    public override HUDModeType HUDMode => HUDModeType.Game;
+
+    public HUDRegionUpdater RegionUpdater { get; private set; } = null!;
+
+    public HUDLevelView LevelView => _levelView;
+
+    public HUDAppealView AppealView => _appealView;
+
+    public HUDShopButton ShopButton => _shopButton;
+
+    public HUDCurrencyBar CashCurrencyBar => _cashBar;
+
+    public HUDCurrencyBar GoldCurrencyBar => _goldBar;
+
+    public Box FeedModeButtonMaskTransform => _feedButton;
+
+    public void Initialize(Game game)
+    {
+        Initialize(game.PopupManager);
+        _islandsManager = game.IslandsManager;
+        InitializeBalances(game);
+        InitializeButtons(game);
+        _targetFinder.Initialize();
+    }
+
+    protected override void OnShow()
+    {
+        _goldBar.Setup();
+        _cashBar.Setup();
+        _levelView.IsLevelingUpChangedEvent += OnIsLevelingUpChanged;
+        _appealView.IsLevelingUpChangedEvent += OnIsLevelingUpChanged;
+    }
+
+    protected override void OnHide()
+    {
+        _goldBar.Release();
+        _cashBar.Release();
+        _levelView.IsLevelingUpChangedEvent -= OnIsLevelingUpChanged;
+        _appealView.IsLevelingUpChangedEvent -= OnIsLevelingUpChanged;
+    }
+
+    protected override void OnDestroyed() => OnHide();
+
+    private void InitializeBalances(Game game)
+    {
+        _levelView.Initialize(game.GameState, PopupManager);
+        _appealView.Initialize(game.GameState, PopupManager);
+        _goldBar.Initialize(PopupManager, game.GameState);
+        _cashBar.Initialize(PopupManager, game.GameState);
+        _craneBar.Initialize(game.CraneManager);
+        _helicopterBar.Initialize(game.HelicopterManager, game.EventQuerier, PopupManager);
+    }
+
+    private void InitializeButtons(Game game)
+    {
+        _warehouseButton.Initialize(PopupManager, game.BuildingWarehouseManager, game.IslandsManager);
+        _shopButton.Initialize(PopupManager, game.BuildingsManager);
+        _burgerMenuButton.Initialize(RegionUpdater.GetRegion(HUDRegionType.Game_BurgerMenu));
+    }
+
+    private void OnIsLevelingUpChanged(bool isLevelingUp) => Node.Get<ViewGroup>().Interactable = !isLevelingUp;
+
+    private void OnSettingsClicked() => PopupManager.RequestSinglePopup(new SettingsPopupRequest());
+
+    private void OnPhotoModeClicked() => PopupManager.RequestSinglePopup(new PhotoModePopupRequest());
+
+    private void OnFeedModeClicked() => PopupManager.RequestSinglePopup(new FeedModePopupRequest());
+
+    private void OnRoadsClicked()
+    {
+        if (_islandsManager.CurrentIsland is { } island)
+        {
+            PopupManager.RequestSinglePopup(new RoadSelectionPopupRequest(island.RoadBuilder));
+        }
+    }
+
+    private void OnShowEntrancePopupClicked()
+    {
+        if (_islandsManager.CurrentIsland?.GetBuildingOfType<ZooEntranceBuilding>(out var entrance) == true)
+        {
+            PopupManager.RequestSinglePopup(new ZooEntrancePopupRequest(entrance!, null, enqueue: true));
+        }
+    }
+}

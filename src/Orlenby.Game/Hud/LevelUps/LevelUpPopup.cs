@@ -1,0 +1,54 @@
+namespace Orlenby.Hud.LevelUps;
+
+/// <summary>Celebrates a new player level, and deals out what it unlocks.</summary>
+[Shows<LevelUpPopupRequest>]
+public sealed class LevelUpPopup : Popup
+{
+    private readonly LevelUpPopupScrollRect _list = new() { StartDelay = 0.8f };
+    private LevelUpHeader _header = null!;
+    private Box _continue = null!;
+    private Properties _properties = null!;
+
+    public static Template<LevelUpPopup> Template { get; } = new(popup => Kit.FullScreen(
+        Kit.Column(
+            LevelUpHeader.Build(out popup._header, CurrencyType.XP, Accent.Blue, "level_up.title"),
+            popup._list.Build(Axis.Horizontal, new Vector2(1240, 296), 0),
+            Kit.Layers(Kit.Button("Continue", ButtonLook.Green, "continue", popup.OnCloseClicked).AtLeast(width: 260).As(out popup._continue))
+                .High(72)),
+        Kit.Confetti()));
+
+    public override string AnalyticsScreenName => "level_up";
+
+    public override void Initialize(Model model, PopupViewModel popupViewModel)
+    {
+        base.Initialize(model, popupViewModel);
+        _properties = model.Game!.Properties;
+        _header.Initialize(model.Game.Timing);
+        _list.AnimationFinishedEvent += () => _continue.SetActive(true);
+    }
+
+    protected override void OnPopupOpen(PopupRequest request)
+    {
+        var level = GetRequest<LevelUpPopupRequest>().Level;
+        FPSLimiter.PushUnlimitedFPSRequest(FPSLimitRequestSource.LevelUpPopup);
+        _continue.SetActive(false);
+        _header.Play(level);
+        _list.Initialize(level, LevelUnlocks.At(level, _properties));
+        _list.Box.High(_list.Items.Count > 0 ? 296 : 20);
+        _list.StartAnimation();
+    }
+
+    protected override void OnPopupClosed()
+    {
+        FPSLimiter.PopUnlimitedFPSRequest(FPSLimitRequestSource.LevelUpPopup);
+        _list.Deinitialize();
+        _header.Stop();
+        base.OnPopupClosed();
+    }
+
+    protected override void OnDestroyed()
+    {
+        FPSLimiter.PopUnlimitedFPSRequest(FPSLimitRequestSource.LevelUpPopup);
+        base.OnDestroyed();
+    }
+}

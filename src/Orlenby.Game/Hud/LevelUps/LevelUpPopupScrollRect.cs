@@ -1,0 +1,49 @@
+namespace Orlenby.Hud.LevelUps;
+
+/// <summary>The row of cards of the level-up popup.</summary>
+public sealed class LevelUpPopupScrollRect : RewardsScrollRectBase<LevelUpPopupScrollRectItem>
+{
+    private const float LastItemFocusOffset = 75;
+    private const float LeastPadding = 30;
+
+    public void Initialize(int level, LevelUnlocks unlocks)
+    {
+        List<LevelUpPopupScrollRectItem> items = [];
+        unlocks.NewBuildings.ForEach(building => NewItem().Initialize(level, building, isExtraBuilding: false));
+        unlocks.NewRoads.ForEach(road => NewItem().Initialize(road));
+        unlocks.ExtraBuildings.ForEach(building => NewItem().Initialize(level, building, isExtraBuilding: true));
+        unlocks.PlazaBuildings.ForEach(plaza => NewItem().Initialize(plaza));
+        Initialize(items);
+
+        var spare = Box.PreferredSize.X - (items.Count * LevelUpPopupScrollRectItem.CellWidth);
+        Content.Padded(Math.Max(spare / 2, LeastPadding), 0).Offset = default;
+
+        LevelUpPopupScrollRectItem NewItem()
+        {
+            items.Add(LevelUpPopupScrollRectItem.Template.Instantiate(Content));
+            return items[^1];
+        }
+    }
+
+    public override void FinishAnimation()
+    {
+        SnapTo(Vector2.Zero, Curve.EaseInOut);
+        base.FinishAnimation();
+    }
+
+    protected override IEnumerator AnimationRoutine()
+    {
+        yield return Wait.Seconds(StartDelay);
+        for (var i = 0; i < Items.Count; i++)
+        {
+            // The row moves along once the cards reach its right edge, so that none appears out of sight.
+            var towardsCard = GetDeltaPositionToCenter(i).X + (Box.Width / 2) - LastItemFocusOffset;
+            SnapTo(new Vector2(Math.Clamp(towardsCard, -HiddenSize.X, 0), 0), Curve.EaseOut);
+            Items[i].AnimateIn();
+            yield return Wait.Seconds(SlideItemDelay);
+        }
+
+        yield return Wait.While(() => Items.Any(item => item.IsAnimating));
+        FinishAnimation();
+    }
+}

@@ -1,0 +1,71 @@
+namespace Orlenby.Hud.LevelUps;
+
+/// <summary>A card for one thing that a level unlocks.</summary>
+public sealed class LevelUpPopupScrollRectItem : RewardScrollRectItem
+{
+    public const float CellWidth = 196;
+
+    private FrameGradient _gradient = null!;
+    private BuildingImage _building = null!;
+    private Image _animal = null!;
+    private Box _rareBorder = null!;
+    private Box _specialFacilityBadge = null!;
+    private Box _newBanner = null!;
+    private Box _extraBanner = null!;
+    private TRVText _name = null!;
+    private TRVText _rewardType = null!;
+
+    public static Template<LevelUpPopupScrollRectItem> Template { get; } = new(item => item.Cell(CellWidth, 280,
+        Kit.Card(
+            Kit.Highlight().As(out item._rareBorder),
+            Kit.Inset(out item._gradient, FrameGradientType.PolaroidCommon,
+                BuildingImage.Build(out item._building, 138, 130),
+                Kit.Icon(out item._animal, 132),
+                Kit.Icon("icons/hud/special-facilities", 38).Docked(TextAnchor.LowerRight, -4, 4).As(out item._specialFacilityBadge))
+                .Sized(158, 152),
+            Kit.Text(out item._name, TextLook.Strong with { Size = FontSize.Size18, Wraps = true }).Sized(158, 48),
+            Kit.Text(out item._rewardType, TextLook.Hint with { Wraps = false }).Sized(158, 22),
+            Tag("new", Accent.Red).As(out item._newBanner),
+            Tag("level_up.extra", Accent.Blue).As(out item._extraBanner)).Spaced(0)));
+
+    public void Initialize(int level, BuildingProperties building, bool isExtraBuilding)
+    {
+        var member = isExtraBuilding ? null : LevelUnlocks.FamilyMemberOf(building, level);
+        var type = member != null ? Localization.Key("animal") : building.BuildingType.ToLocalizedString(plural: false);
+        var portrait = building is HabitatBuildingProperties habitat
+            ? AnimalPortraitSpritesAssetCollection.GetAsset(
+                habitat.AnimalType, member?.AnimalGender ?? AnimalGender.Male, member?.AnimalAge ?? AnimalAge.Adult)
+            : null;
+        Show(building, portrait, building.LocalizedName, type, isNew: member != null || building.UnlockLevels[0] == level);
+        _specialFacilityBadge.SetActive(building.BuildingType.IsSpecialFacilityBuilding());
+        if (building.BuildingRarity == BuildingRarity.Rare)
+        {
+            _gradient.ApplyStyle(FrameGradientType.PolaroidRare);
+            _rareBorder.SetActive(true);
+        }
+    }
+
+    public void Initialize(RoadProperties road) => Show(road, null, road.RoadType.ToLocalizedString(), Localization.Key("path$1"), isNew: true);
+
+    public void Initialize(ZooEntrancePlazaBuildingProperties plaza) =>
+        Show(plaza, null, Localization.Key(plaza.StringReference), Localization.Key("feature_announcement_title"), isNew: true);
+
+    private static Box Tag(string key, Accent accent) =>
+        Kit.Row(Kit.Text(key, TextLook.OutlinedSmall with { Style = Kit.LetteringOn(accent) }))
+            .On(new Surface("ui/badges/" + accent.ToAssetName(), new(14, 0, 14, 4))).High(36).Pinned(TextAnchor.UpperCenter, y: -4);
+
+    private void Show(GridTileProperties shown, Sprite? portrait, ILocalizedString name, ILocalizedString type, bool isNew)
+    {
+        Node.Name = $"{nameof(LevelUpPopupScrollRectItem)}:{shown.BaseKey}";
+        (_name.LocalizedString, _rewardType.LocalizedString) = (name, type);
+        _newBanner.SetActive(isNew);
+        _extraBanner.SetActive(!isNew);
+        _rareBorder.SetActive(false);
+        _specialFacilityBadge.SetActive(false);
+        _animal.Sprite = portrait;
+        if (portrait == null)
+        {
+            _building.Initialize(shown);
+        }
+    }
+}

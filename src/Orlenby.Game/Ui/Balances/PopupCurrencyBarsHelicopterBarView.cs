@@ -1,0 +1,30 @@
+namespace Orlenby.Ui.Balances;
+
+/// <summary>A popup's count of helicopters, with a button for more.</summary>
+public sealed class PopupCurrencyBarsHelicopterBarView : PopupCurrencyBarsLimitedWorkBarView
+{
+    private HelicopterExtras _extras = null!;
+    private PopupManager _popupManager = null!;
+
+    public static Box Build(out PopupCurrencyBarsHelicopterBarView view)
+    {
+        view = new PopupCurrencyBarsHelicopterBarView();
+        return view.Mount(BalanceBar.Of(CurrencyType.Helicopter, view.OnPlusButtonClicked))
+            .WithChildren(HelicopterExtras.Build(out view._extras));
+    }
+
+    public void Initialize(HelicopterManager manager, EventQuerier eventQuerier, PopupManager popupManager)
+    {
+        Initialize(manager);
+        _popupManager = popupManager;
+        _extras.Initialize(manager, eventQuerier);
+    }
+
+    public void OnPlusButtonClicked() => _popupManager.RequestInActiveSequence(new ExtraCraneHelicopterPopupRequest());
+
+    protected override void UpdateValue(decimal value)
+    {
+        base.UpdateValue(value);
+        _extras.UpdateTemporaryCount();
+    }
+}

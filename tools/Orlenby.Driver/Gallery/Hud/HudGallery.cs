@@ -1,0 +1,45 @@
+namespace Orlenby.Driver.Gallery.Hud;
+
+/// <summary>The heads-up display, its level-ups, and the bars that popups borrow from it.</summary>
+internal sealed class HudGallery : IGallery
+{
+    public IEnumerable<GalleryScene> Scenes =>
+    [
+        new("hud-new-game", run => run.EnterGame()),
+        new("hud-busy", ShowBusy),
+        new("hud-level-up", run => Celebrate(run, new LevelUpPopupRequest(6))),
+        new("hud-zoo-level-up", run => Celebrate(run, new AppealLevelUpPopupRequest(4, 36, 2160))),
+        new("hud-popup-bars", ShowPopupBars),
+    ];
+
+    private static void Celebrate(GameRun run, PopupRequest request)
+    {
+        run.ShowPopup(_ => request);
+        run.Wait(3);
+    }
+
+    private static void ShowBusy(GameRun run)
+    {
+        run.EnterGame(game => game.GameState.EarnCurrencies(
+            new Currencies(new Currency(CurrencyType.XP, 3900), new(CurrencyType.Appeal, 800), new(CurrencyType.Cash, 1_248_500)), default));
+        run.Tap("MenuButton");
+        run.Tap("HUD/Level");
+        run.Wait(1);
+    }
+
+    private static void ShowPopupBars(GameRun run)
+    {
+        var game = run.EnterGame();
+        Stage.Add(Kit.Screen("Bars", CanvasOrder.Popups, Kit.Frame(WindowWidth.Full, null,
+            PopupCurrencyBarsView.Build(out var all),
+            StaticPopupCurrencyBarsView.Build(out var food, CurrencyType.FoodVegetables, CurrencyType.FoodMeat, CurrencyType.FoodFish),
+            DynamicCurrencyBarsContainerView.Build(out var chosen))));
+        all.Initialize(game.PopupManager, game.GameState, game.CraneManager, game.HelicopterManager, game.EventQuerier);
+        all.Show();
+        food.Initialize(game.PopupManager, game.GameState);
+        food.Show();
+        chosen.Initialize(game.GameState, game.PopupManager, game.Properties.AllAnimalProperties, game.Properties.AllCardProperties, () => true);
+        chosen.CreateCurrencyBars(
+            new DynamicCurrencyBarsOption([new Currency(CurrencyType.Shovel, 0), game.Properties.AllCardProperties[0].CreateCurrency(0)]));
+    }
+}
