@@ -18,6 +18,7 @@ partial class GameBootstrapper
         {
             IslandsManagerView = _islandsManagerView,
             InputDisableRequestHandler = _inputDisableRequestHandler,
+            HUDRegionUpdaters = [_hudView.RegionUpdater],
             AutoSaver = AutoSaver,
             SessionRestarter = _sessionRestarter,
             SceneLoader = _gameSceneLoader,
