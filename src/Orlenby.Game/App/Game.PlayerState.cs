@@ -7,6 +7,7 @@ using Orlenby.Economy.Statistics;
 using Orlenby.Economy.Wallets;
 using Orlenby.Events.Queries;
 using Orlenby.Foundation.Time;
+using Orlenby.Hud;
 using Orlenby.Services.Notifications;
 using Orlenby.Services.Sequences;
 using Orlenby.Services.Telemetry;
@@ -28,6 +29,8 @@ partial class Game
     public PerformanceListener AntiAliasingPerformanceListener { get; private set; } = null!;
 
     public CriticalProcesses CriticalProcesses { get; } = new();
+
+    public HUDController HUDController { get; } = new();
 
     public PopupManager PopupManager { get; private set; } = null!;
 

@@ -39,6 +39,10 @@ partial class GameState
         {
             _pendingLevelUpReward = (_pendingLevelUpReward - currencies).WithoutEmpty();
         }
+        else if (earnedReason == CurrenciesEarnedReason.AppealLevelUp)
+        {
+            _pendingZooLevelUpReward = (_pendingZooLevelUpReward - currencies).WithoutNegative();
+        }
 
         CurrenciesEarnedEvent?.Invoke(currencies, earnedReason);
         currencies.ProcessCurrencies(currency => _gameEvents?.LogCurrencyEarned(currency, earnedReason));

@@ -14,6 +14,7 @@ partial class GameState
 
     /// <summary>The rewards of the levels reached that the player has not collected yet.</summary>
     private Currencies _pendingLevelUpReward;
+    private Currencies _pendingZooLevelUpReward;
 
     /// <summary>The old and the new level; raised once for every level gained.</summary>
     public event Action<int, int>? LevelUpEvent;
@@ -118,6 +119,7 @@ partial class GameState
         _zooLevels.Tracker.UpdateValue(level);
         UserProperties.SetZooLevel(level);
         ZooLevelUpEvent?.Invoke(level - 1, level);
+        _pendingZooLevelUpReward += GetAppealLevelReward(level);
     }
 
     /// <summary>Earning takes the reward off the pending one, so the reward of a level that it causes stays pending.</summary>
@@ -127,9 +129,14 @@ partial class GameState
         {
             EarnCurrencies(_pendingLevelUpReward, CurrenciesEarnedReason.LevelUp, FlyingCurrenciesData.Default);
         }
+
+        if (!_pendingZooLevelUpReward.IsEmpty())
+        {
+            EarnCurrencies(_pendingZooLevelUpReward, CurrenciesEarnedReason.AppealLevelUp, FlyingCurrenciesData.Default);
+        }
     }
 
-    [MemberNotNull(nameof(_playerLevels), nameof(_zooLevels), nameof(_pendingLevelUpReward))]
+    [MemberNotNull(nameof(_playerLevels), nameof(_zooLevels), nameof(_pendingLevelUpReward), nameof(_pendingZooLevelUpReward))]
     private void ReadLevels()
     {
         var xpThresholds = _properties.AllLevelProperties.Select(row => row.XpNeeded);
@@ -137,6 +144,7 @@ partial class GameState
         _playerLevels = new LevelLadder(CurrencyType.XP, xpThresholds, _storage.Get("Level", 1));
         _zooLevels = new LevelLadder(CurrencyType.Appeal, appealThresholds, _storage.Get("ZooAppealLevel", 1));
         _pendingLevelUpReward = _storage.GetCurrencies("LevelUpReward");
+        _pendingZooLevelUpReward = _storage.GetCurrencies("ZooLevelUpReward");
         UserProperties.SetLevel(Level);
         UserProperties.SetZooLevel(ZooLevel);
     }
@@ -146,5 +154,6 @@ partial class GameState
         _storage.Set("Level", Level);
         _storage.Set("ZooAppealLevel", ZooLevel);
         _storage.Set("LevelUpReward", _pendingLevelUpReward);
+        _storage.Set("ZooLevelUpReward", _pendingZooLevelUpReward);
     }
 }

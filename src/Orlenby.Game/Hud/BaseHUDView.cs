@@ -1,3 +1,5 @@
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Hud;
 
 /// <summary>A heads-up display, which is hidden until its mode comes.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.App;
+
 namespace Orlenby.Hud;
 
 /// <summary>Whose heads-up display is on screen.</summary>

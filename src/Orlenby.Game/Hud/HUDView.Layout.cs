@@ -1,3 +1,10 @@
+using Orlenby.Buildings.Placement;
+using Orlenby.Economy;
+using Orlenby.Hud.Banners;
+using Orlenby.Hud.Bars;
+using Orlenby.Hud.Buttons;
+using Orlenby.Hud.Regions;
+using Orlenby.Views.Effects.Flights;
 using static Orlenby.Hud.Regions.HUDRegionType;
 
 namespace Orlenby.Hud;
@@ -21,6 +28,8 @@ partial class HUDView
     private HUDShopButton _shopButton = null!;
     private HUDWarehouseButton _warehouseButton = null!;
     private HUDBurgerMenuButton _burgerMenuButton = null!;
+    private HUDMagnifyingGlassToggle _magnifyingGlassToggle = null!;
+    private HUDUpgradeToggle _upgradesToggle = null!;
     private Box _feedButton = null!;
 
     public static Template<HUDView> Template { get; } = new(hud =>
@@ -65,6 +74,8 @@ partial class HUDView
         .Spaced(10).Aligned(TextAnchor.LowerRight).Named("ModeButtons");
 
     private Box Tools() => Kit.Row(
+        _regions.Add(Game_UpgradesToggle, HUDUpgradeToggle.Build(out _upgradesToggle)),
+        _regions.Add(Game_MagnifyingGlassToggle, HUDMagnifyingGlassToggle.Build(out _magnifyingGlassToggle)),
         _regions.Add(Game_BurgerMenu, HUDBurgerMenuButton.Build(
             out _burgerMenuButton,
             _regions.Add(Game_WarehouseButton, HUDWarehouseButton.Build(out _warehouseButton)),

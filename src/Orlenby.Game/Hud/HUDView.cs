@@ -1,3 +1,16 @@
+using Orlenby.App;
+using Orlenby.Buildings.Entrance;
+using Orlenby.BuildingUi;
+using Orlenby.Hud.Bars;
+using Orlenby.Hud.Buttons;
+using Orlenby.Hud.Popups.Entrance;
+using Orlenby.Hud.Popups.Options;
+using Orlenby.Hud.Regions;
+using Orlenby.Ui.Photos;
+using Orlenby.Ui.Popups;
+using Orlenby.Views.Modules;
+using Orlenby.World.Islands;
+
 namespace Orlenby.Hud;
 
 /// <summary>The heads-up display over the player's own islands.</summary>
@@ -36,6 +49,7 @@ public sealed partial class HUDView : BaseHUDView
         _cashBar.Setup();
         _levelView.IsLevelingUpChangedEvent += OnIsLevelingUpChanged;
         _appealView.IsLevelingUpChangedEvent += OnIsLevelingUpChanged;
+        PopupManager.PopupClosedEvent += OnPopupClosed;
     }
 
     protected override void OnHide()
@@ -44,6 +58,7 @@ public sealed partial class HUDView : BaseHUDView
         _cashBar.Release();
         _levelView.IsLevelingUpChangedEvent -= OnIsLevelingUpChanged;
         _appealView.IsLevelingUpChangedEvent -= OnIsLevelingUpChanged;
+        PopupManager?.PopupClosedEvent -= OnPopupClosed;
     }
 
     protected override void OnDestroyed() => OnHide();
@@ -62,10 +77,20 @@ public sealed partial class HUDView : BaseHUDView
     {
         _warehouseButton.Initialize(PopupManager, game.BuildingWarehouseManager, game.IslandsManager);
         _shopButton.Initialize(PopupManager, game.BuildingsManager);
+        _magnifyingGlassToggle.Initialize();
+        _upgradesToggle.Initialize();
         _burgerMenuButton.Initialize(RegionUpdater.GetRegion(HUDRegionType.Game_BurgerMenu));
     }
 
     private void OnIsLevelingUpChanged(bool isLevelingUp) => Node.Get<ViewGroup>().Interactable = !isLevelingUp;
+
+    private static void OnPopupClosed(PopupRequest request, bool instant)
+    {
+        if (request is FeedModePopupRequest)
+        {
+            HabitatFoodNeedsBuildingModuleView.ToggleNeedsIcons(false);
+        }
+    }
 
     private void OnSettingsClicked() => PopupManager.RequestSinglePopup(new SettingsPopupRequest());
 

@@ -1,3 +1,5 @@
+using Orlenby.Hud;
+
 namespace Orlenby.App.Scenes;
 
 // The heads-up displays.

@@ -1,3 +1,8 @@
+using Orlenby.Engine.Animation;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Tweening;
+
 namespace Orlenby.Hud.Banners;
 
 /// <summary>A piece of good news that drops in under the balances, leads to its popup when clicked, and leaves by itself.</summary>

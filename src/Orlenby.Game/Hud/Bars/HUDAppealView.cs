@@ -1,3 +1,10 @@
+using Orlenby.Buildings;
+using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
+using Orlenby.Hud.LevelUps;
+using Orlenby.Ui.Balances;
+using Orlenby.Ui.Rewards;
+
 namespace Orlenby.Hud.Bars;
 
 /// <summary>The zoo's level, driven by appeal.</summary>

@@ -1,3 +1,10 @@
+using Orlenby.Economy;
+using Orlenby.Ui.Balances;
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Rewards;
+using Orlenby.Ui.Tweening;
+using Orlenby.Views.Effects.Flights;
+
 namespace Orlenby.Hud.Bars;
 
 /// <summary>A level on the HUD. It fills as flights land, and plays each level-up in turn, waiting for its popup to close.</summary>

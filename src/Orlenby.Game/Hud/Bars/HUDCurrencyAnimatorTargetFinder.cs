@@ -1,3 +1,7 @@
+using Orlenby.Buildings.Placement;
+using Orlenby.Economy;
+using Orlenby.Views.Effects.Flights;
+
 namespace Orlenby.Hud.Bars;
 
 /// <summary>Where on the HUD each currency lands when no popup claims it, and where a cancelled building returns to.</summary>

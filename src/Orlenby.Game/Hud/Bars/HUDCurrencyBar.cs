@@ -1,3 +1,10 @@
+using Orlenby.Economy;
+using Orlenby.Shop;
+using Orlenby.Ui.Balances;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Popups;
+using Orlenby.Views.Effects.Flights;
+
 namespace Orlenby.Hud.Bars;
 
 /// <summary>Cash or gold on the HUD: it counts down at once when spent, and up as the coins arrive.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Economy;
+using Orlenby.Ui.Tweening;
+using Orlenby.Views.Effects.Flights;
+
 namespace Orlenby.Hud.Bars;
 
 /// <summary>A HUD control that currencies fly to: it counts the flights on their way and pulses as each lands.</summary>

@@ -1,3 +1,9 @@
+using Orlenby.Economy;
+using Orlenby.Hud.Buttons;
+using Orlenby.Ui.Balances;
+using Orlenby.Ui.Tweening;
+using Orlenby.Views.Effects.Flights;
+
 namespace Orlenby.Hud.Bars;
 
 /// <summary>Makes a control that shows no number bump when a flight lands on it.</summary>

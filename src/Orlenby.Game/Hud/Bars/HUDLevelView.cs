@@ -1,3 +1,12 @@
+using Orlenby.Buildings;
+using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
+using Orlenby.Hud.LevelUps;
+using Orlenby.Ui.Balances;
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Rewards;
+using Orlenby.Ui.Tooltips;
+
 namespace Orlenby.Hud.Bars;
 
 /// <summary>The player's level, driven by experience.</summary>

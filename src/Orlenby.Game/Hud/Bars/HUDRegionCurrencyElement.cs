@@ -1,3 +1,5 @@
+using Orlenby.Hud.Regions;
+
 namespace Orlenby.Hud.Bars;
 
 /// <summary>Keeps a bar on screen, even in a hidden region, while currencies fly to it.</summary>

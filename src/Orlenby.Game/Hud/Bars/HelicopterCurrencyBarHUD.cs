@@ -1,3 +1,10 @@
+using Orlenby.BuildingUi.Workers;
+using Orlenby.Economy;
+using Orlenby.Events.Queries;
+using Orlenby.Ui.Balances;
+using Orlenby.Ui.Popups;
+using Orlenby.World.Workers;
+
 namespace Orlenby.Hud.Bars;
 
 /// <summary>The free helicopters out of all of them, with a button for more.</summary>

@@ -1,3 +1,10 @@
+using Orlenby.Economy;
+using Orlenby.Ui.Balances;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Tweening;
+using Orlenby.Views.Effects.Flights;
+using Orlenby.World.Workers;
+
 namespace Orlenby.Hud.Bars;
 
 /// <summary>The free cranes out of all of them; a new one counts from the moment it has flown in.</summary>

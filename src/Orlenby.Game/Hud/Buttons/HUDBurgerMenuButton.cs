@@ -1,3 +1,8 @@
+using Orlenby.Hud.Bars;
+using Orlenby.Hud.Regions;
+using Orlenby.Ui.Tweening;
+using Orlenby.Views.Effects.Flights;
+
 namespace Orlenby.Hud.Buttons;
 
 /// <summary>Folds the rarely used buttons out, and in again after a while.</summary>

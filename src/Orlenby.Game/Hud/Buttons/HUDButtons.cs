@@ -1,3 +1,5 @@
+using Orlenby.Ui.Buttons;
+
 namespace Orlenby.Hud.Buttons;
 
 /// <summary>The three sizes of HUD button. A feature's word names both its icon under icons/hud and its caption under "hud.".</summary>

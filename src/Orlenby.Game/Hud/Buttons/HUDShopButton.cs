@@ -1,3 +1,12 @@
+using Orlenby.Buildings;
+using Orlenby.Hud.Bars;
+using Orlenby.Shop;
+using Orlenby.Ui.Balances;
+using Orlenby.Ui.Buttons;
+using Orlenby.Ui.Popups;
+using Orlenby.Views.Effects.Flights;
+using Orlenby.World.Construction;
+
 namespace Orlenby.Hud.Buttons;
 
 /// <summary>Opens the building shop, and counts what is new in it.</summary>

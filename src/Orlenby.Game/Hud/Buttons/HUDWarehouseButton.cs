@@ -1,3 +1,12 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Placement;
+using Orlenby.Buildings.Warehouse;
+using Orlenby.BuildingUi.Storeroom;
+using Orlenby.Economy;
+using Orlenby.Ui.Popups;
+using Orlenby.Views.Effects.Flights;
+using Orlenby.World.Islands;
+
 namespace Orlenby.Hud.Buttons;
 
 /// <summary>Opens the warehouse, and opens it again after a building from it has been placed or put back.</summary>

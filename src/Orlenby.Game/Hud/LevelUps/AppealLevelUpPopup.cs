@@ -1,3 +1,11 @@
+using Orlenby.App;
+using Orlenby.App.Performance;
+using Orlenby.Economy;
+using Orlenby.Engine.Animation;
+using Orlenby.Ui.Amounts;
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Tweening;
+
 namespace Orlenby.Hud.LevelUps;
 
 /// <summary>Celebrates a new zoo level, with what the entrance earns and holds from now on.</summary>

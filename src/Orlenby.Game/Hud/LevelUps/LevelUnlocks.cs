@@ -1,3 +1,8 @@
+using Orlenby.Buildings;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Economy.Balancing;
+
 namespace Orlenby.Hud.LevelUps;
 
 /// <summary>What a player level brings, in the order in which it is shown.</summary>

@@ -1,3 +1,11 @@
+using Orlenby.Economy;
+using Orlenby.Engine.Animation;
+using Orlenby.Foundation.Time;
+using Orlenby.Texts.Assets;
+using Orlenby.Texts.Audio;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Tweening;
+
 namespace Orlenby.Hud.LevelUps;
 
 /// <summary>The head of both level-up popups: the new level on its emblem, over a ribbon whose letters dance.</summary>

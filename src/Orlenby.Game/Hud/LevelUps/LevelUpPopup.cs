@@ -1,3 +1,8 @@
+using Orlenby.App;
+using Orlenby.App.Performance;
+using Orlenby.Economy;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Hud.LevelUps;
 
 /// <summary>Celebrates a new player level, and deals out what it unlocks.</summary>

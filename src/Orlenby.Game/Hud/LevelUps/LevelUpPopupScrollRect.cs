@@ -1,3 +1,6 @@
+using Orlenby.Engine.Animation;
+using Orlenby.Ui.Rewards.Reveals;
+
 namespace Orlenby.Hud.LevelUps;
 
 /// <summary>The row of cards of the level-up popup.</summary>

@@ -1,3 +1,12 @@
+using Orlenby.Animals;
+using Orlenby.Buildings;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Texts.Assets;
+using Orlenby.Ui.Gradients;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Rewards.Reveals;
+using Orlenby.Views.Images;
+
 namespace Orlenby.Hud.LevelUps;
 
 /// <summary>A card for one thing that a level unlocks.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Engine.Animation;
+using Orlenby.Hud.Bars;
+using Orlenby.Ui.Tweening;
+
 namespace Orlenby.Hud.Regions;
 
 /// <summary>Gathers the controls of a HUD into their regions while its layout is written down.</summary>

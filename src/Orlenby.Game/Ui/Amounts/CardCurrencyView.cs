@@ -1,3 +1,9 @@
+using Orlenby.Animals;
+using Orlenby.Animals.CardViews;
+using Orlenby.Economy;
+using Orlenby.Texts.Assets;
+using Orlenby.Ui.Labels;
+
 namespace Orlenby.Ui.Amounts;
 
 /// <summary>A number of cards beside a small picture of one.</summary>

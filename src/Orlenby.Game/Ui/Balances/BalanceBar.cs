@@ -1,3 +1,11 @@
+using Orlenby.Economy;
+using Orlenby.Engine.Animation;
+using Orlenby.Texts.Assets;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Tweening;
+using Orlenby.Views.Effects.Flights;
+using Orlenby.World.Workers;
+
 namespace Orlenby.Ui.Balances;
 
 /// <summary>The look that every balance shares: an icon at the head of a dark capsule, an amount and perhaps a plus button.</summary>

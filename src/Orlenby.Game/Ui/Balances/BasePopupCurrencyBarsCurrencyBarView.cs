@@ -1,3 +1,8 @@
+using Orlenby.Economy;
+using Orlenby.Shop;
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Generic;
+
 namespace Orlenby.Ui.Balances;
 
 /// <summary>One balance inside a popup: it counts down at once when spent, and up when a flight lands.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Animals;
+using Orlenby.Animals.CardViews;
+using Orlenby.Texts.Assets;
+
 namespace Orlenby.Ui.Balances;
 
 /// <summary>A popup's bar for the cards of one animal.</summary>

@@ -1,3 +1,10 @@
+using Orlenby.Animals;
+using Orlenby.Animals.Cards;
+using Orlenby.Economy;
+using Orlenby.Events;
+using Orlenby.Ui.Popups;
+using Orlenby.Views.Effects.Flights;
+
 namespace Orlenby.Ui.Balances;
 
 /// <summary>Currencies that a popup deals in, and the event that some of them may belong to.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Economy;
+using Orlenby.Economy.Art;
+using Orlenby.Texts.Assets;
+
 namespace Orlenby.Ui.Balances;
 
 /// <summary>A popup's bar for whichever currency it is given.</summary>

@@ -1,3 +1,8 @@
+using Orlenby.Economy;
+using Orlenby.Economy.Art;
+using Orlenby.Texts.Packs;
+using Orlenby.Ui.EventArt;
+
 namespace Orlenby.Ui.Balances;
 
 /// <summary>A popup's bar for an event's currency, whose icon comes from the event's pack.</summary>

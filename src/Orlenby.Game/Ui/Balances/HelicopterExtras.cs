@@ -1,3 +1,10 @@
+using Orlenby.Events;
+using Orlenby.Events.Kinds;
+using Orlenby.Events.Queries;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Timers;
+using Orlenby.World.Workers;
+
 namespace Orlenby.Ui.Balances;
 
 /// <summary>What hangs under a helicopter bar while an event lends helicopters: how many, and for how long.</summary>

@@ -1,3 +1,11 @@
+using Orlenby.Economy;
+using Orlenby.Engine.Animation;
+using Orlenby.Texts.Assets;
+using Orlenby.Ui.Effects;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Tweening;
+using Orlenby.Views.Effects.Flights;
+
 namespace Orlenby.Ui.Balances;
 
 /// <summary>The look of a level: its number on an emblem at one end of a capsule that fills.</summary>

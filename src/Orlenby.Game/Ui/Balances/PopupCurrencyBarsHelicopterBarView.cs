@@ -1,3 +1,9 @@
+using Orlenby.BuildingUi.Workers;
+using Orlenby.Economy;
+using Orlenby.Events.Queries;
+using Orlenby.Ui.Popups;
+using Orlenby.World.Workers;
+
 namespace Orlenby.Ui.Balances;
 
 /// <summary>A popup's count of helicopters, with a button for more.</summary>

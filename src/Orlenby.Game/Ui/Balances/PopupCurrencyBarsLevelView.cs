@@ -1,3 +1,5 @@
+using Orlenby.Economy;
+
 namespace Orlenby.Ui.Balances;
 
 /// <summary>A popup's view of the player's level. It fills up to the brim and leaves the level-up itself to the HUD.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Economy;
+using Orlenby.Ui.Labels;
+using Orlenby.World.Workers;
+
 namespace Orlenby.Ui.Balances;
 
 /// <summary>A popup's count of free workers out of all of them.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Economy;
+using Orlenby.Ui.Tweening;
+using Orlenby.Views.Effects.Flights;
+
 namespace Orlenby.Ui.Balances;
 
 /// <summary>A number in a popup that flying currencies land on.</summary>

@@ -1,3 +1,9 @@
+using Orlenby.Economy;
+using Orlenby.Events.Queries;
+using Orlenby.Ui.Popups;
+using Orlenby.Views.Effects.Flights;
+using Orlenby.World.Workers;
+
 namespace Orlenby.Ui.Balances;
 
 /// <summary>The level, cash, gold, cranes and helicopters in a row, for a popup that covers the HUD.</summary>

@@ -1,3 +1,6 @@
+using Orlenby.Economy;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Ui.Balances;
 
 /// <summary>A popup's bar for one fixed currency.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Economy;
+using Orlenby.Ui.Popups;
+using Orlenby.Views.Effects.Flights;
+
 namespace Orlenby.Ui.Balances;
 
 /// <summary>A fixed row of currency bars, of which a popup shows all or some.</summary>

@@ -1,3 +1,8 @@
+using Orlenby.Economy;
+using Orlenby.Hud.LevelUps;
+using Orlenby.Ui.Balances;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Driver.Gallery.Hud;
 
 /// <summary>The heads-up display, its level-ups, and the bars that popups borrow from it.</summary>

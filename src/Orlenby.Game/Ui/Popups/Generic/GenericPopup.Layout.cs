@@ -1,3 +1,5 @@
+using Orlenby.Economy;
+using Orlenby.Hud.Bars;
 using Orlenby.Ui.Labels;
 
 namespace Orlenby.Ui.Popups.Generic;
@@ -10,6 +12,7 @@ partial class GenericPopup
     private TRVText _warning = null!;
     private Box _texts = null!;
     private Box _buttons = null!;
+    private HUDCurrencyBar _goldBar = null!;
     private GenericPopupImage _picture = null!;
     private GenericPopupButton _greenButton = null!;
     private GenericPopupButton _redButton = null!;
@@ -29,7 +32,8 @@ partial class GenericPopup
                 GenericPopupButton.Build(out popup._redButton, "Red", ButtonLook.Red, popup.OnRedButtonClicked),
                 GenericPopupButton.Build(out popup._goldButton, "Gold", ButtonLook.Gold, popup.OnGoldButtonClicked),
                 GenericPopupButton.Build(out popup._greenButton, "Green", ButtonLook.Green, popup.OnGreenButtonClicked))
-                .Aligned(TextAnchor.LowerCenter).As(out popup._buttons)));
+                .Aligned(TextAnchor.LowerCenter).As(out popup._buttons))
+        .WithChildren(HUDCurrencyBar.Build(out popup._goldBar, CurrencyType.Gold).Docked(TextAnchor.LowerCenter, y: 24)));
 
     private void Arrange(GenericPopupRequest message, bool hasPicture)
     {

@@ -18,6 +18,7 @@ public sealed partial class GenericPopup : Popup
     {
         base.Initialize(model, popupViewModel);
         _expansionsEvent = model.Game!.EventQuerier.GetActiveEventQuery<EmergencyExpansionsEvent>();
+        _goldBar.Initialize(PopupManager, model.Game.GameState);
     }
 
     public override void OnCloseClicked()
@@ -54,6 +55,11 @@ public sealed partial class GenericPopup : Popup
         Arrange(message, hasPicture: _picture.Initialize(message.IconSettings));
         Frame.CloseButton!.Node.SetActive(message.Dismissable);
         _expansionsEvent.ActiveEventChangedEvent += OnExpansionsEventChanged;
+        _goldBar.Node.SetActive(message.ShowGoldCurrencyBar);
+        if (message.ShowGoldCurrencyBar)
+        {
+            _goldBar.Setup();
+        }
     }
 
     protected override void OnPopupClosed()
@@ -83,6 +89,7 @@ public sealed partial class GenericPopup : Popup
     private void Release()
     {
         _picture.Deinitialize();
+        _goldBar.Release();
         _expansionsEvent.ActiveEventChangedEvent -= OnExpansionsEventChanged;
     }
 }

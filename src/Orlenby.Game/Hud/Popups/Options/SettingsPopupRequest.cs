@@ -1,0 +1,6 @@
+using Orlenby.Ui.Popups;
+
+namespace Orlenby.Hud.Popups.Options;
+
+/// <summary>Opens the settings.</summary>
+public sealed class SettingsPopupRequest() : PopupRequest(enqueue: true, dismissable: true, showModalBackground: true);
