@@ -1,5 +1,7 @@
 using Orlenby.Ads;
 using Orlenby.Ads.Providers;
+using Orlenby.Animals.EntranceStyles;
+using Orlenby.Animals.Packs;
 using Orlenby.App.Servers;
 using Orlenby.App.Updates;
 using Orlenby.Events;
@@ -51,6 +53,8 @@ partial class Game
         StorageWarningHandler.Release();
 
         // Cards, shop and park features
+        CardPackManager.Release();
+        ZooEntranceStylesManager.Release();
 
         // Events and daily features
         EventDirector.Release();

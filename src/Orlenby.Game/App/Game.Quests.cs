@@ -5,5 +5,6 @@ partial class Game
 {
     private void BuildQuests()
     {
+        BuildAlbums();
     }
 }

@@ -18,5 +18,6 @@ partial class Game
         ComeBackNotificationsManager = new ComeBackNotificationsManager(
             LocalNotificationManager, Saved("ComeBackNotificationStorage"), Properties, GameStats, PopupManager, DailyFirstAppOpenTracker);
         SpecialRewardDistributor = new SpecialRewardDistributor(GameState, RewardDistributor, new GameRewardReceiver(this));
+        BuildBreeding();
     }
 }

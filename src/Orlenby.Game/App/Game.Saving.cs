@@ -1,5 +1,9 @@
 using Orlenby.Ads;
+using Orlenby.Animals.Albums;
+using Orlenby.Animals.Breeding;
 using Orlenby.Animals.Cards;
+using Orlenby.Animals.EntranceStyles;
+using Orlenby.Animals.Packs;
 using Orlenby.App.Devices;
 using Orlenby.App.Updates;
 using Orlenby.Buildings.Warehouse;
@@ -49,12 +53,15 @@ partial class Game
         BuildingsManager.Serialize();
 
         // Cards and shop
+        CardPackManager.Serialize();
         CardsManager.Serialize();
+        ZooEntranceStylesManager.Serialize();
 
         // Islands
         IslandsManager.Serialize();
 
         // Gifts, quests, albums and deals
+        ZooAlbumsManager.Serialize();
 
         // Services
         AntiAliasingPerformanceListener.Serialize();
@@ -68,6 +75,7 @@ partial class Game
         UpdateNotificationsManager.Serialize();
 
         // Tutorials, breeding and park features
+        BreedingManager.Serialize();
 
         // Events
         _storage.Set("EventRoster", EventRoster);

@@ -1,3 +1,4 @@
+using Orlenby.Animals.EntranceStyles;
 using Orlenby.App.Performance;
 using Orlenby.Buildings.Warehouse;
 using Orlenby.Economy;
@@ -44,6 +45,7 @@ partial class Game
         var tileFactory = new GridTileFactory();
         IslandsManager = new IslandsManager(Saved("IslandsManager"), CreateIslandDependencies(tileFactory), PerformanceMonitor);
         WorldMapManager = new WorldMapManager(PopupManager, IslandsManager);
+        BuildEntranceStyles();
         tileFactory.ResolveDependencies(CreateGridTileDependencies());
 
         BuildingWarehouseManager = new BuildingWarehouseManager(
@@ -91,6 +93,8 @@ partial class Game
         EventQuerier = EventQuerier,
         ActionBasedEventRewardSpawner = ActionBasedEventRewardSpawner,
         WorldMapManager = WorldMapManager,
+        ZooEntranceStylesManager = ZooEntranceStylesManager,
+        BreedingManagerIntermediary = _breedingManagerIntermediary,
         IslandsManager = IslandsManager,
     };
 }

@@ -1,10 +1,11 @@
+using Orlenby.Ads;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Economy.Rewards;
 
 namespace Orlenby.Animals.Packs;
 
 /// <summary>The contents of one pack, from its opening until the player collects them.</summary>
-public sealed partial class CardPackRewards : IStorable
+public sealed class CardPackRewards : IStorable
 {
     public CardPackRewards(CardPackType cardPackType) => CardPackType = cardPackType;
 
@@ -16,6 +17,9 @@ public sealed partial class CardPackRewards : IStorable
         BonusRewardGiven = storage.Get("BonusRewardGiven", false);
     }
 
+    /// <summary>Tells whether the bonus video was watched to its end.</summary>
+    public event Action<bool>? VideoWatchedForBonusRewardEvent;
+
     public CardPackType CardPackType { get; }
 
     public Reward Reward { get; } = new();
@@ -26,6 +30,18 @@ public sealed partial class CardPackRewards : IStorable
     public bool BonusRewardGiven { get; private set; }
 
     public void GiveBonusReward() => BonusRewardGiven = true;
+
+    public void GiveBonusRewardWithVideo(BaseVideoAdsManager videoAdsManager)
+    {
+        if (!BonusRewardGiven && !BonusReward.IsEmpty && videoAdsManager.IsReady)
+        {
+            videoAdsManager.ShowAd(watched => VideoWatchedForBonusRewardEvent?.Invoke(watched), VideoSource.BonusFreeCardPackReward);
+        }
+        else
+        {
+            VideoWatchedForBonusRewardEvent?.Invoke(false);
+        }
+    }
 
     public StorageDictionary Serialize()
     {

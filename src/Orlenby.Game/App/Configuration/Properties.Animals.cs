@@ -1,3 +1,4 @@
+using Orlenby.Animals.Albums;
 using Orlenby.Animals.Breeding;
 using Orlenby.Animals.EntranceStyles;
 using Orlenby.Animals.Packs;
@@ -11,4 +12,6 @@ partial class Properties
     public BreedingManagerProperties BreedingManagerProperties { get; } = new(root);
 
     public ZooEntranceStylesProperties ZooEntranceStylesProperties { get; } = new(root);
+
+    public ZooAlbumsProperties ZooAlbumsProperties { get; } = new(root, buildings);
 }

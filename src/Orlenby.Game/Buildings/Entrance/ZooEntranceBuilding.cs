@@ -1,3 +1,4 @@
+using Orlenby.Animals.EntranceStyles;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Profit;
 using Orlenby.Buildings.Tiles;
@@ -20,6 +21,8 @@ public sealed class ZooEntranceBuilding : GridTile
         ZooEntranceDependencies shared)
         : base(storage, properties, index)
     {
+        var styles = services.ZooEntranceStylesManager;
+        ActiveStyle = styles.GetZooEntranceStyle(storage.Get("ActiveStyleIdentifier", "")) ?? styles.GetZooEntranceStyle(null);
         InputModule = AddModule(new ZooEntrancePopupBuildingModule());
         InputModule.ZooEntranceClickedEvent += () => UpdateZooEntranceButtonOverlay(!_isOverlayActive);
         AddModule(shared.SuspendableTimingModule);
@@ -31,6 +34,9 @@ public sealed class ZooEntranceBuilding : GridTile
 
     public event Action<bool>? ZooEntranceButtonsOverlayVisibilityChangedEvent;
 
+    public event Action<ZooEntranceStyle>? ZooEntranceStyleChangedEvent;
+
+    public ZooEntranceStyle? ActiveStyle { get; set; }
     public ZooEntrancePopupBuildingModule InputModule { get; }
     public ZooEntranceUpgradeBuildingModule UpgradeModule { get; }
     public ZooEntranceProfitBuildingModule ProfitModule { get; }
@@ -42,6 +48,16 @@ public sealed class ZooEntranceBuilding : GridTile
             _isOverlayActive = isActive;
             ZooEntranceButtonsOverlayVisibilityChangedEvent?.Invoke(isActive);
         }
+    }
+
+    /// <summary>Has the views show a style, which need not be the active one.</summary>
+    public void ChangeStyle(ZooEntranceStyle style) => ZooEntranceStyleChangedEvent?.Invoke(style);
+
+    public override StorageDictionary Serialize()
+    {
+        var storage = base.Serialize();
+        storage.Set("ActiveStyleIdentifier", ActiveStyle?.Identifier ?? "");
+        return storage;
     }
 
     public override void Release()

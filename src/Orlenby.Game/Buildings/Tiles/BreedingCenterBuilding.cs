@@ -1,3 +1,4 @@
+using Orlenby.Animals.Breeding;
 using Orlenby.Buildings.Catalog;
 using Orlenby.BuildingUi;
 using Orlenby.Ui.Popups;
@@ -15,5 +16,9 @@ public sealed class BreedingCenterBuilding(
     BuildingObtainSource obtainSource)
     : FeatureBuilding(storage, properties, services, index, obtainSource)
 {
+    private readonly BreedingManagerIntermediary _breeding = services.BreedingManagerIntermediary;
+
+    public BreedingManager? BreedingManager => _breeding.Dependency;
+
     protected override PopupRequest CreatePopupRequest() => new BreedingCenterOverviewPopupRequest();
 }

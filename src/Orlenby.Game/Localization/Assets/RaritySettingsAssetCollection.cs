@@ -8,7 +8,7 @@ namespace Orlenby.Texts.Assets;
 /// <summary>The look of each rarity. A locked one keeps its pictures and loses its colours.</summary>
 public sealed class RaritySettingsAssetCollection : EnumAssetCollection<VisualRarity, RaritySettings, RaritySettingsAssetCollection>
 {
-    private const string Reporter = "Orlenby.Animals.CardPackPopupScrollableRewardView";
+    private const string Reporter = nameof(RaritySettingsAssetCollection);
 
     /// <summary>Finds the settings by the name of a rarity, in any case, and hands them to the action.</summary>
     public static (RaritySettings? Settings, VisualRarity Rarity) ApplySettings(

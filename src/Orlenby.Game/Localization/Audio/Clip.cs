@@ -48,4 +48,5 @@ public enum Clip
     TapCardPack = 68,
     FlipRareCard = 69,
     FlipLegendaryCard = 70,
+    CardPackBurst = 71,
 }

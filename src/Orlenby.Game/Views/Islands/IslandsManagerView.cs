@@ -89,6 +89,8 @@ public sealed class IslandsManagerView : Component
         SpinnerManager.PopSpinnerRequest(this);
         IsLoading = false;
         IslandLoadingFinishedEvent?.Invoke(island.IslandId);
+        _game!.ZooEntranceStylesManager.OnIslandViewLoaded();
+        _game.BreedingManager.OnIslandViewFinishedLoading();
 
         // A change that was refused meanwhile must not leave the player looking at one island and playing another.
         if (!IsLoading && IslandsManager.CurrentIsland != island)

@@ -1,5 +1,7 @@
 using Orlenby.Animals;
+using Orlenby.Animals.Breeding;
 using Orlenby.Animals.Cards;
+using Orlenby.Animals.EntranceStyles;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Economy;
 using Orlenby.Economy.Balancing;
@@ -55,6 +57,10 @@ public sealed class GridTileDependencies
     public required EventQuerier EventQuerier { get; init; }
 
     public required ActionBasedEventRewardSpawner ActionBasedEventRewardSpawner { get; init; }
+
+    public required ZooEntranceStylesManager ZooEntranceStylesManager { get; init; }
+
+    public required BreedingManagerIntermediary BreedingManagerIntermediary { get; init; }
 
     public required WorldMapManager WorldMapManager { get; init; }
 
