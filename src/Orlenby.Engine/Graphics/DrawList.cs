@@ -7,6 +7,9 @@ public sealed class DrawList
 {
     /// <summary>Beyond some three texels to a pixel, filtering starts to skip texels and the picture shimmers.</summary>
     private const float MostTexelsPerPixelArea = 2.9f * 2.9f;
+
+    /// <summary>From just over two texels to a pixel the half-size atlas is as sharp, so a batch that uses it may go on.</summary>
+    private const float FewestTexelsForHalf = 2.1f * 2.1f;
     private const float LightenShare = 0.3f;
 
     private readonly List<DrawBatch> _batches = [];
@@ -98,13 +101,14 @@ public sealed class DrawList
         _batches.Clear();
     }
 
-    private static Texture ReduceToFit(Texture texture, in Vertex a, in Vertex b, in Vertex c, in Matrix3x2 matrix)
+    private Texture ReduceToFit(Texture texture, in Vertex a, in Vertex b, in Vertex c, in Matrix3x2 matrix)
     {
         var texels = MathF.Abs(Vector2.Cross(b.UV - a.UV, c.UV - a.UV)) * texture.Width * texture.Height;
         var pixels = MathF.Abs(Vector2.Cross(b.Position - a.Position, c.Position - a.Position) * matrix.GetDeterminant());
 
         // Only one step: in a smaller atlas the padding would no longer keep neighbouring pictures apart.
-        return texture.HasVariants && texels > pixels * MostTexelsPerPixelArea ? texture.Half : texture;
+        var limit = _batches is [.., var last] && texture.IsHalvedTo(last.Texture) ? FewestTexelsForHalf : MostTexelsPerPixelArea;
+        return texture.HasVariants && texels > pixels * limit ? texture.Half : texture;
     }
 
     private static void Reserve<T>(ref T[] array, int length)

@@ -64,6 +64,8 @@ public sealed class Texture : IDisposable
         });
     }
 
+    internal bool IsHalvedTo(Texture other) => _half == other;
+
     /// <summary>The pixels; do not write to them, as they may be shared.</summary>
     public byte[] ReadPixels() => Pixels ?? _load?.Invoke() ?? throw new InvalidOperationException("A render target cannot be read.");
 

@@ -12,7 +12,7 @@ internal sealed class IslandBenchmark : IBenchmark
 {
     private const int BuildingCount = 1000;
     private const int RoadCount = 300;
-    private const int StreetSpacing = 11;
+    private const int StreetSpacing = 7;
     private const int HabitatCount = 24;
 
     public string Name => "island";
@@ -55,10 +55,10 @@ internal sealed class IslandBenchmark : IBenchmark
         var shops = all.OfType<FacilityBuildingProperties>().Where(kind => kind.Size.U == 2).ToList<BuildingProperties>();
         var decorations = all.OfType<BaseDecorationBuildingProperties>().Where(kind => kind.Size.U == 1).ToList<BuildingProperties>();
         var random = new Random(1);
-        var spots = new GridArea(103, 119, 56, 48).Indices.ToArray();
+        var spots = new GridArea(111, 119, 64, 56).Indices.ToArray();
         var count = island.FindBuildingsOfType<Building>().Count;
         Scatter(habitats, count + HabitatCount);
-        Scatter(shops, count + (BuildingCount / 10));
+        Scatter(shops, count + (BuildingCount / 14));
         Scatter(decorations, BuildingCount);
         game.PopupManager.ClearAllPopups();
 

@@ -25,7 +25,11 @@ public sealed class ParticlesAssetCollection
         _ => null,
     };
 
-    protected override Template<SpawnedParticles> Load(ParticleType key) => SpawnedParticles.TemplateOf(key.ToString(), key switch
+    protected override Template<SpawnedParticles> Load(ParticleType key) => key is >= ParticleType.UICashReward and <= ParticleType.UIWildTokenReward
+        ? SpawnedParticles.TemplateOf<SpawnedRewardParticles>(key.ToString(), EffectsOf(key))
+        : SpawnedParticles.TemplateOf(key.ToString(), EffectsOf(key));
+
+    private static ParticleEffect[] EffectsOf(ParticleType key) => key switch
     {
         ParticleType.GoldFountain => [Fountain(CurrencyType.Gold), Sparkles(90)],
         ParticleType.CashFountain => [Fountain(CurrencyType.Cash), Sparkles(90)],
@@ -37,7 +41,7 @@ public sealed class ParticlesAssetCollection
         ParticleType.UIWildTokenReward => Reward(CurrencyType.WildToken),
         ParticleType.SceneryDestroy => [Dust(12, 56), Leaves()],
         _ => [Dust(7, 34)],
-    });
+    };
 
     private static Sprite Icon(CurrencyType type) => Sprites.Get("icons/currency/" + type.ToAssetName());
 

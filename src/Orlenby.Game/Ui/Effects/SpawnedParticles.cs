@@ -7,7 +7,10 @@ public class SpawnedParticles : Component
 {
     public IReadOnlyList<ParticleEmitter> ParticleSystems => field ??= Node.FindAllInChildren<ParticleEmitter>();
 
-    public static Template<SpawnedParticles> TemplateOf(string name, params ParticleEffect[] effects) => new(_ =>
+    public static Template<SpawnedParticles> TemplateOf(string name, params ParticleEffect[] effects) => TemplateOf<SpawnedParticles>(name, effects);
+
+    public static Template<SpawnedParticles> TemplateOf<T>(string name, params ParticleEffect[] effects)
+        where T : SpawnedParticles, new() => new(() =>
     {
         var node = new Node(name);
         foreach (var effect in effects)
@@ -16,7 +19,7 @@ public class SpawnedParticles : Component
                 .Add(new ParticleEmitter(effect) { PlaysOnEnable = false, SortingLayer = SortingLayer.Effects });
         }
 
-        return node;
+        return node.Add(new T());
     });
 
     public virtual void Play(int sortingOrder)

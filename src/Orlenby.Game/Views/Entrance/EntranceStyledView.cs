@@ -1,3 +1,4 @@
+using Orlenby.Animals.EntranceStyles;
 using Orlenby.Buildings;
 using Orlenby.Buildings.Entrance;
 using Orlenby.Texts.Assets;
@@ -10,6 +11,7 @@ namespace Orlenby.Views.Entrance;
 /// <summary>A fixed building whose picture may change with the style of the zoo's entrance.</summary>
 public abstract class EntranceStyledView : GridTileView
 {
+    private ZooEntranceBuilding? _entrance;
 
     protected abstract ZooEntranceSpriteType ZooEntranceSpriteType { get; }
 
@@ -18,7 +20,9 @@ public abstract class EntranceStyledView : GridTileView
         base.Initialize(gridObject, dependencies);
         if (ZooEntranceSpriteType != ZooEntranceSpriteType.None)
         {
-            ShowStyle(ZooEntranceStyleType.Default);
+            _entrance = dependencies.Island.FindBuilding<ZooEntranceBuilding>();
+            _entrance?.ZooEntranceStyleChangedEvent += OnStyleChanged;
+            ShowStyle(_entrance?.ActiveStyle?.Style ?? ZooEntranceStyleType.Default);
         }
     }
 
@@ -27,7 +31,9 @@ public abstract class EntranceStyledView : GridTileView
 
     protected override void Release()
     {
+        _entrance?.ZooEntranceStyleChangedEvent -= OnStyleChanged;
         base.Release();
     }
 
+    private void OnStyleChanged(ZooEntranceStyle style) => ShowStyle(style.Style);
 }

@@ -18,17 +18,19 @@ public sealed partial class BuildingPreviewView : Component, IDragHandler, IHove
 
     private readonly BuildingPreview _preview;
     private readonly IsometricGridView _gridView;
+    private readonly BuildingBuilder _builder;
     private bool _transferDrag = true;
     private bool _isLeaving;
     private Routine? _pulseColorRoutine;
 
-    private BuildingPreviewView(BuildingPreview preview, IsometricGridView gridView) => (_preview, _gridView) = (preview, gridView);
+    private BuildingPreviewView(BuildingPreview preview, GridObjectViewDependencies dependencies) =>
+        (_preview, _gridView, _builder) = (preview, dependencies.IsometricGridView, dependencies.BuildingBuilder);
 
     private Building? MovedBuilding => _preview.OriginalBuilding is { IsOnIsland: true } original ? original : null;
 
     public static BuildingPreviewView Create(BuildingPreview preview, GridObjectViewDependencies dependencies)
     {
-        var view = new BuildingPreviewView(preview, dependencies.IsometricGridView);
+        var view = new BuildingPreviewView(preview, dependencies);
         dependencies.IsometricGridView.Node.AddChild(view.Compose().With(view));
         view.Begin();
         return view;
@@ -162,7 +164,13 @@ public sealed partial class BuildingPreviewView : Component, IDragHandler, IHove
         {
             _gridView.SpawnParticles(ParticleType.RoadPlacement, _gridView.GridPointToWorldPosition(building.Area.Center), building.Area.Size.U);
             AudioManager.PlayClip(Clip.DropBuilding);
-            _gridView.ShowGridObject(building);
+
+            // It may have been lifted again before it landed.
+            if (_builder.BuildingPreview?.OriginalBuilding != building)
+            {
+                _gridView.ShowGridObject(building);
+            }
+
             Node.Destroy();
         });
     }

@@ -46,6 +46,7 @@ public static class BuildingsAssetCollection
         DecorationBuildingProperties => new DecorationBuildingView(),
         EmployeeLoungeBuildingProperties => new EmployeeLoungeBuildingView(),
         TrashCanBuildingProperties => new TrashCanBuildingView(),
+        BreedingCenterBuildingProperties => new BreedingCenterBuildingView(),
         BuildingProperties => new BuildingView(),
         ZooEntranceBuildingProperties => new ZooEntranceBuildingView(),
         ZooEntranceExtensionBuildingProperties => new ZooEntranceExtensionBuildingView(),

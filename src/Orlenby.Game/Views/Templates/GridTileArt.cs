@@ -23,6 +23,7 @@ public static class GridTileArt
             new(Layer($"{FolderOf(habitat)}/back"), [Layer($"{FolderOf(habitat)}/front", HabitatContentOffset + 1)]),
         ZooEntranceBuildingProperties =>
             new(Layer($"{DefaultEntrance}/gate"), [Layer($"{DefaultEntrance}/flags", 1), Layer($"{DefaultEntrance}/fountain", 1)]),
+        RoadProperties road => new(new(RoadSpritesAssetCollection.GetAsset(road.RoadType)!.GUIIcon), []),
         ExpansionSignProperties => new(BuildingImageChildDefinition.Of("props/sign/land", AnimationMode.PingEndPong), []),
         _ => new(Layer(KeyOf(properties)), []),
     };
@@ -31,7 +32,6 @@ public static class GridTileArt
 
     public static string KeyOf(GridTileProperties properties) => properties switch
     {
-        RoadProperties road => $"roads/{road.RoadTypeIdentifier.ToAssetName()}/icon",
         SceneryProperties => "scenery/" + AssetNames.ToAssetName(properties.BaseKey),
         ExpansionChestProperties => "props/chest/locked",
         ZooEntranceExtensionBuildingProperties => $"{DefaultEntrance}/extension",
