@@ -1,9 +1,12 @@
+using Orlenby.Ads;
+using Orlenby.Ads.Views;
 using Orlenby.Economy;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
 using Orlenby.Texts.Audio;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Popups;
 
 namespace Orlenby.Ui.Timers;
 
@@ -17,12 +20,18 @@ public sealed class UpspeedableProcessView : Component
 
     private UpspeedableProcessBase? _process;
     private Action? _onFinishedCallback;
+    private BaseVideoAdsManager? _videoAdsManager;
     private Routine? _timerRoutine;
     private Routine? _glideRoutine;
 
     public CurrencyView SpeedupCost { get; set; } = null!;
 
     public TRVText TimeLeftText { get; set; } = null!;
+
+    /// <summary>Hidden until <see cref="OfferVideo"/> is called.</summary>
+    public WatchVideoButton? WatchVideoButton { get; set; }
+
+    public Box? CancelButton { get; set; }
 
     public bool UseShortTimeSpan { get; set; }
 
@@ -40,9 +49,23 @@ public sealed class UpspeedableProcessView : Component
         _timerRoutine = StartRoutine(CountDown(timing, process));
     }
 
+    /// <summary>Offers to halve the bound process's wait for a video, for as long as that is worth it.</summary>
+    public void OfferVideo(BaseVideoAdsManager videoAdsManager, PopupManager popupManager)
+    {
+        if (_process is not null && WatchVideoButton is not null && _videoAdsManager is null)
+        {
+            _videoAdsManager = videoAdsManager;
+            WatchVideoButton.Initialize(videoAdsManager, popupManager, OnWatchVideoClicked);
+            _process.EndTimeChangedEvent += UpdateVideoOffer;
+            UpdateVideoOffer();
+        }
+    }
+
     public void Deinitialize()
     {
-        (_process, _onFinishedCallback) = (null, null);
+        _process?.EndTimeChangedEvent -= UpdateVideoOffer;
+        (_process, _onFinishedCallback, _videoAdsManager) = (null, null, null);
+        WatchVideoButton?.Hide();
         _timerRoutine?.Stop();
         _glideRoutine?.Stop();
     }
@@ -77,7 +100,11 @@ public sealed class UpspeedableProcessView : Component
         }
     }
 
-    protected override void OnDestroyed() => Deinitialize();
+    protected override void OnDestroyed()
+    {
+        WatchVideoButton = null;
+        Deinitialize();
+    }
 
     private static Wait OneSecondOf(UpspeedableProcessBase process, Timing timing) => process switch
     {
@@ -85,6 +112,35 @@ public sealed class UpspeedableProcessView : Component
         VIPUpspeedableProcess => new WaitForVIPGameTimeSeconds(timing, 1),
         _ => new WaitForGameTimeSeconds(timing, 1),
     };
+
+    // Not run as the clock ticks: an offer is never taken from under the pointer.
+    private void UpdateVideoOffer()
+    {
+        if (_process?.TimeLeft >= MinimumAdCutoffTimeSeconds)
+        {
+            WatchVideoButton!.Show();
+        }
+        else
+        {
+            WatchVideoButton!.Hide();
+        }
+    }
+
+    private void OnWatchVideoClicked()
+    {
+        if (!IsGliding && _videoAdsManager is { IsReady: true })
+        {
+            _videoAdsManager.ShowAd(OnVideoEnded, VideoSource.SpeedupTimerButton);
+        }
+    }
+
+    private void OnVideoEnded(bool wasWatched)
+    {
+        if (wasWatched)
+        {
+            HalveTimeLeft();
+        }
+    }
 
     private IEnumerator CountDown(Timing timing, UpspeedableProcessBase process)
     {

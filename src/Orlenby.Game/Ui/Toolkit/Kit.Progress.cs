@@ -1,3 +1,4 @@
+using Orlenby.Ads.Views;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Progress;
 using Orlenby.Ui.Timers;
@@ -45,20 +46,23 @@ public static partial class Kit
     /// <summary>
     /// The time a process has left, over the gold button that finishes it and, if wanted, the one that cancels it.
     /// </summary>
-    public static Box Speedup(out UpspeedableProcessView view, bool canCancel = false)
+    public static Box Speedup(out UpspeedableProcessView view, bool canCancel = false, string cancelKey = "cancel")
     {
         view = new UpspeedableProcessView();
         var column = Column(
             Clock(out var time, TextLook.Heading, 42),
             Row(
-                canCancel ? Button("Cancel", ButtonLook.Red, "cancel", view.OnCancelClicked) : null,
+                Button("Cancel", ButtonLook.Red, cancelKey, view.OnCancelClicked).As(out var cancel),
+                WatchVideoButton.Build(out var video, textKey: "speedup_halve_time").Hidden(),
                 Button(
                     "Speedup",
                     ButtonLook.Gold,
                     view.OnSpeedupClicked,
                     ButtonText(out _).Saying("finish_now"),
                     Price(out var cost, 40))));
-        (view.TimeLeftText, view.SpeedupCost) = (time, cost);
+        (view.TimeLeftText, view.SpeedupCost, view.WatchVideoButton) = (time, cost, video);
+        view.CancelButton = cancel;
+        cancel.SetActive(canCancel);
         return column.Named("Process").With(view);
     }
 

@@ -1,0 +1,73 @@
+using Orlenby.App;
+using Orlenby.Buildings;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Placement;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Foundation.Time;
+using Orlenby.Hud.Popups;
+using Orlenby.Hud.Popups.Placing;
+using Orlenby.Hud.Popups.Speedups;
+using Orlenby.Texts;
+
+namespace Orlenby.Driver.Gallery.Hud;
+
+/// <summary>The bar for placing buildings, and the offers to finish a wait.</summary>
+internal sealed class PlacingGallery : IGallery
+{
+    public IEnumerable<GalleryScene> Scenes =>
+    [
+        new("placing-purchase", run =>
+        {
+            var game = run.EnterZoo();
+            var tree = PropertiesOf(game, "oakTree");
+            game.BuildingsManager.TryPurchaseBuilding(tree, tree.ConstructionCost, instant: false);
+            run.Wait(1.5f);
+        }),
+        new("placing-stored", run => Place(run, game =>
+        {
+            var bench = PropertiesOf(game, "woodenBench");
+            for (var copy = 0; copy < 3; copy++)
+            {
+                game.BuildingWarehouseManager.AddBuilding(bench, default, BuildingObtainSource.ShopPurchase);
+            }
+
+            var warehouse = game.BuildingWarehouseManager;
+            return new WarehouseBuildingBuilderRequest(warehouse, warehouse.FindBuilding(bench.BaseKey)!, 0);
+        })),
+        new("placing-move", run => Place(run, game => new MoveBuildingBuilderRequest(ShopOf(game)))),
+        new("placing-demolish", run =>
+        {
+            Place(run, game => new MoveBuildingBuilderRequest(ShopOf(game)));
+            run.Tap("Demolish");
+            run.Wait(1);
+        }),
+        new("speedup-construction", run => ShowWork(run, SpeedUpPopupRequest.ForConstruction)),
+        new("speedup-upgrade", run => ShowWork(run, SpeedUpPopupRequest.ForUpgrade)),
+        new("speedup-demolition", run => ShowWork(run, SpeedUpPopupRequest.ForDemolition)),
+        new("speedup-expansion", run => run.ShowPopup(game => new SpeedupExpansionPopupRequest(Process(game)))),
+        new("speedup-simple", run => run.ShowPopup(game => new SimpleSpeedupPopupRequest(
+            Process(game), Localization.Key("speedup"), Localization.FormatKey("speedup_dialog", Localization.Integer(9)), "harbor", true))),
+    ];
+
+    private static BuildingProperties PropertiesOf(Game game, string key) => game.Properties.BuildingPropertiesList.GetBuildingProperties(key)!;
+
+    private static Building ShopOf(Game game) => game.IslandsManager.CurrentIsland!.FindBuilding<FacilityBuilding>()!;
+
+    private static NormalUpspeedableProcess Process(Game game) =>
+        new(game.Timing, game.GameState, game.Properties.GoldCostBucketsProperties.BuildingConstructionBuckets, 4500, default);
+
+    private static void ShowWork(GameRun run, Func<UpspeedableProcessBase, Building, SpeedUpPopupRequest> request)
+    {
+        var game = run.EnterZoo();
+        game.PopupManager.RequestSinglePopup(request(Process(game), ShopOf(game)));
+        run.Wait(0.5);
+    }
+
+    private static void Place(GameRun run, Func<Game, BuildingBuilderRequest> placement)
+    {
+        var game = run.EnterZoo();
+        var builder = game.IslandsManager.CurrentIsland!.BuildingBuilder;
+        game.PopupManager.RequestSinglePopup(new BuildConfirmPopupRequest(builder, placement(game), moveCameraToTarget: true));
+        run.Wait(1.5f);
+    }
+}
