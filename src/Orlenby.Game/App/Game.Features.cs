@@ -9,6 +9,7 @@ partial class Game
 {
     private void BuildFeatures()
     {
+        BuildShop();
         BuildCards();
     }
 }

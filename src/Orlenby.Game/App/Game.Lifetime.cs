@@ -8,6 +8,7 @@ using Orlenby.Events;
 using Orlenby.Foundation.Time;
 using Orlenby.Services.Notifications;
 using Orlenby.Services.Telemetry;
+using Orlenby.Shop.Bundles;
 using Orlenby.World.Islands;
 using Orlenby.World.Modes;
 
@@ -55,6 +56,7 @@ partial class Game
         // Cards, shop and park features
         CardPackManager.Release();
         ZooEntranceStylesManager.Release();
+        ShopManager.Release();
 
         // Events and daily features
         EventDirector.Release();

@@ -65,7 +65,7 @@ partial class Game
 
         GameState = new GameState(
             Saved("GameState"), Properties.MultiplierProperties, PopupManager, GameRoutineRunner, Properties.GameStateProperties,
-            GameStats, dealCurrencies: [], new BalanceCurrencies(Properties.AllCardProperties), GameEventSequenceManager);
+            GameStats, Properties.AllCurrencyDealProperties.Select(deal => deal.CurrencyName), new BalanceCurrencies(Properties.AllCardProperties), GameEventSequenceManager);
     }
 
     private Dictionary<string, AnimalRarity> GetCardRarities()

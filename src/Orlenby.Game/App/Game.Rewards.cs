@@ -3,6 +3,9 @@ using Orlenby.Economy.Rewards;
 using Orlenby.Economy.Statistics;
 using Orlenby.Services.Notifications;
 using Orlenby.Ui.Popups;
+using Orlenby.Shop.Bundles;
+using Orlenby.Shop.Purchases;
+using Orlenby.World.Workers;
 
 namespace Orlenby.App;
 
@@ -13,11 +16,14 @@ partial class Game
 
     public ComeBackNotificationsManager ComeBackNotificationsManager { get; private set; } = null!;
 
+    public ProductConsumers ProductConsumers { get; private set; } = null!;
+
     private void BuildRewards()
     {
         ComeBackNotificationsManager = new ComeBackNotificationsManager(
             LocalNotificationManager, Saved("ComeBackNotificationStorage"), Properties, GameStats, PopupManager, DailyFirstAppOpenTracker);
         SpecialRewardDistributor = new SpecialRewardDistributor(GameState, RewardDistributor, new GameRewardReceiver(this));
         BuildBreeding();
+        ProductConsumers = new ProductConsumers(ShopManager, CraneManager.Store, HelicopterManager.Store);
     }
 }

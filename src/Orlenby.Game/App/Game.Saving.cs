@@ -53,6 +53,8 @@ partial class Game
         BuildingsManager.Serialize();
 
         // Cards and shop
+        ShopManager.Serialize();
+        StartingCurrenciesManager.Serialize();
         CardPackManager.Serialize();
         CardsManager.Serialize();
         ZooEntranceStylesManager.Serialize();

@@ -4,6 +4,7 @@ using Orlenby.Events.ActionRewards;
 using Orlenby.Foundation.Time;
 using Orlenby.Services.Notifications;
 using Orlenby.Services.Sequences;
+using Orlenby.Shop.Products;
 using Orlenby.Ui.Popups;
 using Orlenby.World.Workers;
 
@@ -25,11 +26,22 @@ partial class Game
     private void BuildWorkers()
     {
         CraneManager = new CraneManager(
-            Saved("CraneManager"), Timing, PopupManager, GameEventSequenceManager, _device.LocalAbTestManager, Properties);
-        HelicopterManager = new HelicopterManager(Saved("HelicopterManager"), Timing, GameEventSequenceManager, EventDirector);
+            Saved("CraneManager"), Timing, PopupManager, GameEventSequenceManager, _device.LocalAbTestManager, Properties)
+        {
+            Store = CreateWorkerStore(StoreProductCategory.Cranes, CurrencyType.Crane, Saved("CraneManager").Get("CranesPurchased", 0)),
+        };
+        HelicopterManager = new HelicopterManager(Saved("HelicopterManager"), Timing, GameEventSequenceManager, EventDirector)
+        {
+            Properties = Properties.HelicopterManagerProperties,
+            Store = CreateWorkerStore(
+                StoreProductCategory.Helicopters, CurrencyType.Helicopter, Saved("HelicopterManager").Get("HelicoptersPurchased", 0)),
+        };
         ActionBasedEventRewardSpawner = new ActionBasedEventRewardSpawner(GameState, EventRoster);
 
         StorageWarningHandler = new StorageWarningHandler(PopupManager, _storageController);
         LocalNotificationManager = new LocalNotificationManager(Saved("LocalNotificationManager"), _device.Settings);
     }
+
+    private WorkerStore CreateWorkerStore(StoreProductCategory category, CurrencyType worker, int purchased) =>
+        new(Server.IAPStore, PopupManager, category, worker, purchased);
 }

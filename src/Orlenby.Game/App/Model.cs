@@ -19,7 +19,7 @@ public sealed class Model
         StorageController = new StorageController();
         StorageController.Migrate();
         Device = new Device(StorageController.DeviceRoot);
-        Forever = new Forever(StorageController.ForeverRoot, Device);
+        Forever = new Forever(StorageController.ForeverRoot, Device, StorageController);
     }
 
     public StorageController StorageController { get; }

@@ -26,6 +26,14 @@ public sealed class EventFactory
             EventType.ZooEntranceStyleSale,
             (duration, specs) => new ZooEntranceStyleSaleEvent(duration, specs),
             storage => new ZooEntranceStyleSaleEvent(storage));
+        AddEvent<SingleIAPSaleEventSpecs>(
+            EventType.SingleIAPSale,
+            (duration, specs) => new SingleIAPSaleEvent(duration, specs),
+            storage => new SingleIAPSaleEvent(storage));
+        AddEvent<CurrencyIAPSaleEventSpecs>(
+            EventType.CurrencyIAPSale,
+            (duration, specs) => new CurrencyIAPSaleEvent(duration, specs),
+            storage => new CurrencyIAPSaleEvent(storage));
         AddEvent<HelicopterExpressEventSpecs>(
             EventType.HelicopterExpress,
             (duration, specs) => new HelicopterExpressEvent(duration, specs),

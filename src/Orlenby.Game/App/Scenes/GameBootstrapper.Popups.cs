@@ -1,3 +1,4 @@
+using Orlenby.Shop.Purchases;
 using Orlenby.Ui.Popups;
 
 namespace Orlenby.App.Scenes;
@@ -6,10 +7,12 @@ namespace Orlenby.App.Scenes;
 partial class GameBootstrapper
 {
     private readonly PopupManagerView _popupManagerView = PopupManagerView.Template.Instantiate();
+    private readonly PurchaseHandler _purchaseHandler = new();
 
     private void AddPopups(Node root)
     {
         root.AddChild(_popupManagerView.Node);
+        root.Add(_purchaseHandler);
     }
 
     private void InitializePopups(Model model, Game game)
@@ -19,10 +22,12 @@ partial class GameBootstrapper
             IslandsManagerView = _islandsManagerView,
             InputDisableRequestHandler = _inputDisableRequestHandler,
             HUDRegionUpdaters = [_hudView.RegionUpdater],
+            PurchaseHandler = _purchaseHandler,
             AutoSaver = AutoSaver,
             SessionRestarter = _sessionRestarter,
             SceneLoader = _gameSceneLoader,
         };
         _popupManagerView.Initialize(game.PopupManager, model, viewModel);
+        _purchaseHandler.Initialize(model.Forever.GameServer.IAPStore, game, model.StorageController);
     }
 }

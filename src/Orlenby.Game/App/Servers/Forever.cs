@@ -7,10 +7,10 @@ namespace Orlenby.App.Servers;
 /// <summary>The connections to outside services, which outlive every session.</summary>
 public sealed class Forever
 {
-    public Forever(StorageDictionary storage, Device device)
+    public Forever(StorageDictionary storage, Device device, StorageController storageController)
     {
         ForeverRoutineRunner = new RoutineRunner("ForeverRoutineRunner");
-        GameServer = new GameServer(storage.GetStorageDict("GameServer"), device);
+        GameServer = new GameServer(storage.GetStorageDict("GameServer"), device, storageController);
         RequestableAssets = new RequestableAssets(storage.GetStorageDict("RequestableAssets"), ForeverRoutineRunner);
     }
 

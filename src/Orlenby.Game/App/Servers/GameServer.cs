@@ -1,20 +1,24 @@
 using Orlenby.App.Devices;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Services.Outside;
+using Orlenby.Shop.Purchases;
 
 namespace Orlenby.App.Servers;
 
 /// <summary>The facade through which the game reaches its servers.</summary>
 public sealed class GameServer
 {
-    public GameServer(StorageDictionary storage, Device device)
+    public GameServer(StorageDictionary storage, Device device, StorageController storageController)
     {
         ServerRoutineRunner = new RoutineRunner("ServerRoutineRunner");
+        IAPStore = new IAPStore(storageController.PurchaseRoot, storageController);
         MABManager = new MABManager(storage.GetStorageDict("MABManager"), device.User);
         PropertyOverrideProviders = [MABManager, AppServicesManager.RemoteConfig];
     }
 
     public RoutineRunner ServerRoutineRunner { get; }
+
+    public IAPStore IAPStore { get; }
 
     public MABManager MABManager { get; }
 
@@ -23,6 +27,7 @@ public sealed class GameServer
 
     public void Serialize()
     {
+        IAPStore.Serialize();
         MABManager.Serialize();
     }
 

@@ -1,5 +1,6 @@
 using Orlenby.App.Scenes;
 using Orlenby.Hud.Regions;
+using Orlenby.Shop.Purchases;
 using Orlenby.Views.Input;
 using Orlenby.Views.Islands;
 
@@ -9,6 +10,8 @@ namespace Orlenby.Ui.Popups;
 public sealed partial record PopupViewModel
 {
     public IReadOnlyList<HUDRegionUpdater> HUDRegionUpdaters { get; init; } = [];
+
+    public PurchaseHandler PurchaseHandler { get; init; } = null!;
 
     public IslandsManagerView IslandsManagerView { get; init; } = null!;
 

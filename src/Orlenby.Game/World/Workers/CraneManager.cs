@@ -3,6 +3,7 @@ using Orlenby.BuildingUi.Workers;
 using Orlenby.Economy;
 using Orlenby.Foundation.Time;
 using Orlenby.Services.Sequences;
+using Orlenby.Shop.Products;
 using Orlenby.Ui.Popups;
 
 namespace Orlenby.World.Workers;
@@ -14,6 +15,8 @@ public sealed class CraneManager(
     : LimitedWorkManager(storage, timing, localAbTestManager.GetValue(properties.StartingCranesAbTestProperties))
 {
     public event Action? CraneHireCanceledEvent;
+
+    public required WorkerStore Store { get; init; }
 
     public Currency HireCraneCost => properties.CraneManagerProperties.HireCraneCost;
 
@@ -55,5 +58,15 @@ public sealed class CraneManager(
             cancelAction?.Invoke();
             CraneHireCanceledEvent?.Invoke();
         }
+    }
+
+    /// <summary>Null once the player may buy no more.</summary>
+    public TRVStoreProduct? GetCraneStoreProduct() => Store.FindProduct(
+        properties.CraneManagerProperties.GetCraneProductName(Store.Purchased), properties.CraneManagerProperties.CranePurchaseLimit);
+
+    public override void Serialize()
+    {
+        base.Serialize();
+        Storage.Set("CranesPurchased", Store.Purchased);
     }
 }

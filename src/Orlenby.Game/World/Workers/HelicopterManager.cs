@@ -2,6 +2,7 @@ using Orlenby.Events;
 using Orlenby.Events.Kinds;
 using Orlenby.Foundation.Time;
 using Orlenby.Services.Sequences;
+using Orlenby.Shop.Products;
 
 namespace Orlenby.World.Workers;
 
@@ -23,6 +24,20 @@ public sealed class HelicopterManager : LimitedWorkManager
     {
         base.AddWorkers(count);
         _eventLog.LogHelicoptersAcquired(count);
+    }
+
+    public required WorkerStore Store { get; init; }
+
+    public required HelicopterManagerProperties Properties { get; init; }
+
+    /// <summary>Null once the player may buy no more.</summary>
+    public TRVStoreProduct? GetHelicopterStoreProduct() => Store.FindProduct(
+        Properties.GetHelicopterProductName(Store.Purchased), Properties.HelicopterPurchaseLimit);
+
+    public override void Serialize()
+    {
+        base.Serialize();
+        Storage.Set("HelicoptersPurchased", Store.Purchased);
     }
 
     private void Follow(EventBase added)

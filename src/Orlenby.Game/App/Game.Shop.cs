@@ -1,0 +1,19 @@
+namespace Orlenby.App;
+
+// The currency shop, and the money that a new player starts with.
+partial class Game
+{
+    public ShopManager ShopManager { get; private set; } = null!;
+
+    public StartingCurrenciesManager StartingCurrenciesManager { get; private set; } = null!;
+
+    private void BuildShop()
+    {
+        ShopManager = new ShopManager(
+            Saved("ShopManager"), Server.IAPStore, PopupManager, Properties, EventDirector, VideoAds1Manager, GameRoutineRunner);
+        LocalNotificationManager.RegisterNotificationProvider(ShopManager);
+        StartingCurrenciesManager = new StartingCurrenciesManager(
+            Saved("StartingCurrenciesManagerStorageKey"), GameState, VideoAds1Manager, GameEventSequenceManager,
+            Properties.StartingCurrenciesProperties, _device.LocalAbTestManager);
+    }
+}

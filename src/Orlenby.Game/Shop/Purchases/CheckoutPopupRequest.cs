@@ -1,0 +1,10 @@
+using Orlenby.Ui.Popups;
+
+namespace Orlenby.Shop.Purchases;
+
+/// <summary>Shows the local store's sheet for one purchase.</summary>
+public sealed class CheckoutPopupRequest(Checkout checkout)
+    : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true)
+{
+    public Checkout Checkout { get; } = checkout;
+}

@@ -1,0 +1,125 @@
+using Orlenby.Shop.Products;
+
+namespace Orlenby.Shop.Purchases;
+
+/// <summary>The local store. It charges no money, and keeps a purchase on disk from its payment until it has been granted.</summary>
+public sealed class IAPStore
+{
+    private const string UnconsumedKey = "UnconsumedPurchases";
+    private const string OwnedKey = "OwnedPurchases";
+
+    private readonly StorageDictionary _storage;
+    private readonly StorageController _storageController;
+    private readonly List<Purchase> _unconsumed;
+    private readonly List<Purchase> _owned;
+    private readonly List<Checkout> _deferred = [];
+
+    public IAPStore(StorageDictionary storage, StorageController storageController)
+    {
+        _storage = storage;
+        _storageController = storageController;
+        Catalog = new IAPCatalog(storage.GetStorageDict("IAPCatalogStorage"));
+        _unconsumed = storage.GetModels(UnconsumedKey, Purchase.Load);
+        _owned = storage.GetModels(OwnedKey, Purchase.Load);
+        LoadingError = Catalog.AvailableProducts.Count > 0 ? IAPStoreError.None : IAPStoreError.NoProductsAvailable;
+    }
+
+    /// <summary>The store has become ready.</summary>
+    public event Action? InitializedEvent;
+
+    public event Action<Purchase>? PurchaseSuccessEvent;
+
+    public event Action<TRVStoreProduct, PurchaseFailureReason>? PurchaseFailedEvent;
+
+    /// <summary>A success or a failure may follow later.</summary>
+    public event Action<TRVStoreProduct>? PurchaseDeferredEvent;
+
+    public IAPCatalog Catalog { get; }
+
+    /// <summary>Puts the question to the player. Without one, nothing can be bought.</summary>
+    public Action<Checkout>? CheckoutPresenter { get; set; }
+
+    public IAPStoreError LoadingError
+    {
+        get;
+        set
+        {
+            var wasReady = IsReady;
+            field = value;
+            if (IsReady && !wasReady)
+            {
+                InitializedEvent?.Invoke();
+            }
+        }
+    }
+
+    public bool IsReady => LoadingError == IAPStoreError.None;
+
+    public IReadOnlyList<Purchase> UnconsumedPurchases => _unconsumed;
+
+    /// <summary>The purchases that are bought once and kept.</summary>
+    public IReadOnlyList<Purchase> OwnedPurchases => _owned;
+
+    public TRVStoreProduct? FindProduct(string identifier) => Catalog.FindProduct(identifier);
+
+    public TRVStoreProduct? FindProduct(Predicate<TRVStoreProduct> predicate, bool includeUnavailable = false) =>
+        Catalog.FindProduct(predicate, includeUnavailable);
+
+    public List<TRVStoreProduct> GetProducts(Predicate<TRVStoreProduct> predicate, bool includeUnavailable = false) =>
+        Catalog.GetProducts(predicate, includeUnavailable);
+
+    /// <summary>The answer comes through one of the three purchase events, possibly at once.</summary>
+    public void InitiatePurchase(TRVStoreProduct product)
+    {
+        if (FindObstacle(product) is { } reason)
+        {
+            PurchaseFailedEvent?.Invoke(product, reason);
+        }
+        else
+        {
+            CheckoutPresenter?.Invoke(new Checkout(this, product));
+        }
+    }
+
+    public void MarkPurchaseAsConsumed(Purchase purchase) => _unconsumed.Remove(purchase);
+
+    public void Serialize()
+    {
+        _storage.Set(UnconsumedKey, _unconsumed);
+        _storage.Set(OwnedKey, _owned);
+    }
+
+    internal void OnPaid(Checkout checkout)
+    {
+        _deferred.Remove(checkout);
+        var purchase = new Purchase(checkout.Product, Guid.NewGuid().ToString("N"));
+        (purchase.ShouldBeConsumed ? _unconsumed : _owned).Add(purchase);
+        _storageController.Save();
+        PurchaseSuccessEvent?.Invoke(purchase);
+    }
+
+    internal void OnFailed(Checkout checkout, PurchaseFailureReason reason)
+    {
+        _deferred.Remove(checkout);
+        PurchaseFailedEvent?.Invoke(checkout.Product, reason);
+    }
+
+    internal void OnDeferred(Checkout checkout)
+    {
+        if (!_deferred.Contains(checkout))
+        {
+            _deferred.Add(checkout);
+            PurchaseDeferredEvent?.Invoke(checkout.Product);
+        }
+    }
+
+    private PurchaseFailureReason? FindObstacle(TRVStoreProduct product) => product switch
+    {
+        _ when !IsReady => PurchaseFailureReason.StoreLoadingError,
+        _ when CheckoutPresenter == null => PurchaseFailureReason.PurchasingUnavailable,
+        { Available: false } => PurchaseFailureReason.ProductUnavailable,
+        _ when _deferred.Exists(checkout => checkout.Product == product) => PurchaseFailureReason.ExistingPurchasePending,
+        _ when _owned.Exists(owned => owned.Product.Identifier == product.Identifier) => PurchaseFailureReason.DuplicateTransaction,
+        _ => null,
+    };
+}
