@@ -15,6 +15,8 @@ using Orlenby.Foundation.Time;
 using Orlenby.Services.Notifications;
 using Orlenby.Services.Sequences;
 using Orlenby.Services.Telemetry;
+using Orlenby.Shop.Bundles;
+using Orlenby.Shop.Starting;
 using Orlenby.World.Construction;
 using Orlenby.World.Islands;
 using Orlenby.World.Workers;

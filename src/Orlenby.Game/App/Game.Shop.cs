@@ -1,3 +1,11 @@
+using Orlenby.Economy;
+using Orlenby.Events;
+using Orlenby.Services.Notifications;
+using Orlenby.Services.Sequences;
+using Orlenby.Shop.Bundles;
+using Orlenby.Shop.Starting;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.App;
 
 // The currency shop, and the money that a new player starts with.

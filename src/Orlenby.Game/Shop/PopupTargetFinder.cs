@@ -1,3 +1,6 @@
+using Orlenby.Economy;
+using Orlenby.Views.Effects.Flights;
+
 namespace Orlenby.Shop;
 
 /// <summary>Sends flying currencies to the bars of a shop popup while it is open.</summary>

@@ -1,3 +1,11 @@
+using Orlenby.Ads;
+using Orlenby.Buildings;
+using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
+using Orlenby.Foundation.Scheduling;
+using Orlenby.Services.Notifications;
+using Orlenby.Ui.Rewards;
+
 namespace Orlenby.Shop.Bundles;
 
 // The free offer: one reward for a video in each period. Claiming it does not move the period's end.

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Orlenby.Ads;
 using Orlenby.Economy;
 using Orlenby.Events;
 using Orlenby.Events.Kinds;

@@ -1,3 +1,10 @@
+using Orlenby.Ads;
+using Orlenby.App.AbTests;
+using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
+using Orlenby.Services.Native;
+using Orlenby.Services.Sequences;
+
 namespace Orlenby.Shop.Starting;
 
 /// <summary>Gives a new player their first cash and gold, once. In some countries a video doubles them; elsewhere they come doubled.</summary>

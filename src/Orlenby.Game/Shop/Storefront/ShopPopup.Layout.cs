@@ -1,4 +1,5 @@
 using Orlenby.Shop.Storefront.Tabs;
+using Orlenby.Ui.Balances;
 
 namespace Orlenby.Shop.Storefront;
 

@@ -1,3 +1,4 @@
+using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Hud.Popups;
