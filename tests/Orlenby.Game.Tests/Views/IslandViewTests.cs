@@ -91,13 +91,15 @@ public sealed class IslandViewTests : IDisposable
         var tree = Zoo.Build<DecorationBuilding>("oakTree", 8, 5);
         _screen.LookAt(tree.Area);
         _screen.Run(1);
-        var point = _screen.ScreenOf(tree.Area);
+        var (point, wasOffered) = (_screen.ScreenOf(tree.Area), false);
+        Zoo.Game.PopupManager.PopupOpenedEvent += request => wasOffered |= request is BuildConfirmPopupRequest;
 
         _screen.Send(InputKind.PointerDown, point);
         _screen.Send(InputKind.PointerMove, point + new Vector2(slide, 0));
         _screen.Run(seconds);
 
-        Assert.Equal(offersMove, Zoo.Game.PopupManager.IsPopupRequested<BuildConfirmPopupRequest>());
+        Assert.Equal(offersMove, wasOffered);
+        Zoo.Test.Engine.ClearLog();
     }
 
     [Fact]

@@ -73,9 +73,9 @@ public sealed partial class BuildingPreviewView : Component, IDragHandler, IHove
             return;
         }
 
-        // The pointer holds the middle of the footprint, whose place is its bottom corner.
+        // The pointer holds the middle of the footprint, whose place is the tile corner nearest to its own bottom corner.
         var corner = _gridView.IslandInput.WorldPositionOf(pointer) - IsometricGridView.CenterOffset(_preview.Area.Size);
-        MoveTo(_gridView.WorldPositionToGridIndex(corner));
+        MoveTo(_gridView.WorldPositionToGridIndex(corner + IsometricGridView.CenterOffset(GridSize.One)));
         _hover.LocalXY = corner - Node.XY;
     }
 

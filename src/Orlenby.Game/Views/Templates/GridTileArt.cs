@@ -4,6 +4,7 @@ using Orlenby.Texts.Assets;
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Images;
+using Orlenby.World.Roads;
 
 namespace Orlenby.Views.Templates;
 
@@ -23,7 +24,7 @@ public static class GridTileArt
             new(Layer($"{FolderOf(habitat)}/back"), [Layer($"{FolderOf(habitat)}/front", HabitatContentOffset + 1)]),
         ZooEntranceBuildingProperties =>
             new(Layer($"{DefaultEntrance}/gate"), [Layer($"{DefaultEntrance}/flags", 1), Layer($"{DefaultEntrance}/fountain", 1)]),
-        RoadProperties road => new(new(RoadSpritesAssetCollection.GetAsset(road.RoadType)!.GUIIcon), []),
+        RoadProperties { RoadType: not RoadType.None } road => new(new(RoadSpritesAssetCollection.GetAsset(road.RoadType)!.GUIIcon), []),
         ExpansionSignProperties => new(BuildingImageChildDefinition.Of("props/sign/land", AnimationMode.PingEndPong), []),
         _ => new(Layer(KeyOf(properties)), []),
     };
@@ -32,6 +33,7 @@ public static class GridTileArt
 
     public static string KeyOf(GridTileProperties properties) => properties switch
     {
+        RoadProperties => "icons/tiles/demolish",
         SceneryProperties => "scenery/" + AssetNames.ToAssetName(properties.BaseKey),
         ExpansionChestProperties => "props/chest/locked",
         ZooEntranceExtensionBuildingProperties => $"{DefaultEntrance}/extension",
