@@ -4,6 +4,7 @@ using Orlenby.Desktop.Sdl;
 using Orlenby.Engine;
 using Orlenby.Engine.Assets;
 using Orlenby.Engine.Hosting;
+using Orlenby.Services.Native;
 
 namespace Orlenby.Desktop;
 
@@ -39,6 +40,7 @@ internal static class DesktopApp
         using var renderer = new SdlRenderer(window);
         using var sound = SdlSoundDevice.TryOpen();
         using var http = new SocketsHttpHandler();
+        using var notifier = new DesktopNotifier();
 
         Runtime.Start(new Platform
         {
@@ -49,6 +51,7 @@ internal static class DesktopApp
             Http = http,
             SystemLanguage = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName,
             Arguments = links,
+            Services = [DesktopSystemInfo.Read(renderer), notifier, new FrameWatchdog(), new NativeSharing(new DesktopSharingAdapter())],
         });
         Log.Logged += Print;
         window.SetIcon(Sprites.Find("app/icon"));

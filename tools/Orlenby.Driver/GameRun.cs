@@ -1,3 +1,4 @@
+using Orlenby.Ads.Consent;
 using Orlenby.App;
 
 namespace Orlenby.Driver;
@@ -27,7 +28,16 @@ internal sealed partial class GameRun : IDisposable
     public VirtualWindow Window => (VirtualWindow)Engine.Platform.Window;
 
     /// <summary>Starts the application as the desktop does, at its first scene.</summary>
-    public void Launch() => Boot.Start();
+    /// <param name="hasConsented">False starts as a new player does, with the consent dialog.</param>
+    public void Launch(bool hasConsented = true)
+    {
+        if (hasConsented && !ConsentRequester.HasConsent)
+        {
+            ConsentRequester.RecordAnswer(true);
+        }
+
+        Boot.Start();
+    }
 
     public void Wait(double seconds) => Engine.Run(seconds);
 

@@ -1,6 +1,7 @@
 using Orlenby.App.Scenes;
 using Orlenby.App.Splash;
 using Orlenby.App.Welcome;
+using Orlenby.Services.Reports;
 using Orlenby.Texts.Audio;
 
 namespace Orlenby.App;
@@ -10,6 +11,7 @@ public static class Boot
 {
     public static void Start()
     {
+        Stage.Keep(new Node(nameof(ExceptionReporter)).With(new ExceptionReporter()));
         Prepare();
         Stage.LoadNow(SceneNames.First);
     }

@@ -1,3 +1,4 @@
+using Orlenby.Ads.Consent;
 using Orlenby.App;
 using Orlenby.App.Scenes;
 using Orlenby.Engine.Input;
@@ -90,6 +91,7 @@ public sealed class StartUpTests : IDisposable
 
     private void Launch()
     {
+        ConsentRequester.RecordAnswer(true);
         Boot.Start();
         WaitFor(SceneNames.Welcome);
     }

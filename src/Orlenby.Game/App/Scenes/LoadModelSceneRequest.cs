@@ -1,6 +1,8 @@
+using Orlenby.Ads.Consent;
 using Orlenby.Foundation.Time;
 using Orlenby.Services.Outside;
 using Orlenby.Services.Plumet;
+using Orlenby.Services.Reports;
 using Orlenby.Texts.Audio;
 
 namespace Orlenby.App.Scenes;
@@ -24,6 +26,7 @@ public abstract class LoadModelSceneRequest(Model? model) : SceneRequest
         // Each step moves the loading bar by the same amount.
         Func<IEnumerator?>[] steps =
         [
+            ConsentManager.RequestConsentRoutine,
             StopOldGame,
             AppServicesManager.Initialize,
             CreateModel,
@@ -67,6 +70,7 @@ public abstract class LoadModelSceneRequest(Model? model) : SceneRequest
         }
 
         PlumetAnalytics.TrySendFirstOpen();
+        TamberluneConsentManager.TrySendDataToServer(Model);
         yield return WaitForServerClock();
     }
 
@@ -96,7 +100,7 @@ public abstract class LoadModelSceneRequest(Model? model) : SceneRequest
         {
             Log.Guard(() => Model?.Release());
             Model = null;
-            Log.Exception(error);
+            ExceptionReporter.ReportExceptionWithoutExit(error);
             return false;
         }
     }

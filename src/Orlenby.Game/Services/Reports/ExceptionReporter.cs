@@ -1,0 +1,85 @@
+using Orlenby.Backend;
+using Orlenby.Foundation.Components;
+using Orlenby.Foundation.Prefs;
+using Orlenby.Services.Telemetry;
+
+namespace Orlenby.Services.Reports;
+
+/// <summary>Reports errors, exceptions and hangs for the whole run. An exception that nobody caught also ends the game.</summary>
+public sealed class ExceptionReporter : StaticComponent<ExceptionReporter>
+{
+    private const int HangTimeoutMilliseconds = 5000;
+    private const int HangPollingMilliseconds = 100;
+
+    private LogHandler _logHandler = null!;
+
+    public static string UserKey => PlayerProjectPrefs.GetString(nameof(UserKey));
+
+    public static string UserId => PlayerProjectPrefs.GetString(nameof(UserId));
+
+    public static string Referrer => PlayerProjectPrefs.GetString(nameof(Referrer));
+
+    public ANRWatchdog? ANRWatchdog { get; private set; }
+
+    public static void SetMorvikUserId(string userId, string userKey)
+    {
+        PlayerProjectPrefs.SetString(nameof(UserId), userId);
+        PlayerProjectPrefs.SetString(nameof(UserKey), userKey);
+    }
+
+    public static void SetReferrer(string referrer) => PlayerProjectPrefs.SetString(nameof(Referrer), referrer);
+
+    /// <summary>For an exception that the caller has caught and survives.</summary>
+    public static void ReportExceptionWithoutExit(Exception exception)
+    {
+        Log.Warning($"Handled exception occured: {exception}");
+        Instance?._logHandler.HandleLog($"Handled exception: {exception.Message}", exception.StackTrace, LogLevel.Exception, exit: false);
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (Instance == this)
+        {
+            _logHandler = new LogHandler(this);
+            Log.Logged += OnLogMessageReceived;
+            ANRWatchdog = new ANRWatchdog(CreateGameData, OnANR, HangTimeoutMilliseconds, HangPollingMilliseconds);
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        ANRWatchdog?.Release();
+        ANRWatchdog = null;
+        Log.Logged -= OnLogMessageReceived;
+        base.OnDestroyed();
+    }
+
+    private static GameData CreateGameData() => new(TRVGameConstants.Version, UserKey, ScreenView.ScreenBreadcrumbTrail);
+
+    private void OnLogMessageReceived(LogEntry entry)
+    {
+        if (!Runtime.IsMainThread)
+        {
+            return;
+        }
+
+        var isCrash = entry.Level == LogLevel.Exception;
+        if (isCrash)
+        {
+            // What follows a crash is only its echo.
+            Log.Logged -= OnLogMessageReceived;
+        }
+
+        _logHandler.HandleLog(entry.Message, entry.Exception?.StackTrace, entry.Level, exit: isCrash);
+    }
+
+    private void OnANR(ANRWatchdogData data)
+    {
+        if (MorvikServerUrl.AnrUrl is { Length: > 0 } address)
+        {
+            Log.Warning("Sending ANR webrequest");
+            StartRoutine(LogHandler.Post(address, [new("data", data.ToJson())]));
+        }
+    }
+}

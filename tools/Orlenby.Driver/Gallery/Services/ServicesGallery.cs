@@ -1,0 +1,32 @@
+using Orlenby.Ads;
+using Orlenby.Ads.Consent;
+using Orlenby.Ads.House;
+using Orlenby.Ads.Views;
+using Orlenby.Economy;
+
+namespace Orlenby.Driver.Gallery.Services;
+
+/// <summary>The consent dialog and what surrounds a rewarded video.</summary>
+internal sealed class ServicesGallery : IGallery
+{
+    public IEnumerable<GalleryScene> Scenes =>
+    [
+        new("services-consent", run =>
+        {
+            run.Launch(hasConsented: false);
+            run.WaitUntil(() => ConsentRequester.IsShowingConsentDialog, "the consent dialog");
+        }),
+        new("services-house-ad", run => ShowVideo(run, seconds: 1)),
+        new("services-house-ad-watched", run => ShowVideo(run, HouseAdCard.DurationSeconds)),
+        new("services-video-confirmation", run =>
+            run.ShowPopup(_ => new WatchVideoAdConfirmationPopupRequest(new Currency(CurrencyType.Gold, 5), () => { }, enqueue: false))),
+    ];
+
+    private static void ShowVideo(GameRun run, float seconds)
+    {
+        var videos = run.EnterGame().VideoAds1Manager;
+        run.WaitUntil(() => videos.IsReady, "a video");
+        videos.ShowAd(null, VideoSource.OpenFreeCardPack);
+        run.Wait(seconds);
+    }
+}
