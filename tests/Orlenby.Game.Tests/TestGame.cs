@@ -92,6 +92,7 @@ public sealed class TestGame : IDisposable
     private void Launch()
     {
         Boot.Prepare();
+        ConsentRequester.RecordAnswer(true);
         AdConsentManager.UpdateConsentInformation();
         Model = new Model(_islands);
         Model.Forever.GameServer.MABManager.HandleServerResponse(_overrides);

@@ -28,6 +28,7 @@ partial class GameRun
     public Game EnterGame(Action<Game>? prepare = null)
     {
         Boot.Prepare();
+        ConsentRequester.RecordAnswer(true);
         AdConsentManager.UpdateConsentInformation();
         var model = new Model();
         var game = model.StartGame();

@@ -1,3 +1,4 @@
+using Orlenby.Animals.Packs;
 using Orlenby.App.Servers;
 using Orlenby.App.Updates;
 using Orlenby.Economy;
@@ -30,6 +31,7 @@ partial class Game
 
         LocalNotificationPermissionRequester = new LocalNotificationPermissionRequester(
             Saved("LocalNotificationPermissionRequester"), LocalNotificationManager, PopupManager, GameState);
+        CardPackManager.OpenedFreeCardPackEvent += LocalNotificationPermissionRequester.OnFreeCardPackOpened;
 
         NetworkStateTracker = new NetworkStateTracker(GameRoutineRunner, GameState);
         SessionLengthTracker = new SessionLengthTracker(GameStats);

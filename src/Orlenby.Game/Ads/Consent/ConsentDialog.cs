@@ -1,5 +1,6 @@
 using Orlenby.App.Servers;
 using Orlenby.Backend;
+using Orlenby.Engine.Input;
 using Orlenby.Foundation.Components;
 using Orlenby.Services.Plumet;
 using Orlenby.Ui.Labels;
@@ -10,6 +11,7 @@ namespace Orlenby.Ads.Consent;
 public sealed class ConsentDialog : StaticComponent<ConsentDialog>
 {
     private Action<bool>? _onAnswered;
+    private bool _wasInputEnabled;
 
     private static bool SendsData => Array.Exists(
         [PlumetAnalytics.HostSetting, ConsentAPI.HostSetting, MorvikServerUrl.HostSetting, MABManager.HostSetting],
@@ -17,8 +19,11 @@ public sealed class ConsentDialog : StaticComponent<ConsentDialog>
 
     internal static void Show(ConsentTexts texts, Action<bool> onAnswered)
     {
-        var dialog = new ConsentDialog { _onAnswered = onAnswered };
+        var dialog = new ConsentDialog { _onAnswered = onAnswered, _wasInputEnabled = Pointers.IsEnabled };
         Stage.Keep(dialog.Layout(texts).With(dialog));
+
+        // The scene loader has switched the pointers off; the dialog covers everything else.
+        Pointers.IsEnabled = true;
     }
 
     private static Box Fact(string icon, string key) =>
@@ -30,7 +35,7 @@ public sealed class ConsentDialog : StaticComponent<ConsentDialog>
             Kit.Ribbon(out var title, Accent.Blue),
             Kit.Text(texts.Message),
             Kit.Well(
-                Fact("icons/misc/save", "consent.saves"),
+                Fact("icons/hud/home", "consent.saves"),
                 Fact("icons/misc/video", "consent.adverts"),
                 SendsData ? Fact("icons/misc/mail", "consent.sends_data") : Fact("icons/misc/lock", "consent.sends_nothing")),
             Kit.Row(
@@ -44,9 +49,12 @@ public sealed class ConsentDialog : StaticComponent<ConsentDialog>
 
     private void OnAcceptClicked()
     {
-        var onAnswered = _onAnswered;
-        _onAnswered = null;
-        Node.Destroy();
-        onAnswered?.Invoke(true);
+        if (_onAnswered is { } onAnswered)
+        {
+            _onAnswered = null;
+            Pointers.IsEnabled = _wasInputEnabled;
+            Node.Destroy();
+            onAnswered(true);
+        }
     }
 }
