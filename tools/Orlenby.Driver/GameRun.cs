@@ -1,5 +1,6 @@
 using Orlenby.Ads.Consent;
 using Orlenby.App;
+using Orlenby.Services.Reports;
 
 namespace Orlenby.Driver;
 
@@ -75,7 +76,11 @@ internal sealed partial class GameRun : IDisposable
             Console.WriteLine(entry);
         }
 
-        return [.. entries.Where(entry => entry.Level >= LogLevel.Error && !ExpectedErrors.Contains(entry)).Select(entry => entry.ToString()).Distinct()];
+        return [.. entries.Where(IsFailure).Select(entry => entry.ToString()).Distinct()];
+
+        static bool IsFailure(LogEntry entry) =>
+            (entry.Level >= LogLevel.Error || entry.Message.StartsWith(ExceptionReporter.HandledPrefix, StringComparison.Ordinal))
+            && !ExpectedErrors.Contains(entry);
     }
 
     public void ThrowIfErrorsWereLogged()

@@ -2,6 +2,7 @@ using Orlenby.Ads.Providers;
 using Orlenby.Economy;
 using Orlenby.Foundation.Time;
 using Orlenby.Hud.LevelUps;
+using Orlenby.Shop.Purchases;
 using Orlenby.Texts.Audio;
 using Orlenby.Ui.Popups;
 
@@ -13,6 +14,7 @@ public sealed class InterstitialAdsManager
     private readonly StorageDictionary _storage;
     private readonly AdsDependencies _dependencies;
     private readonly GameState _gameState;
+    private readonly IAPStore _store;
     private readonly InterstitialAdsProperties _properties;
     private readonly AdProviderCollection _waterfall;
     private readonly HashSet<object> _disableRequesters = [];
@@ -22,13 +24,14 @@ public sealed class InterstitialAdsManager
     private DateTime _cooldownEnd = DateTime.MinValue;
 
     public InterstitialAdsManager(
-        StorageDictionary storage, AdsDependencies dependencies, GameState gameState, InterstitialAdsProperties properties)
+        StorageDictionary storage, AdsDependencies dependencies, GameState gameState, IAPStore store, InterstitialAdsProperties properties)
     {
-        (_storage, _dependencies, _gameState, _properties) = (storage, dependencies, gameState, properties);
+        (_storage, _dependencies, _gameState, _store, _properties) = (storage, dependencies, gameState, store, properties);
         _waterfall = new AdProviderCollection(dependencies.Pool, AdType.Interstitial);
         _nextLevelUpLevel = storage.Get("NextLevelUpInterstitialLevel", 1);
         _nextInGameSeconds = properties.IngameIntervalSeconds;
         dependencies.PopupManager.PopupClosedEvent += OnPopupClosed;
+        store.PurchaseSuccessEvent += OnPurchaseSuccess;
     }
 
     public event Action? AvailabilityChangedEvent
@@ -64,12 +67,17 @@ public sealed class InterstitialAdsManager
 
     public void PopDisableInterstitialsRequest(object requester) => _disableRequesters.Remove(requester);
 
-    /// <summary>Somebody who has just paid is left in peace for a while.</summary>
-    public void OnPurchaseSucceeded() => _cooldownEnd = AntiCheatDateTime.UtcNow.AddSeconds(_properties.CooldownAfterIapSeconds);
-
     public void Serialize() => _storage.Set("NextLevelUpInterstitialLevel", _nextLevelUpLevel);
 
-    public void Release() => _dependencies.PopupManager.PopupClosedEvent -= OnPopupClosed;
+    public void Release()
+    {
+        _dependencies.PopupManager.PopupClosedEvent -= OnPopupClosed;
+        _store.PurchaseSuccessEvent -= OnPurchaseSuccess;
+    }
+
+    /// <summary>Somebody who has just paid is left in peace for a while.</summary>
+    private void OnPurchaseSuccess(Purchase purchase) =>
+        _cooldownEnd = AntiCheatDateTime.UtcNow.AddSeconds(_properties.CooldownAfterIapSeconds);
 
     private void OnPopupClosed(PopupRequest request, bool instant)
     {

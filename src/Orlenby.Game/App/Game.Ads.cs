@@ -36,6 +36,7 @@ partial class Game
         RewardedInterstitialManager = new RewardedInterstitialAdsManager(
             Saved("RewardedInterstitialManager"), ads, Properties.RewardedInterstitialAdsProperties);
         AppOpenAdsManager = new AppOpenAdsManager(Saved("AppOpenAdsManager"), ads, Properties.AppOpenAdsProperties);
-        InterstitialAdsManager = new InterstitialAdsManager(Saved("InterstitialAdsManager"), ads, GameState, Properties.InterstitialAdsProperties);
+        InterstitialAdsManager = new InterstitialAdsManager(
+            Saved("InterstitialAdsManager"), ads, GameState, Server.IAPStore, Properties.InterstitialAdsProperties);
     }
 }

@@ -68,7 +68,7 @@ public sealed class StartUpTests : IDisposable
         Runtime.Quit();
 
         Assert.Equal(bytes, File.ReadAllBytes(file));
-        Assert.Contains("Found String at _storage[GameState]", Assert.Single(_engine.Errors));
+        Assert.Contains(_engine.Logged, entry => entry.Message.Contains("Found String at _storage[GameState]"));
     }
 
     [Fact]

@@ -8,6 +8,9 @@ namespace Orlenby.Services.Reports;
 /// <summary>Reports errors, exceptions and hangs for the whole run. An exception that nobody caught also ends the game.</summary>
 public sealed class ExceptionReporter : StaticComponent<ExceptionReporter>
 {
+    /// <summary>How the log line about a caught exception begins.</summary>
+    public const string HandledPrefix = "Handled exception occured: ";
+
     private const int HangTimeoutMilliseconds = 5000;
     private const int HangPollingMilliseconds = 100;
 
@@ -32,7 +35,7 @@ public sealed class ExceptionReporter : StaticComponent<ExceptionReporter>
     /// <summary>For an exception that the caller has caught and survives.</summary>
     public static void ReportExceptionWithoutExit(Exception exception)
     {
-        Log.Warning($"Handled exception occured: {exception}");
+        Log.Warning(HandledPrefix + exception);
         Instance?._logHandler.HandleLog($"Handled exception: {exception.Message}", exception.StackTrace, LogLevel.Exception, exit: false);
     }
 
