@@ -12,9 +12,13 @@ public sealed class LevelUpPopupScrollRect : RewardsScrollRectBase<LevelUpPopupS
     public void Initialize(int level, LevelUnlocks unlocks)
     {
         List<LevelUpPopupScrollRectItem> items = [];
-        unlocks.NewBuildings.ForEach(building => NewItem().Initialize(level, building, isExtraBuilding: false));
+
+        // A habitat that comes with its first animal is listed twice: once as the animal, and once as itself.
+        HashSet<BuildingProperties> listed = [];
+        unlocks.NewBuildings.ForEach(building =>
+            NewItem().Initialize(level, building, listed.Add(building) ? LevelUnlocks.FamilyMemberOf(building, level) : null));
         unlocks.NewRoads.ForEach(road => NewItem().Initialize(road));
-        unlocks.ExtraBuildings.ForEach(building => NewItem().Initialize(level, building, isExtraBuilding: true));
+        unlocks.ExtraBuildings.ForEach(building => NewItem().Initialize(level, building));
         unlocks.PlazaBuildings.ForEach(plaza => NewItem().Initialize(plaza));
         Initialize(items);
 

@@ -37,15 +37,20 @@ public sealed class LevelUpPopupScrollRectItem : RewardScrollRectItem
             Tag("new", Accent.Red).As(out item._newBanner),
             Tag("level_up.extra", Accent.Blue).As(out item._extraBanner)).Spaced(0)));
 
-    public void Initialize(int level, BuildingProperties building, bool isExtraBuilding)
+    /// <summary>With a family member the card shows that animal, and otherwise the building itself.</summary>
+    public void Initialize(int level, BuildingProperties building, HabitatBuildingLevelProperties? member = null)
     {
-        var member = isExtraBuilding ? null : LevelUnlocks.FamilyMemberOf(building, level);
-        var type = member != null ? Localization.Key("animal") : building.BuildingType.ToLocalizedString(plural: false);
-        var portrait = building is HabitatBuildingProperties habitat
-            ? AnimalPortraitSpritesAssetCollection.GetAsset(
-                habitat.AnimalType, member?.AnimalGender ?? AnimalGender.Male, member?.AnimalAge ?? AnimalAge.Adult)
-            : null;
-        Show(building, portrait, building.LocalizedName, type, isNew: member != null || building.UnlockLevels[0] == level);
+        if (member != null && building is HabitatBuildingProperties habitat)
+        {
+            var portrait = AnimalPortraitSpritesAssetCollection.GetAsset(habitat.AnimalType, member.AnimalGender, member.AnimalAge);
+            Show(building, portrait, building.LocalizedName, Localization.Key("animal"), isNew: true);
+        }
+        else
+        {
+            var type = building.BuildingType.ToLocalizedString(plural: false);
+            Show(building, null, building.LocalizedName, type, isNew: building.UnlockLevels[0] == level);
+        }
+
         _specialFacilityBadge.SetActive(building.BuildingType.IsSpecialFacilityBuilding());
         if (building.BuildingRarity == BuildingRarity.Rare)
         {

@@ -15,12 +15,13 @@ internal sealed class HudGallery : IGallery
         new("hud-level-up", run => Celebrate(run, new LevelUpPopupRequest(6))),
         new("hud-zoo-level-up", run => Celebrate(run, new AppealLevelUpPopupRequest(4, 36, 2160))),
         new("hud-popup-bars", ShowPopupBars),
+        new("hud-statistics", ShowStatistics),
     ];
 
     private static void Celebrate(GameRun run, PopupRequest request)
     {
         run.ShowPopup(_ => request);
-        run.Wait(3);
+        run.Wait(2.5);
     }
 
     private static void ShowBusy(GameRun run)
@@ -29,6 +30,16 @@ internal sealed class HudGallery : IGallery
             new Currencies(new Currency(CurrencyType.XP, 3900), new(CurrencyType.Appeal, 800), new(CurrencyType.Cash, 1_248_500)), default));
         run.Tap("MenuButton");
         run.Tap("HUD/Level");
+        run.Wait(1);
+    }
+
+    private static void ShowStatistics(GameRun run)
+    {
+        var game = run.EnterGame();
+        Stage.Add(Kit.Screen("Statistics", CanvasOrder.Popups, HUDGameStateCityProgressBars.Build(out var bars)));
+        bars.Initialize(game.GameState, game.Properties.FeatureFlagProperties);
+        game.GameState.CorrectGlobalIslandStatsIfNeeded(population: 30, housing: 50, happiness: 60, employees: 12, jobs: 20);
+        run.Tap("Jobs");
         run.Wait(1);
     }
 

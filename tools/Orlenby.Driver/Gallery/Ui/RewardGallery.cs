@@ -34,6 +34,7 @@ internal sealed class RewardGallery : IGallery
         new("prompt-character", run => run.ShowPopup(_ =>
             new CharacterWithMessagePopupRequest(Localization.Key("reward_congratulations"), Localization.Key("name_can_change_later")))),
         new("prompt-language", run => run.ShowPopup(_ => new LanguageSelectPopupRequest())),
+        new("prompt-notifications", run => run.ShowPopup(_ => new NotificationChannelPopupRequest())),
         new("prompt-photo-mode", run => run.ShowPopup(_ => new PhotoModePopupRequest())),
         new("widgets-spinners", ShowSpinners),
     ];

@@ -1,0 +1,82 @@
+namespace Orlenby.Tests.Hud;
+
+public sealed class HudControlTests : IDisposable
+{
+    private readonly HudFixture _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void TheCashBarWaitsForTheCoinsAndEndsOnTheBalanceThoughSomeIsSpentMeanwhile()
+    {
+        var (bar, before) = (_game.Hud.CashCurrencyBar, _game.Cash);
+
+        _game.Earn(CurrencyType.Cash, 500);
+        _game.Test.Run(0.1);
+        Assert.Equal(before, bar.ShownValue);
+
+        _game.State.SpendCurrencies(new Currency(CurrencyType.Cash, 120), default);
+        _game.Test.Run(4);
+        Assert.Equal(before + 380, bar.ShownValue);
+        Assert.False(bar.FlyingCurrencyIsPlaying);
+    }
+
+    [Fact]
+    public void AHiddenBarComesBackAloneForAFlightAndLeavesAgain()
+    {
+        var hud = _game.Hud;
+        hud.RegionUpdater.RequestHide(new HUDRegionHideRequest(HUDRegionHideRequestSource.Tutorial, HUDRegionFlags.All), fastDisappear: true);
+
+        _game.Earn(CurrencyType.Gold, 5);
+        _game.Test.Run(0.3);
+        Assert.Equal((true, false), (hud.GoldCurrencyBar.IsRunning, hud.CashCurrencyBar.IsRunning));
+
+        _game.Test.Run(4);
+        Assert.False(hud.GoldCurrencyBar.IsRunning);
+    }
+
+    [Fact]
+    public void TheMenuFoldsInByItselfAndWhenAPopupHidesIt()
+    {
+        var menu = _game.Hud.Node.FindInChildren<HUDBurgerMenuButton>()!;
+
+        menu.OnBurgerMenuButtonClicked();
+        _game.Test.Run(4);
+        Assert.True(menu.IsFoldedOut);
+        _game.Test.Run(2);
+        Assert.False(menu.IsFoldedOut);
+
+        menu.OnBurgerMenuButtonClicked();
+        _game.Popups.RequestSinglePopup(new PhotoModePopupRequest());
+        _game.CloseTop();
+        _game.Test.Run(1);
+        Assert.False(menu.IsFoldedOut);
+    }
+
+    [Fact]
+    public void BannersTakeTurnsAndRefuseASecondRequestUntilTheyHaveLeft()
+    {
+        var queue = Stage.Add(Kit.Screen("Banners", 0)).Add(new HUDBannerQueue());
+        var (first, second) = (new Banner(queue, _game.Popups), new Banner(queue, _game.Popups));
+
+        Assert.True(first.TryShowBanner(null, null));
+        Assert.True(second.TryShowBanner(null, null));
+        Assert.False(first.TryShowBanner(null, null));
+        Assert.Equal((true, false), (first.IsPlaying, second.IsPlaying));
+
+        _game.Test.Run(5);
+        Assert.Equal((false, true), (first.IsPlaying, second.IsPlaying));
+        Assert.True(first.TryShowBanner(null, null));
+    }
+
+    private sealed class Banner : BaseHUDBannerView
+    {
+        public Banner(HUDBannerQueue queue, PopupManager popups)
+        {
+            queue.Node.AddChild(queue.Add(Mount("Banner", Kit.Icon("icons/hud/quests"))));
+            Initialize(popups, () => false);
+        }
+
+        protected override bool IsOwnPopup(PopupRequest? request) => false;
+    }
+}

@@ -1,0 +1,69 @@
+namespace Orlenby.Tests.Ui;
+
+public sealed class RewardPopupTests : IDisposable
+{
+    private readonly HudFixture _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void ARewardShownOverAnotherLeavesEachPaidOnceAndOnlyWhenCollected()
+    {
+        var before = _game.Cash;
+        List<long> collected = [];
+
+        _game.Popups.RequestSinglePopup(Request(100));
+        _game.Popups.RequestInActiveSequence(Request(7));
+        Assert.Equal(before, _game.Cash);
+
+        _game.CloseTop();
+        _game.Test.Run(1);
+        _game.CloseTop();
+        _game.Test.Run(1);
+
+        Assert.Equal([7, 100], collected);
+        Assert.Equal(before + 107, _game.Cash);
+        Assert.False(_game.Popups.IsShowingPopup);
+        _game.Test.AssertNoErrors();
+
+        ReceiveRewardPopupRequest Request(long cash) => new(
+            new Reward(new Currency(CurrencyType.Cash, cash)), default, default, enqueue: false, _ => collected.Add(cash));
+    }
+
+    [Fact]
+    public void ACollectCallbackMayOpenTheNextRewardAtOnce()
+    {
+        var before = _game.Cash;
+        var next = new ReceiveRewardPopupRequest(new Reward(new Currency(CurrencyType.Cash, 5)), default, default, enqueue: false);
+        _game.Popups.RequestSinglePopup(new ReceiveRewardPopupRequest(
+            new Reward(new Currency(CurrencyType.Cash, 100)),
+            default,
+            default,
+            onCollect: _ => _game.Popups.RequestInActiveSequence(next),
+            distributeRewards: false));
+
+        _game.Popups.CloseAllOpenPopups(instant: true);
+        _game.Test.Run(1);
+        _game.CloseTop();
+
+        Assert.Equal(before + 5, _game.Cash);
+        Assert.False(_game.Popups.IsShowingPopup);
+    }
+
+    [Fact]
+    public void PickingAnotherLanguageAsksAndThenRebuildsTheSceneInIt()
+    {
+        var oldHud = _game.Hud;
+        _game.Popups.RequestSinglePopup(new LanguageSelectPopupRequest());
+        Stage.FindAll<LanguageSelectButtonView>().Single(row => row.Node.Name == "Language-de").OnCheckboxClicked();
+        Stage.FindAll<LanguageSelectPopup>()[0].OnOkButtonClicked();
+        Assert.Equal("en", Localization.CurrentCulture.ISOCode);
+
+        Stage.FindAll<GenericPopup>()[0].OnGreenButtonClicked();
+        _game.Test.Run(5);
+
+        Assert.True(oldHud.IsDestroyed);
+        Assert.Contains(_game.Hud.Node.FindAllInChildren<TRVText>(), label => label.Text == "Füttern");
+        _game.Test.AssertNoErrors();
+    }
+}
