@@ -26,10 +26,13 @@ partial class HUDView
     private LimitedWorkCurrencyBarHUD _craneBar = null!;
     private HelicopterCurrencyBarHUD _helicopterBar = null!;
     private HUDShopButton _shopButton = null!;
+    private HUDCardsButton _cardsButton = null!;
+    private HUDZooAlbumsButtonView _zooAlbumsButton = null!;
     private HUDWarehouseButton _warehouseButton = null!;
     private HUDBurgerMenuButton _burgerMenuButton = null!;
     private HUDMagnifyingGlassToggle _magnifyingGlassToggle = null!;
     private HUDUpgradeToggle _upgradesToggle = null!;
+    private HUDZooAlbumCompletedBannerView _albumBanner = null!;
     private Box _feedButton = null!;
 
     public static Template<HUDView> Template { get; } = new(hud =>
@@ -62,11 +65,15 @@ partial class HUDView
     private Box Notices() => Kit.Column().Named("Notices");
 
     /// <summary>On top of one another, since only one shows at a time.</summary>
-    private Box Banners() => Kit.Layers().Named("Banners");
+    private Box Banners() => Kit.Layers(
+        _bannerQueue.Add(HUDZooAlbumCompletedBannerView.Build(out _albumBanner)))
+        .Named("Banners");
 
     private Box MainButtons() => Kit.Row(
         _regions.Add(Game_ShopButton, HUDShopButton.Build(out _shopButton)),
-        _regions.Add(Game_RoadsButton, HUDButtons.Main("RoadsButton", "roads", OnRoadsClicked)))
+        _regions.Add(Game_RoadsButton, HUDButtons.Main("RoadsButton", "roads", OnRoadsClicked)),
+        _regions.Add(Game_CardsButton, HUDCardsButton.Build(out _cardsButton)),
+        _regions.Add(Game_ZooAlbumsButton, HUDZooAlbumsButtonView.Build(out _zooAlbumsButton)))
         .Spaced(10).Aligned(TextAnchor.LowerLeft).Named("MainButtons");
 
     private Box ModeButtons() => Kit.Row(
@@ -100,6 +107,8 @@ partial class HUDView
 
         // Supplies have no bar; they fly to where they are spent or counted.
         _targetFinder.Route(Bumping(_feedButton), CurrencyType.FoodVegetables, CurrencyType.FoodMeat, CurrencyType.FoodFish);
+        _targetFinder.Route(
+            Bumping(_cardsButton.Box), CurrencyType.Card, CurrencyType.BasicToken, CurrencyType.ExploreToken, CurrencyType.WildToken);
         _targetFinder.Route(Bumping(_appealView.MaskTransform), CurrencyType.Shovel, CurrencyType.Water, CurrencyType.Ticket);
     }
 

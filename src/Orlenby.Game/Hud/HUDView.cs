@@ -28,6 +28,8 @@ public sealed partial class HUDView : BaseHUDView
 
     public HUDShopButton ShopButton => _shopButton;
 
+    public HUDCardsButton CardsButtonView => _cardsButton;
+
     public HUDCurrencyBar CashCurrencyBar => _cashBar;
 
     public HUDCurrencyBar GoldCurrencyBar => _goldBar;
@@ -40,6 +42,7 @@ public sealed partial class HUDView : BaseHUDView
         _islandsManager = game.IslandsManager;
         InitializeBalances(game);
         InitializeButtons(game);
+        InitializeBanners(game);
         _targetFinder.Initialize();
     }
 
@@ -77,9 +80,18 @@ public sealed partial class HUDView : BaseHUDView
     {
         _warehouseButton.Initialize(PopupManager, game.BuildingWarehouseManager, game.IslandsManager);
         _shopButton.Initialize(PopupManager, game.BuildingsManager);
+        _cardsButton.Initialize(PopupManager, game.CardPackManager, game.CardsManager);
+        _zooAlbumsButton.Initialize(RegionUpdater, game.ZooAlbumsManager);
         _magnifyingGlassToggle.Initialize();
         _upgradesToggle.Initialize();
         _burgerMenuButton.Initialize(RegionUpdater.GetRegion(HUDRegionType.Game_BurgerMenu));
+    }
+
+    private void InitializeBanners(Game game)
+    {
+        _albumBanner.Initialize(PopupManager, IsPlayerGuided, game.ZooAlbumsManager);
+
+        bool IsPlayerGuided() => RegionUpdater.IsHiddenBy(HUDRegionHideRequestSource.Tutorial, HUDRegionHideRequestSource.Dialog);
     }
 
     private void OnIsLevelingUpChanged(bool isLevelingUp) => Node.Get<ViewGroup>().Interactable = !isLevelingUp;

@@ -1,3 +1,10 @@
+using Orlenby.Economy;
+using Orlenby.Hud.Banners;
+using Orlenby.Hud.Buttons;
+using Orlenby.Hud.Regions;
+using Orlenby.Ui.Photos;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Tests.Hud;
 
 public sealed class HudControlTests : IDisposable

@@ -1,3 +1,7 @@
+using Orlenby.Economy;
+using Orlenby.Hud;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Tests.Hud;
 
 /// <summary>A running game scene, with short ways to its HUD and popups.</summary>

@@ -1,3 +1,9 @@
+using Orlenby.Buildings;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Economy;
+using Orlenby.Hud.LevelUps;
+using Orlenby.Ui.Rewards;
+
 namespace Orlenby.Tests.Hud;
 
 public sealed class LevelUpTests : IDisposable

@@ -1,3 +1,12 @@
+using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
+using Orlenby.Tests.Hud;
+using Orlenby.Texts;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Languages;
+using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Rewards;
+
 namespace Orlenby.Tests.Ui;
 
 public sealed class RewardPopupTests : IDisposable
@@ -28,6 +37,19 @@ public sealed class RewardPopupTests : IDisposable
 
         ReceiveRewardPopupRequest Request(long cash) => new(
             new Reward(new Currency(CurrencyType.Cash, cash)), default, default, enqueue: false, _ => collected.Add(cash));
+    }
+
+    [Fact]
+    public void ClosingEverythingPaysTheCoveredRewardToo()
+    {
+        var before = _game.Cash;
+        _game.Popups.RequestSinglePopup(new ReceiveRewardPopupRequest(new Reward(new Currency(CurrencyType.Cash, 100)), default, default));
+        _game.Popups.RequestInActiveSequence(
+            new ReceiveRewardPopupRequest(new Reward(new Currency(CurrencyType.Cash, 7)), default, default, enqueue: false));
+
+        _game.Popups.CloseAllPopups(instant: true);
+
+        Assert.Equal(before + 107, _game.Cash);
     }
 
     [Fact]

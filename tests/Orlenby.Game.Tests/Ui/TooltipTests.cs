@@ -1,3 +1,5 @@
+using Orlenby.Ui.Tooltips;
+
 namespace Orlenby.Tests.Ui;
 
 public sealed class TooltipTests

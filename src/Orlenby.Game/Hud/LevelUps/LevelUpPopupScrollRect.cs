@@ -1,3 +1,4 @@
+using Orlenby.Buildings.Catalog;
 using Orlenby.Engine.Animation;
 using Orlenby.Ui.Rewards.Reveals;
 

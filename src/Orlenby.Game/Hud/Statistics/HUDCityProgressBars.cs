@@ -1,3 +1,5 @@
+using Orlenby.Economy.Balancing;
+
 namespace Orlenby.Hud.Statistics;
 
 /// <summary>Three bars that set happiness, population and jobs against one another.</summary>

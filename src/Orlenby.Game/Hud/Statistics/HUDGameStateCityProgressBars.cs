@@ -1,3 +1,7 @@
+using Orlenby.Economy;
+using Orlenby.Economy.Balancing;
+using Orlenby.Economy.Tracking;
+
 namespace Orlenby.Hud.Statistics;
 
 /// <summary>The three bars over the totals of all the player's islands.</summary>

@@ -1,3 +1,8 @@
+using Orlenby.Hud.Regions;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Progress;
+using Orlenby.Ui.Tweening;
+
 namespace Orlenby.Hud.Statistics;
 
 /// <summary>A labelled bar with up to two fills, and up to two tooltips that clicks step through.</summary>

@@ -1,3 +1,8 @@
+using Orlenby.App;
+using Orlenby.App.Performance;
+using Orlenby.Services.Notifications;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Ui.Notifications;
 
 /// <summary>The kinds of reminder, each of which the player can switch off.</summary>

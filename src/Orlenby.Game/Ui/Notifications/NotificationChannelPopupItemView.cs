@@ -1,3 +1,6 @@
+using Orlenby.Services.Notifications;
+using Orlenby.Ui.Labels;
+
 namespace Orlenby.Ui.Notifications;
 
 /// <summary>One kind of reminder, ticked while it is on.</summary>

@@ -18,6 +18,7 @@ public sealed partial class ReceiveRewardPopup : Popup
     {
         base.Initialize(model, popupViewModel);
         _game = model.Game!;
+        PopupManager.PopupClosedEvent += OnRequestClosed;
     }
 
     protected override void OnPopupOpen(PopupRequest request)
@@ -39,16 +40,6 @@ public sealed partial class ReceiveRewardPopup : Popup
         _list.StartAnimation();
     }
 
-    protected override void OnPopupClose(bool instant)
-    {
-        // A request that is still open has only lent the window to one on top of it, and pays when its turn comes again.
-        var shown = GetRequest<ReceiveRewardPopupRequest>();
-        if (!PopupManager.IsPopupRequested(shown))
-        {
-            shown.Collect(_game.RewardDistributor);
-        }
-    }
-
     protected override void OnPopupClosed()
     {
         FPSLimiter.PopUnlimitedFPSRequest(FPSLimitRequestSource.ReceiveRewardPopup);
@@ -59,6 +50,10 @@ public sealed partial class ReceiveRewardPopup : Popup
     protected override void OnDestroyed()
     {
         FPSLimiter.PopUnlimitedFPSRequest(FPSLimitRequestSource.ReceiveRewardPopup);
+        PopupManager?.PopupClosedEvent -= OnRequestClosed;
         base.OnDestroyed();
     }
+
+    // The request pays when it closes, not when the window does: it may only have lent the window to one on top of it.
+    private void OnRequestClosed(PopupRequest request, bool instant) => (request as ReceiveRewardPopupRequest)?.Collect(_game.RewardDistributor);
 }

@@ -1,5 +1,6 @@
 using Orlenby.Economy;
 using Orlenby.Hud.LevelUps;
+using Orlenby.Hud.Statistics;
 using Orlenby.Ui.Balances;
 using Orlenby.Ui.Popups;
 

@@ -7,6 +7,7 @@ using Orlenby.Economy.Rewards;
 using Orlenby.Texts;
 using Orlenby.Ui.Images;
 using Orlenby.Ui.Languages;
+using Orlenby.Ui.Notifications;
 using Orlenby.Ui.Photos;
 using Orlenby.Ui.Prompts;
 using Orlenby.Ui.Rewards;
