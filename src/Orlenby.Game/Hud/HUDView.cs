@@ -70,8 +70,8 @@ public sealed partial class HUDView : BaseHUDView
     {
         _levelView.Initialize(game.GameState, PopupManager);
         _appealView.Initialize(game.GameState, PopupManager);
-        _goldBar.Initialize(PopupManager, game.GameState);
-        _cashBar.Initialize(PopupManager, game.GameState);
+        _goldBar.Initialize(PopupManager, game.GameState, game.ShopManager);
+        _cashBar.Initialize(PopupManager, game.GameState, game.ShopManager);
         _craneBar.Initialize(game.CraneManager);
         _helicopterBar.Initialize(game.HelicopterManager, game.EventQuerier, PopupManager);
     }

@@ -1,3 +1,7 @@
+using Orlenby.Animals.Albums;
+using Orlenby.Ui.Popups;
+using Orlenby.Views.Images;
+
 namespace Orlenby.Hud.Banners;
 
 /// <summary>Tells that an album is complete, and shows the building that it earns.</summary>

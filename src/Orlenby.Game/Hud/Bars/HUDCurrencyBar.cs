@@ -11,6 +11,8 @@ namespace Orlenby.Hud.Bars;
 public sealed class HUDCurrencyBar(CurrencyType currencyType) : HUDCurrencyTweenHelper
 {
     private TRVText _label = null!;
+    private SaleBannerView _saleBanner = null!;
+    private ShopManager? _shopManager;
     private PopupManager _popupManager = null!;
     private GameState? _gameState;
     private long _endValue;
@@ -22,18 +24,32 @@ public sealed class HUDCurrencyBar(CurrencyType currencyType) : HUDCurrencyTween
         view = new HUDCurrencyBar(type);
         var bar = BalanceBar.Of(type, view.OnPlusButtonClicked);
         view._label = bar.Amount;
-        return view.Mount(bar.Box, bar.Pulse, bar.Target);
+        var banner = Kit.SaleBanner(out view._saleBanner).Pinned(TextAnchor.LowerCenter, 8, -6).Hidden();
+        banner.SetScale(0.8f);
+        return view.Mount(bar.Box, bar.Pulse, bar.Target).WithChildren(banner);
     }
 
-    public void Initialize(PopupManager popupManager, GameState gameState)
+    /// <summary>Without a shop the bar advertises nothing.</summary>
+    public void Initialize(PopupManager popupManager, GameState gameState, ShopManager? shopManager = null)
     {
-        (_popupManager, _gameState) = (popupManager, gameState);
+        (_popupManager, _gameState, _shopManager) = (popupManager, gameState, shopManager);
         ShowBalance();
+        UpdateSalesBanner();
     }
 
-    public void Setup() => _gameState!.BalanceChangedEvent += OnBalanceChanged;
+    public void Setup()
+    {
+        _gameState!.BalanceChangedEvent += OnBalanceChanged;
+        _shopManager?.EventStateChangedEvent += UpdateSalesBanner;
+        _shopManager?.FreeOfferAvailabilityChangedEvent += UpdateSalesBanner;
+    }
 
-    public void Release() => _gameState?.BalanceChangedEvent -= OnBalanceChanged;
+    public void Release()
+    {
+        _gameState?.BalanceChangedEvent -= OnBalanceChanged;
+        _shopManager?.EventStateChangedEvent -= UpdateSalesBanner;
+        _shopManager?.FreeOfferAvailabilityChangedEvent -= UpdateSalesBanner;
+    }
 
     public void OnPlusButtonClicked() => _popupManager.RequestInActiveSequence(new CurrencyIAPShopPopupRequest(currencyType));
 
@@ -56,9 +72,29 @@ public sealed class HUDCurrencyBar(CurrencyType currencyType) : HUDCurrencyTween
         SettleOnBalance();
     }
 
-    protected override void OnEnabled() => SettleOnBalance();
+    protected override void OnEnabled()
+    {
+        SettleOnBalance();
+        UpdateSalesBanner();
+    }
 
     protected override void OnDestroyed() => Release();
+
+    private void UpdateSalesBanner()
+    {
+        IRoutineAction? sale = null;
+        var isOnSale = _shopManager?.TryGetAnyActiveSaleEventProcess(currencyType, out sale) == true;
+        var isFree = _shopManager?.HasFreeOfferOf(currencyType) == true;
+        _saleBanner.Node.SetActive(isOnSale || isFree);
+        if (isOnSale)
+        {
+            _saleBanner.Initialize(sale!, SaleBannerType.Sale);
+        }
+        else if (isFree)
+        {
+            _saleBanner.Initialize(_shopManager!.FreeOfferProcess!, SaleBannerType.Free);
+        }
+    }
 
     private void SettleOnBalance()
     {

@@ -1,3 +1,9 @@
+using Orlenby.Animals;
+using Orlenby.Animals.Cards;
+using Orlenby.Animals.Packs;
+using Orlenby.Ui.Buttons;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Hud.Buttons;
 
 /// <summary>Opens the cards, and counts the packs that can be opened and the cards not yet seen.</summary>

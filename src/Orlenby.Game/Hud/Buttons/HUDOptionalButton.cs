@@ -1,3 +1,5 @@
+using Orlenby.Hud.Regions;
+
 namespace Orlenby.Hud.Buttons;
 
 /// <summary>A button that is there only while its feature has something to offer. It leaves by hiding a region of its own.</summary>

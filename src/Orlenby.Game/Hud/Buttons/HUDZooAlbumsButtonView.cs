@@ -1,3 +1,7 @@
+using Orlenby.Animals.Albums;
+using Orlenby.Hud.Regions;
+using Orlenby.Ui.Buttons;
+
 namespace Orlenby.Hud.Buttons;
 
 /// <summary>Opens the albums, from the moment the first is unlocked, and counts those with news.</summary>
