@@ -20,22 +20,22 @@ public sealed class HUDZooAlbumCompletedBannerView : BaseHUDBannerView
     {
         Initialize(popupManager, isPlayerGuided);
         _albums = albums;
-        albums.ZooAlbumCompletedEvent += OnAlbumCompleted;
+        albums.ZooAlbumCompletedEvent += Announce;
     }
+
+    public void Announce(ZooAlbum album) => TryShowBanner(() => Show(album), () => _albums!.TryOpenZooAlbumsPopup(album));
 
     protected override bool IsOwnPopup(PopupRequest? request) => request is ZooAlbumsPopupRequest;
 
     protected override void OnDestroyed()
     {
-        _albums?.ZooAlbumCompletedEvent -= OnAlbumCompleted;
+        _albums?.ZooAlbumCompletedEvent -= Announce;
         base.OnDestroyed();
     }
 
-    private void OnAlbumCompleted(ZooAlbum album) => TryShowBanner(() => Show(album), () => _albums!.TryOpenZooAlbumsPopup(album));
-
     private void Show(ZooAlbum album)
     {
-        var name = Localization.Key(ZooAlbumAssetCollection.GetAsset(album.AlbumType)!.LocalizationKey);
+        var name = Localization.Key("zoo_album");
         Text.LocalizedString = Localization.FormatKey("0_album_completed", name);
         _building.Initialize(album.BuildingReward);
     }

@@ -9,7 +9,7 @@ namespace Orlenby.Hud.Bars;
 
 /// <summary>The zoo's level, driven by appeal.</summary>
 public sealed class HUDAppealView()
-    : HUDBaseLevelView<AppealLevelUpPopupRequest>(new LevelBar("Bar", CurrencyType.Appeal, Accent.Red, emblemOnRight: true))
+    : HUDBaseLevelView<AppealLevelUpPopupRequest>(new LevelBar("Bar", CurrencyType.Appeal, emblemOnRight: true))
 {
     protected override int Level => GameState.ZooLevel;
 

@@ -1,8 +1,11 @@
 using Orlenby.Economy;
+using Orlenby.Foundation.Scheduling;
 using Orlenby.Shop;
+using Orlenby.Shop.Bundles;
 using Orlenby.Ui.Balances;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Timers;
 using Orlenby.Views.Effects.Flights;
 
 namespace Orlenby.Hud.Bars;

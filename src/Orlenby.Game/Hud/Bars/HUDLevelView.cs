@@ -10,7 +10,7 @@ using Orlenby.Ui.Tooltips;
 namespace Orlenby.Hud.Bars;
 
 /// <summary>The player's level, driven by experience.</summary>
-public sealed class HUDLevelView() : HUDBaseLevelView<LevelUpPopupRequest>(new LevelBar("Bar", CurrencyType.XP, Accent.Blue))
+public sealed class HUDLevelView() : HUDBaseLevelView<LevelUpPopupRequest>(new LevelBar("Bar", CurrencyType.XP))
 {
     private XPNeededView _xpNeeded = null!;
 

@@ -24,7 +24,7 @@ public sealed class LevelUpHeader : BoxComponent
             Kit.Text(out header._level, TextLook.Hero with { Style = Kit.LetteringOn(accent) }).Sized(96, 80).Pinned(TextAnchor.MiddleCenter, y: -4));
         var ribbon = Kit.Headline(out var title, accent).Saying(titleKey);
         title.Node.Add(header._wave);
-        var column = Kit.Column(badge, ribbon).Spaced(-26).With(header);
+        var column = Kit.Column(badge, ribbon).Spaced(-12).With(header);
         header._opening = column.AddTweener(
             Tween.Scale(badge, 0, 1).Over(0.5f, Curve.Overshoot),
             Tween.Rotation(badge, 50, 0).Over(0.5f, Curve.Overshoot),

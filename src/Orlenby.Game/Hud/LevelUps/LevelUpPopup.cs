@@ -17,7 +17,7 @@ public sealed class LevelUpPopup : Popup
     public static Template<LevelUpPopup> Template { get; } = new(popup => Kit.FullScreen(
         Kit.Column(
             LevelUpHeader.Build(out popup._header, CurrencyType.XP, Accent.Blue, "level_up.title"),
-            popup._list.Build(Axis.Horizontal, new Vector2(1240, 296), 0),
+            popup._list.Build(Axis.Horizontal, new Vector2(1280, 296), 0),
             Kit.Layers(Kit.Button("Continue", ButtonLook.Green, "continue", popup.OnCloseClicked).AtLeast(width: 260).As(out popup._continue))
                 .High(72)),
         Kit.Confetti()));

@@ -29,7 +29,7 @@ public sealed class LevelUpPopupScrollRectItem : RewardScrollRectItem
             Kit.Highlight().As(out item._rareBorder),
             Kit.Inset(out item._gradient, FrameGradientType.PolaroidCommon,
                 BuildingImage.Build(out item._building, 138, 130),
-                Kit.Icon(out item._animal, 132),
+                Kit.Icon(out item._animal, 138).Docked(TextAnchor.LowerLeft, 7, 7),
                 Kit.Icon("icons/hud/special-facilities", 38).Docked(TextAnchor.LowerRight, -4, 4).As(out item._specialFacilityBadge))
                 .Sized(158, 152),
             Kit.Text(out item._name, TextLook.Strong with { Size = FontSize.Size18, Wraps = true }).Sized(158, 48),

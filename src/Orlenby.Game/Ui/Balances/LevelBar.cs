@@ -15,11 +15,14 @@ public sealed class LevelBar
 
     private readonly Image _fill;
 
-    public LevelBar(string name, CurrencyType currency, Accent accent, bool emblemOnRight = false)
+    public LevelBar(string name, CurrencyType currency, bool emblemOnRight = false)
     {
-        var lettering = TextLook.Outlined with { Style = Kit.LetteringOn(accent) };
+        var (fillKey, style) = currency == CurrencyType.Appeal
+            ? ("ui/bars/fill-pink", TextStyleType.BordeauxSh)
+            : ("ui/bars/fill-blue", TextStyleType.BlueSh);
+        var lettering = TextLook.Outlined with { Style = style };
         var groove = new Box("Groove").Stretched(emblemOnRight ? new Insets(5, 5, 22, 8) : new Insets(22, 5, 5, 8))
-            .WithChildren(Kit.Image(out _fill, "ui/bars/fill-" + accent.ToAssetName()).Stretched());
+            .WithChildren(Kit.Image(out _fill, fillKey).Stretched());
         var face = Kit.Icon("icons/currency/" + currency.ToAssetName(), EmblemSize).Pinned(TextAnchor.MiddleCenter)
             .WithChildren(Kit.Text(out var level, lettering).Stretched(new Insets(16, 21, 16, 19)));
         Emblem = new Box("Emblem").Sized(EmblemSize).WithChildren(face)

@@ -5,7 +5,7 @@ namespace Orlenby.Ui.Balances;
 /// <summary>A popup's view of the player's level. It fills up to the brim and leaves the level-up itself to the HUD.</summary>
 public sealed class PopupCurrencyBarsLevelView : PopupCurrencyBarsTweenHelper
 {
-    private readonly LevelBar _bar = new("LevelBar", CurrencyType.XP, Accent.Blue);
+    private readonly LevelBar _bar = new("LevelBar", CurrencyType.XP);
     private GameState _gameState = null!;
     private int _shownLevel;
 

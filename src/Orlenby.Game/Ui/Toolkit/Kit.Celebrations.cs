@@ -29,7 +29,7 @@ public static partial class Kit
         Spin = (-400, 400),
         Gravity = new Vector2(0, -240),
         Drag = 0.9f,
-    }).Pinned(TextAnchor.UpperCenter, y: 20);
+    }).Sized(60).Pinned(TextAnchor.UpperCenter, y: 20);
 
     /// <summary>For the root of a popup that dims nothing, but must still keep clicks from what lies under it.</summary>
     public static Box ClosingOnClickBeside(this Box root, Action onClick)

@@ -1,4 +1,6 @@
 using Orlenby.Economy;
+using Orlenby.Hud;
+using Orlenby.Hud.Banners;
 using Orlenby.Hud.LevelUps;
 using Orlenby.Hud.Statistics;
 using Orlenby.Ui.Balances;
@@ -22,13 +24,16 @@ internal sealed class HudGallery : IGallery
     private static void Celebrate(GameRun run, PopupRequest request)
     {
         run.ShowPopup(_ => request);
-        run.Wait(2.5);
+        run.Wait(2.2);
     }
 
     private static void ShowBusy(GameRun run)
     {
         run.EnterGame(game => game.GameState.EarnCurrencies(
             new Currencies(new Currency(CurrencyType.XP, 3900), new(CurrencyType.Appeal, 800), new(CurrencyType.Cash, 1_248_500)), default));
+        var banner = Stage.FindAll<HUDView>()[0].Node.FindInChildren<HUDZooAlbumCompletedBannerView>()!;
+        banner.Announce(run.Game.ZooAlbumsManager.ZooAlbums[0]);
+        run.Tap("UpgradesToggle");
         run.Tap("MenuButton");
         run.Tap("HUD/Level");
         run.Wait(1);
@@ -39,7 +44,11 @@ internal sealed class HudGallery : IGallery
         var game = run.EnterGame();
         Stage.Add(Kit.Screen("Statistics", CanvasOrder.Popups, HUDGameStateCityProgressBars.Build(out var bars)));
         bars.Initialize(game.GameState, game.Properties.FeatureFlagProperties);
-        game.GameState.CorrectGlobalIslandStatsIfNeeded(population: 30, housing: 50, happiness: 60, employees: 12, jobs: 20);
+        game.GameState.AddGlobalHousing(50);
+        game.GameState.AddGlobalHappiness(60);
+        game.GameState.AddGlobalJobs(20);
+        game.GameState.AddGlobalPopulation(30);
+        game.GameState.AddGlobalEmployees(12);
         run.Tap("Jobs");
         run.Wait(1);
     }
