@@ -8,4 +8,5 @@ namespace Orlenby.Ads;
 
 /// <summary>What every manager of adverts needs of the session.</summary>
 public sealed record AdsDependencies(
-    AdProviderPool Pool, CriticalProcesses CriticalProcesses, RoutineRunner RoutineRunner, AdStats AdStats, PopupManager PopupManager);
+    AdProviderPool Pool, CriticalProcesses CriticalProcesses, RoutineRunner RoutineRunner, AdStats AdStats,
+    PopupManager PopupManager);

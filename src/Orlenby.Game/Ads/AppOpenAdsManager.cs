@@ -13,7 +13,8 @@ public sealed class AppOpenAdsManager : BaseAdsManager
 
     protected override void TrackAdOpen(VideoSource source) => Dependencies.AdStats.AppOpenAdOpened(source);
 
-    protected override void TrackAdWatch(VideoSource source, bool completed) => Dependencies.AdStats.AppOpenAdWatched(source, completed);
+    protected override void TrackAdWatch(VideoSource source, bool completed) =>
+        Dependencies.AdStats.AppOpenAdWatched(source, completed);
 
     /// <summary>The runner brings the call to the main thread.</summary>
     private void OnAppStateChanged(bool isInForeground)

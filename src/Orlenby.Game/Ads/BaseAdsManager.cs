@@ -34,7 +34,8 @@ public abstract class BaseAdsManager
 
     public event Action? AvailabilityChangedEvent;
 
-    public bool IsReady => !Dependencies.CriticalProcesses.HasCriticalProcess && RemainingSecondsUntilNextVideo <= 0 && _waterfall.IsReady;
+    public bool IsReady =>
+        !Dependencies.CriticalProcesses.HasCriticalProcess && RemainingSecondsUntilNextVideo <= 0 && _waterfall.IsReady;
 
     public DateTime UnlockTime => _unlockStartTime.AddSeconds(_properties.UnlockSeconds);
 

@@ -24,7 +24,8 @@ public sealed class InterstitialAdsManager
     private DateTime _cooldownEnd = DateTime.MinValue;
 
     public InterstitialAdsManager(
-        StorageDictionary storage, AdsDependencies dependencies, GameState gameState, IAPStore store, InterstitialAdsProperties properties)
+        StorageDictionary storage, AdsDependencies dependencies, GameState gameState, IAPStore store,
+        InterstitialAdsProperties properties)
     {
         (_storage, _dependencies, _gameState, _store, _properties) = (storage, dependencies, gameState, store, properties);
         _waterfall = new AdProviderCollection(dependencies.Pool, AdType.Interstitial);

@@ -36,7 +36,8 @@ public sealed class AdsTests
     [Fact]
     public void TimeOutsAndCapsSurviveARestart()
     {
-        using var test = Start("videoAds1.timeoutSeconds = 600", "videoAds1.maxVideosPerTimespan = 2", "videoAds1.timespanDurationHours = 1");
+        using var test =
+            Start("videoAds1.timeoutSeconds = 600", "videoAds1.maxVideosPerTimespan = 2", "videoAds1.timespanDurationHours = 1");
         foreach (var wait in new[] { 600, 3000 })
         {
             test.Game.VideoAds1Manager.ShowAd(null, VideoSource.Unknown);

@@ -68,6 +68,7 @@ public sealed class NotificationTests
     private sealed class Provider(params int[] delays) : INotificationProvider
     {
         public IReadOnlyList<INotificationData> GetNotifications() => Array.ConvertAll(
-            delays, seconds => new NotificationData(NotificationId.Test, NotificationChannelId.General, seconds, Localization.Literal("Hello")));
+            delays, seconds =>
+                new NotificationData(NotificationId.Test, NotificationChannelId.General, seconds, Localization.Literal("Hello")));
     }
 }

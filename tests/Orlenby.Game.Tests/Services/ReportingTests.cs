@@ -63,7 +63,8 @@ public sealed class ReportingTests : IDisposable
             _engine.Run(0.7);
         }
 
-        Assert.All(_server.Posts, post => Assert.Equal("present_offer", VXAnalyticsContainer.Parser.ParseFrom(post.Body).VxAnalyticsEvents[0].EventName));
+        Assert.All(_server.Posts,
+            post => Assert.Equal("present_offer", VXAnalyticsContainer.Parser.ParseFrom(post.Body).VxAnalyticsEvents[0].EventName));
 
         int Failures() => _engine.Logged.Count(entry => entry.Message.Contains("status code 500"));
     }
@@ -85,7 +86,8 @@ public sealed class ReportingTests : IDisposable
 
         var (path, body) = Assert.Single(_server.Posts);
         var form = HttpUtility.ParseQueryString(Encoding.UTF8.GetString(body));
-        Assert.Equal(("/v2/qelt/error.php", "exception", @"1. settings\n2. shop"), (path, form["log"], form["screen_breadcrumb_trail"]));
+        Assert.Equal(("/v2/qelt/error.php", "exception", @"1. settings\n2. shop"),
+            (path, form["log"], form["screen_breadcrumb_trail"]));
         Assert.Contains("Broken", form["stacktrace"]);
         Assert.Equal(isCrash ? 1 : 0, _notifier.Scheduled.Count);
     }
@@ -97,7 +99,8 @@ public sealed class ReportingTests : IDisposable
         {
             _server.PostStatus = status;
             ServiceSettings.Override(ConsentAPI.HostSetting, _server.Address);
-            new ConsentAPI("QELT").SetConsentStatus(true, DateTime.UnixEpoch.AddSeconds(7), new ConsentIds("me", SaveId: "", VendorId: "v"));
+            new ConsentAPI("QELT").SetConsentStatus(true, DateTime.UnixEpoch.AddSeconds(7),
+                new ConsentIds("me", SaveId: "", VendorId: "v"));
             Await(() => _server.Posts.Count == posts);
             Assert.Equal(posts, _server.Posts.Count);
             _engine.Restart(TimeSpan.Zero);

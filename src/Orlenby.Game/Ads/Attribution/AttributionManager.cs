@@ -40,7 +40,8 @@ public static class AttributionManager
         SendEvent("attributionLevelUpEventToken", [("level", level.ToString(CultureInfo.InvariantCulture))]);
 
     public static void SendUnverifiedIAPEvent(decimal dollarPrice) =>
-        SendEvent("attributionPurchaseEventToken", [("currency", "USD"), ("value", dollarPrice.ToString(CultureInfo.InvariantCulture))]);
+        SendEvent("attributionPurchaseEventToken", [("currency", "USD"),
+            ("value", dollarPrice.ToString(CultureInfo.InvariantCulture))]);
 
     public static void SendAdRevenueEvent(long valueMicros, string currencyCode) =>
         TrackEventSafe(AdRevenueSource, sdk => sdk.TrackAdRevenue(AdRevenueSource, valueMicros / 1_000_000d, currencyCode));
@@ -95,7 +96,8 @@ public static class AttributionManager
     private static void OnConversionValueUpdated(IAttributionSdk sdk, IReadOnlyDictionary<string, string> values)
     {
         if (values.TryGetValue("coarse_value", out var coarse)
-            && int.TryParse(values.GetValueOrDefault("conversion_value"), NumberStyles.Number, CultureInfo.InvariantCulture, out var value))
+            && int.TryParse(values.GetValueOrDefault("conversion_value"), NumberStyles.Number, CultureInfo.InvariantCulture,
+                out var value))
         {
             sdk.UpdateConversionValue(value, coarse);
         }

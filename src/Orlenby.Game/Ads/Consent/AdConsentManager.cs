@@ -32,7 +32,8 @@ public static class AdConsentManager
 
     public static void UpdateConsentInformation() => Requester.UpdateConsentInformation();
 
-    public static void RequestConsent(Action<bool>? consentCallback) => Requester.RequestConsent(success => Answer(consentCallback, success));
+    public static void RequestConsent(Action<bool>? consentCallback) =>
+        Requester.RequestConsent(success => Answer(consentCallback, success));
 
     public static void ManageConsent(Action<bool>? consentCallback)
     {

@@ -27,7 +27,8 @@ public sealed class ConsentDialog : StaticComponent<ConsentDialog>
     }
 
     private static Box Fact(string icon, string key) =>
-        Kit.Row(Kit.Icon(icon, 48), Kit.Text(key, TextLook.Body).Tune<TRVText>(text => text.Alignment = TextAnchor.MiddleLeft).Share());
+        Kit.Row(Kit.Icon(icon, 48),
+            Kit.Text(key, TextLook.Body).Tune<TRVText>(text => text.Alignment = TextAnchor.MiddleLeft).Share());
 
     private Box Layout(ConsentTexts texts)
     {
@@ -40,7 +41,8 @@ public sealed class ConsentDialog : StaticComponent<ConsentDialog>
                 SendsData ? Fact("icons/misc/mail", "consent.sends_data") : Fact("icons/misc/lock", "consent.sends_nothing")),
             Kit.Row(
                 TRVGameConstants.TermsOfServiceUrl is { Length: > 0 } terms
-                    ? Kit.Button("Terms", ButtonLook.Blue, () => Host.OpenAddress(terms), Kit.Text(texts.TermsButton, TextLook.Outlined))
+                    ? Kit.Button("Terms", ButtonLook.Blue, () => Host.OpenAddress(terms),
+                        Kit.Text(texts.TermsButton, TextLook.Outlined))
                     : null,
                 Kit.Button("Accept", ButtonLook.Green, OnAcceptClicked, Kit.ButtonText(out var accept))));
         (title.LocalizedString, accept.LocalizedString) = (texts.Title, texts.AcceptButton);

@@ -22,7 +22,8 @@ public sealed record ConsentIds(
         string? Id(string key) => storage.Get<string?>(key, null);
 
         return new(
-            Id(nameof(InstallId)) ?? "", Id(nameof(SaveId)), Id(nameof(AdvertisingId)), Id(nameof(VendorId)), Id(nameof(MorvikFriendCode)),
+            Id(nameof(InstallId)) ?? "", Id(nameof(SaveId)), Id(nameof(AdvertisingId)), Id(nameof(VendorId)),
+            Id(nameof(MorvikFriendCode)),
             Id(nameof(FacebookId)), Id(nameof(GooglePlayId)), Id(nameof(GameCenterId)));
     }
 

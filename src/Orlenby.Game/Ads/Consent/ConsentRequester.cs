@@ -3,7 +3,8 @@ using Orlenby.Foundation.Prefs;
 namespace Orlenby.Ads.Consent;
 
 /// <summary>What the consent dialog says.</summary>
-public sealed record ConsentTexts(ILocalizedString Title, ILocalizedString Message, ILocalizedString TermsButton, ILocalizedString AcceptButton);
+public sealed record ConsentTexts(
+    ILocalizedString Title, ILocalizedString Message, ILocalizedString TermsButton, ILocalizedString AcceptButton);
 
 /// <summary>Shows the consent dialog, and keeps its answer in the preferences, because it comes before any save is loaded.</summary>
 public static class ConsentRequester

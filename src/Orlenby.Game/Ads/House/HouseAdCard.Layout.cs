@@ -22,6 +22,8 @@ partial class HouseAdCard
             Kit.Text("house_ad.slogan", TextLook.Heading),
             Kit.Text("house_ad.placeholder", TextLook.Small),
             Kit.Layers(
-                Kit.Column(Kit.Bar(out card._bar, Accent.Blue, 34), Kit.Text(out card._hint, TextLook.Hint)).Wide(560).As(out card._countdown),
-                Kit.Button("Done", ButtonLook.Green, card.Close, Kit.ButtonText(out card._doneText)).Hidden().As(out card._done)).High(76))));
+                Kit.Column(Kit.Bar(out card._bar, Accent.Blue, 34),
+                    Kit.Text(out card._hint, TextLook.Hint)).Wide(560).As(out card._countdown),
+                Kit.Button("Done", ButtonLook.Green, card.Close,
+                    Kit.ButtonText(out card._doneText)).Hidden().As(out card._done)).High(76))));
 }

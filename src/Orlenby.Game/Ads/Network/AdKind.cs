@@ -14,7 +14,8 @@ internal sealed record AdKind(AdType AdType, AdProviderType ProviderType, string
         new("AdNetworkRewardedInterstitialAdsProvider"));
 
     public static readonly AdKind AppOpen = new(
-        AdType.AppOpen, AdProviderType.AdNetworkAppOpenAds, "app_open_vantor_", IsRewarded: false, new("AdNetworkAppOpenAdsProvider"));
+        AdType.AppOpen, AdProviderType.AdNetworkAppOpenAds, "app_open_vantor_", IsRewarded: false,
+        new("AdNetworkAppOpenAdsProvider"));
 
     public static readonly AdKind Interstitial = new(
         AdType.Interstitial, AdProviderType.AdNetworkInterstitial, "interstitial_vantor_", IsRewarded: false,

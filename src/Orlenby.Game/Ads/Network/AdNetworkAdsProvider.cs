@@ -5,7 +5,8 @@ using Orlenby.Foundation.Scheduling;
 namespace Orlenby.Ads.Network;
 
 /// <summary>Keeps a short queue of loaded adverts of one kind, and shows the oldest first.</summary>
-internal sealed class AdNetworkAdsProvider(AdKind kind, RoutineRunner routineRunner, AdNetworkAdsProperties properties, User user) : IAdProvider
+internal sealed class AdNetworkAdsProvider(AdKind kind, RoutineRunner routineRunner, AdNetworkAdsProperties properties, User user)
+    : IAdProvider
 {
     private readonly List<AdNetworkAd> _ads = [];
 

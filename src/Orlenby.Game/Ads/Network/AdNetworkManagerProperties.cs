@@ -9,7 +9,8 @@ public sealed class AdNetworkManagerProperties(IPropertyDictionaryRoot root)
 
     public AdNetworkAdsProperties AppOpenAds { get; } = new(root.GetPropertyDictionary("vantorAppOpenAds"));
 
-    public AdNetworkAdsProperties Interstitials { get; } = new(root.GetPropertyDictionary("vantorInterstitials"), "PayerAdId", "NonPayerAdId");
+    public AdNetworkAdsProperties Interstitials { get; } =
+        new(root.GetPropertyDictionary("vantorInterstitials"), "PayerAdId", "NonPayerAdId");
 }
 
 /// <summary>The settings of one kind of advert, which may have separate ad units for players who pay and who do not.</summary>

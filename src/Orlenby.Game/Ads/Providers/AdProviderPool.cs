@@ -18,7 +18,8 @@ public sealed class AdProviderPool
     private float _retryDelaySeconds;
     private bool _isWatching;
 
-    public AdProviderPool(RoutineRunner routineRunner, User user, CriticalProcesses criticalProcesses, AdNetworkManagerProperties properties)
+    public AdProviderPool(
+        RoutineRunner routineRunner, User user, CriticalProcesses criticalProcesses, AdNetworkManagerProperties properties)
     {
         _criticalProcesses = criticalProcesses;
         _groups = [new AdNetworkManager(routineRunner, user, properties)];

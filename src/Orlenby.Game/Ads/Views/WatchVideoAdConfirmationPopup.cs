@@ -12,7 +12,8 @@ public sealed class WatchVideoAdConfirmationPopup : Popup
     private TRVText _rewardText = null!;
     private Image _rewardImage = null!;
 
-    public static Template<WatchVideoAdConfirmationPopup> Template { get; } = new(popup => Kit.Window(WindowWidth.Narrow, popup.OnCloseClicked,
+    public static Template<WatchVideoAdConfirmationPopup> Template { get; } =
+        new(popup => Kit.Window(WindowWidth.Narrow, popup.OnCloseClicked,
         Kit.Ribbon("watch_video.title", Accent.Blue),
         Kit.Text("watch_video.question"),
         Kit.Picture(Kit.Rays(180), Kit.Icon(out popup._rewardImage, 140)).High(190).FillWidth(),

@@ -41,7 +41,8 @@ public sealed class WatchVideoButton : ActivatableComponent
 
     /// <summary>Call <see cref="ActivatableComponent.Show"/> next. Hiding forgets the cool-down.</summary>
     /// <param name="onClicked">Runs on a click while a video is ready; it is for the owner to show that video.</param>
-    public void Initialize(BaseVideoAdsManager videoAdsManager, PopupManager popupManager, Action? onClicked, DateTime? cooldownEnd = null)
+    public void Initialize(BaseVideoAdsManager videoAdsManager, PopupManager popupManager, Action? onClicked,
+        DateTime? cooldownEnd = null)
     {
         Hide();
         (_videoAdsManager, _popupManager, _onClickedCallback) = (videoAdsManager, popupManager, onClicked);
@@ -63,7 +64,8 @@ public sealed class WatchVideoButton : ActivatableComponent
 
         var now = AntiCheatDateTime.UtcNow;
         var isAvailable = _videoAdsManager.IsReady && _overrideVideoCooldownDatetime == null;
-        var wait = Math.Max(_videoAdsManager.RemainingSecondsUntilNextVideo, ((_overrideVideoCooldownDatetime ?? now) - now).TotalSeconds);
+        var wait =
+            Math.Max(_videoAdsManager.RemainingSecondsUntilNextVideo, ((_overrideVideoCooldownDatetime ?? now) - now).TotalSeconds);
 
         // A slot that is switched off has no end to count down to.
         var isCounting = wait > 0 && double.IsFinite(wait);

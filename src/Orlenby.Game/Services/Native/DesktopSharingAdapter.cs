@@ -12,7 +12,8 @@ public sealed class DesktopSharingAdapter : INativeSharingAdapter
         Tell("sharing.copied.title", "sharing.copied.body", body);
     }
 
-    public void ShareScreenshotAndText(string header, string body, string path) => Tell("sharing.saved.title", "sharing.saved.body", path);
+    public void ShareScreenshotAndText(string header, string body, string path) =>
+        Tell("sharing.saved.title", "sharing.saved.body", path);
 
     private static void Tell(string titleKey, string bodyKey, string detail)
     {

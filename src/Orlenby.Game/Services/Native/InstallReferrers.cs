@@ -29,7 +29,8 @@ public static class InstallReferrers
 
         public long AppInstallTimeStamp => Read("getAppInstallTime", store => store.AppInstallTimeStamp, 0);
 
-        public bool InstantExperienceLaunched => Read("getInstantExperienceLaunched", store => store.InstantExperienceLaunched, false);
+        public bool InstantExperienceLaunched =>
+            Read("getInstantExperienceLaunched", store => store.InstantExperienceLaunched, false);
 
         private static IGooglePlayInstallReferrer? Store => Host.FindService<IGooglePlayInstallReferrer>();
 
@@ -49,7 +50,8 @@ public static class InstallReferrers
         {
             try
             {
-                return PluginBreadcrumbs.Record($"install_referrer_method_{method}", () => Store is { } store ? read(store) : fallback);
+                return PluginBreadcrumbs.Record($"install_referrer_method_{method}",
+                    () => Store is { } store ? read(store) : fallback);
             }
             catch (Exception error)
             {

@@ -17,7 +17,8 @@ public sealed class NativeSharing(INativeSharingAdapter adapter) : INativeSharin
         PluginBreadcrumbs.Record("native_sharing_share_text", () => adapter.ShareText(header, body));
 
     public void ShareScreenshotAndText(string header, string body, string path) =>
-        PluginBreadcrumbs.Record("native_sharing_share_screenshot_and_text", () => adapter.ShareScreenshotAndText(header, body, path));
+        PluginBreadcrumbs.Record("native_sharing_share_screenshot_and_text",
+            () => adapter.ShareScreenshotAndText(header, body, path));
 
     public IEnumerator CreateAndShareScreenshotFromScreenRoutine(string header, string body)
     {

@@ -12,7 +12,8 @@ public sealed class ComeBackNotificationProperties(IPropertyDictionary group, Bu
 
     /// <summary>Earliest first.</summary>
     public IReadOnlyList<ComeBackRewardProperties> RewardProperties { get; } = group
-        .GetAllNestedPropertyDictionariesWithType("comebackNotificationReward", reward => new ComeBackRewardProperties(reward, buildings))
+        .GetAllNestedPropertyDictionariesWithType("comebackNotificationReward",
+            reward => new ComeBackRewardProperties(reward, buildings))
         .OrderBy(reward => reward.Days);
 
     public bool HasRewards => RewardProperties.Count > 0;

@@ -34,7 +34,8 @@ public sealed class ComeBackNotificationsManager : INotificationProvider
     {
         (_storage, _gameStats, _popupManager, _tracker) = (storage, gameStats, popupManager, tracker);
         (_properties, _featureFlags) = (properties.ComeBackNotificationProperties, properties.FeatureFlagProperties);
-        _scheduledRewards = storage.GetModels("ScheduledRewards", node => ScheduledComeBackReward.Read(node, properties.BuildingPropertiesList));
+        _scheduledRewards =
+            storage.GetModels("ScheduledRewards", node => ScheduledComeBackReward.Read(node, properties.BuildingPropertiesList));
         _pendingReward = new Reward(storage.GetStorageDict("PendingReward"), properties.BuildingPropertiesList);
         _lastEarnedDays = storage.Get("LastEarnedDays", 0);
         notificationManager.RegisterNotificationProvider(this);
@@ -55,11 +56,13 @@ public sealed class ComeBackNotificationsManager : INotificationProvider
 
         var text = Localization.FormatKey("come_back_reward_notification", TRVUtilities.GameTitleLocalization());
         var notifications = new List<INotificationData>();
-        foreach (var reward in _properties.RewardProperties.Where(reward => reward.IsEnabled && reward.Days > Math.Max(daysPlayed, _lastEarnedDays)))
+        var lastPastDay = Math.Max(daysPlayed, _lastEarnedDays);
+        foreach (var reward in _properties.RewardProperties.Where(reward => reward.IsEnabled && reward.Days > lastPastDay))
         {
             var date = GetTodaysScheduleTime().AddDays(reward.Days - daysPlayed);
             _scheduledRewards.Add(new ScheduledComeBackReward(date, reward.Reward, reward.Days));
-            notifications.Add(new NotificationData(NotificationId.ComeBack, NotificationChannelId.FreeRewards, (int)(date - now).TotalSeconds, text));
+            notifications.Add(new NotificationData(NotificationId.ComeBack, NotificationChannelId.FreeRewards,
+                (int)(date - now).TotalSeconds, text));
         }
 
         return notifications;
@@ -96,7 +99,8 @@ public sealed class ComeBackNotificationsManager : INotificationProvider
         NotificationMode.Mean => _tracker.GetMeanDailyFirstAppOpenUTC(),
         NotificationMode.Median => _tracker.GetMedianDailyFirstAppOpenUTC(),
         _ => TimeZoneInfo.ConvertTimeToUtc(
-            DateTime.SpecifyKind(AntiCheatDateTime.Today.AddHours(DefaultScheduleTime), DateTimeKind.Unspecified), Host.Clock.TimeZone),
+            DateTime.SpecifyKind(AntiCheatDateTime.Today.AddHours(DefaultScheduleTime), DateTimeKind.Unspecified),
+            Host.Clock.TimeZone),
     };
 
     private void OnCollected(Reward reward)

@@ -3,7 +3,8 @@ using Orlenby.Economy.PlayerSettings;
 namespace Orlenby.Services.Notifications;
 
 /// <summary>The game's notifications: nine channels, and the player's switches for each and for all of them.</summary>
-public sealed class LocalNotificationManager(StorageDictionary storage, Settings settings) : NotificationsManager(LoadChannels(storage))
+public sealed class LocalNotificationManager(
+    StorageDictionary storage, Settings settings) : NotificationsManager(LoadChannels(storage))
 {
     private static NotificationChannel[] _channels = [];
 

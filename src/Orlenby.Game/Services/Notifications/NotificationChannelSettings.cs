@@ -16,7 +16,8 @@ public enum NotificationChannelId
 
 /// <summary>What a channel is called, what it announces, and whether the player can switch it off.</summary>
 public readonly record struct NotificationChannelSettings(
-    NotificationChannelId ChannelId, ILocalizedString Name, ILocalizedString Action, ILocalizedString Description, bool ShowInSettings = true)
+    NotificationChannelId ChannelId, ILocalizedString Name, ILocalizedString Action, ILocalizedString Description,
+    bool ShowInSettings = true)
 {
     public string Identifier => ChannelId.ToString();
 
@@ -35,6 +36,7 @@ public readonly record struct NotificationChannelSettings(
         Row(NotificationChannelId.Events, "events", "events_starting_soon", "events_notifications_description"),
     ];
 
-    private static NotificationChannelSettings Row(NotificationChannelId id, string nameKey, string actionKey, string descriptionKey) =>
+    private static NotificationChannelSettings Row(NotificationChannelId id, string nameKey, string actionKey,
+        string descriptionKey) =>
         new(id, Localization.Key(nameKey), Localization.Key(actionKey), Localization.Key(descriptionKey));
 }

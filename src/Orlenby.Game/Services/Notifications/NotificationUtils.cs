@@ -25,7 +25,8 @@ public static class NotificationUtils
         return (int)Math.Min(Math.Max(seconds, minimum ?? double.MinValue), maximum ?? double.MaxValue);
     }
 
-    public static DateTime GetNotificationTime(DateTime defaultTime, NotificationProperties properties, DailyFirstAppOpenTracker tracker)
+    public static DateTime GetNotificationTime(
+        DateTime defaultTime, NotificationProperties properties, DailyFirstAppOpenTracker tracker)
     {
         switch (properties.NotificationMode)
         {

@@ -25,7 +25,8 @@ public static class Notifier
     }
 
     internal static INotifier Platform =>
-        _notifier ??= PluginBreadcrumbs.Record(Prefix + "create_notifier", () => Host.FindService<INotifier>() ?? new RecordingNotifier());
+        _notifier ??= PluginBreadcrumbs.Record(Prefix + "create_notifier",
+            () => Host.FindService<INotifier>() ?? new RecordingNotifier());
 
     public static void CreateNotificationChannel(INotificationChannel channel) => Call(
         "create_notification_channel",

@@ -8,7 +8,8 @@ namespace Orlenby.Services.Notifications;
 public sealed record ScheduledComeBackReward(DateTime Date, Reward Reward, int Days) : IStorable
 {
     public static ScheduledComeBackReward Read(StorageDictionary storage, BuildingPropertiesList buildings) => new(
-        storage.GetDateTime("Date", DateTime.MinValue), new Reward(storage.GetStorageDict("Reward"), buildings), storage.Get("Days", 0));
+        storage.GetDateTime("Date", DateTime.MinValue), new Reward(storage.GetStorageDict("Reward"), buildings),
+        storage.Get("Days", 0));
 
     public StorageDictionary Serialize()
     {

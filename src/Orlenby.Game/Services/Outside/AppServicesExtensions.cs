@@ -83,7 +83,8 @@ internal static class AppServicesExtensions
         var (subject, isError) = exception switch
         {
             AggregateException all => ($"{nameof(AggregateException)} with {all.InnerExceptions.Count} inner exceptions with", false),
-            AppServiceException own => ($"{nameof(AppServiceException)} with error code {own.ErrorCode} and", own.ErrorCode != ExpectedErrorCode),
+            AppServiceException own =>
+                ($"{nameof(AppServiceException)} with error code {own.ErrorCode} and", own.ErrorCode != ExpectedErrorCode),
             _ => ($"exception of type {exception.GetType().Name} with", true),
         };
         text.Append(' ', 4 * depth).Append("Encountered ").Append(subject).Append(" message: ").AppendLine(message);

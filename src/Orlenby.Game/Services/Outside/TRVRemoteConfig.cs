@@ -48,8 +48,10 @@ public sealed class TRVRemoteConfig(TRVServicesApp app) : IPropertyOverrideProvi
 
     /// <summary>The second prefix is for balance keys that hold an underscore themselves.</summary>
     private static string? ToOverrideKey(string key) =>
-        key.StartsWith(OverriddenPropertiesPrefix2, StringComparison.Ordinal) ? key[OverriddenPropertiesPrefix2.Length..].Replace("__", ".")
-        : key.StartsWith(OverriddenPropertiesPrefix1, StringComparison.Ordinal) ? key[OverriddenPropertiesPrefix1.Length..].Replace('_', '.')
+        key.StartsWith(OverriddenPropertiesPrefix2,
+            StringComparison.Ordinal) ? key[OverriddenPropertiesPrefix2.Length..].Replace("__", ".")
+        : key.StartsWith(OverriddenPropertiesPrefix1,
+            StringComparison.Ordinal) ? key[OverriddenPropertiesPrefix1.Length..].Replace('_', '.')
         : null;
 
     private IEnumerator Await(Task? task, string name, Action onSuccess)
@@ -60,7 +62,8 @@ public sealed class TRVRemoteConfig(TRVServicesApp app) : IPropertyOverrideProvi
         }
 
         yield return task.YieldOnTask(
-            onSuccess, () => Logger.LogWarning($"{name} was cancelled!"), (status, error) => Logger.LogTaskFailure(name, status, error));
+            onSuccess, () =>
+                Logger.LogWarning($"{name} was cancelled!"), (status, error) => Logger.LogTaskFailure(name, status, error));
         if (!task.IsCompletedSuccessfully)
         {
             (LastSyncSuccess, DidConnectWithServer) = (false, false);

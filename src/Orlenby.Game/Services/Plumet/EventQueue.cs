@@ -26,7 +26,8 @@ internal sealed class EventQueue
     private bool _isSendingData;
 
     public EventQueue(
-        SaveObject storage, PackageRoutineRunner routineRunner, PropertyGroups groups, EventQueueHandlerProperties properties, string endPoint)
+        SaveObject storage, PackageRoutineRunner routineRunner, PropertyGroups groups, EventQueueHandlerProperties properties,
+        string endPoint)
     {
         (_routineRunner, _groups, _properties, _endPoint) = (routineRunner, groups, properties, endPoint);
         _pendingEvents = storage.GetListModel("PendingEvents", StoredEvent.Read);

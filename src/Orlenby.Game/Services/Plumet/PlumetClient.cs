@@ -21,7 +21,8 @@ internal sealed class PlumetClient : IStorageController
         _properties = new EventQueueHandlerProperties(storage.GetStorageDict("Properties"), tablePrefix);
         _properties.RequestOverrides(_routineRunner, host + "get_properties");
         PropertyGroups = new PropertyGroups(storage.GetStorageDict("UserProperties"));
-        EventQueue = new EventQueue(storage.GetStorageDict("EventQueue"), _routineRunner, PropertyGroups, _properties, host + "events");
+        EventQueue =
+            new EventQueue(storage.GetStorageDict("EventQueue"), _routineRunner, PropertyGroups, _properties, host + "events");
         SpecialEventLogger = new SpecialEventLogger(storage.GetStorageDict("SpecialEventLogger"), EventQueue);
         SetDefaultProperties();
         _engagement = Stage.Keep(new Node(nameof(PlumetEngagementTracker)).With(new PlumetEngagementTracker(SpecialEventLogger)));

@@ -11,7 +11,8 @@ public sealed record PlumetTrakkoData(
 
         return new(
             Text(nameof(SdkVersion)), Text(nameof(Adid)), Text(nameof(Network)), Text(nameof(Adgroup)), Text(nameof(Campaign)),
-            Text(nameof(Creative)), Text(nameof(ClickLabel)), Text(nameof(TrackerName)), Text(nameof(TrackerToken)), Text(nameof(CostType)),
+            Text(nameof(Creative)), Text(nameof(ClickLabel)), Text(nameof(TrackerName)), Text(nameof(TrackerToken)),
+            Text(nameof(CostType)),
             storage.TryGet(nameof(CostAmount), out double cost) ? cost : null, Text(nameof(CostCurrency)));
     }
 

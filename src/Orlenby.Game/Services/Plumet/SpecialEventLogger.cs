@@ -10,7 +10,8 @@ internal sealed class SpecialEventLogger(SaveObject storage, EventQueue eventQue
     private bool _hasSentFirstOpen = PlayerProjectPrefs.GetBool(FirstOpenKey) || storage.Get(FirstOpenKey, false);
     private bool _lastSentConsentStatus = storage.Get("LastSentConsentStatus", false);
     private DateTime _lastSentConsentTimestamp = storage.Get("LastSentConsentTimestamp", DateTime.MinValue);
-    private PlumetTrakkoData? _lastSentTrakkoData = storage.GetModel<PlumetTrakkoData?>("LastSentTrakkoData", PlumetTrakkoData.Read, () => null);
+    private PlumetTrakkoData? _lastSentTrakkoData =
+        storage.GetModel<PlumetTrakkoData?>("LastSentTrakkoData", PlumetTrakkoData.Read, () => null);
 
     public void TrySendFirstOpen()
     {
@@ -25,7 +26,8 @@ internal sealed class SpecialEventLogger(SaveObject storage, EventQueue eventQue
     {
         if (hasConsent != _lastSentConsentStatus || timestamp != _lastSentConsentTimestamp)
         {
-            eventQueue.LogEvent("consent_changed", new Dictionary<string, object?> { ["has_consent"] = hasConsent, ["timestamp"] = timestamp });
+            eventQueue.LogEvent("consent_changed", new Dictionary<string, object?> { ["has_consent"] = hasConsent,
+                ["timestamp"] = timestamp });
             (_lastSentConsentStatus, _lastSentConsentTimestamp) = (hasConsent, timestamp);
         }
     }

@@ -4,7 +4,8 @@ namespace Orlenby.Services.Plumet;
 
 /// <summary>An event waiting to be uploaded, with the properties as they were when it happened.</summary>
 /// <param name="EventTimestamp">Microseconds since 1970.</param>
-internal sealed record StoredEvent(string EventName, long EventTimestamp, Dictionary<string, StoredValue> EventParams, PropertyGroups Groups)
+internal sealed record StoredEvent(
+    string EventName, long EventTimestamp, Dictionary<string, StoredValue> EventParams, PropertyGroups Groups)
 {
     private const string SdkVersion = "1.3.0";
 

@@ -12,7 +12,8 @@ internal readonly record struct StoredValue(
     public static StoredValue From(object? value) => value switch
     {
         ulong number => new(IntValue: unchecked((long)number)),
-        sbyte or byte or short or ushort or int or uint or long => new(IntValue: Convert.ToInt64(value, CultureInfo.InvariantCulture)),
+        sbyte or byte or short or ushort or int or uint or long =>
+            new(IntValue: Convert.ToInt64(value, CultureInfo.InvariantCulture)),
         float or double or decimal => new(DoubleValue: Convert.ToDouble(value, CultureInfo.InvariantCulture)),
         bool flag => new(BoolValue: flag),
         _ => new(StringValue: Convert.ToString(value, CultureInfo.InvariantCulture)),

@@ -5,14 +5,16 @@ using Orlenby.Services.Native;
 namespace Orlenby.Services.Reports;
 
 /// <summary>A process that has stopped responding.</summary>
-public sealed record ANRProcessData(string? Condition, string? ShortMessage, string? LongMessage, string? StackTrace, int Pid, string? Tag, int Uid);
+public sealed record ANRProcessData(
+    string? Condition, string? ShortMessage, string? LongMessage, string? StackTrace, int Pid, string? Tag, int Uid);
 
 /// <summary>One thread of the application at the time of a hang.</summary>
 public sealed record ThreadData(string? Name, long Id, bool IsAlive, bool IsInterrupted, string? State, string? StackTrace);
 
 /// <summary>What the platform saw of a hang.</summary>
 public sealed record ANRData(
-    [property: JsonPropertyName("anrProcessData")] IReadOnlyList<ANRProcessData> ANRProcessData, IReadOnlyList<ThreadData> ThreadData);
+    [property: JsonPropertyName("anrProcessData")] IReadOnlyList<ANRProcessData> ANRProcessData,
+    IReadOnlyList<ThreadData> ThreadData);
 
 /// <summary>What the game adds to the report of a hang.</summary>
 public sealed record GameData(string GameVersion, string UserKey, string[] ScreenViews);

@@ -36,7 +36,8 @@ public sealed class ExceptionReporter : StaticComponent<ExceptionReporter>
     public static void ReportExceptionWithoutExit(Exception exception)
     {
         Log.Warning(HandledPrefix + exception);
-        Instance?._logHandler.HandleLog($"Handled exception: {exception.Message}", exception.StackTrace, LogLevel.Exception, exit: false);
+        Instance?._logHandler.HandleLog($"Handled exception: {exception.Message}", exception.StackTrace, LogLevel.Exception,
+            exit: false);
     }
 
     protected override void OnCreated()

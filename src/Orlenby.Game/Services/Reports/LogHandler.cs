@@ -63,7 +63,8 @@ internal sealed class LogHandler(Component owner)
             Runtime.RequestQuit();
             Log.Guard(() => Notifier.TryScheduleNotification(
                 new NotificationData(
-                    NotificationId.Crash, NotificationChannelId.General, CrashNotificationSeconds, Localization.Key("notification.crashed")),
+                    NotificationId.Crash, NotificationChannelId.General, CrashNotificationSeconds,
+                    Localization.Key("notification.crashed")),
                 badgeCount: 0));
         }
     }
@@ -96,7 +97,8 @@ internal sealed class LogHandler(Component owner)
     }
 
     private bool IsFiltered(string message) =>
-        Array.Exists(Blacklist, message.Contains) || (Array.Find(LogLimiterList, message.Contains) is { } limiter && !_usedLimiters.Add(limiter));
+        Array.Exists(Blacklist, message.Contains)
+            || (Array.Find(LogLimiterList, message.Contains) is { } limiter && !_usedLimiters.Add(limiter));
 
     private bool TryStartCooldown(string report)
     {

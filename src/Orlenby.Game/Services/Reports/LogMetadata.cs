@@ -9,5 +9,6 @@ public interface ICrashReportService
 /// <summary>Hands context to the platform's crash reports, where there are any.</summary>
 public static class LogMetadata
 {
-    public static void SetUserMetadata(string key, string value) => Host.FindService<ICrashReportService>()?.SetUserMetadata(key, value);
+    public static void SetUserMetadata(string key, string value) =>
+        Host.FindService<ICrashReportService>()?.SetUserMetadata(key, value);
 }

@@ -27,12 +27,15 @@ partial class GameEventSequenceManager
 
     public void LogMoveBuildingToWarehouse(GridIndex position, IslandId island) => LogAt("building_to_warehouse", position, island);
 
-    public void LogMoveBuildingFromWarehouse(GridIndex position, IslandId island) => LogAt("building_from_warehouse", position, island);
+    public void LogMoveBuildingFromWarehouse(GridIndex position, IslandId island) =>
+        LogAt("building_from_warehouse", position, island);
 
-    public void LogCurrencyConversionStarted(GridIndex position, IslandId island, CurrencyType fromCurrency, CurrencyType toCurrency) =>
+    public void LogCurrencyConversionStarted(GridIndex position, IslandId island, CurrencyType fromCurrency,
+        CurrencyType toCurrency) =>
         LogAt("currencyconversion_started", position, island, ("from_currency", fromCurrency), ("to_currency", toCurrency));
 
-    public void LogCurrencyConversionSpeedup(GridIndex position, IslandId island) => LogAt("currencyconversion_speedup", position, island);
+    public void LogCurrencyConversionSpeedup(GridIndex position, IslandId island) =>
+        LogAt("currencyconversion_speedup", position, island);
 
     public void LogRoadBuilt(GridIndex position, IslandId island, RoadType roadType) =>
         LogAt("road_built", position, island, ("road_type", roadType));
@@ -41,7 +44,8 @@ partial class GameEventSequenceManager
 
     public void LogExpansionBought(GridIndex position, IslandId island) => LogAt("expansion_bought", position, island);
 
-    public void LogUnlockIsland(IslandId island, bool instant) => LogEvent("island_unlocked", ("island", island), ("instant", instant));
+    public void LogUnlockIsland(IslandId island, bool instant) =>
+        LogEvent("island_unlocked", ("island", island), ("instant", instant));
 
     public void LogSendAirship(IslandId toIsland) => LogEvent("airship_sent_to_island", ("to_island", toIsland));
 
@@ -69,7 +73,8 @@ partial class GameEventSequenceManager
         "currency_earned", ("from_currency", currency.ToCurrencyType()), ("currency_amount", currency.Value),
         ("currency_earned_reason", earnedReason));
 
-    public void LogCraneBoughtOrHired(bool hired) => LogEvent("crane_bought_or_hired", ("bought_or_hired", hired ? "hired" : "bought"));
+    public void LogCraneBoughtOrHired(bool hired) =>
+        LogEvent("crane_bought_or_hired", ("bought_or_hired", hired ? "hired" : "bought"));
 
     public void LogCranesAcquired(int amount) => LogEvent("cranes_acquired", ("crane_count", amount));
 

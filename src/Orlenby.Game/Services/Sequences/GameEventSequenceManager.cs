@@ -43,7 +43,8 @@ public sealed partial class GameEventSequenceManager
             return;
         }
 
-        var texts = Array.ConvertAll(parameters.ToArray(), parameter => new GameEventSequenceParameter(parameter.Name, parameter.Value));
+        var texts =
+            Array.ConvertAll(parameters.ToArray(), parameter => new GameEventSequenceParameter(parameter.Name, parameter.Value));
         ActiveSequence.Steps.Add(new GameEventSequenceStep(stepName, texts, AntiCheatDateTime.UtcNow, _timing.UnscaledGameTime));
     }
 

@@ -7,12 +7,14 @@ namespace Orlenby.Services.Telemetry;
 static partial class Analytics
 {
     public static void EarnVirtualCurrency(
-        string currencyName, CurrenciesEarnedReason earnedReason, long amount, long currentTotal, bool toOutsideService, bool toPlumet)
+        string currencyName, CurrenciesEarnedReason earnedReason, long amount, long currentTotal, bool toOutsideService,
+        bool toPlumet)
     {
         if (amount != 0)
         {
             var item = GetEarnedReasonString(earnedReason);
-            var parameters = Map(("virtual_currency_name", currencyName), ("value", amount), ("item_name", item), ("total", currentTotal));
+            var parameters =
+                Map(("virtual_currency_name", currencyName), ("value", amount), ("item_name", item), ("total", currentTotal));
             LogEvent("earn_virtual_currency", parameters, toOutsideService, toPlumet);
         }
     }

@@ -33,15 +33,18 @@ static partial class Analytics
     public static void EventMilestonesEventMinigameQuit(string eventId, EventType eventType, float difficulty) =>
         SendEvent("event_milestones_event_minigame_quit", eventId, eventType, ("difficulty", difficulty));
 
-    public static void EventMilestonesEventMinigameContinued(string eventId, EventType eventType, float difficulty, Enum continueType) =>
+    public static void EventMilestonesEventMinigameContinued(string eventId, EventType eventType, float difficulty,
+        Enum continueType) =>
         SendEvent(
             "event_milestones_event_minigame_continued", eventId, eventType,
             ("difficulty", difficulty), ("minigame_continue_type", continueType));
 
-    public static void EventMilestonesEventMinigameTimesClashed(string eventId, EventType eventType, float difficulty, int timesClashed) =>
+    public static void EventMilestonesEventMinigameTimesClashed(string eventId, EventType eventType, float difficulty,
+        int timesClashed) =>
         SendEvent(
             "event_milestones_event_minigame_times_clashed", eventId, eventType, ("difficulty", difficulty), ("times_clashed", timesClashed));
 
-    private static void SendEvent(string eventName, string eventId, EventType eventType, params ReadOnlySpan<(string, object?)> more) =>
+    private static void SendEvent(string eventName, string eventId, EventType eventType,
+        params ReadOnlySpan<(string, object?)> more) =>
         Send(eventName, [("event_id", eventId), ("event_type", eventType), .. more]);
 }

@@ -20,7 +20,8 @@ static partial class Analytics
         Send(eventName, ("value", milliseconds));
     }
 
-    public static void NewsLetterSubscribed(string name, string email) => Send("newsletter_subscription", ("name", name), ("email", email));
+    public static void NewsLetterSubscribed(string name, string email) =>
+        Send("newsletter_subscription", ("name", name), ("email", email));
 
     public static void AgeSet(long age) => Send("age_set", ("age", age));
 
@@ -38,7 +39,8 @@ static partial class Analytics
 
     public static void GooglePlayGamesLogin(string id) => Send("login_googleplaygames", ("id", id));
 
-    public static void SendAndroidInstallReferrerEvent(string referrer) => Send("android_set_install_referrer", ("value", referrer.Trim()));
+    public static void SendAndroidInstallReferrerEvent(string referrer) =>
+        Send("android_set_install_referrer", ("value", referrer.Trim()));
 
     public static void DeviceUUID(string id) => SendDeviceId("device_uuid", id);
 

@@ -11,18 +11,23 @@ static partial class Analytics
         LevelStats(newLevel, totalMinutesPlayed);
     }
 
-    public static void LevelStats(int level, long minutesPlayed) => Send("level_stats", ("level", level), ("minutes_played", minutesPlayed));
+    public static void LevelStats(int level, long minutesPlayed) =>
+        Send("level_stats", ("level", level), ("minutes_played", minutesPlayed));
 
-    public static void TutorialStarted(TutorialType type, TutorialSequenceType sequenceType, int tutorialNumber, int delta, int absValue) =>
+    public static void TutorialStarted(TutorialType type, TutorialSequenceType sequenceType, int tutorialNumber, int delta,
+        int absValue) =>
         SendTutorial("tutorial_begin", type, sequenceType, tutorialNumber, delta, absValue, ("tutorial_event_number", 0));
 
-    public static void TutorialRestarted(TutorialType type, TutorialSequenceType sequenceType, int tutorialNumber, int delta, int absValue) =>
+    public static void TutorialRestarted(TutorialType type, TutorialSequenceType sequenceType, int tutorialNumber, int delta,
+        int absValue) =>
         SendTutorial("tutorial_restart", type, sequenceType, tutorialNumber, delta, absValue);
 
-    public static void TutorialFinished(TutorialType type, TutorialSequenceType sequenceType, int tutorialNumber, int delta, int absValue) =>
+    public static void TutorialFinished(TutorialType type, TutorialSequenceType sequenceType, int tutorialNumber, int delta,
+        int absValue) =>
         SendTutorial("tutorial_complete", type, sequenceType, tutorialNumber, delta, absValue);
 
-    public static void TutorialStopped(TutorialType type, TutorialSequenceType sequenceType, int tutorialNumber, int delta, int absValue) =>
+    public static void TutorialStopped(TutorialType type, TutorialSequenceType sequenceType, int tutorialNumber, int delta,
+        int absValue) =>
         SendTutorial("tutorial_stopped", type, sequenceType, tutorialNumber, delta, absValue);
 
     public static void TutorialStepReached(
@@ -34,7 +39,8 @@ static partial class Analytics
     public static void TutorialQuit(TutorialType type, TutorialSequenceType sequenceType, int tutorialNumber) =>
         Send("tutorial_quit", ("type", type), ("sequence_number", (int)sequenceType), ("tutorial_number", tutorialNumber));
 
-    public static void QuestAccepted(string questName, int delta, int absValue) => SendQuest("quest_accepted", questName, delta, absValue);
+    public static void QuestAccepted(string questName, int delta, int absValue) =>
+        SendQuest("quest_accepted", questName, delta, absValue);
 
     public static void QuestRewardClaimed(string questName, int delta, int absValue) =>
         SendQuest("quest_reward_claimed", questName, delta, absValue);
@@ -66,7 +72,8 @@ static partial class Analytics
         params ReadOnlySpan<(string, object?)> more) =>
         Send(eventName,
         [
-            ("type", type), ("sequence_number", (int)sequence), ("tutorial_number", number), ("delta", delta), ("abs_value", absValue),
+            ("type", type), ("sequence_number", (int)sequence), ("tutorial_number", number), ("delta", delta),
+            ("abs_value", absValue),
             .. more,
         ]);
 

@@ -37,7 +37,8 @@ public static partial class Analytics
         return value[..MaxParameterValueLength];
     }
 
-    public static void LogEventsWhenPassingThreshold((long Threshold, string EventName)[] conversionTable, long oldValue, long newValue)
+    public static void LogEventsWhenPassingThreshold(
+        (long Threshold, string EventName)[] conversionTable, long oldValue, long newValue)
     {
         foreach (var (threshold, eventName) in conversionTable)
         {

@@ -6,7 +6,8 @@ namespace Orlenby.Services.Telemetry;
 public sealed class AnalyticsProperties(IPropertyDictionary group)
 {
     /// <summary>A fraction of 1, despite its name.</summary>
-    public float VirtualCurrencyEventParticipantsPercentage { get; } = group.GetProperty<float>("virtualCurrencyEventParticipantsPercentage");
+    public float VirtualCurrencyEventParticipantsPercentage { get; } =
+        group.GetProperty<float>("virtualCurrencyEventParticipantsPercentage");
 
     public IReadOnlyList<CurrencyType> HalvexTrackedCurrencies { get; } =
         group.GetOptionalPropertyList<CurrencyType>("halvexTrackedCurrencies");
