@@ -1,5 +1,6 @@
 using Orlenby.Economy;
 using Orlenby.Services.Plumet;
+using Orlenby.Shop.Purchases;
 
 namespace Orlenby.Services.Telemetry;
 
@@ -61,21 +62,20 @@ static partial class Analytics
 
     public static void DeepLinkRewardClaimed(string code) => Send("deep_linking_reward_claimed", ("code", code));
 
-    /// <summary>Receipts go to our own queue only. A custom property never replaces one of the fixed parameters.</summary>
-    public static void IAPPaymentConfirmed(PurchaseReport purchase)
+    /// <summary>Purchases go to our own queue only. A custom property never replaces one of the fixed parameters.</summary>
+    public static void IAPPaymentConfirmed(Purchase purchase)
     {
+        var product = purchase.Product;
         var parameters = Map(
-            ("iap_identifier", purchase.Identifier),
-            ("iap_transaction_id", purchase.TransactionId),
-            ("iap_dollar_price", purchase.DollarPrice),
-            ("iap_price", purchase.Price),
-            ("iap_euro_price", purchase.EuroPrice),
-            ("iap_currency_code", purchase.CurrencyCode),
-            ("iap_title", purchase.Title),
-            ("iap_description", purchase.Description),
-            ("iap_store_position", purchase.StorePosition),
-            ("iap_receipt", purchase.Receipt));
-        foreach (var (key, value) in purchase.CustomProperties)
+            ("iap_identifier", product.Identifier),
+            ("iap_transaction_id", purchase.TransactionID),
+            ("iap_dollar_price", product.DollarPrice),
+            ("iap_price", product.Price),
+            ("iap_euro_price", product.EuroPrice),
+            ("iap_currency_code", product.CurrencyCode),
+            ("iap_title", product.Title),
+            ("iap_description", product.Description));
+        foreach (var (key, value) in product.CustomProperties)
         {
             parameters.TryAdd(key, value);
         }

@@ -1,3 +1,4 @@
+using Orlenby.Services.Telemetry;
 using Orlenby.Shop.Products;
 
 namespace Orlenby.Shop.Purchases;
@@ -81,7 +82,13 @@ public sealed class IAPStore
         }
     }
 
-    public void MarkPurchaseAsConsumed(Purchase purchase) => _unconsumed.Remove(purchase);
+    public void MarkPurchaseAsConsumed(Purchase purchase)
+    {
+        if (_unconsumed.Remove(purchase))
+        {
+            Analytics.IAPPaymentConfirmed(purchase);
+        }
+    }
 
     public void Serialize()
     {
