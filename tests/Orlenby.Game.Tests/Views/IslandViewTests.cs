@@ -99,7 +99,6 @@ public sealed class IslandViewTests : IDisposable
         _screen.Run(seconds);
 
         Assert.Equal(offersMove, wasOffered);
-        Zoo.Test.Engine.ClearLog();
     }
 
     [Fact]

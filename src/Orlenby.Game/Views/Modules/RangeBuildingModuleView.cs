@@ -8,7 +8,7 @@ namespace Orlenby.Views.Modules;
 /// <summary>Paints a building's area of effect on the ground while that matters to the player.</summary>
 public abstract class RangeBuildingModuleView : ModuleView
 {
-    private const float Opacity = 0.4f;
+    private const float Opacity = 0.2f;
 
     private SpriteRenderer _underlay = null!;
     private BuildingBuilder _builder = null!;

@@ -1,8 +1,10 @@
 using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Placement;
+using Orlenby.Engine.Input;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Images;
+using Orlenby.World.Islands;
 using Orlenby.World.Modes;
 using Orlenby.World.Roads;
 
@@ -32,6 +34,39 @@ internal sealed class IslandGallery : IGallery
             run.Zoo.TryStart("giantPandaHabitat", 79, 109);
             StartBuilding(run, "keeperHut");
         }),
+        Zoo("island-moving", run =>
+        {
+            var from = run.Locate("popcornCart");
+            run.Point(InputKind.PointerDown, from);
+            run.Wait(0.8);
+            foreach (var step in Enumerable.Range(1, 12))
+            {
+                run.Point(InputKind.PointerMove, from + (new Vector2(-10, -7) * step));
+            }
+        }),
+        new("island-works", run =>
+        {
+            run.EnterGame();
+            run.Look(84, 106, zoom: 360);
+            run.Zoo.TryStart("iceCreamParlour", 85, 105);
+            run.Wait(12);
+            run.Zoo.TryStart("giantPandaHabitat", 79, 109);
+            run.Zoo.TryBuild("keeperHut", 82, 105)!.StartDemolishing();
+            run.Zoo.TryBuild("vegetableFarm", 88, 106);
+            run.Zoo.TryBuild("popcornCart", 84, 110);
+            run.Game.PopupManager.CloseAllPopups(instant: true);
+        }),
+        .. Enum.GetValues<IslandId>().Where(id => id.IsValid() && id != IslandId.Island01).Select(id =>
+            new GalleryScene($"island-travel-{id.GetIndex() + 1}", run =>
+            {
+                var islands = run.EnterGame().IslandsManager;
+                run.Wait(0.5);
+                islands.UnlockIsland(id, instant: true);
+                islands.OpenIsland(id);
+                run.Wait(1);
+                run.Game.PopupManager.CloseAllPopups(instant: true);
+                run.IslandView.CameraOperatorView.ZoomTo(null, 560, 0);
+            })),
         new("island-roads", run =>
         {
             var roads = run.EnterGame().IslandsManager.CurrentIsland!.RoadBuilder;

@@ -34,9 +34,13 @@ public sealed class GenericPopupImage : BoxComponent
         }
 
         Node.SetActive(true);
-        if (settings.BuildingProperties is { } building)
+        if (settings.Building is { } building)
         {
-            _building.Initialize(building, MaterialType.UIClip, FilterFallbackBehaviour.FullyLocked);
+            _building.Initialize(building);
+        }
+        else if (settings.BuildingProperties is { } kind)
+        {
+            _building.Initialize(kind, MaterialType.UIClip, FilterFallbackBehaviour.FullyLocked);
         }
 
         var icon = settings.LargeIcon;

@@ -1,4 +1,5 @@
 using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
 
 namespace Orlenby.Ui.Popups.Generic;
 
@@ -8,5 +9,10 @@ public sealed record IconSettings(Sprite? LargeIcon, Sprite? SmallIcon, bool Sho
     public IconSettings(BuildingProperties buildingProperties, Sprite? smallIcon, bool showBackground)
         : this((Sprite?)null, smallIcon, showBackground) => BuildingProperties = buildingProperties;
 
+    public IconSettings(Building building, Sprite? smallIcon, bool showBackground)
+        : this(building.BuildingProperties, smallIcon, showBackground) => Building = building;
+
     public BuildingProperties? BuildingProperties { get; }
+
+    public Building? Building { get; }
 }
