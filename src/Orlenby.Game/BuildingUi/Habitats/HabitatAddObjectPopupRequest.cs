@@ -1,0 +1,13 @@
+using Orlenby.Buildings.Habitats;
+using Orlenby.Hud.Regions;
+using Orlenby.Ui.Popups;
+
+namespace Orlenby.BuildingUi.Habitats;
+
+/// <summary>Offers a shed, toy or decoration for a habitat.</summary>
+public sealed class HabitatAddObjectPopupRequest(HabitatBuilding habitat, HabitatBaseObject habitatObject)
+    : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true, hiddenRegions: HUDRegionFlags.All)
+{
+    public HabitatBuilding HabitatBuilding { get; } = habitat;
+    public HabitatBaseObject HabitatObject { get; } = habitatObject;
+}

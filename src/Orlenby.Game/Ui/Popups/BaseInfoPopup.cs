@@ -1,0 +1,53 @@
+using Orlenby.Buildings;
+using Orlenby.Ui.Gradients;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Rewards;
+
+namespace Orlenby.Ui.Popups;
+
+/// <summary>A popup about one building: its name, its picture in the frame of its rarity, and its description.</summary>
+public abstract class BaseInfoPopup : Popup
+{
+    private TRVText _title = null!;
+    private TRVText _subtitle = null!;
+    private TRVText _description = null!;
+    private FrameGradient _frameGradient = null!;
+    private RarityBanner _rarityBanner = null!;
+    private Box _rareFrame = null!;
+    private Box _legendaryFrame = null!;
+
+    public void SetTexts(ILocalizedString? title, ILocalizedString? subTitle, ILocalizedString? description)
+    {
+        _title.ShowOrHide(Localization.IsNullOrEmpty(title) ? null : title);
+        _subtitle?.ShowOrHide(Localization.IsNullOrEmpty(subTitle) ? null : subTitle);
+        _description.LocalizedString = description;
+    }
+
+    public void SetRarityVisuals(BuildingRarity rarity)
+    {
+        _rareFrame.SetActive(rarity == BuildingRarity.Rare);
+        _legendaryFrame.SetActive(rarity == BuildingRarity.Legendary);
+        _rarityBanner.Initialize(rarity);
+        _frameGradient.ApplyStyle(rarity switch
+        {
+            BuildingRarity.Rare => FrameGradientType.PolaroidRare,
+            BuildingRarity.Legendary => FrameGradientType.PolaroidLegendary,
+            _ => FrameGradientType.PolaroidCommon,
+        });
+    }
+
+    protected Box TitleRibbon() => Kit.Ribbon(out _title);
+
+    /// <summary>A layout may leave the subtitle out.</summary>
+    protected Box SubtitleText() => Kit.Text(out _subtitle, TextLook.Heading);
+
+    protected Box DescriptionText() => Kit.Text(out _description, TextLook.Small);
+
+    /// <summary>The frame, with the given layers in it, over the rarity's banner.</summary>
+    protected Box Polaroid(float width, float height, params ReadOnlySpan<Node?> layers) => Kit.Column(
+        Kit.Inset(out _frameGradient, FrameGradientType.PolaroidCommon,
+                Kit.Image("icons/ui/animal-border-rare").Stretched().As(out _rareFrame),
+                Kit.Image("icons/ui/animal-border-legendary").Stretched().As(out _legendaryFrame))
+            .WithChildren(layers).Sized(width, height),
+        RarityBanner.Build(out _rarityBanner)).Spaced(Gap.Tiny).Wide(width);
+}
