@@ -25,7 +25,8 @@ public sealed class RewardPicture : BoxComponent
         var iconSize = size * 0.8f;
         return Kit.Layers(
             BuildingImage.Build(out picture._building, size, size).Hidden(),
-            AnimalCardPreviewView.Build(out picture._card, size).Hidden(),
+            AnimalCardPreviewView.Build(out picture._card, size).Hidden()
+                .Tune<CardFrameView>(card => card.Plate.AddChild(Kit.Image("icons/misc/paw", ImageMode.Fit).Stretched(size / 50))),
             Kit.Icon(out picture._icon, iconSize).Hidden(),
             Kit.EventImage(out picture._eventIcon, iconSize, iconSize, "icons/currency/event-point").Hidden())
             .Named("RewardPicture").Sized(size).With(picture);
