@@ -1,9 +1,11 @@
+using Orlenby.Buildings;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Placement;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Engine.Input;
 using Orlenby.Hud.Popups.Placing;
 using Orlenby.Tests.World;
+using Orlenby.Views.Expansions;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Habitats;
 using Orlenby.Views.Icons;
@@ -175,6 +177,42 @@ public sealed class IslandViewTests : IDisposable
 
         Assert.True(spots.Count > 3);
         Assert.All(spots, spot => Assert.True(new HabitatLayout(habitat.Area.Size).Pasture.Grow(0.01f).Contains(spot)));
+    }
+
+    [Fact]
+    public void BoughtLandLosesItsSceneryAndSignAndItsChestOpensOnATap()
+    {
+        var block = Zoo.Block(2, 0);
+        var chest = block.Chest!;
+        var scenery = Zoo.Grid.GetInAreaOfType<Scenery>(block.Area).ConvertAll(_screen.ViewOf<SceneryView>);
+        var (sign, chestView) = (_screen.ViewOf<ExpansionSignView>(block.BuySign!), _screen.ViewOf<ExpansionChestView>(chest));
+
+        block.Unlock();
+        _screen.Run(2);
+        Assert.NotEmpty(scenery);
+        Assert.All(scenery, view => Assert.True(view.IsDestroyed));
+        Assert.True(sign.IsDestroyed);
+        Assert.Equal("props/chest/unlocked", chestView.SpriteRenderer.Sprite!.Key);
+
+        _screen.LookAt(chest.Area);
+        _screen.Tap(_screen.ScreenOf(chest.Area));
+        Assert.False(chest.IsOnIsland || chestView.IsDestroyed);
+        _screen.Run(4);
+        Assert.True(chestView.IsDestroyed);
+    }
+
+    [Fact]
+    public void TheGateAndItsWingsFollowTheEntranceStyle()
+    {
+        var styles = Zoo.Game.ZooEntranceStylesManager;
+        var wing = _screen.ViewOf<GridTileView>(Zoo.At<GridTile>(5, 14));
+
+        styles.PreviewZooEntranceStyle(styles.ZooEntranceStyles.First(style => style.Style == ZooEntranceStyleType.Arctic));
+        Assert.Equal("entrance/arctic/gate", _screen.ViewOf<GridTileView>(Zoo.At<GridTile>(3, 15)).SpriteRenderer.Sprite!.Key);
+        Assert.Equal("entrance/arctic/extension", wing.SpriteRenderer.Sprite!.Key);
+
+        styles.ReturnToActiveStyle();
+        Assert.Equal("entrance/default/extension", wing.SpriteRenderer.Sprite!.Key);
     }
 
     [Fact]

@@ -56,7 +56,8 @@ public sealed partial class IslandCameraOperatorView(Camera camera) : CameraOper
         ExpansionManager? expansionManager)
     {
         InitializeCameraOperator(timing, inputDisableRequestHandler, InputHandlerFlags.IslandCamera);
-        (_islandCameraOperator, _gridView, _expansionManager, _cameraBounds) = (islandCameraOperator, gridView, expansionManager, islandBounds);
+        (_islandCameraOperator, _gridView, _expansionManager) = (islandCameraOperator, gridView, expansionManager);
+        _cameraBounds = islandBounds;
         var diagonalInches = Display.Size.Length() / Display.Dpi;
         MaxZoom = Math.Clamp(diagonalInches / ReferenceDiagonalInches * DefaultZoomSize, HighDPIScreenMaxZoom, LowDPIScreenMinZoom);
         SetInitialCameraPosition();

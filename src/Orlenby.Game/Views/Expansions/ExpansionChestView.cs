@@ -60,7 +60,8 @@ public sealed class ExpansionChestView : GridTileView
         base.Release();
     }
 
-    private void OnCollected(Currency reward, decimal multiplier) => Plings.ShowCurrencyPlings(Overlays.Node, reward, multiplier, multiplier);
+    private void OnCollected(Currency reward, decimal multiplier) =>
+        Plings.ShowCurrencyPlings(Overlays.Node, reward, multiplier, multiplier);
 
     private void FollowBlock()
     {

@@ -61,10 +61,12 @@ public sealed class ExpansionSignView : GridTileView
 
     private void ShowState(ExpansionBlock block)
     {
-        ShowProgress(OverlayType.UnlockProgress, block.State == ExpansionBlockUnlockState.Unlocking ? block.UnlockUpspeedableProcess : null);
+        var isClearing = block.State == ExpansionBlockUnlockState.Unlocking;
+        ShowProgress(OverlayType.UnlockProgress, isClearing ? block.UnlockUpspeedableProcess : null);
         var isWaiting = block.State == ExpansionBlockUnlockState.WaitingToFinish;
         Icons.HandleButton(GridTileIconType.BuildingReady, isWaiting, block.Unlock);
-        Icons.HandleIcon<OpeningBannerGridTileIcon>(GridTileIconType.OpeningBanner, isWaiting, banner => banner.Initialize(false, OnPressed));
+        Icons.HandleIcon<OpeningBannerGridTileIcon>(
+            GridTileIconType.OpeningBanner, isWaiting, banner => banner.Initialize(false, OnPressed));
     }
 
     private void UpdateEventState(EventBase? previous)

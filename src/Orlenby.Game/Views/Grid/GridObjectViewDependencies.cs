@@ -11,7 +11,8 @@ using Orlenby.World.Modes;
 namespace Orlenby.Views.Grid;
 
 /// <summary>The services that an island's view hands to everything on its grid.</summary>
-public sealed record GridObjectViewDependencies(Game Game, Island Island, IsometricGridView IsometricGridView, OverlayManager OverlayManager)
+public sealed record GridObjectViewDependencies(
+    Game Game, Island Island, IsometricGridView IsometricGridView, OverlayManager OverlayManager)
 {
     public Timing Timing => Game.Timing;
 

@@ -45,8 +45,6 @@ public sealed class GridOverlay : Drawable
         }
     }
 
-    public Color GetCellColor(int u, int v) => _cellColors?[u, v] ?? TransparentColor;
-
     public void SetCellColor(int u, int v, Color color) => Set(_cellColors, "cell", u, v, color);
 
     public void SetLineColor(int u, int v, Color color) => Set(_lineColors, "line", u, v, color);

@@ -28,7 +28,8 @@ public sealed partial class HabitatBuildingView : BuildingView
     {
         base.Compose(properties);
         var habitat = (HabitatBuildingProperties)properties;
-        HabitatObjectsBuildingModuleView = Node.Add(new HabitatObjectsBuildingModuleView(habitat, HabitatElements.AddTo(RendererGroup, habitat)));
+        var elements = HabitatElements.AddTo(RendererGroup, habitat);
+        HabitatObjectsBuildingModuleView = Node.Add(new HabitatObjectsBuildingModuleView(habitat, elements));
     }
 
     public override void Initialize(IGridObject gridObject, GridObjectViewDependencies dependencies)
@@ -69,7 +70,8 @@ public sealed partial class HabitatBuildingView : BuildingView
         var elements = HabitatObjectsBuildingModuleView;
         return
         [
-            .. RendererGroup.ChildRenderers.FindAll(layer => !elements.IsHabitatObjectRenderer(layer)).ConvertAll(layer => layer.ToDefinition()),
+            .. RendererGroup.ChildRenderers.FindAll(layer => !elements.IsHabitatObjectRenderer(layer))
+                .ConvertAll(layer => layer.ToDefinition()),
             .. gridTile is HabitatBuilding habitat
                 ? elements.GetUnlockedHabitatObjectDefinitions(habitat)
                 : elements.GetAllHabitatObjectDefinitions(fallback == FilterFallbackBehaviour.FullyUnlocked),

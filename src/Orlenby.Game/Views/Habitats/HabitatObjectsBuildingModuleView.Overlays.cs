@@ -84,7 +84,8 @@ partial class HabitatObjectsBuildingModuleView
         ShowOverAnimals(OverlayType.FeedingSuccessful);
         if (GetElementViews<HabitatFoodTrayObjectView>() is [var tray, ..])
         {
-            Overlays.SetOverlayActive<FoodToFeedingTrayOverlay>(tray.Node, OverlayType.FoodToTray, true, overlay => overlay.Initialize(food));
+            Overlays.SetOverlayActive<FoodToFeedingTrayOverlay>(
+                tray.Node, OverlayType.FoodToTray, true, overlay => overlay.Initialize(food));
         }
     }
 
@@ -104,7 +105,8 @@ partial class HabitatObjectsBuildingModuleView
         var isOpen = _habitat.State == BuildingState.Normal;
         var showsLevels = isOpen && UpgradeBuildingModuleView.UpgradeIconsActive;
         var canBuy = showsLevels && _habitat is { Level: > 0, IsUnlockingAnything: false, HabitatObjectsModule.HasPurchasableObject: true };
-        Icons.HandleButton(GridTileIconType.HabitatObjectReadyForDelivery, isOpen && FindReadyObject() != null, () => FindReadyObject()?.Deliver());
+        Icons.HandleButton(
+            GridTileIconType.HabitatObjectReadyForDelivery, isOpen && FindReadyObject() != null, () => FindReadyObject()?.Deliver());
         Icons.HandleButton(GridTileIconType.HabitatItemAvailable, canBuy, OpenItems);
         Icons.HandleButton(GridTileIconType.HabitatMaxItems, showsLevels && Objects.All(item => item.Unlocked), OpenItems);
     }

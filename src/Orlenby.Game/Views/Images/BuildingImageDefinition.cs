@@ -8,4 +8,5 @@ public enum FilterFallbackBehaviour
 }
 
 /// <summary>A building's picture as layers, free of any renderer.</summary>
-public sealed record BuildingImageDefinition(BuildingImageChildDefinition MainImage, IReadOnlyList<BuildingImageChildDefinition> ChildImages);
+public sealed record BuildingImageDefinition(
+    BuildingImageChildDefinition MainImage, IReadOnlyList<BuildingImageChildDefinition> ChildImages);

@@ -59,7 +59,8 @@ partial class BuildingPreviewView
         };
 
         var outline = GridTileArt.OutlineOf(properties, _picture.MainRenderer.SpriteRenderer.Sprite!) ?? IsometricGridView.Footprint(size);
-        _collider = new PolygonCollider { Paths = [Array.ConvertAll(outline, point => center + point + new Vector2(0, point.Y > 0 ? HoverHeight : 0))] };
+        var lifted = Array.ConvertAll(outline, point => center + point + new Vector2(0, point.Y > 0 ? HoverHeight : 0));
+        _collider = new PolygonCollider { Paths = [lifted] };
         return new Node($"(PREVIEW) {properties.BaseKey}").With(_collider).WithChildren(
             _hole.Node, _floor.Node, _arrows, _hover.WithChildren(_lift.WithChildren(_turn.WithChildren(_picture.Node))));
     }
@@ -94,8 +95,8 @@ partial class BuildingPreviewView
             : _lift.AddTweener(
                 Tween.LocalPosition(_lift, Coordinate.Y, 6 * HoverHeight, HoverHeight).Over(0.3f, Curve.EaseOut),
                 Tween.Scale(_picture.Node, Coordinate.Y, 0.4f, 1).Over(0.35f, Curve.Overshoot));
-        _motion.FinishedPlaying += _ =>
-            _motion = _lift.AddTweener(Tween.LocalPosition(_lift, Coordinate.Y, HoverHeight, HoverHeight + 7).Over(1.4f, Tween.Swing)).Forever();
+        _motion.FinishedPlaying += _ => _motion = _lift.AddTweener(
+            Tween.LocalPosition(_lift, Coordinate.Y, HoverHeight, HoverHeight + 7).Over(1.4f, Tween.Swing)).Forever();
         _motion.PlayFromStart();
 
         var particles = Node.Add(new BuildingParticles(null, isMove ? BuildingEffects.Dust : BuildingEffects.Sparkles));

@@ -18,7 +18,8 @@ partial class BuildingPreviewView
     private (int Range, Color Color)? Reach => _preview.BuildingProperties switch
     {
         EmployeeLoungeBuildingProperties lounge => (
-            (_preview.OriginalBuilding as EmployeeLoungeBuilding)?.EmployeeProvisioningModule.EmployeeRange ?? lounge.LevelPropertiesList[0].Range,
+            (_preview.OriginalBuilding as EmployeeLoungeBuilding)?.EmployeeProvisioningModule.EmployeeRange
+                ?? lounge.LevelPropertiesList[0].Range,
             EmployeeLoungeBuildingView.AreaOfEffectColor),
         TrashCanBuildingProperties can => (
             (_preview.OriginalBuilding as TrashCanBuilding)?.TrashCollectorModule.Range ?? can.LevelPropertiesList[0].Range,
@@ -26,8 +27,8 @@ partial class BuildingPreviewView
         _ => null,
     };
 
-    private bool IsInAreaOfEffectRange =>
-        _gridView.IsometricGrid.FindGridObjects<EmployeeLoungeBuilding>(lounge => lounge.EmployeeProvisioningModule.IsInRange(_preview.Area)).Count > 0;
+    private bool IsInAreaOfEffectRange => _gridView.IsometricGrid
+        .FindGridObjects<EmployeeLoungeBuilding>(lounge => lounge.EmployeeProvisioningModule.IsInRange(_preview.Area)).Count > 0;
 
     private void ShowAreaOfEffect()
     {
@@ -45,7 +46,8 @@ partial class BuildingPreviewView
         {
             if (Reach is var (range, _))
             {
-                BuildingView.PulseBuildingsOfTypeInArea(_gridView, _preview.Area.AddRange(range), color, duration, typeof(FacilityBuildingView));
+                BuildingView.PulseBuildingsOfTypeInArea(
+                    _gridView, _preview.Area.AddRange(range), color, duration, typeof(FacilityBuildingView));
             }
             else if (_preview.CanPlace && IsInAreaOfEffectRange)
             {

@@ -162,7 +162,8 @@ public sealed partial class BuildingPreviewView : Component, IDragHandler, IHove
         UpdateColor();
         PlayOutro(() =>
         {
-            _gridView.SpawnParticles(ParticleType.RoadPlacement, _gridView.GridPointToWorldPosition(building.Area.Center), building.Area.Size.U);
+            var center = _gridView.GridPointToWorldPosition(building.Area.Center);
+            _gridView.SpawnParticles(ParticleType.RoadPlacement, center, building.Area.Size.U);
             AudioManager.PlayClip(Clip.DropBuilding);
 
             // It may have been lifted again before it landed.

@@ -57,7 +57,10 @@ public sealed class BuildingParticles(ParticleEffect? background, ParticleEffect
     private ParticleEmitter? CreateEmitter(ParticleEffect? effect) => effect == null
         ? null
         : Node.AddChild(new Node("Particles") { LocalXY = IsometricGridView.CenterOffset(_size) })
-            .Add(new ParticleEmitter(effect with { Area = effect.Area * _size.U, Burst = effect.Burst * _size.U }) { PlaysOnEnable = false });
+            .Add(new ParticleEmitter(effect with { Area = effect.Area * _size.U, Burst = effect.Burst * _size.U })
+            {
+                PlaysOnEnable = false,
+            });
 
     private void StartRepeating()
     {

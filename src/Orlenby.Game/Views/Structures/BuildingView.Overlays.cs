@@ -30,7 +30,8 @@ partial class BuildingView
         if (isWaiting != Icons.IsShowingIcon(GridTileIconType.OpeningBanner))
         {
             var fireworks = Building.BuildingProperties.BuildingRarity is BuildingRarity.Rare or BuildingRarity.Legendary;
-            Icons.HandleIcon<OpeningBannerGridTileIcon>(GridTileIconType.OpeningBanner, isWaiting, banner => banner.Initialize(fireworks, OnPressed));
+            Icons.HandleIcon<OpeningBannerGridTileIcon>(
+                GridTileIconType.OpeningBanner, isWaiting, banner => banner.Initialize(fireworks, OnPressed));
         }
 
         Icons.HandleButton(GridTileIconType.Demolish, state == BuildingState.Demolishing, OnPressed);

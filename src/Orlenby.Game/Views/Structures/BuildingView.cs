@@ -35,7 +35,8 @@ public partial class BuildingView : GridTileView
     private UpgradeBuildingModule? UpgradeModule => Building.BuildingUpgradeModule as UpgradeBuildingModule;
 
     /// <summary>Pulses the views in an area that are of exactly one of the types.</summary>
-    public static void PulseBuildingsOfTypeInArea(IsometricGridView gridView, GridArea area, Color color, float duration, params Type[] types)
+    public static void PulseBuildingsOfTypeInArea(
+        IsometricGridView gridView, GridArea area, Color color, float duration, params Type[] types)
     {
         foreach (var gridObject in gridView.IsometricGrid.GetInArea(area))
         {

@@ -34,6 +34,16 @@ internal sealed class IslandGallery : IGallery
             run.Zoo.TryStart("giantPandaHabitat", 79, 109);
             StartBuilding(run, "keeperHut");
         }),
+        Zoo("island-takings", run =>
+        {
+            run.Wait(130);
+            run.Tap("iceCreamParlour");
+        }) with { SettleSeconds = 0.5 },
+        Zoo("island-entrance-buttons", run =>
+        {
+            run.Look(83, 115);
+            run.Tap("zooEntrance");
+        }),
         Zoo("island-moving", run =>
         {
             var from = run.Locate("popcornCart");
