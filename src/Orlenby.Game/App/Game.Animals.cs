@@ -31,7 +31,7 @@ partial class Game
     public BreedingManager BreedingManager { get; private set; } = null!;
 
     private void BuildEntranceStyles() => ZooEntranceStylesManager = new ZooEntranceStylesManager(
-        Saved("ZooEntranceStylesManager"), Properties.ZooEntranceStylesProperties, GameState, IslandsManager);
+        Saved("ZooEntranceStylesManager"), Properties.ZooEntranceStylesProperties, GameState, Server.IAPStore, IslandsManager);
 
     private void BuildCards()
     {
@@ -43,6 +43,7 @@ partial class Game
             GameRoutineRunner,
             PopupManager,
             VideoAds1Manager,
+            Server.IAPStore,
             LocalNotificationManager,
             RewardDistributor);
         CardsManager = new CardsManager(

@@ -1,10 +1,11 @@
+using Orlenby.Animals.Packs;
 using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
 using Orlenby.Economy.Statistics;
 using Orlenby.Services.Notifications;
-using Orlenby.Ui.Popups;
 using Orlenby.Shop.Bundles;
 using Orlenby.Shop.Purchases;
+using Orlenby.Ui.Popups;
 using Orlenby.World.Workers;
 
 namespace Orlenby.App;
@@ -24,6 +25,6 @@ partial class Game
             LocalNotificationManager, Saved("ComeBackNotificationStorage"), Properties, GameStats, PopupManager, DailyFirstAppOpenTracker);
         SpecialRewardDistributor = new SpecialRewardDistributor(GameState, RewardDistributor, new GameRewardReceiver(this));
         BuildBreeding();
-        ProductConsumers = new ProductConsumers(ShopManager, CraneManager.Store, HelicopterManager.Store);
+        ProductConsumers = new ProductConsumers(CardPackManager, ShopManager, CraneManager.Store, HelicopterManager.Store);
     }
 }

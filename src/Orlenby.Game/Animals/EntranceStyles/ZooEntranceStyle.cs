@@ -1,19 +1,27 @@
 using Orlenby.Buildings;
 using Orlenby.Economy;
+using Orlenby.Shop.Products;
+using Orlenby.Shop.Purchases;
 
 namespace Orlenby.Animals.EntranceStyles;
 
 /// <summary>A look of the zoo entrance, and whether the player owns it.</summary>
-public sealed partial class ZooEntranceStyle : IStorable
+public sealed class ZooEntranceStyle : IStorable
 {
     private readonly ZooEntranceStyleProperties _properties;
     private readonly GameState _gameState;
+    private readonly IAPStore _store;
 
-    public ZooEntranceStyle(StorageDictionary storage, ZooEntranceStyleProperties properties, GameState gameState)
+    public ZooEntranceStyle(StorageDictionary storage, ZooEntranceStyleProperties properties, GameState gameState, IAPStore store)
     {
         _properties = properties;
         _gameState = gameState;
-        IsPurchased = storage.Get("IsPurchased", false) || properties.IsUnlockedByDefault;
+        _store = store;
+        IsPurchased = storage.Get("IsPurchased", false) || properties.IsUnlockedByDefault || store.OwnedPurchases.Any(Grants);
+        if (!IsPurchased && properties.IsSoldInStore)
+        {
+            store.PurchaseSuccessEvent += OnProductPurchased;
+        }
     }
 
     public event Action<ZooEntranceStyle>? ZooEntranceStylePurchasedEvent;
@@ -50,10 +58,26 @@ public sealed partial class ZooEntranceStyle : IStorable
         ZooEntranceStylePurchasedEvent?.Invoke(this);
     }
 
+    public bool IsStoreProduct(TRVStoreProduct product) =>
+        product.Category == StoreProductCategory.ZooEntranceStyle && product.GameProductName == PriceIdentifier;
+
+    public void Release() => _store.PurchaseSuccessEvent -= OnProductPurchased;
+
     public StorageDictionary Serialize()
     {
         var storage = new StorageDictionary();
         storage.Set("IsPurchased", IsPurchased);
         return storage;
+    }
+
+    private bool Grants(Purchase purchase) => purchase.Product.ZooEntranceStyleType == Style;
+
+    private void OnProductPurchased(Purchase purchase)
+    {
+        if (Grants(purchase))
+        {
+            SetPurchased();
+            Release();
+        }
     }
 }

@@ -1,6 +1,7 @@
 using Orlenby.Buildings;
 using Orlenby.Buildings.Entrance;
 using Orlenby.Economy;
+using Orlenby.Shop.Purchases;
 using Orlenby.World.Islands;
 
 namespace Orlenby.Animals.EntranceStyles;
@@ -12,13 +13,17 @@ public sealed class ZooEntranceStylesManager
     private readonly IslandsManager _islandsManager;
 
     public ZooEntranceStylesManager(
-        StorageDictionary storage, ZooEntranceStylesProperties properties, GameState gameState, IslandsManager islandsManager)
+        StorageDictionary storage,
+        ZooEntranceStylesProperties properties,
+        GameState gameState,
+        IAPStore store,
+        IslandsManager islandsManager)
     {
         _storage = storage;
         _islandsManager = islandsManager;
         var saved = storage.GetStorageDict("ZooEntranceStyles");
         ZooEntranceStyles = properties.ZooEntranceStyles.Select(style =>
-            new ZooEntranceStyle(saved.GetStorageDict(style.Identifier), style, gameState));
+            new ZooEntranceStyle(saved.GetStorageDict(style.Identifier), style, gameState, store));
         ZooEntranceStyles.ForEach(style => style.ZooEntranceStylePurchasedEvent += OnPurchased);
     }
 
@@ -66,7 +71,7 @@ public sealed class ZooEntranceStylesManager
 
     public void Serialize() => _storage.Set("ZooEntranceStyles", ZooEntranceStyles.ToDictionary(style => style.Identifier));
 
-    public void Release() => ZooEntranceStyles.ForEach(style => style.ZooEntranceStylePurchasedEvent -= OnPurchased);
+    public void Release() => ZooEntranceStyles.ForEach(style => style.Release());
 
     private void OnPurchased(ZooEntranceStyle style) => ZooEntranceStylePurchasedEvent?.Invoke(style);
 }

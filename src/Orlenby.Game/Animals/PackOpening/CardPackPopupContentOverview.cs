@@ -70,6 +70,9 @@ public sealed class CardPackPopupContentOverview : BoxComponent
         _highlight.Show(highlight);
         buildings.Remove(highlight!);
 
+        // As wide as the view at least, so that a few cards sit in its middle.
+        _shelf.Content.AtLeast(width: highlight == null ? 1050 : 736);
+
         foreach (var prize in order.Interleave(buildings, currencies.FindAll(IsCard)))
         {
             _cardPool.Pop(_shelf.Content).Show(prize, _properties);

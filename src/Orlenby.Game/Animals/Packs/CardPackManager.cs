@@ -6,12 +6,14 @@ using Orlenby.Economy.Statistics;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
 using Orlenby.Services.Notifications;
+using Orlenby.Shop.Products;
+using Orlenby.Shop.Purchases;
 using Orlenby.Ui.Popups;
 
 namespace Orlenby.Animals.Packs;
 
 /// <summary>Opens card packs and keeps their contents, across restarts, until the player has collected them.</summary>
-public sealed partial class CardPackManager
+public sealed partial class CardPackManager : IProductConsumer
 {
     private readonly StorageDictionary _storage;
     private readonly CardPackManagerProperties _properties;
@@ -32,6 +34,7 @@ public sealed partial class CardPackManager
         RoutineRunner routineRunner,
         PopupManager popupManager,
         BaseVideoAdsManager videoAdsManager,
+        IAPStore store,
         LocalNotificationManager notificationManager,
         RewardDistributor rewardDistributor)
     {
@@ -46,7 +49,7 @@ public sealed partial class CardPackManager
             _properties, properties.BuildingPropertiesList, properties.AllCardProperties, properties.AllAnimalProperties, gameState, gameStats);
         _lastCollectTime = storage.GetDateTime("LastCardPackCollectTime", AntiCheatDateTime.UtcNow);
         _unconsumedRewards = storage.GetModels("UnconsumedRewards", node => new CardPackRewards(node, properties.BuildingPropertiesList));
-        _cardPacks = _properties.AllCardPackProperties.Select(pack => new CardPack(gameState, pack, _properties));
+        _cardPacks = _properties.AllCardPackProperties.Select(pack => new CardPack(gameState, pack, store, _properties));
         _freePackWait = new RestartableRoutine(routineRunner, WaitForFreePack);
 
         UpdatePaidPacks();
@@ -106,6 +109,28 @@ public sealed partial class CardPackManager
         var reward = rewards.BonusRewardGiven ? (rewards.Reward + rewards.BonusReward)! : rewards.Reward;
         _unconsumedRewards.Remove(rewards);
         _rewardDistributor.AddPendingReward(reward, WarehouseSource.CardPack, EarnReasonOf(rewards.CardPackType), BuildingObtainSource.CardPack);
+    }
+
+    public bool ShouldConsumeProduct(TRVStoreProduct product) => product.Category == StoreProductCategory.CardPack;
+
+    public bool ConsumeProduct(TRVStoreProduct product, Action<bool> productConsumedCallback)
+    {
+        if (_cardPacks.Find(pack => pack.Properties.IAPGameProductName == product.GameProductName) is not { } bought)
+        {
+            Log.Error($"Can't consume product '{product.Title}' because game product name '{product.GameProductName}' "
+                + "can't be matched to a card pack.");
+            return false;
+        }
+
+        if (!ShouldConsumeProduct(product))
+        {
+            Log.Error($"Can't consume product '{product.Title}' because the product category is not handled as expected: {product.Category}");
+            return false;
+        }
+
+        EarnCardPack(bought, closeOtherPopups: true, Currency.Invalid);
+        productConsumedCallback(true);
+        return true;
     }
 
     public void Serialize()

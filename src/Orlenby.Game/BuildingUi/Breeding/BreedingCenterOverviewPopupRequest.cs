@@ -2,7 +2,7 @@ using Orlenby.Animals;
 using Orlenby.Hud.Regions;
 using Orlenby.Ui.Popups;
 
-namespace Orlenby.BuildingUi;
+namespace Orlenby.BuildingUi.Breeding;
 
 /// <summary>Opens the breeding centre, possibly at a young animal that waits to be revealed.</summary>
 public sealed class BreedingCenterOverviewPopupRequest(HabitatAnimalSlot? firstRevealSlot = null)

@@ -1,0 +1,106 @@
+using Orlenby.Animals;
+using Orlenby.Animals.Breeding;
+using Orlenby.Buildings.Habitats;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Economy;
+using Orlenby.Tests.World;
+
+namespace Orlenby.Tests.Animals;
+
+public sealed class BreedingTests : IDisposable
+{
+    private readonly TestZoo _zoo = new TestZoo().Give().Give("[giantPandaCard,100]");
+
+    public BreedingTests()
+    {
+        _zoo.Game.GameState.EarnLevels(19);
+        _zoo.Build<BreedingCenterBuilding>("breedingCenter", 13, 7);
+        var habitat = _zoo.Build<HabitatBuilding>("giantPandaHabitat", 8, 7);
+        habitat.UpgradeModule.HabitatAnimalSlots.Where(slot => slot.Age == AnimalAge.Adult).ToList().ForEach(slot => slot.Unlock());
+    }
+
+    private BreedingManager Breeding => _zoo.Game.BreedingManager;
+
+    private BreedingSlot Slot => Breeding.BreedingSlots[0];
+
+    private HabitatBuilding Habitat => _zoo.At<HabitatBuilding>(8, 7);
+
+    private HabitatAnimalSlot Baby => Habitat.TryGetHabitatAnimal(AnimalAge.Baby, AnimalGender.Male, out var baby) ? baby : null!;
+
+    public void Dispose() => _zoo.Dispose();
+
+    [Fact]
+    public void ASuccessRunsAcrossARestartAndBuyingTheYoungFreesTheSlot()
+    {
+        Start(chance: 1);
+        _zoo.Restart(secondsAway: 60);
+        Assert.Equal(HabitatAnimalSlot.State.Breeding, Baby.CurrentState);
+        Assert.False(Breeding.IsValidBreedingOption(Habitat, AnimalGender.Male));
+
+        _zoo.Pass(60);
+        _zoo.Restart();
+        Assert.True(Slot.BreedingWasSuccessful && Breeding.HasFinishedBreedingSlots);
+        Slot.OnBreedingAttemptRevealed();
+        Baby.UnlockSlot("Bo", null, null, instant: true);
+        Assert.True(Slot.IsIdle);
+    }
+
+    [Fact]
+    public void AFailureRaisesTheBaseChanceOnce()
+    {
+        var before = Baby.BaseBreedingChance;
+        Start(chance: 0);
+        _zoo.Pass(101);
+        Slot.IncreaseBaseChance(0.05f, 0.8f);
+        _zoo.Restart();
+        Slot.IncreaseBaseChance(0.05f, 0.8f);
+        Slot.CompleteBreedingStep();
+
+        Assert.Equal(before + 0.05f, Baby.BaseBreedingChance, 4);
+        Assert.True(Breeding.IsValidBreedingOption(Habitat, AnimalGender.Male));
+    }
+
+    [Fact]
+    public void AnAttemptStandsStillAndAnnouncesNothingWhileTheCentreHasNoRoad()
+    {
+        Start(chance: 1);
+        _zoo.Pass(40);
+        _zoo.Move(Breeding.BreedingCenter!, 13, 3);
+        Assert.Empty(Breeding.GetNotifications()!);
+
+        _zoo.Restart(secondsAway: 5000);
+        _zoo.Move(Breeding.BreedingCenter!, 13, 7);
+        Assert.InRange(Slot.BreedUpspeedableProcess!.TimeLeft, 55, 60);
+    }
+
+    [Fact]
+    public void ImprovementsForAnAttemptThatNeverStartedAreRefundedOnce()
+    {
+        var gold = _zoo.Balance(CurrencyType.Gold);
+        Breeding.HoldImprovementPayment(new Currencies("Gold", 4));
+        _zoo.Restart();
+        _zoo.Restart();
+        Assert.Equal(gold + 4, _zoo.Balance(CurrencyType.Gold));
+
+        Breeding.HoldImprovementPayment(new Currencies("Gold", 4));
+        Start(chance: 1);
+        _zoo.Restart();
+        Assert.Equal(gold + 4, _zoo.Balance(CurrencyType.Gold));
+    }
+
+    [Fact]
+    public void TheLastSlotIsSoldForGoldOnly()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            Breeding.UnlockBreedingSlot(useCash: true);
+        }
+
+        Assert.Equal(3, Breeding.UnlockedBreedingSlots);
+        Breeding.UnlockBreedingSlot(useCash: false);
+        _zoo.Restart();
+        Assert.Equal((4, false), (Breeding.UnlockedBreedingSlots, Breeding.CanUnlockNewBreedingSlot));
+    }
+
+    private void Start(float chance) => Breeding.StartBreeding(Habitat, AnimalGender.Male, chance, 100, Slot, 0);
+}

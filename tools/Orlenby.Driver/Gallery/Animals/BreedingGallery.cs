@@ -1,0 +1,65 @@
+using Orlenby.Animals;
+using Orlenby.App;
+using Orlenby.Buildings;
+using Orlenby.Buildings.Habitats;
+using Orlenby.BuildingUi.Breeding;
+using Orlenby.Driver.Zoos;
+using Orlenby.Economy;
+
+namespace Orlenby.Driver.Gallery.Animals;
+
+/// <summary>Breeding, from choosing the young animal to either result.</summary>
+internal sealed class BreedingGallery : IGallery
+{
+    public IEnumerable<GalleryScene> Scenes =>
+    [
+        new("breeding-overview", run => Open(run, "Slot0/Start", "Action", "StartBreeding")),
+        new("breeding-selection", run => Open(run, "Slot0/Start")),
+        new("breeding-info", run => Open(run, "Slot0/Start", "Info")),
+        new("breeding-plan", run => Open(run, "Slot0/Start", "Action", "ImproveWithGold")),
+        new("breeding-running", run => Open(run, "Slot0/Start", "Action", "StartBreeding", "Slot0/Frame")),
+        new("breeding-success", run => ShowResult(run, chance: 1)),
+        new("breeding-failure", run => ShowResult(run, chance: 0)),
+    ];
+
+    private static Game Open(GameRun run, params string[] taps)
+    {
+        var game = run.EnterGame(Prepare);
+        game.PopupManager.CloseAllPopups(instant: true);
+        game.BreedingManager.UnlockBreedingSlot(useCash: true);
+        game.PopupManager.RequestSinglePopup(new BreedingCenterOverviewPopupRequest());
+        run.Wait(0.6f);
+        foreach (var target in taps)
+        {
+            run.Tap(target);
+            run.Wait(0.6f);
+        }
+
+        return game;
+    }
+
+    private static void Prepare(Game game)
+    {
+        game.GameState.EarnLevels(19);
+        game.GameState.EarnCurrencies(Currencies.Parse("[Cash,900000,Gold,900,GreenGem,7,giantPandaCard,40]"), CurrenciesEarnedReason.Unknown);
+        var zoo = new ZooBuilder(game, game.IslandsManager.Islands[0]);
+        zoo.UnlockAllLand();
+        zoo.Pave(80, 104, 80, 113);
+        zoo.TryBuild("breedingCenter", 79, 112);
+        zoo.TryStart("africanLionHabitat", 79, 107, instant: true)?.FinishConstruction();
+        var pandas = (HabitatBuilding)zoo.TryStart("giantPandaHabitat", 90, 107, instant: true)!;
+        pandas.FinishConstruction();
+        pandas.UpgradeModule.HabitatAnimalSlots.Where(slot => slot.Age == AnimalAge.Adult).ToList().ForEach(slot => slot.Unlock());
+        pandas.TryGetHabitatObject(HabitatObjectType.SleepingHut, out var shed);
+        shed!.Unlock(null, null, instant: true);
+        shed.Unlock();
+    }
+
+    private static void ShowResult(GameRun run, float chance)
+    {
+        var breeding = Open(run).BreedingManager;
+        var habitat = breeding.GetAvailableHabitatForBreeding(AnimalGender.Male, canBreedOnly: true)!;
+        breeding.StartBreeding(habitat, AnimalGender.Male, chance, 1, breeding.BreedingSlots[0], 0);
+        run.Wait(2);
+    }
+}
