@@ -5,6 +5,7 @@ using Orlenby.Animals.Cards;
 using Orlenby.Animals.EntranceStyles;
 using Orlenby.Animals.Packs;
 using Orlenby.App.Devices;
+using Orlenby.App.Profiles;
 using Orlenby.App.Updates;
 using Orlenby.Buildings.Warehouse;
 using Orlenby.Economy;
@@ -70,6 +71,7 @@ partial class Game
         // Services
         AntiAliasingPerformanceListener.Serialize();
         AboutYouData.Serialize();
+        Avatars.Serialize();
         GameEventSequenceManager.Serialize();
         DeviceAnalytics.Serialize();
         ComeBackNotificationsManager.Serialize();

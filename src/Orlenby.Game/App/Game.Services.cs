@@ -1,4 +1,5 @@
 using Orlenby.Animals.Packs;
+using Orlenby.App.Profiles;
 using Orlenby.App.Servers;
 using Orlenby.App.Updates;
 using Orlenby.Economy;
@@ -24,8 +25,13 @@ partial class Game
 
     public LocalNotificationPermissionRequester LocalNotificationPermissionRequester { get; private set; } = null!;
 
+    public Avatars Avatars { get; private set; } = null!;
+
     private void BuildServices()
     {
+        // Saves keep the avatars among the player's social data.
+        Avatars = new Avatars(Saved("SocialManager").GetStorageDict("Avatars"), Properties.AvatarsProperties, GameState);
+
         DeviceAnalytics = new DeviceAnalytics(Saved("DeviceAnalytics"), Properties.IOSDeviceProperties);
         UpdateCheckManager = new UpdateCheckManager(Saved("UpdateCheckManager"), GameRoutineRunner, CriticalProcesses, PopupManager);
 

@@ -1,7 +1,6 @@
 using Orlenby.Buildings;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Foundation.Time;
-using Orlenby.Texts.Assets.Keys;
 using Orlenby.Ui.Popups;
 
 namespace Orlenby.Hud.Popups;
@@ -41,11 +40,6 @@ public sealed class SpeedUpPopupRequest : PopupRequest
         SpeedUpContext.Upgrade => "building_upgrade",
         _ => "building_demolish",
     };
-
-    /// <summary>A demolition can be called off; other work can only be waited for.</summary>
-    public Action? CancelAction => Context == SpeedUpContext.Demolish ? Building.CancelDemolish : null;
-    public ILocalizedString CancelText => Localization.Key(CancelAction != null ? "stop" : "wait");
-    public UISpriteType CancelIcon => CancelAction != null ? UISpriteType.DemolishIcon : UISpriteType.WaitIcon;
 
     public static SpeedUpPopupRequest ForConstruction(UpspeedableProcessBase process, Building building) =>
         new(process, building, SpeedUpContext.Construction, GetNoun(building) is { } noun

@@ -27,6 +27,7 @@ public abstract class BaseInfoPopup : Popup
     {
         _rareFrame.SetActive(rarity == BuildingRarity.Rare);
         _legendaryFrame.SetActive(rarity == BuildingRarity.Legendary);
+        _rarityBanner.Node.SetActive(true);
         _rarityBanner.Initialize(rarity);
         _frameGradient.ApplyStyle(rarity switch
         {
@@ -34,6 +35,15 @@ public abstract class BaseInfoPopup : Popup
             BuildingRarity.Legendary => FrameGradientType.PolaroidLegendary,
             _ => FrameGradientType.PolaroidCommon,
         });
+    }
+
+    /// <summary>Puts a plain frame in the place of everything that tells the rarity.</summary>
+    protected void HideRarity(FrameGradientType frame)
+    {
+        _rareFrame.SetActive(false);
+        _legendaryFrame.SetActive(false);
+        _rarityBanner.Node.SetActive(false);
+        _frameGradient.ApplyStyle(frame);
     }
 
     protected Box TitleRibbon() => Kit.Ribbon(out _title);

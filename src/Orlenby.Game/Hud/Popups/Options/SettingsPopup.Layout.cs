@@ -1,0 +1,65 @@
+using Orlenby.Services;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Tabs;
+
+namespace Orlenby.Hud.Popups.Options;
+
+partial class SettingsPopup
+{
+    private const float ButtonWidth = 320;
+
+    private TabController<SettingsPopupTabType> _tabController = null!;
+    private Slider _musicSlider = null!;
+    private Slider _soundEffectsSlider = null!;
+    private TRVText _gameVersionText = null!;
+    private TRVText _playerIdLabel = null!;
+    private Box _manageConsentButton = null!;
+
+    public static Template<SettingsPopup> Template { get; } = new(popup =>
+    {
+        var (settings, community) = (popup.SettingsPage(), CommunityPage());
+        var tabs = Kit.Tabs(out popup._tabController,
+            Kit.Tab(new TabView<SettingsPopupTabType>(SettingsPopupTabType.Settings) { Page = settings }, "settings_title", "icons/hud/settings"),
+            Kit.Tab(new TabView<SettingsPopupTabType>(SettingsPopupTabType.Community) { Page = community }, "community", "icons/hud/friends"));
+        tabs.SetActive(community != null);
+        return Kit.Window(WindowWidth.Medium, popup.OnCloseClicked, Kit.Ribbon("settings_title"), tabs, settings, community);
+    });
+
+    /// <summary>Only pages whose address is set are offered; without any there is no such tab.</summary>
+    private static Box? CommunityPage()
+    {
+        Node?[] links =
+        [
+            Link("Instagram", "icons/hud/photo", SocialMediaLinks.Instagram),
+            Link("Discord", "icons/misc/mail", SocialMediaLinks.Discord),
+            Link("Facebook", "icons/hud/friends", SocialMediaLinks.Facebook),
+        ];
+        return Array.TrueForAll(links, link => link == null) ? null : Kit.Well([Kit.Text("community_invitation"), .. links]);
+    }
+
+    private static Box? Link(string name, string iconKey, string address) => address.Length == 0
+        ? null
+        : Option(name, iconKey, "community_" + name.ToLowerInvariant(), () => Host.OpenAddress(address));
+
+    private static Box Option(string name, string iconKey, string textKey, Action onClick) =>
+        Kit.Button(name, ButtonLook.Blue, onClick, Kit.Icon(iconKey, 44), Kit.ButtonText(out _).Saying(textKey).Share()).Wide(ButtonWidth);
+
+    private static Box Volume(string name, string iconKey, string textKey, out Slider slider, Action<float> onChanged) =>
+        Kit.Row(
+            Kit.Icon(iconKey, 52),
+            Kit.Text(textKey, TextLook.Strong).Aligned(TextAnchor.MiddleLeft).Wide(130),
+            Kit.Slider(name, out slider, onChanged)).On(Surface.Panel);
+
+    private Box SettingsPage() =>
+        Kit.Column(
+            Volume("Music", "icons/misc/music", "settings_music", out _musicSlider, OnMusicVolumeChanged),
+            Volume("Sounds", "icons/misc/sound", "settings_sounds", out _soundEffectsSlider, OnSoundVolumeChanged),
+            Kit.Grid(2, ButtonWidth, 72,
+                Option("Language", "icons/misc/language", "settings_language", OnLanguageClicked),
+                Option("Notifications", "icons/misc/bell", "settings_notifications", OnNotificationsClicked),
+                Option("Privacy", "icons/misc/lock", "manage_consent", OnManageConsentClicked).As(out _manageConsentButton),
+                TRVGameConstants.UpdateUrl.Length > 0 ? Option("Rate", "icons/misc/star", "settings_rate", OnRateUsClicked) : null),
+            Kit.Divider(),
+            Kit.Row(Kit.Text(out _gameVersionText, TextLook.Hint).Share(), Kit.Text(out _playerIdLabel, TextLook.Hint).Share()))
+            .Spaced(Gap.Medium).FillWidth();
+}

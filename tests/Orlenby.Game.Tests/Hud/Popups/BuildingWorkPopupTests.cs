@@ -1,0 +1,105 @@
+using Orlenby.Buildings.Placement;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Economy;
+using Orlenby.Hud.Popups;
+using Orlenby.Hud.Popups.Placing;
+using Orlenby.Hud.Popups.Speedups;
+using Orlenby.Tests.World;
+
+namespace Orlenby.Tests.Hud.Popups;
+
+public sealed class BuildingWorkPopupTests : IDisposable
+{
+    private readonly PopupScreen _screen = new("featureFlags.speedupWithVideoButtonEnabled = true");
+
+    private TestZoo Zoo => _screen.Zoo;
+
+    private BuildingBuilder Builder => Zoo.Island.BuildingBuilder;
+
+    public void Dispose() => _screen.Dispose();
+
+    [Theory]
+    [InlineData("woodenBench", true)]
+    [InlineData("iceCreamParlour", false)]
+    public void TheBarStaysForMoreDecorationsAndLeavesNoGhost(string key, bool stays)
+    {
+        var kind = Zoo.Kind(key);
+        _screen.Game.BuildingsManager.TryPurchaseBuilding(kind, kind.ConstructionCost, instant: false);
+        Zoo.Test.Run(0.5);
+        _screen.Click("Confirm");
+
+        Assert.True(Zoo.Island.HasBuilding(kind));
+        Assert.Equal(stays, Zoo.Popup is BuildConfirmPopupRequest);
+
+        _screen.Game.PopupManager.CloseAllPopups();
+        Assert.Equal(BuilderMode.Idle, Builder.Mode);
+        Zoo.Test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void AMovedBuildingCanBeStoredButNotWhileItIsUpgraded()
+    {
+        var shop = Zoo.Build<FacilityBuilding>("iceCreamParlour", 6, 7);
+        shop.UpgradeModule.StartUpgrade(shop.UpgradeModule.TimedUpgradeCost);
+        StartMoving(shop);
+        Assert.False(PopupScreen.Button("Store")!.Interactable);
+        Assert.False(PopupScreen.Button("Demolish")!.Interactable);
+        _screen.Click("Cancel");
+
+        var hut = Zoo.Build<Building>("keeperHut", 12, 7);
+        StartMoving(hut);
+        _screen.Click("Store");
+        Assert.Equal(1, _screen.Game.BuildingWarehouseManager.GetBuildingCount("keeperHut"));
+        Assert.Equal(BuilderMode.Idle, Builder.Mode);
+        Zoo.Test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void ADemolitionIsConfirmedAndCanBeStopped()
+    {
+        var shop = Zoo.Build<FacilityBuilding>("iceCreamParlour", 6, 7);
+        StartMoving(shop);
+        _screen.Click("Demolish", "Green");
+        Assert.False(shop.IsActive);
+        Assert.Null(Zoo.Popup);
+
+        _screen.Open(SpeedUpPopupRequest.ForDemolition(shop.DemolishUpspeedableProcess!, shop));
+        Assert.Null(PopupScreen.Button("WatchVideo"));
+        _screen.Click("Cancel");
+        Assert.True(shop.IsActiveAndOnIsland);
+        Zoo.Test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void TheVideoIsOfferedDownToAMinuteAndGoldEndsTheWait()
+    {
+        var shop = Zoo.Buy("iceCreamParlour", 6, 7)!;
+        var work = shop.ConstructionUpspeedableProcess!;
+        shop.OverrideConstructionDuration(100);
+        _screen.Open(SpeedUpPopupRequest.ForConstruction(work, shop));
+        Assert.NotNull(PopupScreen.Button("WatchVideo"));
+        Assert.Null(PopupScreen.Button("Cancel"));
+
+        work.HalfEndTime();
+        Assert.Null(PopupScreen.Button("WatchVideo"));
+
+        var expected = Zoo.Balance(CurrencyType.Gold) - work.UpspeedCost.Value;
+        _screen.Click("Speedup");
+        Assert.Equal(expected, Zoo.Balance(CurrencyType.Gold));
+        Assert.False(work.KeepWaiting);
+        Assert.Null(Zoo.Popup);
+    }
+
+    [Fact]
+    public void AnOfferForAWaitThatIsOverClosesAtOnce()
+    {
+        var work = Zoo.Buy("iceCreamParlour", 6, 7)!.ConstructionUpspeedableProcess!;
+        work.FreeSpeedup();
+        _screen.Open(new SpeedupExpansionPopupRequest(work));
+        Assert.Null(Zoo.Popup);
+        Zoo.Test.AssertNoErrors();
+    }
+
+    private void StartMoving(Building building) =>
+        _screen.Open(new BuildConfirmPopupRequest(Builder, new MoveBuildingBuilderRequest(building), moveCameraToTarget: false));
+}
