@@ -25,9 +25,9 @@ public sealed class XPInfoPopup : Popup
             Kit.Ribbon("xp_info_title", Accent.Blue),
             Kit.Row(Kit.Icon("icons/currency/xp", 48), Kit.Text("xp_info_body")),
             Kit.Row(
-                popup.Way("BuildHabitats", "xp_info_habitats", "giantPandaHabitat", "icons/hud/habitats", () => popup.OpenShop(BuildingType.Habitat)),
-                popup.Way("BuildFacilities", "xp_info_facilities", "iceCreamParlour", "icons/hud/build", () => popup.OpenShop(BuildingType.Commercial)),
-                popup.Way("UpgradeFacilities", "xp_info_upgrades", "iceCreamParlour", "icons/tiles/upgrade", popup.ShowUpgradableFacility))));
+                popup.Way("BuildHabitats", "habitats", "giantPandaHabitat", "hud/habitats", () => popup.OpenShop(BuildingType.Habitat)),
+                popup.Way("BuildFacilities", "facilities", "iceCreamParlour", "hud/build", () => popup.OpenShop(BuildingType.Commercial)),
+                popup.Way("UpgradeFacilities", "upgrades", "burgerDiner", "tiles/upgrade", popup.ShowUpgradableFacility))));
 
     public override string AnalyticsScreenName => "xp_info";
 
@@ -44,7 +44,8 @@ public sealed class XPInfoPopup : Popup
         }
     }
 
-    protected override void OnPopupOpen(PopupRequest request) => FPSLimiter.PushUnlimitedFPSRequest(FPSLimitRequestSource.CurrencyDealsPopup);
+    protected override void OnPopupOpen(PopupRequest request) =>
+        FPSLimiter.PushUnlimitedFPSRequest(FPSLimitRequestSource.CurrencyDealsPopup);
 
     protected override void OnPopupClosed()
     {
@@ -58,11 +59,15 @@ public sealed class XPInfoPopup : Popup
         base.OnDestroyed();
     }
 
-    private Box Way(string name, string textKey, string buildingKey, string iconKey, Action lead)
+    private Box Way(string name, string topic, string buildingKey, string icon, Action lead)
     {
-        var picture = Kit.Meadow(BuildingImage.Build(out var image, 220, 170), Kit.Icon(iconKey, 64).Pinned(TextAnchor.LowerRight, -34, 36));
+        var picture = Kit.Meadow(
+            BuildingImage.Build(out var image, 220, 170),
+            Kit.Icon("icons/" + icon, 64).Pinned(TextAnchor.LowerRight, -34, 36));
         _pictures.Add((image, buildingKey));
-        var card = Kit.Card(picture.High(200).FillWidth(), Kit.Text(textKey, TextLook.Strong with { Wraps = true }).High(60).FillWidth());
+        var card = Kit.Card(
+            picture.High(200).FillWidth(),
+            Kit.Text("xp_info_" + topic, TextLook.Strong with { Wraps = true }).High(60).FillWidth());
         return Kit.Pressable(name, Leave, card).Share();
 
         void Leave()

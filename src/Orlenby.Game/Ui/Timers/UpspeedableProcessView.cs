@@ -56,6 +56,7 @@ public sealed class UpspeedableProcessView : Component
         {
             _videoAdsManager = videoAdsManager;
             WatchVideoButton.Initialize(videoAdsManager, popupManager, OnWatchVideoClicked);
+            WatchVideoButton.Show();
             _process.EndTimeChangedEvent += UpdateVideoOffer;
             UpdateVideoOffer();
         }
@@ -65,6 +66,7 @@ public sealed class UpspeedableProcessView : Component
     {
         _process?.EndTimeChangedEvent -= UpdateVideoOffer;
         (_process, _onFinishedCallback, _videoAdsManager) = (null, null, null);
+        WatchVideoButton?.Node.SetActive(false);
         WatchVideoButton?.Hide();
         _timerRoutine?.Stop();
         _glideRoutine?.Stop();
@@ -114,17 +116,7 @@ public sealed class UpspeedableProcessView : Component
     };
 
     // Not run as the clock ticks: an offer is never taken from under the pointer.
-    private void UpdateVideoOffer()
-    {
-        if (_process?.TimeLeft >= MinimumAdCutoffTimeSeconds)
-        {
-            WatchVideoButton!.Show();
-        }
-        else
-        {
-            WatchVideoButton!.Hide();
-        }
-    }
+    private void UpdateVideoOffer() => WatchVideoButton?.Node.SetActive(_process?.TimeLeft >= MinimumAdCutoffTimeSeconds);
 
     private void OnWatchVideoClicked()
     {

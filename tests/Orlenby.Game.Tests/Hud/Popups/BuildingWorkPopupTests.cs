@@ -1,3 +1,4 @@
+using Orlenby.Ads.House;
 using Orlenby.Buildings.Placement;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Economy;
@@ -80,7 +81,11 @@ public sealed class BuildingWorkPopupTests : IDisposable
         Assert.NotNull(PopupScreen.Button("WatchVideo"));
         Assert.Null(PopupScreen.Button("Cancel"));
 
-        work.HalfEndTime();
+        _screen.Click("WatchVideo");
+        Zoo.Test.Run(5.1);
+        HouseAdCard.Instance!.Close();
+        Zoo.Test.Run(1.5);
+        Assert.InRange(work.TimeLeft, 40, 50);
         Assert.Null(PopupScreen.Button("WatchVideo"));
 
         var expected = Zoo.Balance(CurrencyType.Gold) - work.UpspeedCost.Value;

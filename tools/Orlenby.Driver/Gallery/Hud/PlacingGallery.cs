@@ -35,6 +35,12 @@ internal sealed class PlacingGallery : IGallery
             return new WarehouseBuildingBuilderRequest(warehouse, warehouse.FindBuilding(bench.BaseKey)!, 0);
         })),
         new("placing-move", run => Place(run, game => new MoveBuildingBuilderRequest(ShopOf(game)))),
+        new("placing-busy", run => Place(run, game =>
+        {
+            var shop = game.IslandsManager.CurrentIsland!.FindBuilding<FacilityBuilding>(facility => facility.UpgradeModule.CanUpgrade)!;
+            shop.UpgradeModule.StartUpgrade(shop.UpgradeModule.TimedUpgradeCost);
+            return new MoveBuildingBuilderRequest(shop);
+        })),
         new("placing-demolish", run =>
         {
             Place(run, game => new MoveBuildingBuilderRequest(ShopOf(game)));

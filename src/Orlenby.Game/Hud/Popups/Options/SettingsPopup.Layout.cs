@@ -19,11 +19,14 @@ partial class SettingsPopup
     {
         var (settings, community) = (popup.SettingsPage(), CommunityPage());
         var tabs = Kit.Tabs(out popup._tabController,
-            Kit.Tab(new TabView<SettingsPopupTabType>(SettingsPopupTabType.Settings) { Page = settings }, "settings_title", "icons/hud/settings"),
-            Kit.Tab(new TabView<SettingsPopupTabType>(SettingsPopupTabType.Community) { Page = community }, "community", "icons/hud/friends"));
+            Tab(SettingsPopupTabType.Settings, settings, "settings_title", "icons/hud/settings"),
+            Tab(SettingsPopupTabType.Community, community, "community", "icons/hud/friends"));
         tabs.SetActive(community != null);
         return Kit.Window(WindowWidth.Medium, popup.OnCloseClicked, Kit.Ribbon("settings_title"), tabs, settings, community);
     });
+
+    private static Box Tab(SettingsPopupTabType id, Box? page, string textKey, string iconKey) =>
+        Kit.Tab(new TabView<SettingsPopupTabType>(id) { Page = page }, textKey, iconKey);
 
     /// <summary>Only pages whose address is set are offered; without any there is no such tab.</summary>
     private static Box? CommunityPage()
@@ -34,7 +37,9 @@ partial class SettingsPopup
             Link("Discord", "icons/misc/mail", SocialMediaLinks.Discord),
             Link("Facebook", "icons/hud/friends", SocialMediaLinks.Facebook),
         ];
-        return Array.TrueForAll(links, link => link == null) ? null : Kit.Well([Kit.Text("community_invitation"), .. links]);
+        return Array.TrueForAll(links, link => link == null)
+            ? null
+            : Kit.Well([Kit.Text("community_invitation"), .. links]).Spaced(Gap.Medium);
     }
 
     private static Box? Link(string name, string iconKey, string address) => address.Length == 0

@@ -18,7 +18,7 @@ public static class BuildingRemoval
     /// <summary>The work under way that keeps the building on the island; null when there is none.</summary>
     public static ILocalizedString? WhyBusy(Building building)
     {
-        var kind = ToLower(building.BuildingProperties.BuildingType.ToLocalizedString(plural: false));
+        var kind = WithinSentence(building.BuildingProperties.BuildingType.ToLocalizedString(plural: false));
         return building switch
         {
             HabitatBuilding { UpgradeModule.IsUnlockingAnimal: true } => Transferral("animal"),
@@ -29,6 +29,11 @@ public static class BuildingRemoval
             _ => null,
         };
 
-        ILocalizedString Transferral(string key) => FormatKey("this_0_has_a_1_transferral_in_progress", kind, ToLower(Key(key)));
+        ILocalizedString Transferral(string key) =>
+            FormatKey("this_0_has_a_1_transferral_in_progress", kind, WithinSentence(Key(key)));
     }
+
+    // German nouns keep their capital.
+    private static ILocalizedString WithinSentence(ILocalizedString noun) =>
+        CurrentCulture.Info.TwoLetterISOLanguageName == "de" ? noun : ToLower(noun);
 }

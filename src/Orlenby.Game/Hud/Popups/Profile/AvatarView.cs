@@ -19,7 +19,6 @@ public sealed class AvatarView : BoxComponent
             Kit.Image("ui/frame").Stretched());
     }
 
-    /// <summary>Without a portrait the view is a sample of its background.</summary>
     public void UpdatePortrait(AvatarPortraitType portraitType) =>
         _avatarPortraitImage.Sprite = AvatarPortraitAssetCollection.GetAsset(portraitType);
 

@@ -24,11 +24,11 @@ partial class SelectAvatarPopup
                     Kit.Button("Confirm", ButtonLook.Green, "confirm", popup.OnConfirmClicked).Out(out popup._confirmButton))
                     .Spaced(Gap.Medium).Wide(260).FillHeight(),
                 Kit.Column(
-                    Kit.Well(
-                        Kit.Scroll(out popup._portraitList, Axis.Vertical, Kit.Grid(5, PortraitSize, PortraitSize).Padded(new Insets(8, 8, 22, 8)))
-                            .High(376)),
+                    Kit.Well(Kit.Scroll(out popup._portraitList, Axis.Vertical, PortraitGrid()).High(376)),
                     Kit.Row(
                         Kit.Text("avatar_background", TextLook.Strong).Wide(150),
                         Kit.Scroll(out popup._backgroundList, Axis.Horizontal, Kit.Row().Spaced(12).Padded(8)).High(SwatchSize + 16))
                         .On(Surface.Panel)).Share())));
+
+    private static Box PortraitGrid() => Kit.Grid(5, PortraitSize, PortraitSize).Padded(new Insets(8, 8, 22, 8));
 }

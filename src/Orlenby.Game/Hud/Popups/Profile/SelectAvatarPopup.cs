@@ -35,7 +35,8 @@ public sealed partial class SelectAvatarPopup : Popup
             portrait => (portrait != active, !portrait.IsUnlocked, portrait.IsUnlockedByDefault, portrait.Identifier));
         _portraits.CreateViews(inOrder, active, portrait => portrait.PortraitType.ToString());
         _portraits.Paint((view, portrait) => view.UpdatePortrait(portrait.PortraitType));
-        _backgrounds.CreateViews(_avatars.Backgrounds, _avatars.ActiveAvatarBackground, background => $"{background.BackgroundType}Background");
+        _backgrounds.CreateViews(
+            _avatars.Backgrounds, _avatars.ActiveAvatarBackground, background => $"{background.BackgroundType}Background");
         _backgrounds.Paint((view, background) => view.UpdateBackground(background.BackgroundType));
         OnAvatarPortraitSelected(active);
         ShowBackground(_avatars.ActiveAvatarBackground.BackgroundType);
