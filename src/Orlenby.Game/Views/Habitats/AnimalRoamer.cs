@@ -10,7 +10,8 @@ public sealed class AnimalRoamer(GridObjectRenderer renderer, string figure, Rec
 {
     private const float TilesPerSecond = 0.42f;
     private const float ShortestStroll = 0.5f;
-    private const int SpotsConsidered = 4;
+    private const int SpotsConsidered = 12;
+    private const float ElbowRoom = 42;
 
     private readonly AnimatedSpriteDefinition _idle = new(Sprites.Frames($"{figure}/idle")) { FPS = 8 };
     private readonly AnimatedSpriteDefinition _walk = new(Sprites.Frames($"{figure}/walk")) { FPS = 10 };
@@ -54,7 +55,7 @@ public sealed class AnimalRoamer(GridObjectRenderer renderer, string figure, Rec
 
     private void SetOff()
     {
-        var (best, bestRoom) = (Spot, 0f);
+        var (best, bestRoom) = (Spot, Math.Min(ElbowRoom, RoomAt(Spot)));
         for (var i = 0; i < SpotsConsidered; i++)
         {
             var spot = pasture.PointAt(new(ViewRandom.Instance.Range(0f, 1f), ViewRandom.Instance.Range(0f, 1f)));

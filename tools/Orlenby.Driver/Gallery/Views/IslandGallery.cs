@@ -37,7 +37,8 @@ internal sealed class IslandGallery : IGallery
         Zoo("island-takings", run =>
         {
             run.Wait(130);
-            run.Tap("iceCreamParlour");
+            run.Look(82, 107, zoom: 360);
+            run.Tap("popcornCart");
         }) with { SettleSeconds = 0.5 },
         Zoo("island-entrance-buttons", run =>
         {
