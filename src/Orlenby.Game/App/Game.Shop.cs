@@ -23,5 +23,9 @@ partial class Game
         StartingCurrenciesManager = new StartingCurrenciesManager(
             Saved("StartingCurrenciesManagerStorageKey"), GameState, VideoAds1Manager, GameEventSequenceManager,
             Properties.StartingCurrenciesProperties, _device.LocalAbTestManager);
+        if (!StartingCurrenciesManager.HasCollectedAllCurrencies)
+        {
+            PopupManager.RequestSinglePopup(new StartingCurrenciesPopupRequest());
+        }
     }
 }

@@ -7,7 +7,13 @@ namespace Orlenby.Shop;
 public sealed class GetMoreCurrencyIAPPopupRequest(Currencies purchasePrice, PurchaseCallback? purchaseCallback)
     : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true)
 {
+    private PurchaseCallback? _callback = purchaseCallback;
+
     public Currencies PurchasePrice { get; } = purchasePrice;
 
-    public PurchaseCallback? PurchaseCallback { get; } = purchaseCallback;
+    /// <summary>The spender's callback, until it has been answered.</summary>
+    public PurchaseCallback? PurchaseCallback => _callback;
+
+    /// <summary>Hands the callback out once, so that the spender gets exactly one answer.</summary>
+    public PurchaseCallback? TakeCallback() => Interlocked.Exchange(ref _callback, null);
 }

@@ -21,7 +21,8 @@ public sealed class GridObjectStatisticAssetCollection
         return key switch
         {
             GridObjectStatisticType.Unknown => null,
-            GridObjectStatisticType.Currency or GridObjectStatisticType.NeedsCurrency or GridObjectStatisticType.CurrencyProfit =>
+            GridObjectStatisticType.Currency or GridObjectStatisticType.NeedsCurrency or GridObjectStatisticType.CurrencyProfit
+                or GridObjectStatisticType.CurrencyBonus =>
                 new CurrencyGridObjectStatisticSettings(title),
             _ => new StaticGridObjectStatisticSettings(title, Sprites.Get("icons/stats/" + key.ToAssetName())),
         };

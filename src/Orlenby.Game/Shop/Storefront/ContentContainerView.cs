@@ -46,7 +46,8 @@ public sealed class ContentContainerView : BoxComponent
         view = new ContentContainerView { _groupTabs = new(ShopTabView.IconTemplate) };
         var panel = SelectedBuildingPanel.Build(out var selected);
         var grid = new BuildingGrid(selected);
-        var body = Kit.Row(Kit.Layers(Kit.Recycler(grid).High(468), Kit.NewContentArrows(out _)), panel.Share().High(468));
+        var body = Kit.Row(Kit.Layers(Kit.Recycler(grid).High(468), Kit.NewContentArrows(out var arrows)), panel.Share().High(468));
+        arrows.PointVertically();
         return view.Assemble(grid, body.FillWidth(), onBack, onClose);
     }
 

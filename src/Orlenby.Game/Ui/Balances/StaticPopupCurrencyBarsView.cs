@@ -9,14 +9,21 @@ public sealed class StaticPopupCurrencyBarsView : BoxComponent
 {
     private readonly List<StaticPopupCurrencyBarsCurrencyBarView> _bars = [];
 
-    public static Box Build(out StaticPopupCurrencyBarsView view, params ReadOnlySpan<CurrencyType> currencies)
+    public static Box Build(out StaticPopupCurrencyBarsView view, params ReadOnlySpan<CurrencyType> currencies) =>
+        Build(out view, withPlus: true, currencies);
+
+    /// <summary>For the popups that the plus buttons lead to.</summary>
+    public static Box BuildWithoutPlus(out StaticPopupCurrencyBarsView view, params ReadOnlySpan<CurrencyType> currencies) =>
+        Build(out view, withPlus: false, currencies);
+
+    private static Box Build(out StaticPopupCurrencyBarsView view, bool withPlus, ReadOnlySpan<CurrencyType> currencies)
     {
         var row = Kit.Row().Named("CurrencyBars").With(new StaticPopupCurrencyBarsView(), out view);
         foreach (var currency in currencies)
         {
             var isForSale = currency is CurrencyType.Cash or CurrencyType.Gold or CurrencyType.Shovel or CurrencyType.Water or
                 CurrencyType.Ticket or CurrencyType.FoodVegetables or CurrencyType.FoodMeat or CurrencyType.FoodFish;
-            row.AddChild(StaticPopupCurrencyBarsCurrencyBarView.Build(out var bar, currency, isForSale));
+            row.AddChild(StaticPopupCurrencyBarsCurrencyBarView.Build(out var bar, currency, withPlus && isForSale));
             view._bars.Add(bar);
         }
 

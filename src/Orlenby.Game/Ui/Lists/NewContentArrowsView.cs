@@ -30,6 +30,16 @@ public sealed class NewContentArrowsView : BoxComponent
 
     public void Hide() => _highlighter?.OnElementSeenEvent -= Refresh;
 
+    /// <summary>Puts the arrows at the top and the bottom, for a list that scrolls that way.</summary>
+    public void PointVertically()
+    {
+        Turn(_previous, TextAnchor.UpperCenter, "ui/glyphs/up");
+        Turn(_next, TextAnchor.LowerCenter, "ui/glyphs/down");
+
+        static void Turn(NewContentArrowView arrow, TextAnchor edge, string glyph) =>
+            ((Box)arrow.Node).Docked(edge).Get<TRVButton>().Icons[0].Sprite = Sprites.Get(glyph);
+    }
+
     public void OnArrowClicked(bool ascending) => _highlighter?.ScrollToNearestNewElement(ascending);
 
     private static Box Arrow(Box button, out NewContentArrowView arrow) =>

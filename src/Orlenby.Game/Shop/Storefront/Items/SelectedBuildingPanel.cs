@@ -51,7 +51,7 @@ public sealed partial class SelectedBuildingPanel : BoxComponent
         _rarity.Initialize(element.VisualRarity);
         _note.ShowOrHide(building switch
         {
-            _ when element.IsLocked => null,
+            _ when element.IsLocked => Localization.Key("shop.locked"),
             _ when element.IsSoldOut => Localization.FormatKey("building-limit-reached-description", building.LocalizedName),
             HabitatBuildingProperties => Localization.Key("after_adding_first_animal"),
             DecorationBuildingProperties => Localization.Key("shop.customize"),

@@ -29,7 +29,7 @@ public sealed class ShopTabView : BoxComponent, IObjectPoolElement
 
     public void Setup(BuildingsContentTabSettings tab, ContentDependencies dependencies, Action onClicked)
     {
-        _button.Texts[0].LocalizedTextKey = tab.LocalizationKey;
+        _button.Texts[0].LocalizedString = Localization.Key(tab.LocalizationKey);
         Setup($"{tab.Tab}Tab", () => tab.GetHighlightedAmount(dependencies), onClicked);
     }
 

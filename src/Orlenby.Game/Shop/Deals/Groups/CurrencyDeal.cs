@@ -1,0 +1,62 @@
+namespace Orlenby.Shop.Deals.Groups;
+
+/// <summary>What a feature's deals work with.</summary>
+public sealed record CurrencyDealDependencies(
+    PopupManager PopupManager, GameState GameState, RoutineRunner RoutineRunner, BaseVideoAdsManager VideoAdsManager);
+
+/// <summary>The way to a deal through another currency.</summary>
+public sealed class CurrencyDealPurchaseOption(Currency cost, Action<Currency> purchase)
+{
+    public Currency Cost => cost;
+
+    public void TryPurchaseDeal() => purchase(cost);
+}
+
+/// <summary>A fixed amount of a currency for a video or for a price.</summary>
+public sealed class CurrencyDeal : IStorable
+{
+    private const string VideoOptionKey = "VideoOption";
+
+    private readonly StorageDictionary _storage;
+    private readonly CurrencyDealDependencies _services;
+
+    public CurrencyDeal(StorageDictionary storage, CurrencyDealProperties properties, CurrencyDealDependencies services)
+    {
+        (_storage, _services) = (storage, services);
+        Identifier = properties.Identifier;
+        Profit = properties.Profit;
+        PurchaseOption = properties.Cost is { } cost ? new(cost, TryPurchaseDeal) : null;
+        VideoOption = properties.DailyVideoLimit is { } limit
+            ? new(storage.GetStorageDict(VideoOptionKey), limit, services.RoutineRunner, services.VideoAdsManager, GiveProfitReward)
+            : null;
+    }
+
+    public string Identifier { get; }
+
+    public Currency Profit { get; }
+
+    public CurrencyDealVideoOption? VideoOption { get; }
+
+    public CurrencyDealPurchaseOption? PurchaseOption { get; }
+
+    public bool IsValid => VideoOption != null || PurchaseOption != null;
+
+    public StorageDictionary Serialize()
+    {
+        _storage.SetOrRemove(VideoOptionKey, VideoOption);
+        return _storage;
+    }
+
+    private void TryPurchaseDeal(Currency cost) => _services.GameState.SpendCurrencies(cost, CurrencyDealReasons.SpentFor(Profit), OnPaid);
+
+    private void OnPaid(bool success, Currencies spent, object? purchase)
+    {
+        if (success)
+        {
+            GiveProfitReward();
+        }
+    }
+
+    private void GiveProfitReward() => _services.PopupManager.RequestInActiveSequence(
+        new ReceiveRewardPopupRequest(new Reward(Profit), CurrenciesEarnedReason.CurrencyDeal, WarehouseSource.CurrencyDeal, enqueue: false));
+}

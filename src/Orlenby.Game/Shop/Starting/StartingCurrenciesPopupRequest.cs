@@ -1,0 +1,4 @@
+namespace Orlenby.Shop.Starting;
+
+/// <summary>Hands a new player the starting money, with the offer to double it.</summary>
+public sealed class StartingCurrenciesPopupRequest() : PopupRequest(enqueue: true, dismissable: false, showModalBackground: true);

@@ -1,0 +1,58 @@
+namespace Orlenby.Driver.Gallery.Shop;
+
+internal sealed class StoreGallery : IGallery
+{
+    public IEnumerable<GalleryScene> Scenes =>
+    [
+        new("store-gold", run => ShowStore(run, _ => { })),
+        new("store-cash-all", run => Tap(ShowStore(run, _ => { }), "CashTab", "MoreOffers")),
+        new("store-discount", run => ShowStore(run, game => StartSale(game, StoreProductSaleType.Discount50))),
+        new("store-extra-value", run => ShowStore(run, game => StartSale(game, StoreProductSaleType.ExtraValue50))),
+        new("store-checkout", run => Tap(ShowStore(run, _ => { }), "pioneerPack/Buy")),
+        new("store-gift-box", run => Tap(ShowStore(run, _ => { }), "gold1/Buy", "Pay").Wait(1)),
+        new("store-gift-box-pass", run =>
+        {
+            run.ShowPopup(_ => new GiftBoxRewardPopupRequest(GiftBoxType.BlueYellow, null, false, true, CustomRewardType.GoldPass));
+            run.Wait(2);
+        }),
+        new("store-short-of-gold", run =>
+        {
+            run.ShowPopup(_ => new GetMoreCurrencyIAPPopupRequest(new Currencies(Currency.GoldCurrency(170)), null));
+            run.Wait(0.3);
+        }),
+        new("store-starting-money", run => run.ShowPopup(_ => new StartingCurrenciesPopupRequest())),
+        new("get-more-food", run => run.ShowPopup(_ => GetMore("FoodMeat", 0, GetMorePopupRequest.OpenReason.NotEnoughFoodFeedMode))),
+        new("get-more-cards", run => run.ShowPopup(_ => GetMore("giantPandaCard", 5, GetMorePopupRequest.OpenReason.NotEnoughCards))),
+        new("get-more-building", run => run.ShowPopup(game => new GetMorePopupRequest(
+            new GetMorePopupRequest.BuildingRequestData(game.Properties.BuildingPropertiesList.GetBuildingProperties("iceCreamParlour")!),
+            GetMorePopupRequest.OpenReason.GetExtraBuilding))),
+    ];
+
+    private static GetMorePopupRequest GetMore(string currency, long needed, GetMorePopupRequest.OpenReason reason) =>
+        new(new GetMorePopupRequest.CurrencyDealsRequestData(currency, needed), reason);
+
+    private static void StartSale(Game game, StoreProductSaleType type) => game.EventDirector.StartEvent(
+        EventType.CurrencyIAPSale, 7200, new CurrencyIAPSaleEventSpecs("sale", 1, null, CurrencyType.Gold, type));
+
+    private static GameRun ShowStore(GameRun run, Action<Game> prepare)
+    {
+        run.ShowPopup(game =>
+        {
+            prepare(game);
+            return new CurrencyIAPShopPopupRequest();
+        });
+        run.Wait(0.3);
+        return run;
+    }
+
+    private static GameRun Tap(GameRun run, params string[] targets)
+    {
+        foreach (var target in targets)
+        {
+            run.Tap(target);
+            run.Wait(0.8);
+        }
+
+        return run;
+    }
+}
