@@ -16,6 +16,9 @@ partial class GameRun
 
     public Game Game => Model.Game!;
 
+    /// <summary>Lines of the balance file that <see cref="EnterGame"/> overrides.</summary>
+    public List<string> BalanceOverrides { get; } = [];
+
     /// <summary>Boots to the title screen.</summary>
     public void EnterWelcome()
     {
@@ -31,6 +34,7 @@ partial class GameRun
         ConsentRequester.RecordAnswer(true);
         AdConsentManager.UpdateConsentInformation();
         var model = new Model();
+        model.Forever.GameServer.MABManager.HandleServerResponse(string.Join('\n', BalanceOverrides.Select(line => "property." + line)));
         var game = model.StartGame();
         prepare?.Invoke(game);
         Loader.LoadScene(new GameSceneRequest(model));

@@ -15,5 +15,10 @@ public sealed class GetMoreCurrencyIAPPopupRequest(Currencies purchasePrice, Pur
     public PurchaseCallback? PurchaseCallback => _callback;
 
     /// <summary>Hands the callback out once, so that the spender gets exactly one answer.</summary>
-    public PurchaseCallback? TakeCallback() => Interlocked.Exchange(ref _callback, null);
+    public PurchaseCallback? TakeCallback()
+    {
+        var callback = _callback;
+        _callback = null;
+        return callback;
+    }
 }

@@ -1,3 +1,13 @@
+using Orlenby.Economy;
+using Orlenby.Economy.Art;
+using Orlenby.Shop.Bundles;
+using Orlenby.Shop.Products;
+using Orlenby.Shop.Purchases;
+using Orlenby.Texts.Assets;
+using Orlenby.Ui.Amounts;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Tweening;
+
 namespace Orlenby.Shop.CurrencyShop;
 
 /// <summary>The card of a bundle of cash or gold, which follows the sales that run.</summary>
@@ -28,7 +38,7 @@ public sealed class BundleTile : ShopTile
                 .On(new Surface("ui/badges/purple", new(14, 0, 14, 3))).Sized(160, 34).Docked(TextAnchor.UpperCenter, y: 12)
                 .As(out tile._valueBanner),
             Kit.Picture(Kit.Icon(out tile._picture, 150)).Sized(InnerWidth, 184).WithChildren(
-                Kit.DiscountBadge(out tile._moreText).Pinned(TextAnchor.UpperRight, -16, -22).As(out tile._moreBadge),
+                Kit.DiscountBadge(out tile._moreText).Pinned(TextAnchor.LowerRight, -24, 28).As(out tile._moreBadge),
                 Kit.EventBonusBadge(out tile._bonusBadge)),
             Kit.Spacer(),
             Kit.StruckText(out tile._normalAmount).As(out tile._struckAmount),

@@ -1,3 +1,11 @@
+using Orlenby.Shop.Bundles;
+using Orlenby.Shop.Products;
+using Orlenby.Shop.Purchases;
+using Orlenby.Ui.Amounts;
+using Orlenby.Ui.Gradients;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Lists;
+
 namespace Orlenby.Shop.CurrencyShop;
 
 /// <summary>The card of a deal that holds several currencies.</summary>

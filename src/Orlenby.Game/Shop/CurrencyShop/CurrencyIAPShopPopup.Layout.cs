@@ -1,3 +1,8 @@
+using Orlenby.Economy;
+using Orlenby.Ui.Balances;
+using Orlenby.Ui.Tabs;
+using Orlenby.Ui.Timers;
+
 namespace Orlenby.Shop.CurrencyShop;
 
 partial class CurrencyIAPShopPopup

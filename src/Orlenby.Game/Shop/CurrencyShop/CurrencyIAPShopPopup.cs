@@ -1,3 +1,12 @@
+using Orlenby.App;
+using Orlenby.App.Performance;
+using Orlenby.Economy;
+using Orlenby.Shop.Bundles;
+using Orlenby.Shop.Products;
+using Orlenby.Shop.Purchases;
+using Orlenby.Ui.Lists;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Shop.CurrencyShop;
 
 /// <summary>The shop that sells cash and gold: a tab for each, with a few offers at first and all of them on request.</summary>

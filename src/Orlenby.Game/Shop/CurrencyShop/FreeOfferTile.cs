@@ -1,3 +1,8 @@
+using Orlenby.Ads.Views;
+using Orlenby.App;
+using Orlenby.Ui.Amounts;
+using Orlenby.Ui.Timers;
+
 namespace Orlenby.Shop.CurrencyShop;
 
 /// <summary>The card of the reward that a video pays for.</summary>

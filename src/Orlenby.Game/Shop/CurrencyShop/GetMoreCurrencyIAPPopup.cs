@@ -1,3 +1,13 @@
+using Orlenby.App;
+using Orlenby.Economy;
+using Orlenby.Shop.Bundles;
+using Orlenby.Shop.Products;
+using Orlenby.Shop.Purchases;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Lists;
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Timers;
+
 namespace Orlenby.Shop.CurrencyShop;
 
 /// <summary>Tells a player how much cash or gold they lack, offers packs that cover it, and then finishes the spend.</summary>

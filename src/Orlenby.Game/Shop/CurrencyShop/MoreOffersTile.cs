@@ -1,3 +1,5 @@
+using Orlenby.Ui.Labels;
+
 namespace Orlenby.Shop.CurrencyShop;
 
 /// <summary>The last card of the currency shop, which asks for all offers and hints at a sale or a gift among them.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Engine.Animation;
+using Orlenby.Ui.Lists;
+using Orlenby.Ui.Tweening;
+
 namespace Orlenby.Shop.CurrencyShop;
 
 /// <summary>A card of the currency shop, which pops in a moment after the one before it.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Ads;
+using Orlenby.Economy;
+using Orlenby.Services.Telemetry;
+
 namespace Orlenby.Shop.Deals;
 
 /// <summary>How the trades for a currency are booked.</summary>

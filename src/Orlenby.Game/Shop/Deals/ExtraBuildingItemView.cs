@@ -1,3 +1,12 @@
+using Orlenby.App;
+using Orlenby.Buildings;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Ui.Amounts;
+using Orlenby.Ui.Gradients;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Lists;
+using Orlenby.Views.Images;
+
 namespace Orlenby.Shop.Deals;
 
 /// <summary>The card of a further copy of a building: for sale now, or locked until a level.</summary>

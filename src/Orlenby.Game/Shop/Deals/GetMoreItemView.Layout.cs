@@ -1,3 +1,12 @@
+using Orlenby.Ads.Views;
+using Orlenby.Ui.Amounts;
+using Orlenby.Ui.Buttons;
+using Orlenby.Ui.EventArt;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Rewards;
+using Orlenby.Ui.Timers;
+using Orlenby.Views.Effects.Flights;
+
 namespace Orlenby.Shop.Deals;
 
 partial class GetMoreItemView

@@ -1,3 +1,11 @@
+using Orlenby.Animals.Cards;
+using Orlenby.App;
+using Orlenby.Economy;
+using Orlenby.Economy.Art;
+using Orlenby.Texts.Packs;
+using Orlenby.Ui.Buttons;
+using Orlenby.Ui.Lists;
+
 namespace Orlenby.Shop.Deals;
 
 /// <summary>The card of one trade in the get-more popup.</summary>

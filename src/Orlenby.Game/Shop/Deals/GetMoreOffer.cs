@@ -1,3 +1,6 @@
+using Orlenby.Economy;
+using Orlenby.Texts.Packs;
+
 namespace Orlenby.Shop.Deals;
 
 /// <summary>One trade as the get-more popup shows it.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Economy;
+using Orlenby.Ui.Balances;
+using Orlenby.Ui.Labels;
+
 namespace Orlenby.Shop.Deals;
 
 partial class GetMorePopup

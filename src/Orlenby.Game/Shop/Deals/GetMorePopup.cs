@@ -1,3 +1,13 @@
+using Orlenby.Animals.Cards;
+using Orlenby.App;
+using Orlenby.App.Performance;
+using Orlenby.Buildings;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Economy;
+using Orlenby.Ui.Balances;
+using Orlenby.Ui.Lists;
+using Orlenby.Ui.Popups;
+using Orlenby.Views.Effects.Flights;
 using static Orlenby.Shop.GetMorePopupRequest;
 
 namespace Orlenby.Shop.Deals;

@@ -1,3 +1,12 @@
+using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
+using Orlenby.Texts.Assets;
+using Orlenby.Texts.Audio;
+using Orlenby.Ui.Amounts;
+using Orlenby.Ui.Buttons;
+using Orlenby.Ui.Effects;
+using Orlenby.Ui.Tweening;
+
 namespace Orlenby.Shop.Starting;
 
 /// <summary>One of the starting amounts, with the button that doubles it.</summary>
@@ -34,7 +43,7 @@ public sealed class StartingCurrenciesMultipliedRewardView : BoxComponent
     {
         (_reward, _rewardChanged) = (reward, rewardChanged);
         _offer.SetActive(offersVideo);
-        _amount.Initialize(reward.Currency);
+        _amount.Initialize(reward.Currency.ToCurrencyType(), reward.Currency.Value, instant: true);
         _button.Interactable = true;
         ShowState();
     }
@@ -77,7 +86,7 @@ public sealed class StartingCurrenciesMultipliedRewardView : BoxComponent
     {
         _doubling.PlayFromStart();
         yield return Wait.RealSeconds(DoublingSeconds);
-        _amount.ANIMATE(_reward.Currency);
+        _amount.UpdateValue(_reward.Currency.Value);
         ParticlesAssetCollection.GetCurrencyRewardParticles(_reward.Currency)?.Instantiate(_pile).Play();
         AudioManager.PlayClip(Clip.QuestComplete);
         ShowState();

@@ -1,3 +1,9 @@
+using Orlenby.App;
+using Orlenby.Economy;
+using Orlenby.Texts.Audio;
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Tweening;
+
 namespace Orlenby.Shop.Starting;
 
 /// <summary>Shows a new player their starting cash and gold, each of which a video doubles.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Shop.Starting;
 
 /// <summary>Hands a new player the starting money, with the offer to double it.</summary>

@@ -15,6 +15,17 @@ internal sealed class BuildingShopGallery : IGallery
         new("shop-decorations", run => run.ShowPopup(game => AtLevel(game, 8, ContentTab.Decorations))),
         new("shop-flowers", run => run.ShowPopup(game => AtLevel(game, 8, ContentTab.SpecialDecorations))),
         new("shop-locked", run => run.ShowPopup(game => new ShopPopupRequest(Find(game, "africanLionHabitat")))),
+        new("shop-row-layout", run =>
+        {
+            run.BalanceOverrides.Add("featureFlags.verticalShopEnabled = false");
+            run.ShowPopup(game => AtLevel(game, 8, ContentTab.Decorations));
+        }),
+        new("shop-at-limit", run =>
+        {
+            var game = run.EnterZoo();
+            game.PopupManager.RequestSinglePopup(new ShopPopupRequest(Find(game, "giantPandaHabitat")));
+            run.Wait(0.5);
+        }),
     ];
 
     private static BuildingProperties Find(Game game, string key) => game.Properties.BuildingPropertiesList.GetBuildingProperties(key)!;

@@ -1,3 +1,11 @@
+using Orlenby.App;
+using Orlenby.Economy;
+using Orlenby.Events;
+using Orlenby.Events.Specs;
+using Orlenby.Shop;
+using Orlenby.Shop.Starting;
+using Orlenby.Texts.Assets.Keys;
+
 namespace Orlenby.Driver.Gallery.Shop;
 
 internal sealed class StoreGallery : IGallery
@@ -8,6 +16,11 @@ internal sealed class StoreGallery : IGallery
         new("store-cash-all", run => Tap(ShowStore(run, _ => { }), "CashTab", "MoreOffers")),
         new("store-discount", run => ShowStore(run, game => StartSale(game, StoreProductSaleType.Discount50))),
         new("store-extra-value", run => ShowStore(run, game => StartSale(game, StoreProductSaleType.ExtraValue50))),
+        new("store-free-offer", run =>
+        {
+            run.BalanceOverrides.Add("featureFlags.freeVideoOfferEnabled = true");
+            Tap(ShowStore(run, game => run.WaitUntil(() => game.ShopManager.FreeOfferAvailable, "a video")), "MoreOffers");
+        }),
         new("store-checkout", run => Tap(ShowStore(run, _ => { }), "pioneerPack/Buy")),
         new("store-gift-box", run => Tap(ShowStore(run, _ => { }), "gold1/Buy", "Pay").Wait(1)),
         new("store-gift-box-pass", run =>

@@ -1,3 +1,6 @@
+using Orlenby.Economy;
+using Orlenby.Events;
+
 namespace Orlenby.Shop.Deals.Groups;
 
 /// <summary>A feature's offers for one currency.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.Economy;
+
 namespace Orlenby.Shop.Deals.Groups;
 
 /// <summary>The definition of a feature's offers for one currency.</summary>

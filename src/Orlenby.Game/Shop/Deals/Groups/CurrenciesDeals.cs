@@ -1,3 +1,6 @@
+using Orlenby.Economy;
+using Orlenby.Events;
+
 namespace Orlenby.Shop.Deals.Groups;
 
 /// <summary>All offers of a feature that has currencies of its own, grouped by currency.</summary>

@@ -1,3 +1,11 @@
+using Orlenby.Ads;
+using Orlenby.Buildings;
+using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
+using Orlenby.Foundation.Scheduling;
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Rewards;
+
 namespace Orlenby.Shop.Deals.Groups;
 
 /// <summary>What a feature's deals work with.</summary>

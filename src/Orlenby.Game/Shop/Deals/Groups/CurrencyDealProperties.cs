@@ -1,3 +1,5 @@
+using Orlenby.Economy;
+
 namespace Orlenby.Shop.Deals.Groups;
 
 /// <summary>A fixed amount of a currency, and the ways in which it can be had.</summary>

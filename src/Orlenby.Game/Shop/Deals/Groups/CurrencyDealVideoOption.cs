@@ -1,3 +1,7 @@
+using Orlenby.Ads;
+using Orlenby.Foundation.Scheduling;
+using Orlenby.Foundation.Time;
+
 namespace Orlenby.Shop.Deals.Groups;
 
 /// <summary>The way to a deal through a video, of which only so many count each day.</summary>
@@ -33,6 +37,9 @@ public sealed class CurrencyDealVideoOption : IStorable
 
     public bool CanWatchVideo => _videoLimit == 0 || _videosWatched < _videoLimit;
 
+    private static DateTime NextMidnight =>
+        TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(AntiCheatDateTime.Today.AddDays(1), DateTimeKind.Unspecified), Host.Clock.TimeZone);
+
     public void WatchVideo()
     {
         if (VideoAdsManager.IsReady)
@@ -48,7 +55,7 @@ public sealed class CurrencyDealVideoOption : IStorable
         return _storage;
     }
 
-    private RoutineAction CreateResetProcess() => new(_routineRunner, NEXTMIDNIGHT, OnResetProcessCompleted);
+    private RoutineAction CreateResetProcess() => new(_routineRunner, NextMidnight, OnResetProcessCompleted);
 
     private void OnVideoClosed(bool watched)
     {
