@@ -1,0 +1,78 @@
+using Orlenby.Economy;
+using Orlenby.Events;
+using Orlenby.Events.Specs;
+using Orlenby.Saves;
+using Orlenby.Shop;
+using Orlenby.Shop.Products;
+
+namespace Orlenby.Tests.Shop;
+
+public sealed class CatalogTests : IDisposable
+{
+    private readonly TestGame _test = new();
+
+    public void Dispose() => _test.Dispose();
+
+    [Fact]
+    public void ANewerPriceListReplacesTheProductsAndSortsWithoutPrices()
+    {
+        var storage = new StorageDictionary();
+        new IAPCatalog(storage).ApplyDefaultPricePoints(PricePoints.Parse("""
+            version = 900
+            a.name = dear
+            a.dollar = 1,200.50
+            a.available = TRUE
+            a.game_category = shop
+            a.properties = game_product_name:x,currencies:Gold=1&Cash=2
+            b.name = priceless
+            b.available = true
+            b.game_category = Cranes
+            c.name = cheap
+            c.euro = 2
+            c.available = true
+            c.type = nonconsumable
+            c.game_category = ShopSale
+            c.properties = store_product_sale_type:Discount25
+            """));
+
+        var catalog = new IAPCatalog(storage);
+
+        Assert.Equal(["priceless", "cheap", "dear"], catalog.GetProducts(_ => true).ConvertAll(product => product.Identifier));
+        Assert.False(catalog.FindProduct("orlenby.gold1")!.Available);
+        Assert.True(catalog.FindProduct("dear") is { Price: 1200.5m, Category: StoreProductCategory.Shop, Currencies.SumValues: 3 });
+        Assert.True(catalog.FindProduct("cheap") is { Type: IAPType.NonConsumable, SaleType: StoreProductSaleType.Discount25 });
+    }
+
+    [Theory]
+    [InlineData(null, null, "orlenby.gold1")]
+    [InlineData(StoreProductSaleType.Discount50, null, "orlenby.gold1_half")]
+    [InlineData(StoreProductSaleType.ExtraValue50, StoreProductSaleType.Discount50, "orlenby.gold1_extra")]
+    [InlineData(StoreProductSaleType.Discount25, StoreProductSaleType.Discount50, "orlenby.gold1_half")]
+    public void ASaleOnTheCurrencyWinsOverOneOnTheBundleIfItHasAVariant(
+        StoreProductSaleType? onCurrency, StoreProductSaleType? onBundle, string sold)
+    {
+        var events = _test.Game.EventDirector;
+        if (onCurrency is { } wide)
+        {
+            events.StartEvent(EventType.CurrencyIAPSale, 60, new CurrencyIAPSaleEventSpecs("a", 1, null, CurrencyType.Gold, wide));
+        }
+
+        if (onBundle is { } single)
+        {
+            events.StartEvent(EventType.SingleIAPSale, 60, new SingleIAPSaleEventSpecs("b", 2, null, "gold1", single));
+        }
+
+        Assert.Equal(sold, _test.Game.ShopManager.GoldBundles[0].ActiveProduct.Identifier);
+        Assert.False(_test.Game.ShopManager.HasAnyActiveSaleEvent(CurrencyType.Cash));
+    }
+
+    [Fact]
+    public void EverythingThatAPlayerCanLackHasADeal()
+    {
+        foreach (var currency in (string[])["FoodVegetables", "FoodMeat", "FoodFish", "Water", "Shovel"])
+        {
+            var deal = Assert.Single(_test.Game.Properties.AllCurrencyDealProperties, deal => deal.CurrencyName == currency);
+            Assert.Contains(deal.DealOptions, option => option.Profit.Name == currency);
+        }
+    }
+}

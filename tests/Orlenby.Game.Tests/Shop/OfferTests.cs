@@ -1,0 +1,95 @@
+using Orlenby.Ads.House;
+using Orlenby.App.Configuration;
+using Orlenby.Economy;
+using Orlenby.Saves;
+using Orlenby.Shop;
+using Orlenby.Shop.Deals.Groups;
+using Orlenby.Ui.Amounts;
+using Orlenby.Ui.Rewards;
+
+namespace Orlenby.Tests.Shop;
+
+public sealed class OfferTests
+{
+    [Fact]
+    public void StartingMoneyIsGrantedOnce()
+    {
+        using var test = new TestGame("startingCurrencies.cashValue = 1001");
+        test.Restart();
+
+        Assert.Equal(1001, test.Game.GameState.GetBalance(CurrencyType.Cash));
+        Assert.True(test.Game.GameState.GetBalance(CurrencyType.Gold) > 0);
+    }
+
+    [Fact]
+    public void TheFreeOfferReturnsWhenItsPeriodEndsWhileTheGameIsClosed()
+    {
+        using var test = new TestGame("featureFlags.freeVideoOfferEnabled = true");
+        WatchVideo(test, test.Game.ShopManager.TryClaimFreeOffer);
+        Assert.IsType<ReceiveRewardPopupRequest>(test.Game.PopupManager.TopPopupRequest);
+
+        test.Restart(TimeSpan.FromHours(1));
+        WaitForVideo(test);
+        Assert.False(test.Game.ShopManager.FreeOfferAvailable);
+
+        test.Restart(TimeSpan.FromHours(5.5));
+        WaitForVideo(test);
+        Assert.True(test.Game.ShopManager.FreeOfferAvailable);
+        Assert.True(test.Game.ShopManager.FreeOfferProcess!.HasTimeLeft);
+    }
+
+    [Fact]
+    public void ADealCountsItsVideosUntilMidnightAcrossASave()
+    {
+        using var test = new TestGame();
+        var properties = CurrenciesDealProperties.CreateAllNested(PropertiesFileParser.ParsePropertyFileFormat("""
+            mine.shovels.type = currenciesDeal
+            mine.shovels.currencyType = Shovel
+            mine.shovels.one.type = currencyDeal
+            mine.shovels.one.profit = Shovel,1
+            mine.shovels.one.currencyDealVideoOption.dailyLimit = 1
+            """).GetPropertyDictionary("mine"));
+        var game = test.Game;
+        var services = new CurrencyDealDependencies(game.PopupManager, game.GameState, game.GameRoutineRunner, game.VideoAds1Manager);
+        var deals = new CurrenciesDeals(new StorageDictionary(), properties, services);
+        WatchVideo(test, deals.Deals[0].Deals[0].VideoOption!.WatchVideo);
+
+        var video = new CurrenciesDeals(deals.Serialize(), properties, services).TryGetDeal(CurrencyType.Shovel)!.Deals[0].VideoOption!;
+        Assert.False(video.CanWatchVideo);
+        test.Pass(TimeSpan.FromDays(1));
+        Assert.True(video.CanWatchVideo);
+    }
+
+    [Fact]
+    public void BuyingTheMissingCardsPaysForJustThoseAndCloses()
+    {
+        using var screen = new ShopScreen();
+        var (state, gold) = (screen.Game.GameState, screen.Gold);
+        state.EarnCurrencies(new Currency("giantPandaCard", 2), CurrenciesEarnedReason.CurrencyDeal);
+        var needed = state.GetBalance("giantPandaCard") + 3;
+        screen.Show(new GetMorePopupRequest(
+            new GetMorePopupRequest.CurrencyDealsRequestData("giantPandaCard", needed), GetMorePopupRequest.OpenReason.BuyCards));
+
+        screen.Window.Node.FindAllInChildren<CurrencyButton>().Single(button => button.Currency.Name == "Gold").Button.Click();
+        screen.Test.Run(0.5);
+
+        Assert.Equal(needed, state.GetBalance("giantPandaCard"));
+        Assert.True(screen.Gold < gold);
+        Assert.Null(screen.Top);
+    }
+
+    private static void WaitForVideo(TestGame test)
+    {
+        test.Pass(TimeSpan.FromSeconds(Math.Max(1, test.Game.VideoAds1Manager.RemainingSecondsUntilNextVideo + 1)));
+        Assert.True(test.Engine.RunUntil(() => test.Game.VideoAds1Manager.IsReady));
+    }
+
+    private static void WatchVideo(TestGame test, Action start)
+    {
+        WaitForVideo(test);
+        start();
+        test.Run(5.5);
+        HouseAdCard.Instance!.Close();
+        test.Run(1);
+    }
+}

@@ -1,0 +1,104 @@
+using Orlenby.Economy;
+using Orlenby.Shop.Purchases;
+using Orlenby.Ui.Popups.Generic;
+
+namespace Orlenby.Tests.Shop;
+
+public sealed class PurchaseTests : IDisposable
+{
+    private readonly ShopScreen _screen = new();
+
+    public void Dispose() => _screen.Dispose();
+
+    [Fact]
+    public void AShortSpendOffersPacksAndIsFinishedAfterOneIsCollected()
+    {
+        var answers = new List<bool>();
+        var price = Currency.GoldCurrency(_screen.Gold + 120);
+        _screen.Game.GameState.SpendCurrencies(price, CurrenciesSpentReason.CraneHire, (paid, _, _) => answers.Add(paid));
+        _screen.Test.Run(0.5);
+
+        _screen.Click("Buy", within: "gold2");
+        _screen.Click("Pay");
+        Assert.Empty(answers);
+        _screen.OpenGiftAndCollect();
+
+        Assert.Equal([true], answers);
+        Assert.Equal(160 - 120, _screen.Gold);
+        Assert.Null(_screen.Top);
+        Assert.False(_screen.Game.CriticalProcesses.HasCriticalProcess);
+        _screen.Test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void CancellingTheSheetAndThenTheOfferAnswersTheSpenderOnce()
+    {
+        var (gold, answers) = (_screen.Gold, new List<bool>());
+        _screen.Game.GameState.SpendCurrencies(Currency.GoldCurrency(99999), CurrenciesSpentReason.CraneHire, (paid, _, _) => answers.Add(paid));
+        _screen.Test.Run(0.5);
+
+        _screen.Click("Buy", within: "gold6");
+        _screen.Click("Cancel");
+        _screen.Game.PopupManager.ClosePopup(Assert.IsType<GenericPopupRequest>(_screen.Top));
+        _screen.Test.Run(0.5);
+        _screen.Click("Close");
+
+        Assert.Equal([false], answers);
+        Assert.Equal(gold, _screen.Gold);
+        Assert.Empty(_screen.Store.UnconsumedPurchases);
+        Assert.Null(_screen.Top);
+    }
+
+    [Fact]
+    public void APurchasePaidForAndNotCollectedIsGrantedAtTheNextStartOnce()
+    {
+        var gold = _screen.Gold;
+        _screen.Store.CheckoutPresenter = checkout => checkout.Pay();
+        _screen.Handler.InitiatePurchase(_screen.Product("gold1"));
+
+        _screen.Test.Restart();
+        _screen.Test.OpenScene();
+        _screen.OpenGiftAndCollect();
+        _screen.Test.Restart();
+        _screen.Test.OpenScene();
+
+        Assert.Equal(gold + 60, _screen.Gold);
+        Assert.Null(_screen.Top);
+    }
+
+    [Fact]
+    public void EveryPurchaseKeepsItsOwnCallbacks()
+    {
+        var (checkouts, heard) = (new List<Checkout>(), new List<string>());
+        _screen.Store.CheckoutPresenter = checkouts.Add;
+        Buy("gold1");
+        checkouts[0].Defer();
+        Buy("gold2");
+        Buy("gold3");
+        Assert.Equal(["gold3 failed"], heard);
+
+        checkouts[0].Pay();
+        _screen.OpenGiftAndCollect();
+        Assert.True(_screen.Game.CriticalProcesses.HasCriticalProcess);
+        checkouts[1].Fail(PurchaseFailureReason.PaymentDeclined);
+
+        Assert.Equal(["gold3 failed", "gold1 collected", "gold2 failed"], heard);
+
+        void Buy(string name) => _screen.Handler.InitiatePurchase(
+            _screen.Product(name), _ => heard.Add(name + " collected"), () => heard.Add(name + " failed"));
+    }
+
+    [Fact]
+    public void ABoughtCraneJoinsThePoolAndTheNextOneIsDearer()
+    {
+        var cranes = _screen.Game.CraneManager;
+        var (count, first) = (cranes.TotalWorkerCount, cranes.GetCraneStoreProduct()!);
+        _screen.Store.CheckoutPresenter = checkout => checkout.Pay();
+        _screen.Handler.InitiatePurchase(first);
+        _screen.OpenGiftAndCollect();
+        _screen.Test.Restart();
+
+        Assert.Equal(count + 1, _screen.Game.CraneManager.TotalWorkerCount);
+        Assert.True(_screen.Game.CraneManager.GetCraneStoreProduct()!.Price > first.Price);
+    }
+}
