@@ -76,6 +76,8 @@ public sealed class BreedingTests : IDisposable
     [Fact]
     public void ImprovementsForAnAttemptThatNeverStartedAreRefundedOnce()
     {
+        // The first restart pays out the level-ups.
+        _zoo.Restart();
         var gold = _zoo.Balance(CurrencyType.Gold);
         Breeding.HoldImprovementPayment(new Currencies("Gold", 4));
         _zoo.Restart();

@@ -1,5 +1,6 @@
 using Orlenby.Animals;
 using Orlenby.Animals.Cards;
+using Orlenby.Animals.PackOpening;
 using Orlenby.Animals.Packs;
 using Orlenby.App;
 using Orlenby.Economy;
@@ -77,7 +78,18 @@ public sealed class CardPackTests
     }
 
     [Fact]
-    public void TheFirstFreePackIsDueAtItsLevelAndOtherwiseByTheClock()
+    public void AnEmptyPackOpensOnItsOverview()
+    {
+        using var test = new TestGame();
+        test.OpenScene();
+        test.Game.PopupManager.CloseAllPopups(instant: true);
+        test.Game.PopupManager.RequestSinglePopup(new CardPackPopupRequest(new CardPackRewards(CardPackType.Basic)));
+        test.Run(1);
+        Assert.True(Stage.FindAll<CardPackPopupContentOverview>()[0].IsRunning);
+    }
+
+    [Fact]
+    public void TheFirstFreePackIsDueAtItsLevelWithoutTheWait()
     {
         using var waiting = new TestGame();
         Assert.False(waiting.Game.CardPackManager.FreeCardPackTimeExpired);

@@ -11,7 +11,8 @@ public sealed class ZooAlbumTests
     [Fact]
     public void AnAlbumOpensByLevelFollowsTheZooAndGivesItsBuilding()
     {
-        using var zoo = new TestZoo("zooAlbums.lazyDay.koalaHabitat.enabled = false", "zooAlbums.lazyDay.iceCreamParlour.enabled = false").Give();
+        using var zoo =
+            new TestZoo("zooAlbums.lazyDay.koalaHabitat.enabled = false", "zooAlbums.lazyDay.iceCreamParlour.enabled = false").Give();
         Assert.False(zoo.Game.ZooAlbumsManager.HasAvailableZooAlbum);
         zoo.Game.GameState.EarnLevels(4);
         for (var u = 10; u < 13; u++)

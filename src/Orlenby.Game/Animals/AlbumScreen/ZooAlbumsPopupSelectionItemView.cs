@@ -24,10 +24,12 @@ public sealed class ZooAlbumsPopupSelectionItemView : ZooAlbumCardView
                 Kit.Text(out cover._title, TextLook.Title with { Wraps = true }).Sized(240, 84),
                 cover.RewardPicture(236, 240),
                 Kit.Column(
-                    cover.Only(ZooAlbum.State.Locked, Kit.Row(Kit.Icon("icons/misc/lock", 48), Kit.Text(out cover._unlockLevel, TextLook.Title))),
+                    cover.Only(ZooAlbum.State.Locked, Kit.Row(
+                        Kit.Icon("icons/misc/lock", 48), Kit.Text(out cover._unlockLevel, TextLook.Title))),
                     cover.Progress(),
                     cover.Only(ZooAlbum.State.Completed, Kit.Text("album.claim", TextLook.Title).Sized(230, 44)),
-                    cover.Only(ZooAlbum.State.Rewarded, Kit.Row(Kit.Icon("icons/misc/check", 44), Kit.Text("completed", TextLook.Outlined))))
+                    cover.Only(
+                        ZooAlbum.State.Rewarded, Kit.Row(Kit.Icon("icons/misc/check", 44), Kit.Text("completed", TextLook.Outlined))))
                     .Sized(230, 70)),
             Kit.Badge(out cover._badge))));
 

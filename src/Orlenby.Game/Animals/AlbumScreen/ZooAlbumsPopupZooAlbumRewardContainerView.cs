@@ -18,13 +18,16 @@ public sealed class ZooAlbumsPopupZooAlbumRewardContainerView : ZooAlbumCardView
         view = new ZooAlbumsPopupZooAlbumRewardContainerView();
         return Kit.Inset(out _, FrameGradientType.InsetGold, Kit.Column(
             Kit.Text("album.reward", TextLook.Big).Sized(260, 54),
-            Kit.Row(Kit.Icon("icons/misc/crown", 34), Kit.Text("album.exclusive", TextLook.Outlined)).Spaced(Gap.Small).As(out view._exclusive),
+            Kit.Row(Kit.Icon("icons/misc/crown", 34), Kit.Text("album.exclusive", TextLook.Outlined)).Spaced(Gap.Small)
+                .As(out view._exclusive),
             view.RewardPicture(260, 220),
             Kit.Text(out view._name, TextLook.Title).Sized(260, 42),
             Kit.Column(
                 view.Progress(),
-                view.Only(ZooAlbum.State.Completed, Kit.Button("Claim", ButtonLook.Green, "claim", view.OnTryPurchaseBuilding).FillWidth()),
-                view.Only(ZooAlbum.State.Rewarded, Kit.CurrencyButton("BuyAgain", out view._buyAgain, view.OnTryPurchaseBuilding, "buy").FillWidth()))
+                view.Only(
+                    ZooAlbum.State.Completed, Kit.Button("Claim", ButtonLook.Green, "claim", view.OnTryPurchaseBuilding).FillWidth()),
+                view.Only(ZooAlbum.State.Rewarded, Kit.CurrencyButton(
+                    "BuyAgain", out view._buyAgain, view.OnTryPurchaseBuilding, "buy").FillWidth()))
                 .Sized(250, 76))).Sized(300, 494).With(view);
     }
 

@@ -17,7 +17,8 @@ public sealed class ZooAlbumProperties(IPropertyDictionary group, BuildingProper
     public bool Enabled { get; } = group.GetProperty<bool>("enabled");
 
     public IReadOnlyList<ZooAlbumRequirementProperties> ZooAlbumRequirements { get; } =
-        group.GetAllNestedPropertyDictionariesWithType("zooAlbumRequirement", goal => new ZooAlbumRequirementProperties(goal, buildings));
+        group.GetAllNestedPropertyDictionariesWithType(
+            "zooAlbumRequirement", goal => new ZooAlbumRequirementProperties(goal, buildings));
 
     public Reward Reward => new(BuildingReward);
 }

@@ -48,7 +48,8 @@ public sealed class ZooAlbumsManager
         if (!HasAvailableZooAlbum)
         {
             var body = Localization.FormatKey("BUILDING_INFO_LOCKED", Localization.Integer(UnlockLevel));
-            _popupManager.RequestInActiveSequence(GenericPopupRequest.Notice("zoo_album_info_option", Localization.Key("zoo_album"), body));
+            _popupManager.RequestInActiveSequence(
+                GenericPopupRequest.Notice("zoo_album_info_option", Localization.Key("zoo_album"), body));
             return false;
         }
 

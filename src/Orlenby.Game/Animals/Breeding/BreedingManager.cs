@@ -91,7 +91,8 @@ public sealed partial class BreedingManager : INotificationProvider
     }
 
     public void StartBreeding(
-        HabitatBuilding habitat, AnimalGender gender, float successChance, double duration, BreedingSlot slot, int numberOfTimesIncreased)
+        HabitatBuilding habitat, AnimalGender gender, float successChance, double duration, BreedingSlot slot,
+        int numberOfTimesIncreased)
     {
         if (habitat.TryGetHabitatAnimal(AnimalAge.Baby, gender, out var baby))
         {

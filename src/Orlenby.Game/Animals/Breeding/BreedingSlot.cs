@@ -126,7 +126,8 @@ public sealed partial class BreedingSlot : IStorable
         var cost = AnimalCardCost;
         popupManager.RequestInActiveSequence(_services.GameState.CanAfford(cost)
             ? new HabitatAddFamilyMemberPopupRequest(HabitatBuilding!, AnimalSlot!, closeAllPopups: true)
-            : new GetMorePopupRequest(new GetMorePopupRequest.CurrencyDealsRequestData(cost.Name, cost.Value), GetMorePopupRequest.OpenReason.BuyCards));
+            : new GetMorePopupRequest(
+                new GetMorePopupRequest.CurrencyDealsRequestData(cost.Name, cost.Value), GetMorePopupRequest.OpenReason.BuyCards));
     }
 
     public StorageDictionary Serialize()

@@ -31,7 +31,8 @@ public sealed class PrizeCardView : BoxComponent, IObjectPoolElement
                 .Pinned(TextAnchor.MiddleCenter, y: -height * 0.14f));
     }
 
-    public static TextLook NameLook(bool isLarge) => (isLarge ? TextLook.Heading : TextLook.Strong with { Size = FontSize.Size18 }) with { Wraps = true };
+    public static TextLook NameLook(bool isLarge) =>
+        (isLarge ? TextLook.Heading : TextLook.Strong with { Size = FontSize.Size18 }) with { Wraps = true };
 
     public void Show(Currency currency, Properties properties)
     {

@@ -16,7 +16,8 @@ public sealed class CardPackPriceButtons : BoxComponent
     {
         view = new CardPackPriceButtons();
         var tokens = Kit.CurrencyButton("BuyWithTokens", out view._tokens, onTokens, "open", small: true).Wide(220);
-        var store = Kit.SmallButton("BuyInStore", ButtonLook.Blue, onStore, Kit.ButtonText(out view._storePrice)).Wide(220).As(out view._store);
+        var store = Kit.SmallButton("BuyInStore", ButtonLook.Blue, onStore, Kit.ButtonText(out view._storePrice)).Wide(220)
+            .As(out view._store);
         return (axis == Axis.Vertical ? Kit.Column(tokens, store) : Kit.Row(tokens, store)).With(view);
     }
 

@@ -11,7 +11,8 @@ public sealed class CardPackShopContentView : BaseCardsPopupContentView
 
     public BaseCardPackShopItemView? FirstItem => _items.First();
 
-    public static Box Build(out CardPackShopContentView view) => Kit.Row().Named("PackShop").Hidden().With(new CardPackShopContentView(), out view);
+    public static Box Build(out CardPackShopContentView view) =>
+        Kit.Row().Named("PackShop").Hidden().With(new CardPackShopContentView(), out view);
 
     public void Initialize(Game game, PopupViewModel popupViewModel)
     {

@@ -29,9 +29,11 @@ public sealed class CardsCollectionItemView : BoxComponent
         card.WithChildren(
             Kit.Text(out item._amount, TextLook.Title).Sized(110, 38).Pinned(TextAnchor.MiddleCenter, y: -26),
             Kit.Row(Kit.Text("new", TextLook.OutlinedSmall with { Style = Kit.LetteringOn(Accent.Red) }))
-                .On(new Surface("ui/badges/red", new(12, 0, 12, 4))).High(34).Pinned(TextAnchor.UpperLeft, 24, -12).As(out item._newBanner));
+                .On(new Surface("ui/badges/red", new(12, 0, 12, 4))).High(34).Pinned(TextAnchor.UpperLeft, 24, -12)
+                    .As(out item._newBanner));
         var sell = Kit.SmallButton(
-            "Sell", ButtonLook.Gold, item.OnSellCardClicked, Kit.Icon(out item._sellIcon, 24), Kit.Text("sell", TextLook.OutlinedSmall));
+            "Sell", ButtonLook.Gold, item.OnSellCardClicked, Kit.Icon(out item._sellIcon, 24),
+            Kit.Text("sell", TextLook.OutlinedSmall));
         item.SellButtonMaskTransform = sell.Sized(146, 42);
         return Kit.Column(
             Kit.Pressable("Card", item.OnClicked, card),
@@ -67,8 +69,10 @@ public sealed class CardsCollectionItemView : BoxComponent
             : _showsSilhouettes ? CardFrameView.LockedState.SilhouetteAndQuestionmark
             : CardFrameView.LockedState.DefaultGreyscale;
         _frame.Initialize(
-            card.AnimalType, card.AnimalRarity, material: card.HasBeenEarned ? MaterialType.UIClip : MaterialType.UIClipGreyscale, locked: locked);
-        _name.LocalizedString = locked == CardFrameView.LockedState.SilhouetteAndQuestionmark ? Localization.Key("card_undiscovered") : card.CardName;
+            card.AnimalType, card.AnimalRarity, material: card.HasBeenEarned ? MaterialType.UIClip : MaterialType.UIClipGreyscale,
+            locked: locked);
+        _name.LocalizedString =
+            locked == CardFrameView.LockedState.SilhouetteAndQuestionmark ? Localization.Key("card_undiscovered") : card.CardName;
         _amount.ShowOrHide(card.HasBeenEarned ? Localization.FormatKey("Xtimes", Localization.Integer(owned)) : null);
         _newBanner.SetActive(card.IsNew);
         _rarity.Node.SetActive(owned == 0);

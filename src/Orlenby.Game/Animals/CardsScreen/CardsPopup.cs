@@ -32,7 +32,8 @@ public sealed class CardsPopup : Popup, ICurrencyAnimatorTargetFinder
                 CardsPopupContentTabView.Build(CardsTab.CardPacks, "card_packs", "icons/packs/wild"),
                 CardsPopupContentTabView.Build(CardsTab.Collection, "collection", "icons/hud/cards")),
             Kit.Spacer(),
-            StaticPopupCurrencyBarsView.Build(out popup._tokenBars, CurrencyType.WildToken, CurrencyType.ExploreToken, CurrencyType.BasicToken),
+            StaticPopupCurrencyBarsView.Build(
+                out popup._tokenBars, CurrencyType.WildToken, CurrencyType.ExploreToken, CurrencyType.BasicToken),
             StaticPopupCurrencyBarsView.Build(out popup._dustBars, CurrencyType.CardDust)).FillWidth(),
         Kit.Layers(
             CardPackShopContentView.Build(out popup._shop),

@@ -14,7 +14,8 @@ public sealed class FreeCardPackShopItemView : BaseCardPackShopItemView
     private DateTimeTimerView _timer = null!;
 
     public static Template<FreeCardPackShopItemView> Template { get; } = new(item => item.BuildFrame(null, null, Kit.Column(
-        Kit.Column(Kit.Text("free_pack_ready_in", TextLook.Small), Kit.Timer(out item._timer, TextLook.Heading)).As(out item._timerGroup),
+        Kit.Column(Kit.Text("free_pack_ready_in", TextLook.Small), Kit.Timer(out item._timer, TextLook.Heading))
+            .As(out item._timerGroup),
         Kit.Button(
             "WatchVideo",
             ButtonLook.Blue,

@@ -28,7 +28,8 @@ partial class SellCardPopup
         WindowWidth.Medium,
         popup.OnCloseClicked,
         Kit.Ribbon(out popup._title, Accent.Purple),
-        Kit.Row(Kit.Text(out popup._description).Share(), DynamicPopupCurrencyBarsCurrencyBarView.Build(out popup._currencyBar)).FillWidth(),
+        Kit.Row(Kit.Text(out popup._description).Share(), DynamicPopupCurrencyBarsCurrencyBarView.Build(out popup._currencyBar))
+            .FillWidth(),
         Kit.Row(
             popup.OwnedCard(),
             Kit.Panel(

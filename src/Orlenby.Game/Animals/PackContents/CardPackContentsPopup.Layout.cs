@@ -35,7 +35,8 @@ partial class CardPackContentsPopup
         Kit.Ribbon(out popup._title, Accent.Blue),
         Kit.Row(
             popup.GrandPrize(),
-            Kit.Well(Kit.List(out popup._list, Group("guaranteed_rewards", out popup._guaranteed), Group("rare_rewards", out popup._rare))
+            Kit.Well(
+                Kit.List(out popup._list, Group("guaranteed_rewards", out popup._guaranteed), Group("rare_rewards", out popup._rare))
                 .Fill()).High(490).WithChildren(popup.Tooltip())).FillWidth(),
         CardPackPriceButtons.Build(out popup._prices, Axis.Horizontal, popup.OnTokensClicked, popup.OnStoreClicked),
         PriceButton.Build(out popup._saleButton, "BuyOnSale")));

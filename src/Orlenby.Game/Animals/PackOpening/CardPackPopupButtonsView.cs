@@ -42,7 +42,8 @@ public sealed class CardPackPopupButtonsView : BoxComponent
     {
         _popupManager = game.PopupManager;
         _properties = game.Properties;
-        _watchVideo.Initialize(game.VideoAds1Manager, game.PopupManager, () => _rewards?.GiveBonusRewardWithVideo(game.VideoAds1Manager));
+        _watchVideo.Initialize(
+            game.VideoAds1Manager, game.PopupManager, () => _rewards?.GiveBonusRewardWithVideo(game.VideoAds1Manager));
     }
 
     public void UpdateRewards(CardPackRewards rewards)

@@ -29,7 +29,8 @@ partial class CardPackPopupCardsContent
             new Box("Cards").Pinned(TextAnchor.MiddleCenter, DeckPosition.X, DeckPosition.Y).As(out self._deckParent),
             new Box("CardsLeft").Sized(cardSize.X, cardSize.Y).Pinned(TextAnchor.MiddleCenter, DeckPosition.X, DeckPosition.Y + 16)
                 .WithChildren(Kit.Badge(out self._cardsLeft)),
-            RevealedCardView.Build(out self._current, "PreviousCard").Pinned(TextAnchor.MiddleCenter, RevealPosition.X, RevealPosition.Y),
+            RevealedCardView.Build(out self._current, "PreviousCard")
+                .Pinned(TextAnchor.MiddleCenter, RevealPosition.X, RevealPosition.Y),
             Kit.Image(out self._faceDown).Sized(cardSize.X, cardSize.Y).Pinned(TextAnchor.MiddleCenter),
             RevealedCardView.Build(out self._next, "RevealedCard"),
             Kit.Text("tap_to_reveal", TextLook.Title).Sized(700, 44).Pinned(TextAnchor.LowerCenter, y: 56).As(out self._hint),

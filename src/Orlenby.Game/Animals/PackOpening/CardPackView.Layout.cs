@@ -51,7 +51,8 @@ partial class CardPackView
             Tween.Offset(hover, Axis.Vertical, -8, 8).Over(2.2f, Tween.Swing),
             Tween.Scale(view._hint, 1, 1.08f).Over(2.2f, Tween.Swing)).Forever();
         view._enter = root.AddTweener(
-            Tween.Offset(drop, Axis.Vertical, 620, 0).Over(0.55f, Curve.Overshoot), Tween.Rotation(drop, -24, 0).Over(0.7f, Curve.Overshoot));
+            Tween.Offset(drop, Axis.Vertical, 620, 0).Over(0.55f, Curve.Overshoot),
+            Tween.Rotation(drop, -24, 0).Over(0.7f, Curve.Overshoot));
         view._jolt = root.AddTweener(PackEffects.Posed(view.PoseJolt, 0.4f));
         view._strain = root.AddTweener(PackEffects.Posed(view.PoseStrain, 0.75f));
         view._burst = root.AddTweener(PackEffects.Posed(view.PoseBurst, 1.25f));
@@ -78,7 +79,8 @@ partial class CardPackView
         Pose(Swell - (0.16f * force * MathF.Cos(t * 12)), angle, force * 0.5f, 0.8f + ((_amountTapped - force) * 0.18f));
     }
 
-    private void PoseStrain(float t) => Pose(Swell + (0.14f * t * t), MathF.Sin(t * t * 70) * (2 + (7 * t)), t * t * 0.9f, 1.34f - (0.7f * t * t));
+    private void PoseStrain(float t) =>
+        Pose(Swell + (0.14f * t * t), MathF.Sin(t * t * 70) * (2 + (7 * t)), t * t * 0.9f, 1.34f - (0.7f * t * t));
 
     private void PoseBurst(float t)
     {

@@ -64,5 +64,6 @@ internal static class PackEffects
     };
 
     /// <summary>A track that hands its progress, from 0 to 1, to a function that poses several things at once.</summary>
-    public static TweenerTrackBase Posed(Action<float> pose, float seconds) => Tween.Value(() => 0f, pose, 0f, 1f).Over(seconds, Curve.Linear);
+    public static TweenerTrackBase Posed(Action<float> pose, float seconds) =>
+        Tween.Value(() => 0f, pose, 0f, 1f).Over(seconds, Curve.Linear);
 }

@@ -46,9 +46,11 @@ public sealed partial class CardPackManager : IProductConsumer
         _videoAdsManager = videoAdsManager;
         _rewardDistributor = rewardDistributor;
         _generator = new CardPackGenerator(
-            _properties, properties.BuildingPropertiesList, properties.AllCardProperties, properties.AllAnimalProperties, gameState, gameStats);
+            _properties, properties.BuildingPropertiesList, properties.AllCardProperties, properties.AllAnimalProperties, gameState,
+            gameStats);
         _lastCollectTime = storage.GetDateTime("LastCardPackCollectTime", AntiCheatDateTime.UtcNow);
-        _unconsumedRewards = storage.GetModels("UnconsumedRewards", node => new CardPackRewards(node, properties.BuildingPropertiesList));
+        _unconsumedRewards =
+            storage.GetModels("UnconsumedRewards", node => new CardPackRewards(node, properties.BuildingPropertiesList));
         _cardPacks = _properties.AllCardPackProperties.Select(pack => new CardPack(gameState, pack, store, _properties));
         _freePackWait = new RestartableRoutine(routineRunner, WaitForFreePack);
 
@@ -73,7 +75,8 @@ public sealed partial class CardPackManager : IProductConsumer
 
     public event Action<CardPackType>? CardPackPurchasedWithTokensEvent;
 
-    public static IReadOnlyList<CardPackType> PaidCardPackTypes { get; } = [CardPackType.Basic, CardPackType.Explore, CardPackType.Wild];
+    public static IReadOnlyList<CardPackType> PaidCardPackTypes { get; } =
+        [CardPackType.Basic, CardPackType.Explore, CardPackType.Wild];
 
     public int TotalOpenableCardPacks => _openable.Count;
 
@@ -94,7 +97,8 @@ public sealed partial class CardPackManager : IProductConsumer
         CardPackPurchasedWithTokensEvent?.Invoke(pack.CardPackType);
     }
 
-    public void OpenChallengesCardPack() => EarnCardPack(GetCardPack(CardPackType.Challenge)!, closeOtherPopups: true, Currency.Invalid);
+    public void OpenChallengesCardPack() =>
+        EarnCardPack(GetCardPack(CardPackType.Challenge)!, closeOtherPopups: true, Currency.Invalid);
 
     public void EarnCardPack(CardPack pack, bool closeOtherPopups, Currency cost)
     {
@@ -108,7 +112,8 @@ public sealed partial class CardPackManager : IProductConsumer
     {
         var reward = rewards.BonusRewardGiven ? (rewards.Reward + rewards.BonusReward)! : rewards.Reward;
         _unconsumedRewards.Remove(rewards);
-        _rewardDistributor.AddPendingReward(reward, WarehouseSource.CardPack, EarnReasonOf(rewards.CardPackType), BuildingObtainSource.CardPack);
+        _rewardDistributor.AddPendingReward(
+            reward, WarehouseSource.CardPack, EarnReasonOf(rewards.CardPackType), BuildingObtainSource.CardPack);
     }
 
     public bool ShouldConsumeProduct(TRVStoreProduct product) => product.Category == StoreProductCategory.CardPack;

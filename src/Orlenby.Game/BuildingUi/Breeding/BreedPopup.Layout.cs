@@ -51,7 +51,8 @@ partial class BreedPopup
         popup.OnCloseClicked,
         Kit.Ribbon(out popup._title, Accent.Purple),
         StaticPopupCurrencyBarsView.Build(
-            out popup._bars, CurrencyType.Cash, CurrencyType.Gold, CurrencyType.GreenGem, CurrencyType.OrangeGem, CurrencyType.PurpleGem),
+            out popup._bars, CurrencyType.Cash, CurrencyType.Gold, CurrencyType.GreenGem, CurrencyType.OrangeGem,
+            CurrencyType.PurpleGem),
         Kit.Row(popup.Portrait(), popup.Planning(), popup.Results()).Spaced(Gap.Large).FillWidth(),
         Kit.Confetti().As(out popup._celebration)));
 
@@ -77,21 +78,24 @@ partial class BreedPopup
                 Kit.Text(out _increaseText),
                 Kit.Row(
                     Kit.CurrencyButton("ImproveWithGold", out _improveOne, () => Improve(_terms.ImproveCostOne), small: true).Wide(190),
-                    Kit.CurrencyButton("ImproveWithGems", out _improveTwo, () => Improve(_terms.ImproveCostTwo), small: true).Wide(190)))
+                    Kit.CurrencyButton("ImproveWithGems", out _improveTwo, () => Improve(_terms.ImproveCostTwo), small: true)
+                        .Wide(190)))
                 .High(100).As(out _increase)).Spaced(Gap.Medium).As(out _chance),
         Kit.Column(
-            Kit.Row(Kit.Text("breeding.duration"), Kit.Icon("icons/misc/clock", 32), Kit.Text(out _duration, TextLook.Strong)).Spaced(Gap.Small),
-            Kit.CurrencyButton("StartBreeding", out _startButton, OnStartBreedingClicked, "breed").AtLeast(width: 300)).High(124).As(out _start),
+            Kit.Row(Kit.Text("breeding.duration"), Kit.Icon("icons/misc/clock", 32), Kit.Text(out _duration, TextLook.Strong))
+                .Spaced(Gap.Small),
+            Kit.CurrencyButton("StartBreeding", out _startButton, OnStartBreedingClicked, "breed").AtLeast(width: 300)).High(124)
+                .As(out _start),
         Kit.Column(Kit.Text("breeding.time_left"), Kit.Timer(out _timer, TextLook.Heading, 44)).High(124).As(out _running))
         .Spaced(Gap.Medium).Share().As(out _planning);
 
     private Box Results() => Kit.Column(
         Kit.Text(out _subtitle, TextLook.Heading with { Wraps = true }),
-        Kit.Panel(Kit.Icon("icons/misc/heart", 96), Kit.Text(out _resultName, TextLook.Good)).As(out _success),
+        Kit.Panel(Kit.Icon("icons/misc/heart", 96), Kit.Text(out _resultName, TextLook.Good)).High(180).As(out _success),
         Kit.Panel(
             Kit.Text("breeding.base_chance", TextLook.Strong),
             Kit.Progress(out _baseChanceBar, Accent.Green, 36, withBackgroundFill: true),
-            Kit.Text(out _chanceChanged)).As(out _failure),
+            Kit.Text(out _chanceChanged)).High(180).As(out _failure),
         Kit.Button("Result", ButtonLook.Green, OnResultsButtonClicked, Kit.ButtonText(out _resultText), CardCurrencyView.Build(out _cardCost))
             .AtLeast(width: 300)).Spaced(Gap.Large).Share().As(out _results);
 }

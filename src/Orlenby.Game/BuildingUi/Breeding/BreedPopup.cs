@@ -69,6 +69,15 @@ public sealed partial class BreedPopup : Popup
         _attempt.OnClosed?.Invoke();
     }
 
+    protected override void OnFocusChanged()
+    {
+        base.OnFocusChanged();
+        if (!IsInFocus)
+        {
+            _celebration.SetActive(false);
+        }
+    }
+
     private void OnAttemptEnded(BreedingSlot slot) => Refresh();
 
     private void OnBalanceChanged(Currencies oldBalance, Currencies newBalance, FlyingCurrenciesData? flying)
@@ -113,7 +122,8 @@ public sealed partial class BreedPopup : Popup
         _increase.SetActive(!isCertain);
         _chanceBar.ShowChance(isCertain ? 1 : chance);
         _chanceText.LocalizedString = Localization.FormatKey("breeding_chance_x", Localization.Percentage(chance * 100));
-        _increaseText.LocalizedString = Localization.FormatKey("increase_breeding_chance_x", Localization.Percentage(_terms.ChanceIncreaseStep * 100));
+        _increaseText.LocalizedString =
+            Localization.FormatKey("increase_breeding_chance_x", Localization.Percentage(_terms.ChanceIncreaseStep * 100));
         _improveOne.Initialize(_terms.ImproveCostOne, ButtonLook.Gold);
         _improveTwo.Initialize(_terms.ImproveCostTwo, ButtonLook.Blue, _gameState.CanAfford(_terms.ImproveCostTwo));
 
@@ -152,7 +162,8 @@ public sealed partial class BreedPopup : Popup
         var (before, now) = (Slot.BaseChanceBeforeFailure ?? 0, Baby.BaseBreedingChance);
         _baseChanceBar.SetProgress(before, now);
         _baseChanceBar.Bar.Label.LocalizedString = Localization.Percentage(now * 100);
-        _chanceChanged.LocalizedString = Localization.Key(now > before ? "breeding_chance_increased" : "breeding_chance_reached_maximum");
+        _chanceChanged.LocalizedString =
+            Localization.Key(now > before ? "breeding_chance_increased" : "breeding_chance_reached_maximum");
     }
 
     private void Improve(Currency price) => _gameState.SpendCurrencies(price, CurrenciesSpentReason.Breeding, (success, spent, _) =>
@@ -176,7 +187,8 @@ public sealed partial class BreedPopup : Popup
         Refresh();
     });
 
-    private void OnStartBreedingClicked() => _gameState.SpendCurrencies(_terms.StartCost, CurrenciesSpentReason.Breeding, (success, _, _) =>
+    private void OnStartBreedingClicked() =>
+        _gameState.SpendCurrencies(_terms.StartCost, CurrenciesSpentReason.Breeding, (success, _, _) =>
     {
         if (success)
         {

@@ -38,7 +38,8 @@ public sealed class BreedingCenterOverviewPopup : Popup
         _gemBars.Initialize(PopupManager, model.Game.GameState);
     }
 
-    public BreedingSlotView? GetBreedingSlotView(BreedingSlot slot) => _slotViews.Find(view => ReferenceEquals(view.BreedingSlot, slot));
+    public BreedingSlotView? GetBreedingSlotView(BreedingSlot slot) =>
+        _slotViews.Find(view => ReferenceEquals(view.BreedingSlot, slot));
 
     protected override void OnPopupOpen(PopupRequest request)
     {
@@ -94,7 +95,8 @@ public sealed class BreedingCenterOverviewPopup : Popup
         for (var i = 0; i < _slotViews.Count; i++)
         {
             _slotViews[i].Node.Name = $"Slot{i}";
-            _slotViews[i].Initialize(_breeding, PopupManager, _featureFlags, i < _breeding.UnlockedBreedingSlots ? _breeding.BreedingSlots[i] : null);
+            _slotViews[i].Initialize(
+                _breeding, PopupManager, _featureFlags, i < _breeding.UnlockedBreedingSlots ? _breeding.BreedingSlots[i] : null);
         }
     }
 

@@ -31,7 +31,8 @@ public sealed class BreedingInfoPopup : Popup
         Kit.Text(out popup._topText).High(92).FillWidth(),
         Kit.Row(
             InfoFrame("habitats/giant-panda/shed", HabitatObjectType.SleepingHut.ToLocalizedString(), popup.ShowFirstHabitat),
-            InfoFrame("habitats/giant-panda/toy", HabitatObjectType.Toy.ToLocalizedString(), popup.ShowFirstHabitat)).As(out popup._firstPage),
+            InfoFrame("habitats/giant-panda/toy", HabitatObjectType.Toy.ToLocalizedString(), popup.ShowFirstHabitat))
+                .As(out popup._firstPage),
         Kit.Row(
             popup.GemFrame(CurrencyType.GreenGem, CardPackType.Basic),
             popup.GemFrame(CurrencyType.OrangeGem, CardPackType.Explore),
@@ -50,7 +51,8 @@ public sealed class BreedingInfoPopup : Popup
     protected override void OnPopupOpen(PopupRequest request) => ShowPage(second: false);
 
     private static Box InfoFrame(string spriteKey, ILocalizedString name, Action onClicked) => Kit.Pressable(
-        "InfoFrame", onClicked, Kit.Card(Kit.Meadow(Kit.Icon(spriteKey, 120)).Sized(176, 150), Kit.Text(name, TextLook.Strong).Sized(176, 32)));
+        "InfoFrame", onClicked,
+        Kit.Card(Kit.Meadow(Kit.Icon(spriteKey, 120)).Sized(176, 150), Kit.Text(name, TextLook.Strong).Sized(176, 32)));
 
     private Box GemFrame(CurrencyType gem, CardPackType pack) =>
         InfoFrame("icons/currency/" + gem.ToAssetName(), CardPack.GetName(pack), () => ShowCardPack(pack));

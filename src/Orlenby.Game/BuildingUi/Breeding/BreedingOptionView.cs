@@ -20,11 +20,13 @@ public sealed class BreedingOptionView : BoxComponent
     public static Template<BreedingOptionView> Template { get; } = new(option => Kit.Card(
         Kit.Highlight().As(out option._selection),
         Kit.Pressable("Select", () => option._select(option._element!), Kit.AnimalFrame(out option._animal, 128)),
-        Kit.SmallButton("OptionAction", ButtonLook.Green, () => option._takeAction(option._element!), Kit.Text(out option._buttonText, TextLook.OutlinedSmall))
+        Kit.SmallButton("OptionAction", ButtonLook.Green, () => option._takeAction(
+            option._element!), Kit.Text(out option._buttonText, TextLook.OutlinedSmall))
             .Wide(152).Out(out option._button)));
 
     public void Initialize(
-        BreedingOptionElement element, FeatureFlagProperties flags, Action<BreedingOptionElement> select, Action<BreedingOptionElement> takeAction)
+        BreedingOptionElement element, FeatureFlagProperties flags, Action<BreedingOptionElement> select,
+        Action<BreedingOptionElement> takeAction)
     {
         Deinitialize();
         (_element, _select, _takeAction) = (element, select, takeAction);

@@ -18,7 +18,8 @@ public sealed class BreedingInfoPopupRequest()
     : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true, hiddenRegions: HUDRegionFlags.All);
 
 /// <summary>Shows one attempt: before its start, while it runs or with its result.</summary>
-public sealed class BreedPopupRequest(HabitatBuilding habitat, HabitatAnimalSlot baby, BreedingSlot breedingSlot, Action? onClosed = null)
+public sealed class BreedPopupRequest(
+    HabitatBuilding habitat, HabitatAnimalSlot baby, BreedingSlot breedingSlot, Action? onClosed = null)
     : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true, hiddenRegions: HUDRegionFlags.All)
 {
     public BreedPopupRequest(BreedingSlot breedingSlot, Action? onClosed = null)

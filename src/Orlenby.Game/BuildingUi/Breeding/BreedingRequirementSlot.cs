@@ -30,7 +30,8 @@ public sealed class BreedingRequirementSlot : BoxComponent
             Kit.Text(out slot._name, TextLook.Small).Sized(124, 30)).Spaced(2).With(slot);
     }
 
-    public static string GetSlotNameLocalizationKey(AnimalAge age, AnimalGender gender) => $"{age.ToAssetName()}_{gender.ToAssetName()}";
+    public static string GetSlotNameLocalizationKey(AnimalAge age, AnimalGender gender) =>
+        $"{age.ToAssetName()}_{gender.ToAssetName()}";
 
     public void ShowFamilyMember(HabitatBuilding habitat, AnimalAge age, AnimalGender gender, FeatureFlagProperties flags)
     {

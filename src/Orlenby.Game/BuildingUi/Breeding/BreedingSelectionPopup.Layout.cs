@@ -51,5 +51,6 @@ partial class BreedingSelectionPopup
     private Box Action() => Kit.Column(
         Kit.Text("breeding.base_chance", TextLook.Strong),
         Kit.Text(out _chance, TextLook.Hero),
-        Kit.Button("Action", ButtonLook.Green, () => TakeAction(_options.Selected), Kit.ButtonText(out _actionText)).Wide(220).Out(out _action));
+        Kit.Button("Action", ButtonLook.Green, () => TakeAction(_options.Selected), Kit.ButtonText(out _actionText)).Wide(220)
+            .Out(out _action));
 }

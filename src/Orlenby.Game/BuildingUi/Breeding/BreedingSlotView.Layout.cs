@@ -33,10 +33,12 @@ partial class BreedingSlotView
         Face(
             Kit.Text("breeding.slot_free", TextLook.Strong),
             Kit.Meadow(Kit.Icon("icons/hud/breeding", 140)),
-            Kit.Button("Start", ButtonLook.Green, "breed", tile.OnStartBreedingClicked).FillWidth().As(out tile._start)).As(out tile._idle),
+            Kit.Button("Start", ButtonLook.Green, "breed", tile.OnStartBreedingClicked).FillWidth().As(out tile._start))
+                .As(out tile._idle),
         Face(
             Kit.Text(out tile._name, TextLook.Strong),
-            Kit.Pressable("Frame", tile.OnFrameClicked, Kit.Inset(out tile._gradient, FrameGradientType.PolaroidCommon, Kit.AnimalFrame(out tile._animal, 170))),
+            Kit.Pressable("Frame", tile.OnFrameClicked, Kit.Inset(
+                out tile._gradient, FrameGradientType.PolaroidCommon, Kit.AnimalFrame(out tile._animal, 170))),
             Kit.Column(
                 Kit.Progress(out tile._chanceBar, withBackgroundFill: true),
                 Kit.Timer(out tile._timer, TextLook.Strong)).FillWidth().As(out tile._running),

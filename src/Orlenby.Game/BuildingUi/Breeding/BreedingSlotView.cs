@@ -105,12 +105,14 @@ public sealed partial class BreedingSlotView : BoxComponent
             .SetTexts(Localization.Key("add_breeding_slot_title"), Localization.Key("add_breeding_slot_description"));
         if (_breeding.GetNextSlotCashCost() is { IsValid: true } cash)
         {
-            offer.SetGreenButton(Localization.Integer(cash.Value), action: () => _breeding.UnlockBreedingSlot(useCash: true), icon: IconOf(cash));
+            offer.SetGreenButton(
+                Localization.Integer(cash.Value), action: () => _breeding.UnlockBreedingSlot(useCash: true), icon: IconOf(cash));
         }
 
         if (_breeding.GetNextSlotGoldCost() is { IsValid: true } gold)
         {
-            offer.SetGoldButton(Localization.Integer(gold.Value), action: () => _breeding.UnlockBreedingSlot(useCash: false), icon: IconOf(gold));
+            offer.SetGoldButton(
+                Localization.Integer(gold.Value), action: () => _breeding.UnlockBreedingSlot(useCash: false), icon: IconOf(gold));
         }
 
         _popupManager.RequestInActiveSequence(offer);

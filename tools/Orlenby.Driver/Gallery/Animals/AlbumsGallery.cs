@@ -10,7 +10,18 @@ internal sealed class AlbumsGallery : IGallery
         new("albums-list", Open),
         new("albums-in-progress", run => Open(run, "WingedWonders")),
         new("albums-completed", run => Open(run, "HeartOfAfrica")),
-        new("albums-rewarded", run => Open(run, "LazyDay")),
+        new("albums-rewarded", run =>
+        {
+            Open(run, "HeartOfAfrica");
+            run.Tap("Claim");
+            run.Wait(3);
+            run.Tap("Collect");
+        }),
+        new("albums-buy-again", run =>
+        {
+            Open(run, "LazyDay");
+            run.Tap("BuyAgain");
+        }),
         new("albums-info", run => Open(run, "Info")),
     ];
 

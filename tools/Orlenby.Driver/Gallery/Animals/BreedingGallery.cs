@@ -19,6 +19,17 @@ internal sealed class BreedingGallery : IGallery
         new("breeding-plan", run => Open(run, "Slot0/Start", "Action", "ImproveWithGold")),
         new("breeding-running", run => Open(run, "Slot0/Start", "Action", "StartBreeding", "Slot0/Frame")),
         new("breeding-success", run => ShowResult(run, chance: 1)),
+        new("breeding-bring-home", run =>
+        {
+            ShowResult(run, chance: 1);
+            run.Tap("Result");
+        }),
+        new("breeding-buy-slot", run => Open(run, "Unlock")),
+        new("breeding-no-path", run => run.ShowPopup(game =>
+        {
+            new ZooBuilder(game, game.IslandsManager.Islands[0]).TryBuild("breedingCenter", 75, 107);
+            return new BreedingCenterOverviewPopupRequest();
+        })),
         new("breeding-failure", run => ShowResult(run, chance: 0)),
     ];
 
@@ -41,7 +52,8 @@ internal sealed class BreedingGallery : IGallery
     private static void Prepare(Game game)
     {
         game.GameState.EarnLevels(19);
-        game.GameState.EarnCurrencies(Currencies.Parse("[Cash,900000,Gold,900,GreenGem,7,giantPandaCard,40]"), CurrenciesEarnedReason.Unknown);
+        game.GameState.EarnCurrencies(
+            Currencies.Parse("[Cash,900000,Gold,900,GreenGem,7,giantPandaCard,40]"), CurrenciesEarnedReason.Unknown);
         var zoo = new ZooBuilder(game, game.IslandsManager.Islands[0]);
         zoo.UnlockAllLand();
         zoo.Pave(80, 104, 80, 113);

@@ -42,17 +42,43 @@ internal sealed class CardsGallery : IGallery
             Earn(run, CardPackType.Wild);
             TapOpen(run);
             run.Wait(4);
-            FlipUntil(run, () => Stage.FindAll<PrizeCardView>().Any(card => card is { IsRunning: true, Rarity: VisualRarity.Legendary }));
+            FlipUntil(
+                run, () => Stage.FindAll<PrizeCardView>().Any(card => card is { IsRunning: true, Rarity: VisualRarity.Legendary }));
         }),
-        new("pack-overview-wild", run => ShowOverview(run, CardPackType.Wild)),
-        new("pack-overview-free", run => ShowOverview(run, CardPackType.Free)),
+        new("pack-overview-wild", run =>
+        {
+            Earn(run, CardPackType.Wild);
+            OpenToOverview(run);
+        }),
+        new("pack-overview-free", OpenFreePack),
+        new("pack-overview-bonus", run =>
+        {
+            OpenFreePack(run);
+            run.WaitUntil(() => run.Game.VideoAds1Manager.IsReady, "the next video");
+            WatchVideo(run, "BonusVideo");
+            TapThrough(run, "Open", "Collect");
+        }),
+        new("pack-collected", run =>
+        {
+            ShowContents(run, "BasicPack");
+            TapThrough(run, "BuyWithTokens");
+            OpenToOverview(run);
+            TapThrough(run, "Collect");
+        }),
+        new("pack-bought", run =>
+        {
+            ShowCards(run, CardsTab.CardPacks);
+            TapThrough(run, "ExplorePack/BuyInStore", "Pay");
+            OpenToOverview(run);
+        }),
     ];
 
     private static void Stock(Game game)
     {
         game.GameState.EarnLevels(11);
         game.GameState.EarnCurrencies(
-            Currencies.Parse("[WildToken,1,BasicToken,3,CardDust,40,peafowlCard,3,africanLionCard,12,masaiGiraffeCard,2,giantPandaCard,25]"),
+            Currencies.Parse(
+                "[WildToken,1,BasicToken,3,CardDust,40,peafowlCard,3,africanLionCard,12,masaiGiraffeCard,2,giantPandaCard,25]"),
             CurrenciesEarnedReason.Unknown);
     }
 
@@ -101,9 +127,31 @@ internal sealed class CardsGallery : IGallery
         }
     }
 
-    private static void ShowOverview(GameRun run, CardPackType type)
+    private static void TapThrough(GameRun run, params string[] targets)
     {
-        Earn(run, type);
+        foreach (var target in targets)
+        {
+            run.Tap(target);
+            run.Wait(3);
+        }
+    }
+
+    private static void WatchVideo(GameRun run, string button)
+    {
+        run.Tap(button);
+        run.Wait(5.5f);
+        TapThrough(run, "Done");
+    }
+
+    private static void OpenFreePack(GameRun run)
+    {
+        ShowCards(run, CardsTab.CardPacks);
+        WatchVideo(run, "FreePack/WatchVideo");
+        OpenToOverview(run);
+    }
+
+    private static void OpenToOverview(GameRun run)
+    {
         TapOpen(run);
         run.Wait(4);
         var deck = Stage.FindAll<CardPackPopupCardsContent>()[0];
