@@ -1,0 +1,11 @@
+namespace Orlenby.Quests.Actions;
+
+/// <summary>Points the camera at the nearest land for sale.</summary>
+public sealed class ShowExpansionOnIslandQuestAction(QuestDependencies dependencies) : QuestActions(dependencies)
+{
+    protected override IEnumerator PerformActions()
+    {
+        IslandsManager.CurrentIsland?.CameraOperator.ScrollToClosestExpansion(PopupManager.ActivePopupSequence);
+        yield break;
+    }
+}

@@ -1,0 +1,57 @@
+namespace Orlenby.Quests.DeepLinks;
+
+public enum DeepLinkPopupTypes
+{
+    Event = 0,
+    Shop = 1,
+    Goldpass = 2,
+    EventCalendar = 3,
+    BundleSale = 4,
+}
+
+/// <summary>Opens the screens that a link can name.</summary>
+internal sealed class DeepLinkScreens(PopupManager popupManager, IslandsManager islandsManager, EventRoster eventRoster)
+{
+    public bool TryOpen(DeepLinkPopupTypes screen)
+    {
+        switch (screen)
+        {
+            case DeepLinkPopupTypes.Event:
+                OpenHighestPriorityEventPopup();
+                return true;
+            case DeepLinkPopupTypes.Shop or DeepLinkPopupTypes.BundleSale:
+                popupManager.RequestInActiveSequence(new ShopPopupRequest());
+                return true;
+            case DeepLinkPopupTypes.Goldpass or DeepLinkPopupTypes.EventCalendar:
+                TryOpenEventCalendarPopup();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private void OpenHighestPriorityEventPopup()
+    {
+        var best = eventRoster
+            .FindEventOrganizers(organizer => organizer is { State: EventOrganizerState.Active, Event.IsEventVisible: true })
+            .Select(organizer => organizer.Event!)
+            .OrderBy(running => (-running.Priority, running.EventProcess?.RemainingSeconds))
+            .First();
+        if (best == null)
+        {
+            TryOpenEventCalendarPopup();
+            return;
+        }
+
+        best.RequestEventPopup(new EventPopupRequestData(popupManager.ActivePopupSequence, Enqueue: true, FirstInQueue: false));
+    }
+
+    private void TryOpenEventCalendarPopup()
+    {
+        if (islandsManager.CurrentIsland is { } island && island.FindBuilding<FestivalTerrainBuilding>() is { } terrain)
+        {
+            island.CameraOperator.ScrollTo(terrain);
+            terrain.OnPressed();
+        }
+    }
+}

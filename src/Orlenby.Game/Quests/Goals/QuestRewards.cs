@@ -1,0 +1,21 @@
+namespace Orlenby.Quests.Goals;
+
+/// <summary>Makes and restores the rewards of one family of quests, which pay half until they are doubled.</summary>
+public sealed class QuestRewards(BaseVideoAdsManager videoAds, GameEventSequenceManager gameEvents, VideoSource videoSource)
+{
+    private const decimal Multiplier = 2;
+
+    public VideoMultipliedReward Create(Currency doubled) => new(videoAds, gameEvents, doubled, Multiplier, videoSource, false);
+
+    /// <summary>The target's saved reward, its halved amount worked out anew; null if it has none.</summary>
+    public VideoMultipliedReward? Restore(StorageDictionary target)
+    {
+        if (!target.Contains("Reward"))
+        {
+            return null;
+        }
+
+        var saved = new VideoMultipliedReward(target.GetStorageDict("Reward"), videoAds, gameEvents, videoSource);
+        return new(videoAds, gameEvents, saved.MultipliedCurrency, saved.Multiplier, videoSource, saved.IsMultiplied);
+    }
+}

@@ -1,0 +1,19 @@
+namespace Orlenby.Quests.Goals;
+
+/// <summary>How much a quest asks for and what it pays.</summary>
+public abstract class QuestTarget : IStorable
+{
+    internal const string StorageKey = "Target";
+
+    public abstract long TargetAmount { get; }
+
+    public abstract VideoMultipliedReward? Reward { get; }
+
+    /// <summary>The quest has run its course and can never be achieved again.</summary>
+    public abstract bool Completed { get; }
+
+    /// <summary>Marks the current reward as collected and returns what to pay.</summary>
+    public abstract Currency Collect();
+
+    public abstract StorageDictionary Serialize();
+}

@@ -1,0 +1,7 @@
+namespace Orlenby.Quests;
+
+/// <summary>Asks for the list of daily or of ongoing quests.</summary>
+public sealed class QuestPopupRequest(bool openDailyQuests) : PopupRequest(enqueue: true, dismissable: true, showModalBackground: true)
+{
+    public bool OpenDailyQuests { get; } = openDailyQuests;
+}
