@@ -1,6 +1,7 @@
 using Orlenby.Economy;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Services.Telemetry;
+using Orlenby.Tutorials;
 
 namespace Orlenby.App;
 
@@ -11,6 +12,8 @@ partial class Game
     public TRVGameVersion FirstVersion { get; private set; } = null!;
 
     public int NewGameBuildNumber { get; private set; }
+
+    public TutorialIntermediary TutorialIntermediary { get; private set; } = null!;
 
     public RoutineRunner GameRoutineRunner { get; private set; } = null!;
 
@@ -24,6 +27,7 @@ partial class Game
         NewGameBuildNumber = _storage.Get("NewGameBuildNumber", TRVGameConstants.BuildNumber);
         UserProperties.SetNewGameBuildNumber(NewGameBuildNumber);
 
+        TutorialIntermediary = new TutorialIntermediary(Saved("TutorialIntermediary"));
         GameRoutineRunner = new RoutineRunner("GameRoutineRunner");
         EngagementTracker = new EngagementTracker(GameRoutineRunner);
 

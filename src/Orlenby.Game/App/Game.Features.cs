@@ -10,6 +10,7 @@ partial class Game
     private void BuildFeatures()
     {
         BuildShop();
+        BuildDailyBonus();
         BuildCards();
     }
 }

@@ -6,6 +6,7 @@ using Orlenby.App.Servers;
 using Orlenby.App.Updates;
 using Orlenby.Events;
 using Orlenby.Foundation.Time;
+using Orlenby.Quests.DailyBonus;
 using Orlenby.Services.Notifications;
 using Orlenby.Services.Telemetry;
 using Orlenby.Shop.Bundles;
@@ -59,6 +60,7 @@ partial class Game
         ShopManager.Release();
 
         // Events and daily features
+        DailyBonusManager.Release();
         EventDirector.Release();
         EventRoster.Release();
 

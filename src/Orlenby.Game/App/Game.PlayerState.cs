@@ -53,7 +53,7 @@ partial class Game
         AntiAliasingPerformanceListener = new PerformanceListener(Saved("AntiAliasingPerformanceListener"), Timing);
         PerformanceMonitor.RegisterPerformanceListener(AntiAliasingPerformanceListener);
 
-        PopupManager = new PopupManager();
+        PopupManager = new PopupManager(_dialogIntermediary);
 
         GameEventSequenceManager = new GameEventSequenceManager(
             Saved("GameEventSequenceManager"), Timing, Properties.GameEventSequenceProperties, GameRoutineRunner);

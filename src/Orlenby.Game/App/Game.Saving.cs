@@ -13,11 +13,16 @@ using Orlenby.Economy.Rewards;
 using Orlenby.Economy.Statistics;
 using Orlenby.Events;
 using Orlenby.Foundation.Time;
+using Orlenby.Quests;
+using Orlenby.Quests.DailyBonus;
+using Orlenby.Quests.DeepLinks;
+using Orlenby.Quests.Story;
 using Orlenby.Services.Notifications;
 using Orlenby.Services.Sequences;
 using Orlenby.Services.Telemetry;
 using Orlenby.Shop.Bundles;
 using Orlenby.Shop.Starting;
+using Orlenby.Tutorials;
 using Orlenby.World.Construction;
 using Orlenby.World.Islands;
 using Orlenby.World.Workers;
@@ -66,6 +71,11 @@ partial class Game
         IslandsManager.Serialize();
 
         // Gifts, quests, albums and deals
+        DailyBonusManager.Serialize();
+        QuestsManager.Serialize();
+        StoryChaptersManager.Serialize();
+        DeepLinkingManager.Serialize();
+        TutorialIntermediary.Serialize();
         ZooAlbumsManager.Serialize();
 
         // Services

@@ -32,6 +32,7 @@ partial class Game
         // Saves keep the avatars among the player's social data.
         Avatars = new Avatars(Saved("SocialManager").GetStorageDict("Avatars"), Properties.AvatarsProperties, GameState);
 
+        BuildDeepLinks();
         DeviceAnalytics = new DeviceAnalytics(Saved("DeviceAnalytics"), Properties.IOSDeviceProperties);
         UpdateCheckManager = new UpdateCheckManager(Saved("UpdateCheckManager"), GameRoutineRunner, CriticalProcesses, PopupManager);
 

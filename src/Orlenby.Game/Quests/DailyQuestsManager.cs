@@ -1,3 +1,8 @@
+using Orlenby.Ads;
+using Orlenby.Economy.Statistics;
+using Orlenby.Quests.Balancing;
+using Orlenby.Quests.Goals;
+
 namespace Orlenby.Quests;
 
 /// <summary>The quests of the current day, and the quest for collecting them all.</summary>

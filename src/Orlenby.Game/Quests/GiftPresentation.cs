@@ -1,3 +1,11 @@
+using Orlenby.Buildings;
+using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
+using Orlenby.Shop;
+using Orlenby.Texts.Assets.Keys;
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Rewards;
+
 namespace Orlenby.Quests;
 
 /// <summary>Hands a reward over in a gift box that the player opens first.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Animals.Packs;
+using Orlenby.Quests.Balancing;
+using Orlenby.Quests.Goals;
+
 namespace Orlenby.Quests;
 
 /// <summary>The permanent quests, whose points add up to challenge card packs.</summary>

@@ -1,3 +1,14 @@
+using Orlenby.Ads;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Warehouse;
+using Orlenby.Economy;
+using Orlenby.Economy.Statistics;
+using Orlenby.Foundation.Scheduling;
+using Orlenby.Services.Sequences;
+using Orlenby.Tutorials;
+using Orlenby.Ui.Popups;
+using Orlenby.World.Islands;
+
 namespace Orlenby.Quests;
 
 /// <summary>The managers that quests count in, pay into and lead the player to.</summary>

@@ -1,3 +1,12 @@
+using Orlenby.Ads;
+using Orlenby.Economy;
+using Orlenby.Events;
+using Orlenby.Foundation.Numbers;
+using Orlenby.Quests.Actions;
+using Orlenby.Quests.Balancing;
+using Orlenby.Quests.Goals;
+using Orlenby.Quests.Story;
+
 namespace Orlenby.Quests;
 
 /// <summary>The only builder of quests: it puts target, progressor, text and go-to action together.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Quests;
 
 /// <summary>Asks for the list of daily or of ongoing quests.</summary>

@@ -1,3 +1,9 @@
+using Orlenby.Animals.Packs;
+using Orlenby.App;
+using Orlenby.Economy.Statistics;
+using Orlenby.Foundation.Scheduling;
+using Orlenby.Quests.Balancing;
+
 namespace Orlenby.Quests;
 
 /// <summary>Owns the daily and the ongoing quests, and renews the daily ones at midnight UTC.</summary>

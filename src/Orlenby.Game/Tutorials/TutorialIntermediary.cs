@@ -1,3 +1,5 @@
+using Orlenby.App;
+
 namespace Orlenby.Tutorials;
 
 /// <summary>Answers for the tutorials to the managers that are built before them.</summary>

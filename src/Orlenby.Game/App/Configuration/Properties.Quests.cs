@@ -1,3 +1,8 @@
+using Orlenby.Quests.Balancing;
+using Orlenby.Quests.DailyBonus;
+using Orlenby.Quests.DeepLinks;
+using Orlenby.Quests.Story;
+
 namespace Orlenby.App.Configuration;
 
 partial class Properties

@@ -1,3 +1,7 @@
+using Orlenby.Foundation.Scheduling;
+using Orlenby.Ui.Popups;
+using Orlenby.World.Islands;
+
 namespace Orlenby.Quests.Actions;
 
 /// <summary>Takes the player to where a quest can be worked on.</summary>

@@ -1,3 +1,16 @@
+using Orlenby.Animals;
+using Orlenby.Animals.Cards;
+using Orlenby.Buildings;
+using Orlenby.Buildings.Entrance;
+using Orlenby.Buildings.Habitats;
+using Orlenby.Buildings.Modules;
+using Orlenby.Buildings.Tiles;
+using Orlenby.BuildingUi;
+using Orlenby.Economy;
+using Orlenby.Hud.Popups.Entrance;
+using Orlenby.Quests.Balancing;
+using Orlenby.Ui.Popups;
+using Orlenby.World.Islands;
 using static Orlenby.Quests.QuestType;
 
 namespace Orlenby.Quests.Actions;

@@ -1,3 +1,11 @@
+using Orlenby.Buildings;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
+using Orlenby.BuildingUi.Storeroom;
+using Orlenby.Shop;
+using Orlenby.Ui.Popups;
+using Orlenby.World.Islands;
+
 namespace Orlenby.Quests.Actions;
 
 /// <summary>Shows a building on its island, or else offers one from the warehouse or the shop.</summary>

@@ -1,3 +1,6 @@
+using Orlenby.Ui.Popups;
+using Orlenby.World.Islands;
+
 namespace Orlenby.Quests.Actions;
 
 /// <summary>Points the camera at the nearest land for sale.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Quests.Actions;
 
 /// <summary>Opens a popup, if there is one to open at that moment.</summary>

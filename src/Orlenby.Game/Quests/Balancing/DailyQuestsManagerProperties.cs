@@ -1,3 +1,5 @@
+using Orlenby.Buildings.Catalog;
+
 namespace Orlenby.Quests.Balancing;
 
 /// <summary>One of the quests from which a day's set is drawn.</summary>

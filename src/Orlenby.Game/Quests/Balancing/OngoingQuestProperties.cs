@@ -1,3 +1,6 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Economy;
+
 namespace Orlenby.Quests.Balancing;
 
 /// <summary>A quest with a chain of ever larger targets.</summary>

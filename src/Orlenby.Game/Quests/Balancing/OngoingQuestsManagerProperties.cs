@@ -1,3 +1,5 @@
+using Orlenby.Buildings.Catalog;
+
 namespace Orlenby.Quests.Balancing;
 
 /// <summary>How the list of ongoing quests draws attention to those that can be claimed.</summary>

@@ -1,3 +1,6 @@
+using Orlenby.Animals;
+using Orlenby.Buildings.Catalog;
+
 namespace Orlenby.Quests.Balancing;
 
 /// <summary>The species, age and gender that a quest names.</summary>

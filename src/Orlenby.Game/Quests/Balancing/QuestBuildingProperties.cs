@@ -1,3 +1,6 @@
+using Orlenby.Buildings;
+using Orlenby.Buildings.Catalog;
+
 namespace Orlenby.Quests.Balancing;
 
 /// <summary>The building, kind of building or habitat object that a quest names.</summary>

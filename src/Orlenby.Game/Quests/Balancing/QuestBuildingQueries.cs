@@ -1,3 +1,6 @@
+using Orlenby.Buildings;
+using Orlenby.Buildings.Catalog;
+
 namespace Orlenby.Quests.Balancing;
 
 /// <summary>How quests choose among the kinds of building.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.Economy;
+
 namespace Orlenby.Quests.Balancing;
 
 /// <summary>The currency that a quest names.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
+
 namespace Orlenby.Quests.Balancing;
 
 /// <summary>What a quest counts, and the building, animal or currency that it is about.</summary>

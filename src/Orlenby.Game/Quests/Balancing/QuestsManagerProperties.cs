@@ -1,3 +1,5 @@
+using Orlenby.Buildings.Catalog;
+
 namespace Orlenby.Quests.Balancing;
 
 /// <summary>The balance of the daily and the ongoing quests.</summary>

@@ -1,3 +1,6 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Economy;
+
 namespace Orlenby.Quests.Balancing;
 
 /// <summary>A quest that is paid once, and whose target is drawn from a list.</summary>

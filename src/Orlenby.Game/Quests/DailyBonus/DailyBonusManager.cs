@@ -1,3 +1,12 @@
+using Orlenby.App;
+using Orlenby.Economy;
+using Orlenby.Economy.Statistics;
+using Orlenby.Events;
+using Orlenby.Foundation.Scheduling;
+using Orlenby.Foundation.Time;
+using Orlenby.Services.Notifications;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Quests.DailyBonus;
 
 /// <summary>Rewards the player for coming back, and reminds them to.</summary>

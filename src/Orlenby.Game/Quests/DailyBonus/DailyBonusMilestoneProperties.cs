@@ -1,3 +1,7 @@
+using Orlenby.Buildings;
+using Orlenby.Economy;
+using Orlenby.Texts.Assets.Keys;
+
 namespace Orlenby.Quests.DailyBonus;
 
 /// <summary>What the gift for a number of days played may hold.</summary>

@@ -1,3 +1,10 @@
+using Orlenby.Buildings;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Economy;
+using Orlenby.Foundation.Numbers;
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Rewards;
+
 namespace Orlenby.Quests.DailyBonus;
 
 /// <summary>One track of the daily bonus: a cycle of rewards that unlock as its days are counted.</summary>

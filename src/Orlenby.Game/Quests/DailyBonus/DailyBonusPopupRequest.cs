@@ -1,3 +1,5 @@
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Quests.DailyBonus;
 
 /// <summary>Asks for the week of daily rewards.</summary>

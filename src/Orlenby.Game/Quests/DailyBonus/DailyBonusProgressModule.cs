@@ -1,3 +1,8 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Quests.DailyBonus;
 
 /// <summary>The milestones, which count every day played, whatever the gaps.</summary>

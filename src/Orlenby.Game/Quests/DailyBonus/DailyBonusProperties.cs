@@ -1,3 +1,7 @@
+using Orlenby.Economy;
+using Orlenby.Events;
+using Orlenby.Texts.Assets.Keys;
+
 namespace Orlenby.Quests.DailyBonus;
 
 /// <summary>The rewards for coming back: a seven-day streak, and milestones of days played.</summary>

@@ -1,3 +1,8 @@
+using Orlenby.Economy.Rewards;
+using Orlenby.Economy.Statistics;
+using Orlenby.Texts.Assets.Keys;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Quests.DailyBonus;
 
 /// <summary>The seven-day streak, which starts over after a missed day.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Economy.Rewards;
+using Orlenby.Texts.Assets.Keys;
+
 namespace Orlenby.Quests.DailyBonus;
 
 /// <summary>An unlocked reward that waits to be collected, even after its streak has ended.</summary>

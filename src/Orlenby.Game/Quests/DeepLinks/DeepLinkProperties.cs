@@ -1,3 +1,7 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Economy.Rewards;
+using Orlenby.Quests.Balancing;
+
 namespace Orlenby.Quests.DeepLinks;
 
 /// <summary>A code that a link may carry, and the reward that it pays once.</summary>

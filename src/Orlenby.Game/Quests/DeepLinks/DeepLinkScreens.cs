@@ -1,3 +1,11 @@
+using Orlenby.Buildings.Entrance;
+using Orlenby.Events;
+using Orlenby.Events.Organizers;
+using Orlenby.Shop;
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Generic;
+using Orlenby.World.Islands;
+
 namespace Orlenby.Quests.DeepLinks;
 
 public enum DeepLinkPopupTypes

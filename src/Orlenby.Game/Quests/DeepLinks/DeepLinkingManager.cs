@@ -1,3 +1,14 @@
+using Orlenby.Buildings;
+using Orlenby.Economy;
+using Orlenby.Engine.Input;
+using Orlenby.Events;
+using Orlenby.Services.Telemetry;
+using Orlenby.Texts.Assets;
+using Orlenby.Texts.Assets.Keys;
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Rewards;
+using Orlenby.World.Islands;
 using static Orlenby.Texts.Localization;
 
 namespace Orlenby.Quests.DeepLinks;

@@ -1,3 +1,5 @@
+using Orlenby.App.Devices;
+
 namespace Orlenby.Quests.Dialogs;
 
 /// <summary>A dialog that is waiting or being shown, line by line.</summary>

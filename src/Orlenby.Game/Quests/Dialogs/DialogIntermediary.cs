@@ -1,3 +1,6 @@
+using Orlenby.App;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Quests.Dialogs;
 
 /// <summary>Stands for the dialog manager towards the popup manager, which is built first.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.App.Devices;
+
 namespace Orlenby.Quests.Dialogs;
 
 public enum TalkingCharacterType

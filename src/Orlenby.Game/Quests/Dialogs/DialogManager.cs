@@ -1,3 +1,7 @@
+using Orlenby.App.Devices;
+using Orlenby.Tutorials;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Quests.Dialogs;
 
 /// <summary>Shows the characters' dialogs one at a time, taking turns with popups and tutorials.</summary>

@@ -1,3 +1,6 @@
+using Orlenby.Engine.Input;
+using Orlenby.Texts.Assets;
+
 namespace Orlenby.Quests.Dialogs;
 
 /// <summary>Every dialog of the game, by its identifier.</summary>

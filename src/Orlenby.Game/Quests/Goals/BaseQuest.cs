@@ -1,3 +1,7 @@
+using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
+using Orlenby.Quests.Balancing;
+
 namespace Orlenby.Quests.Goals;
 
 public enum QuestState

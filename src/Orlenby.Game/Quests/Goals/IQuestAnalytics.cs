@@ -1,3 +1,5 @@
+using Orlenby.Economy;
+
 namespace Orlenby.Quests.Goals;
 
 /// <summary>Reports a quest's achievement and collection.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
+using Orlenby.Quests.Balancing;
+
 namespace Orlenby.Quests.Goals;
 
 /// <summary>A position in a chain of ever larger targets, each paid in full.</summary>

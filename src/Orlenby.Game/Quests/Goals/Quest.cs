@@ -1,3 +1,6 @@
+using Orlenby.Economy;
+using Orlenby.Quests.Balancing;
+
 namespace Orlenby.Quests.Goals;
 
 /// <summary>A daily or an ongoing quest.</summary>

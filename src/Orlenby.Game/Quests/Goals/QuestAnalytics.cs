@@ -1,3 +1,7 @@
+using Orlenby.Economy;
+using Orlenby.Economy.Statistics;
+using Orlenby.Services.Sequences;
+
 namespace Orlenby.Quests.Goals;
 
 /// <summary>Reports daily and ongoing quests to the gameplay log and the statistics.</summary>

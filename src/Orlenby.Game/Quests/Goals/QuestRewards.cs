@@ -1,3 +1,8 @@
+using Orlenby.Ads;
+using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
+using Orlenby.Services.Sequences;
+
 namespace Orlenby.Quests.Goals;
 
 /// <summary>Makes and restores the rewards of one family of quests, which pay half until they are doubled.</summary>

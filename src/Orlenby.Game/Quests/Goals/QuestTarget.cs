@@ -1,3 +1,6 @@
+using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
+
 namespace Orlenby.Quests.Goals;
 
 /// <summary>How much a quest asks for and what it pays.</summary>

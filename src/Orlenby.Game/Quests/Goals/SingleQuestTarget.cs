@@ -1,3 +1,6 @@
+using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
+
 namespace Orlenby.Quests.Goals;
 
 /// <summary>One target, paid once.</summary>

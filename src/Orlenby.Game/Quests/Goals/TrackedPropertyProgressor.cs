@@ -1,3 +1,5 @@
+using Orlenby.Economy.Tracking;
+
 namespace Orlenby.Quests.Goals;
 
 /// <summary>Follows a statistic, and on loading catches up with what it did since the save.</summary>

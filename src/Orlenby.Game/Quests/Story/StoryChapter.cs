@@ -1,3 +1,9 @@
+using Orlenby.Buildings;
+using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
+using Orlenby.Services.Telemetry;
+using Orlenby.Texts.Assets.Keys;
+
 namespace Orlenby.Quests.Story;
 
 /// <summary>A run of tasks, played strictly in order, with a gift at its end.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Quests.Story;
 
 /// <summary>Asks for the page of the active story task.</summary>

@@ -1,3 +1,8 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Economy.Rewards;
+using Orlenby.Quests.Balancing;
+using Orlenby.Texts.Assets.Keys;
+
 namespace Orlenby.Quests.Story;
 
 /// <summary>A chapter's title, tasks and gift.</summary>

@@ -1,3 +1,11 @@
+using Orlenby.Buildings;
+using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
+using Orlenby.Quests.Goals;
+using Orlenby.Services.Telemetry;
+using Orlenby.Tutorials;
+using Orlenby.Ui.Rewards;
+
 namespace Orlenby.Quests.Story;
 
 /// <summary>A few quests that a character hands out together, and that are paid together.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Economy.Rewards;
+using Orlenby.Quests.Balancing;
+
 namespace Orlenby.Quests.Story;
 
 /// <summary>A task's giver, dialogs, quests and reward.</summary>

@@ -1,3 +1,8 @@
+using Orlenby.Economy;
+using Orlenby.Quests.Actions;
+using Orlenby.Quests.Goals;
+using Orlenby.Services.Telemetry;
+
 namespace Orlenby.Quests.Story;
 
 /// <summary>A quest of a story task. It pays nothing itself, but can show the way.</summary>

@@ -1,3 +1,8 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Quests.Balancing;
+using Orlenby.Quests.Goals;
+using Orlenby.Tutorials;
+
 namespace Orlenby.Quests.Story;
 
 /// <summary>One quest of a story task.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
+using Orlenby.Quests.Goals;
+
 namespace Orlenby.Quests.Story;
 
 /// <summary>A fixed target without a reward.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Orlenby.Tutorials;
 
 namespace Orlenby.Quests.Story;
 

@@ -1,3 +1,5 @@
+using Orlenby.Buildings.Catalog;
+
 namespace Orlenby.Quests.Story;
 
 /// <summary>The chapters of the story, in order.</summary>

@@ -1,3 +1,7 @@
+using Orlenby.Economy;
+using Orlenby.Quests.Dialogs;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Quests.Story;
 
 /// <summary>The managers that chapters and tasks work with.</summary>
