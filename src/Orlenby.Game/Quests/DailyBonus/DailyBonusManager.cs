@@ -69,9 +69,9 @@ public sealed class DailyBonusManager : DailyManager, INotificationProvider
 
     public void CollectMilestoneRewards() => ProgressModule.TryCollectNextReward();
 
-    public IReadOnlyList<NotificationData> GetNotifications()
+    public IReadOnlyList<INotificationData>? GetNotifications()
     {
-        if (!LocalNotificationManager.CanScheduleNotification(NotificationChannelId.DailyBonus) || !IsUnlocked || EndTimestampUTC is not { } dayEnd)
+        if (!LocalNotificationManager.CanScheduleNotifications(NotificationChannelId.DailyBonus) || !IsUnlocked || EndTimestampUTC is not { } dayEnd)
         {
             return [];
         }
