@@ -28,7 +28,9 @@ public sealed class TestGame : IDisposable
     private TestGame(Func<Platform, Platform> configure, IslandSetup[]? islands, string[] balance)
     {
         _islands = islands;
-        _overrides = string.Join('\n', balance.Select(line => "property." + line));
+        // The daily bonus would put its popup in front of every test that gains levels.
+        string[] lines = balance.Any(line => line.Contains("dailyBonusEnabled")) ? balance : ["featureFlags.dailyBonusEnabled = false", .. balance];
+        _overrides = string.Join('\n', lines.Select(line => "property." + line));
         Engine = new HeadlessEngine(configure);
         Launch();
     }

@@ -22,10 +22,9 @@ public sealed class DailyQuestsManager : IStorable
         (_properties, _questFactory, _stats) = (properties, questFactory, gameStats.QuestStats);
         _dailyQuestGroupIndex = storage.Get<int?>("DailyQuestGroupIndex", null);
 
-        var saved = storage.GetStorageDict("DailyQuests");
-        foreach (var identifier in saved.Keys.ToList())
+        foreach (var (identifier, saved) in storage.GetDictionary<StorageDictionary>("DailyQuests"))
         {
-            TryAddDailyQuest(saved.GetStorageDict(identifier), identifier);
+            TryAddDailyQuest(saved, identifier);
         }
 
         AllDailyQuestsQuest = CreateAllDailyQuestsQuest(storage.GetStorageDict("AllDailyQuestsQuest"));
@@ -65,7 +64,7 @@ public sealed class DailyQuestsManager : IStorable
     {
         var storage = new StorageDictionary();
         storage.Set("AllDailyQuestsQuest", AllDailyQuestsQuest);
-        storage.SetKeyed("DailyQuests", _dailyQuests, quest => quest.Identifier);
+        storage.Set("DailyQuests", _dailyQuests, quest => quest.Identifier);
         storage.SetOrRemove("DailyQuestGroupIndex", _dailyQuestGroupIndex);
         return storage;
     }

@@ -57,7 +57,7 @@ public sealed class OngoingQuestsManager : IStorable
     public StorageDictionary Serialize()
     {
         var storage = new StorageDictionary();
-        storage.SetKeyed("OngoingQuests", _ongoingQuests, quest => quest.Identifier);
+        storage.Set("OngoingQuests", _ongoingQuests, quest => quest.Identifier);
         storage.Set("CollectedPoints", CollectedPoints);
         return storage;
     }

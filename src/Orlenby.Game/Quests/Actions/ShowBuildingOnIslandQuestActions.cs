@@ -9,7 +9,7 @@ using Orlenby.World.Islands;
 namespace Orlenby.Quests.Actions;
 
 /// <summary>Shows a building on its island, or else offers one from the warehouse or the shop.</summary>
-public sealed class ShowBuildingOnIslandQuestActions<T>(QuestDependencies dependencies) : QuestActions(dependencies) where T : Building
+public sealed class ShowBuildingOnIslandQuestActions<T>(QuestDependencies dependencies) : QuestActions(dependencies) where T : GridTile
 {
     /// <summary>Which buildings qualify.</summary>
     public Predicate<T> BasePredicate { get; init; } = _ => true;

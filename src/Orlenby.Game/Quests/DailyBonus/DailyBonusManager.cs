@@ -86,7 +86,7 @@ public sealed class DailyBonusManager : DailyManager, INotificationProvider
         // The default time is noon on the player's own clock; the usual times of play are recorded in UTC.
         var now = reminder.NotificationMode == NotificationMode.Default ? AntiCheatDateTime.Now : AntiCheatDateTime.UtcNow;
         var text = Localization.FormatKey("dont_forget_to_collect_x_notification", Localization.Key("daily_bonus"));
-        return [new NotificationData(NotificationId.DailyRewards, NotificationChannelId.DailyBonus, (int)(time - now).TotalSeconds, text, 0)];
+        return [new NotificationData(NotificationId.DailyRewards, NotificationChannelId.DailyBonus, (int)(time - now).TotalSeconds, text, false)];
     }
 
     public override void Serialize()

@@ -43,7 +43,7 @@ internal sealed class DeepLinkScreens(PopupManager popupManager, IslandsManager 
         var best = eventRoster
             .FindEventOrganizers(organizer => organizer is { State: EventOrganizerState.Active, Event.IsEventVisible: true })
             .Select(organizer => organizer.Event!)
-            .OrderBy(running => (-running.Priority, running.EventProcess?.RemainingSeconds))
+            .OrderBy(running => (-running.Priority, running.EventProcess?.RemainingTimeSeconds))
             .First();
         if (best == null)
         {

@@ -12,7 +12,7 @@ namespace Orlenby.Quests.Goals;
 internal sealed partial class QuestGoals(GameState gameState, GameStats stats)
 {
     private static readonly QuestLocalization Amount = amount => Integer(amount);
-    private static readonly QuestLocalization Title = _ => TRVUtilities.GameTitleLocalization;
+    private static readonly QuestLocalization Title = _ => TRVUtilities.GameTitleLocalization();
     private static readonly QuestLocalization Habitats = Plural("habitat");
     private static readonly QuestLocalization Facilities = Plural("facility");
     private static readonly QuestLocalization Decorations = Plural("decoration");

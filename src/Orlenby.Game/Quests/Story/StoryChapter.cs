@@ -148,7 +148,7 @@ public sealed class StoryChapter : IStorable
     {
         var storage = new StorageDictionary();
         storage.Set("State", _state);
-        storage.SetKeyed("Tasks", _tasks, task => task.Identifier);
+        storage.Set("Tasks", _tasks, task => task.Identifier);
         return storage;
     }
 

@@ -140,7 +140,7 @@ public sealed class StoryChapterTask : IStorable
         storage.Set("State", State);
         if (Active)
         {
-            storage.SetKeyed("Quests", Quests, quest => quest.Identifier);
+            storage.Set("Quests", Quests, quest => quest.Identifier);
         }
 
         return storage;

@@ -62,7 +62,7 @@ public sealed class StoryChaptersManager
         return task != null && questProperties != null;
     }
 
-    public void Serialize() => _storage.SetKeyed("StoryChapters", _storyChapters, chapter => chapter.Identifier);
+    public void Serialize() => _storage.Set("StoryChapters", _storyChapters, chapter => chapter.Identifier);
 
     private void OnTutorialsChanged()
     {
