@@ -34,13 +34,10 @@ partial class GameRun
         ConsentRequester.RecordAnswer(true);
         AdConsentManager.UpdateConsentInformation();
         var model = new Model();
-<<<<<<< HEAD
         model.Forever.GameServer.MABManager.HandleServerResponse(string.Join('\n', BalanceOverrides.Select(line => "property." + line)));
-=======
 
         // The daily bonus would put its popup in front of every scene that gains levels; its own scenes lapse the day by hand.
         model.Forever.GameServer.MABManager.HandleServerResponse("property.featureFlags.dailyBonusEnabled = false");
->>>>>>> 9f5f58e (Quests, story chapters, dialogs and the daily bonus)
         var game = model.StartGame();
         prepare?.Invoke(game);
         Loader.LoadScene(new GameSceneRequest(model));
