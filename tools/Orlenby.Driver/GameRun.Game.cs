@@ -34,10 +34,11 @@ partial class GameRun
         ConsentRequester.RecordAnswer(true);
         AdConsentManager.UpdateConsentInformation();
         var model = new Model();
-        model.Forever.GameServer.MABManager.HandleServerResponse(string.Join('\n', BalanceOverrides.Select(line => "property." + line)));
 
-        // The daily bonus would put its popup in front of every scene that gains levels; its own scenes lapse the day by hand.
-        model.Forever.GameServer.MABManager.HandleServerResponse("property.featureFlags.dailyBonusEnabled = false");
+        // Unless a scene asks for it, the daily bonus is off: its popup would come up in front of whatever gains levels.
+        string[] quiet = BalanceOverrides.Any(line => line.Contains("dailyBonusEnabled")) ? [] : ["featureFlags.dailyBonusEnabled = false"];
+        var overrides = quiet.Concat(BalanceOverrides).Select(line => "property." + line);
+        model.Forever.GameServer.MABManager.HandleServerResponse(string.Join('\n', overrides));
         var game = model.StartGame();
         prepare?.Invoke(game);
         Loader.LoadScene(new GameSceneRequest(model));
