@@ -104,5 +104,15 @@ public sealed class BreedingTests : IDisposable
         Assert.Equal((4, false), (Breeding.UnlockedBreedingSlots, Breeding.CanUnlockNewBreedingSlot));
     }
 
+    [Fact]
+    public void ACentreBackFromTheWarehouseKeepsWhatWasNotSavedYet()
+    {
+        Breeding.UnlockBreedingSlot(useCash: true);
+        Start(chance: 1);
+        Assert.True(Breeding.BreedingCenter!.TryMoveToWarehouse(_zoo.Game.BuildingWarehouseManager));
+        _zoo.TakeFromWarehouse("breedingCenter", 13, 7);
+        Assert.Equal((2, true), (Breeding.UnlockedBreedingSlots, Slot.IsInProgress));
+    }
+
     private void Start(float chance) => Breeding.StartBreeding(Habitat, AnimalGender.Male, chance, 100, Slot, 0);
 }

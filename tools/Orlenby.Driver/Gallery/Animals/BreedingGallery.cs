@@ -24,6 +24,7 @@ internal sealed class BreedingGallery : IGallery
             ShowResult(run, chance: 1);
             run.Tap("Result");
         }),
+        new("breeding-sister", BreedSister),
         new("breeding-buy-slot", run => Open(run, "Unlock")),
         new("breeding-no-path", run => run.ShowPopup(game =>
         {
@@ -40,13 +41,17 @@ internal sealed class BreedingGallery : IGallery
         game.BreedingManager.UnlockBreedingSlot(useCash: true);
         game.PopupManager.RequestSinglePopup(new BreedingCenterOverviewPopupRequest());
         run.Wait(0.6f);
-        foreach (var target in taps)
+        Tap(run, taps);
+        return game;
+    }
+
+    private static void Tap(GameRun run, params string[] targets)
+    {
+        foreach (var target in targets)
         {
             run.Tap(target);
             run.Wait(0.6f);
         }
-
-        return game;
     }
 
     private static void Prepare(Game game)
@@ -65,6 +70,21 @@ internal sealed class BreedingGallery : IGallery
         pandas.TryGetHabitatObject(HabitatObjectType.SleepingHut, out var shed);
         shed!.Unlock(null, null, instant: true);
         shed.Unlock();
+    }
+
+    /// <summary>Brings the young male home, adds the toy, and starts on the young female.</summary>
+    private static void BreedSister(GameRun run)
+    {
+        ShowResult(run, chance: 1);
+        var pandas = run.Game.BreedingManager.BreedingSlots[0].HabitatBuilding!;
+        Tap(run, "Result", "AddInstantly");
+        pandas.TryGetHabitatObject(HabitatObjectType.Toy, out var toy);
+        toy!.Unlock(null, null, instant: true);
+        run.WaitUntil(() => pandas.CanBreedAnimal(AnimalGender.Female), "the young male and the toy");
+        run.Game.PopupManager.CloseAllPopups(instant: true);
+        run.Game.PopupManager.RequestSinglePopup(new BreedingCenterOverviewPopupRequest());
+        run.Wait(0.6f);
+        Tap(run, "Slot0/Start", "Action", "StartBreeding");
     }
 
     private static void ShowResult(GameRun run, float chance)

@@ -25,6 +25,11 @@ internal sealed class CardsGallery : IGallery
             run.Wait(0.5f);
             run.Hold(run.Locate("Plus"), 0.5f);
         }),
+        new("cards-sold", run =>
+        {
+            ShowCards(run, CardsTab.Collection);
+            TapThrough(run, "Sell", "Plus", "Confirm");
+        }),
         new("cards-contents-wild", run => ShowContents(run, "WildPack")),
         new("cards-contents-tooltip", run =>
         {
