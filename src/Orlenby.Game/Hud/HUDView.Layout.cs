@@ -28,10 +28,14 @@ partial class HUDView
     private HUDShopButton _shopButton = null!;
     private HUDCardsButton _cardsButton = null!;
     private HUDZooAlbumsButtonView _zooAlbumsButton = null!;
+    private HUDQuestButton _questButton = null!;
+    private HUDStoryChapterButtonView _storyChapterButton = null!;
     private HUDWarehouseButton _warehouseButton = null!;
     private HUDBurgerMenuButton _burgerMenuButton = null!;
     private HUDMagnifyingGlassToggle _magnifyingGlassToggle = null!;
     private HUDUpgradeToggle _upgradesToggle = null!;
+    private HUDStoryChapterTaskCompletedBannerView _storyBanner = null!;
+    private HUDQuestCompletedBannerView _questBanner = null!;
     private HUDZooAlbumCompletedBannerView _albumBanner = null!;
     private Box _feedButton = null!;
 
@@ -62,16 +66,21 @@ partial class HUDView
         _regions.AddBar(Game_CurrencyBars, HelicopterCurrencyBarHUD.Build(out _helicopterBar))).Spaced(18).Named("Balances");
 
     /// <summary>Down the left edge: what comes and goes with a story or an offer.</summary>
-    private Box Notices() => Kit.Column().Named("Notices");
+    private Box Notices() => Kit.Column(
+        _regions.Add(Game_StoryChapterButton, HUDStoryChapterButtonView.Build(out _storyChapterButton)))
+        .Named("Notices");
 
     /// <summary>On top of one another, since only one shows at a time.</summary>
     private Box Banners() => Kit.Layers(
+        _bannerQueue.Add(HUDStoryChapterTaskCompletedBannerView.Build(out _storyBanner)),
+        _bannerQueue.Add(HUDQuestCompletedBannerView.Build(out _questBanner)),
         _bannerQueue.Add(HUDZooAlbumCompletedBannerView.Build(out _albumBanner)))
         .Named("Banners");
 
     private Box MainButtons() => Kit.Row(
         _regions.Add(Game_ShopButton, HUDShopButton.Build(out _shopButton)),
         _regions.Add(Game_RoadsButton, HUDButtons.Main("RoadsButton", "roads", OnRoadsClicked)),
+        _regions.Add(Game_ChallengesButton, HUDQuestButton.Build(out _questButton)),
         _regions.Add(Game_CardsButton, HUDCardsButton.Build(out _cardsButton)),
         _regions.Add(Game_ZooAlbumsButton, HUDZooAlbumsButtonView.Build(out _zooAlbumsButton)))
         .Spaced(10).Aligned(TextAnchor.LowerLeft).Named("MainButtons");

@@ -30,6 +30,10 @@ public sealed partial class HUDView : BaseHUDView
 
     public HUDCardsButton CardsButtonView => _cardsButton;
 
+    public HUDQuestButton QuestButton => _questButton;
+
+    public HUDStoryChapterButtonView StoryChapterButtonView => _storyChapterButton;
+
     public HUDCurrencyBar CashCurrencyBar => _cashBar;
 
     public HUDCurrencyBar GoldCurrencyBar => _goldBar;
@@ -80,6 +84,8 @@ public sealed partial class HUDView : BaseHUDView
     {
         _warehouseButton.Initialize(PopupManager, game.BuildingWarehouseManager, game.IslandsManager);
         _shopButton.Initialize(PopupManager, game.BuildingsManager);
+        _questButton.Initialize(PopupManager, game.QuestsManager);
+        _storyChapterButton.Initialize(RegionUpdater, game.StoryChaptersManager);
         _cardsButton.Initialize(PopupManager, game.CardPackManager, game.CardsManager);
         _zooAlbumsButton.Initialize(RegionUpdater, game.ZooAlbumsManager);
         _magnifyingGlassToggle.Initialize();
@@ -89,9 +95,11 @@ public sealed partial class HUDView : BaseHUDView
 
     private void InitializeBanners(Game game)
     {
+        _storyBanner.Initialize(PopupManager, IsPlayerGuided, game.DialogManager, game.StoryChaptersManager);
+        _questBanner.Initialize(PopupManager, IsPlayerGuided, game.QuestsManager.OngoingQuestsManager);
         _albumBanner.Initialize(PopupManager, IsPlayerGuided, game.ZooAlbumsManager);
 
-        bool IsPlayerGuided() => RegionUpdater.IsHiddenBy(HUDRegionHideRequestSource.Tutorial, HUDRegionHideRequestSource.Dialog);
+        bool IsPlayerGuided() => game.TutorialIntermediary.HasActiveTutorial || game.DialogManager.HasDialogScheduled;
     }
 
     private void OnIsLevelingUpChanged(bool isLevelingUp) => Node.Get<ViewGroup>().Interactable = !isLevelingUp;

@@ -10,9 +10,6 @@ public sealed class HUDRegionUpdater(params IEnumerable<HUDRegion> regions) : Co
 
     public bool IsHidden(HUDRegionHideRequest request) => _requests.Contains(request);
 
-    public bool IsHiddenBy(params HUDRegionHideRequestSource[] sources) =>
-        _requests.Any(request => Array.IndexOf(sources, request.Source) >= 0);
-
     public void RequestHide(HUDRegionHideRequest request, bool fastDisappear = false)
     {
         _requests.Add(request);
