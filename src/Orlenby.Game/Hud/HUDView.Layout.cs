@@ -86,7 +86,8 @@ partial class HUDView
         .Spaced(10).Aligned(TextAnchor.LowerLeft).Named("MainButtons");
 
     private Box ModeButtons() => Kit.Row(
-        _regions.Add(Game_FeedModeButton, HUDButtons.Large("FeedButton", ButtonLook.Green, "feed", OnFeedModeClicked).As(out _feedButton)))
+        _regions.Add(Game_FeedModeButton, HUDButtons.Large("FeedButton", ButtonLook.Green, "feed", OnFeedModeClicked)
+            .As(out _feedButton)))
         .Spaced(10).Aligned(TextAnchor.LowerRight).Named("ModeButtons");
 
     private Box Tools() => Kit.Row(

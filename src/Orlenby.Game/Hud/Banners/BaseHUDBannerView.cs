@@ -98,10 +98,12 @@ public abstract class BaseHUDBannerView : BoxComponent
         var card = Kit.Pressable(name, OnBannerClicked, Kit.Row(
             picture,
             Kit.Text(out var text, TextLook.Strong with { Wraps = true }).Saying(textKey).Aligned(TextAnchor.MiddleLeft).Share(),
-            Kit.Icon("ui/glyphs/check", 40)).On(Surface.Card with { Padding = new(12, 6, 18, 13) })).Sized(420, 92).Pinned(TextAnchor.MiddleCenter);
+            Kit.Icon("ui/glyphs/check", 40)).On(Surface.Card with { Padding = new(12, 6, 18, 13) })).Sized(420, 92)
+                .Pinned(TextAnchor.MiddleCenter);
         Text = text;
         var root = new Box("Banner").Sized(420, 92).WithChildren(card).Hidden().With(this);
-        _showTweener = root.AddTweener(Tween.Offset(card, Axis.Vertical, 70, 0).Over(0.35f, Curve.Overshoot), Tween.Fade(card, 0, 1).Over(0.18f));
+        _showTweener = root.AddTweener(Tween.Offset(card, Axis.Vertical, 70, 0)
+            .Over(0.35f, Curve.Overshoot), Tween.Fade(card, 0, 1).Over(0.18f));
         _showTweener.FinishedPlaying += OnTweenerFinished;
         return root;
     }

@@ -41,5 +41,6 @@ public sealed class HUDStoryChapterTaskCompletedBannerView : BaseHUDBannerView
         }
     }
 
-    private void ShowGiver(StoryChapterTask task) => _character.Sprite = DialogCharacterAssetCollection.GetAsset(task.TaskGiver)?.BannerSprite;
+    private void ShowGiver(StoryChapterTask task) =>
+        _character.Sprite = DialogCharacterAssetCollection.GetAsset(task.TaskGiver)?.BannerSprite;
 }

@@ -26,7 +26,8 @@ public sealed class HUDCurrencyAnimatorTargetFinder : Component, ICurrencyAnimat
         BuildingCurrencyAnimator.Instance?.RegisterBuilderCurrencyAnimationTargetFinder(this);
     }
 
-    public CurrencyAnimationTarget? FindCurrencyAnimationTarget(Currency currency) => _byCurrency.GetValueOrDefault(currency.ToCurrencyType());
+    public CurrencyAnimationTarget? FindCurrencyAnimationTarget(Currency currency) =>
+        _byCurrency.GetValueOrDefault(currency.ToCurrencyType());
 
     public CurrencyAnimationTarget? FindCurrencyAnimationTarget(BuildingAnimationSource buildingSource) =>
         _bySource.GetValueOrDefault(buildingSource);

@@ -14,7 +14,8 @@ public class LimitedWorkCurrencyBarHUD : HUDCurrencyTweenHelper
     private LimitedWorkManager? _pool;
     private long _shownTotal;
 
-    public static Box Build(out LimitedWorkCurrencyBarHUD view) => (view = new LimitedWorkCurrencyBarHUD()).Mount(BalanceBar.Of(CurrencyType.Crane));
+    public static Box Build(out LimitedWorkCurrencyBarHUD view) =>
+        (view = new LimitedWorkCurrencyBarHUD()).Mount(BalanceBar.Of(CurrencyType.Crane));
 
     public void Initialize(LimitedWorkManager pool)
     {

@@ -15,7 +15,8 @@ public static class HUDButtons
         Kit.IconButton(name, ButtonLook.Blue, "icons/hud/" + feature, "hud." + feature, onClick, 86);
 
     public static Box Tool(string name, ButtonStyleType look, string iconKey, Action onClick) =>
-        Kit.RoundButton(name, look, iconKey, onClick, ToolSize).Tune<TRVButton>(button => button.Icons[0].Box.Sized(ToolSize * 0.66f));
+        Kit.RoundButton(name, look, iconKey, onClick, ToolSize)
+            .Tune<TRVButton>(button => button.Icons[0].Box.Sized(ToolSize * 0.66f));
 
     /// <summary>The picture on a button.</summary>
     public static Box IconOf(Box button) => button.FindAllInChildren<Image>().Find(image => image.Mode == ImageMode.Fit)!.Box;

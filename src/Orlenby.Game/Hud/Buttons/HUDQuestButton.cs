@@ -12,7 +12,8 @@ public sealed class HUDQuestButton : BoxComponent
     public static Box Build(out HUDQuestButton view)
     {
         view = new HUDQuestButton();
-        return HUDButtons.Main("QuestsButton", "quests", view.OnQuestsButtonClicked).WithChildren(Kit.Badge(out view._badge)).With(view);
+        return HUDButtons.Main("QuestsButton", "quests", view.OnQuestsButtonClicked).WithChildren(Kit.Badge(out view._badge))
+            .With(view);
     }
 
     public void Initialize(PopupManager popupManager, QuestsManager questsManager)

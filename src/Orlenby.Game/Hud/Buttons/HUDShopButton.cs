@@ -19,7 +19,8 @@ public sealed class HUDShopButton : HUDCurrencyTweenHelper
     public static Box Build(out HUDShopButton view)
     {
         view = new HUDShopButton();
-        var button = HUDButtons.Large("ShopButton", ButtonLook.Gold, "shop", view.OnShopClicked).WithChildren(Kit.Badge(out view._badge));
+        var button = HUDButtons.Large("ShopButton", ButtonLook.Gold, "shop", view.OnShopClicked)
+            .WithChildren(Kit.Badge(out view._badge));
         return view.Mount(button, BalanceBar.PulseOf(HUDButtons.IconOf(button)), button.Add(new CurrencyAnimationTarget()));
     }
 

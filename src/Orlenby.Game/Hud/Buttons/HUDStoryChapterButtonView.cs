@@ -21,7 +21,8 @@ public sealed class HUDStoryChapterButtonView()
                 Kit.Icon("icons/misc/check", 40).Pinned(TextAnchor.UpperRight, -8, -12).As(out view._tick)),
             Kit.Bar(out view._progress, Accent.Green, 26).Wide(88)).Spaced(-16);
         view._attention = portrait.AddTweener(
-            Tween.Rotation(portrait, 0, 10).Over(0.6f, Tween.Wobble), Tween.Scale(portrait, 1, 1.1f).Over(0.6f, Curve.Hump), Tween.Delay(2));
+            Tween.Rotation(portrait, 0, 10).Over(0.6f, Tween.Wobble), Tween.Scale(portrait, 1, 1.1f)
+                .Over(0.6f, Curve.Hump), Tween.Delay(2));
         view._attention.Loop = true;
         return Kit.Pressable("StoryButton", view.OnButtonClicked, face).With(view);
     }

@@ -7,7 +7,8 @@ public sealed class HUDUpgradeToggle : ToggleButton
 {
     protected override bool IsToggleEnabled => UpgradeBuildingModuleView.UpgradeIconsActive;
 
-    public static Box Build(out HUDUpgradeToggle view) => (view = new HUDUpgradeToggle()).Mount("UpgradesToggle", "icons/tiles/upgrade");
+    public static Box Build(out HUDUpgradeToggle view) =>
+        (view = new HUDUpgradeToggle()).Mount("UpgradesToggle", "icons/tiles/upgrade");
 
     public void Initialize()
     {

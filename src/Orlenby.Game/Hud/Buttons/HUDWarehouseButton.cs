@@ -49,7 +49,8 @@ public sealed class HUDWarehouseButton : Component, ICurrencyAnimationTarget
         // The badge waits for the building to arrive.
     }
 
-    public void FlyingCurrencyFinishedPlaying(FlyingCurrency? flyingCurrency, Currency earnedCurrency, bool animateHudElement) => UpdateBadge();
+    public void FlyingCurrencyFinishedPlaying(FlyingCurrency? flyingCurrency, Currency earnedCurrency, bool animateHudElement) =>
+        UpdateBadge();
 
     protected override void OnDestroyed()
     {

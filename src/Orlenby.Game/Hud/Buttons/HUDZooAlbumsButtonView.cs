@@ -5,7 +5,8 @@ using Orlenby.Ui.Buttons;
 namespace Orlenby.Hud.Buttons;
 
 /// <summary>Opens the albums, from the moment the first is unlocked, and counts those with news.</summary>
-public sealed class HUDZooAlbumsButtonView() : HUDOptionalButton(HUDRegionHideRequestSource.ZooAlbumsButton, HUDRegionType.Game_ZooAlbumsButton)
+public sealed class HUDZooAlbumsButtonView()
+    : HUDOptionalButton(HUDRegionHideRequestSource.ZooAlbumsButton, HUDRegionType.Game_ZooAlbumsButton)
 {
     private BadgeView _badge = null!;
     private ZooAlbumsManager? _albums;

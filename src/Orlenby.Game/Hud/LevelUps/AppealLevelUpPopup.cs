@@ -26,7 +26,8 @@ public sealed class AppealLevelUpPopup : Popup
             Kit.Column(
                 LevelUpHeader.Build(out popup._header, CurrencyType.Appeal, Accent.Red, "zoo_level_up.title"),
                 Kit.Row(profit, capacity).Spaced(Gap.Large).High(286),
-                Kit.Layers(Kit.Button("Continue", ButtonLook.Green, "continue", popup.OnCloseClicked).AtLeast(width: 260).As(out popup._continue))
+                Kit.Layers(Kit.Button("Continue", ButtonLook.Green, "continue", popup.OnCloseClicked).AtLeast(width: 260)
+                    .As(out popup._continue))
                     .High(72)),
             Kit.Confetti());
         popup._itemsTweener = root.AddTweener(

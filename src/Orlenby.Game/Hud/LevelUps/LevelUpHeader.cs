@@ -21,7 +21,8 @@ public sealed class LevelUpHeader : BoxComponent
         var badge = Kit.Layers(
             Kit.Rays(520),
             Kit.Icon("icons/currency/" + emblem.ToAssetName(), 176),
-            Kit.Text(out header._level, TextLook.Hero with { Style = Kit.LetteringOn(accent) }).Sized(96, 80).Pinned(TextAnchor.MiddleCenter, y: -4));
+            Kit.Text(out header._level, TextLook.Hero with { Style = Kit.LetteringOn(accent) }).Sized(96, 80)
+                .Pinned(TextAnchor.MiddleCenter, y: -4));
         var ribbon = Kit.Headline(out var title, accent).Saying(titleKey);
         title.Node.Add(header._wave);
         var column = Kit.Column(badge, ribbon).Spaced(-12).With(header);

@@ -18,7 +18,8 @@ public sealed class LevelUpPopup : Popup
         Kit.Column(
             LevelUpHeader.Build(out popup._header, CurrencyType.XP, Accent.Blue, "level_up.title"),
             popup._list.Build(Axis.Horizontal, new Vector2(1280, 296), 0),
-            Kit.Layers(Kit.Button("Continue", ButtonLook.Green, "continue", popup.OnCloseClicked).AtLeast(width: 260).As(out popup._continue))
+            Kit.Layers(Kit.Button("Continue", ButtonLook.Green, "continue", popup.OnCloseClicked).AtLeast(width: 260)
+                .As(out popup._continue))
                 .High(72)),
         Kit.Confetti()));
 

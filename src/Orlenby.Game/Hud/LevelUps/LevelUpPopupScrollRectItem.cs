@@ -59,7 +59,8 @@ public sealed class LevelUpPopupScrollRectItem : RewardScrollRectItem
         }
     }
 
-    public void Initialize(RoadProperties road) => Show(road, null, road.RoadType.ToLocalizedString(), Localization.Key("path$1"), isNew: true);
+    public void Initialize(RoadProperties road) =>
+        Show(road, null, road.RoadType.ToLocalizedString(), Localization.Key("path$1"), isNew: true);
 
     public void Initialize(ZooEntrancePlazaBuildingProperties plaza) =>
         Show(plaza, null, Localization.Key(plaza.StringReference), Localization.Key("feature_announcement_title"), isNew: true);

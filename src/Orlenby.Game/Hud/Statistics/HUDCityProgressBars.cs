@@ -42,7 +42,8 @@ public abstract class HUDCityProgressBars : BoxComponent
         foreach (var bar in Bars)
         {
             bar.Initialize(descriptionTooltip: flags.HudBarsEnableTooltips, valueTooltip: flags.HudBarsCompactView);
-            bar.OnTooltipOpened += opened => Bars.FindAll(other => other != opened).ForEach(other => other.CloseTooltip(instant: false));
+            bar.OnTooltipOpened += opened => Bars.FindAll(other => other != opened)
+                .ForEach(other => other.CloseTooltip(instant: false));
         }
     }
 

@@ -20,7 +20,8 @@ public abstract class BasePopupCurrencyBarsCurrencyBarView : PopupCurrencyBarsTw
 
     protected GameState GameState { get; private set; } = null!;
 
-    public virtual void Initialize(PopupManager popupManager, GameState gameState) => (_popupManager, GameState) = (popupManager, gameState);
+    public virtual void Initialize(PopupManager popupManager, GameState gameState) =>
+        (_popupManager, GameState) = (popupManager, gameState);
 
     public override void Deinitialize()
     {

@@ -76,11 +76,13 @@ public sealed class DynamicCurrencyBarsContainerView : BoxComponent, ICurrencyAn
         }
         else if (currency.ToCurrencyType() != CurrencyType.Card)
         {
-            Add(DynamicPopupCurrencyBarsCurrencyBarView.Build(out var bar), bar).UpdateCurrency(currency, forceDisableAddButton: true);
+            Add(DynamicPopupCurrencyBarsCurrencyBarView.Build(out var bar), bar)
+                .UpdateCurrency(currency, forceDisableAddButton: true);
         }
         else if (_cards.FindCard(currency) is { AnimalType: var animal })
         {
-            Add(CardPopupCurrencyBarsCurrencyBarView.Build(out var bar), bar).UpdateCardCurrency(currency.Name, animal, _animals.RarityOf(animal));
+            Add(CardPopupCurrencyBarsCurrencyBarView.Build(out var bar), bar)
+                .UpdateCardCurrency(currency.Name, animal, _animals.RarityOf(animal));
         }
     }
 

@@ -15,7 +15,8 @@ public class PopupCurrencyBarsLimitedWorkBarView : PopupCurrencyBarsTweenHelper
     public static Box Build(out PopupCurrencyBarsLimitedWorkBarView view) =>
         (view = new PopupCurrencyBarsLimitedWorkBarView()).Mount(BalanceBar.Of(CurrencyType.Crane));
 
-    public void Initialize(LimitedWorkManager pool) => (_pool, _shownTotal, _endTotal) = (pool, pool.TotalWorkerCount, pool.TotalWorkerCount);
+    public void Initialize(LimitedWorkManager pool) =>
+        (_pool, _shownTotal, _endTotal) = (pool, pool.TotalWorkerCount, pool.TotalWorkerCount);
 
     public override void Deinitialize()
     {

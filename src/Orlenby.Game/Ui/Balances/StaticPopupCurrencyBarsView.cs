@@ -30,7 +30,8 @@ public sealed class StaticPopupCurrencyBarsView : BoxComponent
         return row;
     }
 
-    public void Initialize(PopupManager popupManager, GameState gameState) => _bars.ForEach(bar => bar.Initialize(popupManager, gameState));
+    public void Initialize(PopupManager popupManager, GameState gameState) =>
+        _bars.ForEach(bar => bar.Initialize(popupManager, gameState));
 
     public void Show() => Show(_bars.Select(bar => bar.Currency));
 
@@ -46,5 +47,6 @@ public sealed class StaticPopupCurrencyBarsView : BoxComponent
 
     public void Hide() => _bars.ForEach(bar => bar.Hide());
 
-    public CurrencyAnimationTarget? GetAnimationTarget(string currency) => _bars.Find(bar => bar.Currency == currency)?.CurrencyAnimationTarget;
+    public CurrencyAnimationTarget? GetAnimationTarget(string currency) =>
+        _bars.Find(bar => bar.Currency == currency)?.CurrencyAnimationTarget;
 }

@@ -55,7 +55,8 @@ public sealed class LanguageSelectPopup : Popup
         FPSLimiter.PushUnlimitedFPSRequest(FPSLimitRequestSource.LanguageSelectPopup);
     }
 
-    protected override void OnPopupClose(bool instant) => FPSLimiter.PopUnlimitedFPSRequest(FPSLimitRequestSource.LanguageSelectPopup);
+    protected override void OnPopupClose(bool instant) =>
+        FPSLimiter.PopUnlimitedFPSRequest(FPSLimitRequestSource.LanguageSelectPopup);
 
     protected override void OnDestroyed()
     {

@@ -36,7 +36,8 @@ public sealed class NotificationChannelPopup : Popup
         FPSLimiter.PushUnlimitedFPSRequest(FPSLimitRequestSource.NotificationChannelPopup);
     }
 
-    protected override void OnPopupClose(bool instant) => FPSLimiter.PopUnlimitedFPSRequest(FPSLimitRequestSource.NotificationChannelPopup);
+    protected override void OnPopupClose(bool instant) =>
+        FPSLimiter.PopUnlimitedFPSRequest(FPSLimitRequestSource.NotificationChannelPopup);
 
     protected override void OnDestroyed()
     {

@@ -12,9 +12,11 @@ public sealed class RarityBanner(BannerGradient gradient, TRVText label) : BoxCo
         Kit.Banner(out var gradient, BannerGradientType.Blue, Kit.Text(out var label, look ?? TextLook.Outlined))
             .Named("RarityBanner").Padded(Gap.Large, 3).With(new RarityBanner(gradient, label), out banner);
 
-    public void Initialize(BuildingRarity rarity, ILocalizedString? customText = null) => Initialize(rarity.ToVisualRarity(), customText);
+    public void Initialize(BuildingRarity rarity, ILocalizedString? customText = null) =>
+        Initialize(rarity.ToVisualRarity(), customText);
 
-    public void Initialize(AnimalRarity rarity, ILocalizedString? customText = null) => Initialize(rarity.ToVisualRarity(), customText);
+    public void Initialize(AnimalRarity rarity, ILocalizedString? customText = null) =>
+        Initialize(rarity.ToVisualRarity(), customText);
 
     /// <summary>A locked rarity leaves the banner as it is.</summary>
     public void Initialize(VisualRarity rarity, ILocalizedString? customText = null)

@@ -28,6 +28,7 @@ partial class ReceiveRewardPopup
                 header,
                 Kit.Text(out popup._subtitle, TextLook.Outlined with { Wraps = true }).Wide(820),
                 popup._list.Build(Axis.Horizontal, new(ListWidth, 370), (ListWidth - ReceiveRewardPopupScrollRectItem.CellWidth) / 2),
-                Kit.Button("Collect", ButtonLook.Green, popup.OnCloseClicked, Kit.ButtonText(out popup._collectLabel)).AtLeast(width: 260)));
+                Kit.Button("Collect", ButtonLook.Green, popup.OnCloseClicked, Kit.ButtonText(out popup._collectLabel))
+                    .AtLeast(width: 260)));
     });
 }

@@ -55,5 +55,6 @@ public sealed partial class ReceiveRewardPopup : Popup
     }
 
     // The request pays when it closes, not when the window does: it may only have lent the window to one on top of it.
-    private void OnRequestClosed(PopupRequest request, bool instant) => (request as ReceiveRewardPopupRequest)?.Collect(_game.RewardDistributor);
+    private void OnRequestClosed(PopupRequest request, bool instant) =>
+        (request as ReceiveRewardPopupRequest)?.Collect(_game.RewardDistributor);
 }

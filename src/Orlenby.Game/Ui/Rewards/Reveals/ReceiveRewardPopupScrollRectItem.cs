@@ -26,7 +26,8 @@ public sealed class ReceiveRewardPopupScrollRectItem : RewardScrollRectItem
             Kit.Text(out item._amount, TextLook.Big).Sized(240, 52),
             Kit.Text(out item._name, TextLook.Outlined).Sized(240, 30)).Spaced(0).Padded(new Insets(0, 36, 0, 0))));
 
-    public static Color GlowOf(ColorProfileType profile) => profile == ColorProfileType.Blue ? Color.Hex(0x7FD4FF) : Color.Hex(0xFFCE4D);
+    public static Color GlowOf(ColorProfileType profile) =>
+        profile == ColorProfileType.Blue ? Color.Hex(0x7FD4FF) : Color.Hex(0xFFCE4D);
 
     public void Initialize(RewardItemData data, Properties properties, ColorProfileType colorProfile)
     {
