@@ -1,3 +1,5 @@
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Hud.Banners;
 
 /// <summary>Tells that an ongoing quest has been achieved.</summary>

@@ -1,3 +1,6 @@
+using Orlenby.Texts.Assets;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Hud.Banners;
 
 /// <summary>Tells, once for each task of the story, that all its quests are done.</summary>

@@ -35,7 +35,7 @@ public sealed class HUDZooAlbumCompletedBannerView : BaseHUDBannerView
 
     private void Show(ZooAlbum album)
     {
-        var name = Localization.Key("zoo_album");
+        var name = Localization.Key(ZooAlbumAssetCollection.GetAsset(album.AlbumType)!.LocalizationKey);
         Text.LocalizedString = Localization.FormatKey("0_album_completed", name);
         _building.Initialize(album.BuildingReward);
     }

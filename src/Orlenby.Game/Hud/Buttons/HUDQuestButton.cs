@@ -1,3 +1,6 @@
+using Orlenby.Ui.Buttons;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Hud.Buttons;
 
 /// <summary>Opens the quests, and counts those that wait to be collected.</summary>

@@ -1,3 +1,8 @@
+using Orlenby.Engine.Animation;
+using Orlenby.Hud.Regions;
+using Orlenby.Texts.Assets;
+using Orlenby.Ui.Tweening;
+
 namespace Orlenby.Hud.Buttons;
 
 /// <summary>Whoever gave the story's current task, over its progress; the portrait waves once the task is done.</summary>
