@@ -1,3 +1,4 @@
+using Orlenby.Quests;
 using Orlenby.Ui.Popups;
 
 namespace Orlenby.Hud.Banners;

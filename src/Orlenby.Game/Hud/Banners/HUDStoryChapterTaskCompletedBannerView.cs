@@ -1,3 +1,5 @@
+using Orlenby.Quests.Dialogs;
+using Orlenby.Quests.Story;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Popups;
 

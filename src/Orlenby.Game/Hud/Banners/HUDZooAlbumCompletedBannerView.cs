@@ -1,4 +1,5 @@
 using Orlenby.Animals.Albums;
+using Orlenby.Animals.AlbumScreen;
 using Orlenby.Ui.Popups;
 using Orlenby.Views.Images;
 

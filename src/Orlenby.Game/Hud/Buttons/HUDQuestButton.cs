@@ -1,3 +1,4 @@
+using Orlenby.Quests;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Popups;
 

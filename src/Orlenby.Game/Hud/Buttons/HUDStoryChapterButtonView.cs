@@ -1,5 +1,6 @@
 using Orlenby.Engine.Animation;
 using Orlenby.Hud.Regions;
+using Orlenby.Quests.Story;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Tweening;
 
