@@ -30,11 +30,13 @@ public sealed class GetMorePopupRequest(GetMorePopupRequest.IGetMoreData getMore
         if (!popupManager.IsPopupRequested<GetMorePopupRequest>())
         {
             popupManager.RequestInActiveSequence(
-                new GetMorePopupRequest(new CurrencyDealsRequestData(currency.ToCurrencyString()), OpenReason.GetMoreGenericCurrency));
+                new GetMorePopupRequest(
+                    new CurrencyDealsRequestData(currency.ToCurrencyString()), OpenReason.GetMoreGenericCurrency));
         }
     }
 
-    public record CurrencyDealsRequestData(string CurrencyName, long AmountNeededForLevel = 0, RequestableAsset? RequestableAsset = null)
+    public record CurrencyDealsRequestData(
+        string CurrencyName, long AmountNeededForLevel = 0, RequestableAsset? RequestableAsset = null)
         : IGetMoreData
     {
         public CurrencyType CurrencyType => CurrencyName.ToCurrencyType();

@@ -66,7 +66,8 @@ public sealed class BuildingShopTests
         using var screen = new ShopScreen();
         screen.Game.GameState.EarnLevels(screen.Game.GameState.MaxLevel - 1);
         screen.Game.PopupManager.CloseAllPopups(instant: true);
-        foreach (var building in screen.Game.Properties.BuildingPropertiesList.GetBuildings(BuildingAvailability.Shop, BuildingType.AllBuildings))
+        var catalog = screen.Game.Properties.BuildingPropertiesList;
+        foreach (var building in catalog.GetBuildings(BuildingAvailability.Shop, BuildingType.AllBuildings))
         {
             screen.Game.PopupManager.RequestSinglePopup(new ShopPopupRequest(building));
             var grid = Assert.IsType<BuildingGrid>(((ShopPopup)screen.Window).ActiveContent);

@@ -22,6 +22,24 @@ public sealed class OfferTests
     }
 
     [Fact]
+    public void InAListedCountryOnlyWhatAVideoWasWatchedForIsDoubled()
+    {
+        var test = new TestGame(
+            platform => platform with { Services = [new SystemInfo { CountryCode = "NL" }] },
+            "startingCurrencies.doubleWithVideoActiveInCountries = [NL]", "startingCurrencies.cashValue = 1001");
+        WaitForVideo(test);
+        using var screen = new ShopScreen(test);
+        Assert.Equal(0, screen.Gold);
+
+        WatchVideo(test, () => screen.Click("Double", within: "Gold"));
+        screen.Click("Collect");
+
+        Assert.Equal(500, test.Game.GameState.GetBalance(CurrencyType.Cash));
+        Assert.Equal(test.Game.StartingCurrenciesManager.StartingGoldReward.MultipliedCurrency.Value, screen.Gold);
+        test.AssertNoErrors();
+    }
+
+    [Fact]
     public void TheFreeOfferReturnsWhenItsPeriodEndsWhileTheGameIsClosed()
     {
         using var test = new TestGame("featureFlags.freeVideoOfferEnabled = true");
@@ -50,11 +68,13 @@ public sealed class OfferTests
             mine.shovels.one.currencyDealVideoOption.dailyLimit = 1
             """).GetPropertyDictionary("mine"));
         var game = test.Game;
-        var services = new CurrencyDealDependencies(game.PopupManager, game.GameState, game.GameRoutineRunner, game.VideoAds1Manager);
+        var services = new CurrencyDealDependencies(
+            game.PopupManager, game.GameState, game.GameRoutineRunner, game.VideoAds1Manager);
         var deals = new CurrenciesDeals(new StorageDictionary(), properties, services);
         WatchVideo(test, deals.Deals[0].Deals[0].VideoOption!.WatchVideo);
 
-        var video = new CurrenciesDeals(deals.Serialize(), properties, services).TryGetDeal(CurrencyType.Shovel)!.Deals[0].VideoOption!;
+        var video = new CurrenciesDeals(deals.Serialize(), properties, services)
+            .TryGetDeal(CurrencyType.Shovel)!.Deals[0].VideoOption!;
         Assert.False(video.CanWatchVideo);
         test.Pass(TimeSpan.FromDays(1));
         Assert.True(video.CanWatchVideo);

@@ -34,7 +34,8 @@ public sealed class PurchaseTests : IDisposable
     public void CancellingTheSheetAndThenTheOfferAnswersTheSpenderOnce()
     {
         var (gold, answers) = (_screen.Gold, new List<bool>());
-        _screen.Game.GameState.SpendCurrencies(Currency.GoldCurrency(99999), CurrenciesSpentReason.CraneHire, (paid, _, _) => answers.Add(paid));
+        _screen.Game.GameState.SpendCurrencies(
+            Currency.GoldCurrency(99999), CurrenciesSpentReason.CraneHire, (paid, _, _) => answers.Add(paid));
         _screen.Test.Run(0.5);
 
         _screen.Click("Buy", within: "gold6");

@@ -8,9 +8,14 @@ using Orlenby.Ui.Popups;
 namespace Orlenby.Tests.Shop;
 
 /// <summary>The game scene, with the buttons of its top popup pressed by name.</summary>
-internal sealed class ShopScreen(params string[] balance) : IDisposable
+internal sealed class ShopScreen(TestGame test) : IDisposable
 {
-    public TestGame Test { get; } = new TestGame(balance).OpenScene();
+    public ShopScreen(params string[] balance)
+        : this(new TestGame(balance))
+    {
+    }
+
+    public TestGame Test { get; } = test.OpenScene();
 
     public Game Game => Test.Game;
 

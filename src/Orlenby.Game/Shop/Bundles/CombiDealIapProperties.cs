@@ -22,7 +22,8 @@ public sealed class CombiDealIapProperties(IPropertyDictionary group) : IapBaseP
 
     public string StringReference { get; } = group.GetProperty<string>("stringReference");
 
-    public CombiDealVisualisationType VisualisationType { get; } = group.GetProperty<CombiDealVisualisationType>("visualisationType");
+    public CombiDealVisualisationType VisualisationType { get; } =
+        group.GetProperty<CombiDealVisualisationType>("visualisationType");
 
     public CombiDealBonusCalculationType BonusCalculationType { get; } =
         group.GetProperty<CombiDealBonusCalculationType>("bonusCalculationType");

@@ -7,7 +7,8 @@ namespace Orlenby.Shop.Bundles;
 
 /// <summary>A bundle of cash or gold, with the variants that replace it while a sale runs.</summary>
 public sealed class CurrencyShopProductBundle(
-    TRVStoreProduct normalStoreProduct, IReadOnlyList<TRVStoreProduct> saleProducts, CurrencyIapProperties properties, EventDirector events)
+    TRVStoreProduct normalStoreProduct, IReadOnlyList<TRVStoreProduct> saleProducts, CurrencyIapProperties properties,
+    EventDirector events)
     : ShopProductBundleBase(normalStoreProduct)
 {
     private const StoreProductSaleType Discount = StoreProductSaleType.AnyDiscount;
@@ -16,7 +17,8 @@ public sealed class CurrencyShopProductBundle(
     public CurrencyIapProperties CurrencyIapProperties { get; } = properties;
 
     /// <summary>The same amount for less money.</summary>
-    public IReadOnlyList<TRVStoreProduct> DiscountStoreProducts { get; } = saleProducts.Where(sale => Matches(sale.SaleType, Discount));
+    public IReadOnlyList<TRVStoreProduct> DiscountStoreProducts { get; } =
+        saleProducts.Where(sale => Matches(sale.SaleType, Discount));
 
     /// <summary>More for the same money.</summary>
     public IReadOnlyList<TRVStoreProduct> MultipliedStoreProducts { get; } =

@@ -37,7 +37,8 @@ partial class ShopManager : INotificationProvider
     public IReadOnlyList<INotificationData> GetNotifications()
     {
         const NotificationChannelId channel = NotificationChannelId.FreeRewards;
-        return LocalNotificationManager.CanScheduleNotifications(channel) && FreeOfferProcess is { RemainingTimeSeconds: > 0 and var left }
+        return LocalNotificationManager.CanScheduleNotifications(channel)
+            && FreeOfferProcess is { RemainingTimeSeconds: > 0 and var left }
             ? [new NotificationData(NotificationId.VideoOffer, channel, (int)left, Localization.Key("notification_free_offer"))]
             : [];
     }

@@ -114,7 +114,8 @@ public sealed partial class ShopManager : IProductConsumer
         if (!ShouldConsumeProduct(product))
         {
             Log.Error(
-                $"Can't consume product '{product.LogName}' because the product category is not handled as expected: {product.Category}");
+                $"Can't consume product '{product.LogName}' " +
+                $"because the product category is not handled as expected: {product.Category}");
             return false;
         }
 
@@ -128,7 +129,8 @@ public sealed partial class ShopManager : IProductConsumer
         CashBundles = CreateBundles(_properties.CashIapsProperties.IapProperties, products, CreateCurrencyBundle);
         GoldBundles = CreateBundles(_properties.GoldIapsProperties.IapProperties, products, CreateCurrencyBundle);
         CombiDealBundles = CreateBundles(
-            _properties.CombiDealIapsProperties.IapProperties, products, (normal, offer) => new CombiDealShopProductBundle(normal, offer));
+            _properties.CombiDealIapsProperties.IapProperties, products,
+            (normal, offer) => new CombiDealShopProductBundle(normal, offer));
         ShopProductBundlesChangedEvent?.Invoke();
 
         CurrencyShopProductBundle CreateCurrencyBundle(TRVStoreProduct normal, CurrencyIapProperties offer) => new(
@@ -145,7 +147,8 @@ public sealed partial class ShopManager : IProductConsumer
         _eventDirector.EventRemovedEvent -= OnEventsChanged;
     }
 
-    private static bool CanEarn(EventBase running, Currency currency) => running.CanEarnEventCurrencyOfType(currency.ToCurrencyType());
+    private static bool CanEarn(EventBase running, Currency currency) =>
+        running.CanEarnEventCurrencyOfType(currency.ToCurrencyType());
 
     private static List<TBundle> CreateBundles<TOffer, TBundle>(
         IReadOnlyList<TOffer> offers, List<TRVStoreProduct> products, Func<TRVStoreProduct, TOffer, TBundle> create)

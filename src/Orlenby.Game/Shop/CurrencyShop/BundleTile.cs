@@ -57,7 +57,8 @@ public sealed class BundleTile : ShopTile
     /// <param name="buy">Gets the product that is on sale at the moment of the click.</param>
     /// <param name="comparison">With one, the badge tells how much more this bundle gives for the money.</param>
     public void Initialize(
-        ShopManager shop, CurrencyShopProductBundle bundle, int index, Action<TRVStoreProduct> buy, CurrencyShopProductBundle? comparison = null)
+        ShopManager shop, CurrencyShopProductBundle bundle, int index, Action<TRVStoreProduct> buy,
+        CurrencyShopProductBundle? comparison = null)
     {
         (_shop, _bundle, _buy, _comparison) = (shop, bundle, buy, comparison);
         Node.Name = bundle.CurrencyIapProperties.Identifier;
@@ -94,7 +95,8 @@ public sealed class BundleTile : ShopTile
         _amount.Initialize(active);
         _struckAmount.SetActive(active.Value > normal.Value);
         _normalAmount.LocalizedString = Localization.Integer(normal.Value);
-        ShowMoreBadge(hasBonus ? 0 : Surplus(active.Value, _comparison == null ? normal.Value : AmountAtComparisonRate(_comparison)));
+        ShowMoreBadge(
+            hasBonus ? 0 : Surplus(active.Value, _comparison == null ? normal.Value : AmountAtComparisonRate(_comparison)));
 
         var value = _bundle.CurrencyIapProperties.IapValueType;
         var isDiscounted = _bundle.ActiveProduct.GetPriceRatio(_bundle.NormalStoreProduct) < 1;

@@ -16,9 +16,11 @@ partial class CurrencyIAPShopPopup
         Kit.Window(WindowWidth.Full, popup.OnCloseClicked,
             Kit.Ribbon("shop.treasures", Accent.Gold),
             Kit.Row(
-                Kit.Tabs(out popup._tabs, popup.CurrencyTab(CurrencyType.Gold, "gold"), popup.CurrencyTab(CurrencyType.Cash, "cash")),
+                Kit.Tabs(
+                    out popup._tabs, popup.CurrencyTab(CurrencyType.Gold, "gold"), popup.CurrencyTab(CurrencyType.Cash, "cash")),
                 Kit.Spacer(),
-                StaticPopupCurrencyBarsView.BuildWithoutPlus(out popup._currencyBars, CurrencyType.Gold, CurrencyType.Cash)).FillWidth(),
+                StaticPopupCurrencyBarsView.BuildWithoutPlus(out popup._currencyBars, CurrencyType.Gold, CurrencyType.Cash))
+                .FillWidth(),
             Kit.Shelf(out popup._shelf).High(412).Tune<ScrollView>(shelf => shelf.Content.Padded(new Insets(4, 16, 4, 18)))));
 
     private Box CurrencyTab(CurrencyType currency, string name)

@@ -47,7 +47,9 @@ public sealed partial class CurrencyIAPShopPopup : IAPPopup
         _targetFinder.Activate();
 
         var wanted = GetRequest<CurrencyIAPShopPopupRequest>();
-        var tab = (Shop.GetCurrencyType(wanted.GameProductName) ?? wanted.Tab) == CurrencyType.Cash ? CurrencyType.Cash : CurrencyType.Gold;
+        var tab = (Shop.GetCurrencyType(wanted.GameProductName) ?? wanted.Tab) == CurrencyType.Cash
+            ? CurrencyType.Cash
+            : CurrencyType.Gold;
         if (_tabs.SelectedTabId == tab)
         {
             ShowContent();
@@ -106,7 +108,8 @@ public sealed partial class CurrencyIAPShopPopup : IAPPopup
 
         if (!showsAll)
         {
-            _moreOffersTiles.Pop(_shelf.Content).Initialize(() => ShowAllOffers(currency), index, isOnSale, Shop.HasFreeOfferOf(currency));
+            _moreOffersTiles.Pop(_shelf.Content)
+                .Initialize(() => ShowAllOffers(currency), index, isOnSale, Shop.HasFreeOfferOf(currency));
         }
 
         _shelf.ScrollToStart();

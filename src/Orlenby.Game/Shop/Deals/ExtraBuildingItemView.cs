@@ -24,10 +24,12 @@ public sealed class ExtraBuildingItemView : BoxComponent, IObjectPoolElement
 
     public static Template<ExtraBuildingItemView> Template { get; } = new(view => Kit.Card(
             Kit.Text(out view._name, TextLook.Strong).Sized(InnerWidth, 30),
-            Kit.Inset(out view._gradient, FrameGradientType.Generic, BuildingImage.Build(out view._image, 200, 160)).Sized(InnerWidth, 186),
+            Kit.Inset(out view._gradient, FrameGradientType.Generic, BuildingImage.Build(out view._image, 200, 160))
+                .Sized(InnerWidth, 186),
             Kit.Layers(
                 Kit.CurrencyButton("Trade", out view._purchaseButton, () => view._purchase?.Invoke()).Wide(InnerWidth),
-                Kit.Row(Kit.Icon("icons/misc/lock", 38), Kit.Text(out view._unlockLevel, TextLook.Heading)).Spaced(6).As(out view._lock))
+                Kit.Row(Kit.Icon("icons/misc/lock", 38), Kit.Text(out view._unlockLevel, TextLook.Heading))
+                    .Spaced(6).As(out view._lock))
                 .High(72))
         .Named("Offer"));
 
@@ -51,7 +53,8 @@ public sealed class ExtraBuildingItemView : BoxComponent, IObjectPoolElement
     }
 
     private static void Place(Game game, BuildingProperties building, BuildingObtainSource obtainSource) =>
-        game.IslandsManager.TryPurchaseBuilding(building, game.BuildingsManager.GetConstructionCost(building), instant: false, obtainSource);
+        game.IslandsManager.TryPurchaseBuilding(
+            building, game.BuildingsManager.GetConstructionCost(building), instant: false, obtainSource);
 
     private void Show(BuildingProperties building, bool isLocked)
     {

@@ -46,10 +46,13 @@ public sealed partial class GetMoreItemView : BoxComponent, IObjectPoolElement
         _eventImage.Node.SetActive(hasEventArt);
         if (hasEventArt)
         {
-            _eventImage.Initialize(offer.Asset, RequestableAssetEventUtilities.GetCurrencyIconKey(offer.Profit.Name, CurrencySpriteSize.Large));
+            _eventImage.Initialize(
+                offer.Asset, RequestableAssetEventUtilities.GetCurrencyIconKey(offer.Profit.Name, CurrencySpriteSize.Large));
         }
 
-        _name.LocalizedString = card == null ? offer.Profit.ToCurrencyType().ToLocalization(false) : Localization.Key(card.StringReference);
+        _name.LocalizedString = card == null
+            ? offer.Profit.ToCurrencyType().ToLocalization(false)
+            : Localization.Key(card.StringReference);
         _amount.LocalizedString = Localization.FormatKey("Xtimes", Localization.Integer(offer.Profit.Value));
     }
 
@@ -101,7 +104,8 @@ public sealed partial class GetMoreItemView : BoxComponent, IObjectPoolElement
     {
         if (_offer is { } offer)
         {
-            _game.GameState.SpendCurrencies(offer.Cost, CurrencyDealReasons.SpentFor(offer.Profit), (paid, _, _) => Settle(offer, paid));
+            _game.GameState.SpendCurrencies(
+                offer.Cost, CurrencyDealReasons.SpentFor(offer.Profit), (paid, _, _) => Settle(offer, paid));
         }
     }
 

@@ -12,7 +12,7 @@ using static Orlenby.Shop.GetMorePopupRequest;
 
 namespace Orlenby.Shop.Deals;
 
-/// <summary>Offers the ways to get what the player lacks: trades for a currency or for cards, or an extra copy of a building.</summary>
+/// <summary>Offers the ways to get what the player lacks: trades for a currency or for cards, or an extra building.</summary>
 [Shows<GetMorePopupRequest>]
 public sealed partial class GetMorePopup : Popup
 {
@@ -84,7 +84,8 @@ public sealed partial class GetMorePopup : Popup
         var buyCards = Localization.FormatKey("buy_0_for_this_animal_get_1", cards, CurrencyType.CardDust.ToLocalization(true));
         return (request.Reason, request.GetMoreData) switch
         {
-            (OpenReason.GetExtraBuilding, _) => (Localization.Key("get_extra"), Localization.Key("building_limit_reached_buy_extra")),
+            (OpenReason.GetExtraBuilding, _) => (
+                Localization.Key("get_extra"), Localization.Key("building_limit_reached_buy_extra")),
             (OpenReason.NotEnoughCards, _) => (Localization.FormatKey("not_enough_0", cards), buyCards),
             (not OpenReason.BuyCards, CurrencyDealsRequestData { CurrencyType: var type }) => (
                 Localization.FormatKey("get_more_0", type.ToLocalization(true)),
@@ -105,7 +106,8 @@ public sealed partial class GetMorePopup : Popup
         {
             var video = option.DealType == CurrencyDealOptionType.Video ? data as CurrencyDealsVideoRequestData : null;
             _itemViews.Pop(_items).Initialize(
-                _game, new GetMoreOffer(option.Cost, option.Profit, option.DealType, video?.OnVideoWatched, video, data.RequestableAsset));
+                _game,
+                new GetMoreOffer(option.Cost, option.Profit, option.DealType, video?.OnVideoWatched, video, data.RequestableAsset));
         }
 
         var cardOption = options.Find(option => option.Cost.ToCurrencyType() == CurrencyType.Card);

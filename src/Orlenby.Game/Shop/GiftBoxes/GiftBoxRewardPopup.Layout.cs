@@ -28,7 +28,8 @@ partial class GiftBoxRewardPopup
         var rays = Kit.Layers(Kit.Rays(760));
         var root = Kit.FullScreen(
             rays,
-            Kit.Pressable("Open", popup.OnOpenClicked, new Box("Face").Sized(BoxSize + 80).WithChildren(gift)).Out(out popup._openButton),
+            Kit.Pressable("Open", popup.OnOpenClicked, new Box("Face").Sized(BoxSize + 80).WithChildren(gift))
+                .Out(out popup._openButton),
             Kit.Text("gift_box.open", TextLook.Big).Docked(TextAnchor.LowerCenter, y: 90).As(out popup._prompt),
             UIParticleRenderer.Build(out _, ConfettiBurst()).Hidden().As(out popup._confetti),
             Kit.Headline(out _, Accent.Gold).Saying("gift_box.gold_pass_header").Docked(TextAnchor.UpperCenter, y: -40)

@@ -33,14 +33,15 @@ public class PriceButton : BoxComponent
         box.WithChildren(
             Kit.Layers(Kit.StruckText(out button._comparisonPrice)).On(Surface.Rounded with { Padding = new(10, 0) })
                 .Tinted(Palette.Paper).Pinned(TextAnchor.UpperCenter, y: 8).Hidden().As(out button._comparison),
-            Kit.DiscountBadge(out button._discount).Pinned(TextAnchor.UpperRight, -14, 12).Hidden().As(out button._badge));
+            Kit.DiscountBadge(out button._discount).Pinned(TextAnchor.UpperRight, -6, -2).Hidden().As(out button._badge));
         button._badgeTweener = box.AddTweener(Tween.Scale(button._badge, 1, 1.12f).Over(1.2f, Tween.Swing));
         button._badgeTweener.Loop = true;
         return box.With(button);
     }
 
     public void Initialize(
-        TRVStoreProduct product, TRVStoreProduct? comparisonProduct, Action<TRVStoreProduct>? onClicked, bool forceBadgeDisabled = false)
+        TRVStoreProduct product, TRVStoreProduct? comparisonProduct, Action<TRVStoreProduct>? onClicked,
+        bool forceBadgeDisabled = false)
     {
         _onClicked = onClicked;
         UpdateLook(product, comparisonProduct, forceBadgeDisabled);

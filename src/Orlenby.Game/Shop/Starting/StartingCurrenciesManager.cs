@@ -7,7 +7,7 @@ using Orlenby.Services.Sequences;
 
 namespace Orlenby.Shop.Starting;
 
-/// <summary>Gives a new player their first cash and gold, once. In some countries a video doubles them; elsewhere they come doubled.</summary>
+/// <summary>Gives a new player their first cash and gold, once: doubled or, in some countries, doubled for a video.</summary>
 public sealed class StartingCurrenciesManager
 {
     private const decimal Multiplier = 2;
@@ -24,7 +24,8 @@ public sealed class StartingCurrenciesManager
     {
         (_storage, _gameState) = (storage, gameState);
         StartingCashReward = Load(CashKey, () => Currency.CashCurrency(properties.CashValue));
-        StartingGoldReward = Load(GoldKey, () => Currency.GoldCurrency(localAbTestManager.GetValue(properties.StartingGoldAbTestProperties)));
+        StartingGoldReward = Load(
+            GoldKey, () => Currency.GoldCurrency(localAbTestManager.GetValue(properties.StartingGoldAbTestProperties)));
         HasCollectedAllCurrencies = storage.Get(CollectedKey, false);
 
         var country = SystemInfo.Current.CountryCode;

@@ -28,7 +28,8 @@ public sealed class StartingCurrenciesMultipliedRewardView : BoxComponent
     {
         view = new StartingCurrenciesMultipliedRewardView();
         var twice = Kit.Text(Localization.FormatKey("times_x", Localization.Integer(2)), TextLook.Outlined);
-        var button = Kit.Button("Double", ButtonLook.Blue, view.OnDoublePressed, Kit.Icon("icons/misc/video", 44), twice).Out(out view._button);
+        var button = Kit.Button("Double", ButtonLook.Blue, view.OnDoublePressed, Kit.Icon("icons/misc/video", 44), twice)
+            .Out(out view._button);
         var card = Kit.Card(
             Kit.Picture(Kit.Icon($"icons/piles/{type.ToAssetName()}/large-pile", 130).As(out view._pile)).Sized(190, 160),
             Kit.CountingAmount(out view._amount, 38, TextLook.Heading),

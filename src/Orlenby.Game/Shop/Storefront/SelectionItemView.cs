@@ -27,7 +27,8 @@ public class SelectionItemView(ContentTabGroupSettings group) : BoxComponent
     public Box Build(int index, Action<SelectionItemView> onClicked)
     {
         var name = group.TabGroup == ContentTabGroup.Empty ? "Treasures" : group.TabGroup.ToString();
-        var card = Kit.Card(BuildPicture().High(190).FillWidth(), Kit.Text(group.GroupLocalization, TextLook.Heading).Sized(180, 42));
+        var card = Kit.Card(
+            BuildPicture().High(190).FillWidth(), Kit.Text(group.GroupLocalization, TextLook.Heading).Sized(180, 42));
         var box = Kit.Pressable(name, () => onClicked(this), card).Wide(204).WithChildren(Kit.Badge(out _badge));
         var delay = index * TweenOffsetSeconds;
         _showTweener = box.AddTweener(

@@ -20,7 +20,8 @@ public sealed partial class ShopPopup : Popup
     private SelectionItemView? _activeEntry;
 
     /// <summary>Carries the department's card and the tab on show, both null on the overview, and all departments.</summary>
-    public event Action<SelectionItemView?, BuildingsContentTabSettings?, IReadOnlyList<ContentTabGroupSettings>>? ContentChangedEvent;
+    public event Action<SelectionItemView?, BuildingsContentTabSettings?, IReadOnlyList<ContentTabGroupSettings>>?
+        ContentChangedEvent;
 
     public event Action<ContentTabGroupSettings>? TabChangedEvent;
 
@@ -39,7 +40,8 @@ public sealed partial class ShopPopup : Popup
 
     private ContentContainerView Container => Mode == ContentContainerMode.Vertical ? _vertical : _horizontal;
 
-    private IReadOnlyList<ContentTabGroupSettings> Groups => field ??= _entries.Select(entry => entry.CurrentContentTabGroupSettings);
+    private IReadOnlyList<ContentTabGroupSettings> Groups =>
+        field ??= _entries.Select(entry => entry.CurrentContentTabGroupSettings);
 
     public override void Initialize(Model model, PopupViewModel popupViewModel)
     {
@@ -47,7 +49,8 @@ public sealed partial class ShopPopup : Popup
         var game = model.Game!;
         _dependencies = new ContentDependencies(game);
         _currencyBars.Initialize(game.PopupManager, game.GameState, game.CraneManager, game.HelicopterManager, game.EventQuerier);
-        _targetFinder = Node.Add(new PopupTargetFinder(priority: 3, currency => _currencyBars.GetAnimationTarget(currency.ToCurrencyType())));
+        _targetFinder = Node.Add(
+            new PopupTargetFinder(priority: 3, currency => _currencyBars.GetAnimationTarget(currency.ToCurrencyType())));
         _targetFinder.Initialize();
         Array.ForEach(_entries, entry => entry.Initialize(_dependencies));
         foreach (var container in (ReadOnlySpan<ContentContainerView>)[_vertical, _horizontal])
@@ -59,7 +62,8 @@ public sealed partial class ShopPopup : Popup
     }
 
     /// <summary>The overview card that leads to a type of building.</summary>
-    public Box? GetContentMask(BuildingType type) => Array.Find(_entries, entry => entry.ContainsBuildingType(type))?.ContentMaskTransform;
+    public Box? GetContentMask(BuildingType type) =>
+        Array.Find(_entries, entry => entry.ContainsBuildingType(type))?.ContentMaskTransform;
 
     public Box? GetTabGroupMask(BuildingType type) => Container.GetContentTabMask(type);
 
@@ -86,7 +90,9 @@ public sealed partial class ShopPopup : Popup
     protected override void OnPopupOpen(PopupRequest request)
     {
         FPSLimiter.PushUnlimitedFPSRequest(FPSLimitRequestSource.ShopPopup);
-        Mode = _dependencies.FeatureFlagProperties.VerticalShopEnabled ? ContentContainerMode.Vertical : ContentContainerMode.Horizontal;
+        Mode = _dependencies.FeatureFlagProperties.VerticalShopEnabled
+            ? ContentContainerMode.Vertical
+            : ContentContainerMode.Horizontal;
         _dependencies.BuildingsManager.ViewedShopBuildingHistoryChangedEvent += UpdateBadges;
         _currencyBars.Show();
         _targetFinder.Activate();

@@ -45,7 +45,8 @@ public sealed class TreasuresSelectionItemView() : SelectionItemView(ShopDepartm
     {
         var shop = _shopManager!;
         var isFree = shop.FreeOfferAvailable;
-        _saleBadge.SetActive(isFree || shop.HasAnyActiveSaleEvent(CurrencyType.Cash) || shop.HasAnyActiveSaleEvent(CurrencyType.Gold));
+        _saleBadge.SetActive(
+            isFree || shop.HasAnyActiveSaleEvent(CurrencyType.Cash) || shop.HasAnyActiveSaleEvent(CurrencyType.Gold));
         _saleBadgeText.LocalizedString = (isFree ? SaleBannerType.Free : SaleBannerType.Sale).ToLocalizedString();
         if (_saleBadge.ActiveInHierarchy)
         {

@@ -22,13 +22,17 @@ internal sealed class BuildingShopGallery : IGallery
         }),
         new("shop-at-limit", run =>
         {
-            var game = run.EnterZoo();
-            game.PopupManager.RequestSinglePopup(new ShopPopupRequest(Find(game, "giantPandaHabitat")));
-            run.Wait(0.5);
+            run.EnterGame();
+            foreach (var target in (string[])["ShopButton", "Facilities", "BuyTimed", "Confirm", "ShopButton", "Facilities"])
+            {
+                run.Tap(target);
+                run.Wait(1.5);
+            }
         }),
     ];
 
-    private static BuildingProperties Find(Game game, string key) => game.Properties.BuildingPropertiesList.GetBuildingProperties(key)!;
+    private static BuildingProperties Find(Game game, string key) =>
+        game.Properties.BuildingPropertiesList.GetBuildingProperties(key)!;
 
     private static ShopPopupRequest AtLevel(Game game, int level, ContentTab tab)
     {

@@ -37,7 +37,8 @@ internal sealed class StoreGallery : IGallery
         new("get-more-food", run => run.ShowPopup(_ => GetMore("FoodMeat", 0, GetMorePopupRequest.OpenReason.NotEnoughFoodFeedMode))),
         new("get-more-cards", run => run.ShowPopup(_ => GetMore("giantPandaCard", 5, GetMorePopupRequest.OpenReason.NotEnoughCards))),
         new("get-more-building", run => run.ShowPopup(game => new GetMorePopupRequest(
-            new GetMorePopupRequest.BuildingRequestData(game.Properties.BuildingPropertiesList.GetBuildingProperties("iceCreamParlour")!),
+            new GetMorePopupRequest.BuildingRequestData(
+                game.Properties.BuildingPropertiesList.GetBuildingProperties("iceCreamParlour")!),
             GetMorePopupRequest.OpenReason.GetExtraBuilding))),
     ];
 

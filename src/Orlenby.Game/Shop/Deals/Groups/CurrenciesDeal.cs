@@ -14,13 +14,15 @@ public sealed class CurrenciesDeal(
     public CurrencyType CurrencyType => properties.CurrencyType;
 
     public IReadOnlyList<CurrencyDeal> Deals { get; } =
-        storage.Get(DealsStorageKey, properties.Deals, deal => deal.Identifier, (node, deal) => new CurrencyDeal(node, deal, services));
+        storage.Get(
+            DealsStorageKey, properties.Deals, deal => deal.Identifier, (node, deal) => new CurrencyDeal(node, deal, services));
 
     public ILocalizedString CurrencyLocalization => properties switch
     {
         { LocalizationKey: { Length: > 0 } key } => Localization.Key(key),
         { RequestableAssetNameKey: { Length: > 0 } key } when owner != null => owner.GetLocalization(key),
-        _ => Deals.Find(deal => deal.Profit.IsValid)?.Profit.ToCurrencyType().ToLocalization(true) ?? Localization.EmptyLocalizedString,
+        _ => Deals.Find(deal => deal.Profit.IsValid)?.Profit.ToCurrencyType().ToLocalization(true)
+            ?? Localization.EmptyLocalizedString,
     };
 
     public StorageDictionary Serialize()

@@ -5,7 +5,8 @@ namespace Orlenby.Shop.Deals.Groups;
 
 /// <summary>All offers of a feature that has currencies of its own, grouped by currency.</summary>
 public sealed class CurrenciesDeals(
-    StorageDictionary storage, IReadOnlyList<CurrenciesDealProperties> properties, CurrencyDealDependencies services, IEventBase? owner = null)
+    StorageDictionary storage, IReadOnlyList<CurrenciesDealProperties> properties, CurrencyDealDependencies services,
+    IEventBase? owner = null)
     : IStorable
 {
     private const string DealsStorageKey = "Deals";

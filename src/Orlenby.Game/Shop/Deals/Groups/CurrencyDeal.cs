@@ -55,7 +55,8 @@ public sealed class CurrencyDeal : IStorable
         return _storage;
     }
 
-    private void TryPurchaseDeal(Currency cost) => _services.GameState.SpendCurrencies(cost, CurrencyDealReasons.SpentFor(Profit), OnPaid);
+    private void TryPurchaseDeal(Currency cost) =>
+        _services.GameState.SpendCurrencies(cost, CurrencyDealReasons.SpentFor(Profit), OnPaid);
 
     private void OnPaid(bool success, Currencies spent, object? purchase)
     {
@@ -66,5 +67,6 @@ public sealed class CurrencyDeal : IStorable
     }
 
     private void GiveProfitReward() => _services.PopupManager.RequestInActiveSequence(
-        new ReceiveRewardPopupRequest(new Reward(Profit), CurrenciesEarnedReason.CurrencyDeal, WarehouseSource.CurrencyDeal, enqueue: false));
+        new ReceiveRewardPopupRequest(
+            new Reward(Profit), CurrenciesEarnedReason.CurrencyDeal, WarehouseSource.CurrencyDeal, enqueue: false));
 }

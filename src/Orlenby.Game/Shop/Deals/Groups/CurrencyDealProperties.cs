@@ -15,7 +15,9 @@ public sealed class CurrencyDealProperties(IPropertyDictionary group)
 
     /// <summary>Null when it cannot be bought.</summary>
     public Currency? Cost { get; } =
-        group.TryGetNestedPropertyDictionary("currencyDealPurchaseOption", out var purchase) ? purchase.GetProperty<Currency>("cost") : null;
+        group.TryGetNestedPropertyDictionary("currencyDealPurchaseOption", out var purchase)
+            ? purchase.GetProperty<Currency>("cost")
+            : null;
 
     public static List<CurrencyDealProperties> CreateAllNested(IPropertyDictionary group) =>
         group.GetAllNestedPropertyDictionariesWithType("currencyDeal", deal => new CurrencyDealProperties(deal));

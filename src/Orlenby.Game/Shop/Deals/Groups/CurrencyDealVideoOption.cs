@@ -17,14 +17,16 @@ public sealed class CurrencyDealVideoOption : IStorable
     private int _videosWatched;
 
     public CurrencyDealVideoOption(
-        StorageDictionary storage, int dailyLimit, RoutineRunner routineRunner, BaseVideoAdsManager videoAdsManager, Action onWatched)
+        StorageDictionary storage, int dailyLimit, RoutineRunner routineRunner, BaseVideoAdsManager videoAdsManager,
+        Action onWatched)
     {
         (_storage, _videoLimit, _routineRunner, _onWatched) = (storage, dailyLimit, routineRunner, onWatched);
         VideoAdsManager = videoAdsManager;
         _videosWatched = storage.Get(WatchedKey, 0);
 
         // A midnight that has passed meanwhile may start the next process while this one is being restored.
-        var restored = storage.GetModel(ResetKey, node => new RoutineAction(node, routineRunner, OnResetProcessCompleted), CreateResetProcess);
+        var restored = storage.GetModel(
+            ResetKey, node => new RoutineAction(node, routineRunner, OnResetProcessCompleted), CreateResetProcess);
         ResetProcess ??= restored;
     }
 
@@ -36,9 +38,6 @@ public sealed class CurrencyDealVideoOption : IStorable
     public RoutineAction ResetProcess { get; private set; }
 
     public bool CanWatchVideo => _videoLimit == 0 || _videosWatched < _videoLimit;
-
-    private static DateTime NextMidnight =>
-        TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(AntiCheatDateTime.Today.AddDays(1), DateTimeKind.Unspecified), Host.Clock.TimeZone);
 
     public void WatchVideo()
     {
@@ -55,7 +54,13 @@ public sealed class CurrencyDealVideoOption : IStorable
         return _storage;
     }
 
-    private RoutineAction CreateResetProcess() => new(_routineRunner, NextMidnight, OnResetProcessCompleted);
+    private RoutineAction CreateResetProcess()
+    {
+        // By offset, because a conversion throws where summer time skips midnight.
+        var midnight = DateTime.SpecifyKind(AntiCheatDateTime.Today.AddDays(1), DateTimeKind.Unspecified);
+        var end = new DateTimeOffset(midnight, Host.Clock.TimeZone.GetUtcOffset(midnight)).UtcDateTime;
+        return new RoutineAction(_routineRunner, end, OnResetProcessCompleted);
+    }
 
     private void OnVideoClosed(bool watched)
     {

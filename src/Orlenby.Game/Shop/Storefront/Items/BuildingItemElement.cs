@@ -9,7 +9,7 @@ using Orlenby.Ui.Lists;
 
 namespace Orlenby.Shop.Storefront.Items;
 
-/// <summary>One building of a shop list: its prices and limits as they were when the list was shown, and what buying it does.</summary>
+/// <summary>One building of a shop list: its prices and limits when the list was shown, and what buying it does.</summary>
 public sealed class BuildingItemElement : NewContentItemElement
 {
     private readonly ContentDependencies _dependencies;
@@ -74,7 +74,8 @@ public sealed class BuildingItemElement : NewContentItemElement
     public ButtonStyleType LimitButtonStyle =>
         BuildingProperties.ConstructionCost.IsMatchingName(CurrencyType.Gold) ? ButtonLook.Gold : ButtonLook.Green;
 
-    public ILocalizedString Name => IsLocked && AnimalProperties != null && _dependencies.FeatureFlagProperties.LockedAnimalSilhouettesEnabled
+    public ILocalizedString Name =>
+        IsLocked && AnimalProperties != null && _dependencies.FeatureFlagProperties.LockedAnimalSilhouettesEnabled
         ? Localization.Key("undiscovered")
         : BuildingProperties.LocalizedName;
 

@@ -37,7 +37,8 @@ partial class BuildingItemView
             Banner("shop.extra", Accent.Blue).As(out view._extraBanner));
         var status = Kit.Layers(
             Kit.CurrencyButton("Purchase", out view._purchaseButton, view.OnPurchaseClicked, small: true).Wide(InnerWidth),
-            Kit.SmallButton("GetExtra", ButtonLook.Green, "get_extra", view.OnPurchaseClicked).Wide(InnerWidth).Out(out view._getExtraButton),
+            Kit.SmallButton("GetExtra", ButtonLook.Green, "get_extra", view.OnPurchaseClicked)
+                .Wide(InnerWidth).Out(out view._getExtraButton),
             Kit.Text("shop.limit_reached", TextLook.Hint).Sized(InnerWidth, 50).As(out view._limitReached),
             Kit.Row(Kit.Icon("icons/misc/lock", 32), Kit.Text(out view._unlockLevel, TextLook.Strong)).Spaced(6).As(out view._lock));
         var card = Kit.Card(Kit.Text(out view._name, TextLook.Strong).Sized(InnerWidth, 28), picture, status.High(54))

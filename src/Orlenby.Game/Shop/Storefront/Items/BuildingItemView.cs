@@ -45,7 +45,8 @@ public sealed partial class BuildingItemView : BoxComponent
             Localization.Format("{0}x{1}", Localization.Integer(building.Size.U), Localization.Integer(building.Size.V));
 
         _limit.ShowOrHide(element.HasCostAtMax
-            ? Localization.FormatKey("teams.x_out_of_y", Localization.Integer(element.ObjectsObtained), Localization.Integer(element.ObjectLimit))
+            ? Localization.FormatKey(
+                "teams.x_out_of_y", Localization.Integer(element.ObjectsObtained), Localization.Integer(element.ObjectLimit))
             : null);
 
         _reward.Node.SetActive(!element.HasCostAtMax && building.ConstructionReward.IsValid);

@@ -7,7 +7,7 @@ using Orlenby.Views.Images;
 
 namespace Orlenby.Shop.Storefront.Items;
 
-/// <summary>A shop building in the frame of its rarity: its animal if it has one, else the building itself; grey while locked.</summary>
+/// <summary>A shop building in the frame of its rarity: its animal, or else the building itself; grey while locked.</summary>
 public sealed class BuildingPortrait : BoxComponent
 {
     private FrameGradient _gradient = null!;

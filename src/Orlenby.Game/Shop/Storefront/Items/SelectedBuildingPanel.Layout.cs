@@ -47,7 +47,8 @@ partial class SelectedBuildingPanel
     private Box Choices() => Kit.Row(
         Choice(
             Kit.Text("shop.build_now", TextLook.Small with { Wraps = false }),
-            Kit.CurrencyButton("BuyInstant", out _instantButton, () => OnPurchaseButtonClicked(instant: true))).As(out _instantChoice),
+            Kit.CurrencyButton("BuyInstant", out _instantButton, () => OnPurchaseButtonClicked(instant: true)))
+            .As(out _instantChoice),
         Choice(
             Kit.Row(Kit.Icon("icons/currency/crane", 26).As(out _tool), Kit.Text(out _timer, TextLook.Small with { Wraps = false }))
                 .Spaced(Gap.Tiny),

@@ -34,7 +34,8 @@ public sealed class BuildingGrid(SelectedBuildingPanel selectedItemView)
 
         // Unlocked buildings are listed first.
         var remembered = _selectedProperties.GetValueOrDefault(buildingType);
-        selectedItemView.UpdateSelectedItem(Elements!.Find(element => element.BuildingProperties == remembered) ?? Elements!.First());
+        selectedItemView.UpdateSelectedItem(
+            Elements!.Find(element => element.BuildingProperties == remembered) ?? Elements!.First());
     }
 
     public override void Hide()

@@ -24,7 +24,8 @@ public class BuildingsRecyclerScrollRect(RecyclerSettings settings)
     {
         CurrentBuildingType = buildingType;
         Initialize(CreateElements(buildingType));
-        ScrollToNormalizedPosition(_normalizedPositions.GetValueOrDefault(buildingType, ScrollsVertically ? Vector2.UnitY : Vector2.Zero));
+        ScrollToNormalizedPosition(
+            _normalizedPositions.GetValueOrDefault(buildingType, ScrollsVertically ? Vector2.UnitY : Vector2.Zero));
         ToggleScrolling(true);
         Subscribe();
     }
@@ -91,7 +92,8 @@ public class BuildingsRecyclerScrollRect(RecyclerSettings settings)
             int? unlockLevel = sellsUnlocked && building.IsUnlocked(level) ? null : building.GetNextUnlockLevel(level);
             if (building.UnlockLevels.First() <= maxLevel && unlockLevel != int.MaxValue)
             {
-                elements.Add(new(building, unlockLevel, Dependencies) { PurchaseInstantlyCondition = IsPurchasedInstantly(building) });
+                elements.Add(
+                    new(building, unlockLevel, Dependencies) { PurchaseInstantlyCondition = IsPurchasedInstantly(building) });
             }
         }
 

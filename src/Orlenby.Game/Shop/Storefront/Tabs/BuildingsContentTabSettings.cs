@@ -8,5 +8,6 @@ public sealed record BuildingsContentTabSettings(ContentTab Tab, string Localiza
     public bool Matches(BuildingType type) => (BuildingType & type) != 0;
 
     /// <summary>How many of its buildings are still new to the player.</summary>
-    public int GetHighlightedAmount(ContentDependencies dependencies) => dependencies.BuildingsManager.GetNewBuildingCount(BuildingType);
+    public int GetHighlightedAmount(ContentDependencies dependencies) =>
+        dependencies.BuildingsManager.GetNewBuildingCount(BuildingType);
 }

@@ -34,5 +34,6 @@ public sealed class ContentTabGroupSettings(
 
     public void UpdateTab(ContentTab newTab) => CurrentTabSettings = FindTab(newTab);
 
-    public int GetHighlightedAmount(ContentDependencies dependencies) => tabSettings.Sum(tab => tab.GetHighlightedAmount(dependencies));
+    public int GetHighlightedAmount(ContentDependencies dependencies) =>
+        tabSettings.Sum(tab => tab.GetHighlightedAmount(dependencies));
 }
