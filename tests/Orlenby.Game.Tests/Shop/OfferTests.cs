@@ -2,6 +2,7 @@ using Orlenby.Ads.House;
 using Orlenby.App.Configuration;
 using Orlenby.Economy;
 using Orlenby.Saves;
+using Orlenby.Services.Native;
 using Orlenby.Shop;
 using Orlenby.Shop.Deals.Groups;
 using Orlenby.Ui.Amounts;
