@@ -20,7 +20,7 @@ public sealed class LevelUpHeader : BoxComponent
         header = new LevelUpHeader();
         var badge = Kit.Layers(
             Kit.Rays(520),
-            Kit.Icon("icons/currency/" + emblem.ToAssetName(), 176),
+            Kit.Icon(LevelBar.EmblemOf(emblem), 176),
             Kit.Text(out header._level, TextLook.Hero with { Style = Kit.LetteringOn(accent) }).Sized(96, 80)
                 .Pinned(TextAnchor.MiddleCenter, y: -4));
         var ribbon = Kit.Headline(out var title, accent).Saying(titleKey);

@@ -23,7 +23,7 @@ public sealed class LevelBar
         var lettering = TextLook.Outlined with { Style = style };
         var groove = new Box("Groove").Stretched(emblemOnRight ? new Insets(5, 5, 22, 8) : new Insets(22, 5, 5, 8))
             .WithChildren(Kit.Image(out _fill, fillKey).Stretched());
-        var face = Kit.Icon("icons/currency/" + currency.ToAssetName(), EmblemSize).Pinned(TextAnchor.MiddleCenter)
+        var face = Kit.Icon(EmblemOf(currency), EmblemSize).Pinned(TextAnchor.MiddleCenter)
             .WithChildren(Kit.Text(out var level, lettering).Stretched(new Insets(16, 21, 16, 19)));
         Emblem = new Box("Emblem").Sized(EmblemSize).WithChildren(face)
             .Docked(emblemOnRight ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, y: 1);
@@ -55,6 +55,9 @@ public sealed class LevelBar
         get => _fill.Box.AnchorMax.X;
         set => _fill.Box.AnchorMax = new Vector2(Scalar.Clamp01(value), 1);
     }
+
+    /// <summary>The picture behind a level's number. Appeal's own icon has a heart where the number goes.</summary>
+    public static string EmblemOf(CurrencyType currency) => currency == CurrencyType.Appeal ? "icons/hud/zoo-level" : "icons/currency/xp";
 
     /// <summary>The emblem swells and shakes in a burst of sparks.</summary>
     public Tweener AddLevelUpTweener()

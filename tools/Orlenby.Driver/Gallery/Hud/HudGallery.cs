@@ -15,6 +15,12 @@ internal sealed class HudGallery : IGallery
     [
         new("hud-new-game", run => run.EnterGame()),
         new("hud-busy", ShowBusy),
+        new("hud-story", run => ShowStory(run, isDone: false)),
+        new("hud-story-done", run => ShowStory(run, isDone: true)),
+        new("hud-gold-question", run => run.ShowPopup(_ => new GenericPopupRequest("question")
+            .SetTexts(Localization.Key("confirmspend.sure"), Localization.Key("name_can_change_later"))
+            .SetGreenOkButton()
+            .SetShowGoldCurrencyBar(true))),
         new("hud-level-up", run => Celebrate(run, new LevelUpPopupRequest(6))),
         new("hud-zoo-level-up", run => Celebrate(run, new AppealLevelUpPopupRequest(4, 36, 2160))),
         new("hud-popup-bars", ShowPopupBars),
@@ -36,6 +42,30 @@ internal sealed class HudGallery : IGallery
         run.Tap("UpgradesToggle");
         run.Tap("MenuButton");
         run.Tap("HUD/Level");
+        run.Wait(1);
+    }
+
+    /// <summary>The first task asks for a habitat, which the furnished zoo has already.</summary>
+    private static void ShowStory(GameRun run, bool isDone)
+    {
+        if (isDone)
+        {
+            run.EnterZoo();
+        }
+        else
+        {
+            run.EnterGame();
+        }
+
+        run.Game.TutorialIntermediary.SetDependency(new NoTutorials());
+        run.Game.StoryChaptersManager.TryStartChapter();
+        run.Wait(1);
+        while (run.Game.DialogManager.ActiveDialog is { } dialog)
+        {
+            dialog.TryNextDialogLine();
+        }
+
+        run.Game.PopupManager.CloseAllPopups(instant: true);
         run.Wait(1);
     }
 
@@ -67,5 +97,18 @@ internal sealed class HudGallery : IGallery
         chosen.Initialize(game.GameState, game.PopupManager, game.Properties.AllAnimalProperties, game.Properties.AllCardProperties, () => true);
         chosen.CreateCurrencyBars(
             new DynamicCurrencyBarsOption([new Currency(CurrencyType.Shovel, 0), game.Properties.AllCardProperties[0].CreateCurrency(0)]));
+    }
+
+    private sealed class NoTutorials : ITutorialProgress
+    {
+        public event Action? AnyTutorialFinishedEvent
+        {
+            add { }
+            remove { }
+        }
+
+        public bool InitialTutorialFinished => true;
+
+        public bool HasActiveTutorial => false;
     }
 }
