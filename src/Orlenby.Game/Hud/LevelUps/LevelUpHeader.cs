@@ -3,6 +3,7 @@ using Orlenby.Engine.Animation;
 using Orlenby.Foundation.Time;
 using Orlenby.Texts.Assets;
 using Orlenby.Texts.Audio;
+using Orlenby.Ui.Balances;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Tweening;
 

@@ -3,8 +3,11 @@ using Orlenby.Hud;
 using Orlenby.Hud.Banners;
 using Orlenby.Hud.LevelUps;
 using Orlenby.Hud.Statistics;
+using Orlenby.Texts;
+using Orlenby.Tutorials;
 using Orlenby.Ui.Balances;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Generic;
 
 namespace Orlenby.Driver.Gallery.Hud;
 
