@@ -43,6 +43,7 @@ public static class Stage
         var scene = new Scene(name);
         Loaded.Add(scene);
         scene.Add(root);
+        Log.Info($"[Stage] Scene '{name}' loaded.");
         SceneLoaded?.Invoke(scene);
         return scene;
     }
