@@ -12,6 +12,7 @@ using Orlenby.Services.Telemetry;
 using Orlenby.Shop.Bundles;
 using Orlenby.World.Islands;
 using Orlenby.World.Modes;
+using Orlenby.World.VisitorQuests;
 
 namespace Orlenby.App;
 
@@ -48,6 +49,7 @@ partial class Game
         AppOpenAdsManager.Release();
 
         // Islands
+        VisitorQuestManager.Release();
         GameplayModeManager.Release();
 
         // Services

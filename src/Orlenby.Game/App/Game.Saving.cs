@@ -25,6 +25,7 @@ using Orlenby.Shop.Starting;
 using Orlenby.Tutorials;
 using Orlenby.World.Construction;
 using Orlenby.World.Islands;
+using Orlenby.World.VisitorQuests;
 using Orlenby.World.Workers;
 
 namespace Orlenby.App;
@@ -69,6 +70,7 @@ partial class Game
 
         // Islands
         IslandsManager.Serialize();
+        VisitorQuestManager.Serialize();
 
         // Gifts, quests, albums and deals
         DailyBonusManager.Serialize();

@@ -15,6 +15,7 @@ using Orlenby.World.Expansions;
 using Orlenby.World.Islands;
 using Orlenby.World.Modes;
 using Orlenby.World.Setups;
+using Orlenby.World.VisitorQuests;
 using Orlenby.World.Workers;
 
 namespace Orlenby.App;
@@ -27,6 +28,8 @@ partial class Game
     public ExpansionRequirementManager ExpansionCostManager { get; private set; } = null!;
 
     public IslandsManager IslandsManager { get; private set; } = null!;
+
+    public VisitorQuestManager VisitorQuestManager { get; private set; } = null!;
 
     public WorldMapManager WorldMapManager { get; private set; } = null!;
 
@@ -43,7 +46,9 @@ partial class Game
             Saved("ExpansionCostManager"), Properties.ExpansionRequirementProperties, Properties.FeatureFlagProperties);
 
         var tileFactory = new GridTileFactory();
-        IslandsManager = new IslandsManager(Saved("IslandsManager"), CreateIslandDependencies(tileFactory), PerformanceMonitor);
+        var islandDependencies = CreateIslandDependencies(tileFactory);
+        IslandsManager = new IslandsManager(Saved("IslandsManager"), islandDependencies, PerformanceMonitor);
+        VisitorQuestManager = new VisitorQuestManager(Saved("VisitorQuestManager"), IslandsManager, islandDependencies);
         WorldMapManager = new WorldMapManager(PopupManager, IslandsManager);
         BuildEntranceStyles();
         tileFactory.ResolveDependencies(CreateGridTileDependencies());
@@ -69,6 +74,7 @@ partial class Game
         ExpansionRequirementManager = ExpansionCostManager,
         SceneryManager = _sceneryManager,
         GridTileFactory = tileFactory,
+        ActionBasedEventRewardSpawner = ActionBasedEventRewardSpawner,
         EventQuerier = EventQuerier,
     };
 
@@ -93,6 +99,7 @@ partial class Game
         EventQuerier = EventQuerier,
         ActionBasedEventRewardSpawner = ActionBasedEventRewardSpawner,
         WorldMapManager = WorldMapManager,
+        VisitorQuestManager = VisitorQuestManager,
         ZooEntranceStylesManager = ZooEntranceStylesManager,
         BreedingManagerIntermediary = _breedingManagerIntermediary,
         IslandsManager = IslandsManager,

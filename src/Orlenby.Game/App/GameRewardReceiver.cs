@@ -11,7 +11,7 @@ internal sealed class GameRewardReceiver(Game game) : IRewardReceiver
     public void AddBuilding(BuildingProperties building, WarehouseSource warehouseSource, BuildingObtainSource obtainSource) =>
         game.BuildingWarehouseManager.AddBuilding(building, warehouseSource, obtainSource);
 
-    public void UnlockWalkerType(WalkerUnlockType unlockType) => Log.Warning($"No walker is unlocked by {unlockType}.");
+    public void UnlockWalkerType(WalkerUnlockType unlockType) => game.IslandsManager.UnlockWalkerType(unlockType);
 
     public void AddCranes(int count) => game.CraneManager.AddWorkers(count);
 

@@ -11,6 +11,11 @@ public sealed class VisitorCenterBuilding : ZooEntrancePlazaBuilding
 {
     public VisitorCenterBuilding(
         StorageDictionary storage, VisitorCenterBuildingProperties properties, GridIndex index, GridTileDependencies services)
-        : base(storage, properties, index, services) =>
+        : base(storage, properties, index, services)
+    {
+        UnlockLevel = services.VisitorQuestManager.UnlockLevel;
         AddModule(new BuildingPopupBuildingModule(services.PopupManager, () => new VisitorCenterPopupRequest(this)));
+    }
+
+    public override int UnlockLevel { get; }
 }

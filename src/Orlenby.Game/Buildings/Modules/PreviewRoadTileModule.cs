@@ -14,6 +14,8 @@ public sealed class PreviewRoadTileModule(RoadProperties roadProperties) : RoadT
     public override RoadType RoadType => PreviewRoadProperties?.RoadType ?? base.RoadType;
     public override RoadType InteractionMask => PreviewRoadProperties?.InteractionMask ?? base.InteractionMask;
 
+    protected override bool CarriesAgents => false;
+
     public void SetPreviewRoadProperties(RoadProperties? properties)
     {
         PreviewRoadProperties = properties;

@@ -1,6 +1,7 @@
 using Orlenby.Engine.Input;
 using Orlenby.Texts.Assets;
 using Orlenby.Views.Icons.Kinds;
+using Orlenby.Views.ParkLife;
 using static Orlenby.Views.Icons.BalloonColor;
 using static Orlenby.Views.Icons.GridTileIconType;
 
@@ -42,6 +43,9 @@ public sealed class GridTileIconAssetCollection : AssetCollection<GridTileIconTy
         (BreedingAvailable, Button("breeding")),
         (UpgradeArrow, GridTileIcon.TemplateOf<GridTileIcon>("icons/tiles/upgrade")),
         (XYAmount, XYAmountButtonGridTileIcon.Template),
+        (VisitorQuestAvailable, VisitorQuestWalkerBalloonView.Template),
+        (GridTileIconType.WalkerBalloon, WalkerBalloonView.Template),
+        (VisitorQuestPending, VisitorQuestPendingGridTileIcon.Template),
         (UnlockAtLevelBalloon, UnlockAtLevelOverlay.Template),
         (HarborReadyBalloon, Button("ready", Green)),
         (HarborAvailableBalloon, Button("harbor", Gold)),

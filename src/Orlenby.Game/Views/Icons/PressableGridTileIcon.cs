@@ -58,8 +58,14 @@ public sealed class ActionBasedEventRewardGridTileIcon : PressableGridTileIcon
 
     public void Initialize(ActionBasedEventReward currentReward, IBuildingInputModule input)
     {
+        Initialize(currentReward, onClicked: null);
+        ForwardInputTo(input);
+    }
+
+    public void Initialize(ActionBasedEventReward currentReward, Action? onClicked)
+    {
         CurrentReward = currentReward;
         _image.Initialize(currentReward.EventAsset, RequestableAssetEventUtilities.GetCurrencyBalloonKey(currentReward.Reward.Name));
-        ForwardInputTo(input);
+        Initialize(onClicked);
     }
 }

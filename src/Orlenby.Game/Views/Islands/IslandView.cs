@@ -8,8 +8,10 @@ using Orlenby.Views.Expansions;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Input;
 using Orlenby.Views.Overlays;
+using Orlenby.Views.ParkLife;
 using Orlenby.Views.Placement;
 using Orlenby.Views.Structures;
+using Orlenby.Views.Weather;
 using Orlenby.World.Islands;
 
 namespace Orlenby.Views.Islands;
@@ -19,8 +21,10 @@ public sealed partial class IslandView : Component
 {
     private readonly IslandBackdrop _backdrop = new();
     private readonly GridOverlay _gridOverlay = new();
+    private readonly RoadAgentManagerView _roadAgentManagerView = new();
     private readonly RoadBuilderView _roadBuilderView = new();
     private readonly ExpansionManagerView _expansionManagerView = new();
+    private SkyView _sky = null!;
     private BuildingObjectOfInterestManager? _objectOfInterestManager;
 
     public static Template<IslandView> Template { get; } = new(view =>
@@ -36,9 +40,11 @@ public sealed partial class IslandView : Component
             .With(view.IslandInput)
             .With(view.BuildingBuilderView)
             .With(view._roadBuilderView)
+            .With(view._roadAgentManagerView)
             .With(view._expansionManagerView)
             .WithChildren(
-                new Node("Camera").With(camera).With(picker).With(view.CameraOperatorView),
+                new Node("Camera").With(camera).With(picker).With(view.CameraOperatorView)
+                    .WithChildren(new Node("Sky").With(new SkyView(camera), out view._sky)),
                 new Node("Backdrop").With(view._backdrop),
                 new Node("GridOverlay").With(view._gridOverlay).With(view.GridColorManager),
                 new Node("Grid").With(view.IsometricGridView),
@@ -76,6 +82,8 @@ public sealed partial class IslandView : Component
 
         BuildingBuilderView.Initialize(CameraOperatorView, input, dependencies);
         GridColorManager.Initialize(grid, island.BuildingBuilder, island.ExpansionManager, _gridOverlay);
+        _roadAgentManagerView.Initialize(island.RoadAgentManager, dependencies);
+        _sky.Initialize(island, game.Timing);
         _roadBuilderView.Initialize(input, dependencies);
         _expansionManagerView.Initialize(island.ExpansionManager, grid, IslandInput, popupManagerView);
         _objectOfInterestManager = new BuildingObjectOfInterestManager(island.BuildingBuilder, grid, game.GameplayModeManager, input);

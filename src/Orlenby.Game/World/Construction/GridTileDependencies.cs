@@ -15,6 +15,7 @@ using Orlenby.Services.Sequences;
 using Orlenby.Ui.Popups;
 using Orlenby.World.Islands;
 using Orlenby.World.Litter;
+using Orlenby.World.VisitorQuests;
 using Orlenby.World.Workers;
 
 namespace Orlenby.World.Construction;
@@ -62,6 +63,7 @@ public sealed class GridTileDependencies
 
     public required BreedingManagerIntermediary BreedingManagerIntermediary { get; init; }
 
+    public required VisitorQuestManager VisitorQuestManager { get; init; }
     public required WorldMapManager WorldMapManager { get; init; }
 
     public required IslandsManager IslandsManager { get; init; }

@@ -52,6 +52,7 @@ public sealed partial class Island : BaseIsland, INotificationProvider
         dependencies.SceneryManager.PlaceScenery(this);
 
         TrashManager = new TrashManager(this, dependencies.GameState, properties.FeatureFlagProperties, properties.TrashManagerProperties);
+        BuildParkLife();
         dependencies.LocalNotificationManager.RegisterNotificationProvider(this);
         ResumeUnlocking();
     }
@@ -102,6 +103,7 @@ public sealed partial class Island : BaseIsland, INotificationProvider
     public void Serialize()
     {
         _storage.Set("IslandState", IslandState);
+        SerializeParkLife();
         SerializeGrid();
         ExpansionManager.Serialize();
         _storage.SetOrRemove(UnlockProcessKey, UnlockUpspeedableProcess);

@@ -1,5 +1,6 @@
 using Orlenby.Economy;
 using Orlenby.Economy.Statistics;
+using Orlenby.Events.ActionRewards;
 using Orlenby.Events.Queries;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
@@ -39,6 +40,8 @@ public sealed class IslandDependencies
     public required SceneryManager SceneryManager { get; init; }
 
     public required GridTileFactory GridTileFactory { get; init; }
+
+    public required ActionBasedEventRewardSpawner ActionBasedEventRewardSpawner { get; init; }
 
     public required EventQuerier EventQuerier { get; init; }
 }

@@ -15,6 +15,7 @@ using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Generic;
 using Orlenby.World.Grid;
 using Orlenby.World.Setups;
+using Orlenby.World.Walkers;
 
 namespace Orlenby.World.Islands;
 
@@ -126,10 +127,13 @@ public sealed partial class IslandsManager : IExpansionProgress, INotificationPr
         if (CurrentIsland != null)
         {
             LastOpenedIsland = islandId;
+            CurrentIsland.WalkerSpawnerManager.SpawnRoadAgents(refreshRoadAgents: true);
         }
 
         IslandChangedEvent?.Invoke(CurrentIsland);
     }
+
+    public void UnlockWalkerType(WalkerUnlockType unlockType) => Islands.ForEach(island => island.WalkerManager.UnlockWalkerType(unlockType));
 
     /// <summary>Shows an object, travelling to its island first if need be.</summary>
     public void ScrollTo(IGridObject? gridObject)

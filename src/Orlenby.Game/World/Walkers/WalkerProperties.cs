@@ -36,6 +36,8 @@ public sealed class WalkerProperties(IPropertyDictionary group)
     /// <summary>The packs that must all be unlocked before this kind appears.</summary>
     public WalkerUnlockType UnlockType { get; } = group.GetOptionalProperty("unlockType", WalkerUnlockType.None);
 
+    public bool CanSpawnTrash => SpawnTrashMinDelay >= 1 && SpawnTrashMaxDelay >= 1;
+
     public static List<WalkerProperties> CreateAll(IPropertyDictionaryRoot root) =>
         root.GetPropertyDictionariesWithType("walker", group => new WalkerProperties(group));
 }

@@ -1,0 +1,62 @@
+using Orlenby.Economy;
+using Orlenby.Texts.Audio;
+using Orlenby.Texts.Packs;
+using Orlenby.Views.Effects.Plings;
+using Orlenby.Views.Grid;
+using Orlenby.Views.Icons;
+using Orlenby.Views.Modules;
+using Orlenby.World.Balloons;
+using Orlenby.World.Modes;
+
+namespace Orlenby.Views.ParkLife;
+
+/// <summary>A walker's figure, with the balloon or event reward that floats over it.</summary>
+public sealed class WalkerView : ModuleView
+{
+    private static readonly Vector2 PlingOffset = new(0, 50);
+
+    private Walker _walker = null!;
+    private GridObjectViewDependencies _dependencies = null!;
+    private PlingManager _plings = null!;
+
+    public void Initialize(Walker walker, RoadAgentAssetSettings settings, GridObjectViewDependencies dependencies)
+    {
+        (_walker, _dependencies) = (walker, dependencies);
+        var figure = Node.Add<RoadAgentView>();
+        figure.Initialize(walker, settings, dependencies.Game.Timing);
+        Icons = dependencies.AddIconManager(Node);
+        _plings = Node.Add(new SpriteRendererPlingManager(figure.SpriteRenderer));
+        _plings.Initialize(dependencies.Game.Timing);
+        StartFlightsHere(walker);
+        walker.WalkerBalloonChangedEvent += OnBalloonChanged;
+        walker.RewardStateChangedEvent += UpdateIcons;
+        walker.RewardCollectedEvent += OnRewardCollected;
+        OnRelease(() =>
+        {
+            walker.WalkerBalloonChangedEvent -= OnBalloonChanged;
+            walker.RewardStateChangedEvent -= UpdateIcons;
+            walker.RewardCollectedEvent -= OnRewardCollected;
+        });
+        UpdateIcons();
+    }
+
+    private void OnBalloonChanged(WalkerBalloon? balloon, Walker walker) => UpdateIcons();
+
+    private void OnRewardCollected(Currency currency, RequestableAsset? asset) =>
+        _plings.ShowEventCurrencyPling(_dependencies.OverlayManager.Node, currency, asset, offset: PlingOffset);
+
+    private void ShowPlings(Currency currency, decimal multiplier, Clip sound) =>
+        _plings.ShowCurrencyPlings(_dependencies.OverlayManager.Node, currency, multiplier, multiplier, sound);
+
+    private void UpdateIcons()
+    {
+        var (reward, question, gift) = (_walker.CurrentReward, _walker.WalkerBalloon as VisitorQuestWalkerBalloon, _walker.WalkerBalloon as CurrencyWalkerBalloon);
+        Icons.HandleIcon<ActionBasedEventRewardGridTileIcon>(
+            GridTileIconType.ActionBasedEventReward, reward is not null,
+            icon => icon.Initialize(reward!, () => _walker.TryCollectReward(reward!)), GamePlayMode.ActionBasedEventRewardFilter);
+        Icons.HandleIcon<VisitorQuestWalkerBalloonView>(
+            GridTileIconType.VisitorQuestAvailable, question is not null,
+            icon => icon.Initialize(question!, _dependencies.Island, _walker, ShowPlings), GamePlayMode.Normal | GamePlayMode.VisitorQuestMode);
+        Icons.HandleIcon<WalkerBalloonView>(GridTileIconType.WalkerBalloon, gift is not null, icon => icon.Initialize(gift!, ShowPlings));
+    }
+}
