@@ -1,3 +1,4 @@
+using Orlenby.Foundation;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Economy;
 using Orlenby.World.Agents;

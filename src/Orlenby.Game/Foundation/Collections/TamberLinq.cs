@@ -140,7 +140,7 @@ public static partial class TamberLinq
         return -1;
     }
 
-    private static Walker<T> Walk<T>(IEnumerable<T> source) => new(source);
+    private static Cursor<T> Walk<T>(IEnumerable<T> source) => new(source);
 
     private static IReadOnlyList<T> Indexed<T>(IEnumerable<T> source) => source as IReadOnlyList<T> ?? source.ToList();
 

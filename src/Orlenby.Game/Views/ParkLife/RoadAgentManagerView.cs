@@ -1,5 +1,6 @@
 using Orlenby.Views.Grid;
 using Orlenby.World.Agents;
+using Orlenby.World.Walkers;
 
 namespace Orlenby.Views.ParkLife;
 

@@ -7,6 +7,7 @@ using Orlenby.Views.Icons;
 using Orlenby.Views.Modules;
 using Orlenby.World.Balloons;
 using Orlenby.World.Modes;
+using Orlenby.World.Walkers;
 
 namespace Orlenby.Views.ParkLife;
 

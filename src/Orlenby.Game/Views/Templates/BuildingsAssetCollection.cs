@@ -5,6 +5,7 @@ using Orlenby.Views.Expansions;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Habitats;
 using Orlenby.Views.Images;
+using Orlenby.Views.ParkLife;
 using Orlenby.Views.Structures;
 
 namespace Orlenby.Views.Templates;
@@ -51,6 +52,7 @@ public static class BuildingsAssetCollection
         ZooEntranceBuildingProperties => new ZooEntranceBuildingView(),
         ZooEntranceExtensionBuildingProperties => new ZooEntranceExtensionBuildingView(),
         HarbourBuildingProperties => new HarbourBuildingView(),
+        VisitorCenterBuildingProperties => new VisitorCenterBuildingView(),
         HarbourExtensionBuildingProperties => new HarbourExtensionBuildingView(),
         ZooEntrancePlazaBuildingProperties => new ZooEntrancePlazaBuildingView(),
         ExpansionChestProperties => new ExpansionChestView(),

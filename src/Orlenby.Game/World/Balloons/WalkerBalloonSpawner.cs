@@ -1,4 +1,5 @@
 using Orlenby.World.Islands;
+using Orlenby.World.Walkers;
 
 namespace Orlenby.World.Balloons;
 

@@ -7,6 +7,7 @@ using Orlenby.Foundation.Time;
 using Orlenby.Hud.Regions;
 using Orlenby.Ui.Popups;
 using Orlenby.World.Balloons;
+using Orlenby.World.Walkers;
 
 namespace Orlenby.World.VisitorQuests;
 

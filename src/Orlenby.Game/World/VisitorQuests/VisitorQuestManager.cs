@@ -5,6 +5,7 @@ using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
 using Orlenby.Services.Notifications;
 using Orlenby.World.Islands;
+using Orlenby.World.Walkers;
 
 namespace Orlenby.World.VisitorQuests;
 

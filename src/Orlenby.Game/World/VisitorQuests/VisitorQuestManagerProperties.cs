@@ -20,11 +20,11 @@ public sealed class VisitorQuestManagerProperties(IPropertyDictionary group)
 
     /// <summary>One row for each level from the unlock level on; the last serves all later ones.</summary>
     public IReadOnlyList<VisitorQuestRewardProperties> RewardProperties { get; } =
-        group.GetPropertyDictionariesWithType("visitorQuestReward", row => new VisitorQuestRewardProperties(row));
+        group.GetAllNestedPropertyDictionariesWithType("visitorQuestReward", row => new VisitorQuestRewardProperties(row));
 }
 
 /// <summary>The rewards of which one is drawn.</summary>
 public sealed class VisitorQuestRewardProperties(IPropertyDictionary group)
 {
-    public IReadOnlyList<Currency> RandomRewards { get; } = group.GetProperties<Currency>("randomRewards");
+    public IReadOnlyList<Currency> RandomRewards { get; } = group.GetPropertyList<Currency>("randomRewards");
 }

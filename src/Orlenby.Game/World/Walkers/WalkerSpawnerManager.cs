@@ -17,7 +17,7 @@ public sealed class WalkerSpawnerManager
         island.RoadsAppliedEvent += (_, _) => SpawnRoadAgents(refreshRoadAgents: false);
     }
 
-    public List<Walker> AllActiveRoadAgents => _spawners.SelectMany(spawner => spawner.ActiveWalkers);
+    public List<Walker> AllActiveRoadAgents => [.. _spawners.SelectMany(spawner => spawner.ActiveWalkers)];
 
     public void SpawnRoadAgents(bool refreshRoadAgents) => Array.ForEach(_spawners, spawner => spawner.SpawnRoadAgents(refreshRoadAgents));
 

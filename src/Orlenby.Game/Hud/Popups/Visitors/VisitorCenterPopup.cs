@@ -60,7 +60,7 @@ public sealed class VisitorCenterPopup : Popup
 
     private void UpdateVisuals()
     {
-        var name = Localization.Key(GetRequest<VisitorCenterPopupRequest>().Building.Properties.StringReference);
+        var name = Localization.Key(GetRequest<VisitorCenterPopupRequest>().Building.BuildingProperties.StringReference);
         var isClosed = _quests is { ActiveVisitorQuest: null, HasReachedQuestLimit: true };
         var (description, button, until) = _quests!.ActiveVisitorQuest is not null ? ("visitor_needs_guidance", "show_me", (DateTime?)null)
             : isClosed ? ("visitor_limit_reached", "will_be_back", _quests.LastQuestTimeStamp.Date.AddDays(1))

@@ -48,7 +48,7 @@ public sealed class VisitorQuestPopup : Popup
         _gameplayModeManager.SetActiveMode(GamePlayMode.VisitorQuestMode);
         (_quest, _pressPosition) = (GetRequest<VisitorQuestPopupRequest>().Quest, null);
         _visitor.Sprite = Sprites.Get($"visitors/{_quest.Walker.WalkerProperties.BaseKey}/portrait");
-        _wish.LocalizedString = Localization.FormatKey("visitor_quest_wish", _quest.Building.BuildingProperties.LocalizedTypeName);
+        _wish.LocalizedString = Localization.FormatKey("visitor_quest_wish", _quest.Building.BuildingProperties.LocalizedTypeName());
         _buildingImage.Initialize(_quest.Building, MaterialType.UIClip, FilterFallbackBehaviour.FullyLocked);
     }
 

@@ -1,14 +1,16 @@
+using Orlenby.World.Walkers;
+
 namespace Orlenby.Foundation.Collections;
 
 /// <summary>Walks any sequence, by index where it can, so that lists and arrays cost no enumerator object.</summary>
-internal struct Walker<T> : IDisposable
+internal struct Cursor<T> : IDisposable
 {
     private readonly IReadOnlyList<T>? _list;
     private readonly IEnumerator<T>? _enumerator;
     private readonly int _count;
     private int _index = -1;
 
-    public Walker(IEnumerable<T> source)
+    public Cursor(IEnumerable<T> source)
     {
         if (source is IReadOnlyList<T> list)
         {
@@ -23,7 +25,7 @@ internal struct Walker<T> : IDisposable
 
     public readonly T Current => _list is null ? _enumerator!.Current : _list[_index];
 
-    public readonly Walker<T> GetEnumerator() => this;
+    public readonly Cursor<T> GetEnumerator() => this;
 
     public bool MoveNext() => _enumerator?.MoveNext() ?? ++_index < _count;
 
