@@ -6,6 +6,7 @@ internal sealed partial class GameRun
 {
     private const double TapSeconds = 0.06;
     private const int DragFrames = 12;
+    private const float SettledPixelsPerFrame = 1.2f;
 
     public void Tap(string target) => Tap(Locate(target));
 
@@ -52,7 +53,15 @@ internal sealed partial class GameRun
     public Vector2 Locate(string target, double maxSeconds = 5)
     {
         Vector2? point = null;
-        WaitUntil(() => point == (point = Targets.Find(target)) && point is not null, target, maxSeconds);
+        bool HasSettled()
+        {
+            // Balloons bob and visitors stroll, so a little movement still counts as standing.
+            var before = point;
+            point = Targets.Find(target);
+            return (point - before)?.Length() < SettledPixelsPerFrame;
+        }
+
+        WaitUntil(HasSettled, target, maxSeconds);
         return point!.Value;
     }
 

@@ -28,7 +28,7 @@ public sealed class GridTileIconManager : Component
         if (!_icons.TryGetValue(type, out var icon))
         {
             _icons[type] = icon = _overlayManager.CreateGridTileIcon<T>(Node, GridTileIconAssetCollection.GetAsset(type)!);
-            icon.Node.Name = $"{type}Icon";
+            icon.MaskTransform.Name = $"{type}Icon";
             icon.Priority = GridTileIconAssetCollection.PriorityOf(type);
             icon.Box.Offset += new Vector2(xOffset, 0);
             icon.HideInstant();
