@@ -1,3 +1,5 @@
+using Orlenby.BuildingUi.Land;
+using Orlenby.Events.Conditions;
 using Orlenby.Events.Specs;
 using Orlenby.World.Grid;
 
@@ -31,6 +33,8 @@ public sealed class EmergencyExpansionsEvent : EventBase<EmergencyExpansionsEven
     {
         base.ResolveDependencies(dependencies);
         _expansions = dependencies.Expansions;
+        TryEndConditions.AddCondition(
+            changed => new PopupClosedConditionChecker<BuyExpansionPopupRequest>(dependencies.PopupManager, changed));
     }
 
     public override void Initialize()

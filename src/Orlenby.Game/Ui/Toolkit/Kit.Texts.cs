@@ -40,6 +40,9 @@ public static partial class Kit
             .On(new Surface("ui/ribbons/" + accent.ToAssetName(), new(58, 5, 58, 25)))
             .Named(RibbonName).High(78).AtLeast(width: 380).Pinned(TextAnchor.UpperCenter, y: -14);
 
+    public static Box Ribbon(ILocalizedString text, Accent accent = Accent.Green) =>
+        Ribbon(out _, accent).Tune<TRVText>(title => title.LocalizedString = text);
+
     public static Box Ribbon(string key, Accent accent = Accent.Green) => Ribbon(out _, accent).Saying(key);
 
     /// <summary>Straddles its parent's upper right corner, and is hidden until it is given an amount.</summary>
