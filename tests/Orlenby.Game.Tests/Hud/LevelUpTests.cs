@@ -100,5 +100,18 @@ public sealed class LevelUpTests : IDisposable
         static bool IsRare(BuildingProperties building) => building.BuildingRarity == BuildingRarity.Rare;
     }
 
+    [Fact]
+    public void EveryLevelHasAPictureAndANameForAllThatItUnlocks()
+    {
+        for (var level = 2; level <= _game.State.MaxLevel; level++)
+        {
+            _game.Popups.RequestSinglePopup(new LevelUpPopupRequest(level));
+            _game.Test.Run(0.05);
+            _game.Popups.CloseAllPopups(instant: true);
+        }
+
+        _game.Test.AssertNoErrors();
+    }
+
     private static long CashOf(Currencies reward) => reward.GetValue(CurrencyType.Cash);
 }

@@ -63,6 +63,7 @@ public sealed record LevelUnlocks(
     private static List<ZooEntrancePlazaBuildingProperties> PlazaBuildingsAt(int level, Properties properties)
     {
         List<ZooEntrancePlazaBuildingProperties> opened = [];
+        Open<VisitorCenterBuildingProperties>(properties.VisitorQuestManagerProperties.UnlockLevel);
         Open<FestivalTerrainBuildingProperties>(properties.AllEventsProperties.FestivalTerrainUnlockLevel);
         return opened;
 

@@ -30,6 +30,8 @@ internal sealed class RewardGallery : IGallery
             Localization.Key("zoo_visitor"))),
         new("reward-preview-building", run => run.ShowPopup(game => new RewardPreviewPopupRequest(Building(game, "carousel")))),
         new("reward-preview-card", run => run.ShowPopup(game => new RewardPreviewPopupRequest(Card(game), game.Properties))),
+        new("reward-preview-walker", run => run.ShowPopup(game =>
+            new RewardPreviewPopupRequest(game.Properties.WalkerPropertiesList.GetWalkerProperties(walker => walker.BaseKey == "ada")!))),
         new("prompt-name", run => run.ShowPopup(_ =>
             new NameInputPopupRequest("Sunny Park", null, 20, Localization.Key("enter_name"), allowCancel: true, () => "Paw Valley"))),
         new("prompt-character", run => run.ShowPopup(_ =>
