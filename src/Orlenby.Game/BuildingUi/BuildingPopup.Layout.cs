@@ -51,7 +51,8 @@ partial class BuildingPopup
                     Counter(Kit.Icon("icons/gender/female-baby", 28), out _femaleText)).Spaced(Gap.Tiny).As(out _genderContext))
                 .Spaced(Gap.Tiny),
             DescriptionText().Aligned(TextAnchor.UpperCenter),
-            Kit.SmallButton("ManageTrashCans", ButtonLook.Blue, "manage_trash_cans", OnManageTrashCansClicked).As(out _manageTrashCans))
+            Kit.SmallButton("ManageTrashCans", ButtonLook.Blue, "manage_trash_cans", OnManageTrashCansClicked)
+                .As(out _manageTrashCans))
         .Aligned(TextAnchor.UpperCenter).Wide(PictureWidth).FillHeight();
 
     private static Box Counter(Box icon, out TRVText text) =>

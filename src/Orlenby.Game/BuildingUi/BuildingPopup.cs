@@ -35,7 +35,8 @@ public sealed partial class BuildingPopup : BaseInfoPopup
         var game = model.Game!;
         (_gameState, _properties) = (game.GameState, game.Properties);
         var dependencies = new BuildingPopupContentDependencies(
-            game.BuildingsManager, game.EventQuerier, _properties.FeatureFlagProperties, _gameState, game.IslandsManager, PopupManager, game.Timing);
+            game.BuildingsManager, game.EventQuerier, _properties.FeatureFlagProperties, _gameState, game.IslandsManager,
+            PopupManager, game.Timing);
         _containers = _details.FindAllInChildren<IDetailsContainer>();
         _containers.ForEach(container => container.Initialize(dependencies));
     }

@@ -35,7 +35,8 @@ partial class FacilityDetailsContainer
         Problem("icons/tiles/no-employees", "no_employees",
             Kit.Text(Localization.FormatKey("no_employees_description", Localization.Key("employee_lounge"))),
             Kit.Button("GoToShop", ButtonLook.Green, "gotoshop", OnGoToShopClicked)).As(out _noEmployees),
-        Problem("icons/tiles/no-power", "no_power", Kit.Text(out _endlessPowerHint), PowerView.Build(out _powerView)).As(out _noPower));
+        Problem("icons/tiles/no-power", "no_power", Kit.Text(out _endlessPowerHint), PowerView.Build(out _powerView))
+            .As(out _noPower));
 
     private static Box Problem(string iconKey, string titleKey, Box explanation, Box remedy) =>
         Kit.Well(Kit.Icon(iconKey, 130), Kit.Text(titleKey, TextLook.Heading), explanation.AtMost(width: 500), remedy)

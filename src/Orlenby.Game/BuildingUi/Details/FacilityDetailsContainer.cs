@@ -59,7 +59,8 @@ public sealed partial class FacilityDetailsContainer : DetailsContainer<Facility
         }
     }
 
-    private static MunchingMadnessEvent.FoodType? FoodOf(FacilityBuilding building) => building.ProfitModule.MainProfitCurrencyType switch
+    private static MunchingMadnessEvent.FoodType? FoodOf(FacilityBuilding building) =>
+        building.ProfitModule.MainProfitCurrencyType switch
     {
         CurrencyType.FoodVegetables => MunchingMadnessEvent.FoodType.FoodVegetables,
         CurrencyType.FoodMeat => MunchingMadnessEvent.FoodType.FoodMeat,
@@ -125,7 +126,8 @@ public sealed partial class FacilityDetailsContainer : DetailsContainer<Facility
 
         var change = canUpgrade ? profit.ExtraProfitIntervalNextLevel : 0;
         var changeText = Localization.Format(change < 0 ? "−{0}" : "+{0}", OfferButton.DurationText(Math.Abs(change)));
-        Stats.RegisterStat(_profitTime.Initialize(Localization.Key("full"), change == 0 ? null : changeText, upgradeValueIsNegative: true));
+        Stats.RegisterStat(
+            _profitTime.Initialize(Localization.Key("full"), change == 0 ? null : changeText, upgradeValueIsNegative: true));
         _profitTimer.StopTimer();
         if (!profit.IsFull)
         {

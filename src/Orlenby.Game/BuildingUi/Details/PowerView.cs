@@ -17,7 +17,8 @@ public sealed class PowerView : BoxComponent
     {
         view = new PowerView();
         return Kit.Button(
-                "Replenish", ButtonLook.Green, view.OnReplenishClicked, Kit.ButtonText(out _).Saying("refill"), Kit.Price(out view._price, 40))
+                "Replenish", ButtonLook.Green, view.OnReplenishClicked, Kit.ButtonText(out _).Saying("refill"),
+                Kit.Price(out view._price, 40))
             .With(view);
     }
 

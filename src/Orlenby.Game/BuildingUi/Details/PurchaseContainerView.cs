@@ -32,7 +32,8 @@ public sealed class PurchaseContainerView : BoxComponent
                     OfferButton.Priced("BuyInstantly", ButtonLook.Gold, view.OnInstantPurchaseClicked, out view._instantPrice),
                     OfferButton.InstantCaption()).As(out view._instantOffer),
                 OfferButton.Captioned(
-                    OfferButton.Priced("Buy", ButtonLook.Green, view.OnTimedPurchaseClicked, out view._timedPrice).As(out view._timedButton),
+                    OfferButton.Priced("Buy", ButtonLook.Green, view.OnTimedPurchaseClicked, out view._timedPrice)
+                        .As(out view._timedButton),
                     OfferButton.Duration(out view._timer),
                     Kit.Icon("icons/currency/crane", 30).As(out view._tool)).As(out view._timedOffer))
             .Spaced(Gap.Large).Aligned(TextAnchor.LowerCenter).FillHeight().Named("Purchase").With(view);
@@ -48,7 +49,8 @@ public sealed class PurchaseContainerView : BoxComponent
         var seconds = _properties.ConstructionDurationSeconds;
         _timedOffer.SetActive(_timedCost.IsValid);
         _timedPrice.ShowOrHide(_timedCost);
-        _timedButton.Get<TRVButton>().SetInteractableStyle(_timedCost.IsMatchingName(CurrencyType.Gold) ? ButtonLook.Gold : ButtonLook.Green);
+        _timedButton.Get<TRVButton>()
+            .SetInteractableStyle(_timedCost.IsMatchingName(CurrencyType.Gold) ? ButtonLook.Gold : ButtonLook.Green);
         _instantOffer.SetActive(seconds > 0 && _instantCost.IsValid);
         _instantPrice.ShowOrHide(_instantCost);
         _timer.LocalizedString = seconds < 1 ? Localization.Key("instant") : OfferButton.DurationText(seconds);

@@ -47,7 +47,8 @@ public sealed class UpgradeStylesView : BoxComponent
     }
 
     public void Show(
-        BuildingProperties buildingProperties, UpgradeBuildingModule upgradeModule, PopupManager popupManager, PopupSequence? sequence)
+        BuildingProperties buildingProperties, UpgradeBuildingModule upgradeModule, PopupManager popupManager,
+        PopupSequence? sequence)
     {
         (_properties, _upgrade, _popupManager, _sequence) = (buildingProperties, upgradeModule, popupManager, sequence);
         _tabs.Node.SetActive(true);

@@ -54,7 +54,8 @@ public sealed partial class FamilyMemberSlot : HabitatSlot
             var reason = slot.CardCost.IsMatchingName(CurrencyType.Card)
                 ? GetMorePopupRequest.OpenReason.BuyCards
                 : GetMorePopupRequest.OpenReason.GetMoreGenericCurrency;
-            Open(new GetMorePopupRequest(new GetMorePopupRequest.CurrencyDealsRequestData(slot.CardCost.Name, slot.CardCost.Value), reason));
+            Open(new GetMorePopupRequest(
+                new GetMorePopupRequest.CurrencyDealsRequestData(slot.CardCost.Name, slot.CardCost.Value), reason));
         }
     }
 
@@ -86,7 +87,8 @@ public sealed partial class FamilyMemberSlot : HabitatSlot
         _genderIcon.Sprite = AnimalGenderIconAssetCollection.GetAsset(slot.Gender, slot.Age, isLargeSprite: false);
 
         _portrait.Node.SetActive(slot.IsUnlocked);
-        _portrait.Initialize(slot.AnimalType, slot.Gender, slot.Age, slot.AnimalRarity, Dependencies.FeatureFlagProperties, showBorder: false);
+        _portrait.Initialize(
+            slot.AnimalType, slot.Gender, slot.Age, slot.AnimalRarity, Dependencies.FeatureFlagProperties, showBorder: false);
         _name.ShowOrHide(state switch
         {
             State.Unlocked => Localization.Literal(slot.AnimalName),
@@ -106,7 +108,8 @@ public sealed partial class FamilyMemberSlot : HabitatSlot
     private GenericPopupRequest BreedingNotice() => Dependencies.IslandsManager.HasBuildingOfType<BreedingCenterBuilding>()
         ? new GenericPopupRequest("breeding_required")
             .SetTexts(Localization.Key("breeding_required"), Localization.Key("breeding_required_description"))
-            .SetGreenButton(Localization.FormatKey("goto_x", Localization.Key("breeding-center")), action: OnGoToBreedingCenterClicked)
+            .SetGreenButton(
+                Localization.FormatKey("goto_x", Localization.Key("breeding-center")), action: OnGoToBreedingCenterClicked)
         : new GenericPopupRequest("breeding_center_required")
             .SetTexts(Localization.Key("breeding-center"), Localization.Key("breeding_center_required_description"))
             .SetGreenButton(Localization.Key("gotoshop"), action: OnGoToShopClicked);

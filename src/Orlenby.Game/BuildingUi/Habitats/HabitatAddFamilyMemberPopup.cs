@@ -35,7 +35,8 @@ public sealed partial class HabitatAddFamilyMemberPopup : ToggleableInteractionP
         _species.LocalizedString = habitat.BuildingProperties.LocalizedFullName(slot.Age, slot.Gender);
         _portrait.Initialize(slot.AnimalType, slot.Gender, slot.Age, slot.AnimalRarity, _featureFlags);
         _rarity.Initialize(habitat.BuildingProperties.BuildingRarity);
-        _needs.Initialize(Plus(needs.ExtraNeedsNextLevel), iconSpriteOverride: CurrencySpriteAssetCollection.GetCurrencySprite(needs.NeedsType));
+        _needs.Initialize(
+            Plus(needs.ExtraNeedsNextLevel), iconSpriteOverride: CurrencySpriteAssetCollection.GetCurrencySprite(needs.NeedsType));
         _appeal.Initialize(Plus(habitat.ProfitModule.ExtraBaseAppealProfitNextLevel));
         _reward.ShowCurrency(slot.UnlockReward, slot.UnlockReward.ToCurrencyType().ToLocalization());
         _cardCost.Initialize(slot.CardCost, slot.AnimalType, slot.AnimalRarity);
@@ -52,7 +53,8 @@ public sealed partial class HabitatAddFamilyMemberPopup : ToggleableInteractionP
     }
 
     private void OnEditNameClicked() =>
-        PopupManager.RequestInSequence(Order.ParentPopupSequence, new NameSelectionPopupRequest(_animalName, Order.HabitatAnimalSlot, ChangeName));
+        PopupManager.RequestInSequence(
+            Order.ParentPopupSequence, new NameSelectionPopupRequest(_animalName, Order.HabitatAnimalSlot, ChangeName));
 
     private void OnAddClicked(bool instant)
     {

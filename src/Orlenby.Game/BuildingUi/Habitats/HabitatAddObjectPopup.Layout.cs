@@ -31,9 +31,12 @@ partial class HabitatAddObjectPopup
                     BuildingStat.Build(out popup._reward, BuildingStatStyle.Reward),
                     Kit.Column(
                         Kit.Text("stat.allows_breeding", TextLook.Small),
-                        BuildingStat.Build(out popup._breed, BuildingStatStyle.Breeding)).Spaced(Gap.Tiny).As(out popup._breeding)).Share())
+                        BuildingStat.Build(out popup._breed, BuildingStatStyle.Breeding)).Spaced(Gap.Tiny)
+                            .As(out popup._breeding)).Share())
                 .Spaced(Gap.Large),
-            DeliveryButtons.Build(out popup._delivery, popup.OnAddClicked, out popup._timedButton, Kit.Price(out popup._timedPrice, 40)))
+            DeliveryButtons.Build(
+                out popup._delivery, popup.OnAddClicked, out popup._timedButton, Kit.Price(out popup._timedPrice, 40)))
         .WithChildren(
-            StaticPopupCurrencyBarsView.Build(out popup._bars, CurrencyType.Cash, CurrencyType.Gold).Docked(TextAnchor.UpperCenter, y: -14)));
+            StaticPopupCurrencyBarsView.Build(out popup._bars, CurrencyType.Cash, CurrencyType.Gold)
+                .Docked(TextAnchor.UpperCenter, y: -14)));
 }

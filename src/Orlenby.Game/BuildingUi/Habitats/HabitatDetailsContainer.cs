@@ -131,7 +131,8 @@ public sealed class HabitatDetailsContainer : DetailsContainer<HabitatBuilding, 
             if (habitat.TryGetHabitatObject(type, out var item))
             {
                 _itemStats.RegisterStat(
-                    stat.ShowNumber(item.HabitatBuildingObjectProperties.Appeal).SetCurrentValueUnlocked(item.Unlocked).SetChecked(item.Unlocked));
+                    stat.ShowNumber(item.HabitatBuildingObjectProperties.Appeal)
+                        .SetCurrentValueUnlocked(item.Unlocked).SetChecked(item.Unlocked));
             }
         }
     }

@@ -78,7 +78,8 @@ public abstract class HabitatSlot : BoxComponent, IObjectPoolElement
         if (UnlockProcess is { } process)
         {
             var body = Localization.FormatKey("speedup_dialog", Localization.Integer(process.UpspeedCost.Value));
-            Open(new SimpleSpeedupPopupRequest(process, Localization.Key("speedup"), body, SpeedupScreenName, hideCancelButton: true));
+            Open(
+                new SimpleSpeedupPopupRequest(process, Localization.Key("speedup"), body, SpeedupScreenName, hideCancelButton: true));
         }
     }
 }

@@ -27,7 +27,8 @@ public sealed class ItemsContainer() : HabitatSlotRow<HabitatObjectSlot>(Habitat
             return;
         }
 
-        foreach (var item in habitatBuilding.HabitatObjectsModule.GetHabitatObjects<HabitatStaticObject>().OrderBy(item => item.ObjectType))
+        foreach (var item in habitatBuilding.HabitatObjectsModule.GetHabitatObjects<HabitatStaticObject>()
+            .OrderBy(item => item.ObjectType))
         {
             AddSlot().Initialize(habitatBuilding, item, dependencies);
         }

@@ -12,7 +12,8 @@ public sealed class NameSelectionPopup : Popup
     private static readonly string[] MaleNames =
     [
         "Alfie", "Archie", "Baloo", "Barney", "Basil", "Benny", "Biscuit", "Bruno", "Buster", "Caspar", "Chester", "Cosmo", "Dexter",
-        "Dudley", "Elmo", "Fergus", "Finn", "Gus", "Hector", "Hugo", "Jasper", "Kito", "Leo", "Louie", "Mango", "Max", "Milo", "Monty",
+        "Dudley", "Elmo", "Fergus", "Finn", "Gus", "Hector", "Hugo", "Jasper", "Kito", "Leo", "Louie", "Mango", "Max", "Milo",
+        "Monty",
         "Nico", "Noodle", "Ollie", "Oscar", "Otto", "Pablo", "Percy", "Pip", "Rocco", "Rufus", "Taro", "Teddy", "Toby", "Waldo",
         "Wilbur", "Ziggy", "Zuko",
     ];
@@ -42,7 +43,8 @@ public sealed class NameSelectionPopup : Popup
     /// <summary>Null when every name is excluded.</summary>
     public static string? GetRandomName(HabitatAnimalSlot slot, params string[] excludedNames)
     {
-        var names = Array.FindAll(slot.Gender == AnimalGender.Female ? FemaleNames : MaleNames, name => !excludedNames.Contains(name));
+        var names = Array.FindAll(
+            slot.Gender == AnimalGender.Female ? FemaleNames : MaleNames, name => !excludedNames.Contains(name));
         return names.Length == 0 ? null : names.PickRandom();
     }
 

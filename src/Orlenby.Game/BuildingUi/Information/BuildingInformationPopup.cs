@@ -17,7 +17,8 @@ public sealed class BuildingInformationPopup : BaseInfoPopup
         Kit.Window(WindowWidth.Wide, popup.OnCloseClicked,
             popup.TitleRibbon(),
             Kit.Row(
-                Kit.Column(popup.Polaroid(310, 240, BuildingImage.Build(out popup._image, 280, 210)), popup.DescriptionText()).Wide(310),
+                Kit.Column(popup.Polaroid(310, 240, BuildingImage.Build(out popup._image, 280, 210)), popup.DescriptionText())
+                    .Wide(310),
                 Kit.Well(
                     popup.SubtitleText(),
                     Kit.Text("only_a_reward").As(out popup._noOptions),

@@ -84,7 +84,8 @@ public sealed class WhereToGet(Game game)
     {
         // Noted first, so that the albums stay open if they open at once.
         var open = game.PopupManager.OpenedPopupRequests.ToList();
-        if (game.ZooAlbumsManager.TryOpenZooAlbumsPopup(game.ZooAlbumsManager.ZooAlbums.Find(album => album.BuildingReward == reward)))
+        if (game.ZooAlbumsManager.TryOpenZooAlbumsPopup(
+            game.ZooAlbumsManager.ZooAlbums.Find(album => album.BuildingReward == reward)))
         {
             open.ForEach(request => game.PopupManager.ClosePopup(request));
         }

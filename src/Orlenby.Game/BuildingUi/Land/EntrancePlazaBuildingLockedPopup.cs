@@ -31,7 +31,8 @@ public sealed class EntrancePlazaBuildingLockedPopup : Popup
     {
         var building = GetRequest<EntrancePlazaBuildingLockedPopupRequest>().Building;
         var name = Localization.Key(building.BuildingProperties.StringReference);
-        _image.Initialize(building, MaterialType.UITransparentGreyscale, FilterFallbackBehaviour.FullyLocked, building.BuildingPreviewWidth);
+        _image.Initialize(
+            building, MaterialType.UITransparentGreyscale, FilterFallbackBehaviour.FullyLocked, building.BuildingPreviewWidth);
         _header.LocalizedString = name;
         _title.LocalizedString = Localization.FormatKey("the_x_is_locked", name);
         _level.LocalizedString = Localization.Integer(building.UnlockLevel);

@@ -36,7 +36,8 @@ public abstract class LandPurchasePopup : Popup
 
     /// <summary>A question whose gold button pays a price.</summary>
     protected static GenericPopupRequest GoldQuestion(
-        string screenName, string titleKey, string bodyKey, Currency price, Action<Currencies> pay, ILocalizedString? upperText = null) =>
+        string screenName, string titleKey, string bodyKey, Currency price, Action<Currencies> pay,
+        ILocalizedString? upperText = null) =>
         new GenericPopupRequest(screenName)
             .SetTexts(Localization.Key(titleKey), Localization.Key(bodyKey))
             .SetGoldButton(

@@ -39,7 +39,8 @@ public sealed class NeedButton : BoxComponent, IDragHandler
     }
 
     /// <summary>The bare picture that follows the pointer.</summary>
-    public static Box BuildCopy(out NeedButton copy) => (copy = new NeedButton()).Face().Named("DraggedNeed").Sized(110, 124).With(copy);
+    public static Box BuildCopy(out NeedButton copy) =>
+        (copy = new NeedButton()).Face().Named("DraggedNeed").Sized(110, 124).With(copy);
 
     public void Initialize(GameState gameState, int unlockLevel)
     {

@@ -123,7 +123,8 @@ public abstract class NeedsPopup : Popup
 
         var point = island.IslandInput.WorldPositionOf(pointer);
         return island.IsometricGridView.FindGridObjectViewFromWorldSpace(point) as BuildingView
-            ?? Collider.AllAt(point, Layers.GridObjects).Select(hit => hit.Node.FindInParents<BuildingView>()).Find(view => view != null);
+            ?? Collider.AllAt(point, Layers.GridObjects)
+                .Select(hit => hit.Node.FindInParents<BuildingView>()).Find(view => view != null);
     }
 
     private void OnTap(NeedButton button)

@@ -5,7 +5,7 @@ using Orlenby.World.Roads;
 
 namespace Orlenby.BuildingUi.Paving;
 
-/// <summary>The bar of the road mode, which picks what a drag draws and then builds or drops the drawing.</summary>
+/// <summary>The bar of the road mode, which picks what a click lays and then builds or drops the drawing.</summary>
 [Shows<RoadSelectionPopupRequest>]
 public sealed class RoadSelectionPopup : Popup
 {
@@ -17,7 +17,8 @@ public sealed class RoadSelectionPopup : Popup
     public static Template<RoadSelectionPopup> Template { get; } = new(popup =>
         Kit.FullScreen(ModeBar.Build("road_mode_hint", null,
             RoadSelectionButton.Build(RoadType.None, popup.SelectRoad),
-            Kit.Row([.. Array.ConvertAll(RoadTypes, type => RoadSelectionButton.Build(type, popup.SelectRoad))]).Spaced(10).Padded(Gap.Large, 0),
+            Kit.Row([.. Array.ConvertAll(RoadTypes, type => RoadSelectionButton.Build(type, popup.SelectRoad))])
+                .Spaced(10).Padded(Gap.Large, 0),
             Kit.RoundButton("Cancel", ButtonLook.Red, "ui/glyphs/close", popup.OnCloseClicked, 76),
             Kit.RoundButton("Confirm", ButtonLook.Green, "ui/glyphs/check", popup.OnConfirmRoadBuildClicked, 76))));
 
@@ -50,7 +51,8 @@ public sealed class RoadSelectionPopup : Popup
     {
         _buttons.ForEach(button => button.ShowLock(Builder));
         _buttons.ForEach(button => button.SetSelected(false));
-        var wanted = GetRequest<RoadSelectionPopupRequest>().RoadType is { } type && Builder.HasUnlockedRoadType(type) ? type : RoadTypes[0];
+        var requested = GetRequest<RoadSelectionPopupRequest>().RoadType;
+        var wanted = requested is { } type && RoadTypes.Contains(type) && Builder.HasUnlockedRoadType(type) ? type : RoadTypes[0];
         if (Builder.HasUnlockedRoadType(wanted))
         {
             SelectRoad(wanted);

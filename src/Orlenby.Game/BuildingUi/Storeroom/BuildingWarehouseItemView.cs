@@ -39,7 +39,8 @@ public sealed class BuildingWarehouseItemView : BoxComponent, IDragHandler, IHov
         var kind = element.BuildingProperties;
         BuildingWarehouseSlot = element.BuildingWarehouseSlot;
         _image.Node.SetActive(true);
-        _image.Initialize(BuildingsAssetCollection.GetImage(kind, BuildingWarehouseSlot.Building, FilterFallbackBehaviour.FullyLocked));
+        _image.Initialize(
+            BuildingsAssetCollection.GetImage(kind, BuildingWarehouseSlot.Building, FilterFallbackBehaviour.FullyLocked));
         (var gradient, _border.Sprite) = kind.BuildingRarity switch
         {
             BuildingRarity.Legendary => (FrameGradientType.PolaroidLegendary, Sprites.Get("icons/ui/animal-border-legendary")),

@@ -19,7 +19,8 @@ partial class BuildingWarehousePopup
                 Kit.Ribbon("warehouse"),
                 Kit.Tabs(out popup._tabs,
                     BuildingWarehouseContentTabView.Build("HabitatsTab", BuildingType.Habitat, "habitat$n", "icons/hud/habitats"),
-                    BuildingWarehouseContentTabView.Build("FacilitiesTab", BuildingType.AllFacilities, "facility$n", "icons/hud/facilities"),
+                    BuildingWarehouseContentTabView.Build(
+                        "FacilitiesTab", BuildingType.AllFacilities, "facility$n", "icons/hud/facilities"),
                     BuildingWarehouseContentTabView.Build(
                         "SpecialTab", BuildingType.AllSpecialFacilities, "special_facility$n", "icons/hud/special-facilities"),
                     BuildingWarehouseContentTabView.Build(

@@ -24,7 +24,8 @@ public sealed class CraneHireBuyPopup : IAPPopup
             Kit.Row(
                 WorkerOfferView.Card(CurrencyType.Crane, isPermanent: false,
                     Kit.Text(
-                        Localization.FormatKey("rent_x_y_temporarily", Localization.Integer(1), CurrencyType.Crane.ToLocalization(plural: false)),
+                        Localization.FormatKey(
+                            "rent_x_y_temporarily", Localization.Integer(1), CurrencyType.Crane.ToLocalization(plural: false)),
                         TextLook.Strong with { Wraps = true }),
                     Kit.CurrencyButton("Hire", out popup._hireButton, popup.OnHireClicked)),
                 WorkerOfferView.Build(out popup._offer, CurrencyType.Crane))));
@@ -59,7 +60,8 @@ public sealed class CraneHireBuyPopup : IAPPopup
     private void OnIAPButtonClicked(TRVStoreProduct product)
     {
         Interactable = false;
-        PurchaseHandler.InitiatePurchase(product, _ => Answer(request => request.OnSuccess(Currency.Invalid)), () => Interactable = true);
+        PurchaseHandler.InitiatePurchase(
+            product, _ => Answer(request => request.OnSuccess(Currency.Invalid)), () => Interactable = true);
     }
 
     private void Answer(Action<CraneHireBuyPopupRequest> tell)

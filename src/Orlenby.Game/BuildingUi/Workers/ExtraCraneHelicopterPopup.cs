@@ -35,7 +35,8 @@ public sealed class ExtraCraneHelicopterPopup : IAPPopup
 
     public override string AnalyticsScreenName => "extra_crane_helicopter";
 
-    private static ILocalizedString Title => Localization.FormatKey("x_and_y", Localization.Key("tool$n"), Localization.Key("helicopter$n"));
+    private static ILocalizedString Title =>
+        Localization.FormatKey("x_and_y", Localization.Key("tool$n"), Localization.Key("helicopter$n"));
 
     public override void Initialize(Model model, PopupViewModel popupViewModel)
     {
@@ -81,7 +82,8 @@ public sealed class ExtraCraneHelicopterPopup : IAPPopup
     {
         var stats = _game.GameStats.IAPStats;
         _craneOffer.Show(_game.CraneManager.GetCraneStoreProduct(), stats, product => Buy(product, OnCraneBought));
-        _helicopterOffer.Show(_game.HelicopterManager.GetHelicopterStoreProduct(), stats, product => Buy(product, OnHelicopterBought));
+        _helicopterOffer.Show(
+            _game.HelicopterManager.GetHelicopterStoreProduct(), stats, product => Buy(product, OnHelicopterBought));
         _soldOut.SetActive(!_craneOffer.Node.ActiveSelf && !_helicopterOffer.Node.ActiveSelf);
     }
 

@@ -17,7 +17,8 @@ public sealed class WorkerOfferView(CurrencyType worker) : BoxComponent
     public static Box Build(out WorkerOfferView view, CurrencyType worker)
     {
         view = new WorkerOfferView(worker);
-        return Card(worker, isPermanent: true, Kit.Text(out view._amount, TextLook.Strong), PriceButton.Build(out view._button, $"Buy{worker}"))
+        return Card(worker, isPermanent: true, Kit.Text(
+            out view._amount, TextLook.Strong), PriceButton.Build(out view._button, $"Buy{worker}"))
             .With(view);
     }
 
@@ -26,7 +27,8 @@ public sealed class WorkerOfferView(CurrencyType worker) : BoxComponent
             Kit.Picture(
                 isPermanent ? Kit.Rays(170) : null,
                 Kit.Icon("icons/currency/" + worker.ToAssetName(), 120),
-                isPermanent ? null : Kit.Icon("icons/misc/hourglass", 56).Docked(TextAnchor.LowerRight, -40, 12)).High(170).FillWidth(),
+                isPermanent ? null : Kit.Icon("icons/misc/hourglass", 56).Docked(TextAnchor.LowerRight, -40, 12)).High(170)
+                    .FillWidth(),
             terms.Sized(260, 56),
             button)
         .Wide(300);
@@ -37,7 +39,8 @@ public sealed class WorkerOfferView(CurrencyType worker) : BoxComponent
         if (product != null)
         {
             var amount = product.Currencies.GetValue(worker);
-            _amount.LocalizedString = Localization.FormatKey("worker_for_good", Localization.Integer(amount), worker.ToLocalization(amount != 1));
+            _amount.LocalizedString = Localization.FormatKey(
+                "worker_for_good", Localization.Integer(amount), worker.ToLocalization(amount != 1));
             _button.Initialize(product, null, onClicked);
             stats.IAPViewed();
         }

@@ -25,7 +25,8 @@ public sealed class IslandItemView(IslandId islandId) : BoxComponent
             Kit.Icon("buildings/harbour-ferry", 110).Docked(TextAnchor.LowerRight, -30, 16).As(out view._ferry),
             Kit.Row(Kit.Icon("icons/misc/lock", 36).As(out view._lock), Kit.Text(id.ToLocalization(), TextLook.Strong))
                 .Spaced(6).On(Surface.Card with { Padding = new(18, 2, 18, 9) }).High(52).Docked(TextAnchor.LowerCenter, -30, -6),
-            Kit.Timer(out view._timer, TextLook.Title, 40).On(Surface.Pill).Pinned(TextAnchor.MiddleCenter).As(out view._timerContainer));
+            Kit.Timer(out view._timer, TextLook.Title, 40)
+                .On(Surface.Pill).Pinned(TextAnchor.MiddleCenter).As(out view._timerContainer));
         return Kit.Pressable(id.ToString(), () => onClicked(id), face).With(view);
     }
 

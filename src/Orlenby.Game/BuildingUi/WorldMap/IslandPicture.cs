@@ -22,27 +22,33 @@ internal static class IslandPicture
         ],
         [
             Plant("snowy-fir", 46, 112), Plant("snowy-fir", 236, 126), Plant("snowy-fir", 262, 134), Plant("ice-spikes", 356, 152),
-            Plant("snowy-fir", 78, 186), Plant("snowy-fir", 104, 200), Animal("king-penguin", 232, 196, 52), Animal("polar-bear", 164, 212, 78),
+            Plant("snowy-fir", 78, 186), Plant("snowy-fir", 104, 200), Animal("king-penguin", 232, 196, 52),
+            Animal("polar-bear", 164, 212, 78),
         ],
         [
-            Plant("jungle-tree", 96, 116), Plant("jungle-tree", 276, 134), Plant("banana-plant", 310, 172), Plant("jungle-tree", 76, 172),
+            Plant("jungle-tree", 96, 116), Plant("jungle-tree", 276, 134), Plant("banana-plant", 310, 172),
+            Plant("jungle-tree", 76, 172),
             Plant("jungle-tree", 262, 198), Plant("giant-fern", 100, 206), Animal("bengal-tiger", 160, 204, 78),
         ],
         [
-            Plant("red-maple", 162, 96), Plant("golden-maple", 204, 102), Plant("red-maple", 72, 134), Plant("golden-maple", 300, 140),
+            Plant("red-maple", 162, 96), Plant("golden-maple", 204, 102), Plant("red-maple", 72, 134),
+            Plant("golden-maple", 300, 140),
             new("buildings/bakery-windmill", 190, 160, 90), Plant("golden-maple", 90, 186), Plant("red-maple", 256, 194),
             Animal("red-fox", 150, 216, 62),
         ],
         [
             Plant("tall-pine", 108, 108), Plant("tall-pine", 240, 112), Plant("young-pines", 88, 160), Animal("orca", 168, 122, 60),
-            Plant("tall-pine", 270, 196), Plant("tall-pine", 238, 204), Plant("tall-pine", 104, 202), Animal("american-bison", 172, 216, 72),
+            Plant("tall-pine", 270, 196), Plant("tall-pine", 238, 204), Plant("tall-pine", 104, 202),
+            Animal("american-bison", 172, 216, 72),
         ],
         [
-            Plant("swamp-willow", 166, 104), Plant("dead-tree", 62, 140), Plant("mangrove", 316, 156), Plant("cattails", 204, 152, 40),
+            Plant("swamp-willow", 166, 104), Plant("dead-tree", 62, 140), Plant("mangrove", 316, 156),
+            Plant("cattails", 204, 152, 40),
             Plant("swamp-willow", 112, 190), Animal("crocodile", 184, 214, 76),
         ],
         [
-            Plant("crystals", 96, 124, 46), Plant("rock-spire", 282, 118), Plant("ruined-column", 82, 172), Plant("fossil", 118, 206, 46),
+            Plant("crystals", 96, 124, 46), Plant("rock-spire", 282, 118), Plant("ruined-column", 82, 172),
+            Plant("fossil", 118, 206, 46),
             Plant("giant-fern", 280, 190, 46), Animal("triceratops", 196, 214, 84),
         ],
     ];

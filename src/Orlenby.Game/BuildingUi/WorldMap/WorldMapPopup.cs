@@ -38,7 +38,8 @@ public sealed partial class WorldMapPopup : Popup
         _chart.Box.Resized += FitChart;
     }
 
-    public Box? GetIslandMaskTransform(IslandId islandId) => _islandViews.Find(view => view.IslandId == islandId)?.IslandMaskTransform;
+    public Box? GetIslandMaskTransform(IslandId islandId) =>
+        _islandViews.Find(view => view.IslandId == islandId)?.IslandMaskTransform;
 
     public void LockWorldMapOnIsland(IslandId islandId, bool instant)
     {

@@ -93,7 +93,8 @@ internal sealed class BuildingPopupGallery : IGallery
     private static GalleryScene Offer(string name, string key) => new($"building-offer-{name}", run =>
         run.ShowPopup(game => new BuildingPopupRequest(game.Properties.BuildingPropertiesList.GetBuildingProperties(key)!)));
 
-    private static GalleryScene Placed(string name, string key, Action<GameRun, Building>? then = null) => new($"building-{name}", run =>
+    private static GalleryScene Placed(string name, string key, Action<GameRun, Building>? then = null) =>
+        new($"building-{name}", run =>
     {
         var building = Find(run.EnterZoo(), key);
         Open(run, new BuildingPopupRequest(building));
@@ -106,7 +107,8 @@ internal sealed class BuildingPopupGallery : IGallery
         Open(run, new BuildingPopupRequest(run.Zoo.TryBuild(key, 85, 105)!));
     });
 
-    private static GalleryScene NewHabitat(string name, Action<GameRun, HabitatBuilding> then) => new($"building-habitat-{name}", run =>
+    private static GalleryScene NewHabitat(string name, Action<GameRun, HabitatBuilding> then) =>
+        new($"building-habitat-{name}", run =>
     {
         var game = run.EnterGame();
         var habitat = (HabitatBuilding)run.Zoo.TryStart("giantPandaHabitat", 79, 109, instant: true)!;

@@ -27,13 +27,15 @@ internal sealed class LandGallery : IGallery
             OpenExpansion(run, run.EnterGame(Enrich));
             run.Tap("Unlock");
         }),
-        new("land-island", run => run.ShowPopup(game => new BuyIslandPopupRequest(game.IslandsManager.GetIsland(IslandId.Island04)!))),
+        new("land-island", run => run.ShowPopup(
+            game => new BuyIslandPopupRequest(game.IslandsManager.GetIsland(IslandId.Island04)!))),
         new("land-plaza-locked", run => run.ShowPopup(game =>
             new EntrancePlazaBuildingLockedPopupRequest(game.IslandsManager.FindBuilding<VisitorCenterBuilding>()!))),
         Map("start", IslandId.Island01),
         Map("middle", IslandId.Island04),
         Map("end", IslandId.Island07),
-        new("mode-roads", run => run.ShowPopup(game => new RoadSelectionPopupRequest(game.IslandsManager.CurrentIsland!.RoadBuilder))),
+        new("mode-roads", run => run.ShowPopup(
+            game => new RoadSelectionPopupRequest(game.IslandsManager.CurrentIsland!.RoadBuilder))),
         new("warehouse-empty", run => run.ShowPopup(_ => new BuildingWarehousePopupRequest())),
         new("warehouse-full", run =>
         {
@@ -48,16 +50,19 @@ internal sealed class LandGallery : IGallery
         new("workers-crane", run => run.ShowPopup(_ => new CraneHireBuyPopupRequest(_ => { }, () => { }))),
         new("workers-extra", run => run.ShowPopup(_ => new ExtraCraneHelicopterPopupRequest())),
         new("workers-helicopter", run => run.ShowPopup(_ => new HelicopterOccupiedPopupRequest(
-            Localization.FormatKey("helicopter_occupied_add_instant_x", Localization.Key("toy$1")), Currency.GoldCurrency(4), _ => { }, _ => { }))),
+            Localization.FormatKey("helicopter_occupied_add_instant_x", Localization.Key("toy$1")), Currency.GoldCurrency(4),
+            _ => { }, _ => { }))),
         new("building-information", run => run.ShowPopup(game =>
             new BuildingInformationPopupRequest(game.Properties.BuildingPropertiesList.GetBuildingProperties("ferrisWheel")!))),
     ];
 
     private static void Enrich(Game game) => game.GameState.EarnCurrencies(
-        new Currencies(new Currency(CurrencyType.Cash, 50_000), new Currency(CurrencyType.Shovel, 50)), CurrenciesEarnedReason.LevelUp);
+        new Currencies(new Currency(CurrencyType.Cash, 50_000), new Currency(CurrencyType.Shovel, 50)),
+        CurrenciesEarnedReason.LevelUp);
 
     private static void OpenExpansion(GameRun run, Game game) => Open(run, new BuyExpansionPopupRequest(
-        game.IslandsManager.CurrentIsland!.ExpansionManager.AllExpansionBlocks.First(block => block.State == ExpansionBlockUnlockState.CanUnlock)));
+        game.IslandsManager.CurrentIsland!.ExpansionManager.AllExpansionBlocks.First(
+            block => block.State == ExpansionBlockUnlockState.CanUnlock)));
 
     private static void OpenWarehouse(GameRun run)
     {
@@ -66,7 +71,8 @@ internal sealed class LandGallery : IGallery
         foreach (var key in keys)
         {
             game.BuildingWarehouseManager.AddBuilding(
-                game.Properties.BuildingPropertiesList.GetBuildingProperties(key)!, WarehouseSource.Levelup, BuildingObtainSource.Unknown);
+                game.Properties.BuildingPropertiesList.GetBuildingProperties(key)!, WarehouseSource.Levelup,
+                BuildingObtainSource.Unknown);
         }
 
         Open(run, new BuildingWarehousePopupRequest(BuildingType.Decoration));
