@@ -61,12 +61,12 @@ public sealed partial class FacilityDetailsContainer : DetailsContainer<Facility
 
     private static MunchingMadnessEvent.FoodType? FoodOf(FacilityBuilding building) =>
         building.ProfitModule.MainProfitCurrencyType switch
-    {
-        CurrencyType.FoodVegetables => MunchingMadnessEvent.FoodType.FoodVegetables,
-        CurrencyType.FoodMeat => MunchingMadnessEvent.FoodType.FoodMeat,
-        CurrencyType.FoodFish => MunchingMadnessEvent.FoodType.FoodFish,
-        _ => null,
-    };
+        {
+            CurrencyType.FoodVegetables => MunchingMadnessEvent.FoodType.FoodVegetables,
+            CurrencyType.FoodMeat => MunchingMadnessEvent.FoodType.FoodMeat,
+            CurrencyType.FoodFish => MunchingMadnessEvent.FoodType.FoodFish,
+            _ => null,
+        };
 
     private void OnFoodEventChanged(EventBase? foodEvent) => Refresh();
 

@@ -34,7 +34,7 @@ partial class FamilyMemberSlot
             Kit.Text(out slot._name, TextLook.Strong).Wide(130),
             Kit.Row(Kit.Icon("icons/misc/lock", 34), Kit.LevelNumber(out slot._unlockLevel, 50))
                 .Spaced(Gap.Tiny).As(out slot._levelLock),
-            Kit.SmallButton("AddAnimal", ButtonLook.Green, slot.OnBuySlotClicked, CardCurrencyView.Build(
-                out slot._cardCost, 36, TextLook.Outlined))
+            Kit.SmallButton("AddAnimal", ButtonLook.Green, slot.OnBuySlotClicked,
+                    CardCurrencyView.Build(out slot._cardCost, 36, TextLook.Outlined))
                 .Out(out slot._buyButton)));
 }

@@ -34,6 +34,7 @@ partial class HabitatAddFamilyMemberPopup
                     BuildingStat.Build(out popup._appeal, BuildingStatStyle.AnimalAppeal),
                     BuildingStat.Build(out popup._reward, BuildingStatStyle.Reward)).Share()).Spaced(Gap.Large),
             DeliveryButtons.Build(out popup._delivery, popup.OnAddClicked, out popup._timedButton,
-                Kit.Row(Kit.ButtonText(out _)
-                    .Saying("add_animal"), CardCurrencyView.Build(out popup._cardCost, 44, TextLook.Outlined)))));
+                Kit.Row(
+                    Kit.ButtonText(out _).Saying("add_animal"),
+                    CardCurrencyView.Build(out popup._cardCost, 44, TextLook.Outlined)))));
 }

@@ -11,11 +11,10 @@ public sealed class NameSelectionPopup : Popup
 {
     private static readonly string[] MaleNames =
     [
-        "Alfie", "Archie", "Baloo", "Barney", "Basil", "Benny", "Biscuit", "Bruno", "Buster", "Caspar", "Chester", "Cosmo", "Dexter",
-        "Dudley", "Elmo", "Fergus", "Finn", "Gus", "Hector", "Hugo", "Jasper", "Kito", "Leo", "Louie", "Mango", "Max", "Milo",
-        "Monty",
-        "Nico", "Noodle", "Ollie", "Oscar", "Otto", "Pablo", "Percy", "Pip", "Rocco", "Rufus", "Taro", "Teddy", "Toby", "Waldo",
-        "Wilbur", "Ziggy", "Zuko",
+        "Alfie", "Archie", "Baloo", "Barney", "Basil", "Benny", "Biscuit", "Bruno", "Buster", "Caspar", "Chester", "Cosmo",
+        "Dexter", "Dudley", "Elmo", "Fergus", "Finn", "Gus", "Hector", "Hugo", "Jasper", "Kito", "Leo", "Louie", "Mango", "Max",
+        "Milo", "Monty", "Nico", "Noodle", "Ollie", "Oscar", "Otto", "Pablo", "Percy", "Pip", "Rocco", "Rufus", "Taro", "Teddy",
+        "Toby", "Waldo", "Wilbur", "Ziggy", "Zuko",
     ];
 
     private static readonly string[] FemaleNames =

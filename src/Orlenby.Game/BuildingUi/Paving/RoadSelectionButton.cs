@@ -18,8 +18,9 @@ public sealed class RoadSelectionButton(RoadType roadType) : BoxComponent
     public static Box Build(RoadType type, Action<RoadType> onClicked)
     {
         var button = new RoadSelectionButton(type);
-        var picture = type == RoadType.None ? Sprites.Get(
-            "icons/tiles/demolish") : RoadSpritesAssetCollection.GetAsset(type)!.GUIIcon;
+        var picture = type == RoadType.None
+            ? Sprites.Get("icons/tiles/demolish")
+            : RoadSpritesAssetCollection.GetAsset(type)!.GUIIcon;
         var face = Kit.Layers(
                 Kit.Icon(out button._icon, type == RoadType.None ? 64 : 82),
                 Kit.LevelNumber(out button._level, 52).Docked(TextAnchor.LowerRight, 4, 0).As(out button._levelOverlay),

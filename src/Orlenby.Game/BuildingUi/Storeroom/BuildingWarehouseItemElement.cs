@@ -22,8 +22,9 @@ public sealed record BuildingWarehouseItemElement(BuildingWarehouseSlot Building
         foreach (var slot in slots)
         {
             var isNew = slot is { IsReward: true, HasBeenViewed: false };
-            var stack = types.IsDecoration() ? elements.FindIndex(
-                element => element.BuildingProperties == slot.BuildingProperties) : -1;
+            var stack = types.IsDecoration()
+                ? elements.FindIndex(element => element.BuildingProperties == slot.BuildingProperties)
+                : -1;
             if (stack < 0)
             {
                 elements.Add(new(slot, 1, isNew));

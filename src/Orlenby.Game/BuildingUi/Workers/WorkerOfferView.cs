@@ -17,8 +17,9 @@ public sealed class WorkerOfferView(CurrencyType worker) : BoxComponent
     public static Box Build(out WorkerOfferView view, CurrencyType worker)
     {
         view = new WorkerOfferView(worker);
-        return Card(worker, isPermanent: true, Kit.Text(
-            out view._amount, TextLook.Strong), PriceButton.Build(out view._button, $"Buy{worker}"))
+        return Card(worker, isPermanent: true,
+                Kit.Text(out view._amount, TextLook.Strong),
+                PriceButton.Build(out view._button, $"Buy{worker}"))
             .With(view);
     }
 

@@ -22,8 +22,10 @@ partial class WorldMapPopup
     ];
 
     private static readonly (float X, float Y, float Size)[] Clouds =
-        [(-390, 215, 190), (
-            330, -245, 200), (640, 220, 170), (1060, -245, 190), (1480, 245, 170), (2300, -235, 190), (2640, 225, 200)];
+    [
+        (-390, 215, 190), (330, -245, 200), (640, 220, 170), (1060, -245, 190), (1480, 245, 170), (2300, -235, 190),
+        (2640, 225, 200),
+    ];
 
     private ScrollView _chart = null!;
     private Box _closeButton = null!;

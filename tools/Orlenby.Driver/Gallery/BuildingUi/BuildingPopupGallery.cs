@@ -95,11 +95,11 @@ internal sealed class BuildingPopupGallery : IGallery
 
     private static GalleryScene Placed(string name, string key, Action<GameRun, Building>? then = null) =>
         new($"building-{name}", run =>
-    {
-        var building = Find(run.EnterZoo(), key);
-        Open(run, new BuildingPopupRequest(building));
-        then?.Invoke(run, building);
-    });
+        {
+            var building = Find(run.EnterZoo(), key);
+            Open(run, new BuildingPopupRequest(building));
+            then?.Invoke(run, building);
+        });
 
     private static GalleryScene Alone(string name, string key) => new($"building-{name}", run =>
     {
@@ -109,11 +109,11 @@ internal sealed class BuildingPopupGallery : IGallery
 
     private static GalleryScene NewHabitat(string name, Action<GameRun, HabitatBuilding> then) =>
         new($"building-habitat-{name}", run =>
-    {
-        var game = run.EnterGame();
-        var habitat = (HabitatBuilding)run.Zoo.TryStart("giantPandaHabitat", 79, 109, instant: true)!;
-        game.GameState.EarnCurrencies(habitat.UpgradeModule.HabitatAnimalSlots[0].CardCost, CurrenciesEarnedReason.UnlockSlot);
-        Open(run, new BuildingPopupRequest(habitat));
-        then(run, habitat);
-    });
+        {
+            var game = run.EnterGame();
+            var habitat = (HabitatBuilding)run.Zoo.TryStart("giantPandaHabitat", 79, 109, instant: true)!;
+            game.GameState.EarnCurrencies(habitat.UpgradeModule.HabitatAnimalSlots[0].CardCost, CurrenciesEarnedReason.UnlockSlot);
+            Open(run, new BuildingPopupRequest(habitat));
+            then(run, habitat);
+        });
 }

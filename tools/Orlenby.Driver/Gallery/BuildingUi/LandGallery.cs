@@ -52,6 +52,12 @@ internal sealed class LandGallery : IGallery
         new("workers-helicopter", run => run.ShowPopup(_ => new HelicopterOccupiedPopupRequest(
             Localization.FormatKey("helicopter_occupied_add_instant_x", Localization.Key("toy$1")), Currency.GoldCurrency(4),
             _ => { }, _ => { }))),
+        new("building-information-to-shop", run =>
+        {
+            run.ShowPopup(game =>
+                new BuildingInformationPopupRequest(game.Properties.BuildingPropertiesList.GetBuildingProperties("zebraHabitat")!));
+            run.Tap("View");
+        }),
         new("building-information", run => run.ShowPopup(game =>
             new BuildingInformationPopupRequest(game.Properties.BuildingPropertiesList.GetBuildingProperties("ferrisWheel")!))),
     ];
@@ -60,9 +66,18 @@ internal sealed class LandGallery : IGallery
         new Currencies(new Currency(CurrencyType.Cash, 50_000), new Currency(CurrencyType.Shovel, 50)),
         CurrenciesEarnedReason.LevelUp);
 
-    private static void OpenExpansion(GameRun run, Game game) => Open(run, new BuyExpansionPopupRequest(
-        game.IslandsManager.CurrentIsland!.ExpansionManager.AllExpansionBlocks.First(
-            block => block.State == ExpansionBlockUnlockState.CanUnlock)));
+    private static void OpenExpansion(GameRun run, Game game)
+    {
+        var block = game.IslandsManager.CurrentIsland!.ExpansionManager.AllExpansionBlocks
+            .First(block => block.State == ExpansionBlockUnlockState.CanUnlock);
+        var sign = block.BuySign!.Area.Center;
+        game.PopupManager.CloseAllPopups(instant: true);
+        run.Look(sign.U, sign.V);
+        run.Wait(0.5);
+        run.Tap(run.IslandView.CameraOperatorView.CameraToOperate.WorldToScreen(
+            run.IslandView.IsometricGridView.GridPointToWorldPosition(sign)));
+        run.Wait(0.7);
+    }
 
     private static void OpenWarehouse(GameRun run)
     {
