@@ -1,0 +1,42 @@
+namespace Orlenby.Quests.Views;
+
+/// <summary>The row of the quest for all daily quests: a star lights up as each collected quest's icon arrives.</summary>
+public sealed class AllDailyQuestsQuestItemView : QuestItemView
+{
+    // In the order in which they fill: left, right, middle.
+    private readonly Tweener[] _stars = new Tweener[DailyQuestsManager.MaxDailyQuests];
+    private int _showingProgress;
+    private int _targetIndex;
+
+    protected override Surface Background => Surface.Panel;
+
+    public override void Initialize(Quest quest, Properties properties)
+    {
+        base.Initialize(quest, properties);
+        _showingProgress = _targetIndex = (int)quest.Progress;
+        for (var index = 0; index < _stars.Length; index++)
+        {
+            _stars[index].StopAndReset(resetToEnd: index < _showingProgress);
+        }
+    }
+
+    public Vector2 GetNextTarget() => ((Box)_stars.GetElementClamped(_targetIndex++)!.Node).WorldRect.Center;
+
+    public void OnAnimationFinished()
+    {
+        if (_showingProgress < Math.Min(Quest?.Progress ?? 0, _stars.Length))
+        {
+            _stars[_showingProgress++].PlayFromStart();
+            AudioManager.PlayClip(Clip.CollectCoinsCash);
+        }
+    }
+
+    protected override Box BuildExtra() => Kit.Row(BuildStar(0, 50), BuildStar(2, 68), BuildStar(1, 50)).Spaced(0);
+
+    private Box BuildStar(int order, float size)
+    {
+        var filled = Kit.Icon("icons/misc/star", size);
+        _stars[order] = filled.AddTweener(Tween.Fade(filled, 0, 1).Over(0.1f), Tween.Scale(filled, 2, 1).Over(0.35f, Curve.Overshoot));
+        return Kit.Layers(Kit.Icon("icons/misc/star-empty", size), filled);
+    }
+}
