@@ -1,3 +1,8 @@
+using Orlenby.Quests.DailyBonus;
+using Orlenby.Texts.Assets;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Tooltips;
+
 namespace Orlenby.Quests.DailyBonusViews;
 
 partial class DailyBonusPopup

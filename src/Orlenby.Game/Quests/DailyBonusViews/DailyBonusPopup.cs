@@ -1,3 +1,10 @@
+using Orlenby.App;
+using Orlenby.Foundation.Scheduling;
+using Orlenby.Quests.DailyBonus;
+using Orlenby.Quests.Icons;
+using Orlenby.Ui.Buttons;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Quests.DailyBonusViews;
 
 /// <summary>The seven days of the streak and the bar of milestones.</summary>

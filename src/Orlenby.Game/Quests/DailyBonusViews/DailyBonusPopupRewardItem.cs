@@ -1,3 +1,10 @@
+using Orlenby.Economy.Rewards;
+using Orlenby.Quests.DailyBonus;
+using Orlenby.Quests.Icons;
+using Orlenby.Texts.Assets;
+using Orlenby.Ui.Gradients;
+using Orlenby.Ui.Labels;
+
 namespace Orlenby.Quests.DailyBonusViews;
 
 /// <summary>One day of the streak, whose reward is a surprise until it has been collected.</summary>

@@ -1,3 +1,8 @@
+using Orlenby.Engine.Animation;
+using Orlenby.Quests.Dialogs;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Tweening;
+
 namespace Orlenby.Quests.DialogViews;
 
 /// <summary>What both layouts of a dialog share: the speech bubble with its name, text and button.</summary>

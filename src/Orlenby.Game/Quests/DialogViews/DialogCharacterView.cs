@@ -1,3 +1,7 @@
+using Orlenby.Engine.Animation;
+using Orlenby.Texts.Assets;
+using Orlenby.Ui.Tweening;
+
 namespace Orlenby.Quests.DialogViews;
 
 /// <summary>A large portrait that steps back while the other character talks.</summary>

@@ -1,3 +1,6 @@
+using Orlenby.Engine.Animation;
+using Orlenby.Ui.Tweening;
+
 namespace Orlenby.Quests.DialogViews;
 
 partial class DialogManagerView

@@ -1,3 +1,10 @@
+using Orlenby.Foundation.Scheduling;
+using Orlenby.Hud.Regions;
+using Orlenby.Quests.Dialogs;
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Tweening;
+using Orlenby.Views.Input;
+
 namespace Orlenby.Quests.DialogViews;
 
 /// <summary>Draws the active dialog over the game and keeps the island still meanwhile.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.Quests.Dialogs;
+
 namespace Orlenby.Quests.DialogViews;
 
 /// <summary>The speech bubble between two large portraits, the main character on the right.</summary>

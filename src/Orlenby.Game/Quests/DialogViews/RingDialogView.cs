@@ -1,3 +1,8 @@
+using Orlenby.Engine.Animation;
+using Orlenby.Quests.Dialogs;
+using Orlenby.Texts.Assets;
+using Orlenby.Ui.Tweening;
+
 namespace Orlenby.Quests.DialogViews;
 
 /// <summary>The speech bubble beside a small round portrait of the speaker.</summary>

@@ -1,3 +1,8 @@
+using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Rewards;
+
 namespace Orlenby.Quests.Icons;
 
 /// <summary>One entry of a reward: its picture over its amount.</summary>

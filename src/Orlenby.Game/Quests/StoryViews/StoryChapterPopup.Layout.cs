@@ -1,3 +1,7 @@
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Tooltips;
+using Orlenby.Ui.Tweening;
+
 namespace Orlenby.Quests.StoryViews;
 
 partial class StoryChapterPopup

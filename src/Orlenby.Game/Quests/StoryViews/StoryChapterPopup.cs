@@ -1,3 +1,12 @@
+using Orlenby.App;
+using Orlenby.Foundation.Scheduling;
+using Orlenby.Quests.Icons;
+using Orlenby.Quests.Story;
+using Orlenby.Texts.Assets;
+using Orlenby.Ui.Lists;
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Rewards;
+
 namespace Orlenby.Quests.StoryViews;
 
 /// <summary>Shows the active story task, and pays it out, and its chapter after it, once its quests are done.</summary>
@@ -6,13 +15,12 @@ public sealed partial class StoryChapterPopup : Popup
 {
     private const float ProgressAnimationTime = 1;
 
-    private readonly ObjectPool<StoryChapterPopupQuestItem> _questItems = new(StoryChapterPopupQuestItem.Template);
+    private readonly List<StoryChapterPopupQuestItem> _questItems = [];
     private StoryChaptersManager _storyChaptersManager = null!;
     private Properties _properties = null!;
     private StoryChapter? _activeChapter;
     private StoryChapterTask? _activeTask;
     private Routine? _progressRoutine;
-    private int _questCount;
     private float _shownChapterProgress;
 
     // Kept between openings, so that the bar runs on from where the player last saw it.
@@ -91,11 +99,10 @@ public sealed partial class StoryChapterPopup : Popup
         _giverImage.Sprite = DialogCharacterAssetCollection.GetAsset(task.TaskGiver)?.RingSprite;
         _descriptionText.LocalizedString = task.Description;
         RewardItemView.Fill(_taskRewards, task.Reward, _properties);
-        _questCount = task.Quests.Count;
         foreach (var quest in task.Quests)
         {
-            var item = _questItems.Pop(_questList.Content);
-            item.Node.MoveToFront();
+            var item = StoryChapterPopupQuestItem.Template.Instantiate(_questList.Content);
+            _questItems.Add(item);
             item.Initialize(quest, () => CanClick);
         }
 
@@ -109,7 +116,7 @@ public sealed partial class StoryChapterPopup : Popup
     {
         _taskBar.Fraction = progress;
         _taskBar.Label.LocalizedString = Localization.FormatKey(
-            "teams.x_out_of_y", Localization.Integer((int)((_questCount * progress) + 0.001f)), Localization.Integer(_questCount));
+            "teams.x_out_of_y", Localization.Integer((int)((_questItems.Count * progress) + 0.001f)), Localization.Integer(_questItems.Count));
     }
 
     private void ShowChapterProgress(float progress)
@@ -191,7 +198,7 @@ public sealed partial class StoryChapterPopup : Popup
         (_activeChapter, _activeTask) = (null, null);
         _progressRoutine?.Stop();
         _chapterRewardView.ResetView();
-        _questList.Content.FindAllInChildren<StoryChapterPopupQuestItem>().ForEach(item => item.Deinitialize());
-        _questItems.PushAll();
+        _questItems.ForEach(item => item.Node.Destroy());
+        _questItems.Clear();
     }
 }

@@ -1,3 +1,9 @@
+using Orlenby.Quests.Goals;
+using Orlenby.Quests.Icons;
+using Orlenby.Quests.Story;
+using Orlenby.Ui.Gradients;
+using Orlenby.Ui.Labels;
+
 namespace Orlenby.Quests.StoryViews;
 
 /// <summary>One quest of a story task, with the button that shows the way.</summary>

@@ -1,3 +1,8 @@
+using Orlenby.Engine.Animation;
+using Orlenby.Quests.Goals;
+using Orlenby.Texts.Audio;
+using Orlenby.Ui.Tweening;
+
 namespace Orlenby.Quests.Views;
 
 /// <summary>The row of the quest for all daily quests: a star lights up as each collected quest's icon arrives.</summary>

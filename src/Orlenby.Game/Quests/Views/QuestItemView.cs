@@ -1,3 +1,13 @@
+using Orlenby.Economy;
+using Orlenby.Quests.Balancing;
+using Orlenby.Quests.Goals;
+using Orlenby.Quests.Icons;
+using Orlenby.Texts.Audio;
+using Orlenby.Ui.Effects;
+using Orlenby.Ui.Gradients;
+using Orlenby.Ui.Labels;
+using Orlenby.Views.Effects.Flights;
+
 namespace Orlenby.Quests.Views;
 
 /// <summary>The row of a daily or ongoing quest: goal, progress, reward and the button that claims it.</summary>

@@ -1,3 +1,6 @@
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Tabs;
+
 namespace Orlenby.Quests.Views;
 
 partial class QuestPopup

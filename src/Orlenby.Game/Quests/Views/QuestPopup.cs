@@ -1,3 +1,12 @@
+using Orlenby.App;
+using Orlenby.App.Performance;
+using Orlenby.Foundation.Scheduling;
+using Orlenby.Quests.Balancing;
+using Orlenby.Quests.Goals;
+using Orlenby.Quests.Icons;
+using Orlenby.Ui.Popups;
+using Orlenby.Views.Effects.Flights;
+
 namespace Orlenby.Quests.Views;
 
 public enum QuestTab

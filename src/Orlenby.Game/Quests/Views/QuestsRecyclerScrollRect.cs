@@ -1,3 +1,6 @@
+using Orlenby.Quests.Goals;
+using Orlenby.Ui.Lists;
+
 namespace Orlenby.Quests.Views;
 
 public sealed record QuestItemElement(Quest Quest, Properties Properties) : IRecyclerElement

@@ -1,3 +1,10 @@
+using Orlenby.App;
+using Orlenby.Economy;
+using Orlenby.Quests;
+using Orlenby.Quests.DailyBonus;
+using Orlenby.Tutorials;
+using Orlenby.Ui.Popups;
+
 namespace Orlenby.Driver.Gallery.Quests;
 
 /// <summary>Dialogs, the story's page, the quest lists and the daily bonus.</summary>
