@@ -33,7 +33,8 @@ public sealed class QuestFactory(QuestDependencies dependencies)
     /// <summary>Null when the player could not do this quest yet, or any more.</summary>
     public Quest? CreateQuest(
         StorageDictionary questStorage, SingleQuestProperties properties, QuestProgressOriginType origin, VideoSource videoSource) =>
-        GetSingleQuestTarget(questStorage, properties, videoSource) is { } target ? CreateQuest(questStorage, properties, target, origin) : null;
+        GetSingleQuestTarget(questStorage, properties, videoSource) is { } target
+            ? CreateQuest(questStorage, properties, target, origin) : null;
 
     public Quest? CreateQuest(StorageDictionary questStorage, OngoingQuestProperties properties)
     {
@@ -42,7 +43,8 @@ public sealed class QuestFactory(QuestDependencies dependencies)
         return CreateQuest(questStorage, properties, target, QuestProgressOriginType.Zero);
     }
 
-    public StoryChapterTaskQuest? CreateStoryChapterTaskQuest(StorageDictionary questStorage, StoryChapterTaskQuestProperties properties)
+    public StoryChapterTaskQuest? CreateStoryChapterTaskQuest(
+        StorageDictionary questStorage, StoryChapterTaskQuestProperties properties)
     {
         if (GetQuestProgressor(questStorage, properties, properties.OriginType) is not var (progressor, description))
         {
@@ -50,7 +52,8 @@ public sealed class QuestFactory(QuestDependencies dependencies)
         }
 
         var target = new StoryChapterTaskQuestTarget(questStorage.GetStorageDict(QuestTarget.StorageKey), properties.Target);
-        return new StoryChapterTaskQuest(questStorage, properties, target, progressor, description, GameState, GetQuestActions(properties));
+        return new StoryChapterTaskQuest(
+            questStorage, properties, target, progressor, description, GameState, GetQuestActions(properties));
     }
 
     public (QuestProgressor Progressor, QuestDescription Description)? GetQuestProgressor(
@@ -74,16 +77,19 @@ public sealed class QuestFactory(QuestDependencies dependencies)
 
     // A fraction stands for the configured minimum.
     private static long GetTargetValue(SingleQuestProperties properties, int index) =>
-        properties.RandomTargets[index] is > 0 and < 1 ? Math.Max(properties.RandomTargetsMinimum, 0) : (long)properties.RandomTargets[index];
+        properties.RandomTargets[index] is > 0 and < 1
+            ? Math.Max(properties.RandomTargetsMinimum, 0) : (long)properties.RandomTargets[index];
 
-    private Quest? CreateQuest(StorageDictionary questStorage, QuestProperties properties, QuestTarget target, QuestProgressOriginType origin) =>
+    private Quest? CreateQuest(
+        StorageDictionary questStorage, QuestProperties properties, QuestTarget target, QuestProgressOriginType origin) =>
         GetQuestProgressor(questStorage, properties, origin) is var (progressor, description)
             ? new Quest(questStorage, properties, target, progressor, description, _analytics, GameState)
             : null;
 
     private QuestRewards GetRewards(VideoSource source) => new(dependencies.VideoAdsManager, dependencies.GameEvents, source);
 
-    private SingleQuestTarget? GetSingleQuestTarget(StorageDictionary questStorage, SingleQuestProperties properties, VideoSource videoSource)
+    private SingleQuestTarget? GetSingleQuestTarget(
+        StorageDictionary questStorage, SingleQuestProperties properties, VideoSource videoSource)
     {
         var rewards = GetRewards(videoSource);
         if (questStorage.Contains(QuestTarget.StorageKey))

@@ -3,7 +3,8 @@ using Orlenby.Ui.Popups;
 namespace Orlenby.Quests;
 
 /// <summary>Asks for the list of daily or of ongoing quests.</summary>
-public sealed class QuestPopupRequest(bool openDailyQuests) : PopupRequest(enqueue: true, dismissable: true, showModalBackground: true)
+public sealed class QuestPopupRequest(bool openDailyQuests)
+    : PopupRequest(enqueue: true, dismissable: true, showModalBackground: true)
 {
     public bool OpenDailyQuests { get; } = openDailyQuests;
 }

@@ -77,7 +77,8 @@ partial class QuestActionsFactory
         {
             BuildingProperties = quest?.BuildingProperties,
             BasePredicate = building =>
-                (quest?.BuildingProperties is not { } named || building.BaseKey == named.BaseKey) && (match == null || match(building)),
+                (quest?.BuildingProperties is not { } named || building.BaseKey == named.BaseKey)
+                    && (match == null || match(building)),
             StrictPredicate = prefer ?? (_ => true),
             SuccessfulAction = then,
         };

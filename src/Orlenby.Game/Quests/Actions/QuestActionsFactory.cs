@@ -61,7 +61,8 @@ internal sealed partial class QuestActionsFactory(QuestDependencies dependencies
 
         UpgradeFacilities or UpgradeFacilityMaximum or UpgradedFacilitiesInZoo or MaximumUpgradedFacilitiesInZoo =>
             OfType<FacilityBuilding>(BuildingType.Commercial, facility => IsBelowGoal(facility.UpgradeModule, quest)),
-        BuildingUpgrade => OfType<Building>(BuildingType.Habitat, building => building is IUpgradableBuilding { UpgradeModule.CanUpgrade: true }),
+        BuildingUpgrade =>
+            OfType<Building>(BuildingType.Habitat, building => building is IUpgradableBuilding { UpgradeModule.CanUpgrade: true }),
         Speedup => OfType<Building>(BuildingType.Habitat, IsBeingWorkedOn),
         WaterFlowers => OfType<SpecialDecorationBuilding>(
             BuildingType.SpecialDecoration,

@@ -9,7 +9,8 @@ using Orlenby.World.Islands;
 namespace Orlenby.Quests.Actions;
 
 /// <summary>Shows a building on its island, or else offers one from the warehouse or the shop.</summary>
-public sealed class ShowBuildingOnIslandQuestActions<T>(QuestDependencies dependencies) : QuestActions(dependencies) where T : GridTile
+public sealed class ShowBuildingOnIslandQuestActions<T>(QuestDependencies dependencies)
+    : QuestActions(dependencies) where T : GridTile
 {
     /// <summary>Which buildings qualify.</summary>
     public Predicate<T> BasePredicate { get; init; } = _ => true;
@@ -49,7 +50,8 @@ public sealed class ShowBuildingOnIslandQuestActions<T>(QuestDependencies depend
     private void Offer()
     {
         var slot = Dependencies.Warehouse.FindBuilding(stored =>
-            BuildingType is { } wanted ? stored.BuildingProperties.BuildingType == wanted : stored.BuildingProperties == BuildingProperties);
+            BuildingType is { } wanted
+                ? stored.BuildingProperties.BuildingType == wanted : stored.BuildingProperties == BuildingProperties);
         if (slot != null)
         {
             PopupManager.RequestInActiveSequence(new BuildingWarehousePopupRequest(slot));

@@ -3,7 +3,8 @@ using Orlenby.Ui.Popups;
 namespace Orlenby.Quests.Actions;
 
 /// <summary>Opens a popup, if there is one to open at that moment.</summary>
-public sealed class ShowPopupQuestActions(QuestDependencies dependencies, Func<PopupRequest?> createRequest) : QuestActions(dependencies)
+public sealed class ShowPopupQuestActions(QuestDependencies dependencies, Func<PopupRequest?> createRequest)
+    : QuestActions(dependencies)
 {
     protected override IEnumerator PerformActions()
     {

@@ -8,7 +8,8 @@ internal static class QuestBuildingQueries
 {
     public const BuildingType AnyType = (BuildingType)~0;
 
-    public static BuildingProperties? FirstToUnlock(this IEnumerable<BuildingProperties> buildings, Predicate<BuildingProperties> match) =>
+    public static BuildingProperties? FirstToUnlock(
+        this IEnumerable<BuildingProperties> buildings, Predicate<BuildingProperties> match) =>
         buildings.Where(building => match(building)).OrderBy(building => building.UnlockLevels.First()).First();
 
     public static bool IsDecorationOf(this BuildingProperties building, DecorationType? type) =>

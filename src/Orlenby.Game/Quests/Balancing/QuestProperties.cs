@@ -22,7 +22,8 @@ public class QuestProperties(IPropertyDictionary group, BuildingPropertiesList b
         QuestBuildingProperties?.BuildingProperties ?? QuestAnimalProperties?.BuildingProperties;
 
     /// <summary>The reward of a group: its currencies and its buildings, both optional.</summary>
-    internal static Reward ReadReward(IPropertyDictionary group, BuildingPropertiesList list, string currenciesKey, string buildingsKey) =>
+    internal static Reward ReadReward(
+        IPropertyDictionary group, BuildingPropertiesList list, string currenciesKey, string buildingsKey) =>
         new(group.GetOptionalProperty(currenciesKey, new Currencies()),
             list.GetAllBuildingProperties(group.GetOptionalPropertyList<string>(buildingsKey)));
 }

@@ -57,7 +57,8 @@ public sealed class DailyBonusManager : DailyManager, INotificationProvider
 
     public void TryOpenPopup()
     {
-        if ((RewardsModule.CanCollectReward || ProgressModule.CanCollectReward) && !_popupManager.IsPopupRequested<DailyBonusPopupRequest>())
+        if ((RewardsModule.CanCollectReward || ProgressModule.CanCollectReward)
+            && !_popupManager.IsPopupRequested<DailyBonusPopupRequest>())
         {
             OpenPopup();
         }
@@ -71,7 +72,8 @@ public sealed class DailyBonusManager : DailyManager, INotificationProvider
 
     public IReadOnlyList<INotificationData>? GetNotifications()
     {
-        if (!LocalNotificationManager.CanScheduleNotifications(NotificationChannelId.DailyBonus) || !IsUnlocked || EndTimestampUTC is not { } dayEnd)
+        if (!LocalNotificationManager.CanScheduleNotifications(NotificationChannelId.DailyBonus) || !IsUnlocked
+            || EndTimestampUTC is not { } dayEnd)
         {
             return [];
         }
@@ -86,7 +88,8 @@ public sealed class DailyBonusManager : DailyManager, INotificationProvider
         // The default time is noon on the player's own clock; the usual times of play are recorded in UTC.
         var now = reminder.NotificationMode == NotificationMode.Default ? AntiCheatDateTime.Now : AntiCheatDateTime.UtcNow;
         var text = Localization.FormatKey("dont_forget_to_collect_x_notification", Localization.Key("daily_bonus"));
-        return [new NotificationData(NotificationId.DailyRewards, NotificationChannelId.DailyBonus, (int)(time - now).TotalSeconds, text, false)];
+        return [new NotificationData(
+            NotificationId.DailyRewards, NotificationChannelId.DailyBonus, (int)(time - now).TotalSeconds, text, false)];
     }
 
     public override void Serialize()

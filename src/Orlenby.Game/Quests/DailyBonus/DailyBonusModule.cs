@@ -8,7 +8,8 @@ using Orlenby.Ui.Rewards;
 namespace Orlenby.Quests.DailyBonus;
 
 /// <summary>One track of the daily bonus: a cycle of rewards that unlock as its days are counted.</summary>
-public abstract class DailyBonusModule(StorageDictionary storage, PopupManager popupManager, BuildingPropertiesList buildings) : IStorable
+public abstract class DailyBonusModule(StorageDictionary storage, PopupManager popupManager, BuildingPropertiesList buildings)
+    : IStorable
 {
     private readonly Queue<DailyBonusUnclaimedReward> _unclaimedRewards =
         new(storage.GetModels("unclaimedRewards", node => DailyBonusUnclaimedReward.Load(node, buildings)));
@@ -33,7 +34,8 @@ public abstract class DailyBonusModule(StorageDictionary storage, PopupManager p
     public void TryCollectNextReward()
     {
         const CurrenciesEarnedReason Reason = CurrenciesEarnedReason.DailyBonus;
-        if (NextUnclaimedReward is not { } next || popupManager.IsPopupRequested<ReceiveRewardPopupRequest>(open => open.Reward == next.Reward))
+        if (NextUnclaimedReward is not { } next
+            || popupManager.IsPopupRequested<ReceiveRewardPopupRequest>(open => open.Reward == next.Reward))
         {
             return;
         }
@@ -45,7 +47,8 @@ public abstract class DailyBonusModule(StorageDictionary storage, PopupManager p
         else
         {
             popupManager.RequestInActiveSequence(
-                new ReceiveRewardPopupRequest(next.Reward, Reason, WarehouseSource.DailyBonus, enqueue: false, _ => OnCollected(next)));
+                new ReceiveRewardPopupRequest(next.Reward, Reason, WarehouseSource.DailyBonus, enqueue: false, _ =>
+                    OnCollected(next)));
         }
     }
 

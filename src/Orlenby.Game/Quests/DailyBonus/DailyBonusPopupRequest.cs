@@ -3,7 +3,8 @@ using Orlenby.Ui.Popups;
 namespace Orlenby.Quests.DailyBonus;
 
 /// <summary>Asks for the week of daily rewards.</summary>
-public sealed class DailyBonusPopupRequest(Action? onPopupClosed = null) : PopupRequest(enqueue: true, dismissable: true, showModalBackground: true)
+public sealed class DailyBonusPopupRequest(Action? onPopupClosed = null)
+    : PopupRequest(enqueue: true, dismissable: true, showModalBackground: true)
 {
     public Action? OnPopupClosed { get; } = onPopupClosed;
 }

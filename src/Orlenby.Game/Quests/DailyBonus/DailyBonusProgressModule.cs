@@ -6,7 +6,8 @@ using Orlenby.Ui.Popups;
 namespace Orlenby.Quests.DailyBonus;
 
 /// <summary>The milestones, which count every day played, whatever the gaps.</summary>
-public sealed class DailyBonusProgressModule(StorageDictionary storage, PopupManager popupManager, Properties properties, GameState gameState)
+public sealed class DailyBonusProgressModule(
+    StorageDictionary storage, PopupManager popupManager, Properties properties, GameState gameState)
     : DailyBonusModule(storage, popupManager, properties.BuildingPropertiesList)
 {
     public override void LapseDay(TimeSpan timeSinceLapse) => CountDay(startsNewCycle: IsCycleOver);
@@ -18,7 +19,8 @@ public sealed class DailyBonusProgressModule(StorageDictionary storage, PopupMan
 
     private DailyBonusReward GenerateMilestoneReward(DailyBonusMilestoneProperties milestone)
     {
-        var building = milestone.CanContainBuilding && Host.Random.NextSingle() <= milestone.BuildingChance ? DrawBuilding(milestone) : null;
+        var building = milestone.CanContainBuilding
+            && Host.Random.NextSingle() <= milestone.BuildingChance ? DrawBuilding(milestone) : null;
         var currencies = Draw(milestone.RandomRewards, milestone.NumberOfRewards - (building == null ? 0 : 1));
         return new DailyBonusReward(new Reward(currencies, building), milestone.Day, milestone.GiftBoxType);
     }

@@ -18,7 +18,8 @@ public sealed class DailyBonusReward(Reward reward, int day, GiftBoxType giftBox
     private const string GiftBoxKey = "GiftboxType";
 
     public DailyBonusReward(StorageDictionary storage, BuildingPropertiesList buildings)
-        : this(new Reward(storage.GetStorageDict("Rewards"), buildings), storage.Get("Day", 0), storage.GetEnum(GiftBoxKey, GiftBoxType.BlueYellow))
+        : this(new Reward(storage.GetStorageDict("Rewards"), buildings), storage.Get("Day", 0), storage.GetEnum(
+            GiftBoxKey, GiftBoxType.BlueYellow))
     {
         UniqueIdentifier = storage.Get("UniqueIdentifier", UniqueIdentifier);
         State = storage.GetEnum("State", DailyRewardState.Locked);

@@ -6,7 +6,8 @@ using Orlenby.Ui.Popups;
 namespace Orlenby.Quests.DailyBonus;
 
 /// <summary>The seven-day streak, which starts over after a missed day.</summary>
-public sealed class DailyBonusRewardsModule(StorageDictionary storage, PopupManager popupManager, Properties properties, GameStats gameStats)
+public sealed class DailyBonusRewardsModule(
+    StorageDictionary storage, PopupManager popupManager, Properties properties, GameStats gameStats)
     : DailyBonusModule(storage, popupManager, properties.BuildingPropertiesList)
 {
     public const int StreakDays = 7;
@@ -32,7 +33,8 @@ public sealed class DailyBonusRewardsModule(StorageDictionary storage, PopupMana
             rewards.Add(new(new Reward(Draw(_bonus.RandomDailyRewards, 1)), day, GiftBoxType.BlueYellow));
         }
 
-        rewards.Add(new(new Reward(Draw(_bonus.RandomDailyRewards, _bonus.DaySevenRewardTotal)), StreakDays, _bonus.FinalRewardGiftBoxType));
+        rewards.Add(new(
+            new Reward(Draw(_bonus.RandomDailyRewards, _bonus.DaySevenRewardTotal)), StreakDays, _bonus.FinalRewardGiftBoxType));
         return rewards;
     }
 

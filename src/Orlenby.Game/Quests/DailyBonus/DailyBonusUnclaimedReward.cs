@@ -5,7 +5,8 @@ using Orlenby.Texts.Assets.Keys;
 namespace Orlenby.Quests.DailyBonus;
 
 /// <summary>An unlocked reward that waits to be collected, even after its streak has ended.</summary>
-public sealed record DailyBonusUnclaimedReward(string UniqueIdentifier, Reward Reward, bool ShowGiftBox, GiftBoxType GiftBoxType) : IStorable
+public sealed record DailyBonusUnclaimedReward(string UniqueIdentifier, Reward Reward, bool ShowGiftBox, GiftBoxType GiftBoxType)
+    : IStorable
 {
     public static DailyBonusUnclaimedReward Load(StorageDictionary storage, BuildingPropertiesList buildings) =>
         new(storage.Get("UniqueIdentifier", ""),

@@ -79,7 +79,8 @@ public sealed partial class DailyBonusPopup : Popup
 
         var milestones = Manager.ProgressModule.DailyBonusRewards;
         var lastDay = milestones.Last()?.Day ?? 1;
-        _daysText.LocalizedString = Localization.FormatKey("daily_bonus.days_played", Localization.Integer(Manager.CurrentMilestoneProgress));
+        _daysText.LocalizedString =
+            Localization.FormatKey("daily_bonus.days_played", Localization.Integer(Manager.CurrentMilestoneProgress));
         _milestoneBar.Fraction = (float)Manager.CurrentMilestoneProgress / lastDay;
         _rewardView.ResetView();
         _pins.FindAllInChildren<TRVButton>().ForEach(pin => pin.Node.DestroyNow());
@@ -108,7 +109,8 @@ public sealed partial class DailyBonusPopup : Popup
         var days = Math.Max(milestone.Day - Manager.CurrentMilestoneProgress, 0);
         _rewardView.Toggle(pin, () =>
         {
-            _daysToGoText.LocalizedString = Localization.Format(Localization.PluralKey("days_to_go", days), Localization.Integer(days));
+            _daysToGoText.LocalizedString =
+                Localization.Format(Localization.PluralKey("days_to_go", days), Localization.Integer(days));
             RewardItemView.Fill(_milestoneRewards, milestone.Reward, _properties);
         });
     }

@@ -30,8 +30,10 @@ public sealed class DailyBonusPopupRewardItem(bool isLast) : BoxComponent
     {
         var isReady = reward.State == DailyRewardState.Unlocked;
         var isCollected = reward.State == DailyRewardState.Collected;
-        _headerText.LocalizedString = isReady ? Localization.Key("today") : Localization.FormatKey("day_x", Localization.Integer(reward.Day));
-        _background.ApplyStyle(isReady ? FrameGradientType.InsetGold : isCollected ? FrameGradientType.Green : FrameGradientType.Generic);
+        _headerText.LocalizedString =
+            isReady ? Localization.Key("today") : Localization.FormatKey("day_x", Localization.Integer(reward.Day));
+        _background.ApplyStyle(
+            isReady ? FrameGradientType.InsetGold : isCollected ? FrameGradientType.Green : FrameGradientType.Generic);
         _surprise.Node.SetActive(!isCollected);
         _contents.SetActive(true);
         RewardItemView.Fill(_contents, isCollected ? reward.Reward : new Reward(), properties);

@@ -48,7 +48,8 @@ public sealed class DeepLinkingManager
         {
             TryRedeemCode(code);
         }
-        else if (!parameters.TryGetValue("popup", out var name) || !Enum.TryParse(name, ignoreCase: true, out DeepLinkPopupTypes screen))
+        else if (!parameters.TryGetValue("popup", out var name)
+            || !Enum.TryParse(name, ignoreCase: true, out DeepLinkPopupTypes screen))
         {
             Log.Warning($"{LogPrefix} Deep link did not contain the expected key");
             ShowInvalidLink();

@@ -18,8 +18,10 @@ public sealed class DialogCharacterView : BoxComponent
         var portrait = Kit.Icon(out _characterImage).Sized(320, 393);
         var root = Kit.Layers(portrait).Named("Character").With(this);
         root.Pivot = portrait.Pivot = new Vector2(0.5f, 0);
-        _characterTweener = root.AddTweener(Tween.Fade(root, 0, 1).After(0.1f), Tween.Scale(root, 0.7f, 1).Over(0.35f, Curve.Overshoot).After(0.1f));
-        _nonTalkingTweener = portrait.AddTweener(Tween.Tint(_characterImage, Color.White, Color.Hex(0xA9A9B8)), Tween.Scale(portrait, 1, 0.9f));
+        _characterTweener = root.AddTweener(
+            Tween.Fade(root, 0, 1).After(0.1f), Tween.Scale(root, 0.7f, 1).Over(0.35f, Curve.Overshoot).After(0.1f));
+        _nonTalkingTweener =
+            portrait.AddTweener(Tween.Tint(_characterImage, Color.White, Color.Hex(0xA9A9B8)), Tween.Scale(portrait, 1, 0.9f));
         return root;
     }
 

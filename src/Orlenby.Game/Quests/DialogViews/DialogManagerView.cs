@@ -77,7 +77,8 @@ public sealed partial class DialogManagerView : Component
     {
         if (hide != wasHidden)
         {
-            _hudRegionUpdaters.ForEach(hide ? updater => updater.RequestHide(_hudRequest) : updater => updater.RequestShow(_hudRequest));
+            _hudRegionUpdaters.ForEach(hide ? updater => updater.RequestHide(_hudRequest) : updater =>
+                updater.RequestShow(_hudRequest));
         }
     }
 

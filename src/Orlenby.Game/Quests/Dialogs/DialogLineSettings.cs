@@ -40,7 +40,8 @@ public sealed class DialogLineSettings
     /// <summary>The dialog waits before this line until somebody calls <see cref="Dialog.Resume"/>.</summary>
     public bool ShouldPauseDialog { get; init; }
 
-    public DialogCharacterType TalkingCharacter => TalkingCharacterType == TalkingCharacterType.Extra ? ExtraCharacter : MainCharacter;
+    public DialogCharacterType TalkingCharacter =>
+        TalkingCharacterType == TalkingCharacterType.Extra ? ExtraCharacter : MainCharacter;
 
     public ILocalizedString LocalizedButton => Localization.Key(ButtonLocalizationKey);
 

@@ -33,7 +33,8 @@ public sealed class DialogManager
 
     public bool HasDialogScheduled => _queue.Count > 0;
 
-    public bool CanStartDialog => !HasActiveDialog && HasDialogScheduled && !_popupManager.IsShowingPopup && !_tutorials.HasActiveTutorial;
+    public bool CanStartDialog =>
+        !HasActiveDialog && HasDialogScheduled && !_popupManager.IsShowingPopup && !_tutorials.HasActiveTutorial;
 
     /// <summary>Queues a dialog; an unknown one counts as finished at once.</summary>
     public void StartDialog(string dialogIdentifier, Action? onDialogFinished = null)

@@ -52,7 +52,8 @@ partial class QuestGoals
 
     private QuestGoal? BabiesOfGender(QuestProperties quest) =>
         quest.QuestAnimalProperties?.AnimalGender is { } gender
-            ? Count(Zoo.GetSpecificFamilyMemberBreedCountProperty(AnimalAge.Baby, gender), "breed_x", AnimalsOf(AnimalAge.Baby, gender))
+            ? Count(
+                Zoo.GetSpecificFamilyMemberBreedCountProperty(AnimalAge.Baby, gender), "breed_x", AnimalsOf(AnimalAge.Baby, gender))
             : Lacks("animal gender", quest);
 
     private QuestGoal? OfSpecies(QuestProperties quest)
@@ -76,7 +77,8 @@ partial class QuestGoals
     private QuestGoal? OfBuilding(QuestProperties quest)
     {
         var group = quest.QuestBuildingProperties;
-        if (quest.BuildingProperties is not { BaseKey: var key } building || (quest.QuestType == UpgradeSpecificBuilding && group == null))
+        if (quest.BuildingProperties is not { BaseKey: var key } building
+            || (quest.QuestType == UpgradeSpecificBuilding && group == null))
         {
             return Lacks("building", quest);
         }
@@ -96,7 +98,8 @@ partial class QuestGoals
                     : Key("items"),
                 name),
             UpgradeSpecificBuilding when group?.UpgradeLevel is > 0 and int level => Count(
-                Zoo.GetSpecificBuildingCountPerUpgradeLevelInZoo(key, level), "upgrade_x_to_y", _ => building.LocalizedName, Level(level)),
+                Zoo.GetSpecificBuildingCountPerUpgradeLevelInZoo(key, level), "upgrade_x_to_y", _ =>
+                    building.LocalizedName, Level(level)),
             UpgradeSpecificBuilding => Count(Zoo.GetUpgradeCountPerBuildingInZoo(key), "warehouse.upgrade_building_name", name),
             _ => Count(Zoo.GetMoveCountPerBuilding(key), "move_x", name),
         };
@@ -106,11 +109,14 @@ partial class QuestGoals
         (quest.QuestType, quest.QuestCurrencyProperties?.CurrencyType, quest.BuildingProperties, quest.QuestBuildingProperties?.BuildingType) switch
         {
             (CollectProfitFromSpecificBuilding, { } currency, { } building, _) => Count(
-                Earned.GetTimesCurrenciesEarned(building.BaseKey, currency), "collect_x_from_y", Name(currency), _ => building.LocalizedName),
+                Earned.GetTimesCurrenciesEarned(building.BaseKey, currency), "collect_x_from_y", Name(currency), _ =>
+                    building.LocalizedName),
             (CollectProfitFromSpecificBuildingType, { } currency, _, { } type) => Count(
-                Earned.GetTimesCurrenciesEarned(type, currency), "collect_x_from_y", Name(currency), _ => type.ToLocalizedString(true)),
+                Earned.GetTimesCurrenciesEarned(type, currency), "collect_x_from_y", Name(currency), _ =>
+                    type.ToLocalizedString(true)),
             (CollectTotalProfitFromSpecificBuildingType, { } currency, _, { } type) => Sum(
-                Earned.GetTotalCurrenciesEarned(type), currency, "collect_x_y_from_z", Amount, Name(currency), _ => type.ToLocalizedString(true)),
+                Earned.GetTotalCurrenciesEarned(type), currency, "collect_x_y_from_z", Amount, Name(currency), _ =>
+                    type.ToLocalizedString(true)),
             _ => Lacks("currency & building", quest),
         };
 }

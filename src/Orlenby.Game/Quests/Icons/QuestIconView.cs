@@ -27,7 +27,8 @@ public sealed class QuestIconView : BoxComponent
 
     public void Initialize(QuestProperties properties)
     {
-        var icon = QuestSpriteAssetCollection.ContainsAsset(properties.QuestType) ? OfType(properties.QuestType) : OfSubject(properties);
+        var icon =
+            QuestSpriteAssetCollection.ContainsAsset(properties.QuestType) ? OfType(properties.QuestType) : OfSubject(properties);
         _mainImage.Sprite = icon.Main;
         _childImage.Sprite = icon.Child;
         _buildingImage.Node.SetActive(icon.Building != null);

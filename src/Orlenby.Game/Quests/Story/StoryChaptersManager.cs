@@ -8,12 +8,13 @@ public sealed class StoryChaptersManager
 {
     private readonly StorageDictionary _storage;
     private readonly TutorialIntermediary _tutorials;
+    private readonly PopupManager _popupManager;
     private readonly List<StoryChapter> _storyChapters;
 
     public StoryChaptersManager(
         StorageDictionary storage, StoryChaptersProperties properties, StoryDependencies dependencies, TutorialIntermediary tutorials)
     {
-        (_storage, _tutorials) = (storage, tutorials);
+        (_storage, _tutorials, _popupManager) = (storage, tutorials, dependencies.PopupManager);
         var saved = storage.GetStorageDict("StoryChapters");
         _storyChapters = properties.Chapters
             .Where(chapter => chapter.Enabled)
@@ -42,7 +43,16 @@ public sealed class StoryChaptersManager
         }
     }
 
-    public void OpenStoryChapterPopup() => ActiveChapter?.ActiveTask?.OpenStoryChapterPopup(forceOpen: false, resetScrollView: false);
+    public void OpenStoryChapterPopup()
+    {
+        ActiveChapter?.ActiveTask?.OpenStoryChapterPopup(forceOpen: false, resetScrollView: false);
+
+        // The popup may have been closed from outside between the last task and the gift.
+        if (!_popupManager.IsShowingPopup && !_popupManager.IsPopupRequested<GiftBoxRewardPopupRequest>())
+        {
+            ActiveChapter?.TryCompleteChapter(null);
+        }
+    }
 
     public ILocalizedString GetStoryChapterHeaderTitle(StoryChapter chapter) =>
         Localization.FormatKey("chapter_x", Localization.Integer(_storyChapters.IndexOf(chapter) + 1));

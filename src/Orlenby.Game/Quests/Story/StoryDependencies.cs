@@ -5,4 +5,5 @@ using Orlenby.Ui.Popups;
 namespace Orlenby.Quests.Story;
 
 /// <summary>The managers that chapters and tasks work with.</summary>
-public sealed record StoryDependencies(QuestFactory QuestFactory, GameState GameState, PopupManager PopupManager, DialogManager DialogManager);
+public sealed record StoryDependencies(
+    QuestFactory QuestFactory, GameState GameState, PopupManager PopupManager, DialogManager DialogManager);

@@ -31,7 +31,8 @@ partial class StoryChapterPopup
                     Kit.Card(Kit.Text("quests.task_reward", TextLook.Small), Kit.Row().As(out popup._taskRewards)).Spaced(2))
                 .On(Surface.Panel).FillWidth(),
             Kit.List(out popup._questList).AtLeast(0, 120),
-            Kit.Row(Kit.Text(out popup._headerText, TextLook.Strong), Kit.Bar(out popup._chapterBar, Accent.Gold), popup.BuildGift())));
+            Kit.Row(
+                Kit.Text(out popup._headerText, TextLook.Strong), Kit.Bar(out popup._chapterBar, Accent.Gold), popup.BuildGift())));
 
     private Box BuildGift()
     {

@@ -116,7 +116,8 @@ public sealed partial class StoryChapterPopup : Popup
     {
         _taskBar.Fraction = progress;
         _taskBar.Label.LocalizedString = Localization.FormatKey(
-            "teams.x_out_of_y", Localization.Integer((int)((_questItems.Count * progress) + 0.001f)), Localization.Integer(_questItems.Count));
+            "teams.x_out_of_y", Localization.Integer((int)((_questItems.Count * progress) + 0.001f)), Localization.Integer(
+                _questItems.Count));
     }
 
     private void ShowChapterProgress(float progress)

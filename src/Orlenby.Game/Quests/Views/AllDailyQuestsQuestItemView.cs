@@ -41,7 +41,8 @@ public sealed class AllDailyQuestsQuestItemView : QuestItemView
     private Box BuildStar(int order, float size)
     {
         var filled = Kit.Icon("icons/misc/star", size);
-        _stars[order] = filled.AddTweener(Tween.Fade(filled, 0, 1).Over(0.1f), Tween.Scale(filled, 2, 1).Over(0.35f, Curve.Overshoot));
+        _stars[order] =
+            filled.AddTweener(Tween.Fade(filled, 0, 1).Over(0.1f), Tween.Scale(filled, 2, 1).Over(0.35f, Curve.Overshoot));
         return Kit.Layers(Kit.Icon("icons/misc/star-empty", size), filled);
     }
 }

@@ -29,7 +29,8 @@ partial class QuestPopup
         Kit.Column(
                 Kit.Column([.. _dailyItems.Select(item => item.Build())]).Spaced(4).FillWidth(),
                 _allDailyItem.Build(),
-                Kit.Row(Kit.Icon("icons/misc/clock", 26), Kit.Text("quests.renewal", TextLook.Small), Kit.Text(out _timerText, TextLook.Strong))
+                Kit.Row(Kit.Icon("icons/misc/clock", 26), Kit.Text("quests.renewal", TextLook.Small), Kit.Text(
+                    out _timerText, TextLook.Strong))
                     .Spaced(Gap.Small))
             .Fill().Named("DailyPage");
 

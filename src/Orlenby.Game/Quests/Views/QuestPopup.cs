@@ -134,11 +134,13 @@ public sealed partial class QuestPopup : Popup
         }
     }
 
-    private void UpdateTimer() => _timerText.LocalizedString = Localization.TimeSpan(_questsManager.TimeLeft, hideSecondPartWhenZero: false);
+    private void UpdateTimer() =>
+        _timerText.LocalizedString = Localization.TimeSpan(_questsManager.TimeLeft, hideSecondPartWhenZero: false);
 
     private void SendToNextStar(Vector2 from, QuestProperties quest)
     {
-        _flights.AddChild(QuestIconView.Build(out var icon, 64).With(new FlyingObject(), out var flight).Docked(TextAnchor.MiddleCenter));
+        _flights.AddChild(
+            QuestIconView.Build(out var icon, 64).With(new FlyingObject(), out var flight).Docked(TextAnchor.MiddleCenter));
         icon.Initialize(quest);
         flight.PlayAnimation(from, _allDailyItem.GetNextTarget(), _allDailyItem.OnAnimationFinished);
     }

@@ -77,7 +77,7 @@ internal sealed class QuestGallery : IGallery
         run.Wait(2);
     }
 
-    private sealed class NoTutorials : ITutorialProgress
+    internal sealed class NoTutorials : ITutorialProgress
     {
         public event Action? AnyTutorialFinishedEvent
         {
