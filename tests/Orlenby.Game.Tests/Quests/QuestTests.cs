@@ -121,6 +121,22 @@ public sealed class QuestTests
         }
     }
 
+    [Fact]
+    public void ShowMeOffersTheQuestsBuildingInTheShopWhenTheZooHasNone()
+    {
+        using var test = new TestGame();
+        var quests = test.Game.Properties.StoryChaptersProperties.Chapters
+            .SelectMany(chapter => chapter.Tasks)
+            .SelectMany(task => task.Quests)
+            .Where(quest => quest.QuestType.NamesBuilding());
+        foreach (var quest in quests)
+        {
+            test.Game.QuestFactory.GetQuestActions(quest)!.Perform();
+            var shop = Assert.IsType<Orlenby.Shop.ShopPopupRequest>(test.Game.PopupManager.TopPopupRequest);
+            Assert.Same(quest.BuildingProperties, shop.BuildingProperties);
+        }
+    }
+
     private static void Collect(Orlenby.App.Game game)
     {
         var request = Assert.IsType<ReceiveRewardPopupRequest>(game.PopupManager.TopPopupRequest);

@@ -1,5 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using Orlenby.Shop;
 using Orlenby.Tutorials;
+using Orlenby.Ui.Popups;
 
 namespace Orlenby.Quests.Story;
 

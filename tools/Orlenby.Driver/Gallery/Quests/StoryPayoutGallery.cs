@@ -1,4 +1,6 @@
 using Orlenby.Quests.Story;
+using Orlenby.Shop;
+using Orlenby.Ui.Rewards;
 
 namespace Orlenby.Driver.Gallery.Quests;
 
