@@ -3,6 +3,7 @@ using System.Globalization;
 using Orlenby.Driver;
 using Orlenby.Driver.Benchmarks;
 using Orlenby.Driver.Checks;
+using Orlenby.Driver.Crashes;
 using Orlenby.Driver.Gallery;
 using Orlenby.Driver.Scripts;
 
@@ -31,6 +32,11 @@ var benchmark = new Argument<string>("name") { Description = "The benchmark to r
 var strict = new Option<bool>("--strict") { Description = "Fail when a goal is missed." };
 Add(new("bench", "Prints measurements beside their goals.") { benchmark, strict }, (parsed, options) =>
     BenchCommand.Run(parsed.GetRequiredValue(benchmark), parsed.GetValue(strict), options));
+
+var kills = new Option<int>("--kills") { Description = "How often to kill it.", DefaultValueFactory = _ => 200 };
+Add(new("crash", "Kills a process that is saving in a loop, and checks that no completed save is lost.") { kills }, (parsed, options) =>
+    CrashCommand.Run(parsed.GetValue(kills), options));
+Add(new(SaveLoop.CommandName) { Hidden = true }, (_, options) => SaveLoop.Run(options));
 
 return root.Parse(args).Invoke();
 

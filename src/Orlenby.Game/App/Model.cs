@@ -11,6 +11,7 @@ namespace Orlenby.App;
 public sealed class Model
 {
     private readonly IslandSetup[] _islandSetups;
+    private bool _isReleased;
 
     /// <param name="islandSetups">The islands to play on, if not the built-in ones.</param>
     public Model(IslandSetup[]? islandSetups = null)
@@ -51,19 +52,28 @@ public sealed class Model
     public void ApplicationPaused(bool paused)
     {
         var breadcrumb = PluginBreadcrumbs.AddBreadcrumb(paused ? "app_to_background" : "app_from_background");
-        Game?.ApplicationPaused(paused);
+        Log.Guard(() => Game?.ApplicationPaused(paused));
         Device.ApplicationPaused(paused);
         if (paused)
         {
-            UserProperties.ForceSetAllUserProperties();
             StorageController.Save();
+        }
+        else
+        {
+            UserProperties.ForceSetAllUserProperties();
         }
 
         breadcrumb.Complete();
     }
 
+    /// <summary>Only the first call counts: during a scene switch both the loader and the scene may report the quit.</summary>
     public void ApplicationQuit()
     {
+        if (_isReleased)
+        {
+            return;
+        }
+
         // The save matters more than any manager's goodbye.
         Log.Guard(() => Game?.ApplicationQuit());
         StorageController.Save();
@@ -72,6 +82,7 @@ public sealed class Model
 
     public void Release()
     {
+        _isReleased = true;
         StorageController.SerializeEvent -= OnSerialize;
         Forever.Release();
         Game?.Release();

@@ -6,8 +6,6 @@ namespace Orlenby.Economy;
 /// <summary>An application version: major.minor.revision.</summary>
 public sealed record TRVGameVersion(int Major, int Minor, int Revision) : IStorable, IComparable<TRVGameVersion>, IComparable
 {
-    public const string CurrentVersionText = "4.3.1";
-
     public TRVGameVersion(StorageDictionary storage)
         : this(storage.Get("Major", 0), storage.Get("Minor", 0), storage.Get("Revision", 0))
     {
@@ -25,7 +23,7 @@ public sealed record TRVGameVersion(int Major, int Minor, int Revision) : IStora
 
     public static bool operator <=(TRVGameVersion? left, TRVGameVersion? right) => left == right || left < right;
 
-    public static TRVGameVersion GetCurrentVersion() => TryParse(CurrentVersionText, out var version) ? version : Invalid;
+    public static TRVGameVersion GetCurrentVersion() => TryParse(TRVGameConstants.Version, out var version) ? version : Invalid;
 
     public static bool TryParse(string? gameVersionString, [NotNullWhen(true)] out TRVGameVersion? version)
     {

@@ -1,5 +1,6 @@
 using Orlenby.App.Scenes;
 using Orlenby.Economy;
+using Orlenby.Saves;
 using Orlenby.World.Islands;
 
 namespace Orlenby.Tests.App;
@@ -21,6 +22,32 @@ public class ModelTests
         Assert.Equal("Bartholomew ", test.Game.AboutYouData.PlayerName);
         Assert.Equal(cash + 70, test.Game.GameState.GetBalance(CurrencyType.Cash));
         test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void APaidPurchaseMarksThePlayerAsPaying()
+    {
+        using var test = new TestGame();
+        var store = test.Model.Forever.GameServer.IAPStore;
+        store.CheckoutPresenter = store.OnPaid;
+        Assert.False(test.Model.Device.User.IsPayingUser);
+
+        store.InitiatePurchase(store.FindProduct(product => product.Available)!);
+
+        Assert.True(test.Model.Device.User.IsPayingUser);
+    }
+
+    [Fact]
+    public void QuittingBetweenTwoScenesSaves()
+    {
+        using var test = new TestGame().OpenScene();
+        test.Game.AboutYouData.SetPlayerName("Ada");
+        Loader.LoadScene(new GameSceneRequest(test.Model));
+        Assert.True(test.Engine.RunUntil(() => Stage.Find(SceneNames.Game) == null));
+
+        test.Engine.Restart();
+
+        Assert.Equal("Ada", new StorageController().GameRoot.GetStorageDict("AboutYouData").Get("PlayerName", ""));
     }
 
     [Fact]

@@ -7,18 +7,22 @@ namespace Orlenby.Tests.Economy;
 public sealed class RewardSessionTests
 {
     [Fact]
-    public void AQueuedRewardIsEitherPaidOrStillInTheSaveOfTheRealGame()
+    public void ARewardLandsInWalletWarehouseAndCranePoolOnce()
     {
         using var test = new TestGame();
-        var before = test.Game.GameState.GetBalance(CurrencyType.Ticket);
-        test.Game.RewardDistributor.AddPendingReward(
-            new Reward(Currency.TicketCurrency(7)), WarehouseSource.Gift, CurrenciesEarnedReason.Quest, BuildingObtainSource.Reward);
+        var building = test.Game.Properties.BuildingPropertiesList.GetBuildingProperties("iceCreamParlour", allowNull: false)!;
+        (long Tickets, int Buildings, int Cranes) Holdings() => (
+            test.Game.GameState.GetBalance(CurrencyType.Ticket),
+            test.Game.BuildingWarehouseManager.GetBuildingCount(building.BaseKey),
+            test.Game.CraneManager.AvailableWorkerCount);
+        var (tickets, buildings, cranes) = Holdings();
+
+        var reward = new Reward(Currencies.Parse("[Ticket,7,Crane,1]"), building);
+        test.Game.RewardDistributor.AddPendingReward(reward, WarehouseSource.Gift, CurrenciesEarnedReason.Quest, BuildingObtainSource.Reward);
+        Assert.Equal((tickets + 7, buildings + 1, cranes + 1), Holdings());
 
         test.Restart();
-
-        var pending = test.Game.RewardDistributor.Serialize()
-            .GetModels("PendingRewards", node => PendingReward.Load(node, test.Game.Properties.BuildingPropertiesList))
-            .Sum(queued => queued.Reward.Currencies.GetValue(CurrencyType.Ticket));
-        Assert.Equal(before + 7, test.Game.GameState.GetBalance(CurrencyType.Ticket) + pending);
+        Assert.Equal((tickets + 7, buildings + 1, cranes + 1), Holdings());
+        test.AssertNoErrors();
     }
 }

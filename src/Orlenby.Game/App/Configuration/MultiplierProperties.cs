@@ -10,8 +10,7 @@ public sealed class MultiplierProperties
         var group = root.GetPropertyDictionary("multipliers");
         foreach (var type in Enum.GetValues<MultiplierType>())
         {
-            var name = type.ToString();
-            var key = char.ToLowerInvariant(name[0]) + name[1..];
+            var key = type.ToString().ToFirstLower();
             _settings[type] = new MultiplierSettings(
                 group.GetOptionalProperty(key, 1m), [.. group.GetOptionalPropertyList<string>(key + "BaseKeyBlacklist")]);
         }

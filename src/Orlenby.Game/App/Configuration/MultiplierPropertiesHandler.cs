@@ -8,8 +8,7 @@ namespace Orlenby.App.Configuration;
 /// <summary>Picks the multiplier for an action or a reward of one building.</summary>
 public sealed class MultiplierPropertiesHandler(string baseKey, MultiplierProperties multiplierProperties)
 {
-    private const BuildingType SpecialFacilities = BuildingType.EmployeeLounge | BuildingType.FoodStorage | BuildingType.TrashCan
-        | BuildingType.BreedingCenter | BuildingType.WaterStorage | BuildingType.MovieTheater | BuildingType.AquaWorld;
+    private const BuildingType SpecialFacilities = BuildingType.AllSpecialFacilities;
 
     public enum RewardType
     {

@@ -38,7 +38,7 @@ public static class PropertiesParser
         _ when parseType.IsEnum => ParseEnumInternal(valueString, parseType),
         _ when IsMadeFrom(parseType, typeof(KeyValuePair<,>)) => ParseKeyValuePair(valueString, parseType),
         _ when IsMadeFrom(parseType, typeof(Range<>)) => ParseRange(valueString, parseType),
-        _ => throw new NotSupportedException($"Cannot parse property to type: {ReadableName(parseType)}"),
+        _ => throw new NotSupportedException($"Cannot parse property to type: {parseType.GetFriendlyName()}"),
     };
 
     public static T ParseEnum<T>(string valueString) where T : struct, Enum => (T)ParseEnumInternal(valueString, typeof(T));
@@ -78,9 +78,6 @@ public static class PropertiesParser
         }
     }
 
-    internal static string ReadableName(Type type) =>
-        type.IsGenericType ? $"{type.Name.Split('`')[0]}<{ArgumentNames(type)}>" : type.Name;
-
     private static char GetListSeparator(Type type) =>
         type == typeof(Currencies) || type == typeof(Currency) || IsMadeFrom(type, typeof(KeyValuePair<,>))
             ? ObjectArraySeparator
@@ -110,7 +107,7 @@ public static class PropertiesParser
     private static InvalidCastException CannotSplit(string valueString, Type type) =>
         new($"Cannot parse '{valueString}' into a '{type.Name}' {ArgumentNames(type)}");
 
-    private static string ArgumentNames(Type type) => string.Join(",", Array.ConvertAll(type.GenericTypeArguments, ReadableName));
+    private static string ArgumentNames(Type type) => string.Join(",", type.GenericTypeArguments.Select(Extensions.GetFriendlyName));
 
     private static string[] Split(string text, char separator) => text.Split(separator, StringSplitOptions.RemoveEmptyEntries);
 

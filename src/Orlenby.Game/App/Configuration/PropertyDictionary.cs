@@ -102,7 +102,7 @@ public sealed partial class PropertyDictionary : IPropertyDictionary, IPropertyD
                 return value;
             }
 
-            Log.Error($"Failed to parse '{text}' to '{PropertiesParser.ReadableName(typeof(T))}': {error}");
+            Log.Error($"Failed to parse '{text}' to '{typeof(T).GetFriendlyName()}': {error}");
         }
 
         return ReadFileValue(key, parse, standIn);
@@ -123,7 +123,7 @@ public sealed partial class PropertyDictionary : IPropertyDictionary, IPropertyD
         }
         catch (Exception error) when (_audit != null)
         {
-            _audit.Report(this, key, $"'{text}' is not a {PropertiesParser.ReadableName(typeof(T))}: {error.Message}");
+            _audit.Report(this, key, $"'{text}' is not a {typeof(T).GetFriendlyName()}: {error.Message}");
             return standIn();
         }
     }

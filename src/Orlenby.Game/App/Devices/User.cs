@@ -58,8 +58,13 @@ public sealed class User
 
     /// <summary>The key to show or send for a user who may be missing, as after a failed start.</summary>
     public static string? GetUserKey(User? user) => user is { UserKey.Length: > 0 } ? user.UserKey
-        : Preferences.GetString("UserKey", "") is { Length: > 0 } stored ? stored
-        : null;
+        : ExceptionReporter.UserKey is { Length: > 0 } stored ? stored : null;
+
+    /// <summary>The line with the support id; none while there is neither an id nor a support to ask for one.</summary>
+    public static ILocalizedString? GetSupportIdText(User? user) =>
+        GetUserKey(user) is var key && (key != null || TRVGameConstants.SupportEmailAddress.Length > 0)
+            ? TRVUtilities.UserKeyLocalization(key)
+            : null;
 
     public double GetTotalSecondsPlayed() =>
         _secondsPlayedPreviousSessions + (_isPaused ? 0 : (AntiCheatDateTime.UtcNow - _lastEnterGameTime).TotalSeconds);

@@ -9,6 +9,8 @@ public sealed class GameSceneRequest(Model model) : SceneRequest
 
     public override string LoaderSceneName => SceneNames.Loading;
 
+    public override void ApplicationQuit() => Model.ApplicationQuit();
+
     protected override IEnumerator LoadDuringSceneSwitch()
     {
         yield break;

@@ -17,6 +17,8 @@ public abstract class LoadModelSceneRequest(Model? model) : SceneRequest
 
     public override string LoaderSceneName => SceneNames.Splash;
 
+    public override void ApplicationQuit() => Model?.ApplicationQuit();
+
     protected virtual void OnGameStarted(Game game)
     {
     }

@@ -42,6 +42,8 @@ public abstract class Loader : Component
         }
     }
 
+    protected override void OnQuit() => LastSceneRequest?.ApplicationQuit();
+
     protected abstract IEnumerator DoIntroAnimation();
 
     protected abstract IEnumerator DoOutroAnimation();

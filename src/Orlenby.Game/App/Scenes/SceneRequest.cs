@@ -18,6 +18,9 @@ public abstract class SceneRequest
         Progress = 1;
     }
 
+    /// <summary>Between two scenes only the request holds the model, so it is the one to save it.</summary>
+    public abstract void ApplicationQuit();
+
     protected abstract IEnumerator LoadDuringSceneSwitch();
 
     protected void UpdateProgress(int completedProcesses, int totalProcesses) =>

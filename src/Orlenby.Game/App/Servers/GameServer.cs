@@ -12,6 +12,7 @@ public sealed class GameServer
     {
         ServerRoutineRunner = new RoutineRunner("ServerRoutineRunner");
         IAPStore = new IAPStore(storageController.PurchaseRoot, storageController);
+        IAPStore.PurchaseSuccessEvent += _ => device.User.SetPayingUser();
         MABManager = new MABManager(storage.GetStorageDict("MABManager"), device.User);
         PropertyOverrideProviders = [MABManager, AppServicesManager.RemoteConfig];
     }

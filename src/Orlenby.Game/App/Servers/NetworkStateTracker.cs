@@ -1,6 +1,7 @@
 using Orlenby.Economy;
 using Orlenby.Engine.Web;
 using Orlenby.Foundation.Scheduling;
+using Orlenby.Foundation.Time;
 
 namespace Orlenby.App.Servers;
 
@@ -41,7 +42,7 @@ public sealed class NetworkStateTracker
         while (true)
         {
             var isOnline = false;
-            if (ServiceSettings.TryGet("timeUrl", out var address))
+            if (TrustedClock.TimeUrl is { Length: > 0 } address)
             {
                 using var request = WebRequest.Post(address, []);
                 request.TimeoutSeconds = TimeoutSeconds;

@@ -31,7 +31,11 @@ public sealed class TRVLoader : Loader
 
     protected override void OnPauseChanged(bool isPaused) => _autoSaver.ApplicationPaused(isPaused);
 
-    protected override void OnQuit() => _autoSaver.ApplicationQuit();
+    protected override void OnQuit()
+    {
+        _autoSaver.ApplicationQuit();
+        base.OnQuit();
+    }
 
     protected override IEnumerator DoIntroAnimation() => Fade(0, 1);
 

@@ -16,7 +16,7 @@ public sealed class WelcomeSceneInfoBarView : BoxComponent
 
     public void Initialize(Model? model)
     {
-        _playerIdLabel.LocalizedString = TRVUtilities.UserKeyLocalization(User.GetUserKey(model?.Device.User));
+        _playerIdLabel.ShowOrHide(User.GetSupportIdText(model?.Device.User));
         _versionLabel.LocalizedString = TRVUtilities.GameVersionLocalization(includeBuild: false);
     }
 }

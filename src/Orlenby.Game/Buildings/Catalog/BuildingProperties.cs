@@ -32,7 +32,7 @@ public abstract class BuildingProperties : GridTileProperties
         _baseConstructionCost = group.GetOptionalProperty("constructionCost", Currency.Invalid);
         _baseConstructionInstantGoldCost = group.GetOptionalProperty("constructionInstantGold", 0L);
         _baseConstructionReward = group.GetOptionalProperty("constructionReward", Currency.Invalid);
-        group.Declare(BalanceRule.Ascending("unlocks", allowEqual: true));
+        group.Declare(BalanceRule.Ascending("unlocks", allowEqual: false));
     }
 
     public abstract BuildingType BuildingType { get; }

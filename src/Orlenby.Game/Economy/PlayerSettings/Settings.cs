@@ -1,3 +1,5 @@
+using Orlenby.Foundation.Prefs;
+
 namespace Orlenby.Economy.PlayerSettings;
 
 /// <summary>The player's choices for this device, which do not travel with a cloud save.</summary>
@@ -113,9 +115,9 @@ public sealed class Settings : IStorable
     /// <summary>Sound plays before the save has been read, and goes by these copies until then.</summary>
     private void MirrorAudioToPreferences()
     {
-        Preferences.SetInt("Music_Enabled", _musicEnabled ? 1 : 0);
-        Preferences.SetFloat("Music_Volume", _musicVolume);
-        Preferences.SetInt("SFX_Enabled", _soundEffectsEnabled ? 1 : 0);
-        Preferences.SetFloat("SFX_Volume", _soundEffectsVolume);
+        PlayerProjectPrefs.SetBool("Music_Enabled", _musicEnabled);
+        PlayerProjectPrefs.SetFloat("Music_Volume", _musicVolume);
+        PlayerProjectPrefs.SetBool("SFX_Enabled", _soundEffectsEnabled);
+        PlayerProjectPrefs.SetFloat("SFX_Volume", _soundEffectsVolume);
     }
 }

@@ -49,12 +49,12 @@ public sealed class ListTests : IDisposable
     [Fact]
     public void ALongListKeepsOnlyTheViewsInSight()
     {
-        var shelf = Mount(RecyclerSettings.Horizontal, 1000);
+        var shelf = Mount(RecyclerSettings.Horizontal, 10_000);
         Assert.Equal(3, shelf.Content.Children.Count);
 
         Assert.NotNull(shelf.ScrollToElement(500));
         Assert.Equal(0, shelf.GetNormalizedPositionInViewport(shelf.Elements![500]).X, 3);
-        Assert.NotNull(shelf.ScrollToElement(5000));
+        Assert.NotNull(shelf.ScrollToElement(50_000));
         Assert.InRange(shelf.Content.Children.Count, 3, 4);
     }
 

@@ -60,7 +60,7 @@ public sealed partial class SettingsPopup : Popup
     private void UpdateContent()
     {
         _gameVersionText.LocalizedString = TRVUtilities.GameVersionLocalization(includeBuild: true);
-        _playerIdLabel.LocalizedString = TRVUtilities.UserKeyLocalization(User.GetUserKey(_user));
+        _playerIdLabel.ShowOrHide(User.GetSupportIdText(_user));
         _musicSlider.SetSilently(_settings.MusicVolumeRange);
         _soundEffectsSlider.SetSilently(_settings.SoundEffectsVolumeRange);
     }

@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using Orlenby.Desktop;
+
+namespace Orlenby.Driver.Crashes;
+
+/// <summary>Kills a process that is saving in a loop, again and again, and sees each next one load the last completed save.</summary>
+internal sealed class CrashCommand(string scratch, Random random)
+{
+    private const int LongestLifeMilliseconds = 120;
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    private long? _lastCompleted;
+    private int _saves;
+    private int _killsInsideAWrite;
+
+    private string DataFolder => Path.Combine(scratch, "data");
+
+    public static bool Run(int kills, RunOptions options)
+    {
+        var scratch = Directory.CreateTempSubdirectory("orlenby-crash-");
+        try
+        {
+            new CrashCommand(scratch.FullName, new Random(options.Seed)).Run(kills);
+            return true;
+        }
+        finally
+        {
+            scratch.Delete(recursive: true);
+        }
+    }
+
+    private void Run(int kills)
+    {
+        // One more life than kills to judge, because each kill is judged by what the next process loads.
+        for (var life = 0; life <= kills; life++)
+        {
+            LiveAndDie(life);
+        }
+
+        Console.WriteLine($"{kills} kills over {_saves} saves, {_killsInsideAWrite} of them inside a write: nothing was lost.");
+    }
+
+    private void LiveAndDie(int earlierKills)
+    {
+        using var process = StartSaveLoop();
+        try
+        {
+            var loaded = ReadCount(process);
+            if (loaded < _lastCompleted)
+            {
+                throw new DriverFailure($"After kill {earlierKills}, save {loaded} was loaded although save {_lastCompleted} had completed.");
+            }
+
+            var firstSaved = ReadCount(process);
+            Thread.Sleep(random.Next(LongestLifeMilliseconds));
+            if (process.HasExited)
+            {
+                throw new DriverFailure("The saving process ended by itself.");
+            }
+
+            process.Kill();
+            process.WaitForExit();
+
+            var lastLine = process.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
+            _lastCompleted = lastLine is null ? firstSaved : long.Parse(lastLine);
+            _saves += (int)(_lastCompleted - loaded);
+            _killsInsideAWrite += earlierKills > 0 && WasWriting() ? 1 : 0;
+        }
+        finally
+        {
+            process.Kill();
+        }
+    }
+
+    private bool WasWriting()
+    {
+        var newest = new DirectoryInfo(DataFolder).EnumerateFiles("*Data*", SearchOption.AllDirectories).MaxBy(file => file.LastWriteTimeUtc);
+        return newest?.Name.StartsWith("tmp_", StringComparison.Ordinal) == true;
+    }
+
+    private Process StartSaveLoop() => Process.Start(new ProcessStartInfo(Environment.ProcessPath!, [SaveLoop.CommandName, "--data-dir", DataFolder])
+    {
+        RedirectStandardInput = true,
+        RedirectStandardOutput = true,
+
+        // A killed process cannot clear its temporary files away.
+        Environment = { ["TMPDIR"] = scratch },
+    })!;
+
+    private static long ReadCount(Process process)
+    {
+        var line = process.StandardOutput.ReadLineAsync();
+        return line.Wait(Patience) && long.TryParse(line.Result, out var count)
+            ? count
+            : throw new DriverFailure("The saving process did not load its save, or could not save.");
+    }
+}
