@@ -17,8 +17,9 @@ var verbose = new Option<bool>("--verbose") { Description = "Print warnings and 
 var root = new RootCommand("Runs the real game on a manual clock, with no display.") { dataFolder, size, seed, language, verbose };
 
 var script = new Argument<string>("file") { Description = "The script, or - for standard input." };
-Add(new("play", "Plays a script, one step a line.") { script }, (parsed, options) =>
-    ScriptPlayer.Play(parsed.GetRequiredValue(script), options));
+var askConsent = new Option<bool>("--ask-consent") { Description = "Start with the consent dialog, as a new player does." };
+Add(new("play", "Plays a script, one step a line.") { script, askConsent }, (parsed, options) =>
+    ScriptPlayer.Play(parsed.GetRequiredValue(script), parsed.GetValue(askConsent), options));
 
 var folder = new Argument<string>("dir") { Description = "Where the pictures go." };
 var filter = new Argument<string>("filter") { Description = "A pattern for the names to take.", DefaultValueFactory = _ => "" };

@@ -8,11 +8,11 @@ internal sealed partial class ScriptPlayer(GameRun run)
 {
     private const double LongestUntilSeconds = 120;
 
-    public static bool Play(string path, RunOptions options)
+    public static bool Play(string path, bool asksConsent, RunOptions options)
     {
         var lines = path == "-" ? Console.In.ReadToEnd().Split('\n') : File.ReadAllLines(path);
         using var run = new GameRun(options);
-        run.Launch();
+        run.Launch(hasConsented: !asksConsent);
         var player = new ScriptPlayer(run);
         foreach (var (index, line) in lines.Select(line => line.Trim()).Index())
         {
