@@ -31,6 +31,7 @@ partial class HUDView
     private HUDQuestButton _questButton = null!;
     private HUDStoryChapterButtonView _storyChapterButton = null!;
     private HUDWarehouseButton _warehouseButton = null!;
+    private HUDDailyBonusButton _dailyBonusButton = null!;
     private HUDBurgerMenuButton _burgerMenuButton = null!;
     private HUDMagnifyingGlassToggle _magnifyingGlassToggle = null!;
     private HUDUpgradeToggle _upgradesToggle = null!;
@@ -96,6 +97,7 @@ partial class HUDView
         _regions.Add(Game_BurgerMenu, HUDBurgerMenuButton.Build(
             out _burgerMenuButton,
             _regions.Add(Game_WarehouseButton, HUDWarehouseButton.Build(out _warehouseButton)),
+            HUDDailyBonusButton.Build(out _dailyBonusButton),
             _regions.Add(Game_PhotoMode, HUDBurgerMenuSubButton.Build("PhotoButton", "photo", OnPhotoModeClicked)),
             _regions.Add(Game_SettingsButton, HUDBurgerMenuSubButton.Build("SettingsButton", "settings", OnSettingsClicked)))))
         .Spaced(Gap.Small).Named("Tools");

@@ -63,14 +63,21 @@ internal sealed class QuestGallery : IGallery
 
     private static void OpenDailyBonus(GameRun run)
     {
+        run.BalanceOverrides.AddRange(["featureFlags.dailyBonusEnabled = true", "dailyBonus.unlockLevel = 1"]);
         var game = run.EnterGame();
-        for (var day = 0; day < 3; day++)
+        for (var day = 0; day < 2; day++)
         {
             game.DailyBonusManager.RewardsModule.LapseDay(TimeSpan.Zero);
             game.DailyBonusManager.ProgressModule.LapseDay(TimeSpan.Zero);
         }
 
-        Open(run, game, new DailyBonusPopupRequest());
+        run.Wait(1);
+        game.PopupManager.CloseAllPopups();
+        run.Wait(1);
+        run.Tap("MenuButton");
+        run.Wait(1);
+        run.Tap("DailyBonusButton");
+        run.Wait(1);
         run.Tap("Reveal");
         run.Wait(3);
         run.Tap("Collect");
