@@ -8,6 +8,7 @@ using Orlenby.Hud.Popups;
 using Orlenby.Texts.Audio;
 using Orlenby.Ui.Popups;
 using Orlenby.World.Construction;
+using Orlenby.World.Workers;
 
 namespace Orlenby.Buildings.Modules;
 
@@ -83,12 +84,7 @@ public sealed class UpgradeBuildingModule : IBuildingInputModule, IBuildingSuspe
 
         void Pay(Currency hireCost)
         {
-            List<(CurrenciesSpentReason, Currencies)> costs = [(CurrenciesSpentReason.BuildingUpgrade, new Currencies(cost))];
-            if (hireCost is { IsValid: true, Value: > 0 })
-            {
-                costs.Add((CurrenciesSpentReason.CraneHire, new Currencies(hireCost)));
-            }
-
+            var costs = CraneManager.WithHireCost([(CurrenciesSpentReason.BuildingUpgrade, new Currencies(cost))], hireCost);
             _services.GameState.SpendCurrencies(
                 costs,
                 WhenPaid(TimedUpgradeReward, () => _upgradeRoutine.StartRoutine(), callback),

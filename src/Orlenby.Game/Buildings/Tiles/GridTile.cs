@@ -14,12 +14,10 @@ public abstract partial class GridTile : IGridObject, IStorable
     private const string MirroredKey = "Mirrored";
 
     private readonly IslandBuildingModule _islandModule;
-    private readonly bool _isVisiting;
     private bool _hasSubscribedToGrid;
 
-    protected GridTile(StorageDictionary storage, GridTileProperties properties, GridIndex index, bool isVisiting = false)
+    protected GridTile(StorageDictionary storage, GridTileProperties properties, GridIndex index)
     {
-        _isVisiting = isVisiting;
         Storage = storage;
         Properties = properties;
         UniqueIdentifier = storage.Get<string?>(UniqueIdentifierKey, null) ?? Guid.NewGuid().ToString();
@@ -66,7 +64,7 @@ public abstract partial class GridTile : IGridObject, IStorable
     /// <summary>Starts to watch the neighbourhood, if any module cares about it.</summary>
     public void TrySubscribeToGrid()
     {
-        if (!_hasSubscribedToGrid && !_isVisiting && _areaModules.Count > 0 && Island?.IsometricGrid is { } grid)
+        if (!_hasSubscribedToGrid && _areaModules.Count > 0 && Island?.IsometricGrid is { } grid)
         {
             _hasSubscribedToGrid = true;
             grid.GridObjectAddedEvent += OnNeighbourChanged;

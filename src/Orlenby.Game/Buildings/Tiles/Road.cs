@@ -10,13 +10,8 @@ namespace Orlenby.Buildings.Tiles;
 /// <summary>One tile of road.</summary>
 public class Road : GridTile
 {
-    public Road(
-        StorageDictionary storage,
-        RoadProperties properties,
-        GridTileDependencies services,
-        GridIndex index,
-        bool isVisiting = false)
-        : base(storage, properties, index, isVisiting)
+    public Road(StorageDictionary storage, RoadProperties properties, GridTileDependencies services, GridIndex index)
+        : base(storage, properties, index)
     {
         RoadProperties = properties;
         RoadTileModule = AddModule(CreateRoadTileModule());

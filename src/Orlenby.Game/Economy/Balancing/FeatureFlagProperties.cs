@@ -1,3 +1,5 @@
+using Orlenby.Buildings;
+
 namespace Orlenby.Economy.Balancing;
 
 /// <summary>The switches with which the balance turns features and variants of the interface on and off.</summary>
@@ -73,4 +75,12 @@ public sealed class FeatureFlagProperties(IPropertyDictionary flags)
     public bool QuickMenuEnabled { get; } = flags.GetProperty<bool>("quickMenuEnabled");
 
     public bool VerticalShopEnabled { get; } = flags.GetProperty<bool>("verticalShopEnabled");
+
+    /// <summary>False for the kinds of building whose feature is switched off, which are then offered nowhere.</summary>
+    public bool IsEnabled(BuildingType buildingType) => buildingType switch
+    {
+        BuildingType.TrashCan => TrashEnabled,
+        BuildingType.MovieTheater => MovieTheaterEnabled,
+        _ => true,
+    };
 }

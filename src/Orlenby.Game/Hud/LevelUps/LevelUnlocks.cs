@@ -22,7 +22,7 @@ public sealed record LevelUnlocks(
         var catalog = properties.BuildingPropertiesList;
         foreach (var building in catalog.GetBuildings(BuildingAvailability.Shop, BuildingType.AllBuildings))
         {
-            if (IsSwitchedOff(building.BuildingType, properties.FeatureFlagProperties))
+            if (!properties.FeatureFlagProperties.IsEnabled(building.BuildingType))
             {
                 continue;
             }
@@ -44,9 +44,6 @@ public sealed record LevelUnlocks(
 
     public static HabitatBuildingLevelProperties? FamilyMemberOf(BuildingProperties building, int level) =>
         (building as HabitatBuildingProperties)?.LevelPropertiesList.Find(member => member.UnlockLevel == level);
-
-    private static bool IsSwitchedOff(BuildingType type, FeatureFlagProperties flags) =>
-        (type == BuildingType.TrashCan && !flags.TrashEnabled) || (type == BuildingType.MovieTheater && !flags.MovieTheaterEnabled);
 
     private static LevelupBuildingType KindOf(BuildingProperties building) => building.BuildingType switch
     {

@@ -6,6 +6,7 @@ using Orlenby.Foundation.SpriteAnimation;
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Texts.Audio;
 using Orlenby.Ui.Tweening;
+using Orlenby.Views.Effects.Flights;
 using Orlenby.Views.Grid;
 using Orlenby.World.Expansions;
 using Orlenby.World.Grid;
@@ -33,6 +34,7 @@ public sealed class ExpansionChestView : GridTileView
     public override void Initialize(IGridObject gridObject, GridObjectViewDependencies dependencies)
     {
         base.Initialize(gridObject, dependencies);
+        CurrencyAnimationSource.AddTo(Node, Chest);
         _isOnWater = IsometricGridView.IsometricGrid.GetSurfaceType(gridObject.Area.Index) == SurfaceType.Water;
         Chest.EvaluatedIslandEvent += FollowBlock;
         Chest.CollectedEvent += OnCollected;

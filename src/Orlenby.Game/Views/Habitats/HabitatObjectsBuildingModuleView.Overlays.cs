@@ -16,6 +16,9 @@ namespace Orlenby.Views.Habitats;
 // The pins and the bar for a habitat's objects, and the hearts over its animals.
 partial class HabitatObjectsBuildingModuleView
 {
+    /// <summary>Below the bar of an animal that is on its way at the same time.</summary>
+    private const float BarOffset = -44;
+
     private HabitatBuilding _habitat = null!;
     private GridObjectViewDependencies _dependencies = null!;
 
@@ -119,6 +122,6 @@ partial class HabitatObjectsBuildingModuleView
     {
         var process = Objects.Find(item => item.CurrentState == HabitatBaseObject.State.Unlocking)?.UnlockProcess;
         var isShown = process != null && _dependencies.GameplayModeManager.ActiveGamePlayMode == GamePlayMode.Normal;
-        Overlays.SetOverlayActive<ProgressOverlay>(Node, OverlayType.UnlockProgress, isShown, overlay => overlay.Initialize(process!));
+        Overlays.SetOverlayActive<ProgressOverlay>(Node, OverlayType.UnlockProgress, isShown)?.Initialize(process!, BarOffset);
     }
 }

@@ -2,6 +2,7 @@ using Orlenby.Buildings.Modules;
 using Orlenby.Economy;
 using Orlenby.Texts.Audio;
 using Orlenby.Texts.Packs;
+using Orlenby.Views.Effects.Flights;
 using Orlenby.Views.Effects.Plings;
 using Orlenby.Views.Icons;
 using Orlenby.Views.Overlays;
@@ -28,7 +29,7 @@ public sealed class ActionBasedEventRewardBuildingModuleView : ModuleView
         }
 
         Icons = gridTileIconManager;
-        StartFlightsHere(module);
+        CurrencyAnimationSource.AddTo(Node, module);
         module.RewardStateChangedEvent += Refresh;
         module.RewardCollectedEvent += OnCollected;
         OnRelease(() => module.RewardStateChangedEvent -= Refresh);

@@ -3,6 +3,7 @@ using Orlenby.BuildingUi;
 using Orlenby.Economy;
 using Orlenby.Texts.Audio;
 using Orlenby.Ui.Popups;
+using Orlenby.Views.Effects.Flights;
 using Orlenby.Views.Effects.Plings;
 using Orlenby.Views.Icons;
 using Orlenby.Views.Icons.Kinds;
@@ -28,6 +29,7 @@ public sealed class DeteriorationBuildingModuleView(SpriteRenderer spriteRendere
         void OnReward(Currency reward) => plingManager.ShowCurrencyPlings(overlayManager.Node, reward, sound: Clip.CollectXP);
 
         (_module, _popupManager, _gameplayModeManager, Icons) = (module, popupManager, gameplayModeManager, gridTileIconManager);
+        CurrencyAnimationSource.AddTo(Node, module);
         module.StateChangedEvent += OnStateChanged;
         module.RewardReceivedEvent += OnReward;
         OnRelease(() => module.StateChangedEvent -= OnStateChanged);

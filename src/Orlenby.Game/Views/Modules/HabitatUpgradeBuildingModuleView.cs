@@ -68,7 +68,9 @@ public sealed class HabitatUpgradeBuildingModuleView : ModuleView
     {
         var slot = Slots.Find(candidate => candidate.UnlockProcess is not null);
         var isActive = slot?.CurrentState == SlotState.Unlocking && _gameplayModeManager.ActiveGamePlayMode == GamePlayMode.Normal;
-        _overlayManager.SetOverlayActive<ProgressOverlay>(Node, OverlayType.UpgradeProgress, isActive, bar => bar.Initialize(slot!.UnlockProcess!));
+
+        // Initialised anew each time, since the bar passes from one animal to the next when several are on order.
+        _overlayManager.SetOverlayActive<ProgressOverlay>(Node, OverlayType.UpgradeProgress, isActive)?.Initialize(slot!.UnlockProcess!);
     }
 
     private HabitatAnimalSlot? SlotIn(SlotState state) => Slots.Find(slot => slot.CurrentState == state);

@@ -1,5 +1,4 @@
 using Orlenby.Buildings.Tiles;
-using Orlenby.Views.Effects.Flights;
 using Orlenby.Views.Icons;
 
 namespace Orlenby.Views.Modules;
@@ -21,14 +20,6 @@ public abstract class ModuleView : Component
         building.StateChangedEvent += OnStateChanged;
         OnRelease(() => building.StateChangedEvent -= OnStateChanged);
         refresh();
-    }
-
-    /// <summary>Lets what a model earns fly from above the middle of this building.</summary>
-    protected void StartFlightsHere(object earnSource)
-    {
-        var start = Node.AddChild("Earnings");
-        start.XY = Node.FindInChildren<SpriteRenderer>()?.WorldBounds.PointAt(new(0.5f, 0.8f)) ?? Node.XY;
-        start.Add(new CurrencyAnimationSource(CurrencyAnimPositionType.WorldPosition)).Initialize(earnSource);
     }
 
     protected override void OnDestroyed() => _release?.Invoke();

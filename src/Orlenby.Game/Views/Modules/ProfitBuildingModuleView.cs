@@ -3,6 +3,7 @@ using Orlenby.Buildings.Modules;
 using Orlenby.Buildings.Profit;
 using Orlenby.Economy;
 using Orlenby.Texts.Audio;
+using Orlenby.Views.Effects.Flights;
 using Orlenby.Views.Effects.Plings;
 using Orlenby.Views.Icons;
 using Orlenby.Views.Overlays;
@@ -31,7 +32,7 @@ public class ProfitBuildingModuleView : ModuleView
         ProfitBuildingModule profitModule, OverlayManager overlayManager, GridTileIconManager gridTileIconManager, PlingManager plingManager, PowerModule? powerModule)
     {
         (ProfitModule, Icons, _plingManager, _powerModule, _plingParent) = (profitModule, gridTileIconManager, plingManager, powerModule, overlayManager.Node);
-        StartFlightsHere(profitModule);
+        CurrencyAnimationSource.AddTo(Node, profitModule);
         profitModule.AvailableProfitChangedEvent += OnProfitChanged;
         profitModule.ProfitCollectedEvent += OnProfitCollected;
         OnRelease(() => profitModule.AvailableProfitChangedEvent -= OnProfitChanged);
@@ -65,7 +66,7 @@ public class ProfitBuildingModuleView : ModuleView
         ProfitIconVisibilityChangedEvent?.Invoke(ProfitIcon is not null);
     }
 
-    private void OnProfitCollected(Currencies profit, bool wasFull)
+    private void OnProfitCollected(Currencies profit, bool isStackable)
     {
         _plingManager.ShowCurrencyPlings(_plingParent, profit);
         if (_powerModule?.PowerType == BuildingPowerType.Limited)

@@ -4,6 +4,7 @@ using Orlenby.Buildings.Trash;
 using Orlenby.Economy;
 using Orlenby.Texts.Assets;
 using Orlenby.Texts.Assets.Keys;
+using Orlenby.Views.Effects.Flights;
 using Orlenby.Views.Effects.Plings;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Icons;
@@ -35,6 +36,7 @@ public sealed class TrashCollectorBuildingModuleView : RangeBuildingModuleView
 
         (_module, Icons) = (module, gridTileIconManager);
         InitializeRange(builder, gridView, areaOfEffectColor);
+        CurrencyAnimationSource.AddTo(Node, module);
         module.TrashCollectedEvent += OnTrashCollected;
         module.RewardCollectedEvent += OnRewardCollected;
         OnRelease(() => module.TrashCollectedEvent -= OnTrashCollected);

@@ -1,6 +1,7 @@
 using Orlenby.Buildings.Modules;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Economy;
+using Orlenby.Views.Effects.Flights;
 using Orlenby.Views.Icons;
 using Orlenby.Views.Icons.Kinds;
 using Orlenby.Views.Overlays;
@@ -39,6 +40,7 @@ public sealed class UpgradeBuildingModuleView : ModuleView
         GameplayModeManager gameplayModeManager, GameState gameState)
     {
         (_building, _module, _overlayManager, Icons, _gameplayModeManager) = (building, module, overlayManager, gridTileIconManager, gameplayModeManager);
+        CurrencyAnimationSource.AddTo(Node, module);
         gameplayModeManager.ActiveGamePlayModeChangedEvent += UpdateProgressBar;
         module.UpgradeStateChangedEvent += OnUpgradeStateChanged;
         gameState.BalanceChangedEvent += OnBalanceChanged;

@@ -24,11 +24,20 @@ public sealed class ZooEntranceProfitBuildingModuleView : ProfitBuildingModuleVi
 
     protected override void SetProfitIcon()
     {
-        Icons.HandleIcon<ZooEntranceCollectPartialGridTileIcon>(
-            GridTileIconType.ZooEntranceProfitPartial, !ProfitModule.IsFull, icon => icon.Initialize(ProfitModule, Collect, _offset));
-        Icons.HandleIcon<ZooEntranceCollectGridTileIcon>(
-            GridTileIconType.ZooEntranceProfit, ProfitModule.IsFull, icon => icon.Initialize(Collect, _offset));
-        ProfitIcon = Icons.CurrentIcon;
+        if (ProfitModule.IsFull)
+        {
+            Icons.RemoveIcon(GridTileIconType.ZooEntranceProfitPartial);
+            var full = Icons.SetIcon<ZooEntranceCollectGridTileIcon>(GridTileIconType.ZooEntranceProfit);
+            full.Initialize(Collect, _offset);
+            ProfitIcon = full;
+        }
+        else
+        {
+            Icons.RemoveIcon(GridTileIconType.ZooEntranceProfit);
+            var partial = Icons.SetIcon<ZooEntranceCollectPartialGridTileIcon>(GridTileIconType.ZooEntranceProfitPartial);
+            partial.Initialize(ProfitModule, Collect, _offset);
+            ProfitIcon = partial;
+        }
     }
 
     protected override void RemoveProfitIcon()

@@ -1,6 +1,7 @@
 using Orlenby.Economy;
 using Orlenby.Texts.Audio;
 using Orlenby.Texts.Packs;
+using Orlenby.Views.Effects.Flights;
 using Orlenby.Views.Effects.Plings;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Icons;
@@ -28,7 +29,7 @@ public sealed class WalkerView : ModuleView
         Icons = dependencies.AddIconManager(Node);
         _plings = Node.Add(new SpriteRendererPlingManager(figure.SpriteRenderer));
         _plings.Initialize(dependencies.Game.Timing);
-        StartFlightsHere(walker);
+        CurrencyAnimationSource.AddTo(Node, walker);
         walker.WalkerBalloonChangedEvent += OnBalloonChanged;
         walker.RewardStateChangedEvent += UpdateIcons;
         walker.RewardCollectedEvent += OnRewardCollected;

@@ -5,6 +5,7 @@ using Orlenby.Buildings.Tiles;
 using Orlenby.Engine.Input;
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Texts.Audio;
+using Orlenby.Views.Effects.Flights;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Input;
 using Orlenby.World.Grid;
@@ -33,6 +34,7 @@ public sealed partial class BuildingPreviewView : Component, IDragHandler, IHove
         var view = new BuildingPreviewView(preview, dependencies);
         dependencies.IsometricGridView.Node.AddChild(view.Compose().With(view));
         view.Begin();
+        CurrencyAnimationSource.AddTo(view.Node, preview);
         return view;
     }
 

@@ -4,6 +4,7 @@ using Orlenby.Engine.Animation;
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Texts.Audio;
 using Orlenby.Ui.Tweening;
+using Orlenby.Views.Effects.Flights;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Modules;
 using Orlenby.World.Grid;
@@ -58,6 +59,7 @@ public partial class BuildingView : GridTileView
         }
 
         base.Initialize(gridObject, dependencies);
+        CurrencyAnimationSource.AddTo(Node, Building);
         Node.Add<RoadBuildingModuleView>().Initialize(Building.RoadModule, Building, Icons);
         dependencies.GameplayModeManager.ActiveGamePlayModeChangedEvent += UpdateProgressBar;
         Building.ConstructionRewardEarnedEvent += OnConstructionRewardEarned;

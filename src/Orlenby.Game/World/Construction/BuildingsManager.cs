@@ -105,20 +105,14 @@ public sealed class BuildingsManager
 
     public int GetNewBuildingCount(BuildingType buildingType) => _properties.BuildingPropertiesList
         .GetBuildings(BuildingAvailability.Shop, buildingType)
-        .Count(kind => IsEnabled(kind) && kind.IsUnlocked(_gameState.Level) && !HasViewedShopBuilding(kind));
+        .Where(kind => _properties.FeatureFlagProperties.IsEnabled(kind.BuildingType))
+        .Count(kind => kind.IsUnlocked(_gameState.Level) && !HasViewedShopBuilding(kind));
 
     public void Serialize() => _storage.Set(ViewedKey, _viewed);
 
     private bool IsLimitReached(BuildingProperties properties) =>
         GetObtainedBuildingCount(properties, BuildingObtainSource.ShopPurchase) >=
         GetBuildingLimit(_gameState.Level, properties.UnlockLevels);
-
-    private bool IsEnabled(BuildingProperties kind) => kind switch
-    {
-        TrashCanBuildingProperties => _properties.FeatureFlagProperties.TrashEnabled,
-        MovieTheaterBuildingProperties => _properties.FeatureFlagProperties.MovieTheaterEnabled,
-        _ => true,
-    };
 
     private void OnVisuallyLevelledUp(int level)
     {

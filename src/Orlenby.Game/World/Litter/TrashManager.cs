@@ -28,12 +28,6 @@ public sealed class TrashManager
 
         island.RoadAddedEvent += (road, _) => road.TrashSpawnerModule.RequestSpawnTrashEvent += OnRequestSpawnTrash;
         island.RoadRemovedEvent += (road, _) => road.TrashSpawnerModule.RequestSpawnTrashEvent -= OnRequestSpawnTrash;
-
-        // No view draws trash on a road, which is why the flag ships switched off.
-        if (featureFlags.TrashEnabled)
-        {
-            Log.Error("Roads do not support trash spawning anymore. Please implement");
-        }
     }
 
     private float Saturation => (float)_island.Roads.Count(road => road.TrashSpawnerModule.HasTrash) / _island.RoadCount;

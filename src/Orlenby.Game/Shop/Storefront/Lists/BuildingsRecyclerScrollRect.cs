@@ -90,7 +90,8 @@ public class BuildingsRecyclerScrollRect(RecyclerSettings settings)
         foreach (var building in Dependencies.BuildingPropertiesList.GetBuildings(BuildingAvailability.Shop, buildingType))
         {
             int? unlockLevel = sellsUnlocked && building.IsUnlocked(level) ? null : building.GetNextUnlockLevel(level);
-            if (building.UnlockLevels.First() <= maxLevel && unlockLevel != int.MaxValue)
+            if (building.UnlockLevels.First() <= maxLevel && unlockLevel != int.MaxValue
+                && Dependencies.FeatureFlagProperties.IsEnabled(building.BuildingType))
             {
                 elements.Add(
                     new(building, unlockLevel, Dependencies) { PurchaseInstantlyCondition = IsPurchasedInstantly(building) });

@@ -19,6 +19,14 @@ public sealed class CurrencyAnimationSource(CurrencyAnimPositionType positionTyp
 
     public Vector2 Position => Node is Box box ? box.WorldRect.Center : Node.XY;
 
+    /// <summary>Lets what a model earns fly from above the middle of a picture on the island.</summary>
+    public static void AddTo(Node view, object earnSource)
+    {
+        var start = view.AddChild("Earnings");
+        start.XY = view.FindInChildren<SpriteRenderer>()?.WorldBounds.PointAt(new(0.5f, 0.8f)) ?? view.XY;
+        start.Add(new CurrencyAnimationSource(CurrencyAnimPositionType.WorldPosition)).Initialize(earnSource);
+    }
+
     public void Initialize(object animationSource)
     {
         AnimationSource = animationSource;

@@ -68,6 +68,11 @@ public sealed class HelicopterOverlay : OverlayWithEnd
     private IEnumerator Fly(HabitatUpgradeBuildingModule animals, HabitatObjectsBuildingModule objects)
     {
         yield return Play(_arriving);
+        if (IsDestroyed)
+        {
+            yield break;
+        }
+
         _payload.SetActive(false);
         _crate.SetActive(true);
         yield return Play(_dropCrate);
