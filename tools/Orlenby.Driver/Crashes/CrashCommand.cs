@@ -48,7 +48,7 @@ internal sealed class CrashCommand(string scratch, Random random)
             var loaded = ReadCount(process);
             if (loaded < _lastCompleted)
             {
-                throw new DriverFailure($"After kill {earlierKills}, save {loaded} was loaded although save {_lastCompleted} had completed.");
+                throw new DriverFailure($"After kill {earlierKills}, save {loaded} loaded instead of {_lastCompleted}.");
             }
 
             var firstSaved = ReadCount(process);
@@ -74,12 +74,13 @@ internal sealed class CrashCommand(string scratch, Random random)
 
     private bool WasWriting()
     {
-        var newest = new DirectoryInfo(DataFolder).EnumerateFiles("*Data*", SearchOption.AllDirectories).MaxBy(file => file.LastWriteTimeUtc);
-        return newest?.Name.StartsWith("tmp_", StringComparison.Ordinal) == true;
+        var files = new DirectoryInfo(DataFolder).EnumerateFiles("*Data*", SearchOption.AllDirectories);
+        return files.MaxBy(file => file.LastWriteTimeUtc)?.Name.StartsWith("tmp_", StringComparison.Ordinal) == true;
     }
 
-    private Process StartSaveLoop() => Process.Start(new ProcessStartInfo(Environment.ProcessPath!, [SaveLoop.CommandName, "--data-dir", DataFolder])
+    private Process StartSaveLoop() => Process.Start(new ProcessStartInfo(Environment.ProcessPath!)
     {
+        ArgumentList = { SaveLoop.CommandName, "--data-dir", DataFolder },
         RedirectStandardInput = true,
         RedirectStandardOutput = true,
 
