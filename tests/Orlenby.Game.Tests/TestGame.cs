@@ -8,6 +8,9 @@ namespace Orlenby.Tests;
 /// <summary>The real model and session, with the real content, on the headless engine and a scratch save folder.</summary>
 public sealed class TestGame : IDisposable
 {
+    /// <summary>Off unless a test sets them: they would put popups and masks in front of every other test.</summary>
+    private static readonly string[] Interruptions = ["featureFlags.dailyBonusEnabled", "allTutorials.enabled"];
+
     private readonly string _overrides;
     private readonly IslandSetup[]? _islands;
 
@@ -28,8 +31,9 @@ public sealed class TestGame : IDisposable
     private TestGame(Func<Platform, Platform> configure, IslandSetup[]? islands, string[] balance)
     {
         _islands = islands;
-        // The daily bonus would put its popup in front of every test that gains levels.
-        string[] lines = balance.Any(line => line.Contains("dailyBonusEnabled")) ? balance : ["featureFlags.dailyBonusEnabled = false", .. balance];
+        var lines = Interruptions.Where(key => !balance.Any(line => line.StartsWith(key, StringComparison.Ordinal)))
+            .Select(key => key + " = false")
+            .Concat(balance);
         _overrides = string.Join('\n', lines.Select(line => "property." + line));
         Engine = new HeadlessEngine(configure);
         Launch();

@@ -6,6 +6,9 @@ namespace Orlenby.Driver;
 
 partial class GameRun
 {
+    /// <summary>Off in <see cref="EnterGame"/> unless a scene sets them: they would come up in front of whatever it shows.</summary>
+    private static readonly string[] Interruptions = ["featureFlags.dailyBonusEnabled", "allTutorials.enabled"];
+
     /// <summary>The model that the start-up made.</summary>
     public Model Model => Loader.LastSceneRequest switch
     {
@@ -35,8 +38,8 @@ partial class GameRun
         AdConsentManager.UpdateConsentInformation();
         var model = new Model();
 
-        // Unless a scene asks for it, the daily bonus is off: its popup would come up in front of whatever gains levels.
-        string[] quiet = BalanceOverrides.Any(line => line.Contains("dailyBonusEnabled")) ? [] : ["featureFlags.dailyBonusEnabled = false"];
+        var quiet = Interruptions.Where(key => !BalanceOverrides.Any(line => line.StartsWith(key, StringComparison.Ordinal)))
+            .Select(key => key + " = false");
         var overrides = quiet.Concat(BalanceOverrides).Select(line => "property." + line);
         model.Forever.GameServer.MABManager.HandleServerResponse(string.Join('\n', overrides));
         var game = model.StartGame();

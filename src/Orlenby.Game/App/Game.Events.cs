@@ -1,6 +1,7 @@
 using Orlenby.Events;
 using Orlenby.Events.Organizers;
 using Orlenby.Events.Queries;
+using Orlenby.Tutorials;
 using Orlenby.Ui.Popups;
 using Orlenby.World.Islands;
 
@@ -34,5 +35,6 @@ partial class Game
         EventRoster.Initialize();
         EventDirector.Initialize();
         EventQuerier.Initialize();
+        TutorialManager.Initialize();
     }
 }

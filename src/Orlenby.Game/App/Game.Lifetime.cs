@@ -10,6 +10,7 @@ using Orlenby.Quests.DailyBonus;
 using Orlenby.Services.Notifications;
 using Orlenby.Services.Telemetry;
 using Orlenby.Shop.Bundles;
+using Orlenby.Tutorials;
 using Orlenby.World.Islands;
 using Orlenby.World.Modes;
 using Orlenby.World.VisitorQuests;
@@ -69,6 +70,7 @@ partial class Game
         Timing.Release();
 
         // Tutorials, visitors and the world map
+        TutorialManager.Release();
         WorldMapManager.Release();
     }
 }

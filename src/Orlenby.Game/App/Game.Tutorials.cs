@@ -1,9 +1,51 @@
+using Orlenby.Ads;
+using Orlenby.Animals.Breeding;
+using Orlenby.Animals.Cards;
+using Orlenby.Animals.EntranceStyles;
+using Orlenby.App.Devices;
+using Orlenby.Economy;
+using Orlenby.Economy.Statistics;
+using Orlenby.Quests.Dialogs;
+using Orlenby.Quests.Story;
+using Orlenby.Tutorials;
+using Orlenby.Ui.Popups;
+using Orlenby.World.Islands;
+using Orlenby.World.Workers;
+
 namespace Orlenby.App;
 
 // The tutorials, which watch nearly every manager built before them.
 partial class Game
 {
+    public TutorialManager TutorialManager { get; private set; } = null!;
+
     private void BuildTutorials()
     {
+        var dependencies = new TutorialDependencies
+        {
+            AboutYouData = AboutYouData,
+            AllTutorialsProperties = Properties.AllTutorialsProperties,
+            BreedingManager = BreedingManager,
+            BuildingPropertiesList = Properties.BuildingPropertiesList,
+            CardsManager = CardsManager,
+            CraneManager = CraneManager,
+            DialogManager = DialogManager,
+            FeatureFlagProperties = Properties.FeatureFlagProperties,
+            GameState = GameState,
+            GameStats = GameStats,
+            InterstitialAdsManager = InterstitialAdsManager,
+            IslandsManager = IslandsManager,
+            PopupManager = PopupManager,
+            StoryChaptersManager = StoryChaptersManager,
+            ZooEntranceStylesManager = ZooEntranceStylesManager,
+        };
+        TutorialManager = new TutorialManager(
+            Saved("TutorialManager"), dependencies, Properties.FeatureFlagProperties.ShorterIntroTutorialEnabled);
+
+        // The story waits for this, so a zoo without tutorials has no story until somebody attaches the manager.
+        if (Properties.AllTutorialsProperties.Enabled)
+        {
+            TutorialIntermediary.SetDependency(TutorialManager);
+        }
     }
 }

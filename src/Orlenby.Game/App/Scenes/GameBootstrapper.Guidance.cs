@@ -1,4 +1,5 @@
 using Orlenby.Quests.DialogViews;
+using Orlenby.Tutorials.Presentation;
 
 namespace Orlenby.App.Scenes;
 
@@ -6,14 +7,18 @@ namespace Orlenby.App.Scenes;
 partial class GameBootstrapper
 {
     private readonly DialogManagerView _dialogManagerView = DialogManagerView.Template.Instantiate();
+    private readonly TutorialManagerView _tutorialManagerView = TutorialManagerView.Template.Instantiate();
 
     private void AddGuidance(Node root)
     {
         root.AddChild(_dialogManagerView.Node);
+        root.AddChild(_tutorialManagerView.Node);
     }
 
     private void InitializeGuidance(Game game)
     {
         _dialogManagerView.Initialize(game.DialogManager, _inputDisableRequestHandler, [_hudView.RegionUpdater], _popupManagerView);
+        _tutorialManagerView.Initialize(
+            game.TutorialManager, _popupManagerView, _islandsManagerView, _hudView, _inputDisableRequestHandler);
     }
 }

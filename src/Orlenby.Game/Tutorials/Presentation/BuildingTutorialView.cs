@@ -1,0 +1,128 @@
+using System.Diagnostics.CodeAnalysis;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Views.Grid;
+using Orlenby.Views.Input;
+using Orlenby.Views.Islands;
+using Orlenby.Views.Structures;
+
+namespace Orlenby.Tutorials.Presentation;
+
+/// <summary>Keeps hold of the view of a tutorial's building, and of the camera while it points at it.</summary>
+public abstract class BuildingTutorialView<TBuilding, TBuildingView, TTutorial> : TutorialView<TTutorial>
+    where TBuilding : Building
+    where TBuildingView : GridObjectView
+    where TTutorial : BuildingTutorial<TBuilding>
+{
+    private const float FocusSeconds = 0.6f;
+
+    private readonly InputDisableRequest _cameraLock = new(InputDisableRequestSource.Tutorial, InputHandlerFlags.IslandCamera);
+
+    protected TBuildingView? BuildingView { get; private set; }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Tutorial.BuildingChangedEvent += FindBuildingView;
+    }
+
+    protected override void Deinitialize()
+    {
+        Tutorial.BuildingChangedEvent -= FindBuildingView;
+        base.Deinitialize();
+    }
+
+    protected override void Hide()
+    {
+        Dependencies.InputDisableRequestHandler.RequestEnableInput(_cameraLock);
+        base.Hide();
+    }
+
+    protected override void SubscribeIsland(IslandView island)
+    {
+        island.IsometricGridView.GridObjectViewAddedEvent += OnGridObjectViewAdded;
+        island.IsometricGridView.GridObjectViewRemovedEvent += OnGridObjectViewRemoved;
+        FindBuildingView();
+    }
+
+    protected override void UnsubscribeIsland(IslandView island)
+    {
+        island.IsometricGridView.GridObjectViewAddedEvent -= OnGridObjectViewAdded;
+        island.IsometricGridView.GridObjectViewRemovedEvent -= OnGridObjectViewRemoved;
+        SetBuildingView(null);
+    }
+
+    /// <summary>The place to subscribe to the building's view.</summary>
+    protected virtual void OnBuildingSet(TBuildingView view)
+    {
+    }
+
+    protected virtual void OnReleaseBuilding(TBuildingView view)
+    {
+    }
+
+    /// <summary>Scrolls to the target and keeps the camera there until the step is hidden.</summary>
+    protected bool TryFocusObject([NotNullWhen(true)] Component? target)
+    {
+        if (target == null || IslandView == null)
+        {
+            return false;
+        }
+
+        // Locking the camera stops whatever it was doing, so that comes first.
+        IsometricGridView.TilesHidden = false;
+        Dependencies.InputDisableRequestHandler.RequestDisableInput(_cameraLock);
+        IslandView.CameraOperatorView.ScrollTo((target as GridObjectBaseView)?.RendererGroup.Node ?? target.Node, 0, FocusSeconds);
+        return true;
+    }
+
+    /// <summary>Focuses the building and puts the arrow and the spotlight on it.</summary>
+    protected bool TryPointAtBuilding(PointerOptions? options = null)
+    {
+        if (!TryFocusObject(BuildingView))
+        {
+            return false;
+        }
+
+        Dependencies.ArrowPointer.ShowOnIsland(this, BuildingView, options);
+        return true;
+    }
+
+    private void OnGridObjectViewAdded(GridObjectView view)
+    {
+        if (view.GridObject == Tutorial.Building)
+        {
+            SetBuildingView(view as TBuildingView);
+        }
+    }
+
+    private void OnGridObjectViewRemoved(GridObjectView view)
+    {
+        if (view == BuildingView)
+        {
+            SetBuildingView(null);
+        }
+    }
+
+    private void FindBuildingView() =>
+        SetBuildingView(IslandView?.IsometricGridView.GetGridObjectView(Tutorial.Building) as TBuildingView);
+
+    private void SetBuildingView(TBuildingView? view)
+    {
+        if (view == BuildingView)
+        {
+            return;
+        }
+
+        if (BuildingView != null)
+        {
+            OnReleaseBuilding(BuildingView);
+        }
+
+        BuildingView = view;
+        if (view != null)
+        {
+            OnBuildingSet(view);
+            UpdateTutorialVisibility();
+        }
+    }
+}

@@ -1,0 +1,11 @@
+using Orlenby.Buildings.Catalog;
+using Orlenby.Quests.Goals;
+using Orlenby.Quests.Story;
+
+namespace Orlenby.Tutorials;
+
+/// <summary>The story quest that a tutorial helps with, and the task it belongs to.</summary>
+public sealed record StoryTarget(StoryChapterTask Task, StoryChapterTaskQuestProperties Quest)
+{
+    public BuildingProperties? BuildingProperties => Quest.BuildingProperties;
+}

@@ -1,0 +1,47 @@
+using Orlenby.World.Grid;
+using static Orlenby.Tutorials.TutorialSequenceType;
+using static Orlenby.Tutorials.TutorialType;
+
+namespace Orlenby.Tutorials;
+
+partial class TutorialManager
+{
+    public static readonly GridIndex FirstHabitatIndex = new(79, 109);
+    public static readonly GridIndex FirstFoodStorageIndex = new(79, 105);
+    public static readonly GridIndex FirstFacilityIndex = new(85, 102);
+
+    /// <summary>The tutorials by priority: of those that can begin, the first one does.</summary>
+    private Tutorial[] CreateTutorials() =>
+    [
+        // The introduction and the first chapter
+
+        // Appeal, habitat items and the story button
+
+        // Features that unlock later
+    ];
+
+    private TutorialSequence[] CreateSequences() =>
+    [
+        new(this, IntroductionSequence, Introduction),
+        new(this, ShortIntroductionSequence, ShortIntroduction),
+        new(this, BuildFirstHabitatSequence, BuildFirstHabitat, ConstructFirstHabitat),
+        new(this, HighlightStoryChapterTaskCompletedSequence, HighlightStoryChapterTaskCompleted),
+        new(this, MoveFirstHabitatSequence, MoveFirstHabitat),
+        new(this, AddFirstHabitatAnimalSequence, AddFirstHabitatAnimal, DeliverFirstHabitatAnimal),
+        new(this, BuildFirstFoodStorageSequence, BuildFirstFoodStorage, ConstructFirstFoodStorage),
+        new(this, BuildFirstEmployeeLoungeSequence, BuildFirstEmployeeLounge, ConstructFirstEmployeeLounge),
+        new(this, BuildFirstFacilitySequence, BuildFirstFacility, ConstructFirstFacility),
+        new(this, FeedFirstAnimalSequence, FeedFirstAnimal),
+        new(this, HighlightZooEntranceSequence, CollectFirstAppeal, HighlightZooEntrance),
+        new(this, AddFirstHabitatItemSequence, AddFirstHabitatItem),
+        new(this, BreedFirstAnimalSequence, HighlightBreedingRequirements, BreedFirstAnimal),
+        new(this, HighlightCardPackSequence, HighlightCardPack),
+        new(this, HighlightFestivalTerrainSequence, HighlightFestivalTerrain),
+        new(this, GiftShopSequence, GiftShop),
+        new(this, NotEnoughCardsSequence, NotEnoughCards),
+        new(this, HighlightZooEntranceStylesSequence, HighlightZooEntranceStyles),
+        new(this, HighlightInventorySequence, HighlightInventory),
+        new(this, HarbourSequence, Harbour),
+        new(this, NewIslandSequence, NewIsland),
+    ];
+}

@@ -1,0 +1,89 @@
+using Orlenby.Buildings.Habitats;
+using Orlenby.Buildings.Tiles;
+using Orlenby.World.Islands;
+
+namespace Orlenby.Tutorials;
+
+/// <summary>The events after which a tutorial may be able to begin. Which one does is up to the tutorials.</summary>
+public sealed class TutorialTriggers(TutorialDependencies game, Action tryStartTutorial)
+{
+    private bool _enabled;
+
+    public void Toggle(bool enabled)
+    {
+        if (enabled == _enabled)
+        {
+            return;
+        }
+
+        _enabled = enabled;
+        if (enabled)
+        {
+            Enable();
+        }
+        else
+        {
+            Disable();
+        }
+    }
+
+    private void Enable()
+    {
+        game.StoryChaptersManager.ChapterStateChangedEvent += Fire;
+        game.DialogManager.DialogChangedEvent += Fire;
+        game.DialogManager.DialogUpdatedEvent += Fire;
+        game.DialogManager.DialogFinishedEvent += Fire;
+        game.GameState.VisuallyLevelledUpEvent += Fire;
+        game.GameState.BalanceChangedEvent += Fire;
+        game.BreedingManager.BreedingStateUpdatedEvent += Fire;
+        game.IslandsManager.IslandChangedEvent += Fire;
+        Stage.SceneLoaded += Fire;
+
+        game.IslandsManager.BuildingAddedEvent += RegisterBuilding;
+        game.IslandsManager.BuildingRemovedEvent += UnregisterBuilding;
+        game.IslandsManager.FindAllBuildingsOfType<Building>().ForEach(building => RegisterBuilding(building, building.IslandId));
+    }
+
+    private void Disable()
+    {
+        game.StoryChaptersManager.ChapterStateChangedEvent -= Fire;
+        game.DialogManager.DialogChangedEvent -= Fire;
+        game.DialogManager.DialogUpdatedEvent -= Fire;
+        game.DialogManager.DialogFinishedEvent -= Fire;
+        game.GameState.VisuallyLevelledUpEvent -= Fire;
+        game.GameState.BalanceChangedEvent -= Fire;
+        game.BreedingManager.BreedingStateUpdatedEvent -= Fire;
+        game.IslandsManager.IslandChangedEvent -= Fire;
+        Stage.SceneLoaded -= Fire;
+
+        game.IslandsManager.BuildingAddedEvent -= RegisterBuilding;
+        game.IslandsManager.BuildingRemovedEvent -= UnregisterBuilding;
+        game.IslandsManager.FindAllBuildingsOfType<Building>().ForEach(building => UnregisterBuilding(building, building.IslandId));
+    }
+
+    private void RegisterBuilding(Building building, IslandId islandId)
+    {
+        building.SuspensionRefreshedEvent += Fire;
+        if (building is HabitatBuilding habitat)
+        {
+            habitat.ProfitModule.AvailableProfitChangedEvent += Fire;
+            habitat.UpgradeModule.AnimalSlotStateChangedEvent += Fire;
+        }
+    }
+
+    private void UnregisterBuilding(Building building, IslandId islandId)
+    {
+        building.SuspensionRefreshedEvent -= Fire;
+        if (building is HabitatBuilding habitat)
+        {
+            habitat.ProfitModule.AvailableProfitChangedEvent -= Fire;
+            habitat.UpgradeModule.AnimalSlotStateChangedEvent -= Fire;
+        }
+    }
+
+    private void Fire() => tryStartTutorial();
+
+    private void Fire<T>(T ignored) => Fire();
+
+    private void Fire<T1, T2, T3>(T1 first, T2 second, T3 third) => Fire();
+}
