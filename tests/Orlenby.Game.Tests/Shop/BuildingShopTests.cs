@@ -10,6 +10,18 @@ namespace Orlenby.Tests.Shop;
 
 public sealed class BuildingShopTests
 {
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TrashCansAreSoldOnlyWhileVisitorsLitter(bool isEnabled)
+    {
+        using var screen = new ShopScreen($"featureFlags.trashEnabled = {isEnabled}", "trashCan.unlocks = [1]");
+
+        screen.Show(new ShopPopupRequest(ContentTab.Special));
+
+        Assert.Equal(isEnabled, Stage.FindAll<Component>().Any(part => part is { IsRunning: true, Node.Name: "trashCanItem" }));
+    }
+
     [Fact]
     public void ANewPlayerBuysAHabitatAndIsThenOfferedAnExtraOneForGold()
     {
@@ -63,7 +75,7 @@ public sealed class BuildingShopTests
     [Fact]
     public void EveryBuildingCanBeAskedForAndDescribed()
     {
-        using var screen = new ShopScreen();
+        using var screen = new ShopScreen("featureFlags.trashEnabled = true");
         screen.Game.GameState.EarnLevels(screen.Game.GameState.MaxLevel - 1);
         screen.Game.PopupManager.CloseAllPopups(instant: true);
         var catalog = screen.Game.Properties.BuildingPropertiesList;

@@ -2,6 +2,8 @@ using Orlenby.Buildings;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Placement;
 using Orlenby.Buildings.Tiles;
+using Orlenby.BuildingUi.Land;
+using Orlenby.Economy;
 using Orlenby.Engine.Input;
 using Orlenby.Hud.Popups.Placing;
 using Orlenby.Tests.World;
@@ -11,6 +13,7 @@ using Orlenby.Views.Habitats;
 using Orlenby.Views.Icons;
 using Orlenby.Views.Images;
 using Orlenby.Views.Input;
+using Orlenby.Views.Modules;
 using Orlenby.Views.Placement;
 using Orlenby.Views.Structures;
 using Orlenby.Views.Templates;
@@ -199,6 +202,37 @@ public sealed class IslandViewTests : IDisposable
         Assert.False(chest.IsOnIsland || chestView.IsDestroyed);
         _screen.Run(4);
         Assert.True(chestView.IsDestroyed);
+    }
+
+    [Fact]
+    public void ALockedChestOffersItsLand()
+    {
+        var chest = Zoo.Block(2, 0).Chest!;
+        _screen.LookAt(chest.Area);
+        _screen.Tap(_screen.ScreenOf(chest.Area));
+        _screen.Run(1);
+
+        _screen.Tap(Stage.FindAll<Button>().First(button => button is { IsRunning: true, Node.Name: "Green" })!.Box.WorldRect.Center);
+        _screen.Run(1);
+
+        Assert.IsType<BuyExpansionPopupRequest>(Zoo.Popup);
+    }
+
+    [Fact]
+    public void LitterLiesOnItsRoadUntilItIsTapped()
+    {
+        var road = Zoo.At<Road>(8, 8);
+        _screen.LookAt(road.Area);
+        road.TrashSpawnerModule.SpawnTrash();
+        var litter = _screen.ViewOf<RoadView>(road).Node.FindInChildren<TrashSpawnerBuildingModuleView>()!.Node.FindInChildren<SpriteRenderer>()!;
+        Assert.Equal(1, litter.Color.A);
+
+        _screen.Tap(_screen.ScreenOf(road.Area));
+        _screen.Run(1);
+
+        Assert.False(road.TrashSpawnerModule.HasTrash);
+        Assert.Equal(0, litter.Color.A);
+        Assert.True(Zoo.Balance(CurrencyType.XP) > 0);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed partial class BuildingWarehousePopup : Popup
         _modes.SetActiveMode(GamePlayMode.WarehouseMode);
         FPSLimiter.PushUnlimitedFPSRequest(FPSLimitRequestSource.BuildingWarehousePopup);
         _tabs.Initialize();
-        _tabs.SelectTab(wanted.BuildingType ?? SelectedTypes);
+        _tabs.SelectTab(wanted.BuildingType ?? FindStockedTab());
         ShowContent(SelectedTypes);
         if (wanted.BuildingWarehouseSlot is { } slot)
         {
@@ -70,6 +70,11 @@ public sealed partial class BuildingWarehousePopup : Popup
         FPSLimiter.PopUnlimitedFPSRequest(FPSLimitRequestSource.BuildingWarehousePopup);
         base.OnDestroyed();
     }
+
+    /// <summary>The tab that was open last, unless it is empty and another is not.</summary>
+    private BuildingType FindStockedTab() => _warehouse.GetBuildingCount(SelectedTypes) > 0
+        ? SelectedTypes
+        : _tabs.Tabs.Find(tab => _warehouse.GetBuildingCount(tab.TabId) > 0)?.TabId ?? SelectedTypes;
 
     private void ShowContent(BuildingType types)
     {

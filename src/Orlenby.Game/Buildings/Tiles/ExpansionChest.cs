@@ -83,6 +83,7 @@ public sealed class ExpansionChest(
             .SetGreenButton(Localization.Key("buy"), action: () => block.OnPressed(sequence))
             .SetRedCancelButton()
             .SetIcon(UISpriteAssetCollection.GetAsset(UISpriteType.ExpansionChest), showBackground: true);
-        services.PopupManager.RequestInSequence(sequence, request);
+        sequence.AddRequest(request);
+        services.PopupManager.RequestSequence(sequence);
     }
 }

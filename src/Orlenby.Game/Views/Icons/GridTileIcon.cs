@@ -29,8 +29,13 @@ public class GridTileIcon : Overlay
     public virtual bool ShowWhileTilesHidden => false;
 
     /// <summary>A balloon with a fixed symbol.</summary>
-    public static Template<T> TemplateOf<T>(string symbolKey, BalloonColor color = BalloonColor.White)
-        where T : GridTileIcon => new(icon => icon.Balloon(color, Kit.Icon(symbolKey, SymbolSize)));
+    public static Template<T> TemplateOf<T>(string symbolKey, BalloonColor color = BalloonColor.White, float scale = 1)
+        where T : GridTileIcon => new(icon =>
+        {
+            var root = icon.Balloon(color, Kit.Icon(symbolKey, SymbolSize));
+            root.SetScale(scale);
+            return root;
+        });
 
     public void SetGameplayMask(GamePlayMode mask) => GameplayModeMask = mask;
 

@@ -10,6 +10,9 @@ namespace Orlenby.Views.Icons;
 /// <summary>The template of each icon. Their order is their importance: of an object's icons, the first listed one shows.</summary>
 public sealed class GridTileIconAssetCollection : AssetCollection<GridTileIconType, ITemplate<GridTileIcon>, GridTileIconAssetCollection>
 {
+    /// <summary>For the balloons of trays and flower beds, which stand close to what the player wants to see.</summary>
+    private const float SmallScale = 0.68f;
+
     private static readonly (GridTileIconType Type, ITemplate<GridTileIcon>? Template)[] Icons =
     [
         (OpeningBanner, OpeningBannerGridTileIcon.Template),
@@ -33,10 +36,10 @@ public sealed class GridTileIconAssetCollection : AssetCollection<GridTileIconTy
         (ZooEntranceProfitPartial, ZooEntranceCollectPartialGridTileIcon.Template),
         (NoEmployees, GridTileIcon.TemplateOf<GridTileIcon>("icons/tiles/no-employees", Red)),
         (NoPower, Button("no-power", Red)),
-        (NeedsWater, Button("needs-water")),
+        (NeedsWater, Button("needs-water", White, SmallScale)),
         (HabitatEmpty, HabitatEmptyGridTileIcon.Template),
         (HabitatNeeds, HabitatNeedsGridTileIcon.Template),
-        (NoFood, Button("no-food", Red)),
+        (NoFood, Button("no-food", Red, SmallScale)),
         (NewAnimalSlotAvailable, Button("new-animal", Green)),
         (MaleCrib, Button("male-crib")),
         (FemaleCrib, Button("female-crib")),
@@ -56,6 +59,6 @@ public sealed class GridTileIconAssetCollection : AssetCollection<GridTileIconTy
 
     public static int PriorityOf(GridTileIconType type) => Icons.Length - Array.FindIndex(Icons, icon => icon.Type == type);
 
-    private static Template<ButtonGridTileIcon> Button(string symbol, BalloonColor color = White) =>
-        GridTileIcon.TemplateOf<ButtonGridTileIcon>($"icons/tiles/{symbol}", color);
+    private static Template<ButtonGridTileIcon> Button(string symbol, BalloonColor color = White, float scale = 1) =>
+        GridTileIcon.TemplateOf<ButtonGridTileIcon>($"icons/tiles/{symbol}", color, scale);
 }

@@ -16,6 +16,7 @@ namespace Orlenby.Views.Modules;
 public sealed class HabitatFoodNeedsBuildingModuleView(Func<Node?> findAnimal) : ModuleView
 {
     private const float BalloonAboveFeet = 50;
+    private const float BarOffset = 70;
 
     private HabitatBuilding _habitat = null!;
     private PlingManager _plingManager = null!;
@@ -63,7 +64,7 @@ public sealed class HabitatFoodNeedsBuildingModuleView(Func<Node?> findAnimal) :
         var (needs, profit) = (_habitat.HabitatNeedsModule, _habitat.ProfitModule);
         var isShown = NeedsIconsActive && needs.MaximumNeeds >= 1;
         _overlayManager.SetOverlayActive<ProfitProgressOverlay>(
-            Node, OverlayType.Profit, isShown && needs.IsFulfilled && !profit.IsFull, bar => bar.Initialize(profit.StackingProfitProcess));
+            Node, OverlayType.Profit, isShown && needs.IsFulfilled && !profit.IsFull, bar => bar.Initialize(profit.StackingProfitProcess, BarOffset));
 
         var animal = isShown && !needs.IsFulfilled ? findAnimal() : null;
         Icons.HandleIcon<HabitatNeedsGridTileIcon>(GridTileIconType.HabitatNeeds, animal is not null, icon =>

@@ -26,9 +26,15 @@ public sealed class WeatherManagerView(params WeatherStateView[] states) : Compo
         weatherManager.IsEnabledChangedEvent += OnIsEnabledChanged;
         weatherManager.StateChangedEvent += ShowState;
         weatherManager.StateExpiredEvent += ChangeState;
-        if (weatherManager is { IsEnabled: true, IsStateExpired: false } && (uint)weatherManager.CurrentStateIndex < states.Length)
+        if (weatherManager is { IsEnabled: true, HasHadWeather: true, IsStateExpired: false }
+            && (uint)weatherManager.CurrentStateIndex < states.Length)
         {
             ShowState(weatherManager.CurrentStateIndex);
+        }
+        else if (weatherManager is { IsEnabled: true, HasHadWeather: false })
+        {
+            // An island is first seen at its best.
+            BeginState(0);
         }
         else
         {
@@ -51,10 +57,11 @@ public sealed class WeatherManagerView(params WeatherStateView[] states) : Compo
         _currentState = null;
         if (_weatherManager!.IsEnabled)
         {
-            var index = _weightedStateIndices.PickRandom();
-            _weatherManager.SetState(index, _timing.GameTime, states[index].GetDuration());
+            BeginState(_weightedStateIndices.PickRandom());
         }
     }
+
+    private void BeginState(int index) => _weatherManager!.SetState(index, _timing.GameTime, states[index].GetDuration());
 
     private void ShowState(int index)
     {

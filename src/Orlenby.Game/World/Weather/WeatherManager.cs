@@ -44,6 +44,8 @@ public sealed class WeatherManager : IStorable
 
     public double StateStartTime { get; private set; }
 
+    public bool HasHadWeather => _stateDuration > 0;
+
     public bool IsStateExpired => _timing.GameTime > StateStartTime + _stateDuration;
 
     public void SetState(int index, double startTime, double duration)

@@ -1,4 +1,5 @@
 using Orlenby.Buildings.Entrance;
+using Orlenby.World.Grid;
 using Orlenby.World.VisitorQuests;
 
 namespace Orlenby.Driver.Gallery.World;
@@ -19,6 +20,17 @@ internal sealed class ParkLifeGallery : IGallery
             LoseVisitor(run).AbortQuest();
             run.Game.IslandsManager.CurrentIsland!.FindBuilding<VisitorCenterBuilding>()!.OnPressed();
         }),
+        new("parklife-litter", run =>
+        {
+            run.EnterGame();
+            run.Look(83, 104, zoom: 220);
+            foreach (var u in Enumerable.Range(81, 4))
+            {
+                run.IslandView.Island.GetRoad(new GridIndex(u, 103))!.TrashSpawnerModule.SpawnTrash();
+            }
+
+            run.Tap("Trash");
+        }) { SettleSeconds = 0.3 },
         new("parklife-rain", run =>
         {
             run.EnterZoo();
