@@ -1,3 +1,5 @@
+using Orlenby.Services.Reports;
+
 namespace Orlenby.App;
 
 public enum AutoSavePauseRequestSource
@@ -45,7 +47,7 @@ public sealed class AutoSaver : Component
             yield return Wait.RealSeconds(SaveInterval);
 
             // A model that throws while it writes itself must not end all later saves.
-            Log.Guard(SaveUnlessHeld);
+            ExceptionReporter.Survive(SaveUnlessHeld);
         }
     }
 

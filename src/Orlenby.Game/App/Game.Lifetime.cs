@@ -4,6 +4,7 @@ using Orlenby.Animals.EntranceStyles;
 using Orlenby.Animals.Packs;
 using Orlenby.App.Servers;
 using Orlenby.App.Updates;
+using Orlenby.Economy.Rewards;
 using Orlenby.Events;
 using Orlenby.Foundation.Time;
 using Orlenby.Quests.DailyBonus;
@@ -11,6 +12,8 @@ using Orlenby.Services.Notifications;
 using Orlenby.Services.Telemetry;
 using Orlenby.Shop.Bundles;
 using Orlenby.Tutorials;
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Rewards;
 using Orlenby.World.Islands;
 using Orlenby.World.Modes;
 using Orlenby.World.VisitorQuests;
@@ -33,6 +36,7 @@ partial class Game
 
     public void ApplicationQuit()
     {
+        ReceiveRewardPopupRequest.CollectOutstanding(PopupManager, RewardDistributor);
         EngagementTracker.ApplicationQuit();
         LocalNotificationManager.ApplicationQuit();
 

@@ -2,6 +2,7 @@ using Orlenby.App.Devices;
 using Orlenby.App.Quitting;
 using Orlenby.App.Servers;
 using Orlenby.Services.Native;
+using Orlenby.Services.Reports;
 using Orlenby.Services.Telemetry;
 using Orlenby.World.Setups;
 
@@ -52,7 +53,7 @@ public sealed class Model
     public void ApplicationPaused(bool paused)
     {
         var breadcrumb = PluginBreadcrumbs.AddBreadcrumb(paused ? "app_to_background" : "app_from_background");
-        Log.Guard(() => Game?.ApplicationPaused(paused));
+        ExceptionReporter.Survive(() => Game?.ApplicationPaused(paused));
         Device.ApplicationPaused(paused);
         if (paused)
         {
@@ -75,7 +76,7 @@ public sealed class Model
         }
 
         // The save matters more than any manager's goodbye.
-        Log.Guard(() => Game?.ApplicationQuit());
+        ExceptionReporter.Survive(() => Game?.ApplicationQuit());
         StorageController.Save();
         Release();
     }

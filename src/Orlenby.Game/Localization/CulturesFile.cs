@@ -26,7 +26,7 @@ internal static class CulturesFile
         }
         catch (Exception exception) when (exception is IOException or InvalidDataException)
         {
-            Log.Exception(exception);
+            Log.Error(exception.ToString());
         }
 
         if (cultures.Count == 0)
@@ -59,7 +59,7 @@ internal static class CulturesFile
             }
             catch (Exception exception) when (exception is ArgumentException or InvalidDataException)
             {
-                Log.Exception(exception);
+                Log.Error(exception.ToString());
             }
         }
     }

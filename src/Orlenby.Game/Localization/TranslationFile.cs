@@ -27,7 +27,7 @@ internal static class TranslationFile
         }
         catch (IOException exception)
         {
-            Log.Exception(exception);
+            Log.Error(exception.ToString());
         }
 
         return table;

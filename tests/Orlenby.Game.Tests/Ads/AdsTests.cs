@@ -54,6 +54,20 @@ public sealed class AdsTests
     }
 
     [Fact]
+    public void ASlotWithACapOfZeroNeverBecomesReady()
+    {
+        using var test = Start("videoAds1.maxVideosPerTimespan = 0");
+        var answers = new List<bool>();
+
+        test.Pass(TimeSpan.FromDays(2));
+        test.Game.VideoAds1Manager.ShowAd(answers.Add, VideoSource.Unknown);
+
+        Assert.Equal([false], answers);
+        Assert.False(HouseAdCard.IsAvailable);
+        test.AssertNoErrors();
+    }
+
+    [Fact]
     public void InterstitialsAndAppOpenAdsComeOnlyWithinTheirRules()
     {
         using var test = Start(
@@ -106,6 +120,19 @@ public sealed class AdsTests
         engine.Restart(TimeSpan.FromHours(1));
         Boot.Start();
         Assert.True(engine.RunUntil(() => Stage.Find(SceneNames.Welcome) != null));
+    }
+
+    [Fact]
+    public void AConsentDialogThatCannotBeBuiltAnswersNoAndRecordsNothing()
+    {
+        using var engine = new HeadlessEngine();
+        var answers = new List<bool>();
+        ConsentRequester.ConsentReceivedEvent += answers.Add;
+
+        ConsentRequester.ShowConsentDialog(texts: null!);
+
+        Assert.Equal([false], answers);
+        Assert.False(ConsentRequester.HasRequestedConsent);
     }
 
     private static TestGame Start(params string[] balance)

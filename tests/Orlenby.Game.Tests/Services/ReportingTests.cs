@@ -80,8 +80,8 @@ public sealed class ReportingTests : IDisposable
         ScreenView.PushScreenView("settings");
         Log.Error("[EGL] is never reported");
 
-        Action<Exception> report = isCrash ? Log.Exception : ExceptionReporter.ReportExceptionWithoutExit;
-        report(new InvalidOperationException("Broken"));
+        Action<Action> run = isCrash ? Log.Guard : ExceptionReporter.Survive;
+        run(() => throw new InvalidOperationException("Broken"));
         Await(() => !_server.Posts.IsEmpty && Runtime.QuitRequested == isCrash);
 
         var (path, body) = Assert.Single(_server.Posts);

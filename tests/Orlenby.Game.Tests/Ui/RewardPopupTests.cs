@@ -53,6 +53,22 @@ public sealed class RewardPopupTests : IDisposable
     }
 
     [Fact]
+    public void QuittingKeepsOpenAndQueuedRewardsThatNobodyWouldOfferAgain()
+    {
+        var before = _game.Cash;
+        _game.Popups.RequestSinglePopup(new ReceiveRewardPopupRequest(Cash(100), default, default));
+        _game.Popups.RequestSinglePopup(new ReceiveRewardPopupRequest(Cash(20), default, default));
+        _game.Popups.RequestSinglePopup(new ReceiveRewardPopupRequest(Cash(3), default, default, onCollect: _ => { }));
+
+        _game.Test.Restart();
+        _game.Test.Run(2);
+
+        Assert.Equal(before + 120, _game.Cash);
+
+        static Reward Cash(long amount) => new(new Currency(CurrencyType.Cash, amount));
+    }
+
+    [Fact]
     public void ACollectCallbackMayOpenTheNextRewardAtOnce()
     {
         var before = _game.Cash;

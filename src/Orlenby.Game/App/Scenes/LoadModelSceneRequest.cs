@@ -100,7 +100,7 @@ public abstract class LoadModelSceneRequest(Model? model) : SceneRequest
         }
         catch (Exception error)
         {
-            Log.Guard(() => Model?.Release());
+            ExceptionReporter.Survive(() => Model?.Release());
             Model = null;
             ExceptionReporter.ReportExceptionWithoutExit(error);
             return false;

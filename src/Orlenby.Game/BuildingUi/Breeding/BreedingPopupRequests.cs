@@ -15,7 +15,7 @@ public sealed class BreedingSelectionPopupRequest(BreedingSlot breedingSlot)
 
 /// <summary>Explains what breeding needs.</summary>
 public sealed class BreedingInfoPopupRequest()
-    : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true, hiddenRegions: HUDRegionFlags.All);
+    : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true);
 
 /// <summary>Shows one attempt: before its start, while it runs or with its result.</summary>
 public sealed class BreedPopupRequest(

@@ -6,7 +6,7 @@ namespace Orlenby.BuildingUi.Habitats;
 
 /// <summary>Offers a shed, toy or decoration for a habitat.</summary>
 public sealed class HabitatAddObjectPopupRequest(HabitatBuilding habitat, HabitatBaseObject habitatObject)
-    : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true, hiddenRegions: HUDRegionFlags.All)
+    : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true)
 {
     public HabitatBuilding HabitatBuilding { get; } = habitat;
     public HabitatBaseObject HabitatObject { get; } = habitatObject;

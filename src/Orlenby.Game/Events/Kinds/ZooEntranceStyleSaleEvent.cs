@@ -6,6 +6,8 @@ namespace Orlenby.Events.Kinds;
 /// <summary>While it runs the entrance styles of one balance group are on sale.</summary>
 public sealed class ZooEntranceStyleSaleEvent : EventBase<PropertiesEventSpecs>
 {
+    private Properties? _properties;
+
     public ZooEntranceStyleSaleEvent(double durationInSeconds, PropertiesEventSpecs specs)
         : base(durationInSeconds, specs)
     {
@@ -23,6 +25,12 @@ public sealed class ZooEntranceStyleSaleEvent : EventBase<PropertiesEventSpecs>
     public override void ResolveDependencies(EventDependencies dependencies)
     {
         base.ResolveDependencies(dependencies);
-        EventProperties = dependencies.Properties.ZooEntranceStylesProperties.GetProperties(Specs.PropertiesBaseKey);
+        _properties = dependencies.Properties;
+        FindEventProperties();
     }
+
+    protected override void OnSpecsUpdated(PropertiesEventSpecs oldSpecs) => FindEventProperties();
+
+    private void FindEventProperties() =>
+        EventProperties = _properties?.ZooEntranceStylesProperties.GetProperties(Specs.PropertiesBaseKey);
 }

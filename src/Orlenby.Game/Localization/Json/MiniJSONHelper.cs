@@ -31,7 +31,7 @@ public static class MiniJSONHelper
         }
         catch (JsonException exception)
         {
-            Log.Exception(exception);
+            Log.Error(exception.ToString());
             return false;
         }
     }

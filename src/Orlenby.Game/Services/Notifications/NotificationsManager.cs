@@ -1,3 +1,5 @@
+using Orlenby.Services.Reports;
+
 namespace Orlenby.Services.Notifications;
 
 /// <summary>Schedules what its providers want when the player leaves, and cancels all of it when they are back.</summary>
@@ -108,7 +110,7 @@ public abstract class NotificationsManager
         foreach (var provider in _notificationProviders)
         {
             // The save comes after this, and one provider's fault must not prevent it.
-            Log.Guard(() => notifications.AddRange(provider.GetNotifications() ?? []));
+            ExceptionReporter.Survive(() => notifications.AddRange(provider.GetNotifications() ?? []));
         }
 
         var badgeCount = 1;

@@ -40,6 +40,19 @@ public sealed class ExceptionReporter : StaticComponent<ExceptionReporter>
             exit: false);
     }
 
+    /// <summary>Runs a step whose failure is worth a report, but not the end of the game.</summary>
+    public static void Survive(Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception exception)
+        {
+            ReportExceptionWithoutExit(exception);
+        }
+    }
+
     protected override void OnCreated()
     {
         base.OnCreated();

@@ -2,7 +2,6 @@ using Orlenby.Economy;
 using Orlenby.Economy.Art;
 using Orlenby.Events;
 using Orlenby.Texts.Assets;
-using Orlenby.Texts.Packs;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.EventArt;
 using Orlenby.Ui.Labels;
@@ -59,9 +58,9 @@ public class CurrencyButton : BoxComponent
     {
         EventIcon?.Deinitialize();
         Icon.Sprite = CurrencySpriteAssetCollection.GetCurrencySprite(Currency, SpriteSize);
-        if (targetEvent?.IsEventCurrency(Currency.ToCurrencyType()) is (true, { } asset))
+        if (EventIcon is not null)
         {
-            EventIcon?.Initialize(asset, RequestableAssetEventUtilities.GetCurrencyIconKey(Currency.Name, SpriteSize));
+            EventUtils.TryApplyCurrencyVisuals(targetEvent, Currency, EventIcon, Localization.EmptyLocalizedString, out _, SpriteSize);
         }
     }
 }

@@ -136,6 +136,14 @@ public sealed class PopupManager
         }
     }
 
+    /// <summary>A snapshot of everything that is open or queued.</summary>
+    public List<PopupRequest> GetAllRequests()
+    {
+        List<PopupRequest> requests = [.. _opened, .. ActivePopupSequence?.QueuedRequests ?? []];
+        _waiting.ForEach(sequence => requests.AddRange(sequence.QueuedRequests));
+        return requests;
+    }
+
     public bool IsPopupRequested(PopupRequest? request) => IsPopupRequested<PopupRequest>(other => other == request);
 
     /// <summary>Whether such a request is open or queued anywhere.</summary>

@@ -12,6 +12,8 @@ public class PopupSequence
 
     public bool IsDisposed { get; internal set; }
 
+    public IReadOnlyList<PopupRequest> QueuedRequests => _queue;
+
     public bool HasNextRequest => _queue.Count > 0;
 
     public virtual bool MayDisposeWhenEmpty => _queue.Count == 0;

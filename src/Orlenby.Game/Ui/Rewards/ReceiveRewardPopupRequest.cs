@@ -49,6 +49,21 @@ public sealed class ReceiveRewardPopupRequest(
 
     public ColorProfileType ColorProfileType { get; } = colorProfileType;
 
+    /// <summary>
+    /// Pays the rewards that only their popup knows of, for when the game ends before the player collects them.
+    /// A requester with a collect callback keeps its own record and offers the reward again.
+    /// </summary>
+    public static void CollectOutstanding(PopupManager popups, RewardDistributor distributor)
+    {
+        foreach (var request in popups.GetAllRequests())
+        {
+            if (request is ReceiveRewardPopupRequest { OnCollect: null } outstanding)
+            {
+                outstanding.Collect(distributor);
+            }
+        }
+    }
+
     /// <summary>Pays once, however often the request is shown.</summary>
     public void Collect(RewardDistributor distributor)
     {

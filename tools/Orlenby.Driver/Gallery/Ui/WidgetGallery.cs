@@ -153,7 +153,8 @@ internal sealed class WidgetGallery : IGallery
     private static void ShowLists(Game game)
     {
         var animals = new AnimalShelf(game.Properties.FeatureFlagProperties);
-        var animalsPage = Kit.Layers(Kit.Recycler(animals).High(300), Kit.NewContentArrows(out var arrows));
+        var animalsPage = Kit.Layers(
+            Kit.Recycler(animals).High(300).With(new SafeAreaRecyclerScrollRect(animals)), Kit.NewContentArrows(out var arrows));
         var otherPage = Kit.Text("locked").Hidden();
         var rows = Enum.GetValues<CurrencyType>().Skip(1).Take(12)
             .Select(type => Kit.CurrencyIcon(out var icon, 72).Tune<Image>(_ => icon.Initialize(type)));
