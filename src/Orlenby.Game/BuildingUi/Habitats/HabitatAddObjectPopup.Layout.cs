@@ -23,6 +23,7 @@ partial class HabitatAddObjectPopup
     public static Template<HabitatAddObjectPopup> Template { get; } = new(popup =>
         Kit.Window(WindowWidth.Medium, popup.OnCloseClicked,
             Kit.Ribbon(out popup._type),
+            StaticPopupCurrencyBarsView.Build(out popup._bars, CurrencyType.Cash, CurrencyType.Gold),
             Kit.Row(
                 Kit.Meadow(Kit.Rays(220), HabitatObjectView.Build(out popup._picture, 170)).Sized(230),
                 Kit.Column(
@@ -35,8 +36,5 @@ partial class HabitatAddObjectPopup
                             .As(out popup._breeding)).Share())
                 .Spaced(Gap.Large),
             DeliveryButtons.Build(
-                out popup._delivery, popup.OnAddClicked, out popup._timedButton, Kit.Price(out popup._timedPrice, 40)))
-        .WithChildren(
-            StaticPopupCurrencyBarsView.Build(out popup._bars, CurrencyType.Cash, CurrencyType.Gold)
-                .Docked(TextAnchor.UpperCenter, y: -14)));
+                out popup._delivery, popup.OnAddClicked, out popup._timedButton, Kit.Price(out popup._timedPrice, 40))));
 }
