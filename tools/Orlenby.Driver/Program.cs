@@ -6,6 +6,7 @@ using Orlenby.Driver.Checks;
 using Orlenby.Driver.Crashes;
 using Orlenby.Driver.Gallery;
 using Orlenby.Driver.Scripts;
+using Orlenby.Driver.Tours;
 
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
@@ -28,6 +29,9 @@ Add(new("gallery", "Takes a picture of every registered scene and inspects it.")
 
 Add(new("check", "Loads all content through the game's readers and reports its mistakes.") { filter }, (parsed, options) =>
     CheckCommand.Run(parsed.GetRequiredValue(filter), options));
+
+Add(new("tours", "Plays the feature tutorials by presses, also with popups closed and restarts.") { filter }, (parsed, options) =>
+    TourCommand.Run(parsed.GetRequiredValue(filter), options));
 
 var benchmark = new Argument<string>("name") { Description = "The benchmark to run." };
 var strict = new Option<bool>("--strict") { Description = "Fail when a goal is missed." };

@@ -33,6 +33,7 @@ partial class Game
             FeatureFlagProperties = Properties.FeatureFlagProperties,
             GameState = GameState,
             GameStats = GameStats,
+            HelicopterManager = HelicopterManager,
             InterstitialAdsManager = InterstitialAdsManager,
             IslandsManager = IslandsManager,
             PopupManager = PopupManager,

@@ -5,7 +5,7 @@ namespace Orlenby.Tutorials;
 
 /// <summary>A tutorial about one building of the island in view. It stops when no suitable one is left.</summary>
 public abstract class BuildingTutorial<TBuilding>(TutorialManager manager, TutorialType type) : Tutorial(manager, type)
-    where TBuilding : Building
+    where TBuilding : GridTile
 {
     private TBuilding? _applicableBuilding;
     private TBuilding? _currentBuilding;
@@ -53,7 +53,7 @@ public abstract class BuildingTutorial<TBuilding>(TutorialManager manager, Tutor
         }
     }
 
-    private void ChooseBuildingOrStop(Building? except = null)
+    private void ChooseBuildingOrStop(GridTile? except = null)
     {
         ReleaseBuilding();
         _currentBuilding = CurrentIsland?.FindBuilding<TBuilding>(building => building != except && BuildingPredicate(building));

@@ -38,6 +38,8 @@ public sealed record TutorialDependencies
 
     public required GameStats GameStats { get; init; }
 
+    public required HelicopterManager HelicopterManager { get; init; }
+
     public required InterstitialAdsManager InterstitialAdsManager { get; init; }
 
     public required IslandsManager IslandsManager { get; init; }

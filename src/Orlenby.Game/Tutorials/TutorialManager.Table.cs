@@ -1,3 +1,9 @@
+using Orlenby.Tutorials.Breeding;
+using Orlenby.Tutorials.Cards;
+using Orlenby.Tutorials.Entrance;
+using Orlenby.Tutorials.HabitatItems;
+using Orlenby.Tutorials.Story;
+using Orlenby.Tutorials.WorldMap;
 using Orlenby.World.Grid;
 using static Orlenby.Tutorials.TutorialSequenceType;
 using static Orlenby.Tutorials.TutorialType;
@@ -16,8 +22,17 @@ partial class TutorialManager
         // The introduction and the first chapter
 
         // Appeal, habitat items and the story button
+        new HighlightZooEntranceTutorial(this),
+        new AddHabitatItemTutorial(this, AddFirstHabitatItem),
+        new HighlightStoryChapterTaskCompletedTutorial(this),
 
         // Features that unlock later
+        new HighlightBreedingRequirementsTutorial(this),
+        new BreedFirstAnimalTutorial(this),
+        new HighlightCardPackTutorial(this),
+        new NotEnoughCardsTutorial(this),
+        new HighlightInventoryTutorial(this),
+        new WorldMapTutorial(this),
     ];
 
     private TutorialSequence[] CreateSequences() =>

@@ -1,3 +1,4 @@
+using Orlenby.Buildings;
 using Orlenby.Buildings.Habitats;
 using Orlenby.BuildingUi.Details;
 using Orlenby.Foundation.Time;
@@ -20,6 +21,8 @@ public sealed class HabitatObjectSlot : HabitatSlot
             Kit.Meadow(HabitatObjectView.Build(out slot._picture, 96)),
             Kit.Text(out slot._name, TextLook.Strong).Wide(176),
             Kit.CurrencyButton("AddObject", out slot._price, slot.OnBuySlotClicked, small: true)));
+
+    public HabitatObjectType? ObjectType => _object?.ObjectType;
 
     protected override UpspeedableProcessBase? UnlockProcess => _object?.UnlockProcess;
     protected override string SpeedupScreenName => "speedup_habitat_object";

@@ -9,6 +9,8 @@ public abstract class HabitatSlotRow<TSlot>(ITemplate<TSlot> template) : BoxComp
     private readonly ObjectPool<TSlot> _pool = new(template);
     private readonly List<TSlot> _slots = [];
 
+    protected IReadOnlyList<TSlot> Slots => _slots;
+
     /// <summary>The first slot, for a tutorial to point at.</summary>
     public Box? GetMask() => _slots.Count > 0 ? _slots[0].MaskTransform : null;
 

@@ -1,3 +1,4 @@
+using Orlenby.Buildings;
 using Orlenby.Buildings.Habitats;
 using Orlenby.BuildingUi.Details;
 
@@ -17,6 +18,9 @@ public sealed class ItemsContainer() : HabitatSlotRow<HabitatObjectSlot>(Habitat
                     Kit.Button("FamilyOverview", ButtonLook.Green, "family_members", onFamilyOverviewClicked))
                 .Spaced(Gap.Medium).FillHeight().As(out container._familyOverview));
     }
+
+    /// <summary>The slot of one kind of object or else the first, for a tutorial to point at.</summary>
+    public Box? GetMask(HabitatObjectType? type) => Slots.Find(slot => slot.ObjectType == type)?.MaskTransform ?? GetMask();
 
     public void Initialize(HabitatBuilding habitatBuilding, BuildingPopupContentDependencies dependencies)
     {

@@ -9,7 +9,7 @@ namespace Orlenby.Tutorials.Presentation;
 
 /// <summary>Keeps hold of the view of a tutorial's building, and of the camera while it points at it.</summary>
 public abstract class BuildingTutorialView<TBuilding, TBuildingView, TTutorial> : TutorialView<TTutorial>
-    where TBuilding : Building
+    where TBuilding : GridTile
     where TBuildingView : GridObjectView
     where TTutorial : BuildingTutorial<TBuilding>
 {

@@ -1,3 +1,10 @@
+using Orlenby.Tutorials.Breeding;
+using Orlenby.Tutorials.Cards;
+using Orlenby.Tutorials.Entrance;
+using Orlenby.Tutorials.HabitatItems;
+using Orlenby.Tutorials.Story;
+using Orlenby.Tutorials.WorldMap;
+
 namespace Orlenby.Tutorials.Presentation;
 
 partial class TutorialManagerView
@@ -7,8 +14,17 @@ partial class TutorialManagerView
         // The introduction and the first chapter
 
         // Appeal, habitat items and the story button
+        HighlightZooEntranceTutorial => new HighlightZooEntranceTutorialView(),
+        AddHabitatItemTutorial => new AddHabitatItemTutorialView(),
+        HighlightStoryChapterTaskCompletedTutorial => new HighlightStoryChapterTaskCompletedTutorialView(),
 
         // Features that unlock later
+        HighlightBreedingRequirementsTutorial => new HighlightBreedingRequirementsTutorialView(),
+        BreedFirstAnimalTutorial => new BreedFirstAnimalTutorialView(),
+        HighlightCardPackTutorial => new HighlightCardPackTutorialView(),
+        NotEnoughCardsTutorial => new NotEnoughCardsTutorialView(),
+        HighlightInventoryTutorial => new HighlightInventoryTutorialView(),
+        WorldMapTutorial => new WorldMapTutorialView(),
         _ => null,
     };
 }

@@ -45,7 +45,7 @@ public sealed partial class TutorialManagerView : Component
         _tutorialManager = tutorialManager;
         _dependencies = new TutorialViewDependencies(
             _dialog, ArrowPointer, TappingPointer, SwipingPointer, popups, islands, hud, input,
-            tutorialManager.Dependencies.DialogManager);
+            tutorialManager.Dependencies.AboutYouData, tutorialManager.Dependencies.DialogManager);
         _dialog.Initialize(tutorialManager);
         tutorialManager.TutorialStartedEvent += OnTutorialStarted;
         tutorialManager.TutorialStoppedEvent += OnTutorialStopped;

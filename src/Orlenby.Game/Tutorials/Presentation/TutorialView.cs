@@ -34,6 +34,10 @@ public abstract class TutorialView<T> : TutorialView
 
     protected PopupManagerView Popups => Dependencies.PopupManagerView;
 
+    protected ILocalizedString PlayerName => Dependencies.AboutYouData.PlayerName is { Length: > 0 } name
+        ? Localization.Literal(Markup.Escape(name))
+        : Localization.Key("tutorial_nameless_player");
+
     protected virtual bool CanShow =>
         Tutorial is { IsRunning: true, IsCompleted: false }
         && !Hud.LevelView.IsWaitingForLevelUp
@@ -125,6 +129,16 @@ public abstract class TutorialView<T> : TutorialView
     /// <summary>A remark from the small round portrait, which leaves the screen free.</summary>
     protected void Remark(ILocalizedString text, AdvisorPositionType position, Action? onContinue = null) =>
         Say(new TutorialLine(text, position) { Character = TutorialCharacterType.NirelaCircle, OnContinue = onContinue });
+
+    /// <summary>A remark in front of a dimmed screen, which waits for the player to read it.</summary>
+    protected void Explain(ILocalizedString text, Action onContinue, ILocalizedString? continueText = null) =>
+        Say(new TutorialLine(text, AdvisorPositionType.BottomRight)
+        {
+            Character = TutorialCharacterType.NirelaCircle,
+            UseOverlay = true,
+            OnContinue = onContinue,
+            ContinueText = continueText,
+        });
 
     protected void HideHudRegion(HUDRegionHideRequest request, bool fastDisappear)
     {

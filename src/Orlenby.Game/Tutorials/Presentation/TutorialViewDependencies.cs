@@ -1,3 +1,4 @@
+using Orlenby.App.Devices;
 using Orlenby.Hud;
 using Orlenby.Quests.Dialogs;
 using Orlenby.Ui.Popups;
@@ -16,4 +17,5 @@ public sealed record TutorialViewDependencies(
     IslandsManagerView IslandsManagerView,
     HUDView HUDView,
     InputDisableRequestHandler InputDisableRequestHandler,
+    AboutYouData AboutYouData,
     DialogManager DialogManager);

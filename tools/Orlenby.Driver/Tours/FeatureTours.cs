@@ -1,0 +1,88 @@
+using Orlenby.App;
+using Orlenby.Buildings;
+using Orlenby.Buildings.Habitats;
+using Orlenby.Driver.Zoos;
+using Orlenby.Economy;
+using Orlenby.Tutorials;
+
+namespace Orlenby.Driver.Tours;
+
+/// <summary>The tutorials that introduce one feature each.</summary>
+internal static class FeatureTours
+{
+    public static IReadOnlyList<Tour> All { get; } =
+    [
+        new("entrance", TutorialType.HighlightZooEntrance, 2, game => Pandas(game, animals: 1)) { StoryTask = "applause" },
+        new("habitat-item", TutorialType.AddFirstHabitatItem, 4, game => Pandas(game, animals: 1))
+        {
+            StoryTask = "nap",
+            Outcome = game => Shelter(game).CurrentState != HabitatBaseObject.State.Locked,
+        },
+        new("habitat-item-no-cash", TutorialType.AddFirstHabitatItem, 4, game => Pandas(game, animals: 1))
+        {
+            StoryTask = "nap",
+            Trigger = SpendAllCash,
+        },
+        new("story-button", TutorialType.HighlightStoryChapterTaskCompleted, 2, game => Pandas(game, animals: 0))
+        {
+            StoryTask = "habitat",
+        },
+        new("card-pack", TutorialType.HighlightCardPack, 3, ReachLevelTen) { Trigger = game => Earn(game, "[BasicToken,1]") },
+        new("inventory", TutorialType.HighlightInventory, 5, ReachLevelTen) { Trigger = game => Earn(game, "[GreenGem,1]") },
+        new("card-dust", TutorialType.NotEnoughCards, 8, game => EmptyHabitat(game, "[africanLionCard,3]")),
+        new("card-dust-no-cards", TutorialType.NotEnoughCards, 7, game => EmptyHabitat(game, "[Cash,1]")),
+        new("breeding-needs", TutorialType.HighlightBreedingRequirements, 3, game => BreedingCenter(game, animals: 1)),
+        new("breeding", TutorialType.BreedFirstAnimal, 7, game => BreedingCenter(game, animals: 2))
+        {
+            Outcome = game => game.BreedingManager.BreedingSlots[0].IsInProgress,
+        },
+        new("breeding-no-cash", TutorialType.BreedFirstAnimal, 5, game => BreedingCenter(game, animals: 2)) { Trigger = SpendAllCash },
+        new("harbour", TutorialType.Harbour, 6, game =>
+            game.GameState.EarnZooLevels(game.Properties.AllTutorialsProperties.WorldMapTutorialUnlockPopularity)),
+    ];
+
+    private static void Earn(Game game, string currencies) =>
+        game.GameState.EarnCurrencies(Currencies.Parse(currencies), CurrenciesEarnedReason.Unknown);
+
+    private static void SpendAllCash(Game game) =>
+        game.GameState.SpendCurrencies(game.GameState.Balance.GetCurrency(CurrencyType.Cash), CurrenciesSpentReason.Expansion);
+
+    private static void ReachLevelTen(Game game) => game.GameState.EarnLevels(9);
+
+    private static ZooBuilder ZooOf(Game game) => new(game, game.IslandsManager.Islands[0]);
+
+    private static HabitatBaseObject Shelter(Game game) => game.IslandsManager.FindBuilding<HabitatBuilding>()!
+        .HabitatObjectsModule.AllHabitatObjects.First(item => item.ObjectType == HabitatObjectType.SleepingHut);
+
+    private static void Pandas(Game game, int animals)
+    {
+        var index = TutorialManager.FirstHabitatIndex;
+        ZooOf(game).UnlockAllLand();
+        ZooOf(game).Pave(80, 104, 80, 113);
+        var habitat = (HabitatBuilding)ZooOf(game).TryStart("giantPandaHabitat", index.U, index.V, instant: true)!;
+        habitat.FinishConstruction();
+        habitat.UpgradeModule.HabitatAnimalSlots.Take(animals).ToList().ForEach(slot => slot.Unlock());
+    }
+
+    private static void EmptyHabitat(Game game, string otherCurrencies)
+    {
+        ReachLevelTen(game);
+        Pandas(game, animals: 0);
+        foreach (var card in game.CardsManager.Cards.Where(card => card.CardCurrency.Value > 0))
+        {
+            game.GameState.SpendCurrencies(card.CardCurrency, CurrenciesSpentReason.BuildingUpgrade);
+        }
+
+        Earn(game, otherCurrencies);
+    }
+
+    private static void BreedingCenter(Game game, int animals)
+    {
+        game.GameState.EarnLevels(19);
+        Earn(game, "[Cash,900000,Gold,900]");
+        Pandas(game, animals);
+        ZooOf(game).TryBuild("breedingCenter", 79, 113);
+        Shelter(game).Unlock(null, null, instant: true);
+        Shelter(game).Unlock();
+    }
+}
