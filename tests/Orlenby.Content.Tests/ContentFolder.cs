@@ -31,7 +31,7 @@ public sealed class ContentFolder : IDisposable
         return [.. problems.Lines.Select(line => line.Replace(_root, "").Replace('\\', '/'))];
     }
 
-    public Dictionary<string, Sprite> Sprites() => SpriteIndex.Read(name => File.ReadAllBytes(Path.Combine(Output, name)));
+    public Dictionary<string, Sprite> Sprites() => SpriteIndex.Read(name => File.OpenRead(Path.Combine(Output, name)));
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
 

@@ -22,7 +22,7 @@ var output = new Option<string>("--output")
     DefaultValueFactory = _ => "artifacts/content",
 };
 var fonts = new Option<string?>("--fonts") { Description = "The folder of the font package." };
-var build = new Command("build", "Turns the sources into atlases, sounds and data files.") { output, fonts };
+var build = new Command("build", "Turns the sources into sprites, sounds and data files.") { output, fonts };
 build.SetAction(given => Run(given, context => ContentBuild.Run(context, given.GetRequiredValue(output), given.GetValue(fonts))));
 
 var prefix = new Argument<string>("folder") { Description = "An art folder, or any start of a sprite key." };

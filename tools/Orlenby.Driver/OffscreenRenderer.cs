@@ -13,7 +13,7 @@ internal sealed class OffscreenRenderer : IRenderer
     {
     }
 
-    /// <summary>One for the process, so that atlases are uploaded once however many runs there are.</summary>
+    /// <summary>One for the process, so that pictures are uploaded once however many runs there are.</summary>
     public static OffscreenRenderer Shared { get; } = new();
 
     public string Name => "offscreen";
@@ -25,6 +25,8 @@ internal sealed class OffscreenRenderer : IRenderer
 
     /// <summary>While set, a copy of each list that is drawn is added to it.</summary>
     public List<Action>? Recording { get; set; }
+
+    public Atlas? Atlas => Sdl.Atlas;
 
     public long TextureBytes => Sdl.TextureBytes;
 
@@ -58,6 +60,8 @@ internal sealed class OffscreenRenderer : IRenderer
         Sdl.Finish();
         SdlTime.Stop();
     }
+
+    public void Write(Texture target, int x, int y, int width, ReadOnlySpan<byte> pixels) => Sdl.Write(target, x, y, width, pixels);
 
     public void Release(Texture texture) => _sdl?.Release(texture);
 

@@ -13,6 +13,10 @@ internal sealed unsafe class SdlRenderer : IRenderer, IDisposable
     /// <summary>The bytes R, G, B, A in memory, on a little-endian machine.</summary>
     public const SDL_PixelFormat PixelFormat = SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888;
 
+    // 192 MB, which holds all that a crowded island shows.
+    private const int AtlasColumns = 4;
+    private const int AtlasRows = 3;
+
     private readonly SDL_Renderer* _renderer;
     private readonly SdlTextures _textures;
 
@@ -26,11 +30,15 @@ internal sealed unsafe class SdlRenderer : IRenderer, IDisposable
 
         SDL_SetRenderVSync(_renderer, 1);
         _textures = new(_renderer);
+        var blocks = MaxTextureSize / Atlas.BlockSide;
+        Atlas = blocks > 1 ? new(this, Math.Min(blocks, AtlasColumns), Math.Min(blocks, AtlasRows)) : null;
     }
 
     public string Name => SDL_GetRendererName(_renderer) ?? "";
 
     public int MaxTextureSize => (int)SDL_GetNumberProperty(SDL_GetRendererProperties(_renderer), SDL_PROP_RENDERER_MAX_TEXTURE_SIZE_NUMBER, 4096);
+
+    public Atlas? Atlas { get; }
 
     /// <summary>The size of the textures that are uploaded now.</summary>
     public long TextureBytes => _textures.Bytes;
@@ -73,6 +81,9 @@ internal sealed unsafe class SdlRenderer : IRenderer, IDisposable
         SDL_DestroySurface(SDL_RenderReadPixels(_renderer, &corner));
         _textures.EndFrame();
     }
+
+    public void Write(Texture target, int x, int y, int width, ReadOnlySpan<byte> pixels) =>
+        SdlTextures.Write(_textures.Get(target), x, y, width, pixels);
 
     public void Release(Texture texture) => _textures.Release(texture);
 

@@ -16,6 +16,15 @@ internal sealed unsafe class SdlTextures(SDL_Renderer* renderer)
 
     public long Bytes => _uploads.Keys.Sum(texture => 4L * texture.Width * texture.Height);
 
+    public static void Write(SDL_Texture* target, int x, int y, int width, ReadOnlySpan<byte> pixels)
+    {
+        var area = new SDL_Rect { x = x, y = y, w = width, h = pixels.Length / (width * 4) };
+        fixed (byte* first = pixels)
+        {
+            SDL_UpdateTexture(target, &area, (nint)first, width * 4);
+        }
+    }
+
     public SDL_Texture* Get(Texture texture)
     {
         ref var upload = ref CollectionsMarshal.GetValueRefOrAddDefault(_uploads, texture, out var exists);
@@ -25,22 +34,17 @@ internal sealed unsafe class SdlTextures(SDL_Renderer* renderer)
             upload.Handle = SDL_CreateTexture(renderer, SdlRenderer.PixelFormat, access, texture.Width, texture.Height);
         }
 
-        if (!texture.IsRenderTarget && (!exists || upload.Version != texture.Version))
+        if (texture.IsReadable && (!exists || upload.Version != texture.Version))
         {
             var changed = texture.TakeChangedRows();
             var (first, end) = exists ? changed : (0, texture.Height);
-            var rows = new SDL_Rect { y = first, w = texture.Width, h = end - first };
-            fixed (byte* pixels = texture.ReadPixels())
-            {
-                SDL_UpdateTexture(upload.Handle, &rows, (nint)(pixels + (first * texture.Width * 4)), texture.Width * 4);
-            }
+            Write(upload.Handle, 0, first, texture.Width, texture.ReadPixels().AsSpan((first * texture.Width * 4)..(end * texture.Width * 4)));
         }
 
         (upload.Version, upload.LastFrame) = (texture.Version, _frame);
         return upload.Handle;
     }
 
-    // Browsing the shop or the cards touches the pages of every species, which must not stay for the rest of the visit.
     public void EndFrame()
     {
         if (++_frame % FramesUntilForgotten == 0)
@@ -63,7 +67,8 @@ internal sealed unsafe class SdlTextures(SDL_Renderer* renderer)
     {
         foreach (var (texture, upload) in _uploads)
         {
-            if (_frame - upload.LastFrame > frames && !(keepRenderTargets && texture.IsRenderTarget))
+            // What a blank texture held could not be uploaded again.
+            if (_frame - upload.LastFrame > frames && (texture.IsReadable || (texture.IsRenderTarget && !keepRenderTargets)))
             {
                 Release(texture);
             }

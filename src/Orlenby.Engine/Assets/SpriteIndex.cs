@@ -2,71 +2,52 @@ using System.IO.Compression;
 
 namespace Orlenby.Engine.Assets;
 
-/// <summary>Reads the index and the atlas pages that the content builder writes.</summary>
+/// <summary>Reads the index that the content builder writes. Each picture is a texture of its own, inflated from the pack on demand.</summary>
 internal static class SpriteIndex
 {
     private const string FileName = "sprites.index";
-    private const int BytesPerPixel = 4;
 
-    public static Dictionary<string, Sprite> Read() => Read(BuiltIn.ReadBytes);
+    public static Dictionary<string, Sprite> Read() => Read(BuiltIn.Open);
 
-    public static Dictionary<string, Sprite> Read(Func<string, byte[]> readFile)
+    public static Dictionary<string, Sprite> Read(Func<string, Stream> open)
     {
-        using var index = new BinaryReader(new MemoryStream(readFile(FileName)));
-        var sprites = new Dictionary<string, Sprite>();
-        for (var pages = index.ReadInt32(); pages > 0; pages--)
+        using var index = new BinaryReader(open(FileName));
+        var (pack, padding, count) = (index.ReadString(), index.ReadInt32(), index.ReadInt32());
+        var sprites = new Dictionary<string, Sprite>(count);
+        var pictures = new Dictionary<int, Texture>();
+        while (sprites.Count < count)
         {
-            var (file, width, height) = (index.ReadString(), index.ReadInt32(), index.ReadInt32());
-            var page = new Texture(width, height, () => DecodePage(readFile(file), width, height));
-            for (var count = index.ReadInt32(); count > 0; count--)
+            var key = index.ReadString();
+            var (size, pivot, offset) = (ReadVector(index), ReadVector(index), ReadVector(index));
+            var border = new Insets(index.ReadSingle(), index.ReadSingle(), index.ReadSingle(), index.ReadSingle());
+            var (scale, width, height, start) = (index.ReadSingle(), index.ReadInt32(), index.ReadInt32(), index.ReadInt32());
+            if (!pictures.TryGetValue(start, out var picture))
             {
-                var sprite = ReadSprite(index, page);
-                sprites.Add(sprite.Key, sprite);
+                pictures[start] = picture = OpenPicture(start, width + (2 * padding), height + (2 * padding));
             }
+
+            var pixels = new Rect(padding, padding, width, height);
+            sprites.Add(key, new(key, picture, pixels, AroundPivot(default, size, pivot), AroundPivot(offset, pixels.Size / scale, pivot), border));
         }
 
         return sprites;
+
+        Texture OpenPicture(int start, int width, int height) =>
+            new(width, height, () => Inflate(open(pack), start, width * height * 4)) { IsPadded = true };
     }
+
+    private static Vector2 ReadVector(BinaryReader index) => new(index.ReadSingle(), index.ReadSingle());
 
     // The builder measures from the picture's top left with y down; a sprite is measured from its pivot with y up.
-    private static Sprite ReadSprite(BinaryReader index, Texture page)
+    private static Rect AroundPivot(Vector2 topLeft, Vector2 extent, Vector2 pivot) =>
+        new(new Vector2(topLeft.X - pivot.X, pivot.Y - topLeft.Y - extent.Y), extent);
+
+    private static byte[] Inflate(Stream pack, int start, int length)
     {
-        var key = index.ReadString();
-        var (size, pivot, offset) = (ReadVector(), ReadVector(), ReadVector());
-        var border = new Insets(index.ReadSingle(), index.ReadSingle(), index.ReadSingle(), index.ReadSingle());
-        var scale = index.ReadSingle();
-        var pixelSize = new Vector2(index.ReadInt32(), index.ReadInt32());
-        var pixels = new Rect(new Vector2(index.ReadInt32(), index.ReadInt32()), pixelSize);
-        return new Sprite(key, page, pixels, AroundPivot(default, size), AroundPivot(offset, pixelSize / scale), border);
-
-        Vector2 ReadVector() => new(index.ReadSingle(), index.ReadSingle());
-
-        Rect AroundPivot(Vector2 topLeft, Vector2 extent) =>
-            new(new Vector2(topLeft.X - pivot.X, pivot.Y - topLeft.Y - extent.Y), extent);
-    }
-
-    // A page is a list of separately deflated blocks, one for each sprite.
-    private static byte[] DecodePage(byte[] file, int width, int height)
-    {
-        using var reader = new BinaryReader(new MemoryStream(file));
-        var blocks = new (int X, int Y, int Width, int Height, int Length, int Start)[reader.ReadInt32()];
-        for (var i = 0; i < blocks.Length; i++)
-        {
-            blocks[i] = (Next(), Next(), Next(), Next(), Next(), (int)reader.BaseStream.Position);
-            reader.BaseStream.Position += blocks[i].Length;
-        }
-
-        var pixels = new byte[width * height * BytesPerPixel];
-        Parallel.ForEach(blocks, block =>
-        {
-            using var deflate = new DeflateStream(new MemoryStream(file, block.Start, block.Length), CompressionMode.Decompress);
-            for (var y = block.Y; y < block.Y + block.Height; y++)
-            {
-                deflate.ReadExactly(pixels, (y * width + block.X) * BytesPerPixel, block.Width * BytesPerPixel);
-            }
-        });
+        pack.Position = start;
+        using var deflate = new DeflateStream(pack, CompressionMode.Decompress);
+        var pixels = GC.AllocateUninitializedArray<byte>(length);
+        deflate.ReadExactly(pixels);
         return pixels;
-
-        int Next() => reader.ReadInt32();
     }
 }

@@ -1,6 +1,6 @@
 namespace Orlenby.Engine.Assets;
 
-/// <summary>The baked sprites by key. Asking for one reads only the index; its page is decoded when it is first drawn.</summary>
+/// <summary>The baked sprites by key. Asking for one reads only the index; its pixels are decoded when it is first drawn.</summary>
 public static class Sprites
 {
     private const int PlaceholderSide = 48;

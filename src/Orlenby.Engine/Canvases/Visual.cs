@@ -71,9 +71,12 @@ public abstract class Visual : BoxComponent
             list.AddTriangles(Texture, underlay.Vertices, underlay.Indices, toWorld, tint, Material);
         }
 
-        list.AddTriangles(Texture, mesh.Vertices, mesh.Indices, toWorld, tint, Material);
-        list.AddTriangles(Texture, mesh.Vertices, mesh.Indices, toWorld, tint.WithAlpha(tint.A * Shine), Material.Glow);
+        DrawMesh(list, toWorld, tint, Material);
+        DrawMesh(list, toWorld, tint.WithAlpha(tint.A * Shine), Material.Glow);
     }
+
+    protected virtual void DrawMesh(DrawList list, in Matrix3x2 toWorld, Color tint, Material material) =>
+        list.AddTriangles(Texture, _mesh.Vertices, _mesh.Indices, toWorld, tint, material);
 
     /// <summary>Fills an empty mesh for the box's rectangle.</summary>
     protected abstract void BuildMesh(Mesh mesh);

@@ -7,9 +7,6 @@ public sealed class DrawList
 {
     /// <summary>Beyond some three texels to a pixel, filtering starts to skip texels and the picture shimmers.</summary>
     private const float MostTexelsPerPixelArea = 2.9f * 2.9f;
-
-    /// <summary>From just over two texels to a pixel the half-size atlas is as sharp, so a batch that uses it may go on.</summary>
-    private const float FewestTexelsForHalf = 2.1f * 2.1f;
     private const float LightenShare = 0.3f;
 
     private readonly List<DrawBatch> _batches = [];
@@ -19,6 +16,7 @@ public sealed class DrawList
     private int _indexCount;
     private Matrix3x2 _worldToTarget;
     private Rect? _clip;
+    private Atlas? _atlas;
 
     /// <summary>The part of the world that the camera sees.</summary>
     public Rect VisibleArea { get; private set; }
@@ -92,23 +90,22 @@ public sealed class DrawList
         }
     }
 
-    internal void Begin(Rect visibleArea, Vector2 targetSize)
+    internal void Begin(Rect visibleArea, Vector2 targetSize, Atlas? atlas)
     {
         var scale = targetSize / visibleArea.Size;
         _worldToTarget = new(scale.X, 0, 0, -scale.Y, -visibleArea.X * scale.X, visibleArea.Top * scale.Y);
         VisibleArea = visibleArea;
-        (_vertexCount, _indexCount, _clip) = (0, 0, null);
+        (_vertexCount, _indexCount, _clip, _atlas) = (0, 0, null, atlas);
         _batches.Clear();
     }
 
-    private Texture ReduceToFit(Texture texture, in Vertex a, in Vertex b, in Vertex c, in Matrix3x2 matrix)
+    private static Texture ReduceToFit(Texture texture, in Vertex a, in Vertex b, in Vertex c, in Matrix3x2 matrix)
     {
         var texels = MathF.Abs(Vector2.Cross(b.UV - a.UV, c.UV - a.UV)) * texture.Width * texture.Height;
         var pixels = MathF.Abs(Vector2.Cross(b.Position - a.Position, c.Position - a.Position) * matrix.GetDeterminant());
 
-        // Only one step: in a smaller atlas the padding would no longer keep neighbouring pictures apart.
-        var limit = _batches is [.., var last] && texture.IsHalvedTo(last.Texture) ? FewestTexelsForHalf : MostTexelsPerPixelArea;
-        return texture.HasVariants && texels > pixels * limit ? texture.Half : texture;
+        // Only one step: in a smaller picture the padding would no longer keep its neighbours in the atlas apart.
+        return texture.HasVariants && texels > pixels * MostTexelsPerPixelArea ? texture.Half : texture;
     }
 
     private static void Reserve<T>(ref T[] array, int length)
@@ -124,7 +121,9 @@ public sealed class DrawList
     {
         Reserve(ref _vertices, _vertexCount + vertices.Length);
         Reserve(ref _indices, _indexCount + indices.Length);
-        ref var batch = ref BatchFor(texture, isAdditive);
+        var place = _atlas?.Place(texture);
+        var uv = place ?? new(0, 0, 1, 1);
+        ref var batch = ref BatchFor(place is null ? texture : _atlas!.Texture, isAdditive);
 
         var added = _vertices.AsSpan(_vertexCount, vertices.Length);
         for (var i = 0; i < added.Length; i++)
@@ -132,7 +131,7 @@ public sealed class DrawList
             ref readonly var source = ref vertices[i];
             var color = source.Color * tint;
             var premultiplied = new Color(color.R * color.A, color.G * color.A, color.B * color.A, color.A);
-            added[i] = new(Vector2.Transform(source.Position, matrix), premultiplied, source.UV);
+            added[i] = new(Vector2.Transform(source.Position, matrix), premultiplied, uv.PointAt(source.UV));
         }
 
         var addedIndices = _indices.AsSpan(_indexCount, indices.Length);

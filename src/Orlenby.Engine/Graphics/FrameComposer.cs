@@ -1,12 +1,9 @@
-using Orlenby.Engine.Particles;
-
 namespace Orlenby.Engine.Graphics;
 
 /// <summary>Draws every camera: those with a texture first, so that the screen can show their pictures.</summary>
 public static class FrameComposer
 {
     private static readonly DrawList List = new();
-    private static readonly SpriteBatcher Batcher = new();
 
     /// <summary>The batches of the last frame drawn.</summary>
     public static int DrawCalls { get; private set; }
@@ -14,12 +11,13 @@ public static class FrameComposer
     internal static void Draw(IRenderer renderer)
     {
         DrawCalls = 0;
+        renderer.Atlas?.MakeRoom();
         var cameras = Camera.All;
         for (var i = 0; i < cameras.Count; i++)
         {
             if (cameras[i].Target is { } target)
             {
-                Compose(cameras[i]);
+                Compose(cameras[i], renderer.Atlas);
                 renderer.Draw(List, target, cameras[i].Background ?? Color.Clear);
             }
         }
@@ -29,36 +27,26 @@ public static class FrameComposer
         {
             if (cameras[i].Target is null)
             {
-                Compose(cameras[i]);
+                Compose(cameras[i], renderer.Atlas);
                 renderer.Draw(List, null, cameras[i].Background ?? firstClear);
                 firstClear = null;
             }
         }
     }
 
-    private static void Compose(Camera camera)
+    private static void Compose(Camera camera, Atlas? atlas)
     {
         var area = camera.VisibleArea;
-        List.Begin(area, camera.PixelSize);
+        List.Begin(area, camera.PixelSize, atlas);
         foreach (var drawable in DrawOrder.Sorted())
         {
-            if (!camera.Sees(drawable.Node) || !drawable.WorldBounds.Overlaps(area))
+            if (camera.Sees(drawable.Node) && drawable.WorldBounds.Overlaps(area))
             {
-                continue;
-            }
-
-            if (drawable is SpriteRenderer { Sprite: { } sprite } renderer)
-            {
-                Batcher.Add(renderer, sprite.Texture, area);
-            }
-            else if (drawable is not ParticleEmitter { IsAlive: false })
-            {
-                Batcher.Flush(List);
                 Log.Guard(drawable, static visible => visible.Draw(List));
             }
         }
 
-        Batcher.Flush(List);
+        atlas?.Upload();
         DrawCalls += List.Batches.Length;
     }
 }

@@ -1,3 +1,4 @@
+using Orlenby.Engine.Layout;
 using SkiaSharp;
 
 namespace Orlenby.Engine.Graphics;
@@ -15,7 +16,7 @@ public sealed class Texture : IDisposable
     public Texture(int width, int height, Func<byte[]> load)
         : this(width, height) => _load = load;
 
-    private Texture(int width, int height) => (Width, Height) = (width, height);
+    private Texture(int width, int height) => (Width, Height, Extent) = (width, height, new(width, height));
 
     public static Texture White { get; } = new(1, 1, () => [255, 255, 255, 255]);
 
@@ -31,16 +32,30 @@ public sealed class Texture : IDisposable
 
     public bool IsRenderTarget { get; private init; }
 
+    /// <summary>Neither a render target nor a blank texture has pixels to read.</summary>
+    public bool IsReadable => Pixels is not null || _load is not null;
+
+    /// <summary>Nothing is drawn from its outermost pixels, so it can lie beside others in the <see cref="Atlas"/>.</summary>
+    internal bool IsPadded { get; init; }
+
+    /// <summary>The pixels that texture coordinates span; halving an odd side leaves half a pixel over.</summary>
+    internal Vector2 Extent { get; private init; }
+
     /// <summary>Only a picture that never changes can have grey, white and smaller variants.</summary>
     internal bool HasVariants => _load is not null && Width > 1 && Height > 1;
 
-    internal Texture Grey => HasVariants ? _grey ??= new(Width, Height, () => PixelFilters.Grey(ReadPixels())) : this;
+    internal Texture Grey => HasVariants ? _grey ??= Filtered(PixelFilters.Grey) : this;
 
-    internal Texture Silhouette => HasVariants ? _silhouette ??= new(Width, Height, () => PixelFilters.Silhouette(ReadPixels())) : this;
+    internal Texture Silhouette => HasVariants ? _silhouette ??= Filtered(PixelFilters.Silhouette) : this;
 
-    internal Texture Half => _half ??= new(Width / 2, Height / 2, () => PixelFilters.Halve(ReadPixels(), Width, Height));
+    internal Texture Half =>
+        _half ??= new(Width / 2, Height / 2, () => PixelFilters.Halve(ReadPixels(), Width, Height)) { IsPadded = IsPadded, Extent = Extent / 2 };
 
-    public static Texture Writable(int width, int height) => new(width, height) { Pixels = new byte[width * height * 4] };
+    public static Texture Writable(int width, int height, bool isPadded = false) =>
+        new(width, height) { Pixels = new byte[width * height * 4], IsPadded = isPadded };
+
+    /// <summary>A texture that only the renderer holds, filled through <see cref="IRenderer.Write"/>.</summary>
+    public static Texture Blank(int width, int height) => new(width, height);
 
     /// <summary>A texture for a camera to draw into.</summary>
     public static Texture RenderTarget(int width, int height) => new(width, height) { IsRenderTarget = true };
@@ -64,10 +79,8 @@ public sealed class Texture : IDisposable
         });
     }
 
-    internal bool IsHalvedTo(Texture other) => _half == other;
-
     /// <summary>The pixels; do not write to them, as they may be shared.</summary>
-    public byte[] ReadPixels() => Pixels ?? _load?.Invoke() ?? throw new InvalidOperationException("A render target cannot be read.");
+    public byte[] ReadPixels() => Pixels ?? _load?.Invoke() ?? throw new InvalidOperationException("Only the renderer holds this texture.");
 
     public void MarkChanged() => MarkChanged(0, Height);
 
@@ -94,4 +107,7 @@ public sealed class Texture : IDisposable
         _silhouette?.Dispose();
         _half?.Dispose();
     }
+
+    private Texture Filtered(Func<byte[], byte[]> filter) =>
+        new(Width, Height, () => filter(ReadPixels())) { IsPadded = IsPadded, Extent = Extent };
 }

@@ -7,8 +7,14 @@ public interface IRenderer
 
     int MaxTextureSize { get; }
 
+    /// <summary>Where pictures are gathered; without one, each is drawn from its own texture.</summary>
+    Atlas? Atlas { get; }
+
     /// <summary>Paints a list onto a render target or, with null, the screen, after filling it if a colour is given.</summary>
     void Draw(DrawList list, Texture? target, Color? clear);
+
+    /// <summary>Copies whole rows of a picture into a blank texture.</summary>
+    void Write(Texture target, int x, int y, int width, ReadOnlySpan<byte> pixels);
 
     void Release(Texture texture);
 

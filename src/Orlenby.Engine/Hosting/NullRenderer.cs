@@ -1,13 +1,19 @@
 namespace Orlenby.Engine.Hosting;
 
 /// <summary>The renderer of a run that nobody watches.</summary>
-public sealed class NullRenderer : IRenderer
+public class NullRenderer : IRenderer
 {
     public string Name => "none";
 
     public int MaxTextureSize => 4096;
 
-    public void Draw(DrawList list, Texture? target, Color? clear)
+    public Atlas? Atlas => null;
+
+    public virtual void Draw(DrawList list, Texture? target, Color? clear)
+    {
+    }
+
+    public virtual void Write(Texture target, int x, int y, int width, ReadOnlySpan<byte> pixels)
     {
     }
 

@@ -8,7 +8,7 @@ internal readonly record struct GlyphImage(Rect Area, Rect UV);
 /// <summary>A texture that fills up with white glyphs as they are asked for. When it is full a fresh one takes over.</summary>
 internal sealed class GlyphPage
 {
-    private const int Side = 2048;
+    private const int Side = Atlas.BlockSide;
     private const int Padding = 2;
 
     private readonly Dictionary<(Font, ushort, int, int), GlyphImage> _glyphs = [];
@@ -19,7 +19,7 @@ internal sealed class GlyphPage
     /// <summary>Labels that were built on an earlier page keep it until they change.</summary>
     public static GlyphPage Current { get; private set; } = new();
 
-    public Texture Texture { get; } = Texture.Writable(Side, Side);
+    public Texture Texture { get; } = Texture.Writable(Side, Side, isPadded: true);
 
     /// <summary>
     /// The size at which to paint text that appears this many pixels high. Small text is painted about twice as large, so that it

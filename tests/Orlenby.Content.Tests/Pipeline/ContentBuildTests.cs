@@ -30,9 +30,8 @@ public sealed class ContentBuildTests : IDisposable
     }
 
     [Fact]
-    public void SpritesSpillOntoFurtherPagesOfTheirOwnGroupWithoutOverlapping()
+    public void EverySpriteIsFoundInThePackWithItsEdgesRepeatedAroundIt()
     {
-        _content.Write("art/atlases.txt", "pets 64 pets/{}/*");
         var keys = Enumerable.Range(0, 24).Select(i => $"pets/{(i % 2 == 0 ? "cat" : "dog")}/{i}").ToList();
         foreach (var (i, key) in keys.Index())
         {
@@ -42,8 +41,6 @@ public sealed class ContentBuildTests : IDisposable
         Assert.Empty(_content.Build());
 
         var sprites = _content.Sprites();
-        Assert.True(sprites.Values.DistinctBy(sprite => sprite.Texture).Count() > 2);
-        Assert.All(sprites.Values.GroupBy(sprite => sprite.Texture), page => Assert.Single(page.DistinctBy(sprite => sprite.Key[..8])));
         foreach (var (i, sprite) in keys.Select(key => sprites[key]).Index())
         {
             // Just outside the corners lies the padding, which must repeat the sprite's own edge.
@@ -69,7 +66,7 @@ public sealed class ContentBuildTests : IDisposable
         Assert.Equal(4, Directory.GetFiles(_content.Cache, "*", SearchOption.AllDirectories).Length);
         Assert.Equal(["a", "b"], _content.Sprites().Keys.Order());
         Assert.Equal([255, 255, 255, 255], PixelAt(_content.Sprites()["b"], default));
-        Assert.Single(Directory.GetFiles(Path.Combine(_content.Output, "atlases")));
+        Assert.Single(Directory.GetFiles(_content.Output, "*.pack"));
         Assert.False(File.Exists(Path.Combine(_content.Output, "islands/gone.txt")));
     }
 
@@ -118,8 +115,8 @@ public sealed class ContentBuildTests : IDisposable
         var sprites = _content.Sprites();
         Assert.Equal(new Vector2(160), sprites["flat/portrait"].Size);
         Assert.Equal(220, sprites["flat/large"].Size.Y, 0.01);
-        Assert.Equal(sprites["flat"].UV, sprites["flat/idle/0"].UV);
-        Assert.NotEqual(sprites["flat/walk/0"].UV, sprites["flat/walk/1"].UV);
+        Assert.Equal(sprites["flat"].Texture, sprites["flat/idle/0"].Texture);
+        Assert.NotEqual(sprites["flat/walk/0"].Texture, sprites["flat/walk/1"].Texture);
 
         var leap = sprites["flat/jump/4"];
         Assert.Equal(sprites["flat"].Bounds, leap.Bounds);
@@ -142,9 +139,9 @@ public sealed class ContentBuildTests : IDisposable
 
     private static byte[] PixelAt(Sprite sprite, Vector2 point)
     {
-        var (page, uv) = (sprite.Texture, sprite.UVAt(point));
-        var start = 4 * ((int)(uv.Y * page.Height) * page.Width + (int)(uv.X * page.Width));
-        return page.ReadPixels()[start..(start + 4)];
+        var (picture, uv) = (sprite.Texture, sprite.UVAt(point));
+        var start = 4 * ((int)(uv.Y * picture.Height) * picture.Width + (int)(uv.X * picture.Width));
+        return picture.ReadPixels()[start..(start + 4)];
     }
 
     private sealed class BluePainter : IPainter

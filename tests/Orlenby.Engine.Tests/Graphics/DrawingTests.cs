@@ -43,13 +43,9 @@ public sealed class DrawingTests
         Assert.Empty(Collider.AllAt(new(x, y), Layers.Inset));
     }
 
-    private sealed class RecordingRenderer : IRenderer
+    private sealed class RecordingRenderer : NullRenderer
     {
         private readonly List<int> _centres = [];
-
-        public string Name => "recording";
-
-        public int MaxTextureSize => 4096;
 
         public int[] TakeCentres()
         {
@@ -58,17 +54,7 @@ public sealed class DrawingTests
             return centres;
         }
 
-        public void Draw(DrawList list, Texture? target, Color? clear) =>
+        public override void Draw(DrawList list, Texture? target, Color? clear) =>
             _centres.AddRange(list.Vertices.ToArray().Chunk(4).Select(quad => (int)MathF.Round(quad.Average(corner => corner.Position.X) - 640)));
-
-        public void Release(Texture texture)
-        {
-        }
-
-        public void ReleaseUnused()
-        {
-        }
-
-        public byte[]? Capture() => null;
     }
 }

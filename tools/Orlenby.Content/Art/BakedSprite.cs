@@ -32,7 +32,7 @@ public sealed record BakedSprite
 
     public int PaddedHeight => Height + 2 * Padding;
 
-    /// <summary>The padded RGBA pixels, deflated. Atlas pages hold them as they are, so repacking never encodes anything.</summary>
+    /// <summary>The padded RGBA pixels, deflated. The pack holds them as they are, so repacking never encodes anything.</summary>
     public ArraySegment<byte> Compressed { get; init; }
 
     public static byte[] WriteAll(IReadOnlyList<BakedSprite> sprites)

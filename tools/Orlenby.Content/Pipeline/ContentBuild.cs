@@ -1,5 +1,4 @@
 using System.Text;
-using Orlenby.Content.Atlases;
 using Orlenby.Content.Data;
 using Orlenby.Content.Terrain;
 
@@ -22,7 +21,7 @@ public static class ContentBuild
         File.Delete(stampFile);
         var output = new OutputFolder(outputFolder);
         DataFiles.Write(context, output, fontFolder);
-        AtlasWriter.Write(context, SpriteSources.Bake(context), output);
+        SpritePack.Write(SpriteSources.Bake(context), output);
         Backgrounds.Write(context, output);
         foreach (var (key, wave) in SoundSources.Bake(context))
         {

@@ -2,6 +2,7 @@ using Orlenby.App;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Driver.Zoos;
+using Orlenby.Views.Icons;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;
 
@@ -20,6 +21,8 @@ internal sealed class IslandBenchmark : IBenchmark
     public IEnumerable<Figure> Measure(GameRun run)
     {
         var island = run.EnterZoo(Crowd).IslandsManager.CurrentIsland!;
+        run.Engine.Step(TimeSpan.FromMinutes(30).TotalSeconds);
+        island.WalkerSpawnerManager.SpawnRoadAgents(refreshRoadAgents: false);
         var camera = run.IslandView.CameraOperatorView;
         var center = run.IslandView.IsometricGridView.GridPointToWorldPosition(new(80, 100));
         var profile = FrameProfile.Take(run, frames: 240, frame =>
@@ -31,6 +34,9 @@ internal sealed class IslandBenchmark : IBenchmark
 
         yield return new("buildings", island.FindBuildingsOfType<Building>().Count, "");
         yield return new("road tiles", island.RoadCount, "");
+        yield return new("visitors", island.RoadAgentManager.RoadAgents.Count, "");
+        yield return new("balloons", Stage.FindAll<GridTileIcon>().Count(icon => icon.IsShowing), "");
+        run.SavePicture("/tmp/perf-island.png");
         yield return new("game's own time, median", profile.OwnMedian, "ms", 2);
         yield return new("game's own time, 99th percentile", profile.OwnWorst, "ms", 8);
         yield return new("draw calls", profile.DrawCalls, "", 60);

@@ -2,13 +2,13 @@ using System.Text.RegularExpressions;
 
 namespace Orlenby.Driver.Checks;
 
-/// <summary>No two animals or buildings share a picture; the builder stores equal pixels once, so twins lie in the same place.</summary>
+/// <summary>No two animals or buildings share a picture; the builder stores equal pixels once, so twins share a texture.</summary>
 internal sealed partial class TwinPictureCheck : IContentCheck
 {
     public IEnumerable<string> Problems(GameRun run) => Sprites.Keys
         .Where(key => MainPicture().IsMatch(key))
         .Select(Sprites.Get)
-        .GroupBy(sprite => (sprite.Texture, sprite.UV))
+        .GroupBy(sprite => sprite.Texture)
         .Where(twins => twins.Count() > 1)
         .Select(twins => $"{string.Join(" and ", twins)} are the same picture.");
 

@@ -8,9 +8,8 @@ public sealed class UIParticleRenderer : Visual
 {
     public const int MaxParticles = 14000;
 
-    private bool _drewParticles;
+    private readonly List<Texture> _quadTextures = [];
 
-    /// <summary>The effect's sprites must share an atlas page.</summary>
     public UIParticleRenderer(ParticleEmitter emitter)
     {
         Emitter = emitter;
@@ -20,8 +19,6 @@ public sealed class UIParticleRenderer : Visual
     }
 
     public ParticleEmitter Emitter { get; }
-
-    protected override Texture Texture => Emitter.Effect.Sprites[0].Texture;
 
     /// <summary>An effect at the centre of its parent, which takes no room in a layout.</summary>
     public static Box Build(out UIParticleRenderer renderer, ParticleEffect effect, bool playsOnEnable = true)
@@ -54,9 +51,17 @@ public sealed class UIParticleRenderer : Visual
 
     protected override void OnLateUpdate()
     {
-        if (_drewParticles || Emitter.Particles.Length > 0)
+        if (_quadTextures.Count > 0 || Emitter.Particles.Length > 0)
         {
             InvalidateMesh();
+        }
+    }
+
+    protected override void DrawMesh(DrawList list, in Matrix3x2 toWorld, Color tint, Material material)
+    {
+        for (var i = 0; i < _quadTextures.Count; i++)
+        {
+            list.AddQuads(_quadTextures[i], Mesh.Vertices.Slice(i * 4, 4), toWorld, tint, material);
         }
     }
 
@@ -68,9 +73,10 @@ public sealed class UIParticleRenderer : Visual
             Matrix3x2.Invert(Node.LocalToWorld, out toLocal);
         }
 
-        _drewParticles = Emitter.Particles.Length > 0;
+        _quadTextures.Clear();
         foreach (ref readonly var particle in Emitter.Particles)
         {
+            _quadTextures.Add(particle.Sprite.Texture);
             mesh.AddQuad(particle.Sprite.Quad, particle.Sprite.UV, particle.Color);
             var transform = particle.Transform * toLocal;
             foreach (ref var corner in mesh.Vertices[^4..])

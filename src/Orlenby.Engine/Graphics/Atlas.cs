@@ -1,0 +1,130 @@
+namespace Orlenby.Engine.Graphics;
+
+/// <summary>
+/// One large texture that pictures are copied into when they are first drawn, so that nearly all of a frame takes one draw call and
+/// only what is shown takes memory. When it runs full, the block that was drawn least is emptied.
+/// </summary>
+public sealed class Atlas
+{
+    public const int BlockSide = 2048;
+
+    private readonly IRenderer _renderer;
+    private readonly List<AtlasBlock> _blocks = [];
+    private readonly Dictionary<Texture, Slot> _slots = [];
+    private readonly List<Slot> _stale = [];
+
+    public Atlas(IRenderer renderer, int columns, int rows)
+    {
+        (_renderer, Texture) = (renderer, Texture.Blank(columns * BlockSide, rows * BlockSide));
+        for (var i = 0; i < columns * rows; i++)
+        {
+            _blocks.Add(new(i % columns * BlockSide, i / columns * BlockSide));
+        }
+    }
+
+    public Texture Texture { get; }
+
+    /// <summary>Where a picture lies in the atlas, from 0 to 1. Null if it has to be drawn from a texture of its own.</summary>
+    internal Rect? Place(Texture picture)
+    {
+        if (!picture.IsPadded || (_slots.GetValueOrDefault(picture) ?? Admit(picture)) is not { } slot)
+        {
+            return null;
+        }
+
+        if (slot.Version != picture.Version)
+        {
+            slot.Version = picture.Version;
+            if (!_stale.Contains(slot))
+            {
+                _stale.Add(slot);
+            }
+        }
+
+        slot.Block.Use++;
+        return slot.UV;
+    }
+
+    /// <summary>Hands the renderer the pictures that were placed or changed since the last time.</summary>
+    internal void Upload()
+    {
+        if (_stale.Count == 0)
+        {
+            return;
+        }
+
+        var pixels = _stale.Count == 1 ? [_stale[0].Picture.ReadPixels()] : ReadInParallel();
+        foreach (var (i, slot) in _stale.Index())
+        {
+            var (picture, changed) = (slot.Picture, slot.Picture.TakeChangedRows());
+            var (first, end) = slot.IsWritten ? changed : (0, picture.Height);
+            var rowBytes = picture.Width * 4;
+            _renderer.Write(Texture, slot.X, slot.Y + first, picture.Width, pixels[i].AsSpan((first * rowBytes)..(end * rowBytes)));
+            _renderer.Release(picture);
+            slot.IsWritten = true;
+        }
+
+        _stale.Clear();
+    }
+
+    /// <summary>Keeps the last block empty for the next frame: nothing can be moved out while a frame's triangles point to it.</summary>
+    internal void MakeRoom()
+    {
+        _blocks.ForEach(static block => block.Use *= 0.98f);
+        if (_blocks[^1].IsEmpty)
+        {
+            return;
+        }
+
+        var quietest = _blocks.SkipLast(1).MinBy(block => block.Use)!;
+        foreach (var (picture, slot) in _slots)
+        {
+            if (slot.Block == quietest)
+            {
+                _slots.Remove(picture);
+            }
+        }
+
+        quietest.Clear();
+        _blocks.Remove(quietest);
+        _blocks.Add(quietest);
+    }
+
+    private byte[][] ReadInParallel()
+    {
+        var pixels = new byte[_stale.Count][];
+        Parallel.For(0, pixels.Length, i => pixels[i] = _stale[i].Picture.ReadPixels());
+        return pixels;
+    }
+
+    private Slot? Admit(Texture picture)
+    {
+        foreach (var block in _blocks)
+        {
+            if (block.TryReserve(picture.Width, picture.Height) is var (x, y))
+            {
+                var size = new Vector2(Texture.Width, Texture.Height);
+                return _slots[picture] = new(picture, block, x, y, new(new Vector2(x, y) / size, picture.Extent / size));
+            }
+        }
+
+        return null;
+    }
+
+    private sealed class Slot(Texture picture, AtlasBlock block, int x, int y, Rect uv)
+    {
+        public Texture Picture => picture;
+
+        public AtlasBlock Block => block;
+
+        public int X => x;
+
+        public int Y => y;
+
+        public Rect UV => uv;
+
+        public int? Version { get; set; }
+
+        public bool IsWritten { get; set; }
+    }
+}

@@ -1,0 +1,63 @@
+namespace Orlenby.Engine.Tests.Graphics;
+
+public sealed class AtlasTests
+{
+    private readonly PaintedRenderer _renderer = new();
+
+    [Fact]
+    public void EveryFrameShowsItsOwnPicturesWhileFarMoreComeAndGoThanFit()
+    {
+        var atlas = new Atlas(_renderer, columns: 3, rows: 1);
+        var random = new Random(1);
+        var pictures = Enumerable.Range(1, 250).Select(shade => Plain((byte)shade, random.Next(20, 900), random.Next(20, 900))).ToArray();
+        for (var frame = 0; frame < 40; frame++)
+        {
+            atlas.MakeRoom();
+            var placed = random.GetItems(pictures, 4).Append(pictures[0]).Select(picture => (picture, atlas.Place(picture)!.Value)).ToList();
+            atlas.Upload();
+            foreach (var (picture, uv) in placed)
+            {
+                var shade = picture.ReadPixels()[0];
+                Assert.Equal((shade, shade), (_renderer.At(uv.PointAt(new(0.001f))), _renderer.At(uv.PointAt(new(0.999f)))));
+            }
+        }
+    }
+
+    [Fact]
+    public void ChangedRowsFollowAndWhatDoesNotFitKeepsItsOwnTexture()
+    {
+        var atlas = new Atlas(_renderer, columns: 3, rows: 1);
+        atlas.Place(Plain(1, 300, 300));
+        var page = Texture.Writable(100, 100, isPadded: true);
+        var uv = atlas.Place(page)!.Value;
+        atlas.Upload();
+
+        page.Pixels.AsSpan(50 * 400, 400).Fill(7);
+        page.MarkChanged(50, 1);
+        atlas.Place(page);
+        atlas.Upload();
+
+        Assert.Equal((0, 7), (_renderer.At(uv.PointAt(new(0.5f, 0.495f))), _renderer.At(uv.PointAt(new(0.5f, 0.505f)))));
+        Assert.Null(atlas.Place(Plain(1, Atlas.BlockSide + 1, 10)));
+        Assert.Null(atlas.Place(Texture.Writable(10, 10)));
+    }
+
+    private static Texture Plain(byte shade, int width, int height) =>
+        new(width, height, () => Enumerable.Repeat(shade, width * height * 4).ToArray()) { IsPadded = true };
+
+    /// <summary>Keeps the red of what is written into the atlas.</summary>
+    private sealed class PaintedRenderer : NullRenderer
+    {
+        private readonly byte[,] _red = new byte[Atlas.BlockSide, 3 * Atlas.BlockSide];
+
+        public byte At(Vector2 uv) => _red[(int)(uv.Y * _red.GetLength(0)), (int)(uv.X * _red.GetLength(1))];
+
+        public override void Write(Texture target, int x, int y, int width, ReadOnlySpan<byte> pixels)
+        {
+            for (var i = 0; i < pixels.Length / 4; i++)
+            {
+                _red[y + (i / width), x + (i % width)] = pixels[i * 4];
+            }
+        }
+    }
+}
