@@ -9,6 +9,8 @@ namespace Orlenby.Desktop;
 /// <summary>Runs frames at the rate that the game asks for and sleeps between them, until something asks to quit.</summary>
 internal sealed class FrameLoop(SdlWindow window, SdlRenderer renderer)
 {
+    public const string FirstFrameMessage = "The first frame is on screen.";
+
     private static readonly TimeSpan PausedPollTime = TimeSpan.FromMilliseconds(100);
 
     /// <summary>A gap this long between two frames means that the machine was asleep.</summary>
@@ -22,6 +24,10 @@ internal sealed class FrameLoop(SdlWindow window, SdlRenderer renderer)
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
+
+        _events.Pump();
+        RunFrame(0);
+        Log.Info(FirstFrameMessage);
 
         var frameStart = Stopwatch.GetTimestamp();
         var uptime = Host.Clock.Uptime;

@@ -9,6 +9,9 @@ partial class GameRun
     /// <summary>Off in <see cref="EnterGame"/> unless a scene sets them: they would come up in front of whatever it shows.</summary>
     private static readonly string[] Interruptions = ["featureFlags.dailyBonusEnabled", "allTutorials.enabled"];
 
+    /// <summary>Raised by <see cref="EnterGame"/> before any view exists.</summary>
+    public event Action<Game>? GameStarted;
+
     /// <summary>The model that the start-up made.</summary>
     public Model Model => Loader.LastSceneRequest switch
     {
@@ -33,10 +36,7 @@ partial class GameRun
     /// <param name="prepare">Runs on the session before any view exists.</param>
     public Game EnterGame(Action<Game>? prepare = null)
     {
-        Boot.Prepare();
-        ConsentRequester.RecordAnswer(true);
-        AdConsentManager.UpdateConsentInformation();
-        var model = new Model();
+        var model = StartModel();
 
         var quiet = Interruptions.Where(key => !BalanceOverrides.Any(line => line.StartsWith(key, StringComparison.Ordinal)))
             .Select(key => key + " = false");
@@ -44,9 +44,19 @@ partial class GameRun
         model.Forever.GameServer.MABManager.HandleServerResponse(string.Join('\n', overrides));
         var game = model.StartGame();
         prepare?.Invoke(game);
+        GameStarted?.Invoke(game);
         Loader.LoadScene(new GameSceneRequest(model));
         WaitForScene(SceneNames.Game);
         return game;
+    }
+
+    /// <summary>Reads the save, with no scene and no session yet.</summary>
+    public Model StartModel()
+    {
+        Boot.Prepare();
+        ConsentRequester.RecordAnswer(true);
+        AdConsentManager.UpdateConsentInformation();
+        return new Model();
     }
 
     public void WaitForScene(string name) => WaitUntil(() => !Loader.IsLoading && Stage.Find(name) is not null, $"the scene {name}");

@@ -24,6 +24,8 @@ internal sealed partial class GameRun : IDisposable
         KeptClock.Restore(Engine.Clock, options.DataFolder);
     }
 
+    public RunOptions Options => _options;
+
     public HeadlessEngine Engine { get; }
 
     public VirtualWindow Window => (VirtualWindow)Engine.Platform.Window;

@@ -61,7 +61,12 @@ internal sealed class OffscreenRenderer : IRenderer
         SdlTime.Stop();
     }
 
-    public void Write(Texture target, int x, int y, int width, ReadOnlySpan<byte> pixels) => Sdl.Write(target, x, y, width, pixels);
+    public void Write(Texture target, int x, int y, int width, ReadOnlySpan<byte> pixels)
+    {
+        SdlTime.Start();
+        Sdl.Write(target, x, y, width, pixels);
+        SdlTime.Stop();
+    }
 
     public void Release(Texture texture) => _sdl?.Release(texture);
 

@@ -34,9 +34,10 @@ Add(new("tours", "Plays the feature tutorials by presses, also with popups close
     TourCommand.Run(parsed.GetRequiredValue(filter), options));
 
 var benchmark = new Argument<string>("name") { Description = "The benchmark to run." };
+var brief = new Option<bool>("--short") { Description = "Take fewer samples." };
 var strict = new Option<bool>("--strict") { Description = "Fail when a goal is missed." };
-Add(new("bench", "Prints measurements beside their goals.") { benchmark, strict }, (parsed, options) =>
-    BenchCommand.Run(parsed.GetRequiredValue(benchmark), parsed.GetValue(strict), options));
+Add(new("bench", "Prints measurements beside their goals.") { benchmark, brief, strict }, (parsed, options) =>
+    BenchCommand.Run(parsed.GetRequiredValue(benchmark), parsed.GetValue(brief), parsed.GetValue(strict), options));
 
 var kills = new Option<int>("--kills") { Description = "How often to kill it.", DefaultValueFactory = _ => 200 };
 Add(new("crash", "Kills a process that is saving in a loop, and checks that no completed save is lost.") { kills }, (parsed, options) =>

@@ -8,6 +8,8 @@ public sealed class Atlas
 {
     public const int BlockSide = 2048;
 
+    private const int PixelsWorthThreads = 512 * 512;
+
     private readonly IRenderer _renderer;
     private readonly List<AtlasBlock> _blocks = [];
     private readonly Dictionary<Texture, Slot> _slots = [];
@@ -53,7 +55,7 @@ public sealed class Atlas
             return;
         }
 
-        var pixels = _stale.Count == 1 ? [_stale[0].Picture.ReadPixels()] : ReadInParallel();
+        var pixels = ReadStalePictures();
         foreach (var (i, slot) in _stale.Index())
         {
             var (picture, changed) = (slot.Picture, slot.Picture.TakeChangedRows());
@@ -90,10 +92,11 @@ public sealed class Atlas
         _blocks.Add(quietest);
     }
 
-    private byte[][] ReadInParallel()
+    private byte[][] ReadStalePictures()
     {
         var pixels = new byte[_stale.Count][];
-        Parallel.For(0, pixels.Length, i => pixels[i] = _stale[i].Picture.ReadPixels());
+        var threads = _stale.Sum(slot => slot.Picture.Width * slot.Picture.Height) < PixelsWorthThreads ? 1 : Environment.ProcessorCount;
+        Parallel.For(0, pixels.Length, new() { MaxDegreeOfParallelism = threads }, i => pixels[i] = _stale[i].Picture.ReadPixels());
         return pixels;
     }
 

@@ -6,8 +6,6 @@ namespace Orlenby.Driver.Benchmarks;
 internal sealed class FrameProfile
 {
     private const double FrameSeconds = 1.0 / 60;
-    private const int WarmUpFrames = 600;
-    private const int DrawnWarmUpFrames = 40;
 
     private readonly List<double> _own = [];
     private readonly List<double> _whole = [];
@@ -31,12 +29,9 @@ internal sealed class FrameProfile
 
     public static FrameProfile Take(GameRun run, int frames, Action<int>? beforeFrame = null)
     {
-        // Enough frames for the runtime to have optimised the hot code and for every buffer to have grown.
-        run.Engine.Run(WarmUpFrames * FrameSeconds, FrameSeconds);
         var profile = new FrameProfile();
-        for (var frame = -DrawnWarmUpFrames; frame < frames; frame++)
+        for (var frame = 0; frame < frames; frame++)
         {
-            profile = frame == 0 ? new() : profile;
             beforeFrame?.Invoke(frame);
             profile.MeasureFrame(run, OffscreenRenderer.Shared);
             profile.MeasureBareFrame(OffscreenRenderer.Shared);

@@ -5,13 +5,16 @@ internal interface IBenchmark
 {
     string Name { get; }
 
-    IEnumerable<Figure> Measure(GameRun run);
+    /// <summary>The short form takes fewer samples, for CI.</summary>
+    IEnumerable<Figure> Measure(GameRun run, bool isShort);
 }
 
 /// <summary>A measured value, and the most that it should be.</summary>
 internal readonly record struct Figure(string Name, double Value, string Unit, double? Goal = null)
 {
     public bool IsMissed => Value > Goal;
+
+    public static Figure Megabytes(string name, long bytes, double? goal = null) => new(name, bytes / 1048576.0, "MB", goal);
 
     public override string ToString() =>
         $"{Name,-44}{Value,10:0.##} {Unit,-6}{(Goal is null ? "" : $"goal {Goal:0.##}")}{(IsMissed ? "  MISSED" : "")}".TrimEnd();

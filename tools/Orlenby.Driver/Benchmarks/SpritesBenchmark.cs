@@ -1,8 +1,3 @@
-using Orlenby.Engine.Assets;
-using Orlenby.Engine.Canvases;
-using Orlenby.Engine.Layout;
-using Orlenby.Engine.Typography;
-
 namespace Orlenby.Driver.Benchmarks;
 
 /// <summary>The engine's overhead for many moving sprites under a screen full of labels.</summary>
@@ -13,7 +8,7 @@ internal sealed class SpritesBenchmark : IBenchmark
 
     public string Name => "sprites";
 
-    public IEnumerable<Figure> Measure(GameRun run)
+    public IEnumerable<Figure> Measure(GameRun run, bool isShort)
     {
         var random = new Random(1);
         var sprites = Sprites.Frames("animals/meerkat/male/walk");
@@ -30,7 +25,10 @@ internal sealed class SpritesBenchmark : IBenchmark
             canvas.AddChild(new Box().With(new Label { Text = $"Label {i}" }).Sized(120, 40).Docked(TextAnchor.LowerLeft, i % 10 * 125, i / 10 * 70));
         }
 
-        var profile = FrameProfile.Take(run, frames: 120);
+        // Enough frames for the runtime to have optimised the hot code and for every buffer to have grown.
+        run.Wait(20);
+        FrameProfile.Take(run, frames: 40);
+        var profile = FrameProfile.Take(run, frames: isShort ? 120 : 360);
         yield return new("whole frame, median", profile.WholeMedian, "ms");
         yield return new("the same triangles straight to SDL", profile.BareMedian, "ms");
         yield return new("ratio of the two", profile.WholeMedian / profile.BareMedian, "x", 1.3);

@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using Orlenby.App.Scenes;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Driver.Zoos;
+using Orlenby.World.Islands;
+
+namespace Orlenby.Driver.Benchmarks;
+
+/// <summary>An hour on eight full islands, in twenty rounds that each switch the island and restart the session.</summary>
+internal sealed class MemoryBenchmark : IBenchmark
+{
+    private const int Rounds = 20;
+    private const int BuildingsEach = 1000;
+
+    private long _mostTextureBytes;
+
+    public string Name => "memory";
+
+    public IEnumerable<Figure> Measure(GameRun run, bool isShort)
+    {
+        var islands = run.EnterGame(game => CrowdedZoo.FillAll(game, BuildingsEach)).IslandsManager.Islands.Select(island => island.IslandId).ToList();
+        var (rounds, seconds) = isShort ? (4, 10) : (Rounds, 3600 / Rounds);
+
+        // A first tour fills every cache; both weighings are made on the first island, just after a restart.
+        (isShort ? islands[..2] : islands).ForEach(island => Play(run, island, seconds: 10));
+        var before = Weigh(run, islands[0]);
+        for (var round = 1; round <= rounds; round++)
+        {
+            Play(run, islands[round % islands.Count], seconds);
+        }
+
+        var after = Weigh(run, islands[0]);
+        yield return new("minutes played", rounds * seconds / 60.0, "");
+        yield return new("island switches and session restarts", rounds, "each");
+        yield return Figure.Megabytes("process at its peak", Process.GetCurrentProcess().PeakWorkingSet64, 600);
+        yield return Figure.Megabytes("textures at their peak", _mostTextureBytes, 300);
+        yield return Figure.Megabytes("live objects", after.Objects);
+        yield return Figure.Megabytes("growth of live objects", after.Objects - before.Objects, 2);
+        yield return Figure.Megabytes("growth of the process", after.Process - before.Process);
+    }
+
+    private (long Objects, long Process) Weigh(GameRun run, IslandId island)
+    {
+        Play(run, island, seconds: 1);
+        return (GC.GetTotalMemory(forceFullCollection: true), Environment.WorkingSet);
+    }
+
+    // Only one frame a second is drawn, each from another place and height.
+    private void Play(GameRun run, IslandId island, int seconds)
+    {
+        run.Game.IslandsManager.OpenIsland(island);
+        run.Wait(1);
+        var buildings = run.Game.IslandsManager.CurrentIsland!.FindBuildingsOfType<Building>();
+        for (var second = 0; second < seconds; second++)
+        {
+            var place = buildings[Host.Random.Next(buildings.Count)].Area.Index;
+            run.Look(place.U, place.V, zoom: Host.Random.Next(220, 980));
+            run.Wait(1);
+            Runtime.Draw();
+            OffscreenRenderer.Shared.Finish();
+            _mostTextureBytes = Math.Max(_mostTextureBytes, OffscreenRenderer.Shared.TextureBytes);
+        }
+
+        Stage.FindAll<SessionRestarter>().Single().RequestSessionRestart();
+        run.WaitUntil(() => Loader.IsLoading, "the session to restart");
+        run.WaitForScene(SceneNames.Game);
+        run.Wait(1);
+        run.ThrowIfErrorsWereLogged();
+    }
+}
