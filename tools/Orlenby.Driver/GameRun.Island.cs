@@ -23,6 +23,17 @@ partial class GameRun
         return game;
     }
 
+    /// <summary>Grows the saved zoo to an age with no view open, and launches on the result.</summary>
+    public void GrowZoo(ZooAge age)
+    {
+        Engine.Restart();
+        Boot.Prepare();
+        var model = new Model();
+        GrownZoo.Build(model.StartGame(), age);
+        model.StorageController.Save();
+        Away(TimeSpan.Zero);
+    }
+
     /// <summary>Puts the camera on a tile at once; the zoom is half the height of the view in world units.</summary>
     public void Look(float u, float v, float zoom = 300)
     {

@@ -60,6 +60,25 @@ internal sealed partial class GameRun : IDisposable
         Launch();
     }
 
+    /// <summary>Minimises the window for a while; no frames run meanwhile.</summary>
+    public void Pause(TimeSpan time)
+    {
+        Runtime.SetFocus(false);
+        Runtime.SetPaused(true);
+        Engine.Clock.Advance(time);
+        Runtime.SetFocus(true);
+        Runtime.SetPaused(false);
+        Engine.Step();
+    }
+
+    /// <summary>Runs all the game's drawing code, but paints nothing.</summary>
+    public void DrawBlind()
+    {
+        OffscreenRenderer.Shared.IsBlind = true;
+        Runtime.Draw();
+        OffscreenRenderer.Shared.IsBlind = false;
+    }
+
     public void SavePicture(string path)
     {
         Runtime.Draw();

@@ -28,6 +28,9 @@ internal sealed class OffscreenRenderer : IRenderer
 
     public Atlas? Atlas => Sdl.Atlas;
 
+    /// <summary>While set, lists are built as ever but not painted, which spares decoding and uploading their pictures.</summary>
+    public bool IsBlind { get; set; }
+
     public long TextureBytes => Sdl.TextureBytes;
 
     private SdlRenderer Sdl => _sdl ??= new(SdlWindow.OpenOffscreen());
@@ -48,6 +51,11 @@ internal sealed class OffscreenRenderer : IRenderer
 
     public void Draw(DrawList list, Texture? target, Color? clear)
     {
+        if (IsBlind)
+        {
+            return;
+        }
+
         Recording?.Add(Replay(list.Batches.ToArray(), list.Vertices.ToArray(), list.Indices.ToArray(), target ?? Screen, clear));
         SdlTime.Start();
         Sdl.Draw(list, target ?? Screen, clear);

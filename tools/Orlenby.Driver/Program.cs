@@ -5,8 +5,10 @@ using Orlenby.Driver.Benchmarks;
 using Orlenby.Driver.Checks;
 using Orlenby.Driver.Crashes;
 using Orlenby.Driver.Gallery;
+using Orlenby.Driver.Monkeys;
 using Orlenby.Driver.Scripts;
 using Orlenby.Driver.Tours;
+using Orlenby.Driver.Zoos;
 
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
@@ -43,6 +45,11 @@ var kills = new Option<int>("--kills") { Description = "How often to kill it.", 
 Add(new("crash", "Kills a process that is saving in a loop, and checks that no completed save is lost.") { kills }, (parsed, options) =>
     CrashCommand.Run(parsed.GetValue(kills), options));
 Add(new(SaveLoop.CommandName) { Hidden = true }, (_, options) => SaveLoop.Run(options));
+
+var steps = new Option<int>("--steps") { Description = "How many steps to take.", DefaultValueFactory = _ => 200_000 };
+var zoo = new Option<ZooAge?>("--zoo") { Description = "Play only on this save, instead of on each in turn." };
+Add(new("monkey", "Plays at random until something breaks, and then prints a script that replays it.") { steps, zoo }, (parsed, options) =>
+    MonkeyCommand.Run(parsed.GetValue(steps), parsed.GetValue(zoo), options));
 
 return root.Parse(args).Invoke();
 

@@ -1,11 +1,7 @@
 using System.Text;
 using System.Text.RegularExpressions;
-using Orlenby.Engine.Canvases;
 using Orlenby.Engine.Input;
-using Orlenby.Engine.Layout;
 using Orlenby.Engine.Picking;
-using Orlenby.Engine.Typography;
-using Orlenby.Engine.Widgets;
 
 namespace Orlenby.Driver;
 
@@ -34,11 +30,17 @@ internal static partial class Targets
     }
 
     /// <summary>Each node that would answer a press, with a point at which the press reaches it.</summary>
-    public static IEnumerable<(Node Node, Vector2 Point)> Pressable() =>
-        Stage.FindAll<Component>()
-            .Where(component => component is IClickHandler or IPressHandler && component.IsRunning && component is not Control { AcceptsInput: false })
-            .Select(component => component.Node).Distinct().Where(IsVisible)
-            .SelectMany(node => ProbesOf(node).Where(point => Pointers.HitTest(point)?.IsWithin(node) == true).Take(1).Select(point => (node, point)));
+    public static IEnumerable<(Node Node, Vector2 Point)> Pressable() => Reachable(Listening());
+
+    /// <summary>The nodes that wait for a press, whether or not one can reach them.</summary>
+    public static IEnumerable<Node> Listening() =>
+        Stage.Roots.SelectMany(ActiveNodes)
+            .Where(node => Handlers.Has<IClickHandler>(node) || Handlers.Has<IPressHandler>(node))
+            .Where(node => node.Find<Control>() is not { AcceptsInput: false });
+
+    public static IEnumerable<(Node Node, Vector2 Point)> Reachable(IEnumerable<Node> nodes) =>
+        nodes.Where(IsVisible).SelectMany(node =>
+            ProbesOf(node).Where(point => Pointers.HitTest(point)?.IsWithin(node) == true).Take(1).Select(point => (node, point)));
 
     public static IEnumerable<Label> VisibleLabels() =>
         Stage.FindAll<Label>().Where(label => label is { IsRunning: true, Text.Length: > 0, Color.A: > 0 } && IsVisible(label.Node));
@@ -71,7 +73,24 @@ internal static partial class Targets
         ? VisibleLabels().Where(label => Quote(label).Equals(target, StringComparison.OrdinalIgnoreCase)).Select(label => label.Node)
         : Stage.Roots.SelectMany(ActiveNodes).Where(node => HasPath(node, target.Split('/')) && IsVisible(node));
 
-    private static IEnumerable<Node> ActiveNodes(Node node) => node.ActiveInHierarchy ? node.Children.SelectMany(ActiveNodes).Prepend(node) : [];
+    private static List<Node> ActiveNodes(Node root)
+    {
+        List<Node> nodes = [];
+        Visit(root);
+        return nodes;
+
+        void Visit(Node node)
+        {
+            if (node.ActiveInHierarchy)
+            {
+                nodes.Add(node);
+                for (var index = 0; index < node.Children.Count; index++)
+                {
+                    Visit(node.Children[index]);
+                }
+            }
+        }
+    }
 
     private static bool HasPath(Node node, string[] names)
     {

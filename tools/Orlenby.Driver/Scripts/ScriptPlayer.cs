@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Orlenby.Driver.Zoos;
 using Orlenby.Engine.Input;
 
 namespace Orlenby.Driver.Scripts;
@@ -7,6 +8,7 @@ namespace Orlenby.Driver.Scripts;
 internal sealed partial class ScriptPlayer(GameRun run)
 {
     private const double LongestUntilSeconds = 120;
+    private const double CrawlingFrameSeconds = 0.2;
 
     public static bool Play(string path, bool asksConsent, RunOptions options)
     {
@@ -47,10 +49,18 @@ internal sealed partial class ScriptPlayer(GameRun run)
             ["tap", var target] => () => run.Tap(target),
             ["hold", var target, var seconds] => () => run.Hold(run.Locate(target), double.Parse(seconds)),
             ["drag", var from, var to] => () => run.Drag(run.Locate(from), run.Locate(to)),
+            ["press", var target] => () => run.Point(InputKind.PointerDown, run.Locate(target)),
+            ["move", var target] => () => run.Point(InputKind.PointerMove, run.Locate(target)),
+            ["release", var target] => () => run.Point(InputKind.PointerUp, run.Locate(target)),
             ["wheel", var target, var steps] => () => run.Wheel(run.Locate(target), int.Parse(steps)),
             ["key", var name] => () => PressKey(name),
             ["type", _, ..] => () => run.Type(line["type".Length..].Trim().Trim('"')),
             ["wait", var seconds] => () => run.Wait(double.Parse(seconds)),
+            ["crawl", var seconds] => () => run.Engine.Run(double.Parse(seconds), CrawlingFrameSeconds),
+            ["pause", var seconds] => () => run.Pause(TimeSpan.FromSeconds(double.Parse(seconds))),
+            ["zoo", var age] when Enum.TryParse<ZooAge>(age, ignoreCase: true, out var parsed) => () => run.GrowZoo(parsed),
+            ["look", var u, var v] => () => run.Look(float.Parse(u), float.Parse(v)),
+            ["draw"] => run.DrawBlind,
             ["until", var target] => () => run.Locate(target, LongestUntilSeconds),
             ["away", var seconds] => () => run.Away(TimeSpan.FromSeconds(double.Parse(seconds))),
             ["resize", var size] => () => run.Window.Size = RunOptions.ParseSize(size),

@@ -38,6 +38,21 @@ internal sealed class ZooBuilder(Game game, Island island)
         return building;
     }
 
+    /// <summary>Places a working building on the first free spot, with a path along one side.</summary>
+    public void TryBuildAnywhere(BuildingProperties kind)
+    {
+        var size = island.IslandSetup.Size;
+        foreach (var index in new GridArea(size.U - 1, size.V - 1, size.U, size.V).Indices)
+        {
+            if (island.IsOpenArea(new GridArea(index, kind.Size), kind.SurfaceType))
+            {
+                TryBuild(kind.BaseKey, index.U, index.V);
+                Pave(index.U + 1, index.V - kind.Size.V + 1, index.U + 1, index.V);
+                return;
+            }
+        }
+    }
+
     /// <summary>Places a building site.</summary>
     public Building? TryStart(string key, int u, int v, bool isFlipped = false, bool instant = false)
     {

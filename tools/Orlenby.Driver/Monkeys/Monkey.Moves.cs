@@ -1,0 +1,101 @@
+namespace Orlenby.Driver.Monkeys;
+
+partial class Monkey
+{
+    private static readonly (int Weight, Action<Monkey> Move)[] Moves =
+    [
+        (680, monkey => monkey.AtTarget(point => $"tap {point}")),
+        (30, monkey => monkey.TapTwice()),
+        (40, monkey => monkey.Do($"tap {monkey.Anywhere()}")),
+        (30, monkey => monkey.AtTarget(point => $"hold {point} {monkey.OneOf(0.3, 0.7, 1.3)}")),
+        (35, monkey => monkey.AtTarget(point => $"drag {point} {monkey.Somewhere()}")),
+        (15, monkey => monkey.Do($"drag {monkey.Anywhere()} {monkey.Anywhere()}")),
+        (15, monkey => monkey.InterruptPress()),
+        (50, monkey => monkey.AtTarget(point => $"wheel {point} {monkey.OneOf(-8, -4, -2, -1, 1, 3)}")),
+        (20, monkey => monkey.Do("key Escape")),
+        (20, monkey => monkey.UseKeyboard()),
+        (10, monkey => monkey.Do($"crawl {monkey.OneOf(2, 3, 6)}")),
+        (3, monkey => monkey.Resize()),
+        (6, monkey => monkey.Pause()),
+        (2, monkey => monkey.Restart()),
+    ];
+
+    private static readonly (int Weight, Action<Monkey> Move)[] IslandMoves = [.. Moves, (80, monkey => monkey.LookAround())];
+
+    /// <summary>No pause and no restart: they would free it from a trap that it is meant to find.</summary>
+    private static readonly (int Weight, Action<Monkey> Move)[] WaysOut =
+    [
+        (60, monkey => monkey.AtTarget(point => $"tap {point}")),
+        (10, monkey => monkey.Do($"tap {monkey.Anywhere()}")),
+        (10, monkey => monkey.AtTarget(point => $"drag {point} {monkey.Somewhere()}")),
+        (15, monkey => monkey.Do("key Escape")),
+        (5, monkey => monkey.Do("crawl 6")),
+    ];
+
+    private static string Written(Vector2 point) => $"{point.X:0},{Display.Height - point.Y:0}";
+
+    private string Anywhere() => Written(new Vector2(random.NextSingle(), random.NextSingle()) * Display.Size);
+
+    private (string Kind, Vector2 Point)? ChooseTarget() => chooser.Choose(random, _referee.IsIslandCovered);
+
+    private string Somewhere() => random.Next(2) == 0 && ChooseTarget() is { } target ? Written(target.Point) : Anywhere();
+
+    private void AtTarget(Func<string, string> line)
+    {
+        if (ChooseTarget() is { } target)
+        {
+            Do(line(Written(target.Point)), target.Kind);
+        }
+        else
+        {
+            Do(line(Anywhere()));
+            Do("crawl 1");
+        }
+    }
+
+    private void TapTwice()
+    {
+        var place = "";
+        AtTarget(point => $"tap {place = point}");
+        Do($"tap {place}");
+    }
+
+    /// <summary>Lets something else happen while the button is down.</summary>
+    private void InterruptPress()
+    {
+        var end = "";
+        AtTarget(point => $"press {end = point}");
+        if (random.Next(2) == 0)
+        {
+            Do($"move {end = Somewhere()}");
+        }
+
+        Do(OneOf("key Escape", "crawl 1", "crawl 3", "pause 90", $"wheel {end} -2"));
+        Do($"release {end}");
+    }
+
+    private void UseKeyboard() => Do(random.Next(2) == 0
+        ? $"key {OneOf("Enter", "Tab", "Backspace", "Delete", "Left", "Shift+Home", "End", "Command+A", "Command+X", "Command+V")}"
+        : $"type \"{OneOf("Leo", "  ", "<b><size=900>", "{0} {x} %s \\", "Größe 🦁 動物園 حديقة", new string('W', 80))}\"");
+
+    private void Resize() => Do($"resize {OneOf("1280x720", "1280x720", "1024x768", "1920x1080", "2560x1080", "960x540", "800x1000")}");
+
+    private void Pause() => Do($"pause {OneOf(1, 20, 90, 90, 600, 600, 4000, 30_000, 90_000)}");
+
+    private void Restart()
+    {
+        Do($"away {OneOf(0, 60, 4000, 90_000, 700_000)}");
+        Do("until Play");
+        _stepsAway = 0;
+    }
+
+    /// <summary>Dragging at random would leave the camera over the sea.</summary>
+    private void LookAround()
+    {
+        if (run.Game.IslandsManager.CurrentIsland!.Buildings is { Count: > 0 } buildings)
+        {
+            var place = buildings[random.Next(buildings.Count)].Area.Index;
+            Do($"look {place.U} {place.V}");
+        }
+    }
+}

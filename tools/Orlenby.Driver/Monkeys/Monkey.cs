@@ -1,0 +1,92 @@
+using Orlenby.Driver.Scripts;
+using Orlenby.Driver.Zoos;
+
+namespace Orlenby.Driver.Monkeys;
+
+/// <summary>Plays one round at random. All that it does goes through script lines, so the script replays it exactly.</summary>
+internal sealed partial class Monkey(GameRun run, Random random, TargetChooser chooser)
+{
+    /// <summary>After this many steps away from the free island it only tries to get back.</summary>
+    private const int StepsOfCuriosity = 120;
+
+    /// <summary>After this many it is taken to be trapped.</summary>
+    private const int StepsOfPatience = 700;
+
+    private const int StepsPerPicture = 25;
+
+    private readonly ScriptPlayer _player = new(run);
+    private readonly Referee _referee = new(run);
+    private int _stepsAway;
+
+    public List<string> Script { get; } = [];
+
+    public int Steps { get; private set; }
+
+    public void Play(ZooAge age, int steps)
+    {
+        run.Launch();
+        Do($"zoo {age}");
+        Do("until Play");
+        while (Steps < steps)
+        {
+            TakeStep();
+            Steps++;
+        }
+
+        // The last save has to load too.
+        Restart();
+    }
+
+    private void TakeStep()
+    {
+        if (Runtime.QuitRequested)
+        {
+            Restart();
+        }
+
+        var obstacle = _referee.FindObstacle();
+        _stepsAway = obstacle is null ? 0 : _stepsAway + 1;
+        if (_stepsAway > StepsOfPatience)
+        {
+            throw new DriverFailure($"{StepsOfPatience} steps found no way back to the island, because of {obstacle}.");
+        }
+
+        var move = obstacle is null ? Pick(IslandMoves) : Pick(_stepsAway > StepsOfCuriosity ? WaysOut : Moves);
+        move(this);
+        Linger();
+        if (random.Next(StepsPerPicture) == 0)
+        {
+            Do("draw");
+        }
+    }
+
+    /// <summary>Often not at all, since presses that land in the middle of an animation find the most.</summary>
+    private void Linger()
+    {
+        if (OneOf(0, 0, 0, 0.2, 0.2, 0.4, 0.4, 0.6, 1) is > 0 and var seconds)
+        {
+            Do($"crawl {seconds}");
+        }
+    }
+
+    private void Do(string line, string? remark = null)
+    {
+        if (remark is not null)
+        {
+            Script.Add($"# {remark}");
+        }
+
+        Script.Add(line);
+        _player.Do(line);
+        run.ThrowIfErrorsWereLogged();
+        _referee.CheckBalance();
+    }
+
+    private T OneOf<T>(params ReadOnlySpan<T> choices) => choices[random.Next(choices.Length)];
+
+    private Action<Monkey> Pick((int Weight, Action<Monkey> Move)[] moves)
+    {
+        var ticket = random.Next(moves.Sum(entry => entry.Weight));
+        return moves.First(entry => (ticket -= entry.Weight) < 0).Move;
+    }
+}

@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using Orlenby.Driver.Zoos;
+
+namespace Orlenby.Driver.Monkeys;
+
+/// <summary>Lets the monkey loose in rounds, each on a fresh save, so that the script of a failure stays short.</summary>
+internal static class MonkeyCommand
+{
+    private const int StepsPerRound = 2000;
+
+    /// <summary>The script of a failure goes to standard output, and all else to standard error.</summary>
+    public static bool Run(int steps, ZooAge? onlyAge, RunOptions options)
+    {
+        var ages = Enum.GetValues<ZooAge>();
+        var chooser = new TargetChooser();
+        var watch = Stopwatch.StartNew();
+        for (var (done, seed) = (0, options.Seed); done < steps; seed++)
+        {
+            var age = onlyAge ?? ages[Math.Abs(seed) % ages.Length];
+            using var run = new GameRun(options with { DataFolder = null, Seed = seed });
+            var monkey = new Monkey(run, new Random(seed), chooser);
+            try
+            {
+                monkey.Play(age, Math.Min(StepsPerRound, steps - done));
+            }
+            catch (Exception failure)
+            {
+                Console.WriteLine($"# play FILE --seed {seed} --size {options.Size.X}x{options.Size.Y} --language {options.Language}");
+                Console.WriteLine(string.Join(Environment.NewLine, monkey.Script));
+                Console.Error.WriteLine($"monkey: failed after {done + monkey.Steps} steps, on the {age} zoo with seed {seed}:");
+                Console.Error.WriteLine(failure is DriverFailure ? failure.Message : failure.ToString());
+                Console.Error.WriteLine($"On screen:{Environment.NewLine}{Targets.Describe()}");
+                return false;
+            }
+
+            done += monkey.Steps;
+            Console.Error.WriteLine(
+                $"monkey: {done} clean steps in {watch.Elapsed.TotalSeconds:0} s ({age} zoo, seed {seed}, {chooser.KindsPressed} kinds of target)");
+        }
+
+        if (options.IsVerbose)
+        {
+            Console.Error.WriteLine(chooser.Describe());
+        }
+
+        return true;
+    }
+}

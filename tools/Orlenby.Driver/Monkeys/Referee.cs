@@ -1,0 +1,53 @@
+using Orlenby.App;
+using Orlenby.App.Scenes;
+using Orlenby.Quests.Dialogs;
+using Orlenby.Tutorials;
+using Orlenby.Ui.Popups;
+using Orlenby.Views.Input;
+using Orlenby.Views.Islands;
+using Orlenby.World.Modes;
+
+namespace Orlenby.Driver.Monkeys;
+
+/// <summary>Looks at a running game, without touching it, for what must hold however it is played.</summary>
+internal sealed class Referee(GameRun run)
+{
+    public bool IsIslandCovered => Game?.PopupManager.TopPopupRequest is { ShowModalBackground: true };
+
+    private Game? Game => !Loader.IsLoading && Stage.Find(SceneNames.Game) is not null ? run.Game : null;
+
+    public void CheckBalance()
+    {
+        if (Game?.GameState.Balance is { } balance && balance.ContainsNegative())
+        {
+            throw new DriverFailure($"The balance is negative: {balance}");
+        }
+    }
+
+    /// <summary>What stands between the player and a free view of the island, if anything does.</summary>
+    public string? FindObstacle() => Game switch
+    {
+        null => "a scene other than the game's",
+        { DialogManager.HasActiveDialog: true } => "a dialog",
+        { PopupManager.TopPopupRequest: { } request } => request.GetType().Name,
+        { TutorialManager.ActiveTutorial: { } tutorial } => $"the tutorial {tutorial.TutorialType}",
+        { PopupManager.ActivePopupSequence: not null } => "a popup sequence that shows nothing",
+        { GameplayModeManager.ActiveGamePlayMode: not GamePlayMode.Normal and var mode } => mode.ToString(),
+        _ => FindObstacleInViews(),
+    };
+
+    private static string? FindObstacleInViews()
+    {
+        if (Stage.FindAll<IslandsManagerView>() is not [{ IsLoading: false, CurrentIslandView: not null }])
+        {
+            return "an island that is not shown";
+        }
+
+        if (!Stage.FindAll<InputDisableRequestHandler>().Single().IsDisabled(InputHandlerFlags.None))
+        {
+            return "input that is switched off";
+        }
+
+        return Targets.Reachable(Targets.Listening().Where(node => node.Name == "ShopButton")).Any() ? null : "a hidden or covered HUD";
+    }
+}
