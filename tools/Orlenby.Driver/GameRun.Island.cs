@@ -29,8 +29,7 @@ partial class GameRun
         Engine.Restart();
         Boot.Prepare();
         var model = new Model();
-        GrownZoo.Build(model.StartGame(), age);
-        model.StorageController.Save();
+        GrownZoo.Build(model, age);
         Away(TimeSpan.Zero);
     }
 

@@ -45,7 +45,7 @@ internal sealed partial class Monkey(GameRun run, Random random, TargetChooser c
         }
 
         var obstacle = _referee.FindObstacle();
-        _stepsAway = obstacle is null ? 0 : _stepsAway + 1;
+        _stepsAway = obstacle is null || _referee.HasTutorialAdvanced() ? 0 : _stepsAway + 1;
         if (_stepsAway > StepsOfPatience)
         {
             throw new DriverFailure($"{StepsOfPatience} steps found no way back to the island, because of {obstacle}.");

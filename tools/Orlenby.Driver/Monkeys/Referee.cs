@@ -12,6 +12,8 @@ namespace Orlenby.Driver.Monkeys;
 /// <summary>Looks at a running game, without touching it, for what must hold however it is played.</summary>
 internal sealed class Referee(GameRun run)
 {
+    private readonly HashSet<(TutorialType, int)> _tutorialStepsSeen = [];
+
     public bool IsIslandCovered => Game?.PopupManager.TopPopupRequest is { ShowModalBackground: true };
 
     private Game? Game => !Loader.IsLoading && Stage.Find(SceneNames.Game) is not null ? run.Game : null;
@@ -23,6 +25,10 @@ internal sealed class Referee(GameRun run)
             throw new DriverFailure($"The balance is negative: {balance}");
         }
     }
+
+    /// <summary>One tutorial may lead straight into the next for a long time, which is no trap as long as they get on.</summary>
+    public bool HasTutorialAdvanced() =>
+        Game?.TutorialManager.ActiveTutorial is { } tutorial && _tutorialStepsSeen.Add((tutorial.TutorialType, tutorial.HighestStepReached));
 
     /// <summary>What stands between the player and a free view of the island, if anything does.</summary>
     public string? FindObstacle() => Game switch

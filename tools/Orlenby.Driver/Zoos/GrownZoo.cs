@@ -24,7 +24,14 @@ internal static class GrownZoo
         CurrencyType.Shovel, CurrencyType.Water,
     ];
 
-    public static void Build(Game game, ZooAge age)
+    private static readonly TutorialSequenceType[] LaterTutorials =
+    [
+        TutorialSequenceType.BreedFirstAnimalSequence, TutorialSequenceType.HighlightCardPackSequence,
+        TutorialSequenceType.NotEnoughCardsSequence, TutorialSequenceType.HighlightZooEntranceStylesSequence,
+        TutorialSequenceType.HighlightInventorySequence, TutorialSequenceType.HarbourSequence, TutorialSequenceType.NewIslandSequence,
+    ];
+
+    public static void Build(Model model, ZooAge age)
     {
         if (age == ZooAge.New)
         {
@@ -32,6 +39,9 @@ internal static class GrownZoo
         }
 
         var isLate = age == ZooAge.Late;
+        SkipChapters(model, isLate);
+        var game = model.StartGame();
+        SkipTutorials(game.TutorialManager);
         ShowZoo.Build(game);
         game.GameState.EarnLevels(Math.Max(0, (isLate ? 45 : 12) - game.GameState.Level));
         Enrich(game, isLate ? 100 : 1);
@@ -40,7 +50,29 @@ internal static class GrownZoo
             Spread(game);
         }
 
-        game.PopupManager.ClearAllPopups();
+        model.StorageController.Save();
+    }
+
+    private static void SkipChapters(Model model, bool isLate)
+    {
+        var chapters = Properties.Load().StoryChaptersProperties.Chapters;
+        var saved = model.StorageController.GameRoot.GetStorageDict("StoryChaptersManager").GetStorageDict("StoryChapters");
+        foreach (var chapter in chapters.Take(Host.Random.Next(isLate ? chapters.Count : chapters.Count / 2) + 1))
+        {
+            saved.GetStorageDict(chapter.Identifier).Set("State", StoryState.Completed);
+        }
+    }
+
+    /// <summary>Those of the first chapter are over; of the later ones, a few are still to come.</summary>
+    private static void SkipTutorials(TutorialManager manager)
+    {
+        foreach (var sequence in Enum.GetValues<TutorialType>().GroupBy(manager.GetTutorialSequence))
+        {
+            if (sequence.Key is null || !LaterTutorials.Contains(sequence.Key.SequenceType) || Host.Random.Next(3) > 0)
+            {
+                sequence.ToList().ForEach(type => manager.GetTutorialStorage(type).Set("IsCompleted", true));
+            }
+        }
     }
 
     private static void Enrich(Game game, int scale)
