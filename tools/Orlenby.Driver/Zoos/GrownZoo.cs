@@ -1,7 +1,10 @@
 using Orlenby.App;
+using Orlenby.App.Configuration;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Economy;
 using Orlenby.Engine.Particles;
+using Orlenby.Quests.Story;
+using Orlenby.Tutorials;
 
 namespace Orlenby.Driver.Zoos;
 
