@@ -53,6 +53,12 @@ public abstract class BreedingTutorial(TutorialManager manager, TutorialType typ
     protected override bool BuildingPredicate(BreedingCenterBuilding building) =>
         building is { State: BuildingState.Normal, IsSuspended: false };
 
+    protected override void OnCurrentBuildingSet(BreedingCenterBuilding building) =>
+        building.SuspensionRefreshedEvent += OnSuspensionRefreshed;
+
+    protected override void OnCurrentBuildingReleased(BreedingCenterBuilding building) =>
+        building.SuspensionRefreshedEvent -= OnSuspensionRefreshed;
+
     protected override void Deinitialize()
     {
         BreedingSlot = null;
@@ -63,7 +69,7 @@ public abstract class BreedingTutorial(TutorialManager manager, TutorialType typ
 
     protected override void OnPopupClosed(PopupRequest request, bool instant)
     {
-        if (!CanGoOn || !BuildingPredicate(Building!))
+        if (!CanGoOn)
         {
             Stop();
         }
@@ -74,6 +80,14 @@ public abstract class BreedingTutorial(TutorialManager manager, TutorialType typ
         else
         {
             ReturnToBuilding();
+        }
+    }
+
+    private void OnSuspensionRefreshed()
+    {
+        if (Building is { IsSuspended: true })
+        {
+            Stop();
         }
     }
 }

@@ -105,11 +105,17 @@ public sealed class NotEnoughCardsTutorial(TutorialManager manager)
         UpgradeModule.HabitatAnimalSlots: [{ CurrentState: HabitatAnimalSlot.State.NotEnoughCards }, ..],
     };
 
-    protected override void OnCurrentBuildingSet(HabitatBuilding building) =>
+    protected override void OnCurrentBuildingSet(HabitatBuilding building)
+    {
         building.UpgradeModule.AnimalSlotStateChangedEvent += OnAnimalSlotStateChanged;
+        building.RoadModule?.SuspensionChangedEvent += StopIfLost;
+    }
 
-    protected override void OnCurrentBuildingReleased(HabitatBuilding building) =>
+    protected override void OnCurrentBuildingReleased(HabitatBuilding building)
+    {
         building.UpgradeModule.AnimalSlotStateChangedEvent -= OnAnimalSlotStateChanged;
+        building.RoadModule?.SuspensionChangedEvent -= StopIfLost;
+    }
 
     protected override void OnPopupOpened(PopupRequest request) => UpdatePopupState(request);
 
@@ -129,7 +135,9 @@ public sealed class NotEnoughCardsTutorial(TutorialManager manager)
         }
     }
 
-    private void OnAnimalSlotStateChanged(HabitatAnimalSlot.State state)
+    private void OnAnimalSlotStateChanged(HabitatAnimalSlot.State state) => StopIfLost();
+
+    private void StopIfLost()
     {
         if (IsRunning && HasLostItsWay)
         {

@@ -56,11 +56,17 @@ public sealed class AddHabitatItemTutorial(TutorialManager manager, TutorialType
     protected override bool BuildingPredicate(HabitatBuilding building) =>
         base.BuildingPredicate(building) && building is { UpgradeModule.AnimalCount: > 0, ProfitModule.HasProfitStacks: false };
 
-    protected override void OnCurrentBuildingSet(HabitatBuilding building) =>
+    protected override void OnCurrentBuildingSet(HabitatBuilding building)
+    {
         building.HabitatObjectsModule.ObjectStateChangeEvent += OnObjectStateChanged;
+        building.RoadModule?.SuspensionChangedEvent += OnRoadChanged;
+    }
 
-    protected override void OnCurrentBuildingReleased(HabitatBuilding building) =>
+    protected override void OnCurrentBuildingReleased(HabitatBuilding building)
+    {
         building.HabitatObjectsModule.ObjectStateChangeEvent -= OnObjectStateChanged;
+        building.RoadModule?.SuspensionChangedEvent -= OnRoadChanged;
+    }
 
     protected override void OnPopupOpened(PopupRequest request) => UpdatePopupState(request);
 
@@ -90,6 +96,14 @@ public sealed class AddHabitatItemTutorial(TutorialManager manager, TutorialType
         if (HasItem)
         {
             Finish();
+        }
+    }
+
+    private void OnRoadChanged()
+    {
+        if (!CanOrderItem)
+        {
+            Stop();
         }
     }
 
