@@ -1,7 +1,10 @@
 using Orlenby.Tutorials.Breeding;
 using Orlenby.Tutorials.Cards;
 using Orlenby.Tutorials.Entrance;
+using Orlenby.Tutorials.FirstBuildings;
+using Orlenby.Tutorials.FirstHabitat;
 using Orlenby.Tutorials.HabitatItems;
+using Orlenby.Tutorials.Intro;
 using Orlenby.Tutorials.Story;
 using Orlenby.Tutorials.WorldMap;
 using Orlenby.World.Grid;
@@ -20,6 +23,21 @@ partial class TutorialManager
     private Tutorial[] CreateTutorials() =>
     [
         // The introduction and the first chapter
+        new IntroductionTutorial(this),
+        new ShortIntroductionTutorial(this),
+        new SpecificBuildingShopTutorial(this, BuildFirstHabitat, FirstHabitatIndex),
+        new ConstructSpecificBuildingTutorial(this, ConstructFirstHabitat),
+        new MoveFirstHabitatTutorial(this),
+        new AddHabitatAnimalTutorial(this),
+        new DeliverHabitatAnimalTutorial(this),
+        new SpecificBuildingShopTutorial(this, BuildFirstFoodStorage, FirstFoodStorageIndex),
+        new ConstructSpecificBuildingTutorial(this, ConstructFirstFoodStorage),
+        new BuildFirstEmployeeLoungeTutorial(this),
+        new ConstructSpecificBuildingTutorial(this, ConstructFirstEmployeeLounge),
+        new SpecificBuildingShopTutorial(this, BuildFirstFacility, FirstFacilityIndex),
+        new ConstructSpecificBuildingTutorial(this, ConstructFirstFacility),
+        new FeedFirstAnimalTutorial(this),
+        new CollectFirstAppealTutorial(this),
 
         // Appeal, habitat items and the story button
         new HighlightZooEntranceTutorial(this),

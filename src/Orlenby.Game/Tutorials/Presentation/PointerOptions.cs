@@ -5,6 +5,9 @@ public sealed record PointerOptions
 {
     public static PointerOptions Default { get; } = new();
 
+    /// <summary>High enough to leave the balloon over a building in sight.</summary>
+    public static PointerOptions AboveBalloon { get; } = new() { Offset = new(0, 100) };
+
     /// <summary>Degrees about the target; at 0 the arrow comes from above.</summary>
     public float Rotation { get; init; }
 

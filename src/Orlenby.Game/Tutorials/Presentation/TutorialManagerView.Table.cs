@@ -1,7 +1,10 @@
 using Orlenby.Tutorials.Breeding;
 using Orlenby.Tutorials.Cards;
 using Orlenby.Tutorials.Entrance;
+using Orlenby.Tutorials.FirstBuildings;
+using Orlenby.Tutorials.FirstHabitat;
 using Orlenby.Tutorials.HabitatItems;
+using Orlenby.Tutorials.Intro;
 using Orlenby.Tutorials.Story;
 using Orlenby.Tutorials.WorldMap;
 
@@ -12,6 +15,16 @@ partial class TutorialManagerView
     private static TutorialView? CreateView(Tutorial tutorial) => tutorial switch
     {
         // The introduction and the first chapter
+        IntroductionTutorial => new IntroductionTutorialView(),
+        ShortIntroductionTutorial => new ShortIntroductionTutorialView(),
+        BuildFirstEmployeeLoungeTutorial => new BuildFirstEmployeeLoungeTutorialView(),
+        SpecificBuildingShopTutorial => new SpecificBuildingShopTutorialView(),
+        ConstructSpecificBuildingTutorial => new ConstructSpecificBuildingTutorialView(),
+        MoveFirstHabitatTutorial => new MoveFirstHabitatTutorialView(),
+        AddHabitatAnimalTutorial => new AddHabitatAnimalTutorialView(),
+        DeliverHabitatAnimalTutorial => new DeliverHabitatAnimalTutorialView(),
+        FeedFirstAnimalTutorial => new FeedFirstAnimalTutorialView(),
+        CollectFirstAppealTutorial => new CollectFirstAppealTutorialView(),
 
         // Appeal, habitat items and the story button
         HighlightZooEntranceTutorial => new HighlightZooEntranceTutorialView(),

@@ -11,6 +11,7 @@ using Orlenby.Economy;
 using Orlenby.Events;
 using Orlenby.Hud.Popups.Placing;
 using Orlenby.Services.Notifications;
+using Orlenby.Tutorials.FirstBuildings;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Generic;
 using Orlenby.World.Grid;
@@ -195,7 +196,9 @@ public sealed partial class IslandsManager : IExpansionProgress, INotificationPr
 
         var duration = instant ? 0 : buildingProperties.ConstructionDurationSeconds;
         var request = new ShopBuildingBuilderRequest(buildingProperties, purchaseCost, duration, obtainSource);
-        var confirm = new BuildConfirmPopupRequest(island.BuildingBuilder, request, moveCameraToTarget: true);
+        var tutorial = _dependencies.TutorialIntermediary.ActiveTutorial as SpecificBuildingShopTutorial;
+        var desiredIndex = tutorial?.BuildingProperties == buildingProperties ? tutorial.DesiredIndex : null;
+        var confirm = new BuildConfirmPopupRequest(island.BuildingBuilder, request, moveCameraToTarget: true, desiredIndex);
 
         // The shop is usually open and the request waits behind it; with nothing open it shows at once and must stay.
         var open = new List<PopupRequest>(popups.OpenedPopupRequests);

@@ -4,6 +4,8 @@ using Orlenby.Buildings.Placement;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Texts.Assets;
 using Orlenby.Texts.Assets.Keys;
+using Orlenby.Tutorials.FirstBuildings;
+using Orlenby.Tutorials.FirstHabitat;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Generic;
 using Orlenby.Views.Islands;
@@ -85,6 +87,7 @@ public sealed partial class BuildConfirmPopup : Popup
         _titleText.LocalizedString = Localization.Key(Placement is WarehouseBuildingBuilderRequest ? "warehouse" : "build_mode");
         _buildingNameText.LocalizedString = NameWithStock(Placement.BuildingProperties);
         _details.SetActive(!isMoving);
+        _closeButton.SetActive(!(isMoving && _game.TutorialManager.ActiveTutorial is MoveFirstHabitatTutorial));
         ShowPrice();
         ShowBuildTime();
         ShowMovingOptions(isMoving ? Building : null);
@@ -126,10 +129,21 @@ public sealed partial class BuildConfirmPopup : Popup
         _subtitle.SetActive(_subtitleText.Node.ActiveSelf);
         _warehouseButton.Node.SetActive(isStanding);
         _demolishButton.Node.SetActive(isStanding && moved!.BuildingProperties.Destructible);
-        _warehouseButton.Interactable = _demolishButton.Interactable = moved != null && BuildingRemoval.IsAllowed(moved);
+        _warehouseButton.Interactable = _demolishButton.Interactable =
+            moved != null && BuildingRemoval.IsAllowed(moved) && !_game.TutorialManager.HasActiveTutorial;
     }
 
-    private void OnConfirmClicked() => _builder?.FinishProcess();
+    private void OnConfirmClicked()
+    {
+        var isRefused = Placement is ShopBuildingBuilderRequest
+            && _game.TutorialManager.ActiveTutorial is SpecificBuildingShopTutorial tutorial
+            && _builder?.BuildingPreview is { } preview
+            && !tutorial.CanPlace(preview.BuildingProperties, preview.Area);
+        if (!isRefused)
+        {
+            _builder?.FinishProcess();
+        }
+    }
 
     private void OnFlipClicked() => _builder?.FlipPreviewBuilding();
 

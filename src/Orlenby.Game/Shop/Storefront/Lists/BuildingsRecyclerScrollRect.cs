@@ -2,6 +2,7 @@ using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Hud.Popups;
 using Orlenby.Shop.Storefront.Items;
+using Orlenby.Tutorials.FirstBuildings;
 using Orlenby.Ui.Lists;
 
 namespace Orlenby.Shop.Storefront.Lists;
@@ -26,7 +27,7 @@ public class BuildingsRecyclerScrollRect(RecyclerSettings settings)
         Initialize(CreateElements(buildingType));
         ScrollToNormalizedPosition(
             _normalizedPositions.GetValueOrDefault(buildingType, ScrollsVertically ? Vector2.UnitY : Vector2.Zero));
-        ToggleScrolling(true);
+        ToggleScrolling(Dependencies.Game.TutorialManager.ActiveTutorial is not SpecificBuildingShopTutorial);
         Subscribe();
     }
 
