@@ -35,6 +35,11 @@ Add(new("check", "Loads all content through the game's readers and reports its m
 Add(new("tours", "Plays the feature tutorials by presses, also with popups closed and restarts.") { filter }, (parsed, options) =>
     TourCommand.Run(parsed.GetRequiredValue(filter), options));
 
+var interruption = new Option<Interruption>("--interrupt") { Description = "What to do once at every tutorial step." };
+var pictures = new Option<string?>("--pictures") { Description = "A folder for a picture of every step." };
+Add(new("newcomer", "Plays the first chapter by doing what the screen asks for.") { interruption, pictures }, (parsed, options) =>
+    Newcomer.Play(parsed.GetValue(interruption), parsed.GetValue(pictures), options));
+
 var benchmark = new Argument<string>("name") { Description = "The benchmark to run." };
 var brief = new Option<bool>("--short") { Description = "Take fewer samples." };
 var strict = new Option<bool>("--strict") { Description = "Fail when a goal is missed." };

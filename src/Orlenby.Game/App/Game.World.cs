@@ -9,6 +9,7 @@ using Orlenby.Events.Queries;
 using Orlenby.Foundation.Time;
 using Orlenby.Services.Notifications;
 using Orlenby.Services.Sequences;
+using Orlenby.Tutorials;
 using Orlenby.Ui.Popups;
 using Orlenby.World.Construction;
 using Orlenby.World.Expansions;
@@ -71,6 +72,7 @@ partial class Game
         GameEventSequenceManager = GameEventSequenceManager,
         CraneManager = CraneManager,
         LocalNotificationManager = LocalNotificationManager,
+        TutorialIntermediary = TutorialIntermediary,
         ExpansionRequirementManager = ExpansionCostManager,
         SceneryManager = _sceneryManager,
         GridTileFactory = tileFactory,

@@ -3,7 +3,7 @@ using Orlenby.Services.Telemetry;
 namespace Orlenby.Tutorials;
 
 /// <summary>Runs one tutorial at a time: whenever something happens, the first of its list that can begin.</summary>
-public sealed partial class TutorialManager : ITutorialProgress
+public sealed partial class TutorialManager
 {
     private const string CharacterKey = "TutorialCharacter";
 
@@ -39,8 +39,6 @@ public sealed partial class TutorialManager : ITutorialProgress
 
     /// <summary>Follows the stopped event when the tutorial was played to its end or given up.</summary>
     public event Action<Tutorial>? TutorialFinishedEvent;
-
-    public event Action? AnyTutorialFinishedEvent;
 
     public event Action? NoNewTutorialStartedEvent;
 
@@ -122,11 +120,7 @@ public sealed partial class TutorialManager : ITutorialProgress
         TryStartTutorial();
     }
 
-    public void FinishTutorial(Tutorial tutorial) => StopTutorial(() =>
-    {
-        TutorialFinishedEvent?.Invoke(tutorial);
-        AnyTutorialFinishedEvent?.Invoke();
-    });
+    public void FinishTutorial(Tutorial tutorial) => StopTutorial(() => TutorialFinishedEvent?.Invoke(tutorial));
 
     /// <summary>The question may have outlived the tutorial it was about, so whatever runs now has to allow it.</summary>
     public void QuitTutorial()

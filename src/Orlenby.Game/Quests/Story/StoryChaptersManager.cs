@@ -24,7 +24,7 @@ public sealed class StoryChaptersManager
         SetActiveChapter(_storyChapters.Find(chapter => chapter.Active));
 
         tutorials.DependencySetEvent += OnTutorialsChanged;
-        tutorials.AnyTutorialFinishedEvent += OnTutorialsChanged;
+        tutorials.TutorialFinishedEvent += OnTutorialFinished;
     }
 
     public event Action? ChapterStateChangedEvent;
@@ -76,12 +76,14 @@ public sealed class StoryChaptersManager
 
     public void Serialize() => _storage.Set("StoryChapters", _storyChapters, chapter => chapter.Identifier);
 
+    private void OnTutorialFinished(Tutorial tutorial) => OnTutorialsChanged();
+
     private void OnTutorialsChanged()
     {
         if (TutorialRequirementMet)
         {
             _tutorials.DependencySetEvent -= OnTutorialsChanged;
-            _tutorials.AnyTutorialFinishedEvent -= OnTutorialsChanged;
+            _tutorials.TutorialFinishedEvent -= OnTutorialFinished;
             TryStartChapter();
         }
     }

@@ -6,6 +6,7 @@ using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
 using Orlenby.Services.Notifications;
 using Orlenby.Services.Sequences;
+using Orlenby.Tutorials;
 using Orlenby.Ui.Popups;
 using Orlenby.World.Construction;
 using Orlenby.World.Expansions;
@@ -44,4 +45,6 @@ public sealed class IslandDependencies
     public required ActionBasedEventRewardSpawner ActionBasedEventRewardSpawner { get; init; }
 
     public required EventQuerier EventQuerier { get; init; }
+
+    public required TutorialIntermediary TutorialIntermediary { get; init; }
 }

@@ -4,7 +4,6 @@ using Orlenby.Hud.Banners;
 using Orlenby.Hud.LevelUps;
 using Orlenby.Hud.Statistics;
 using Orlenby.Texts;
-using Orlenby.Tutorials;
 using Orlenby.Ui.Balances;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Generic;
@@ -60,7 +59,7 @@ internal sealed class HudGallery : IGallery
             run.EnterGame();
         }
 
-        run.Game.TutorialIntermediary.SetDependency(new NoTutorials());
+        run.Game.TutorialIntermediary.SetDependency(run.Game.TutorialManager);
         run.Game.StoryChaptersManager.TryStartChapter();
         run.Wait(1);
         while (run.Game.DialogManager.ActiveDialog is { } dialog)
@@ -100,18 +99,5 @@ internal sealed class HudGallery : IGallery
         chosen.Initialize(game.GameState, game.PopupManager, game.Properties.AllAnimalProperties, game.Properties.AllCardProperties, () => true);
         chosen.CreateCurrencyBars(
             new DynamicCurrencyBarsOption([new Currency(CurrencyType.Shovel, 0), game.Properties.AllCardProperties[0].CreateCurrency(0)]));
-    }
-
-    private sealed class NoTutorials : ITutorialProgress
-    {
-        public event Action? AnyTutorialFinishedEvent
-        {
-            add { }
-            remove { }
-        }
-
-        public bool InitialTutorialFinished => true;
-
-        public bool HasActiveTutorial => false;
     }
 }

@@ -2,7 +2,6 @@ using Orlenby.App;
 using Orlenby.Economy;
 using Orlenby.Quests;
 using Orlenby.Quests.DailyBonus;
-using Orlenby.Tutorials;
 using Orlenby.Ui.Popups;
 
 namespace Orlenby.Driver.Gallery.Quests;
@@ -35,7 +34,7 @@ internal sealed class QuestGallery : IGallery
     private static void OpenStory(GameRun run)
     {
         var game = run.EnterGame();
-        game.TutorialIntermediary.SetDependency(new NoTutorials());
+        game.TutorialIntermediary.SetDependency(game.TutorialManager);
         game.StoryChaptersManager.TryStartChapter();
         for (run.Wait(1); game.DialogManager.HasActiveDialog; run.Wait(1))
         {
@@ -82,18 +81,5 @@ internal sealed class QuestGallery : IGallery
         run.Wait(3);
         run.Tap("Collect");
         run.Wait(2);
-    }
-
-    internal sealed class NoTutorials : ITutorialProgress
-    {
-        public event Action? AnyTutorialFinishedEvent
-        {
-            add { }
-            remove { }
-        }
-
-        public bool InitialTutorialFinished => true;
-
-        public bool HasActiveTutorial => false;
     }
 }

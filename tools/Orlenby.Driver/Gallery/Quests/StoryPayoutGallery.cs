@@ -19,7 +19,7 @@ internal sealed class StoryPayoutGallery : IGallery
         run.BalanceOverrides.Add("storyChapters.newHome.nap.pandaShelter.target = 0");
         run.BalanceOverrides.Add("storyChapters.stripes.company.minimumLevel = 1");
         var game = run.EnterGame();
-        game.TutorialIntermediary.SetDependency(new QuestGallery.NoTutorials());
+        game.TutorialIntermediary.SetDependency(game.TutorialManager);
         game.StoryChaptersManager.TryStartChapter();
 
         for (var step = 0; step < 40; step++)

@@ -1,0 +1,9 @@
+namespace Orlenby.Driver.Tours;
+
+/// <summary>What a newcomer does once at every tutorial step.</summary>
+internal enum Interruption
+{
+    None,
+    Restart,
+    Escape,
+}
