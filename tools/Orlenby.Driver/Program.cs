@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using Orlenby.Driver;
 using Orlenby.Driver.Benchmarks;
+using Orlenby.Driver.Campaigns;
 using Orlenby.Driver.Checks;
 using Orlenby.Driver.Crashes;
 using Orlenby.Driver.Gallery;
@@ -55,6 +56,11 @@ var steps = new Option<int>("--steps") { Description = "How many steps to take."
 var zoo = new Option<ZooAge?>("--zoo") { Description = "Play only on this save, instead of on each in turn." };
 Add(new("monkey", "Plays at random until something breaks, and then prints a script that replays it.") { steps, zoo }, (parsed, options) =>
     MonkeyCommand.Run(parsed.GetValue(steps), parsed.GetValue(zoo), options));
+
+var days = new Option<int>("--days") { Description = "How many days to play.", DefaultValueFactory = _ => 60 };
+var player = new Option<Temperament?>("--player") { Description = "Play only this kind of player." };
+Add(new("campaign", "Plays weeks of short visits without a purchase and judges the balance.") { days, player }, (parsed, options) =>
+    CampaignCommand.Run(parsed.GetValue(days), parsed.GetValue(player) is { } only ? [only] : Enum.GetValues<Temperament>(), options));
 
 return root.Parse(args).Invoke();
 

@@ -29,7 +29,7 @@ public sealed class RegularCardPackShopItemView : BaseCardPackShopItemView
         {
             var prizes = Game.Properties.BuildingPropertiesList.GetCardPackBuildings()
                 .FindAll(building => line.CanGive(building, CardPack.MaxBuildingLevel));
-            prizes.Shuffle();
+            prizes.ShuffleNonAlloc();
             _cycle.Play(prizes.SelectMany(prize => new[] { null, prize }), ShowPrize);
         }
     }

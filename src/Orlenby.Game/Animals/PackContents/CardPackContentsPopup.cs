@@ -107,7 +107,7 @@ public sealed partial class CardPackContentsPopup : Popup
         }
 
         var buildings = odds.GetBuildings(line);
-        buildings.Shuffle();
+        buildings.ShuffleNonAlloc();
         _prizeRarity.Initialize(line.BuildingRarity);
         _prizeType.LocalizedString = CardPack.GetBuildingLocalization(line.BuildingType, plural: false);
         _prizeChance.ShowOrHide(CardPackContentsPopupRewardItemView.ChanceText(line));

@@ -113,7 +113,7 @@ public sealed class CardPackContentsPopupRewardItemView : BoxComponent, IObjectP
 
     private void Cycle<T>(List<T> candidates, Action<T> show)
     {
-        candidates.Shuffle();
+        candidates.ShuffleNonAlloc();
         _cycle.Play(candidates, show);
     }
 }

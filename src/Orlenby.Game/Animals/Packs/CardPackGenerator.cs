@@ -56,12 +56,6 @@ public sealed class CardPackGenerator(
 
     private static int Between(int min, int max) => Host.Random.Next(min, Math.Max(min, max) + 1);
 
-    private static List<T> Shuffled<T>(List<T> items)
-    {
-        items.Shuffle();
-        return items;
-    }
-
     /// <summary>Deals the candidates in turn, then puts them behind the rest of the pool, the ones just dealt last.</summary>
     private static List<T> Deal<T>(List<T> pool, List<T> candidates, int count)
     {
@@ -99,7 +93,7 @@ public sealed class CardPackGenerator(
 
     private void AddBuildings(Draw draw, Reward target, RewardBuildingItemProperties line)
     {
-        draw.Buildings ??= Shuffled(buildings.GetCardPackBuildings());
+        draw.Buildings ??= buildings.GetCardPackBuildings().Shuffle();
         var maxLevel = draw.PlayerLevel + managerProperties.MaxHigherBuildingLevel;
         var candidates = draw.Buildings.FindAll(building => line.CanGive(building, maxLevel));
         if (candidates.Count == 0)
@@ -120,7 +114,7 @@ public sealed class CardPackGenerator(
 
     private void AddCards(Draw draw, Reward target, RewardCardItemProperties line, int diversityCap)
     {
-        draw.Cards ??= Shuffled(allCards.Where(card => card.IsUnlocked(draw.PlayerLevel, gameStats)));
+        draw.Cards ??= allCards.Where(card => card.IsUnlocked(draw.PlayerLevel, gameStats)).Shuffle();
         var candidates = draw.Cards.FindAll(card => allAnimals.RarityOf(card.AnimalType) == line.AnimalRarity);
         if (candidates.Count == 0)
         {

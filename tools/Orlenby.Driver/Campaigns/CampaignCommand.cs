@@ -1,0 +1,85 @@
+using Orlenby.Ads.Consent;
+using Orlenby.App;
+using Orlenby.Tutorials;
+
+namespace Orlenby.Driver.Campaigns;
+
+/// <summary>Plays the rules, without views, for three short visits a day, and holds the result against <see cref="CampaignGoals"/>.</summary>
+internal static class CampaignCommand
+{
+    private const int LatenessMinutes = 60;
+
+    private static readonly TimeSpan[] VisitTimes = [TimeSpan.FromHours(7.5), TimeSpan.FromHours(12.5), TimeSpan.FromHours(19.5)];
+
+    public static bool Run(int days, IEnumerable<Temperament> players, RunOptions options) =>
+        players.Count(temperament => !Play(days, temperament, options)) == 0;
+
+    private static bool Play(int days, Temperament temperament, RunOptions options)
+    {
+        Console.WriteLine($"{temperament} player, seed {options.Seed}{Environment.NewLine}{DayRecord.Heading}");
+        using var run = new GameRun(options with { DataFolder = null });
+        var (diary, habits) = (new Diary(), new Random(options.Seed));
+        var firstDay = run.Engine.Clock.UtcNow.Date.AddDays(1);
+        for (var day = 0; day < days; day++)
+        {
+            foreach (var time in VisitTimes)
+            {
+                // Every visit starts from the save that the last one left.
+                run.Engine.Restart(firstDay.AddDays(day) + time + TimeSpan.FromMinutes(habits.Next(LatenessMinutes)) - run.Engine.Clock.UtcNow);
+                var model = StartSession();
+                var visit = new Visit(run, model.Game!);
+                new Player(visit, temperament, diary).Play();
+                diary.EndVisit(visit);
+                if (time == VisitTimes[^1])
+                {
+                    diary.EndDay(visit);
+                }
+
+                model.ApplicationQuit();
+                run.ThrowIfErrorsWereLogged();
+            }
+
+            Print(diary.Days[^1], options.IsVerbose);
+        }
+
+        return Judge(diary, temperament);
+    }
+
+    private static Model StartSession()
+    {
+        Boot.Prepare();
+        ConsentRequester.RecordAnswer(true);
+        AdConsentManager.UpdateConsentInformation();
+        var model = new Model();
+        model.StartGame().TutorialIntermediary.SetDependency(new Done());
+        return model;
+    }
+
+    private sealed class Done : ITutorialProgress
+    {
+        public event Action? AnyTutorialFinishedEvent { add { } remove { } }
+        public bool InitialTutorialFinished => true;
+        public bool HasActiveTutorial => false;
+    }
+
+    private static void Print(DayRecord day, bool inFull)
+    {
+        Console.WriteLine(day);
+        if (inFull)
+        {
+            Console.WriteLine($"    new: {string.Join(", ", day.News)}");
+            Console.WriteLine($"    earned: {day.Earned.WithoutEmpty()}");
+            Console.WriteLine($"    owns: {day.Balance.WithoutEmpty()}");
+        }
+    }
+
+    private static bool Judge(Diary diary, Temperament temperament)
+    {
+        var levels = diary.PlayTimeAtLevel.Where(entry => entry.Key is > 1 and <= 7);
+        Console.WriteLine($"minutes of play: {string.Join(", ", levels.Select(entry => $"level {entry.Key} at {entry.Value.TotalMinutes:F0}"))}");
+        var missed = CampaignGoals.Missed(diary, temperament).ToList();
+        missed.ForEach(goal => Console.Error.WriteLine($"{temperament}: {goal}."));
+        Console.WriteLine($"campaign: {(missed.Count == 0 ? "all goals met" : $"{missed.Count} missed")}");
+        return missed.Count == 0;
+    }
+}

@@ -1,0 +1,44 @@
+using Orlenby.Economy;
+
+namespace Orlenby.Driver.Campaigns;
+
+/// <summary>What the balance promises a player who never pays. A goal counts once the campaign has lasted long enough to tell.</summary>
+internal static class CampaignGoals
+{
+    public const double LongestTutorialWaitSeconds = 30;
+
+    private const int DaysWithoutNews = 3;
+    private const int StoryDays = 30;
+
+    private static readonly TimeSpan LevelFiveTime = TimeSpan.FromMinutes(30);
+
+    public static IEnumerable<string> Missed(Diary diary, Temperament temperament) =>
+        ForEveryone(diary).Concat(temperament == Temperament.Casual ? ForCasualPlay(diary) : []);
+
+    private static IEnumerable<string> ForEveryone(Diary diary) =>
+    [
+        .. diary.TutorialFaults.Select(fault => $"a tutorial {fault}"),
+        .. ByDay(diary, 1, "the tutorials' chapter finished", day => day.Chapter > 1),
+        .. ByDay(diary, StoryDays, "the story finished", day => day.Chapter > diary.ChapterCount),
+        .. diary.Days
+            .Where(day => day.Earned.GetValue(CurrencyType.Cash) == 0 || day.Earned.GetValue(CurrencyType.Appeal) == 0)
+            .Select(day => $"a dead end: day {day.Day} brought no cash or no appeal"),
+        .. diary.Days
+            .Where(day => day.Day >= DaysWithoutNews)
+            .Where(day => diary.Days.Take(day.Day).TakeLast(DaysWithoutNews).All(recent => recent.News.Count == 0))
+            .Select(day => $"nothing new in the {DaysWithoutNews} days up to day {day.Day}"),
+    ];
+
+    private static IEnumerable<string> ForCasualPlay(Diary diary) =>
+    [
+        .. diary.PlayTimeAtLevel.GetValueOrDefault(5, TimeSpan.MaxValue) > LevelFiveTime
+            ? [$"level 5 not within {LevelFiveTime.TotalMinutes} minutes of play"]
+            : Array.Empty<string>(),
+        .. ByDay(diary, 1, "an expansion", day => day.Expansions > 0),
+        .. ByDay(diary, 3, "a young animal", day => day.Young > 0),
+        .. ByDay(diary, 7, "a second island", day => day.Islands > 1),
+    ];
+
+    private static IEnumerable<string> ByDay(Diary diary, int day, string what, Func<DayRecord, bool> isMet) =>
+        diary.Days.Count >= day && !isMet(diary.Days[day - 1]) ? [$"expected by day {day}: {what}"] : [];
+}

@@ -1,0 +1,90 @@
+using Orlenby.App;
+using Orlenby.App.Configuration;
+using Orlenby.Buildings.Habitats;
+using Orlenby.Economy;
+using Orlenby.Shop.Deals;
+using Orlenby.World.Islands;
+
+namespace Orlenby.Driver.Campaigns;
+
+/// <summary>One sitting with the game. Every move takes the time that it would take a person, and the sitting ends on time.</summary>
+internal sealed class Visit
+{
+    private const double Seconds = 10 * 60;
+
+    private readonly GameRun _run;
+    private readonly Prompts _prompts;
+    private double _elapsed;
+
+    public Visit(GameRun run, Game game)
+    {
+        (_run, Game) = (run, game);
+        _prompts = new Prompts(game);
+        game.IslandsManager.BuildingAddedEvent += (_, _) => Revision++;
+        game.IslandsManager.IslandUnlockedEvent += _ => Revision++;
+        game.IslandsManager.AnyExpansionUnlockedEvent += () => Revision++;
+        game.GameState.LevelUpEvent += (_, _) => Revision++;
+        foreach (var island in game.IslandsManager.Islands)
+        {
+            island.BuildingMovedEvent += (_, _, _) => Revision++;
+        }
+    }
+
+    public Game Game { get; }
+
+    public GameState State => Game.GameState;
+
+    public Properties Balance => Game.Properties;
+
+    public TimeSpan Elapsed => TimeSpan.FromSeconds(_elapsed);
+
+    public double SecondsLeft => Seconds - _elapsed;
+
+    public IEnumerable<Island> Islands => Game.IslandsManager.Islands.Where(island => island.IsUnlocked);
+
+    public IEnumerable<HabitatBuilding> Habitats => All<HabitatBuilding>().Where(habitat => habitat.IsActive);
+
+    public bool HasFreeCrane => Game.CraneManager.AvailableWorkerCount > 0;
+
+    public bool HasFreeHelicopter => Game.HelicopterManager.AvailableWorkerCount > 0;
+
+    /// <summary>Changes whenever something is built or moved, land changes hands or a level is reached.</summary>
+    public int Revision { get; private set; }
+
+    public IEnumerable<T> All<T>() where T : class => Islands.SelectMany(island => island.Buildings).OfType<T>();
+
+    /// <summary>Makes the move with the first of the candidates, if there is one.</summary>
+    public bool Try<T>(IEnumerable<T> candidates, double seconds, Action<T> move)
+    {
+        foreach (var candidate in candidates.Take(1).ToList())
+        {
+            return Do(seconds, () => move(candidate));
+        }
+
+        return false;
+    }
+
+    /// <returns>Always true, so that it can end a chain of conditions.</returns>
+    public bool Do(double seconds, Action move)
+    {
+        move();
+        Pass(seconds + _prompts.AnswerAll());
+        return true;
+    }
+
+    public void Pass(double seconds)
+    {
+        _elapsed += seconds;
+        _run.Engine.Step(seconds);
+        _run.Engine.Step(0);
+    }
+
+    /// <summary>Takes an offer of the get-more popup.</summary>
+    public void Trade(Currency cost, Currency profit)
+    {
+        if (State.SpendCurrencies(cost, CurrencyDealReasons.SpentFor(profit)))
+        {
+            State.EarnCurrencies(profit, CurrenciesEarnedReason.CurrencyDeal);
+        }
+    }
+}
