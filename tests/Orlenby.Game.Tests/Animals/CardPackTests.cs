@@ -41,6 +41,21 @@ public sealed class CardPackTests
     }
 
     [Fact]
+    public void EveryUnlockedCardAndBuildingTurnsUp()
+    {
+        using var test = new TestGame();
+        var game = test.Game;
+        game.GameState.EarnLevels(49);
+        var (generator, pack) = (GeneratorOf(game), game.CardPackManager.GetCardPack(CardPackType.Wild)!.Properties);
+        var rewards = new int[500].Select(_ => generator.GenerateCardPack(pack).Reward);
+
+        Assert.All(game.CardsManager.Cards, card => Assert.Contains(rewards, reward => reward.Currencies.Contains(card.Identifier)));
+        Assert.All(
+            game.Properties.BuildingPropertiesList.GetCardPackBuildings().Where(pack.ContainsApplicableBuildingReward),
+            building => Assert.Contains(rewards, reward => reward.Buildings.Contains(building)));
+    }
+
+    [Fact]
     public void NoLineComesUpEmptyForANewPlayer()
     {
         using var test = new TestGame();

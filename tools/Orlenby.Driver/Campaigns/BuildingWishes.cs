@@ -42,6 +42,11 @@ internal sealed class BuildingWishes(Visit visit, LandWishes land)
 
     public IEnumerable<Wish> Copies(BuildingType type) => OnSale.Where(kind => kind.BuildingType == type).Reverse().SelectMany(Build);
 
+    /// <summary>Another storage for a kind of food, or a larger one.</summary>
+    public IEnumerable<Wish> MoreOf(CurrencyType food) =>
+        OnSale.OfType<FacilityBuildingProperties>().Where(kind => kind.LevelPropertiesList[0].ProfitPerStack.Contains(food)).SelectMany(Build)
+            .Concat(Upgrades(facility => facility.ProfitModule.MainProfitCurrencyType == food));
+
     public IEnumerable<Wish> Upgrades(Func<FacilityBuilding, bool> wanted) =>
         from facility in visit.All<FacilityBuilding>()
         let module = facility.UpgradeModule

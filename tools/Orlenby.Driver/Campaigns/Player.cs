@@ -60,7 +60,7 @@ internal sealed class Player
             _diary.NoteProgress(_visit);
         }
 
-        _diary.NoteUnfed(_upkeep.CountUnfed());
+        _diary.NoteUnfed(_upkeep.MissingFood().Count);
         if (_temperament == Temperament.Spendthrift && !IsInTutorials)
         {
             SpendEverything();
@@ -112,14 +112,12 @@ internal sealed class Player
         yield return (_families.Animals(_ => true).Concat(_families.Attempts()).Concat(_families.Nurseries()), false);
         yield return (_goals.Daily(), false);
         yield return (_buildings.Novelties(), false);
-        yield return (_upkeep.CountUnfed() > 0 ? _buildings.Copies(BuildingType.FoodStorage).Concat(_buildings.Upgrades(IsFoodStorage)) : [], false);
+        yield return (_upkeep.MissingFood().Distinct().SelectMany(_buildings.MoreOf), false);
         yield return (_land.NextIsland(), true);
         yield return (_land.ElbowRoom(), false);
         yield return (_buildings.Copies(BuildingType.Commercial).Concat(_goals.Albums()).Concat(_buildings.Copies(BuildingType.Habitat)), false);
         yield return (_families.Objects((_, _) => true).Concat(_families.BreedingSlots()), false);
         yield return (_buildings.Upgrades(building => building.BuildingProperties.BuildingType == BuildingType.Commercial), false);
-
-        static bool IsFoodStorage(Building building) => building.BuildingProperties.BuildingType == BuildingType.FoodStorage;
     }
 
     // Work that outlasts the visit is left until near its end, so that the crane and the helicopter do the quick jobs first.

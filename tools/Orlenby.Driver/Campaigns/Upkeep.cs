@@ -46,7 +46,11 @@ internal sealed class Upkeep(Visit visit)
             Pace.Tap,
             flowers => flowers.DeteriorationModule.TryRestore()));
 
-    public int CountUnfed() => Hungry.Count(habitat => !State.CanAfford(habitat.HabitatNeedsModule.RequiredNeedsCost));
+    /// <summary>One entry for each habitat whose food has run out.</summary>
+    public List<CurrencyType> MissingFood() =>
+    [
+        .. Hungry.Select(habitat => habitat.HabitatNeedsModule).Where(needs => !State.CanAfford(needs.RequiredNeedsCost)).Select(needs => needs.NeedsType),
+    ];
 
     private static bool IsWaitingToOpen(Building building) => building.State == BuildingState.WaitingForConstructionFinish;
 

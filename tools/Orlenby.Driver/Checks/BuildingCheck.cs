@@ -23,11 +23,10 @@ internal sealed class BuildingCheck : IContentCheck
     public IEnumerable<string> Problems(GameRun run)
     {
         var properties = Properties.Load();
-        return properties.BuildingPropertiesList.AllBuildingProperties.SelectMany(kind =>
-            Rules(kind, properties).Where(rule => !rule.Holds).Select(rule => $"{kind.BaseKey}: {rule.Demand}."));
+        return properties.BuildingPropertiesList.AllBuildingProperties.SelectMany(kind => Rules.Broken(kind.BaseKey, Demands(kind, properties)));
     }
 
-    private static IEnumerable<(bool Holds, string Demand)> Rules(BuildingProperties kind, Properties properties) =>
+    private static IEnumerable<(bool Holds, string Demand)> Demands(BuildingProperties kind, Properties properties) =>
     [
         Text(kind.StringReference),
         Text(kind.BuildingInfoStringReference),

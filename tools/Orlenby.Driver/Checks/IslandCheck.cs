@@ -1,3 +1,5 @@
+using Orlenby.App.Configuration;
+using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Entrance;
 using Orlenby.Buildings.Tiles;
 using Orlenby.World.Grid;
@@ -10,6 +12,8 @@ internal sealed class IslandCheck : IContentCheck
 {
     private const int RoadTilesForVisitors = 8;
 
+    private static readonly GridSize SmallestFirstIsland = new(91, 125);
+
     // Where the tutorials put the first habitat, food storage, lounge and facility.
     private static readonly GridArea[] TutorialPlaces = [new(79, 109, 4, 4), new(79, 105, 2, 2), new(82, 102, 2, 2), new(85, 102, 2, 2)];
 
@@ -19,7 +23,7 @@ internal sealed class IslandCheck : IContentCheck
         var islands = run.Game.IslandsManager;
         foreach (var id in IslandExtensions.AllIslandIds)
         {
-            var problems = islands.GetIsland(id) is { } island ? ProblemsOf(island) : ["is missing"];
+            var problems = islands.GetIsland(id) is { } island ? ProblemsOf(island, run.Game.Properties) : ["is missing"];
             foreach (var problem in problems)
             {
                 yield return $"islands/{id.ToString().ToLowerInvariant()}.island {problem}.";
@@ -27,10 +31,10 @@ internal sealed class IslandCheck : IContentCheck
         }
     }
 
-    private static IEnumerable<string> ProblemsOf(Island island)
+    private static IEnumerable<string> ProblemsOf(Island island, Properties balance)
     {
-        var problems = MissingBuildings(island).Concat(UnreachableBlocks(island));
-        return island.IslandId == IslandId.Island01 ? problems.Concat(FirstIslandProblems(island)) : problems;
+        var problems = MissingBuildings(island).Concat(UnreachableBlocks(island)).Concat(MissingSea(island.IsometricGrid));
+        return island.IslandId == IslandId.Island01 ? problems.Concat(FirstIslandProblems(island)).Concat(UnstaffedPlaces(balance)) : problems;
     }
 
     private static IEnumerable<string> MissingBuildings(Island island) =>
@@ -47,8 +51,27 @@ internal sealed class IslandCheck : IContentCheck
         return all.Where(index => !reached.Contains(index)).Select(index => $"has a block at {index} that can never go on sale");
     }
 
+    private static IEnumerable<string> MissingSea(IsometricGrid grid) =>
+        new GridIndex[] { new(0, 0), new(grid.Size.U - 1, 0), new(0, grid.Size.V - 1), new(grid.Size.U - 1, grid.Size.V - 1) }
+            .Where(corner => grid.GetSurfaceType(corner) != SurfaceType.None)
+            .Select(corner => $"needs open sea, with no surface, at its corner {corner}");
+
+    private static IEnumerable<string> UnstaffedPlaces(Properties balance)
+    {
+        var lounge = balance.BuildingPropertiesList.AllBuildingProperties.OfType<EmployeeLoungeBuildingProperties>().First(kind => kind.IsSoldAt(1));
+        var reach = TutorialPlaces[2].AddRange(lounge.LevelPropertiesList[0].Range);
+        return new[] { TutorialPlaces[1], TutorialPlaces[3] }
+            .Where(place => !reach.IsOverlapping(place))
+            .Select(place => $"has the tutorials' facility at {place} beyond the reach of {lounge.BaseKey}");
+    }
+
     private static IEnumerable<string> FirstIslandProblems(Island island)
     {
+        if (island.IsometricGrid.Size.U < SmallestFirstIsland.U || island.IsometricGrid.Size.V < SmallestFirstIsland.V)
+        {
+            yield return $"must measure at least {SmallestFirstIsland}";
+        }
+
         if (!island.HasBuildingOfType<ZooEntranceBuilding>())
         {
             yield return "has no entrance";

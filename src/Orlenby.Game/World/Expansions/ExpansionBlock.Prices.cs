@@ -10,7 +10,7 @@ namespace Orlenby.World.Expansions;
 // What the block costs: the current step of the price ladder, scaled by the block's share of land and rounded to tidy numbers.
 partial class ExpansionBlock
 {
-    private const decimal MinimumCashCost = 50_000;
+    internal const decimal MinimumCashCost = 50_000;
     private const int BaseGoldCost = 25;
     private const int MinimumGoldCost = 10;
     private const int GoldCostStep = 5;
