@@ -26,7 +26,7 @@ internal static class CampaignCommand
             {
                 // Every visit starts from the save that the last one left.
                 run.Engine.Restart(firstDay.AddDays(day) + time + TimeSpan.FromMinutes(habits.Next(LatenessMinutes)) - run.Engine.Clock.UtcNow);
-                var model = StartSession();
+                var model = StartSession(run);
                 var visit = new Visit(run, model.Game!);
                 new Player(visit, temperament, diary).Play();
                 diary.EndVisit(visit);
@@ -45,21 +45,14 @@ internal static class CampaignCommand
         return Judge(diary, temperament);
     }
 
-    private static Model StartSession()
+    // The tutorials wait for their views, so they are off and the player follows the story that they would point at.
+    private static Model StartSession(GameRun run)
     {
-        Boot.Prepare();
-        ConsentRequester.RecordAnswer(true);
-        AdConsentManager.UpdateConsentInformation();
-        var model = new Model();
-        model.StartGame().TutorialIntermediary.SetDependency(new Done());
+        var model = run.StartModel();
+        model.Forever.GameServer.MABManager.HandleServerResponse("property.allTutorials.enabled = false");
+        var game = model.StartGame();
+        game.TutorialIntermediary.SetDependency(game.TutorialManager);
         return model;
-    }
-
-    private sealed class Done : ITutorialProgress
-    {
-        public event Action? AnyTutorialFinishedEvent { add { } remove { } }
-        public bool InitialTutorialFinished => true;
-        public bool HasActiveTutorial => false;
     }
 
     private static void Print(DayRecord day, bool inFull)

@@ -42,6 +42,7 @@ internal sealed class SpeciesCheck : IContentCheck
             (card.GetPurchaseCosts(1).All(cost => !cost.IsMatchingName(card.SellValue) || cost.Value > card.SellValue.Value), "its card must cost more than it sells for"),
             (balance.IsSoldAt(BuildingType.BreedingCenter, top), "its young need a breeding centre"),
             (animal.BreedingPropertiesList.Count(terms => terms.BaseBreedingChance > 0) == 2, "both young need a chance of being bred"),
+            (level > 1 || animal.GetBreedingProperties(AnimalGender.Male).StartCost.Value == 0, "the attempt that the breeding tutorial starts must be free"),
         ];
     }
 }

@@ -18,7 +18,8 @@ internal sealed class CodeKeyCheck : IContentCheck
         [
             .. Missing(flow, "Localization.Key", languages, FewestKeys),
             .. Missing(flow, "Localization.PluralKey", languages, 1, "$n"),
-            .. Missing(flow, "Sprites.Get", sprites, FewestKeys),
+            // Some pictures are shown as an animation where they have frames, and as a still otherwise.
+            .. Missing(flow, "Sprites.Get", sprites, FewestKeys, "/0"),
             .. Missing(flow, "Sprites.Frames", sprites, 1, "/0"),
             .. Misformatted(flow),
         ];

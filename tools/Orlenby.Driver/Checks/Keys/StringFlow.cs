@@ -103,10 +103,10 @@ internal sealed class StringFlow
             ? visited.Add(place) ? [.. inflows.SelectMany(inflow => Trace(inflow, visited))] : []
             : [new(Spelling.Unknown, value.Syntax)];
 
-    // Two varying parts may not go together in every combination, so then neither is spelled out.
+    // Two varying parts may not go together in every combination, nor a part with every result of a call: those stay unknown.
     private IEnumerable<Spelling> Join(IOperation[] parts, HashSet<Location> visited)
     {
-        if (parts.Where(part => !part.ConstantValue.HasValue).ToList() is not [var varying])
+        if (parts.Where(part => !part.ConstantValue.HasValue).ToList() is not [var varying] || varying is IInvocationOperation)
         {
             return [new(With(Spelling.Unknown), parts[0].Syntax)];
         }
