@@ -75,6 +75,7 @@ partial class Game
         TutorialIntermediary = TutorialIntermediary,
         ExpansionRequirementManager = ExpansionCostManager,
         SceneryManager = _sceneryManager,
+        TutorialIntermediary = TutorialIntermediary,
         GridTileFactory = tileFactory,
         ActionBasedEventRewardSpawner = ActionBasedEventRewardSpawner,
         EventQuerier = EventQuerier,

@@ -3,6 +3,7 @@ using Orlenby.Buildings.Tiles;
 using Orlenby.BuildingUi.Land;
 using Orlenby.Economy;
 using Orlenby.Saves;
+using Orlenby.Tutorials;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;
 using Orlenby.World.Modes;
@@ -11,6 +12,20 @@ namespace Orlenby.Tests.World;
 
 public class IslandTests
 {
+    [Fact]
+    public void TheEntranceEarnsNothingUntilTheFirstTutorialIsOver()
+    {
+        using var zoo = new TestZoo("allTutorials.enabled = true");
+        bool HasTakings() => zoo.Island.FindBuilding<ZooEntranceBuilding>()!.ProfitModule.HasProfitStacks;
+        zoo.Restart(secondsAway: 3600);
+        Assert.False(HasTakings());
+
+        zoo.Game.TutorialManager.GetTutorialStorage(TutorialType.Introduction).Set("IsCompleted", true);
+        zoo.Restart();
+        zoo.Restart(secondsAway: 3600);
+        Assert.True(HasTakings());
+    }
+
     [Fact]
     public void ANewGameHasItsStartingThingsOnce()
     {

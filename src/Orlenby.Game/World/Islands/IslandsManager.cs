@@ -50,7 +50,8 @@ public sealed partial class IslandsManager : IExpansionProgress, INotificationPr
         var timing = new SuspendableTimingBuildingModule(storage.GetStorageDict(EntranceTimingKey));
         var profit = new ZooEntranceProfitBuildingModule(
             storage.GetStorageDict(EntranceProfitKey), timing.TimeGroup, dependencies.RoutineRunner,
-            dependencies.GameState, dependencies.GameStats, dependencies.GameState.ZooLevelPropertiesList);
+            dependencies.GameState, dependencies.GameStats,
+            dependencies.Properties.AllTutorialsProperties.Enabled ? dependencies.TutorialIntermediary : null);
         ZooEntranceDependencies = new ZooEntranceDependencies(profit, timing);
         dependencies.LocalNotificationManager.RegisterNotificationProvider(this);
 
