@@ -72,7 +72,6 @@ partial class Game
         GameEventSequenceManager = GameEventSequenceManager,
         CraneManager = CraneManager,
         LocalNotificationManager = LocalNotificationManager,
-        TutorialIntermediary = TutorialIntermediary,
         ExpansionRequirementManager = ExpansionCostManager,
         SceneryManager = _sceneryManager,
         TutorialIntermediary = TutorialIntermediary,

@@ -25,7 +25,7 @@ public sealed class ZooEntranceProfitBuildingModule : FacilityProfitBuildingModu
         : base(storage, timeGroup, routineRunner, gameState, gameStats, gameState.ZooLevelPropertiesList, powerModule: null)
     {
         _tutorials = tutorials;
-        tutorials?.AnyTutorialFinishedEvent += () => SuspensionChangedEvent?.Invoke();
+        tutorials?.TutorialFinishedEvent += _ => SuspensionChangedEvent?.Invoke();
         tutorials?.DependencySetEvent += () => SuspensionChangedEvent?.Invoke();
     }
 

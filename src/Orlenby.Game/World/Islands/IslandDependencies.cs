@@ -44,8 +44,6 @@ public sealed class IslandDependencies
 
     public required ActionBasedEventRewardSpawner ActionBasedEventRewardSpawner { get; init; }
 
-    public required TutorialIntermediary TutorialIntermediary { get; init; }
-
     public required EventQuerier EventQuerier { get; init; }
 
     public required TutorialIntermediary TutorialIntermediary { get; init; }
