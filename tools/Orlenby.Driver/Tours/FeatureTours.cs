@@ -36,7 +36,11 @@ internal static class FeatureTours
         {
             Outcome = game => game.BreedingManager.BreedingSlots[0].IsInProgress,
         },
-        new("breeding-no-cash", TutorialType.BreedFirstAnimal, 5, game => BreedingCenter(game, animals: 2)) { Trigger = SpendAllCash },
+        new("breeding-no-cash", TutorialType.BreedFirstAnimal, 5, game => BreedingCenter(game, animals: 2))
+        {
+            Balance = ["giantPanda.youngMale.startCost = Cash,500"],
+            Trigger = SpendAllCash,
+        },
         new("harbour", TutorialType.Harbour, 6, game =>
             game.GameState.EarnZooLevels(game.Properties.AllTutorialsProperties.WorldMapTutorialUnlockPopularity)),
     ];

@@ -10,6 +10,9 @@ internal sealed record Tour(string Name, TutorialType Type, int Presses, Action<
     /// <summary>The task of the first chapter that is running; none leaves the story waiting.</summary>
     public string? StoryTask { get; init; }
 
+    /// <summary>Lines of the balance file to override.</summary>
+    public string[] Balance { get; init; } = [];
+
     /// <summary>What has to happen in each session before the tutorial begins.</summary>
     public Action<Game>? Trigger { get; init; }
 

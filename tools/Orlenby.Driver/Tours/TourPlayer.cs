@@ -21,7 +21,7 @@ internal sealed class TourPlayer
         run.BalanceOverrides.Add("allTutorials.enabled = false");
         run.EnterGame(Prepare);
         run.BalanceOverrides.Clear();
-        run.BalanceOverrides.Add("allTutorials.enabled = true");
+        run.BalanceOverrides.AddRange(["allTutorials.enabled = true", .. tour.Balance]);
         run.BalanceOverrides.AddRange(tour.StoryTask == null
             ? [$"storyChapters.newHome.{FirstChapter[0]}.minimumLevel = 999"]
             : FirstChapter.TakeWhile(task => task != tour.StoryTask).Select(task => $"storyChapters.newHome.{task}.enabled = false"));
