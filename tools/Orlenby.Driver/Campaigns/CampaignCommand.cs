@@ -4,7 +4,7 @@ using Orlenby.Tutorials;
 
 namespace Orlenby.Driver.Campaigns;
 
-/// <summary>Plays the rules, without views, for three short visits a day, and holds the result against <see cref="CampaignGoals"/>.</summary>
+/// <summary>Plays the rules alone for three short visits a day, and holds the result against <see cref="CampaignGoals"/>.</summary>
 internal static class CampaignCommand
 {
     private const int LatenessMinutes = 60;
@@ -25,7 +25,8 @@ internal static class CampaignCommand
             foreach (var time in VisitTimes)
             {
                 // Every visit starts from the save that the last one left.
-                run.Engine.Restart(firstDay.AddDays(day) + time + TimeSpan.FromMinutes(habits.Next(LatenessMinutes)) - run.Engine.Clock.UtcNow);
+                var start = firstDay.AddDays(day) + time + TimeSpan.FromMinutes(habits.Next(LatenessMinutes));
+                run.Engine.Restart(start - run.Engine.Clock.UtcNow);
                 var model = StartSession(run);
                 var visit = new Visit(run, model.Game!);
                 new Player(visit, temperament, diary).Play();
@@ -68,8 +69,9 @@ internal static class CampaignCommand
 
     private static bool Judge(Diary diary, Temperament temperament)
     {
-        var levels = diary.PlayTimeAtLevel.Where(entry => entry.Key is > 1 and <= 7);
-        Console.WriteLine($"minutes of play: {string.Join(", ", levels.Select(entry => $"level {entry.Key} at {entry.Value.TotalMinutes:F0}"))}");
+        var levels = diary.PlayTimeAtLevel.Where(entry => entry.Key is > 1 and <= 7)
+            .Select(entry => $"level {entry.Key} at {entry.Value.TotalMinutes:F0}");
+        Console.WriteLine($"minutes of play: {string.Join(", ", levels)}");
         var missed = CampaignGoals.Missed(diary, temperament).ToList();
         missed.ForEach(goal => Console.Error.WriteLine($"{temperament}: {goal}."));
         Console.WriteLine($"campaign: {(missed.Count == 0 ? "all goals met" : $"{missed.Count} missed")}");

@@ -2,7 +2,7 @@ using Orlenby.Economy;
 
 namespace Orlenby.Driver.Campaigns;
 
-/// <summary>What the balance promises a player who never pays. A goal counts once the campaign has lasted long enough to tell.</summary>
+/// <summary>What the balance promises a player who never pays. A goal counts once its day has come.</summary>
 internal static class CampaignGoals
 {
     public const double LongestTutorialWaitSeconds = 30;

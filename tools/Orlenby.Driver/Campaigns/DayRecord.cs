@@ -10,7 +10,8 @@ internal sealed record DayRecord(
     int Day, int Level, int ZooLevel, Currencies Balance, Currencies Earned, int Animals, int Young, int Species, int Chapter, int Islands,
     int Expansions, int Albums, double IdleShare, int Unfed, IReadOnlyList<string> News)
 {
-    public const string Heading = "day level zoo       cash     earned gold animals species chapter islands land albums idle unfed new";
+    public const string Heading =
+        "day level zoo       cash     earned gold animals species chapter islands land albums idle unfed new";
 
     public override string ToString() =>
         $"{Day,3} {Level,5} {ZooLevel,3} {Balance.GetValue(CurrencyType.Cash),10:N0} {Earned.GetValue(CurrencyType.Cash),10:N0} "

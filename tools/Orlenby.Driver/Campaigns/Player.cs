@@ -48,7 +48,7 @@ internal sealed class Player
 
     public void Play()
     {
-        _visit.Do(Pace.Popup, () => { });
+        _visit.AnswerPrompts();
         while (_visit.SecondsLeft > 0)
         {
             if (!TryMove())

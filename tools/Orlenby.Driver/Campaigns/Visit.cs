@@ -7,7 +7,7 @@ using Orlenby.World.Islands;
 
 namespace Orlenby.Driver.Campaigns;
 
-/// <summary>One sitting with the game. Every move takes the time that it would take a person, and the sitting ends on time.</summary>
+/// <summary>Ten minutes with the game, in which every move takes as long as it would take a person.</summary>
 internal sealed class Visit
 {
     private const double Seconds = 10 * 60;
@@ -68,14 +68,25 @@ internal sealed class Visit
     public bool Do(double seconds, Action move)
     {
         move();
-        Pass(seconds + _prompts.AnswerAll());
+        AnswerPrompts();
+        Pass(seconds);
         return true;
+    }
+
+    public void AnswerPrompts()
+    {
+        if (_prompts.AnswerAll() is > 0 and var seconds)
+        {
+            Pass(seconds);
+        }
     }
 
     public void Pass(double seconds)
     {
         _elapsed += seconds;
         _run.Engine.Step(seconds);
+
+        // A routine that woke in the long frame may have started another.
         _run.Engine.Step(0);
     }
 

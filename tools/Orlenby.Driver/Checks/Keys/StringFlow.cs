@@ -68,12 +68,10 @@ internal sealed class StringFlow
             _ => ((ISymbol?)null, (IOperation?)null),
         };
         target = (target as IMethodSymbol)?.AssociatedSymbol ?? target;
-        for (; target != null && value?.Type?.SpecialType == SpecialType.System_String; target = (target as IPropertySymbol)?.OverriddenProperty)
+        while (value != null && IsString(value) && PlaceOf(target) is { } place)
         {
-            if (PlaceOf(target) is { } place)
-            {
-                _inflows.GetOrAdd(place, _ => []).Add(value);
-            }
+            _inflows.GetOrAdd(place, _ => []).Add(value);
+            target = (target as IPropertySymbol)?.OverriddenProperty;
         }
 
         if (operation is IInvocationOperation call)
