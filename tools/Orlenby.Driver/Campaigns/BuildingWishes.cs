@@ -18,7 +18,8 @@ internal sealed class BuildingWishes(Visit visit, LandWishes land)
 
     public IEnumerable<BuildingProperties> OnSale => _kinds.Get(nameof(OnSale), () => visit.Balance.BuildingPropertiesList
         .GetBuildings(BuildingAvailability.Shop, BuildingType.AllBuildings & ~(BuildingType.TrashCan | BuildingType.MovieTheater))
-        .Where(kind => kind.IsUnlocked(visit.State.Level) && Game.BuildingsManager.GetConstructionCost(kind).IsMatchingName(CurrencyType.Cash))
+        .Where(kind => kind.IsUnlocked(visit.State.Level)
+            && Game.BuildingsManager.GetConstructionCost(kind).IsMatchingName(CurrencyType.Cash))
         .OrderBy(kind => kind.ConstructionCost.Value)
         .ToList());
 
@@ -28,7 +29,8 @@ internal sealed class BuildingWishes(Visit visit, LandWishes land)
     /// <summary>A lounge for every facility that has none within reach.</summary>
     public IEnumerable<Wish> Lounges() =>
         from facility in visit.All<FacilityBuilding>()
-        where !facility.EmployeesModule.HasEmployees && !Surveyor.IsStaffed(Game.IslandsManager.GetIsland(facility.IslandId)!, facility.Area)
+        where !facility.EmployeesModule.HasEmployees
+            && !Surveyor.IsStaffed(Game.IslandsManager.GetIsland(facility.IslandId)!, facility.Area)
         from lounge in OnSale.OfType<EmployeeLoungeBuildingProperties>()
         let site = _surveyor.FindNear(lounge, facility, lounge.LevelPropertiesList[0].Range)
         where site != null
@@ -44,7 +46,9 @@ internal sealed class BuildingWishes(Visit visit, LandWishes land)
 
     /// <summary>Another storage for a kind of food, or a larger one.</summary>
     public IEnumerable<Wish> MoreOf(CurrencyType food) =>
-        OnSale.OfType<FacilityBuildingProperties>().Where(kind => kind.LevelPropertiesList[0].ProfitPerStack.Contains(food)).SelectMany(Build)
+        OnSale.OfType<FacilityBuildingProperties>()
+            .Where(kind => kind.LevelPropertiesList[0].ProfitPerStack.Contains(food))
+            .SelectMany(Build)
             .Concat(Upgrades(facility => facility.ProfitModule.MainProfitCurrencyType == food));
 
     public IEnumerable<Wish> Upgrades(Func<FacilityBuilding, bool> wanted) =>
@@ -52,7 +56,11 @@ internal sealed class BuildingWishes(Visit visit, LandWishes land)
         let module = facility.UpgradeModule
         where module.CanUpgrade && wanted(facility)
         orderby module.TimedUpgradeCost.Value
-        select new Wish(facility.BaseKey, new(module.TimedUpgradeCost), module.UpgradeDurationSeconds, () => module.StartUpgrade(module.TimedUpgradeCost))
+        select new Wish(
+            facility.BaseKey,
+            new(module.TimedUpgradeCost),
+            module.UpgradeDurationSeconds,
+            () => module.StartUpgrade(module.TimedUpgradeCost))
         {
             CanStart = visit.HasFreeCrane,
         };
@@ -70,7 +78,7 @@ internal sealed class BuildingWishes(Visit visit, LandWishes land)
     }
 
     public IEnumerable<Wish> Move(Building building) => _surveyor.Find(building.BuildingProperties) is { } site
-        ? [new(building.BaseKey, new(), 0, () => Place(new MoveBuildingBuilderRequest(building), site)) { PlayerSeconds = Pace.Placement }]
+        ? [Placement(new MoveBuildingBuilderRequest(building), site, new())]
         : [];
 
     /// <summary>Decorations bought for their appeal alone and put away, the dearest first.</summary>
@@ -79,15 +87,22 @@ internal sealed class BuildingWishes(Visit visit, LandWishes land)
         where visit.State.CanAfford(kind.ConstructionCost)
         let site = _surveyor.Find(kind)
         where site != null
-        select new Wish(kind.BaseKey, new(kind.ConstructionCost), 0, () => Place(Order(kind), site).TryMoveToWarehouse(Game.BuildingWarehouseManager));
+        select new Wish(
+            kind.BaseKey,
+            new(kind.ConstructionCost),
+            0,
+            () => Place(Order(kind), site).TryMoveToWarehouse(Game.BuildingWarehouseManager));
 
     private static ShopBuildingBuilderRequest Order(BuildingProperties kind) =>
         new(kind, kind.ConstructionCost, kind.ConstructionDurationSeconds, BuildingObtainSource.ShopPurchase);
 
     private Wish Buy(BuildingProperties kind, Site site) => Placement(Order(kind), site, new(kind.ConstructionCost));
 
-    private Wish Unpack(BuildingWarehouseSlot slot, Site site) => Placement(
-        new WarehouseBuildingBuilderRequest(Game.BuildingWarehouseManager, slot, slot.BuildingProperties.ConstructionDurationSeconds), site, new());
+    private Wish Unpack(BuildingWarehouseSlot slot, Site site)
+    {
+        var seconds = slot.BuildingProperties.ConstructionDurationSeconds;
+        return Placement(new WarehouseBuildingBuilderRequest(Game.BuildingWarehouseManager, slot, seconds), site, new());
+    }
 
     private Wish Placement(BuildingBuilderRequest request, Site site, Currencies price) =>
         new(request.BuildingProperties.BaseKey, price, request.DurationSeconds, () => Place(request, site))
@@ -113,6 +128,7 @@ internal sealed class BuildingWishes(Visit visit, LandWishes land)
         builder.BuildingPreview!.MoveTo(site.Area.Index);
         builder.FinishProcess(building => placed = building);
         builder.CancelProcess();
-        return placed ?? throw new DriverFailure($"{request.BuildingProperties.BaseKey} was refused at {site.Area} on {site.Island.IslandId}.");
+        return placed
+            ?? throw new DriverFailure($"{request.BuildingProperties.BaseKey} was refused at {site.Area} on {site.Island.IslandId}.");
     }
 }

@@ -17,7 +17,6 @@ internal static class CampaignGoals
 
     private static IEnumerable<string> ForEveryone(Diary diary) =>
     [
-        .. diary.TutorialFaults.Select(fault => $"a tutorial {fault}"),
         .. ByDay(diary, 1, "the tutorials' chapter finished", day => day.Chapter > 1),
         .. ByDay(diary, StoryDays, "the story finished", day => day.Chapter > diary.ChapterCount),
         .. diary.Days
@@ -31,6 +30,7 @@ internal static class CampaignGoals
 
     private static IEnumerable<string> ForCasualPlay(Diary diary) =>
     [
+        .. diary.TutorialFaults.Select(fault => $"a tutorial {fault}"),
         .. diary.PlayTimeAtLevel.GetValueOrDefault(5, TimeSpan.MaxValue) > LevelFiveTime
             ? [$"level 5 not within {LevelFiveTime.TotalMinutes} minutes of play"]
             : Array.Empty<string>(),

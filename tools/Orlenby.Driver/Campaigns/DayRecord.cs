@@ -7,8 +7,8 @@ namespace Orlenby.Driver.Campaigns;
 /// <param name="Unfed">Habitats left hungry for lack of food, summed over the day's visits.</param>
 /// <param name="News">What the zoo had for the first time.</param>
 internal sealed record DayRecord(
-    int Day, int Level, int ZooLevel, Currencies Balance, Currencies Earned, int Animals, int Young, int Species, int Chapter, int Islands,
-    int Expansions, int Albums, double IdleShare, int Unfed, IReadOnlyList<string> News)
+    int Day, int Level, int ZooLevel, Currencies Balance, Currencies Earned, int Animals, int Young, int Species, int Chapter,
+    int Islands, int Expansions, int Albums, double IdleShare, int Unfed, IReadOnlyList<string> News)
 {
     public const string Heading =
         "day level zoo       cash     earned gold animals species chapter islands land albums idle unfed new";

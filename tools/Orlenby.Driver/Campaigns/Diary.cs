@@ -75,7 +75,8 @@ internal sealed class Diary
             _unfed,
             News: [.. Sights(visit).Where(_seen.Add)]));
         ChapterCount = chapters.Count;
-        (_earnedBefore, _playedBefore, _playedToday, _idleSeconds, _unfed) = (earned, _playedBefore + _playedToday, TimeSpan.Zero, 0, 0);
+        (_earnedBefore, _playedBefore) = (earned, _playedBefore + _playedToday);
+        (_playedToday, _idleSeconds, _unfed) = (TimeSpan.Zero, 0, 0);
     }
 
     // A level, an upgrade or a second copy is progress, but nothing new to look at.

@@ -17,7 +17,11 @@ internal sealed class FamilyWishes(Visit visit)
         from animal in habitat.UpgradeModule.HabitatAnimalSlots.Where(slot => !slot.IsUnlocked).Take(1)
         where animal.CurrentState is HabitatAnimalSlot.State.BuySlot or HabitatAnimalSlot.State.NotEnoughCards
         orderby animal.UnlockTimedDurationSeconds
-        select new Wish(animal.BaseKey, new(animal.CardCost), animal.UnlockTimedDurationSeconds, () => animal.UnlockSlot("Pip", null, null, instant: false))
+        select new Wish(
+            animal.BaseKey,
+            new(animal.CardCost),
+            animal.UnlockTimedDurationSeconds,
+            () => animal.UnlockSlot("Pip", null, null, instant: false))
         {
             CanStart = visit.HasFreeHelicopter,
         };
@@ -42,7 +46,8 @@ internal sealed class FamilyWishes(Visit visit)
         where option.Habitat.CanBreedAnimal(option.Gender)
         let terms = Breeding.GetBreedingProperties(option.Habitat.AnimalType, option.Gender)
         orderby terms.StartCost.Value
-        select new Wish(terms.BaseKey, new(terms.StartCost), terms.DurationInSeconds, () => Breed(option.Habitat, option.Gender, terms, slot));
+        select new Wish(
+            terms.BaseKey, new(terms.StartCost), terms.DurationInSeconds, () => Breed(option.Habitat, option.Gender, terms, slot));
 
     public IEnumerable<Wish> BreedingSlots() =>
         from useCash in (bool[])[true, false]

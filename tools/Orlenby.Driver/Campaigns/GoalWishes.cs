@@ -13,7 +13,8 @@ namespace Orlenby.Driver.Campaigns;
 internal sealed class GoalWishes(Visit visit, BuildingWishes buildings, FamilyWishes families, LandWishes land)
 {
     public IEnumerable<StoryChapterTaskQuest> StoryQuests =>
-        (visit.Game.StoryChaptersManager.ActiveChapter?.ActiveTask?.Quests ?? []).Where(quest => quest.State == QuestState.InProgress);
+        (visit.Game.StoryChaptersManager.ActiveChapter?.ActiveTask?.Quests ?? [])
+            .Where(quest => quest.State == QuestState.InProgress);
 
     public IEnumerable<Wish> Story() => StoryQuests.SelectMany(quest => For(quest.Properties));
 
@@ -52,5 +53,6 @@ internal sealed class GoalWishes(Visit visit, BuildingWishes buildings, FamilyWi
         _ => [],
     };
 
-    private Building? FirstOf(BuildingProperties kind) => visit.All<Building>().FirstOrDefault(building => building.BuildingProperties == kind);
+    private Building? FirstOf(BuildingProperties kind) =>
+        visit.All<Building>().FirstOrDefault(building => building.BuildingProperties == kind);
 }

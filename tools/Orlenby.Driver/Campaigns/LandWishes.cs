@@ -16,15 +16,18 @@ internal sealed class LandWishes(Visit visit)
 
     private IEnumerable<ExpansionBlock> Blocks => visit.Islands.SelectMany(island => island.ExpansionManager.AllExpansionBlocks);
 
-    private bool IsClearing => Blocks.Any(block => block.State is ExpansionBlockUnlockState.Unlocking or ExpansionBlockUnlockState.WaitingToFinish);
+    private bool IsClearing =>
+        Blocks.Any(block => block.State is ExpansionBlockUnlockState.Unlocking or ExpansionBlockUnlockState.WaitingToFinish);
 
     public IEnumerable<Wish> NextIsland()
     {
         var islands = visit.Game.IslandsManager;
-        if (!islands.AnyIslandUnlocking && islands.FindFirstLockedIsland() is { } island && visit.State.ZooLevel >= island.AppealLevelRequired)
+        if (!islands.AnyIslandUnlocking && islands.FindFirstLockedIsland() is { } island
+            && visit.State.ZooLevel >= island.AppealLevelRequired)
         {
             var price = new Currencies(island.CashPrice.CurrentCurrency, island.ShovelPrice.CurrentCurrency);
-            yield return new Wish(island.IslandId.ToString(), price, island.UnlockTimeSeconds, () => island.TryStartUnlocking(price, instant: false));
+            yield return new Wish(
+                island.IslandId.ToString(), price, island.UnlockTimeSeconds, () => island.TryStartUnlocking(price, instant: false));
         }
     }
 
@@ -36,7 +39,21 @@ internal sealed class LandWishes(Visit visit)
         .SelectMany(island => island.ExpansionManager.AllExpansionBlocks)));
 
     /// <summary>The block on sale that is nearest to plenty of the ground that a building needs.</summary>
-    public IEnumerable<Wish> For(BuildingProperties kind) => IsClearing ? [] : Buy(_nextTowards.Get((kind.Size, kind.SurfaceType), () =>
+    public IEnumerable<Wish> For(BuildingProperties kind) =>
+        IsClearing ? [] : Buy(_nextTowards.Get((kind.Size, kind.SurfaceType), () => NextTowardsGroundFor(kind)));
+
+    private static bool IsOnSale(ExpansionBlock block) => block.State == ExpansionBlockUnlockState.CanUnlock;
+
+    private static ExpansionBlock? LargestOnSale(IEnumerable<ExpansionBlock> blocks) =>
+        blocks.Where(IsOnSale).MaxBy(block => block.NumberOfUnlockedElements);
+
+    private static bool IsCrowded(Island island)
+    {
+        var owned = island.ExpansionManager.AllExpansionBlocks.Where(block => block.IsUnlocked).ToList();
+        return owned.Sum(block => block.NumberOfUsedElements) > CrowdedShare * owned.Sum(block => block.NumberOfUnlockedElements);
+    }
+
+    private ExpansionBlock? NextTowardsGroundFor(BuildingProperties kind)
     {
         var plenty = kind.Size.Magnitude;
         var routes =
@@ -49,17 +66,6 @@ internal sealed class LandWishes(Visit visit)
             orderby ((Math.Abs(goal.U - next.U) + Math.Abs(goal.V - next.V)) * plenty) - ground
             select next;
         return routes.FirstOrDefault();
-    }));
-
-    private static bool IsOnSale(ExpansionBlock block) => block.State == ExpansionBlockUnlockState.CanUnlock;
-
-    private static ExpansionBlock? LargestOnSale(IEnumerable<ExpansionBlock> blocks) =>
-        blocks.Where(IsOnSale).MaxBy(block => block.NumberOfUnlockedElements);
-
-    private static bool IsCrowded(Island island)
-    {
-        var owned = island.ExpansionManager.AllExpansionBlocks.Where(block => block.IsUnlocked).ToList();
-        return owned.Sum(block => block.NumberOfUsedElements) > CrowdedShare * owned.Sum(block => block.NumberOfUnlockedElements);
     }
 
     private IEnumerable<Wish> Buy(ExpansionBlock? block)

@@ -10,7 +10,7 @@ internal enum Temperament
     /// <summary>Saves up for what the story asks and for the next island, and keeps some gold back.</summary>
     Casual,
 
-    /// <summary>Never saves, skips waits while the gold lasts, and leaves every visit without cash or cards.</summary>
+    /// <summary>Blows the starting money, never saves, and leaves every visit without cash, gold or cards.</summary>
     Spendthrift,
 }
 
@@ -49,6 +49,11 @@ internal sealed class Player
     public void Play()
     {
         _visit.AnswerPrompts();
+        if (IsInTutorials)
+        {
+            Squander();
+        }
+
         while (_visit.SecondsLeft > 0)
         {
             if (!TryMove())
@@ -61,10 +66,7 @@ internal sealed class Player
         }
 
         _diary.NoteUnfed(_upkeep.MissingFood().Count);
-        if (_temperament == Temperament.Spendthrift && !IsInTutorials)
-        {
-            SpendEverything();
-        }
+        Squander();
     }
 
     private bool TryMove() =>
@@ -79,7 +81,7 @@ internal sealed class Player
     {
         var demands = _goals.StoryQuests.SelectMany(quest => _goals.For(quest.Properties).Take(1)).ToList();
         demands.ForEach(wish => _diary.NoteTutorialDemand(wish, _visit.State));
-        return _visit.Try(demands.Where(wish => wish.CanStart && _visit.State.CanAfford(wish.Price)), Pace.Placement, wish => wish.Buy());
+        return demands.Any(wish => wish.CanStart && TryBuy(wish));
     }
 
     private bool TryShop()
@@ -115,7 +117,8 @@ internal sealed class Player
         yield return (_upkeep.MissingFood().Distinct().SelectMany(_buildings.MoreOf), false);
         yield return (_land.NextIsland(), true);
         yield return (_land.ElbowRoom(), false);
-        yield return (_buildings.Copies(BuildingType.Commercial).Concat(_goals.Albums()).Concat(_buildings.Copies(BuildingType.Habitat)), false);
+        yield return (_buildings.Copies(BuildingType.Commercial).Concat(_goals.Albums()), false);
+        yield return (_buildings.Copies(BuildingType.Habitat), false);
         yield return (_families.Objects((_, _) => true).Concat(_families.BreedingSlots()), false);
         yield return (_buildings.Upgrades(building => building.BuildingProperties.BuildingType == BuildingType.Commercial), false);
     }
@@ -123,19 +126,25 @@ internal sealed class Player
     // Work that outlasts the visit is left until near its end, so that the crane and the helicopter do the quick jobs first.
     private bool IsTimely(Wish wish) => wish.WaitSeconds < _visit.SecondsLeft || _visit.SecondsLeft < LastOrdersSeconds;
 
-    private bool TryBuy(Wish wish) => _visit.State.CanAfford(wish.Price) ? _visit.Do(wish.PlayerSeconds, wish.Buy) : _trader.TryCover(wish);
+    private bool TryBuy(Wish wish) =>
+        _visit.State.CanAfford(wish.Price) ? _visit.Do(wish.PlayerSeconds, wish.Buy) : _trader.TryCover(wish);
 
     private bool TrySkipWait(long goldKeptBack) => _visit.Try(
         _visit.All<Building>()
-            .Select(building => building.ConstructionUpspeedableProcess ?? (building as FacilityBuilding)?.UpgradeModule.UpgradeUpspeedableProcess)
+            .Select(building => building.ConstructionUpspeedableProcess
+                ?? (building as FacilityBuilding)?.UpgradeModule.UpgradeUpspeedableProcess)
             .Where(work => work != null && _visit.State.CanAfford(work.UpspeedCost + goldKeptBack)),
         Pace.Popup,
         work => work!.PaidSpeedup());
 
-    private void SpendEverything()
+    private void Squander()
     {
-        while (_trader.TrySellCards(_ => true) || _visit.Try(_buildings.Trinkets(), Pace.Tap, wish => wish.Buy()))
+        var hasMore = _temperament == Temperament.Spendthrift;
+        while (hasMore)
         {
+            hasMore = _trader.TrySellCards(_ => true)
+                || _trader.TryBuyAnythingForGold()
+                || _visit.Try(_buildings.Trinkets(), Pace.Tap, wish => wish.Buy());
         }
     }
 }

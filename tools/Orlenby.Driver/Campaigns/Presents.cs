@@ -22,7 +22,8 @@ internal sealed class Presents(Visit visit)
         TryAdvanceStory()
         || visit.Try(Quests.Where(quest => quest.State == QuestState.Achieved), Pace.Popup, quest => quest.Collect())
         || (Game.DailyBonusManager.RewardsModule.CanCollectReward && visit.Do(Pace.Tap, Game.DailyBonusManager.CollectDailyRewards))
-        || (Game.DailyBonusManager.ProgressModule.CanCollectReward && visit.Do(Pace.Tap, Game.DailyBonusManager.CollectMilestoneRewards))
+        || (Game.DailyBonusManager.ProgressModule.CanCollectReward
+            && visit.Do(Pace.Tap, Game.DailyBonusManager.CollectMilestoneRewards))
         || visit.Try(
             Game.ZooAlbumsManager.ZooAlbums.Where(album => album.CurrentState == ZooAlbum.State.Completed),
             Pace.Popup,
@@ -40,7 +41,9 @@ internal sealed class Presents(Visit visit)
     {
         var packs = Game.CardPackManager;
         return visit.Try(
-            CardPackManager.PaidCardPackTypes.Where(packs.CanOpenCardPack), Pace.Popup, type => packs.BuyCardPackWithTokens(packs.GetCardPack(type)!))
+            CardPackManager.PaidCardPackTypes.Where(packs.CanOpenCardPack),
+            Pace.Popup,
+            type => packs.BuyCardPackWithTokens(packs.GetCardPack(type)!))
             || (packs.HasOpenableFreeCardPack && visit.Do(Pace.Popup, WatchForFreePack));
     }
 

@@ -49,7 +49,9 @@ internal sealed class Prompts(Game game)
             return Celebrate(state.GetLevelReward(++_level), CurrenciesEarnedReason.LevelUp);
         }
 
-        return _zooLevel < state.ZooLevel ? Celebrate(state.GetAppealLevelReward(++_zooLevel), CurrenciesEarnedReason.AppealLevelUp) : null;
+        return _zooLevel < state.ZooLevel
+            ? Celebrate(state.GetAppealLevelReward(++_zooLevel), CurrenciesEarnedReason.AppealLevelUp)
+            : null;
     }
 
     private double Celebrate(Currencies reward, CurrenciesEarnedReason reason)

@@ -18,7 +18,8 @@ internal sealed class Surveyor(Visit visit)
 
     /// <summary>The free site nearest to an entrance; for a facility, one that a lounge reaches if there is any.</summary>
     public Site? Find(BuildingProperties kind) => _sites.Get((kind.Size, kind.SurfaceType, kind.BuildingType), () =>
-        (kind is FacilityBuildingProperties ? Sites(kind, IsStaffed).FirstOrDefault() : null) ?? Sites(kind, (_, _) => true).FirstOrDefault());
+        (kind is FacilityBuildingProperties ? Sites(kind, IsStaffed).FirstOrDefault() : null)
+            ?? Sites(kind, (_, _) => true).FirstOrDefault());
 
     public Site? FindNear(BuildingProperties kind, Building neighbour, int range) => _nearSites.Get((kind, neighbour), () =>
         Sites(kind, (island, area) => island.IslandId == neighbour.IslandId && area.AddRange(range).IsOverlapping(neighbour.Area))
@@ -45,7 +46,8 @@ internal sealed class Surveyor(Visit visit)
         roads.ApplyRoads();
     }
 
-    private static bool TouchesRoad(Island island, GridArea area) => island.IsometricGrid.ContainsDirectNeighbour(area, tile => tile is Road);
+    private static bool TouchesRoad(Island island, GridArea area) =>
+        island.IsometricGrid.ContainsDirectNeighbour(area, tile => tile is Road);
 
     private static IEnumerable<GridIndex> Ground(Island island)
     {

@@ -23,7 +23,16 @@ internal sealed class Trader(Visit visit)
         && homes.All(habitat => habitat.UpgradeModule.IsMaxLevel));
 
     public bool TrySellCards(Func<Card, bool> isSpare) => visit.Try(
-        visit.Game.CardsManager.Cards.Where(card => card.CardCurrency.Value > 0 && isSpare(card)), Pace.Popup, card => card.Sell(card.CardCurrency.Value));
+        visit.Game.CardsManager.Cards.Where(card => card.CardCurrency.Value > 0 && isSpare(card)),
+        Pace.Popup,
+        card => card.Sell(card.CardCurrency.Value));
+
+    public bool TryBuyAnythingForGold() => visit.Try(
+        visit.Balance.AllCurrencyDealProperties
+            .SelectMany(deal => deal.DealOptions)
+            .Where(option => option.Cost.IsMatchingName(CurrencyType.Gold) && State.CanAfford(option.Cost)),
+        Pace.Tap,
+        option => visit.Trade(option.Cost, option.Profit));
 
     private bool CanSpare(Currency cost) => State.CanAfford(cost.IsMatchingName(CurrencyType.Gold) ? cost + GoldKeptBack : cost);
 

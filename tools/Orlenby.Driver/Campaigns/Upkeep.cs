@@ -20,7 +20,8 @@ internal sealed class Upkeep(Visit visit)
     public bool TryFinishWork() =>
         visit.Try(visit.All<Building>().Where(IsWaitingToOpen), Pace.Tap, building => building.OnPressed())
         || visit.Try(
-            visit.All<IUpgradableBuilding>().Where(building => building.UpgradeModule.UpgradeState == UpgradeState.WaitingForUpgradeFinish),
+            visit.All<IUpgradableBuilding>()
+                .Where(building => building.UpgradeModule.UpgradeState == UpgradeState.WaitingForUpgradeFinish),
             Pace.Tap,
             building => building.UpgradeModule.OnPressed())
         || visit.Try(
@@ -28,7 +29,10 @@ internal sealed class Upkeep(Visit visit)
                 .Where(block => block.State == ExpansionBlockUnlockState.WaitingToFinish),
             Pace.Tap,
             block => block.OnPressed())
-        || visit.Try(visit.All<ExpansionChest>().Where(chest => chest.ExpansionBlock is { IsUnlocked: true }), Pace.Tap, chest => chest.OnPressed())
+        || visit.Try(
+            visit.All<ExpansionChest>().Where(chest => chest.ExpansionBlock is { IsUnlocked: true }),
+            Pace.Tap,
+            chest => chest.OnPressed())
         || TryDeliver();
 
     /// <summary>Takes the profit that took at least this long to make.</summary>
@@ -38,7 +42,9 @@ internal sealed class Upkeep(Visit visit)
     public bool TryTend() =>
         visit.Try(Hungry.Where(habitat => State.CanAfford(habitat.HabitatNeedsModule.RequiredNeedsCost)), Pace.Tap, Feed)
         || visit.Try(
-            visit.All<FacilityBuilding>().Select(shop => shop.PowerModule).Where(power => power.IsSuspended && State.CanAfford(CostOf(power))),
+            visit.All<FacilityBuilding>()
+                .Select(shop => shop.PowerModule)
+                .Where(power => power.IsSuspended && State.CanAfford(CostOf(power))),
             Pace.Popup,
             power => State.SpendCurrencies(CostOf(power), CurrenciesSpentReason.ReplenishPower, (_, _, _) => power.Replenish()))
         || (State.CanAfford(DeteriorationBuildingModule.DefaultWaterCost) && visit.Try(
@@ -49,7 +55,9 @@ internal sealed class Upkeep(Visit visit)
     /// <summary>One entry for each habitat whose food has run out.</summary>
     public List<CurrencyType> MissingFood() =>
     [
-        .. Hungry.Select(habitat => habitat.HabitatNeedsModule).Where(needs => !State.CanAfford(needs.RequiredNeedsCost)).Select(needs => needs.NeedsType),
+        .. Hungry.Select(habitat => habitat.HabitatNeedsModule)
+            .Where(needs => !State.CanAfford(needs.RequiredNeedsCost))
+            .Select(needs => needs.NeedsType),
     ];
 
     private static bool IsWaitingToOpen(Building building) => building.State == BuildingState.WaitingForConstructionFinish;

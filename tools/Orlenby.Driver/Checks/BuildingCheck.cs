@@ -23,7 +23,8 @@ internal sealed class BuildingCheck : IContentCheck
     public IEnumerable<string> Problems(GameRun run)
     {
         var properties = Properties.Load();
-        return properties.BuildingPropertiesList.AllBuildingProperties.SelectMany(kind => Rules.Broken(kind.BaseKey, Demands(kind, properties)));
+        return properties.BuildingPropertiesList.AllBuildingProperties
+            .SelectMany(kind => Rules.Broken(kind.BaseKey, Demands(kind, properties)));
     }
 
     private static IEnumerable<(bool Holds, string Demand)> Demands(BuildingProperties kind, Properties properties) =>

@@ -25,12 +25,19 @@ internal sealed partial class EconomyCheck : IContentCheck
             .. Enum.GetValues<CurrencyType>().SelectMany(currency => Rules.Broken(currency.ToString(), WalletRules(currency))),
             .. Rules.Broken("cards", CardRules(balance)),
             .. packs.AllCardPackProperties.SelectMany(pack => Rules.Broken($"{pack.CardPackType} pack", PackRules(pack))),
-            .. Rules.Broken("cardPacks", [(packs.ScrollableRewardsSorting.Contains(nameof(CurrencyType.Card)), "scrollableRewardsSorting must hold Card")]),
-            .. Rules.Broken("prices", Prices(balance).Select(entry => (entry.Price is { IsValid: true, Value: >= 0 }, $"{entry.Name} must name a currency"))),
+            .. Rules.Broken(
+                "cardPacks",
+                [(packs.ScrollableRewardsSorting.Contains(nameof(CurrencyType.Card)), "scrollableRewardsSorting must hold Card")]),
+            .. Rules.Broken(
+                "prices",
+                Prices(balance)
+                    .Select(entry => (entry.Price is { IsValid: true, Value: >= 0 }, $"{entry.Name} must name a currency"))),
             .. Rules.Broken("zooEntranceStyles", balance.ZooEntranceStylesProperties.ZooEntranceStyles.Select(style =>
-                (style.IsUnlockedByDefault == (style.Style == ZooEntranceStyleType.Default), $"{style.Identifier}: only Default goes without a price"))),
+                (style.IsUnlockedByDefault == (style.Style == ZooEntranceStyleType.Default),
+                    $"{style.Identifier}: only Default goes without a price"))),
             .. Rules.Broken("expansions", balance.ExpansionRequirementProperties.AllExpansionProperties.Select(step =>
-                (step.CashCost >= ExpansionBlock.MinimumCashCost, $"a cashCost of {step.CashCost} would be raised to {ExpansionBlock.MinimumCashCost}"))),
+                (step.CashCost >= ExpansionBlock.MinimumCashCost,
+                    $"a cashCost of {step.CashCost} would be raised to {ExpansionBlock.MinimumCashCost}"))),
         ];
     }
 
@@ -68,7 +75,8 @@ internal sealed partial class EconomyCheck : IContentCheck
         return
         [
             ("hireCraneCost", balance.CraneManagerProperties.HireCraneCost),
-            .. habitats.SelectMany(kind => kind.LevelPropertiesList.Select(animal => ($"{kind.BaseKey}.{animal.BaseKey}.cardCost", animal.CardCost))),
+            .. habitats.SelectMany(
+                kind => kind.LevelPropertiesList.Select(animal => ($"{kind.BaseKey}.{animal.BaseKey}.cardCost", animal.CardCost))),
             .. from habitat in habitats
                from item in habitat.ObjectPropertiesList
                from price in new[] { item.Cost, item.InstantUnlockCost }
@@ -77,8 +85,10 @@ internal sealed partial class EconomyCheck : IContentCheck
                from terms in animal.BreedingPropertiesList
                from price in new[] { terms.StartCost, terms.ImproveCostOne, terms.ImproveCostTwo }
                select ($"each cost of {animal.BaseKey}.{terms.BaseKey}", price),
-            .. balance.AllCardProperties.SelectMany(card => card.GetPurchaseCosts(1).Select(price => ($"{card.BaseKey}.purchaseCosts", price))),
-            .. balance.AllCurrencyDealProperties.SelectMany(deal => deal.DealOptions.Select(option => ($"each deal for {deal.CurrencyName}", option.Cost))),
+            .. balance.AllCardProperties
+                .SelectMany(card => card.GetPurchaseCosts(1).Select(price => ($"{card.BaseKey}.purchaseCosts", price))),
+            .. balance.AllCurrencyDealProperties
+                .SelectMany(deal => deal.DealOptions.Select(option => ($"each deal for {deal.CurrencyName}", option.Cost))),
         ];
     }
 

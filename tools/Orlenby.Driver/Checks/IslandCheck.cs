@@ -34,7 +34,9 @@ internal sealed class IslandCheck : IContentCheck
     private static IEnumerable<string> ProblemsOf(Island island, Properties balance)
     {
         var problems = MissingBuildings(island).Concat(UnreachableBlocks(island)).Concat(MissingSea(island.IsometricGrid));
-        return island.IslandId == IslandId.Island01 ? problems.Concat(FirstIslandProblems(island)).Concat(UnstaffedPlaces(balance)) : problems;
+        return island.IslandId == IslandId.Island01
+            ? problems.Concat(FirstIslandProblems(island)).Concat(UnstaffedPlaces(balance))
+            : problems;
     }
 
     private static IEnumerable<string> MissingBuildings(Island island) =>
@@ -58,7 +60,9 @@ internal sealed class IslandCheck : IContentCheck
 
     private static IEnumerable<string> UnstaffedPlaces(Properties balance)
     {
-        var lounge = balance.BuildingPropertiesList.AllBuildingProperties.OfType<EmployeeLoungeBuildingProperties>().First(kind => kind.IsSoldAt(1));
+        var lounge = balance.BuildingPropertiesList.AllBuildingProperties
+            .OfType<EmployeeLoungeBuildingProperties>()
+            .First(kind => kind.IsSoldAt(1));
         var reach = TutorialPlaces[2].AddRange(lounge.LevelPropertiesList[0].Range);
         return new[] { TutorialPlaces[1], TutorialPlaces[3] }
             .Where(place => !reach.IsOverlapping(place))
@@ -84,7 +88,8 @@ internal sealed class IslandCheck : IContentCheck
 
         foreach (var place in TutorialPlaces)
         {
-            if (!island.IsOpenArea(place, SurfaceType.Grass) || !island.IsometricGrid.ContainsDirectNeighbour(place, tile => tile is Road))
+            if (!island.IsOpenArea(place, SurfaceType.Grass)
+                || !island.IsometricGrid.ContainsDirectNeighbour(place, tile => tile is Road))
             {
                 yield return $"needs free, unlocked grass beside a road at {place}";
             }

@@ -20,15 +20,17 @@ internal sealed class QuestCheck : IContentCheck
             .. balance.QuestsManagerProperties.OngoingQuestsManagerProperties.AllOngoingQuestProperties,
             .. balance.StoryChaptersProperties.Chapters.SelectMany(chapter => chapter.Tasks).SelectMany(task => task.Quests),
         ];
+        var albumGoals = balance.ZooAlbumsProperties.ZooAlbums.SelectMany(album => album.ZooAlbumRequirements);
         return
         [
             .. quests.SelectMany(quest => Rules.Broken(quest.Identifier, Readable(quest, game.QuestFactory))),
             .. dailies.SelectMany(quest => Rules.Broken(quest.Identifier, [
-                (quest.RandomRewards.All(reward => reward.IsValid && reward.Value >= 2 && reward.Value % 2 == 0), "pays half, so its rewards must be even"),
+                (quest.RandomRewards.All(reward => reward.IsValid && reward.Value >= 2 && reward.Value % 2 == 0),
+                    "pays half, so its rewards must be even"),
             ])),
             .. Rules.Broken("questGroup", daily.AllQuestGroupProperties.SelectMany(group => group.Identifiers).Select(identifier =>
                 (dailies.Any(quest => quest.Identifier == identifier), $"there is no daily quest '{identifier}'"))),
-            .. Rules.Broken("zooAlbums", balance.ZooAlbumsProperties.ZooAlbums.SelectMany(album => album.ZooAlbumRequirements).Select(goal =>
+            .. Rules.Broken("zooAlbums", albumGoals.Select(goal =>
                 (goal.TargetBuilding.IsSoldAt(game.GameState.MaxLevel), $"{goal.TargetBuilding.BaseKey} is not sold"))),
         ];
     }
@@ -36,7 +38,8 @@ internal sealed class QuestCheck : IContentCheck
     // A text that is missing logs an error, which fails the check too.
     private static IEnumerable<(bool, string)> Readable(QuestProperties quest, QuestFactory factory)
     {
-        if (factory.GetQuestProgressor(new StorageDictionary(), quest, QuestProgressOriginType.Zero) is not var (progressor, description))
+        var goal = factory.GetQuestProgressor(new StorageDictionary(), quest, QuestProgressOriginType.Zero);
+        if (goal is not var (progressor, description))
         {
             yield return (false, "has no goal");
             yield break;

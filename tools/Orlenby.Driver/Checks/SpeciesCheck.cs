@@ -31,18 +31,23 @@ internal sealed class SpeciesCheck : IContentCheck
             .SelectMany(pack => pack.AllRewards.OfType<RewardCardItemProperties>());
         return
         [
-            (habitat.IsSoldAt(top) && habitat.ConstructionCost.IsMatchingName(CurrencyType.Cash), "its habitat must be sold for cash"),
+            (habitat.IsSoldAt(top) && habitat.ConstructionCost.IsMatchingName(CurrencyType.Cash),
+                "its habitat must be sold for cash"),
             (game.IslandsManager.Islands.Any(island => island.HasGroundFor(habitat)), "no island has ground for its habitat"),
             (balance.CanProduceAt(habitat.NeedsType, level), $"its food cannot be produced at level {level}"),
             (habitat.LevelPropertiesList.All(member => member.UnlockLevel <= top), "a family member unlocks beyond the last level"),
             (card.BuildingProperties == habitat, "its card must name its habitat"),
             (card.UnlockLevel <= level, "its card must be in the packs by the level of its habitat"),
-            (freeLines.Any(line => line.AnimalRarity == animal.AnimalRarity && line.Chance > 0), "no free pack holds cards of its rarity"),
+            (freeLines.Any(line => line.AnimalRarity == animal.AnimalRarity && line.Chance > 0),
+                "no free pack holds cards of its rarity"),
             (card.GetPurchaseCosts(1).Any(cost => cost.IsMatchingName(CurrencyType.CardDust)), "its card must be sold for card dust"),
-            (card.GetPurchaseCosts(1).All(cost => !cost.IsMatchingName(card.SellValue) || cost.Value > card.SellValue.Value), "its card must cost more than it sells for"),
+            (card.GetPurchaseCosts(1).All(cost => !cost.IsMatchingName(card.SellValue) || cost.Value > card.SellValue.Value),
+                "its card must cost more than it sells for"),
             (balance.IsSoldAt(BuildingType.BreedingCenter, top), "its young need a breeding centre"),
-            (animal.BreedingPropertiesList.Count(terms => terms.BaseBreedingChance > 0) == 2, "both young need a chance of being bred"),
-            (level > 1 || animal.GetBreedingProperties(AnimalGender.Male).StartCost.Value == 0, "the attempt that the breeding tutorial starts must be free"),
+            (animal.BreedingPropertiesList.Count(terms => terms.BaseBreedingChance > 0) == 2,
+                "both young need a chance of being bred"),
+            (level > 1 || animal.GetBreedingProperties(AnimalGender.Male).StartCost.Value == 0,
+                "the attempt that the breeding tutorial starts must be free"),
         ];
     }
 }

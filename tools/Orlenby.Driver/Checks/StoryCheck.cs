@@ -52,7 +52,8 @@ internal sealed class StoryCheck : IContentCheck
     private static IEnumerable<HabitatBuildingLevelProperties> NamedAnimals(QuestProperties quest) =>
         quest is { QuestType: QuestType.AddSpecificFamilyMember, QuestAnimalProperties: { BuildingProperties: { } habitat } animal }
             ? habitat.LevelPropertiesList.Skip(1)
-                .Where(member => member.AnimalAge == (animal.AnimalAge ?? member.AnimalAge) && member.AnimalGender == (animal.AnimalGender ?? member.AnimalGender))
+                .Where(member => member.AnimalAge == (animal.AnimalAge ?? member.AnimalAge)
+                    && member.AnimalGender == (animal.AnimalGender ?? member.AnimalGender))
                 .Take(1)
             : [];
 
@@ -60,7 +61,8 @@ internal sealed class StoryCheck : IContentCheck
     {
         var kind = quest.BuildingProperties;
         yield return (Most(quest, level, game) >= quest.Target, $"{quest.Identifier} cannot reach {quest.Target} at level {level}");
-        yield return (NamedAnimals(quest).All(animal => animal.UnlockLevel <= level), $"{quest.Identifier} names an animal that is locked at level {level}");
+        yield return (NamedAnimals(quest).All(animal => animal.UnlockLevel <= level),
+            $"{quest.Identifier} names an animal that is locked at level {level}");
         if (kind != null)
         {
             yield return (kind.IsSoldAt(level), $"{kind.BaseKey} is not sold at level {level}");
@@ -87,7 +89,8 @@ internal sealed class StoryCheck : IContentCheck
             QuestType.CollectFish => Repeatable(balance.CanProduceAt(CurrencyType.FoodFish, level)),
             QuestType.CollectMeat => Repeatable(balance.CanProduceAt(CurrencyType.FoodMeat, level)),
             QuestType.WaterFlowers =>
-                Repeatable(balance.CanProduceAt(CurrencyType.Water, level) && balance.IsSoldAt(BuildingType.SpecialDecoration, level)),
+                Repeatable(balance.CanProduceAt(CurrencyType.Water, level)
+                    && balance.IsSoldAt(BuildingType.SpecialDecoration, level)),
             QuestType.EmptyTrashcan => Repeatable(balance.FeatureFlagProperties.TrashEnabled),
             QuestType.PlayInGiftShop => Repeatable(balance.FeatureFlagProperties.GiftShopEnabled),
             QuestType.BuyExpansions => game.IslandsManager.Islands[0].ExpansionManager.GetLockedExpansionCount(),
@@ -97,8 +100,8 @@ internal sealed class StoryCheck : IContentCheck
 
         int Copies(BuildingProperties kind) => BuildingsManager.GetBuildingLimit(level, kind.UnlockLevels);
 
-        int Animals(Func<HabitatBuildingLevelProperties, bool> counts) =>
-            habitats.Sum(habitat => Copies(habitat) * habitat.LevelPropertiesList.Skip(1).Count(animal => animal.UnlockLevel <= level && counts(animal)));
+        int Animals(Func<HabitatBuildingLevelProperties, bool> counts) => habitats.Sum(habitat =>
+            Copies(habitat) * habitat.LevelPropertiesList.Skip(1).Count(animal => animal.UnlockLevel <= level && counts(animal)));
 
         static int Repeatable(bool isPossible) => isPossible ? int.MaxValue : 0;
     }

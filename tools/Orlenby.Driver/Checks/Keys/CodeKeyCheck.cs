@@ -26,9 +26,12 @@ internal sealed class CodeKeyCheck : IContentCheck
         return problems.Distinct().Order();
     }
 
-    private static IEnumerable<string> Missing(StringFlow flow, string reader, IEnumerable<KeySet> sets, int fewest, params string[] endings)
+    private static IEnumerable<string> Missing(
+        StringFlow flow, string reader, IEnumerable<KeySet> sets, int fewest, params string[] endings)
     {
-        var keys = flow.CallsOf(reader).SelectMany(call => flow.Spellings(call.Arguments[0].Value)).Where(key => key.Text != "").ToList();
+        var keys = flow.CallsOf(reader)
+            .SelectMany(call => flow.Spellings(call.Arguments[0].Value))
+            .Where(key => key.Text != "").ToList();
         return keys.Count < fewest
             ? [$"only {keys.Count} keys could be traced to {reader}."]
             : keys.SelectMany(key => sets.SelectMany(set => set.Lacks(key.Text, endings)).Select(lack => $"{key.Place}: {lack}."));
@@ -51,7 +54,8 @@ internal sealed class CodeKeyCheck : IContentCheck
     private static IOperation? FormatKeyOf(IInvocationOperation call) => call.Arguments[0].Value switch
     {
         var key when StringFlow.NameOf(call) == "Localization.FormatKey" => key,
-        IInvocationOperation inner when StringFlow.NameOf(inner) is "Localization.Key" or "Localization.PluralKey" => inner.Arguments[0].Value,
+        IInvocationOperation inner when StringFlow.NameOf(inner) is "Localization.Key" or "Localization.PluralKey" =>
+            inner.Arguments[0].Value,
         _ => null,
     };
 }

@@ -27,7 +27,9 @@ internal sealed partial class ContentKeyCheck : IContentCheck
             from path in BuiltIn.List("dialogs")
             from dialog in DialogReader.Read(path, BuiltIn.ReadText(path))
             from line in dialog.Settings.DialogLines
-            from problem in languages.SelectMany(language => KeysOf(line).SelectMany(key => language.Lacks(key))).Concat(Mismatch(line, texts))
+            from problem in languages
+                .SelectMany(language => KeysOf(line).SelectMany(key => language.Lacks(key)))
+                .Concat(Mismatch(line, texts))
             select $"{path}, {dialog.Identifier}: {problem}.";
     }
 
@@ -39,10 +41,13 @@ internal sealed partial class ContentKeyCheck : IContentCheck
     ];
 
     private static IEnumerable<string> Mismatch(DialogLineSettings line, Dictionary<string, string> texts) =>
-        texts.TryGetValue(line.DialogLocalizationKey, out var text) && LocalizationUtilities.CountPlaceholders(text) != line.DialogParameters.Count
+        texts.TryGetValue(line.DialogLocalizationKey, out var text)
+            && LocalizationUtilities.CountPlaceholders(text) != line.DialogParameters.Count
             ? [$"'{line.DialogLocalizationKey}' does not have {line.DialogParameters.Count} placeholders"]
             : [];
 
-    [GeneratedRegex(@"^(?<key>[\w.]*(stringReference|localizationKey|(?<sprite>spriteIdentifier))) *= *(?<value>\S+)", RegexOptions.Multiline | RegexOptions.IgnoreCase)]
+    [GeneratedRegex(
+        @"^(?<key>[\w.]*(stringReference|localizationKey|(?<sprite>spriteIdentifier))) *= *(?<value>\S+)",
+        RegexOptions.Multiline | RegexOptions.IgnoreCase)]
     private static partial Regex Reference();
 }

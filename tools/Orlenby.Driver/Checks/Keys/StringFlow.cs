@@ -45,7 +45,8 @@ internal sealed class StringFlow
     private static bool IsBody(SyntaxNode node) => node is BaseMethodDeclarationSyntax or AccessorDeclarationSyntax
         or ArrowExpressionClauseSyntax or EqualsValueClauseSyntax or PrimaryConstructorBaseTypeSyntax;
 
-    private static Location? PlaceOf(ISymbol? symbol) => symbol?.OriginalDefinition.Locations.FirstOrDefault(place => place.IsInSource);
+    private static Location? PlaceOf(ISymbol? symbol) =>
+        symbol?.OriginalDefinition.Locations.FirstOrDefault(place => place.IsInSource);
 
     private static ISymbol? SymbolOf(IOperation operation) => operation switch
     {
@@ -84,7 +85,8 @@ internal sealed class StringFlow
     {
         { ConstantValue: { HasValue: true, Value: var constant } } => constant is string text ? [new(text, value.Syntax)] : [],
         IConversionOperation conversion => Trace(conversion.Operand, visited),
-        IConditionalOperation { WhenFalse: { } otherwise } choice => [.. Trace(choice.WhenTrue, visited), .. Trace(otherwise, visited)],
+        IConditionalOperation { WhenFalse: { } otherwise } choice =>
+            [.. Trace(choice.WhenTrue, visited), .. Trace(otherwise, visited)],
         ICoalesceOperation choice => [.. Trace(choice.Value, visited), .. Trace(choice.WhenNull, visited)],
         ISwitchExpressionOperation choice => [.. choice.Arms.SelectMany(arm => Trace(arm.Value, visited))],
         IBinaryOperation sum => Join([sum.LeftOperand, sum.RightOperand], visited),
@@ -111,6 +113,7 @@ internal sealed class StringFlow
 
         return [.. Trace(varying, [.. visited]).Select(spelling => spelling with { Text = With(spelling.Text) })];
 
-        string With(string text) => string.Concat(parts.Select(part => part.ConstantValue.HasValue ? part.ConstantValue.Value : text));
+        string With(string text) =>
+            string.Concat(parts.Select(part => part.ConstantValue.HasValue ? part.ConstantValue.Value : text));
     }
 }
