@@ -31,7 +31,6 @@ partial class HUDView
     private HUDQuestButton _questButton = null!;
     private HUDStoryChapterButtonView _storyChapterButton = null!;
     private HUDWarehouseButton _warehouseButton = null!;
-    private HUDDailyBonusButton _dailyBonusButton = null!;
     private HUDBurgerMenuButton _burgerMenuButton = null!;
     private HUDMagnifyingGlassToggle _magnifyingGlassToggle = null!;
     private HUDUpgradeToggle _upgradesToggle = null!;
@@ -84,7 +83,7 @@ partial class HUDView
         _regions.Add(Game_ChallengesButton, HUDQuestButton.Build(out _questButton)),
         _regions.Add(Game_CardsButton, HUDCardsButton.Build(out _cardsButton)),
         _regions.Add(Game_ZooAlbumsButton, HUDZooAlbumsButtonView.Build(out _zooAlbumsButton)))
-        .Spaced(10).Aligned(TextAnchor.LowerLeft).Named("MainButtons");
+        .Spaced(16).Aligned(TextAnchor.LowerLeft).Named("MainButtons");
 
     private Box ModeButtons() => Kit.Row(
         _regions.Add(Game_FeedModeButton, HUDButtons.Large("FeedButton", ButtonLook.Green, "feed", OnFeedModeClicked)
@@ -97,7 +96,6 @@ partial class HUDView
         _regions.Add(Game_BurgerMenu, HUDBurgerMenuButton.Build(
             out _burgerMenuButton,
             _regions.Add(Game_WarehouseButton, HUDWarehouseButton.Build(out _warehouseButton)),
-            HUDDailyBonusButton.Build(out _dailyBonusButton),
             _regions.Add(Game_PhotoMode, HUDBurgerMenuSubButton.Build("PhotoButton", "photo", OnPhotoModeClicked)),
             _regions.Add(Game_SettingsButton, HUDBurgerMenuSubButton.Build("SettingsButton", "settings", OnSettingsClicked)))))
         .Spaced(Gap.Small).Named("Tools");

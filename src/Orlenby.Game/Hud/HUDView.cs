@@ -83,7 +83,6 @@ public sealed partial class HUDView : BaseHUDView
     private void InitializeButtons(Game game)
     {
         _warehouseButton.Initialize(PopupManager, game.BuildingWarehouseManager, game.IslandsManager);
-        _dailyBonusButton.Initialize(game.DailyBonusManager);
         _shopButton.Initialize(PopupManager, game.BuildingsManager);
         _questButton.Initialize(PopupManager, game.QuestsManager);
         _storyChapterButton.Initialize(RegionUpdater, game.StoryChaptersManager);

@@ -87,6 +87,36 @@ public sealed class IslandViewTests : IDisposable
         Assert.True(icons.IsShowingIcon(GridTileIconType.Demolish));
     }
 
+    [Fact]
+    public void TheBreedingCentreGetsItsPinOnceThereIsAYoungToBreed()
+    {
+        Zoo.Give("[giantPandaCard,100]").Game.GameState.EarnLevels(19);
+        var icons = _screen.ViewOf<BuildingView>(Zoo.Build<BreedingCenterBuilding>("breedingCenter", 13, 7)).Icons;
+        Assert.False(icons.IsShowingIcon(GridTileIconType.BreedingAvailable));
+
+        Zoo.Build<HabitatBuilding>("giantPandaHabitat", 8, 7);
+        _screen.Run(0.1);
+        Assert.True(icons.IsShowingIcon(GridTileIconType.BreedingAvailable));
+    }
+
+    [Fact]
+    public void ABuildingLightsUpUnderTheMouseUnlessItIsGrey()
+    {
+        var tree = Zoo.Build<DecorationBuilding>("oakTree", 8, 5);
+        var view = _screen.ViewOf<BuildingView>(tree);
+        _screen.LookAt(tree.Area);
+        _screen.Run(1);
+        _screen.Send(InputKind.PointerMove, _screen.ScreenOf(tree.Area));
+        Assert.Equal(Material.AddColor, view.SpriteRenderer.Material);
+
+        view.SetBuildingGray(true);
+        Assert.Equal(Material.Grey, view.SpriteRenderer.Material);
+
+        view.SetBuildingGray(false);
+        _screen.Send(InputKind.PointerMove, _screen.Middle + new Vector2(300, 0));
+        Assert.Equal((Material.Normal, Color.White), (view.SpriteRenderer.Material, view.SpriteRenderer.Color));
+    }
+
     [Theory]
     [InlineData(0.2, 0, false)]
     [InlineData(0.5, 0, true)]

@@ -13,6 +13,8 @@ public class ZooEntrancePlazaBuildingView : EntranceStyledView
 {
     protected ZooEntrancePlazaBuilding Plaza => (ZooEntrancePlazaBuilding)GridObject;
 
+    protected override bool ShowsHover => Plaza.IsClickable;
+
     protected override ZooEntranceSpriteType ZooEntranceSpriteType => GridTileArt.EntranceSpriteTypeOf(Plaza.Properties);
 
     public override void Initialize(IGridObject gridObject, GridObjectViewDependencies dependencies)

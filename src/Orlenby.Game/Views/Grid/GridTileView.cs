@@ -9,14 +9,17 @@ using Orlenby.World.Grid;
 namespace Orlenby.Views.Grid;
 
 /// <summary>The view of any grid tile but a road: it takes presses, hides under the magnifying glass and can pulse.</summary>
-public abstract partial class GridTileView : GridObjectView, IPressHandler, IClickHandler, IDragHandler
+public abstract partial class GridTileView : GridObjectView, IPressHandler, IClickHandler, IDragHandler, IHoverHandler
 {
     private const float LongPressDelay = 0.35f;
+
+    private static readonly Color HoverLight = new(0.14f, 0.13f, 0.09f);
 
     private BuildingUnderlay? _underlay;
     private Routine? _pulseRoutine;
     private Routine? _longPressRoutine;
     private PointerEvent? _press;
+    private bool _isHovered;
 
     public GridTile GridTile => (GridTile)GridObject;
 
@@ -28,6 +31,9 @@ public abstract partial class GridTileView : GridObjectView, IPressHandler, ICli
     public PolygonCollider? Collider { get; private set; }
 
     protected virtual bool CanHide => true;
+
+    /// <summary>Only what answers a click lights up under the mouse.</summary>
+    protected virtual bool ShowsHover => true;
 
     protected virtual Color UnderlayColor => new(1, 1, 1, 0.35f);
 
@@ -91,6 +97,10 @@ public abstract partial class GridTileView : GridObjectView, IPressHandler, ICli
         GridTile.OnDrag(pointer.Position);
     }
 
+    public void OnEnter(PointerEvent pointer) => SetHovered(ShowsHover && pointer.Id == InputEvent.Mouse);
+
+    public void OnLeave(PointerEvent pointer) => SetHovered(false);
+
     public virtual void OnPressed() => GridTile.OnPressed();
 
     protected virtual void OnPressDown(Vector2 pointerPosition)
@@ -109,8 +119,8 @@ public abstract partial class GridTileView : GridObjectView, IPressHandler, ICli
     /// <summary>Gives the picture the material and colour that it has when it is not pulsing.</summary>
     protected virtual void ResetLook()
     {
-        RendererGroup.SetMaterial(Material.Normal);
-        RendererGroup.SetColor(Color.White);
+        RendererGroup.SetMaterial(_isHovered ? Material.AddColor : Material.Normal);
+        RendererGroup.SetColor(_isHovered ? HoverLight : Color.White);
     }
 
     protected virtual void OnHiddenChanged(bool hidden)
@@ -137,13 +147,26 @@ public abstract partial class GridTileView : GridObjectView, IPressHandler, ICli
         Collider?.Enabled = !hidden;
     }
 
-    protected override void OnDisabled() => StopPulseRoutine();
+    protected override void OnDisabled()
+    {
+        _isHovered = false;
+        StopPulseRoutine();
+    }
 
     protected override void Release()
     {
         IsometricGridView.TilesHiddenChangedEvent -= OnTilesHiddenChanged;
         ReleaseOverlays();
         base.Release();
+    }
+
+    private void SetHovered(bool isHovered)
+    {
+        if (_isHovered != isHovered)
+        {
+            _isHovered = isHovered;
+            StopPulseRoutine();
+        }
     }
 
     private void OnTilesHiddenChanged(bool hidden)

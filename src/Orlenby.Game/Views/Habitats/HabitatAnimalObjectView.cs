@@ -1,5 +1,6 @@
 using Orlenby.Animals;
 using Orlenby.Buildings.Habitats;
+using Orlenby.Views.Effects.Flights;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Images;
 
@@ -18,8 +19,12 @@ public sealed class HabitatAnimalObjectView(AnimalAge age, AnimalGender gender) 
         {
             ReportMissing(nameof(HabitatAnimalSlot));
         }
+        else
+        {
+            _slot!.StateChangedEvent += OnStateChanged;
+            CurrencyAnimationSource.AddTo(Node, _slot);
+        }
 
-        _slot?.StateChangedEvent += OnStateChanged;
         UpdateVisibility();
     }
 

@@ -18,6 +18,9 @@ partial class BuildingPreviewView
     /// <summary>Pure red would leave a green or blue building black.</summary>
     private const float BlockedPictureWhite = 0.35f;
 
+    /// <summary>In tiles; without the rim a footprint of grass could not be told from the lawn.</summary>
+    private const float RimWidth = 0.14f;
+
     private const float HoverHeight = 22;
     private const int PictureOrder = -10;
 
@@ -29,6 +32,7 @@ partial class BuildingPreviewView
     private PolygonCollider _collider = null!;
     private SpriteRenderer _floor = null!;
     private SpriteRenderer _hole = null!;
+    private SpriteRenderer _rim = null!;
     private Tweener _motion = null!;
     private Tweener _flipIntro = null!;
     private Tweener _flipOutro = null!;
@@ -48,6 +52,8 @@ partial class BuildingPreviewView
             ?? SurfaceSpriteAssetCollection.GetAsset(SurfaceType.AnyTypeOfLand);
         _hole = Ground(surface?.Hole, center, size, PictureOrder - 3);
         _floor = Ground(surface?.Floor, center, size, PictureOrder - 2);
+        _rim = Ground(Sprites.Get("surfaces/underlay"), center, size, PictureOrder - 4);
+        _rim.Node.SetScale(size.U + (2 * RimWidth));
         AddArrows(size);
 
         _flipIntro = _turn.AddTweener(Tween.Scale(_turn, Coordinate.X, 1, 0).Over(0.09f, Curve.EaseIn));
@@ -62,7 +68,7 @@ partial class BuildingPreviewView
         var lifted = Array.ConvertAll(outline, point => center + point + new Vector2(0, point.Y > 0 ? HoverHeight : 0));
         _collider = new PolygonCollider { Paths = [lifted] };
         return new Node($"(PREVIEW) {properties.BaseKey}").With(_collider).WithChildren(
-            _hole.Node, _floor.Node, _arrows, _hover.WithChildren(_lift.WithChildren(_turn.WithChildren(_picture.Node))));
+            _rim.Node, _hole.Node, _floor.Node, _arrows, _hover.WithChildren(_lift.WithChildren(_turn.WithChildren(_picture.Node))));
     }
 
     private static SpriteRenderer Ground(Sprite? sprite, Vector2 center, GridSize size, int order) =>
@@ -71,7 +77,7 @@ partial class BuildingPreviewView
 
     private void AddArrows(GridSize size)
     {
-        const float Gap = 0.45f;
+        const float Gap = 0.6f;
         foreach (var (u, v) in new[] { (1, 0), (0, 1), (-1, 0), (0, -1) })
         {
             var way = IsometricGridView.Project(u * ((size.U / 2f) + Gap), v * ((size.V / 2f) + Gap));
@@ -109,6 +115,7 @@ partial class BuildingPreviewView
     {
         _motion.Detach();
         _arrows.SetActive(false);
+        _rim.Enabled = false;
         _motion = _lift.AddTweener(
             Tween.LocalPosition(_lift, Coordinate.Y, _lift.LocalXY.Y, 0).Over(0.22f, Curve.Anticipate),
             Tween.Alpha(_floor, 1, 0).Over(0.22f),

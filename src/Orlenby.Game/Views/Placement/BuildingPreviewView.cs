@@ -143,7 +143,7 @@ public sealed partial class BuildingPreviewView : Component, IDragHandler, IHove
     private void UpdateColor()
     {
         var canPlace = _isLeaving || _preview.CanPlace;
-        _floor.Color = _hole.Color = canPlace ? Color.White : Blocked;
+        _floor.Color = _hole.Color = _rim.Color = canPlace ? Color.White : Blocked;
         _underlay?.SetColor((canPlace ? _underlayColor : Blocked).WithAlpha(UnderlayAlpha));
         if (!canPlace || _pulseColorRoutine is not { IsRunning: true })
         {

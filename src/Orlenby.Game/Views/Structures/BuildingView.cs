@@ -105,10 +105,14 @@ public partial class BuildingView : GridTileView
 
     protected override void ResetLook()
     {
-        var material = _isGray ? Material.Grey : Material.Normal;
-        RendererGroup.SetMaterial(material);
-        RendererGroup.SetColor(Color.White);
-        _constructionYard?.SetMaterial(material);
+        base.ResetLook();
+        if (_isGray)
+        {
+            RendererGroup.SetMaterial(Material.Grey);
+            RendererGroup.SetColor(Color.White);
+        }
+
+        _constructionYard?.SetMaterial(_isGray ? Material.Grey : Material.Normal);
     }
 
     protected override void OnHiddenChanged(bool hidden)

@@ -4,6 +4,7 @@ using Orlenby.Hud.Banners;
 using Orlenby.Hud.LevelUps;
 using Orlenby.Hud.Statistics;
 using Orlenby.Texts;
+using Orlenby.Tutorials.Presentation;
 using Orlenby.Ui.Balances;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Generic;
@@ -25,6 +26,7 @@ internal sealed class HudGallery : IGallery
             .SetShowGoldCurrencyBar(true))),
         new("hud-level-up", run => Celebrate(run, new LevelUpPopupRequest(6))),
         new("hud-zoo-level-up", run => Celebrate(run, new AppealLevelUpPopupRequest(4, 36, 2160))),
+        new("hud-advisor-choice", run => run.ShowPopup(_ => new TutorialCharacterSelectionPopupRequest())),
         new("hud-popup-bars", ShowPopupBars),
         new("hud-statistics", ShowStatistics),
     ];

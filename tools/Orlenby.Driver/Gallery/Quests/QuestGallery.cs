@@ -73,9 +73,7 @@ internal sealed class QuestGallery : IGallery
         run.Wait(1);
         game.PopupManager.CloseAllPopups();
         run.Wait(1);
-        run.Tap("MenuButton");
-        run.Wait(1);
-        run.Tap("DailyBonusButton");
+        game.DailyBonusManager.OpenPopup();
         run.Wait(1);
         run.Tap("Reveal");
         run.Wait(3);

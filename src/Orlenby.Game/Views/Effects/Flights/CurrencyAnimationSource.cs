@@ -19,11 +19,11 @@ public sealed class CurrencyAnimationSource(CurrencyAnimPositionType positionTyp
 
     public Vector2 Position => Node is Box box ? box.WorldRect.Center : Node.XY;
 
-    /// <summary>Lets what a model earns fly from above the middle of a picture on the island.</summary>
+    /// <summary>Lets what a model earns fly from the middle of a picture on the island.</summary>
     public static void AddTo(Node view, object earnSource)
     {
         var start = view.AddChild("Earnings");
-        start.XY = view.FindInChildren<SpriteRenderer>()?.WorldBounds.PointAt(new(0.5f, 0.8f)) ?? view.XY;
+        start.XY = view.FindInChildren<SpriteRenderer>()?.WorldBounds.PointAt(new(0.5f, 0.5f)) ?? view.XY;
         start.Add(new CurrencyAnimationSource(CurrencyAnimPositionType.WorldPosition)).Initialize(earnSource);
     }
 

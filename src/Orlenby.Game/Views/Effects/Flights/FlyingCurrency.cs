@@ -1,9 +1,11 @@
 using Orlenby.Buildings.Catalog;
 using Orlenby.Economy;
 using Orlenby.Engine.Animation;
+using Orlenby.Engine.Particles;
 using Orlenby.Foundation.SpriteAnimation;
 using Orlenby.Texts.Assets;
 using Orlenby.Texts.Audio;
+using Orlenby.Ui.Effects;
 using Orlenby.Ui.Tweening;
 using Orlenby.Views.Images;
 
@@ -13,17 +15,24 @@ namespace Orlenby.Views.Effects.Flights;
 public sealed class FlyingCurrency : Component
 {
     private const float Seconds = 0.85f;
-    private const float IconSize = 54;
+    private const float IconSize = 60;
     private const float BuildingSize = 150;
     private const float DegreesOfSpread = 9;
+    private const float SwingWidth = 85;
+    private const float TrailSeconds = 0.45f;
 
     private readonly List<ICurrencyAnimationTarget> _targets = [];
     private Box _picture = null!;
+    private Box _halo = null!;
     private AnimatedSpriteImage _animatedSprite = null!;
+    private UIParticleRenderer _trail = null!;
     private Currency _currency;
 
     public static Template<FlyingCurrency> Template { get; } = new(flight => new Box("FlyingCurrency").WithChildren(
-        Kit.Icon(out var icon, IconSize).With(new AnimatedSpriteImage(icon), out flight._animatedSprite).As(out flight._picture)));
+        new Box("Picture").As(out flight._picture).WithChildren(
+            UIParticleRenderer.Build(out flight._trail, Trail, playsOnEnable: false),
+            Kit.Icon("ui/glow", IconSize * 2).Fitted().As(out flight._halo),
+            Kit.Icon(out var icon, IconSize).Fitted().With(new AnimatedSpriteImage(icon), out flight._animatedSprite))));
 
     public IReadOnlyList<ICurrencyAnimationTarget> Targets => _targets;
 
@@ -31,6 +40,12 @@ public sealed class FlyingCurrency : Component
 
     /// <summary>The flight's place in its burst, from 0.</summary>
     public int Index { get; private set; }
+
+    private static ParticleEffect Trail => UIParticleRenderer.Twinkle(new Vector2(IconSize / 2), perSecond: 40) with
+    {
+        Lifetime = (TrailSeconds / 2, TrailSeconds),
+        InWorldSpace = true,
+    };
 
     public void PlayAnimation(
         Currency currency, Vector2 startPosition, float multiplier, int index, IReadOnlyList<CurrencyAnimationTarget?> animationTargets)
@@ -45,6 +60,7 @@ public sealed class FlyingCurrency : Component
         _animatedSprite.Image.Sprite = sprites.MediumSprite;
         _animatedSprite.ReplaceSprites(sprites.AnimatedSprites, sprites.AnimatedFramesPerSecond);
         Node.XY = startPosition;
+        _trail.Emitter.Play();
         AudioManager.PlayClip(Clip.Woosh);
         Fly(animationTargets.Find(group => group is not null)?.Destination ?? Node.Parent!);
         _targets.ForEach(target => target.FlyingCurrencyStartedPlaying(this));
@@ -54,16 +70,17 @@ public sealed class FlyingCurrency : Component
     public void ShowBuilding(BuildingProperties building)
     {
         _animatedSprite.Enabled = _animatedSprite.Image.Enabled = false;
-        _picture.AddChild(BuildingImage.Build(out var image, BuildingSize, BuildingSize).Fitted());
+        _animatedSprite.Node.AddChild(BuildingImage.Build(out var image, BuildingSize, BuildingSize).Fitted());
         image.Initialize(building, MaterialType.UITransparent, FilterFallbackBehaviour.FullyLocked);
     }
 
-    /// <summary>It pops up, hangs for a moment and darts off; the flights of a burst fan out to both sides.</summary>
+    /// <summary>It swings out sideways, clear of the pling that rises there, and darts off; a burst fans out.</summary>
     private void Fly(Node destination)
     {
         var start = Node.XY;
         var fan = Index * DegreesOfSpread * (Index % 2 == 0 ? 1 : -1) % 80;
-        var hop = Vector2.Transform(new(0, 90), Matrix3x2.CreateRotation(fan * Scalar.RadiansPerDegree));
+        var side = CenterOf(destination)?.X > start.X ? 1 : -1;
+        var hop = Vector2.Transform(new(side * SwingWidth, 0), Matrix3x2.CreateRotation(fan * Scalar.RadiansPerDegree));
         var tweener = Node.AddTweener(
             Tween.Value(() => 0f, share => Node.XY = Vector2.Lerp(start, CenterOf(destination) ?? Node.XY, share), 0, 1)
                 .Over(Seconds, new(new(0, 0), new(0.25f, 0), new(1, 1, 2.6f))),
@@ -85,6 +102,10 @@ public sealed class FlyingCurrency : Component
             }
         }
 
-        Node.Destroy();
+        // The sparks that it left behind burn out first.
+        _animatedSprite.Node.SetActive(false);
+        _halo.SetActive(false);
+        _trail.Emitter.Stop();
+        Node.Destroy(TrailSeconds);
     }
 }

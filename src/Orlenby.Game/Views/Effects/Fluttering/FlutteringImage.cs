@@ -1,4 +1,5 @@
 using Orlenby.Economy.Art;
+using Orlenby.Foundation.Randomness;
 using Orlenby.Foundation.SpriteAnimation;
 
 namespace Orlenby.Views.Effects.Fluttering;
@@ -37,5 +38,5 @@ public sealed class ScaleFlutteringImage : FlutteringImage
     private const float MinScale = 0.6f;
     private const float MaxScale = 1;
 
-    public override void Initialize() => Node.SetScale(float.Lerp(MinScale, MaxScale, Random.Shared.NextSingle()));
+    public override void Initialize() => Node.SetScale(ViewRandom.Instance.Range(MinScale, MaxScale));
 }

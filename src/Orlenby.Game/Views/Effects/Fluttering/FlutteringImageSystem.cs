@@ -1,5 +1,6 @@
 using Orlenby.Economy;
 using Orlenby.Economy.Art;
+using Orlenby.Foundation.Randomness;
 using Orlenby.Foundation.Time;
 using Orlenby.Texts.Assets;
 
@@ -106,7 +107,7 @@ public sealed class FlutteringImageSystem : BoxComponent
         }
     }
 
-    private static float NextDelay() => float.Lerp(SpawnDelayMin, SpawnDelayMax, Random.Shared.NextSingle());
+    private static float NextDelay() => ViewRandom.Instance.Range(SpawnDelayMin, SpawnDelayMax);
 
     private static FlutteringImageType TypeOf(string currency)
     {
@@ -131,7 +132,7 @@ public sealed class FlutteringImageSystem : BoxComponent
     private FlutteringImage Spawn()
     {
         var image = _pool.TryDequeue(out var pooled) ? pooled : FlutteringImage.Create(_sprites!, Node);
-        var across = new Vector2(Heading.Y, Heading.X) * (Random.Shared.NextSingle() - 0.5f) * Box.Size;
+        var across = new Vector2(Heading.Y, Heading.X) * ViewRandom.Instance.Range(-0.5f, 0.5f) * Box.Size;
         image.Node.LocalXY = Box.Rect.Center + across - (Heading * ((Box.Size / 2) + image.Extents));
         image.Node.SetActive(true);
         _active.Add(image);

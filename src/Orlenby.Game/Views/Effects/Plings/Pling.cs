@@ -9,8 +9,10 @@ namespace Orlenby.Views.Effects.Plings;
 /// <summary>A label that pops up over an object, drifts upwards and fades away.</summary>
 public class Pling : Component
 {
-    private const float Rise = 70;
-    private const float RiseSeconds = 0.9f;
+    // An even rise of more than a line in half a second keeps a pling clear of the one that follows it.
+    private const float StartHeight = -30;
+    private const float Rise = 110;
+    private const float RiseSeconds = 1;
 
     private TRVText _valueLabel = null!;
     private Tweener _introTweener = null!;
@@ -47,7 +49,7 @@ public class Pling : Component
         var row = Kit.Row(icon, Kit.Text(out _valueLabel, TextLook.Title), extra).Spaced(4).Fitted();
         var root = new Box("Pling").With(new Canvas(CanvasSpace.World) { SortingLayer = SortingLayer.Overlay, SortingOrder = 1 << 20 });
         _introTweener = root.AddTweener(Tween.Scale(row, 0.4f, 1).Over(0.22f, Curve.Overshoot), Tween.Fade(row, 0, 1).Over(0.15f));
-        _moveTweener = root.AddTweener(Tween.Offset(row, Axis.Vertical, 0, Rise).Over(RiseSeconds, Curve.EaseOut));
+        _moveTweener = root.AddTweener(Tween.Offset(row, Axis.Vertical, StartHeight, StartHeight + Rise).Over(RiseSeconds, Curve.Linear));
         _moveTweener.FinishedPlaying += _ => Leave();
         return root.WithChildren(row);
     }

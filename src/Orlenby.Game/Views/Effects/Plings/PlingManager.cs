@@ -15,6 +15,9 @@ public abstract class PlingManager : Component
 
     private const double SecondsBetweenPlings = 0.5;
 
+    /// <summary>Seen from farther away than this, a pling grows so as to keep its size on screen.</summary>
+    private const float FarthestReadableZoom = 450;
+
     private Timing _timing = null!;
 
     protected abstract Vector2 PlingPosition { get; }
@@ -68,10 +71,11 @@ public abstract class PlingManager : Component
         where T : Pling
     {
         var pling = (T)PlingAssetCollection.GetAsset(plingType)!.Instantiate(parent);
-        pling.Node.XY = PlingPosition + offset;
+        var scale = Math.Max(1, (Camera.Showing(Node)?.HalfHeight ?? 0) / FarthestReadableZoom);
+        pling.Node.XY = PlingPosition + (offset * scale);
 
         // The text must stay readable over a building that is mirrored.
-        pling.Node.LocalScale = new(parent.LocalToWorld.M11 < 0 ? -1 : 1, 1, 1);
+        pling.Node.LocalScale = new(parent.LocalToWorld.M11 < 0 ? -scale : scale, scale, 1);
         return pling;
     }
 

@@ -1,0 +1,8 @@
+using Orlenby.Hud.Regions;
+using Orlenby.Ui.Popups;
+
+namespace Orlenby.Tutorials.Presentation;
+
+/// <summary>Lets the player choose who guides the tutorials.</summary>
+public sealed class TutorialCharacterSelectionPopupRequest()
+    : PopupRequest(enqueue: true, dismissable: false, showModalBackground: true, hiddenRegions: HUDRegionFlags.All);
