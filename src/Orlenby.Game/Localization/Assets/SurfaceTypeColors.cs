@@ -8,6 +8,9 @@ public sealed class SurfaceTypeColors
     private const float TileAlpha = 0.3f;
     private const float BuildableAlpha = 0.55f;
 
+    /// <summary>In the ground's own colour, buildable tiles could not be told from the land around them.</summary>
+    private const float BuildablePaleness = 0.8f;
+
     private readonly Dictionary<SurfaceType, Color> _surfaceColors = new()
     {
         [SurfaceType.Grass] = new(0.45f, 0.85f, 0.30f),
@@ -24,7 +27,7 @@ public sealed class SurfaceTypeColors
 
     public Color DefaultTypeColor { get; } = new(1, 1, 1, 0.12f);
 
-    public Color BuildableTileColor { get; } = new(0.55f, 1, 0.45f, 0.4f);
+    public Color BuildableTileColor { get; } = new(1, 1, 0.92f, 0.75f);
 
     public Color AvailableTileOddColor { get; } = new(1, 1, 1, 0.2f);
 
@@ -38,7 +41,9 @@ public sealed class SurfaceTypeColors
     public bool TryGetElementTypeColor(SurfaceType surfaceType, bool isBuildable, out Color color)
     {
         var found = _surfaceColors.TryGetValue(surfaceType, out color);
-        color = found ? color with { A = isBuildable ? BuildableAlpha : TileAlpha } : Color.White;
+        color = !found ? Color.White
+            : isBuildable ? Color.Lerp(color, Color.White, BuildablePaleness).WithAlpha(BuildableAlpha)
+            : color.WithAlpha(TileAlpha);
         return found;
     }
 }

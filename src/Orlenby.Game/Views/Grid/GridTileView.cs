@@ -13,7 +13,7 @@ public abstract partial class GridTileView : GridObjectView, IPressHandler, ICli
 {
     private const float LongPressDelay = 0.35f;
 
-    private static readonly Color HoverLight = new(0.14f, 0.13f, 0.09f);
+    private static readonly Color HoverLight = new(0.11f, 0.1f, 0.07f);
 
     private BuildingUnderlay? _underlay;
     private Routine? _pulseRoutine;

@@ -136,7 +136,7 @@ public sealed partial class BuildingPreviewView : Component, IDragHandler, IHove
     private void OnFlipped(IGridObject preview)
     {
         AudioManager.PlayClip(Clip.FlipBuilding);
-        _flipOutro.Stop();
+        _flipOutro.StopIfPlaying();
         _flipIntro.PlayFromStart();
     }
 
