@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Orlenby.Engine.Input;
 using Orlenby.Engine.Picking;
+using Orlenby.Views.Overlays;
 
 namespace Orlenby.Driver;
 
@@ -121,7 +122,7 @@ internal static partial class Targets
 
     private static Rect VisibleRect(Node node)
     {
-        var world = node is Box box ? box.WorldRect
+        var world = node is Box box ? RectOf(box)
             : node.FindInChildren<Collider>()?.WorldBounds ?? node.FindInChildren<SpriteRenderer>()?.WorldBounds ?? default;
         for (var parent = node; parent is not null; parent = parent.Parent)
         {
@@ -130,6 +131,12 @@ internal static partial class Targets
 
         return Camera.Showing(node)?.WorldToScreen(world).Intersect(Display.SafeArea) ?? default;
     }
+
+    /// <summary>A balloon's own box is only the point that it hangs from.</summary>
+    private static Rect RectOf(Box box) =>
+        box.WorldRect.IsEmpty && box.Find<Overlay>() is not null
+            ? ActiveNodes(box).OfType<Box>().Select(part => part.WorldRect).FirstOrDefault(rect => !rect.IsEmpty)
+            : box.WorldRect;
 
     private static string Place(Node node)
     {

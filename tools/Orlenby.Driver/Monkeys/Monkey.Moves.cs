@@ -20,7 +20,7 @@ partial class Monkey
         (2, monkey => monkey.Restart()),
     ];
 
-    private static readonly (int Weight, Action<Monkey> Move)[] IslandMoves = [.. Moves, (80, monkey => monkey.LookAround())];
+    private static readonly (int Weight, Action<Monkey> Move)[] IslandMoves = [.. Moves, (150, monkey => monkey.LookAround())];
 
     /// <summary>No pause and no restart: they would free it from a trap that it is meant to find.</summary>
     private static readonly (int Weight, Action<Monkey> Move)[] WaysOut =
@@ -36,7 +36,7 @@ partial class Monkey
 
     private string Anywhere() => Written(new Vector2(random.NextSingle(), random.NextSingle()) * Display.Size);
 
-    private (string Kind, Vector2 Point)? ChooseTarget() => chooser.Choose(random, _referee.IsIslandCovered);
+    private (string Kind, Vector2 Point)? ChooseTarget() => chooser.Choose(random, _referee.IsIslandCovered, IsLeaving);
 
     private string Somewhere() => random.Next(2) == 0 && ChooseTarget() is { } target ? Written(target.Point) : Anywhere();
 
@@ -92,10 +92,8 @@ partial class Monkey
     /// <summary>Dragging at random would leave the camera over the sea.</summary>
     private void LookAround()
     {
-        if (run.Game.IslandsManager.CurrentIsland!.Buildings is { Count: > 0 } buildings)
-        {
-            var place = buildings[random.Next(buildings.Count)].Area.Index;
-            Do($"look {place.U} {place.V}");
-        }
+        var byClass = run.Game.IslandsManager.CurrentIsland!.Buildings.GroupBy(tile => tile.GetType()).ToArray();
+        var place = OneOf(OneOf(byClass).ToArray()).Area.Index;
+        Do($"look {place.U} {place.V}");
     }
 }

@@ -22,6 +22,8 @@ internal sealed partial class Monkey(GameRun run, Random random, TargetChooser c
 
     public int Steps { get; private set; }
 
+    private bool IsLeaving => _stepsAway > StepsOfCuriosity;
+
     public void Play(ZooAge age, int steps)
     {
         run.Launch();
@@ -51,7 +53,7 @@ internal sealed partial class Monkey(GameRun run, Random random, TargetChooser c
             throw new DriverFailure($"{StepsOfPatience} steps found no way back to the island, because of {obstacle}.");
         }
 
-        var move = obstacle is null ? Pick(IslandMoves) : Pick(_stepsAway > StepsOfCuriosity ? WaysOut : Moves);
+        var move = obstacle is null ? Pick(IslandMoves) : Pick(IsLeaving ? WaysOut : Moves);
         move(this);
         Linger();
         if (random.Next(StepsPerPicture) == 0)

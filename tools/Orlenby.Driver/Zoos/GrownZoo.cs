@@ -1,5 +1,6 @@
 using Orlenby.App;
 using Orlenby.App.Configuration;
+using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Economy;
 using Orlenby.Engine.Particles;
@@ -48,6 +49,7 @@ internal static class GrownZoo
         ShowZoo.Build(game);
         game.GameState.EarnLevels(Math.Max(0, (isLate ? 45 : 12) - game.GameState.Level));
         Enrich(game, isLate ? 100 : 1);
+        AddUnfinishedBusiness(game);
         if (isLate)
         {
             Spread(game);
@@ -93,19 +95,39 @@ internal static class GrownZoo
         }
     }
 
+    /// <summary>The show zoo is complete, which would leave no animal to order and nothing in the warehouse.</summary>
+    private static void AddUnfinishedBusiness(Game game)
+    {
+        var builder = new ZooBuilder(game, game.IslandsManager.CurrentIsland!);
+        builder.UnlockAllLand(leaving: 3);
+        var kinds = KindsNotBuilt(game).ToArray();
+        Host.Random.Shuffle(kinds);
+        foreach (var kind in kinds.OfType<HabitatBuildingProperties>().Take(6).Concat<BuildingProperties>(kinds.OfType<BreedingCenterBuildingProperties>()))
+        {
+            builder.TryBuildAnywhere(kind, isFurnished: false);
+        }
+
+        foreach (var kind in KindsNotBuilt(game).OrderBy(_ => Host.Random.Next()).Take(8))
+        {
+            game.BuildingWarehouseManager.AddBuilding(kind, WarehouseSource.StoryChapter, BuildingObtainSource.Initial);
+        }
+    }
+
+    private static List<BuildingProperties> KindsNotBuilt(Game game) =>
+        game.Properties.BuildingPropertiesList.GetAllBuildingProperties(kind =>
+            kind.Availability != BuildingAvailability.Nowhere
+            && kind.IsUnlocked(game.GameState.Level)
+            && game.BuildingWarehouseManager.GetBuildingCount(kind.BaseKey) == 0
+            && !game.IslandsManager.Islands.Any(island => island.HasBuilding(kind)));
+
     /// <summary>Opens all islands but the last, and deals one of every building out over them.</summary>
     private static void Spread(Game game)
     {
         var islands = game.IslandsManager.Islands.SkipLast(1).ToList();
         islands.ForEach(island => game.IslandsManager.UnlockIsland(island.IslandId, instant: true));
-        new ZooBuilder(game, islands[0]).UnlockAllLand();
-        var kinds = game.Properties.BuildingPropertiesList.GetAllBuildingProperties(kind =>
-            kind.Availability != BuildingAvailability.Nowhere && kind.IsUnlocked(game.GameState.Level)
-            && !islands.Exists(island => island.HasBuilding(kind)));
-        foreach (var (index, kind) in kinds.Index())
+        foreach (var (index, kind) in KindsNotBuilt(game).Index())
         {
-            var island = islands[index % islands.Count];
-            new ZooBuilder(game, island).TryBuildAnywhere(kind);
+            new ZooBuilder(game, islands[index % islands.Count]).TryBuildAnywhere(kind, isFurnished: index % 2 == 0);
         }
     }
 }

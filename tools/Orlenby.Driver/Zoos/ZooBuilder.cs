@@ -16,9 +16,9 @@ internal sealed class ZooBuilder(Game game, Island island)
 {
     private BuildingPropertiesList Catalog => game.Properties.BuildingPropertiesList;
 
-    /// <summary>Places a working building by its far corner; a habitat gets its whole family and all its objects.</summary>
+    /// <summary>Places a working building by its far corner; a furnished habitat gets its whole family and all its objects.</summary>
     /// <returns>Null if the spot is taken or has the wrong ground.</returns>
-    public Building? TryBuild(string key, int u, int v, bool isFlipped = false)
+    public Building? TryBuild(string key, int u, int v, bool isFlipped = false, bool isFurnished = true)
     {
         if (TryStart(key, u, v, isFlipped, instant: true) is not { } building)
         {
@@ -30,7 +30,7 @@ internal sealed class ZooBuilder(Game game, Island island)
             building.FinishConstruction();
         }
 
-        if (building is HabitatBuilding habitat)
+        if (isFurnished && building is HabitatBuilding habitat)
         {
             Furnish(habitat);
         }
@@ -39,14 +39,14 @@ internal sealed class ZooBuilder(Game game, Island island)
     }
 
     /// <summary>Places a working building on the first free spot, with a path along one side.</summary>
-    public void TryBuildAnywhere(BuildingProperties kind)
+    public void TryBuildAnywhere(BuildingProperties kind, bool isFurnished)
     {
         var size = island.IslandSetup.Size;
         foreach (var index in new GridArea(size.U - 1, size.V - 1, size.U, size.V).Indices)
         {
             if (island.IsOpenArea(new GridArea(index, kind.Size), kind.SurfaceType))
             {
-                TryBuild(kind.BaseKey, index.U, index.V);
+                TryBuild(kind.BaseKey, index.U, index.V, isFurnished: isFurnished);
                 Pave(index.U + 1, index.V - kind.Size.V + 1, index.U + 1, index.V);
                 return;
             }
@@ -79,9 +79,11 @@ internal sealed class ZooBuilder(Game game, Island island)
         }
     }
 
-    public void UnlockAllLand()
+    public void UnlockAllLand(int leaving = 0)
     {
-        while (island.ExpansionManager.AllExpansionBlocks.FirstOrDefault(block => block.State == ExpansionBlockUnlockState.CanUnlock) is { } next)
+        var blocks = island.ExpansionManager.AllExpansionBlocks;
+        while (blocks.Count(block => !block.IsUnlocked) > leaving
+            && blocks.FirstOrDefault(block => block.State == ExpansionBlockUnlockState.CanUnlock) is { } next)
         {
             next.Unlock();
         }
