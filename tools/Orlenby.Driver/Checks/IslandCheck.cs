@@ -33,7 +33,8 @@ internal sealed class IslandCheck : IContentCheck
 
     private static IEnumerable<string> ProblemsOf(Island island, Properties balance)
     {
-        var problems = MissingBuildings(island).Concat(UnreachableBlocks(island)).Concat(MissingSea(island.IsometricGrid));
+        var problems = MissingBuildings(island).Concat(BuildingsInTheWayOfChests(island))
+            .Concat(UnreachableBlocks(island)).Concat(MissingSea(island.IsometricGrid));
         return island.IslandId == IslandId.Island01
             ? problems.Concat(FirstIslandProblems(island)).Concat(UnstaffedPlaces(balance))
             : problems;
@@ -44,6 +45,13 @@ internal sealed class IslandCheck : IContentCheck
             .Concat(island.IslandSetup.StartingBuildings.Select(entry => (Key: entry.Name, entry.Index)))
             .Where(entry => island.IsometricGrid.FindGridObject(entry.Index)?.BaseKey != entry.Key)
             .Select(entry => $"has '{entry.Key}' at {entry.Index}, which is unknown or does not fit there");
+
+    /// <summary>A chest is put on a random tile before the fixed buildings are, so now and then it would take their place.</summary>
+    private static IEnumerable<string> BuildingsInTheWayOfChests(Island island) =>
+        from entry in island.IslandSetup.SpecialBuildings
+        let area = island.IsometricGrid.FindGridObject(entry.Index)?.Area ?? GridArea.Invalid
+        where island.ExpansionManager.AllExpansionBlocks.Any(block => block.ShouldContainChest && block.Area.IsOverlapping(area))
+        select $"has '{entry.BaseKey}' at {entry.Index}, on a block with a chest";
 
     private static IEnumerable<string> UnreachableBlocks(Island island)
     {

@@ -2,6 +2,8 @@ namespace Orlenby.Driver.Monkeys;
 
 partial class Monkey
 {
+    private const int LongestLoadingSeconds = 30;
+
     private static readonly (int Weight, Action<Monkey> Move)[] Moves =
     [
         (680, monkey => monkey.AtTarget(point => $"tap {point}")),
@@ -84,9 +86,21 @@ partial class Monkey
 
     private void Restart()
     {
+        var stock = _referee.TakeStock();
         Do($"away {OneOf(0, 60, 4000, 90_000, 700_000)}");
-        Do("until Play");
+        Enter();
+        _referee.CheckNothingIsLost(stock);
         _stepsAway = 0;
+    }
+
+    private void Enter()
+    {
+        Do("until Play");
+        Do("tap Play");
+        for (var seconds = 0; seconds < LongestLoadingSeconds && !_referee.IsInGame; seconds++)
+        {
+            Do("crawl 1");
+        }
     }
 
     /// <summary>Dragging at random would leave the camera over the sea.</summary>

@@ -22,13 +22,15 @@ internal sealed partial class Monkey(GameRun run, Random random, TargetChooser c
 
     public int Steps { get; private set; }
 
+    public string Progress => $"level {run.Game.GameState.Level}, task {run.Game.StoryChaptersManager.ActiveChapter?.NextTask?.Identifier}";
+
     private bool IsLeaving => _stepsAway > StepsOfCuriosity;
 
     public void Play(ZooAge age, int steps)
     {
         run.Launch();
         Do($"zoo {age}");
-        Do("until Play");
+        Enter();
         while (Steps < steps)
         {
             TakeStep();
@@ -59,6 +61,7 @@ internal sealed partial class Monkey(GameRun run, Random random, TargetChooser c
         if (random.Next(StepsPerPicture) == 0)
         {
             Do("draw");
+            _referee.CheckIsland();
         }
     }
 

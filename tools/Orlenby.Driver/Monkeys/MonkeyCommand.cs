@@ -34,8 +34,8 @@ internal static class MonkeyCommand
             }
 
             done += monkey.Steps;
-            Console.Error.WriteLine(
-                $"monkey: {done} clean steps in {watch.Elapsed.TotalSeconds:0} s ({age} zoo, seed {seed}, {chooser.KindsPressed} kinds of target)");
+            Console.Error.WriteLine($"monkey: {done} clean steps in {watch.Elapsed.TotalSeconds:0} s, on {chooser.KindsPressed} kinds of "
+                + $"target ({age} zoo, seed {seed}, left at {monkey.Progress})");
         }
 
         if (options.IsVerbose)

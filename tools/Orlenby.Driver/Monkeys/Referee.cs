@@ -1,5 +1,6 @@
 using Orlenby.App;
 using Orlenby.App.Scenes;
+using Orlenby.Buildings.Tiles;
 using Orlenby.Quests.Dialogs;
 using Orlenby.Tutorials;
 using Orlenby.Ui.Popups;
@@ -14,6 +15,8 @@ internal sealed class Referee(GameRun run)
 {
     private readonly HashSet<(TutorialType, int)> _tutorialStepsSeen = [];
 
+    public bool IsInGame => Game is not null;
+
     public bool IsIslandCovered => Game?.PopupManager.TopPopupRequest is { ShowModalBackground: true };
 
     private Game? Game => !Loader.IsLoading && Stage.Find(SceneNames.Game) is not null ? run.Game : null;
@@ -23,6 +26,52 @@ internal sealed class Referee(GameRun run)
         if (Game?.GameState.Balance is { } balance && balance.ContainsNegative())
         {
             throw new DriverFailure($"The balance is negative: {balance}");
+        }
+    }
+
+    public void CheckIsland()
+    {
+        if (Game?.IslandsManager.CurrentIsland is not { } island)
+        {
+            return;
+        }
+
+        foreach (var tile in island.Buildings.Concat<GridTile>(island.Roads))
+        {
+            if (tile.Area.Indices.Any(index => island.IsometricGrid.FindGridObject(index) != tile))
+            {
+                throw new DriverFailure($"The grid does not hold {tile.BaseKey} on all of {tile.Area}.");
+            }
+        }
+    }
+
+    /// <summary>What the player owns, by name. Quitting and loading may add to it, but never take from it.</summary>
+    public Dictionary<string, long> TakeStock()
+    {
+        if (Game is not { } game)
+        {
+            return [];
+        }
+
+        var islands = game.IslandsManager.Islands;
+        var stock = game.Properties.BuildingPropertiesList.AllBuildingProperties.ToDictionary(
+            kind => kind.BaseKey,
+            kind => (long)game.BuildingWarehouseManager.GetBuildingCount(kind.BaseKey)
+                + islands.Sum(island => island.GetTotalBuildingCount(kind.BaseKey, building => building.State != BuildingState.Demolishing)));
+        stock["roads"] = islands.Sum(island => island.RoadCount);
+        stock["animals"] = islands.Sum(island => island.GetUnlockedAnimalSlots().Count);
+        stock["land"] = islands.Sum(island => island.ExpansionManager.AllExpansionBlocks.Count(block => block.IsUnlocked));
+        stock["level"] = game.GameState.Level;
+        game.GameState.Balance.ProcessCurrencies(currency => stock[currency.Name] = currency.Value);
+        return stock;
+    }
+
+    public void CheckNothingIsLost(Dictionary<string, long> before)
+    {
+        var after = TakeStock();
+        foreach (var (name, amount) in before.Where(pair => after.GetValueOrDefault(pair.Key) < pair.Value))
+        {
+            throw new DriverFailure($"A restart took {name} from {amount} down to {after.GetValueOrDefault(name)}.");
         }
     }
 

@@ -1,6 +1,7 @@
 using Orlenby.Engine.Input;
 using Orlenby.Ui.Popups;
 using Orlenby.Views.Islands;
+using Orlenby.World.Islands;
 
 namespace Orlenby.Driver.Monkeys;
 
