@@ -28,6 +28,7 @@ internal sealed class FrameLoop(SdlWindow window, SdlRenderer renderer)
         _events.Pump();
         RunFrame(0);
         Log.Info(FirstFrameMessage);
+        Precompiler.Start();
 
         var frameStart = Stopwatch.GetTimestamp();
         var uptime = Host.Clock.Uptime;

@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using Orlenby.Desktop.Sdl;
+using Orlenby.Driver.Benchmarks;
 
 namespace Orlenby.Driver;
 
@@ -21,7 +21,7 @@ internal sealed class OffscreenRenderer : IRenderer
     public int MaxTextureSize => 4096;
 
     /// <summary>All the time spent in SDL so far.</summary>
-    public Stopwatch SdlTime { get; } = new();
+    public ThreadTimer SdlTime { get; } = new();
 
     /// <summary>While set, a copy of each list that is drawn is added to it.</summary>
     public List<Action>? Recording { get; set; }

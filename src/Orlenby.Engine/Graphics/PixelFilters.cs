@@ -1,39 +1,47 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Orlenby.Engine.Graphics;
 
 /// <summary>Makes the variants of a premultiplied RGBA picture.</summary>
 internal static class PixelFilters
 {
+    private const uint AlphaMask = 0xFF000000;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static byte[] Grey(byte[] source)
     {
-        var result = new byte[source.Length];
-        for (var i = 0; i < source.Length; i += 4)
+        var result = (byte[])source.Clone();
+        foreach (ref var pixel in Words(result))
         {
-            result[i] = result[i + 1] = result[i + 2] = (byte)(((77 * source[i]) + (151 * source[i + 1]) + (28 * source[i + 2])) >> 8);
-            result[i + 3] = source[i + 3];
+            var grey = ((77 * (pixel & 0xFF)) + (151 * ((pixel >> 8) & 0xFF)) + (28 * ((pixel >> 16) & 0xFF))) >> 8;
+            pixel = (pixel & AlphaMask) | (grey * 0x010101);
         }
 
         return result;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static byte[] Silhouette(byte[] source)
     {
-        var result = new byte[source.Length];
-        for (var i = 0; i < source.Length; i += 4)
+        var result = (byte[])source.Clone();
+        foreach (ref var pixel in Words(result))
         {
-            result[i] = result[i + 1] = result[i + 2] = result[i + 3] = source[i + 3];
+            pixel = (pixel >> 24) * 0x01010101;
         }
 
         return result;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static byte[] Halve(byte[] source, int width, int height)
     {
         const uint EveryOtherByte = 0x00FF00FF;
         const uint Rounding = 0x00020002;
         var (halfWidth, halfHeight) = (width / 2, height / 2);
         var result = new byte[halfWidth * halfHeight * 4];
-        var from = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(source.AsSpan());
-        var to = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(result.AsSpan());
+        var from = Words(source);
+        var to = Words(result);
         for (var y = 0; y < halfHeight; y++)
         {
             for (var x = 0; x < halfWidth; x++)
@@ -50,4 +58,6 @@ internal static class PixelFilters
 
         return result;
     }
+
+    private static Span<uint> Words(byte[] pixels) => MemoryMarshal.Cast<byte, uint>(pixels.AsSpan());
 }

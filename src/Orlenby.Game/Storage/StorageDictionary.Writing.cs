@@ -1,28 +1,29 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 
 namespace Orlenby.Saves;
 
 partial class StorageDictionary
 {
-    public void Set(string key, bool value) => Put(key, value);
+    public void Set(string key, bool value) => PutScalar(key, value);
     public void Set(string key, char value) => Put(key, value);
     public void Set(string key, sbyte value) => Put(key, value);
     public void Set(string key, byte value) => Put(key, value);
     public void Set(string key, short value) => Put(key, value);
     public void Set(string key, ushort value) => Put(key, value);
-    public void Set(string key, int value) => Put(key, value);
-    public void Set(string key, uint value) => Put(key, value);
-    public void Set(string key, long value) => Put(key, value);
-    public void Set(string key, ulong value) => Put(key, value);
-    public void Set(string key, float value) => Put(key, value);
-    public void Set(string key, double value) => Put(key, value);
+    public void Set(string key, int value) => PutScalar(key, value);
+    public void Set(string key, uint value) => PutScalar(key, value);
+    public void Set(string key, long value) => PutScalar(key, value);
+    public void Set(string key, ulong value) => PutScalar(key, value);
+    public void Set(string key, float value) => PutScalar(key, value);
+    public void Set(string key, double value) => PutScalar(key, value);
     public void Set(string key, decimal value) => Put(key, value);
     public void Set(string key, string value) => Put(key, value);
     public void Set(string key, DateTime value) => Put(key, value);
     public void Set(string key, Enum value) => Put(key, value);
     public void Set<T>(string key, T? value) where T : struct => PutOrRemove(key, value);
 
-    public void SetEnum<T>(string key, T value) where T : struct, Enum => Put(key, value);
+    public void SetEnum<T>(string key, T value) where T : struct, Enum => PutScalar(key, Convert.ToInt32(value, CultureInfo.InvariantCulture));
 
     /// <summary>Stores the node's own map, so later writes through <paramref name="node"/> reach the tree.</summary>
     public void Set(string key, StorageDictionary node) => Put(key, node);
@@ -69,6 +70,15 @@ partial class StorageDictionary
         Put(key, ToMap(models, entry => entry.Key, entry => SaveValue.Store(entry.Value)));
 
     private void Put(string key, object? value) => InternalDictionary[key] = Required(key, value);
+
+    // Most values are the same at the next save, and leaving their boxes in place spares the garbage collector.
+    private void PutScalar<T>(string key, T value) where T : struct, IEquatable<T>
+    {
+        if (!InternalDictionary.TryGetValue(key, out var stored) || stored is not T same || !same.Equals(value))
+        {
+            InternalDictionary[key] = value;
+        }
+    }
 
     private void PutOrRemove(string key, object? value)
     {

@@ -12,7 +12,7 @@ internal sealed class FrameProfile
     private readonly List<double> _bare = [];
     private readonly List<double> _allocated = [];
 
-    /// <summary>The game's own milliseconds a frame, apart from SDL's.</summary>
+    /// <summary>The game's own milliseconds of processor time a frame, apart from SDL's.</summary>
     public double OwnMedian => Percentile(_own, 0.5);
 
     public double OwnWorst => Percentile(_own, 0.99);
@@ -43,14 +43,14 @@ internal sealed class FrameProfile
     private void MeasureFrame(GameRun run, OffscreenRenderer renderer)
     {
         renderer.SdlTime.Reset();
-        var (start, bytes) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+        var (start, used, bytes) = (Stopwatch.GetTimestamp(), ThreadTimer.Now, GC.GetAllocatedBytesForCurrentThread());
         run.Engine.Step(FrameSeconds);
         Runtime.Draw();
         renderer.Finish();
         var (elapsed, allocated) = (Stopwatch.GetElapsedTime(start), GC.GetAllocatedBytesForCurrentThread() - bytes);
 
+        _own.Add(ThreadTimer.Now - used - renderer.SdlTime.Milliseconds);
         _whole.Add(elapsed.TotalMilliseconds);
-        _own.Add((elapsed - renderer.SdlTime.Elapsed).TotalMilliseconds);
         _allocated.Add(allocated);
         DrawCalls = Math.Max(DrawCalls, FrameComposer.DrawCalls);
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Driver.Zoos;
 using Orlenby.Saves;
@@ -19,37 +18,38 @@ internal sealed class SaveBenchmark : IBenchmark
         var tenth = Time(run, BuildingsEach / 10, repeats);
 
         yield return new("buildings on all islands", full.Buildings, "");
-        yield return new("save, median", full.Save, "ms", 50);
-        yield return new("load, median", full.Load, "ms", 1000);
+        yield return Figure.Megabytes("size of the save", full.Bytes);
+        yield return new("save, median", full.Saves.Median, "ms", 50);
+        yield return new("save, processor time", full.Saves.ProcessorMedian, "ms");
+        yield return new("load, median", full.Loads.Median, "ms", 1000);
+        yield return new("load, processor time", full.Loads.ProcessorMedian, "ms");
         yield return new("buildings in the small zoo", tenth.Buildings, "");
-        yield return new("saving ten times as many costs", full.Save / tenth.Save, "x", 12);
-        yield return new("loading ten times as many costs", full.Load / tenth.Load, "x", 12);
+        yield return new("saving ten times as many costs", full.Saves.ProcessorMedian / tenth.Saves.ProcessorMedian, "x", 12);
+        yield return new("loading ten times as many costs", full.Loads.ProcessorMedian / tenth.Loads.ProcessorMedian, "x", 12);
     }
 
-    private static (int Buildings, double Save, double Load) Time(GameRun run, int buildingsEach, int repeats)
+    private static (int Buildings, long Bytes, Timings Saves, Timings Loads) Time(GameRun run, int buildingsEach, int repeats)
     {
         var model = run.StartModel();
         CrowdedZoo.FillAll(model.StartGame(), buildingsEach);
-        var (saves, loads) = (new List<double>(), new List<double>());
+        var (saves, loads) = (new Timings(), new Timings());
         for (var i = 0; i < repeats; i++)
         {
+            // The first save comes a minute after loading, when its garbage is long gone.
             run.Wait(1);
-            var start = Stopwatch.GetTimestamp();
-            model.StorageController.Save();
-            saves.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            GC.Collect();
+            saves.Time(model.StorageController.Save);
 
             model.Release();
             run.Engine.Restart();
-            start = Stopwatch.GetTimestamp();
-            model = run.StartModel();
-            model.StartGame();
-            loads.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            loads.Time(() => (model = run.StartModel()).StartGame());
         }
 
         var buildings = model.Game!.IslandsManager.FindAllBuildingsOfType<Building>().Count;
+        var bytes = new DirectoryInfo(StorageController.StoragePath).GetFiles().Max(file => file.Length);
         model.Release();
         run.Engine.Restart();
         Directory.Delete(StorageController.StoragePath, recursive: true);
-        return (buildings, FrameProfile.Percentile(saves, 0.5), FrameProfile.Percentile(loads, 0.5));
+        return (buildings, bytes, saves, loads);
     }
 }

@@ -13,6 +13,7 @@ internal static class CrowdedZoo
     private const int RoadCount = 300;
     private const int BuildingsPerHabitat = 32;
     private const int BuildingsPerShop = 12;
+    private const int TimelineSteps = 300;
 
     /// <summary>Unlocks every island and fills each one.</summary>
     public static void FillAll(Game game, int buildingsEach)
@@ -26,6 +27,10 @@ internal static class CrowdedZoo
 
             Fill(game, island, buildingsEach);
         }
+
+        // The timeline covers only the first minutes of a zoo, in which nobody builds this much.
+        var steps = game.GameEventSequenceManager.ActiveSequence?.Steps ?? [];
+        steps.RemoveRange(0, Math.Max(steps.Count - TimelineSteps, 0));
     }
 
     /// <summary>Builds until the island has that many buildings or no room left.</summary>

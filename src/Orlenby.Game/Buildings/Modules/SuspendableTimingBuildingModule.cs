@@ -34,7 +34,7 @@ public sealed class SuspendableTimingBuildingModule : IBuildingSuspendableModule
 
     public StorageDictionary Serialize()
     {
-        _storage.Set(TimeGroupKey, TimeGroup);
+        TimeGroup.WriteTo(_storage.GetStorageDict(TimeGroupKey));
         return _storage;
     }
 }

@@ -43,9 +43,9 @@ public sealed class EventTimeGroup<TEvent> : BaseTimeGroup, IEventTimeGroup
 
     public void Release() => _query.ActiveEventChangedEvent -= ApplyMultiplier;
 
-    public override StorageDictionary Serialize()
+    public override StorageDictionary WriteTo(StorageDictionary storage)
     {
-        var storage = base.Serialize();
+        base.WriteTo(storage);
         storage.SetEnum(IEventTimeGroup.TypeKey, EventTimeGroupType);
         storage.Set(EventScaleKey, _eventScale);
         return storage;

@@ -34,9 +34,11 @@ public class BaseTimeGroup(long baseTime, long startTicks, double scale) : IBase
         ScaleChangedEvent?.Invoke();
     }
 
-    public virtual StorageDictionary Serialize()
+    public StorageDictionary Serialize() => WriteTo(new());
+
+    /// <summary>Writes over an earlier result, which is cheaper than making a node.</summary>
+    public virtual StorageDictionary WriteTo(StorageDictionary storage)
     {
-        var storage = new StorageDictionary();
         storage.Set(BaseTimeKey, BaseTime);
         storage.Set(StartTicksKey, StartTicks);
         storage.Set(ScaleKey, Scale);

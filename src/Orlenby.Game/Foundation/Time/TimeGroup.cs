@@ -36,9 +36,9 @@ public sealed class TimeGroup : BaseTimeGroup
         PassScaleOn();
     }
 
-    public override StorageDictionary Serialize()
+    public override StorageDictionary WriteTo(StorageDictionary storage)
     {
-        var storage = base.Serialize();
+        base.WriteTo(storage);
         storage.Set(EventTimeGroupsKey, _eventTimeGroups);
         return storage;
     }

@@ -56,7 +56,7 @@ internal sealed class SaveWriter(Stream stream)
         WriteLength(SaveFormat.Map, map.Count);
         foreach (var (key, item) in map)
         {
-            SerializeObject(key, depth + 1);
+            WriteString(key);
             SerializeObject(item, depth + 1);
         }
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Orlenby.World.Grid;
 
 /// <summary>The address of a tile.</summary>
@@ -38,7 +40,7 @@ public readonly record struct GridIndex(int U, int V) : IStorable
     public override int GetHashCode() => U + V * 1000;
 
     /// <summary>Saves key the objects of a grid by this text.</summary>
-    public override string ToString() => FormattableString.Invariant($"({U},{V})");
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"({U},{V})");
 
     private static int Step(Direction direction, Direction back, Direction forward) =>
         (direction & back) != 0 ? -1 : (direction & forward) != 0 ? 1 : 0;

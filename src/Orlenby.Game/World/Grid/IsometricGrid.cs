@@ -116,15 +116,24 @@ public sealed partial class IsometricGrid : IStorable
         GridObjectRemovedEvent?.Invoke(gridObject);
     }
 
-    public StorageDictionary Serialize()
+    public StorageDictionary Serialize() => Serialize(new());
+
+    /// <param name="previous">The last result. Its entries are used again, since making new ones is most of the cost of a save.</param>
+    public StorageDictionary Serialize(StorageDictionary previous)
     {
-        var storage = new StorageDictionary();
+        var storage = new StorageDictionary(new SaveMap(_objects.Count));
         foreach (var gridObject in _objects.Values)
         {
             if (gridObject is IStorable tile && !IsPlacedAtEveryStart(gridObject))
             {
-                var entry = storage.GetStorageDict(gridObject.Area.Index.ToString());
-                entry.Set(GridTileIndexKey, gridObject.Area.Index.Serialize());
+                var name = gridObject.Area.Index.ToString();
+                if (!previous.TryGetStorageDict(name, out var entry) || entry.Get(BaseKeyKey, "") != gridObject.BaseKey)
+                {
+                    entry = new();
+                    entry.Set(GridTileIndexKey, gridObject.Area.Index.Serialize());
+                }
+
+                storage.Set(name, entry);
                 entry.Set(MirroredKey, gridObject.IsFlipped);
                 entry.Set(BaseKeyKey, gridObject.BaseKey);
                 entry.Set(GridTileKey, tile);

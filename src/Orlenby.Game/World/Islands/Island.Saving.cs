@@ -66,7 +66,7 @@ partial class Island
 
     private void SerializeGrid()
     {
-        var grid = IsometricGrid.Serialize();
+        var grid = IsometricGrid.Serialize(_storage.GetStorageDict(GridKey));
         foreach (var (name, entry) in _unknownEntries)
         {
             if (!grid.Contains(name))
