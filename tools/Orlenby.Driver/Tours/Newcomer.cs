@@ -1,6 +1,7 @@
 using Orlenby.Engine.Input;
 using Orlenby.Quests.Story;
 using Orlenby.Tutorials;
+using Orlenby.Tutorials.Intro;
 using Orlenby.Tutorials.Presentation;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Prompts;
@@ -15,7 +16,8 @@ internal sealed class Newcomer(GameRun run, Interruption interruption, string? p
 {
     private const double SettleSeconds = 1;
     private const double PatienceSeconds = 90;
-    private const int MostPresses = 1500;
+    private const double HabitatCheckSeconds = 30;
+    private const int MostPresses = 500;
 
     /// <summary>Buttons that anybody presses without being shown, the likeliest first.</summary>
     private static readonly string[] ObviousButtons =
@@ -23,6 +25,7 @@ internal sealed class Newcomer(GameRun run, Interruption interruption, string? p
 
     private readonly HashSet<string> _interrupted = [];
     private int _presses;
+    private bool _hasSeenBasicPack;
 
     private static TutorialManagerView? View => Stage.FindAll<TutorialManagerView>().FirstOrDefault();
 
@@ -30,8 +33,11 @@ internal sealed class Newcomer(GameRun run, Interruption interruption, string? p
 
     private PopupRequest? TopPopup => View == null ? null : run.Game.PopupManager.TopPopupRequest;
 
-    private bool IsDone => View != null && TopPopup == null && run.Game.StoryChaptersManager.StoryChapters[0].Completed
-        && run.Game.TutorialManager.IsTutorialFinished(TutorialType.HighlightCardPack) && !run.Game.DialogManager.HasDialogScheduled;
+    private bool HasFinishedChapter => View != null && run.Game.StoryChaptersManager.StoryChapters[0].Completed;
+
+    private bool HasToken => run.Game.GameState.Balance.GetCurrency(CurrencyType.BasicToken).Value > 0;
+
+    private bool IsDone => HasFinishedChapter && _hasSeenBasicPack && !HasToken && TopPopup == null;
 
     public static bool Play(Interruption interruption, string? pictureFolder, RunOptions options)
     {
@@ -55,7 +61,13 @@ internal sealed class Newcomer(GameRun run, Interruption interruption, string? p
                 throw new DriverFailure($"Stuck in {Tutorial?.TutorialType} after {_presses} presses.{Environment.NewLine}{Targets.Describe()}");
             }
 
-            if (TryInterrupt())
+            if (idle is HabitatCheckSeconds && Tutorial == null && TopPopup == null)
+            {
+                // Nobody points at the balloon of the finished shelter, but the story asks for it.
+                run.Look(TutorialManager.FirstHabitatIndex.U - 1, TutorialManager.FirstHabitatIndex.V - 1, run.IslandView.CameraOperatorView.Zoom);
+                run.Tap(Display.Size / 2);
+            }
+            else if (TryInterrupt())
             {
                 idle = 0;
             }
@@ -121,24 +133,45 @@ internal sealed class Newcomer(GameRun run, Interruption interruption, string? p
 
         if (View?.ArrowPointer.Spotlight is { } lit)
         {
+            ExpectNothingElseToPress(lit);
             var pressed = Pointers.HitTest(lit.Center) is { } hit ? Handlers.Find<IPressHandler>(hit) ?? hit : null;
             return ("lit-" + pressed?.Name, () => run.Tap(lit.Center));
         }
 
         return ObviousButtons.Select(Tap).FirstOrDefault(move => move != null) ?? TopPopup switch
         {
+            null when HasFinishedChapter && HasToken && Tutorial == null => Tap("CardsButton"),
             null or StoryChapterPopupRequest => null,
+            CardsPopupRequest when HasToken => ("BasicPack", LookAtBasicPack),
+            CardPackContentsPopupRequest when HasToken && _hasSeenBasicPack => Tap("CardPackContentsPopup/BuyWithTokens"),
             _ => Tap("Close") ?? Tap("Done") ?? ("anywhere", () => run.Tap(Display.Size / 2)),
         };
     }
 
+    private static void ExpectNothingElseToPress(Rect lit)
+    {
+        foreach (var (node, point) in Targets.Pressable())
+        {
+            if (!lit.Grow(20).Contains(point) && node.FindInParents<TutorialManagerView>() == null)
+            {
+                throw new DriverFailure($"{node.Name} can be pressed outside the spotlight.{Environment.NewLine}{Targets.Describe()}");
+            }
+        }
+    }
+
     private (string, Action)? Tap(string target) => Targets.Find(target) is { } point ? (target, () => run.Tap(point)) : null;
+
+    private void LookAtBasicPack()
+    {
+        run.Tap("BasicPack/BuyWithTokens");
+        _hasSeenBasicPack = true;
+    }
 
     private void EnterName()
     {
         run.Tap("NameInputPopup/TextField");
         run.Press(Key.A, KeyModifiers.Command);
-        run.Type("Robin");
+        run.Type(Tutorial is IntroductionTutorial { State: IntroductionTutorial.TutorialState.EnterZooName } ? "Bamboo Bay" : "Robin");
         run.Tap("NameInputPopup/Confirm");
     }
 

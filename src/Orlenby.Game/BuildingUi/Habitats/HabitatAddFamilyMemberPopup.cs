@@ -2,6 +2,8 @@ using Orlenby.Animals;
 using Orlenby.App;
 using Orlenby.Economy.Balancing;
 using Orlenby.Texts.Assets;
+using Orlenby.Tutorials;
+using Orlenby.Tutorials.FirstHabitat;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Popups;
 
@@ -12,6 +14,7 @@ namespace Orlenby.BuildingUi.Habitats;
 public sealed partial class HabitatAddFamilyMemberPopup : ToggleableInteractionPopup
 {
     private FeatureFlagProperties _featureFlags = null!;
+    private TutorialManager _tutorialManager = null!;
     private string _animalName = "";
 
     public override string AnalyticsScreenName => "habitat_add_family_member";
@@ -23,6 +26,7 @@ public sealed partial class HabitatAddFamilyMemberPopup : ToggleableInteractionP
     public override void Initialize(Model model, PopupViewModel popupViewModel)
     {
         base.Initialize(model, popupViewModel);
+        _tutorialManager = model.Game!.TutorialManager;
         _featureFlags = model.Game!.Properties.FeatureFlagProperties;
         Buttons.AddRange(Node.FindAllInChildren<TRVButton>());
     }
@@ -41,7 +45,8 @@ public sealed partial class HabitatAddFamilyMemberPopup : ToggleableInteractionP
         _reward.ShowCurrency(slot.UnlockReward, slot.UnlockReward.ToCurrencyType().ToLocalization());
         _cardCost.Initialize(slot.CardCost, slot.AnimalType, slot.AnimalRarity);
         _delivery.Show(slot.UnlockInstantCost, slot.UnlockTimedDurationSeconds, HabitatAnimalSlot.HelicopterAmount);
-        ChangeName(NameSelectionPopup.GetRandomName(slot)!);
+        var isQuillo = _tutorialManager.ActiveTutorial is AddHabitatAnimalTutorial tutorial && tutorial.Building == habitat;
+        ChangeName(isQuillo ? Localization.Key("character_quillo").Translate() : NameSelectionPopup.GetRandomName(slot)!);
     }
 
     private static ILocalizedString Plus(long amount) => Localization.FormatKey("plus", Localization.Integer(amount));

@@ -19,6 +19,7 @@ public sealed class TutorialCharacterView : GridObjectBaseView
 {
     private const string SpriteKey = "characters/quillo";
     private const float GestureSeconds = 2.4f;
+    private const float Scale = 1.4f;
 
     private AnimatedSprite _animatedSprite = null!;
     private Tweener _fadeTweener = null!;
@@ -35,6 +36,7 @@ public sealed class TutorialCharacterView : GridObjectBaseView
         view._animatedSprite = node.Add(new AnimatedSprite(view.SpriteRenderer));
         view._fadeTweener = node.AddTweener(Tween.Alpha(view.SpriteRenderer, 0, 1).Over(0.5f));
         view._fadeTweener.FinishedPlaying += _ => view._onFadeFinished?.Invoke();
+        view.RendererGroup.Node.SetScale(Scale);
         grid.Node.AddChild(node);
         view.UpdatePosition(index, GridSize.One);
         view.PlayAnimation(TutorialCharacterAnimationType.Idle);

@@ -59,7 +59,7 @@ public sealed class TutorialAdvisorView(AdvisorPositionType positionType) : BoxC
         };
         return (IsOnTheLeft ? Kit.Row(advisor, _bubbleHolder) : Kit.Row(_bubbleHolder, advisor))
             .Named("Advisor" + positionType).Spaced(IsLarge ? -12 : 4).Aligned(corner).Fitted()
-            .Docked(corner, IsOnTheLeft ? 16 : -16, IsAtTheTop ? -80 : IsLarge ? 0 : 16).Hidden().With(this);
+            .Docked(corner, IsOnTheLeft ? 16 : -16, IsAtTheTop ? -80 : IsLarge ? -22 : 16).Hidden().With(this);
     }
 
     public void SetLine(TutorialLine line, bool useQuitButton)
@@ -69,7 +69,7 @@ public sealed class TutorialAdvisorView(AdvisorPositionType positionType) : BoxC
         _continueText.LocalizedString = line.ContinueText ?? Localization.Key("continue_message_simple");
         _continueRow.SetActive(line.OnContinue != null);
         _quitButton.SetActive(useQuitButton);
-        _bubbleHolder.Padded(new Insets(0, 0, 0, line.YOffset + (IsLarge ? 24 : 0)));
+        _bubbleHolder.Padded(new Insets(0, 0, 0, line.YOffset + (IsLarge ? 46 : 0)));
     }
 
     /// <summary>Jumps to the end of both entrances, or back to before them.</summary>

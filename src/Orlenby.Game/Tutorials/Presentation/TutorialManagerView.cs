@@ -25,6 +25,7 @@ public sealed partial class TutorialManagerView : Component
         view.ArrowPointer.Build(),
         view.TappingPointer.Build(),
         view.SwipingPointer.Build(),
+        view.ArrowKeys.Build(),
         TutorialDialog.Build(out view._dialog, view.OnQuitTutorialClicked)));
 
     public TutorialArrowPointer ArrowPointer { get; } = new();
@@ -33,7 +34,9 @@ public sealed partial class TutorialManagerView : Component
 
     public TutorialSwipingPointer SwipingPointer { get; } = new();
 
-    private TutorialPointer[] Pointers => [ArrowPointer, TappingPointer, SwipingPointer];
+    public TutorialArrowKeys ArrowKeys { get; } = new();
+
+    private TutorialPointer[] Pointers => [ArrowPointer, TappingPointer, SwipingPointer, ArrowKeys];
 
     public static bool IsQuitConfirmation(PopupRequest? request) =>
         request is GenericPopupRequest { AnalyticsScreenName: QuitScreenName };
@@ -44,7 +47,7 @@ public sealed partial class TutorialManagerView : Component
     {
         _tutorialManager = tutorialManager;
         _dependencies = new TutorialViewDependencies(
-            _dialog, ArrowPointer, TappingPointer, SwipingPointer, popups, islands, hud, input,
+            _dialog, ArrowPointer, TappingPointer, SwipingPointer, ArrowKeys, popups, islands, hud, input,
             tutorialManager.Dependencies.AboutYouData, tutorialManager.Dependencies.DialogManager);
         _dialog.Initialize(tutorialManager);
         tutorialManager.TutorialStartedEvent += OnTutorialStarted;

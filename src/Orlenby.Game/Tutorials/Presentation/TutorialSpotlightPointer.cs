@@ -43,7 +43,6 @@ public abstract class TutorialSpotlightPointer : TutorialPointer
         }
 
         (_findTarget, _options, _lastOnScreen) = (findTarget, options ?? PointerOptions.Default, FrameTime.UnscaledNow);
-        _tip.Offset = _options.Offset ?? DefaultPointerOffset;
         _arm.SetActive(!_options.HideArrow);
         Show(owner);
     }
@@ -64,6 +63,10 @@ public abstract class TutorialSpotlightPointer : TutorialPointer
         }
 
         var area = Rect.FromMinMax(ToOffset(rect.Min), ToOffset(rect.Max)).Grow(SpotlightMargin);
+
+        // An arrow from above stays at the rim of a tall spotlight, where it covers nothing.
+        var offset = _options.Offset ?? DefaultPointerOffset;
+        _tip.Offset = offset.Y > 0 ? offset with { Y = Math.Max(offset.Y, area.Height / 2) } : offset;
         var sticksOut = TurnsRound && _options.Rotation == 0 && area.Center.Y + _tip.Offset.Y + PointerLength > Box.Height / 2;
         _spot.Offset = area.Center;
         _arm.Angle = sticksOut ? 180 : _options.Rotation;

@@ -103,6 +103,7 @@ public abstract class TutorialView<T> : TutorialView
         Dependencies.ArrowPointer.Hide(this);
         Dependencies.TappingPointer.Hide(this);
         Dependencies.SwipingPointer.Hide(this);
+        Dependencies.ArrowKeys.Hide(this);
     }
 
     protected void UpdateTutorialVisibility()

@@ -13,6 +13,7 @@ public sealed record TutorialViewDependencies(
     TutorialArrowPointer ArrowPointer,
     TutorialTappingPointer TappingPointer,
     TutorialSwipingPointer SwipingPointer,
+    TutorialArrowKeys ArrowKeys,
     PopupManagerView PopupManagerView,
     IslandsManagerView IslandsManagerView,
     HUDView HUDView,

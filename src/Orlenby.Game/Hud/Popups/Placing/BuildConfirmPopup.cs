@@ -37,6 +37,15 @@ public sealed partial class BuildConfirmPopup : Popup
         _islandsManagerView = popupViewModel.IslandsManagerView;
     }
 
+    // The first move has no cancel button, and the back key must not be a way round that.
+    public override void OnBackButtonPressed()
+    {
+        if (_closeButton.ActiveSelf)
+        {
+            base.OnBackButtonPressed();
+        }
+    }
+
     protected override void OnPopupOpen(PopupRequest request)
     {
         // Another placement may have had this window until now.
