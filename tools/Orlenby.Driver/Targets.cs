@@ -116,8 +116,10 @@ internal static partial class Targets
     }
 
     private static bool IsBehind(Node hit, Node node) =>
-        hit.FindInParents<Canvas>() is { } theirs && node.FindInParents<Canvas>() is { } mine && mine.Space == theirs.Space
-        && (mine == theirs ? ActiveNodes(mine.Node).First(first => first == hit || first == node) == hit : theirs.CompareDrawOrder(mine) < 0);
+        hit.FindInParents<Canvas>() is { } theirs && node.FindInParents<Canvas>() is { } mine
+        && (mine.Space != theirs.Space ? mine.Space == CanvasSpace.Screen
+            : mine == theirs ? ActiveNodes(mine.Node).First(first => first == hit || first == node) == hit
+            : theirs.CompareDrawOrder(mine) < 0);
 
     private static IEnumerable<Vector2> ProbesOf(Node node) => Probes.Select(VisibleRect(node).PointAt);
 

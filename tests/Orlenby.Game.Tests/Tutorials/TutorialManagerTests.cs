@@ -73,8 +73,7 @@ public sealed class TutorialManagerTests
         Assert.Equal(SpecificBuildingShopTutorial.TutorialState.OpenShop, tutorial.State);
 
         game.IslandsManager.TryPurchaseBuilding(building, building.ConstructionCost, instant: false, BuildingObtainSource.ShopPurchase);
-        game.GameState.SpendCurrencies(game.GameState.Balance.GetCurrency(CurrencyType.Cash), CurrenciesSpentReason.Expansion);
-        game.PopupManager.RequestInActiveSequence(new GetMoreCurrencyIAPPopupRequest(building.ConstructionCost, null));
+        game.PopupManager.RequestInActiveSequence(new GetMoreCurrencyIAPPopupRequest(new Currencies(building.ConstructionCost), null));
         Assert.True(tutorial.IsCompleted);
     }
 }

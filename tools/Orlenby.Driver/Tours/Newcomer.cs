@@ -1,3 +1,6 @@
+using Orlenby.Animals.Cards;
+using Orlenby.Animals.Packs;
+using Orlenby.Economy;
 using Orlenby.Engine.Input;
 using Orlenby.Quests.Story;
 using Orlenby.Tutorials;
