@@ -36,6 +36,20 @@ public sealed class BuildingPopupTests : IDisposable
     }
 
     [Fact]
+    public void TheFoodAnnouncedForEachAnimalAddsUpToWhatTheFamilyEats()
+    {
+        var habitat = _screen.Build<HabitatBuilding>("giantPandaHabitat", 79, 109);
+        var (needs, announced) = (habitat.HabitatNeedsModule, 0L);
+        foreach (var slot in habitat.UpgradeModule.HabitatAnimalSlots)
+        {
+            announced += needs.ExtraNeedsNextLevel;
+            slot.Unlock();
+            Assert.Equal(needs.MaximumNeeds, announced);
+            needs.TryFeeding(needs.NeedsType, (int)needs.RequiredNeeds);
+        }
+    }
+
+    [Fact]
     public void DecliningWhenNoHelicopterIsFreeLeavesTheOrderOpen()
     {
         var habitat = _screen.Build<HabitatBuilding>("giantPandaHabitat", 79, 109);

@@ -6,6 +6,9 @@ using Orlenby.BuildingUi.Land;
 using Orlenby.BuildingUi.Storeroom;
 using Orlenby.BuildingUi.WorldMap;
 using Orlenby.Economy;
+using Orlenby.Events;
+using Orlenby.Events.Kinds;
+using Orlenby.Events.Specs;
 using Orlenby.Hud.Popups.Placing;
 using Orlenby.Ui.Popups.Generic;
 using Orlenby.Views.Input;
@@ -38,6 +41,30 @@ public sealed class LandPopupTests : IDisposable
         Assert.Equal(cash, _screen.Balance(CurrencyType.Cash));
         Assert.False(_screen.Game.PopupManager.IsPopupRequested<BuyExpansionPopupRequest>());
         Assert.False(Stage.FindAll<InputDisableRequestHandler>().Single().IsDisabled(InputHandlerFlags.IslandInput));
+    }
+
+    [Fact]
+    public void ASaleThatStartsUnderTheOpenOfferLowersItsPrice()
+    {
+        var block = _screen.Island.ExpansionManager.AllExpansionBlocks.First(block => block.State == ExpansionBlockUnlockState.CanUnlock)!;
+        _screen.Show(new BuyExpansionPopupRequest(block));
+        var price = block.CashPrice.CurrentCurrency.Value;
+
+        var sale = new EmergencyExpansionsEventSpecs("sale", 1, null, 0.5m, EmergencyExpansionsEvent.DiscountType.CashCost);
+        _screen.Game.EventDirector.StartEvent(EventType.EmergencyExpansions, 600, sale);
+        _screen.Test.Run(0.1);
+
+        Assert.Equal(price / 2, block.CashPrice.CurrentCurrency.Value);
+    }
+
+    [Fact]
+    public void NothingGrowsInFrontOfABuySign()
+    {
+        var signs = _screen.Island.ExpansionManager.AllExpansionBlocks.Select(block => block.BuySign).Where(sign => sign != null);
+
+        Assert.NotEmpty(signs);
+        Assert.All(signs, sign => Assert.IsNotType<Scenery>(
+            _screen.Island.IsometricGrid.FindGridObject(sign!.Area.Index.U + 1, sign.Area.Index.V + 1)));
     }
 
     [Fact]

@@ -1,4 +1,6 @@
+using Orlenby.Animals.EntranceStyles;
 using Orlenby.Economy;
+using Orlenby.Shop.Products;
 using Orlenby.Shop.Purchases;
 using Orlenby.Ui.Popups.Generic;
 
@@ -64,6 +66,52 @@ public sealed class PurchaseTests : IDisposable
         _screen.Test.OpenScene();
 
         Assert.Equal(gold + 60, _screen.Gold);
+        Assert.Null(_screen.Top);
+    }
+
+    [Fact]
+    public void ANonConsumableIsReportedAtOnceKeptAndNotSoldTwice()
+    {
+        _screen.Store.Catalog.ApplyDefaultPricePoints(PricePoints.Parse("""
+            version = 900
+            gate.name = orlenby.gate
+            gate.dollar = 2
+            gate.available = true
+            gate.type = nonconsumable
+            gate.game_category = ZooEntranceStyle
+            """));
+        var heard = new List<string>();
+        Buy();
+        Assert.Null(_screen.Top);
+
+        _screen.Test.Restart();
+        _screen.Test.OpenScene();
+        Buy();
+
+        Assert.Equal(["collected", "failed"], heard);
+        Assert.Single(_screen.Store.OwnedPurchases);
+        Assert.Empty(_screen.Store.UnconsumedPurchases);
+
+        void Buy()
+        {
+            _screen.Store.CheckoutPresenter = checkout => checkout.Pay();
+            _screen.Handler.InitiatePurchase(_screen.Product("gate"), _ => heard.Add("collected"), () => heard.Add("failed"));
+            _screen.Test.Run(0.5);
+        }
+    }
+
+    [Fact]
+    public void AStoreThatIsNotReadyAnswersOnceTheNoticeIsRead()
+    {
+        var hasFailed = false;
+        _screen.Store.LoadingError = IAPStoreError.StoreInitializing;
+        _screen.Handler.InitiatePurchase(_screen.Product("gold1"), failed: () => hasFailed = true);
+        _screen.Test.Run(0.5);
+        Assert.False(hasFailed);
+
+        _screen.Click("Green");
+
+        Assert.True(hasFailed);
         Assert.Null(_screen.Top);
     }
 

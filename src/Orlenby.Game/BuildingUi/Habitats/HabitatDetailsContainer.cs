@@ -89,7 +89,7 @@ public sealed class HabitatDetailsContainer : DetailsContainer<HabitatBuilding, 
     {
         var (habitat, family) = (Building!, Building!.UpgradeModule);
         var showsItems = _view.CurrentTab == BuildingInfoTab.Items;
-        var hasNext = showsItems ? habitat.HabitatObjectsModule.HasPurchasableObject : family.Level < family.MaxLevel;
+        var hasNext = showsItems ? family.Level > 0 && habitat.HabitatObjectsModule.HasPurchasableObject : family.Level < family.MaxLevel;
         _subtitle.LocalizedString = hasNext ? Localization.Key(showsItems ? "add_next_item" : "add_next_animal") : null;
         _emptyHabitat.SetActive(family.Level == 0);
 

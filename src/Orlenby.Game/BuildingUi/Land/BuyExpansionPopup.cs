@@ -5,6 +5,7 @@ using Orlenby.Economy;
 using Orlenby.Events;
 using Orlenby.Events.Kinds;
 using Orlenby.Events.Queries;
+using Orlenby.Foundation.Scheduling;
 using Orlenby.Ui.EventArt;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Generic;
@@ -137,7 +138,8 @@ public sealed class BuyExpansionPopup : LandPurchasePopup, IExpansionSelector
         ? (EventFor(DiscountType.TimerDuration), "PopupTimerDurationIcon", (int)Math.Round(1 / multiplier))
         : (null, "", 1);
 
-    private void OnEventChanged(EventBase? running) => SetSelectedExpansion(_block);
+    // The prices hear of the event through queries of their own, which may be told after this one.
+    private void OnEventChanged(EventBase? running) => this.InvokeNextFrame(() => SetSelectedExpansion(_block));
 
     private void Highlight(bool isLit)
     {

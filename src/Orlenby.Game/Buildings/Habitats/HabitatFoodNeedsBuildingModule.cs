@@ -94,7 +94,9 @@ public sealed class HabitatFoodNeedsBuildingModule : IBuildingLevelModule, IBuil
     public void SetBuildingLevel(int level)
     {
         MaximumNeeds = _levels.GetElementClamped(level)!.FoodNeedsAmount;
-        ExtraNeedsNextLevel = _levels.GetElementClamped(level + 1)!.FoodNeedsAmount - RequiredNeeds;
+
+        // An empty habitat eats nothing, whatever its level entry says.
+        ExtraNeedsNextLevel = _levels.GetElementClamped(level + 1)!.FoodNeedsAmount - (level > 0 ? MaximumNeeds : 0);
         NeedsChangedEvent?.Invoke();
     }
 

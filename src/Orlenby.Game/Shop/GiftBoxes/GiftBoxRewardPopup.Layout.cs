@@ -26,7 +26,10 @@ partial class GiftBoxRewardPopup
         var lid = Kit.Icon(out popup._boxTop, BoxSize).Pinned(TextAnchor.MiddleCenter);
         var gift = Kit.Layers(Kit.Icon(out popup._boxBottom, BoxSize), lid).Pinned(TextAnchor.MiddleCenter);
         var rays = Kit.Layers(Kit.Rays(760));
+
+        // Darker than other modal popups: the gift and its reward have no window to keep the shop's prices out of them.
         var root = Kit.FullScreen(
+            Kit.Block(Palette.Dim.WithAlpha(0.7f)).Stretched(-200),
             rays,
             Kit.Pressable("Open", popup.OnOpenClicked, new Box("Face").Sized(BoxSize + 80).WithChildren(gift))
                 .Out(out popup._openButton),

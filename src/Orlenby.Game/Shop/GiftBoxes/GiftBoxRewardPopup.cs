@@ -47,7 +47,7 @@ public sealed partial class GiftBoxRewardPopup : Popup
 
         var box = GiftBoxSettingsAssetCollection.GetAsset(gift.GiftBoxType);
         (_boxTop.Sprite, _boxBottom.Sprite) = (box?.TopSprite, box?.BottomSprite);
-        _prompt.SetActive(!gift.OpenInstant);
+        _prompt.SetActive(false);
         _customReward.SetActive(false);
         _customHeader.SetActive(_autoClosePopup);
         _confetti.SetActive(false);
@@ -81,6 +81,7 @@ public sealed partial class GiftBoxRewardPopup : Popup
         }
 
         _openButton.Interactable = true;
+        _prompt.SetActive(true);
         _wiggle.PlayFromStart();
     }
 

@@ -1,3 +1,7 @@
+using Orlenby.Animals;
+using Orlenby.Animals.Packs;
+using Orlenby.App;
+using Orlenby.Economy;
 using Orlenby.Economy.Art;
 using Orlenby.Texts.Assets;
 using Orlenby.Texts.Assets.Keys;
@@ -15,7 +19,9 @@ public sealed class CheckoutPopup : Popup
     private readonly ObjectPool<CurrencyView> _contents = new(CurrencyView.Template);
     private Box _contentsRow = null!;
     private Image _picture = null!;
+    private TRVText _name = null!;
     private TRVText _price = null!;
+    private CardPackManager _cardPacks = null!;
 
     public static Template<CheckoutPopup> Template { get; } = new(popup =>
         Kit.Window(WindowWidth.Medium, popup.OnCloseClicked,
@@ -23,6 +29,7 @@ public sealed class CheckoutPopup : Popup
             Kit.Row(
                 Kit.Picture(Kit.Icon(out popup._picture, 130)).Sized(170),
                 Kit.Column(
+                    Kit.Text(out popup._name, TextLook.Heading),
                     Kit.Row().Spaced(Gap.Large).As(out popup._contentsRow),
                     Kit.Text(out popup._price, TextLook.Heading),
                     Kit.Panel(Kit.Text("checkout.no_charge"))).Share()).FillWidth(),
@@ -32,15 +39,21 @@ public sealed class CheckoutPopup : Popup
 
     public override string AnalyticsScreenName => "checkout";
 
+    public override void Initialize(Model model, PopupViewModel popupViewModel)
+    {
+        base.Initialize(model, popupViewModel);
+        _cardPacks = model.Game!.CardPackManager;
+    }
+
     public override void OnCloseClicked() => Answer(checkout => checkout.Fail(PurchaseFailureReason.UserCancelled));
 
     protected override void OnPopupOpen(PopupRequest request)
     {
         var product = GetRequest<CheckoutPopupRequest>().Checkout.Product;
         _price.LocalizedString = Localization.FormatKey("checkout.question", Localization.Literal(product.FormattedPrice));
-        _picture.Sprite = product.Currencies.KeyCount == 1
-            ? CurrencySpriteAssetCollection.GetCurrencySprite(product.Currencies[0], CurrencySpriteSize.Large)
-            : GiftBoxSettingsAssetCollection.GetAsset(GiftBoxType.PurpleYellow)?.MediumSprite;
+        var pack = Enum.GetValues<CardPackType>().Select(_cardPacks.GetCardPack).Find(pack => pack?.StoreProduct == product);
+        _name.ShowOrHide(pack?.Name);
+        _picture.Sprite = pack == null ? PictureOf(product.Currencies) : Sprites.Get("icons/packs/" + pack.CardPackType.ToAssetName());
         _contents.PushAll();
         foreach (var currency in product.Currencies)
         {
@@ -54,6 +67,10 @@ public sealed class CheckoutPopup : Popup
         var request = GetRequest<CheckoutPopupRequest>();
         Runtime.Post(() => request.Checkout.Fail(PurchaseFailureReason.UserCancelled));
     }
+
+    private static Sprite? PictureOf(Currencies contents) => contents.KeyCount == 1
+        ? CurrencySpriteAssetCollection.GetCurrencySprite(contents[0], CurrencySpriteSize.Large)
+        : GiftBoxSettingsAssetCollection.GetAsset(GiftBoxType.PurpleYellow)?.MediumSprite;
 
     private void OnPayClicked() => Answer(checkout => checkout.Pay());
 

@@ -71,6 +71,9 @@ public sealed class ContentContainerView : BoxComponent
     {
         ReleaseTabs();
         _title.LocalizedString = group.GroupLocalization;
+
+        // A lone tab would only repeat the title.
+        _tabs.Node.SetActive(group.TabSettings.Count > 1);
         foreach (var tab in group.TabSettings)
         {
             _tabs.Add(tab).Setup(tab, _dependencies, () => TabChosenEvent?.Invoke(tab.Tab));

@@ -9,8 +9,14 @@ partial class ExpansionBlock
 {
     private const string ChestIndexKey = "ChestIndex";
     private const string PlacedChestKey = "PlacedChest";
+    private const int SignClearingTiles = 4;
 
     public ExpansionSign? BuySign { get; private set; }
+
+    /// <summary>The place of the sign and the tiles in front of it, where a tree would hide it.</summary>
+    public GridArea SignClearing => AvailableIndices.Count > 0 && SortByDistanceToCentre(AvailableIndices)[0] is var sign
+        ? new(sign.U + SignClearingTiles - 1, sign.V + SignClearingTiles - 1, SignClearingTiles, SignClearingTiles)
+        : GridArea.Invalid;
 
     public bool ShouldContainChest => _setup.HasExpansionChest && !_setup.InitiallyUnlocked;
 
@@ -25,7 +31,7 @@ partial class ExpansionBlock
 
     private BuildingPropertiesList Catalogue => _dependencies.Properties.BuildingPropertiesList;
 
-    private static IEnumerable<GridIndex> SortByDistanceToCentre(IReadOnlyList<GridIndex> indices)
+    private static List<GridIndex> SortByDistanceToCentre(IReadOnlyList<GridIndex> indices)
     {
         var centreU = (indices.Min(index => index.U) + indices.Max(index => index.U)) / 2;
         var centreV = (indices.Min(index => index.V) + indices.Max(index => index.V)) / 2;

@@ -49,7 +49,8 @@ public sealed class SceneryManager : IStorable
     private void AddScenery(Island island, ExpansionBlock block, Dictionary<SurfaceType, List<SceneryProperties>> bySurface)
     {
         var grid = island.IsometricGrid;
-        var indices = block.AvailableIndices.Shuffle(_random);
+        var clearing = block.SignClearing;
+        var indices = block.AvailableIndices.Where(index => !clearing.IsOverlapping(index)).Shuffle(_random);
         var missing = block.SceneryAmount - indices.Count(index => grid.FindGridObject(index) is Scenery);
         long freeTiles = indices.Count(index => !grid.ContainsGridObject(index));
 

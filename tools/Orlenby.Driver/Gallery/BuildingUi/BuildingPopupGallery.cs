@@ -3,6 +3,9 @@ using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Tiles;
 using Orlenby.BuildingUi;
 using Orlenby.Economy;
+using Orlenby.Events;
+using Orlenby.Events.Kinds;
+using Orlenby.Events.Specs;
 using Orlenby.Ui.Popups;
 
 namespace Orlenby.Driver.Gallery.BuildingUi;
@@ -35,15 +38,22 @@ internal sealed class BuildingPopupGallery : IGallery
 
             Open(run, new BuildingPopupRequest(shop));
         }),
+        new("building-storage-in-event", run =>
+        {
+            var game = run.EnterZoo();
+            var specs = new MunchingMadnessEventSpecs("feast", 1, null, 2, MunchingMadnessEvent.FoodType.FoodVegetables);
+            Open(run, new BuildingPopupRequest(Find(game, "vegetableFarm")));
+            game.EventDirector.StartEvent(EventType.MunchingMadness, 9000, specs);
+        }),
         Alone("facility-no-employees", "iceCreamParlour"),
         Alone("trash-can", "trashCan"),
         NewHabitat("empty", (_, _) => { }),
         NewHabitat("empty-items", (run, _) => run.Tap("ItemsTab")),
         NewHabitat("add-animal", (run, _) => run.Tap("AddAnimal")),
-        NewHabitat("name", (run, _) => TapInTurn(run, "AddAnimal", "EditName")),
+        NewHabitat("name", (run, _) => run.TapInTurn("AddAnimal", "EditName")),
         NewHabitat("animal-on-order", (run, habitat) =>
         {
-            TapInTurn(run, "AddAnimal", "AddTimed");
+            run.TapInTurn("AddAnimal", "AddTimed");
             Open(run, new BuildingPopupRequest(habitat));
         }),
         NewHabitat("items", (run, habitat) => MoveIn(run, habitat)),
@@ -51,6 +61,24 @@ internal sealed class BuildingPopupGallery : IGallery
         {
             MoveIn(run, habitat);
             run.Tap("AddObject#2");
+        }),
+        NewHabitat("furnished", (run, habitat) =>
+        {
+            MoveIn(run, habitat);
+            run.TapInTurn("AddObject#2", "AddInstantly");
+            Open(run, new BuildingPopupRequest(habitat, BuildingInfoTab.Items));
+            run.TapInTurn("AddObject#2", "AddTimed");
+            Open(run, new BuildingPopupRequest(habitat, BuildingInfoTab.Items));
+        }),
+        Placed("facility-refilled", "iceCreamParlour", (run, shop) =>
+        {
+            ((FacilityBuilding)shop).PowerModule.OnStacksAdded(1000);
+            run.TapInTurn("Replenish").Locate("UpgradeInstantly");
+        }),
+        Placed("facility-upgrading", "iceCreamParlour", (run, shop) =>
+        {
+            run.TapInTurn("Upgrade");
+            Open(run, new BuildingPopupRequest(shop));
         }),
         new("mode-feed", run =>
         {
@@ -74,15 +102,6 @@ internal sealed class BuildingPopupGallery : IGallery
 
     private static Building Find(Game game, string key) =>
         game.IslandsManager.FindBuilding<Building>(building => building.BaseKey == key)!;
-
-    private static void TapInTurn(GameRun run, params string[] targets)
-    {
-        foreach (var target in targets)
-        {
-            run.Tap(target);
-            run.Wait(0.5);
-        }
-    }
 
     private static void MoveIn(GameRun run, HabitatBuilding habitat)
     {

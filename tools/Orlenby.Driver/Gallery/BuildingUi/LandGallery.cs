@@ -8,6 +8,10 @@ using Orlenby.BuildingUi.Storeroom;
 using Orlenby.BuildingUi.Workers;
 using Orlenby.BuildingUi.WorldMap;
 using Orlenby.Economy;
+using Orlenby.Engine.Input;
+using Orlenby.Events;
+using Orlenby.Events.Kinds;
+using Orlenby.Events.Specs;
 using Orlenby.Hud.Popups;
 using Orlenby.Texts;
 using Orlenby.World.Expansions;
@@ -27,6 +31,30 @@ internal sealed class LandGallery : IGallery
             OpenExpansion(run, run.EnterGame(Enrich));
             run.Tap("Unlock");
         }),
+        new("land-expansion-on-sale", run =>
+        {
+            var game = run.EnterGame();
+            OpenExpansion(run, game);
+            var specs = new EmergencyExpansionsEventSpecs("sale", 1, null, 0.75m, EmergencyExpansionsEvent.DiscountType.CashCost);
+            game.EventDirector.StartEvent(EventType.EmergencyExpansions, 9000, specs);
+        }),
+        new("land-expansion-with-hired-crane", run =>
+        {
+            var game = run.EnterGame(Enrich);
+            game.CraneManager.StartTracking("busy", double.MaxValue, game.CraneManager.AvailableWorkerCount);
+            var block = OpenExpansion(run, game);
+            run.TapInTurn("Unlock", "Green", "Hire");
+            run.WaitUntil(() => block.State == ExpansionBlockUnlockState.Unlocking, "the clearing");
+        }),
+        new("land-island-bought", run =>
+        {
+            var game = run.EnterGame();
+            var island = game.IslandsManager.GetIsland(IslandId.Island02)!;
+            game.GameState.EarnCurrencies(island.GoldPrice.CurrentCurrency, CurrenciesEarnedReason.LevelUp);
+            Open(run, new HarbourPopupRequest());
+            run.TapInTurn("Island02", "UnlockNow", "Gold", "Island02");
+            run.WaitUntil(() => game.IslandsManager.CurrentIsland == island, "the crossing");
+        }) { SettleSeconds = 3 },
         new("land-island", run => run.ShowPopup(
             game => new BuyIslandPopupRequest(game.IslandsManager.GetIsland(IslandId.Island04)!))),
         new("land-plaza-locked", run => run.ShowPopup(game =>
@@ -40,7 +68,7 @@ internal sealed class LandGallery : IGallery
         new("warehouse-full", run =>
         {
             OpenWarehouse(run);
-            run.Tap("StoredBuilding#2");
+            run.Point(InputKind.PointerMove, run.Locate("StoredBuilding#2"));
         }),
         new("warehouse-placing", run =>
         {
@@ -66,7 +94,7 @@ internal sealed class LandGallery : IGallery
         new Currencies(new Currency(CurrencyType.Cash, 50_000), new Currency(CurrencyType.Shovel, 50)),
         CurrenciesEarnedReason.LevelUp);
 
-    private static void OpenExpansion(GameRun run, Game game)
+    private static ExpansionBlock OpenExpansion(GameRun run, Game game)
     {
         var block = game.IslandsManager.CurrentIsland!.ExpansionManager.AllExpansionBlocks
             .First(block => block.State == ExpansionBlockUnlockState.CanUnlock);
@@ -77,6 +105,7 @@ internal sealed class LandGallery : IGallery
         run.Tap(run.IslandView.CameraOperatorView.CameraToOperate.WorldToScreen(
             run.IslandView.IsometricGridView.GridPointToWorldPosition(sign)));
         run.Wait(0.7);
+        return block;
     }
 
     private static void OpenWarehouse(GameRun run)

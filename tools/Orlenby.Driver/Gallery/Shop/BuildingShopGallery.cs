@@ -1,5 +1,7 @@
 using Orlenby.App;
 using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Economy;
 using Orlenby.Shop;
 
 namespace Orlenby.Driver.Gallery.Shop;
@@ -20,16 +22,29 @@ internal sealed class BuildingShopGallery : IGallery
             run.BalanceOverrides.Add("featureFlags.verticalShopEnabled = false");
             run.ShowPopup(game => AtLevel(game, 8, ContentTab.Decorations));
         }),
-        new("shop-at-limit", run =>
+        new("shop-at-limit", run => ReachLimit(run)),
+        new("shop-extra-copy", run => ReachLimit(run).TapInTurn("BuyExtra")),
+        new("shop-extra-copy-short-of-gold", run => PlaceExtraCopyWithoutGold(run)),
+        new("shop-extra-copy-paid", run =>
         {
-            run.EnterGame();
-            foreach (var target in (string[])["ShopButton", "Facilities", "BuyTimed", "Confirm", "ShopButton", "Facilities"])
-            {
-                run.Tap(target);
-                run.Wait(1.5);
-            }
-        }),
+            PlaceExtraCopyWithoutGold(run).TapInTurn("Buy").PayAndUnwrap().TapInTurn("Collect");
+            run.WaitUntil(
+                () => run.Game.IslandsManager.CurrentIsland!.FindBuildings<FacilityBuilding>(_ => true).Count == 2, "the second shop");
+        }) { SettleSeconds = 2 },
     ];
+
+    private static GameRun ReachLimit(GameRun run)
+    {
+        run.EnterGame();
+        return run.TapInTurn("ShopButton", "Facilities", "BuyTimed", "Confirm", "ShopButton", "Facilities");
+    }
+
+    private static GameRun PlaceExtraCopyWithoutGold(GameRun run)
+    {
+        var wallet = ReachLimit(run).Game.GameState;
+        wallet.SpendCurrencies(Currency.GoldCurrency(wallet.GetBalance(CurrencyType.Gold)), CurrenciesSpentReason.CraneHire);
+        return run.TapInTurn("BuyExtra", "Trade", "Confirm");
+    }
 
     private static BuildingProperties Find(Game game, string key) =>
         game.Properties.BuildingPropertiesList.GetBuildingProperties(key)!;

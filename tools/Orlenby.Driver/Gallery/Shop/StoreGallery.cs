@@ -1,8 +1,12 @@
+using Orlenby.Animals;
+using Orlenby.Animals.Packs;
 using Orlenby.App;
 using Orlenby.Economy;
 using Orlenby.Events;
 using Orlenby.Events.Specs;
+using Orlenby.Services.Native;
 using Orlenby.Shop;
+using Orlenby.Shop.Purchases;
 using Orlenby.Shop.Starting;
 using Orlenby.Texts.Assets.Keys;
 
@@ -13,16 +17,24 @@ internal sealed class StoreGallery : IGallery
     public IEnumerable<GalleryScene> Scenes =>
     [
         new("store-gold", run => ShowStore(run, _ => { })),
-        new("store-cash-all", run => Tap(ShowStore(run, _ => { }), "CashTab", "MoreOffers")),
+        new("store-cash-all", run => ShowStore(run, _ => { }).TapInTurn("CashTab", "MoreOffers")),
         new("store-discount", run => ShowStore(run, game => StartSale(game, StoreProductSaleType.Discount50))),
         new("store-extra-value", run => ShowStore(run, game => StartSale(game, StoreProductSaleType.ExtraValue50))),
         new("store-free-offer", run =>
         {
             run.BalanceOverrides.Add("featureFlags.freeVideoOfferEnabled = true");
-            Tap(ShowStore(run, game => run.WaitUntil(() => game.ShopManager.FreeOfferAvailable, "a video")), "MoreOffers");
+            ShowStore(run, game => run.WaitUntil(() => game.ShopManager.FreeOfferAvailable, "a video")).TapInTurn("MoreOffers");
         }),
-        new("store-checkout", run => Tap(ShowStore(run, _ => { }), "pioneerPack/Buy")),
-        new("store-gift-box", run => Tap(ShowStore(run, _ => { }), "gold1/Buy", "Pay").Wait(1)),
+        new("store-checkout", run => ShowStore(run, _ => { }).TapInTurn("pioneerPack/Buy")),
+        new("store-checkout-card-pack", run =>
+        {
+            run.ShowPopup(game => new CardPackContentsPopupRequest(game.CardPackManager.GetCardPack(CardPackType.Wild)!));
+            var pack = run.Game.CardPackManager.GetCardPack(CardPackType.Wild)!;
+            Stage.FindAll<PurchaseHandler>()[0].InitiatePurchase(pack.StoreProduct!);
+        }),
+        new("store-cancelled", run => ShowStore(run, _ => { }).TapInTurn("gold1/Buy", "Cancel")),
+        new("store-reward", run => ShowStore(run, _ => { }).TapInTurn("pioneerPack/Buy").PayAndUnwrap().Wait(2)),
+        new("store-gift-box", run => ShowStore(run, _ => { }).TapInTurn("gold1/Buy", "Pay").Wait(1)),
         new("store-gift-box-pass", run =>
         {
             run.ShowPopup(_ => new GiftBoxRewardPopupRequest(GiftBoxType.BlueYellow, null, false, true, CustomRewardType.GoldPass));
@@ -36,10 +48,7 @@ internal sealed class StoreGallery : IGallery
         new("store-starting-money", run => run.ShowPopup(_ => new StartingCurrenciesPopupRequest())),
         new("get-more-food", run => run.ShowPopup(_ => GetMore("FoodMeat", 0, GetMorePopupRequest.OpenReason.NotEnoughFoodFeedMode))),
         new("get-more-cards", run => run.ShowPopup(_ => GetMore("giantPandaCard", 5, GetMorePopupRequest.OpenReason.NotEnoughCards))),
-        new("get-more-building", run => run.ShowPopup(game => new GetMorePopupRequest(
-            new GetMorePopupRequest.BuildingRequestData(
-                game.Properties.BuildingPropertiesList.GetBuildingProperties("iceCreamParlour")!),
-            GetMorePopupRequest.OpenReason.GetExtraBuilding))),
+        new("get-more-shovels", run => run.ShowPopup(_ => GetMore("Shovel", 0, GetMorePopupRequest.OpenReason.GetMoreGenericCurrency))),
     ];
 
     private static GetMorePopupRequest GetMore(string currency, long needed, GetMorePopupRequest.OpenReason reason) =>
@@ -56,17 +65,6 @@ internal sealed class StoreGallery : IGallery
             return new CurrencyIAPShopPopupRequest();
         });
         run.Wait(0.3);
-        return run;
-    }
-
-    private static GameRun Tap(GameRun run, params string[] targets)
-    {
-        foreach (var target in targets)
-        {
-            run.Tap(target);
-            run.Wait(0.8);
-        }
-
         return run;
     }
 }

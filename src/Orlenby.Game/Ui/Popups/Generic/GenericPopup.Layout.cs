@@ -21,6 +21,7 @@ partial class GenericPopup
     public static Template<GenericPopup> Template { get; } = new(popup =>
         Kit.Window(WindowWidth.Medium, popup.OnCloseClicked,
             Kit.Ribbon(out popup._title),
+            HUDCurrencyBar.Build(out popup._goldBar, CurrencyType.Gold),
             Kit.Row(
                 GenericPopupImage.Build(out popup._picture),
                 Kit.Column(
@@ -32,8 +33,7 @@ partial class GenericPopup
                 GenericPopupButton.Build(out popup._redButton, "Red", ButtonLook.Red, popup.OnRedButtonClicked),
                 GenericPopupButton.Build(out popup._goldButton, "Gold", ButtonLook.Gold, popup.OnGoldButtonClicked),
                 GenericPopupButton.Build(out popup._greenButton, "Green", ButtonLook.Green, popup.OnGreenButtonClicked))
-                .Aligned(TextAnchor.LowerCenter).As(out popup._buttons))
-        .WithChildren(HUDCurrencyBar.Build(out popup._goldBar, CurrencyType.Gold).Docked(TextAnchor.LowerCenter, y: 24)));
+                .Aligned(TextAnchor.LowerCenter).As(out popup._buttons)));
 
     private void Arrange(GenericPopupRequest message, bool hasPicture)
     {
