@@ -33,8 +33,8 @@ partial class GridTileView
     }
 
     /// <summary>Shows a bar for the process, or takes the bar away if there is none.</summary>
-    protected void ShowProgress(OverlayType type, UpspeedableProcessBase? process) =>
-        SetOverlayActive<ProgressOverlay>(type, process != null, overlay => overlay.Initialize(process!));
+    protected void ShowProgress(OverlayType type, UpspeedableProcessBase? process, float? height = null) =>
+        SetOverlayActive<ProgressOverlay>(type, process != null, overlay => overlay.Initialize(process!, height));
 
     private PlingManager AddPlingManager()
     {

@@ -34,7 +34,10 @@ public sealed partial class BuildingPreviewView : Component, IDragHandler, IHove
         var view = new BuildingPreviewView(preview, dependencies);
         dependencies.IsometricGridView.Node.AddChild(view.Compose().With(view));
         view.Begin();
+
+        // It flies back to the shop as the preview, and into the warehouse as its kind.
         CurrencyAnimationSource.AddTo(view.Node, preview);
+        CurrencyAnimationSource.AddTo(view.Node, preview.BuildingProperties);
         return view;
     }
 

@@ -13,6 +13,9 @@ namespace Orlenby.Views.Structures;
 // The bar, banner and pins that every building can show.
 partial class BuildingView
 {
+    /// <summary>Above the middle of the picture, so that the bar does not hide a small building site.</summary>
+    private const float ConstructionBarHeight = 80;
+
     protected void AddEventRewardView(ActionBasedEventRewardBuildingModule module) =>
         Node.Add<ActionBasedEventRewardBuildingModuleView>().Initialize(module, Overlays, Icons, Plings);
 
@@ -22,7 +25,8 @@ partial class BuildingView
 
     private void UpdateProgressBar() => ShowProgress(
         OverlayType.ConstructionProgress,
-        Building.State == BuildingState.Constructing && IsNormalMode ? Building.ConstructionUpspeedableProcess : null);
+        Building.State == BuildingState.Constructing && IsNormalMode ? Building.ConstructionUpspeedableProcess : null,
+        ConstructionBarHeight);
 
     private void UpdateStateIcons(BuildingState state)
     {
