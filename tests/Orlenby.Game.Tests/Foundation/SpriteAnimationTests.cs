@@ -29,6 +29,9 @@ public sealed class SpriteAnimationTests
         var running = new SpriteAnimator(Frames(8, AnimationMode.Loop));
         running.Update(6);
         Assert.Equal(3, new SpriteAnimator(Frames(4, AnimationMode.Loop)).TryCopyTiming(running).SpriteIndex);
+
+        var empty = new SpriteAnimator(Frames(0, AnimationMode.Loop));
+        Assert.Equal(0, new SpriteAnimator(Frames(4, AnimationMode.Loop)).TryCopyTiming(empty).SpriteIndex);
     }
 
     [Fact]

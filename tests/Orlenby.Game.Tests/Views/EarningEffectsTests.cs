@@ -1,3 +1,4 @@
+using Orlenby.Buildings.Placement;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Economy;
 using Orlenby.Hud;
@@ -33,6 +34,21 @@ public sealed class EarningEffectsTests : IDisposable
         Settle();
         Assert.Empty(Stage.FindAll<FlyingCurrency>());
         Assert.Empty(Stage.FindAll<Pling>());
+    }
+
+    [Fact]
+    public void AStoredBuildingFliesFromWhereItStood()
+    {
+        var tree = Zoo.Build<DecorationBuilding>("oakTree", 8, 5);
+        Settle();
+        _screen.LookAt(tree.Area);
+        _screen.Camera.CameraPosition += new Vector2(200, 0);
+        var point = _screen.ScreenOf(tree.Area);
+
+        Zoo.Island.BuildingBuilder.StartMoving(new MoveBuildingBuilderRequest(tree), moveCameraToTarget: false);
+        Zoo.Island.BuildingBuilder.StoreBuildingInWarehouse();
+
+        Assert.InRange(Vector2.Distance(point, Assert.Single(Stage.FindAll<FlyingCurrency>()).Node.XY), 0, 120);
     }
 
     [Fact]
