@@ -1,11 +1,16 @@
 using Orlenby.Ads.House;
 using Orlenby.App.Configuration;
+using Orlenby.App.Performance;
 using Orlenby.Economy;
+using Orlenby.Foundation;
 using Orlenby.Saves;
 using Orlenby.Services.Native;
 using Orlenby.Shop;
 using Orlenby.Shop.Deals.Groups;
+using Orlenby.Texts;
+using Orlenby.Texts.Assets.Keys;
 using Orlenby.Ui.Amounts;
+using Orlenby.Ui.Labels;
 using Orlenby.Ui.Rewards;
 
 namespace Orlenby.Tests.Shop;
@@ -97,6 +102,32 @@ public sealed class OfferTests
         Assert.Equal(needed, state.GetBalance("giantPandaCard"));
         Assert.True(screen.Gold < gold);
         Assert.Null(screen.Top);
+    }
+
+    [Fact]
+    public void TheOfferOfMissingCardsSpeaksOfCardsAndDust()
+    {
+        using var screen = new ShopScreen();
+        screen.Show(new GetMorePopupRequest(
+            new GetMorePopupRequest.CurrencyDealsRequestData("giantPandaCard", 99), GetMorePopupRequest.OpenReason.NotEnoughCards));
+
+        var subtitle = Localization.FormatKey(
+            "buy_0_for_this_animal_get_1", CurrencyType.Card.ToLocalization(), CurrencyType.CardDust.ToLocalization());
+        Assert.Contains(screen.Window.Node.FindAllInChildren<TRVText>(), text => text.LocalizedString?.Translate() == subtitle.Translate());
+    }
+
+    [Fact]
+    public void TheGiftBoxGivesItsFrameRateBackWhenItCloses()
+    {
+        using var screen = new ShopScreen();
+        var gift = new GiftBoxRewardPopupRequest(GiftBoxType.WhiteRed, null);
+        screen.Show(gift);
+        Assert.Equal(FPSLimiter.UnlimitedFPS, Runtime.TargetFrameRate);
+
+        screen.Game.PopupManager.ClosePopup(gift);
+        screen.Test.Run(5);
+
+        Assert.Equal(FPSLimiter.LimitedFPS, Runtime.TargetFrameRate);
     }
 
     private static void WaitForVideo(TestGame test)
