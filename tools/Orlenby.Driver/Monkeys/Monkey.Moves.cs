@@ -1,3 +1,6 @@
+using Orlenby.Buildings.Habitats;
+using Orlenby.Buildings.Tiles;
+
 namespace Orlenby.Driver.Monkeys;
 
 partial class Monkey
@@ -22,7 +25,7 @@ partial class Monkey
         (2, monkey => monkey.Restart()),
     ];
 
-    private static readonly (int Weight, Action<Monkey> Move)[] IslandMoves = [.. Moves, (150, monkey => monkey.LookAround())];
+    private static readonly (int Weight, Action<Monkey> Move)[] IslandMoves = [.. Moves, (400, monkey => monkey.LookAround())];
 
     /// <summary>No pause and no restart: they would free it from a trap that it is meant to find.</summary>
     private static readonly (int Weight, Action<Monkey> Move)[] WaysOut =
@@ -103,11 +106,17 @@ partial class Monkey
         }
     }
 
-    /// <summary>Dragging at random would leave the camera over the sea.</summary>
+    /// <summary>Dragging at random would leave the camera over the sea. It visits most what has the most windows behind it.</summary>
     private void LookAround()
     {
-        var byClass = run.Game.IslandsManager.CurrentIsland!.Buildings.GroupBy(tile => tile.GetType()).ToArray();
-        var place = OneOf(OneOf(byClass).ToArray()).Area.Index;
-        Do($"look {place.U} {place.V}");
+        var tiles = run.Game.IslandsManager.CurrentIsland!.Buildings;
+        var favourites = tiles.Where(tile => tile is HabitatBuilding or BreedingCenterBuilding or Building { State: not BuildingState.Normal });
+        var classes = (random.Next(2) == 0 && favourites.Any() ? favourites : tiles).GroupBy(tile => tile.GetType()).ToArray();
+        var area = OneOf(OneOf(classes).ToArray()).Area;
+        Do($"look {area.Center.U + 0.5f} {area.Center.V + 0.5f}");
+        if (random.Next(3) > 0)
+        {
+            Do($"tap {Written(Display.Size / 2)}");
+        }
     }
 }
