@@ -59,6 +59,10 @@ public abstract partial class IsometricGridView : Component, IIslandPointerHandl
             OnGridObjectAdded(tile);
         }
 
+        var infill = Node.AddChild(new Node("RoadInfill")).Add(new RoadInfillView(island));
+        GridObjectViewAddedEvent += infill.OnViewChanged;
+        GridObjectViewRemovedEvent += infill.OnViewChanged;
+
         IsometricGrid.GridObjectAddedEvent += OnGridObjectAdded;
         IsometricGrid.GridObjectRemovedEvent += RemoveGridObject;
         island.BuildingMovedEvent += OnBuildingMoved;

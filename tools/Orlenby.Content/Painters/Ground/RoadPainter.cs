@@ -36,6 +36,7 @@ public sealed class RoadPainter : IPainter
     public IEnumerable<Picture> Paint() =>
     [
         .. Roads.SelectMany(road => Set(road.Name, road.Draw)),
+        .. Roads.Select(road => new Picture($"roads/{road.Name}/infill", TileBounds, road.DrawInfill)),
         .. Crossings.SelectMany(crossing =>
             Set(crossing.Name, (canvas, sides) => DrawCrossing(canvas, crossing.Upper, crossing.Lower, sides))),
     ];

@@ -5,6 +5,7 @@ internal sealed record RoadStyle(string Name, SKColor Surface, SKColor Kerb, Act
 {
     private const float HalfWidth = 43;
     private const float KerbWidth = 6;
+    private const float InfillReach = 27;
 
     /// <summary>Tiles overlap a little; otherwise the ground would shine through their soft edges.</summary>
     private const float Overlap = 3;
@@ -32,6 +33,21 @@ internal sealed record RoadStyle(string Name, SKColor Surface, SKColor Kerb, Act
         canvas.FillShape(inner, Surface);
         Pave(canvas, this, sides);
         DrawKerbShade(canvas, inner);
+    });
+
+    /// <summary>The corners of four tiles around their common point, paved as if there were no kerb.</summary>
+    public void DrawInfill(SKCanvas canvas) => canvas.OnGround(() =>
+    {
+        const float half = GroundCanvas.HalfTile;
+        canvas.ClipRect(GroundCanvas.Square(InfillReach), antialias: true);
+        canvas.DrawColor(Surface);
+        foreach (var (x, y) in new[] { (-half, -half), (half, -half), (-half, half), (half, half) })
+        {
+            using var restore = new SKAutoCanvasRestore(canvas);
+            canvas.Translate(x, y);
+            canvas.ClipRect(GroundCanvas.Square(half + Overlap));
+            Pave(canvas, this, RoadSides.All);
+        }
     });
 
     private void DrawKerbShade(SKCanvas canvas, SKPath inner)
