@@ -12,6 +12,6 @@ internal sealed partial class TwinPictureCheck : IContentCheck
         .Where(twins => twins.Count() > 1)
         .Select(twins => $"{string.Join(" and ", twins)} are the same picture.");
 
-    [GeneratedRegex("^(animals/[^/]+/[^/]+|habitats/[^/]+/back|(buildings|scenery)/[^/]+)$")]
+    [GeneratedRegex("^(animals/[^/]+/[^/]+|habitats/[^/]+/(back|shed|toy|decoration)|entrance/[^/]+/gate|(buildings|scenery)/[^/]+)$")]
     private static partial Regex MainPicture();
 }

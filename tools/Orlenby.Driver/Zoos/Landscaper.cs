@@ -33,20 +33,23 @@ internal sealed class Landscaper(Game game, Island island, ParkTheme theme)
             PlaceHabitat(KindOf(species + "Habitat"), [.. lots.Where((_, rank) => rank % 3 != 1)]);
         }
 
+        lots.RemoveAll(lot => !lot.Indices.All(index => island.IsometricGrid.IsBuildable(index.U, index.V, SurfaceType.AnyTypeOfLand)));
         foreach (var attraction in theme.Attractions.Split(' '))
         {
             PlaceAttraction(KindOf(attraction), lots);
+            PlaceKeepers(lots);
         }
 
-        PlaceKeepers(lots);
-        _lots.ForEach(PaveAround);
         _builder.Pave(gate.MinU - Pitch, gate.MinV - 1, gate.Index.U + 2, gate.MinV - 1, theme.Road);
+        _builder.Pave(gate.MinU + 1, theme.Middle.V, gate.MinU + 1, gate.MinV - 1, theme.Road);
         Plant();
         island.WalkerSpawnerManager.SpawnRoadAgents(refreshRoadAgents: false);
     }
 
     private static IEnumerable<GridArea> SpotsIn(GridArea lot, GridSize size) =>
         lot.Indices.Select(index => new GridArea(index, size)).Where(spot => spot.MinU >= lot.MinU && spot.MinV >= lot.MinV);
+
+    private static float Distance(GridArea a, GridArea b) => Math.Abs(a.Center.U - b.Center.U) + Math.Abs(a.Center.V - b.Center.V);
 
     private BuildingProperties KindOf(string key) =>
         game.Properties.BuildingPropertiesList.GetBuildingProperties(key) ?? throw new DriverFailure($"There is no building {key}.");
@@ -58,7 +61,7 @@ internal sealed class Landscaper(Game game, Island island, ParkTheme theme)
     private List<GridArea> LotsBehind(GridArea gate) =>
     [
         .. from across in Enumerable.Range(-5, 9)
-           from back in Enumerable.Range(0, 6)
+           from back in Enumerable.Range(0, 7)
            let lot = new GridArea(gate.MinU + (across * Pitch), gate.MinV - 2 - (back * Pitch), LotSide, LotSide)
            orderby DistanceFromMiddle(lot)
            select lot,
@@ -73,8 +76,13 @@ internal sealed class Landscaper(Game game, Island island, ParkTheme theme)
     }
 
     /// <summary>Large things go to the back corner of a lot and small ones to its other corners, so that none hides another.</summary>
-    private void PlaceAttraction(BuildingProperties kind, List<GridArea> lots) => _ = lots.Any(lot =>
-        TryPlace(kind, lot, spot => kind.Size.U > 2 ? spot.Index.U + spot.Index.V : -Math.Abs(spot.Center.U - lot.Center.U) - Math.Abs(spot.Center.V - lot.Center.V)));
+    private void PlaceAttraction(BuildingProperties kind, IEnumerable<GridArea> lots)
+    {
+        if (!lots.Any(lot => TryPlace(kind, lot, spot => kind.Size.U > 2 ? spot.Index.U + spot.Index.V : -Distance(spot, lot))))
+        {
+            throw new DriverFailure($"{theme.Island} has no lot for {kind.BaseKey}.");
+        }
+    }
 
     private void PlaceKeepers(List<GridArea> lots)
     {
@@ -82,7 +90,7 @@ internal sealed class Landscaper(Game game, Island island, ParkTheme theme)
         var staffed = island.FindBuildingsOfType<Building>().OfType<IEmployeeProvisionable>();
         foreach (var building in staffed.Where(building => !building.EmployeesModule.HasEmployees))
         {
-            PlaceAttraction(hut, [.. lots.OrderBy(lot => Math.Abs(lot.Center.U - building.Area.Center.U) + Math.Abs(lot.Center.V - building.Area.Center.V))]);
+            PlaceAttraction(hut, lots.OrderBy(lot => Distance(lot, building.Area)));
         }
     }
 
@@ -94,6 +102,7 @@ internal sealed class Landscaper(Game game, Island island, ParkTheme theme)
             if (_builder.TryBuild(kind.BaseKey, spot.Index.U, spot.Index.V) != null)
             {
                 _lots.Add(lot);
+                PaveAround(lot);
                 return true;
             }
         }
@@ -135,7 +144,7 @@ internal sealed class Landscaper(Game game, Island island, ParkTheme theme)
         foreach (var index in _lots.SelectMany(lot => lot.AddRange(4).Indices).Distinct())
         {
             var isInside = _lots.Exists(lot => lot.IsOverlapping(index));
-            if (random.NextDouble() < (isInside ? 0.6 : 0.1))
+            if (random.NextDouble() < (isInside ? 0.6 : 0.06))
             {
                 planted += _builder.TryBuild(plants[isInside ? planted % plants.Length : 0], index.U, index.V) is null ? 0 : 1;
             }

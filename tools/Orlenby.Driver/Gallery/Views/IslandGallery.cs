@@ -88,6 +88,16 @@ internal sealed class IslandGallery : IGallery
                 roads.PlaceRoad(new(u, 108));
             }
         }),
+        new("island-squares", run =>
+        {
+            run.EnterGame();
+            run.Look(82, 106, zoom: 300);
+            run.Zoo.Pave(81, 104, 83, 106);
+            run.Zoo.Pave(81, 108, 84, 110, RoadType.StonePath);
+            run.Zoo.Pave(76, 105, 78, 107, RoadType.Canal);
+            run.Zoo.Pave(76, 109, 78, 111, RoadType.WoodPath);
+            run.Zoo.Pave(81, 99, 83, 101, RoadType.Asphalt);
+        }),
         new("building-images", run => ShowBuildingImages(run.EnterGame().Properties.BuildingPropertiesList)),
     ];
 

@@ -1,5 +1,6 @@
 using Orlenby.Driver.Zoos;
 using Orlenby.Economy;
+using Orlenby.World.Islands;
 
 namespace Orlenby.Driver.Gallery.World;
 
@@ -19,7 +20,8 @@ internal sealed class ParkGallery : IGallery
             }
 
             new Landscaper(game, game.IslandsManager.GetIsland(theme.Island)!, theme).Build();
-            game.GameState.EarnCurrencies(new Currencies(Currency.CashCurrency(82_350), Currency.GoldCurrency(85)), CurrenciesEarnedReason.UnitTest);
+            var savings = new Currencies(Currency.CashCurrency(82_350), Currency.GoldCurrency(85));
+            game.GameState.EarnCurrencies(savings, CurrenciesEarnedReason.UnitTest);
             game.PopupManager.ClearAllPopups();
         });
         if (game.IslandsManager.CurrentIsland!.IslandId != theme.Island)
@@ -33,6 +35,6 @@ internal sealed class ParkGallery : IGallery
         styles.PreviewZooEntranceStyle(styles.ZooEntranceStyles.First(style => style.Style == theme.Entrance));
         game.PopupManager.ClearAllPopups();
         game.PopupManager.CloseAllPopups(instant: true);
-        run.Look(theme.Middle.U, theme.Middle.V, zoom: 450);
+        run.Look(theme.Middle.U, theme.Middle.V, zoom: theme.Island == IslandId.Island01 ? 450 : 540);
     }
 }
