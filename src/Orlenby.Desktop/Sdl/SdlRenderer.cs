@@ -22,6 +22,7 @@ internal sealed unsafe class SdlRenderer : IRenderer, IDisposable
 
     public SdlRenderer(SdlWindow window)
     {
+        NativeHeap.ReturnLargeBuffers();
         _renderer = SDL_CreateRenderer(window.Handle, (byte*)null);
         if (_renderer is null)
         {

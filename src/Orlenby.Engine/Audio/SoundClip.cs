@@ -1,9 +1,9 @@
 namespace Orlenby.Engine.Audio;
 
-/// <summary>A sound as interleaved 16-bit samples, loaded when it is first played.</summary>
+/// <summary>A sound as interleaved 16-bit samples, loaded when it is played and kept no longer than it is needed.</summary>
 public sealed class SoundClip(string key, int sampleRate, int channels, int frames, Func<short[]> load)
 {
-    private readonly Lazy<short[]> _samples = new(load);
+    private readonly WeakReference<short[]?> _samples = new(null);
 
     public string Key => key;
 
@@ -17,7 +17,18 @@ public sealed class SoundClip(string key, int sampleRate, int channels, int fram
 
     public float Seconds => (float)frames / sampleRate;
 
-    public short[] Samples => _samples.Value;
+    public short[] Samples
+    {
+        get
+        {
+            if (!_samples.TryGetTarget(out var samples))
+            {
+                _samples.SetTarget(samples = load());
+            }
+
+            return samples;
+        }
+    }
 
     public override string ToString() => key;
 }

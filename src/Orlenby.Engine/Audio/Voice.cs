@@ -6,6 +6,7 @@ internal sealed class Voice(SoundSource source, SoundClip clip, float volume, bo
     private readonly float _pitch = source.Pitch;
     private double _frame = startSeconds * clip.SampleRate;
     private float? _lastGain;
+    private short[]? _samples;
 
     public bool IsStopped { get; set; }
 
@@ -20,7 +21,7 @@ internal sealed class Voice(SoundSource source, SoundClip clip, float volume, bo
         var gain = _lastGain ?? target;
         var gainStep = (target - gain) / (stereo.Length / 2);
         var frameStep = (double)_pitch * clip.SampleRate / Mixer.SampleRate;
-        var (samples, channels) = (clip.Samples, clip.Channels);
+        var (samples, channels) = (_samples ??= clip.Samples, clip.Channels);
         _lastGain = target;
 
         for (var i = 0; i < stereo.Length; i += 2, gain += gainStep, _frame += frameStep)

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Orlenby.App.Scenes;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Driver.Zoos;
+using Orlenby.Engine.Audio;
 using Orlenby.World.Islands;
 
 namespace Orlenby.Driver.Benchmarks;
@@ -12,6 +13,7 @@ internal sealed class MemoryBenchmark : IBenchmark
     private const int Rounds = 20;
     private const int BuildingsEach = 1000;
 
+    private readonly float[] _sound = new float[1024];
     private long _mostTextureBytes;
 
     public string Name => "memory";
@@ -45,7 +47,7 @@ internal sealed class MemoryBenchmark : IBenchmark
         return (GC.GetTotalMemory(forceFullCollection: true), Environment.WorkingSet);
     }
 
-    // Only one frame a second is drawn, each from another place and height.
+    // Only one frame a second is drawn and heard, each from another place and height.
     private void Play(GameRun run, IslandId island, int seconds)
     {
         run.Game.IslandsManager.OpenIsland(island);
@@ -56,6 +58,7 @@ internal sealed class MemoryBenchmark : IBenchmark
             var place = buildings[Host.Random.Next(buildings.Count)].Area.Index;
             run.Look(place.U, place.V, zoom: Host.Random.Next(220, 980));
             run.Wait(1);
+            Mixer.Mix(_sound);
             Runtime.Draw();
             OffscreenRenderer.Shared.Finish();
             _mostTextureBytes = Math.Max(_mostTextureBytes, OffscreenRenderer.Shared.TextureBytes);
