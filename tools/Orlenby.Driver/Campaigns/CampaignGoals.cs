@@ -8,6 +8,7 @@ internal static class CampaignGoals
     public const double LongestTutorialWaitSeconds = 30;
 
     private const int DaysWithoutNews = 3;
+    private const int DeadEndDays = 5;
     private const int StoryDays = 30;
 
     private static readonly TimeSpan LevelFiveTime = TimeSpan.FromMinutes(30);
@@ -22,10 +23,7 @@ internal static class CampaignGoals
         .. diary.Days
             .Where(day => day.Earned.GetValue(CurrencyType.Cash) == 0 || day.Earned.GetValue(CurrencyType.Appeal) == 0)
             .Select(day => $"a dead end: day {day.Day} brought no cash or no appeal"),
-        .. diary.Days
-            .Where(day => day.Day >= DaysWithoutNews)
-            .Where(day => diary.Days.Take(day.Day).TakeLast(DaysWithoutNews).All(recent => recent.News.Count == 0))
-            .Select(day => $"nothing new in the {DaysWithoutNews} days up to day {day.Day}"),
+        .. Lulls(diary, DeadEndDays).Select(lull => $"a dead end: {lull}"),
     ];
 
     private static IEnumerable<string> ForCasualPlay(Diary diary) =>
@@ -37,7 +35,12 @@ internal static class CampaignGoals
         .. ByDay(diary, 1, "an expansion", day => day.Expansions > 0),
         .. ByDay(diary, 3, "a young animal", day => day.Young > 0),
         .. ByDay(diary, 7, "a second island", day => day.Islands > 1),
+        .. Lulls(diary, DaysWithoutNews),
     ];
+
+    private static IEnumerable<string> Lulls(Diary diary, int days) => diary.Days
+        .Where(day => day.Day >= days && diary.Days.Take(day.Day).TakeLast(days).All(recent => recent.News.Count == 0))
+        .Select(day => $"nothing new in the {days} days up to day {day.Day}");
 
     private static IEnumerable<string> ByDay(Diary diary, int day, string what, Func<DayRecord, bool> isMet) =>
         diary.Days.Count >= day && !isMet(diary.Days[day - 1]) ? [$"expected by day {day}: {what}"] : [];

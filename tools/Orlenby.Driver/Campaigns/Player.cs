@@ -97,9 +97,9 @@ internal sealed class Player
                     return true;
                 }
 
-                if (isWorthSavingFor && savings == 0 && _temperament == Temperament.Casual)
+                if (isWorthSavingFor && _temperament == Temperament.Casual)
                 {
-                    savings = wish.Cash;
+                    savings = Math.Max(savings, wish.Cash);
                 }
             }
         }
