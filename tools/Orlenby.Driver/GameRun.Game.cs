@@ -50,6 +50,15 @@ partial class GameRun
         return game;
     }
 
+    /// <summary>Quits, moves the clock on and enters the game again.</summary>
+    public Game Reenter(TimeSpan away)
+    {
+        Engine.Restart(away);
+        var game = EnterGame();
+        Wait(1);
+        return game;
+    }
+
     /// <summary>Reads the save, with no scene and no session yet.</summary>
     public Model StartModel()
     {

@@ -53,6 +53,15 @@ internal sealed partial class GameRun : IDisposable
         }
     }
 
+    public void Expect(bool holds, string what)
+    {
+        if (!holds)
+        {
+            ThrowIfErrorsWereLogged();
+            throw new DriverFailure($"Expected {what}.");
+        }
+    }
+
     /// <summary>Quits, moves the clock on and launches again.</summary>
     public void Away(TimeSpan time)
     {

@@ -74,6 +74,16 @@ public sealed class CardPackTests
     }
 
     [Fact]
+    public void ABonusLineOfSeveralSpeciesGivesOnlyOne()
+    {
+        using var test = new TestGame("free.commonCards.minDiversityAmount = 2", "free.commonCards.maxDiversityAmount = 3");
+        test.Game.GameState.EarnLevels(19);
+        var (generator, pack) = (GeneratorOf(test.Game), test.Game.CardPackManager.GetCardPack(CardPackType.Free)!.Properties);
+        var bonuses = new int[100].Select(_ => generator.GenerateCardPack(pack).BonusReward);
+        Assert.All(bonuses, bonus => Assert.Equal(1, bonus.RewardCount));
+    }
+
+    [Fact]
     public void ABoughtPackComesBackUntilItIsCollected()
     {
         using var zoo = new TestZoo().Give("[BasicToken,1]");

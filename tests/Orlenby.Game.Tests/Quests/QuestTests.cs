@@ -107,11 +107,14 @@ public sealed class QuestTests
     [Fact]
     public void CodeLinkPaysOnceAndABadOneIsRefused()
     {
-        using var test = new TestGame();
-        test.Game.DeepLinkingManager.OnDeepLinkActivated("orlenby://open?code=QUILLO");
+        using var test = new TestGame(platform => platform with { Arguments = ["orlenby://open?code=QUILLO"] });
+        var gold = test.Game.GameState.GetBalance(CurrencyType.Gold);
+        test.OpenScene();
         Collect(test.Game);
-        test.Save();
+        test.Run(3);
         test.Restart(TimeSpan.Zero);
+        Assert.Equal(gold + 10, test.Game.GameState.GetBalance(CurrencyType.Gold));
+        test.Game.PopupManager.CloseAllPopups();
 
         foreach (var (query, screen) in new[] { ("code=QUILLO", "deeplink_already_redeemed"), ("code=quillo", "gs_error"), ("popup=9", "gs_error") })
         {
@@ -135,6 +138,31 @@ public sealed class QuestTests
             var shop = Assert.IsType<Orlenby.Shop.ShopPopupRequest>(test.Game.PopupManager.TopPopupRequest);
             Assert.Same(quest.BuildingProperties, shop.BuildingProperties);
         }
+    }
+
+    [Fact]
+    public void DialogsAndPopupsTakeTurns()
+    {
+        using var test = new TestGame();
+        var (dialogs, popups) = (test.Game.DialogManager, test.Game.PopupManager);
+        List<string> finished = [];
+        popups.RequestSinglePopup(new QuestPopupRequest(openDailyQuests: true));
+        foreach (var identifier in new[] { "newHome.habitat", "unknown", "newHome.view" })
+        {
+            dialogs.StartDialog(identifier, () => finished.Add(identifier));
+        }
+
+        Assert.False(dialogs.HasActiveDialog);
+        popups.CloseAllOpenPopups();
+        popups.RequestSinglePopup(new QuestPopupRequest(openDailyQuests: false));
+        while (dialogs.ActiveDialog is { } dialog)
+        {
+            Assert.False(popups.IsShowingPopup);
+            dialog.TryNextDialogLine();
+        }
+
+        Assert.Equal(["unknown", "newHome.habitat", "newHome.view"], finished);
+        Assert.True(popups.IsShowingPopup);
     }
 
     private static void Collect(Orlenby.App.Game game)

@@ -30,7 +30,7 @@ public sealed class CardsPopup : Popup, ICurrencyAnimatorTargetFinder
             Kit.Tabs(
                 out popup._tabs,
                 CardsPopupContentTabView.Build(CardsTab.CardPacks, "card_packs", "icons/packs/wild"),
-                CardsPopupContentTabView.Build(CardsTab.Collection, "collection", "icons/hud/cards")),
+                CardsPopupContentTabView.Build(CardsTab.Collection, "collection", "icons/hud/cards")).Spaced(Gap.Large),
             Kit.Spacer(),
             StaticPopupCurrencyBarsView.Build(
                 out popup._tokenBars, CurrencyType.WildToken, CurrencyType.ExploreToken, CurrencyType.BasicToken),

@@ -16,6 +16,13 @@ public sealed class CardPackManagerProperties
         CurrencySorting = [.. group.GetPropertyList<CurrencyType>("currencySorting")];
         BuildingSorting = [.. group.GetPropertyList<BuildingType>("buildingSorting")];
         ScrollableRewardsSorting = group.GetPropertyList<string>("scrollableRewardsSorting");
+        foreach (var entry in ScrollableRewardsSorting)
+        {
+            if (!entry.TryParseEnum(out BuildingType _) && !entry.TryParseEnum(out CurrencyType _))
+            {
+                Log.Warning($"{entry} is not a supported {nameof(BuildingType)} or {nameof(CurrencyType)}.");
+            }
+        }
     }
 
     public IReadOnlyList<CardPackProperties> AllCardPackProperties { get; }

@@ -63,7 +63,7 @@ partial class BreedPopup
     private Box Portrait() => Kit.Inset(
         out _gradient,
         FrameGradientType.PolaroidCommon,
-        Kit.Rays(420).As(out _rays),
+        Kit.Rays(330).As(out _rays),
         Kit.Column(
             RarityBanner.Build(out _rarity).Sized(260, 38),
             Kit.AnimalFrame(out _animal, 230),

@@ -93,6 +93,7 @@ partial class QuestActionsFactory
             BuildingProperties = FirstInShop(BuildingType.FoodStorage, Stores),
             BasePredicate = facility => Stores(facility.BuildingProperties),
             StrictPredicate = HasProfit,
+            WarehousePredicate = Stores,
         };
 
         bool Stores(BuildingProperties building) => building is FoodStorageBuildingProperties storage && storage.NeedsType == food;

@@ -60,7 +60,9 @@ internal sealed partial class QuestActionsFactory(QuestDependencies dependencies
             quest?.QuestCurrencyProperties is { IsGemCurrency: true } ? BreedingCenter() : ZooEntrance(ZooEntranceTabType.Inventory),
 
         UpgradeFacilities or UpgradeFacilityMaximum or UpgradedFacilitiesInZoo or MaximumUpgradedFacilitiesInZoo =>
-            OfType<FacilityBuilding>(BuildingType.Commercial, facility => IsBelowGoal(facility.UpgradeModule, quest)),
+            OfType<FacilityBuilding>(
+                BuildingType.Commercial,
+                facility => facility.BuildingProperties.BuildingType.IsFacilityBuilding() && IsBelowGoal(facility.UpgradeModule, quest)),
         BuildingUpgrade =>
             OfType<Building>(BuildingType.Habitat, building => building is IUpgradableBuilding { UpgradeModule.CanUpgrade: true }),
         Speedup => OfType<Building>(BuildingType.Habitat, IsBeingWorkedOn),

@@ -18,6 +18,9 @@ public sealed class ShowBuildingOnIslandQuestActions<T>(QuestDependencies depend
     /// <summary>Which of them are preferred.</summary>
     public Predicate<T> StrictPredicate { get; init; } = _ => true;
 
+    /// <summary>Which stored buildings of the wanted type are of use.</summary>
+    public Predicate<BuildingProperties> WarehousePredicate { get; init; } = _ => true;
+
     public Action<T>? SuccessfulAction { get; init; }
 
     /// <summary>The type to look for in the warehouse and to open the shop on.</summary>
@@ -51,7 +54,8 @@ public sealed class ShowBuildingOnIslandQuestActions<T>(QuestDependencies depend
     {
         var slot = Dependencies.Warehouse.FindBuilding(stored =>
             BuildingType is { } wanted
-                ? stored.BuildingProperties.BuildingType == wanted : stored.BuildingProperties == BuildingProperties);
+                ? stored.BuildingProperties.BuildingType == wanted && WarehousePredicate(stored.BuildingProperties)
+                : stored.BuildingProperties == BuildingProperties);
         if (slot != null)
         {
             PopupManager.RequestInActiveSequence(new BuildingWarehousePopupRequest(slot));

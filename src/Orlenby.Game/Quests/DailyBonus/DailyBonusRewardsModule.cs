@@ -17,13 +17,20 @@ public sealed class DailyBonusRewardsModule(
     public override void LapseDay(TimeSpan timeSinceLapse)
     {
         var isUnbroken = DailyBonusRewards.Count > 0 && timeSinceLapse.TotalDays < 1;
-        if (isUnbroken && IsCycleOver)
+        if (isUnbroken && !IsCycleOver)
+        {
+            CountDay(startsNewCycle: false);
+            return;
+        }
+
+        ResetStreak();
+        if (isUnbroken)
         {
             gameStats.DailyRewardStreakCompleted();
         }
-
-        CountDay(startsNewCycle: !isUnbroken || IsCycleOver);
     }
+
+    public void ResetStreak() => CountDay(startsNewCycle: true);
 
     protected override List<DailyBonusReward> GenerateRewards()
     {

@@ -107,7 +107,9 @@ public sealed class StoryChapterTask : IStorable
             State = StoryState.Completed;
         }
 
+        var quests = Quests;
         Release();
+        quests.ForEach(quest => quest.Collect());
         Analytics.StoryChapterTaskCompleted(Identifier);
     }
 

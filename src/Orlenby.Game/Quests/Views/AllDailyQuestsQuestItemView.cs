@@ -1,6 +1,8 @@
+using Orlenby.Animals.PackOpening;
 using Orlenby.Engine.Animation;
 using Orlenby.Quests.Goals;
 using Orlenby.Texts.Audio;
+using Orlenby.Ui.Effects;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Quests.Views;
@@ -10,6 +12,7 @@ public sealed class AllDailyQuestsQuestItemView : QuestItemView
 {
     // In the order in which they fill: left, right, middle.
     private readonly Tweener[] _stars = new Tweener[DailyQuestsManager.MaxDailyQuests];
+    private readonly UIParticleRenderer[] _sparks = new UIParticleRenderer[DailyQuestsManager.MaxDailyQuests];
     private int _showingProgress;
     private int _targetIndex;
 
@@ -31,6 +34,7 @@ public sealed class AllDailyQuestsQuestItemView : QuestItemView
     {
         if (_showingProgress < Math.Min(Quest?.Progress ?? 0, _stars.Length))
         {
+            _sparks[_showingProgress].Emitter.Play();
             _stars[_showingProgress++].PlayFromStart();
             AudioManager.PlayClip(Clip.CollectCoinsCash);
         }
@@ -43,6 +47,8 @@ public sealed class AllDailyQuestsQuestItemView : QuestItemView
         var filled = Kit.Icon("icons/misc/star", size);
         _stars[order] =
             filled.AddTweener(Tween.Fade(filled, 0, 1).Over(0.1f), Tween.Scale(filled, 2, 1).Over(0.35f, Curve.Overshoot));
-        return Kit.Layers(Kit.Icon("icons/misc/star-empty", size), filled);
+        var sparks = PackEffects.Sparks(10, 260, Color.White, Palette.Gold) with { Size = (14, 30) };
+        return Kit.Layers(
+            Kit.Icon("icons/misc/star-empty", size), filled, UIParticleRenderer.Build(out _sparks[order], sparks, playsOnEnable: false));
     }
 }

@@ -20,6 +20,7 @@ public class QuestItemView : BoxComponent
     private FrameGradient _iconFrame = null!;
     private TRVText _descriptionText = null!;
     private TRVText _pointsText = null!;
+    private TRVText _achievedText = null!;
     private FillBar _progressBar = null!;
     private RewardItemView _rewardItem = null!;
     private Box _points = null!;
@@ -46,7 +47,8 @@ public class QuestItemView : BoxComponent
                 Kit.Inset(out _iconFrame, FrameGradientType.Generic, QuestIconView.Build(out _questIcon, 56)),
                 Kit.Column(
                         Kit.Text(out _descriptionText, TextLook.Strong).Aligned(TextAnchor.MiddleLeft).FillWidth(),
-                        Kit.Bar(out _progressBar, Accent.Blue, 26))
+                        Kit.Bar(out _progressBar, Accent.Blue, 26),
+                        Kit.Text(out _achievedText, TextLook.Small).Aligned(TextAnchor.MiddleLeft).FillWidth())
                     .Share(),
                 BuildExtra(),
                 Kit.Column(Kit.Icon("icons/misc/star", 44), Kit.Text(out _pointsText, TextLook.Strong)).Spaced(0).As(out _points),
@@ -90,12 +92,16 @@ public class QuestItemView : BoxComponent
             return;
         }
 
+        var isAchieved = quest.State == QuestState.Achieved;
+        Node.Get<Image>().Sprite = Sprites.Get((isAchieved ? Surface.GreenCard : Background).SpriteKey);
         _descriptionText.LocalizedString = quest.Description;
+        _descriptionText.ApplyStyle((isAchieved ? TextLook.Good : TextLook.Strong).Style);
+        _achievedText.ShowOrHide(isAchieved ? Localization.FormatKey("quests.achieved", Localization.Integer(quest.TargetAmount)) : null);
         _progressBar.Show(Math.Max(quest.Progress, 0), quest.TargetAmount);
         _progressBar.Node.SetActive(quest is { State: QuestState.InProgress, QuestType: not QuestType.AllDailyQuests });
-        _claimButton.SetActive(quest.State == QuestState.Achieved);
+        _claimButton.SetActive(isAchieved);
         _doneMark.SetActive(quest.State == QuestState.Completed);
-        _iconFrame.ApplyStyle(quest.State == QuestState.Achieved ? FrameGradientType.Green : FrameGradientType.Generic);
+        _iconFrame.ApplyStyle(isAchieved ? FrameGradientType.Green : FrameGradientType.Generic);
         if (quest.Reward is { Currency.IsValid: true } reward)
         {
             _rewardItem.Initialize(reward.Currency, _properties);

@@ -1,3 +1,5 @@
+using Orlenby.Animals.Cards;
+
 namespace Orlenby.Ui.Toolkit;
 
 /// <summary>A background for a row or column, with the padding that suits it.</summary>
@@ -11,6 +13,9 @@ public sealed record Surface(string SpriteKey, Insets Padding)
 
     /// <summary>Raised and white, for an item of a list or grid.</summary>
     public static readonly Surface Card = new("ui/card", new(12, 10, 12, 17));
+
+    /// <summary>A card whose reward is ready.</summary>
+    public static readonly Surface GreenCard = Card with { SpriteKey = "ui/card-green" };
 
     /// <summary>A piece of sky, behind an icon.</summary>
     public static readonly Surface Picture = new("ui/picture", new(10));

@@ -1,4 +1,8 @@
 using Orlenby.Animals.Albums;
+using Orlenby.App;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Driver.Zoos;
+using Orlenby.Economy;
 
 namespace Orlenby.Driver.Gallery.Animals;
 
@@ -16,6 +20,8 @@ internal sealed class AlbumsGallery : IGallery
             run.Tap("Claim");
             run.Wait(3);
             run.Tap("Collect");
+            var prize = run.Game.ZooAlbumsManager.ZooAlbums[1].BuildingReward.BaseKey;
+            run.WaitUntil(() => run.Game.BuildingWarehouseManager.FindBuilding(prize) != null, "the album's building");
         }),
         new("albums-buy-again", run =>
         {
@@ -27,12 +33,34 @@ internal sealed class AlbumsGallery : IGallery
 
     private static void Open(GameRun run)
     {
-        var game = run.EnterZoo(game => game.GameState.EarnLevels(Math.Max(0, 12 - game.GameState.Level)));
+        var game = run.EnterZoo(game =>
+        {
+            game.GameState.EarnLevels(Math.Max(0, 12 - game.GameState.Level));
+            var zoo = new ZooBuilder(game, game.IslandsManager.Islands[0]);
+            zoo.UnlockAllLand();
+            game.ZooAlbumsManager.ZooAlbums.Take(2).ToList().ForEach(album => MeetGoals(game, zoo, album));
+        });
         game.PopupManager.CloseAllPopups(instant: true);
         game.ZooAlbumsManager.ZooAlbums[0].TrySetState(ZooAlbum.State.Rewarded);
-        game.ZooAlbumsManager.ZooAlbums[1].TrySetState(ZooAlbum.State.Completed);
         game.ZooAlbumsManager.TryOpenZooAlbumsPopup();
         run.Wait(0.6f);
+    }
+
+    private static void MeetGoals(Game game, ZooBuilder zoo, ZooAlbum album)
+    {
+        game.GameState.EarnCurrencies(Currencies.Parse("[Cash,900000,Gold,900]"), CurrenciesEarnedReason.Unknown);
+        foreach (var goal in album.ZooAlbumRequirements)
+        {
+            for (var count = goal.CurrentAmount; count < goal.TargetAmount; count++)
+            {
+                zoo.TryBuildAnywhere(goal.TargetBuilding, isFurnished: true);
+            }
+
+            while (goal.TryGetApplicableBuildingOnIsland() is FacilityBuilding { UpgradeModule: { CanUpgrade: true } upgrades })
+            {
+                upgrades.UpgradeImmediately(upgrades.InstantUpgradeCost);
+            }
+        }
     }
 
     private static void Open(GameRun run, string target)

@@ -2,7 +2,9 @@ using Orlenby.Animals;
 using Orlenby.App;
 using Orlenby.Buildings;
 using Orlenby.Buildings.Habitats;
+using Orlenby.Buildings.Tiles;
 using Orlenby.BuildingUi.Breeding;
+using Orlenby.Driver.Campaigns;
 using Orlenby.Driver.Zoos;
 using Orlenby.Economy;
 
@@ -24,7 +26,7 @@ internal sealed class BreedingGallery : IGallery
             ShowResult(run, chance: 1);
             run.Tap("Result");
         }),
-        new("breeding-sister", BreedSister),
+        new("breeding-family", RaiseFamily),
         new("breeding-buy-slot", run => Open(run, "Unlock")),
         new("breeding-no-path", run => run.ShowPopup(game =>
         {
@@ -54,7 +56,7 @@ internal sealed class BreedingGallery : IGallery
         }
     }
 
-    private static void Prepare(Game game)
+    private static void PreparePair(Game game)
     {
         game.GameState.EarnLevels(19);
         game.GameState.EarnCurrencies(
@@ -67,24 +69,56 @@ internal sealed class BreedingGallery : IGallery
         var pandas = (HabitatBuilding)zoo.TryStart("giantPandaHabitat", 90, 107, instant: true)!;
         pandas.FinishConstruction();
         pandas.UpgradeModule.HabitatAnimalSlots.Where(slot => slot.Age == AnimalAge.Adult).ToList().ForEach(slot => slot.Unlock());
-        pandas.TryGetHabitatObject(HabitatObjectType.SleepingHut, out var shed);
+    }
+
+    private static HabitatBuilding Pandas(Game game) =>
+        game.IslandsManager.FindBuilding<HabitatBuilding>(habitat => habitat.BaseKey == "giantPandaHabitat")!;
+
+    private static void Prepare(Game game)
+    {
+        PreparePair(game);
+        Pandas(game).TryGetHabitatObject(HabitatObjectType.SleepingHut, out var shed);
         shed!.Unlock(null, null, instant: true);
         shed.Unlock();
     }
 
-    /// <summary>Brings the young male home, adds the toy, and starts on the young female.</summary>
-    private static void BreedSister(GameRun run)
+    /// <summary>From a bare pair to both young, by presses alone, with a restart during each attempt.</summary>
+    private static void RaiseFamily(GameRun run)
     {
-        ShowResult(run, chance: 1);
-        var pandas = run.Game.BreedingManager.BreedingSlots[0].HabitatBuilding!;
-        Tap(run, "Result", "AddInstantly");
-        pandas.TryGetHabitatObject(HabitatObjectType.Toy, out var toy);
-        toy!.Unlock(null, null, instant: true);
-        run.WaitUntil(() => pandas.CanBreedAnimal(AnimalGender.Female), "the young male and the toy");
+        // One improvement makes either attempt certain.
+        run.BalanceOverrides.AddRange(["giantPanda.youngMale.chanceIncreaseStep = 1", "giantPanda.youngFemale.chanceIncreaseStep = 1"]);
+        run.EnterGame(PreparePair).PopupManager.CloseAllPopups(instant: true);
+        foreach (var gender in Enum.GetValues<AnimalGender>())
+        {
+            Visit(run, Pandas(run.Game));
+
+            // The second item on sale is the shed and, once that stands, the toy.
+            Tap(run, "ItemsTab", "AddObject#2", "AddInstantly");
+            run.WaitUntil(() => Pandas(run.Game).CanBreedAnimal(gender), "the habitat's new item");
+
+            Visit(run, run.Game.BreedingManager.BreedingCenter!);
+            Tap(run, "Slot0/Start", "Action", "ImproveWithGold", "StartBreeding");
+            run.Expect(run.Reenter(TimeSpan.FromMinutes(1)).BreedingManager.BreedingSlots[0].IsInProgress, "a running attempt");
+
+            Visit(run, run.Reenter(TimeSpan.FromHours(1)).BreedingManager.BreedingCenter!);
+            Tap(run, "Result", "AddInstantly");
+            Pandas(run.Game).TryGetHabitatAnimal(AnimalAge.Baby, gender, out var baby);
+            run.WaitUntil(() => baby!.IsUnlocked, "the delivery");
+        }
+    }
+
+    private static void Visit(GameRun run, Building building)
+    {
+        run.Wait(3);
         run.Game.PopupManager.CloseAllPopups(instant: true);
-        run.Game.PopupManager.RequestSinglePopup(new BreedingCenterOverviewPopupRequest());
-        run.Wait(0.6f);
-        Tap(run, "Slot0/Start", "Action", "StartBreeding");
+        run.Look(building.Area.Center.U, building.Area.Center.V);
+        run.Wait(1);
+
+        // The first press may only collect what the building has earned.
+        for (var press = 0; press < 3 && !run.Game.PopupManager.IsShowingPopup; press++)
+        {
+            Tap(run, building.BaseKey);
+        }
     }
 
     private static void ShowResult(GameRun run, float chance)

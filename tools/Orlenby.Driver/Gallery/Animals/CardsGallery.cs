@@ -2,8 +2,10 @@ using Orlenby.Animals;
 using Orlenby.Animals.Cards;
 using Orlenby.Animals.CardViews;
 using Orlenby.Animals.PackOpening;
+using Orlenby.Animals.Packs;
 using Orlenby.App;
 using Orlenby.Economy;
+using Orlenby.Shop;
 using Orlenby.Ui;
 
 namespace Orlenby.Driver.Gallery.Animals;
@@ -36,6 +38,8 @@ internal sealed class CardsGallery : IGallery
             ShowContents(run, "ExplorePack");
             run.Tap("rareCards");
         }),
+        new("cards-contents-offer", run => run.ShowPopup(game =>
+            new CardPackContentsPopupRequest(game.CardPackManager.GetCardPack(CardPackType.Basic)!, StoreProductSaleType.Default))),
         new("pack-sealed", run => Earn(run, CardPackType.Wild)),
         new("pack-burst", run =>
         {
@@ -70,6 +74,16 @@ internal sealed class CardsGallery : IGallery
             OpenToOverview(run);
             TapThrough(run, "Collect");
         }),
+        new("pack-resumed", run =>
+        {
+            ShowContents(run, "BasicPack");
+            TapThrough(run, "BuyWithTokens");
+            var drawn = Contents(run);
+            TapOpen(run);
+            run.Reenter(TimeSpan.FromHours(1));
+            run.Expect(Contents(run) == drawn, "the same pack after a restart");
+            OpenToOverview(run);
+        }),
         new("pack-bought", run =>
         {
             ShowCards(run, CardsTab.CardPacks);
@@ -77,6 +91,9 @@ internal sealed class CardsGallery : IGallery
             OpenToOverview(run);
         }),
     ];
+
+    private static string? Contents(GameRun run) =>
+        (run.Game.PopupManager.TopPopupRequest as CardPackPopupRequest)?.Rewards.Reward.ToString();
 
     private static void Stock(Game game)
     {

@@ -1,3 +1,4 @@
+using Orlenby.Animals.Packs;
 using Orlenby.App;
 using Orlenby.Economy;
 using Orlenby.Quests;
@@ -16,7 +17,19 @@ internal sealed class QuestGallery : IGallery
         new("quests-story", OpenStory),
         new("quests-daily", ClaimDailyQuest),
         new("quests-ongoing", run => Open(run, run.EnterZoo(), new QuestPopupRequest(openDailyQuests: false))),
+        new("quests-daily-done", FinishDailyQuests),
+        new("quests-midnight", WaitForMidnight),
+        new("quests-challenge-pack", EarnChallengePack),
         new("quests-daily-bonus", OpenDailyBonus),
+        new("quests-daily-bonus-milestone", run =>
+        {
+            OpenDailyBonus(run);
+            run.Tap("Milestone12");
+        }),
+        new("quests-daily-bonus-missed", MissADay),
+        new("quests-link-reward", run => FollowLinks(run, "code=QUILLO")),
+        new("quests-link-used", run => FollowLinks(run, "code=QUILLO", "code=QUILLO")),
+        new("quests-link-bad", run => FollowLinks(run, "code=nonsense")),
     ];
 
     private static void Open(GameRun run, Game game, PopupRequest request)
@@ -58,6 +71,76 @@ internal sealed class QuestGallery : IGallery
         Open(run, game, new QuestPopupRequest(openDailyQuests: true));
         run.Tap("Claim");
         run.Wait(1.5f);
+    }
+
+    private static void FinishDailyQuests(GameRun run)
+    {
+        ClaimDailyQuest(run);
+        for (var round = 0; round < 30; round++)
+        {
+            run.Game.GameStats.BuildingStats.CurrenciesCollected(Currencies.Parse("[Cash,1,Appeal,1]"), false);
+        }
+
+        // An ongoing quest that is achieved meanwhile brings its own tab to the front.
+        foreach (var target in new[] { "DailyTab", "Claim", "Claim" })
+        {
+            run.Tap(target);
+            run.Wait(1.5);
+        }
+
+        run.Expect(run.Game.QuestsManager.DailyQuestsManager.AllDailyQuestsQuest.Achieved, "all three stars");
+    }
+
+    private static void WaitForMidnight(GameRun run)
+    {
+        ClaimDailyQuest(run);
+        var quests = run.Game.QuestsManager;
+        run.Engine.Step(quests.TimeLeft.TotalSeconds - 2);
+        run.Expect(quests.DailyQuestsManager.DailyQuestsCompleted == 1, "the old day's quests");
+        run.WaitUntil(() => quests.DailyQuestsManager.DailyQuestsCompleted == 0, "the new day's quests", maxSeconds: 3);
+    }
+
+    private static void EarnChallengePack(GameRun run)
+    {
+        Open(run, run.EnterZoo(), new QuestPopupRequest(openDailyQuests: false));
+        while (run.Game.PopupManager.TopPopupRequest is QuestPopupRequest)
+        {
+            run.Tap("Claim");
+            run.Wait(2);
+        }
+
+        run.Expect(run.Game.PopupManager.TopPopupRequest is CardPackPopupRequest, "the challenge pack");
+    }
+
+    private static void MissADay(GameRun run)
+    {
+        run.BalanceOverrides.AddRange(["featureFlags.dailyBonusEnabled = true", "dailyBonus.unlockLevel = 1"]);
+        run.EnterGame();
+        foreach (var (daysAway, streakDay) in new[] { (1, 2), (1, 3), (2, 1) })
+        {
+            var before = run.Game.GameStats.CurrenciesEarnedStats.TotalCurrenciesEarned.Value.ToString();
+            run.Tap("Reveal");
+            run.Wait(3);
+            run.Tap("Collect");
+            run.WaitUntil(() => run.Game.GameStats.CurrenciesEarnedStats.TotalCurrenciesEarned.Value.ToString() != before, "the bonus");
+            run.Expect(run.Reenter(TimeSpan.FromDays(daysAway)).DailyBonusManager.RewardsModule.Day == streakDay, $"day {streakDay}");
+        }
+    }
+
+    private static void FollowLinks(GameRun run, params string[] queries)
+    {
+        var game = run.EnterGame();
+        foreach (var query in queries)
+        {
+            if (game.PopupManager.IsShowingPopup)
+            {
+                run.Tap("Collect");
+                run.Wait(2);
+            }
+
+            game.DeepLinkingManager.OnDeepLinkActivated("orlenby://open?" + query);
+            run.Wait(3);
+        }
     }
 
     private static void OpenDailyBonus(GameRun run)
