@@ -46,6 +46,14 @@ public sealed class GroundDetails(Brush brush, Palette palette, Random random)
                 brush.Oval(at, 48 * scale, 20 * scale, Darker(color, 0.16f));
                 brush.Oval(at + new SKPoint(0, 2), 38 * scale, 13 * scale, Mix(color, palette["lake"], 0.45f));
                 break;
+            case ("mud", < 8):
+                brush.Cloud(at, 70 * Math.Abs(scale), palette["grass"].WithAlpha(190));
+                brush.Mark(Tuft, at, scale * 1.2f, Darker(palette["grass"], 0.25f), 2.4f);
+                break;
+            case ("rock", 7):
+                brush.Cloud(at, 45 * Math.Abs(scale), palette["grass"].WithAlpha(140));
+                Flowers(at, palette["accent"]);
+                break;
             case ("lake", < 6):
                 brush.Mark(Ripple, at, scale * 0.8f, Lighter(color, 0.55f), 2.6f);
                 break;

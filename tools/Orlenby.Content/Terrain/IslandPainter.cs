@@ -51,6 +51,12 @@ public sealed class IslandPainter
             _brush.Fill(_everything.Outline(distance, wobble: 0.1f * distance), Mix(_palette["sea"], _palette["shallows"], share), CliffHeight / 2);
         }
 
+        var lagoons = new Region(_map, letter => letter == Lagoon);
+        foreach (var (distance, share) in ((float, float)[])[(-1.6f, 0.85f), (-3, 0.68f), (-4.6f, 0.5f)])
+        {
+            _brush.Fill(lagoons.Outline(distance, wobble: 0.35f), Mix(_palette["sea"], _palette["shallows"], share));
+        }
+
         var reefs = _map.Tiles.Select(tile => new SKPoint(tile.X + _random.Next(-5, 6), tile.Y + _random.Next(-5, 6)))
             .Where(point => _everything.DistanceAt(point) is > 2 and < 3.2f && _random.Next(4) == 0);
         foreach (var point in reefs.OrderBy(point => point.X + point.Y))
@@ -73,6 +79,9 @@ public sealed class IslandPainter
     private void PaintCliffs()
     {
         var (edge, color) = (_upland.Outline(0.3f), _palette["cliff"]);
+
+        // The foam at the foot of the cliffs is hidden on the far shores, which get a rim of their own.
+        PaintFoam(_upland, 0);
         PaintFoam(_upland, CliffHeight);
         _brush.Stroke(edge, Darker(color, 0.5f), 5, CliffHeight);
         for (var down = CliffHeight; down > 0; down -= 2)
@@ -95,7 +104,8 @@ public sealed class IslandPainter
         PaintFoam(beach, 8);
         _brush.Fill(beach.Outline(0.45f), Darker(color, 0.11f), 6);
         _brush.Fill(beach.Outline(0.2f), color);
-        _brush.Within(_everything.Outline(-0.4f), () => _brush.Fill(beach.Outline(1.2f), color));
+        var land = new Region(_map, letter => letter is not (Sea or Lagoon));
+        _brush.Within(land.Outline(-0.4f), () => _brush.Fill(beach.Outline(1.2f), color));
         PaintTexture(beach.Outline(0.2f), "beach", letter => letter == Beach);
     }
 
@@ -114,7 +124,8 @@ public sealed class IslandPainter
         PaintGround(edge, grounds[0].Letter, grounds[0].Name);
         foreach (var (letter, name) in grounds.Skip(1))
         {
-            _brush.Within(_upland.Outline(0.36f), () => PaintGround(new Region(_map, other => other == letter).Outline(0.36f), letter, name));
+            var patch = new Region(_map, other => other == letter).Outline(0.4f, wobble: 0.25f);
+            _brush.Within(_upland.Outline(0.36f), () => PaintGround(patch, letter, name));
         }
     }
 
@@ -161,9 +172,10 @@ public sealed class IslandPainter
     private void PaintTexture(SKPath shape, string ground, Func<char, bool> isGround) => _brush.Within(shape, () =>
     {
         var (tiles, color) = (_map.Tiles.Where(tile => isGround(_map[tile])).ToList(), _palette[ground]);
+        var shadow = ground == "snow" ? Mix(color, _palette["lake"], 0.3f) : Darker(color, 0.13f);
         foreach (var tile in tiles.Where(_ => _random.Next(14) == 0))
         {
-            var shade = _random.Next(2) == 0 ? Lighter(color, 0.3f) : Darker(color, 0.13f);
+            var shade = _random.Next(2) == 0 ? Lighter(color, 0.3f) : shadow;
             _brush.Cloud(PointIn(tile), _random.Next(120, 340), shade.WithAlpha(120));
         }
 
