@@ -7,6 +7,9 @@ partial class Monkey
 {
     private const int LongestLoadingSeconds = 30;
 
+    private static readonly string[] Texts = ["Leo", "  ", "<b><size=900>", "{0} {x} %s \\", "Größe 🦁 動物園 حديقة", new('W', 80)];
+    private static readonly string[] Sizes = ["1280x720", "1280x720", "1024x768", "1920x1080", "2560x1080", "960x540", "800x1000"];
+
     private static readonly (int Weight, Action<Monkey> Move)[] Moves =
     [
         (680, monkey => monkey.AtTarget(point => $"tap {point}")),
@@ -81,9 +84,9 @@ partial class Monkey
 
     private void UseKeyboard() => Do(random.Next(2) == 0
         ? $"key {OneOf("Enter", "Tab", "Backspace", "Delete", "Left", "Shift+Home", "End", "Command+A", "Command+X", "Command+V")}"
-        : $"type \"{OneOf("Leo", "  ", "<b><size=900>", "{0} {x} %s \\", "Größe 🦁 動物園 حديقة", new string('W', 80))}\"");
+        : $"type \"{OneOf(Texts)}\"");
 
-    private void Resize() => Do($"resize {OneOf("1280x720", "1280x720", "1024x768", "1920x1080", "2560x1080", "960x540", "800x1000")}");
+    private void Resize() => Do($"resize {OneOf(Sizes)}");
 
     private void Pause() => Do($"pause {OneOf(1, 20, 90, 90, 600, 600, 4000, 30_000, 90_000)}");
 
@@ -106,11 +109,12 @@ partial class Monkey
         }
     }
 
-    /// <summary>Dragging at random would leave the camera over the sea. It visits most what has the most windows behind it.</summary>
+    /// <summary>Dragging at random would leave the camera over the sea. It favours what has most windows behind it.</summary>
     private void LookAround()
     {
         var tiles = run.Game.IslandsManager.CurrentIsland!.Buildings;
-        var favourites = tiles.Where(tile => tile is HabitatBuilding or BreedingCenterBuilding or Building { State: not BuildingState.Normal });
+        var favourites = tiles.Where(tile =>
+            tile is HabitatBuilding or BreedingCenterBuilding or Building { State: not BuildingState.Normal });
         var classes = (random.Next(2) == 0 && favourites.Any() ? favourites : tiles).GroupBy(tile => tile.GetType()).ToArray();
         var area = OneOf(OneOf(classes).ToArray()).Area;
         Do($"look {area.Center.U + 0.5f} {area.Center.V + 0.5f}");

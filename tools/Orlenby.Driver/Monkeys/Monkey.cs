@@ -22,7 +22,8 @@ internal sealed partial class Monkey(GameRun run, Random random, TargetChooser c
 
     public int Steps { get; private set; }
 
-    public string Progress => $"level {run.Game.GameState.Level}, task {run.Game.StoryChaptersManager.ActiveChapter?.NextTask?.Identifier}";
+    public string Progress =>
+        $"level {run.Game.GameState.Level}, task {run.Game.StoryChaptersManager.ActiveChapter?.NextTask?.Identifier}";
 
     private bool IsLeaving => _stepsAway > StepsOfCuriosity;
 
@@ -43,7 +44,8 @@ internal sealed partial class Monkey(GameRun run, Random random, TargetChooser c
 
     private void TakeStep()
     {
-        if (Runtime.QuitRequested)
+        // Quitting is no way out of a trap, so the request has to wait until the island is free.
+        if (Runtime.QuitRequested && _referee.FindObstacle() is null)
         {
             Restart();
         }

@@ -25,7 +25,8 @@ internal static class MonkeyCommand
             }
             catch (Exception failure)
             {
-                Console.WriteLine($"# play FILE --seed {seed} --size {options.Size.X}x{options.Size.Y} --language {options.Language}");
+                var size = $"{options.Size.X}x{options.Size.Y}";
+                Console.WriteLine($"# play FILE --seed {seed} --size {size} --language {options.Language}");
                 Console.WriteLine(string.Join(Environment.NewLine, monkey.Script));
                 Console.Error.WriteLine($"monkey: failed after {done + monkey.Steps} steps, on the {age} zoo with seed {seed}:");
                 Console.Error.WriteLine(failure is DriverFailure ? failure.Message : failure.ToString());
@@ -34,8 +35,8 @@ internal static class MonkeyCommand
             }
 
             done += monkey.Steps;
-            Console.Error.WriteLine($"monkey: {done} clean steps in {watch.Elapsed.TotalSeconds:0} s, on {chooser.KindsPressed} kinds of "
-                + $"target ({age} zoo, seed {seed}, left at {monkey.Progress})");
+            Console.Error.WriteLine($"monkey: {done} clean steps in {watch.Elapsed.TotalSeconds:0} s, "
+                + $"on {chooser.KindsPressed} kinds of target ({age} zoo, seed {seed}, left at {monkey.Progress})");
         }
 
         if (options.IsVerbose)

@@ -57,13 +57,15 @@ internal sealed class Referee(GameRun run)
         var stock = game.Properties.BuildingPropertiesList.AllBuildingProperties.ToDictionary(
             kind => kind.BaseKey,
             kind => (long)game.BuildingWarehouseManager.GetBuildingCount(kind.BaseKey)
-                + islands.Sum(island => island.GetTotalBuildingCount(kind.BaseKey, building => building.State != BuildingState.Demolishing)));
+                + islands.Sum(island => island.GetTotalBuildingCount(kind.BaseKey, IsStaying)));
         stock["roads"] = islands.Sum(island => island.RoadCount);
         stock["animals"] = islands.Sum(island => island.GetUnlockedAnimalSlots().Count);
         stock["land"] = islands.Sum(island => island.ExpansionManager.AllExpansionBlocks.Count(block => block.IsUnlocked));
         stock["level"] = game.GameState.Level;
         game.GameState.Balance.ProcessCurrencies(currency => stock[currency.Name] = currency.Value);
         return stock;
+
+        static bool IsStaying(Building building) => building.State != BuildingState.Demolishing;
     }
 
     public void CheckNothingIsLost(Dictionary<string, long> before)
@@ -77,7 +79,8 @@ internal sealed class Referee(GameRun run)
 
     /// <summary>One tutorial may lead straight into the next for a long time, which is no trap as long as they get on.</summary>
     public bool HasTutorialAdvanced() =>
-        Game?.TutorialManager.ActiveTutorial is { } tutorial && _tutorialStepsSeen.Add((tutorial.TutorialType, tutorial.HighestStepReached));
+        Game?.TutorialManager.ActiveTutorial is { } tutorial
+        && _tutorialStepsSeen.Add((tutorial.TutorialType, tutorial.HighestStepReached));
 
     /// <summary>What stands between the player and a free view of the island, if anything does.</summary>
     public string? FindObstacle() => Game switch
@@ -103,6 +106,7 @@ internal sealed class Referee(GameRun run)
             return "input that is switched off";
         }
 
-        return Targets.Reachable(Targets.Listening().Where(node => node.Name == "ShopButton")).Any() ? null : "a hidden or covered HUD";
+        var shopButton = Targets.Listening().Where(node => node.Name == "ShopButton");
+        return Targets.Reachable(shopButton).Any() ? null : "a hidden or covered HUD";
     }
 }

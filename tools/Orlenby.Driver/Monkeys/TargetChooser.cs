@@ -49,7 +49,7 @@ internal sealed class TargetChooser
     public string Describe() =>
         string.Join(Environment.NewLine, _kinds.OrderBy(pair => pair.Key).Select(pair => $"{pair.Value.Presses,6} {pair.Key}"));
 
-    /// <summary>Things on the island count by their class and the rows of a list as one, or their number would crowd out all else.</summary>
+    /// <summary>Things on the island count by class and the rows of a list as one, lest they crowd out all else.</summary>
     private static string KindOf(Node node)
     {
         if (node.FindInParents<IslandView>() is not null)

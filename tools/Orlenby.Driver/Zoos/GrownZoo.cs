@@ -23,16 +23,17 @@ internal static class GrownZoo
 
     private static readonly CurrencyType[] Supplies =
     [
-        CurrencyType.BasicToken, CurrencyType.ExploreToken, CurrencyType.WildToken, CurrencyType.FoodVegetables, CurrencyType.FoodMeat,
-        CurrencyType.FoodFish, CurrencyType.PurpleGem, CurrencyType.GreenGem, CurrencyType.OrangeGem, CurrencyType.CardDust,
-        CurrencyType.Shovel, CurrencyType.Water,
+        CurrencyType.BasicToken, CurrencyType.ExploreToken, CurrencyType.WildToken, CurrencyType.FoodVegetables,
+        CurrencyType.FoodMeat, CurrencyType.FoodFish, CurrencyType.PurpleGem, CurrencyType.GreenGem, CurrencyType.OrangeGem,
+        CurrencyType.CardDust, CurrencyType.Shovel, CurrencyType.Water,
     ];
 
     private static readonly TutorialSequenceType[] LaterTutorials =
     [
         TutorialSequenceType.BreedFirstAnimalSequence, TutorialSequenceType.HighlightCardPackSequence,
         TutorialSequenceType.NotEnoughCardsSequence, TutorialSequenceType.HighlightZooEntranceStylesSequence,
-        TutorialSequenceType.HighlightInventorySequence, TutorialSequenceType.HarbourSequence, TutorialSequenceType.NewIslandSequence,
+        TutorialSequenceType.HighlightInventorySequence, TutorialSequenceType.HarbourSequence,
+        TutorialSequenceType.NewIslandSequence,
     ];
 
     public static void Build(Model model, ZooAge age)
@@ -83,7 +84,8 @@ internal static class GrownZoo
     private static void Enrich(Game game, int scale)
     {
         var state = game.GameState;
-        state.EarnCurrencies(new Currencies(Currency.CashCurrency(50_000L * scale * scale), Currency.GoldCurrency(300 * scale)), Reason);
+        state.EarnCurrencies(Currency.CashCurrency(50_000L * scale * scale), Reason);
+        state.EarnCurrencies(Currency.GoldCurrency(300 * scale), Reason);
         foreach (var type in Supplies)
         {
             state.EarnCurrencies(new Currency(type, 20 * scale), Reason);
@@ -102,7 +104,8 @@ internal static class GrownZoo
         builder.UnlockAllLand(leaving: 3);
         var kinds = KindsNotBuilt(game).ToArray();
         Host.Random.Shuffle(kinds);
-        foreach (var kind in kinds.OfType<HabitatBuildingProperties>().Take(6).Concat<BuildingProperties>(kinds.OfType<BreedingCenterBuildingProperties>()))
+        var habitats = kinds.Where(kind => kind is HabitatBuildingProperties).Take(6);
+        foreach (var kind in habitats.Concat(kinds.OfType<BreedingCenterBuildingProperties>()))
         {
             builder.TryBuildAnywhere(kind, isFurnished: false);
         }
