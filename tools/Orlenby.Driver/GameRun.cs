@@ -103,7 +103,7 @@ internal sealed partial class GameRun : IDisposable
         Engine.ClearLog();
         foreach (var entry in entries.Where(entry => _options.IsVerbose && entry.Level < LogLevel.Error))
         {
-            Console.WriteLine(entry);
+            Console.Error.WriteLine(entry);
         }
 
         return [.. entries.Where(IsFailure).Select(entry => entry.ToString()).Distinct()];

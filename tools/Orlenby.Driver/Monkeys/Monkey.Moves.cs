@@ -19,6 +19,7 @@ partial class Monkey
         (35, monkey => monkey.AtTarget(point => $"drag {point} {monkey.Somewhere()}")),
         (15, monkey => monkey.Do($"drag {monkey.Anywhere()} {monkey.Anywhere()}")),
         (15, monkey => monkey.InterruptPress()),
+        (60, monkey => monkey.CarryPreview()),
         (50, monkey => monkey.AtTarget(point => $"wheel {point} {monkey.OneOf(-8, -4, -2, -1, 1, 3)}")),
         (20, monkey => monkey.Do("key Escape")),
         (20, monkey => monkey.UseKeyboard()),
@@ -38,6 +39,7 @@ partial class Monkey
         (10, monkey => monkey.AtTarget(point => $"drag {point} {monkey.Somewhere()}")),
         (15, monkey => monkey.Do("key Escape")),
         (5, monkey => monkey.Do("crawl 6")),
+        (5, monkey => monkey.CarryPreview()),
     ];
 
     private static string Written(Vector2 point) => $"{point.X:0},{Display.Height - point.Y:0}";
@@ -82,6 +84,26 @@ partial class Monkey
         Do($"release {end}");
     }
 
+    /// <summary>Takes the building that is being placed to somewhere near a path, where it stands a chance of fitting.</summary>
+    private void CarryPreview()
+    {
+        if (_referee.Island is not { BuildingBuilder.BuildingPreview: { } preview, RoadCount: > 0 } island)
+        {
+            AtTarget(point => $"tap {point}");
+            return;
+        }
+
+        LookAt(preview.Area);
+        Do($"press {Written(Display.Size / 2)}");
+        Do($"move {Anywhere()}");
+        LookAt(island.Roads[random.Next(island.RoadCount)].Area);
+        var end = Anywhere();
+        Do($"move {end}");
+        Do($"release {end}");
+    }
+
+    private void LookAt(GridArea area) => Do($"look {area.Center.U + 0.5f} {area.Center.V + 0.5f}");
+
     private void UseKeyboard() => Do(random.Next(2) == 0
         ? $"key {OneOf("Enter", "Tab", "Backspace", "Delete", "Left", "Shift+Home", "End", "Command+A", "Command+X", "Command+V")}"
         : $"type \"{OneOf(Texts)}\"");
@@ -116,8 +138,7 @@ partial class Monkey
         var favourites = tiles.Where(tile =>
             tile is HabitatBuilding or BreedingCenterBuilding or Building { State: not BuildingState.Normal });
         var classes = (random.Next(2) == 0 && favourites.Any() ? favourites : tiles).GroupBy(tile => tile.GetType()).ToArray();
-        var area = OneOf(OneOf(classes).ToArray()).Area;
-        Do($"look {area.Center.U + 0.5f} {area.Center.V + 0.5f}");
+        LookAt(OneOf(OneOf(classes).ToArray()).Area);
         if (random.Next(3) > 0)
         {
             Do($"tap {Written(Display.Size / 2)}");

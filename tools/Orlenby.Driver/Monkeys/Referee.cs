@@ -17,6 +17,8 @@ internal sealed class Referee(GameRun run)
 
     public bool IsInGame => Game is not null;
 
+    public Island? Island => Game?.IslandsManager.CurrentIsland;
+
     public bool IsIslandCovered => Game?.PopupManager.TopPopupRequest is { ShowModalBackground: true };
 
     private Game? Game => !Loader.IsLoading && Stage.Find(SceneNames.Game) is not null ? run.Game : null;
@@ -31,7 +33,7 @@ internal sealed class Referee(GameRun run)
 
     public void CheckIsland()
     {
-        if (Game?.IslandsManager.CurrentIsland is not { } island)
+        if (Island is not { } island)
         {
             return;
         }

@@ -30,6 +30,14 @@ public sealed class BuildingBuilderView : Component
         Builder.FinishBuildingEvent += OnFinishBuilding;
     }
 
+    public void ScrollToPreview()
+    {
+        if (PreviewView != null)
+        {
+            _camera.ScrollTo(PreviewView.Node, 0, IslandCameraOperator.DefaultAnimationDuration);
+        }
+    }
+
     protected override void OnDestroyed()
     {
         if (_dependencies != null)
@@ -47,7 +55,7 @@ public sealed class BuildingBuilderView : Component
         PreviewView = BuildingPreviewView.Create(preview, _dependencies!);
         if (moveCameraToTarget)
         {
-            _camera.ScrollTo(PreviewView.Node, 0, IslandCameraOperator.DefaultAnimationDuration);
+            ScrollToPreview();
         }
     }
 

@@ -148,7 +148,12 @@ public sealed partial class BuildConfirmPopup : Popup
             && _game.TutorialManager.ActiveTutorial is SpecificBuildingShopTutorial tutorial
             && _builder?.BuildingPreview is { } preview
             && !tutorial.CanPlace(preview.BuildingProperties, preview.Area);
-        if (!isRefused)
+        if (isRefused || _builder?.BuildingPreview is { CanPlace: false })
+        {
+            // The ghost may have been left out of sight, and then nothing would tell why the button does not work.
+            _islandsManagerView.CurrentIslandView?.BuildingBuilderView.ScrollToPreview();
+        }
+        else
         {
             _builder?.FinishProcess();
         }
