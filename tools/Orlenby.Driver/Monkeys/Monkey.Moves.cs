@@ -1,5 +1,7 @@
 using Orlenby.Buildings.Habitats;
+using Orlenby.Buildings.Placement;
 using Orlenby.Buildings.Tiles;
+using Orlenby.World.Grid;
 
 namespace Orlenby.Driver.Monkeys;
 
@@ -37,6 +39,7 @@ partial class Monkey
         (60, monkey => monkey.AtTarget(point => $"tap {point}")),
         (10, monkey => monkey.Do($"tap {monkey.Anywhere()}")),
         (10, monkey => monkey.AtTarget(point => $"drag {point} {monkey.Somewhere()}")),
+        (10, monkey => monkey.AtTarget(point => $"hold {point} 1.3")),
         (15, monkey => monkey.Do("key Escape")),
         (5, monkey => monkey.Do("crawl 6")),
         (5, monkey => monkey.CarryPreview()),

@@ -6,6 +6,7 @@ using Orlenby.Tutorials;
 using Orlenby.Ui.Popups;
 using Orlenby.Views.Input;
 using Orlenby.Views.Islands;
+using Orlenby.World.Islands;
 using Orlenby.World.Modes;
 
 namespace Orlenby.Driver.Monkeys;

@@ -6,6 +6,7 @@ using Orlenby.Hud.Popups;
 using Orlenby.Hud.Popups.Placing;
 using Orlenby.Hud.Popups.Speedups;
 using Orlenby.Tests.World;
+using Orlenby.Views.Islands;
 
 namespace Orlenby.Tests.Hud.Popups;
 
@@ -53,6 +54,24 @@ public sealed class BuildingWorkPopupTests : IDisposable
         Assert.Equal(1, _screen.Game.BuildingWarehouseManager.GetBuildingCount("keeperHut"));
         Assert.Equal(BuilderMode.Idle, Builder.Mode);
         Zoo.Test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void ConfirmingWhereTheGhostDoesNotFitBringsItBackIntoView()
+    {
+        var hut = Zoo.Build<Building>("keeperHut", 12, 7);
+        StartMoving(Zoo.Build<Building>("iceCreamParlour", 6, 7));
+        var island = Stage.FindAll<IslandView>()[0];
+        var ghost = island.BuildingBuilderView.PreviewView!;
+        ghost.MoveTo(hut.Area.Index);
+        island.CameraOperatorView.ScrollTo(null, ghost.Node.XY + new Vector2(600, 0), 0);
+        var before = Vector2.Distance(island.CameraOperatorView.CameraPosition, ghost.Node.XY);
+
+        _screen.Click("Confirm");
+        Zoo.Test.Run(2);
+
+        Assert.IsType<BuildConfirmPopupRequest>(Zoo.Popup);
+        Assert.True(Vector2.Distance(island.CameraOperatorView.CameraPosition, ghost.Node.XY) < before / 2);
     }
 
     [Fact]
