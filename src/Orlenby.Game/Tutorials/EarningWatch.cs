@@ -2,7 +2,7 @@ using Orlenby.Economy;
 
 namespace Orlenby.Tutorials;
 
-/// <summary>Waits until the player, at a given level or above, earns one of some currencies. A restart forgets that.</summary>
+/// <summary>Waits until the player, at a given level or above, earns one of some currencies.</summary>
 public sealed class EarningWatch
 {
     private readonly GameState _gameState;
@@ -19,6 +19,10 @@ public sealed class EarningWatch
     public bool HasEarnedCurrency { get; private set; }
 
     private bool LevelRequirementReached => _gameState.Level >= _unlockLevel;
+
+    /// <summary>Takes what the player already holds as just earned, which makes up for a restart.</summary>
+    public void CountHoldings() =>
+        HasEarnedCurrency = LevelRequirementReached && Array.Exists(_currenciesToTrack, type => _gameState.Balance.GetValue(type) > 0);
 
     public void Release()
     {

@@ -52,6 +52,18 @@ public sealed class FeatureTutorialTests : IDisposable
     }
 
     [Fact]
+    public void ARestartDoesNotLoseTheCardPackTutorial()
+    {
+        Open([TutorialType.HighlightCardPack], "allTutorials.highlightCardPackTutorialUnlockLevel = 1");
+        _zoo.Give("[BasicToken,1]");
+        _zoo.Restart();
+        Assert.IsType<HighlightCardPackTutorial>(Active).Finish();
+
+        _zoo.Restart();
+        Assert.Null(Active);
+    }
+
+    [Fact]
     public void CardDustTutorialLetsGoWhenTheCardsArriveOrThePathGoes()
     {
         Open([TutorialType.NotEnoughCards], "allTutorials.notEnoughCardsTutorialUnlockLevel = 1");

@@ -6,4 +6,7 @@ internal enum Interruption
     None,
     Restart,
     Escape,
+
+    /// <summary>Leaves the story's page by its "Show me" button, which may skip steps of the tutorial.</summary>
+    ShowMe,
 }

@@ -91,7 +91,7 @@ internal sealed class Newcomer(GameRun run, Interruption interruption, string? p
     /// <summary>Once for each step of each tutorial, and for each popup that is open in it.</summary>
     private bool TryInterrupt()
     {
-        if (interruption == Interruption.None || Tutorial is not { } tutorial
+        if (interruption is Interruption.None or Interruption.ShowMe || Tutorial is not { } tutorial
             || (interruption == Interruption.Escape && TopPopup == null)
             || !_interrupted.Add($"{tutorial.TutorialType} {tutorial.HighestStepReached} {TopPopup?.GetType().Name} {StoryTask}"))
         {
@@ -139,6 +139,11 @@ internal sealed class Newcomer(GameRun run, Interruption interruption, string? p
             ExpectNothingElseToPress(lit);
             var pressed = Pointers.HitTest(lit.Center) is { } hit ? Handlers.Find<IPressHandler>(hit) ?? hit : null;
             return ("lit-" + pressed?.Name, () => run.Tap(lit.Center));
+        }
+
+        if (interruption == Interruption.ShowMe && !HasFinishedChapter && Tap("ShowMe") is { } shortcut)
+        {
+            return shortcut;
         }
 
         return ObviousButtons.Select(Tap).FirstOrDefault(move => move != null) ?? TopPopup switch

@@ -15,10 +15,15 @@ public sealed class HighlightCardPackTutorial : Tutorial
 
     private readonly EarningWatch _tokens;
 
-    public HighlightCardPackTutorial(TutorialManager manager) : base(manager, TutorialType.HighlightCardPack) =>
+    public HighlightCardPackTutorial(TutorialManager manager) : base(manager, TutorialType.HighlightCardPack)
+    {
         _tokens = new EarningWatch(
             Dependencies.GameState, Dependencies.AllTutorialsProperties.HighlightCardPackTutorialUnlockLevel, CurrenciesToTrack,
             manager.TryStartTutorial);
+
+        // The first token comes with a long dialog, and a restart during it must not lose the explanation.
+        _tokens.CountHoldings();
+    }
 
     public enum TutorialState
     {

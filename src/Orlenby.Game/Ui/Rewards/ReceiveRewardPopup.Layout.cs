@@ -22,8 +22,11 @@ partial class ReceiveRewardPopup
     {
         var header = Kit.Headline(out popup._title, Accent.Orange);
         popup._headerTweener = header.AddTweener(Tween.Scale(header, 0.3f, 1).Over(0.4f, Curve.Overshoot));
+
+        // The reward has no window, so the text of the popup beneath would show through its own.
+        var shade = Kit.Block(Palette.Dim.WithAlpha(0.6f)).Stretched(-200);
         return Kit.FullScreen(
-            Kit.Rays(860).Out(out popup._rays).As(out popup._background),
+            Kit.Layers(shade, Kit.Rays(860).Out(out popup._rays)).Stretched().As(out popup._background),
             Kit.Column(
                 header,
                 Kit.Text(out popup._subtitle, TextLook.Outlined with { Wraps = true }).Wide(820),
