@@ -19,8 +19,12 @@ public abstract class BaseCardPackShopItemView : BoxComponent
     private Image _packImage = null!;
     private FrameGradient _gradient = null!;
     private Box _rays = null!;
+    private Box _pictureButton = null!;
     private Tweener _open = null!;
     private bool _isShown;
+
+    /// <summary>The picture alone, so that a tutorial does not light up the store's price.</summary>
+    public Box ContentMaskTransform => _pictureButton;
 
     protected Game Game { get; private set; } = null!;
 
@@ -70,7 +74,7 @@ public abstract class BaseCardPackShopItemView : BoxComponent
             overPack);
         var frame = Kit.Card(
             Kit.Text(out _title, TextLook.Heading).Sized(226, 44),
-            Kit.Pressable("Picture", OnItemClicked, picture.Sized(230, 284)).WithChildren(corner),
+            Kit.Pressable("Picture", OnItemClicked, picture.Sized(230, 284)).WithChildren(corner).As(out _pictureButton),
             bottomArea.Sized(226, 122)).Sized(260, 492);
         _open = frame.AddTweener(Tween.Scale(frame, 0.8f, 1).Over(0.3f, Curve.Overshoot), Tween.Fade(frame, 0, 1).Over(0.15f));
         return frame;

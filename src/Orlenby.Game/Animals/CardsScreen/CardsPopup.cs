@@ -41,7 +41,7 @@ public sealed class CardsPopup : Popup, ICurrencyAnimatorTargetFinder
 
     public override string AnalyticsScreenName => "cards";
 
-    public Box? FirstCardPackMaskTransform => _shop.FirstItem?.Box;
+    public Box? FirstCardPackMaskTransform => _shop.FirstItem?.ContentMaskTransform;
 
     public Box? HighlightedCardSellButtonMaskTransform => Collection.HighlightedCardSellButtonMaskTransform;
 
