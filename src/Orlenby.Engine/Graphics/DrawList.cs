@@ -5,8 +5,11 @@ namespace Orlenby.Engine.Graphics;
 /// <summary>Collects what one camera sees as premultiplied triangles in target pixels, joined into as few batches as possible.</summary>
 public sealed class DrawList
 {
-    /// <summary>Beyond some three texels to a pixel, filtering starts to skip texels and the picture shimmers.</summary>
-    private const float MostTexelsPerPixelArea = 2.9f * 2.9f;
+    /// <summary>From just over two texels to a pixel the half-size picture is as sharp, does not shimmer, and saves room in the atlas.</summary>
+    private const float MostTexelsPerPixelArea = 2.15f * 2.15f;
+
+    /// <summary>Outside the atlas a half-size twin only costs memory, so it waits until the picture would shimmer.</summary>
+    private const float MostTexelsOutsideAtlas = 2.9f * 2.9f;
     private const float LightenShare = 0.3f;
 
     private readonly List<DrawBatch> _batches = [];
@@ -105,7 +108,8 @@ public sealed class DrawList
         var pixels = MathF.Abs(Vector2.Cross(b.Position - a.Position, c.Position - a.Position) * matrix.GetDeterminant());
 
         // Only one step: in a smaller picture the padding would no longer keep its neighbours in the atlas apart.
-        return texture.HasVariants && texels > pixels * MostTexelsPerPixelArea ? texture.Half : texture;
+        var limit = texture.IsPadded ? MostTexelsPerPixelArea : MostTexelsOutsideAtlas;
+        return texture.HasVariants && texels > pixels * limit ? texture.Half : texture;
     }
 
     private static void Reserve<T>(ref T[] array, int length)

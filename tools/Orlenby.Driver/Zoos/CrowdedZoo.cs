@@ -11,8 +11,8 @@ internal static class CrowdedZoo
 {
     private const int StreetSpacing = 7;
     private const int RoadCount = 300;
-    private const int BuildingsPerHabitat = 32;
-    private const int BuildingsPerShop = 12;
+    private const int BuildingsPerHabitat = 41;
+    private const int BuildingsPerShop = 14;
     private const int TimelineSteps = 300;
 
     /// <summary>Unlocks every island and fills each one.</summary>
