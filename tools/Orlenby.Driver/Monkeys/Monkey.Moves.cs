@@ -1,6 +1,7 @@
 using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Placement;
 using Orlenby.Buildings.Tiles;
+using Orlenby.BuildingUi;
 using Orlenby.World.Grid;
 
 namespace Orlenby.Driver.Monkeys;
@@ -43,6 +44,7 @@ partial class Monkey
         (15, monkey => monkey.Do("key Escape")),
         (5, monkey => monkey.Do("crawl 6")),
         (5, monkey => monkey.CarryPreview()),
+        (20, monkey => monkey.PaveBesideBuilding()),
     ];
 
     private static string Written(Vector2 point) => $"{point.X:0},{Display.Height - point.Y:0}";
@@ -103,6 +105,21 @@ partial class Monkey
         var end = Anywhere();
         Do($"move {end}");
         Do($"release {end}");
+    }
+
+    /// <summary>A tutorial may wait for its building to get a path, which presses at random would hardly ever lay.</summary>
+    private void PaveBesideBuilding()
+    {
+        if (_referee.Island is not { } island
+            || run.Game.PopupManager.TopPopupRequest is not RoadSelectionPopupRequest
+            || island.FindBuilding<HabitatBuilding>(habitat => habitat.RoadModule is { HasRoad: false }) is not { } pathless)
+        {
+            AtTarget(point => $"tap {point}");
+            return;
+        }
+
+        LookAt(new GridArea(OneOf(pathless.Area.AddRange(1).Indices.Except(pathless.Area.Indices).ToArray()), GridSize.One));
+        Do($"tap {Written(Display.Size / 2)}");
     }
 
     private void LookAt(GridArea area) => Do($"look {area.Center.U + 0.5f} {area.Center.V + 0.5f}");
