@@ -49,7 +49,9 @@ public sealed class IslandCameraTests : IDisposable
         _screen.Send(InputKind.PointerDown, right, pointer: 2);
         _screen.Move(left, left - new Vector2(20, 0), pointer: 1);
         _screen.Move(right, right + new Vector2(300, 0), pointer: 2);
-        Assert.InRange(_screen.Camera.Zoom, 1, _screen.Camera.MaxZoom - 10);
+        var trailing = _screen.Camera.Zoom;
+        _screen.Run(0.5);
+        Assert.InRange(_screen.Camera.Zoom, 1, Math.Min(trailing - 1, _screen.Camera.MaxZoom - 10));
 
         _screen.Send(InputKind.PointerUp, left - new Vector2(20, 0), pointer: 1);
         _screen.Send(InputKind.PointerUp, right + new Vector2(300, 0), pointer: 2);

@@ -10,6 +10,7 @@ public sealed class Figure
 
     private const float PortraitSide = 160;
     private const float LargeSide = 220;
+    private const float LargeWalkMargin = 0.06f;
 
     private readonly SvgSource _source;
     private readonly Picture _still;
@@ -48,6 +49,7 @@ public sealed class Figure
             .. Frames("walk", Gaits.Walk(kind, stride)),
             .. gestures.SelectMany(name => Frames(name, Gesture(name))),
             .. CloseUps(),
+            .. (string?)Root.Attribute("data-large") == "walk" ? LargeWalk(Gaits.Walk(kind, stride)) : [],
         ];
     }
 
@@ -88,6 +90,13 @@ public sealed class Figure
             Enlarged("portrait", withoutShadow, SKRect.Create(x, y, side, side), PortraitSide),
             Enlarged("large", Root, _still.Bounds, LargeSide),
         ];
+    }
+
+    private IEnumerable<Picture> LargeWalk(IEnumerable<Pose> poses)
+    {
+        var margin = LargeWalkMargin * _still.Bounds.Height;
+        var view = SKRect.Inflate(_still.Bounds, margin, margin);
+        return poses.Select((pose, index) => Enlarged($"large-walk/{index}", Posed(pose), view, LargeSide));
     }
 
     private Picture Enlarged(string name, XElement document, SKRect view, float longerSide)

@@ -16,7 +16,8 @@ internal sealed class ArtCheck : IContentCheck
     private static readonly string[] AnimalPictures = ["idle/0", "walk/0", "portrait", "large"];
     private static readonly string[] HabitatPictures = ["back", "front", "shed", "toy", "decoration", "tray-empty", "tray-full"];
     private static readonly string[] EntrancePictures = ["gate", "extension", "tree", "flags/0", "fountain/0"];
-    private static readonly string[] VisitorEndings = ["/idle/0", "/walk/0", "/wave/0", "/portrait", "-back/idle/0", "-back/walk/0"];
+    private static readonly string[] VisitorEndings =
+        ["/idle/0", "/walk/0", "/large-walk/0", "/wave/0", "/portrait", "-back/idle/0", "-back/walk/0"];
 
     public IEnumerable<string> Problems(GameRun run)
     {

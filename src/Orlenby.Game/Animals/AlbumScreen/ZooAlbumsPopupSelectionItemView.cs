@@ -16,7 +16,7 @@ public sealed class ZooAlbumsPopupSelectionItemView : ZooAlbumCardView
 
     public static Template<ZooAlbumsPopupSelectionItemView> Template { get; } = new(cover => Kit.Pressable(
         "Album",
-        () => cover._selectZooAlbum?.Invoke(cover.Album!),
+        cover.OnClicked,
         Kit.Inset(
             out cover._gradient,
             FrameGradientType.Generic,
@@ -48,5 +48,13 @@ public sealed class ZooAlbumsPopupSelectionItemView : ZooAlbumCardView
         _gradient.ApplyStyle(look.ZooAlbumGradient);
         _unlockLevel.LocalizedString = Localization.FormatKey("album.unlocks_at", Localization.Integer(album.UnlockLevel));
         _badge.SetAmount(album.TotalHighlightedRequirements);
+    }
+
+    private void OnClicked()
+    {
+        if (Album != null)
+        {
+            _selectZooAlbum?.Invoke(Album);
+        }
     }
 }

@@ -4,6 +4,7 @@ using Orlenby.Economy.Art;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;
+using Orlenby.Views.Effects.Flights;
 
 namespace Orlenby.App.Updates;
 
@@ -20,6 +21,7 @@ public sealed class UpdateNotificationPopup : Popup
     private const string TitlePrefix = "<h1>";
 
     private readonly List<Box> _textItems = [];
+    private readonly CurrencyAnimationSource _flightSource = new();
     private ScrollView _scrollRect = null!;
     private Image _rewardIcon = null!;
     private TRVText _rewardText = null!;
@@ -31,7 +33,7 @@ public sealed class UpdateNotificationPopup : Popup
             Kit.Row(Kit.Icon("characters/nirela/ring", 150), Kit.Well(Kit.List(out popup._scrollRect))),
             Kit.Row(
                 Kit.Text("update_notification.reward", TextLook.Strong),
-                Kit.Icon(out popup._rewardIcon, 52),
+                Kit.Icon(out popup._rewardIcon, 52).With(popup._flightSource),
                 Kit.Text(out popup._rewardText, TextLook.Big)),
             Kit.Button("Claim", ButtonLook.Green, "claim", popup.OnClaimRewardClick)));
 
@@ -48,6 +50,7 @@ public sealed class UpdateNotificationPopup : Popup
     protected override void OnPopupOpen(PopupRequest request)
     {
         _scrollRect.ScrollToStart();
+        _flightSource.Initialize(this);
         FPSLimiter.PushUnlimitedFPSRequest(FPSLimitRequestSource.NotificationChannelPopup);
         ParseMessage(Notification.GetMessage(Localization.CurrentCulture.Identifier));
         _rewardIcon.Sprite = CurrencySpriteAssetCollection.GetCurrencySprite(Notification.Reward, CurrencySpriteSize.Large);
@@ -59,12 +62,18 @@ public sealed class UpdateNotificationPopup : Popup
         FPSLimiter.PopUnlimitedFPSRequest(FPSLimitRequestSource.NotificationChannelPopup);
         _textItems.ForEach(item => item.Destroy());
         _textItems.Clear();
+        _flightSource.Deinitialize();
         base.OnPopupClosed();
     }
 
     private void ParseMessage(string? message)
     {
-        foreach (var line in message?.Replace("\r", "").Replace("\n\n\n", "\n\n").Split('\n') ?? [])
+        if (string.IsNullOrEmpty(message))
+        {
+            return;
+        }
+
+        foreach (var line in message.Replace("\r", "").Replace("\n\n\n", "\n\n").Split('\n'))
         {
             var item = line.Length == 0 ? new Box("EmptyLine").High(Gap.Tiny)
                 : line.StartsWith(TitlePrefix, StringComparison.Ordinal) ? Line(line[TitlePrefix.Length..], TextLook.Strong)
@@ -79,6 +88,6 @@ public sealed class UpdateNotificationPopup : Popup
     private void OnClaimRewardClick()
     {
         _gameState.EarnCurrencies(new Currencies(Notification.Reward), CurrenciesEarnedReason.UpdateNotification, new FlyingCurrenciesData(this));
-        ClosePopup();
+        OnCloseClicked();
     }
 }

@@ -38,11 +38,22 @@ public sealed class LevelUpHeader : BoxComponent
 
     public void Play(int level)
     {
+        Announce(level);
+        Open();
+        Wave();
+    }
+
+    /// <summary>Sounds the fanfare; the emblem and the ribbon stay out of sight until they are opened.</summary>
+    public void Announce(int level)
+    {
         _level.LocalizedString = Localization.Integer(level);
-        _opening.PlayFromStart();
-        _wave.Play();
+        _opening.StopAndReset();
         AudioManager.PlayClipWithLowerMusicVolume(Clip.LevelUp);
     }
+
+    public void Open() => _opening.PlayFromStart();
+
+    public void Wave() => _wave.Play();
 
     public void Stop() => _wave.Stop();
 }

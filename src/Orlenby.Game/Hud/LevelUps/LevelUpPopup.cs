@@ -9,10 +9,13 @@ namespace Orlenby.Hud.LevelUps;
 [Shows<LevelUpPopupRequest>]
 public sealed class LevelUpPopup : Popup
 {
-    private readonly LevelUpPopupScrollRect _list = new() { StartDelay = 0.8f };
+    private const float StepSeconds = 0.5f;
+
+    private readonly LevelUpPopupScrollRect _list = new();
     private LevelUpHeader _header = null!;
     private Box _continue = null!;
     private Properties _properties = null!;
+    private Routine? _animationRoutine;
 
     public static Template<LevelUpPopup> Template { get; } = new(popup => Kit.FullScreen(
         Kit.Column(
@@ -38,15 +41,17 @@ public sealed class LevelUpPopup : Popup
         var level = GetRequest<LevelUpPopupRequest>().Level;
         FPSLimiter.PushUnlimitedFPSRequest(FPSLimitRequestSource.LevelUpPopup);
         _continue.SetActive(false);
-        _header.Play(level);
+        _header.Announce(level);
         _list.Initialize(level, LevelUnlocks.At(level, _properties));
         _list.Box.High(_list.Items.Count > 0 ? 296 : 20);
-        _list.StartAnimation();
+        _animationRoutine?.Stop();
+        _animationRoutine = StartRoutine(AnimationRoutine());
     }
 
     protected override void OnPopupClosed()
     {
         FPSLimiter.PopUnlimitedFPSRequest(FPSLimitRequestSource.LevelUpPopup);
+        _animationRoutine?.Stop();
         _list.Deinitialize();
         _header.Stop();
         base.OnPopupClosed();
@@ -56,5 +61,14 @@ public sealed class LevelUpPopup : Popup
     {
         FPSLimiter.PopUnlimitedFPSRequest(FPSLimitRequestSource.LevelUpPopup);
         base.OnDestroyed();
+    }
+
+    private IEnumerator AnimationRoutine()
+    {
+        yield return Wait.Seconds(StepSeconds);
+        _header.Open();
+        yield return Wait.Seconds(StepSeconds);
+        _header.Wave();
+        _list.StartAnimation();
     }
 }

@@ -48,7 +48,13 @@ public sealed class LevelUpPopupScrollRectItem : RewardScrollRectItem
         else
         {
             var type = building.BuildingType.ToLocalizedString(plural: false);
-            Show(building, null, building.LocalizedName, type, isNew: building.UnlockLevels[0] == level);
+            var isNew = building.UnlockLevels[0] == level;
+
+            // A habitat goes by its animal, unless that animal has a card of its own.
+            var portrait = building is HabitatBuildingProperties home && !(isNew && LevelUnlocks.FamilyMemberOf(home, level) != null)
+                ? AnimalPortraitSpritesAssetCollection.GetAsset(home.AnimalType, AnimalGender.Male, AnimalAge.Adult)
+                : null;
+            Show(building, portrait, building.LocalizedName, type, isNew);
         }
 
         _specialFacilityBadge.SetActive(building.BuildingType.IsSpecialFacilityBuilding());

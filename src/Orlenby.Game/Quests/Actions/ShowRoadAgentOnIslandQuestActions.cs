@@ -17,7 +17,7 @@ public sealed class ShowRoadAgentOnIslandQuestActions(QuestDependencies dependen
             yield break;
         }
 
-        if ((FindOn([island]) ?? FindOn(IslandsManager.Islands.Where(other => other.IsUnlocked))) is { } walker)
+        if ((FindWith(island.WalkerSpawnerManager.FindWalker) ?? FindWith(IslandsManager.FindWalker)) is { } walker)
         {
             island.CameraOperator.ScrollTo(walker.Position);
         }
@@ -27,10 +27,8 @@ public sealed class ShowRoadAgentOnIslandQuestActions(QuestDependencies dependen
         }
     }
 
-    private Walker? FindOn(List<Island> islands)
-    {
-        var walkers = islands.SelectMany(
-            island => island.WalkerSpawnerManager.FindWalkers(walker => Array.IndexOf(walkerTypes, walker.WalkerType) >= 0));
-        return walkers.Find(walker => walker.WalkerBalloon != null) ?? walkers.First();
-    }
+    private Walker? FindWith(Func<Predicate<Walker>, Walker?> find) =>
+        find(walker => IsWanted(walker) && walker.WalkerBalloon != null) ?? find(IsWanted);
+
+    private bool IsWanted(Walker walker) => Array.IndexOf(walkerTypes, walker.WalkerType) >= 0;
 }

@@ -1,12 +1,10 @@
 using Orlenby.Ui.Labels;
-using Orlenby.Ui.Tooltips;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Quests.StoryViews;
 
 partial class StoryChapterPopup
 {
-    private readonly BaseTooltipView _chapterRewardView = new();
     private TRVText _headerText = null!;
     private TRVText _titleText = null!;
     private TRVText _descriptionText = null!;
@@ -15,8 +13,8 @@ partial class StoryChapterPopup
     private FillBar _taskBar = null!;
     private FillBar _chapterBar = null!;
     private Box _taskRewards = null!;
-    private Box _chapterRewards = null!;
-    private ScrollView _questList = null!;
+    private StoryChapterPopupQuestsView _questsView = null!;
+    private StoryChapterPopupChapterRewardView _chapterRewardView = null!;
     private Tweener _giftIconTweener = null!;
 
     public static Template<StoryChapterPopup> Template { get; } = new(popup =>
@@ -30,7 +28,7 @@ partial class StoryChapterPopup
                         .Share(),
                     Kit.Card(Kit.Text("quests.task_reward", TextLook.Small), Kit.Row().As(out popup._taskRewards)).Spaced(2))
                 .On(Surface.Panel).FillWidth(),
-            Kit.List(out popup._questList).AtLeast(0, 120),
+            StoryChapterPopupQuestsView.Build(out popup._questsView),
             Kit.Row(
                 Kit.Text(out popup._headerText, TextLook.Strong), Kit.Bar(out popup._chapterBar, Accent.Gold), popup.BuildGift())));
 
@@ -40,6 +38,6 @@ partial class StoryChapterPopup
         _giftIconTweener = gift.AddTweener(
             Tween.Scale(gift, 1, 1.5f).Over(0.8f, Tween.Swing), Tween.Rotation(gift, 0, 14).Over(0.8f, Tween.Wobble));
         return Kit.Layers(Kit.Pressable("ChapterGift", OnGiftClicked, Kit.Layers(gift)))
-            .WithChildren(Kit.Tooltip(_chapterRewardView, below: false, Kit.Row().As(out _chapterRewards)));
+            .WithChildren(StoryChapterPopupChapterRewardView.Build(out _chapterRewardView));
     }
 }

@@ -15,12 +15,12 @@ public sealed partial class StoryChapterPopup : Popup
 {
     private const float ProgressAnimationTime = 1;
 
-    private readonly List<StoryChapterPopupQuestItem> _questItems = [];
     private StoryChaptersManager _storyChaptersManager = null!;
     private Properties _properties = null!;
     private StoryChapter? _activeChapter;
     private StoryChapterTask? _activeTask;
     private Routine? _progressRoutine;
+    private int _questCount;
     private float _shownChapterProgress;
 
     // Kept between openings, so that the bar runs on from where the player last saw it.
@@ -88,8 +88,7 @@ public sealed partial class StoryChapterPopup : Popup
         _headerText.LocalizedString = _storyChaptersManager.GetStoryChapterHeaderTitle(chapter);
         _titleText.LocalizedString = chapter.Title;
         _giftImage.Sprite = GiftBoxSettingsAssetCollection.GetAsset(chapter.GiftBoxType)?.SmallSprite;
-        RewardItemView.Fill(_chapterRewards, chapter.Reward, _properties);
-        _chapterRewardView.Initialize();
+        _chapterRewardView.Initialize(chapter.Reward, _properties);
         _shownChapterProgress = chapter.GetCompletionStatus(includeQuestsCompleted: false).Progress;
         ShowChapterProgress(_shownChapterProgress);
     }
@@ -99,25 +98,15 @@ public sealed partial class StoryChapterPopup : Popup
         _giverImage.Sprite = DialogCharacterAssetCollection.GetAsset(task.TaskGiver)?.RingSprite;
         _descriptionText.LocalizedString = task.Description;
         RewardItemView.Fill(_taskRewards, task.Reward, _properties);
-        foreach (var quest in task.Quests)
-        {
-            var item = StoryChapterPopupQuestItem.Template.Instantiate(_questList.Content);
-            _questItems.Add(item);
-            item.Initialize(quest, () => CanClick);
-        }
-
-        if (resetScrollView)
-        {
-            _questList.ScrollToStart();
-        }
+        _questsView.Initialize(task, resetScrollView, () => CanClick);
+        _questCount = task.Quests.Count;
     }
 
     private void ShowTaskProgress(float progress)
     {
         _taskBar.Fraction = progress;
         _taskBar.Label.LocalizedString = Localization.FormatKey(
-            "teams.x_out_of_y", Localization.Integer((int)((_questItems.Count * progress) + 0.001f)), Localization.Integer(
-                _questItems.Count));
+            "teams.x_out_of_y", Localization.Integer((int)((_questCount * progress) + 0.001f)), Localization.Integer(_questCount));
     }
 
     private void ShowChapterProgress(float progress)
@@ -199,7 +188,6 @@ public sealed partial class StoryChapterPopup : Popup
         (_activeChapter, _activeTask) = (null, null);
         _progressRoutine?.Stop();
         _chapterRewardView.ResetView();
-        _questItems.ForEach(item => item.Node.Destroy());
-        _questItems.Clear();
+        _questsView.Deinitialize();
     }
 }

@@ -1,6 +1,7 @@
 using Orlenby.Quests.Goals;
 using Orlenby.Quests.Icons;
 using Orlenby.Quests.Story;
+using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Labels;
 
@@ -13,10 +14,13 @@ public sealed class StoryChapterPopupQuestItem : BoxComponent
     private FrameGradient _iconFrame = null!;
     private TRVText _descriptionText = null!;
     private FillBar _progressBar = null!;
-    private Box _viewButton = null!;
+    private TRVButton _viewButton = null!;
     private Box _doneMark = null!;
     private StoryChapterTaskQuest? _quest;
     private Func<bool>? _canClick;
+
+    /// <summary>The player asked to be shown the way.</summary>
+    public event Action? ActionPerformedEvent;
 
     public static Template<StoryChapterPopupQuestItem> Template { get; } = new(item =>
         Kit.Row(
@@ -25,7 +29,7 @@ public sealed class StoryChapterPopupQuestItem : BoxComponent
                         Kit.Text(out item._descriptionText, TextLook.Strong).Aligned(TextAnchor.MiddleLeft).FillWidth(),
                         Kit.Bar(out item._progressBar, Accent.Blue, 26))
                     .Share(),
-                Kit.SmallButton("ShowMe", ButtonLook.Blue, "quests.show_me", item.OnViewClicked).As(out item._viewButton),
+                Kit.SmallButton("ShowMe", ButtonLook.Blue, "quests.show_me", item.OnViewClicked).Out(out item._viewButton),
                 Kit.Icon("icons/misc/check", 54).As(out item._doneMark))
             .On(Surface.Card).FillWidth().Named("StoryQuest"));
 
@@ -47,6 +51,9 @@ public sealed class StoryChapterPopupQuestItem : BoxComponent
         _quest = null;
     }
 
+    public void UpdateViewButtonInteractable(bool isInteractable) =>
+        _viewButton.Interactable = isInteractable && _quest?.QuestActions != null;
+
     protected override void OnDestroyed() => Deinitialize();
 
     private void OnQuestChanged<T>(T before, T after) => UpdateLook(_quest!);
@@ -56,8 +63,10 @@ public sealed class StoryChapterPopupQuestItem : BoxComponent
         var isOpen = quest.State == QuestState.InProgress;
         _progressBar.Show(Math.Max(quest.Progress, 0), quest.TargetAmount);
         _progressBar.Node.SetActive(isOpen);
-        _viewButton.SetActive(isOpen && quest.QuestActions != null);
+        _viewButton.Node.SetActive(isOpen && quest.QuestActions != null);
         _doneMark.SetActive(!isOpen);
+        Node.Get<Image>().Sprite = Sprites.Get((isOpen ? Surface.Card : Surface.GreenCard).SpriteKey);
+        _descriptionText.ApplyStyle((isOpen ? TextLook.Strong : TextLook.Good).Style);
         _iconFrame.ApplyStyle(isOpen ? FrameGradientType.Generic : FrameGradientType.Green);
     }
 
@@ -65,6 +74,7 @@ public sealed class StoryChapterPopupQuestItem : BoxComponent
     {
         if (_canClick!())
         {
+            ActionPerformedEvent?.Invoke();
             _quest?.QuestActions?.Perform();
         }
     }

@@ -16,6 +16,7 @@ public sealed class RewardPicture : BoxComponent
 {
     private BuildingImage _building = null!;
     private AnimalCardPreviewView _card = null!;
+    private WalkerImage _walker = null!;
     private Image _icon = null!;
     private EventImage _eventIcon = null!;
 
@@ -27,6 +28,7 @@ public sealed class RewardPicture : BoxComponent
             BuildingImage.Build(out picture._building, size, size).Hidden(),
             AnimalCardPreviewView.Build(out picture._card, size).Hidden()
                 .Tune<CardFrameView>(card => card.Plate.AddChild(Kit.Image("icons/misc/paw", ImageMode.Fit).Stretched(size / 50))),
+            WalkerImage.Build(out picture._walker, size).Hidden(),
             Kit.Icon(out picture._icon, iconSize).Hidden(),
             Kit.EventImage(out picture._eventIcon, iconSize, iconSize, "icons/currency/event-point").Hidden())
             .Named("RewardPicture").Sized(size).With(picture);
@@ -40,8 +42,8 @@ public sealed class RewardPicture : BoxComponent
 
     public void Show(WalkerProperties walker)
     {
-        ShowOnly(_icon);
-        _icon.Sprite = Sprites.Find($"visitors/{walker.BaseKey}/large") ?? Sprites.Get("icons/hud/friends");
+        ShowOnly(_walker);
+        _walker.Initialize(walker);
     }
 
     /// <summary>An event's currency takes its icon from the event's pack.</summary>

@@ -10,16 +10,19 @@ partial class IslandCameraOperatorView
     private const float ZoomElasticity = 0.6f;
     private const float ZoomStiffness = 1.5f;
     private const float ZoomPerWheelStep = 1.2f;
-    private const float WheelSmoothTime = 0.08f;
+    private const float ZoomSmoothTime = 0.1f;
     private const float SettledZoomGap = 0.05f;
 
     private bool _pinching;
     private float _pinchingOrthoSize;
-    private float? _wheelTarget;
-    private float _wheelVelocity;
-    private Vector2 _wheelAnchor;
+    private float? _zoomTarget;
+    private float _zoomVelocity;
+    private Vector2 _zoomAnchor;
 
-    protected override void OnInputDisabled() => StopWheel();
+    /// <summary>Whether the zoom trails a pinch, as it always trails the wheel. A pan is never smoothed.</summary>
+    public bool SmoothingEnabled { get; init; }
+
+    protected override void OnInputDisabled() => DropZoomTarget();
 
     // The input is part of the same island view and goes with it.
     private void ListenTo(IslandInput input)
@@ -59,13 +62,26 @@ partial class IslandCameraOperatorView
         if (_pinching && pinch.Pointers > 1)
         {
             _pinchingOrthoSize /= pinch.ScaleDelta;
-            ZoomAbout(pinch.Center, Stretch(_pinchingOrthoSize));
+            if (SmoothingEnabled)
+            {
+                (_zoomTarget, _zoomAnchor) = (Stretch(_pinchingOrthoSize), pinch.Center);
+            }
+            else
+            {
+                ZoomAbout(pinch.Center, Stretch(_pinchingOrthoSize));
+            }
         }
     }
 
     private void OnEndPinch(PinchEventData pinch)
     {
         _pinching = false;
+        if (_zoomTarget is { } target)
+        {
+            // Left beyond a limit, the target would pull against the spring for ever.
+            _zoomTarget = Math.Clamp(target, MaxZoom, MinZoom);
+        }
+
         if (!IsInputDisabled && !IsAnimating && pinch.Velocity.Length() >= VelocityStartMagnitudeThreshold)
         {
             SetVelocityAnimation(pinch.Velocity);
@@ -78,32 +94,32 @@ partial class IslandCameraOperatorView
     {
         if (!IsInputDisabled)
         {
-            var target = (_wheelTarget ?? Zoom) / MathF.Pow(ZoomPerWheelStep, pointer.WheelSteps);
-            _wheelTarget = Math.Min(Math.Clamp(target, MaxZoom, MinZoom), WidestFit);
-            _wheelAnchor = pointer.Position;
+            var target = (_zoomTarget ?? Zoom) / MathF.Pow(ZoomPerWheelStep, pointer.WheelSteps);
+            _zoomTarget = Math.Min(Math.Clamp(target, MaxZoom, MinZoom), WidestFit);
+            _zoomAnchor = pointer.Position;
             TakeOver();
         }
     }
 
-    private void FollowWheel()
+    private void FollowZoomTarget()
     {
-        if (_wheelTarget is not { } target)
+        if (_zoomTarget is not { } target)
         {
             return;
         }
 
         if (IsAnimating || Math.Abs(Math.Min(target, WidestFit) - Zoom) < SettledZoomGap)
         {
-            StopWheel();
+            DropZoomTarget();
             return;
         }
 
-        ZoomAbout(_wheelAnchor, Scalar.SmoothDamp(Zoom, target, ref _wheelVelocity, WheelSmoothTime, FrameTime.UnscaledDelta));
+        ZoomAbout(_zoomAnchor, Scalar.SmoothDamp(Zoom, target, ref _zoomVelocity, ZoomSmoothTime, FrameTime.UnscaledDelta));
     }
 
-    private void StopWheel()
+    private void DropZoomTarget()
     {
-        (_wheelTarget, _wheelVelocity) = (null, 0);
+        (_zoomTarget, _zoomVelocity) = (null, 0);
         RelaxFrameRate();
     }
 
@@ -115,7 +131,7 @@ partial class IslandCameraOperatorView
 
     private void RelaxFrameRate()
     {
-        if (!IsAnimating && !_pinching && _wheelTarget == null)
+        if (!IsAnimating && !_pinching && _zoomTarget == null)
         {
             FPSLimiter.PopUnlimitedFPSRequest(FPSLimitRequestSource.CameraOperator);
         }

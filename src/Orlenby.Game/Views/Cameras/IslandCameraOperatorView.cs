@@ -76,7 +76,7 @@ public sealed partial class IslandCameraOperatorView(Camera camera) : CameraOper
             return;
         }
 
-        FollowWheel();
+        FollowZoomTarget();
         SoftRestrictCameraZoom(Timing.GetDeltaTime(DeltaTimeType.Animation));
         if (!ApplyCameraAnimation())
         {

@@ -31,7 +31,7 @@ public sealed partial class IslandView : Component
     {
         var camera = new Camera { Layers = Layers.World | Layers.GridObjects };
         var picker = new ColliderPicker();
-        view.CameraOperatorView = new IslandCameraOperatorView(camera);
+        view.CameraOperatorView = new IslandCameraOperatorView(camera) { SmoothingEnabled = true };
         view.IslandInput = new IslandInput(camera, picker);
 
         // The root catches every pointer, and hears the drags and wheel turns that bubble up from what stands on the island.

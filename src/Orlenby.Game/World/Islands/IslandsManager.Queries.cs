@@ -3,6 +3,7 @@ using Orlenby.Animals;
 using Orlenby.Buildings;
 using Orlenby.Buildings.Tiles;
 using Orlenby.World.Grid;
+using Orlenby.World.Walkers;
 
 namespace Orlenby.World.Islands;
 
@@ -57,6 +58,20 @@ partial class IslandsManager
             if (island.IsUnlocked && island.FindBuilding(predicate) is { } building)
             {
                 return building;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>On unlocked islands only.</summary>
+    public Walker? FindWalker(Predicate<Walker> predicate)
+    {
+        foreach (var island in _islands)
+        {
+            if (island.IsUnlocked && island.WalkerSpawnerManager.FindWalker(predicate) is { } walker)
+            {
+                return walker;
             }
         }
 
