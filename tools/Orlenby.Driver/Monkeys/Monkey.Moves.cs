@@ -40,6 +40,7 @@ partial class Monkey
         (60, monkey => monkey.AtTarget(point => $"tap {point}")),
         (10, monkey => monkey.Do($"tap {monkey.Anywhere()}")),
         (10, monkey => monkey.AtTarget(point => $"drag {point} {monkey.Somewhere()}")),
+        (30, monkey => monkey.AtTarget(point => $"drag {point} {Written(Display.Size / 2)}")),
         (10, monkey => monkey.AtTarget(point => $"hold {point} 1.3")),
         (15, monkey => monkey.Do("key Escape")),
         (5, monkey => monkey.Do("crawl 6")),
