@@ -1,5 +1,4 @@
 global using System.Collections;
-global using Orlenby.Engine;
 global using Orlenby.Engine.Geometry;
 global using Orlenby.Engine.Graphics;
 global using Orlenby.Engine.Hosting;

@@ -1,4 +1,5 @@
-global using Orlenby.Engine.Assets;
+global using System.Collections;
+global using Orlenby.Engine;
 global using Orlenby.Engine.Canvases;
 global using Orlenby.Engine.Geometry;
 global using Orlenby.Engine.Graphics;
@@ -8,7 +9,5 @@ global using Orlenby.Engine.Routines;
 global using Orlenby.Engine.Scenes;
 global using Orlenby.Engine.Typography;
 global using Orlenby.Engine.Widgets;
-global using Orlenby.Engine;
 global using Orlenby.Ui.Styles;
 global using Orlenby.Ui.Toolkit;
-global using System.Collections;

@@ -1,3 +1,4 @@
+global using Orlenby.Engine;
 global using Orlenby.Engine.Assets;
 global using Orlenby.Engine.Canvases;
 global using Orlenby.Engine.Geometry;
@@ -8,6 +9,5 @@ global using Orlenby.Engine.Routines;
 global using Orlenby.Engine.Scenes;
 global using Orlenby.Engine.Typography;
 global using Orlenby.Engine.Widgets;
-global using Orlenby.Engine;
 global using Orlenby.Ui.Styles;
 global using Orlenby.Ui.Toolkit;

@@ -1,5 +1,3 @@
-using Orlenby.Desktop;
-
 namespace Orlenby.Driver;
 
 /// <summary>What the command line says about every run.</summary>

@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.RegularExpressions;
-using Orlenby.Driver.Campaigns;
 using Orlenby.Engine.Input;
 using Orlenby.Engine.Picking;
 using Orlenby.Views.Overlays;

@@ -1,6 +1,5 @@
 using Orlenby.Engine;
 using Orlenby.Engine.Input;
-using Orlenby.Engine.Widgets;
 using SDL;
 using static SDL.SDL_EventType;
 using static SDL.SDL3;

@@ -1,5 +1,3 @@
-using Orlenby.Engine.Input;
-
 namespace Orlenby.Engine.Graphics;
 
 /// <summary>A named picture within a texture, measured in units around its pivot with y up.</summary>

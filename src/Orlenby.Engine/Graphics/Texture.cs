@@ -1,4 +1,3 @@
-using Orlenby.Engine.Layout;
 using SkiaSharp;
 
 namespace Orlenby.Engine.Graphics;

@@ -1,6 +1,4 @@
-using Orlenby.App;
 using Orlenby.Economy;
-using Orlenby.Economy.Balancing;
 using Orlenby.Foundation.Time;
 using Orlenby.Ui.Popups;
 

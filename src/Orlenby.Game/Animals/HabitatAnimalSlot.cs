@@ -1,8 +1,6 @@
-using Orlenby.App;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Economy;
-using Orlenby.Economy.Balancing;
 using Orlenby.Economy.Statistics;
 using Orlenby.World.Construction;
 

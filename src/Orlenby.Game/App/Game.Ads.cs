@@ -1,8 +1,6 @@
 using Orlenby.Ads;
 using Orlenby.Ads.Providers;
-using Orlenby.Economy;
 using Orlenby.Economy.Statistics;
-using Orlenby.Ui.Popups;
 
 namespace Orlenby.App;
 

@@ -3,15 +3,6 @@ using Orlenby.Animals.Breeding;
 using Orlenby.Animals.Cards;
 using Orlenby.Animals.EntranceStyles;
 using Orlenby.Animals.Packs;
-using Orlenby.Buildings.Warehouse;
-using Orlenby.Economy;
-using Orlenby.Economy.Rewards;
-using Orlenby.Economy.Statistics;
-using Orlenby.Foundation.Time;
-using Orlenby.Services.Notifications;
-using Orlenby.Ui.Popups;
-using Orlenby.World.Construction;
-using Orlenby.World.Islands;
 
 namespace Orlenby.App;
 

@@ -2,8 +2,6 @@ using Orlenby.Events;
 using Orlenby.Events.Organizers;
 using Orlenby.Events.Queries;
 using Orlenby.Tutorials;
-using Orlenby.Ui.Popups;
-using Orlenby.World.Islands;
 
 namespace Orlenby.App;
 

@@ -1,7 +1,3 @@
-using Orlenby.Animals.Cards;
-using Orlenby.Economy;
-using Orlenby.Economy.Statistics;
-
 namespace Orlenby.App;
 
 // The shop, the daily bonus, building and cards.

@@ -1,19 +1,8 @@
-using Orlenby.Animals.Packs;
-using Orlenby.App.Devices;
-using Orlenby.Buildings.Warehouse;
-using Orlenby.Economy;
-using Orlenby.Economy.Statistics;
-using Orlenby.Events;
 using Orlenby.Quests;
 using Orlenby.Quests.DailyBonus;
 using Orlenby.Quests.DeepLinks;
 using Orlenby.Quests.Dialogs;
 using Orlenby.Quests.Story;
-using Orlenby.Services.Notifications;
-using Orlenby.Services.Sequences;
-using Orlenby.Tutorials;
-using Orlenby.Ui.Popups;
-using Orlenby.World.Islands;
 
 namespace Orlenby.App;
 

@@ -1,11 +1,6 @@
-using Orlenby.Animals.Packs;
-using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
-using Orlenby.Economy.Statistics;
 using Orlenby.Services.Notifications;
-using Orlenby.Shop.Bundles;
 using Orlenby.Shop.Purchases;
-using Orlenby.Ui.Popups;
 using Orlenby.World.Workers;
 
 namespace Orlenby.App;

@@ -2,11 +2,8 @@ using Orlenby.Animals.Packs;
 using Orlenby.App.Profiles;
 using Orlenby.App.Servers;
 using Orlenby.App.Updates;
-using Orlenby.Economy;
-using Orlenby.Economy.Statistics;
 using Orlenby.Services.Notifications;
 using Orlenby.Services.Telemetry;
-using Orlenby.Ui.Popups;
 
 namespace Orlenby.App;
 

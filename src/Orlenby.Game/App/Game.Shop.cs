@@ -1,7 +1,4 @@
-using Orlenby.Economy;
-using Orlenby.Events;
 using Orlenby.Services.Notifications;
-using Orlenby.Services.Sequences;
 using Orlenby.Shop.Bundles;
 using Orlenby.Shop.Starting;
 using Orlenby.Ui.Popups;

@@ -1,16 +1,4 @@
-using Orlenby.Ads;
-using Orlenby.Animals.Breeding;
-using Orlenby.Animals.Cards;
-using Orlenby.Animals.EntranceStyles;
-using Orlenby.App.Devices;
-using Orlenby.Economy;
-using Orlenby.Economy.Statistics;
-using Orlenby.Quests.Dialogs;
-using Orlenby.Quests.Story;
 using Orlenby.Tutorials;
-using Orlenby.Ui.Popups;
-using Orlenby.World.Islands;
-using Orlenby.World.Workers;
 
 namespace Orlenby.App;
 

@@ -1,11 +1,7 @@
 using Orlenby.Economy;
-using Orlenby.Events;
 using Orlenby.Events.ActionRewards;
-using Orlenby.Foundation.Time;
 using Orlenby.Services.Notifications;
-using Orlenby.Services.Sequences;
 using Orlenby.Shop.Products;
-using Orlenby.Ui.Popups;
 using Orlenby.World.Workers;
 
 namespace Orlenby.App;

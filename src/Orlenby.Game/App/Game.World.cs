@@ -1,23 +1,10 @@
-using Orlenby.Animals.EntranceStyles;
-using Orlenby.App.Performance;
 using Orlenby.Buildings.Warehouse;
-using Orlenby.Economy;
-using Orlenby.Economy.Statistics;
-using Orlenby.Events;
-using Orlenby.Events.ActionRewards;
-using Orlenby.Events.Queries;
-using Orlenby.Foundation.Time;
-using Orlenby.Services.Notifications;
-using Orlenby.Services.Sequences;
-using Orlenby.Tutorials;
-using Orlenby.Ui.Popups;
 using Orlenby.World.Construction;
 using Orlenby.World.Expansions;
 using Orlenby.World.Islands;
 using Orlenby.World.Modes;
 using Orlenby.World.Setups;
 using Orlenby.World.VisitorQuests;
-using Orlenby.World.Workers;
 
 namespace Orlenby.App;
 

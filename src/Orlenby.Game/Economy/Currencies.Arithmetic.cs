@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Orlenby.Foundation;
 
 namespace Orlenby.Economy;
 

@@ -1,5 +1,3 @@
-using Orlenby.Foundation;
-
 namespace Orlenby.Economy;
 
 /// <summary>

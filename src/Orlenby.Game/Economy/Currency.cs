@@ -1,5 +1,4 @@
 using System.Globalization;
-using Orlenby.Foundation;
 using Orlenby.Foundation.Numbers;
 
 namespace Orlenby.Economy;

@@ -1,5 +1,4 @@
 using Orlenby.Economy.Tracking;
-using Orlenby.Engine.Input;
 
 namespace Orlenby.Economy;
 

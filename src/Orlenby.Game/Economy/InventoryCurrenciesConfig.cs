@@ -1,5 +1,3 @@
-using Orlenby.Foundation;
-
 namespace Orlenby.Economy;
 
 /// <summary>The currencies that the zoo entrance lists as the player's inventory, in their order.</summary>

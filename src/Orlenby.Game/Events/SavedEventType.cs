@@ -1,5 +1,3 @@
-using Orlenby.Engine.Input;
-
 namespace Orlenby.Events;
 
 /// <summary>The key by which saved events and organizers say which class reads them.</summary>

@@ -1,5 +1,4 @@
 using Orlenby.Buildings;
-using Orlenby.Engine.Input;
 
 namespace Orlenby.Foundation;
 

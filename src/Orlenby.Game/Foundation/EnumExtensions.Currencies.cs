@@ -1,5 +1,4 @@
 using Orlenby.Economy;
-using Orlenby.Engine.Input;
 
 namespace Orlenby.Foundation;
 

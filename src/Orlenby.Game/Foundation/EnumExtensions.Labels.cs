@@ -1,6 +1,5 @@
 using Orlenby.Animals;
 using Orlenby.App;
-using Orlenby.Engine.Input;
 using Orlenby.Events;
 using Orlenby.Quests;
 using Orlenby.Shop;

@@ -1,6 +1,5 @@
 using Orlenby.Animals;
 using Orlenby.Buildings;
-using Orlenby.Engine.Input;
 using Orlenby.Ui;
 using Orlenby.Ui.Buttons;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Orlenby.Engine.Input;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;
 using Orlenby.World.Roads;

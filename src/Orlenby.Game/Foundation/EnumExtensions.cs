@@ -1,5 +1,3 @@
-using Orlenby.Engine.Input;
-
 namespace Orlenby.Foundation;
 
 /// <summary>Turns the game's enumerations into one another, into their stored names and into display texts.</summary>

@@ -1,4 +1,3 @@
-using Orlenby.Engine.Layout;
 using Orlenby.Engine.Picking;
 
 namespace Orlenby.Foundation;

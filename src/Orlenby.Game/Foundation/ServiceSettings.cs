@@ -1,5 +1,3 @@
-using Orlenby.Engine.Assets;
-
 namespace Orlenby.Foundation;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Orlenby.Engine.Assets;
-
 namespace Orlenby.Foundation;
 
 /// <summary>Reads the text files that ship with the game from a routine.</summary>

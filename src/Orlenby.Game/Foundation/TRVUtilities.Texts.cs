@@ -1,5 +1,4 @@
 using Orlenby.Economy;
-using Orlenby.Engine.Input;
 using Orlenby.Foundation.Numbers;
 
 namespace Orlenby.Foundation;

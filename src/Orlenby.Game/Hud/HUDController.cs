@@ -1,5 +1,3 @@
-using Orlenby.App;
-
 namespace Orlenby.Hud;
 
 /// <summary>Whose heads-up display is on screen.</summary>

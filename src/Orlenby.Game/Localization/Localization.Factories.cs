@@ -1,5 +1,4 @@
 using System.Globalization;
-using Orlenby.Engine.Input;
 
 namespace Orlenby.Texts;
 

@@ -1,5 +1,3 @@
-using Orlenby.Engine.Assets;
-
 namespace Orlenby.Texts;
 
 /// <summary>The cultures the game can show, the current one, and the factories of every displayed text.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Orlenby.Saves;
 
 /// <summary>A fixed-length sequence of save values; the format keeps it apart from a <see cref="SaveList"/>.</summary>

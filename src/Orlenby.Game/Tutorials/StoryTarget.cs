@@ -1,5 +1,4 @@
 using Orlenby.Buildings.Catalog;
-using Orlenby.Quests.Goals;
 using Orlenby.Quests.Story;
 
 namespace Orlenby.Tutorials;

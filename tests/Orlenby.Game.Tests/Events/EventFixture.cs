@@ -7,7 +7,6 @@ using Orlenby.Events.Specs;
 using Orlenby.Foundation.Time;
 using Orlenby.Saves;
 using Orlenby.Tests.Economy;
-using Orlenby.Texts;
 using Orlenby.Texts.Packs;
 using DiscountType = Orlenby.Events.Kinds.EmergencyExpansionsEvent.DiscountType;
 

@@ -1,5 +1,3 @@
-using Orlenby.Foundation.Numbers;
-
 namespace Orlenby.Tests.Foundation;
 
 // Inside the namespace, so that these helpers are found before those of System.Linq.

@@ -1,4 +1,3 @@
-using Orlenby.Engine.Input;
 using Orlenby.Texts;
 using static Orlenby.Texts.Localization;
 

@@ -19,8 +19,11 @@ public sealed class TelemetryTests
 
         var sequences = test.Game.GameEventSequenceManager;
         Assert.Null(sequences.ActiveSequence);
-        Assert.Contains(Assert.Single(sequences.PendingOutbox).Steps, step => step.Parameters is [{ Name: "crane_count",
-            Value: "7" }]);
+        Assert.Contains(Assert.Single(sequences.PendingOutbox).Steps, step => step.Parameters is [
+            {
+                Name: "crane_count",
+                Value: "7"
+            }]);
     }
 
     [Fact]

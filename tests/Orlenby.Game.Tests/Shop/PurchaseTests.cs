@@ -1,4 +1,3 @@
-using Orlenby.Animals.EntranceStyles;
 using Orlenby.Economy;
 using Orlenby.Shop.Products;
 using Orlenby.Shop.Purchases;

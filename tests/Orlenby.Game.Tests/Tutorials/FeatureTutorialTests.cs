@@ -1,7 +1,6 @@
 using Orlenby.Animals;
 using Orlenby.App;
 using Orlenby.Buildings;
-using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Tiles;
 using Orlenby.BuildingUi.Breeding;

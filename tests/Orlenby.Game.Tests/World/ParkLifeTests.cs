@@ -1,6 +1,6 @@
-using Orlenby.Foundation;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Economy;
+using Orlenby.Foundation;
 using Orlenby.World.Agents;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;

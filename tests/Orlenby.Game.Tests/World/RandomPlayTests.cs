@@ -1,10 +1,8 @@
 using Orlenby.Buildings;
-using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Modules;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Buildings.Warehouse;
-using Orlenby.Ui.Tweening;
 using Orlenby.World.Grid;
 using Orlenby.World.Roads;
 

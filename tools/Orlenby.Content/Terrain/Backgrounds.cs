@@ -1,6 +1,5 @@
 using System.Text;
 using Orlenby.Content.Pipeline;
-using SkiaSharp;
 
 namespace Orlenby.Content.Terrain;
 

@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Orlenby.Content.Terrain;
 
 /// <summary>The few strokes from which all ground is painted.</summary>

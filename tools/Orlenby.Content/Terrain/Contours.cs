@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Orlenby.Content.Terrain;
 
 using Edge = (int X, int Y, int ToX, int ToY);

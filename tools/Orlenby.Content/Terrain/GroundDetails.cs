@@ -1,4 +1,3 @@
-using SkiaSharp;
 using static Orlenby.Content.Terrain.Palette;
 
 namespace Orlenby.Content.Terrain;

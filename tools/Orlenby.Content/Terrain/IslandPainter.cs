@@ -1,5 +1,3 @@
-using Orlenby.Content.Art;
-using SkiaSharp;
 using static Orlenby.Content.Terrain.Palette;
 using static Orlenby.Content.Terrain.TileMap;
 

@@ -1,5 +1,4 @@
 using Orlenby.Content.Pipeline;
-using SkiaSharp;
 
 namespace Orlenby.Content.Terrain;
 
@@ -8,9 +7,20 @@ public sealed class Palette
 {
     private readonly Dictionary<string, SKColor> _colors = new()
     {
-        ["sea"] = 0xFF27A9DC, ["shallows"] = 0xFF7BDFE8, ["lake"] = 0xFF52C6EA, ["cliff"] = 0xFFA9753F, ["reef"] = 0xFF98A2AB,
-        ["grass"] = 0xFF8DD04E, ["beach"] = 0xFFF8E5A8, ["sand"] = 0xFFEEC877, ["rock"] = 0xFFB3ABA0, ["mud"] = 0xFF94744C,
-        ["snow"] = 0xFFF0F7FD, ["plaza"] = 0xFFEBDCC0, ["blossom"] = 0xFFFFFFFF, ["accent"] = 0xFFFFD94A,
+        ["sea"] = 0xFF27A9DC,
+        ["shallows"] = 0xFF7BDFE8,
+        ["lake"] = 0xFF52C6EA,
+        ["cliff"] = 0xFFA9753F,
+        ["reef"] = 0xFF98A2AB,
+        ["grass"] = 0xFF8DD04E,
+        ["beach"] = 0xFFF8E5A8,
+        ["sand"] = 0xFFEEC877,
+        ["rock"] = 0xFFB3ABA0,
+        ["mud"] = 0xFF94744C,
+        ["snow"] = 0xFFF0F7FD,
+        ["plaza"] = 0xFFEBDCC0,
+        ["blossom"] = 0xFFFFFFFF,
+        ["accent"] = 0xFFFFD94A,
     };
 
     public Palette(IEnumerable<string> lines)

@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Orlenby.Content.Terrain;
 
 /// <summary>A set of tiles as a smoothed distance field, from which rounded outlines are traced at any distance.</summary>

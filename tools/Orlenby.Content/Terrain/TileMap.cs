@@ -1,5 +1,4 @@
 using Orlenby.Content.Pipeline;
-using SkiaSharp;
 
 namespace Orlenby.Content.Terrain;
 

@@ -1,6 +1,6 @@
 using System.Collections;
-using Orlenby.Desktop;
 using Orlenby.App.Scenes;
+using Orlenby.Desktop;
 using Orlenby.Driver.Gallery;
 using Orlenby.Ui.Popups;
 

@@ -1,6 +1,4 @@
-using Orlenby.Ads.Consent;
 using Orlenby.App;
-using Orlenby.Tutorials;
 
 namespace Orlenby.Driver.Campaigns;
 

@@ -1,5 +1,4 @@
 using Orlenby.Buildings;
-using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Economy;
 

@@ -3,7 +3,6 @@ using Orlenby.App.Configuration;
 using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Economy;
-using Orlenby.Foundation;
 using Orlenby.Texts;
 using Orlenby.Texts.Assets;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Orlenby.Desktop;
 
 namespace Orlenby.Driver.Crashes;
 

@@ -1,6 +1,3 @@
-using Orlenby.Engine.Canvases;
-using Orlenby.Engine.Layout;
-
 namespace Orlenby.Driver.Gallery;
 
 /// <summary>Finds the layout mistakes that can be seen without eyes. Missing sprites and texts show in the log.</summary>

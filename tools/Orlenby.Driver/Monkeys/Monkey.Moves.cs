@@ -1,5 +1,4 @@
 using Orlenby.Buildings.Habitats;
-using Orlenby.Buildings.Placement;
 using Orlenby.Buildings.Tiles;
 using Orlenby.BuildingUi;
 using Orlenby.World.Grid;

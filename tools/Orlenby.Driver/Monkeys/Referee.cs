@@ -1,9 +1,7 @@
 using Orlenby.App;
 using Orlenby.App.Scenes;
 using Orlenby.Buildings.Tiles;
-using Orlenby.Quests.Dialogs;
 using Orlenby.Tutorials;
-using Orlenby.Ui.Popups;
 using Orlenby.Views.Input;
 using Orlenby.Views.Islands;
 using Orlenby.World.Islands;

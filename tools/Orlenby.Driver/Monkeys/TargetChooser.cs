@@ -1,7 +1,6 @@
 using Orlenby.Engine.Input;
 using Orlenby.Ui.Popups;
 using Orlenby.Views.Islands;
-using Orlenby.World.Islands;
 
 namespace Orlenby.Driver.Monkeys;
 

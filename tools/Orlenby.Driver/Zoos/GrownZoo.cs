@@ -3,7 +3,6 @@ using Orlenby.App.Configuration;
 using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Economy;
-using Orlenby.Engine.Particles;
 using Orlenby.Quests.Story;
 using Orlenby.Tutorials;
 

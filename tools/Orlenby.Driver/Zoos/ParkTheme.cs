@@ -1,5 +1,4 @@
 using Orlenby.Buildings;
-using Orlenby.Buildings.Tiles;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;
 using Orlenby.World.Roads;

@@ -1,5 +1,4 @@
 using Orlenby.App;
-using Orlenby.Engine.Input;
 using Orlenby.World.Islands;
 
 namespace Orlenby.Driver.Zoos;

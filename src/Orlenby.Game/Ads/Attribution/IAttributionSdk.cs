@@ -1,5 +1,3 @@
-using Orlenby.Engine.Input;
-
 namespace Orlenby.Ads.Attribution;
 
 /// <summary>The campaign through which the player came.</summary>

@@ -2,7 +2,6 @@ using System.Diagnostics.CodeAnalysis;
 using Orlenby.Ads.House;
 using Orlenby.Ads.Providers;
 using Orlenby.App.Devices;
-using Orlenby.Economy.PlayerSettings;
 using Orlenby.Foundation.Diagnostics;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Services.Native;

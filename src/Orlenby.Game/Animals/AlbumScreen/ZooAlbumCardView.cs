@@ -1,5 +1,4 @@
 using Orlenby.Animals.Albums;
-using Orlenby.Ui.Rewards;
 using Orlenby.Views.Images;
 
 namespace Orlenby.Animals.AlbumScreen;

@@ -1,4 +1,3 @@
-using Orlenby.App;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Economy;

@@ -1,5 +1,4 @@
 using Orlenby.Economy.Rewards.Items;
-using Orlenby.Foundation.Numbers;
 using Orlenby.Foundation.Randomness;
 
 namespace Orlenby.Animals.Packs;

@@ -1,5 +1,3 @@
-using Orlenby.Engine.Assets;
-
 namespace Orlenby.App.Configuration;
 
 /// <summary>Reads the "dotted.key = value" lines of the balance file into a tree of groups.</summary>

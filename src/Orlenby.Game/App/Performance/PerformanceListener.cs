@@ -1,4 +1,3 @@
-using Orlenby.Engine.Widgets;
 using Orlenby.Foundation.Time;
 
 namespace Orlenby.App.Performance;

@@ -1,5 +1,4 @@
 using Orlenby.Buildings.Habitats;
-using Orlenby.Hud.Regions;
 using Orlenby.Ui.Popups;
 
 namespace Orlenby.BuildingUi.Habitats;

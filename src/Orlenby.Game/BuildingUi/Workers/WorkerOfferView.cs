@@ -1,4 +1,3 @@
-using Orlenby.Animals.Cards;
 using Orlenby.Economy;
 using Orlenby.Economy.Statistics;
 using Orlenby.Shop.Products;

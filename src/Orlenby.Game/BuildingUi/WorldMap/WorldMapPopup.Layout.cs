@@ -1,4 +1,3 @@
-using Orlenby.Engine.Input;
 using Orlenby.Ui.Scrolling;
 using Orlenby.World.Islands;
 

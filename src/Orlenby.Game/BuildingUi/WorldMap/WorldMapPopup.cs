@@ -1,7 +1,6 @@
 using Orlenby.App;
 using Orlenby.BuildingUi.Land;
 using Orlenby.Engine.Animation;
-using Orlenby.Foundation.Time;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Scrolling;
 using Orlenby.Views.Islands;

@@ -1,6 +1,5 @@
 using Orlenby.Animals.Breeding;
 using Orlenby.Buildings.Catalog;
-using Orlenby.BuildingUi;
 using Orlenby.BuildingUi.Breeding;
 using Orlenby.Ui.Popups;
 using Orlenby.World.Construction;

@@ -2,7 +2,6 @@ using Orlenby.Buildings.Catalog;
 using Orlenby.Economy;
 using Orlenby.Economy.Balancing;
 using Orlenby.Foundation.Time;
-using Orlenby.World.Islands;
 
 namespace Orlenby.Buildings.Tiles;
 

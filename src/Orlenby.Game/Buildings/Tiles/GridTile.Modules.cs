@@ -1,5 +1,4 @@
 using Orlenby.Buildings.Modules;
-using Orlenby.Engine.Input;
 
 namespace Orlenby.Buildings.Tiles;
 

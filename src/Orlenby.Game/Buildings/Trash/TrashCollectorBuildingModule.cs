@@ -2,7 +2,6 @@ using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Modules;
 using Orlenby.Economy;
 using Orlenby.Economy.Statistics;
-using Orlenby.Foundation.Numbers;
 using Orlenby.World.Grid;
 
 namespace Orlenby.Buildings.Trash;

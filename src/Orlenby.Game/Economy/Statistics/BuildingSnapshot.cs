@@ -1,5 +1,4 @@
 using Orlenby.Animals;
-using Orlenby.App;
 using Orlenby.Buildings;
 
 namespace Orlenby.Economy.Statistics;

@@ -1,5 +1,4 @@
 using Orlenby.Animals;
-using Orlenby.App;
 using Orlenby.Buildings;
 using Orlenby.Economy.Tracking;
 
@@ -82,12 +81,12 @@ partial class BuildingStats
 
     private (TrackedPropertyReadOnly<int>? Added, TrackedPropertyReadOnly<int>? InZoo) GetHabitatObjectCounters(
         HabitatObjectType type) => type switch
-    {
-        HabitatObjectType.Toy => (NumberOfTimesHabitatToyAdded, NumberOfHabitatToysInZoo),
-        HabitatObjectType.SleepingHut => (NumberOfTimesHabitatSleepingHutAdded, NumberOfHabitatSleepingHutsInZoo),
-        HabitatObjectType.Decoration => (NumberOfTimesHabitatDecorationAdded, NumberOfHabitatDecorationsInZoo),
-        _ => (null, null),
-    };
+        {
+            HabitatObjectType.Toy => (NumberOfTimesHabitatToyAdded, NumberOfHabitatToysInZoo),
+            HabitatObjectType.SleepingHut => (NumberOfTimesHabitatSleepingHutAdded, NumberOfHabitatSleepingHutsInZoo),
+            HabitatObjectType.Decoration => (NumberOfTimesHabitatDecorationAdded, NumberOfHabitatDecorationsInZoo),
+            _ => (null, null),
+        };
 
     private void CountHabitatObjectInZoo(string habitatName, HabitatObjectType type, int delta)
     {

@@ -1,6 +1,5 @@
 using Orlenby.Animals;
 using Orlenby.Economy.Tracking;
-using Orlenby.Engine.Input;
 using Orlenby.Foundation.Time;
 using Orlenby.Services.Telemetry;
 

@@ -1,5 +1,3 @@
-using Orlenby.Events.Specs;
-
 namespace Orlenby.Events.Organizers;
 
 partial class EventOrganizer

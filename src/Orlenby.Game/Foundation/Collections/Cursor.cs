@@ -1,5 +1,3 @@
-using Orlenby.World.Walkers;
-
 namespace Orlenby.Foundation.Collections;
 
 /// <summary>Walks any sequence, by index where it can, so that lists and arrays cost no enumerator object.</summary>

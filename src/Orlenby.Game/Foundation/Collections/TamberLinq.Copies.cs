@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Orlenby.Foundation.Collections;
 
 // Filters and conversions that leave the receiver alone and return a new collection.

@@ -1,5 +1,3 @@
-using Orlenby.Engine.Input;
-
 namespace Orlenby.Foundation.Prefs;
 
 /// <summary>One preference, which is read once and written only when it changes.</summary>

@@ -1,5 +1,3 @@
-using Orlenby.Foundation.Numbers;
-
 namespace Orlenby.Foundation.Randomness;
 
 /// <summary>Draws from the engine's random source, which all of the game shares.</summary>

@@ -1,5 +1,3 @@
-using Orlenby.Foundation.Numbers;
-
 namespace Orlenby.Foundation.Randomness;
 
 /// <summary>A source of random numbers.</summary>

@@ -1,5 +1,3 @@
-using Orlenby.Foundation.Numbers;
-
 namespace Orlenby.Foundation.Randomness;
 
 /// <summary>Draws from a generator of its own, so that a seed always gives the same sequence.</summary>

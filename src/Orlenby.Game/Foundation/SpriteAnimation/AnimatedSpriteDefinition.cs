@@ -1,4 +1,3 @@
-using Orlenby.Engine.Assets;
 using Orlenby.Foundation.Randomness;
 
 namespace Orlenby.Foundation.SpriteAnimation;

@@ -1,5 +1,3 @@
-using Orlenby.Engine.Canvases;
-
 namespace Orlenby.Foundation.SpriteAnimation;
 
 /// <summary>A frame animation in the interface. Without frames its image is hidden.</summary>

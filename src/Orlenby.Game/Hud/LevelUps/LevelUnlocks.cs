@@ -1,7 +1,5 @@
 using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
-using Orlenby.Buildings.Tiles;
-using Orlenby.Economy.Balancing;
 
 namespace Orlenby.Hud.LevelUps;
 

@@ -1,7 +1,6 @@
 using Orlenby.Economy;
 using Orlenby.Engine.Animation;
 using Orlenby.Foundation.Time;
-using Orlenby.Texts.Assets;
 using Orlenby.Texts.Audio;
 using Orlenby.Ui.Balances;
 using Orlenby.Ui.Labels;

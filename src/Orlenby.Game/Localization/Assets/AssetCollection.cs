@@ -1,5 +1,3 @@
-using Orlenby.Engine.Input;
-
 namespace Orlenby.Texts.Assets;
 
 /// <summary>A table of art, sounds or settings that can be loaded and unloaded.</summary>

@@ -1,4 +1,3 @@
-using Orlenby.Engine.Assets;
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Tutorials;
 

@@ -1,5 +1,4 @@
 using Orlenby.Buildings;
-using Orlenby.Engine.Assets;
 
 namespace Orlenby.Texts.Assets;
 

@@ -1,4 +1,3 @@
-using Orlenby.Engine.Assets;
 using Orlenby.Quests;
 
 namespace Orlenby.Texts.Assets;

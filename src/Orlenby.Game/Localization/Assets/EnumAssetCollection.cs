@@ -1,5 +1,3 @@
-using Orlenby.Engine.Input;
-
 namespace Orlenby.Texts.Assets;
 
 /// <summary>A collection that works out the asset of each value of an enumeration, usually from the value's name.</summary>

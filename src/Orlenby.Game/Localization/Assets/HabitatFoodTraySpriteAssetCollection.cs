@@ -1,5 +1,4 @@
 using Orlenby.Animals;
-using Orlenby.Engine.Input;
 
 namespace Orlenby.Texts.Assets;
 

@@ -1,4 +1,3 @@
-using Orlenby.Economy.PlayerSettings;
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Ui;
 using Orlenby.Ui.Gradients;

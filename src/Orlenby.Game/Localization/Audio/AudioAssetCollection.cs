@@ -1,4 +1,3 @@
-using Orlenby.Engine.Assets;
 using Orlenby.Engine.Audio;
 using Orlenby.Texts.Assets;
 

@@ -1,5 +1,3 @@
-using Orlenby.Economy.PlayerSettings;
-using Orlenby.Engine.Assets;
 using Orlenby.Engine.Audio;
 
 namespace Orlenby.Texts.Audio;

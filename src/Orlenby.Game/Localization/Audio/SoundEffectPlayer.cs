@@ -1,4 +1,3 @@
-using Orlenby.Economy.PlayerSettings;
 using Orlenby.Engine.Audio;
 
 namespace Orlenby.Texts.Audio;

@@ -1,4 +1,3 @@
-using Orlenby.Engine.Input;
 using Orlenby.Engine.Web;
 
 namespace Orlenby.Texts.Packs;

@@ -1,5 +1,3 @@
-using Orlenby.Engine.Input;
-
 namespace Orlenby.Texts.Packs;
 
 /// <summary>The saved record of a pack on the device: its languages, its version and who still needs it.</summary>

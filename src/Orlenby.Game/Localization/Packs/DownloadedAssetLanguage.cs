@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
-using Orlenby.Engine.Input;
 using Orlenby.Foundation.Compression;
 
 namespace Orlenby.Texts.Packs;

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Orlenby.Engine.Input;
 
 namespace Orlenby.Texts.Packs;
 

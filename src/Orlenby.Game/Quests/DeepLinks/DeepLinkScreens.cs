@@ -3,7 +3,6 @@ using Orlenby.Events;
 using Orlenby.Events.Organizers;
 using Orlenby.Shop;
 using Orlenby.Ui.Popups;
-using Orlenby.Ui.Popups.Generic;
 using Orlenby.World.Islands;
 
 namespace Orlenby.Quests.DeepLinks;

@@ -1,6 +1,5 @@
 using Orlenby.Buildings;
 using Orlenby.Economy;
-using Orlenby.Engine.Input;
 using Orlenby.Events;
 using Orlenby.Services.Telemetry;
 using Orlenby.Texts.Assets;

@@ -17,7 +17,7 @@ public sealed class DialogManager
     public DialogManager(PopupManager popupManager, TutorialIntermediary tutorials, AboutYouData aboutYouData)
     {
         (_popupManager, _tutorials, _aboutYouData) = (popupManager, tutorials, aboutYouData);
-        
+
         // However a tutorial ends, a dialog that waited for it has to go on: no other tutorial begins before it.
         tutorials.TutorialStoppedEvent += _ => TryStartDialog();
         popupManager.PopupSequenceUpdatedEvent += TryStartDialog;

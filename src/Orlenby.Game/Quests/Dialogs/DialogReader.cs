@@ -1,6 +1,3 @@
-using Orlenby.Economy.PlayerSettings;
-using Orlenby.Engine.Input;
-
 namespace Orlenby.Quests.Dialogs;
 
 /// <summary>Reads the files of content/dialogs, whose format docs/story.md describes.</summary>

@@ -1,4 +1,3 @@
-using Orlenby.Engine.Input;
 using Orlenby.Texts.Assets;
 
 namespace Orlenby.Quests.Dialogs;

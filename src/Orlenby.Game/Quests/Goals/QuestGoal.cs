@@ -1,6 +1,5 @@
 using Orlenby.Economy;
 using Orlenby.Economy.Tracking;
-using Orlenby.Engine.Input;
 using static Orlenby.Texts.Localization;
 
 namespace Orlenby.Quests.Goals;

@@ -2,7 +2,6 @@ using Orlenby.Animals;
 using Orlenby.Buildings;
 using Orlenby.Economy;
 using Orlenby.Economy.Tracking;
-using Orlenby.Engine.Input;
 using Orlenby.Quests.Balancing;
 using static Orlenby.Quests.Goals.QuestGoal;
 using static Orlenby.Quests.QuestType;

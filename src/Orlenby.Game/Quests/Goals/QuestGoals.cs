@@ -1,6 +1,5 @@
 using Orlenby.Economy;
 using Orlenby.Economy.Statistics;
-using Orlenby.Engine.Input;
 using Orlenby.Quests.Balancing;
 using static Orlenby.Quests.Goals.QuestGoal;
 using static Orlenby.Quests.QuestType;

@@ -3,7 +3,6 @@ using Orlenby.Foundation.Scheduling;
 using Orlenby.Quests.Icons;
 using Orlenby.Quests.Story;
 using Orlenby.Texts.Assets;
-using Orlenby.Ui.Lists;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Rewards;
 

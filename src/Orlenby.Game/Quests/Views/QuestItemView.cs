@@ -1,4 +1,3 @@
-using Orlenby.Economy;
 using Orlenby.Quests.Balancing;
 using Orlenby.Quests.Goals;
 using Orlenby.Quests.Icons;

@@ -1,5 +1,4 @@
 using Orlenby.Ads.Consent;
-using Orlenby.Services.Telemetry;
 
 namespace Orlenby.Services.Outside;
 

@@ -1,5 +1,4 @@
 using System.Threading.Tasks;
-using Orlenby.Engine.Input;
 
 namespace Orlenby.Services.Outside;
 

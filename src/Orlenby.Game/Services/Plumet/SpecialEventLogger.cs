@@ -26,8 +26,11 @@ internal sealed class SpecialEventLogger(SaveObject storage, EventQueue eventQue
     {
         if (hasConsent != _lastSentConsentStatus || timestamp != _lastSentConsentTimestamp)
         {
-            eventQueue.LogEvent("consent_changed", new Dictionary<string, object?> { ["has_consent"] = hasConsent,
-                ["timestamp"] = timestamp });
+            eventQueue.LogEvent("consent_changed", new Dictionary<string, object?>
+            {
+                ["has_consent"] = hasConsent,
+                ["timestamp"] = timestamp
+            });
             (_lastSentConsentStatus, _lastSentConsentTimestamp) = (hasConsent, timestamp);
         }
     }

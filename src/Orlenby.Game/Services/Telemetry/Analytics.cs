@@ -1,5 +1,4 @@
 using System.Globalization;
-using Orlenby.Engine.Input;
 using Orlenby.Services.Outside;
 using Orlenby.Services.Plumet;
 

@@ -7,7 +7,6 @@ using Orlenby.Foundation.Scheduling;
 using Orlenby.Shop.Products;
 using Orlenby.Shop.Purchases;
 using Orlenby.Ui.Popups;
-using Orlenby.Ui.Popups.Generic;
 
 namespace Orlenby.Shop.Bundles;
 

@@ -1,6 +1,5 @@
 using Orlenby.Animals.CardsScreen;
 using Orlenby.BuildingUi;
-using Orlenby.BuildingUi.Habitats;
 using Orlenby.Shop.Deals;
 using Orlenby.Tutorials.Presentation;
 using static Orlenby.Tutorials.Cards.NotEnoughCardsTutorial;

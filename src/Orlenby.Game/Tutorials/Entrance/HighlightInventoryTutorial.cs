@@ -1,4 +1,3 @@
-using Orlenby.Buildings.Tiles;
 using Orlenby.Economy;
 using Orlenby.Hud.Popups.Entrance;
 using Orlenby.Ui.Popups;

@@ -1,6 +1,5 @@
 using Orlenby.Hud.Popups.Entrance;
 using Orlenby.Tutorials.Presentation;
-using Orlenby.Views.Structures;
 using static Orlenby.Tutorials.Entrance.HighlightInventoryTutorial;
 
 namespace Orlenby.Tutorials.Entrance;

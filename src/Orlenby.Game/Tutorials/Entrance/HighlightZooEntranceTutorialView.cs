@@ -1,4 +1,3 @@
-using Orlenby.Views.Structures;
 using static Orlenby.Tutorials.Entrance.HighlightZooEntranceTutorial;
 
 namespace Orlenby.Tutorials.Entrance;

@@ -1,5 +1,4 @@
 using Orlenby.Buildings.Entrance;
-using Orlenby.Buildings.Tiles;
 
 namespace Orlenby.Tutorials.Entrance;
 

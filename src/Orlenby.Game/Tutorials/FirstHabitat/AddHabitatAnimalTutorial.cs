@@ -1,6 +1,5 @@
 using Orlenby.Animals;
 using Orlenby.Buildings.Habitats;
-using Orlenby.Buildings.Tiles;
 using Orlenby.BuildingUi;
 using Orlenby.BuildingUi.Habitats;
 using Orlenby.Shop;

@@ -1,5 +1,4 @@
 using Orlenby.Buildings.Habitats;
-using Orlenby.Buildings.Tiles;
 
 namespace Orlenby.Tutorials.FirstHabitat;
 

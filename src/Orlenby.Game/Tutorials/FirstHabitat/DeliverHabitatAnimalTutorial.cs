@@ -1,6 +1,5 @@
 using Orlenby.Animals;
 using Orlenby.Buildings.Habitats;
-using Orlenby.Buildings.Tiles;
 
 namespace Orlenby.Tutorials.FirstHabitat;
 

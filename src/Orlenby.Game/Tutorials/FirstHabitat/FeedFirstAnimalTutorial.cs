@@ -1,5 +1,4 @@
 using Orlenby.Buildings.Habitats;
-using Orlenby.Buildings.Tiles;
 using Orlenby.BuildingUi;
 using Orlenby.Economy;
 using Orlenby.Ui.Popups;

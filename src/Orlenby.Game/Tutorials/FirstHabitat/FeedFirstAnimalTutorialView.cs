@@ -2,7 +2,6 @@ using Orlenby.Buildings.Habitats;
 using Orlenby.BuildingUi.Needs;
 using Orlenby.Tutorials.Presentation;
 using Orlenby.Views.Habitats;
-using Orlenby.Views.Structures;
 using static Orlenby.Tutorials.FirstHabitat.FeedFirstAnimalTutorial.TutorialState;
 
 namespace Orlenby.Tutorials.FirstHabitat;

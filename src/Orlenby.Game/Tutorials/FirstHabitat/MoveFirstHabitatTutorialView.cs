@@ -1,7 +1,6 @@
 using Orlenby.Buildings.Habitats;
 using Orlenby.Tutorials.Presentation;
 using Orlenby.Views.Habitats;
-using Orlenby.Views.Structures;
 
 namespace Orlenby.Tutorials.FirstHabitat;
 

@@ -5,7 +5,6 @@ using Orlenby.Ui.Tweening;
 using Orlenby.Views.Cameras;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Input;
-using Orlenby.Views.Islands;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;
 

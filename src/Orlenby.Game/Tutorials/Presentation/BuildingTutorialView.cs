@@ -3,7 +3,6 @@ using Orlenby.Buildings.Tiles;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Input;
 using Orlenby.Views.Islands;
-using Orlenby.Views.Structures;
 
 namespace Orlenby.Tutorials.Presentation;
 

@@ -1,4 +1,3 @@
-using Orlenby.Engine.Input;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Tutorials.Presentation;

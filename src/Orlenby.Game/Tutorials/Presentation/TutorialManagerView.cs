@@ -1,4 +1,3 @@
-using Orlenby.Engine.Input;
 using Orlenby.Hud;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Generic;

@@ -1,6 +1,5 @@
 using Orlenby.Economy;
 using Orlenby.Engine.Animation;
-using Orlenby.Texts.Assets;
 using Orlenby.Ui.Effects;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Tweening;

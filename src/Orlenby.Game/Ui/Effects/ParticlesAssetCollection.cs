@@ -1,5 +1,4 @@
 using Orlenby.Economy;
-using Orlenby.Economy.Rewards;
 using Orlenby.Engine.Animation;
 using Orlenby.Engine.Particles;
 using Orlenby.Texts.Assets;

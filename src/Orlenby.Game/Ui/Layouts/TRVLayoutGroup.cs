@@ -1,5 +1,3 @@
-using Orlenby.World.Grid;
-
 namespace Orlenby.Ui.Layouts;
 
 /// <summary>A row or column that can run backwards.</summary>

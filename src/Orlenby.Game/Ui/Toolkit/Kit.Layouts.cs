@@ -72,8 +72,13 @@ public static partial class Kit
         content.Offset = default;
 
         var bar = Scrollbar(out var scrollbar, axis).Hidden();
-        view = new ScrollView { Content = content, Scrollbar = scrollbar, ScrollsVertically = vertical,
-            ScrollsHorizontally = !vertical };
+        view = new ScrollView
+        {
+            Content = content,
+            Scrollbar = scrollbar,
+            ScrollsVertically = vertical,
+            ScrollsHorizontally = !vertical
+        };
         return new Box("List").FillWidth().With(view).With(new ClipArea()).WithChildren(content, bar);
     }
 

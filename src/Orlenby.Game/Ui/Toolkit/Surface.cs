@@ -1,5 +1,3 @@
-using Orlenby.Animals.Cards;
-
 namespace Orlenby.Ui.Toolkit;
 
 /// <summary>A background for a row or column, with the padding that suits it.</summary>

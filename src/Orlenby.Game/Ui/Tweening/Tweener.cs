@@ -1,4 +1,3 @@
-using Orlenby.App.Servers;
 using Orlenby.Foundation.Time;
 
 namespace Orlenby.Ui.Tweening;

@@ -1,7 +1,6 @@
 using Orlenby.Buildings.Tiles;
 using Orlenby.Economy;
 using Orlenby.Engine.Animation;
-using Orlenby.Engine.Picking;
 using Orlenby.Foundation.SpriteAnimation;
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Texts.Audio;

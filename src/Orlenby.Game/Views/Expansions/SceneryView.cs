@@ -1,6 +1,6 @@
-using Orlenby.Foundation.Scheduling;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Foundation.Randomness;
+using Orlenby.Foundation.Scheduling;
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Texts.Audio;
 using Orlenby.Views.Grid;

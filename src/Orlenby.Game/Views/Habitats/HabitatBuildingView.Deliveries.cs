@@ -28,12 +28,12 @@ partial class HabitatBuildingView
     }
 
     private void OnAnimalSlotStateChanged(HabitatAnimalSlot.State state) => OnDeliveriesChanged(Slots.Any(slot => slot is
-        { CurrentState: HabitatAnimalSlot.State.Unlocking or HabitatAnimalSlot.State.Delivering } or
-        { CurrentState: HabitatAnimalSlot.State.ReadyForDelivery, WasUnlockedInstantly: true }));
+    { CurrentState: HabitatAnimalSlot.State.Unlocking or HabitatAnimalSlot.State.Delivering } or
+    { CurrentState: HabitatAnimalSlot.State.ReadyForDelivery, WasUnlockedInstantly: true }));
 
     private void OnObjectStateChanged(HabitatBaseObject changed) => OnDeliveriesChanged(Objects.Any(item => item is
-        { CurrentState: HabitatBaseObject.State.Unlocking or HabitatBaseObject.State.Delivering } or
-        { CurrentState: HabitatBaseObject.State.ReadyForDelivery, WasUnlockedInstantly: true }));
+    { CurrentState: HabitatBaseObject.State.Unlocking or HabitatBaseObject.State.Delivering } or
+    { CurrentState: HabitatBaseObject.State.ReadyForDelivery, WasUnlockedInstantly: true }));
 
     private void OnDeliveriesChanged(bool isWorthALook)
     {

@@ -1,7 +1,6 @@
 using Orlenby.Animals;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Tiles;
-using Orlenby.BuildingUi;
 using Orlenby.BuildingUi.Breeding;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Icons;

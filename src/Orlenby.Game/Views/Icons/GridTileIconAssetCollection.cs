@@ -1,4 +1,3 @@
-using Orlenby.Engine.Input;
 using Orlenby.Texts.Assets;
 using Orlenby.Views.Icons.Kinds;
 using Orlenby.Views.ParkLife;

@@ -1,6 +1,4 @@
 using Orlenby.Engine.Input;
-using Orlenby.World.Expansions;
-using Orlenby.World.Roads;
 
 namespace Orlenby.Views.Input;
 

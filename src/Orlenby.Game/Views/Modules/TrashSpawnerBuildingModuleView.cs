@@ -1,4 +1,3 @@
-using Orlenby.Foundation.Scheduling;
 using Orlenby.Buildings.Trash;
 using Orlenby.Economy;
 using Orlenby.Engine.Animation;
@@ -6,6 +5,7 @@ using Orlenby.Engine.Particles;
 using Orlenby.Engine.Picking;
 using Orlenby.Foundation.Numbers;
 using Orlenby.Foundation.Randomness;
+using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
 using Orlenby.Ui.Tweening;
 using Orlenby.Views.Effects.Flights;

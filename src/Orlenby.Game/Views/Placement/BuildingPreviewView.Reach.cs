@@ -1,7 +1,6 @@
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Buildings.Trash;
-using Orlenby.Foundation.Numbers;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Structures;
 

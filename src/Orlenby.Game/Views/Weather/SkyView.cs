@@ -39,25 +39,39 @@ public sealed class SkyView(Camera camera) : Component
 
     private static WeatherStateComponentView Rain() => WeatherStateComponentView.Falling(Drifting("raindrop", 320) with
     {
-        Lifetime = (0.3f, 0.5f), Direction = 258, Speed = (700, 900), Size = (3, 4.5f), Angle = -12,
+        Lifetime = (0.3f, 0.5f),
+        Direction = 258,
+        Speed = (700, 900),
+        Size = (3, 4.5f),
+        Angle = -12,
     });
 
     private static WeatherStateComponentView Snow() => WeatherStateComponentView.Falling(Drifting("mote", 70) with
     {
-        Lifetime = (3, 5), Direction = (240, 285), Speed = (45, 95), Size = (7, 15),
+        Lifetime = (3, 5),
+        Direction = (240, 285),
+        Speed = (45, 95),
+        Size = (7, 15),
     });
 
     private static ParticleEffect? AmbienceOf(string? name) => name switch
     {
         "butterflies" => Drifting("butterfly", 0.7f) with
         {
-            Colors = [Color.Hex(0xFFE066), Color.Hex(0xFF9EC7), Color.Hex(0x9EDBFF), Color.White], Speed = (20, 45), Size = (15, 20), Angle = (-30, 30),
+            Colors = [Color.Hex(0xFFE066), Color.Hex(0xFF9EC7), Color.Hex(0x9EDBFF), Color.White],
+            Speed = (20, 45),
+            Size = (15, 20),
+            Angle = (-30, 30),
             SizeOverLife = new([new(0, 1), new(0.025f, 0.6f)]) { Wrap = CurveWrap.PingPong },
         },
         "gulls" => Drifting("gull", 0.4f) with { Direction = (5, 25), Speed = (90, 130), Size = (36, 50) },
         "leaves" => Drifting("leaf", 2.5f) with
         {
-            Colors = [Color.Hex(0xFF9A3C), Color.Hex(0xFFC94A)], Direction = (295, 325), Speed = (40, 80), Size = (12, 18), Spin = (-120, 120),
+            Colors = [Color.Hex(0xFF9A3C), Color.Hex(0xFFC94A)],
+            Direction = (295, 325),
+            Speed = (40, 80),
+            Size = (12, 18),
+            Spin = (-120, 120),
         },
         "sand" => Drifting("puff", 1.2f) with { Colors = [Color.Hex(0xFFE9B5, 0.3f)], Direction = (-12, 0), Speed = (90, 150), Size = (70, 150) },
         "snowflakes" => Drifting("mote", 5) with { Direction = (250, 290), Speed = (20, 45), Size = (7, 12) },

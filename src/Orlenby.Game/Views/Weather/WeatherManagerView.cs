@@ -1,4 +1,3 @@
-using Orlenby.Foundation.Numbers;
 using Orlenby.Foundation.Randomness;
 using Orlenby.Foundation.Time;
 using Orlenby.World.Weather;

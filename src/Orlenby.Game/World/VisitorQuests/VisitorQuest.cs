@@ -1,6 +1,5 @@
 using Orlenby.Buildings.Tiles;
 using Orlenby.Economy;
-using Orlenby.Economy.Rewards;
 using Orlenby.Events;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;

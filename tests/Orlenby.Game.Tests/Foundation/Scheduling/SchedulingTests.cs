@@ -1,4 +1,3 @@
-using Orlenby.App.Servers;
 using Orlenby.Foundation.Scheduling;
 
 namespace Orlenby.Tests.Foundation.Scheduling;

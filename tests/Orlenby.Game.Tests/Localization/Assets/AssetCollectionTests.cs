@@ -1,6 +1,5 @@
 using Orlenby.Animals;
 using Orlenby.Economy;
-using Orlenby.Engine.Input;
 using Orlenby.Quests;
 using Orlenby.Texts.Assets;
 using Orlenby.Texts.Assets.Keys;

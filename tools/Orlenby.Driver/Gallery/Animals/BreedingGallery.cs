@@ -4,7 +4,6 @@ using Orlenby.Buildings;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Tiles;
 using Orlenby.BuildingUi.Breeding;
-using Orlenby.Driver.Campaigns;
 using Orlenby.Driver.Zoos;
 using Orlenby.Economy;
 

@@ -2,7 +2,6 @@ using Orlenby.Animals.Packs;
 using Orlenby.App;
 using Orlenby.Economy;
 using Orlenby.Quests;
-using Orlenby.Quests.DailyBonus;
 using Orlenby.Ui.Popups;
 
 namespace Orlenby.Driver.Gallery.Quests;

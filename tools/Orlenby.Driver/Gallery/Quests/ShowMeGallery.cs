@@ -12,9 +12,7 @@ using Orlenby.Driver.Zoos;
 using Orlenby.Hud.Popups.Entrance;
 using Orlenby.Quests;
 using Orlenby.Quests.Balancing;
-using Orlenby.Quests.Goals;
 using Orlenby.Shop;
-using Orlenby.Ui.Popups;
 using Orlenby.World.Islands;
 using static Orlenby.Quests.QuestType;
 

@@ -4,7 +4,6 @@ using Orlenby.App;
 using Orlenby.Economy;
 using Orlenby.Events;
 using Orlenby.Events.Specs;
-using Orlenby.Services.Native;
 using Orlenby.Shop;
 using Orlenby.Shop.Purchases;
 using Orlenby.Shop.Starting;

@@ -1,6 +1,5 @@
 using Orlenby.Buildings;
 using Orlenby.Economy;
-using Orlenby.Engine.Input;
 using Orlenby.Texts.Assets;
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Ui.Popups.Generic;

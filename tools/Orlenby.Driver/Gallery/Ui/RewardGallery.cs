@@ -1,7 +1,5 @@
-using Orlenby.Animals.Cards;
 using Orlenby.App;
 using Orlenby.Buildings.Catalog;
-using Orlenby.Buildings.Tiles;
 using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
 using Orlenby.Texts;

@@ -1,5 +1,3 @@
-using Orlenby.Foundation;
-
 namespace Orlenby.Economy.Rewards.Items;
 
 /// <summary>A reward item that gives the currency after which its group is named.</summary>

@@ -2,7 +2,6 @@ using Orlenby.Buildings;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Modules;
 using Orlenby.Buildings.Tiles;
-using Orlenby.Engine.Input;
 using static Orlenby.Texts.Localization;
 
 namespace Orlenby.Hud.Popups.Placing;

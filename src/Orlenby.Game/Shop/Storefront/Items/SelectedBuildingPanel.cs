@@ -1,5 +1,5 @@
-using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings;
+using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Hud.Popups;
 using Orlenby.Ui.Lists;

@@ -1,4 +1,3 @@
-using Orlenby.Economy.PlayerSettings;
 using Orlenby.Ui.Lists;
 
 namespace Orlenby.Shop.Storefront.Tabs;

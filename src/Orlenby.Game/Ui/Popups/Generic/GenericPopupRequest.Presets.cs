@@ -1,7 +1,6 @@
 using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Economy;
-using Orlenby.Engine.Input;
 using Orlenby.Texts.Assets;
 using Orlenby.Texts.Assets.Keys;
 using static Orlenby.Texts.Localization;
