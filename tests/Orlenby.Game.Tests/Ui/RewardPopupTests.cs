@@ -6,6 +6,7 @@ using Orlenby.Ui.Labels;
 using Orlenby.Ui.Languages;
 using Orlenby.Ui.Popups.Generic;
 using Orlenby.Ui.Rewards;
+using Orlenby.Ui.Rewards.Reveals;
 
 namespace Orlenby.Tests.Ui;
 
@@ -37,6 +38,34 @@ public sealed class RewardPopupTests : IDisposable
 
         ReceiveRewardPopupRequest Request(long cash) => new(
             new Reward(new Currency(CurrencyType.Cash, cash)), default, default, enqueue: false, _ => collected.Add(cash));
+    }
+
+    [Fact]
+    public void RewardsSlideInOneByOneAndATapShowsTheRestAtOnce()
+    {
+        var reward = new Reward(new Currencies(
+            new Currency(CurrencyType.Cash, 10), new Currency(CurrencyType.Gold, 2), new Currency(CurrencyType.XP, 5)));
+        _game.Popups.RequestSinglePopup(new ReceiveRewardPopupRequest(reward, default, default));
+        var list = Stage.FindAll<ReceiveRewardsPopupScrollRect>()[0];
+        var finished = 0;
+        list.AnimationFinishedEvent += () => finished++;
+        List<int> order = [];
+        for (var frame = 0; frame < 30 && order.Count < 2; frame++)
+        {
+            _game.Test.Run(1 / 30.0);
+            order.AddRange(Enumerable.Range(0, 3).Where(i => list.Items[i].IsAnimating && !order.Contains(i)));
+        }
+
+        Assert.Equal([0, 1], order);
+        Assert.Equal((false, 0), (list.Items[0].IsAnimating, Alpha(list.Items[2])));
+
+        list.OnAnimationOverlayClicked();
+        _game.Test.Run(2);
+
+        Assert.Equal(1, finished);
+        Assert.All(list.Items, item => Assert.Equal(1, Alpha(item)));
+
+        static float Alpha(ReceiveRewardPopupScrollRectItem item) => ViewGroup.AlphaOf(item.Node.FindNode("Scale")!.Children[0]);
     }
 
     [Fact]
