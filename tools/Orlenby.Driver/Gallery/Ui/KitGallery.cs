@@ -117,10 +117,17 @@ internal sealed class KitGallery : IGallery
 
     private static Box TextStyles() => Kit.Window(WindowWidth.Full, null,
         Kit.Grid(6, 170, 42, [.. Enum.GetValues<TextStyleType>().Where(style => style != TextStyleType.None)
-            .Select(style => Say(style.ToString(), new TextLook(style, FontSize.Size22)))]),
+            .Select(Specimen)]),
         Say("Plain, <b>bold</b>, <i>italic</i>, <size=34>large</size>, <color=2492EE>blue</color> and 1 < 2. Größe: Ärger, Привет."),
         Kit.Row(Say("Level up!", TextLook.Hero), Say("Big 1,234", TextLook.Big), Say("Heading", TextLook.Heading),
             Say("Hint", TextLook.Hint)));
+
+    // The light styles are made for dark ground, where they are used.
+    private static Box Specimen(TextStyleType style)
+    {
+        var sample = Say(style.ToString(), new TextLook(style, FontSize.Size22));
+        return style is TextStyleType.BeigeShSt or TextStyleType.BeigeLightDefault ? Kit.Row(sample).On(Surface.Plate) : sample;
+    }
 
     private static Box Images() => Kit.Window(WindowWidth.Full, null,
         Kit.Row([.. Enum.GetValues<ImageMode>().Select(mode => Captioned(mode, Kit.Image("icons/currency/gold", mode).Sized(220, 130)))]),
