@@ -24,6 +24,7 @@ public sealed record AssetManifestImageMetadata(
         var (columns, rows) = Dimensions;
         if (columns > texture.Width || rows > texture.Height)
         {
+            texture.Dispose();
             throw new InvalidDataException($"'{ImagePath}' is too small for {columns} x {rows} frames");
         }
 
