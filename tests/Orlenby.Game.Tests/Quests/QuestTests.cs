@@ -104,6 +104,27 @@ public sealed class QuestTests
         Assert.InRange(Assert.Single(bonus.GetNotifications()!).Seconds, 1, 48 * 3600);
     }
 
+    [Theory]
+    [InlineData("Mean")]
+    [InlineData("Median")]
+    public void TheDailyBonusReminderComesAtTheUsualTimeOfPlayWhateverTheTimeZone(string mode)
+    {
+        // The game was first opened at 9:00 UTC, a moment ago, so tomorrow's reminder is due in a day.
+        var farEast = TimeZoneInfo.CreateCustomTimeZone("far east", TimeSpan.FromHours(14), "far east", "far east");
+        using var test = new TestGame(
+            platform =>
+            {
+                ((ManualClock)platform.Clock).TimeZone = farEast;
+                return platform;
+            },
+            "featureFlags.dailyBonusEnabled = true",
+            "dailyBonus.unlockLevel = 1",
+            $"dailyBonus.notificationMode = {mode}");
+
+        var reminder = Assert.Single(test.Game.DailyBonusManager.GetNotifications()!);
+        Assert.InRange(reminder.Seconds, (24 * 3600) - 60, 24 * 3600);
+    }
+
     [Fact]
     public void CodeLinkPaysOnceAndABadOneIsRefused()
     {
