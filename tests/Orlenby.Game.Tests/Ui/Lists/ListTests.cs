@@ -59,6 +59,23 @@ public sealed class ListTests : IDisposable
     }
 
     [Fact]
+    public void FlingingThroughALongListReusesAHandfulOfViews()
+    {
+        var shelf = Mount(RecyclerSettings.Horizontal, 10_000);
+        for (var frame = 0; frame < 300; frame++)
+        {
+            shelf.Velocity = new Vector2(-6000, 0);
+            _engine.Step();
+            Assert.InRange(shelf.Content.Children.Count, 3, 4);
+        }
+
+        var shown = Enumerable.Range(0, shelf.Elements!.Count).Where(index => shelf.TryGetElementView(shelf.Elements[index], out _)).ToList();
+        Assert.InRange(shown.Count, 3, 4);
+        Assert.All(shown, index => Assert.InRange(shelf.GetNormalizedPositionInViewport(shelf.Elements[index]).X, -1 / 3f, 1));
+        Assert.True(shown[0] > 500);
+    }
+
+    [Fact]
     public void AShortListStaysAlignedWhenItsViewportChanges()
     {
         var shelf = Mount(RecyclerSettings.Horizontal, 2);
