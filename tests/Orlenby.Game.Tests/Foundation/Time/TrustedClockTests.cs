@@ -1,6 +1,8 @@
 using System.Net;
 using Orlenby.Foundation;
+using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
+using Orlenby.Saves;
 
 namespace Orlenby.Tests.Foundation.Time;
 
@@ -29,6 +31,24 @@ public sealed class TrustedClockTests : IDisposable
         _engine.Restart(TimeSpan.FromSeconds(50));
         Assert.Equal(60, Elapsed, 1.0);
         Assert.Equal(TimestampSource.Device, AntiCheatDateTime.LastConfirmedTimestampSource);
+    }
+
+    [Fact]
+    public void TimersAndTimeGroupsRunOnWhileTheSystemClockJumps()
+    {
+        var timing = new Timing(new StorageDictionary());
+        var done = false;
+        _ = new RoutineAction(new RoutineRunner("Timers"), 60, _ => done = true);
+
+        foreach (var jump in (int[])[1, -3, 2])
+        {
+            _engine.Run(19);
+            _engine.Clock.UtcNow += TimeSpan.FromDays(jump);
+        }
+
+        Assert.Equal((57, false), ((int)timing.GameTime, done));
+        _engine.Run(4);
+        Assert.True(done);
     }
 
     [Fact]
