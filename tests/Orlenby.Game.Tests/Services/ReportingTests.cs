@@ -107,7 +107,7 @@ public sealed class ReportingTests : IDisposable
         }
 
         Assert.Equal(
-            """{"GameShortcode":"QELT","SdkVersion":"2.0.0","InstallId":"me","Ids":{"VendorId":"v"},"ConsentGiven":true,"TimeAnswered":7}""",
+            """{"GameShortcode":"QELT", "SdkVersion":"2.0.0", "InstallId":"me", "Ids":{"VendorId":"v"}, "ConsentGiven":true, "TimeAnswered":7}""",
             HttpUtility.ParseQueryString(Encoding.UTF8.GetString(_server.Posts.Last().Body))["data"]);
     }
 

@@ -1,5 +1,5 @@
-using System.Text.Json.Nodes;
 using Orlenby.Foundation.Diagnostics;
+using Orlenby.Foundation.Json;
 using Orlenby.Foundation.Scheduling;
 
 namespace Orlenby.Ads.Consent;
@@ -56,13 +56,13 @@ public sealed class ConsentAPI
 
     private string CreateReport()
     {
-        var ids = new JsonObject();
+        var ids = new OrderedDictionary<string, object?>();
         foreach (var id in _consentData.Ids.OtherIds.Where(id => !string.IsNullOrEmpty(id.Value)))
         {
             ids[id.ReportKey] = id.Value;
         }
 
-        return new JsonObject
+        return JsonTool.Encode(new OrderedDictionary<string, object?>
         {
             ["GameShortcode"] = _gameShortcode,
             ["SdkVersion"] = SdkVersion,
@@ -70,7 +70,7 @@ public sealed class ConsentAPI
             ["Ids"] = ids,
             ["ConsentGiven"] = _consentData.Status == ConsentStatus.Given,
             ["TimeAnswered"] = (uint)(_consentData.Timestamp.ToUniversalTime() - DateTime.UnixEpoch).TotalSeconds,
-        }.ToJsonString();
+        })!;
     }
 
     private void OnServerAnswered(bool success, string text)
