@@ -125,6 +125,24 @@ public sealed class PopupViewTests : IDisposable
         Assert.False(manager.IsShowingPopup);
     }
 
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    [InlineData(700, 1000)]
+    public void AnOpenWindowStaysOnTheScreenWithItsTextInsideWhenTheWindowIsResized(int width, int height)
+    {
+        Show(Message("a").SetTexts(Localization.Literal("A title"), Localization.Literal(string.Concat(Enumerable.Repeat("Words ", 60)))));
+        var window = (Box)_view.TopPopup!.Node.FindNode("Window")!;
+        var before = window.ScreenRect;
+
+        _test.Engine.Window.Size = new(width, height);
+        _test.Run(0.5);
+
+        Assert.NotEqual(before, window.ScreenRect);
+        Assert.True(Display.SafeArea.Contains(window.ScreenRect.Min) && Display.SafeArea.Contains(window.ScreenRect.Max));
+        Assert.DoesNotContain(window.FindAllInChildren<Label>(includeInactive: false), label => label.Overflows);
+    }
+
     [Fact]
     public void EveryWindowOfTheGameHasATemplateWithAFrame()
     {
