@@ -79,10 +79,12 @@ public class BuildingLifeTests
         zoo.Restart(Week);
         facility = zoo.At<FacilityBuilding>(6, 7);
         Assert.True(facility is { IsSuspended: true, ProfitModule.HasProfitStacks: false });
+        Assert.False(facility.TryMoveToWarehouse(zoo.Game.BuildingWarehouseManager), "Stored without power.");
 
         facility.PowerModule.Replenish();
         zoo.Pass(Week);
         Assert.True(facility.ProfitModule.HasProfitStacks);
+        Assert.True(facility.TryMoveToWarehouse(zoo.Game.BuildingWarehouseManager));
     }
 
     [Fact]

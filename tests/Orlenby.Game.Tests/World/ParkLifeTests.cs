@@ -11,7 +11,7 @@ namespace Orlenby.Tests.World;
 public sealed class ParkLifeTests
 {
     [Fact]
-    public void Every_path_leaves_a_tile_where_the_next_one_enters_its_neighbour()
+    public void EveryPathLeavesATileWhereTheNextOneEntersItsNeighbour()
     {
         Direction[] edges = [Direction.NW, Direction.NE, Direction.SE, Direction.SW];
         Func<Direction, Direction, GridIndex, RoadAgentPath>[] kinds = [(a, b, at) => new PedestrianPath(a, b, at), (a, b, at) => new BoatPath(a, b, at)];
@@ -24,7 +24,7 @@ public sealed class ParkLifeTests
     }
 
     [Fact]
-    public void Visitors_come_by_the_length_of_the_roads_and_stay_on_them_even_after_a_long_pause()
+    public void VisitorsComeByTheLengthOfTheRoadsAndStayOnThemEvenAfterALongPause()
     {
         using var test = new TestGame();
         var island = test.Game.IslandsManager.GetIsland(IslandId.Island01)!;
@@ -46,7 +46,7 @@ public sealed class ParkLifeTests
     [InlineData("wrong", 0)]
     [InlineData("late", 0)]
     [InlineData("left", 0)]
-    public void A_guided_visitor_pays_once_and_the_daily_limit_survives_a_restart(string answer, int gold)
+    public void AGuidedVisitorPaysOnceAndTheDailyLimitSurvivesARestart(string answer, int gold)
     {
         using var test = new TestGame(
             "visitorQuestManager.unlockLevel = 1", "visitorQuestManager.maxQuestsPerDay = 1",
@@ -73,7 +73,7 @@ public sealed class ParkLifeTests
     }
 
     [Fact]
-    public void The_weather_goes_on_across_a_restart_and_changes_when_its_time_is_up()
+    public void TheWeatherGoesOnAcrossARestartAndChangesWhenItsTimeIsUp()
     {
         using var test = new TestGame();
         WeatherManager Weather() => test.Game.IslandsManager.GetIsland(IslandId.Island01)!.WeatherManager;

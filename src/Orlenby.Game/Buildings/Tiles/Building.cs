@@ -80,9 +80,10 @@ public abstract partial class Building : GridTile
 
     public void PlacedFromWarehouse() => Stats.HandleWarehouseBuilding(ToSnapshot());
 
+    /// <summary>Takes the building off its island into the warehouse, unless it is on none or may not go there now.</summary>
     public bool TryMoveToWarehouse(BuildingWarehouseManager warehouse)
     {
-        if (!IsOnIsland)
+        if (!IsOnIsland || !CanMoveToWarehouse)
         {
             return false;
         }

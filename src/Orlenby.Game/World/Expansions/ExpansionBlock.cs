@@ -1,5 +1,4 @@
 using Orlenby.BuildingUi.Land;
-using Orlenby.Economy;
 using Orlenby.Economy.Balancing;
 using Orlenby.Foundation.Time;
 using Orlenby.Hud.Popups.Speedups;
@@ -7,7 +6,6 @@ using Orlenby.Ui.Popups;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;
 using Orlenby.World.Setups;
-using Orlenby.World.Workers;
 
 namespace Orlenby.World.Expansions;
 
@@ -117,69 +115,6 @@ public sealed partial class ExpansionBlock
         }
     }
 
-    /// <summary>Buys the block. Unless it is instant this takes a crane, and the player may be asked to hire one first.</summary>
-    public void TryUnlock(Currencies toSpend, bool instant, PopupSequence? parentSequence = null, Action? unlockSuccessful = null)
-    {
-        if (!CheckForSale())
-        {
-            return;
-        }
-
-        if (instant)
-        {
-            Pay(Currency.Invalid);
-        }
-        else
-        {
-            _dependencies.CraneManager.CheckCraneAvailable(Pay, null, 1, parentSequence);
-        }
-
-        void Pay(Currency hireCost)
-        {
-            // Asked again, because the hire popup may have been open for a while.
-            if (CheckForSale())
-            {
-                var costs = CraneManager.WithHireCost([(CurrenciesSpentReason.Expansion, new Currencies(toSpend))], hireCost);
-                _dependencies.GameState.SpendCurrencies(costs, (success, _, _) => OnPaid(success));
-            }
-        }
-
-        void OnPaid(bool success)
-        {
-            if (success && StartUnlocking(toSpend, instant))
-            {
-                unlockSuccessful?.Invoke();
-            }
-        }
-    }
-
-    public bool StartUnlocking(Currencies spent, bool instant)
-    {
-        if (!CheckForSale())
-        {
-            return false;
-        }
-
-        // Read first: the purchase moves the price ladder on.
-        var duration = UnlockTimeSeconds;
-        Requirements.OnExpansionPurchased();
-        State = ExpansionBlockUnlockState.Unlocking;
-        CanUnlockChangedEvent?.Invoke(this, false);
-        RecordPurchase(spent);
-
-        if (instant)
-        {
-            Unlock();
-            return true;
-        }
-
-        WaitFor(new CustomUpspeedableProcess(
-            ExpansionTimeGroup, _dependencies.GameState, GoldCostBuckets, duration, CurrenciesSpentReason.Expansion));
-        _dependencies.CraneManager.StartTracking(_uniqueIdentifier, _dependencies.Timing.VIPGameTime + duration, 1);
-        StartUnlockingEvent?.Invoke(this);
-        return true;
-    }
-
     public void Unlock()
     {
         UnlockUpspeedableProcess?.Cancel();
@@ -214,30 +149,6 @@ public sealed partial class ExpansionBlock
     }
 
     public override string ToString() => $"[ExpansionBlock: U={U}, V={V}, Origin={Origin}, Size={Size}, State={State}]";
-
-    private bool CheckForSale()
-    {
-        if (State != ExpansionBlockUnlockState.CanUnlock)
-        {
-            Log.Warning(State == ExpansionBlockUnlockState.Locked ? "Block is not for sale" : "Block already unlocked or unlocking");
-        }
-
-        return State == ExpansionBlockUnlockState.CanUnlock;
-    }
-
-    private void RecordPurchase(Currencies spent)
-    {
-        _dependencies.GameEventSequenceManager.LogExpansionBought(Origin, _island.IslandId);
-        _dependencies.GameStats.IslandsStats.ExpansionsPurchased(spent);
-        if (spent.GetValue(CurrencyType.Gold) > 0)
-        {
-            Requirements.IncrementGoldCostCounter();
-        }
-        else
-        {
-            Requirements.DecrementGoldCostCounter();
-        }
-    }
 
     private void WaitFor(CustomUpspeedableProcess process)
     {

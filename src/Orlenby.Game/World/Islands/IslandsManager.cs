@@ -14,7 +14,6 @@ using Orlenby.Services.Notifications;
 using Orlenby.Tutorials.FirstBuildings;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Generic;
-using Orlenby.World.Grid;
 using Orlenby.World.Setups;
 using Orlenby.World.Walkers;
 
@@ -66,8 +65,6 @@ public sealed partial class IslandsManager : IExpansionProgress, INotificationPr
 
     public event Action<IslandId>? IslandUnlockedEvent;
 
-    public event Action<Island?>? IslandChangedEvent;
-
     public event Action<Building, IslandId>? BuildingAddedEvent;
 
     public event Action<Building, IslandId>? BuildingRemovedEvent;
@@ -82,9 +79,6 @@ public sealed partial class IslandsManager : IExpansionProgress, INotificationPr
     public event Action? ProfileDataChangedEvent;
 
     public IReadOnlyList<Island> Islands => _islands;
-
-    /// <summary>The island on screen.</summary>
-    public Island? CurrentIsland { get; private set; }
 
     public IslandId LastOpenedIsland { get; private set; }
 
@@ -118,45 +112,7 @@ public sealed partial class IslandsManager : IExpansionProgress, INotificationPr
             states.Sum(state => state.Employees), states.Sum(state => state.Jobs));
     }
 
-    public void OpenIsland(IslandId islandId)
-    {
-        if (CurrentIsland?.IslandId == islandId)
-        {
-            return;
-        }
-
-        CurrentIsland = GetIsland(islandId);
-        if (CurrentIsland != null)
-        {
-            LastOpenedIsland = islandId;
-            CurrentIsland.WalkerSpawnerManager.SpawnRoadAgents(refreshRoadAgents: true);
-        }
-
-        IslandChangedEvent?.Invoke(CurrentIsland);
-    }
-
     public void UnlockWalkerType(WalkerUnlockType unlockType) => Islands.ForEach(island => island.WalkerManager.UnlockWalkerType(unlockType));
-
-    /// <summary>Shows an object, travelling to its island first if need be.</summary>
-    public void ScrollTo(IGridObject? gridObject)
-    {
-        if (gridObject == null)
-        {
-            Log.Error("[IslandsManager] Cannot scroll to null");
-            return;
-        }
-
-        _dependencies.RoutineRunner.StartRoutine(ScrollToRoutine(gridObject));
-    }
-
-    public void CloseCurrentIsland()
-    {
-        if (CurrentIsland != null)
-        {
-            CurrentIsland = null;
-            IslandChangedEvent?.Invoke(null);
-        }
-    }
 
     public void UnlockIsland(IslandId islandId, bool instant)
     {
@@ -239,22 +195,6 @@ public sealed partial class IslandsManager : IExpansionProgress, INotificationPr
 
         var splitsPair = char.IsSurrogatePair(name, MaxZooNameCharacters - 1);
         return name[..(splitsPair ? MaxZooNameCharacters - 1 : MaxZooNameCharacters)];
-    }
-
-    private IEnumerator ScrollToRoutine(IGridObject gridObject)
-    {
-        if (GetIsland(gridObject.IslandId) is not { } island)
-        {
-            yield break;
-        }
-
-        OpenIsland(island.IslandId);
-        while (CurrentIsland == island && !island.CameraOperator.HasCamera)
-        {
-            yield return null;
-        }
-
-        island.CameraOperator.ScrollTo(gridObject);
     }
 
     private void Add(Island island)

@@ -140,6 +140,7 @@ public sealed partial class BuildConfirmPopup : Popup
         _demolishButton.Node.SetActive(isStanding && moved!.BuildingProperties.Destructible);
         _warehouseButton.Interactable = _demolishButton.Interactable =
             moved != null && BuildingRemoval.IsAllowed(moved) && !_game.TutorialManager.HasActiveTutorial;
+        _warehouseButton.Interactable &= moved is { CanMoveToWarehouse: true };
     }
 
     private void OnConfirmClicked()
