@@ -15,7 +15,9 @@ internal sealed class BackdropGallery : IGallery
         var root = new Node("Island").With(new IslandBackdrop(), out var backdrop);
         backdrop.Initialize(setup);
         var bounds = setup.IslandBounds;
-        root.AddChild(new Node { LocalXY = bounds.Center }).Add(new Camera { HalfHeight = bounds.Height * 0.42f, Background = backdrop.SeaColor });
+        // A wide island is framed by its width, so that no coast is cut off.
+        var halfHeight = Math.Max(0.42f * bounds.Height, 0.46f * bounds.Width * Display.Size.Y / Display.Size.X);
+        root.AddChild(new Node { LocalXY = bounds.Center }).Add(new Camera { HalfHeight = halfHeight, Background = backdrop.SeaColor });
         return root;
     }
 }
