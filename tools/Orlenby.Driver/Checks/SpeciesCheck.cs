@@ -3,6 +3,7 @@ using Orlenby.App;
 using Orlenby.Buildings;
 using Orlenby.Economy;
 using Orlenby.Economy.Rewards.Items;
+using Orlenby.Texts;
 
 namespace Orlenby.Driver.Checks;
 
@@ -37,6 +38,7 @@ internal sealed class SpeciesCheck : IContentCheck
             (balance.CanProduceAt(habitat.NeedsType, level), $"its food cannot be produced at level {level}"),
             (habitat.LevelPropertiesList.All(member => member.UnlockLevel <= top), "a family member unlocks beyond the last level"),
             (card.BuildingProperties == habitat, "its card must name its habitat"),
+            (Localization.HasKey(habitat.StringReference + ".compound"), "its name needs a form for joining it to other words"),
             (card.UnlockLevel <= level, "its card must be in the packs by the level of its habitat"),
             (freeLines.Any(line => line.AnimalRarity == animal.AnimalRarity && line.Chance > 0),
                 "no free pack holds cards of its rarity"),

@@ -73,13 +73,16 @@ public abstract class BuildingProperties : GridTileProperties
     protected MultiplierPropertiesHandler Multipliers { get; }
 
     public ILocalizedString LocalizedTypeName(bool isPlural = false) => BuildingType == BuildingType.Habitat
-        ? Localization.Format(Localization.PluralKey("habitat_x", isPlural ? 2 : 1), LocalizedName)
+        ? Localization.Format(Localization.PluralKey("habitat_x", isPlural ? 2 : 1), LocalizedCompoundName)
         : LocalizedName;
 
     public ILocalizedString LocalizedFullName(AnimalAge? age, AnimalGender? gender) =>
         EnumExtensions.AnimalAgeGenderLocalization(age, gender) is { } format
-            ? Localization.Format(format, LocalizedName)
+            ? Localization.Format(format, LocalizedCompoundName)
             : LocalizedName;
+
+    /// <summary>A habitat's name as German joins it to words and uses it as an object: "Löwen-Gehege", "Löwen füttern".</summary>
+    public ILocalizedString LocalizedCompoundName => Localization.Key(StringReference + ".compound");
 
     public bool IsUnlocked(int level) => UnlockLevels.Count == 0 || level >= UnlockLevels[0];
 

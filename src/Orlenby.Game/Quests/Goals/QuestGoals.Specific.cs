@@ -17,8 +17,8 @@ partial class QuestGoals
 
     private static QuestLocalization Level(int level) => _ => FormatKey("level_x", Integer(level));
 
-    private static QuestLocalization AnimalsOf(AnimalAge? age, AnimalGender? gender) =>
-        _ => EnumExtensions.AnimalAgeGenderLocalization(age, gender) is { } format ? Format(format, Key("animals")) : Key("animals");
+    private static QuestLocalization AnimalsOf(AnimalAge? age, AnimalGender? gender) => _ =>
+        EnumExtensions.AnimalAgeGenderLocalization(age, gender) is { } format ? Format(format, Key("animals.compound")) : Key("animals");
 
     private static QuestGoal? DecorationsOfType(
         QuestProperties quest, Func<DecorationType, TrackedPropertyReadOnly<int>> counter, string format) =>
@@ -66,7 +66,7 @@ partial class QuestGoals
         QuestLocalization name = _ => animal.HasAgeOrGender ? habitat.LocalizedFullName(age, gender) : habitat.LocalizedName;
         return quest.QuestType switch
         {
-            FeedSpecificAnimal => Count(Zoo.GetAnimalFeedCountProperty(species), "feed_x", _ => habitat.LocalizedName),
+            FeedSpecificAnimal => Count(Zoo.GetAnimalFeedCountProperty(species), "feed_x", _ => habitat.LocalizedCompoundName),
             AddSpecificFamilyMember =>
                 Count(Zoo.GetSpecificFamilyMemberCountInZooProperty(species, age, gender), "add_x_to_y", name, Habitats),
             _ => Count(Zoo.GetSpecificFamilyMemberBreedCountProperty(species, age, gender), "breed_x", name),

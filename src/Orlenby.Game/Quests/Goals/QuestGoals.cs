@@ -74,7 +74,7 @@ internal sealed partial class QuestGoals(GameState gameState, GameStats stats)
         HaveTotalHabitatsWithAllFamilyMembers =>
             Count(Zoo.HabitatCountWithAllFamilyMembers, "x_with_all_y_in_zoo", Habitats, Text("animals")),
         IncreaseBreedingChance => Count(Zoo.NumberOfTimesBreedingChanceIncreased, "increase_breeding_chance"),
-        BreedFamilyMember => Count(Zoo.NumberOfTimesBreedingSuccessful, "breed_x", With("baby_x", Text("animals"))),
+        BreedFamilyMember => Count(Zoo.NumberOfTimesBreedingSuccessful, "breed_x", With("baby_x", Text("animals.compound"))),
         BreedSpecificFamilyMemberGender => BabiesOfGender(quest),
         FeedSpecificAnimal or AddSpecificFamilyMember or BreedSpecificFamilyMember => OfSpecies(quest),
 
