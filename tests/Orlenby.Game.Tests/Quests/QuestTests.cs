@@ -87,6 +87,23 @@ public sealed class QuestTests
     }
 
     [Theory]
+    [InlineData(QuestType.FeedSpecificAnimal, "Löwen füttern")]
+    [InlineData(QuestType.AddSpecificFamilyMember, "Löwen-Männchen")]
+    [InlineData(QuestType.BuildSpecificBuilding, "Löwen-Gehege")]
+    public void GermanGoalsJoinAnAnimalsNameToOtherWordsInItsOwnForm(QuestType type, string expected)
+    {
+        using var test = new TestGame(platform => platform with { SystemLanguage = "de" });
+        var root = PropertiesFileParser.ParsePropertyFileFormat($"""
+            quest.questType = {type}
+            quest.questAnimalProperties.animalType = AfricanLion
+            quest.questAnimalProperties.animalGender = Male
+            """);
+        var quest = new QuestProperties(root.GetPropertyDictionary("quest"), test.Game.Properties.BuildingPropertiesList);
+        var goal = test.Game.QuestFactory.GetQuestProgressor(new StorageDictionary(), quest, QuestProgressOriginType.Current);
+        Assert.Contains(expected, goal!.Value.Description.Translate(1).Translate());
+    }
+
+    [Theory]
     [InlineData(1, 2)]
     [InlineData(2, 1)]
     public void DailyBonusPaysAndItsStreakRestartsAfterAMissedDay(int daysAway, int streakDay)
