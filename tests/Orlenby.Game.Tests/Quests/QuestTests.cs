@@ -5,6 +5,7 @@ using Orlenby.Quests.Balancing;
 using Orlenby.Quests.Goals;
 using Orlenby.Quests.Icons;
 using Orlenby.Saves;
+using Orlenby.Services.Notifications;
 using Orlenby.Ui.Popups.Generic;
 using Orlenby.Ui.Rewards;
 
@@ -140,6 +141,11 @@ public sealed class QuestTests
 
         var reminder = Assert.Single(test.Game.DailyBonusManager.GetNotifications()!);
         Assert.InRange(reminder.Seconds, (24 * 3600) - 60, 24 * 3600);
+
+        // The shared helper that other reminders use must agree.
+        var seconds = NotificationUtils.GetNotificationSeconds(
+            24 * 3600, test.Game.Properties.DailyBonusProperties.NotificationProps, test.Game.DailyFirstAppOpenTracker);
+        Assert.InRange(seconds, (24 * 3600) - 60, 24 * 3600);
     }
 
     [Fact]

@@ -21,7 +21,9 @@ public static class NotificationUtils
             return 0;
         }
 
-        var seconds = (GetNotificationTime(defaultTime, properties, tracker) - AntiCheatDateTime.Now).TotalSeconds;
+        // The default time is on the player's own clock; the usual times of play are recorded in UTC.
+        var now = properties.NotificationMode == NotificationMode.Default ? AntiCheatDateTime.Now : AntiCheatDateTime.UtcNow;
+        var seconds = (GetNotificationTime(defaultTime, properties, tracker) - now).TotalSeconds;
         return (int)Math.Min(Math.Max(seconds, minimum ?? double.MinValue), maximum ?? double.MaxValue);
     }
 
