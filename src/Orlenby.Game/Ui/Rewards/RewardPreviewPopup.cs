@@ -11,6 +11,8 @@ namespace Orlenby.Ui.Rewards;
 [Shows<RewardPreviewPopupRequest>]
 public sealed partial class RewardPreviewPopup : Popup
 {
+    private const string ZooVisitorKey = "zoo_visitor";
+
     public override string AnalyticsScreenName => "reward_preview";
 
     protected override void OnPopupOpen(PopupRequest request)
@@ -28,7 +30,9 @@ public sealed partial class RewardPreviewPopup : Popup
                 break;
             case { WalkerProperties: { } walker }:
                 _picture.Show(walker);
-                Describe(VisualRarity.Rare, isExclusive: false, Localization.Key(walker.StringReference), Localization.Key("zoo_visitor"));
+                // A walker with no name of its own is already called a zoo visitor, which need not be said twice.
+                var type = walker.StringReference == ZooVisitorKey ? null : Localization.Key(ZooVisitorKey);
+                Describe(VisualRarity.Rare, isExclusive: false, Localization.Key(walker.StringReference), type);
                 break;
             default:
                 Log.Warning("[RewardPreviewPopup] Opened with invalid properties! What now?");
