@@ -5,6 +5,8 @@ using Orlenby.Buildings.Tiles;
 using Orlenby.BuildingUi;
 using Orlenby.BuildingUi.Habitats;
 using Orlenby.Economy;
+using Orlenby.Texts;
+using Orlenby.Ui.Popups.Generic;
 
 namespace Orlenby.Tests.BuildingUi;
 
@@ -33,6 +35,25 @@ public sealed class BuildingPopupTests : IDisposable
         Assert.DoesNotContain(slot.AnimalName, new[] { proposal, "" });
         Assert.Null(_screen.Top);
         _screen.Test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void GoingToTheBreedingCentreLetsTheQueuedPopupsFollow()
+    {
+        _screen.Game.GameState.EarnLevels(19);
+        _screen.Build<BreedingCenterBuilding>("breedingCenter", 85, 105);
+        var habitat = _screen.Build<HabitatBuilding>("giantPandaHabitat", 79, 109);
+        habitat.UpgradeModule.HabitatAnimalSlots.Where(slot => slot.Age == AnimalAge.Adult).ToList().ForEach(slot => slot.Unlock());
+        _screen.Show(new BuildingPopupRequest(habitat));
+
+        // A level-up that waits for its turn, as the HUD's does.
+        var levelUp = GenericPopupRequest.Notice("level_up", Localization.Key("info"), Localization.Key("info"));
+        _screen.Game.PopupManager.RequestSinglePopup(levelUp);
+        _screen.Click("AddAnimal");
+        Assert.Equal("breeding_required", Assert.IsType<GenericPopupRequest>(_screen.Top).AnalyticsScreenName);
+        _screen.Click("Green");
+
+        Assert.Same(levelUp, _screen.Top);
     }
 
     [Fact]

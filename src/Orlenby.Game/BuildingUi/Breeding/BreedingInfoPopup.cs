@@ -68,7 +68,7 @@ public sealed class BreedingInfoPopup : Popup
 
     private void ShowFirstHabitat()
     {
-        PopupManager.CloseAllPopups();
+        PopupManager.CloseAllOpenPopups();
         if (_game.IslandsManager.CurrentIsland is { } island && island.FindBuilding<HabitatBuilding>() is { } habitat)
         {
             island.CameraOperator.ScrollTo(habitat, ScrollSeconds);
@@ -77,7 +77,7 @@ public sealed class BreedingInfoPopup : Popup
 
     private void ShowCardPack(CardPackType type)
     {
-        PopupManager.CloseAllPopups();
+        PopupManager.CloseAllOpenPopups();
         PopupManager.RequestInActiveSequence(new CardsPopupRequest(CardsTab.CardPacks));
         PopupManager.RequestInActiveSequence(new CardPackContentsPopupRequest(_game.CardPackManager.GetCardPack(type)!));
     }

@@ -81,7 +81,7 @@ public sealed partial class BreedingSelectionPopup : Popup
         else if (option != null)
         {
             _islands.ScrollTo(option.HabitatBuilding);
-            PopupManager.CloseAllPopups(instant: true);
+            PopupManager.CloseAllOpenPopups(instant: true);
         }
     }
 

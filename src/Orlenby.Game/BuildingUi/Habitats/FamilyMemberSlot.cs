@@ -118,7 +118,7 @@ public sealed partial class FamilyMemberSlot : HabitatSlot
     {
         if (Dependencies.IslandsManager.FindBuilding<BreedingCenterBuilding>() is { } center)
         {
-            Dependencies.PopupManager.CloseAllPopups(instant: true);
+            Dependencies.PopupManager.CloseAllOpenPopups(instant: true);
             Dependencies.IslandsManager.ScrollTo(center);
         }
     }
@@ -126,6 +126,6 @@ public sealed partial class FamilyMemberSlot : HabitatSlot
     private void OnGoToShopClicked()
     {
         Open(new ShopPopupRequest(BuildingType.BreedingCenter));
-        Dependencies.PopupManager.CloseAllPopups();
+        Dependencies.PopupManager.CloseAllOpenPopups();
     }
 }

@@ -73,7 +73,7 @@ public sealed partial class HabitatAddFamilyMemberPopup : ToggleableInteractionP
         Interactable = true;
         if (success && order.CloseAllPopups)
         {
-            PopupManager.CloseAllPopups(instant: true);
+            PopupManager.CloseAllOpenPopups(instant: true);
         }
         else if (success)
         {

@@ -128,7 +128,7 @@ public sealed partial class BuildingWarehousePopup : Popup
 
     private void OnShopButtonClicked()
     {
-        PopupManager.CloseAllPopups();
+        PopupManager.CloseAllOpenPopups();
         PopupManager.RequestInActiveSequence(new ShopPopupRequest(SelectedTypes));
     }
 }
