@@ -1,4 +1,5 @@
 using Orlenby.Economy;
+using Orlenby.Shop;
 using Orlenby.Shop.Products;
 using Orlenby.Shop.Purchases;
 using Orlenby.Ui.Popups.Generic;
@@ -134,6 +135,23 @@ public sealed class PurchaseTests : IDisposable
 
         void Buy(string name) => _screen.Handler.InitiatePurchase(
             _screen.Product(name), _ => heard.Add(name + " collected"), () => heard.Add(name + " failed"));
+    }
+
+    [Fact]
+    public void ThePurchaseSheetComesUpAheadOfAPopupThatWaitsItsTurn()
+    {
+        var gold = _screen.Gold;
+        _screen.Show(new CurrencyIAPShopPopupRequest(CurrencyType.Gold));
+        _screen.Game.PopupManager.RequestInActiveSequence(new GenericPopupRequest("queued", enqueue: true));
+
+        _screen.Handler.InitiatePurchase(_screen.Product("gold1"));
+        _screen.Test.Run(0.5);
+        _screen.Click("Pay");
+        _screen.OpenGiftAndCollect();
+
+        Assert.Equal(gold + 60, _screen.Gold);
+        Assert.DoesNotContain(_screen.Game.PopupManager.GetAllRequests(), request => request is GenericPopupRequest { Dismissable: false });
+        Assert.False(_screen.Game.CriticalProcesses.HasCriticalProcess);
     }
 
     [Fact]

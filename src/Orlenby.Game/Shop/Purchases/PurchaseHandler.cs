@@ -84,7 +84,9 @@ public sealed class PurchaseHandler : Component
     private void BeginWaiting(Attempt attempt)
     {
         _current = attempt;
-        _purchasePopupRequest = new GenericPopupRequest("purchase_loading")
+
+        // Ahead of any popup that waits in the sequence: the sheet must come up on top of this one, or nothing could end it.
+        _purchasePopupRequest = new GenericPopupRequest("purchase_loading", firstInQueue: true)
             .SetTexts(Localization.Key("please_wait"), Localization.Key("build_communicating_with_app_store"))
             .SetDismissable(false);
         _game.PopupManager.RequestInActiveSequence(_purchasePopupRequest);

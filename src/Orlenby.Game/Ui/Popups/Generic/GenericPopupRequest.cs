@@ -4,8 +4,8 @@ using Orlenby.Economy;
 namespace Orlenby.Ui.Popups.Generic;
 
 /// <summary>A message box, put together with chained setters: texts, a picture and up to three buttons.</summary>
-public partial class GenericPopupRequest(string analyticsScreenName, bool enqueue = false)
-    : PopupRequest(enqueue, dismissable: true, showModalBackground: true)
+public partial class GenericPopupRequest(string analyticsScreenName, bool enqueue = false, bool firstInQueue = false)
+    : PopupRequest(enqueue, dismissable: true, showModalBackground: true, firstInQueue)
 {
     public string AnalyticsScreenName { get; } = analyticsScreenName;
 
