@@ -51,8 +51,12 @@ internal sealed class PlacingGallery : IGallery
         new("speedup-upgrade", run => ShowWork(run, SpeedUpPopupRequest.ForUpgrade)),
         new("speedup-demolition", run => ShowWork(run, SpeedUpPopupRequest.ForDemolition)),
         new("speedup-expansion", run => run.ShowPopup(game => new SpeedupExpansionPopupRequest(Process(game)))),
-        new("speedup-simple", run => run.ShowPopup(game => new SimpleSpeedupPopupRequest(
-            Process(game), Localization.Key("speedup"), Localization.FormatKey("speedup_dialog", Localization.Integer(9)), "harbor", true))),
+        new("speedup-simple", run => run.ShowPopup(game =>
+        {
+            var process = Process(game);
+            var body = Localization.FormatKey("speedup_dialog", Localization.Integer(process.UpspeedCost.Value));
+            return new SimpleSpeedupPopupRequest(process, Localization.Key("speedup"), body, "harbor", hideCancelButton: true);
+        })),
     ];
 
     private static BuildingProperties PropertiesOf(Game game, string key) => game.Properties.BuildingPropertiesList.GetBuildingProperties(key)!;
