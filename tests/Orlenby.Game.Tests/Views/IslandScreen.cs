@@ -10,14 +10,15 @@ namespace Orlenby.Tests.Views;
 /// <summary>A test zoo with its scene open, and a mouse to play it with.</summary>
 internal sealed class IslandScreen : IDisposable
 {
-    public IslandScreen()
+    public IslandScreen(params string[] balance)
     {
+        Zoo = new TestZoo(balance);
         Zoo.Give().Test.OpenScene();
         Run(2);
         Zoo.Game.PopupManager.ClearAllPopups();
     }
 
-    public TestZoo Zoo { get; } = new();
+    public TestZoo Zoo { get; }
 
     public IslandsManagerView Manager => Stage.FindAll<IslandsManagerView>()[0];
 

@@ -87,11 +87,14 @@ public sealed class VisitorQuestPopup : Popup
         {
             _pressPosition = Pointers.HitTest(input.Position) is Box { Layer: Layers.Interface } ? null : input.Position;
         }
-        else if (input.Kind == InputKind.PointerUp && _pressPosition is { } pressed && Vector2.Distance(pressed, input.Position) < DragThreshold)
+        else if (input.Kind == InputKind.PointerUp && _pressPosition is { } pressed && IsClick(input.Position - pressed))
         {
             OnClick(input.Position);
         }
     }
+
+    /// <summary>A press that slid this little along both axes of the screen was meant as a click, not a look around.</summary>
+    private static bool IsClick(Vector2 slide) => Math.Abs(slide.X) < DragThreshold && Math.Abs(slide.Y) < DragThreshold;
 
     /// <summary>Where buildings overlap on screen, the player gets the benefit of the doubt.</summary>
     private void OnClick(Vector2 screenPosition)
