@@ -55,6 +55,4 @@ public static class PlayerProjectPrefs
             return defaultValue;
         }
     }
-
-    public static void SetDateTime(string key, DateTime dateTime) => SetLong(key, dateTime.ToBinary());
 }
