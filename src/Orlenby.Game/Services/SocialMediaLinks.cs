@@ -10,11 +10,4 @@ public static class SocialMediaLinks
     public static string Facebook => ServiceSettings.Get("facebookUrl");
 
     public static string Discord => ServiceSettings.Get("discordUrl");
-
-    public static string FanGroup => ServiceSettings.Get("fanGroupUrl");
-
-    public static string Twitter => ServiceSettings.Get("twitterUrl");
-
-    public static string GetGiftCodeUrl(string code) =>
-        ServiceSettings.TryGet("giftCodeUrl", out var address) ? address + Uri.EscapeDataString(code) : "";
 }

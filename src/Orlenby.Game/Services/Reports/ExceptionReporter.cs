@@ -24,12 +24,6 @@ public sealed class ExceptionReporter : StaticComponent<ExceptionReporter>
 
     public ANRWatchdog? ANRWatchdog { get; private set; }
 
-    public static void SetMorvikUserId(string userId, string userKey)
-    {
-        PlayerProjectPrefs.SetString(nameof(UserId), userId);
-        PlayerProjectPrefs.SetString(nameof(UserKey), userKey);
-    }
-
     public static void SetReferrer(string referrer) => PlayerProjectPrefs.SetString(nameof(Referrer), referrer);
 
     /// <summary>For an exception that the caller has caught and survives.</summary>

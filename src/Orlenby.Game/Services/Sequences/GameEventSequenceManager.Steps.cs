@@ -53,13 +53,9 @@ partial class GameEventSequenceManager
 
     public void LogDoubleReward(VideoSource videoSource) => LogEvent("double_reward", ("double_reward_type", videoSource));
 
-    public void LogKeyDealPurchase(BuildingProperties building) => LogEvent("keydeal_purchased", ("building_name", building.BaseKey));
-
     public void LogQuestCompleted(string questId) => LogEvent("quest_completed", ("quest_name", questId));
 
     public void LogQuestCollected(string questId) => LogEvent("quest_collected", ("quest_name", questId));
-
-    public void LogFriendRequestSent(bool suggested) => LogEvent("friend_request_sent", ("suggested", suggested));
 
     public void LogGenderSet(Gender gender) => LogEvent("gender_set", ("gender", gender));
 
@@ -79,8 +75,6 @@ partial class GameEventSequenceManager
     public void LogCranesAcquired(int amount) => LogEvent("cranes_acquired", ("crane_count", amount));
 
     public void LogHelicoptersAcquired(int amount) => LogEvent("helicopters_acquired", ("helicopter_count", amount));
-
-    public void LogNewsletterSubscribed(bool success) => LogEvent("newsletter_subscribed", ("subscribe_success", success));
 
     private void LogAt(string stepName, GridIndex position, IslandId island, params ReadOnlySpan<(string, IConvertible)> more) =>
         LogEvent(stepName, [("island", island), ("pos_u", position.U), ("pos_v", position.V), .. more]);

@@ -37,23 +37,6 @@ static partial class Analytics
         }
     }
 
-    public static void SpecialDealStarted(string id, string iap, string iapFullPrice) =>
-        SendDeal("special_deal_started", id, iap, iapFullPrice);
-
-    public static void SpecialDealExpired(string id, string iap, string iapFullPrice) =>
-        SendDeal("special_deal_expired", id, iap, iapFullPrice);
-
-    public static void SpecialDealPurchased(string id, string iap, string iapFullPrice) =>
-        SendDeal("special_deal_purchased", id, iap, iapFullPrice);
-
-    public static void ContentPackPurchased(string id, string costName, long costValue) =>
-        Send("content_pack_purchased", ("id", id), ("virtual_currency_name", costName), ("value", costValue));
-
-    public static void ContentPackPurchased(string iap) => Send("content_pack_purchased", ("iap", iap));
-
-    public static void GoldPassPurchased(string iap, string eventIdentifier, bool isLastChance) =>
-        Send("gold_pass_purchased", ("iap", iap), ("event_id", eventIdentifier), ("last_chance", isLastChance));
-
     public static void PresentOffer(string id) => Send("present_offer", ("item_id", id));
 
     public static void HUDVideoButtonShown() => Send("hud_countdown_timer_show");
@@ -82,7 +65,4 @@ static partial class Analytics
 
         PlumetAnalytics.LogEvent("in_app_purchase", parameters);
     }
-
-    private static void SendDeal(string eventName, string id, string iap, string iapFullPrice) =>
-        Send(eventName, ("id", id), ("iap", iap), ("iap_full_price", iapFullPrice));
 }

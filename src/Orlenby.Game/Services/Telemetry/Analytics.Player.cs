@@ -20,24 +20,11 @@ static partial class Analytics
         Send(eventName, ("value", milliseconds));
     }
 
-    public static void NewsLetterSubscribed(string name, string email) =>
-        Send("newsletter_subscription", ("name", name), ("email", email));
-
     public static void AgeSet(long age) => Send("age_set", ("age", age));
 
     public static void GenderSet(Gender gender) => Send("gender_set", ("gender", gender));
 
     public static void ConsentChanged(bool hasConsent) => Send("consent_changed", ("has_consent", hasConsent));
-
-    public static void KestrowLogin(string method, string masterAccountId)
-    {
-        Send("login", ("method", method));
-        Send("login_kestrow", ("method", method), ("master_account_id", masterAccountId));
-    }
-
-    public static void GameCenterLogin(string id) => Send("login_gamecenter", ("id", id));
-
-    public static void GooglePlayGamesLogin(string id) => Send("login_googleplaygames", ("id", id));
 
     public static void SendAndroidInstallReferrerEvent(string referrer) =>
         Send("android_set_install_referrer", ("value", referrer.Trim()));

@@ -65,8 +65,6 @@ static partial class Analytics
     public static void StoryChapterTaskQuestCompleted(string id) =>
         Send("story_chapter_task_quest_completed", ("story_chapter_task_quest", id));
 
-    public static void LeaderboardScorePosted(long score, long level) => Send("post_score", ("score", score), ("level", level));
-
     private static void SendTutorial(
         string eventName, TutorialType type, TutorialSequenceType sequence, int number, int delta, int absValue,
         params ReadOnlySpan<(string, object?)> more) =>

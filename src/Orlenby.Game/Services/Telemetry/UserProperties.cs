@@ -27,10 +27,6 @@ public static class UserProperties
 
     public static void SetMorvikId(string userKey) => SetUserProperty("morvik_id", userKey);
 
-    public static void SetKestrowId(string kestrowId) => SetUserProperty("kestrow_id", kestrowId);
-
-    public static void SetSaveGuid(string saveGuid) => SetUserProperty("save_guid", saveGuid);
-
     public static void SetTrakkoId(string attributionId) => SetUserProperty("trakko_id", attributionId);
 
     public static void SetLevel(int level) => SetUserProperty("level", level);
