@@ -1,4 +1,3 @@
-using Orlenby.Economy;
 using Orlenby.Economy.Art;
 using Orlenby.Ui.Labels;
 
@@ -33,58 +32,10 @@ public static class RequestableAssetEventUtilities
         _ => "MediumIcon",
     };
 
-    public static string GetBoostHUDButton(BoostType boostType) => $"{boostType}HUDButton";
-
-    public static string GetBoostIcon(BoostType boostType) => $"{boostType}Icon";
-
-    public static string GetBoostBanner(BoostType boostType) => $"{boostType}Banner";
-
     public static class LoadedAssetImageKey
     {
         public const string AnnouncementBanner = "AnnouncementBanner";
         public const string CalendarBanner = "CalendarBanner";
         public const string HUDButton = "HUDButton";
-
-        public static class EmergencyExpansions
-        {
-            public const string PopupDiscountBanner = "PopupDiscountBanner";
-            public const string PopupTimerDurationIcon = "PopupTimerDurationIcon";
-            public const string SignAnimationLandSpritesKey = "SignAnimation_Land";
-            public const string SignAnimationWaterSpritesKey = "SignAnimation_Water";
-        }
-
-        public static class MunchingMadness
-        {
-            public const string PopupTimerDurationIcon = "PopupTimerDurationIcon";
-        }
-
-        public static class Milestones
-        {
-            public const string FreePassIcon = "FreePassIcon";
-        }
-
-        public static class Mining
-        {
-            public static string GetMiningCurrencyIconKey(string currencyName, Enum tileType) =>
-                $"{currencyName}MiningCurrencyIcon{tileType}";
-        }
-    }
-
-    public static class LoadedAssetTextKey
-    {
-        public const string Title = "Title";
-        public const string Subtitle = "Subtitle";
-        public const string Description = "Description";
-
-        public static class Mining
-        {
-            public const string GetMaterialsTitle = "GetMaterialsTitle";
-            public const string GetMaterialsSubtitle = "GetMaterialsSubtitle";
-            public const string ChopAwayBlocksTitle = "ChopAwayBlocksTitle";
-            public const string ChopAwayBlocksSubtitle = "ChopAwayBlocksSubtitle";
-            public const string HowToChopAwayBlocksTitle = "HowToChopAwayBlocksTitle";
-            public const string ClearAreaSubtitle = "ClearAreaSubtitle";
-            public const string FossilHuntEventMaterialsName = "FossilHuntEventMaterialsName";
-        }
     }
 }
