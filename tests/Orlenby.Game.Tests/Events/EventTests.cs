@@ -5,6 +5,7 @@ using Orlenby.Events;
 using Orlenby.Events.ActionRewards;
 using Orlenby.Events.Conditions;
 using Orlenby.Events.Kinds;
+using Orlenby.Events.Specs;
 using Orlenby.Foundation.Time;
 using Orlenby.Saves;
 using Orlenby.Shop;
@@ -110,6 +111,20 @@ public sealed class EventTests : IDisposable
         var second = _zoo.Schedule(Discount(1, ShovelCost, 0.5m))!;
         Assert.Equal(State.Cancelled, first.State);
         Assert.Same(second.Event, Assert.Single(_zoo.Director.GetEvents()));
+    }
+
+    [Fact]
+    public void SaleSpecsSurviveASaveAndDifferByTheirSaleAndTheirProduct()
+    {
+        var wide = new CurrencyIAPSaleEventSpecs("a", 1, "pack", CurrencyType.Gold, StoreProductSaleType.Discount50);
+        var single = new SingleIAPSaleEventSpecs("a", 1, "pack", "gold1", StoreProductSaleType.ExtraValue20);
+
+        Assert.Equal(wide, new CurrencyIAPSaleEventSpecs(wide.Serialize()));
+        Assert.Equal(single, new SingleIAPSaleEventSpecs(single.Serialize()));
+        Assert.NotEqual<EventSpecs>(wide, new CurrencyIAPSaleEventSpecs("a", 1, "pack", CurrencyType.Gold, StoreProductSaleType.Discount25));
+        Assert.NotEqual<EventSpecs>(wide, new CurrencyIAPSaleEventSpecs("a", 1, "pack", CurrencyType.Cash, StoreProductSaleType.Discount50));
+        Assert.NotEqual<EventSpecs>(single, new SingleIAPSaleEventSpecs("a", 1, "pack", "gold2", StoreProductSaleType.ExtraValue20));
+        Assert.NotEqual<EventSpecs>(wide, single);
     }
 
     [Fact]

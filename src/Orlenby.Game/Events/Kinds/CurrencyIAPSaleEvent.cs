@@ -1,12 +1,10 @@
 using Orlenby.Economy;
-using Orlenby.Events.Conditions;
 using Orlenby.Events.Specs;
-using Orlenby.Shop;
 
 namespace Orlenby.Events.Kinds;
 
 /// <summary>While it runs every shop bundle of one currency is on sale.</summary>
-public sealed class CurrencyIAPSaleEvent : EventBase<CurrencyIAPSaleEventSpecs>
+public sealed class CurrencyIAPSaleEvent : IAPSaleEvent<CurrencyIAPSaleEventSpecs>
 {
     public CurrencyIAPSaleEvent(double durationInSeconds, CurrencyIAPSaleEventSpecs specs)
         : base(durationInSeconds, specs)
@@ -21,13 +19,4 @@ public sealed class CurrencyIAPSaleEvent : EventBase<CurrencyIAPSaleEventSpecs>
     public override EventType EventType => EventType.CurrencyIAPSale;
 
     public CurrencyType CurrencyType => Specs.CurrencyType;
-
-    public StoreProductSaleType EventSaleType => Specs.SaleType;
-
-    public override void ResolveDependencies(EventDependencies dependencies)
-    {
-        base.ResolveDependencies(dependencies);
-        TryEndConditions.AddCondition(
-            changed => new PopupClosedConditionChecker<CurrencyIAPShopPopupRequest>(dependencies.PopupManager, changed));
-    }
 }

@@ -1,11 +1,9 @@
-using Orlenby.Events.Conditions;
 using Orlenby.Events.Specs;
-using Orlenby.Shop;
 
 namespace Orlenby.Events.Kinds;
 
 /// <summary>While it runs one shop bundle is on sale.</summary>
-public sealed class SingleIAPSaleEvent : EventBase<SingleIAPSaleEventSpecs>
+public sealed class SingleIAPSaleEvent : IAPSaleEvent<SingleIAPSaleEventSpecs>
 {
     public SingleIAPSaleEvent(double durationInSeconds, SingleIAPSaleEventSpecs specs)
         : base(durationInSeconds, specs)
@@ -20,13 +18,4 @@ public sealed class SingleIAPSaleEvent : EventBase<SingleIAPSaleEventSpecs>
     public override EventType EventType => EventType.SingleIAPSale;
 
     public string GameProductName => Specs.GameProductName;
-
-    public StoreProductSaleType EventSaleType => Specs.SaleType;
-
-    public override void ResolveDependencies(EventDependencies dependencies)
-    {
-        base.ResolveDependencies(dependencies);
-        TryEndConditions.AddCondition(
-            changed => new PopupClosedConditionChecker<CurrencyIAPShopPopupRequest>(dependencies.PopupManager, changed));
-    }
 }

@@ -4,36 +4,24 @@ using Orlenby.Shop;
 namespace Orlenby.Events.Specs;
 
 /// <summary>The specs of a sale on all store products of one currency.</summary>
-public sealed class CurrencyIAPSaleEventSpecs : EventSpecs
+public sealed class CurrencyIAPSaleEventSpecs : IAPSaleEventSpecs
 {
     public CurrencyIAPSaleEventSpecs(
         string identifier, int liveOpsIdentifier, string? assetKey, CurrencyType currencyType, StoreProductSaleType saleType)
-        : base(identifier, liveOpsIdentifier, assetKey)
-    {
-        CurrencyType = currencyType;
-        SaleType = saleType;
-    }
+        : base(identifier, liveOpsIdentifier, assetKey, saleType) => CurrencyType = currencyType;
 
     public CurrencyIAPSaleEventSpecs(StorageDictionary storage)
-        : base(storage)
-    {
-        CurrencyType = storage.GetEnum("CurrencyType", CurrencyType.Unknown);
-        SaleType = storage.GetEnum("SaleType", StoreProductSaleType.Default);
-    }
+        : base(storage) => CurrencyType = storage.GetEnum("CurrencyType", CurrencyType.Unknown);
 
     public CurrencyType CurrencyType { get; }
 
-    public StoreProductSaleType SaleType { get; }
-
     public override bool Equals(EventSpecs? other) =>
-        base.Equals(other) && other is CurrencyIAPSaleEventSpecs specs
-        && CurrencyType == specs.CurrencyType && SaleType == specs.SaleType;
+        base.Equals(other) && other is CurrencyIAPSaleEventSpecs specs && CurrencyType == specs.CurrencyType;
 
     public override StorageDictionary Serialize()
     {
         var storage = base.Serialize();
         storage.SetEnum("CurrencyType", CurrencyType);
-        storage.SetEnum("SaleType", SaleType);
         return storage;
     }
 }
