@@ -3,7 +3,7 @@ using Orlenby.Foundation.Time;
 namespace Orlenby.Ui.Tweening;
 
 /// <summary>Plays a timeline of tracks forwards or backwards, once or looping. Tracks are made by <see cref="Tween"/>.</summary>
-public sealed class Tweener : Component
+public sealed partial class Tweener : Component
 {
     private readonly List<TweenerTrackBase> _tracks = [];
     private Routine? _syncedLoop;
@@ -66,84 +66,6 @@ public sealed class Tweener : Component
     {
         PlayOnStart = Loop = true;
         return this;
-    }
-
-    public void Play() => Play(reversed: false, offset: 0);
-
-    public void PlayReverse() => Play(reversed: true, offset: 0);
-
-    public void PlayWithOffset(float offset) => Play(reversed: false, FitOffset(offset));
-
-    public void PlayReverseWithOffset(float offset) => Play(reversed: true, FitOffset(offset));
-
-    public void PlayFromStart()
-    {
-        StopAndReset(false);
-        Play();
-    }
-
-    public void PlayReverseFromEnd()
-    {
-        StopAndReset(true);
-        PlayReverse();
-    }
-
-    public void PlayIfStopped()
-    {
-        if (!IsPlaying)
-        {
-            Play();
-        }
-    }
-
-    /// <summary>Heads for the end or the start from wherever it stands, without a jump: for hovers and toggles.</summary>
-    public void PlayTowards(bool end)
-    {
-        if (IsPlaying ? IsPlaybackReversed != end : end ? IsAtEnd : IsAtStart)
-        {
-            return;
-        }
-
-        var offset = IsPlaying ? AnimationTime - Time : 0;
-        StopIfPlaying();
-        Play(reversed: !end, FitOffset(offset));
-    }
-
-    public void Stop()
-    {
-        if (!IsPlaying)
-        {
-            Log.Warning("Tweener isn't playing.");
-        }
-
-        IsPlaying = false;
-    }
-
-    public void StopIfPlaying() => IsPlaying = false;
-
-    public void TogglePause() => IsPaused = !IsPaused;
-
-    public void Reset(bool resetToEnd = false)
-    {
-        if (IsPlaying)
-        {
-            Log.Warning("Can't reset while playing.");
-            return;
-        }
-
-        ResetTracks();
-        if (resetToEnd)
-        {
-            TryUpdateTrackComponentValues(MeasureTimeline());
-        }
-
-        (IsAtStart, IsAtEnd) = (!resetToEnd, resetToEnd);
-    }
-
-    public void StopAndReset(bool resetToEnd = false)
-    {
-        StopIfPlaying();
-        Reset(resetToEnd);
     }
 
     /// <summary>Shows a moment of the timeline without playing. Ends at the first track that cannot be applied.</summary>
@@ -213,23 +135,6 @@ public sealed class Tweener : Component
         return TryUpdateTrackComponentValues(TrackTime) && (Loop || Time < AnimationTime);
     }
 
-    private void Play(bool reversed, float offset)
-    {
-        if (IsPlaying)
-        {
-            Log.Warning("Tweener is already playing.");
-            return;
-        }
-
-        IsPlaying = true;
-        IsPlaybackReversed = reversed;
-        IsPaused = IsAtStart = IsAtEnd = false;
-        Time = offset;
-        AnimationTime = MeasureTimeline();
-        ResetTracks();
-        TryUpdateTrackComponentValues(TrackTime);
-    }
-
     private IEnumerator RestartOnEveryBeat()
     {
         while (true)
@@ -238,9 +143,6 @@ public sealed class Tweener : Component
             PlayFromStart();
         }
     }
-
-    private float FitOffset(float offset) =>
-        Loop && AnimationTime > 0 ? offset % AnimationTime : Math.Clamp(offset, 0, AnimationTime);
 
     // Last to first, so that the earliest track's start value is the one left showing.
     private void ResetTracks()
