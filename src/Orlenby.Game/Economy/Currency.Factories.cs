@@ -35,29 +35,4 @@ partial record struct Currency
     public static Currency HelicopterCurrency(long amount) => new(CurrencyType.Helicopter, amount);
 
     public static Currency TicketCurrency(long amount) => new(CurrencyType.Ticket, amount);
-
-    public static Currency ZooFairEventPointCurrency(long amount) => new(CurrencyType.ZooFairEventPoint, amount);
-
-    public static Currency ZooFairEventPremiumBoostCurrency(long amount) => new(CurrencyType.ZooFairEventPremiumBoost, amount);
-
-    public static Currency GrandSafariEventPointCurrency(long amount) => new(CurrencyType.GrandSafariEventPoint, amount);
-
-    public static Currency GrandSafariEventPremiumBoostCurrency(long amount) =>
-        new(CurrencyType.GrandSafariEventPremiumUnlock, amount);
-
-    public static Currency LeaderboardEventPointCurrency(long amount) => new(CurrencyType.LeaderboardEventPoint, amount);
-
-    public static Currency ShellCurrency(long amount) => new(CurrencyType.Shell, amount);
-
-    public static Currency DiveKitCurrency(long amount) => new(CurrencyType.DiveKit, amount);
-
-    public static Currency BubbleCurrency(long amount) => new(CurrencyType.Bubble, amount);
-
-    public static Currency SeaStarCurrency(long amount) => new(CurrencyType.SeaStar, amount);
-
-    public static Currency HelmetCurrency(long amount) => new(CurrencyType.Helmet, amount);
-
-    public static Currency SlowMotionCurrency(long amount) => new(CurrencyType.SlowMotion, amount);
-
-    public static Currency MagnetCurrency(long amount) => new(CurrencyType.Magnet, amount);
 }
