@@ -1,13 +1,11 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Text;
-using Orlenby.Foundation.Compression;
 
 namespace Orlenby.Texts.Packs;
 
 /// <summary>
 /// One language of a pack in the cache, with the hashes that show whether its files are still as they were downloaded.
 /// </summary>
-public sealed class DownloadedAssetLanguage : IStorable
+public sealed partial class DownloadedAssetLanguage : IStorable
 {
     public const string ManifestFileName = "manifest.json";
 
@@ -48,26 +46,6 @@ public sealed class DownloadedAssetLanguage : IStorable
         PackFolders.Combine(PackFolders.Combine(PackFolders.Root, assetName), languageISOCode);
 
     public static int GetImageHash(byte[] imageBytes) => TRVUtilities.GetDeterministicHashCode(Convert.ToBase64String(imageBytes));
-
-    public static bool TryExtractZip(
-        byte[] data,
-        string key,
-        string languageISOCode,
-        [NotNullWhen(true)] out DownloadedAssetLanguage? language,
-        [NotNullWhen(false)] out string? error)
-    {
-        try
-        {
-            (language, error) = (Extract(data, key, languageISOCode), null);
-            return true;
-        }
-        catch (Exception exception)
-        {
-            Delete(key, languageISOCode);
-            (language, error) = (null, exception.ToString());
-            return false;
-        }
-    }
 
     public static void Delete(string key, string languageISOCode)
     {
@@ -119,34 +97,6 @@ public sealed class DownloadedAssetLanguage : IStorable
 
     private static bool HasFolder(string key, string languageISOCode) =>
         PackFolders.IsPlainName(key) && PackFolders.IsPlainName(languageISOCode);
-
-    private static DownloadedAssetLanguage Extract(byte[] data, string key, string languageISOCode)
-    {
-        var folder = GetAssetPath(key, languageISOCode);
-        var archive = ZipHelper.Read(data);
-        try
-        {
-            Host.Files.CreateFolder(folder);
-            var manifestText = archive.GetString(ManifestFileName);
-            Host.Files.Write(Path.Combine(folder, ManifestFileName), Encoding.UTF8.GetBytes(manifestText));
-
-            var imageHashes = new Dictionary<string, int>();
-            foreach (var (imageKey, image) in AssetManifest.ParseFromJson(manifestText).Images)
-            {
-                var path = PackFolders.Combine(folder, image.ImagePath);
-                var bytes = archive.GetBytes(image.ImagePath);
-                Host.Files.Write(path, bytes);
-                imageHashes[imageKey] = GetImageHash(bytes);
-            }
-
-            return new DownloadedAssetLanguage(
-                key, languageISOCode, TRVUtilities.GetDeterministicHashCode(manifestText), imageHashes);
-        }
-        finally
-        {
-            archive.Complete();
-        }
-    }
 
     private static T? Refuse<T>(string reason)
         where T : class
