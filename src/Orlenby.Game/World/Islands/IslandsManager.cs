@@ -1,19 +1,11 @@
 using Orlenby.App.Performance;
-using Orlenby.Buildings;
-using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Modules;
-using Orlenby.Buildings.Placement;
 using Orlenby.Buildings.Profit;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Buildings.Warehouse;
 using Orlenby.BuildingUi.Land;
-using Orlenby.Economy;
 using Orlenby.Events;
-using Orlenby.Hud.Popups.Placing;
 using Orlenby.Services.Notifications;
-using Orlenby.Tutorials.FirstBuildings;
-using Orlenby.Ui.Popups;
-using Orlenby.Ui.Popups.Generic;
 using Orlenby.World.Setups;
 using Orlenby.World.Walkers;
 
@@ -138,29 +130,6 @@ public sealed partial class IslandsManager : IExpansionProgress, INotificationPr
         }
 
         ProfileDataChangedEvent?.Invoke();
-    }
-
-    /// <summary>Starts placing a building from the shop; it is paid for when the player confirms the spot.</summary>
-    public void TryPurchaseBuilding(
-        BuildingProperties buildingProperties, Currency purchaseCost, bool instant, BuildingObtainSource obtainSource)
-    {
-        var popups = _dependencies.PopupManager;
-        if (CurrentIsland is not { } island || !island.IsometricGrid.HasSurfaceType(buildingProperties.SurfaceType))
-        {
-            popups.RequestInActiveSequence(GenericPopupRequest.UnavailableSurfaceTypePopupRequest(popups, buildingProperties));
-            return;
-        }
-
-        var duration = instant ? 0 : buildingProperties.ConstructionDurationSeconds;
-        var request = new ShopBuildingBuilderRequest(buildingProperties, purchaseCost, duration, obtainSource);
-        var tutorial = _dependencies.TutorialIntermediary.ActiveTutorial as SpecificBuildingShopTutorial;
-        var desiredIndex = tutorial?.BuildingProperties == buildingProperties ? tutorial.DesiredIndex : null;
-        var confirm = new BuildConfirmPopupRequest(island.BuildingBuilder, request, moveCameraToTarget: true, desiredIndex);
-
-        // The shop is usually open and the request waits behind it; with nothing open it shows at once and must stay.
-        var open = new List<PopupRequest>(popups.OpenedPopupRequests);
-        popups.RequestInActiveSequence(confirm);
-        open.ForEach(popup => popups.ClosePopup(popup));
     }
 
     public IReadOnlyList<INotificationData> GetNotifications()
