@@ -16,6 +16,17 @@ partial class EnumExtensions
         : (type & BuildingType.AllDecorations) != 0 ? BuildingType.AllDecorations
         : type;
 
+    /// <summary>Expects a group value, as <see cref="ToBuildingTypeGroup"/> gives it.</summary>
+    public static LevelupBuildingType ToLevelupType(this BuildingType type, bool isFamilyMember = false) => type switch
+    {
+        _ when isFamilyMember => LevelupBuildingType.FamilyMember,
+        BuildingType.Habitat => LevelupBuildingType.Habitat,
+        BuildingType.AllFacilities => LevelupBuildingType.Facility,
+        BuildingType.AllSpecialFacilities => LevelupBuildingType.SpecialFacility,
+        BuildingType.AllDecorations => LevelupBuildingType.Decoration,
+        _ => LevelupBuildingType.None,
+    };
+
     public static ILocalizedString ToLocalizedString(this BuildingType type, bool plural) => type.ToBuildingTypeGroup() switch
     {
         BuildingType.AllFacilities => Plural("facility", plural),

@@ -78,4 +78,18 @@ partial class EnumExtensions
         CurrencyType.SeaStar => Key("unlock_more_aquaria"),
         _ => Localization.EmptyLocalizedString,
     };
+
+    public static ILocalizedString GetActiveDescriptionFormat(this BoostType type) => type switch
+    {
+        BoostType.MilestonesEventMultipliedEventCurrency => Key("during_this_0_you_earn_double_1"),
+        BoostType.MilestonesEventWalkersEventCurrency => Key("during_this_0_you_earn_1_from_walkers"),
+        _ => Localization.EmptyLocalizedString,
+    };
+
+    public static ILocalizedString GetAvailableDescriptionFormat(this BoostType type) => type switch
+    {
+        BoostType.MilestonesEventMultipliedEventCurrency => Key("activate_this_0_to_temporarily_earn_double_1"),
+        BoostType.MilestonesEventWalkersEventCurrency => Key("activate_this_0_to_temporarily_earn_1_from_walkers"),
+        _ => Localization.EmptyLocalizedString,
+    };
 }

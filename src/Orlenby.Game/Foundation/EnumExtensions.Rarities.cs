@@ -13,6 +13,14 @@ partial class EnumExtensions
     public static VisualRarity ToVisualRarity(this AnimalRarity rarity) =>
         Enum.IsDefined(rarity) ? (VisualRarity)rarity : throw Unsupported(rarity);
 
+    public static ButtonStyleType ToShopButtonStyle(this BuildingRarity rarity) => rarity switch
+    {
+        BuildingRarity.Common => ButtonStyleType.RectangleGreen,
+        BuildingRarity.Rare or BuildingRarity.Special => ButtonStyleType.RectangleBlue,
+        BuildingRarity.Legendary => ButtonStyleType.RectangleGold,
+        _ => CannotConvert(rarity, ButtonStyleType.RectangleGreen),
+    };
+
     public static ILocalizedString ToLocalizedString(this VisualRarity rarity) => Key(rarity switch
     {
         VisualRarity.Common => "rarity.common",

@@ -32,6 +32,8 @@ partial class EnumExtensions
             ? direction.Next().Opposite()
             : MissingCase(nameof(Previous), direction);
 
+    public static bool IsOpposite(this Direction direction, Direction other) => other == direction.Opposite();
+
     public static RoadType ToRoadType(this WalkerType type) =>
         type == WalkerType.Pedestrian ? RoadType.Path : CannotConvert(type, RoadType.Path);
 

@@ -7,6 +7,9 @@ partial class Extensions
     public static string GetHierarchyName(this Node node) =>
         node.Parent is { } parent ? $"{parent.GetHierarchyName()} -> {node.Name}" : node.Name;
 
+    public static void CopyPathsFrom(this PolygonCollider to, PolygonCollider from) =>
+        to.Paths = from.Paths.Select(path => path.Copy());
+
     /// <summary>Whether at least one corner of the other box lies inside this one.</summary>
     public static bool Contains(this Box box, Box other)
     {

@@ -6,6 +6,9 @@ namespace Orlenby.Foundation;
 
 partial class Extensions
 {
+    /// <summary>True for anything but success, so also while the request is under way.</summary>
+    public static bool IsError(this WebRequest webRequest) => !webRequest.Succeeded;
+
     public static void AddField(this IDictionary<string, string> form, string key, long value) =>
         form.Add(key, value.ToString(CultureInfo.InvariantCulture));
 

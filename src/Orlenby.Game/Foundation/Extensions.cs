@@ -7,6 +7,10 @@ public static partial class Extensions
 {
     public static DateTime SpecifyKind(this DateTime dateTime, DateTimeKind kind) => DateTime.SpecifyKind(dateTime, kind);
 
+    [return: NotNullIfNotNull(nameof(text))]
+    public static string? ToFirstUpper(this string? text) =>
+        string.IsNullOrEmpty(text) ? text : char.ToUpperInvariant(text[0]) + text[1..];
+
     /// <summary>A text of one character stays as it is.</summary>
     [return: NotNullIfNotNull(nameof(text))]
     public static string? ToFirstLower(this string? text) =>

@@ -4,4 +4,7 @@ namespace Orlenby.Foundation;
 public static class MethodExtensions
 {
     public static string GetMethodName(this Delegate callback) => callback.Method.Name;
+
+    public static string GetFullMethodName(this Delegate callback) =>
+        $"{callback.Method.DeclaringType?.GetFriendlyName()}.{callback.Method.Name}";
 }

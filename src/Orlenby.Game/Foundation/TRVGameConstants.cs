@@ -1,3 +1,5 @@
+using Orlenby.Backend;
+
 namespace Orlenby.Foundation;
 
 /// <summary>What is fixed for one build of the game. Addresses come from <see cref="ServiceSettings"/> and may be empty.</summary>
@@ -10,8 +12,15 @@ public static class TRVGameConstants
 
     public const string CurrentPlatform = "PLAYSTORE";
     public const PlatformType CurrentPlatformType = PlatformType.Playstore;
+    public const string CurrentStoreName = GooglePlayText;
+    public const string GooglePlayText = "Google Play";
+    public const string GameCenterText = "Game Center";
+    public const string NotAvailableText = "NOT AVAILABLE";
+    public const bool SocialServiceSupported = true;
 
     public const float ReferenceDPI = 96f;
+    public const string GridObjectsLayer = "GridObjects";
+    public const string BuildingPreviewLayer = "BuildingPreview";
 
 #if DEBUG
     private const string BuildKind = "Debug Build";
@@ -19,21 +28,37 @@ public static class TRVGameConstants
     private const string BuildKind = "Build";
 #endif
 
+    public static readonly DateTime UnixOriginTimestamp = DateTime.UnixEpoch;
+
     public static string VersionString { get; } = $"{Version} ({BuildKind} {BuildNumber})";
 
     public static float CurrentDPI => Display.Dpi > 0 ? Display.Dpi : ReferenceDPI;
+
+    public static string TamberluneGuildUrl => ServiceSettings.Get("makerSiteUrl");
 
     public static string TermsOfServiceUrl => ServiceSettings.Get("termsOfServiceUrl");
 
     public static string PrivacyPolicyUrl => ServiceSettings.Get("privacyPolicyUrl");
 
+    public static string EnglishConsentNoticeUrl => ServiceSettings.Get("englishConsentNoticeUrl");
+
+    public static string FaqUrl => ServiceSettings.Get("faqUrl");
+
     public static string AppID => ServiceSettings.Get("appId");
 
     public static string AppIdentifier => AppID;
 
+    public static string DeepLinkingDomain => ServiceSettings.Get("deepLinkingDomain");
+
+    public static string DeepLinkingDevDomain => ServiceSettings.Get("deepLinkingDevDomain");
+
     public static string SupportEmailAddress => ServiceSettings.Get("supportEmailAddress");
 
     public static string UpdateUrl => ServiceSettings.TryGet("storePageUrl", out var storePage) ? storePage + AppID : "";
+
+    public static string GetSocialName(KestrowAuthenticationType type) => SocialName(type, accountKey: "your_account");
+
+    public static string GetSocialLoginName(KestrowAuthenticationType type) => SocialName(type, accountKey: "social_login");
 
     public static string GetSupportEmailString(string playerId, string friendCode)
     {
@@ -43,6 +68,14 @@ public static class TRVGameConstants
             $"PlayerId: {playerId}\nFriendCode: {friendCode}\nGame Version: {VersionString}\n\n";
         return $"mailto:{SupportEmailAddress}?subject={Uri.EscapeDataString(subject)}&body={Uri.EscapeDataString(body)}";
     }
+
+    private static string SocialName(KestrowAuthenticationType type, string accountKey) => type switch
+    {
+        KestrowAuthenticationType.UsernamePassword => Translate(accountKey),
+        KestrowAuthenticationType.GooglePlay => GooglePlayText,
+        KestrowAuthenticationType.GameCenter => GameCenterText,
+        _ => NotAvailableText,
+    };
 
     private static string Translate(string key) => Localization.Key(key).Translate();
 }

@@ -42,5 +42,7 @@ public static partial class TRVUtilities
         return first + second * 1566083941;
     }
 
+    public static bool RandomBool() => EngineRandomProvider.Instance.Range() > 0.5f;
+
     public static T RandomEnum<T>() where T : struct, Enum => Enum.GetValues<T>().PickRandom();
 }

@@ -28,6 +28,8 @@ public sealed class SaveFile
 
     public static SaveError TryLoad(string filePath, out SaveFile saveFile) => (saveFile = new(filePath, null)).Load();
 
+    public static SaveError TrySave(string filePath, SaveObject data, out SaveFile saveFile) => (saveFile = new(filePath, data)).Save();
+
     public SaveError Save() => Attempt("save", SaveDictionary);
 
     public SaveError Load() => Attempt("load", () => Root = new SaveObject(LoadDictionary()));

@@ -7,6 +7,12 @@ partial class Storage
 {
     public static string DictToString(SaveMap map) => SaveGameSerialization.ToBase64String(map);
 
+    /// <summary>A text that holds only a null gives no map; any other root that is not a map is an error.</summary>
+    public static SaveMap? StringToDict(string text) => (SaveMap?)new SaveReader(Convert.FromBase64String(text)).DeserializeObject();
+
+    [return: NotNullIfNotNull(nameof(map))]
+    public static SaveMap? CloneDictionary(SaveMap? map) => (SaveMap?)CloneObject(map);
+
     /// <summary>A deep copy of a save value.</summary>
     public static object? CloneObject(object? value)
     {

@@ -18,6 +18,8 @@ public sealed partial class Storage
         Load();
     }
 
+    public event Action? NewGameEvent;
+
     public SaveMap Root { get; private set; } = [];
 
     /// <summary>The kind of the last failed write; a later success does not clear it.</summary>
@@ -89,6 +91,12 @@ public sealed partial class Storage
 
     /// <summary>Deletes every generation; the tree in memory stays.</summary>
     public void Delete() => DeleteOldVersions(keep: 0);
+
+    public void NewGame()
+    {
+        Delete();
+        NewGameEvent?.Invoke();
+    }
 
     private long ReadStamp(string key) => Root.GetValueOrDefault(key) as long? ?? 0;
 

@@ -50,6 +50,21 @@ public sealed class StorageController
 
     public static string StorageToString(SaveMap map) => Storage.DictToString(map);
 
+    /// <summary>Reads text from anywhere; whatever is wrong with it gives false and an empty node.</summary>
+    public static bool StringToStorage(string? storageString, out StorageDictionary storage)
+    {
+        try
+        {
+            storage = new(SaveGameSerialization.FromBase64String(storageString!));
+            return true;
+        }
+        catch (Exception error) when (error is FormatException or InvalidCastException or ArgumentException)
+        {
+            storage = new();
+            return false;
+        }
+    }
+
     public void Migrate()
     {
         Migrator.CreateForeverMigrator(ForeverRoot.InternalDictionary).Migrate();

@@ -46,6 +46,8 @@ partial class StorageDictionary
 
     public void SetOrRemoveEnum<T>(string key, T? value) where T : struct, Enum => PutOrRemove(key, value);
 
+    public void SetOrRemoveStorable(string key, IStorable? model, bool remove) => PutOrRemove(key, remove ? null : Required(key, model));
+
     /// <summary>Stores a list or set of scalars, strings, dates, enumeration values, nodes or models.</summary>
     public void Set<T>(string key, IEnumerable<T> items) => Put(key, ToList(NotNull(key, items), item => Required(key, item)));
 

@@ -13,6 +13,14 @@ public static class DictionaryExtensions
 
         public KeyValuePair<TKey, TValue> Find(Func<TKey, TValue, bool> predicate) => dictionary.First(OnPair(predicate));
 
+        public TKey? FindKey(Func<TKey, TValue, bool> predicate) => dictionary.Find(predicate).Key;
+
+        public TKey? FindKey(Func<KeyValuePair<TKey, TValue>, bool> predicate) => dictionary.First(predicate).Key;
+
+        public TValue? FindValue(Func<TKey, TValue, bool> predicate) => dictionary.Find(predicate).Value;
+
+        public TValue? FindValue(Func<KeyValuePair<TKey, TValue>, bool> predicate) => dictionary.First(predicate).Value;
+
         public TKey? GetKey(TValue value) => dictionary.TryGetKey(value, out var key) ? key : default;
 
         public bool TryGetKey(TValue value, [MaybeNullWhen(false)] out TKey key)
@@ -26,6 +34,9 @@ public static class DictionaryExtensions
 
         public List<TKey> FindAllKeys(Func<TKey, TValue, bool> predicate) =>
             dictionary.FindAll(OnPair(predicate)).Select(pair => pair.Key);
+
+        public List<TValue> FindAllValues(Func<TKey, TValue, bool> predicate) =>
+            dictionary.FindAll(OnPair(predicate)).Select(pair => pair.Value);
 
         public Dictionary<TKey, TValue> Where(Func<TKey, TValue, bool>? predicate) =>
             dictionary.ToDictionary().WhereNonAlloc(predicate);
@@ -48,6 +59,16 @@ public static class DictionaryExtensions
         public Dictionary<TKey, TValue> AddIfKeyNotNull(TKey? key, TValue value)
         {
             if (key is not null)
+            {
+                dictionary.Add(key, value);
+            }
+
+            return dictionary;
+        }
+
+        public Dictionary<TKey, TValue> AddIfValueNotNull(TKey key, TValue? value)
+        {
+            if (value is not null)
             {
                 dictionary.Add(key, value);
             }

@@ -13,6 +13,8 @@ public static class StringCompression
 
     public static string FromBytes(byte[] input) => Encoding.UTF8.GetString(input);
 
+    public static string ToBase64(string input) => Convert.ToBase64String(ToBytes(input));
+
     public static byte[] Compress(string input)
     {
         using var compressed = new MemoryStream();

@@ -22,6 +22,8 @@ public sealed class ZipHelper(Stream stream, ZipArchive zipArchive) : IDisposabl
 
     public Stream CreateEntryStream(string fileName) => zipArchive.CreateEntry(fileName).Open();
 
+    public void AddFile(string fileName, string path) => Add(fileName, File.ReadAllBytes(path));
+
     public void Add(string fileName, string content) => Add(fileName, StringCompression.ToBytes(content));
 
     public void Add(string fileName, byte[] content)

@@ -33,7 +33,11 @@ public sealed class JsonHelper(object? root)
         return current;
     }
 
+    public JsonHelper? GetObject(string key) => LocateProperty(key) is { } value ? new JsonHelper(value) : null;
+
     public List<object?>? GetArrayAsList(string key) => (List<object?>?)LocateProperty(key);
+
+    public int GetArrayCount(string key) => GetArrayAsList(key)?.Count ?? 0;
 
     public int[]? GetIntArray(string key) => GetArrayAsList(key)?.Select(element => ToInt(element, 0)).ToArray();
 
@@ -45,6 +49,8 @@ public sealed class JsonHelper(object? root)
     };
 
     public int GetInt(string key, int defaultValue) => ToInt(LocateProperty(key), defaultValue);
+
+    public uint GetUInt(string key, uint defaultValue) => (uint)GetInt(key, (int)defaultValue);
 
     public double GetDouble(string key, double defaultValue) => LocateProperty(key) switch
     {

@@ -11,5 +11,7 @@ public readonly record struct Range<T>(T Minimum, T Maximum) where T : IComparab
 
     public bool ContainsRange(Range<T> other) => other.IsValid() && ContainsValue(other.Minimum) && ContainsValue(other.Maximum);
 
+    public bool IsInsideRange(Range<T> other) => other.ContainsRange(this);
+
     public override string ToString() => FormattableString.Invariant($"[{Minimum} ~ {Maximum}]");
 }

@@ -42,5 +42,8 @@ public static class RangeExtensions
     public static double PercentageOfRange(this Range<double> range, float percentage) =>
         range.Minimum + (range.Maximum - range.Minimum) * percentage;
 
+    public static float ClampToRange(this Range<float> range, float value) =>
+        Math.Clamp(value, Math.Min(range.Minimum, range.Maximum), Math.Max(range.Minimum, range.Maximum));
+
     private static T Snap<T>(T value, T stepSize) where T : INumber<T> => value - value % stepSize;
 }

@@ -55,4 +55,6 @@ public static class PlayerProjectPrefs
             return defaultValue;
         }
     }
+
+    public static void SetDateTime(string key, DateTime dateTime) => SetLong(key, dateTime.ToBinary());
 }

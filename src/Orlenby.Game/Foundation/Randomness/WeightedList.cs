@@ -17,6 +17,8 @@ public sealed class WeightedList<T>
 
     public void Clear() => _entries.Clear();
 
+    public List<T> GetAllKeys() => Select(item => item);
+
     public List<TResult> Select<TResult>(Func<T, TResult> selector) => _entries.Select(entry => selector(entry.Item));
 
     public T? PickRandom() => _entries.PickWeightedRandom(entry => entry.Weight).Item;

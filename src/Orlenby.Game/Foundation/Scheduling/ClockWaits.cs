@@ -2,6 +2,14 @@ using Orlenby.Foundation.Time;
 
 namespace Orlenby.Foundation.Scheduling;
 
+/// <summary>Waits for some seconds of the trusted clock.</summary>
+public sealed class WaitForUnscaledTimeSeconds(double seconds) : Wait
+{
+    private readonly double _endTime = Timing.UtcNow + seconds;
+
+    public override bool KeepWaiting => Timing.UtcNow < _endTime;
+}
+
 /// <summary>Waits until the trusted clock reaches a date in UTC.</summary>
 public sealed class WaitUntilUTCDateTime : Wait
 {

@@ -20,6 +20,18 @@ public sealed record AnimatedSpriteDefinition(IReadOnlyList<Sprite> Sprites)
 
     private bool IsPingPong => AnimationMode is AnimationMode.PingEndPong or AnimationMode.PingPongEnd;
 
+    public static AnimatedSpriteDefinition ForAnimal(IReadOnlyList<Sprite> sprites) => new(sprites)
+    {
+        FPS = 8,
+        AnimationMode = AnimationMode.PingEndPong,
+        WaitAtEndSeconds = 0.2f,
+        RepeatTimesMin = 5,
+        RepeatTimesMax = 10,
+    };
+
+    public static AnimatedSpriteDefinition ForAnimalSpecial(IReadOnlyList<Sprite> sprites) =>
+        new(sprites) { FPS = 8, AnimationMode = AnimationMode.Single, WaitAtEndSeconds = 0.1f };
+
     public int GetRandomRepeatCount() =>
         IsPingPong || AnimationMode == AnimationMode.Loop ? ViewRandom.Instance.Range(RepeatTimesMin, RepeatTimesMax) : 1;
 

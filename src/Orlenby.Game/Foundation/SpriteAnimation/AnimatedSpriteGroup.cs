@@ -10,7 +10,13 @@ public sealed class AnimatedSpriteGroup(AnimatedSpriteBase animatedSprite, param
     private AnimatedSpriteDefinition? _current;
     private int _repeatCount;
 
-    public IReadOnlyList<AnimatedSpriteDefinition> Definitions { get; } = definitions;
+    public IReadOnlyList<AnimatedSpriteDefinition> Definitions { get; private set; } = definitions;
+
+    public void SetAnimationDefinitions(IReadOnlyList<AnimatedSpriteDefinition> animationDefinitions)
+    {
+        Definitions = animationDefinitions;
+        UpdateActiveAnimation();
+    }
 
     public void UpdateActiveAnimation()
     {

@@ -21,6 +21,8 @@ public static class AntiCheatDateTime
 
     public static DateTime Today => Now.Date;
 
+    public static TimeSpan TimeTillMidnightUtc => UtcNow.Date.AddDays(1) - UtcNow;
+
     public static TimestampSource LastConfirmedTimestampSource => Clock?.Source ?? TimestampSource.Guess;
 
     /// <summary>Whether a time page is set. Without one there is no point in waiting for the server's time.</summary>
@@ -40,6 +42,11 @@ public static class AntiCheatDateTime
             return _clock;
         }
     }
+
+    /// <summary>What the device's clock will show at a trusted date, for schedules that the operating system carries out.</summary>
+    public static DateTime ConvertToSystemDateTime(DateTime dateTime, DateTimeKind dateTimeKind) => dateTimeKind == DateTimeKind.Local
+        ? ToLocal(Host.Clock.UtcNow) + (dateTime - Now)
+        : Host.Clock.UtcNow + (dateTime - UtcNow);
 
     private static DateTime ToLocal(DateTime utc) =>
         TimeZoneInfo.ConvertTimeFromUtc(utc, Runtime.IsRunning ? Host.Clock.TimeZone : TimeZoneInfo.Utc)

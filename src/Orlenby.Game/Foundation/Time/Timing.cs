@@ -25,6 +25,8 @@ public sealed class Timing(StorageDictionary storage, EventTimeGroupFactory? eve
 
     public double VIPGameTime => _vipGame.GetTime();
 
+    public TimeSpan AnimationTimeSpan => TimeSpan.FromMilliseconds((long)(AnimationTime * 1000));
+
     public TimeGroup GetTimeGroup(DeltaTimeType type) => type switch
     {
         DeltaTimeType.Unscaled => _unscaled,
