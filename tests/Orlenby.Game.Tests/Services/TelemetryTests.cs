@@ -1,6 +1,7 @@
 using Orlenby.Services.Native;
 using Orlenby.Services.Notifications;
 using Orlenby.Services.Reports;
+using Orlenby.Services.Telemetry;
 using Orlenby.Ui.Popups.Generic;
 
 namespace Orlenby.Tests.Services;
@@ -24,6 +25,19 @@ public sealed class TelemetryTests
                 Name: "crane_count",
                 Value: "7"
             }]);
+    }
+
+    [Fact]
+    public void TheIslandIsTheScreenWhenNoPopupIsOpenOverIt()
+    {
+        using var test = new TestGame().OpenScene();
+        var popup = new GenericPopupRequest("settings", enqueue: false);
+        test.Game.PopupManager.RequestSinglePopup(popup);
+        test.Run(1);
+        test.Game.PopupManager.ClosePopup(popup, instant: true);
+        test.Run(1);
+
+        Assert.Equal(["game_scene", "settings", "game_scene"], ScreenView.ScreenBreadcrumbTrail[^3..]);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Orlenby.Services.Telemetry;
 using Orlenby.Texts.Audio;
 
 namespace Orlenby.App.Scenes;
@@ -5,6 +6,9 @@ namespace Orlenby.App.Scenes;
 /// <summary>Hands the session's managers to every view of the game scene, in a fixed order and a stage to a file.</summary>
 public sealed partial class GameBootstrapper : SceneBootstrapper
 {
+    /// <summary>The screen that error reports name while no popup is open over the island.</summary>
+    public const string ScreenName = "game_scene";
+
     /// <summary>Builds every view first, because many are handed to each other before they are initialised.</summary>
     public static Template<GameBootstrapper> Template { get; } = new(scene =>
     {
@@ -40,6 +44,10 @@ public sealed partial class GameBootstrapper : SceneBootstrapper
         InitializeServices(model, game);
         AudioManager.PlayMusic(MusicScene.Game);
     }
+
+    protected override void OnEnabled() => ScreenView.SetBottomScreenView(ScreenName);
+
+    protected override void OnDisabled() => ScreenView.RemoveBottomScreenView(ScreenName);
 
     protected override void OnPauseChanged(bool isPaused)
     {
