@@ -1,5 +1,7 @@
+using Orlenby.Animals;
 using Orlenby.App;
 using Orlenby.App.Scenes;
+using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Tutorials;
 using Orlenby.Views.Input;
@@ -60,13 +62,17 @@ internal sealed class Referee(GameRun run)
             kind => (long)game.BuildingWarehouseManager.GetBuildingCount(kind.BaseKey)
                 + islands.Sum(island => island.GetTotalBuildingCount(kind.BaseKey, IsStaying)));
         stock["roads"] = islands.Sum(island => island.RoadCount);
-        stock["animals"] = islands.Sum(island => island.GetUnlockedAnimalSlots().Count);
+        stock["animals"] = islands.Sum(island => island.FindBuildings<HabitatBuilding>(IsStaying).Sum(CountAnimals));
         stock["land"] = islands.Sum(island => island.ExpansionManager.AllExpansionBlocks.Count(block => block.IsUnlocked));
         stock["level"] = game.GameState.Level;
         game.GameState.Balance.ProcessCurrencies(currency => stock[currency.Name] = currency.Value);
         return stock;
 
+        // What is being pulled down goes, animals and all.
         static bool IsStaying(Building building) => building.State != BuildingState.Demolishing;
+
+        static int CountAnimals(HabitatBuilding habitat) =>
+            habitat.UpgradeModule.HabitatAnimalSlots.Count(slot => slot.CurrentState == HabitatAnimalSlot.State.Unlocked);
     }
 
     public void CheckNothingIsLost(Dictionary<string, long> before)
