@@ -45,6 +45,7 @@ partial class Monkey
         (5, monkey => monkey.Do("crawl 6")),
         (5, monkey => monkey.CarryPreview()),
         (20, monkey => monkey.PaveBesideBuilding()),
+        (20, monkey => monkey.FeedHungryHabitat()),
     ];
 
     private static string Written(Vector2 point) => $"{point.X:0},{Display.Height - point.Y:0}";
@@ -120,6 +121,26 @@ partial class Monkey
 
         LookAt(new GridArea(OneOf(pathless.Area.AddRange(1).Indices.Except(pathless.Area.Indices).ToArray()), GridSize.One));
         Do($"tap {Written(Display.Size / 2)}");
+    }
+
+    /// <summary>A tutorial may wait for food on a hungry habitat, which a drag to the middle of the screen would seldom hit.</summary>
+    private void FeedHungryHabitat()
+    {
+        if (_referee.Island is not { } island
+            || run.Game.PopupManager.TopPopupRequest is not FeedModePopupRequest
+            || island.FindBuilding<HabitatBuilding>(IsHungry) is not { } hungry
+            || Targets.Find($"FeedModePopup/{hungry.HabitatNeedsModule.NeedsType}Need") is not { } food)
+        {
+            AtTarget(point => $"tap {point}");
+            return;
+        }
+
+        LookAt(hungry.Area);
+        Do($"drag {Written(food)} {Written(Display.Size / 2)}", $"food for {hungry.BaseKey}");
+
+        bool IsHungry(HabitatBuilding habitat) =>
+            habitat is { State: BuildingState.Normal, UpgradeModule.AnimalCount: > 0, HabitatNeedsModule.RequiredNeeds: > 0 }
+            && run.Game.GameState.CanAfford(habitat.HabitatNeedsModule.RequiredNeedsCost with { Value = 1 });
     }
 
     private void LookAt(GridArea area) => Do($"look {area.Center.U + 0.5f} {area.Center.V + 0.5f}");
