@@ -5,15 +5,21 @@ namespace Orlenby.Saves;
 /// <summary>Turns a root map into the bytes or Base64 text of the save format, and back.</summary>
 public static class SaveGameSerialization
 {
-    public static void Serialize(Stream stream, SaveMap map) => new SaveWriter(stream).SerializeObject(map);
-
     public static SaveMap Deserialize(Stream stream) => FromBytes(SaveReader.ReadFully(stream));
 
     public static byte[] ToBytes(SaveMap map)
     {
-        using var stream = new MemoryStream();
-        Serialize(stream, map);
-        return stream.ToArray();
+        using var writer = Write(map);
+        return writer.Written.ToArray();
+    }
+
+    /// <summary>The bytes of a map in a pooled buffer, for a caller that only passes them on; dispose it when done.</summary>
+    /// <remarks>A buffer whose write failed is left to the collector.</remarks>
+    internal static SaveWriter Write(SaveMap map, int expectedLength = 4096)
+    {
+        var writer = new SaveWriter(expectedLength);
+        writer.SerializeObject(map);
+        return writer;
     }
 
     public static SaveMap FromBytes(byte[] bytes) =>

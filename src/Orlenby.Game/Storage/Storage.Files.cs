@@ -54,11 +54,13 @@ partial class Storage
         }
     }
 
-    private static SaveMap? LoadDictionary(string fileName)
+    private SaveMap? LoadDictionary(string fileName)
     {
         try
         {
-            return (SaveMap?)new SaveReader(Host.Files.Read(fileName)).DeserializeObject();
+            var bytes = Host.Files.Read(fileName);
+            _savedLength = bytes.Length;
+            return (SaveMap?)new SaveReader(bytes).DeserializeObject();
         }
         catch (Exception error)
         {
@@ -92,7 +94,12 @@ partial class Storage
         {
             Host.Files.CreateFolder(folder);
             hasFolder = true;
-            Host.Files.Write(temporary, SaveGameSerialization.ToBytes(Root));
+            using (var writer = SaveGameSerialization.Write(Root, _savedLength + (_savedLength / 8)))
+            {
+                Host.Files.Write(temporary, writer.Written);
+                _savedLength = writer.Written.Length;
+            }
+
             Host.Files.Move(temporary, fileName);
             return true;
         }

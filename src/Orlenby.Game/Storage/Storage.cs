@@ -11,6 +11,9 @@ public sealed partial class Storage
 
     private readonly string? _path;
 
+    /// <summary>The size of the last file read or written, by which the next save's buffer is made.</summary>
+    private int _savedLength = 4096;
+
     /// <summary>Loads the newest readable generation. A store without a folder never reads or writes.</summary>
     public Storage(string? path)
     {

@@ -85,6 +85,21 @@ public class SaveFormatTests
     });
 
     [Fact]
+    public void ATreeLargerThanTheWritersFirstBufferComesBackWhole()
+    {
+        var map = new SaveMap();
+        for (var i = 0; i < 3000; i++)
+        {
+            map[$"key{i}"] = new SaveList { i, new string('x', i % 50) };
+        }
+
+        var read = SaveGameSerialization.FromBytes(SaveGameSerialization.ToBytes(map));
+
+        Assert.Equal(map.Keys, read.Keys);
+        Assert.Equal(new SaveList { 2999, new string('x', 49) }, read["key2999"]);
+    }
+
+    [Fact]
     public void DamagedBytesGiveOnlyTheKnownErrors() => Gen.Select(Maps(3), Gen.Int.Positive, Gen.Byte).Sample((map, place, damage) =>
     {
         var bytes = SaveGameSerialization.ToBytes(map);

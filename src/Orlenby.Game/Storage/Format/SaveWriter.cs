@@ -1,13 +1,31 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Text;
 
 namespace Orlenby.Saves.Format;
 
-/// <summary>Writes one save tree to a stream; the string table lives as long as the writer.</summary>
-internal sealed class SaveWriter(Stream stream)
+/// <summary>
+/// Writes one save tree into a pooled buffer, which goes back to the pool on disposal; the string table lives as long as the writer.
+/// </summary>
+internal sealed class SaveWriter : IDisposable
 {
-    private readonly byte[] _buffer = new byte[SaveFormat.SerializationBufferLength];
+    private const int MaxTagAndLength = 6;
+
     private readonly Dictionary<string, int> _stringTable = new(StringComparer.Ordinal);
+    private byte[] _bytes;
+    private int _length;
+
+    /// <param name="capacity">A guess at the size, such as that of the last save, which spares growing the buffer.</param>
+    public SaveWriter(int capacity = 4096) => _bytes = ArrayPool<byte>.Shared.Rent(capacity);
+
+    public ReadOnlySpan<byte> Written => _bytes.AsSpan(0, _length);
+
+    public void Dispose()
+    {
+        ArrayPool<byte>.Shared.Return(_bytes);
+        _bytes = [];
+        _length = 0;
+    }
 
     public void SerializeObject(object? value, int depth = 0)
     {
@@ -33,17 +51,24 @@ internal sealed class SaveWriter(Stream stream)
             case SaveMap map:
                 WriteMap(map, depth);
                 break;
-            case SaveList list:
-                WriteItems(SaveFormat.List, list, depth);
-                break;
-            case SaveArray array:
-                WriteItems(SaveFormat.Array, array, depth);
-                break;
             case string text:
                 WriteString(text);
                 break;
-            case decimal number:
-                WriteDecimal(number);
+            case SaveList list:
+                WriteLength(SaveFormat.List, list.Count);
+                foreach (var item in list)
+                {
+                    SerializeObject(item, depth + 1);
+                }
+
+                break;
+            case SaveArray array:
+                WriteLength(SaveFormat.Array, array.Count);
+                for (var i = 0; i < array.Count; i++)
+                {
+                    SerializeObject(array[i], depth + 1);
+                }
+
                 break;
             default:
                 WriteScalar(value);
@@ -61,15 +86,6 @@ internal sealed class SaveWriter(Stream stream)
         }
     }
 
-    private void WriteItems(byte tag, IReadOnlyList<object?> items, int depth)
-    {
-        WriteLength(tag, items.Count);
-        foreach (var item in items)
-        {
-            SerializeObject(item, depth + 1);
-        }
-    }
-
     private void WriteString(string text)
     {
         if (_stringTable.TryGetValue(text, out var index))
@@ -78,66 +94,84 @@ internal sealed class SaveWriter(Stream stream)
             return;
         }
 
-        var bytes = Encoding.UTF8.GetBytes(text);
-        WriteLength(SaveFormat.NewString, bytes.Length);
-        stream.Write(bytes);
+        var count = Encoding.UTF8.GetByteCount(text);
+        WriteLength(SaveFormat.NewString, count);
+        _length += Encoding.UTF8.GetBytes(text, Free(count));
         _stringTable.Add(text, _stringTable.Count);
-    }
-
-    private void WriteDecimal(decimal number)
-    {
-        _buffer[0] = SaveFormat.Decimal;
-        var length = 1;
-        foreach (var word in decimal.GetBits(number))
-        {
-            BinaryPrimitives.WriteInt32BigEndian(_buffer.AsSpan(length), word);
-            length += sizeof(int);
-        }
-
-        stream.Write(_buffer, 0, length);
     }
 
     private void WriteScalar(object? value)
     {
-        var length = value switch
+        var span = Free(1 + sizeof(decimal));
+        _length += value switch
         {
-            null => Put(SaveFormat.Null),
-            bool flag => Put(flag ? SaveFormat.True : SaveFormat.False),
-            int number => Put(SaveFormat.Int32, number),
-            long number => Put(SaveFormat.Int64, number),
-            float number => Put(SaveFormat.Single, BitConverter.SingleToInt32Bits(number)),
-            double number => Put(SaveFormat.Double, BitConverter.DoubleToInt64Bits(number)),
-            char unit => Put(SaveFormat.Char, (ushort)unit),
-            sbyte number => Put(SaveFormat.SByte, number),
-            byte number => Put(SaveFormat.Byte, number),
-            short number => Put(SaveFormat.Int16, number),
-            ushort number => Put(SaveFormat.UInt16, number),
-            uint number => Put(SaveFormat.UInt32, number),
-            ulong number => Put(SaveFormat.UInt64, number),
+            null => Put(span, SaveFormat.Null),
+            int number => Put(span, SaveFormat.Int32, number),
+            bool flag => Put(span, flag ? SaveFormat.True : SaveFormat.False),
+            long number => Put(span, SaveFormat.Int64, number),
+            double number => Put(span, SaveFormat.Double, BitConverter.DoubleToInt64Bits(number)),
+            float number => Put(span, SaveFormat.Single, BitConverter.SingleToInt32Bits(number)),
+            decimal number => PutDecimal(span, number),
+            char unit => Put(span, SaveFormat.Char, (ushort)unit),
+            sbyte number => Put(span, SaveFormat.SByte, number),
+            byte number => Put(span, SaveFormat.Byte, number),
+            short number => Put(span, SaveFormat.Int16, number),
+            ushort number => Put(span, SaveFormat.UInt16, number),
+            uint number => Put(span, SaveFormat.UInt32, number),
+            ulong number => Put(span, SaveFormat.UInt64, number),
             _ => throw new FormatException(
                 $"Can't serialize object {value} of type {value.GetType().FullName} because it is not a storable type."),
         };
-        stream.Write(_buffer, 0, length);
     }
 
-    private int Put(byte tag)
+    private static int Put(Span<byte> span, byte tag)
     {
-        _buffer[0] = tag;
+        span[0] = tag;
         return 1;
     }
 
-    private int Put<T>(byte tag, T payload) where T : IBinaryInteger<T> => Put(tag) + payload.WriteBigEndian(_buffer.AsSpan(1));
+    private static int Put<T>(Span<byte> span, byte tag, T payload) where T : IBinaryInteger<T> =>
+        Put(span, tag) + payload.WriteBigEndian(span[1..]);
+
+    private static int PutDecimal(Span<byte> span, decimal number)
+    {
+        Span<int> words = stackalloc int[4];
+        decimal.GetBits(number, words);
+        var length = Put(span, SaveFormat.Decimal);
+        foreach (var word in words)
+        {
+            BinaryPrimitives.WriteInt32BigEndian(span[length..], word);
+            length += sizeof(int);
+        }
+
+        return length;
+    }
 
     /// <summary>A tag and a number in groups of seven bits, least significant first.</summary>
     private void WriteLength(byte tag, int number)
     {
-        var length = Put(tag);
+        var span = Free(MaxTagAndLength);
+        var length = Put(span, tag);
         for (; number > 0x7F; number >>= 7)
         {
-            _buffer[length++] = (byte)(number | 0x80);
+            span[length++] = (byte)(number | 0x80);
         }
 
-        _buffer[length++] = (byte)number;
-        stream.Write(_buffer, 0, length);
+        span[length++] = (byte)number;
+        _length += length;
+    }
+
+    /// <summary>Room for the next <paramref name="count"/> bytes, which count as written once the length is moved on.</summary>
+    private Span<byte> Free(int count)
+    {
+        if (_length + count > _bytes.Length)
+        {
+            var larger = ArrayPool<byte>.Shared.Rent(Math.Max(_bytes.Length * 2, _length + count));
+            Written.CopyTo(larger);
+            ArrayPool<byte>.Shared.Return(_bytes);
+            _bytes = larger;
+        }
+
+        return _bytes.AsSpan(_length, count);
     }
 }
