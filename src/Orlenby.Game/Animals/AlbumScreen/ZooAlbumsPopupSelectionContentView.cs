@@ -1,3 +1,4 @@
+using System.Collections;
 using Orlenby.Animals.Albums;
 using Orlenby.App.Performance;
 using Orlenby.Ui.Lists;
@@ -11,6 +12,7 @@ public sealed class ZooAlbumsPopupSelectionContentView : BoxComponent
     private NewContentArrowsView _arrows = null!;
     private IReadOnlyList<ZooAlbum> _zooAlbums = [];
     private Vector2 _storedPosition;
+    private bool _hasShownCovers;
 
     public static Box Build(out ZooAlbumsPopupSelectionContentView view)
     {
@@ -30,13 +32,21 @@ public sealed class ZooAlbumsPopupSelectionContentView : BoxComponent
     {
         FPSLimiter.PushUnlimitedFPSRequest(FPSLimitRequestSource.ZooAlbumsPopup);
         Node.SetActive(true);
-        LayoutQueue.Flush();
-        _list.Show(_zooAlbums.Select(album => new Element(album)), _storedPosition);
-        _arrows.Show();
+        if (_hasShownCovers)
+        {
+            ShowCovers();
+        }
+        else
+        {
+            // Building the covers for the first time costs as much as the window itself, so they come once the window has been
+            // drawn, while it is still growing in.
+            StartRoutine(ShowCoversAfterWindow(FrameTime.Frame));
+        }
     }
 
     public void Hide()
     {
+        StopAllRoutines();
         FPSLimiter.PopUnlimitedFPSRequest(FPSLimitRequestSource.ZooAlbumsPopup);
         if (_list.IsInitialized)
         {
@@ -46,6 +56,20 @@ public sealed class ZooAlbumsPopupSelectionContentView : BoxComponent
         }
 
         Node.SetActive(false);
+    }
+
+    private IEnumerator ShowCoversAfterWindow(int shownInFrame)
+    {
+        yield return Wait.Until(() => FrameTime.Frame > shownInFrame + 1);
+        ShowCovers();
+    }
+
+    private void ShowCovers()
+    {
+        _hasShownCovers = true;
+        LayoutQueue.Flush();
+        _list.Show(_zooAlbums.Select(album => new Element(album)), _storedPosition);
+        _arrows.Show();
     }
 
     protected override void OnDestroyed() => FPSLimiter.PopUnlimitedFPSRequest(FPSLimitRequestSource.ZooAlbumsPopup);
