@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Orlenby.Saves;
 
@@ -19,6 +20,7 @@ public static class SaveValue
     }
 
     /// <summary>The form in which a value lies in the tree. Models are serialized on the spot.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static object? Store(object? value) => value switch
     {
         DateTime time => time.ToBinary(),

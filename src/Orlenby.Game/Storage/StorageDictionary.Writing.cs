@@ -69,9 +69,13 @@ partial class StorageDictionary
     public void SetWithNulls<T>(string key, IReadOnlyDictionary<string, T?> models) where T : IStorable =>
         Put(key, ToMap(models, entry => entry.Key, entry => SaveValue.Store(entry.Value)));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Put(string key, object? value) => InternalDictionary[key] = Required(key, value);
 
     // Most values are the same at the next save, and leaving their boxes in place spares the garbage collector.
+    // This and the other ways in which every save passes are compiled fully optimized at once, since a save runs too seldom for the
+    // runtime's profiling of them to finish.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void PutScalar<T>(string key, T value) where T : struct, IEquatable<T>
     {
         if (!InternalDictionary.TryGetValue(key, out var stored) || stored is not T same || !same.Equals(value))
@@ -92,11 +96,13 @@ partial class StorageDictionary
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static object? Required(string key, object? value) => SaveValue.Store(NotNull(key, value));
 
     private static T NotNull<T>(string key, T? value) where T : class =>
         value ?? throw new InvalidOperationException($"'null' cannot be stored for key '{key}'.");
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static SaveList ToList<T>(IEnumerable<T> items, Func<T, object?> store)
     {
         var list = new SaveList();
@@ -108,6 +114,7 @@ partial class StorageDictionary
         return list;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static SaveMap ToMap<T>(IEnumerable<T> items, Func<T, string> getKey, Func<T, object?> store)
     {
         var result = new SaveMap();

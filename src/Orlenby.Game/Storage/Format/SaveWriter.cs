@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Orlenby.Saves.Format;
@@ -7,6 +8,10 @@ namespace Orlenby.Saves.Format;
 /// <summary>
 /// Writes one save tree into a pooled buffer, which goes back to the pool on disposal; the string table lives as long as the writer.
 /// </summary>
+/// <remarks>
+/// Its loops are compiled fully optimized at once: a save runs too seldom for the runtime's profiling to finish with them, and profiled
+/// code is several times slower.
+/// </remarks>
 internal sealed class SaveWriter : IDisposable
 {
     private const int MaxTagAndLength = 6;
@@ -27,6 +32,7 @@ internal sealed class SaveWriter : IDisposable
         _length = 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SerializeObject(object? value, int depth = 0)
     {
         try
@@ -39,6 +45,7 @@ internal sealed class SaveWriter : IDisposable
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Write(object? value, int depth)
     {
         if (depth > SaveFormat.MaxDepth)
@@ -76,6 +83,7 @@ internal sealed class SaveWriter : IDisposable
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteMap(SaveMap map, int depth)
     {
         WriteLength(SaveFormat.Map, map.Count);
@@ -86,6 +94,7 @@ internal sealed class SaveWriter : IDisposable
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteString(string text)
     {
         if (_stringTable.TryGetValue(text, out var index))
@@ -100,6 +109,7 @@ internal sealed class SaveWriter : IDisposable
         _stringTable.Add(text, _stringTable.Count);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteScalar(object? value)
     {
         var span = Free(1 + sizeof(decimal));
@@ -148,6 +158,7 @@ internal sealed class SaveWriter : IDisposable
     }
 
     /// <summary>A tag and a number in groups of seven bits, least significant first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteLength(byte tag, int number)
     {
         var span = Free(MaxTagAndLength);
@@ -162,6 +173,7 @@ internal sealed class SaveWriter : IDisposable
     }
 
     /// <summary>Room for the next <paramref name="count"/> bytes, which count as written once the length is moved on.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Span<byte> Free(int count)
     {
         if (_length + count > _bytes.Length)

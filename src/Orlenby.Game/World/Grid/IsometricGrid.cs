@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Orlenby.Buildings.Entrance;
 using Orlenby.Buildings.Tiles;
 using Orlenby.World.Setups;
@@ -119,6 +120,7 @@ public sealed partial class IsometricGrid : IStorable
     public StorageDictionary Serialize() => Serialize(new());
 
     /// <param name="previous">The last result. Its entries are used again, since making new ones is most of the cost of a save.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public StorageDictionary Serialize(StorageDictionary previous)
     {
         var storage = new StorageDictionary(new SaveMap(_objects.Count));
