@@ -16,7 +16,11 @@ internal sealed class SaveWriter : IDisposable
 {
     private const int MaxTagAndLength = 6;
 
+    // Most strings are keys written thousands of times from the same few instances, which a slot by identity finds without hashing.
+    private const int RecentSlots = 1024;
+
     private readonly Dictionary<string, int> _stringTable = new(StringComparer.Ordinal);
+    private readonly (string? Text, int Index)[] _recentStrings = new (string?, int)[RecentSlots];
     private byte[] _bytes;
     private int _length;
 
@@ -97,16 +101,23 @@ internal sealed class SaveWriter : IDisposable
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteString(string text)
     {
-        if (_stringTable.TryGetValue(text, out var index))
+        ref var recent = ref _recentStrings[RuntimeHelpers.GetHashCode(text) & (RecentSlots - 1)];
+        if (!ReferenceEquals(recent.Text, text))
         {
-            WriteLength(SaveFormat.KnownString, index);
-            return;
+            if (!_stringTable.TryGetValue(text, out var index))
+            {
+                var count = Encoding.UTF8.GetByteCount(text);
+                WriteLength(SaveFormat.NewString, count);
+                _length += Encoding.UTF8.GetBytes(text, Free(count));
+                _stringTable.Add(text, index = _stringTable.Count);
+                recent = (text, index);
+                return;
+            }
+
+            recent = (text, index);
         }
 
-        var count = Encoding.UTF8.GetByteCount(text);
-        WriteLength(SaveFormat.NewString, count);
-        _length += Encoding.UTF8.GetBytes(text, Free(count));
-        _stringTable.Add(text, _stringTable.Count);
+        WriteLength(SaveFormat.KnownString, recent.Index);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
