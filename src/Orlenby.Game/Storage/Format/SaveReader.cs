@@ -80,9 +80,11 @@ internal sealed class SaveReader(byte[] bytes)
         return items;
     }
 
+    // A key that the code also names is taken as the code's own instance, which later lookups and saves tell apart by identity alone.
     private string ReadNewString()
     {
-        var text = Encoding.UTF8.GetString(Take(ReadCount()));
+        var read = Encoding.UTF8.GetString(Take(ReadCount()));
+        var text = string.IsInterned(read) ?? read;
         _stringTable.Add(text);
         return text;
     }
