@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Modules;
 using Orlenby.Buildings.Placement;
@@ -134,6 +135,7 @@ public abstract partial class Building : GridTile
             IsMaxLevel = BuildingUpgradeModule is { IsMaxLevel: true },
         };
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override StorageDictionary Serialize()
     {
         Storage.SetEnum(StateKey, State);

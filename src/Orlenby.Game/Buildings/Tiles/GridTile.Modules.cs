@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Orlenby.Buildings.Modules;
 
 namespace Orlenby.Buildings.Tiles;
@@ -80,6 +81,7 @@ partial class GridTile
         return module;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected StorageDictionary SerializeModules()
     {
         _savedModules.ForEach(saved => Storage.Set(saved.Key, saved.Module));

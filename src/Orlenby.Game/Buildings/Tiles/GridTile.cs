@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Modules;
 using Orlenby.World.Grid;
@@ -101,6 +102,7 @@ public abstract partial class GridTile : IGridObject, IStorable
     {
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public virtual StorageDictionary Serialize()
     {
         Storage.Set(MirroredKey, IsFlipped);

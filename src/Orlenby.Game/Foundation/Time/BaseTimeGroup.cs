@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Orlenby.Foundation.Time;
 
 /// <summary>A time group that is computed from the trusted clock, and so runs on while the game is closed.</summary>
@@ -37,6 +38,7 @@ public class BaseTimeGroup(long baseTime, long startTicks, double scale) : IBase
     public StorageDictionary Serialize() => WriteTo(new());
 
     /// <summary>Writes over an earlier result, which is cheaper than making a node.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public virtual StorageDictionary WriteTo(StorageDictionary storage)
     {
         storage.Set(BaseTimeKey, BaseTime);
