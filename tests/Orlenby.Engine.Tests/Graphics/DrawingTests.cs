@@ -29,6 +29,35 @@ public sealed class DrawingTests
         Assert.Equal(1, FrameComposer.DrawCalls);
     }
 
+    [Fact]
+    public void Moves_through_a_parent_a_new_parent_and_a_new_layer_reach_the_order_and_the_culling()
+    {
+        var renderer = new RecordingRenderer();
+        using var engine = new HeadlessEngine(platform => platform with { Renderer = renderer });
+        var world = Stage.Add(new Node().With(new Camera()));
+        var group = world.AddChild(new Node { LocalXY = new(5000, 0) });
+        var far = world.AddChild(new Node { LocalPosition = new(0, 0, 1) });
+        SpriteRenderer At(Node parent, float x) => parent.AddChild(new Node { LocalXY = new(x, 0) }).Add(new SpriteRenderer { Sprite = Sprite.White });
+
+        At(group, 1);
+        At(world, 2);
+        var third = At(world, 3);
+        Runtime.Draw();
+        Assert.Equal([2, 3], renderer.TakeCentres());
+
+        group.LocalPosition = new(0, 0, -1);
+        Runtime.Draw();
+        Assert.Equal([2, 3, 1], renderer.TakeCentres());
+
+        third.Node.SetParent(far);
+        Runtime.Draw();
+        Assert.Equal([3, 2, 1], renderer.TakeCentres());
+
+        third.Node.Layer = Layers.Inset;
+        Runtime.Draw();
+        Assert.Equal([2, 1], renderer.TakeCentres());
+    }
+
     [Theory]
     [InlineData(115, 0, true)]
     [InlineData(100, 0, false)]
