@@ -1,3 +1,5 @@
+using Orlenby.Engine.Canvases;
+using Orlenby.Engine.Layout;
 using Orlenby.Engine.Picking;
 
 namespace Orlenby.Engine.Tests.Graphics;
@@ -56,6 +58,26 @@ public sealed class DrawingTests
         third.Node.Layer = Layers.Inset;
         Runtime.Draw();
         Assert.Equal([2, 1], renderer.TakeCentres());
+    }
+
+    [Fact]
+    public void A_cull_area_skips_its_subtree_once_its_grown_rectangle_leaves_the_view()
+    {
+        var renderer = new RecordingRenderer();
+        using var engine = new HeadlessEngine(platform => platform with { Renderer = renderer });
+        Stage.Add(new Node().With(new Camera()));
+        var overlays = new Box("Overlays").Sized(0, 0).With(new Canvas(CanvasSpace.World));
+        Stage.Add(overlays);
+        void Balloon(float x, float reach) => overlays.AddChild(new Box().Sized(0, 0).Pinned(new Vector2(0.5f), new Vector2(0.5f), new Vector2(x, 0))
+            .With(new CullArea(100))
+            .WithChildren(new Box().Sized(10, 10).Pinned(new Vector2(0.5f), new Vector2(0.5f), new Vector2(reach, 0)).With(new Image(Sprite.White))));
+
+        Balloon(700, -80);
+        Balloon(760, -150);
+        engine.Step();
+        Runtime.Draw();
+
+        Assert.Equal([620], renderer.TakeCentres());
     }
 
     [Theory]
