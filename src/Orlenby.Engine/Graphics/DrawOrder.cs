@@ -33,7 +33,7 @@ internal static class DrawOrder
     /// <summary>The drawable's sorting layer or order changed.</summary>
     public static void Rekey(Drawable drawable)
     {
-        if (drawable.Place >= 0)
+        if (IsListed(drawable))
         {
             _entries[drawable.Place].Key = drawable.Key;
             _isDirty = true;
@@ -43,7 +43,7 @@ internal static class DrawOrder
     /// <summary>The drawable's bounds may have changed: its node moved, or what it shows.</summary>
     public static void InvalidateBounds(Drawable drawable)
     {
-        if (drawable.Place >= 0)
+        if (IsListed(drawable))
         {
             _entries[drawable.Place].HasBounds = false;
         }
@@ -52,7 +52,7 @@ internal static class DrawOrder
     /// <summary>The layer of the drawable's node changed.</summary>
     public static void Relayer(Drawable drawable)
     {
-        if (drawable.Place >= 0)
+        if (IsListed(drawable))
         {
             _entries[drawable.Place].Layers = drawable.Node.Layer;
         }
@@ -86,7 +86,7 @@ internal static class DrawOrder
         }
 
         drawable.SortedDepth = drawable.Node.Position.Z;
-        if (drawable.Place < 0)
+        if (!IsListed(drawable))
         {
             if (_count == _drawables.Length)
             {
@@ -148,6 +148,9 @@ internal static class DrawOrder
         _isDirty = _hasStopped = false;
     }
 
+    /// <summary>A place kept from before the process state was reset counts for nothing.</summary>
+    private static bool IsListed(Drawable drawable) => drawable.Place >= 0 && drawable.Place < _count && _drawables[drawable.Place] == drawable;
+
     private static void RemoveStopped()
     {
         var kept = 0;
@@ -198,7 +201,7 @@ internal static class DrawOrder
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Drawable { Place: >= 0 } drawable)
+            if (components[i] is Drawable drawable && IsListed(drawable))
             {
                 ReadDepth(drawable);
             }
