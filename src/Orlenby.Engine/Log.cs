@@ -44,4 +44,39 @@ public static class Log
     }
 
     public static void Guard(Action callback) => Guard(callback, static call => call());
+
+    /// <summary>
+    /// Calls back for each of the first items of a list, skipping empty places; what one call throws is logged and skips only that
+    /// item. One guard for the whole run costs less than one for each of the thousands of calls a frame.
+    /// </summary>
+    public static void GuardEach<T>(List<T?> items, int count, Action<T> callback)
+        where T : class
+    {
+        for (var next = 0; next < count;)
+        {
+            next = GuardFrom(items, next, count, callback);
+        }
+    }
+
+    private static int GuardFrom<T>(List<T?> items, int first, int count, Action<T> callback)
+        where T : class
+    {
+        var i = first;
+        try
+        {
+            for (; i < count; i++)
+            {
+                if (items[i] is { } item)
+                {
+                    callback(item);
+                }
+            }
+        }
+        catch (Exception exception)
+        {
+            Exception(exception);
+        }
+
+        return i + 1;
+    }
 }

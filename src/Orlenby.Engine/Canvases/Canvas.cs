@@ -114,7 +114,7 @@ public sealed class Canvas(CanvasSpace space = CanvasSpace.Screen) : Drawable
     {
         var box = node as Box;
         alpha *= box?.ViewGroup?.Alpha ?? 1;
-        if (alpha <= 0 || (box?.Canvas != null && box.Canvas != this))
+        if (alpha <= 0 || (box?.Canvas != null && box.Canvas != this) || (box?.CullArea is { } cull && !cull.WorldRect.Overlaps(visible)))
         {
             return;
         }

@@ -29,7 +29,7 @@ public sealed class Atlas
     /// <summary>Where a picture lies in the atlas, from 0 to 1. Null if it has to be drawn from a texture of its own.</summary>
     internal Rect? Place(Texture picture)
     {
-        if (!picture.IsPadded || (_slots.GetValueOrDefault(picture) ?? Admit(picture)) is not { } slot)
+        if (!picture.IsPadded || (Known(picture) ?? Admit(picture)) is not { } slot)
         {
             return null;
         }
@@ -84,6 +84,10 @@ public sealed class Atlas
             if (slot.Block == quietest)
             {
                 _slots.Remove(picture);
+                if (picture.AtlasSlot == slot)
+                {
+                    picture.AtlasSlot = null;
+                }
             }
         }
 
@@ -100,6 +104,19 @@ public sealed class Atlas
         return pixels;
     }
 
+    /// <summary>The picture remembers its place, which spares a lookup for each of the thousands drawn a frame.</summary>
+    private Slot? Known(Texture picture)
+    {
+        if (picture.AtlasSlot is { } slot && slot.Atlas == this)
+        {
+            return slot;
+        }
+
+        slot = _slots.GetValueOrDefault(picture);
+        picture.AtlasSlot = slot ?? picture.AtlasSlot;
+        return slot;
+    }
+
     private Slot? Admit(Texture picture)
     {
         foreach (var block in _blocks)
@@ -107,15 +124,17 @@ public sealed class Atlas
             if (block.TryReserve(picture.Width, picture.Height) is var (x, y))
             {
                 var size = new Vector2(Texture.Width, Texture.Height);
-                return _slots[picture] = new(picture, block, x, y, new(new Vector2(x, y) / size, picture.Extent / size));
+                return picture.AtlasSlot = _slots[picture] = new(this, picture, block, x, y, new(new Vector2(x, y) / size, picture.Extent / size));
             }
         }
 
         return null;
     }
 
-    private sealed class Slot(Texture picture, AtlasBlock block, int x, int y, Rect uv)
+    internal sealed class Slot(Atlas atlas, Texture picture, AtlasBlock block, int x, int y, Rect uv)
     {
+        public Atlas Atlas => atlas;
+
         public Texture Picture => picture;
 
         public AtlasBlock Block => block;

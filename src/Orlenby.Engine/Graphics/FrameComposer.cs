@@ -4,6 +4,7 @@ namespace Orlenby.Engine.Graphics;
 public static class FrameComposer
 {
     private static readonly DrawList List = new();
+    private static readonly List<Drawable?> Visible = [];
 
     /// <summary>The batches of the last frame drawn.</summary>
     public static int DrawCalls { get; private set; }
@@ -38,14 +39,8 @@ public static class FrameComposer
     {
         var area = camera.VisibleArea;
         List.Begin(area, camera.PixelSize, atlas);
-        foreach (var drawable in DrawOrder.Sorted())
-        {
-            if (camera.Sees(drawable.Node) && drawable.WorldBounds.Overlaps(area))
-            {
-                Log.Guard(drawable, static visible => visible.Draw(List));
-            }
-        }
-
+        DrawOrder.CollectVisible(camera.Layers, area, Visible);
+        Log.GuardEach(Visible, Visible.Count, static drawable => drawable.Draw(List));
         atlas?.Upload();
         DrawCalls += List.Batches.Length;
     }

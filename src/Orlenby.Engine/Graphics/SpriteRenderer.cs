@@ -9,19 +9,31 @@ public sealed class SpriteRenderer : Drawable
     public Sprite? Sprite
     {
         get;
-        set => (field, _boundsVersion) = (value, -1);
+        set
+        {
+            (field, _boundsVersion) = (value, -1);
+            InvalidateBounds();
+        }
     }
 
     public bool FlipX
     {
         get;
-        set => (field, _boundsVersion) = (value, -1);
+        set
+        {
+            (field, _boundsVersion) = (value, -1);
+            InvalidateBounds();
+        }
     }
 
     public bool FlipY
     {
         get;
-        set => (field, _boundsVersion) = (value, -1);
+        set
+        {
+            (field, _boundsVersion) = (value, -1);
+            InvalidateBounds();
+        }
     }
 
     public Color Color { get; set; } = Color.White;

@@ -37,6 +37,9 @@ public sealed class Texture : IDisposable
     /// <summary>Nothing is drawn from its outermost pixels, so it can lie beside others in the <see cref="Atlas"/>.</summary>
     internal bool IsPadded { get; init; }
 
+    /// <summary>Where the atlas that drew it last keeps it.</summary>
+    internal Atlas.Slot? AtlasSlot { get; set; }
+
     /// <summary>The pixels that texture coordinates span; halving an odd side leaves half a pixel over.</summary>
     internal Vector2 Extent { get; private init; }
 

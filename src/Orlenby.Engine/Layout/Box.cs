@@ -107,6 +107,8 @@ public sealed partial class Box(string name = "Box") : Node(name)
 
     internal ClipArea? ClipArea { get; set; }
 
+    internal CullArea? CullArea { get; set; }
+
     internal Canvas? Canvas { get; set; }
 
     private Rect ParentRect => ParentBox?.Rect ?? default;

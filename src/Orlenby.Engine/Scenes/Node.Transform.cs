@@ -17,7 +17,7 @@ public partial class Node
         {
             if (value.Z != _localPosition.Z)
             {
-                DrawOrder.InvalidateDepths();
+                DrawOrder.InvalidateDepths(this);
             }
 
             Change(ref _localPosition, value);
@@ -140,6 +140,14 @@ public partial class Node
         }
 
         _isWorldMatrixStale = true;
+        foreach (var component in _components)
+        {
+            if (component is Drawable drawable)
+            {
+                DrawOrder.InvalidateBounds(drawable);
+            }
+        }
+
         foreach (var child in _children)
         {
             child.InvalidateWorldTransform();

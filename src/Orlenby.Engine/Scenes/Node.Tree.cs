@@ -83,6 +83,7 @@ public partial class Node
         Parent = parent;
         parent?._children.Add(this);
         InvalidateWorldTransform();
+        DrawOrder.InvalidateDepths(this);
         if (keepWorldPosition)
         {
             Position = position;
@@ -161,6 +162,14 @@ public partial class Node
         }
 
         _layer = layer;
+        foreach (var component in _components)
+        {
+            if (component is Drawable drawable)
+            {
+                DrawOrder.Relayer(drawable);
+            }
+        }
+
         foreach (var child in _children)
         {
             child.InheritLayer();

@@ -26,13 +26,7 @@ internal sealed class UpdateList(UpdateList.SlotOf slotOf, Action<Component> cal
     public void Run()
     {
         CloseGaps();
-        for (int i = 0, count = _components.Count; i < count; i++)
-        {
-            if (_components[i] is { } component)
-            {
-                Log.Guard(component, call);
-            }
-        }
+        Log.GuardEach(_components, _components.Count, call);
     }
 
     public void Clear() => _components.Clear();

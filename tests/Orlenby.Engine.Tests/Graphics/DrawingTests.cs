@@ -1,3 +1,5 @@
+using Orlenby.Engine.Canvases;
+using Orlenby.Engine.Layout;
 using Orlenby.Engine.Picking;
 
 namespace Orlenby.Engine.Tests.Graphics;
@@ -27,6 +29,55 @@ public sealed class DrawingTests
         Runtime.Draw();
         Assert.Equal([2, 4, 1], renderer.TakeCentres());
         Assert.Equal(1, FrameComposer.DrawCalls);
+    }
+
+    [Fact]
+    public void Moves_through_a_parent_a_new_parent_and_a_new_layer_reach_the_order_and_the_culling()
+    {
+        var renderer = new RecordingRenderer();
+        using var engine = new HeadlessEngine(platform => platform with { Renderer = renderer });
+        var world = Stage.Add(new Node().With(new Camera()));
+        var group = world.AddChild(new Node { LocalXY = new(5000, 0) });
+        var far = world.AddChild(new Node { LocalPosition = new(0, 0, 1) });
+        SpriteRenderer At(Node parent, float x) => parent.AddChild(new Node { LocalXY = new(x, 0) }).Add(new SpriteRenderer { Sprite = Sprite.White });
+
+        At(group, 1);
+        At(world, 2);
+        var third = At(world, 3);
+        Runtime.Draw();
+        Assert.Equal([2, 3], renderer.TakeCentres());
+
+        group.LocalPosition = new(0, 0, -1);
+        Runtime.Draw();
+        Assert.Equal([2, 3, 1], renderer.TakeCentres());
+
+        third.Node.SetParent(far);
+        Runtime.Draw();
+        Assert.Equal([3, 2, 1], renderer.TakeCentres());
+
+        third.Node.Layer = Layers.Inset;
+        Runtime.Draw();
+        Assert.Equal([2, 1], renderer.TakeCentres());
+    }
+
+    [Fact]
+    public void A_cull_area_skips_its_subtree_once_its_grown_rectangle_leaves_the_view()
+    {
+        var renderer = new RecordingRenderer();
+        using var engine = new HeadlessEngine(platform => platform with { Renderer = renderer });
+        Stage.Add(new Node().With(new Camera()));
+        var overlays = new Box("Overlays").Sized(0, 0).With(new Canvas(CanvasSpace.World));
+        Stage.Add(overlays);
+        void Balloon(float x, float reach) => overlays.AddChild(new Box().Sized(0, 0).Pinned(new Vector2(0.5f), new Vector2(0.5f), new Vector2(x, 0))
+            .With(new CullArea(100))
+            .WithChildren(new Box().Sized(10, 10).Pinned(new Vector2(0.5f), new Vector2(0.5f), new Vector2(reach, 0)).With(new Image(Sprite.White))));
+
+        Balloon(700, -80);
+        Balloon(760, -150);
+        engine.Step();
+        Runtime.Draw();
+
+        Assert.Equal([620], renderer.TakeCentres());
     }
 
     [Theory]

@@ -55,7 +55,9 @@ public class GridTileIcon : Overlay
             .WithChildren(symbol.Pinned(TextAnchor.LowerCenter, 0, SymbolHeight), tag?.Pinned(TextAnchor.UpperRight, -8, -10));
         var root = Root("Icon", new(0.5f, 0.72f), MakePressable(balloon));
         balloon.Parent!.Add(new Bobbing());
-        return root;
+
+        // Off screen, an island's many balloons cost nothing to draw.
+        return root.With(new CullArea(BalloonHeight + SymbolSize));
     }
 
     /// <summary>A number on a dark pill. All tags are drawn after all balloons, which keeps each kind in one batch.</summary>
