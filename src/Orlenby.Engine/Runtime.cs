@@ -62,6 +62,7 @@ public static class Runtime
         Lifecycle.StartNewComponents();
         Lifecycle.LateUpdate();
         Lifecycle.DestroyDueObjects();
+        DrawOrder.DropStopped();
         Canvas.FollowParentOrders();
         LayoutQueue.Flush();
 

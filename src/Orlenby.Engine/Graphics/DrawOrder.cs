@@ -126,13 +126,19 @@ internal static class DrawOrder
         }
     }
 
-    private static void Sort()
+    /// <summary>Lets go of the drawables that stopped, so that a scene that was unloaded is not kept until something is drawn.</summary>
+    public static void DropStopped()
     {
         if (_hasStopped)
         {
             RemoveStopped();
+            _hasStopped = false;
         }
+    }
 
+    private static void Sort()
+    {
+        DropStopped();
         ReadChangedDepths();
         var drawables = _drawables.AsSpan(0, _count);
         var entries = _entries.AsSpan(0, _count);
@@ -145,7 +151,7 @@ internal static class DrawOrder
             }
         }
 
-        _isDirty = _hasStopped = false;
+        _isDirty = false;
     }
 
     /// <summary>A place kept from before the process state was reset counts for nothing.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Orlenby.Engine.Canvases;
 using Orlenby.Engine.Layout;
 using Orlenby.Engine.Picking;
@@ -29,6 +30,26 @@ public sealed class DrawingTests
         Runtime.Draw();
         Assert.Equal([2, 4, 1], renderer.TakeCentres());
         Assert.Equal(1, FrameComposer.DrawCalls);
+    }
+
+    [Fact]
+    public void A_destroyed_drawable_is_let_go_although_no_frame_was_drawn_since()
+    {
+        using var engine = new HeadlessEngine();
+        var gone = Spawn();
+        engine.Step();
+        Destroy(gone);
+        engine.Step();
+        GC.Collect();
+
+        Assert.False(gone.IsAlive);
+
+        // Apart, so that no local of the test keeps the node.
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        static WeakReference Spawn() => new(Stage.Add(new Node().With(new SpriteRenderer { Sprite = Sprite.White })));
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        static void Destroy(WeakReference node) => ((Node)node.Target!).Destroy();
     }
 
     [Fact]

@@ -20,7 +20,7 @@ internal sealed class MemoryBenchmark : IBenchmark
 
     public IEnumerable<Figure> Measure(GameRun run, bool isShort)
     {
-        var islands = run.EnterGame(game => CrowdedZoo.FillAll(game, BuildingsEach)).IslandsManager.Islands.Select(island => island.IslandId).ToList();
+        var islands = EnterCrowdedZoo(run);
         var (rounds, seconds) = isShort ? (4, 10) : (Rounds, 3600 / Rounds);
 
         // A first tour fills every cache; both weighings are made on the first island, just after a restart.
@@ -40,6 +40,10 @@ internal sealed class MemoryBenchmark : IBenchmark
         yield return Figure.Megabytes("growth of live objects", after.Objects - before.Objects, 2);
         yield return Figure.Megabytes("growth of the process", after.Process - before.Process);
     }
+
+    // Apart, so that no slot of the long loop below keeps the first session alive to the end.
+    private static List<IslandId> EnterCrowdedZoo(GameRun run) =>
+        run.EnterGame(game => CrowdedZoo.FillAll(game, BuildingsEach)).IslandsManager.Islands.Select(island => island.IslandId).ToList();
 
     private (long Objects, long Process) Weigh(GameRun run, IslandId island)
     {
