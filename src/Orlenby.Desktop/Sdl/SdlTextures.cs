@@ -38,7 +38,7 @@ internal sealed unsafe class SdlTextures(SDL_Renderer* renderer)
         {
             var changed = texture.TakeChangedRows();
             var (first, end) = exists ? changed : (0, texture.Height);
-            Write(upload.Handle, 0, first, texture.Width, texture.ReadPixels().AsSpan((first * texture.Width * 4)..(end * texture.Width * 4)));
+            Write(upload.Handle, 0, first, texture.Width, ReadPixels(texture)[(first * texture.Width * 4)..(end * texture.Width * 4)]);
         }
 
         (upload.Version, upload.LastFrame) = (texture.Version, _frame);
@@ -73,6 +73,18 @@ internal sealed unsafe class SdlTextures(SDL_Renderer* renderer)
                 Release(texture);
             }
         }
+    }
+
+    private Span<byte> ReadPixels(Texture texture)
+    {
+        if (texture.Pixels is { } pixels)
+        {
+            return pixels;
+        }
+
+        var read = PixelScratch.ForUploads.Take(texture.ByteCount);
+        texture.ReadPixels(read);
+        return read;
     }
 
     private struct Upload

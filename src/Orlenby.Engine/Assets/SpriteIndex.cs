@@ -33,7 +33,7 @@ internal static class SpriteIndex
         return sprites;
 
         Texture OpenPicture(int start, int width, int height) =>
-            new(width, height, () => Inflate(open(pack), start, width * height * 4)) { IsPadded = true };
+            new(width, height, pixels => Inflate(open(pack), start, pixels)) { IsPadded = true };
     }
 
     private static Vector2 ReadVector(BinaryReader index) => new(index.ReadSingle(), index.ReadSingle());
@@ -42,12 +42,10 @@ internal static class SpriteIndex
     private static Rect AroundPivot(Vector2 topLeft, Vector2 extent, Vector2 pivot) =>
         new(new Vector2(topLeft.X - pivot.X, pivot.Y - topLeft.Y - extent.Y), extent);
 
-    private static byte[] Inflate(Stream pack, int start, int length)
+    private static void Inflate(Stream pack, int start, Span<byte> pixels)
     {
         pack.Position = start;
         using var deflate = new DeflateStream(pack, CompressionMode.Decompress);
-        var pixels = GC.AllocateUninitializedArray<byte>(length);
         deflate.ReadExactly(pixels);
-        return pixels;
     }
 }

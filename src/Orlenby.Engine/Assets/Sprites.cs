@@ -55,9 +55,12 @@ public static class Sprites
         return placeholder;
     }
 
-    private static byte[] PaintChequer() =>
-    [
-        .. Enumerable.Range(0, PlaceholderSide * PlaceholderSide).SelectMany(IEnumerable<byte> (pixel) =>
-            (pixel % PlaceholderSide / 12 + pixel / PlaceholderSide / 12) % 2 == 0 ? [255, 0, 255, 255] : [40, 0, 40, 255]),
-    ];
+    private static void PaintChequer(Span<byte> pixels)
+    {
+        for (var pixel = 0; pixel < PlaceholderSide * PlaceholderSide; pixel++)
+        {
+            byte[] colour = (pixel % PlaceholderSide / 12 + pixel / PlaceholderSide / 12) % 2 == 0 ? [255, 0, 255, 255] : [40, 0, 40, 255];
+            colour.CopyTo(pixels[(pixel * 4)..]);
+        }
+    }
 }

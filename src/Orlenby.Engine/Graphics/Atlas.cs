@@ -10,6 +10,7 @@ public sealed class Atlas
 
     private const int PixelsWorthThreads = 512 * 512;
 
+
     private readonly IRenderer _renderer;
     private readonly List<AtlasBlock> _blocks = [];
     private readonly Dictionary<Texture, Slot> _slots = [];
@@ -47,28 +48,23 @@ public sealed class Atlas
         return slot.UV;
     }
 
-    /// <summary>Hands the renderer the pictures that were placed or changed since the last time.</summary>
+    /// <summary>Hands the renderer the pictures that were placed or changed since the last time, a scratch buffer's worth at a time.</summary>
     internal void Upload()
     {
-        if (_stale.Count == 0)
+        for (var first = 0; first < _stale.Count;)
         {
-            return;
-        }
+            var (end, bytes) = (first, 0);
+            while (end < _stale.Count && (end == first || bytes + BytesToRead(_stale[end]) <= PixelScratch.UploadBytes))
+            {
+                bytes += BytesToRead(_stale[end++]);
+            }
 
-        var pixels = ReadStalePictures();
-        foreach (var (i, slot) in _stale.Index())
-        {
-            var (picture, changed) = (slot.Picture, slot.Picture.TakeChangedRows());
-            var (first, end) = slot.IsWritten ? changed : (0, picture.Height);
-            var rowBytes = picture.Width * 4;
-            _renderer.Write(Texture, slot.X, slot.Y + first, picture.Width, pixels[i].AsSpan((first * rowBytes)..(end * rowBytes)));
-            _renderer.Release(picture);
-            slot.IsWritten = true;
+            UploadBatch(_stale[first..end], PixelScratch.ForUploads.Take(bytes));
+            first = end;
         }
 
         _stale.Clear();
     }
-
     /// <summary>Keeps the last block empty for the next frame: nothing can be moved out while a frame's triangles point to it.</summary>
     internal void MakeRoom()
     {
@@ -96,12 +92,44 @@ public sealed class Atlas
         _blocks.Add(quietest);
     }
 
-    private byte[][] ReadStalePictures()
+    // A writable picture is handed over from its own pixels; the others are read into the scratch buffer.
+    private static int BytesToRead(Slot slot) => slot.Picture.Pixels is null ? slot.Picture.ByteCount : 0;
+
+    private void UploadBatch(List<Slot> batch, Span<byte> scratch)
     {
-        var pixels = new byte[_stale.Count][];
-        var threads = _stale.Sum(slot => slot.Picture.Width * slot.Picture.Height) < PixelsWorthThreads ? 1 : Environment.ProcessorCount;
-        Parallel.For(0, pixels.Length, new() { MaxDegreeOfParallelism = threads }, i => pixels[i] = _stale[i].Picture.ReadPixels());
-        return pixels;
+        var starts = new int[batch.Count + 1];
+        for (var i = 0; i < batch.Count; i++)
+        {
+            starts[i + 1] = starts[i] + BytesToRead(batch[i]);
+        }
+
+        ReadPictures(batch, starts, scratch);
+        foreach (var (i, slot) in batch.Index())
+        {
+            var (picture, changed) = (slot.Picture, slot.Picture.TakeChangedRows());
+            var (first, end) = slot.IsWritten ? changed : (0, picture.Height);
+            var rowBytes = picture.Width * 4;
+            var pixels = picture.Pixels ?? scratch[starts[i]..starts[i + 1]];
+            _renderer.Write(Texture, slot.X, slot.Y + first, picture.Width, pixels[(first * rowBytes)..(end * rowBytes)]);
+            _renderer.Release(picture);
+            slot.IsWritten = true;
+        }
+    }
+
+    private static unsafe void ReadPictures(List<Slot> batch, int[] starts, Span<byte> scratch)
+    {
+        var threads = starts[^1] / 4 < PixelsWorthThreads ? 1 : Environment.ProcessorCount;
+        fixed (byte* first = scratch)
+        {
+            var start = (nint)first;
+            Parallel.For(0, batch.Count, new() { MaxDegreeOfParallelism = threads }, i =>
+            {
+                if (starts[i + 1] > starts[i])
+                {
+                    batch[i].Picture.ReadPixels(new Span<byte>((byte*)start + starts[i], starts[i + 1] - starts[i]));
+                }
+            });
+        }
     }
 
     /// <summary>The picture remembers its place, which spares a lookup for each of the thousands drawn a frame.</summary>

@@ -9,39 +9,32 @@ internal static class PixelFilters
     private const uint AlphaMask = 0xFF000000;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static byte[] Grey(byte[] source)
+    public static void Grey(Span<byte> pixels)
     {
-        var result = (byte[])source.Clone();
-        foreach (ref var pixel in Words(result))
+        foreach (ref var pixel in Words(pixels))
         {
             var grey = ((77 * (pixel & 0xFF)) + (151 * ((pixel >> 8) & 0xFF)) + (28 * ((pixel >> 16) & 0xFF))) >> 8;
             pixel = (pixel & AlphaMask) | (grey * 0x010101);
         }
-
-        return result;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static byte[] Silhouette(byte[] source)
+    public static void Silhouette(Span<byte> pixels)
     {
-        var result = (byte[])source.Clone();
-        foreach (ref var pixel in Words(result))
+        foreach (ref var pixel in Words(pixels))
         {
             pixel = (pixel >> 24) * 0x01010101;
         }
-
-        return result;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static byte[] Halve(byte[] source, int width, int height)
+    public static void Halve(ReadOnlySpan<byte> source, Span<byte> half, int width, int height)
     {
         const uint EveryOtherByte = 0x00FF00FF;
         const uint Rounding = 0x00020002;
         var (halfWidth, halfHeight) = (width / 2, height / 2);
-        var result = new byte[halfWidth * halfHeight * 4];
-        var from = Words(source);
-        var to = Words(result);
+        var from = MemoryMarshal.Cast<byte, uint>(source);
+        var to = Words(half);
         for (var y = 0; y < halfHeight; y++)
         {
             for (var x = 0; x < halfWidth; x++)
@@ -55,9 +48,7 @@ internal static class PixelFilters
                 to[(y * halfWidth) + x] = ((even >> 2) & EveryOtherByte) | (((odd >> 2) & EveryOtherByte) << 8);
             }
         }
-
-        return result;
     }
 
-    private static Span<uint> Words(byte[] pixels) => MemoryMarshal.Cast<byte, uint>(pixels.AsSpan());
+    private static Span<uint> Words(Span<byte> pixels) => MemoryMarshal.Cast<byte, uint>(pixels);
 }

@@ -5,23 +5,31 @@ namespace Orlenby.Engine.Graphics;
 /// <summary>A picture in premultiplied RGBA bytes, top row first, which the renderer uploads when it is first drawn.</summary>
 public sealed class Texture : IDisposable
 {
-    private readonly Func<byte[]>? _load;
+    private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+
+    private readonly Action<Span<byte>>? _load;
     private Texture? _grey;
     private Texture? _silhouette;
     private Texture? _half;
     private (int First, int End)? _changedRows;
 
     /// <summary>A picture that is loaded whenever it is needed, so that it is not held in memory twice.</summary>
-    public Texture(int width, int height, Func<byte[]> load)
+    /// <param name="width">In pixels.</param>
+    /// <param name="height">In pixels.</param>
+    /// <param name="load">Writes all the pixels into a span of exactly <see cref="ByteCount"/> bytes.</param>
+    public Texture(int width, int height, Action<Span<byte>> load)
         : this(width, height) => _load = load;
 
     private Texture(int width, int height) => (Width, Height, Extent) = (width, height, new(width, height));
 
-    public static Texture White { get; } = new(1, 1, () => [255, 255, 255, 255]);
+    public static Texture White { get; } = new(1, 1, static pixels => pixels.Fill(255));
 
     public int Width { get; }
 
     public int Height { get; }
+
+    /// <summary>Four bytes to a pixel.</summary>
+    public int ByteCount => Width * Height * 4;
 
     /// <summary>The pixels of a writable texture; call <see cref="MarkChanged()"/> after writing them.</summary>
     public byte[]? Pixels { get; private init; }
@@ -50,8 +58,7 @@ public sealed class Texture : IDisposable
 
     internal Texture Silhouette => HasVariants ? _silhouette ??= Filtered(PixelFilters.Silhouette) : this;
 
-    internal Texture Half =>
-        _half ??= new(Width / 2, Height / 2, () => PixelFilters.Halve(ReadPixels(), Width, Height)) { IsPadded = IsPadded, Extent = Extent / 2 };
+    internal Texture Half => _half ??= new(Width / 2, Height / 2, ReadHalf) { IsPadded = IsPadded, Extent = Extent / 2 };
 
     public static Texture Writable(int width, int height, bool isPadded = false) =>
         new(width, height) { Pixels = new byte[width * height * 4], IsPadded = isPadded };
@@ -73,16 +80,34 @@ public sealed class Texture : IDisposable
 
         var whole = new SKImageInfo(bounds.Width, bounds.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var format = whole.WithSize(Math.Max(whole.Width / shrinkFactor, 1), Math.Max(whole.Height / shrinkFactor, 1));
-        return new(format.Width, format.Height, () =>
-        {
-            using var bitmap = SKBitmap.Decode(encoded, whole);
-            using var shrunk = shrinkFactor > 1 ? bitmap?.Resize(format, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear)) : null;
-            return (shrunk ?? bitmap)?.Bytes ?? new byte[format.BytesSize];
-        });
+        return new(format.Width, format.Height, pixels => DecodeInto(encoded, whole, format, pixels));
     }
 
     /// <summary>The pixels; do not write to them, as they may be shared.</summary>
-    public byte[] ReadPixels() => Pixels ?? _load?.Invoke() ?? throw new InvalidOperationException("Only the renderer holds this texture.");
+    public byte[] ReadPixels()
+    {
+        if (Pixels is not null)
+        {
+            return Pixels;
+        }
+
+        var pixels = GC.AllocateUninitializedArray<byte>(ByteCount);
+        ReadPixels(pixels);
+        return pixels;
+    }
+
+    /// <summary>Copies the pixels into a span of <see cref="ByteCount"/> bytes, such as a buffer that is used again for each picture.</summary>
+    public void ReadPixels(Span<byte> into)
+    {
+        if (Pixels is not null)
+        {
+            Pixels.CopyTo(into);
+        }
+        else
+        {
+            (_load ?? throw new InvalidOperationException("Only the renderer holds this texture."))(into[..ByteCount]);
+        }
+    }
 
     public void MarkChanged() => MarkChanged(0, Height);
 
@@ -110,6 +135,47 @@ public sealed class Texture : IDisposable
         _half?.Dispose();
     }
 
-    private Texture Filtered(Func<byte[], byte[]> filter) =>
-        new(Width, Height, () => filter(ReadPixels())) { IsPadded = IsPadded, Extent = Extent };
+    private static unsafe void DecodeInto(byte[] encoded, SKImageInfo whole, SKImageInfo format, Span<byte> pixels)
+    {
+        fixed (byte* first = pixels)
+        {
+            using var target = new SKPixmap(format, (nint)first, format.RowBytes);
+            if (!(format == whole ? DecodeStraight(encoded, target) : DecodeShrunk(encoded, whole, target)))
+            {
+                pixels.Clear();
+            }
+        }
+    }
+
+    private static bool DecodeStraight(byte[] encoded, SKPixmap target)
+    {
+        using var codec = SKCodec.Create(new MemoryStream(encoded));
+        return codec?.GetPixels(target.Info, target.GetPixels()) is SKCodecResult.Success or SKCodecResult.IncompleteInput;
+    }
+
+    private static bool DecodeShrunk(byte[] encoded, SKImageInfo whole, SKPixmap target)
+    {
+        using var bitmap = SKBitmap.Decode(encoded, whole);
+        return bitmap?.PeekPixels().ScalePixels(target, Sampling) ?? false;
+    }
+
+    // A filter works in place, on the pixels just read.
+    private Texture Filtered(Action<Span<byte>> filter)
+    {
+        return new(Width, Height, ReadFiltered) { IsPadded = IsPadded, Extent = Extent };
+
+        void ReadFiltered(Span<byte> pixels)
+        {
+            ReadPixels(pixels);
+            filter(pixels);
+        }
+    }
+
+    // The whole picture is read for it; only its half stays.
+    private void ReadHalf(Span<byte> half)
+    {
+        var whole = GC.AllocateUninitializedArray<byte>(ByteCount);
+        ReadPixels(whole);
+        PixelFilters.Halve(whole, half, Width, Height);
+    }
 }

@@ -10,6 +10,9 @@ public sealed class AtlasTests
         var atlas = new Atlas(_renderer, columns: 3, rows: 1);
         var random = new Random(1);
         var pictures = Enumerable.Range(1, 250).Select(shade => Plain((byte)shade, random.Next(20, 900), random.Next(20, 900))).ToArray();
+
+        // Larger than the buffer that pictures are read into, which the others share in batches.
+        pictures[0] = Plain(1, 1100, 1050);
         for (var frame = 0; frame < 40; frame++)
         {
             atlas.MakeRoom();
@@ -43,7 +46,7 @@ public sealed class AtlasTests
     }
 
     private static Texture Plain(byte shade, int width, int height) =>
-        new(width, height, () => Enumerable.Repeat(shade, width * height * 4).ToArray()) { IsPadded = true };
+        new(width, height, pixels => pixels.Fill(shade)) { IsPadded = true };
 
     /// <summary>Keeps the red of what is written into the atlas.</summary>
     private sealed class PaintedRenderer : NullRenderer

@@ -1,0 +1,33 @@
+namespace Orlenby.Engine.Graphics;
+
+/// <summary>
+/// A buffer that pictures are read into on their way to the renderer, and that the next picture uses again: decoding hundreds of
+/// pictures then leaves no garbage for the collector to hold on to.
+/// </summary>
+/// <param name="mostKeptBytes">A longer span is handed out once and forgotten, so that one huge picture does not stay in memory.</param>
+public sealed class PixelScratch(int mostKeptBytes)
+{
+    /// <summary>Holds a 1024 × 1024 picture; only two of the baked ones are larger.</summary>
+    public const int UploadBytes = 1024 * 1024 * 4;
+
+    private byte[] _bytes = [];
+
+    /// <summary>The one that the main thread reads pictures into on their way to the renderer.</summary>
+    public static PixelScratch ForUploads { get; } = new(UploadBytes);
+
+    /// <summary>A span of that length, valid until the next call; its contents are left as they were.</summary>
+    public Span<byte> Take(int length)
+    {
+        if (length > mostKeptBytes)
+        {
+            return GC.AllocateUninitializedArray<byte>(length);
+        }
+
+        if (_bytes.Length < length)
+        {
+            _bytes = GC.AllocateUninitializedArray<byte>(Math.Max(length, Math.Min(_bytes.Length * 2, mostKeptBytes)));
+        }
+
+        return _bytes.AsSpan(0, length);
+    }
+}

@@ -1,0 +1,31 @@
+using SkiaSharp;
+
+namespace Orlenby.Engine.Tests.Graphics;
+
+public sealed class TextureTests
+{
+    [Theory]
+    [InlineData(1, 8)]
+    [InlineData(2, 4)]
+    public void A_decoded_picture_is_premultiplied_and_shrunk_by_its_factor(int shrinkFactor, int side)
+    {
+        var picture = Texture.Decode(HalfClearRed(8), shrinkFactor)!;
+        var pixels = new byte[picture.ByteCount + 4];
+        picture.ReadPixels(pixels);
+
+        Assert.Equal((side, side), (picture.Width, picture.Height));
+        byte[] halfRed = [128, 0, 0, 128];
+        Assert.All(pixels[..picture.ByteCount].Chunk(4), pixel => Assert.All(pixel.Zip(halfRed), pair => Assert.InRange(pair.First, pair.Second - 1, pair.Second + 1)));
+        Assert.Equal(picture.ReadPixels(), pixels[..picture.ByteCount]);
+        Assert.Equal(new byte[4], pixels[picture.ByteCount..]);
+        Assert.Null(Texture.Decode([1, 2, 3]));
+    }
+
+    private static byte[] HalfClearRed(int side)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(side, side, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        bitmap.Erase(new SKColor(255, 0, 0, 128));
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
+    }
+}
