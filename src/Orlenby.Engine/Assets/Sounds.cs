@@ -13,6 +13,9 @@ public static class Sounds
     // The builder writes plain 16-bit WAV files, whose header always has this length.
     private const int HeaderLength = 44;
 
+    /// <summary>Longer clips, the music and the ambience, are read as they play instead of being held whole.</summary>
+    private const float MostSecondsHeld = 10;
+
     private static readonly Dictionary<string, SoundClip> Clips = [];
     private static readonly Dictionary<string, SoundClip> Silences = [];
 
@@ -44,7 +47,15 @@ public static class Sounds
         var channels = BinaryPrimitives.ReadInt16LittleEndian(header[22..]);
         var sampleRate = BinaryPrimitives.ReadInt32LittleEndian(header[24..]);
         var count = BinaryPrimitives.ReadInt32LittleEndian(header[40..]) / sizeof(short);
-        return new SoundClip(key, sampleRate, channels, count / channels, () => ReadSamples(path, count));
+        if (count / channels <= MostSecondsHeld * sampleRate)
+        {
+            return new SoundClip(key, sampleRate, channels, count / channels, () => ReadSamples(path, count));
+        }
+
+        // Opened once, and read from any thread at a position of its own.
+        var opened = new Lazy<FileStream>(() => (FileStream)BuiltIn.Open(path));
+        return new SoundClip(key, sampleRate, channels, count / channels, () => ReadSamples(path, count), (first, samples) =>
+            RandomAccess.Read(opened.Value.SafeFileHandle, MemoryMarshal.AsBytes(samples), HeaderLength + (first * channels * sizeof(short))));
     }
 
     private static short[] ReadSamples(string path, int count)

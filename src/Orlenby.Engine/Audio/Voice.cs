@@ -5,8 +5,8 @@ internal sealed class Voice(SoundSource source, SoundClip clip, float volume, bo
 {
     private readonly float _pitch = source.Pitch;
     private double _frame = startSeconds * clip.SampleRate;
+    private readonly ClipReader _samples = new(clip);
     private float? _lastGain;
-    private short[]? _samples;
 
     public bool IsStopped { get; set; }
 
@@ -21,7 +21,6 @@ internal sealed class Voice(SoundSource source, SoundClip clip, float volume, bo
         var gain = _lastGain ?? target;
         var gainStep = (target - gain) / (stereo.Length / 2);
         var frameStep = (double)_pitch * clip.SampleRate / Mixer.SampleRate;
-        var (samples, channels) = (_samples ??= clip.Samples, clip.Channels);
         _lastGain = target;
 
         for (var i = 0; i < stereo.Length; i += 2, gain += gainStep, _frame += frameStep)
@@ -38,9 +37,9 @@ internal sealed class Voice(SoundSource source, SoundClip clip, float volume, bo
 
             var frame = (int)_frame;
             var next = frame + 1 < clip.Frames ? frame + 1 : loops ? 0 : frame;
-            var (here, there, blend) = (frame * channels, next * channels, (float)(_frame - frame));
-            stereo[i] += gain * float.Lerp(samples[here], samples[there], blend);
-            stereo[i + 1] += gain * float.Lerp(samples[here + channels - 1], samples[there + channels - 1], blend);
+            var (here, there, blend) = (_samples[frame], _samples[next], (float)(_frame - frame));
+            stereo[i] += gain * float.Lerp(here.Left, there.Left, blend);
+            stereo[i + 1] += gain * float.Lerp(here.Right, there.Right, blend);
         }
 
         return !IsStopped;

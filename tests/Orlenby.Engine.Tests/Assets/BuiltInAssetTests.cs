@@ -19,13 +19,18 @@ public sealed class BuiltInAssetTests
     }
 
     [Fact]
-    public void FramesComeInNumberOrderAndSoundsWhole()
+    public void FramesComeInNumberOrderAndMusicIsReadAsItPlays()
     {
         Assert.Equal("animals/zebra/male/idle/10", Sprites.Frames("animals/zebra/male/idle")[10].Key);
 
         var music = Sounds.Get("music/game");
         Assert.InRange(music.Seconds, 60, 300);
         Assert.Equal(music.Frames * 2, music.Samples.Length);
+
+        var window = new short[10];
+        music.ReadFrames(12_345, window);
+        Assert.True(music.IsStreamed && !Sounds.Get("level-up").IsStreamed);
+        Assert.Equal(music.Samples[24_690..24_700], window);
     }
 
     [Fact]

@@ -21,4 +21,24 @@ public sealed class MixerTests
 
         Assert.All(stereo, sample => Assert.Equal(level, sample, 0.001f));
     }
+
+    [Fact]
+    public void A_streamed_loop_sounds_as_it_would_if_it_were_held_whole()
+    {
+        short[] ramp = [.. Enumerable.Range(0, 2 * 40_000).Select(i => (short)(i % 2001))];
+        var whole = new SoundClip("ramp", Mixer.SampleRate, 2, 40_000, () => ramp);
+        var streamed = new SoundClip("ramp", Mixer.SampleRate, 2, 40_000, () => ramp, (first, samples) => ramp.AsSpan(first * 2, samples.Length).CopyTo(samples));
+
+        Assert.True(streamed.IsStreamed);
+        Assert.Equal(Heard(whole), Heard(streamed));
+    }
+
+    private static float[] Heard(SoundClip clip)
+    {
+        using var engine = new HeadlessEngine();
+        Stage.Add(new Node()).Add(new SoundSource { Clip = clip, Loops = true }).Play(fromSeconds: 0.5f);
+        var stereo = new float[2 * 100_000];
+        Mixer.Mix(stereo);
+        return stereo;
+    }
 }
