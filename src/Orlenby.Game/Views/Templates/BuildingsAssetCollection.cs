@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Views.Entrance;
@@ -13,24 +14,18 @@ namespace Orlenby.Views.Templates;
 /// <summary>The view template of each kind of grid tile, made from its properties when it is first asked for.</summary>
 public static class BuildingsAssetCollection
 {
-    private static readonly Dictionary<GridTileProperties, Template<GridTileView>> Templates = [];
+    // Each session reads its own properties; their templates go with them, rather than piling up over restarts.
+    private static readonly ConditionalWeakTable<GridTileProperties, Template<GridTileView>> Templates = [];
 
     static BuildingsAssetCollection() => ProcessState.OnReset(Templates.Clear);
 
-    public static Template<GridTileView> GetAsset(GridTileProperties properties)
-    {
-        if (!Templates.TryGetValue(properties, out var template))
+    public static Template<GridTileView> GetAsset(GridTileProperties properties) =>
+        Templates.GetValue(properties, static properties => new Template<GridTileView>(() =>
         {
-            Templates[properties] = template = new Template<GridTileView>(() =>
-            {
-                var view = NewView(properties);
-                view.Compose(properties);
-                return view;
-            });
-        }
-
-        return template;
-    }
+            var view = NewView(properties);
+            view.Compose(properties);
+            return view;
+        }));
 
     /// <summary>The picture of a kind of tile, or of one tile as it stands.</summary>
     public static BuildingImageDefinition GetImage(GridTileProperties properties, GridTile? gridTile, FilterFallbackBehaviour fallback) =>
