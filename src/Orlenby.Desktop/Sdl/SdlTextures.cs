@@ -82,9 +82,9 @@ internal sealed unsafe class SdlTextures(SDL_Renderer* renderer)
             return pixels;
         }
 
-        var read = PixelScratch.ForUploads.Take(texture.ByteCount);
+        var read = PixelScratch.ForUploads.Take(texture.ReadingBytes);
         texture.ReadPixels(read);
-        return read;
+        return read[..texture.ByteCount];
     }
 
     private struct Upload

@@ -93,7 +93,7 @@ public sealed class Atlas
     }
 
     // A writable picture is handed over from its own pixels; the others are read into the scratch buffer.
-    private static int BytesToRead(Slot slot) => slot.Picture.Pixels is null ? slot.Picture.ByteCount : 0;
+    private static int BytesToRead(Slot slot) => slot.Picture.Pixels is null ? slot.Picture.ReadingBytes : 0;
 
     private void UploadBatch(List<Slot> batch, Span<byte> scratch)
     {
@@ -109,7 +109,7 @@ public sealed class Atlas
             var (picture, changed) = (slot.Picture, slot.Picture.TakeChangedRows());
             var (first, end) = slot.IsWritten ? changed : (0, picture.Height);
             var rowBytes = picture.Width * 4;
-            var pixels = picture.Pixels ?? scratch[starts[i]..starts[i + 1]];
+            var pixels = picture.Pixels ?? scratch.Slice(starts[i], picture.ByteCount);
             _renderer.Write(Texture, slot.X, slot.Y + first, picture.Width, pixels[(first * rowBytes)..(end * rowBytes)]);
             _renderer.Release(picture);
             slot.IsWritten = true;

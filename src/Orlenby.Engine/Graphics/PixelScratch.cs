@@ -23,9 +23,10 @@ public sealed class PixelScratch(int mostKeptBytes)
             return GC.AllocateUninitializedArray<byte>(length);
         }
 
+        // Grown at once to its full size, so that it is made only once.
         if (_bytes.Length < length)
         {
-            _bytes = GC.AllocateUninitializedArray<byte>(Math.Max(length, Math.Min(_bytes.Length * 2, mostKeptBytes)));
+            _bytes = GC.AllocateUninitializedArray<byte>(mostKeptBytes);
         }
 
         return _bytes.AsSpan(0, length);

@@ -7,7 +7,7 @@ public sealed class Texture : IDisposable
 {
     private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
-    private readonly Action<Span<byte>>? _load;
+    private readonly Read? _read;
     private Texture? _grey;
     private Texture? _silhouette;
     private Texture? _half;
@@ -18,7 +18,15 @@ public sealed class Texture : IDisposable
     /// <param name="height">In pixels.</param>
     /// <param name="load">Writes all the pixels into a span of exactly <see cref="ByteCount"/> bytes.</param>
     public Texture(int width, int height, Action<Span<byte>> load)
-        : this(width, height) => _load = load;
+        : this(width, height, (pixels, _) => load(pixels), workBytes: 0)
+    {
+    }
+
+    private Texture(int width, int height, Read read, int workBytes)
+        : this(width, height) => (_read, WorkBytes) = (read, workBytes);
+
+    /// <summary>Writes the pixels, with room to work in that it may use.</summary>
+    private delegate void Read(Span<byte> pixels, Span<byte> work);
 
     private Texture(int width, int height) => (Width, Height, Extent) = (width, height, new(width, height));
 
@@ -31,6 +39,9 @@ public sealed class Texture : IDisposable
     /// <summary>Four bytes to a pixel.</summary>
     public int ByteCount => Width * Height * 4;
 
+    /// <summary>What <see cref="ReadPixels(Span{byte})"/> can use: the pixels, and room for the larger picture that a half is made from.</summary>
+    public int ReadingBytes => ByteCount + WorkBytes;
+
     /// <summary>The pixels of a writable texture; call <see cref="MarkChanged()"/> after writing them.</summary>
     public byte[]? Pixels { get; private init; }
 
@@ -40,7 +51,7 @@ public sealed class Texture : IDisposable
     public bool IsRenderTarget { get; private init; }
 
     /// <summary>Neither a render target nor a blank texture has pixels to read.</summary>
-    public bool IsReadable => Pixels is not null || _load is not null;
+    public bool IsReadable => Pixels is not null || _read is not null;
 
     /// <summary>Nothing is drawn from its outermost pixels, so it can lie beside others in the <see cref="Atlas"/>.</summary>
     internal bool IsPadded { get; init; }
@@ -52,13 +63,15 @@ public sealed class Texture : IDisposable
     internal Vector2 Extent { get; private init; }
 
     /// <summary>Only a picture that never changes can have grey, white and smaller variants.</summary>
-    internal bool HasVariants => _load is not null && Width > 1 && Height > 1;
+    internal bool HasVariants => _read is not null && Width > 1 && Height > 1;
 
     internal Texture Grey => HasVariants ? _grey ??= Filtered(PixelFilters.Grey) : this;
 
     internal Texture Silhouette => HasVariants ? _silhouette ??= Filtered(PixelFilters.Silhouette) : this;
 
-    internal Texture Half => _half ??= new(Width / 2, Height / 2, ReadHalf) { IsPadded = IsPadded, Extent = Extent / 2 };
+    internal Texture Half => _half ??= new(Width / 2, Height / 2, ReadHalf, ReadingBytes) { IsPadded = IsPadded, Extent = Extent / 2 };
+
+    private int WorkBytes { get; }
 
     public static Texture Writable(int width, int height, bool isPadded = false) =>
         new(width, height) { Pixels = new byte[width * height * 4], IsPadded = isPadded };
@@ -96,7 +109,10 @@ public sealed class Texture : IDisposable
         return pixels;
     }
 
-    /// <summary>Copies the pixels into a span of <see cref="ByteCount"/> bytes, such as a buffer that is used again for each picture.</summary>
+    /// <summary>
+    /// Copies the pixels into the start of a span of at least <see cref="ByteCount"/> bytes, such as a buffer that is used again for
+    /// each picture. The rest of the span, if it is as long as <see cref="ReadingBytes"/>, spares reading an allocation of its own.
+    /// </summary>
     public void ReadPixels(Span<byte> into)
     {
         if (Pixels is not null)
@@ -105,7 +121,7 @@ public sealed class Texture : IDisposable
         }
         else
         {
-            (_load ?? throw new InvalidOperationException("Only the renderer holds this texture."))(into[..ByteCount]);
+            (_read ?? throw new InvalidOperationException("Only the renderer holds this texture."))(into[..ByteCount], into[ByteCount..]);
         }
     }
 
@@ -162,20 +178,20 @@ public sealed class Texture : IDisposable
     // A filter works in place, on the pixels just read.
     private Texture Filtered(Action<Span<byte>> filter)
     {
-        return new(Width, Height, ReadFiltered) { IsPadded = IsPadded, Extent = Extent };
+        return new(Width, Height, ReadFiltered, WorkBytes) { IsPadded = IsPadded, Extent = Extent };
 
-        void ReadFiltered(Span<byte> pixels)
+        void ReadFiltered(Span<byte> pixels, Span<byte> work)
         {
-            ReadPixels(pixels);
+            _read!(pixels, work);
             filter(pixels);
         }
     }
 
-    // The whole picture is read for it; only its half stays.
-    private void ReadHalf(Span<byte> half)
+    // The whole picture is read first, into the room to work in if there is enough.
+    private void ReadHalf(Span<byte> half, Span<byte> work)
     {
-        var whole = GC.AllocateUninitializedArray<byte>(ByteCount);
-        ReadPixels(whole);
-        PixelFilters.Halve(whole, half, Width, Height);
+        var whole = work.Length >= ReadingBytes ? work[..ReadingBytes] : GC.AllocateUninitializedArray<byte>(ReadingBytes);
+        _read!(whole[..ByteCount], whole[ByteCount..]);
+        PixelFilters.Halve(whole[..ByteCount], half, Width, Height);
     }
 }

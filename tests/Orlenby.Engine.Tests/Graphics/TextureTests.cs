@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Orlenby.Engine.Tests.Graphics;
@@ -19,6 +20,21 @@ public sealed class TextureTests
         Assert.Equal(picture.ReadPixels(), pixels[..picture.ByteCount]);
         Assert.Equal(new byte[4], pixels[picture.ByteCount..]);
         Assert.Null(Texture.Decode([1, 2, 3]));
+    }
+
+    [Fact]
+    public void Halves_of_the_variants_are_the_same_read_with_room_to_work_in_or_without()
+    {
+        var picture = new Texture(6, 4, pixels => MemoryMarshal.Cast<byte, uint>(pixels).Fill(BitConverter.ToUInt32([10, 20, 30, 200])));
+        foreach (var (half, pixel) in new[] { (picture.Grey.Half, new byte[] { 18, 18, 18, 200 }), (picture.Silhouette.Half, [200, 200, 200, 200]) })
+        {
+            var roomy = Enumerable.Repeat((byte)99, half.ReadingBytes).ToArray();
+            half.ReadPixels(roomy);
+
+            Assert.Equal((3, 2, picture.ByteCount + half.ByteCount), (half.Width, half.Height, half.ReadingBytes));
+            Assert.Equal([.. Enumerable.Repeat(pixel, 6).SelectMany(bytes => bytes)], roomy[..half.ByteCount]);
+            Assert.Equal(roomy[..half.ByteCount], half.ReadPixels());
+        }
     }
 
     private static byte[] HalfClearRed(int side)
