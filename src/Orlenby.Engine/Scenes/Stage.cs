@@ -70,8 +70,15 @@ public static class Stage
         return found;
     }
 
-    /// <summary>Frees the renderer's copies of textures; those still in use come back when they are next drawn.</summary>
-    public static void ReleaseUnusedAssets() => Host.Renderer.ReleaseUnused();
+    /// <summary>
+    /// Frees the renderer's copies of textures, of which those still in use come back when they are next drawn, and hands the memory
+    /// that a scene or an island left behind back to the system. That takes a moment, so it is for a loading screen.
+    /// </summary>
+    public static void ReleaseUnusedAssets()
+    {
+        Host.Renderer.ReleaseUnused();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
 
     internal static void Open()
     {
