@@ -65,6 +65,7 @@ public sealed class Atlas
 
         _stale.Clear();
     }
+
     /// <summary>Keeps the last block empty for the next frame: nothing can be moved out while a frame's triangles point to it.</summary>
     internal void MakeRoom()
     {

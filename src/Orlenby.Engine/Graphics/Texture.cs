@@ -5,6 +5,9 @@ namespace Orlenby.Engine.Graphics;
 /// <summary>A picture in premultiplied RGBA bytes, top row first, which the renderer uploads when it is first drawn.</summary>
 public sealed class Texture : IDisposable
 {
+    /// <summary>Writes the pixels, with room to work in that it may use.</summary>
+    private delegate void Read(Span<byte> pixels, Span<byte> work);
+
     private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
     private readonly Read? _read;
@@ -24,9 +27,6 @@ public sealed class Texture : IDisposable
 
     private Texture(int width, int height, Read read, int workBytes)
         : this(width, height) => (_read, WorkBytes) = (read, workBytes);
-
-    /// <summary>Writes the pixels, with room to work in that it may use.</summary>
-    private delegate void Read(Span<byte> pixels, Span<byte> work);
 
     private Texture(int width, int height) => (Width, Height, Extent) = (width, height, new(width, height));
 
