@@ -41,6 +41,9 @@ public static class FrameComposer
         List.Begin(area, camera.PixelSize, atlas);
         DrawOrder.CollectVisible(camera.Layers, area, Visible);
         Log.GuardEach(Visible, Visible.Count, static drawable => drawable.Draw(List));
+
+        // Emptied at once, so that a scene unloaded after this frame is not held until the next one is drawn.
+        Visible.Clear();
         atlas?.Upload();
         DrawCalls += List.Batches.Length;
     }

@@ -26,6 +26,7 @@ public sealed class SessionRestartTests
     private static (WeakReference Game, WeakReference Catalogue) WatchAndRestart(TestGame test)
     {
         var watched = (new WeakReference(test.Game), new WeakReference(test.Game.IslandsManager.CurrentIsland!.FindBuildingsOfType<Building>()[0].Properties));
+        Runtime.Draw();
         Stage.FindAll<SessionRestarter>().Single().RequestSessionRestart();
         return watched;
     }
