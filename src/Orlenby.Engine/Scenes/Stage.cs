@@ -76,9 +76,12 @@ public static class Stage
     /// </summary>
     public static void ReleaseUnusedAssets()
     {
-        Host.Renderer.ReleaseUnused();
+        ReleaseUnusedTextures();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
+
+    /// <summary>Frees the renderer's copies of textures without collecting, which is quick enough for a frame that the player sees.</summary>
+    public static void ReleaseUnusedTextures() => Host.Renderer.ReleaseUnused();
 
     internal static void Open()
     {

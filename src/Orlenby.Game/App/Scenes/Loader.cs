@@ -64,10 +64,13 @@ public abstract class Loader : Component
         }
 
         yield return LoadTargetScene(request.SceneName);
+
+        // The collection stalls a frame, so it comes while the loading screen still covers the new scene.
+        Stage.ReleaseUnusedAssets();
         yield return DoOutroAnimation();
 
         Stage.Unload(Stage.Find(request.LoaderSceneName));
-        Stage.ReleaseUnusedAssets();
+        Stage.ReleaseUnusedTextures();
         IsLoading = false;
     }
 
