@@ -36,9 +36,10 @@ internal static class DesktopApp
 
     private static void Play(string dataFolder, IReadOnlyList<string> links)
     {
-        using var window = SdlWindow.OpenOnScreen("Orlenby", 1280, 720);
+        using var log = LogFile.TryOpen(dataFolder);
+        using var window = SdlWindow.OpenOnScreen("Orlenby", 1280, 720, WindowPlacement.Read(dataFolder));
         using var renderer = new SdlRenderer(window);
-        using var sound = SdlSoundDevice.TryOpen();
+        using var sound = SdlSoundDevice.TryOpen(out var silence);
         using var http = new SocketsHttpHandler();
         using var notifier = new DesktopNotifier();
 
@@ -54,10 +55,21 @@ internal static class DesktopApp
             Services = [DesktopSystemInfo.Read(renderer), notifier, new FrameWatchdog(), new NativeSharing(new DesktopSharingAdapter())],
         });
         Log.Logged += Print;
+        if (log is not null)
+        {
+            Log.Logged += log.Write;
+        }
+
+        if (silence is not null)
+        {
+            Log.Warning($"[Sound] {silence}");
+        }
+
         window.SetIcon(Sprites.Find("app/icon"));
         Boot.Start();
 
         new FrameLoop(window, renderer).Run();
+        window.Placement?.Write(dataFolder);
         Runtime.Quit();
     }
 

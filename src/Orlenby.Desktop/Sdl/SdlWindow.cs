@@ -56,7 +56,26 @@ internal sealed unsafe class SdlWindow : IWindow, IDisposable
         set => _ = value ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
     }
 
-    public static SdlWindow OpenOnScreen(string title, int width, int height)
+    /// <summary>Where the window is now, as long as it is neither minimised nor filling the screen.</summary>
+    public WindowPlacement? Placement
+    {
+        get
+        {
+            var flags = SDL_GetWindowFlags(Handle);
+            if ((flags & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_FULLSCREEN)) != 0)
+            {
+                return null;
+            }
+
+            int x, y, width, height;
+            return SDL_GetWindowPosition(Handle, &x, &y) && SDL_GetWindowSize(Handle, &width, &height)
+                ? new(x, y, width, height, (flags & SDL_WindowFlags.SDL_WINDOW_MAXIMIZED) != 0)
+                : null;
+        }
+    }
+
+    /// <param name="placement">Where the window was last time; it is left to the system when no screen shows enough of it now.</param>
+    public static SdlWindow OpenOnScreen(string title, int width, int height, WindowPlacement? placement)
     {
         // Left to itself, SDL falls back to drivers that show nothing, and the game would run unseen.
         if (OperatingSystem.IsLinux())
@@ -70,8 +89,19 @@ internal sealed unsafe class SdlWindow : IWindow, IDisposable
         // Where window sizes are in pixels rather than points, a dense screen needs more of them.
         var scale = Math.Max(SDL_GetDisplayContentScale(SDL_GetPrimaryDisplay()), 1);
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
-        var window = new SdlWindow(title, (int)(width * scale), (int)(height * scale), flags);
+        var window = placement is { IsMaximized: false }
+            ? new SdlWindow(title, Math.Max(placement.Width, SmallestWidth), Math.Max(placement.Height, SmallestHeight), flags)
+            : new SdlWindow(title, (int)(width * scale), (int)(height * scale), flags);
         SDL_SetWindowMinimumSize(window.Handle, SmallestWidth, SmallestHeight);
+        if (placement is { IsMaximized: true })
+        {
+            SDL_MaximizeWindow(window.Handle);
+        }
+        else if (placement is not null && IsOnAScreen(placement))
+        {
+            SDL_SetWindowPosition(window.Handle, placement.X, placement.Y);
+        }
+
         return window;
     }
 
@@ -113,6 +143,22 @@ internal sealed unsafe class SdlWindow : IWindow, IDisposable
     {
         SDL_DestroyWindow(Handle);
         SDL_Quit();
+    }
+
+    /// <summary>A screen that has been unplugged since, or made smaller, may leave too little of the old place to grab.</summary>
+    private static bool IsOnAScreen(WindowPlacement placement)
+    {
+        const int Grip = 100;
+        var wanted = new SDL_Rect { x = placement.X, y = placement.Y, w = placement.Width, h = placement.Height };
+        SDL_Rect bounds;
+        if (SDL_GetDisplayForRect(&wanted) is var display && display == 0 || !SDL_GetDisplayUsableBounds(display, &bounds))
+        {
+            return false;
+        }
+
+        var across = Math.Min(wanted.x + wanted.w, bounds.x + bounds.w) - Math.Max(wanted.x, bounds.x);
+        var down = Math.Min(wanted.y + wanted.h, bounds.y + bounds.h) - Math.Max(wanted.y, bounds.y);
+        return across >= Grip && down >= Grip / 2 && wanted.y >= bounds.y;
     }
 
     private static void StartVideo()
