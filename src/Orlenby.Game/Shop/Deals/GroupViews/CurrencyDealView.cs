@@ -1,0 +1,103 @@
+using Orlenby.Economy;
+using Orlenby.Economy.Art;
+using Orlenby.Events;
+using Orlenby.Shop.Deals.Groups;
+using Orlenby.Texts.Assets;
+using Orlenby.Texts.Packs;
+using Orlenby.Ui.Popups;
+using OptionType = Orlenby.Shop.Deals.GroupViews.CurrencyDealOptionView.CurrencyDealOptionType;
+
+namespace Orlenby.Shop.Deals.GroupViews;
+
+/// <summary>The card of one deal: what it gives, and the one way of getting it that is open now.</summary>
+public sealed partial class CurrencyDealView : BoxComponent
+{
+    private CurrencyDeal? _deal;
+    private CurrencyDealVideoOption? _video;
+
+    /// <summary>
+    /// A video while today's videos last, the price once they are used up; a deal without a price keeps its video,
+    /// which then counts down to the next day.
+    /// </summary>
+    public static OptionType ChooseOption(bool hasVideo, bool canWatchVideo, bool hasPurchase) =>
+        hasVideo && (canWatchVideo || !hasPurchase) ? OptionType.Video : OptionType.Purchase;
+
+    public void Initialize(CurrencyDeal deal, EventBase? eventBase, PopupManager popupManager, GameState gameState)
+    {
+        _deal = deal;
+        ShowProfit(deal.Profit, eventBase);
+        if (deal.VideoOption is { } video)
+        {
+            _video = video;
+            _videoOption.Initialize(video, popupManager);
+            video.DealLimitChangedEvent += UpdateVisuals;
+        }
+
+        if (deal.PurchaseOption is { } purchase)
+        {
+            _purchaseOption.Initialize(purchase, gameState);
+        }
+
+        UpdateVisuals();
+    }
+
+    public void Deinitialize()
+    {
+        _profitEventImage.Deinitialize();
+        _video?.DealLimitChangedEvent -= UpdateVisuals;
+        _video = null;
+        _deal = null;
+        _videoOption.Deinitialize();
+        _purchaseOption.Deinitialize();
+    }
+
+    protected override void OnDestroyed() => Deinitialize();
+
+    private void ShowProfit(Currency profit, EventBase? eventBase)
+    {
+        if (!profit.IsValid)
+        {
+            return;
+        }
+
+        _amount.LocalizedString = profit.Value >= 1
+            ? Localization.FormatKey("Xtimes", Localization.Integer(profit.Value))
+            : Localization.EmptyLocalizedString;
+        var eventArt = eventBase?.IsEventCurrency(profit.ToCurrencyType()) is (true, { } asset) ? asset : null;
+        _profitEventImage.Node.SetActive(eventArt != null);
+        _profitImage.Node.SetActive(eventArt == null);
+        if (eventArt != null)
+        {
+            _profitEventImage.Initialize(
+                eventArt, RequestableAssetEventUtilities.GetCurrencyIconKey(profit.Name, CurrencySpriteSize.Large));
+            _name.LocalizedString = eventBase!.GetCurrencyLocalization(profit);
+        }
+        else
+        {
+            _profitImage.Sprite = CurrencySpriteAssetCollection.GetCurrencySprite(profit, CurrencySpriteSize.Large);
+            _name.LocalizedString = profit.ToCurrencyType().ToLocalization(profit.Value > 1);
+        }
+    }
+
+    private void UpdateVisuals()
+    {
+        if (_deal is not { } deal)
+        {
+            return;
+        }
+
+        var target = ChooseOption(deal.VideoOption != null, deal.VideoOption?.CanWatchVideo == true, deal.PurchaseOption != null);
+        CurrencyDealOptionView[] options = [_videoOption, _purchaseOption];
+
+        // Off first, so that a part shared by two options ends up shown.
+        foreach (var option in options)
+        {
+            if (option.OptionType != target)
+            {
+                option.SetActive(false);
+            }
+        }
+
+        Array.Find(options, option => option.OptionType == target)?.SetActive(true);
+    }
+}

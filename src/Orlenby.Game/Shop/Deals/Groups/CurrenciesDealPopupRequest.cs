@@ -1,0 +1,13 @@
+using Orlenby.Events;
+using Orlenby.Ui.Popups;
+
+namespace Orlenby.Shop.Deals.Groups;
+
+/// <summary>Opens the offers for one currency; an event's own currencies then show its art and names.</summary>
+public sealed class CurrenciesDealPopupRequest(CurrenciesDeal currenciesDeal, EventBase? eventBase = null)
+    : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true)
+{
+    public CurrenciesDeal CurrenciesDeal { get; } = currenciesDeal;
+
+    public EventBase? EventBase { get; } = eventBase;
+}
