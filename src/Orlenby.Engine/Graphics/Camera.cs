@@ -1,9 +1,13 @@
 namespace Orlenby.Engine.Graphics;
 
-/// <summary>An orthographic view of some layers, centred on its node; cameras draw in the order of their depth.</summary>
+/// <summary>
+/// An orthographic view of some layers, centred on its node and looking along +z with y up; cameras draw in the order of their
+/// depth, and each one's overlays straight after it.
+/// </summary>
 public sealed class Camera : Component
 {
     private static readonly List<Camera> Running = [];
+    private readonly List<Camera> _overlays = [];
 
     static Camera() => ProcessState.OnReset(Running.Clear);
 
@@ -26,6 +30,12 @@ public sealed class Camera : Component
     /// <summary>A render target to draw into instead of the screen.</summary>
     public Texture? Target { get; set; }
 
+    /// <summary>The cameras drawn over this one, in order, before any other; a camera lies over one camera at most.</summary>
+    public IReadOnlyList<Camera> Overlays => _overlays;
+
+    /// <summary>The camera this one is drawn over, if any.</summary>
+    public Camera? Base { get; private set; }
+
     public Vector2 PixelSize => Target is null ? Display.Size : new(Target.Width, Target.Height);
 
     public float Aspect => PixelSize.X / PixelSize.Y;
@@ -42,6 +52,41 @@ public sealed class Camera : Component
     public Vector2 ScreenToWorld(Vector2 screen) => ViewportToWorld(screen / PixelSize);
 
     public Rect WorldToScreen(Rect world) => Rect.FromMinMax(WorldToScreen(world.Min), WorldToScreen(world.Max));
+
+    /// <summary>A point of the view, from (0, 0) at the bottom left to (1, 1), with z the distance in front of the camera.</summary>
+    public Vector3 WorldToViewport(Vector3 world) => new(WorldToViewport(world.XY()), world.Z - Node.Position.Z);
+
+    /// <summary>The world point at a point of the view, z in front of the camera.</summary>
+    public Vector3 ViewportToWorld(Vector3 viewport) => new(ViewportToWorld(viewport.XY()), Node.Position.Z + viewport.Z);
+
+    /// <summary>The world point under a screen pixel, z in front of the camera.</summary>
+    public Vector3 ScreenToWorld(Vector3 screen) => ViewportToWorld(new Vector3(screen.XY() / PixelSize, screen.Z));
+
+    public Vector3 WorldToScreen(Vector3 world) => new(WorldToScreen(world.XY()), world.Z - Node.Position.Z);
+
+    /// <summary>The ray that a screen pixel sees: from the camera's plane, straight along +z.</summary>
+    public Ray ScreenPointToRay(Vector2 screen) => new(ScreenToWorld(new Vector3(screen, 0)), Vector3.UnitZ);
+
+    /// <summary>Draws another camera over this one, straight after it, such as the interface over a scene's own view.</summary>
+    public void AddOverlay(Camera overlay)
+    {
+        if (overlay == this || overlay.Base == this)
+        {
+            return;
+        }
+
+        overlay.Base?._overlays.Remove(overlay);
+        _overlays.Add(overlay);
+        overlay.Base = this;
+    }
+
+    public void RemoveOverlay(Camera overlay)
+    {
+        if (_overlays.Remove(overlay))
+        {
+            overlay.Base = null;
+        }
+    }
 
     public bool Sees(Node node) => (Layers & node.Layer) != 0;
 
@@ -63,6 +108,16 @@ public sealed class Camera : Component
     {
         Interface = new Node("InterfaceCamera").Add(new Camera { Depth = int.MaxValue, Layers = Layers.Interface });
         Stage.Keep(Interface.Node);
+    }
+
+    protected override void OnDestroyed()
+    {
+        while (_overlays.Count > 0)
+        {
+            RemoveOverlay(_overlays[^1]);
+        }
+
+        Base?.RemoveOverlay(this);
     }
 
     private protected override void OnRunningChanged()

@@ -86,6 +86,9 @@ public sealed class DrawList
 
                 Append(texture.Silhouette, true, vertices, indices, matrix, tint);
                 break;
+            case Material.Silhouette:
+                Append(texture.Silhouette, false, vertices, indices, matrix, tint);
+                break;
             case Material.Lighten:
                 Append(texture, false, vertices, indices, matrix, tint);
                 Append(texture.Silhouette, false, vertices, indices, matrix, tint.WithAlpha(tint.A * LightenShare));

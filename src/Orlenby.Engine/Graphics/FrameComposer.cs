@@ -26,13 +26,28 @@ public static class FrameComposer
         Color? firstClear = Color.Black;
         for (var i = 0; i < cameras.Count; i++)
         {
-            if (cameras[i].Target is null)
+            if (cameras[i] is { Target: null } camera && !IsDrawnOverAnother(camera))
             {
-                Compose(cameras[i], renderer.Atlas);
-                renderer.Draw(List, null, cameras[i].Background ?? firstClear);
-                firstClear = null;
+                DrawToScreen(camera, renderer, ref firstClear);
+                for (var o = 0; o < camera.Overlays.Count; o++)
+                {
+                    if (camera.Overlays[o] is { IsRunning: true, Target: null } overlay)
+                    {
+                        DrawToScreen(overlay, renderer, ref firstClear);
+                    }
+                }
             }
         }
+    }
+
+    /// <summary>An overlay waits for its base, unless that one is not drawn to the screen this frame.</summary>
+    private static bool IsDrawnOverAnother(Camera camera) => camera.Base is { IsRunning: true, Target: null };
+
+    private static void DrawToScreen(Camera camera, IRenderer renderer, ref Color? firstClear)
+    {
+        Compose(camera, renderer.Atlas);
+        renderer.Draw(List, null, camera.Background ?? firstClear);
+        firstClear = null;
     }
 
     private static void Compose(Camera camera, Atlas? atlas)

@@ -20,4 +20,7 @@ public enum Material
 
     /// <summary>Light: the picture is added to what lies behind it.</summary>
     Glow,
+
+    /// <summary>The picture's shape, filled with the colour: for outlines and shadows.</summary>
+    Silhouette,
 }

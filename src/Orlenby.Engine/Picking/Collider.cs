@@ -28,6 +28,34 @@ public abstract class Collider : Component
         return results;
     }
 
+    /// <summary>
+    /// The nearest running collider of those layers that a ray meets within a distance. A collider lies flat in the plane of its node's
+    /// depth, so it is met where the ray crosses that plane.
+    /// </summary>
+    public static bool Raycast(in Ray ray, float maxDistance, Layers layers, out RaycastHit hit)
+    {
+        hit = default;
+        var found = false;
+        foreach (var collider in Running)
+        {
+            if ((collider.Node.Layer & layers) == 0 || ray.DistanceToDepth(collider.Node.Position.Z) is not { } distance)
+            {
+                continue;
+            }
+
+            if (distance >= 0 && distance <= maxDistance && (!found || distance < hit.Distance))
+            {
+                var point = ray.PointAt(distance);
+                if (collider.Contains(point.XY()))
+                {
+                    (hit, found) = (new(collider, point, distance), true);
+                }
+            }
+        }
+
+        return found;
+    }
+
     public bool Contains(Vector2 worldPoint) => WorldBounds.Contains(worldPoint) && ContainsLocal(Node.ToLocal(worldPoint));
 
     protected abstract bool ContainsLocal(Vector2 point);

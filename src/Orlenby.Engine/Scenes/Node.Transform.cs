@@ -5,6 +5,7 @@ public partial class Node
     private Vector3 _localPosition;
     private Vector3 _localRotation;
     private Vector3 _localScale = Vector3.One;
+    private Quaternion? _localOrientation;
     private Matrix4x4 _worldMatrix;
     private bool _isWorldMatrixStale = true;
     private int _transformVersion;
@@ -35,8 +36,38 @@ public partial class Node
     public Vector3 LocalRotation
     {
         get => _localRotation;
-        set => Change(ref _localRotation, value);
+        set
+        {
+            if (_localOrientation is not null)
+            {
+                (_localOrientation, _localRotation) = (null, value);
+                InvalidateWorldTransform();
+                return;
+            }
+
+            Change(ref _localRotation, value);
+        }
     }
+
+    /// <summary>The turn relative to the parent as a quaternion; setting it replaces <see cref="LocalRotation"/>'s degrees.</summary>
+    public Quaternion LocalOrientation
+    {
+        get => _localOrientation ?? EulerTurn(_localRotation);
+        set
+        {
+            if (_localOrientation != value)
+            {
+                _localOrientation = value;
+                InvalidateWorldTransform();
+            }
+        }
+    }
+
+    /// <summary>The turn in the world.</summary>
+    public Quaternion Orientation => Parent is null ? LocalOrientation : LocalOrientation * Parent.Orientation;
+
+    /// <summary>Where the node looks in the world: its +z.</summary>
+    public Vector3 Forward => Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, WorldMatrix));
 
     /// <summary>The turn within the screen's plane, in degrees counter-clockwise.</summary>
     public float Angle
@@ -112,7 +143,11 @@ public partial class Node
     private Matrix4x4 LocalMatrix()
     {
         var matrix = Matrix4x4.CreateScale(_localScale);
-        if (_localRotation != default)
+        if (_localOrientation is { } orientation)
+        {
+            matrix *= Matrix4x4.CreateFromQuaternion(orientation);
+        }
+        else if (_localRotation != default)
         {
             var radians = _localRotation * Scalar.RadiansPerDegree;
             matrix *= Matrix4x4.CreateFromYawPitchRoll(radians.Y, radians.X, radians.Z);
@@ -120,6 +155,12 @@ public partial class Node
 
         matrix.Translation = _localPosition;
         return matrix;
+    }
+
+    private static Quaternion EulerTurn(Vector3 degrees)
+    {
+        var radians = degrees * Scalar.RadiansPerDegree;
+        return Quaternion.CreateFromYawPitchRoll(radians.Y, radians.X, radians.Z);
     }
 
     private void Change(ref Vector3 part, Vector3 value)
