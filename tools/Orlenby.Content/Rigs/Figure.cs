@@ -40,6 +40,11 @@ public sealed class Figure
             throw SvgSource.Mistake(Root, $"{RigAttribute} must be one of {kinds}.");
         }
 
+        if (kind == RigKind.Fish)
+        {
+            return [Frame(_still.Key, Gestures.Rest), .. Frames("swim", Strokes.Swim()), .. Frames("special", Strokes.Special()), .. CloseUps()];
+        }
+
         var stride = SvgSource.Numbers(Root, "data-stride", 1)?[0] ?? 1;
         var gestures = ((string?)Root.Attribute("data-poses") ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries);
         return

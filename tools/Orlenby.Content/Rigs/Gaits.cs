@@ -2,7 +2,7 @@ using static Orlenby.Content.Rigs.Parts;
 
 namespace Orlenby.Content.Rigs;
 
-public enum RigKind { Quadruped, Biped, Bird, Hopper, Crawler, Swimmer }
+public enum RigKind { Quadruped, Biped, Bird, Hopper, Crawler, Swimmer, Fish }
 
 /// <summary>The walk of each kind of figure. Figures face right, so a clockwise turn swings a leg back.</summary>
 public static class Gaits

@@ -13,6 +13,11 @@ public static class Parts
     public const string Eyes = "eyes";
     public const string Tail = "tail";
     public const string Wing = "wing";
+
+    /// <summary>A fish's fin on its back, and the fins on the near and far side of its chest.</summary>
+    public const string Fin = "fin";
+    public const string FinNear = "fin-near";
+    public const string FinFar = "fin-far";
     public const string ArmFar = "arm-far";
     public const string ArmNear = "arm-near";
     public const string LegFar = "leg-far";
@@ -27,7 +32,7 @@ public static class Parts
     public static string? CarrierOf(string? part) => part switch
     {
         Ear or Eyes => Head,
-        Head or Tail or Wing or ArmFar or ArmNear => Body,
+        Head or Tail or Wing or ArmFar or ArmNear or Fin or FinNear or FinFar => Body,
         Body or LegFar or LegNear or LegBackFar or LegBackNear or LegFrontFar or LegFrontNear => Whole,
         _ => null,
     };
