@@ -1,4 +1,4 @@
-using Orlenby.Backend;
+using Orlenby.Backend.Api;
 
 namespace Orlenby.Foundation;
 

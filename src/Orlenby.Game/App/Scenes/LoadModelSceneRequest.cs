@@ -34,6 +34,7 @@ public abstract class LoadModelSceneRequest(Model? model) : SceneRequest
             CreateModel,
             () => Model?.Forever.GameServer.MABManager.SyncWithServer(),
             AppServicesManager.SyncWithServer,
+            () => Model?.Forever.GameServer.KestrowServer.SyncWithServer(),
             StartModel,
         ];
         for (var done = 0; done < steps.Length; done++)

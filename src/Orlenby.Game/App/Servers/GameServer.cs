@@ -1,6 +1,8 @@
 using Orlenby.App.Devices;
+using Orlenby.Backend;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Services.Outside;
+using Orlenby.Services.Social;
 using Orlenby.Shop.Purchases;
 
 namespace Orlenby.App.Servers;
@@ -15,6 +17,8 @@ public sealed class GameServer
         IAPStore.PurchaseSuccessEvent += _ => device.User.SetPayingUser();
         MABManager = new MABManager(storage.GetStorageDict("MABManager"), device.User);
         PropertyOverrideProviders = [MABManager, AppServicesManager.RemoteConfig];
+        SocialServicesManager = new SocialServicesManager();
+        KestrowServer = new KestrowServer(storage.GetStorageDict("KestrowServer"), device.Settings, SocialServicesManager, storageController);
     }
 
     public RoutineRunner ServerRoutineRunner { get; }
@@ -23,6 +27,11 @@ public sealed class GameServer
 
     public MABManager MABManager { get; }
 
+    public SocialServicesManager SocialServicesManager { get; }
+
+    /// <summary>The account backend, for the whole run.</summary>
+    public KestrowServer KestrowServer { get; }
+
     /// <summary>In order of precedence. A session takes their values once, when it is built.</summary>
     public IReadOnlyList<IPropertyOverrideProvider> PropertyOverrideProviders { get; }
 
@@ -30,10 +39,12 @@ public sealed class GameServer
     {
         IAPStore.Serialize();
         MABManager.Serialize();
+        KestrowServer.Serialize();
     }
 
     public void Release()
     {
         ServerRoutineRunner.Release();
+        KestrowServer.Release();
     }
 }

@@ -20,6 +20,9 @@ static partial class Analytics
         Send(eventName, ("value", milliseconds));
     }
 
+    public static void KestrowLogin(string method, string masterAccountId) =>
+        Send("kestrow_login", ("method", method), ("kestrow_id", masterAccountId));
+
     public static void AgeSet(long age) => Send("age_set", ("age", age));
 
     public static void GenderSet(Gender gender) => Send("gender_set", ("gender", gender));

@@ -27,6 +27,8 @@ public static class UserProperties
 
     public static void SetMorvikId(string userKey) => SetUserProperty("morvik_id", userKey);
 
+    public static void SetKestrowId(string masterAccountId) => SetUserProperty("kestrow_id", masterAccountId);
+
     public static void SetTrakkoId(string attributionId) => SetUserProperty("trakko_id", attributionId);
 
     public static void SetLevel(int level) => SetUserProperty("level", level);

@@ -1,4 +1,4 @@
-namespace Orlenby.Backend;
+namespace Orlenby.Backend.Api;
 
 /// <summary>The ways in which a player can sign in.</summary>
 public enum KestrowAuthenticationType

@@ -1,0 +1,182 @@
+namespace Orlenby.Services.Social;
+
+/// <summary>The platform's game-services sign-in, as the backend sign-in uses it.</summary>
+public interface IPlatformGamesImplementation
+{
+    bool Authenticated { get; }
+
+    string? UserId { get; }
+
+    void Authenticate(Action? onSuccess, Action<string>? onError);
+
+    void GetServerAuthCode(Action<string>? onSuccess, Action<string>? onError);
+
+    void GetDisplayName(Action<string>? onSuccess, Action<string>? onError);
+
+    void GetUserId(Action<string>? onSuccess, Action<string>? onError);
+}
+
+/// <summary>What the game asks of a platform's sign-in service; a platform without one answers every request with an error.</summary>
+public interface IPlatformSignInSdk
+{
+    bool IsSignedIn { get; }
+
+    string? PlayerId { get; }
+
+    string? DisplayName { get; }
+
+    void SignIn(Action<string?> onDone);
+
+    void RequestServerAuthCode(Action<string?> onCode);
+}
+
+/// <summary>The desktop has no platform sign-in: nobody is ever signed in, and a sign-in fails with a plain reason.</summary>
+public sealed class NoPlatformSignInSdk : IPlatformSignInSdk
+{
+    public const string NotAvailable = "Canceled";
+
+    public bool IsSignedIn => false;
+
+    public string? PlayerId => null;
+
+    public string? DisplayName => null;
+
+    public void SignIn(Action<string?> onDone) => onDone(NotAvailable);
+
+    public void RequestServerAuthCode(Action<string?> onCode) => onCode(null);
+}
+
+/// <summary>Holds the platform's game-services implementation.</summary>
+public sealed class PlatformGamesService(IPlatformSignInSdk? sdk = null)
+{
+    public IPlatformGamesImplementation Instance { get; } = new PlatformGamesStoreImplementation(sdk ?? new NoPlatformSignInSdk());
+}
+
+/// <summary>Queues callers while a sign-in is under way and answers each exactly once when it ends.</summary>
+public sealed class PlatformGamesStoreImplementation(IPlatformSignInSdk sdk) : IPlatformGamesImplementation
+{
+    private readonly Queue<(Action? OnSuccess, Action<string>? OnError)> _onAuthenticatedEventQueue = new();
+    private bool _authenticating;
+
+    public bool Authenticated => sdk.IsSignedIn;
+
+    public string? UserId => Authenticated ? sdk.PlayerId : null;
+
+    public void Authenticate(Action? onSuccess, Action<string>? onError)
+    {
+        _onAuthenticatedEventQueue.Enqueue((onSuccess, onError));
+        if (Authenticated)
+        {
+            FireSuccess();
+            return;
+        }
+
+        if (_authenticating)
+        {
+            return;
+        }
+
+        _authenticating = true;
+        sdk.SignIn(failure =>
+        {
+            _authenticating = false;
+            if (failure is null)
+            {
+                FireSuccess();
+            }
+            else
+            {
+                FireError(failure);
+            }
+        });
+    }
+
+    public void GetServerAuthCode(Action<string>? onSuccess, Action<string>? onError) => DoAuthenticated(
+        () => sdk.RequestServerAuthCode(code =>
+        {
+            if (string.IsNullOrEmpty(code))
+            {
+                onError?.Invoke("Received empty server auth code.");
+            }
+            else
+            {
+                onSuccess?.Invoke(code);
+            }
+        }),
+        onError);
+
+    public void GetDisplayName(Action<string>? onSuccess, Action<string>? onError) =>
+        DoAuthenticated(() => onSuccess?.Invoke(sdk.DisplayName ?? ""), onError);
+
+    public void GetUserId(Action<string>? onSuccess, Action<string>? onError) => DoAuthenticated(() => onSuccess?.Invoke(sdk.PlayerId ?? ""), onError);
+
+    private void DoAuthenticated(Action onSuccess, Action<string>? onError)
+    {
+        if (Authenticated)
+        {
+            onSuccess();
+        }
+        else
+        {
+            Authenticate(onSuccess, onError);
+        }
+    }
+
+    private void FireSuccess()
+    {
+        while (_onAuthenticatedEventQueue.TryDequeue(out var pair))
+        {
+            pair.OnSuccess?.Invoke();
+        }
+    }
+
+    private void FireError(string text)
+    {
+        while (_onAuthenticatedEventQueue.TryDequeue(out var pair))
+        {
+            pair.OnError?.Invoke(text);
+        }
+    }
+}
+
+/// <summary>The game-center sign-in. This platform has none: every request ends in its error.</summary>
+public sealed class GameCenterService
+{
+    public const string DisabledErrorMessage = "The requested operation has been canceled or disabled by the user.";
+    public const string NotSupportedText = "GameCenter is not supported on this platform.";
+
+    private readonly Queue<(Action? OnSuccess, Action<string>? OnError)> _onAuthenticatedEventQueue = new();
+    private bool _gameCenterWasDisabledThisSession;
+
+    public delegate void SignatureVerificationCallback(string publicKeyUrl, string signature, string salt, ulong timestamp);
+
+    public bool GameCenterDisabledThisSession => _gameCenterWasDisabledThisSession;
+
+    public bool GetIsAuthenticated() => false;
+
+    public void Authenticate(Action? onSuccess, Action<string>? onError)
+    {
+        _onAuthenticatedEventQueue.Enqueue((onSuccess, onError));
+        var text = _gameCenterWasDisabledThisSession ? "GameCenter Disabled" : NotSupportedText;
+        _gameCenterWasDisabledThisSession |= text.Contains(DisabledErrorMessage, StringComparison.Ordinal);
+        while (_onAuthenticatedEventQueue.TryDequeue(out var pair))
+        {
+            pair.OnError?.Invoke(text);
+        }
+    }
+
+    public void GetSignatureVerification(SignatureVerificationCallback? onSuccess, Action<string>? onError) =>
+        Authenticate(() => onError?.Invoke(NotSupportedText), onError);
+
+    public string GetDisplayName() => "";
+
+    public string GetPlayerId() => "";
+}
+
+/// <summary>The two sign-in services, built once for the application.</summary>
+public sealed class SocialServicesManager
+{
+    public GameCenterService GameCenterService { get; } = new();
+
+    public PlatformGamesService PlatformGamesService { get; } = new();
+}
