@@ -13,9 +13,9 @@ public sealed class LevelProgressTracker<T>
 
     public bool IsLevelCompleted => CollectedAmount >= Top;
 
-    private long Bottom => _current?.AmountNeeded ?? 0;
+    public long Bottom => _current?.AmountNeeded ?? 0;
 
-    private long Top => _next?.AmountNeeded ?? 0;
+    public long Top => _next?.AmountNeeded ?? 0;
 
     public void SetupTracker(T? currentLevelProperties, T? nextLevelProperties, long collectedAmount)
     {

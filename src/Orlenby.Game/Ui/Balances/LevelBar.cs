@@ -56,7 +56,12 @@ public sealed class LevelBar
     }
 
     /// <summary>The picture behind a level's number. Appeal's own icon has a heart where the number goes.</summary>
-    public static string EmblemOf(CurrencyType currency) => currency == CurrencyType.Appeal ? "icons/hud/zoo-level" : "icons/currency/xp";
+    public static string EmblemOf(CurrencyType currency) => currency switch
+    {
+        CurrencyType.Appeal => "icons/hud/zoo-level",
+        CurrencyType.Bubble => "icons/currency/bubble",
+        _ => "icons/currency/xp",
+    };
 
     /// <summary>The emblem swells and shakes in a burst of sparks.</summary>
     public Tweener AddLevelUpTweener()
