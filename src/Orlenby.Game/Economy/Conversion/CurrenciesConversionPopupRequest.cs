@@ -4,7 +4,7 @@ namespace Orlenby.Economy.Conversion;
 
 /// <summary>Asks the player to take one currency in exchange for another; nothing changes until they continue.</summary>
 public sealed class CurrenciesConversionPopupRequest(
-    Currency fromCurrency, Currency toCurrency, ILocalizedString? title, ILocalizedString? description, Action? continueCallback)
+    Currency fromCurrency, Currency toCurrency, ILocalizedString? title, ILocalizedString? description, Action? onContinue)
     : PopupRequest(enqueue: false, dismissable: false, showModalBackground: true)
 {
     public Currency FromCurrency { get; } = fromCurrency;
@@ -15,5 +15,6 @@ public sealed class CurrenciesConversionPopupRequest(
 
     public ILocalizedString? Description { get; } = description;
 
-    public Action? ContinueCallback { get; } = continueCallback;
+    /// <summary>The player agreed: the exchange is made.</summary>
+    public Action? OnContinue { get; } = onContinue;
 }

@@ -21,7 +21,7 @@ public sealed partial class CurrenciesConversionPopup : Popup
         _description.LocalizedString = wanted.Description ?? Localization.EmptyLocalizedString;
         Show(_from, wanted.FromCurrency);
         Show(_to, wanted.ToCurrency);
-        _continueCallback = wanted.ContinueCallback;
+        _continueCallback = wanted.OnContinue;
     }
 
     protected override void OnPopupClosed()
