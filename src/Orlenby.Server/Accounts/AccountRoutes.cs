@@ -1,0 +1,148 @@
+using Orlenby.Server.Backend;
+using Orlenby.Server.Hosting;
+
+namespace Orlenby.Server.Accounts;
+
+/// <summary>Sign-in, registration, the signed-in account, its deletion, and linking a second device by code.</summary>
+internal sealed class AccountRoutes(ServerServices services)
+{
+    private readonly AccountStore _accounts = new(services.Database);
+
+    public static void Map(IEndpointRouteBuilder api, ServerServices services)
+    {
+        var routes = new AccountRoutes(services);
+        api.MapPost("/auth/authenticateUsernamePassword", routes.SignInAsync);
+        api.MapPost("/users/createUserUsernamePassword", routes.RegisterAsync);
+        api.MapPost("/users/getCurrentMasterUser", routes.CurrentAccountAsync);
+        api.MapPost("/users/deleteAccount", routes.DeleteAsync);
+        api.MapPost("/users/getLinkCode", routes.LinkCodeAsync);
+        api.MapPost("/users/getLinkCodeMetaData", routes.LinkCodeMetadataAsync);
+        api.MapPost("/users/linkAccount", routes.LinkAsync);
+
+        // Platform sign-ins need the platform's servers to vouch for the player, and this server has none to ask.
+        foreach (var platform in (string[])["authenticateGooglePlay", "authenticateGameCenter", "authenticateSignInWithApple", "reauthenticateSignInWithApple"])
+        {
+            api.MapPost($"/auth/{platform}", context =>
+            {
+                Callers.RequireApiKey(context, services.ApiKey);
+                throw new RequestRejected(ResponseCode.InvalidCredential, "This server signs in with a user name and password only.");
+            });
+        }
+    }
+
+    private async Task SignInAsync(HttpContext context)
+    {
+        Callers.RequireApiKey(context, services.ApiKey);
+        services.Limits.SignInFromAddress(context);
+        var form = await Forms.ReadAsync(context);
+        var username = Credentials.Username(form);
+        var digest = Credentials.PasswordDigest(form);
+        services.Limits.SignInToAccount(Credentials.KeyOf(username));
+
+        var login = await _accounts.FindLoginAsync(Credentials.KeyOf(username), context.RequestAborted)
+            ?? throw new RequestRejected(ResponseCode.AccountNotFound, "There is no account with this user name.");
+        if (!PasswordHashing.Verify(digest, login.PasswordHash))
+        {
+            throw new RequestRejected(ResponseCode.InvalidCredential, "The password is wrong.");
+        }
+
+        var account = await _accounts.FindAccountAsync(login.AccountId, context.RequestAborted)
+            ?? throw new RequestRejected(ResponseCode.AccountNotFound, "There is no account with this user name.");
+        var (token, expiresAt) = await StartSessionAsync(account.AccountId, context.RequestAborted);
+        await BackendAnswers.WriteAsync(context, new SignInAnswer(account.AccountId, token, expiresAt, MasterAccountData.Of(account), login.Username)
+        {
+            ResponseMessage = "Signed in.",
+        });
+    }
+
+    private async Task RegisterAsync(HttpContext context)
+    {
+        Callers.RequireApiKey(context, services.ApiKey);
+        services.Limits.RegistrationFromAddress(context);
+        var form = await Forms.ReadAsync(context);
+        var username = Credentials.Username(form);
+        var hash = PasswordHashing.Hash(Credentials.PasswordDigest(form));
+        if (!await _accounts.TryCreateUsernameAccountAsync(username, Credentials.KeyOf(username), hash, services.Now, context.RequestAborted))
+        {
+            throw new RequestRejected(ResponseCode.AccountExists, "This user name is taken.");
+        }
+
+        await BackendAnswers.WriteAsync(context, new Answer { ResponseMessage = "Account created." });
+    }
+
+    private async Task CurrentAccountAsync(HttpContext context)
+    {
+        var account = await Callers.RequireSessionAsync(context, _accounts, services.Now);
+        await BackendAnswers.WriteAsync(context, new MasterAccountAnswer(MasterAccountData.Of(account)));
+    }
+
+    private async Task DeleteAsync(HttpContext context)
+    {
+        var account = await Callers.RequireSessionAsync(context, _accounts, services.Now);
+        await _accounts.DeleteAccountAsync(account.AccountId, services.Now, context.RequestAborted);
+        await BackendAnswers.WriteAsync(context, new Answer { ResponseMessage = "Account deleted." });
+    }
+
+    private async Task LinkCodeAsync(HttpContext context)
+    {
+        var account = await Callers.RequireSessionAsync(context, _accounts, services.Now);
+        var expiresAt = services.Clock.GetUtcNow().Add(LinkCodes.Lifetime).ToUnixTimeSeconds();
+        // A clash with a live code is rare enough that a few fresh draws always find a free one.
+        for (var attempt = 0; attempt < 5; attempt++)
+        {
+            var code = LinkCodes.Create();
+            if (await _accounts.TryCreateLinkCodeAsync(account.AccountId, code, expiresAt, services.Now, context.RequestAborted))
+            {
+                await BackendAnswers.WriteAsync(context, new LinkCodeAnswer(new LinkCode(code, expiresAt)));
+                return;
+            }
+        }
+
+        throw new InvalidOperationException("No free link code was found.");
+    }
+
+    private async Task LinkCodeMetadataAsync(HttpContext context)
+    {
+        var account = await Callers.RequireSessionAsync(context, _accounts, services.Now);
+        var (code, target) = await TargetAsync(context, account);
+        await BackendAnswers.WriteAsync(context, new LinkMetadataAnswer(code, new LinkMetadata(target.DisplayName, (int)target.PlayerLevel)));
+    }
+
+    private async Task LinkAsync(HttpContext context)
+    {
+        var account = await Callers.RequireSessionAsync(context, _accounts, services.Now);
+        var (code, target) = await TargetAsync(context, account);
+        var token = SessionTokens.Create();
+        var expiresAt = services.Clock.GetUtcNow().Add(SessionTokens.Lifetime).ToUnixTimeSeconds();
+        if (!await _accounts.LinkAsync(code, account.AccountId, target.AccountId, SessionTokens.HashOf(token), expiresAt, services.Now, context.RequestAborted) ||
+            await _accounts.FindAccountAsync(target.AccountId, context.RequestAborted) is not { } master)
+        {
+            throw new RequestRejected(ResponseCode.LinkCodeInvalidOrExpired, "The link code is unknown or has expired.");
+        }
+
+        await BackendAnswers.WriteAsync(context, new LinkAnswer(token, expiresAt, MasterAccountData.Of(master)) { ResponseMessage = "Linked." });
+    }
+
+    private async Task<(string Code, LinkTarget Target)> TargetAsync(HttpContext context, Account account)
+    {
+        var form = await Forms.ReadAsync(context);
+        var code = LinkCodes.Normalize(form.Text("linkCode", 32))
+            ?? throw new RequestRejected(ResponseCode.LinkCodeInvalidOrExpired, "The link code is unknown or has expired.");
+        var target = await _accounts.FindLinkTargetAsync(code, services.Now, context.RequestAborted)
+            ?? throw new RequestRejected(ResponseCode.LinkCodeInvalidOrExpired, "The link code is unknown or has expired.");
+        return target switch
+        {
+            { DeletedAt: not null } => throw new RequestRejected(ResponseCode.LinkingDeletedAccountBlocked, "The account of this code has been deleted."),
+            _ when target.AccountId == account.AccountId => throw new RequestRejected(ResponseCode.LinkingSameAccountBlocked, "This code belongs to the account that is signed in."),
+            _ => (code, target),
+        };
+    }
+
+    private async Task<(string Token, long ExpiresAt)> StartSessionAsync(string accountId, CancellationToken cancellation)
+    {
+        var token = SessionTokens.Create();
+        var expiresAt = services.Clock.GetUtcNow().Add(SessionTokens.Lifetime).ToUnixTimeSeconds();
+        await _accounts.StartSessionAsync(accountId, SessionTokens.HashOf(token), expiresAt, services.Now, cancellation);
+        return (token, expiresAt);
+    }
+}

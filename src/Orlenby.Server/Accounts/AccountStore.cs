@@ -1,0 +1,188 @@
+using Dapper;
+
+namespace Orlenby.Server.Accounts;
+
+/// <summary>The SQL of accounts, their username logins, sessions, link codes and links. Times are Unix seconds.</summary>
+internal sealed class AccountStore(Database.Database database)
+{
+    public async Task<bool> TryCreateUsernameAccountAsync(string username, string usernameKey, string passwordHash, long now, CancellationToken cancellation)
+    {
+        try
+        {
+            return await database.InTransactionAsync(
+                async (connection, transaction) =>
+                {
+                    var accountId = Guid.NewGuid().ToString("N");
+                    await connection.ExecuteAsync(
+                        "INSERT INTO username_logins (username_key, username, account_id, password_hash) VALUES (@usernameKey, @username, @accountId, @passwordHash)",
+                        new { usernameKey, username, accountId, passwordHash },
+                        transaction);
+                    await connection.ExecuteAsync(
+                        "INSERT INTO accounts (account_id, display_name, created_at) VALUES (@accountId, @username, @now)",
+                        new { accountId, username, now },
+                        transaction);
+                    return true;
+                },
+                cancellation);
+        }
+        catch (Exception exception) when (Database.Database.IsUniqueViolation(exception))
+        {
+            return false;
+        }
+    }
+
+    public Task<UsernameLogin?> FindLoginAsync(string usernameKey, CancellationToken cancellation) =>
+        database.WithConnectionAsync(
+            connection => connection.QuerySingleOrDefaultAsync<UsernameLogin>(
+                """
+                SELECT l.account_id AS AccountId, l.username AS Username, l.password_hash AS PasswordHash
+                FROM username_logins l JOIN accounts a ON a.account_id = l.account_id
+                WHERE l.username_key = @usernameKey AND a.deleted_at IS NULL
+                """,
+                new { usernameKey }),
+            cancellation);
+
+    public Task<int> StartSessionAsync(string accountId, string tokenHash, long expiresAt, long now, CancellationToken cancellation) =>
+        database.InTransactionAsync(
+            async (connection, transaction) =>
+            {
+                await connection.ExecuteAsync("DELETE FROM sessions WHERE account_id = @accountId AND expires_at <= @now", new { accountId, now }, transaction);
+                return await connection.ExecuteAsync(
+                    "INSERT INTO sessions (token_hash, account_id, expires_at) VALUES (@tokenHash, @accountId, @expiresAt)",
+                    new { tokenHash, accountId, expiresAt },
+                    transaction);
+            },
+            cancellation);
+
+    public Task<Account?> AccountOfSessionAsync(string tokenHash, long now, CancellationToken cancellation) =>
+        database.WithConnectionAsync(
+            connection => connection.QuerySingleOrDefaultAsync<Account>(
+                """
+                SELECT a.account_id AS AccountId, a.display_name AS DisplayName, a.created_at AS CreatedAt
+                FROM sessions s JOIN accounts a ON a.account_id = s.account_id
+                WHERE s.token_hash = @tokenHash AND s.expires_at > @now AND a.deleted_at IS NULL
+                """,
+                new { tokenHash, now }),
+            cancellation);
+
+    public Task<Account?> FindAccountAsync(string accountId, CancellationToken cancellation) =>
+        database.WithConnectionAsync(
+            connection => connection.QuerySingleOrDefaultAsync<Account>(
+                "SELECT account_id AS AccountId, display_name AS DisplayName, created_at AS CreatedAt FROM accounts WHERE account_id = @accountId AND deleted_at IS NULL",
+                new { accountId }),
+            cancellation);
+
+    /// <summary>Empties the account: its logins, sessions and cloud save go; the row stays, marked, so that its live codes link nothing.</summary>
+    public Task<int> DeleteAccountAsync(string accountId, long now, CancellationToken cancellation) =>
+        database.InTransactionAsync(
+            async (connection, transaction) =>
+            {
+                var given = new { accountId, now };
+                await connection.ExecuteAsync("DELETE FROM username_logins WHERE account_id = @accountId", given, transaction);
+                await connection.ExecuteAsync("DELETE FROM sessions WHERE account_id = @accountId", given, transaction);
+                await connection.ExecuteAsync("DELETE FROM cloud_saves WHERE account_id = @accountId", given, transaction);
+                return await connection.ExecuteAsync("UPDATE accounts SET deleted_at = @now WHERE account_id = @accountId", given, transaction);
+            },
+            cancellation);
+
+    public async Task<bool> TryCreateLinkCodeAsync(string accountId, string code, long expiresAt, long now, CancellationToken cancellation)
+    {
+        try
+        {
+            await database.InTransactionAsync(
+                async (connection, transaction) =>
+                {
+                    await connection.ExecuteAsync("DELETE FROM link_codes WHERE expires_at <= @now", new { now }, transaction);
+                    return await connection.ExecuteAsync(
+                        "INSERT INTO link_codes (code, account_id, expires_at) VALUES (@code, @accountId, @expiresAt)",
+                        new { code, accountId, expiresAt },
+                        transaction);
+                },
+                cancellation);
+            return true;
+        }
+        catch (Exception exception) when (Database.Database.IsUniqueViolation(exception))
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The account that a live code belongs to, deleted or not, with the level of its cloud save.</summary>
+    public Task<LinkTarget?> FindLinkTargetAsync(string code, long now, CancellationToken cancellation) =>
+        database.WithConnectionAsync(
+            connection => connection.QuerySingleOrDefaultAsync<LinkTarget>(
+                """
+                SELECT a.account_id AS AccountId, a.display_name AS DisplayName, a.deleted_at AS DeletedAt,
+                       COALESCE(c.player_level, 0) AS PlayerLevel
+                FROM link_codes k
+                JOIN accounts a ON a.account_id = k.account_id
+                LEFT JOIN cloud_saves c ON c.account_id = a.account_id
+                WHERE k.code = @code AND k.expires_at > @now
+                """,
+                new { code, now }),
+            cancellation);
+
+    /// <summary>
+    /// Joins the signed-in account to the code's account: its logins move there, its sessions end, the code is used up, and a
+    /// session of the code's account begins. False when the code was used or expired meanwhile.
+    /// </summary>
+    public Task<bool> LinkAsync(string code, string linkedAccountId, string masterAccountId, string tokenHash, long expiresAt, long now, CancellationToken cancellation) =>
+        database.InTransactionAsync(
+            async (connection, transaction) =>
+            {
+                var used = await connection.ExecuteAsync(
+                    "DELETE FROM link_codes WHERE code = @code AND account_id = @masterAccountId AND expires_at > @now",
+                    new { code, masterAccountId, now },
+                    transaction);
+                if (used == 0)
+                {
+                    return false;
+                }
+
+                var given = new { linkedAccountId, masterAccountId, tokenHash, expiresAt, now };
+                await connection.ExecuteAsync("UPDATE username_logins SET account_id = @masterAccountId WHERE account_id = @linkedAccountId", given, transaction);
+                await connection.ExecuteAsync("DELETE FROM sessions WHERE account_id = @linkedAccountId", given, transaction);
+                await connection.ExecuteAsync(
+                    """
+                    INSERT INTO account_links (linked_account_id, master_account_id, linked_at) VALUES (@linkedAccountId, @masterAccountId, @now)
+                    ON CONFLICT (linked_account_id, master_account_id) DO UPDATE SET linked_at = excluded.linked_at
+                    """,
+                    given,
+                    transaction);
+                await connection.ExecuteAsync(
+                    "INSERT INTO sessions (token_hash, account_id, expires_at) VALUES (@tokenHash, @masterAccountId, @expiresAt)",
+                    given,
+                    transaction);
+                return true;
+            },
+            cancellation);
+}
+
+internal sealed class UsernameLogin
+{
+    public string AccountId { get; init; } = "";
+
+    public string Username { get; init; } = "";
+
+    public string PasswordHash { get; init; } = "";
+}
+
+internal sealed class Account
+{
+    public string AccountId { get; init; } = "";
+
+    public string DisplayName { get; init; } = "";
+
+    public long CreatedAt { get; init; }
+}
+
+internal sealed class LinkTarget
+{
+    public string AccountId { get; init; } = "";
+
+    public string DisplayName { get; init; } = "";
+
+    public long? DeletedAt { get; init; }
+
+    public long PlayerLevel { get; init; }
+}

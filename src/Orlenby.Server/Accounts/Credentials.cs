@@ -1,0 +1,31 @@
+using System.Text;
+using Orlenby.Server.Hosting;
+
+namespace Orlenby.Server.Accounts;
+
+/// <summary>The checks of a user name and of the password digest that the game sends in place of the password.</summary>
+internal static class Credentials
+{
+    public const int MinimumNameLength = 3;
+    public const int MaximumNameLength = 25;
+
+    public static string Username(Forms form)
+    {
+        var name = form.Text("username", MaximumNameLength);
+        return name.Length >= MinimumNameLength && name.Trim() == name && name.All(character => !char.IsControl(character) && character != '\u00AD')
+            ? name
+            : throw RequestRejected.BadRequest($"A user name has {MinimumNameLength} to {MaximumNameLength} characters and no blanks at its ends.");
+    }
+
+    /// <summary>Names that differ only in letter case or in the form of their letters are one name.</summary>
+    public static string KeyOf(string username) => username.Normalize(NormalizationForm.FormKC).ToLowerInvariant();
+
+    /// <summary>The game hashes the typed password to 40 hexadecimal digits; nothing else is taken, so no clear password lands here.</summary>
+    public static string PasswordDigest(Forms form)
+    {
+        var digest = form.Text("password", 40);
+        return digest.Length == 40 && digest.All(char.IsAsciiHexDigit)
+            ? digest.ToUpperInvariant()
+            : throw RequestRejected.BadRequest("The password must arrive as its 40-digit digest.");
+    }
+}

@@ -1,0 +1,20 @@
+using Orlenby.Server.Accounts;
+using Orlenby.Server.CloudSaves;
+using Orlenby.Server.Hosting;
+
+namespace Orlenby.Server.Backend;
+
+/// <summary>The backend API under /api/qelt: form posts answered with JSON records.</summary>
+internal static class BackendRoutes
+{
+    public static void Map(IEndpointRouteBuilder app, ServerServices services)
+    {
+        var api = app.MapGroup(BackendAnswers.BasePath);
+        AccountRoutes.Map(api, services);
+        CloudSaveRoutes.Map(api, services);
+        NotOffered.Map(api);
+
+        // Anything else under /api, another game's id included, is a request that no client of ours makes.
+        app.Map("/api/{**rest}", _ => throw RequestRejected.BadRequest("There is no such endpoint."));
+    }
+}

@@ -1,0 +1,86 @@
+using System.Buffers.Text;
+using Orlenby.Server.Accounts;
+using Orlenby.Server.Backend;
+using Orlenby.Server.Hosting;
+
+namespace Orlenby.Server.CloudSaves;
+
+/// <summary>The cloud save of the signed-in account: pull it, or replace it with a push.</summary>
+internal sealed class CloudSaveRoutes(ServerServices services)
+{
+    /// <summary>The largest push; a Base64 save of this size is some 12 MB of gzip.</summary>
+    public const long BodyLimit = 16 * 1024 * 1024;
+
+    private const string GameId = "qelt";
+
+    private readonly AccountStore _accounts = new(services.Database);
+    private readonly CloudSaveStore _saves = new(services.Database);
+
+    public static void Map(IEndpointRouteBuilder api, ServerServices services)
+    {
+        var routes = new CloudSaveRoutes(services);
+        api.MapPost("/cloudsaving/v2/getCloudSave", routes.PullAsync);
+        api.MapPost("/cloudsaving/v2/updateCloudSave", routes.PushAsync);
+    }
+
+    private async Task PullAsync(HttpContext context)
+    {
+        var account = await Callers.RequireSessionAsync(context, _accounts, services.Now);
+        var save = await _saves.FindAsync(account.AccountId, context.RequestAborted)
+            ?? throw new RequestRejected(ResponseCode.CloudStorageNotFound, "This account has no cloud save.");
+        var data = new CloudSaveData(
+            GameId, save.GameVersion, account.AccountId, (int)save.PlayerLevel, account.DisplayName, save.SaveGuid, save.SaveStateGuid,
+            save.PushedMillis, save.Payload, save.DeviceId, "", save.SaveStateGuid);
+        await BackendAnswers.WriteAsync(context, new CloudSaveAnswer(data));
+    }
+
+    private async Task PushAsync(HttpContext context)
+    {
+        Forms.LimitBody(context, BodyLimit);
+        var account = await Callers.RequireSessionAsync(context, _accounts, services.Now);
+        var form = await Forms.ReadAsync(context, BodyLimit);
+        var save = new StoredCloudSave
+        {
+            AccountId = account.AccountId,
+            Payload = PackedSave(form.Text("saveGameBlob", (int)BodyLimit)),
+            GameVersion = GameVersion(form.Text("gameVersion", 32)),
+            PushedMillis = form.Long("pushedMillis", 0, long.MaxValue),
+            SaveStateGuid = Identifier(form, "saveStateGuid"),
+            SaveGuid = Identifier(form, "saveGuid"),
+            DeviceId = Identifier(form, "deviceId"),
+            PlayerLevel = form.Long("playerLevel", 0, int.MaxValue),
+        };
+        await _saves.SaveAsync(save, services.Now, context.RequestAborted);
+        await BackendAnswers.WriteAsync(context, new Answer { ResponseMessage = "Cloud save updated." });
+    }
+
+    /// <summary>Base64 of a gzip stream, which is what every push carries; the save inside is the game's business.</summary>
+    private static string PackedSave(string blob)
+    {
+        if (!Base64.IsValid(blob, out var length) || length < 18 || Convert.FromBase64String(blob[..4]) is not [0x1F, 0x8B, ..])
+        {
+            throw RequestRejected.BadRequest("The field \"saveGameBlob\" must be Base64 of a gzip stream.");
+        }
+
+        return blob;
+    }
+
+    private static string GameVersion(string version) =>
+        version.Split('.') is { Length: 3 } parts && parts.All(part => part.Length is > 0 and <= 9 && part.All(char.IsAsciiDigit))
+            ? version
+            : throw RequestRejected.BadRequest("The field \"gameVersion\" must read x.y.z.");
+
+    private static string Identifier(Forms form, string name)
+    {
+        var text = form.Text(name, 128);
+        return text.All(character => char.IsAsciiLetterOrDigit(character) || character is '-' or '_' or '.' or ':' or '{' or '}')
+            ? text
+            : throw RequestRejected.BadRequest($"The field \"{name}\" holds characters that no identifier has.");
+    }
+}
+
+internal sealed record CloudSaveData(
+    string GameId, string GameVersion, string OwnerMasterAccountId, int PlayerLevel, string DisplayName, string SaveGuid, string SaveStateGuid,
+    long PushedTimeStampMillis, string GamePayloadBase64, string LastPushedDeviceId, string VisitingDataPayloadBase64, string DeviceLastPushedSaveStateGuid);
+
+internal sealed record CloudSaveAnswer(CloudSaveData CloudSaveData) : Answer;

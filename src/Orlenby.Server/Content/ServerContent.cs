@@ -1,0 +1,67 @@
+namespace Orlenby.Server.Content;
+
+/// <summary>
+/// What the server hands out from the game's built content: the store's price points, the test groups with their balance
+/// overrides, and the analytics queue's tunables. Read once at start; a change of content takes a restart.
+/// </summary>
+public sealed class ServerContent
+{
+    public const string PricePointsFile = "store/defaultpricepoints-android.txt";
+    public const string ExperimentsFile = "server/experiments.properties";
+    public const string AnalyticsFile = "server/analytics.properties";
+
+    public required string PricePoints { get; init; }
+
+    public required Experiments.ExperimentCatalogue Experiments { get; init; }
+
+    public required Telemetry.AnalyticsTunables Analytics { get; init; }
+
+    public static ServerContent Load(string? folder)
+    {
+        var root = folder ?? FindRoot();
+        string Read(string name)
+        {
+            var path = Path.Combine(root, name);
+            return File.Exists(path) ? File.ReadAllText(path) : throw new FileNotFoundException($"The server's content has no '{name}' in {root}.");
+        }
+
+        return new ServerContent
+        {
+            PricePoints = Read(PricePointsFile),
+            Experiments = Server.Experiments.ExperimentCatalogue.Parse(PropertyLines.Parse(Read(ExperimentsFile))),
+            Analytics = Telemetry.AnalyticsTunables.Parse(PropertyLines.Parse(Read(AnalyticsFile))),
+        };
+    }
+
+    // A published program has its content beside it; in a checkout every program shares the one that the build made.
+    private static string FindRoot()
+    {
+        var published = Path.Combine(AppContext.BaseDirectory, "content");
+        if (Directory.Exists(published))
+        {
+            return published;
+        }
+
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            var built = Path.Combine(folder.FullName, "artifacts", "content");
+            if (Directory.Exists(built))
+            {
+                return built;
+            }
+        }
+
+        return published;
+    }
+}
+
+/// <summary>"key = value" lines; lines that begin with "#" and lines without "=" are comments.</summary>
+public static class PropertyLines
+{
+    public static IReadOnlyList<KeyValuePair<string, string>> Parse(string text) =>
+        [.. text.Split('\n', StringSplitOptions.TrimEntries)
+            .Where(line => !line.StartsWith('#'))
+            .Select(line => line.Split('=', 2, StringSplitOptions.TrimEntries))
+            .Where(parts => parts.Length == 2 && parts[0].Length > 0)
+            .Select(parts => KeyValuePair.Create(parts[0], parts[1]))];
+}

@@ -1,0 +1,92 @@
+using System.Data.Common;
+using Microsoft.Data.Sqlite;
+using Npgsql;
+
+namespace Orlenby.Server.Database;
+
+/// <summary>
+/// Where the server keeps everything: one SQLite file, or a PostgreSQL database that several servers share. The stores write
+/// plain SQL that both run, and keep nothing of a player in memory.
+/// </summary>
+public sealed class Database : IAsyncDisposable
+{
+    private readonly string? _sqliteConnection;
+    private readonly NpgsqlDataSource? _postgres;
+
+    private Database(string? sqliteConnection, NpgsqlDataSource? postgres)
+    {
+        _sqliteConnection = sqliteConnection;
+        _postgres = postgres;
+    }
+
+    public bool IsPostgres => _postgres is not null;
+
+    public static Database Sqlite(string file)
+    {
+        var connection = new SqliteConnectionStringBuilder
+        {
+            DataSource = file,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = true,
+            // While another connection writes, SQLite waits this long before it gives up.
+            DefaultTimeout = 30,
+        };
+        return new Database(connection.ToString(), null);
+    }
+
+    public static Database Postgres(string connectionString) => new(null, NpgsqlDataSource.Create(connectionString));
+
+    public async Task<DbConnection> OpenAsync(CancellationToken cancellation)
+    {
+        if (_postgres is not null)
+        {
+            return await _postgres.OpenConnectionAsync(cancellation);
+        }
+
+        var connection = new SqliteConnection(_sqliteConnection);
+        await connection.OpenAsync(cancellation);
+        await using var pragmas = connection.CreateCommand();
+        // The journal is kept in WAL mode by the first migration; a commit then survives the end of the process without a sync.
+        pragmas.CommandText = "PRAGMA synchronous = NORMAL;";
+        await pragmas.ExecuteNonQueryAsync(cancellation);
+        return connection;
+    }
+
+    /// <summary>Runs the work in one transaction, committed when it returns and rolled back when it throws.</summary>
+    public async Task<T> InTransactionAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancellation)
+    {
+        await using var connection = await OpenAsync(cancellation);
+        await using var transaction = await connection.BeginTransactionAsync(cancellation);
+        var result = await work(connection, transaction);
+        await transaction.CommitAsync(cancellation);
+        return result;
+    }
+
+    public async Task<T> WithConnectionAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellation)
+    {
+        await using var connection = await OpenAsync(cancellation);
+        return await work(connection);
+    }
+
+    /// <summary>Whether the insert failed because the key is taken.</summary>
+    public static bool IsUniqueViolation(Exception exception) => exception switch
+    {
+        SqliteException sqlite => sqlite.SqliteErrorCode == 19,
+        PostgresException postgres => postgres.SqlState == PostgresErrorCodes.UniqueViolation,
+        _ => false,
+    };
+
+    public async ValueTask DisposeAsync()
+    {
+        if (_postgres is not null)
+        {
+            await _postgres.DisposeAsync();
+        }
+        else
+        {
+            // Pooled connections keep the file open, and the WAL files with it.
+            using var pooled = new SqliteConnection(_sqliteConnection);
+            SqliteConnection.ClearPool(pooled);
+        }
+    }
+}

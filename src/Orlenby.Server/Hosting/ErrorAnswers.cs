@@ -1,0 +1,57 @@
+using Orlenby.Server.Backend;
+
+namespace Orlenby.Server.Hosting;
+
+/// <summary>
+/// Turns every failure into the protocol's answer: the backend's error record with status 418 under /api/, plain text elsewhere.
+/// Nothing of the server's insides, a stack trace least of all, reaches the caller.
+/// </summary>
+internal sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> log)
+{
+    public async Task InvokeAsync(HttpContext context)
+    {
+        try
+        {
+            await next(context);
+        }
+        catch (RequestRejected rejected)
+        {
+            await AnswerAsync(context, rejected.Code, rejected.Message, rejected.Status);
+        }
+        catch (BadHttpRequestException bad)
+        {
+            // Kestrel's own texts, such as a body that arrives too slowly, are ones that the game expects.
+            await AnswerAsync(context, ResponseCode.BadRequest, bad.Message, bad.StatusCode);
+        }
+        catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
+        {
+            // The caller went away; there is nobody to answer.
+        }
+        catch (Exception exception)
+        {
+            log.LogError(exception, "{Method} {Path} failed", context.Request.Method, context.Request.Path);
+            await AnswerAsync(context, ResponseCode.Unknown, "An unexpected error occurred server-side.", StatusCodes.Status503ServiceUnavailable);
+        }
+    }
+
+    private static async Task AnswerAsync(HttpContext context, ResponseCode code, string message, int status)
+    {
+        if (context.Response.HasStarted)
+        {
+            context.Abort();
+            return;
+        }
+
+        context.Response.Clear();
+        if (BackendAnswers.IsBackendPath(context.Request.Path))
+        {
+            await BackendAnswers.WriteErrorAsync(context, code, message);
+        }
+        else
+        {
+            context.Response.StatusCode = status;
+            context.Response.ContentType = "text/plain; charset=utf-8";
+            await context.Response.WriteAsync(message, context.RequestAborted);
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using Orlenby.Server.Hosting;
+
+namespace Orlenby.Server;
+
+/// <summary>A started server: where it listens, the key the game must send, and how to stop it.</summary>
+public sealed class RunningServer : IAsyncDisposable
+{
+    private readonly WebApplication _app;
+    private readonly Database.Database _database;
+    private readonly AttemptLimits _limits;
+
+    internal RunningServer(WebApplication app, Uri address, string apiKey, Database.Database database, AttemptLimits limits)
+    {
+        _app = app;
+        _database = database;
+        _limits = limits;
+        Address = address;
+        ApiKey = apiKey;
+    }
+
+    /// <summary>The first address it listens on, with the port that it was given, without a trailing slash.</summary>
+    public Uri Address { get; }
+
+    public string ApiKey { get; }
+
+    /// <summary>The setting of the game's services file for each service that this server offers, pointing here.</summary>
+    public IReadOnlyDictionary<string, string> ServiceSettings => ServiceAddresses.For(Address, ApiKey);
+
+    public async ValueTask DisposeAsync()
+    {
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+        _limits.Dispose();
+        await _database.DisposeAsync();
+    }
+}

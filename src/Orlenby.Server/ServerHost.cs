@@ -1,0 +1,75 @@
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Orlenby.Server.Backend;
+using Orlenby.Server.Consent;
+using Orlenby.Server.Content;
+using Orlenby.Server.Experiments;
+using Orlenby.Server.Feedback;
+using Orlenby.Server.Hosting;
+using Orlenby.Server.Telemetry;
+using Orlenby.Server.Time;
+using Orlenby.Server.UserProperties;
+
+namespace Orlenby.Server;
+
+/// <summary>Starts the server in this process: the desktop does so on loopback, and the tests and the driver alike.</summary>
+public static class ServerHost
+{
+    /// <summary>Opens and migrates the database, then listens. The result names the address that it bound, and stops it.</summary>
+    public static async Task<RunningServer> StartAsync(ServerOptions options, CancellationToken cancellation = default)
+    {
+        var dataFolder = Path.GetFullPath(options.DataFolder);
+        Directory.CreateDirectory(dataFolder);
+        var apiKey = ApiKeys.Resolve(options.ApiKey, dataFolder);
+        var certificate = ListenAddresses.LoadCertificate(options.CertificatePath, options.CertificatePassword);
+        var content = ServerContent.Load(options.ContentFolder);
+        var database = options.Database is { } connection
+            ? Database.Database.Postgres(connection)
+            : Database.Database.Sqlite(Path.Combine(dataFolder, "server.db"));
+        try
+        {
+            await Database.Migrations.RunAsync(database, options.Clock, cancellation);
+            var limits = new AttemptLimits(options.RateLimits);
+            var services = new ServerServices(database, options.Clock, apiKey, content, limits);
+            var app = Build(options, dataFolder, certificate, services);
+            await app.StartAsync(cancellation);
+            var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+            return new RunningServer(app, new Uri(address), apiKey, database, limits);
+        }
+        catch
+        {
+            await database.DisposeAsync();
+            throw;
+        }
+    }
+
+    private static WebApplication Build(ServerOptions options, string dataFolder, System.Security.Cryptography.X509Certificates.X509Certificate2? certificate, ServerServices services)
+    {
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            ApplicationName = "Orlenby.Server",
+            ContentRootPath = dataFolder,
+            EnvironmentName = Environments.Production,
+        });
+        builder.Logging.SetMinimumLevel(options.MinimumLogLevel).AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = Forms.DefaultBodyLimit;
+            kestrel.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
+            ListenAddresses.Apply(kestrel, options.Urls, certificate);
+        });
+
+        var app = builder.Build();
+        app.UseMiddleware<ErrorAnswers>();
+        BackendRoutes.Map(app, services);
+        UserPropertyRoutes.Map(app, services);
+        TimeRoutes.Map(app);
+        ExperimentRoutes.Map(app, services);
+        AnalyticsRoutes.Map(app, services);
+        ReportRoutes.Map(app, services);
+        ConsentRoutes.Map(app, services);
+        FeedbackRoutes.Map(app, services);
+        return app;
+    }
+}

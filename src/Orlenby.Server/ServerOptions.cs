@@ -1,0 +1,43 @@
+using Microsoft.Extensions.Logging;
+
+namespace Orlenby.Server;
+
+/// <summary>How a server is started: where it listens, where it keeps its data, and the key that the game sends.</summary>
+public sealed record ServerOptions
+{
+    /// <summary>Addresses to listen on. Port 0 takes a free port. Anything beyond loopback must be https.</summary>
+    public IReadOnlyList<string> Urls { get; init; } = ["http://127.0.0.1:0"];
+
+    /// <summary>The folder of the SQLite database and the generated API key.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>A PostgreSQL connection string; when it is given, the data folder holds only the API key.</summary>
+    public string? Database { get; init; }
+
+    /// <summary>The game's API key, 32 lower-case hexadecimal digits; when none is given, the data folder keeps one of its own.</summary>
+    public string? ApiKey { get; init; }
+
+    /// <summary>The certificate (PFX or PEM) of the https addresses, and its password.</summary>
+    public string? CertificatePath { get; init; }
+
+    public string? CertificatePassword { get; init; }
+
+    /// <summary>The built content (price points, experiments); by default the one beside the program or of the checkout.</summary>
+    public string? ContentFolder { get; init; }
+
+    public RateLimits RateLimits { get; init; } = RateLimits.Default;
+
+    public LogLevel MinimumLogLevel { get; init; } = LogLevel.Warning;
+
+    /// <summary>The clock of expiries and time stamps; tests move it.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+}
+
+/// <summary>How many sign-ins and registrations an address or an account may make in a window.</summary>
+public sealed record RateLimits(int SignInsPerAddress, int SignInsPerAccount, int RegistrationsPerAddress, TimeSpan Window)
+{
+    public static readonly RateLimits Default = new(30, 10, 10, TimeSpan.FromMinutes(1));
+
+    /// <summary>For load tests, in which every player comes from one address.</summary>
+    public static readonly RateLimits Generous = new(1_000_000, 1_000, 1_000_000, TimeSpan.FromMinutes(1));
+}

@@ -1,0 +1,75 @@
+using System.Text.Json;
+using Google.Protobuf;
+using Orlenby.Server.Hosting;
+
+namespace Orlenby.Server.Telemetry;
+
+/// <summary>
+/// The analytics host under /analytics/: "events" takes the queue's uploads, a protobuf container of events; "get_properties"
+/// tells the queue its chunk size, early-send length and interval.
+/// </summary>
+internal sealed class AnalyticsRoutes(ServerServices services)
+{
+    public const long BodyLimit = 4 * 1024 * 1024;
+
+    private const int MaximumEvents = 2_000;
+
+    private readonly TelemetryStore _store = new(services.Database);
+
+    public static void Map(IEndpointRouteBuilder app, ServerServices services)
+    {
+        var routes = new AnalyticsRoutes(services);
+        app.MapPost("/analytics/events", routes.EventsAsync);
+        app.MapGet("/analytics/get_properties", routes.PropertiesAsync);
+    }
+
+    private async Task EventsAsync(HttpContext context)
+    {
+        Forms.LimitBody(context, BodyLimit);
+        var container = await ReadContainerAsync(context);
+        var receivedMicroseconds = services.Clock.GetUtcNow().ToUnixTimeMilliseconds() * 1000;
+        var events = container.VxAnalyticsEvents.Select(analyticsEvent =>
+        {
+            analyticsEvent.ServerReceiveTimestamp = receivedMicroseconds;
+            return new StoredEvent(
+                Guid.CreateVersion7().ToString("N"), services.Now, container.TablePrefix, analyticsEvent.EventName, analyticsEvent.EventTimestamp,
+                JsonFormatter.Default.Format(analyticsEvent));
+        }).ToList();
+        await _store.AddEventsAsync(events, context.RequestAborted);
+        await PlainAnswers.WriteAsync(context, "");
+    }
+
+    private static async Task<VXAnalyticsContainer> ReadContainerAsync(HttpContext context)
+    {
+        using var body = new MemoryStream();
+        await context.Request.Body.CopyToAsync(body, context.RequestAborted);
+        VXAnalyticsContainer container;
+        try
+        {
+            container = VXAnalyticsContainer.Parser.ParseFrom(body.GetBuffer().AsSpan(0, (int)body.Length));
+        }
+        catch (InvalidProtocolBufferException)
+        {
+            throw RequestRejected.BadRequest("The body is not an analytics upload.");
+        }
+
+        return container switch
+        {
+            { TablePrefix.Length: 0 or > 64 } => throw RequestRejected.BadRequest("An upload names its table prefix, of at most 64 characters."),
+            { VxAnalyticsEvents.Count: > MaximumEvents } => throw RequestRejected.BadRequest($"An upload carries at most {MaximumEvents} events."),
+            _ when container.VxAnalyticsEvents.Any(analyticsEvent => analyticsEvent.EventName.Length is 0 or > 128) =>
+                throw RequestRejected.BadRequest("Every event has a name of at most 128 characters."),
+            _ => container,
+        };
+    }
+
+    private Task PropertiesAsync(HttpContext context)
+    {
+        var tunables = services.Content.Analytics;
+        context.Response.Headers.CacheControl = "no-store";
+        return context.Response.WriteAsJsonAsync(
+            new { chunkSize = tunables.ChunkSize, maxQueueLength = tunables.MaxQueueLength, sendIntervalSeconds = tunables.SendIntervalSeconds },
+            JsonSerializerOptions.Default,
+            context.RequestAborted);
+    }
+}

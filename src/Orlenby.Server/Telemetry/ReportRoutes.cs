@@ -1,0 +1,75 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Orlenby.Server.Hosting;
+using Orlenby.Server.UserProperties;
+
+namespace Orlenby.Server.Telemetry;
+
+/// <summary>
+/// The error and hang reports that the game posts to error.php and anr.php, kept for the operator. A player's user key is kept
+/// only as its hash, like everywhere else.
+/// </summary>
+internal sealed class ReportRoutes(ServerServices services)
+{
+    public const long ErrorBodyLimit = 256 * 1024;
+    public const long HangBodyLimit = 1024 * 1024;
+
+    private static readonly string[] ErrorFields =
+    [
+        "uid", "userId", "game_version", "version_release", "referer", "brand", "manufacturer", "model", "opengl_details", "product",
+        "screen_width", "screen_height", "screen_dpi", "screen_breadcrumb_trail", "log",
+    ];
+
+    private readonly TelemetryStore _store = new(services.Database);
+
+    public static void Map(IEndpointRouteBuilder app, ServerServices services)
+    {
+        var routes = new ReportRoutes(services);
+        app.MapPost("/v2/{platform}/error.php", routes.ErrorAsync);
+        app.MapPost("/v2/{platform}/anr.php", routes.HangAsync);
+    }
+
+    private async Task ErrorAsync(HttpContext context)
+    {
+        UserPropertyRoutes.RequirePlatform(context);
+        var form = await Forms.ReadAsync(context, ErrorBodyLimit);
+        var report = ErrorFields.Where(form.Has).ToDictionary(name => name, name => form.OptionalText(name, 1024));
+        report["stacktrace"] = form.Text("stacktrace", (int)ErrorBodyLimit, multiline: true);
+        report["userKeyHash"] = PlainAnswers.HashOfKey(form.OptionalText("userKey", 64));
+        var kind = report.GetValueOrDefault("log") is "exception" ? "exception" : "error";
+        await _store.AddReportAsync(
+            kind, report.GetValueOrDefault("userId", ""), report.GetValueOrDefault("game_version", ""), JsonSerializer.Serialize(report), services.Now,
+            context.RequestAborted);
+        await PlainAnswers.WriteAsync(context, "OK");
+    }
+
+    private async Task HangAsync(HttpContext context)
+    {
+        UserPropertyRoutes.RequirePlatform(context);
+        var form = await Forms.ReadAsync(context, HangBodyLimit);
+        var data = form.Text("data", (int)HangBodyLimit, multiline: true);
+        if (ParseObject(data) is not { } report)
+        {
+            throw RequestRejected.BadRequest("The field \"data\" must be a JSON object.");
+        }
+
+        var userKey = report["userKey"]?.GetValueKind() is JsonValueKind.String ? report["userKey"]!.GetValue<string>() : "";
+        report.Remove("userKey");
+        report["userKeyHash"] = PlainAnswers.HashOfKey(userKey);
+        var gameVersion = report["gameVersion"]?.GetValueKind() is JsonValueKind.String ? report["gameVersion"]!.GetValue<string>() : "";
+        await _store.AddReportAsync("hang", "", gameVersion[..Math.Min(gameVersion.Length, 32)], report.ToJsonString(), services.Now, context.RequestAborted);
+        await PlainAnswers.WriteAsync(context, "OK");
+    }
+
+    private static JsonObject? ParseObject(string text)
+    {
+        try
+        {
+            return JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = 16 }) as JsonObject;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,115 @@
+using System.Net;
+
+namespace Orlenby.Server.Tests;
+
+public sealed class AccountTests
+{
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task A_registered_player_signs_in_and_reads_the_account(string database)
+    {
+        await using var server = await TestServer.StartAsync(database);
+        var (registered, answer) = await server.CallAsync("users/createUserUsernamePassword", Fixtures.Login("Keeper"), withKey: true);
+        Assert.Equal((HttpStatusCode.OK, 1), (registered, answer.GetProperty("ResponseCode").GetInt32()));
+
+        var (status, signIn) = await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("keeper", Fixtures.Digest.ToLowerInvariant()), withKey: true);
+        Assert.Equal(HttpStatusCode.OK, status);
+        var token = signIn.GetProperty("SessionToken").GetString()!;
+        Assert.Equal(43, token.Length);
+        Assert.Equal("Keeper", signIn.GetProperty("Username").GetString());
+        var expiry = DateTimeOffset.FromUnixTimeSeconds(signIn.GetProperty("SessionTokenExpirationTimeStamp").GetInt64());
+        Assert.True(expiry > server.Clock.GetUtcNow().AddDays(1));
+
+        var (_, account) = await server.CallAsync("users/getCurrentMasterUser", token: token);
+        Assert.Equal(signIn.GetProperty("MasterAccountUserId").GetString(), account.GetProperty("MasterAccountData").GetProperty("UserId").GetString());
+        Assert.Equal("Keeper", account.GetProperty("MasterAccountData").GetProperty("DisplayName").GetString());
+
+        // Neither the digest nor the token is kept as it was sent.
+        var stored = await server.SnapshotAsync();
+        Assert.DoesNotContain(Fixtures.Digest, stored, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain(token, stored);
+        Assert.Contains("pbkdf2-sha256$600000$", stored);
+    }
+
+    public static TheoryData<string, KeyValuePair<string, string>[], bool, int> Refusals => new()
+    {
+        { "auth/authenticateUsernamePassword", Fixtures.Login("nobody"), true, 4 },
+        { "auth/authenticateUsernamePassword", Fixtures.Login("Keeper", new string('A', 40)), true, 5 },
+        { "auth/authenticateUsernamePassword", Fixtures.Login("Keeper"), false, 2 },
+        { "auth/authenticateUsernamePassword", Fixtures.Login("Keeper", "hunter22"), true, 8 },
+        { "users/createUserUsernamePassword", Fixtures.Login("keeper"), true, 3 },
+        { "users/createUserUsernamePassword", Fixtures.Login("ab"), true, 8 },
+        { "users/createUserUsernamePassword", Fixtures.Login(" Keeper2"), true, 8 },
+        { "users/createUserUsernamePassword", Fixtures.Login(new string('k', 26)), true, 8 },
+        { "auth/authenticateGooglePlay", [new("serverAuthCode", "x"), new("registerIfNotExist", "True")], true, 5 },
+        { "users/getCurrentMasterUser", [], true, 2 },
+        { "gamefriends/v1/getFriendsList", [], false, 20 },
+        { "simpleLeaderboards/getTopX", [], false, 10 },
+        { "nothing/here", [], false, 8 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public async Task Refused_calls_answer_418_with_the_protocol_code(string endpoint, KeyValuePair<string, string>[] fields, bool withKey, int code)
+    {
+        await using var server = await TestServer.StartAsync();
+        await server.CallAsync("users/createUserUsernamePassword", Fixtures.Login("Keeper"), withKey: true);
+
+        var (status, answer) = await server.CallAsync(endpoint, fields, withKey: withKey);
+
+        Assert.Equal((HttpStatusCode)418, status);
+        Assert.Equal(code, answer.GetProperty("ErrorCode").GetInt32());
+        Assert.False(string.IsNullOrWhiteSpace(answer.GetProperty("ErrorMessage").GetString()));
+    }
+
+    [Fact]
+    public async Task A_token_stops_working_when_it_expires_or_the_account_is_deleted()
+    {
+        await using var server = await TestServer.StartAsync();
+        var token = await SignUpAsync(server, "Keeper");
+        server.Clock.Advance(TimeSpan.FromDays(31));
+        Assert.Equal(2, (await server.CallAsync("users/getCurrentMasterUser", token: token)).Json.GetProperty("ErrorCode").GetInt32());
+
+        token = await SignInAsync(server, "Keeper");
+        await server.CallAsync("cloudsaving/v2/updateCloudSave", Fixtures.Push(Fixtures.Pack("zoo")), token);
+        var (deleted, _) = await server.CallAsync("users/deleteAccount", token: token);
+        Assert.Equal(HttpStatusCode.OK, deleted);
+        Assert.Equal(2, (await server.CallAsync("users/getCurrentMasterUser", token: token)).Json.GetProperty("ErrorCode").GetInt32());
+        Assert.Equal(4, (await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper"), withKey: true)).Json.GetProperty("ErrorCode").GetInt32());
+        Assert.Equal(0, await server.CountAsync("cloud_saves"));
+
+        // The name is free again.
+        Assert.Equal(HttpStatusCode.OK, (await server.CallAsync("users/createUserUsernamePassword", Fixtures.Login("Keeper"), withKey: true)).Status);
+    }
+
+    [Fact]
+    public async Task Sign_ins_to_one_account_are_limited()
+    {
+        await using var server = await TestServer.StartAsync(options: new ServerOptions { DataFolder = "", RateLimits = new RateLimits(100, 3, 100, TimeSpan.FromHours(1)) });
+        await server.CallAsync("users/createUserUsernamePassword", Fixtures.Login("Keeper"), withKey: true);
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper", new string('B', 40)), withKey: true);
+        }
+
+        var (status, answer) = await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("KEEPER"), withKey: true);
+        Assert.Equal((HttpStatusCode)418, status);
+        Assert.Contains("Too many", answer.GetProperty("ErrorMessage").GetString());
+        // The limit is the account's: another name from the same address is still answered.
+        Assert.Equal(4, (await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Other"), withKey: true)).Json.GetProperty("ErrorCode").GetInt32());
+    }
+
+    internal static async Task<string> SignUpAsync(TestServer server, string username)
+    {
+        var (status, _) = await server.CallAsync("users/createUserUsernamePassword", Fixtures.Login(username), withKey: true);
+        Assert.Equal(HttpStatusCode.OK, status);
+        return await SignInAsync(server, username);
+    }
+
+    internal static async Task<string> SignInAsync(TestServer server, string username)
+    {
+        var (status, answer) = await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login(username), withKey: true);
+        Assert.Equal(HttpStatusCode.OK, status);
+        return answer.GetProperty("SessionToken").GetString()!;
+    }
+}

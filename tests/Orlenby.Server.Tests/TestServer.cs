@@ -1,0 +1,159 @@
+using System.Net;
+using System.Text.Json;
+using Dapper;
+using Microsoft.Data.Sqlite;
+using Npgsql;
+
+namespace Orlenby.Server.Tests;
+
+/// <summary>A server on a free loopback port over a fresh database: a SQLite file, or a schema of its own in a PostgreSQL.</summary>
+internal sealed class TestServer : IAsyncDisposable
+{
+    public const string PostgresVariable = "ORLENBY_TEST_POSTGRES";
+
+    private readonly string _folder;
+
+    private TestServer(RunningServer server, string folder, string? postgres, MovableClock clock)
+    {
+        Running = server;
+        _folder = folder;
+        Postgres = postgres;
+        Clock = clock;
+        Http = new HttpClient { BaseAddress = server.Address };
+    }
+
+    public RunningServer Running { get; }
+
+    public HttpClient Http { get; }
+
+    public MovableClock Clock { get; }
+
+    /// <summary>The connection string of the database, when it is PostgreSQL.</summary>
+    public string? Postgres { get; }
+
+    public string ApiKey => Running.ApiKey;
+
+    /// <summary>The kinds of database that the storage tests run on: SQLite always, PostgreSQL when the variable gives one.</summary>
+    public static TheoryData<string> Databases()
+    {
+        var kinds = new TheoryData<string> { "sqlite" };
+        if (Environment.GetEnvironmentVariable(PostgresVariable) is { Length: > 0 })
+        {
+            kinds.Add("postgres");
+        }
+
+        return kinds;
+    }
+
+    public static async Task<TestServer> StartAsync(string database = "sqlite", ServerOptions? options = null)
+    {
+        var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
+        var postgres = database == "postgres" ? await NewSchemaAsync() : null;
+        var clock = new MovableClock();
+        var server = await ServerHost.StartAsync((options ?? new ServerOptions { DataFolder = folder }) with
+        {
+            DataFolder = options?.DataFolder is { Length: > 0 } given ? given : folder,
+            Database = options?.Database ?? postgres,
+            Clock = clock,
+            ContentFolder = options?.ContentFolder ?? Fixtures.ContentFolder,
+        });
+        return new TestServer(server, folder, postgres ?? options?.Database, clock);
+    }
+
+    /// <summary>A second server over the same database, as behind a load balancer.</summary>
+    public async Task<TestServer> StartTwinAsync()
+    {
+        var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
+        var server = await ServerHost.StartAsync(new ServerOptions
+        {
+            DataFolder = Postgres is null ? _folder : folder,
+            Database = Postgres,
+            ApiKey = ApiKey,
+            Clock = Clock,
+            ContentFolder = Fixtures.ContentFolder,
+        });
+        return new TestServer(server, folder, Postgres, Clock);
+    }
+
+    public async Task<HttpResponseMessage> PostAsync(string path, IEnumerable<KeyValuePair<string, string>> fields, string? token = null, bool withKey = false)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, path) { Content = new FormUrlEncodedContent(fields) };
+        if (token is not null)
+        {
+            request.Headers.Authorization = new("Bearer", token);
+        }
+
+        if (withKey)
+        {
+            request.Headers.Add("AuthAPIKey", ApiKey);
+        }
+
+        return await Http.SendAsync(request);
+    }
+
+    /// <summary>A backend call: the answer's status and its JSON.</summary>
+    public async Task<(HttpStatusCode Status, JsonElement Json)> CallAsync(string endpoint, IEnumerable<KeyValuePair<string, string>>? fields = null, string? token = null, bool withKey = false)
+    {
+        using var response = await PostAsync("/api/qelt/" + endpoint, fields ?? [], token, withKey);
+        var text = await response.Content.ReadAsStringAsync();
+        return (response.StatusCode, JsonDocument.Parse(text).RootElement.Clone());
+    }
+
+    /// <summary>Every row of every table, in a stable order: what a request must leave alone when it is refused.</summary>
+    public async Task<string> SnapshotAsync()
+    {
+        await using var connection = Postgres is null
+            ? (System.Data.Common.DbConnection)new SqliteConnection($"Data Source={Path.Combine(_folder, "server.db")}")
+            : new NpgsqlConnection(Postgres);
+        await connection.OpenAsync();
+        var lines = new List<string>();
+        foreach (var table in Tables)
+        {
+            var rows = await connection.QueryAsync($"SELECT * FROM {table}");
+            lines.AddRange(rows.Select(row => table + " " + JsonSerializer.Serialize((IDictionary<string, object>)row)).Order(StringComparer.Ordinal));
+        }
+
+        return string.Join('\n', lines);
+    }
+
+    public async Task<long> CountAsync(string table)
+    {
+        var snapshot = await SnapshotAsync();
+        return snapshot.Split('\n').Count(line => line.StartsWith(table + " ", StringComparison.Ordinal));
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Http.Dispose();
+        await Running.DisposeAsync();
+    }
+
+    private static readonly string[] Tables =
+    [
+        "accounts", "username_logins", "sessions", "link_codes", "account_links", "cloud_saves", "web_users", "purchase_intents",
+        "newsletter_signups", "reports", "analytics_events", "consents", "feedback",
+    ];
+
+    private static async Task<string> NewSchemaAsync()
+    {
+        var given = Environment.GetEnvironmentVariable(PostgresVariable)!;
+        var schema = "test_" + Guid.NewGuid().ToString("N");
+        await using (var connection = new NpgsqlConnection(given))
+        {
+            await connection.OpenAsync();
+            await connection.ExecuteAsync($"CREATE SCHEMA {schema}");
+        }
+
+        return new NpgsqlConnectionStringBuilder(given) { SearchPath = schema }.ToString();
+    }
+}
+
+/// <summary>A clock that tests move by hand.</summary>
+internal sealed class MovableClock : TimeProvider
+{
+    private DateTimeOffset _now = DateTimeOffset.UtcNow;
+
+    public override DateTimeOffset GetUtcNow() => _now;
+
+    public void Advance(TimeSpan by) => _now += by;
+}
