@@ -40,12 +40,14 @@ public sealed class Model
         StopGame();
         Game = new Game(StorageController.GameRoot, Device, Forever, _islandSetups, StorageController);
         StorageController.SerializeEvent += OnSerialize;
+        StorageController.SerializedEvent += OnSerialized;
         return Game;
     }
 
     public void StopGame()
     {
         StorageController.SerializeEvent -= OnSerialize;
+        StorageController.SerializedEvent -= OnSerialized;
         Game?.Release();
         Game = null;
     }
@@ -85,6 +87,7 @@ public sealed class Model
     {
         _isReleased = true;
         StorageController.SerializeEvent -= OnSerialize;
+        StorageController.SerializedEvent -= OnSerialized;
         Forever.Release();
         Game?.Release();
         Device.Release();
@@ -95,5 +98,14 @@ public sealed class Model
         Forever.Serialize();
         Device.Serialize();
         Game!.Serialize();
+    }
+
+    /// <summary>Offers what was just saved to the cloud; the cloud save decides whether it may go.</summary>
+    private void OnSerialized()
+    {
+        if (Game is { } game)
+        {
+            Forever.GameServer.KestrowServer.CloudStorage.TryPush(game.GameState.Level);
+        }
     }
 }

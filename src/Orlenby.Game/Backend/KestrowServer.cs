@@ -1,4 +1,5 @@
 using Orlenby.Backend.Api;
+using Orlenby.Backend.Cloud;
 using Orlenby.Economy.PlayerSettings;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Services.Social;
@@ -27,7 +28,7 @@ public sealed class KestrowServer : IStorable
             GameAPIKey, KestrowCloudSavingAPI.LatestVersion, null);
         API.AuthenticationAPI.AuthenticatingStateChangedEvent += OnAuthenticationStateChanged;
         AuthenticationController = new(settings, API, socialServicesManager.PlatformGamesService, socialServicesManager.GameCenterService);
-        StorageController = storageController;
+        CloudStorage = new(this, _kestrowRoutineRunner, storageController);
     }
 
     public event Action? CachedMasterAccountDataChangedEvent;
@@ -39,7 +40,7 @@ public sealed class KestrowServer : IStorable
 
     public KestrowAuthenticationController AuthenticationController { get; }
 
-    public StorageController StorageController { get; }
+    public KestrowCloudStorage CloudStorage { get; }
 
     public RoutineRunner RoutineRunner => _kestrowRoutineRunner;
 
@@ -90,12 +91,17 @@ public sealed class KestrowServer : IStorable
         }
     }
 
-    public StorageDictionary Serialize() => _storage;
+    public StorageDictionary Serialize()
+    {
+        CloudStorage.Serialize();
+        return _storage;
+    }
 
     public void Release()
     {
         API.AuthenticationAPI.AuthenticatingStateChangedEvent -= OnAuthenticationStateChanged;
         AuthenticationController.Release();
+        CloudStorage.Release();
         API.Release();
         _kestrowRoutineRunner.Release();
     }

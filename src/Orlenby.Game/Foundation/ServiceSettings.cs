@@ -28,19 +28,34 @@ public static class ServiceSettings
     private static Dictionary<string, string> Load()
     {
         var values = new Dictionary<string, string>();
-        if (!BuiltIn.TryReadText(FileName, out var text))
+        if (BuiltIn.TryReadText(FileName, out var text))
         {
-            return values;
+            foreach (var line in text.Split('\n', StringSplitOptions.TrimEntries))
+            {
+                if (!line.StartsWith('#') && line.Split('=', 2, StringSplitOptions.TrimEntries) is [var key, var value])
+                {
+                    values[key] = value;
+                }
+            }
         }
 
-        foreach (var line in text.Split('\n', StringSplitOptions.TrimEntries))
+        foreach (var overrides in Runtime.IsRunning ? Host.Platform.Services.OfType<ServiceSettingOverrides>() : [])
         {
-            if (!line.StartsWith('#') && line.Split('=', 2, StringSplitOptions.TrimEntries) is [var key, var value])
+            foreach (var (key, value) in overrides.Values)
             {
-                values[key] = value;
+                if (!overrides.OnlyWhereEmpty || values.GetValueOrDefault(key, "").Length == 0)
+                {
+                    values[key] = value;
+                }
             }
         }
 
         return values;
     }
 }
+
+/// <summary>
+/// Addresses that the host hands in for this run, such as those of a server it started: either only where the file leaves an address
+/// empty, or over all of them.
+/// </summary>
+public sealed record ServiceSettingOverrides(IReadOnlyDictionary<string, string> Values, bool OnlyWhereEmpty);

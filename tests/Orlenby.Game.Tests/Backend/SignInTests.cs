@@ -25,7 +25,7 @@ public sealed class SignInTests : IDisposable
         ServiceSettings.Override(KestrowBackendInstance.BaseUrlSetting, FakeBackend.BaseUrl);
         ServiceSettings.Override(KestrowBackendInstance.ApiKeySetting, "0123456789abcdef0123456789abcdef");
         _backend.Answer = Backend;
-        _server = new(new StorageDictionary(), _settings, new SocialServicesManager(), null!);
+        _server = new(new StorageDictionary(), _settings, new SocialServicesManager(), new StorageController());
     }
 
     private static long InAnHour => new DateTimeOffset(AntiCheatDateTime.UtcNow, TimeSpan.Zero).AddHours(1).ToUnixTimeSeconds();

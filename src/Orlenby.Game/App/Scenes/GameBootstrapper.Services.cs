@@ -2,6 +2,7 @@ using Orlenby.App.Performance;
 using Orlenby.App.Quitting;
 using Orlenby.App.Sharing;
 using Orlenby.App.Splash;
+using Orlenby.Backend.Screens;
 using Orlenby.Economy;
 
 namespace Orlenby.App.Scenes;
@@ -11,6 +12,7 @@ partial class GameBootstrapper
 {
     private readonly SceneLoader _gameSceneLoader = new();
     private readonly SessionRestarter _sessionRestarter = new();
+    private readonly GameSceneCloudSaveResolver _cloudSaveResolver = new();
     private readonly PerformanceMonitorView _performanceMonitorView = new();
     private readonly GameStateView _gameStateView = new();
     private readonly BackButtonHandlerViewGame _backButtonHandler = new();
@@ -20,6 +22,7 @@ partial class GameBootstrapper
     {
         root.Add(_gameSceneLoader);
         root.Add(_sessionRestarter);
+        root.Add(_cloudSaveResolver);
         root.Add(_performanceMonitorView);
         root.Add(_gameStateView);
         root.Add(_backButtonHandler);
@@ -38,6 +41,7 @@ partial class GameBootstrapper
         _performanceMonitorView.Initialize(game.PerformanceMonitor, () => _islandsManagerView.IsLoading);
         AutoSaver.Initialize(model.StorageController);
         _sessionRestarter.Initialize(model, _gameSceneLoader);
+        _cloudSaveResolver.Initialize(model, _tutorialManagerView, _gameSceneLoader);
         NativeSharingView.Initialize(game.Properties.FeatureFlagProperties, game.Properties.NativeSharingButtonProperties, game.PopupManager);
     }
 }

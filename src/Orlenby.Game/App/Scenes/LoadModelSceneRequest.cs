@@ -35,6 +35,7 @@ public abstract class LoadModelSceneRequest(Model? model) : SceneRequest
             () => Model?.Forever.GameServer.MABManager.SyncWithServer(),
             AppServicesManager.SyncWithServer,
             () => Model?.Forever.GameServer.KestrowServer.SyncWithServer(),
+            () => Model?.Forever.GameServer.KestrowServer.CloudStorage.SyncWithServer(),
             StartModel,
         ];
         for (var done = 0; done < steps.Length; done++)
@@ -67,6 +68,7 @@ public abstract class LoadModelSceneRequest(Model? model) : SceneRequest
 
     private IEnumerator StartModel()
     {
+        Model?.Forever.GameServer.KestrowServer.CloudStorage.EnablePullOnAuthenticationChange();
         if (Model == null || !Attempt(() => OnGameStarted(Model.StartGame())))
         {
             yield break;

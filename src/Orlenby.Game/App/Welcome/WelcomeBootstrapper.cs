@@ -1,6 +1,7 @@
 using Orlenby.App.Performance;
 using Orlenby.App.Quitting;
 using Orlenby.App.Scenes;
+using Orlenby.Backend.Screens;
 using Orlenby.Texts.Audio;
 
 namespace Orlenby.App.Welcome;
@@ -10,6 +11,7 @@ public sealed class WelcomeBootstrapper : SceneBootstrapper
 {
     private readonly SceneLoader _sceneLoader = new();
     private readonly PerformanceMonitorView _performanceMonitorView = new();
+    private readonly WelcomeSceneCloudSaveResolver _cloudSaveResolver = new();
     private readonly BackButtonHandlerViewWelcome _backButtonHandler = new();
     private readonly WelcomeSceneStyleChanger _styleChanger = WelcomeSceneStyleChanger.Template.Instantiate();
     private readonly WelcomeView _welcomeView = WelcomeView.Template.Instantiate();
@@ -18,6 +20,7 @@ public sealed class WelcomeBootstrapper : SceneBootstrapper
     public static Template<WelcomeBootstrapper> Template { get; } = new(scene => new Node(SceneNames.Welcome)
         .With(scene._sceneLoader)
         .With(scene._performanceMonitorView)
+        .With(scene._cloudSaveResolver)
         .With(scene._backButtonHandler)
         .WithChildren(scene._styleChanger.Node, scene._welcomeView.Node, scene._popupManagerView.Node));
 
@@ -34,6 +37,7 @@ public sealed class WelcomeBootstrapper : SceneBootstrapper
         {
             AutoSaver.Initialize(Model.StorageController);
             _performanceMonitorView.Initialize(game.PerformanceMonitor);
+            _cloudSaveResolver.Initialize(Model);
         }
 
         _popupManagerView.Initialize(Model, _sceneLoader);

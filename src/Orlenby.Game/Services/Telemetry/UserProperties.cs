@@ -29,6 +29,8 @@ public static class UserProperties
 
     public static void SetKestrowId(string masterAccountId) => SetUserProperty("kestrow_id", masterAccountId);
 
+    public static void SetSaveGuid(string saveGuid) => SetUserProperty("save_guid", saveGuid);
+
     public static void SetTrakkoId(string attributionId) => SetUserProperty("trakko_id", attributionId);
 
     public static void SetLevel(int level) => SetUserProperty("level", level);

@@ -1,0 +1,242 @@
+using System.Text.Json;
+using Orlenby.Backend;
+using Orlenby.Backend.Api;
+using Orlenby.Backend.Cloud;
+using Orlenby.Foundation;
+using Orlenby.Foundation.Time;
+using Orlenby.Saves;
+
+namespace Orlenby.Tests.Backend;
+
+public sealed class CloudSaveTests : IDisposable
+{
+    private readonly FakeBackend _backend = new();
+    private readonly TestGame _test;
+    private readonly Dictionary<string, string> _cloudFields = [];
+
+    public CloudSaveTests()
+    {
+        var addresses = new Dictionary<string, string>
+        {
+            [KestrowBackendInstance.BaseUrlSetting] = FakeBackend.BaseUrl,
+            [KestrowBackendInstance.ApiKeySetting] = "0123456789abcdef0123456789abcdef",
+        };
+        _backend.Answer = Answer;
+        _test = new(platform => platform with { Http = _backend, Services = [.. platform.Services, new ServiceSettingOverrides(addresses, false)] });
+    }
+
+    private enum PullAnswer
+    {
+        Stored,
+        Fails,
+    }
+
+    private PullAnswer Pulls { get; set; }
+
+    private KestrowServer Server => _test.Model.Forever.GameServer.KestrowServer;
+
+    private KestrowCloudStorage Cloud => Server.CloudStorage;
+
+    private int Pushes => _backend.Requests.Count(request => request.Endpoint == "cloudsaving/v2/updateCloudSave");
+
+    public void Dispose() => _test.Dispose();
+
+    [Fact]
+    public void ASaveIsPushedOnlyAfterAPullOfThisSignInFoundTheCloudEmptyOrTheSame()
+    {
+        Pulls = PullAnswer.Fails;
+        SignIn();
+        Cloud.Pull();
+        Assert.True(Pump(() => _backend.Requests.Any(request => request.Endpoint.EndsWith("getCloudSave", StringComparison.Ordinal))));
+        Pump(() => false, TimeSpan.FromMilliseconds(200));
+        _test.Save();
+        Assert.Equal(0, Pushes);
+
+        Pulls = PullAnswer.Stored;
+        Cloud.Pull();
+        Assert.True(Pump(() => _backend.Requests.Count(request => request.Endpoint.EndsWith("getCloudSave", StringComparison.Ordinal)) == 2));
+        Pump(() => false, TimeSpan.FromMilliseconds(200));
+        Assert.Equal(ConflictSolution.None, Cloud.LastResolutionResult);
+        _test.Save();
+        Assert.True(Pump(() => Pushes == 1 && !Cloud.IsPushing));
+
+        // The cloud now holds what this device saved last, so the next pull keeps the local save without asking.
+        Cloud.Pull();
+        Assert.True(Pump(() => Cloud.LastCloudGameState is not null));
+        Assert.Equal(ConflictSolution.PickLocal, Cloud.LastResolutionResult);
+        Assert.Equal(Cloud.SaveGuid, _cloudFields["saveGuid"]);
+    }
+
+    [Fact]
+    public void AFreshInstallAsksBeforeItTouchesALaterZooInTheCloud()
+    {
+        _cloudFields["saveGameBlob"] = Pack(OtherZoo(out _));
+        (_cloudFields["saveGuid"], _cloudFields["saveStateGuid"], _cloudFields["playerLevel"]) = ("other-save", "other-state", "30");
+        _cloudFields["pushedMillis"] = new DateTimeOffset(AntiCheatDateTime.UtcNow, TimeSpan.Zero).ToUnixTimeMilliseconds().ToString();
+        SignIn();
+        var decisions = new List<ConflictSolution>();
+        Cloud.ConflictResolutionCompleteEvent += decisions.Add;
+        Cloud.Pull();
+        Assert.True(Pump(() => decisions.Count == 1));
+
+        Assert.Equal(ConflictSolution.AskPlayer, decisions[0]);
+        Assert.Equal(30, Cloud.LastCloudGameState!.PlayerLevel);
+        _test.Save();
+        Assert.Equal(0, Pushes);
+        Assert.False(_test.Model.StorageController.CloudStorageRoot.Contains(KestrowCloudStorage.SignedUserIdKey));
+    }
+
+    [Fact]
+    public void TakingTheCloudSaveReplacesTheZooAndItsIdentities()
+    {
+        _cloudFields["saveGameBlob"] = Pack(OtherZoo(out var marker));
+        (_cloudFields["saveGuid"], _cloudFields["saveStateGuid"]) = ("other-save", "other-state");
+        SignIn();
+        var done = false;
+        Cloud.ForcePull(() => done = true, _ => done = true);
+        Assert.True(Pump(() => done));
+        Assert.Equal(ConflictSolution.PickCloud, Cloud.LastResolutionResult);
+
+        var loaded = false;
+        Cloud.LoadLastCloudSaveGame(() => loaded = true, null);
+        Assert.True(loaded);
+        Assert.Equal("other-save", Cloud.SaveGuid);
+        Assert.Equal(marker, _test.Model.StorageController.GameRoot.Get("Marker", ""));
+    }
+
+    [Fact]
+    public void ForcingAPullWithoutACloudSaveIsAnErrorAndDecidesNothing()
+    {
+        SignIn();
+        var outcome = "";
+        Cloud.ForcePull(() => outcome = "success", error => outcome = $"error {error.ErrorCode}");
+        Assert.True(Pump(() => outcome.Length > 0));
+
+        Assert.Equal("error CloudStorageNotFound", outcome);
+        Assert.Equal(ConflictSolution.None, Cloud.LastResolutionResult);
+        Assert.Null(Cloud.LastCloudGameState);
+    }
+
+    [Fact]
+    public void ACloudSaveThatCannotBeReadLeavesTheLocalZooAsItWas()
+    {
+        _cloudFields["saveGameBlob"] = KestrowStringCompression.ToBase64(KestrowStringCompression.Compress("not a save"));
+        (_cloudFields["saveGuid"], _cloudFields["saveStateGuid"]) = ("other-save", "other-state");
+        SignIn();
+        var done = false;
+        Cloud.ForcePull(() => done = true, _ => done = true);
+        Assert.True(Pump(() => done));
+        var root = _test.Model.StorageController.CloudStorageRoot;
+        var before = StorageController.StorageToString(root);
+        var guid = Cloud.SaveGuid;
+
+        var failed = false;
+        Cloud.LoadLastCloudSaveGame(() => Assert.Fail("it cannot be taken"), () => failed = true);
+        Assert.True(failed);
+        Assert.Same(root, _test.Model.StorageController.CloudStorageRoot);
+        Assert.Equal(before, StorageController.StorageToString(root));
+        Assert.Equal(guid, Cloud.SaveGuid);
+    }
+
+    [Fact]
+    public void EverySaveIsANewStateOfTheSameLineAndIsSignedByWhoeverIsSignedIn()
+    {
+        var root = _test.Model.StorageController.CloudStorageRoot;
+        _test.Save();
+        var (line, state) = (root.Get("SaveGuid", ""), root.Get("SaveStateGuid", ""));
+        _test.Save();
+        Assert.Equal(line, root.Get("SaveGuid", ""));
+        Assert.NotEqual(state, root.Get("SaveStateGuid", ""));
+        Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", line);
+        Assert.False(root.Contains("UserId"));
+
+        SignIn();
+        _test.Save();
+        Assert.Equal("m-1", root.Get("UserId", ""));
+        Server.API.AuthenticationAPI.Logout();
+        _test.Save();
+        Assert.False(root.Contains("UserId"));
+        Assert.Equal("m-1", Cloud.LocalGameState.SignedUserId);
+    }
+
+    [Theory]
+    [InlineData("4.4.0", "m-1", "s", "x", 0, "4", "InvalidGameVersion")]
+    [InlineData("5.0.0", "m-1", "s", "x", 0, "4", "InvalidGameVersion")]
+    [InlineData("4.3.9", "m-1", "s", "now", 0, "now", "PickLocal")]
+    [InlineData("4.2.0", "m-1", "s", "now", 0, "now", "PickLocal")]
+    [InlineData("4.3.1", "", "s", "now", 0, "now", "AskPlayer")]
+    [InlineData("4.3.1", "m-2", "s", "now", 0, "now", "SwitchedUser")]
+    [InlineData("4.3.1", "m-1", "other", "now", 0, "now", "AskPlayer")]
+    [InlineData("4.3.1", "m-1", "s", "", 0, "now", "AskPlayer")]
+    [InlineData("4.3.1", "m-1", "s", "now", 90, "now", "AskPlayer")]
+    [InlineData("4.3.1", "m-1", "s", "now", 30, "now", "PickLocal")]
+    [InlineData("4.3.1", "m-1", "s", "now", 30, "older", "Unknown")]
+    public void TheDecisionFollowsIdentitiesTimesAndVersions(
+        string cloudVersion, string localUser, string cloudLine, string localState, int cloudSecondsLater, string cloudState, string decision)
+    {
+        var saved = new DateTimeOffset(2030, 1, 1, 0, 0, 0, TimeSpan.Zero);
+        var local = new LocalGameState(localUser, "s", localState, new("4.3.1"), saved);
+        var cloud = new KestrowCloudGameState(
+            "payload", "m-1", cloudLine, cloudState, localState, saved.AddSeconds(cloudSecondsLater), 3, "anna", cloudVersion, "", true);
+        Assert.Equal(Enum.Parse<ConflictSolution>(decision), ConflictResolver.Resolve(local, cloud));
+    }
+
+    private static string Pack(string save) => KestrowStringCompression.ToBase64(KestrowStringCompression.Compress(save));
+
+    private static string OtherZoo(out string marker)
+    {
+        marker = Guid.NewGuid().ToString();
+        var cloudRoot = new StorageDictionary();
+        cloudRoot.GetStorageDict("GameRoot").Set("Marker", marker);
+        cloudRoot.Set("SaveGuid", "other-save");
+        cloudRoot.Set("SaveStateGuid", "other-state");
+        return StorageController.StorageToString(cloudRoot);
+    }
+
+    private void SignIn()
+    {
+        var done = false;
+        Server.AuthenticationController.AuthenticateUserName("anna", "DIGEST", (_, _) => done = true, _ => done = true);
+        Assert.True(Pump(() => done && Server.IsAuthenticated));
+    }
+
+    private (int, string) Answer(FakeBackend.Received request)
+    {
+        var expiry = new DateTimeOffset(AntiCheatDateTime.UtcNow, TimeSpan.Zero).AddHours(1).ToUnixTimeSeconds();
+        switch (request.Endpoint)
+        {
+            case "auth/authenticateUsernamePassword":
+                return (200, $$"""{"ResponseCode":1,"MasterAccountUserId":"m-1","SessionToken":"t","SessionTokenExpirationTimeStamp":{{expiry}},"Username":"anna"}""");
+            case "users/getCurrentMasterUser":
+                return (200, """{"ResponseCode":1,"MasterAccountData":{"UserId":"m-1","DisplayName":"anna"}}""");
+            case "cloudsaving/v2/getCloudSave" when Pulls == PullAnswer.Fails:
+                return (503, "");
+            case "cloudsaving/v2/getCloudSave" when !_cloudFields.ContainsKey("saveGameBlob"):
+                return (418, """{"ErrorCode":6,"ErrorMessage":"This account has no cloud save."}""");
+            case "cloudsaving/v2/getCloudSave":
+                var data = new Dictionary<string, object?>
+                {
+                    ["GameId"] = "qelt",
+                    ["GameVersion"] = _cloudFields.GetValueOrDefault("gameVersion", "4.3.1"),
+                    ["OwnerMasterAccountId"] = "m-1",
+                    ["PlayerLevel"] = int.Parse(_cloudFields.GetValueOrDefault("playerLevel", "1")),
+                    ["SaveGuid"] = _cloudFields["saveGuid"],
+                    ["SaveStateGuid"] = _cloudFields["saveStateGuid"],
+                    ["PushedTimeStampMillis"] = long.Parse(_cloudFields.GetValueOrDefault("pushedMillis", "0")),
+                    ["GamePayloadBase64"] = _cloudFields["saveGameBlob"],
+                };
+                return (200, JsonSerializer.Serialize(new { ResponseCode = 1, CloudSaveData = data }));
+            case "cloudsaving/v2/updateCloudSave":
+                request.Form.ForEach(field => _cloudFields[field.Key] = field.Value);
+                return (200, """{"ResponseCode":1}""");
+            default:
+                return (404, "");
+        }
+    }
+
+    private bool Pump(Func<bool> condition, TimeSpan? limit = null) => SpinWait.SpinUntil(() =>
+    {
+        _test.Engine.Step(0);
+        return condition();
+    }, limit ?? TimeSpan.FromSeconds(10));
+}
