@@ -61,6 +61,7 @@ partial class Game
 
         // Cards, shop and park features
         CardPackManager.Release();
+        AquaWorldGiG.Release();
         ZooEntranceStylesManager.Release();
         ShopManager.Release();
 

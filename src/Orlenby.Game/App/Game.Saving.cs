@@ -89,6 +89,7 @@ partial class Game
 
         // Tutorials, breeding and park features
         BreedingManager.Serialize();
+        AquaWorldGiG.Serialize();
 
         // Events
         _storage.Set("EventRoster", EventRoster);

@@ -39,6 +39,7 @@ partial class Game
         VisitorQuestManager = new VisitorQuestManager(Saved("VisitorQuestManager"), IslandsManager, islandDependencies);
         WorldMapManager = new WorldMapManager(PopupManager, IslandsManager);
         BuildEntranceStyles();
+        BuildAquarium();
         tileFactory.ResolveDependencies(CreateGridTileDependencies());
 
         BuildingWarehouseManager = new BuildingWarehouseManager(
@@ -72,6 +73,7 @@ partial class Game
         PopupManager = PopupManager,
         RoutineRunner = GameRoutineRunner,
         GameState = GameState,
+        AquaWorldGiG = AquaWorldGiG,
         GameStats = GameStats,
         Timing = Timing,
         CraneManager = CraneManager,

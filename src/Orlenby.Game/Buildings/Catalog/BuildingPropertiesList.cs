@@ -20,6 +20,7 @@ public sealed class BuildingPropertiesList
         ("specialDecoration", (group, multipliers) => new SpecialDecorationBuildingProperties(group, multipliers)),
         ("trashCan", (group, multipliers) => new TrashCanBuildingProperties(group, multipliers)),
         ("movieTheater", (group, multipliers) => new MovieTheaterBuildingProperties(group, multipliers)),
+        ("aquaWorld", (group, multipliers) => new AquaWorldBuildingProperties(group, multipliers)),
     ];
 
     private static readonly (string Type, Func<IPropertyDictionary, ZooEntrancePlazaBuildingProperties> Read)[] PlazaKinds =

@@ -13,3 +13,10 @@ public sealed class MovieTheaterBuildingProperties(IPropertyDictionary group, Mu
 {
     public override BuildingType BuildingType => BuildingType.MovieTheater;
 }
+
+/// <summary>The building through which the player enters the aquarium.</summary>
+public sealed class AquaWorldBuildingProperties(IPropertyDictionary group, MultiplierProperties multipliers)
+    : BuildingProperties(group, multipliers)
+{
+    public override BuildingType BuildingType => BuildingType.AquaWorld;
+}

@@ -14,7 +14,8 @@ public abstract class FeatureBuilding(
     BuildingObtainSource obtainSource)
     : Building(storage, properties, services, index, obtainSource)
 {
-    protected abstract PopupRequest CreatePopupRequest();
+    /// <summary>What a press opens; nothing when null.</summary>
+    protected abstract PopupRequest? CreatePopupRequest();
 
     protected sealed override bool OnPressedWhileActive()
     {

@@ -12,6 +12,9 @@ partial class LevelProgressor<T>
         }
     }
 
+    /// <summary>For a track whose conditions change other than by the balance: tries again, to be shown.</summary>
+    protected void TryLevelUpPresented() => TryLevelUp(present: true);
+
     private void TryLevelUp(bool present)
     {
         if (!LevelUpConditionsMet || LevelUpInProgress)

@@ -2,6 +2,7 @@ using Orlenby.Animals;
 using Orlenby.Animals.Breeding;
 using Orlenby.Animals.Cards;
 using Orlenby.Animals.EntranceStyles;
+using Orlenby.Aquarium;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Economy;
 using Orlenby.Economy.Balancing;
@@ -28,6 +29,9 @@ public sealed class GridTileDependencies
     public required RoutineRunner RoutineRunner { get; init; }
 
     public required GameState GameState { get; init; }
+
+    /// <summary>The aquarium, which its building on the island leads into.</summary>
+    public required AquaWorldGiG AquaWorldGiG { get; init; }
 
     public required GameStats GameStats { get; init; }
 

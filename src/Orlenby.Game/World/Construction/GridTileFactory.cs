@@ -66,6 +66,7 @@ public sealed class GridTileFactory
             TrashCanBuildingProperties kind => new TrashCanBuilding(node, kind, Dependencies, index, source),
             BreedingCenterBuildingProperties kind => new BreedingCenterBuilding(node, kind, Dependencies, index, source),
             MovieTheaterBuildingProperties kind => new MovieTheaterBuilding(node, kind, Dependencies, index, source),
+            AquaWorldBuildingProperties kind => new AquaWorldBuilding(node, kind, Dependencies, index, source),
             _ => null,
         };
 

@@ -1,0 +1,6 @@
+using Orlenby.Ui.Popups;
+
+namespace Orlenby.Aquarium.Overview;
+
+/// <summary>Asks for the overview of the tanks, where one is chosen, opened or unlocked.</summary>
+public sealed class AquaWorldOverviewPopupRequest() : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true);

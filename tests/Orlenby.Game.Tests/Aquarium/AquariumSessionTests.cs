@@ -1,0 +1,19 @@
+using Orlenby.Aquarium.Balancing;
+
+namespace Orlenby.Tests.Aquarium;
+
+public sealed class AquariumSessionTests
+{
+    [Fact]
+    public void A_new_player_starts_in_the_first_tank_which_alone_is_open()
+    {
+        using var game = new TestGame();
+        var aquarium = game.Game.AquaWorldGiG;
+
+        Assert.Equal([AquariumId.Aquarium01, AquariumId.Aquarium02], aquarium.Aquaria.Select(tank => tank.Id));
+        Assert.Same(aquarium.Aquaria[0], aquarium.CurrentAquarium);
+        Assert.Equal([true, false], aquarium.Aquaria.Select(tank => tank.IsUnlocked));
+        Assert.Equal(1, aquarium.LevelProgressor.Level);
+        game.AssertNoErrors();
+    }
+}
