@@ -4,6 +4,7 @@ using Orlenby.Desktop.Sdl;
 using Orlenby.Engine;
 using Orlenby.Engine.Assets;
 using Orlenby.Engine.Hosting;
+using Orlenby.Foundation;
 using Orlenby.Services.Native;
 
 namespace Orlenby.Desktop;
@@ -11,7 +12,7 @@ namespace Orlenby.Desktop;
 /// <summary>Puts the desktop's platform together and runs the game on it until it is closed.</summary>
 internal static class DesktopApp
 {
-    public static int Run(string dataFolder, IReadOnlyList<string> links)
+    public static int Run(string dataFolder, IReadOnlyList<string> links, ServerChoice server)
     {
         if (!DataFolder.TryClaim(dataFolder, out var claim))
         {
@@ -23,7 +24,7 @@ internal static class DesktopApp
         {
             try
             {
-                Play(dataFolder, links);
+                Play(dataFolder, links, server);
                 return 0;
             }
             catch (SdlException exception)
@@ -34,13 +35,30 @@ internal static class DesktopApp
         }
     }
 
-    private static void Play(string dataFolder, IReadOnlyList<string> links)
+    private static void Play(string dataFolder, IReadOnlyList<string> links, ServerChoice choice)
+    {
+        var server = choice is { Offline: false, Address: null } ? EmbeddedServer.Start(dataFolder) : null;
+        try
+        {
+            Play(dataFolder, links, choice, server);
+        }
+        finally
+        {
+            server?.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(5));
+        }
+    }
+
+    private static void Play(string dataFolder, IReadOnlyList<string> links, ServerChoice choice, EmbeddedServer? server)
     {
         using var log = LogFile.TryOpen(dataFolder);
         using var window = SdlWindow.OpenOnScreen("Orlenby", 1280, 720, WindowPlacement.Read(dataFolder));
         using var renderer = new SdlRenderer(window);
         using var sound = SdlSoundDevice.TryOpen(out var silence);
-        using var http = new SocketsHttpHandler();
+        using var sockets = new SocketsHttpHandler();
+        using var http = server?.WaitingFor(sockets) ?? sockets;
+        ServiceSettingOverrides[] addresses = choice.Address is { } address ? [EmbeddedServer.Elsewhere(address, choice.ApiKey)]
+            : server is not null ? [server.Settings]
+            : [];
         using var notifier = new DesktopNotifier();
 
         Runtime.Start(new Platform
@@ -52,7 +70,10 @@ internal static class DesktopApp
             Http = http,
             SystemLanguage = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName,
             Arguments = links,
-            Services = [DesktopSystemInfo.Read(renderer), notifier, new FrameWatchdog(), new NativeSharing(new DesktopSharingAdapter())],
+            Services =
+            [
+                DesktopSystemInfo.Read(renderer), notifier, new FrameWatchdog(), new NativeSharing(new DesktopSharingAdapter()), .. addresses,
+            ],
         });
         Log.Logged += Print;
         if (log is not null)
@@ -75,3 +96,6 @@ internal static class DesktopApp
 
     private static void Print(LogEntry entry) => (entry.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(entry);
 }
+
+/// <summary>Which server the game talks to: one it starts itself, one elsewhere, or none beyond the set addresses.</summary>
+internal sealed record ServerChoice(bool Offline, Uri? Address, string? ApiKey);

@@ -7,7 +7,17 @@ var dataFolder = new Option<string>("--data-dir")
     HelpName = "DIR",
     DefaultValueFactory = _ => DataFolder.Default,
 };
+var offline = new Option<bool>("--offline") { Description = "Start no server of the game's own, and use only the addresses that are set." };
+var services = new Option<Uri?>("--services")
+{
+    Description = "Use the game's server at this address instead of starting one.",
+    HelpName = "URL",
+};
+var apiKey = new Option<string?>("--api-key") { Description = "The key that the server at --services expects.", HelpName = "KEY" };
 var links = new Argument<string[]>("link") { Description = "A game link to open.", Arity = ArgumentArity.ZeroOrMore };
-var command = new RootCommand("Orlenby, a zoo on a chain of islands.") { dataFolder, links };
-command.SetAction(parsed => DesktopApp.Run(Path.GetFullPath(parsed.GetRequiredValue(dataFolder)), parsed.GetValue(links) ?? []));
+var command = new RootCommand("Orlenby, a zoo on a chain of islands.") { dataFolder, offline, services, apiKey, links };
+command.SetAction(parsed => DesktopApp.Run(
+    Path.GetFullPath(parsed.GetRequiredValue(dataFolder)),
+    parsed.GetValue(links) ?? [],
+    new ServerChoice(parsed.GetValue(offline), parsed.GetValue(services), parsed.GetValue(apiKey))));
 return command.Parse(args).Invoke();

@@ -1,5 +1,7 @@
 using Orlenby.Ads.Consent;
 using Orlenby.App;
+using Orlenby.Desktop;
+using Orlenby.Foundation;
 using Orlenby.Services.Reports;
 
 namespace Orlenby.Driver;
@@ -8,18 +10,31 @@ namespace Orlenby.Driver;
 internal sealed partial class GameRun : IDisposable
 {
     private readonly RunOptions _options;
+    private readonly SocketsHttpHandler? _sockets;
+    private EmbeddedServer? _server;
 
     /// <summary>Starts the bare engine; the game itself starts with <see cref="Launch"/>.</summary>
     public GameRun(RunOptions options)
     {
         _options = options;
-        Engine = new(platform => platform with
+        _sockets = options.Server.Offline ? null : new SocketsHttpHandler();
+        Engine = new(platform =>
         {
-            DataFolder = options.DataFolder ?? platform.DataFolder,
-            Window = new VirtualWindow { Size = options.Size },
-            Renderer = OffscreenRenderer.Shared,
-            Random = new(options.Seed),
-            SystemLanguage = options.Language,
+            var dataFolder = options.DataFolder ?? platform.DataFolder;
+            _server = options.Server is { Offline: false, Address: null } ? EmbeddedServer.Start(dataFolder) : null;
+            ServiceSettingOverrides[] addresses = options.Server.Address is { } address ? [EmbeddedServer.Elsewhere(address, options.Server.ApiKey)]
+                : _server is not null ? [_server.Settings]
+                : [];
+            return platform with
+            {
+                DataFolder = dataFolder,
+                Window = new VirtualWindow { Size = options.Size },
+                Renderer = OffscreenRenderer.Shared,
+                Random = new(options.Seed),
+                SystemLanguage = options.Language,
+                Http = _server?.WaitingFor(_sockets!) ?? _sockets ?? platform.Http,
+                Services = [.. platform.Services, .. addresses],
+            };
         });
         KeptClock.Restore(Engine.Clock, options.DataFolder);
     }
@@ -128,5 +143,11 @@ internal sealed partial class GameRun : IDisposable
         KeptClock.Store(Engine.Clock, _options.DataFolder);
     }
 
-    public void Dispose() => Engine.Dispose();
+    public void Dispose()
+    {
+        Runtime.Shutdown();
+        _server?.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(5));
+        Engine.Dispose();
+        _sockets?.Dispose();
+    }
 }

@@ -18,7 +18,14 @@ var size = new Option<string>("--size") { Description = "The window, as WxH.", D
 var seed = new Option<int>("--seed") { Description = "Seeds the game's random source.", DefaultValueFactory = _ => 1, Recursive = true };
 var language = new Option<string>("--language") { Description = "The system's language.", DefaultValueFactory = _ => "en", Recursive = true };
 var verbose = new Option<bool>("--verbose") { Description = "Print warnings and information from the log.", Recursive = true };
-var root = new RootCommand("Runs the real game on a manual clock, with no display.") { dataFolder, size, seed, language, verbose };
+var server = new Option<bool>("--server")
+{
+    Description = "Start the game's own server on this machine, as the desktop does, with its database in the data folder.",
+    Recursive = true,
+};
+var services = new Option<Uri?>("--services") { Description = "Talk to the game's server at this address.", HelpName = "URL", Recursive = true };
+var apiKey = new Option<string?>("--api-key") { Description = "The key that the server at --services expects.", HelpName = "KEY", Recursive = true };
+var root = new RootCommand("Runs the real game on a manual clock, with no display.") { dataFolder, size, seed, language, verbose, server, services, apiKey };
 
 var script = new Argument<string>("file") { Description = "The script, or - for standard input." };
 var askConsent = new Option<bool>("--ask-consent") { Description = "Start with the consent dialog, as a new player does." };
@@ -76,7 +83,10 @@ void Add(Command command, Func<ParseResult, RunOptions, bool> run)
                 RunOptions.ParseSize(parsed.GetRequiredValue(size)),
                 parsed.GetValue(seed),
                 parsed.GetRequiredValue(language),
-                parsed.GetValue(verbose));
+                parsed.GetValue(verbose))
+            {
+                Server = new(!parsed.GetValue(server) && parsed.GetValue(services) is null, parsed.GetValue(services), parsed.GetValue(apiKey)),
+            };
             return run(parsed, options) ? 0 : 1;
         }
         catch (DriverFailure failure)

@@ -1,8 +1,13 @@
+using Orlenby.Desktop;
+
 namespace Orlenby.Driver;
 
 /// <summary>What the command line says about every run.</summary>
 internal sealed record RunOptions(string? DataFolder, Vector2 Size, int Seed, string Language, bool IsVerbose)
 {
+    /// <summary>By default no server: the driver plays offline unless it is asked to start one or given one.</summary>
+    public ServerChoice Server { get; init; } = new(Offline: true, Address: null, ApiKey: null);
+
     public static Vector2 ParseSize(string text) =>
         text.Split('x') is [var across, var down] && int.TryParse(across, out var width) && int.TryParse(down, out var height) && width > 0 && height > 0
             ? new(width, height)

@@ -1,0 +1,121 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+using Orlenby.Engine;
+using Orlenby.Foundation;
+using Orlenby.Server;
+
+namespace Orlenby.Desktop;
+
+/// <summary>
+/// The game's own server, started in this process on a free loopback port with its database in the data folder. Its addresses
+/// are known at once; requests to it wait until it listens, so starting it costs the game's start nothing.
+/// </summary>
+internal sealed class EmbeddedServer : IAsyncDisposable
+{
+    private const string FolderName = "Server";
+    private const string KeyFileName = "game-api-key";
+
+    private readonly Task<RunningServer> _starting;
+    private readonly int _port;
+
+    private EmbeddedServer(int port, string key, Task<RunningServer> starting)
+    {
+        (_port, _starting) = (port, starting);
+        Settings = new(ServiceAddresses.For(new Uri($"http://127.0.0.1:{port}"), key), OnlyWhereEmpty: true);
+    }
+
+    /// <summary>Fills the addresses that content/services.properties leaves empty; a set address wins.</summary>
+    public ServiceSettingOverrides Settings { get; }
+
+    public static EmbeddedServer Start(string dataFolder)
+    {
+        var folder = Path.Combine(dataFolder, FolderName);
+        Directory.CreateDirectory(folder);
+        var port = FreePort();
+        var key = ReadOrCreateKey(Path.Combine(folder, KeyFileName));
+        var options = new ServerOptions { Urls = [$"http://127.0.0.1:{port}"], DataFolder = folder, ApiKey = key };
+        var starting = Task.Run(() => ServerHost.StartAsync(options));
+        starting.ContinueWith(
+            failed => Log.Warning($"[EmbeddedServer] The game's own server did not start, and the game plays without it: {failed.Exception?.GetBaseException().Message}"),
+            TaskContinuationOptions.OnlyOnFaulted);
+        return new(port, key, starting);
+    }
+
+    /// <summary>Addresses of a server that runs elsewhere, over every address of the file.</summary>
+    public static ServiceSettingOverrides Elsewhere(Uri server, string? apiKey)
+    {
+        var settings = new Dictionary<string, string>(ServiceAddresses.For(server, apiKey ?? ""));
+        if (apiKey is null)
+        {
+            settings.Remove(ServiceAddresses.ApiKeyKey);
+        }
+
+        return new(settings, OnlyWhereEmpty: false);
+    }
+
+    /// <summary>Holds back the requests to this server until it listens.</summary>
+    public HttpMessageHandler WaitingFor(HttpMessageHandler inner) => new WaitingHandler(this, inner);
+
+    public async ValueTask DisposeAsync()
+    {
+        try
+        {
+            await (await _starting).DisposeAsync();
+        }
+        catch (Exception exception) when (exception is IOException or InvalidOperationException or ArgumentException or SocketException)
+        {
+            // It never started; the warning has been given.
+        }
+    }
+
+    private static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+
+    /// <summary>One key for each data folder, readable only by its owner.</summary>
+    private static string ReadOrCreateKey(string path)
+    {
+        if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: 32 } kept && kept.All(Uri.IsHexDigit) && kept == kept.ToLowerInvariant())
+        {
+            return kept;
+        }
+
+        var key = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        }
+
+        using (var writer = new StreamWriter(path, System.Text.Encoding.ASCII, options))
+        {
+            writer.Write(key);
+        }
+
+        return key;
+    }
+
+    private sealed class WaitingHandler(EmbeddedServer server, HttpMessageHandler inner) : DelegatingHandler(inner)
+    {
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            if (request.RequestUri is { IsLoopback: true } address && address.Port == server._port)
+            {
+                try
+                {
+                    await server._starting.WaitAsync(cancellationToken);
+                }
+                catch (Exception exception) when (exception is not OperationCanceledException)
+                {
+                    throw new HttpRequestException("The game's own server did not start.", exception);
+                }
+            }
+
+            return await base.SendAsync(request, cancellationToken);
+        }
+    }
+}
