@@ -1,4 +1,5 @@
 using Orlenby.Events;
+using Orlenby.Events.Feed;
 using Orlenby.Events.Organizers;
 using Orlenby.Events.Queries;
 using Orlenby.Tutorials;
@@ -14,12 +15,17 @@ partial class Game
 
     public EventQuerier EventQuerier { get; private set; } = null!;
 
+    public LiveOpsEventsWebManager LiveOpsEventsWebManager { get; private set; } = null!;
+
     private void BuildEvents()
     {
         var factory = new EventFactory();
         EventDirector = new EventDirector(Saved("EventDirector"), factory);
         EventRoster = new EventRoster(Saved("EventRoster"), factory);
         EventQuerier = new EventQuerier(EventDirector, EventRoster);
+
+        // The answer comes in a later frame, once the roster has been initialised. There is no cloud save to name yet.
+        LiveOpsEventsWebManager = new LiveOpsEventsWebManager(_device.User, EventRoster, GameRoutineRunner, Properties, saveId: "");
     }
 
     /// <summary>What has to wait until every manager exists.</summary>

@@ -9,5 +9,7 @@ public static class EventIdentifiers
 
     public static string CreateFromLiveOpsID(long identifier) =>
         string.Create(CultureInfo.InvariantCulture, $"{LiveOpsPrefix}-{identifier}");
+
+    public static bool IsLiveOpsID(string identifier) => identifier.StartsWith(LiveOpsPrefix + "-", StringComparison.Ordinal);
 }
 

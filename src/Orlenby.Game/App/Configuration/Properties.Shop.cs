@@ -1,6 +1,8 @@
 using Orlenby.Shop.Bundles;
+using Orlenby.Shop.ContentPacks;
 using Orlenby.Shop.Deals;
 using Orlenby.Shop.Starting;
+using Orlenby.World.Walkers;
 
 namespace Orlenby.App.Configuration;
 
@@ -17,4 +19,11 @@ partial class Properties
     public IReadOnlyList<LegacyCurrencyDealProperties> AllCurrencyDealProperties { get; } = LegacyCurrencyDealProperties.CreateAll(root);
 
     public StartingCurrenciesProperties StartingCurrenciesProperties { get; } = new(root);
+
+    public ContentPacksProperties ContentPacksProperties { get; } = new(root, buildings, new WalkerPropertiesList(root));
+
+    /// <summary>Whether a content pack or an entrance style has this full base key, as a sale from the feed must name one.</summary>
+    public bool HasEventProperties(string propertiesBaseKey) =>
+        ContentPacksProperties.GetProperties(propertiesBaseKey) is not null
+        || ZooEntranceStylesProperties.GetProperties(propertiesBaseKey) is not null;
 }

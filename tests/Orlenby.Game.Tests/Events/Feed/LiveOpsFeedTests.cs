@@ -1,0 +1,148 @@
+using CsCheck;
+using Orlenby.App.Configuration;
+using Orlenby.App.Devices;
+using Orlenby.Events;
+using Orlenby.Events.Feed;
+using Orlenby.Events.Organizers;
+using Orlenby.Events.Specs;
+using Orlenby.Saves;
+using Orlenby.Texts.Json;
+
+namespace Orlenby.Tests.Events.Feed;
+
+public sealed class LiveOpsFeedTests : IDisposable
+{
+    private static readonly long Now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+
+    private readonly EventFixture _events = new();
+    private readonly LiveOpsEventsWebManager _feed;
+
+    public LiveOpsFeedTests() =>
+        _feed = new LiveOpsEventsWebManager(new User(new StorageDictionary()), _events.Roster, _events.Economy.Runner, Properties.Load(), "");
+
+    private IEnumerable<string> Errors => _events.Economy.Engine.Logged.Where(entry => entry.Level >= LogLevel.Warning).Select(entry => entry.Message);
+
+    public void Dispose() => _events.Dispose();
+
+    /// <summary>An emergency expansions event that runs from an hour ago for a day, with the members given replaced.</summary>
+    public static string Discount(long id, string extra = "") => $$"""
+        { "id": {{id}}, "event_type": "EmergencyExpansionsEvent", "cancelled": false, "minimum_days_played": 0,
+          "date_format": "UTC", "start_date": "a", "start_timestamp": {{Now - 3600}}, "end_date": "b",
+          "end_timestamp": {{Now + 86400}}, "discount_multiplier": 0.5, "discount_type": "CashCost"{{extra}} }
+        """;
+
+    public static string Answer(params string[] events) => $$"""{ "events": [{{string.Join(',', events)}}] }""";
+
+    [Fact]
+    public void TheFeedSchedulesWhatItListsAndWithdrawsWhatItNoLongerDoes()
+    {
+        _feed.ParseWebRequest(Answer(Discount(1), Discount(2)));
+        Assert.Equal(["R-1", "R-2"], Identifiers());
+        Assert.Equal(0.5m, ((EmergencyExpansionsEventSpecs)_events.Roster.EventOrganizers[0].EventSpecs).Multiplier);
+
+        _feed.ParseWebRequest(Answer(Discount(2)));
+        Assert.Equal(["R-2"], Identifiers());
+
+        // A cancelled event is withdrawn by its absence from the accepted ones.
+        _feed.ParseWebRequest(Answer(Discount(2, """, "cancelled": true""")));
+        Assert.Empty(Identifiers());
+    }
+
+    [Theory]
+    [InlineData("""{ "events": [3] }""")]
+    [InlineData("""{ "events": {} }""")]
+    [InlineData("not json")]
+    [InlineData("")]
+    [InlineData("[]")]
+    public void AnUnreadableAnswerCancelsNothing(string answer)
+    {
+        _feed.ParseWebRequest(Answer(Discount(1)));
+        _feed.ParseWebRequest(answer);
+        Assert.Equal(["R-1"], Identifiers());
+    }
+
+    [Theory]
+    [InlineData("event_key", "\"../Saves\"")]
+    [InlineData("event_key", "\"..\"")]
+    [InlineData("announcement_key", "\"a/b\"")]
+    [InlineData("announcement_key", "\"a\\\\b\"")]
+    [InlineData("event_key", "\" fair\"")]
+    [InlineData("discount_multiplier", "0")]
+    [InlineData("discount_multiplier", "-0.5")]
+    [InlineData("discount_type", "\"cashCost\"")]
+    [InlineData("start_timestamp", "9223372036854775807")]
+    [InlineData("end_timestamp", "-9223372036854775807")]
+    [InlineData("minimum_days_played", "4294967296")]
+    [InlineData("start_timestamp", "1.5")]
+    [InlineData("end_timestamp", "0")]
+    [InlineData("cancelled", "null")]
+    public void AnInvalidEntryIsSkippedAndTheRestApplied(string key, string json)
+    {
+        _feed.ParseWebRequest(Answer(Discount(1)));
+        _feed.ParseWebRequest(Answer(Discount(2), Discount(3, $", \"{key}\": {json}")));
+
+        // The good one is applied; the bad one is neither applied nor taken as a withdrawal of the others.
+        Assert.Equal(["R-1", "R-2"], Identifiers());
+        Assert.NotEmpty(Errors);
+    }
+
+    [Fact]
+    public void APreStartPackIsCheckedOnlyWithAnAnnouncementDate()
+    {
+        var announced = $$""", "announcement_date": "x", "announcement_timestamp": {{Now - 7200}}""";
+        Assert.True(Parse(Discount(1, announced + """, "pre_start_announcement_key": "fair-pre" """), out var specs));
+        var packs = (IRequestableAssetEventOrganizerSpecs)specs!;
+        Assert.Equal(("fair-pre", ""), (packs.EventPreStartRequestableAssetKey, packs.EventStartRequestableAssetKey));
+
+        Assert.False(Parse(Discount(2, announced + """, "pre_start_announcement_key": "../x" """), out _));
+        Assert.False(Parse(Discount(3, $$""", "announcement_date": "x", "announcement_timestamp": {{Now - 3600}}"""), out _));
+        Assert.True(Parse(Discount(4, """, "announcement_date": "  " """), out specs));
+        Assert.Null(((ITimeBasedEventOrganizerSpecs)specs!).PreStartDate);
+    }
+
+    [Theory]
+    [InlineData("https://survey.example/q?id=1", "https://survey.example/q?id=1")]
+    [InlineData("http://survey.example/", "http://survey.example/")]
+    [InlineData("file:///etc/passwd", "")]
+    [InlineData("javascript:alert(1)", "")]
+    [InlineData("mailto:a@b.example", "")]
+    [InlineData("survey.example/q", "")]
+    [InlineData("", "")]
+    public void ASurveyKeepsOnlyAWebAddress(string url, string kept)
+    {
+        var survey = Discount(1, $$""", "url": "{{url}}" """).Replace("EmergencyExpansionsEvent", "SurveyEvent");
+        Assert.True(Parse(survey, out var specs));
+        Assert.Equal(kept, ((SurveyEventSpecs)specs!.EventSpecs).Url);
+    }
+
+    [Fact]
+    public void DamagedAnswersLeaveTheSavedEventsAsTheyWere()
+    {
+        _feed.ParseWebRequest(Answer(Discount(1)));
+        var good = Answer(Discount(1), Discount(2));
+
+        // Cut anywhere short of its end, the answer is no JSON at all.
+        Gen.Int[0, good.Length - 2].Sample(length =>
+        {
+            _feed.ParseWebRequest(good[..length]);
+            return Identifiers().SequenceEqual(["R-1"]);
+        });
+
+        // Any other text either fails to read, and changes nothing, or reads as an answer of its own; it never throws.
+        Gen.String.Sample(text =>
+        {
+            var readable = MiniJSONHelper.TryDeserializeJson<Dictionary<string, object?>>(text, out _);
+            _feed.ParseWebRequest(text);
+            return readable || Identifiers().SequenceEqual(["R-1"]);
+        });
+    }
+
+    private static bool Parse(string json, out IEventOrganizerSpecs? specs)
+    {
+        Assert.True(MiniJSONHelper.TryDeserializeJson<Dictionary<string, object?>>(json, out var entry));
+        return LiveOpsEventParser.TryParse(entry, out _, out specs);
+    }
+
+    private List<string> Identifiers() => _events.Roster.EventOrganizers
+        .Where(organizer => organizer.State != EventOrganizerState.Cancelled).Select(organizer => organizer.Identifier).ToList();
+}
