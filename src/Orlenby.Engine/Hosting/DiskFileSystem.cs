@@ -30,6 +30,8 @@ public class DiskFileSystem : IFileSystem
         file.Flush(flushToDisk: true);
     }
 
+    public virtual Stream Create(string path) => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+
     public virtual void Move(string from, string to) => File.Move(from, to, overwrite: true);
 
     public virtual void Delete(string path) => File.Delete(path);

@@ -23,6 +23,9 @@ public interface IFileSystem
     /// <summary>Creates or truncates a file, and returns only when the bytes are on the disk.</summary>
     void Write(string path, ReadOnlySpan<byte> bytes);
 
+    /// <summary>Creates or truncates a file to be written a piece at a time.</summary>
+    Stream Create(string path);
+
     /// <summary>Renames a file, replacing any file of the new name in one step.</summary>
     void Move(string from, string to);
 

@@ -28,18 +28,9 @@ public static partial class TRVUtilities
     /// <summary>A hash that is the same in every process. Cached content is stored with it, so the steps must not change.</summary>
     public static int GetDeterministicHashCode(string text)
     {
-        var first = (5381 << 16) + 5381;
-        var second = first;
-        for (var i = 0; i < text.Length; i++)
-        {
-            first = first * 33 ^ text[i];
-            if (i + 1 < text.Length)
-            {
-                second = second * 33 ^ text[i + 1];
-            }
-        }
-
-        return first + second * 1566083941;
+        var hash = new DeterministicHash();
+        hash.Add(text);
+        return hash.Value;
     }
 
     public static bool RandomBool() => EngineRandomProvider.Instance.Range() > 0.5f;

@@ -126,7 +126,7 @@ public sealed class LiveOpsFeedTests : IDisposable
         {
             _feed.ParseWebRequest(good[..length]);
             return Identifiers().SequenceEqual(["R-1"]);
-        });
+        }, threads: 1);
 
         // Any other text either fails to read, and changes nothing, or reads as an answer of its own; it never throws.
         Gen.String.Sample(text =>
@@ -134,7 +134,7 @@ public sealed class LiveOpsFeedTests : IDisposable
             var readable = MiniJSONHelper.TryDeserializeJson<Dictionary<string, object?>>(text, out _);
             _feed.ParseWebRequest(text);
             return readable || Identifiers().SequenceEqual(["R-1"]);
-        });
+        }, threads: 1);
     }
 
     private static bool Parse(string json, out IEventOrganizerSpecs? specs)
