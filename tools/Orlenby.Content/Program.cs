@@ -42,10 +42,13 @@ sheet.SetAction(given => Run(given, context =>
         .Write(context, given.GetRequiredValue(picture));
 }));
 
+var packSheet = new Command("packs", "Writes a contact sheet of every content pack's pictures.") { picture };
+packSheet.SetAction(given => Run(given, context => PackSheet.Write(context, given.GetRequiredValue(picture))));
+
 var sounds = new Command("sounds", "Prints the length, peak and loudness of every sound.");
 sounds.SetAction(given => Run(given, SoundSources.PrintLevels));
 
-return new RootCommand("Builds the content of Orlenby.") { source, cache, build, sheet, sounds }.Parse(args).Invoke();
+return new RootCommand("Builds the content of Orlenby.") { source, cache, build, sheet, packSheet, sounds }.Parse(args).Invoke();
 
 int Run(ParseResult given, Action<BuildContext> command)
 {

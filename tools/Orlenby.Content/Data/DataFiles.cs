@@ -34,7 +34,7 @@ public static class DataFiles
     }
 
     private static bool IsData(SourceFile file) =>
-        !file.IsPiece && file.Name.Split('/')[0] is not ("art" or "audio") && Path.GetExtension(file.Name) is not (".targets" or ".md");
+        !file.IsPiece && file.Name.Split('/')[0] is not ("art" or "audio" or "packs") && Path.GetExtension(file.Name) is not (".targets" or ".md");
 
     private static string JoinBalance(IEnumerable<SourceFile> files) =>
         string.Concat(files.Select(file => $"# source {file.Name}\n{file.ReadText().ReplaceLineEndings("\n")}\n\n"));

@@ -1,5 +1,6 @@
 using System.Text;
 using Orlenby.Content.Data;
+using Orlenby.Content.Packs;
 using Orlenby.Content.Terrain;
 
 namespace Orlenby.Content.Pipeline;
@@ -23,6 +24,7 @@ public static class ContentBuild
         DataFiles.Write(context, output, fontFolder);
         SpritePack.Write(SpriteSources.Bake(context), output);
         Backgrounds.Write(context, output);
+        PackBuild.Write(context, output);
         foreach (var (key, wave) in SoundSources.Bake(context))
         {
             output.Write($"sounds/{key}.wav", wave);
