@@ -1,0 +1,95 @@
+using Orlenby.Texts.Packs;
+
+namespace Orlenby.Driver.Checks;
+
+/// <summary>
+/// Every content pack that the server hands out unpacks and loads through the game's own reader, in every language, with
+/// the texts and pictures that its events look up.
+/// </summary>
+internal sealed class PackCheck : IContentCheck
+{
+    public const string Folder = "packs/requestableassets/qelt/v4/";
+
+    private static readonly string[] Texts = ["Title", "Subtitle", "Description"];
+    private static readonly string[] Languages = ["en", "de"];
+
+    public IEnumerable<string> Problems(GameRun run)
+    {
+        run.Launch();
+        var list = RequestableAssetManifest.Parse(BuiltIn.ReadText(Folder + "manifest.json"));
+        foreach (var entry in list.Assets ?? [])
+        {
+            if (entry?.Key is not { } key)
+            {
+                yield return $"{Folder}manifest.json: an entry has no key";
+                continue;
+            }
+
+            foreach (var language in Languages)
+            {
+                foreach (var problem in Load(key, language))
+                {
+                    yield return $"{Folder}{key}/{language}.zip: {problem}";
+                }
+            }
+        }
+    }
+
+    /// <summary>The images that an event's pack holds besides its banners, by the start of the pack's key.</summary>
+    public static IEnumerable<string> ImagesOf(string key) => key switch
+    {
+        _ when key.EndsWith("-soon", StringComparison.Ordinal) => ["AnnouncementBanner"],
+        "builders-week" or "shovel-sale" or "land-sale" =>
+            ["AnnouncementBanner", "CalendarBanner", "HUDButton", "PopupDiscountBanner", "PopupTimerDurationIcon", "SignAnimation_Land", "SignAnimation_Water"],
+        _ when key.StartsWith("munching-", StringComparison.Ordinal) =>
+            ["AnnouncementBanner", "CalendarBanner", "HUDButton", "PopupTimerDurationIcon"],
+        _ => ["AnnouncementBanner", "CalendarBanner", "HUDButton"],
+    };
+
+    private static IEnumerable<string> Load(string key, string language)
+    {
+        var path = $"{Folder}{key}/{language}.zip";
+        if (!BuiltIn.Exists(path))
+        {
+            yield return "is missing";
+            yield break;
+        }
+
+        if (!DownloadedAssetLanguage.TryExtractZip(BuiltIn.ReadBytes(path), key, language, out var unpacked, out var error))
+        {
+            yield return "does not unpack: " + error.Split('\n')[0];
+            yield break;
+        }
+
+        var pack = unpacked.Load();
+        if (pack is null)
+        {
+            yield return "does not load";
+            yield break;
+        }
+
+        foreach (var text in Texts)
+        {
+            if (!pack.TryGetText(text, out var localized, out _, out _) || localized.Translate().Length == 0)
+            {
+                yield return $"has no text '{text}'";
+            }
+        }
+
+        foreach (var image in ImagesOf(key))
+        {
+            if (!pack.TryGetImage(image, out _, out _))
+            {
+                yield return $"has no picture '{image}'";
+            }
+        }
+
+        if (ImagesOf(key).Contains("SignAnimation_Land") && (!pack.TryGetSpriteSheet("SignAnimation_Land", out var frames, out _, out _) || frames.Length < 2))
+        {
+            yield return "its sign does not move";
+        }
+
+        pack.Dispose();
+        unpacked.Delete();
+    }
+}
