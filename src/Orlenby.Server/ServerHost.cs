@@ -6,6 +6,8 @@ using Orlenby.Server.Content;
 using Orlenby.Server.Experiments;
 using Orlenby.Server.Feedback;
 using Orlenby.Server.Hosting;
+using Orlenby.Server.LiveOps;
+using Orlenby.Server.Packs;
 using Orlenby.Server.Telemetry;
 using Orlenby.Server.Time;
 using Orlenby.Server.UserProperties;
@@ -70,6 +72,8 @@ public static class ServerHost
         ReportRoutes.Map(app, services);
         ConsentRoutes.Map(app, services);
         FeedbackRoutes.Map(app, services);
+        LiveOpsRoutes.Map(app, services);
+        PackRoutes.Map(app, services);
         return app;
     }
 }

@@ -28,6 +28,9 @@ public static class ServiceAddresses
             ["analyticsTablePrefix"] = "orlenby",
             ["consentServiceUrl"] = root + "/consent/",
             [FeedbackKey] = root + "/feedback/formResponse",
+            ["liveOpsUrl"] = root + "/liveops",
+            // The game adds "/requestableassets/qelt/v4/" and the pack list or a pack's archive.
+            ["contentServerUrl"] = root + "/packs",
         };
     }
 }

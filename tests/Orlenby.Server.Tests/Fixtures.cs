@@ -33,6 +33,25 @@ internal static class Fixtures
         new("saveGuid", "save-1"), new("deviceId", "device-1"), new("playerLevel", level.ToString(System.Globalization.CultureInfo.InvariantCulture)),
     ];
 
+    /// <summary>A ten-day cycle: a sale on days 2 to 5, announced a day ahead, and a calendar of gifts from day 6 to 9.</summary>
+    public const string Calendar = """
+        cycleDays = 10
+        sale.event_type = EmergencyExpansionsEvent
+        sale.id = 7
+        sale.startDay = 2
+        sale.days = 3
+        sale.announceDays = 1
+        sale.pack = fair
+        sale.announcementPack = fair-soon
+        sale.discount_type = CashCost
+        sale.discount_multiplier = 0.5
+        gifts.event_type = AdventCalendarEvent
+        gifts.id = 8
+        gifts.startDay = 6
+        gifts.days = 3
+        gifts.properties = gifts.properties
+        """;
+
     private static string MakeContent()
     {
         var folder = Directory.CreateTempSubdirectory("orlenby-server-content-").FullName;
@@ -43,6 +62,13 @@ internal static class Fixtures
             Path.Combine(folder, "server/experiments.properties"),
             "# Two groups.\ngroup.control.weight = 1\ngroup.fast.weight = 3\ngroup.fast.property.buildings.speed = 2\ngroup.fast.property.shop.sale = true\n");
         File.WriteAllText(Path.Combine(folder, "server/analytics.properties"), "chunkSize = 5\nmaxQueueLength = 20\nsendIntervalSeconds = 2.5\n");
+        Directory.CreateDirectory(Path.Combine(folder, "liveops"));
+        File.WriteAllText(Path.Combine(folder, "liveops/calendar.properties"), Calendar);
+        File.WriteAllText(Path.Combine(folder, "liveops/gifts.properties"), "# One gift.\nadventCalendarEvent.day1.type = adventCalendarReward\n");
+        var packs = Directory.CreateDirectory(Path.Combine(folder, "packs/requestableassets/qelt/v4/fair")).Parent!.FullName;
+        File.WriteAllText(Path.Combine(packs, "manifest.json"), """{ "_assets": [{ "_key": "fair", "_version": 2 }] }""");
+        File.WriteAllBytes(Path.Combine(packs, "fair/en.zip"), [0x50, 0x4b, 5, 6]);
+        File.WriteAllText(Path.Combine(folder, "secret.txt"), "not for players");
         return folder;
     }
 }

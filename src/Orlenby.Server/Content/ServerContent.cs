@@ -2,7 +2,7 @@ namespace Orlenby.Server.Content;
 
 /// <summary>
 /// What the server hands out from the game's built content: the store's price points, the test groups with their balance
-/// overrides, and the analytics queue's tunables. Read once at start; a change of content takes a restart.
+/// overrides, the analytics queue's tunables, the calendar of timed events and the content packs. Read once at start; a change of content takes a restart.
 /// </summary>
 public sealed class ServerContent
 {
@@ -15,6 +15,11 @@ public sealed class ServerContent
     public required Experiments.ExperimentCatalogue Experiments { get; init; }
 
     public required Telemetry.AnalyticsTunables Analytics { get; init; }
+
+    public required LiveOps.LiveOpsCalendar LiveOps { get; init; }
+
+    /// <summary>The folder of the content, under which lie the content packs.</summary>
+    public required string Folder { get; init; }
 
     public static ServerContent Load(string? folder)
     {
@@ -30,7 +35,23 @@ public sealed class ServerContent
             PricePoints = Read(PricePointsFile),
             Experiments = Server.Experiments.ExperimentCatalogue.Parse(PropertyLines.Parse(Read(ExperimentsFile))),
             Analytics = Telemetry.AnalyticsTunables.Parse(PropertyLines.Parse(Read(AnalyticsFile))),
+            LiveOps = ReadCalendar(Read),
+            Folder = root,
         };
+    }
+
+    private static LiveOps.LiveOpsCalendar ReadCalendar(Func<string, string> read)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Server.LiveOps.LiveOpsCalendar.File)!;
+            return Server.LiveOps.LiveOpsCalendar.Parse(
+                PropertyLines.Parse(read(Server.LiveOps.LiveOpsCalendar.File)), file => read(Path.Combine(folder, Path.GetFileName(file))));
+        }
+        catch (FormatException mistake)
+        {
+            throw new InvalidDataException($"{Server.LiveOps.LiveOpsCalendar.File}: {mistake.Message}", mistake);
+        }
     }
 
     // A published program has its content beside it; in a checkout every program shares the one that the build made.

@@ -1,0 +1,152 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Orlenby.Server.Content;
+
+namespace Orlenby.Server.LiveOps;
+
+/// <summary>One event of the calendar, as it comes round in every cycle.</summary>
+/// <param name="Fields">The feed's own keys of the event, passed on as they stand.</param>
+public sealed record CalendarEvent(
+    string Name,
+    int Id,
+    int StartDay,
+    int Days,
+    int AnnounceDays,
+    string Pack,
+    string AnnouncementPack,
+    IReadOnlyList<string>? Properties,
+    IReadOnlyDictionary<string, JsonNode> Fields);
+
+/// <summary>One round of an event of the calendar, with its dates.</summary>
+public sealed record Occurrence(CalendarEvent Event, long Id, DateTimeOffset Announced, DateTimeOffset Start, DateTimeOffset End);
+
+/// <summary>
+/// The authored year of timed events. It repeats every <see cref="CycleDays"/> days from <see cref="Epoch"/>, so that on any date
+/// the feed has events running and others announced, all of them dated relative to the present.
+/// </summary>
+public sealed class LiveOpsCalendar
+{
+    public const string File = "liveops/calendar.properties";
+
+    /// <summary>The first day of the first cycle, a Monday; the calendar's days are whole UTC days from here.</summary>
+    public static readonly DateTimeOffset Epoch = new(2024, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
+    /// <summary>How far ahead the feed lists events, so that the game's calendar can count down to them.</summary>
+    public static readonly TimeSpan Horizon = TimeSpan.FromDays(14);
+
+    // Every occurrence of an event gets an identifier of its own: the event's, plus the cycle's number times this.
+    private const long CycleIdentifierStep = 1000;
+
+    private static readonly HashSet<string> ScheduleKeys = ["id", "startDay", "days", "announceDays", "pack", "announcementPack", "properties"];
+
+    private LiveOpsCalendar(int cycleDays, IReadOnlyList<CalendarEvent> events) => (CycleDays, Events) = (cycleDays, events);
+
+    public int CycleDays { get; }
+
+    public IReadOnlyList<CalendarEvent> Events { get; }
+
+    /// <param name="readFile">Reads a file that the calendar names, by its name beside the calendar.</param>
+    /// <exception cref="FormatException">A line is missing or wrong; the message names it.</exception>
+    public static LiveOpsCalendar Parse(IReadOnlyList<KeyValuePair<string, string>> lines, Func<string, string> readFile)
+    {
+        var cycleDays = Whole(lines, "cycleDays", 1, 366);
+        var events = lines.Where(line => line.Key.Contains('.'))
+            .GroupBy(line => line.Key[..line.Key.IndexOf('.')])
+            .Select(group => ReadEvent(group.Key, [.. group.Select(line => KeyValuePair.Create(line.Key[(group.Key.Length + 1)..], line.Value))], cycleDays, readFile))
+            .ToList();
+        var twice = events.GroupBy(entry => entry.Id).FirstOrDefault(same => same.Count() > 1);
+        return twice is null ? new LiveOpsCalendar(cycleDays, events) : throw new FormatException($"Two events have the id {twice.Key}.");
+    }
+
+    /// <summary>The rounds that are not over, and that start within the horizon, by start.</summary>
+    public IEnumerable<Occurrence> At(DateTimeOffset now)
+    {
+        var cycle = (long)Math.Floor((now - Epoch).TotalDays / CycleDays);
+        return Enumerable.Range(-1, 3 + (int)(Horizon.TotalDays / CycleDays))
+            .SelectMany(offset => Events.Select(entry => Round(entry, cycle + offset)))
+            .Where(round => round.End > now && round.Start <= now + Horizon && round.Id > 0)
+            .OrderBy(round => round.Start)
+            .ThenBy(round => round.Id);
+    }
+
+    /// <summary>The feed's answer at that moment: one list of event objects.</summary>
+    public JsonObject Answer(DateTimeOffset now) =>
+        new() { ["events"] = new JsonArray([.. At(now).Select(round => (JsonNode)FeedObject(round))]) };
+
+    public static JsonObject FeedObject(Occurrence round)
+    {
+        var entry = new JsonObject
+        {
+            ["id"] = round.Id,
+            ["cancelled"] = false,
+            ["minimum_days_played"] = 0,
+            ["date_format"] = "UTC",
+            ["start_date"] = Text(round.Start),
+            ["start_timestamp"] = round.Start.ToUnixTimeSeconds(),
+            ["end_date"] = Text(round.End),
+            ["end_timestamp"] = round.End.ToUnixTimeSeconds(),
+        };
+        if (round.Announced < round.Start)
+        {
+            entry["announcement_date"] = Text(round.Announced);
+            entry["announcement_timestamp"] = round.Announced.ToUnixTimeSeconds();
+            entry["pre_start_announcement_key"] = round.Event.AnnouncementPack;
+        }
+
+        entry["announcement_key"] = round.Event.Pack;
+        entry["event_key"] = round.Event.Pack;
+        foreach (var (key, value) in round.Event.Fields)
+        {
+            entry[key] = value.DeepClone();
+        }
+
+        if (round.Event.Properties is { } properties)
+        {
+            entry["properties"] = new JsonArray([.. properties.Select(line => (JsonNode)line)]);
+        }
+
+        return entry;
+    }
+
+    private Occurrence Round(CalendarEvent entry, long cycle)
+    {
+        var start = Epoch.AddDays((cycle * CycleDays) + entry.StartDay);
+        return new Occurrence(entry, entry.Id + (cycle * CycleIdentifierStep), start.AddDays(-entry.AnnounceDays), start, start.AddDays(entry.Days));
+    }
+
+    private static CalendarEvent ReadEvent(string name, IReadOnlyList<KeyValuePair<string, string>> lines, int cycleDays, Func<string, string> readFile)
+    {
+        string? Optional(string key) => lines.FirstOrDefault(line => line.Key == key).Value;
+        var id = Whole(lines, "id", 1, (int)CycleIdentifierStep - 1, name);
+        var startDay = Whole(lines, "startDay", 0, cycleDays - 1, name);
+        var days = Whole(lines, "days", 1, cycleDays, name);
+        var announceDays = Optional("announceDays") is null ? 0 : Whole(lines, "announceDays", 0, cycleDays, name);
+        if (Optional("event_type") is null)
+        {
+            throw new FormatException($"'{name}.event_type' is missing.");
+        }
+
+        IReadOnlyList<string>? properties = Optional("properties") is { } file
+            ? [.. readFile(file).Split('\n').Select(line => line.TrimEnd('\r')).Where(line => line.Length > 0 && !line.StartsWith('#'))]
+            : null;
+        var fields = lines.Where(line => !ScheduleKeys.Contains(line.Key))
+            .ToDictionary(line => line.Key, line => Value(line.Value));
+        return new CalendarEvent(name, id, startDay, days, announceDays, Optional("pack") ?? "", Optional("announcementPack") ?? "", properties, fields);
+    }
+
+    private static JsonNode Value(string text) =>
+        decimal.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var number)
+            ? JsonValue.Create(number)
+            : JsonValue.Create(text);
+
+    private static int Whole(IReadOnlyList<KeyValuePair<string, string>> lines, string key, int least, int most, string? name = null)
+    {
+        var full = name is null ? key : $"{name}.{key}";
+        var text = lines.FirstOrDefault(line => line.Key == key).Value ?? throw new FormatException($"'{full}' is missing.");
+        return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value >= least && value <= most
+            ? value
+            : throw new FormatException($"'{full} = {text}' is not a whole number from {least} to {most}.");
+    }
+
+    private static string Text(DateTimeOffset date) => date.UtcDateTime.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " UTC";
+}

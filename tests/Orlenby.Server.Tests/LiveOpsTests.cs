@@ -1,0 +1,106 @@
+using System.Net;
+using System.Text.Json;
+using Orlenby.Server.Content;
+using Orlenby.Server.LiveOps;
+
+namespace Orlenby.Server.Tests;
+
+public sealed class LiveOpsTests
+{
+    private static readonly KeyValuePair<string, string>[] Player =
+        [new("gameId", "orlenby"), new("platform", "PLAYSTORE"), new("gameVersion", "4.3.1"), new("countryCode", ""), new("installId", "install-1"), new("save-id", "")];
+
+    [Fact]
+    public async Task The_feed_answers_the_rounds_of_the_calendar_that_are_not_over()
+    {
+        await using var server = await TestServer.StartAsync();
+        var cycleStart = LiveOpsCalendar.Epoch.AddDays(10 * Math.Ceiling((server.Clock.GetUtcNow() - LiveOpsCalendar.Epoch).TotalDays / 10));
+        server.Clock.Advance(cycleStart.AddHours(36) - server.Clock.GetUtcNow());
+
+        // Day 1.5 of a cycle: the sale is announced, and the gifts lie within the horizon; last cycle's gifts are over.
+        var events = await EventsAsync(server);
+        var sale = events.First(entry => entry.GetProperty("event_type").GetString() == "EmergencyExpansionsEvent" && Start(entry) > server.Clock.GetUtcNow());
+        Assert.Equal(cycleStart.AddDays(2), Start(sale));
+        Assert.Equal(cycleStart.AddDays(1).ToUnixTimeSeconds(), sale.GetProperty("announcement_timestamp").GetInt64());
+        Assert.Equal(("fair", "fair-soon", 0.5m), (sale.GetProperty("event_key").GetString(), sale.GetProperty("pre_start_announcement_key").GetString(), sale.GetProperty("discount_multiplier").GetDecimal()));
+        Assert.All(events, entry => Assert.True(entry.GetProperty("end_timestamp").GetInt64() > server.Clock.GetUtcNow().ToUnixTimeSeconds()));
+        var gifts = events.First(entry => entry.GetProperty("event_type").GetString() == "AdventCalendarEvent");
+        Assert.Equal(["adventCalendarEvent.day1.type = adventCalendarReward"], gifts.GetProperty("properties").EnumerateArray().Select(line => line.GetString()));
+        Assert.False(gifts.TryGetProperty("announcement_date", out _));
+
+        // Each round is an event of its own, and one that is over drops out.
+        var saleId = sale.GetProperty("id").GetInt64();
+        server.Clock.Advance(TimeSpan.FromDays(4));
+        var later = await EventsAsync(server);
+        Assert.DoesNotContain(later, entry => entry.GetProperty("id").GetInt64() == saleId);
+        Assert.Contains(later, entry => entry.GetProperty("id").GetInt64() == saleId + 1000);
+    }
+
+    [Fact]
+    public async Task The_feed_wants_to_know_who_asks()
+    {
+        await using var server = await TestServer.StartAsync();
+        using var answer = await server.PostAsync("/liveops", [new("gameId", "orlenby")]);
+        Assert.Equal(HttpStatusCode.BadRequest, answer.StatusCode);
+    }
+
+    [Theory]
+    [InlineData("/packs/requestableassets/qelt/v4/manifest.json", HttpStatusCode.OK)]
+    [InlineData("/packs/requestableassets/qelt/v4/fair/en.zip", HttpStatusCode.OK)]
+    [InlineData("/packs/requestableassets/qelt/v4/fair/de.zip", HttpStatusCode.NotFound)]
+    [InlineData("/packs/requestableassets/qelt/v4/..%2F..%2F..%2F..%2Fsecret/en.zip", HttpStatusCode.NotFound)]
+    [InlineData("/packs/requestableassets/qelt/v4/fair/..%2F..%2Fmanifest.zip", HttpStatusCode.NotFound)]
+    [InlineData("/packs/requestableassets/qelt/v4/Fair/en.zip", HttpStatusCode.NotFound)]
+    [InlineData("/packs/secret.txt", HttpStatusCode.NotFound)]
+    public async Task The_packs_are_served_by_plain_names_only(string path, HttpStatusCode expected)
+    {
+        await using var server = await TestServer.StartAsync();
+        using var answer = await server.Http.GetAsync(path);
+        Assert.Equal(expected, answer.StatusCode);
+        if (expected == HttpStatusCode.OK)
+        {
+            Assert.NotEmpty(await answer.Content.ReadAsByteArrayAsync());
+        }
+    }
+
+    [Fact]
+    public void The_authored_calendar_has_running_and_announced_events_on_every_day_and_every_kind_in_a_month()
+    {
+        var calendar = ServerContent.Load(null).LiveOps;
+        var kinds = new HashSet<string>();
+        var ids = new HashSet<long>();
+        var start = DateTimeOffset.UtcNow;
+        for (var now = start; now < start.AddDays(calendar.CycleDays); now = now.AddHours(5))
+        {
+            var rounds = calendar.At(now).ToList();
+            Assert.True(rounds.Count(round => round.Start <= now) >= 2, $"fewer than two events run at {now}");
+            Assert.Contains(rounds, round => round.Announced <= now && now < round.Start);
+            Assert.All(rounds, round => Assert.True(round.End > now));
+            kinds.UnionWith(rounds.Where(round => round.Start <= now).Select(round => (string)round.Event.Fields["event_type"]!));
+            ids.UnionWith(rounds.Select(round => round.Id));
+        }
+
+        Assert.Superset(
+            new HashSet<string> { "EmergencyExpansionsEvent", "MunchingMadnessEvent", "HelicopterExpressEvent", "AdventCalendarEvent", "SurveyEvent" },
+            kinds);
+        Assert.All(ids, id => Assert.InRange(id, 1, int.MaxValue));
+    }
+
+    [Theory]
+    [InlineData("cycleDays = 0")]
+    [InlineData("cycleDays = 10\nx.id = 1\nx.startDay = 0\nx.days = 1")]
+    [InlineData("cycleDays = 10\nx.event_type = SurveyEvent\nx.id = 1\nx.startDay = 12\nx.days = 1")]
+    [InlineData("cycleDays = 10\nx.event_type = SurveyEvent\nx.id = 1\nx.startDay = 1\nx.days = 1\ny.event_type = SurveyEvent\ny.id = 1\ny.startDay = 1\ny.days = 1")]
+    public void A_calendar_with_a_mistake_names_it(string text) =>
+        Assert.Throws<FormatException>(() => LiveOpsCalendar.Parse(PropertyLines.Parse(text), _ => ""));
+
+    private static async Task<List<JsonElement>> EventsAsync(TestServer server)
+    {
+        using var answer = await server.PostAsync("/liveops", Player);
+        Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
+        var json = JsonDocument.Parse(await answer.Content.ReadAsStringAsync()).RootElement.Clone();
+        return [.. json.GetProperty("events").EnumerateArray()];
+    }
+
+    private static DateTimeOffset Start(JsonElement entry) => DateTimeOffset.FromUnixTimeSeconds(entry.GetProperty("start_timestamp").GetInt64());
+}

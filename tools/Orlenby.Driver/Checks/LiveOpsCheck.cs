@@ -1,0 +1,57 @@
+using Orlenby.Events;
+using Orlenby.Events.Feed;
+using Orlenby.Events.Organizers;
+using Orlenby.Server.Content;
+using Orlenby.Server.LiveOps;
+using Orlenby.Texts.Json;
+using Orlenby.Texts.Packs;
+
+namespace Orlenby.Driver.Checks;
+
+/// <summary>
+/// Every event of the calendar, as the server's feed hands it out, reads and passes the check of the game's own feed reader,
+/// and names packs that the content server has.
+/// </summary>
+internal sealed class LiveOpsCheck : IContentCheck
+{
+    public IEnumerable<string> Problems(GameRun run)
+    {
+        var game = run.EnterGame();
+        var calendar = ServerContent.Load(null).LiveOps;
+        var packs = RequestableAssetManifest.Parse(BuiltIn.ReadText(PackCheck.Folder + "manifest.json"));
+        var seen = new HashSet<string>();
+        var start = LiveOpsCalendar.Epoch.AddDays(calendar.CycleDays * 100);
+        for (var now = start; now < start.AddDays(calendar.CycleDays); now = now.AddDays(1))
+        {
+            foreach (var round in calendar.At(now).Where(round => seen.Add(round.Event.Name)))
+            {
+                var place = $"{LiveOpsCalendar.File}: {round.Event.Name}";
+                var json = LiveOpsCalendar.FeedObject(round).ToJsonString();
+                if (!MiniJSONHelper.TryDeserializeJson<Dictionary<string, object?>>(json, out var entry)
+                    || !LiveOpsEventParser.TryParse(entry, out _, out var specs) || specs is null)
+                {
+                    yield return $"{place}: the game does not read it";
+                    continue;
+                }
+
+                if (LiveOpsEventValidator.Report(specs.EventSpecs, game.Properties) is { Length: > 0 } report)
+                {
+                    yield return $"{place}: {report.Trim().ReplaceLineEndings(" ")}";
+                }
+
+                string?[] named = specs is IRequestableAssetEventOrganizerSpecs withPacks
+                    ? [specs.EventSpecs.AssetKey, withPacks.EventPreStartRequestableAssetKey, withPacks.EventStartRequestableAssetKey]
+                    : [];
+                foreach (var pack in named.Where(pack => pack is { Length: > 0 } && !packs.Lists(pack)))
+                {
+                    yield return $"{place}: the content server has no pack '{pack}'";
+                }
+            }
+        }
+
+        foreach (var entry in calendar.Events.Where(entry => !seen.Contains(entry.Name)))
+        {
+            yield return $"{LiveOpsCalendar.File}: {entry.Name} never comes round";
+        }
+    }
+}
