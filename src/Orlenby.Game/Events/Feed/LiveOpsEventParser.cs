@@ -1,12 +1,6 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
-using Orlenby.Economy;
 using Orlenby.Events.Organizers;
-using Orlenby.Events.Specs;
-using Orlenby.Shop;
 using Orlenby.Texts.Packs;
-using DiscountType = Orlenby.Events.Kinds.EmergencyExpansionsEvent.DiscountType;
-using FoodType = Orlenby.Events.Kinds.MunchingMadnessEvent.FoodType;
 
 namespace Orlenby.Events.Feed;
 
