@@ -110,7 +110,7 @@ internal sealed class TestServer : IAsyncDisposable
         foreach (var table in Tables)
         {
             var rows = await connection.QueryAsync($"SELECT * FROM {table}");
-            lines.AddRange(rows.Select(row => table + " " + JsonSerializer.Serialize((IDictionary<string, object>)row)).Order(StringComparer.Ordinal));
+            lines.AddRange(rows.Select(row => table + " " + JsonSerializer.Serialize((IDictionary<string, object>)row, Readable)).Order(StringComparer.Ordinal));
         }
 
         return string.Join('\n', lines);
@@ -127,6 +127,8 @@ internal sealed class TestServer : IAsyncDisposable
         Http.Dispose();
         await Running.DisposeAsync();
     }
+
+    private static readonly JsonSerializerOptions Readable = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private static readonly string[] Tables =
     [
