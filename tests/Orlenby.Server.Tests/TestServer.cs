@@ -13,8 +13,11 @@ internal sealed class TestServer : IAsyncDisposable
 
     private readonly string _folder;
 
-    private TestServer(RunningServer server, string folder, string? postgres, MovableClock clock)
+    private readonly bool _ownsSchema;
+
+    private TestServer(RunningServer server, string folder, string? postgres, MovableClock clock, bool ownsSchema = false)
     {
+        _ownsSchema = ownsSchema;
         Running = server;
         _folder = folder;
         Postgres = postgres;
@@ -57,7 +60,7 @@ internal sealed class TestServer : IAsyncDisposable
             Clock = clock,
             ContentFolder = options?.ContentFolder ?? Fixtures.ContentFolder,
         });
-        return new TestServer(server, folder, postgres ?? options?.Database, clock);
+        return new TestServer(server, folder, postgres ?? options?.Database, clock, ownsSchema: postgres is not null);
     }
 
     /// <summary>A second server over the same database, as behind a load balancer.</summary>
@@ -126,6 +129,12 @@ internal sealed class TestServer : IAsyncDisposable
     {
         Http.Dispose();
         await Running.DisposeAsync();
+        if (_ownsSchema && Postgres is not null)
+        {
+            await using var connection = new NpgsqlConnection(Environment.GetEnvironmentVariable(PostgresVariable));
+            await connection.OpenAsync();
+            await connection.ExecuteAsync($"DROP SCHEMA {new NpgsqlConnectionStringBuilder(Postgres).SearchPath} CASCADE");
+        }
     }
 
     private static readonly JsonSerializerOptions Readable = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };

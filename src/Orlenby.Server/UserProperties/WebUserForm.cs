@@ -28,6 +28,8 @@ internal sealed record WebUserForm(long UserId, string UserKey, string Report)
 
     public static WebUserForm Read(Forms form)
     {
+        // Every post of the game names the installation; one that does not is none of the game's.
+        form.Text("uid", FieldLength);
         var userId = form.Has("userId") ? form.Long("userId", -1, long.MaxValue) : -1;
         var userKey = form.OptionalText("userKey", 64);
         var report = Reported.Where(form.Has).ToDictionary(name => name, name => form.OptionalText(name, FieldLength));
