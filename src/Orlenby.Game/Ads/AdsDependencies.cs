@@ -2,7 +2,7 @@ using Orlenby.Ads.Providers;
 using Orlenby.App;
 using Orlenby.Economy.Statistics;
 using Orlenby.Foundation.Scheduling;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Ads;
 

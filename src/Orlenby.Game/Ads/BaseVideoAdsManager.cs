@@ -1,7 +1,7 @@
 using Orlenby.Ads.Providers;
 using Orlenby.Ads.Views;
 using Orlenby.Economy;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Ads;
 

@@ -4,7 +4,7 @@ using Orlenby.Foundation.Time;
 using Orlenby.Hud.LevelUps;
 using Orlenby.Shop.Purchases;
 using Orlenby.Texts.Audio;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Ads;
 

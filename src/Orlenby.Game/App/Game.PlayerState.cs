@@ -11,7 +11,7 @@ using Orlenby.Hud;
 using Orlenby.Services.Notifications;
 using Orlenby.Services.Sequences;
 using Orlenby.Services.Telemetry;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.App;
 

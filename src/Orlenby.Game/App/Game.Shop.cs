@@ -1,7 +1,7 @@
 using Orlenby.Services.Notifications;
 using Orlenby.Shop.Bundles;
 using Orlenby.Shop.Starting;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.App;
 

@@ -9,7 +9,7 @@ using Orlenby.BuildingUi.Details;
 using Orlenby.Economy;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Popups;
-using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Images;
 
 namespace Orlenby.BuildingUi;

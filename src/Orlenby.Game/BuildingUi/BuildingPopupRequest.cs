@@ -1,6 +1,6 @@
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Tiles;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.BuildingUi;
 

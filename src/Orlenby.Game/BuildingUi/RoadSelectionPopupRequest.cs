@@ -1,5 +1,5 @@
-using Orlenby.Hud.Regions;
-using Orlenby.Ui.Popups;
+using Orlenby.Hud.Hiding;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Roads;
 
 namespace Orlenby.BuildingUi;

@@ -3,7 +3,7 @@ using Orlenby.Economy.Statistics;
 using Orlenby.Economy.Wallets;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Services.Sequences;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Economy;
 

@@ -1,6 +1,6 @@
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Texts.Packs;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Events;
 

@@ -5,7 +5,7 @@ using Orlenby.Hud.Bars;
 using Orlenby.Hud.Buttons;
 using Orlenby.Hud.Regions;
 using Orlenby.Views.Effects.Flights;
-using static Orlenby.Hud.Regions.HUDRegionType;
+using static Orlenby.Hud.Hiding.HUDRegionType;
 
 namespace Orlenby.Hud;
 

@@ -3,7 +3,7 @@ using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
 using Orlenby.Shop;
 using Orlenby.Texts.Assets.Keys;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Rewards;
 
 namespace Orlenby.Quests;

@@ -6,7 +6,7 @@ using Orlenby.Economy.Statistics;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Services.Sequences;
 using Orlenby.Tutorials;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Islands;
 
 namespace Orlenby.Quests;

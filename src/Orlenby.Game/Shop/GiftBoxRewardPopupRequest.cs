@@ -1,5 +1,5 @@
 using Orlenby.Texts.Assets.Keys;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Shop;
 

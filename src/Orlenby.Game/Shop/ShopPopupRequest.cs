@@ -1,7 +1,7 @@
 using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
-using Orlenby.Hud.Regions;
-using Orlenby.Ui.Popups;
+using Orlenby.Hud.Hiding;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Shop;
 

@@ -1,5 +1,5 @@
 using Orlenby.Economy.Statistics;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Islands;
 
 namespace Orlenby.Tutorials;

@@ -9,7 +9,7 @@ using Orlenby.Economy.Balancing;
 using Orlenby.Economy.Statistics;
 using Orlenby.Quests.Dialogs;
 using Orlenby.Quests.Story;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Islands;
 using Orlenby.World.Workers;
 

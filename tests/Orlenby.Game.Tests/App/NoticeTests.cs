@@ -3,7 +3,7 @@ using Orlenby.App.Updates;
 using Orlenby.Economy;
 using Orlenby.Tests.Saves;
 using Orlenby.Texts;
-using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Tests.App;
 

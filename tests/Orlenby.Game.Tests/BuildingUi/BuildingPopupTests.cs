@@ -6,7 +6,7 @@ using Orlenby.BuildingUi;
 using Orlenby.BuildingUi.Habitats;
 using Orlenby.Economy;
 using Orlenby.Texts;
-using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Tests.BuildingUi;
 

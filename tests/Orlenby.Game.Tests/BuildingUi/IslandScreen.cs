@@ -6,6 +6,7 @@ using Orlenby.Economy;
 using Orlenby.Engine.Input;
 using Orlenby.Tests.Shop;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Islands;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;

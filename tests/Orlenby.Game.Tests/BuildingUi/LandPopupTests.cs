@@ -10,7 +10,7 @@ using Orlenby.Events;
 using Orlenby.Events.Kinds;
 using Orlenby.Events.Specs;
 using Orlenby.Hud.Popups.Placing;
-using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Input;
 using Orlenby.Views.Islands;
 using Orlenby.World.Expansions;

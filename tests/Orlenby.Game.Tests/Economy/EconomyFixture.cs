@@ -6,7 +6,7 @@ using Orlenby.Economy.Statistics;
 using Orlenby.Economy.Wallets;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Saves;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Tests.Economy;
 

@@ -4,7 +4,7 @@ using Orlenby.Economy.Levels;
 using Orlenby.Economy.Wallets;
 using Orlenby.Saves;
 using Orlenby.Shop;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Tests.Economy;
 

@@ -1,9 +1,9 @@
 using Orlenby.Economy;
 using Orlenby.Hud.Banners;
 using Orlenby.Hud.Buttons;
-using Orlenby.Hud.Regions;
+using Orlenby.Hud.Hiding;
 using Orlenby.Ui.Photos;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Tests.Hud;
 

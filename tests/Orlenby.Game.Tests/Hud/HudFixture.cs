@@ -1,6 +1,7 @@
 using Orlenby.Economy;
 using Orlenby.Hud;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Tests.Hud;
 

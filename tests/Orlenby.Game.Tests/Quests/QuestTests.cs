@@ -6,7 +6,7 @@ using Orlenby.Quests.Goals;
 using Orlenby.Quests.Icons;
 using Orlenby.Saves;
 using Orlenby.Services.Notifications;
-using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Rewards;
 
 namespace Orlenby.Tests.Quests;

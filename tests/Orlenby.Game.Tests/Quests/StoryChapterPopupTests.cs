@@ -1,7 +1,6 @@
 using Orlenby.Quests.Story;
 using Orlenby.Quests.StoryViews;
 using Orlenby.Tests.Hud.Popups;
-using Orlenby.Ui.Popups;
 
 namespace Orlenby.Tests.Quests;
 

@@ -2,7 +2,7 @@ using Orlenby.Services.Native;
 using Orlenby.Services.Notifications;
 using Orlenby.Services.Reports;
 using Orlenby.Services.Telemetry;
-using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Tests.Services;
 

@@ -2,7 +2,7 @@ using Orlenby.Economy;
 using Orlenby.Shop;
 using Orlenby.Shop.Products;
 using Orlenby.Shop.Purchases;
-using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Tests.Shop;
 

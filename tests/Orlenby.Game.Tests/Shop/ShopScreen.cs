@@ -4,6 +4,7 @@ using Orlenby.Shop;
 using Orlenby.Shop.Products;
 using Orlenby.Shop.Purchases;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Tests.Shop;
 

@@ -5,7 +5,7 @@ using Orlenby.Buildings.Placement;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Economy;
 using Orlenby.Economy.Statistics;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Expansions;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;

@@ -2,7 +2,7 @@ using System.Collections;
 using Orlenby.App.Scenes;
 using Orlenby.Desktop;
 using Orlenby.Driver.Gallery;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Driver.Benchmarks;
 

@@ -6,7 +6,7 @@ using Orlenby.BuildingUi.Workers;
 using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
 using Orlenby.Shop;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Rewards;
 
 namespace Orlenby.Driver.Campaigns;

@@ -6,7 +6,7 @@ using Orlenby.Quests.Story;
 using Orlenby.Tutorials;
 using Orlenby.Tutorials.Intro;
 using Orlenby.Tutorials.Presentation;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Prompts;
 
 namespace Orlenby.Driver.Tours;

@@ -2,6 +2,7 @@ using Orlenby.Economy.Art;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Ads.Views;
 

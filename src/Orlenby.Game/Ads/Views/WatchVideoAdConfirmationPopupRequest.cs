@@ -1,5 +1,5 @@
 using Orlenby.Economy;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Ads.Views;
 

@@ -1,9 +1,7 @@
 using Orlenby.Ads.Consent;
 using Orlenby.Foundation.Time;
-using Orlenby.Ui;
 using Orlenby.Ui.Buttons;
-using Orlenby.Ui.Popups;
-using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Timers;
 
 namespace Orlenby.Ads.Views;

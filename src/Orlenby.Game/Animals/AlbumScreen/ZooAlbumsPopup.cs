@@ -5,6 +5,7 @@ using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Animals.AlbumScreen;
 

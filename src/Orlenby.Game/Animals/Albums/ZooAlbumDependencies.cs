@@ -1,6 +1,6 @@
 using Orlenby.Buildings.Warehouse;
 using Orlenby.Economy;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Construction;
 using Orlenby.World.Islands;
 

@@ -4,7 +4,7 @@ using Orlenby.BuildingUi.Information;
 using Orlenby.Economy.Balancing;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Labels;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Rewards;
 
 namespace Orlenby.Animals.CardsScreen;

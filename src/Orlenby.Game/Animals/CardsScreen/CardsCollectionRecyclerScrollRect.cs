@@ -1,7 +1,7 @@
 using Orlenby.Animals.Cards;
 using Orlenby.Economy.Balancing;
 using Orlenby.Ui.Lists;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Animals.CardsScreen;
 

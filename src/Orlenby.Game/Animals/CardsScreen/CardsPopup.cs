@@ -4,6 +4,7 @@ using Orlenby.App.Performance;
 using Orlenby.Economy;
 using Orlenby.Ui.Balances;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Tabs;
 using Orlenby.Views.Effects.Flights;
 

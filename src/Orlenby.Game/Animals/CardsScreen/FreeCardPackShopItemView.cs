@@ -1,5 +1,5 @@
 using Orlenby.App;
-using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Timers;
 
 namespace Orlenby.Animals.CardsScreen;

@@ -2,7 +2,6 @@ using Orlenby.Animals.Packs;
 using Orlenby.App;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Economy.Rewards.Items;
-using Orlenby.Ui.Popups;
 using Orlenby.Views.Images;
 
 namespace Orlenby.Animals.CardsScreen;

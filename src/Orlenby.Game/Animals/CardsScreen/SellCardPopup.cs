@@ -3,6 +3,7 @@ using Orlenby.App;
 using Orlenby.Economy;
 using Orlenby.Economy.Art;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Effects.Flights;
 
 namespace Orlenby.Animals.CardsScreen;

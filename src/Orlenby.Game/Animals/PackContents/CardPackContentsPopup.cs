@@ -10,6 +10,7 @@ using Orlenby.Texts.Assets;
 using Orlenby.Ui;
 using Orlenby.Ui.Lists;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Animals.PackContents;
 

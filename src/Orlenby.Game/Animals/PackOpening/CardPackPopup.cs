@@ -3,6 +3,7 @@ using Orlenby.App;
 using Orlenby.App.Performance;
 using Orlenby.Texts.Audio;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Animals.PackOpening;
 

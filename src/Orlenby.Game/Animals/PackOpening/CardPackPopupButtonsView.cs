@@ -6,7 +6,7 @@ using Orlenby.Economy;
 using Orlenby.Shop;
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Ui.Labels;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Rewards;
 
 namespace Orlenby.Animals.PackOpening;

@@ -1,6 +1,6 @@
-using Orlenby.Hud.Regions;
+using Orlenby.Hud.Hiding;
 using Orlenby.Shop;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Animals.Packs;
 

@@ -8,7 +8,7 @@ using Orlenby.Foundation.Time;
 using Orlenby.Services.Notifications;
 using Orlenby.Shop.Products;
 using Orlenby.Shop.Purchases;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Animals.Packs;
 

@@ -1,4 +1,5 @@
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.App.Quitting;
 

@@ -4,6 +4,7 @@ using Orlenby.App.Sharing;
 using Orlenby.App.Splash;
 using Orlenby.Backend.Screens;
 using Orlenby.Economy;
+using Orlenby.Economy.Views;
 
 namespace Orlenby.App.Scenes;
 

@@ -1,4 +1,4 @@
-using Orlenby.Foundation.Time;
+using Orlenby.Foundation.Components;
 using Orlenby.Views.Input;
 using Orlenby.Views.Islands;
 

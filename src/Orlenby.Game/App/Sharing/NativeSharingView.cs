@@ -1,6 +1,5 @@
 using Orlenby.Economy.Balancing;
-using Orlenby.Ui.Popups;
-using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.App.Sharing;
 

@@ -1,6 +1,6 @@
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.App.Updates;
 

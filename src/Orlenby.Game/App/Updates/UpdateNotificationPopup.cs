@@ -4,6 +4,7 @@ using Orlenby.Economy.Art;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Effects.Flights;
 
 namespace Orlenby.App.Updates;

@@ -6,6 +6,7 @@ using Orlenby.Economy.Balancing;
 using Orlenby.Economy.Rewards.Items;
 using Orlenby.Texts.Audio;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.BuildingUi.Breeding;
 

@@ -6,7 +6,7 @@ using Orlenby.Economy.Balancing;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Ui.Balances;
 using Orlenby.Ui.Popups;
-using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.BuildingUi.Breeding;
 

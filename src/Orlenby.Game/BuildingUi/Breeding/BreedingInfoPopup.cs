@@ -8,6 +8,7 @@ using Orlenby.Economy;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.BuildingUi.Breeding;
 

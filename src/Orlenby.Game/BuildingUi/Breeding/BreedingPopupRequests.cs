@@ -1,8 +1,8 @@
 using Orlenby.Animals;
 using Orlenby.Animals.Breeding;
 using Orlenby.Buildings.Habitats;
-using Orlenby.Hud.Regions;
-using Orlenby.Ui.Popups;
+using Orlenby.Hud.Hiding;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.BuildingUi.Breeding;
 

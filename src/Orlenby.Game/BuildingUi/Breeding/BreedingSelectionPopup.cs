@@ -5,6 +5,7 @@ using Orlenby.Buildings;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Economy.Balancing;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Images;
 using Orlenby.World.Islands;
 

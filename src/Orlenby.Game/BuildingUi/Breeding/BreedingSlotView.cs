@@ -4,8 +4,7 @@ using Orlenby.Economy;
 using Orlenby.Economy.Balancing;
 using Orlenby.Shop;
 using Orlenby.Texts.Assets;
-using Orlenby.Ui.Popups;
-using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.BuildingUi.Breeding;
 

@@ -2,7 +2,7 @@ using Orlenby.Economy;
 using Orlenby.Economy.Balancing;
 using Orlenby.Events.Queries;
 using Orlenby.Foundation.Time;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Construction;
 using Orlenby.World.Islands;
 

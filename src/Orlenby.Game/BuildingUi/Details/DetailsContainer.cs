@@ -2,7 +2,7 @@ using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Modules;
 using Orlenby.Buildings.Tiles;
 using Orlenby.BuildingUi.Stats;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.BuildingUi.Details;
 

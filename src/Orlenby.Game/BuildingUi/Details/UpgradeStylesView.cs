@@ -3,8 +3,7 @@ using Orlenby.Buildings.Modules;
 using Orlenby.Shop;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Labels;
-using Orlenby.Ui.Popups;
-using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Images;
 
 namespace Orlenby.BuildingUi.Details;

@@ -7,7 +7,7 @@ using Orlenby.Economy;
 using Orlenby.Foundation.Time;
 using Orlenby.Shop;
 using Orlenby.Texts.Assets;
-using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 using State = Orlenby.Animals.HabitatAnimalSlot.State;
 
 namespace Orlenby.BuildingUi.Habitats;

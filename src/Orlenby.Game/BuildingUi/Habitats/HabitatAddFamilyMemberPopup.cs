@@ -6,6 +6,7 @@ using Orlenby.Tutorials;
 using Orlenby.Tutorials.FirstHabitat;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.BuildingUi.Habitats;
 

@@ -1,6 +1,6 @@
 using Orlenby.Animals;
 using Orlenby.Buildings.Habitats;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.BuildingUi.Habitats;
 

@@ -3,6 +3,7 @@ using Orlenby.App;
 using Orlenby.Buildings;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.BuildingUi.Habitats;
 

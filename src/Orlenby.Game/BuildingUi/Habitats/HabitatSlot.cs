@@ -4,7 +4,7 @@ using Orlenby.Foundation.Time;
 using Orlenby.Hud.Popups.Speedups;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Lists;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Timers;
 
 namespace Orlenby.BuildingUi.Habitats;

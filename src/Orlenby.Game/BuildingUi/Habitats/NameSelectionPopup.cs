@@ -2,6 +2,7 @@ using Orlenby.Animals;
 using Orlenby.Foundation.Numbers;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.BuildingUi.Habitats;
 

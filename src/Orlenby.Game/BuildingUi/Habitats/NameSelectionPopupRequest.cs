@@ -1,5 +1,5 @@
 using Orlenby.Animals;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.BuildingUi.Habitats;
 

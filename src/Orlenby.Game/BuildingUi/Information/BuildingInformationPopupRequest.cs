@@ -1,6 +1,6 @@
 using Orlenby.Animals.Albums;
 using Orlenby.Buildings.Catalog;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.BuildingUi.Information;
 

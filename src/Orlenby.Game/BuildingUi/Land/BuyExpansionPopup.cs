@@ -8,7 +8,7 @@ using Orlenby.Events.Queries;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Ui.EventArt;
 using Orlenby.Ui.Popups;
-using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Expansions;
 using Orlenby.Views.Input;
 using Orlenby.Views.Islands;

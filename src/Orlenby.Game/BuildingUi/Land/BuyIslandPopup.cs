@@ -2,8 +2,7 @@ using Orlenby.BuildingUi.Details;
 using Orlenby.BuildingUi.WorldMap;
 using Orlenby.Economy;
 using Orlenby.Ui.Labels;
-using Orlenby.Ui.Popups;
-using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Islands;
 
 namespace Orlenby.BuildingUi.Land;

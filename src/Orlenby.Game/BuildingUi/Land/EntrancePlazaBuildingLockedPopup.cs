@@ -2,6 +2,7 @@ using Orlenby.Economy;
 using Orlenby.Hud.Popups;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Images;
 
 namespace Orlenby.BuildingUi.Land;

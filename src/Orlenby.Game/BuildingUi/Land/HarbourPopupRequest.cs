@@ -1,5 +1,5 @@
-using Orlenby.Hud.Regions;
-using Orlenby.Ui.Popups;
+using Orlenby.Hud.Hiding;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.BuildingUi.Land;
 

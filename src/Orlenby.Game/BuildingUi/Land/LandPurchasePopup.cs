@@ -6,7 +6,7 @@ using Orlenby.Hud.Popups.Entrance;
 using Orlenby.Shop;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Popups;
-using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.BuildingUi.Land;
 

@@ -6,6 +6,7 @@ using Orlenby.Engine.Input;
 using Orlenby.Engine.Picking;
 using Orlenby.Shop;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Islands;
 using Orlenby.Views.Structures;
 using Orlenby.World.Modes;

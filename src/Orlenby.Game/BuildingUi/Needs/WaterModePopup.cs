@@ -1,7 +1,7 @@
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Economy;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Modes;
 
 namespace Orlenby.BuildingUi.Needs;

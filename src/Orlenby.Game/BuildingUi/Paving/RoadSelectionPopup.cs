@@ -1,6 +1,6 @@
 using Orlenby.App;
 using Orlenby.Ui.Popups;
-using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Roads;
 
 namespace Orlenby.BuildingUi.Paving;

@@ -7,6 +7,7 @@ using Orlenby.Engine.Input;
 using Orlenby.Hud.Popups.Placing;
 using Orlenby.Shop;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Images;
 using Orlenby.Views.Islands;

@@ -5,6 +5,7 @@ using Orlenby.Shop.Purchases;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.BuildingUi.Workers;
 

@@ -5,6 +5,7 @@ using Orlenby.Shop.Purchases;
 using Orlenby.Ui.Balances;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Effects.Flights;
 
 namespace Orlenby.BuildingUi.Workers;

@@ -1,6 +1,7 @@
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.BuildingUi.Workers;
 

@@ -2,6 +2,7 @@ using Orlenby.App;
 using Orlenby.BuildingUi.Land;
 using Orlenby.Engine.Animation;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Scrolling;
 using Orlenby.Views.Islands;
 using Orlenby.World.Islands;

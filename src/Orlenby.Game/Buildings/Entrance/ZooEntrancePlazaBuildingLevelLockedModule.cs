@@ -1,6 +1,6 @@
 using Orlenby.Buildings.Modules;
 using Orlenby.Hud.Popups;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Buildings.Entrance;
 

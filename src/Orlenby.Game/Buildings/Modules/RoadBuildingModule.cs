@@ -1,7 +1,6 @@
 using Orlenby.Buildings.Tiles;
 using Orlenby.BuildingUi;
-using Orlenby.Ui.Popups;
-using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;
 

@@ -6,7 +6,7 @@ using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
 using Orlenby.Hud.Popups;
 using Orlenby.Texts.Audio;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Construction;
 using Orlenby.World.Workers;
 

@@ -1,6 +1,6 @@
 using Orlenby.Buildings.Catalog;
 using Orlenby.Shop;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Construction;
 using Orlenby.World.Grid;
 

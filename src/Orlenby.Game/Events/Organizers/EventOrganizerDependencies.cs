@@ -1,5 +1,5 @@
 using Orlenby.Events.Conditions;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Events.Organizers;
 

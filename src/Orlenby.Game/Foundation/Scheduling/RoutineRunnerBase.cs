@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Orlenby.Engine.Web;
+using Orlenby.Foundation.Components;
 
 namespace Orlenby.Foundation.Scheduling;
 
@@ -171,6 +172,4 @@ public abstract class RoutineRunnerBase
             callback?.Invoke(webRequest);
         }
     }
-
-    private sealed class RoutineRunnerComponent : Component;
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orlenby.Engine.Web;
+using Orlenby.Foundation.Components;
 using Orlenby.Foundation.Diagnostics;
 
 namespace Orlenby.Foundation.Time;

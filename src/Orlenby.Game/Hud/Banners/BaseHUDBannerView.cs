@@ -1,6 +1,6 @@
 using Orlenby.Engine.Animation;
 using Orlenby.Ui.Labels;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Hud.Banners;

@@ -1,5 +1,5 @@
 using Orlenby.Quests;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Hud.Banners;
 

@@ -1,7 +1,7 @@
 using Orlenby.Quests.Dialogs;
 using Orlenby.Quests.Story;
 using Orlenby.Texts.Assets;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Hud.Banners;
 

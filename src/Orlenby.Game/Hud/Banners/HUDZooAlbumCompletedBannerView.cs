@@ -1,6 +1,6 @@
 using Orlenby.Animals.Albums;
 using Orlenby.Animals.AlbumScreen;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Images;
 
 namespace Orlenby.Hud.Banners;

@@ -1,6 +1,6 @@
 using Orlenby.Economy;
 using Orlenby.Ui.Balances;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Rewards;
 using Orlenby.Ui.Tweening;
 using Orlenby.Views.Effects.Flights;

@@ -4,7 +4,7 @@ using Orlenby.Shop;
 using Orlenby.Shop.Bundles;
 using Orlenby.Ui.Balances;
 using Orlenby.Ui.Labels;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Timers;
 using Orlenby.Views.Effects.Flights;
 

@@ -3,7 +3,7 @@ using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
 using Orlenby.Hud.LevelUps;
 using Orlenby.Ui.Balances;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Rewards;
 using Orlenby.Ui.Tooltips;
 

@@ -2,7 +2,7 @@ using Orlenby.BuildingUi.Workers;
 using Orlenby.Economy;
 using Orlenby.Events.Queries;
 using Orlenby.Ui.Balances;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Workers;
 
 namespace Orlenby.Hud.Bars;

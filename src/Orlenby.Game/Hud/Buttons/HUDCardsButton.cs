@@ -2,7 +2,7 @@ using Orlenby.Animals;
 using Orlenby.Animals.Cards;
 using Orlenby.Animals.Packs;
 using Orlenby.Ui.Buttons;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Hud.Buttons;
 

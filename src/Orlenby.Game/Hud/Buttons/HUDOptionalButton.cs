@@ -1,3 +1,4 @@
+using Orlenby.Hud.Hiding;
 using Orlenby.Hud.Regions;
 
 namespace Orlenby.Hud.Buttons;

@@ -1,6 +1,6 @@
 using Orlenby.Quests;
 using Orlenby.Ui.Buttons;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Hud.Buttons;
 

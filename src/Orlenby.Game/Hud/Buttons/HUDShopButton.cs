@@ -3,7 +3,7 @@ using Orlenby.Hud.Bars;
 using Orlenby.Shop;
 using Orlenby.Ui.Balances;
 using Orlenby.Ui.Buttons;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Effects.Flights;
 using Orlenby.World.Construction;
 

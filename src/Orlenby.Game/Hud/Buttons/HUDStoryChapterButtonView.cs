@@ -1,4 +1,5 @@
 using Orlenby.Engine.Animation;
+using Orlenby.Hud.Hiding;
 using Orlenby.Hud.Regions;
 using Orlenby.Quests.Story;
 using Orlenby.Texts.Assets;

@@ -3,7 +3,7 @@ using Orlenby.Buildings.Placement;
 using Orlenby.Buildings.Warehouse;
 using Orlenby.BuildingUi.Storeroom;
 using Orlenby.Economy;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Effects.Flights;
 using Orlenby.World.Islands;
 

@@ -1,4 +1,5 @@
 using Orlenby.Animals.Albums;
+using Orlenby.Hud.Hiding;
 using Orlenby.Hud.Regions;
 using Orlenby.Ui.Buttons;
 

@@ -4,6 +4,7 @@ using Orlenby.Economy;
 using Orlenby.Engine.Animation;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Hud.LevelUps;

@@ -2,6 +2,7 @@ using Orlenby.App;
 using Orlenby.App.Performance;
 using Orlenby.Economy;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Hud.LevelUps;
 

@@ -1,6 +1,6 @@
 using Orlenby.Buildings.Entrance;
-using Orlenby.Hud.Regions;
-using Orlenby.Ui.Popups;
+using Orlenby.Hud.Hiding;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Hud.Popups;
 

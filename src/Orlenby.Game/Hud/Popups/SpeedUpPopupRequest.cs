@@ -1,7 +1,7 @@
 using Orlenby.Buildings;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Foundation.Time;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Hud.Popups;
 

@@ -6,6 +6,7 @@ using Orlenby.Buildings.Tiles;
 using Orlenby.BuildingUi;
 using Orlenby.Shop;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Images;
 using Orlenby.World.Islands;
 

@@ -1,3 +1,5 @@
+using Orlenby.Hud.Hiding;
+
 namespace Orlenby.Hud.Regions;
 
 /// <summary>The controls of a HUD that are hidden and shown together.</summary>

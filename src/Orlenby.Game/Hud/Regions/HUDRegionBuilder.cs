@@ -1,5 +1,6 @@
 using Orlenby.Engine.Animation;
 using Orlenby.Hud.Bars;
+using Orlenby.Hud.Hiding;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Hud.Regions;

@@ -1,3 +1,5 @@
+using Orlenby.Hud.Hiding;
+
 namespace Orlenby.Hud.Regions;
 
 /// <summary>Shows each region of one HUD exactly while no request names it.</summary>

@@ -1,5 +1,5 @@
 using Orlenby.Foundation.Scheduling;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Islands;
 
 namespace Orlenby.Quests.Actions;

@@ -13,7 +13,7 @@ using Orlenby.Economy;
 using Orlenby.Hud.Popups.Entrance;
 using Orlenby.Quests.Balancing;
 using Orlenby.Shop;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Quests.Actions;
 

@@ -9,7 +9,7 @@ using Orlenby.BuildingUi;
 using Orlenby.Economy;
 using Orlenby.Hud.Popups.Entrance;
 using Orlenby.Quests.Balancing;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Islands;
 using static Orlenby.Quests.QuestType;
 

@@ -3,7 +3,7 @@ using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Tiles;
 using Orlenby.BuildingUi.Storeroom;
 using Orlenby.Shop;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Islands;
 
 namespace Orlenby.Quests.Actions;

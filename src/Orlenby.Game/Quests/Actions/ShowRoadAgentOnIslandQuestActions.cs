@@ -1,5 +1,5 @@
 using Orlenby.BuildingUi;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Islands;
 using Orlenby.World.Roads;
 using Orlenby.World.Walkers;

@@ -1,7 +1,7 @@
 using Orlenby.Buildings.Catalog;
 using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Quests.DailyBonus;
 

@@ -1,7 +1,7 @@
 using Orlenby.Economy.Rewards;
 using Orlenby.Economy.Statistics;
 using Orlenby.Texts.Assets.Keys;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Quests.DailyBonus;
 

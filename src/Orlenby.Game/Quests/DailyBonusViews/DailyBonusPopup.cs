@@ -4,6 +4,7 @@ using Orlenby.Quests.DailyBonus;
 using Orlenby.Quests.Icons;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Quests.DailyBonusViews;
 

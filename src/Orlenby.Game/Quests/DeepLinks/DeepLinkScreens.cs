@@ -2,7 +2,7 @@ using Orlenby.Buildings.Entrance;
 using Orlenby.Events;
 using Orlenby.Events.Organizers;
 using Orlenby.Shop;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Islands;
 
 namespace Orlenby.Quests.DeepLinks;

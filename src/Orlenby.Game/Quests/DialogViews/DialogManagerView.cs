@@ -1,4 +1,5 @@
 using Orlenby.Foundation.Scheduling;
+using Orlenby.Hud.Hiding;
 using Orlenby.Hud.Regions;
 using Orlenby.Quests.Dialogs;
 using Orlenby.Ui.Popups;

@@ -1,5 +1,5 @@
 using Orlenby.App;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Quests.Dialogs;
 

@@ -1,6 +1,6 @@
 using Orlenby.App.Devices;
 using Orlenby.Tutorials;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Quests.Dialogs;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Orlenby.Shop;
 using Orlenby.Tutorials;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Quests.Story;
 

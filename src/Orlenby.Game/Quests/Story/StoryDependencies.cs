@@ -1,6 +1,6 @@
 using Orlenby.Economy;
 using Orlenby.Quests.Dialogs;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Quests.Story;
 

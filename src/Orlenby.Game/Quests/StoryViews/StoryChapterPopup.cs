@@ -4,6 +4,7 @@ using Orlenby.Quests.Icons;
 using Orlenby.Quests.Story;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Rewards;
 
 namespace Orlenby.Quests.StoryViews;

@@ -5,6 +5,7 @@ using Orlenby.Quests.Balancing;
 using Orlenby.Quests.Goals;
 using Orlenby.Quests.Icons;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Effects.Flights;
 
 namespace Orlenby.Quests.Views;

@@ -5,7 +5,7 @@ using Orlenby.Economy.Rewards;
 using Orlenby.Economy.Statistics;
 using Orlenby.Events;
 using Orlenby.Foundation.Time;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Rewards;
 
 namespace Orlenby.Services.Notifications;

@@ -1,7 +1,6 @@
 using Orlenby.Economy;
 using Orlenby.Foundation.Time;
-using Orlenby.Ui.Popups;
-using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Services.Notifications;
 

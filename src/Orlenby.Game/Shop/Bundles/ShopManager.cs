@@ -6,7 +6,7 @@ using Orlenby.Events.Kinds;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Shop.Products;
 using Orlenby.Shop.Purchases;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Shop.Bundles;
 

@@ -4,8 +4,10 @@ using Orlenby.Economy;
 using Orlenby.Shop.Bundles;
 using Orlenby.Shop.Products;
 using Orlenby.Shop.Purchases;
+using Orlenby.Shop.Storefront;
 using Orlenby.Ui.Lists;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Shop.CurrencyShop;
 

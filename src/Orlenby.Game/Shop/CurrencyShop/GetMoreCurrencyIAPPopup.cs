@@ -6,6 +6,7 @@ using Orlenby.Shop.Purchases;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Lists;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Timers;
 
 namespace Orlenby.Shop.CurrencyShop;

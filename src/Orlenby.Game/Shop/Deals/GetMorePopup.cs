@@ -4,9 +4,11 @@ using Orlenby.App.Performance;
 using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Economy;
+using Orlenby.Shop.Storefront;
 using Orlenby.Ui.Balances;
 using Orlenby.Ui.Lists;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Effects.Flights;
 using static Orlenby.Shop.GetMorePopupRequest;
 

@@ -2,6 +2,7 @@ using Orlenby.App.Performance;
 using Orlenby.Texts.Assets;
 using Orlenby.Texts.Audio;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Shop.GiftBoxes;
 

@@ -9,6 +9,7 @@ using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Lists;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Shop.Purchases;
 

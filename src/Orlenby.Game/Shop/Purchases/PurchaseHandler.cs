@@ -1,8 +1,7 @@
 using Orlenby.App;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Shop.Products;
-using Orlenby.Ui.Popups;
-using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Shop.Purchases;
 

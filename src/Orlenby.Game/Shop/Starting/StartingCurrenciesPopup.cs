@@ -2,6 +2,7 @@ using Orlenby.App;
 using Orlenby.Economy;
 using Orlenby.Texts.Audio;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Shop.Starting;

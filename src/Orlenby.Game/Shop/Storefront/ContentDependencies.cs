@@ -2,7 +2,7 @@ using Orlenby.App;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Economy;
 using Orlenby.Economy.Balancing;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Construction;
 
 namespace Orlenby.Shop.Storefront;

@@ -8,6 +8,7 @@ using Orlenby.Shop.Storefront.Items;
 using Orlenby.Shop.Storefront.Lists;
 using Orlenby.Shop.Storefront.Tabs;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Shop.Storefront;
 

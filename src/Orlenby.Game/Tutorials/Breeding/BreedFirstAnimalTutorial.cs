@@ -1,7 +1,7 @@
 using Orlenby.Animals.Breeding;
 using Orlenby.BuildingUi.Breeding;
 using Orlenby.Shop;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Tutorials.Breeding;
 

@@ -2,7 +2,7 @@ using Orlenby.Animals;
 using Orlenby.Animals.Breeding;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Tiles;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Tutorials.Breeding;
 

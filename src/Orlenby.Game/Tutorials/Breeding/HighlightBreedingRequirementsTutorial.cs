@@ -1,5 +1,5 @@
 using Orlenby.BuildingUi.Breeding;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Tutorials.Breeding;
 

@@ -1,7 +1,7 @@
 using Orlenby.Animals.Cards;
 using Orlenby.Animals.Packs;
 using Orlenby.Economy;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Tutorials.Cards;
 

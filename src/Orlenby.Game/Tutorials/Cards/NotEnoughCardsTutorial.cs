@@ -5,7 +5,7 @@ using Orlenby.Buildings.Tiles;
 using Orlenby.BuildingUi;
 using Orlenby.Economy;
 using Orlenby.Shop;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Tutorials.Cards;
 

@@ -1,6 +1,6 @@
 using Orlenby.Hud.Popups.Entrance;
 using Orlenby.Quests.Story;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Tutorials.Entrance;
 

@@ -7,7 +7,7 @@ using Orlenby.Hud.Popups.Placing;
 using Orlenby.Shop;
 using Orlenby.Shop.Storefront;
 using Orlenby.Shop.Storefront.Tabs;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;
 

@@ -3,7 +3,7 @@ using Orlenby.Buildings.Habitats;
 using Orlenby.BuildingUi;
 using Orlenby.BuildingUi.Habitats;
 using Orlenby.Shop;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Tutorials.FirstHabitat;
 

@@ -1,7 +1,7 @@
 using Orlenby.Buildings.Habitats;
 using Orlenby.BuildingUi;
 using Orlenby.Economy;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Tutorials.FirstHabitat;
 

@@ -1,6 +1,6 @@
 using Orlenby.Buildings.Habitats;
 using Orlenby.Hud.Popups.Placing;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Tutorials.FirstHabitat;
 

@@ -1,6 +1,6 @@
 using Orlenby.App.Devices;
 using Orlenby.BuildingUi.Land;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Prompts;
 
 namespace Orlenby.Tutorials.Intro;

@@ -1,5 +1,5 @@
 using Orlenby.BuildingUi.WorldMap;
-using Orlenby.Hud.Regions;
+using Orlenby.Hud.Hiding;
 using Orlenby.Tutorials.Presentation;
 using Orlenby.Ui.Tweening;
 using Orlenby.Views.Cameras;

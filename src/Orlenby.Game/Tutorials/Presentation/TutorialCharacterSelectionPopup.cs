@@ -1,6 +1,7 @@
 using Orlenby.App;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Tutorials.Presentation;
 

@@ -1,6 +1,6 @@
 using Orlenby.Hud;
 using Orlenby.Ui.Popups;
-using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Input;
 using Orlenby.Views.Islands;
 

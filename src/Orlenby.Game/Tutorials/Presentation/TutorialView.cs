@@ -1,5 +1,5 @@
 using Orlenby.Hud;
-using Orlenby.Hud.Regions;
+using Orlenby.Hud.Hiding;
 using Orlenby.Quests;
 using Orlenby.Ui.Popups;
 using Orlenby.Views.Islands;

@@ -1,6 +1,6 @@
 using Orlenby.Buildings.Entrance;
 using Orlenby.BuildingUi.Land;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Islands;
 
 namespace Orlenby.Tutorials.WorldMap;

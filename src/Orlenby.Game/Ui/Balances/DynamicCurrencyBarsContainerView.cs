@@ -2,7 +2,7 @@ using Orlenby.Animals;
 using Orlenby.Animals.Cards;
 using Orlenby.Economy;
 using Orlenby.Events;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Effects.Flights;
 
 namespace Orlenby.Ui.Balances;

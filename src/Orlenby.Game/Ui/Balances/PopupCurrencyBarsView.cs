@@ -1,6 +1,6 @@
 using Orlenby.Economy;
 using Orlenby.Events.Queries;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Effects.Flights;
 using Orlenby.World.Workers;
 

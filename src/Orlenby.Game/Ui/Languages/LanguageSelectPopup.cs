@@ -2,7 +2,7 @@ using Orlenby.App;
 using Orlenby.App.Performance;
 using Orlenby.App.Scenes;
 using Orlenby.Ui.Popups;
-using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Ui.Languages;
 

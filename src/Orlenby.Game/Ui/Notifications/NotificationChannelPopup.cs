@@ -2,6 +2,7 @@ using Orlenby.App;
 using Orlenby.App.Performance;
 using Orlenby.Services.Notifications;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Ui.Notifications;
 

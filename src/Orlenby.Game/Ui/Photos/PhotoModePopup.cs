@@ -1,5 +1,6 @@
 using Orlenby.App;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Tweening;
 using Orlenby.Views.Input;
 

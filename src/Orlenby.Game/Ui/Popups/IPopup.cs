@@ -1,3 +1,5 @@
+using Orlenby.Ui.Popups.Queue;
+
 namespace Orlenby.Ui.Popups;
 
 /// <summary>What the popup view does to a window; nobody else opens or hides one.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.Ui.Popups.Queue;
+
 namespace Orlenby.Ui.Popups;
 
 // Showing and hiding the windows of the queue's requests, and keeping them stacked in order.

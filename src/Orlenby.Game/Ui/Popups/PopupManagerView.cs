@@ -1,4 +1,5 @@
 using Orlenby.App;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Ui.Popups;
 
@@ -65,7 +66,7 @@ public sealed partial class PopupManagerView : Component
             return popup;
         }
 
-        if (PopupCatalog.FindTemplate(popupType) is not { } template)
+        if (PopupTemplates.Find(popupType) is not { } template)
         {
             Log.Error("Requested popup cannot be found: " + popupType.Name);
             return null;

@@ -1,3 +1,5 @@
+using Orlenby.Ui.Popups.Queue;
+
 namespace Orlenby.Ui.Popups;
 
 /// <summary>A popup that can lock its buttons and its close paths while it waits for an answer.</summary>

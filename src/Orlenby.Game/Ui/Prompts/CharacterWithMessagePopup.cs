@@ -1,6 +1,7 @@
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Ui.Prompts;
 

@@ -2,6 +2,7 @@ using Orlenby.App;
 using Orlenby.App.Performance;
 using Orlenby.Economy.Rewards;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Rewards.Reveals;
 
 namespace Orlenby.Ui.Rewards;

@@ -1,8 +1,8 @@
 using Orlenby.Buildings;
 using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
-using Orlenby.Hud.Regions;
-using Orlenby.Ui.Popups;
+using Orlenby.Hud.Hiding;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Ui.Rewards;
 

@@ -3,6 +3,7 @@ using Orlenby.Economy;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Images;
 
 namespace Orlenby.Ui.Rewards;

@@ -1,7 +1,7 @@
 using Orlenby.Buildings.Catalog;
 using Orlenby.Economy;
-using Orlenby.Hud.Regions;
-using Orlenby.Ui.Popups;
+using Orlenby.Hud.Hiding;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Walkers;
 
 namespace Orlenby.Ui.Rewards;

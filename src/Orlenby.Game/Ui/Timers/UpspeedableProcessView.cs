@@ -6,7 +6,7 @@ using Orlenby.Foundation.Time;
 using Orlenby.Texts.Audio;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Labels;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Ui.Timers;
 

@@ -1,3 +1,4 @@
+using Orlenby.Foundation.Components;
 using Orlenby.Foundation.Time;
 
 namespace Orlenby.Ui.Tweening;

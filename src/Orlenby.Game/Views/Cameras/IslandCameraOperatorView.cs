@@ -1,6 +1,6 @@
 using Orlenby.Buildings.Entrance;
 using Orlenby.Foundation.Time;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Input;
 using Orlenby.World.Expansions;

@@ -2,7 +2,7 @@ using Orlenby.App;
 using Orlenby.Buildings.Placement;
 using Orlenby.Economy;
 using Orlenby.Foundation.Time;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Icons;
 using Orlenby.Views.Overlays;
 using Orlenby.World.Islands;

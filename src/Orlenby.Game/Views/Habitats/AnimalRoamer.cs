@@ -1,3 +1,4 @@
+using Orlenby.Foundation.Components;
 using Orlenby.Foundation.Randomness;
 using Orlenby.Foundation.SpriteAnimation;
 using Orlenby.Foundation.Time;

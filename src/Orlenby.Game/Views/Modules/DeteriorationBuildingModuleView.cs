@@ -2,7 +2,7 @@ using Orlenby.Buildings.Modules;
 using Orlenby.BuildingUi;
 using Orlenby.Economy;
 using Orlenby.Texts.Audio;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Effects.Flights;
 using Orlenby.Views.Effects.Plings;
 using Orlenby.Views.Icons;

@@ -1,7 +1,7 @@
 using Orlenby.Buildings.Habitats;
 using Orlenby.Economy;
 using Orlenby.Shop;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Effects.Plings;
 using Orlenby.Views.Icons;
 using Orlenby.Views.Icons.Kinds;

@@ -13,7 +13,7 @@ using Orlenby.Events.Queries;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
 using Orlenby.Services.Sequences;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Islands;
 using Orlenby.World.Litter;
 using Orlenby.World.VisitorQuests;

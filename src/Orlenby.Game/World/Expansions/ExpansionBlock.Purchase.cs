@@ -1,6 +1,6 @@
 using Orlenby.Economy;
 using Orlenby.Foundation.Time;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Workers;
 
 namespace Orlenby.World.Expansions;

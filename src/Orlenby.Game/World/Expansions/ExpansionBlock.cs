@@ -2,7 +2,7 @@ using Orlenby.BuildingUi.Land;
 using Orlenby.Economy.Balancing;
 using Orlenby.Foundation.Time;
 using Orlenby.Hud.Popups.Speedups;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;
 using Orlenby.World.Setups;

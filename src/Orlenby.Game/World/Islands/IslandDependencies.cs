@@ -7,7 +7,7 @@ using Orlenby.Foundation.Time;
 using Orlenby.Services.Notifications;
 using Orlenby.Services.Sequences;
 using Orlenby.Tutorials;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Construction;
 using Orlenby.World.Expansions;
 using Orlenby.World.Setups;

@@ -4,8 +4,7 @@ using Orlenby.Buildings.Placement;
 using Orlenby.Economy;
 using Orlenby.Hud.Popups.Placing;
 using Orlenby.Tutorials.FirstBuildings;
-using Orlenby.Ui.Popups;
-using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.World.Islands;
 

@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Orlenby.BuildingUi.Land;
 using Orlenby.Foundation.Time;
 using Orlenby.Hud.Popups.Speedups;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.World.Islands;
 

@@ -3,8 +3,8 @@ using Orlenby.Economy;
 using Orlenby.Events;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
-using Orlenby.Hud.Regions;
-using Orlenby.Ui.Popups;
+using Orlenby.Hud.Hiding;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Balloons;
 using Orlenby.World.Walkers;
 

@@ -4,7 +4,7 @@ using Orlenby.Economy;
 using Orlenby.Foundation.Time;
 using Orlenby.Services.Sequences;
 using Orlenby.Shop.Products;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.World.Workers;
 

@@ -2,7 +2,7 @@ using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
 using Orlenby.Shop.Products;
 using Orlenby.Shop.Purchases;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.World.Workers;
 

@@ -2,6 +2,7 @@ using Orlenby.App;
 using Orlenby.Tests.World;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Tests.Hud.Popups;
 

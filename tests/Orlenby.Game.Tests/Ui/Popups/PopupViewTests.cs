@@ -1,8 +1,10 @@
 using Orlenby.Engine.Input;
+using Orlenby.Hud.Hiding;
 using Orlenby.Hud.Regions;
 using Orlenby.Texts;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Tests.Ui.Popups;
@@ -148,7 +150,7 @@ public sealed class PopupViewTests : IDisposable
     {
         foreach (var window in PopupCatalog.WindowsIn(typeof(Popup).Assembly).Values)
         {
-            Assert.True(PopupCatalog.FindTemplate(window)?.Prototype.Node.Find<PopupFrame>() != null, window.Name);
+            Assert.True(PopupTemplates.Find(window)?.Prototype.Node.Find<PopupFrame>() != null, window.Name);
         }
     }
 

@@ -2,7 +2,6 @@ using Orlenby.Engine.Animation;
 using Orlenby.Foundation.Time;
 using Orlenby.Saves;
 using Orlenby.Texts;
-using Orlenby.Ui;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;

@@ -6,7 +6,7 @@ using Orlenby.Economy;
 using Orlenby.Events;
 using Orlenby.Events.Kinds;
 using Orlenby.Events.Specs;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Driver.Gallery.BuildingUi;
 

@@ -6,8 +6,7 @@ using Orlenby.Hud.Statistics;
 using Orlenby.Texts;
 using Orlenby.Tutorials.Presentation;
 using Orlenby.Ui.Balances;
-using Orlenby.Ui.Popups;
-using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Driver.Gallery.Hud;
 

@@ -2,7 +2,7 @@ using Orlenby.Animals.Packs;
 using Orlenby.App;
 using Orlenby.Economy;
 using Orlenby.Quests;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Driver.Gallery.Quests;
 

@@ -2,7 +2,7 @@ using Orlenby.Buildings;
 using Orlenby.Economy;
 using Orlenby.Texts.Assets;
 using Orlenby.Texts.Assets.Keys;
-using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 using static Orlenby.Texts.Localization;
 
 namespace Orlenby.Driver.Gallery.Ui;

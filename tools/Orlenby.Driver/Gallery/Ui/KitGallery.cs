@@ -1,3 +1,4 @@
+using Orlenby.Shop.Storefront;
 using Orlenby.Texts;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Gradients;

@@ -6,6 +6,7 @@ using Orlenby.Services.Native;
 using Orlenby.Ui.Languages;
 using Orlenby.Ui.Notifications;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Hud.Popups.Options;
 

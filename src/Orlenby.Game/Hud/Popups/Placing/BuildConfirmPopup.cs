@@ -7,7 +7,7 @@ using Orlenby.Texts.Assets.Keys;
 using Orlenby.Tutorials.FirstBuildings;
 using Orlenby.Tutorials.FirstHabitat;
 using Orlenby.Ui.Popups;
-using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Islands;
 using Orlenby.World.Grid;
 

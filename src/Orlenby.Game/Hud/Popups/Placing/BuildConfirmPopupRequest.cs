@@ -1,6 +1,6 @@
 using Orlenby.Buildings.Placement;
-using Orlenby.Hud.Regions;
-using Orlenby.Ui.Popups;
+using Orlenby.Hud.Hiding;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Grid;
 
 namespace Orlenby.Hud.Popups.Placing;

@@ -4,7 +4,7 @@ using Orlenby.App.Profiles;
 using Orlenby.Texts.Assets;
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Ui.Popups;
-using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Prompts;
 
 namespace Orlenby.Hud.Popups.Profile;

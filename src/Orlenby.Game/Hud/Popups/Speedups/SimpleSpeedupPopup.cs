@@ -2,6 +2,7 @@ using Orlenby.App;
 using Orlenby.Foundation.Time;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Timers;
 
 namespace Orlenby.Hud.Popups.Speedups;

@@ -1,5 +1,5 @@
 using Orlenby.Foundation.Time;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Hud.Popups.Speedups;
 

@@ -1,6 +1,7 @@
 using Orlenby.App;
 using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Timers;
 using Orlenby.Views.Images;
 

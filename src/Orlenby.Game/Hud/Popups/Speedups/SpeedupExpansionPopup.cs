@@ -4,6 +4,7 @@ using Orlenby.Events.Kinds;
 using Orlenby.Events.Queries;
 using Orlenby.Ui.EventArt;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Timers;
 
 namespace Orlenby.Hud.Popups.Speedups;

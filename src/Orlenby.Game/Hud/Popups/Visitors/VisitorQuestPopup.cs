@@ -4,6 +4,7 @@ using Orlenby.Engine.Input;
 using Orlenby.Engine.Picking;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Images;
 using Orlenby.Views.Islands;

@@ -3,7 +3,7 @@ using Orlenby.Buildings;
 using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
 using Orlenby.Foundation.Scheduling;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Rewards;
 
 namespace Orlenby.Shop.Deals.Groups;

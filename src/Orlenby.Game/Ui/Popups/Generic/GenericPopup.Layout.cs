@@ -1,6 +1,7 @@
 using Orlenby.Economy;
 using Orlenby.Hud.Bars;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Ui.Popups.Generic;
 

@@ -2,6 +2,7 @@ using Orlenby.App;
 using Orlenby.Events;
 using Orlenby.Events.Kinds;
 using Orlenby.Events.Queries;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Ui.Popups.Generic;
 

@@ -2,6 +2,7 @@ using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.EventArt;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Ui.Popups.Generic;
 
@@ -31,8 +32,34 @@ public sealed class GenericPopupButton : BoxComponent
     {
         Node.SetActive(settings != null);
         _action = null;
-        settings?.ApplyTo(
-            _label, _label.Box.ParentBox!.Get<LayoutGroup>(), _eventBadge, _upperLabel, _icon, _upperCurrency, out _action);
+        if (settings != null)
+        {
+            Apply(settings);
+        }
+    }
+
+    private void Apply(ButtonSettings settings)
+    {
+        _action = settings.Action;
+        _label.LocalizedString = settings.Text;
+        _label.OriginalAlignment = _label.Box.ParentBox!.Get<LayoutGroup>().Alignment = settings.TextAnchor;
+        if (settings.GetEventMultiplier?.Invoke() is ({ } runningEvent, { Length: > 0 } imageKey, var multiplier))
+        {
+            _eventBadge.Show(runningEvent, imageKey, multiplier);
+        }
+        else
+        {
+            _eventBadge.Hide();
+        }
+
+        _upperLabel.ShowOrHide(settings.UpperText);
+        _icon.Node.SetActive(settings.HasIcon);
+        _icon.Sprite = settings.Icon;
+        _upperCurrency.Node.SetActive(settings.UpperCurrency.IsValid);
+        if (settings.UpperCurrency.IsValid)
+        {
+            _upperCurrency.Initialize(settings.UpperCurrency);
+        }
     }
 
     /// <summary>Hands the action out once, so that a second press cannot run it again.</summary>

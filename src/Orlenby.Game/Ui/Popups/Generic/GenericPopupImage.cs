@@ -1,3 +1,4 @@
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Images;
 
 namespace Orlenby.Ui.Popups.Generic;

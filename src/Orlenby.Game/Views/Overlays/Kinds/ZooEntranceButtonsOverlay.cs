@@ -1,6 +1,6 @@
 using Orlenby.Buildings.Entrance;
 using Orlenby.Hud.Popups.Entrance;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Views.Overlays.Kinds;
 

@@ -1,6 +1,6 @@
-using Orlenby.Hud.Regions;
+using Orlenby.Hud.Hiding;
 
-namespace Orlenby.Ui.Popups;
+namespace Orlenby.Ui.Popups.Queue;
 
 /// <summary>A wish to show a popup, with its arguments and the way it queues.</summary>
 public abstract class PopupRequest(

@@ -1,4 +1,4 @@
-namespace Orlenby.Hud.Regions;
+namespace Orlenby.Hud.Hiding;
 
 /// <summary>Who asked for a part of the HUD to be hidden.</summary>
 public enum HUDRegionHideRequestSource

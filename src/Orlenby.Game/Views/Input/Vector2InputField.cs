@@ -1,7 +1,7 @@
 using System.Globalization;
 using Orlenby.World.Grid;
 
-namespace Orlenby.App;
+namespace Orlenby.Views.Input;
 
 /// <summary>A development aid: two text fields that edit one pair of numbers.</summary>
 public sealed class Vector2InputField : BoxComponent

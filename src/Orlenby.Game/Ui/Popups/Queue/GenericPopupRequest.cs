@@ -1,7 +1,7 @@
 using Orlenby.Buildings.Catalog;
 using Orlenby.Economy;
 
-namespace Orlenby.Ui.Popups.Generic;
+namespace Orlenby.Ui.Popups.Queue;
 
 /// <summary>A message box, put together with chained setters: texts, a picture and up to three buttons.</summary>
 public partial class GenericPopupRequest(string analyticsScreenName, bool enqueue = false, bool firstInQueue = false)

@@ -1,6 +1,6 @@
 using Orlenby.Texts.Audio;
 
-namespace Orlenby.Economy;
+namespace Orlenby.Economy.Views;
 
 /// <summary>Plays the coins sound when the player pays for something.</summary>
 public sealed class GameStateView : Component

@@ -1,4 +1,4 @@
-namespace Orlenby.Ui.Popups;
+namespace Orlenby.Ui.Popups.Queue;
 
 /// <summary>What the popup queue knows of character dialogs, with which it takes turns.</summary>
 public interface IDialogState

@@ -1,6 +1,6 @@
 using Orlenby.Services.Outside;
 
-namespace Orlenby.Ui.Popups;
+namespace Orlenby.Ui.Popups.Queue;
 
 /// <summary>The queue through which every popup opens: one sequence at a time, by priority, and never during a dialog.</summary>
 public sealed partial class PopupManager

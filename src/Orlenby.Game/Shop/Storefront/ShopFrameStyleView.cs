@@ -1,6 +1,6 @@
 using Orlenby.Ui.Labels;
 
-namespace Orlenby.Ui.Styles;
+namespace Orlenby.Shop.Storefront;
 
 /// <summary>Dresses a shop item in the frame of its kind.</summary>
 public sealed class ShopFrameStyleView(Image frameImage, Image headerImage, TRVText header, TRVText? subtitle = null) : Component

@@ -5,7 +5,7 @@ using Orlenby.Texts.Assets;
 using Orlenby.Texts.Assets.Keys;
 using static Orlenby.Texts.Localization;
 
-namespace Orlenby.Ui.Popups.Generic;
+namespace Orlenby.Ui.Popups.Queue;
 
 // The messages that more than one feature shows.
 partial class GenericPopupRequest

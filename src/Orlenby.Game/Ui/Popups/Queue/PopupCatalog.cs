@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Orlenby.Ui.Popups;
+namespace Orlenby.Ui.Popups.Queue;
 
 /// <summary>Finds the window class of a request class from the <see cref="ShowsAttribute"/> marks on the windows.</summary>
 public static class PopupCatalog
@@ -20,9 +20,6 @@ public static class PopupCatalog
 
         return null;
     }
-
-    public static ITemplate<Popup>? FindTemplate(Type window) =>
-        window.GetProperty("Template", BindingFlags.Public | BindingFlags.Static)?.GetValue(null) as ITemplate<Popup>;
 
     /// <summary>The windows of an assembly by request class.</summary>
     public static IReadOnlyDictionary<Type, Type> WindowsIn(Assembly assembly)

@@ -1,4 +1,4 @@
-namespace Orlenby.Hud.Regions;
+namespace Orlenby.Hud.Hiding;
 
 /// <summary>A set of HUD regions that can only be read.</summary>
 public interface IHUDRegionFlags

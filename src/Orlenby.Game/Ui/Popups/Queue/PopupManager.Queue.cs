@@ -1,4 +1,4 @@
-namespace Orlenby.Ui.Popups;
+namespace Orlenby.Ui.Popups.Queue;
 
 // The queue: which request opens next, and when a sequence is done.
 partial class PopupManager

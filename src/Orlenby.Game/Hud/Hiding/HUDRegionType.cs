@@ -1,4 +1,4 @@
-namespace Orlenby.Hud.Regions;
+namespace Orlenby.Hud.Hiding;
 
 /// <summary>A named part of a HUD that is hidden and shown as one.</summary>
 public enum HUDRegionType

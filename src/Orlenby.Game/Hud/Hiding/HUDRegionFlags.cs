@@ -1,6 +1,6 @@
-using static Orlenby.Hud.Regions.HUDRegionType;
+using static Orlenby.Hud.Hiding.HUDRegionType;
 
-namespace Orlenby.Hud.Regions;
+namespace Orlenby.Hud.Hiding;
 
 /// <summary>A set of HUD regions, one bit each.</summary>
 public sealed class HUDRegionFlags : IHUDRegionFlags

@@ -1,4 +1,4 @@
-namespace Orlenby.Ui.Popups;
+namespace Orlenby.Ui.Popups.Queue;
 
 /// <summary>Requests that open one after another, with no other sequence in between.</summary>
 public class PopupSequence

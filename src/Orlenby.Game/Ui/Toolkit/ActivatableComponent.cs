@@ -1,4 +1,4 @@
-namespace Orlenby.Ui;
+namespace Orlenby.Ui.Toolkit;
 
 /// <summary>Remembers whether it was asked to show, and does its show and hide work only while it is live.</summary>
 public abstract class ActivatableComponent : Component

@@ -1,6 +1,7 @@
 using Orlenby.Foundation.Components;
+using Orlenby.Foundation.Time;
 
-namespace Orlenby.Foundation.Time;
+namespace Orlenby.Foundation.Components;
 
 /// <summary>Gives the views of a scene access to the session's <see cref="Timing"/>.</summary>
 public sealed class TimingView : SingletonComponent<TimingView>

@@ -1,4 +1,4 @@
-namespace Orlenby.Foundation.Time;
+namespace Orlenby.Foundation.Components;
 
 /// <summary>Counts the seconds in which the game runs, leaving out the time for which it was away.</summary>
 internal sealed class AntiCheatDateTimeComponent : Component

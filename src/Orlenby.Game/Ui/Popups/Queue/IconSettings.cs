@@ -1,7 +1,7 @@
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Tiles;
 
-namespace Orlenby.Ui.Popups.Generic;
+namespace Orlenby.Ui.Popups.Queue;
 
 /// <summary>The picture of a popup: a building or a large icon, with a small icon at its corner.</summary>
 public sealed record IconSettings(Sprite? LargeIcon, Sprite? SmallIcon, bool ShowBackground)
