@@ -5,7 +5,7 @@ using Orlenby.Hud.Regions;
 using Orlenby.Quests.Dialogs;
 using Orlenby.Tutorials;
 using Orlenby.Ui.Balances;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Tweening;
 using Orlenby.Views.Effects.Flights;
 

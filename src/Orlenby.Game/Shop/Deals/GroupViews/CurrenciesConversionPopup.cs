@@ -3,6 +3,7 @@ using Orlenby.Economy.Art;
 using Orlenby.Economy.Conversion;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Shop.Deals.GroupViews;
 

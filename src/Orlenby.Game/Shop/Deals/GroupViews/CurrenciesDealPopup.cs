@@ -3,6 +3,7 @@ using Orlenby.Economy;
 using Orlenby.Shop.Deals.Groups;
 using Orlenby.Ui.Balances;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Shop.Deals.GroupViews;
 

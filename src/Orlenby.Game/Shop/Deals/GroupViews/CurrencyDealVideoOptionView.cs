@@ -1,6 +1,6 @@
 using Orlenby.Ads.Views;
 using Orlenby.Shop.Deals.Groups;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Timers;
 
 namespace Orlenby.Shop.Deals.GroupViews;

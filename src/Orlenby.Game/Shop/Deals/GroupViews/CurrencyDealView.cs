@@ -4,7 +4,7 @@ using Orlenby.Events;
 using Orlenby.Shop.Deals.Groups;
 using Orlenby.Texts.Assets;
 using Orlenby.Texts.Packs;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using OptionType = Orlenby.Shop.Deals.GroupViews.CurrencyDealOptionView.CurrencyDealOptionType;
 
 namespace Orlenby.Shop.Deals.GroupViews;

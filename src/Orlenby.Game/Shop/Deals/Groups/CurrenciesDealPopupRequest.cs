@@ -1,5 +1,5 @@
 using Orlenby.Events;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Shop.Deals.Groups;
 
