@@ -2,8 +2,8 @@ using Orlenby.App;
 using Orlenby.App.Scenes;
 using Orlenby.Backend.Cloud;
 using Orlenby.Tutorials.Presentation;
-using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Backend.Screens;
 
