@@ -11,7 +11,7 @@ using Orlenby.Hud;
 using Orlenby.Services.Telemetry;
 using Orlenby.Shop.Deals.Groups;
 using Orlenby.Shop.Regenerating;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Islands;
 
 namespace Orlenby.Aquarium;

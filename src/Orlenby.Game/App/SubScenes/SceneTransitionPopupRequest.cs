@@ -1,5 +1,6 @@
+using Orlenby.Hud.Hiding;
 using Orlenby.Hud.Regions;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.App.SubScenes;
 

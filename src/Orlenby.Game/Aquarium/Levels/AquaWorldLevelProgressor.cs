@@ -5,8 +5,9 @@ using Orlenby.Buildings;
 using Orlenby.Economy;
 using Orlenby.Economy.Levels;
 using Orlenby.Economy.Rewards;
+using Orlenby.Hud.Hiding;
 using Orlenby.Hud.Regions;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Rewards;
 
 namespace Orlenby.Aquarium.Levels;

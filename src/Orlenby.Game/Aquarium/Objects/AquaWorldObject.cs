@@ -1,7 +1,7 @@
 using Orlenby.Aquarium.Balancing;
 using Orlenby.Aquarium.Tanks;
 using Orlenby.Aquarium.Warehouse;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using static Orlenby.Aquarium.Objects.IAquaWorldObject;
 
 namespace Orlenby.Aquarium.Objects;

@@ -3,7 +3,7 @@ using Orlenby.Economy;
 using Orlenby.Economy.Balancing;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Aquarium.Objects;
 

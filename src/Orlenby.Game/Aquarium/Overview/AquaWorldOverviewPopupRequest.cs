@@ -1,4 +1,4 @@
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Aquarium.Overview;
 

@@ -1,6 +1,7 @@
+using Orlenby.Hud.Hiding;
 using Orlenby.Hud.Regions;
 using Orlenby.Shop.Deals.Groups;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Aquarium.Tanks;
 

@@ -1,6 +1,6 @@
 using Orlenby.App.SubScenes;
 using Orlenby.Buildings.Catalog;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Construction;
 using Orlenby.World.Grid;
 

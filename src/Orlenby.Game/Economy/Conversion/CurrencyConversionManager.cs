@@ -1,7 +1,8 @@
 using Orlenby.Buildings;
 using Orlenby.Economy.Rewards;
+using Orlenby.Hud.Hiding;
 using Orlenby.Hud.Regions;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Rewards;
 
 namespace Orlenby.Economy.Conversion;
