@@ -102,6 +102,25 @@ public sealed class PackArchiveTests : IDisposable
         }, threads: 1);
     }
 
+    [Fact]
+    public void ADamagedPackListIsRefusedAsSuch()
+    {
+        // The manager retries on a refusal of this kind; anything else would escape its routine.
+        const string list = """{ "_assets": [{ "_key": "fair", "_version": 2 }, { "_key": "zoo", "_version": 1 }] }""";
+        Gen.Select(Gen.Int[0, list.Length - 1], Gen.Char, Gen.Int[0, list.Length]).Sample((at, character, length) =>
+        {
+            var damaged = list.Remove(at, 1).Insert(at, character.ToString())[..Math.Min(length, list.Length)];
+            try
+            {
+                return RequestableAssetManifest.Parse(damaged).VersionOf("fair") >= int.MinValue;
+            }
+            catch (System.Text.Json.JsonException)
+            {
+                return true;
+            }
+        });
+    }
+
     private static bool Survives(byte[] archive, Dictionary<string, string> cached)
     {
         if (DownloadedAssetLanguage.TryExtractZip(archive, "fair", "en", out _, out _))
