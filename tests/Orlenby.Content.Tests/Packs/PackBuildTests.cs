@@ -40,11 +40,12 @@ public sealed class PackBuildTests : IDisposable
         Assert.Equal((4, 2, 1), (sign.GetProperty("SpriteSheet").GetProperty("Columns").GetInt32(), sign.GetProperty("SpriteSheet").GetProperty("Rows").GetInt32(), sign.GetProperty("Usage").GetInt32()));
         Assert.Equal(20f, manifest.GetProperty("Images").GetProperty("HUDButton").GetProperty("Sliced").GetProperty("Left").GetSingle());
 
-        // At twice the units, a frame to a cell; the frames swing, so they differ.
+        // At twice the units, a frame to a cell, with room at the sides and the top to swing in; the frames differ.
         using var sheet = SKBitmap.Decode(german.GetEntry(sign.GetProperty("ImagePath").GetString()!)!.Open());
-        Assert.Equal((400, 160), (sheet.Width, sheet.Height));
-        var cells = Enumerable.Range(0, 100 * 80).Select(at => (X: at % 100, Y: 80 + (at / 100)));
-        Assert.Contains(cells, pixel => sheet.GetPixel(pixel.X, pixel.Y) != sheet.GetPixel(100 + pixel.X, pixel.Y));
+        var (width, height) = ((50 + (2 * 6)) * 2, (40 + 4) * 2);
+        Assert.Equal((4 * width, 2 * height), (sheet.Width, sheet.Height));
+        var cells = Enumerable.Range(0, width * height).Select(at => (X: at % width, Y: height + (at / width)));
+        Assert.Contains(cells, pixel => sheet.GetPixel(pixel.X, pixel.Y) != sheet.GetPixel(width + pixel.X, pixel.Y));
     }
 
     [Theory]

@@ -11,6 +11,20 @@ public static class PackPainter
     public static RenderedImage Paint(Picture picture, PackImage image)
     {
         var scale = picture.Scale;
+
+        // A swinging picture gets room at its sides and top, so that no frame is cut off.
+        if (image.Columns * image.Rows > 1 && image.Swing != 0)
+        {
+            var lean = MathF.Sin(MathF.Abs(image.Swing) * MathF.PI / 180);
+            var bounds = picture.Bounds;
+            var (across, up) = (MathF.Ceiling(bounds.Height * lean), MathF.Ceiling(bounds.Width * lean / 2));
+            picture = picture with
+            {
+                Bounds = new SKRect(bounds.Left - across, bounds.Top - up, bounds.Right + across, bounds.Bottom),
+                Pivot = picture.Pivot ?? new SKPoint(bounds.MidX, bounds.Bottom),
+            };
+        }
+
         var (cellWidth, cellHeight) = ((int)MathF.Ceiling(picture.Bounds.Width * scale), (int)MathF.Ceiling(picture.Bounds.Height * scale));
         var frames = image.Columns * image.Rows;
         using var bitmap = new SKBitmap(new SKImageInfo(cellWidth * image.Columns, cellHeight * image.Rows, SKColorType.Rgba8888, SKAlphaType.Premul));
