@@ -1,5 +1,4 @@
 using Orlenby.Ads.Providers;
-using Orlenby.Ads.Views;
 using Orlenby.Economy;
 using Orlenby.Ui.Popups.Queue;
 

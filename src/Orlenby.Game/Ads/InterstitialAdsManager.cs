@@ -1,7 +1,7 @@
 using Orlenby.Ads.Providers;
 using Orlenby.Economy;
+using Orlenby.Economy.Levels;
 using Orlenby.Foundation.Time;
-using Orlenby.Hud.LevelUps;
 using Orlenby.Shop.Purchases;
 using Orlenby.Texts.Audio;
 using Orlenby.Ui.Popups.Queue;

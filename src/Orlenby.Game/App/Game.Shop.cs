@@ -1,4 +1,5 @@
 using Orlenby.Services.Notifications;
+using Orlenby.Shop;
 using Orlenby.Shop.Bundles;
 using Orlenby.Shop.Starting;
 using Orlenby.Ui.Popups.Queue;

@@ -1,16 +1,16 @@
 using Orlenby.App;
 using Orlenby.Buildings.Entrance;
-using Orlenby.BuildingUi;
+using Orlenby.Buildings.Habitats;
+using Orlenby.Economy.PlayerSettings;
 using Orlenby.Hud.Bars;
 using Orlenby.Hud.Buttons;
 using Orlenby.Hud.Hiding;
-using Orlenby.Hud.Popups.Entrance;
-using Orlenby.Hud.Popups.Options;
 using Orlenby.Hud.Regions;
 using Orlenby.Ui.Photos;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Modules;
 using Orlenby.World.Islands;
+using Orlenby.World.Roads;
 
 namespace Orlenby.Hud;
 

@@ -3,9 +3,9 @@ using Orlenby.Ads.Consent;
 using Orlenby.Ads.House;
 using Orlenby.App;
 using Orlenby.App.Scenes;
+using Orlenby.Economy.Levels;
 using Orlenby.Engine.Audio;
 using Orlenby.Engine.Input;
-using Orlenby.Hud.LevelUps;
 using Orlenby.Ui.Buttons;
 
 namespace Orlenby.Tests.Ads;

@@ -1,9 +1,9 @@
 using Orlenby.Animals;
 using Orlenby.Buildings;
 using Orlenby.Buildings.Habitats;
-using Orlenby.BuildingUi;
 using Orlenby.Economy;
 using Orlenby.Tests.World;
+using Orlenby.World.Workers;
 using static Orlenby.Animals.HabitatAnimalSlot;
 
 namespace Orlenby.Tests.Animals;

@@ -1,8 +1,8 @@
 using Orlenby.Animals.Albums;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Tiles;
+using Orlenby.Economy.Rewards;
 using Orlenby.Tests.World;
-using Orlenby.Ui.Rewards;
 
 namespace Orlenby.Tests.Animals;
 

@@ -2,7 +2,6 @@ using Orlenby.Animals;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Modules;
 using Orlenby.Buildings.Tiles;
-using Orlenby.BuildingUi;
 using Orlenby.BuildingUi.Habitats;
 using Orlenby.Economy;
 using Orlenby.Texts;

@@ -1,20 +1,19 @@
 using Orlenby.Buildings;
+using Orlenby.Buildings.Placement;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Buildings.Warehouse;
-using Orlenby.BuildingUi;
-using Orlenby.BuildingUi.Land;
 using Orlenby.BuildingUi.Storeroom;
 using Orlenby.BuildingUi.WorldMap;
 using Orlenby.Economy;
 using Orlenby.Events;
 using Orlenby.Events.Kinds;
 using Orlenby.Events.Specs;
-using Orlenby.Hud.Popups.Placing;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Input;
 using Orlenby.Views.Islands;
 using Orlenby.World.Expansions;
 using Orlenby.World.Islands;
+using Orlenby.World.Roads;
 
 namespace Orlenby.Tests.BuildingUi;
 

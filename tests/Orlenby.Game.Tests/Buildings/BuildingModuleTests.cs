@@ -1,5 +1,4 @@
 using Orlenby.Buildings.Tiles;
-using Orlenby.BuildingUi;
 using Orlenby.Economy;
 using Orlenby.Shop;
 using Orlenby.Tests.World;

@@ -1,8 +1,9 @@
 using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Economy;
+using Orlenby.Economy.Levels;
+using Orlenby.Economy.Rewards;
 using Orlenby.Hud.LevelUps;
-using Orlenby.Ui.Rewards;
 
 namespace Orlenby.Tests.Hud;
 

@@ -1,5 +1,6 @@
 using Orlenby.App.Configuration;
 using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
 using Orlenby.Quests;
 using Orlenby.Quests.Balancing;
 using Orlenby.Quests.Goals;
@@ -7,7 +8,6 @@ using Orlenby.Quests.Icons;
 using Orlenby.Saves;
 using Orlenby.Services.Notifications;
 using Orlenby.Ui.Popups.Queue;
-using Orlenby.Ui.Rewards;
 
 namespace Orlenby.Tests.Quests;
 

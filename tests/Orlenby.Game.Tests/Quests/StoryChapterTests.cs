@@ -1,7 +1,7 @@
 using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
 using Orlenby.Quests.Story;
 using Orlenby.Shop;
-using Orlenby.Ui.Rewards;
 
 namespace Orlenby.Tests.Quests;
 

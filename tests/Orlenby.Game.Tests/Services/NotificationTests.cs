@@ -1,7 +1,7 @@
 using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
 using Orlenby.Services.Notifications;
 using Orlenby.Texts;
-using Orlenby.Ui.Rewards;
 
 namespace Orlenby.Tests.Services;
 

@@ -1,7 +1,7 @@
 using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Placement;
 using Orlenby.Economy;
-using Orlenby.Hud.Popups.Placing;
 using Orlenby.Shop;
 using Orlenby.Shop.Storefront;
 using Orlenby.Shop.Storefront.Lists;

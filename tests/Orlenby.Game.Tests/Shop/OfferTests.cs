@@ -2,6 +2,7 @@ using Orlenby.Ads.House;
 using Orlenby.App.Configuration;
 using Orlenby.App.Performance;
 using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
 using Orlenby.Foundation;
 using Orlenby.Saves;
 using Orlenby.Services.Native;
@@ -11,7 +12,6 @@ using Orlenby.Texts;
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Labels;
-using Orlenby.Ui.Rewards;
 
 namespace Orlenby.Tests.Shop;
 

@@ -1,4 +1,5 @@
 using Orlenby.Animals;
+using Orlenby.Animals.Breeding;
 using Orlenby.App;
 using Orlenby.Buildings;
 using Orlenby.Buildings.Habitats;

@@ -1,6 +1,6 @@
 using Orlenby.Buildings;
+using Orlenby.Buildings.Placement;
 using Orlenby.Economy;
-using Orlenby.Hud.Popups.Placing;
 using Orlenby.Shop;
 using Orlenby.Tutorials;
 using Orlenby.Tutorials.FirstBuildings;

@@ -1,11 +1,11 @@
 using Orlenby.Economy;
+using Orlenby.Economy.PlayerSettings;
 using Orlenby.Economy.Rewards;
 using Orlenby.Tests.Hud;
 using Orlenby.Texts;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Languages;
 using Orlenby.Ui.Popups.Generic;
-using Orlenby.Ui.Rewards;
 using Orlenby.Ui.Rewards.Reveals;
 
 namespace Orlenby.Tests.Ui;

@@ -1,12 +1,12 @@
 using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Habitats;
+using Orlenby.Buildings.Placement;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Buildings.Trash;
 using Orlenby.Economy;
 using Orlenby.Events;
 using Orlenby.Events.Specs;
-using Orlenby.Hud.Popups.Placing;
 using Orlenby.World.Grid;
 using Orlenby.World.Roads;
 

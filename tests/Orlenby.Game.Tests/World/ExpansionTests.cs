@@ -1,9 +1,9 @@
 using Orlenby.Buildings.Tiles;
-using Orlenby.BuildingUi.Workers;
 using Orlenby.Economy;
-using Orlenby.Hud.Popups.Speedups;
+using Orlenby.Economy.Speedups;
 using Orlenby.World.Expansions;
 using Orlenby.World.Grid;
+using Orlenby.World.Workers;
 
 namespace Orlenby.Tests.World;
 

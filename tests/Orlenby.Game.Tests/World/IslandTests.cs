@@ -1,6 +1,5 @@
 using Orlenby.Buildings.Entrance;
 using Orlenby.Buildings.Tiles;
-using Orlenby.BuildingUi.Land;
 using Orlenby.Economy;
 using Orlenby.Saves;
 using Orlenby.Tutorials;

@@ -1,13 +1,11 @@
 using Orlenby.Animals.Packs;
 using Orlenby.App;
 using Orlenby.Buildings;
-using Orlenby.BuildingUi;
-using Orlenby.BuildingUi.Workers;
 using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
 using Orlenby.Shop;
 using Orlenby.Ui.Popups.Queue;
-using Orlenby.Ui.Rewards;
+using Orlenby.World.Workers;
 
 namespace Orlenby.Driver.Campaigns;
 

@@ -1,7 +1,7 @@
 using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Tiles;
-using Orlenby.BuildingUi;
 using Orlenby.World.Grid;
+using Orlenby.World.Roads;
 
 namespace Orlenby.Driver.Monkeys;
 

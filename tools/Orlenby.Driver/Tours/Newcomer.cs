@@ -1,5 +1,6 @@
 using Orlenby.Animals.Cards;
 using Orlenby.Animals.Packs;
+using Orlenby.App.Profiles;
 using Orlenby.Economy;
 using Orlenby.Engine.Input;
 using Orlenby.Quests.Story;

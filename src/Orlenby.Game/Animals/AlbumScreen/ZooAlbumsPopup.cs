@@ -1,6 +1,6 @@
 using Orlenby.Animals.Albums;
 using Orlenby.App;
-using Orlenby.Hud.Popups;
+using Orlenby.Economy.Levels;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Labels;

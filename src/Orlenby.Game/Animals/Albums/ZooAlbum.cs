@@ -2,8 +2,7 @@ using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Placement;
 using Orlenby.Economy;
-using Orlenby.Hud.Popups.Placing;
-using Orlenby.Ui.Rewards;
+using Orlenby.Economy.Rewards;
 using Orlenby.World.Islands;
 
 namespace Orlenby.Animals.Albums;

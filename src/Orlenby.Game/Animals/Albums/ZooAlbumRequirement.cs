@@ -2,7 +2,6 @@ using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Buildings.Warehouse;
-using Orlenby.BuildingUi.Information;
 using Orlenby.World.Islands;
 
 namespace Orlenby.Animals.Albums;

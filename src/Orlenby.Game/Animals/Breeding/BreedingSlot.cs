@@ -1,5 +1,4 @@
 using Orlenby.Buildings.Habitats;
-using Orlenby.BuildingUi.Habitats;
 using Orlenby.Economy;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;

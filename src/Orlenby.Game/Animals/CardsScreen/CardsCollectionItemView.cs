@@ -1,6 +1,6 @@
 using Orlenby.Animals.Cards;
 using Orlenby.Animals.CardViews;
-using Orlenby.BuildingUi.Information;
+using Orlenby.Buildings.Catalog;
 using Orlenby.Economy.Balancing;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Labels;

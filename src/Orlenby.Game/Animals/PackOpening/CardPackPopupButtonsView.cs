@@ -3,6 +3,7 @@ using Orlenby.Animals.Packs;
 using Orlenby.App;
 using Orlenby.Buildings;
 using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
 using Orlenby.Shop;
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Ui.Labels;

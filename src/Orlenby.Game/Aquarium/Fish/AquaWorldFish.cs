@@ -1,9 +1,9 @@
+using Orlenby.App.Profiles;
 using Orlenby.Aquarium.Balancing;
 using Orlenby.Aquarium.Objects;
 using Orlenby.Aquarium.Tanks;
 using Orlenby.Economy;
 using Orlenby.Foundation.Randomness;
-using Orlenby.Ui.Prompts;
 
 namespace Orlenby.Aquarium.Fish;
 

@@ -6,9 +6,7 @@ using Orlenby.Economy;
 using Orlenby.Economy.Levels;
 using Orlenby.Economy.Rewards;
 using Orlenby.Hud.Hiding;
-using Orlenby.Hud.Regions;
 using Orlenby.Ui.Popups.Queue;
-using Orlenby.Ui.Rewards;
 
 namespace Orlenby.Aquarium.Levels;
 

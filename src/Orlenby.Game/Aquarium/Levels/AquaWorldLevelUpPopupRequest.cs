@@ -1,5 +1,4 @@
 using Orlenby.Hud.Hiding;
-using Orlenby.Hud.Regions;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Aquarium.Levels;

@@ -2,7 +2,6 @@ using Orlenby.Aquarium.Balancing;
 using Orlenby.Aquarium.Overview;
 using Orlenby.Aquarium.Tanks;
 using Orlenby.Economy;
-using Orlenby.Ui.Popups.Generic;
 using Orlenby.Ui.Popups.Queue;
 using static Orlenby.Aquarium.Objects.IAquaWorldObject;
 

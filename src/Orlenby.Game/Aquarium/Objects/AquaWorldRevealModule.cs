@@ -1,7 +1,7 @@
 using Orlenby.Aquarium.Tanks;
 using Orlenby.Economy;
+using Orlenby.Economy.Speedups;
 using Orlenby.Foundation.Time;
-using Orlenby.Hud.Popups.Speedups;
 using static Orlenby.Aquarium.Objects.IAquaWorldObject;
 
 namespace Orlenby.Aquarium.Objects;

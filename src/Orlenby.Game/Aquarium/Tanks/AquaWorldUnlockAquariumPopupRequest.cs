@@ -1,5 +1,4 @@
 using Orlenby.Hud.Hiding;
-using Orlenby.Hud.Regions;
 using Orlenby.Shop.Deals.Groups;
 using Orlenby.Ui.Popups.Queue;
 

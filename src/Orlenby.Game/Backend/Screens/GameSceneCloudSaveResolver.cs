@@ -2,7 +2,6 @@ using Orlenby.App;
 using Orlenby.App.Scenes;
 using Orlenby.Backend.Cloud;
 using Orlenby.Tutorials.Presentation;
-using Orlenby.Ui.Popups.Generic;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Backend.Screens;

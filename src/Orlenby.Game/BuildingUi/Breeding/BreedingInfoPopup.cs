@@ -1,4 +1,5 @@
 using Orlenby.Animals;
+using Orlenby.Animals.Breeding;
 using Orlenby.Animals.Cards;
 using Orlenby.Animals.Packs;
 using Orlenby.App;

@@ -1,3 +1,4 @@
+using Orlenby.Buildings.Tiles;
 using Orlenby.Ui.Tabs;
 
 namespace Orlenby.BuildingUi.Details;

@@ -1,4 +1,5 @@
 using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
 
 namespace Orlenby.BuildingUi.Details;
 

@@ -1,5 +1,6 @@
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Modules;
+using Orlenby.Buildings.Tiles;
 using Orlenby.Shop;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Labels;

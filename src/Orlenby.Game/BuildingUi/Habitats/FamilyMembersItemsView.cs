@@ -1,4 +1,5 @@
 using Orlenby.Buildings.Habitats;
+using Orlenby.Buildings.Tiles;
 using Orlenby.BuildingUi.Details;
 
 namespace Orlenby.BuildingUi.Habitats;

@@ -1,5 +1,6 @@
 using Orlenby.Animals;
 using Orlenby.App;
+using Orlenby.Buildings.Habitats;
 using Orlenby.Economy.Balancing;
 using Orlenby.Texts.Assets;
 using Orlenby.Tutorials;

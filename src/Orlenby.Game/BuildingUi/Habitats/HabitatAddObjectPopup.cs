@@ -1,6 +1,7 @@
 using Orlenby.Animals;
 using Orlenby.App;
 using Orlenby.Buildings;
+using Orlenby.Buildings.Habitats;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;

@@ -2,6 +2,7 @@ using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Profit;
+using Orlenby.Buildings.Tiles;
 using Orlenby.BuildingUi.Details;
 using Orlenby.BuildingUi.Stats;
 using Orlenby.Economy;

@@ -1,7 +1,7 @@
 using Orlenby.Buildings.Habitats;
 using Orlenby.BuildingUi.Details;
+using Orlenby.Economy.Speedups;
 using Orlenby.Foundation.Time;
-using Orlenby.Hud.Popups.Speedups;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Lists;
 using Orlenby.Ui.Popups.Queue;

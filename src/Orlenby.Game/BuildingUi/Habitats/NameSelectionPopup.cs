@@ -1,4 +1,5 @@
 using Orlenby.Animals;
+using Orlenby.Buildings.Habitats;
 using Orlenby.Foundation.Numbers;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;

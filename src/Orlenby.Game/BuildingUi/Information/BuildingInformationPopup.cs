@@ -1,4 +1,5 @@
 using Orlenby.App;
+using Orlenby.Buildings.Catalog;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Images;

@@ -6,7 +6,7 @@ using Orlenby.App;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Tiles;
-using Orlenby.BuildingUi.Storeroom;
+using Orlenby.Buildings.Warehouse;
 using Orlenby.Shop;
 using Orlenby.Ui.Popups.Queue;
 

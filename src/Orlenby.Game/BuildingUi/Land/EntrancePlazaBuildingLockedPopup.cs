@@ -1,5 +1,6 @@
+using Orlenby.Buildings.Entrance;
 using Orlenby.Economy;
-using Orlenby.Hud.Popups;
+using Orlenby.Economy.Levels;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;

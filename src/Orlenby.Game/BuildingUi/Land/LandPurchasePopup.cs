@@ -2,7 +2,6 @@ using Orlenby.App;
 using Orlenby.Buildings.Entrance;
 using Orlenby.Economy;
 using Orlenby.Economy.Prices;
-using Orlenby.Hud.Popups.Entrance;
 using Orlenby.Shop;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Popups;

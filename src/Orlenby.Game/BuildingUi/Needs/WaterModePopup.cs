@@ -1,4 +1,5 @@
 using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Modules;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Economy;
 using Orlenby.Ui.Popups.Queue;

@@ -4,7 +4,6 @@ using Orlenby.Buildings;
 using Orlenby.Buildings.Placement;
 using Orlenby.Buildings.Warehouse;
 using Orlenby.Engine.Input;
-using Orlenby.Hud.Popups.Placing;
 using Orlenby.Shop;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;

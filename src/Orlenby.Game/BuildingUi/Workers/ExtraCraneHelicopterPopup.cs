@@ -7,6 +7,7 @@ using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Effects.Flights;
+using Orlenby.World.Workers;
 
 namespace Orlenby.BuildingUi.Workers;
 

@@ -1,5 +1,4 @@
 using Orlenby.App;
-using Orlenby.BuildingUi.Land;
 using Orlenby.Engine.Animation;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;

@@ -1,8 +1,8 @@
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Modules;
-using Orlenby.BuildingUi.Land;
 using Orlenby.World.Construction;
 using Orlenby.World.Grid;
+using Orlenby.World.Islands;
 
 namespace Orlenby.Buildings.Entrance;
 

@@ -1,8 +1,8 @@
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Modules;
-using Orlenby.Hud.Popups;
 using Orlenby.World.Construction;
 using Orlenby.World.Grid;
+using Orlenby.World.VisitorQuests;
 
 namespace Orlenby.Buildings.Entrance;
 

@@ -1,5 +1,4 @@
 using Orlenby.Buildings.Modules;
-using Orlenby.Hud.Popups;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Buildings.Entrance;

@@ -1,10 +1,10 @@
-using Orlenby.BuildingUi;
 using Orlenby.Economy;
 using Orlenby.Economy.Balancing;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Construction;
+using Orlenby.World.Workers;
 
 namespace Orlenby.Buildings.Habitats;
 

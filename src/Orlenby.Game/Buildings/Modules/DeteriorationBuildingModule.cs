@@ -1,5 +1,4 @@
 using Orlenby.Buildings.Catalog;
-using Orlenby.BuildingUi;
 using Orlenby.Economy;
 using Orlenby.Events;
 using Orlenby.Foundation.Scheduling;

@@ -1,8 +1,8 @@
 using Orlenby.Buildings.Tiles;
-using Orlenby.BuildingUi;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;
+using Orlenby.World.Roads;
 
 namespace Orlenby.Buildings.Modules;
 

@@ -1,9 +1,7 @@
 using Orlenby.Buildings;
 using Orlenby.Economy.Rewards;
 using Orlenby.Hud.Hiding;
-using Orlenby.Hud.Regions;
 using Orlenby.Ui.Popups.Queue;
-using Orlenby.Ui.Rewards;
 
 namespace Orlenby.Economy.Conversion;
 

@@ -1,6 +1,6 @@
-using Orlenby.BuildingUi.Land;
 using Orlenby.Events.Conditions;
 using Orlenby.Events.Specs;
+using Orlenby.World.Expansions;
 using Orlenby.World.Grid;
 
 namespace Orlenby.Events.Kinds;

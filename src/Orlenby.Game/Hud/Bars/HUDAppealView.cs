@@ -1,9 +1,8 @@
 using Orlenby.Buildings;
 using Orlenby.Economy;
+using Orlenby.Economy.Levels;
 using Orlenby.Economy.Rewards;
-using Orlenby.Hud.LevelUps;
 using Orlenby.Ui.Balances;
-using Orlenby.Ui.Rewards;
 
 namespace Orlenby.Hud.Bars;
 

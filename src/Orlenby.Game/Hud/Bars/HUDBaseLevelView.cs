@@ -1,7 +1,7 @@
 using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
 using Orlenby.Ui.Balances;
 using Orlenby.Ui.Popups.Queue;
-using Orlenby.Ui.Rewards;
 using Orlenby.Ui.Tweening;
 using Orlenby.Views.Effects.Flights;
 

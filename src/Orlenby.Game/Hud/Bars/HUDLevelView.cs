@@ -1,10 +1,9 @@
 using Orlenby.Buildings;
 using Orlenby.Economy;
+using Orlenby.Economy.Levels;
 using Orlenby.Economy.Rewards;
-using Orlenby.Hud.LevelUps;
 using Orlenby.Ui.Balances;
 using Orlenby.Ui.Popups.Queue;
-using Orlenby.Ui.Rewards;
 using Orlenby.Ui.Tooltips;
 
 namespace Orlenby.Hud.Bars;

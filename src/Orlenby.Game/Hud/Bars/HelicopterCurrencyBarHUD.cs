@@ -1,4 +1,3 @@
-using Orlenby.BuildingUi.Workers;
 using Orlenby.Economy;
 using Orlenby.Events.Queries;
 using Orlenby.Ui.Balances;

@@ -1,7 +1,6 @@
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Placement;
 using Orlenby.Buildings.Warehouse;
-using Orlenby.BuildingUi.Storeroom;
 using Orlenby.Economy;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Effects.Flights;

@@ -1,6 +1,7 @@
 using Orlenby.App;
 using Orlenby.App.Performance;
 using Orlenby.Economy;
+using Orlenby.Economy.Levels;
 using Orlenby.Engine.Animation;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Popups;

@@ -1,6 +1,7 @@
 using Orlenby.App;
 using Orlenby.App.Performance;
 using Orlenby.Economy;
+using Orlenby.Economy.Levels;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 

@@ -1,3 +1,4 @@
+using Orlenby.App;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;

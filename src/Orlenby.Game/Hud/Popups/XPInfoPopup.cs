@@ -3,7 +3,7 @@ using Orlenby.App.Performance;
 using Orlenby.Buildings;
 using Orlenby.Buildings.Modules;
 using Orlenby.Buildings.Tiles;
-using Orlenby.BuildingUi;
+using Orlenby.Economy.Levels;
 using Orlenby.Shop;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;

@@ -1,4 +1,5 @@
 using Orlenby.Animals;
+using Orlenby.Animals.Breeding;
 using Orlenby.Animals.Cards;
 using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
@@ -6,11 +7,8 @@ using Orlenby.Buildings.Entrance;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Modules;
 using Orlenby.Buildings.Tiles;
-using Orlenby.BuildingUi;
 using Orlenby.BuildingUi.Breeding;
-using Orlenby.BuildingUi.Habitats;
 using Orlenby.Economy;
-using Orlenby.Hud.Popups.Entrance;
 using Orlenby.Quests.Balancing;
 using Orlenby.Shop;
 using Orlenby.Ui.Popups.Queue;

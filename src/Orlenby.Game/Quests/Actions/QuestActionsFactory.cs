@@ -5,12 +5,11 @@ using Orlenby.Buildings.Entrance;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Modules;
 using Orlenby.Buildings.Tiles;
-using Orlenby.BuildingUi;
 using Orlenby.Economy;
-using Orlenby.Hud.Popups.Entrance;
 using Orlenby.Quests.Balancing;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Islands;
+using Orlenby.World.Roads;
 using static Orlenby.Quests.QuestType;
 
 namespace Orlenby.Quests.Actions;

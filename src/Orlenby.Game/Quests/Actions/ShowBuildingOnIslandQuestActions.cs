@@ -1,7 +1,7 @@
 using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Tiles;
-using Orlenby.BuildingUi.Storeroom;
+using Orlenby.Buildings.Warehouse;
 using Orlenby.Shop;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Islands;

@@ -1,4 +1,3 @@
-using Orlenby.BuildingUi;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Islands;
 using Orlenby.World.Roads;

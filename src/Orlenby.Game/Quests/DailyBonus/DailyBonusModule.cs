@@ -1,9 +1,9 @@
 using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
 using Orlenby.Foundation.Numbers;
 using Orlenby.Ui.Popups.Queue;
-using Orlenby.Ui.Rewards;
 
 namespace Orlenby.Quests.DailyBonus;
 

@@ -1,11 +1,11 @@
 using Orlenby.Buildings;
 using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
 using Orlenby.Events;
 using Orlenby.Services.Telemetry;
 using Orlenby.Texts.Assets;
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Ui.Popups.Queue;
-using Orlenby.Ui.Rewards;
 using Orlenby.World.Islands;
 using static Orlenby.Texts.Localization;
 

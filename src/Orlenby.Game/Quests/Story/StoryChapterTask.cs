@@ -4,7 +4,6 @@ using Orlenby.Economy.Rewards;
 using Orlenby.Quests.Goals;
 using Orlenby.Services.Telemetry;
 using Orlenby.Tutorials;
-using Orlenby.Ui.Rewards;
 
 namespace Orlenby.Quests.Story;
 

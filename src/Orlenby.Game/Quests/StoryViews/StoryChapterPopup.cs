@@ -1,11 +1,11 @@
 using Orlenby.App;
+using Orlenby.Economy.Rewards;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Quests.Icons;
 using Orlenby.Quests.Story;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
-using Orlenby.Ui.Rewards;
 
 namespace Orlenby.Quests.StoryViews;
 

@@ -6,7 +6,6 @@ using Orlenby.Economy.Statistics;
 using Orlenby.Events;
 using Orlenby.Foundation.Time;
 using Orlenby.Ui.Popups.Queue;
-using Orlenby.Ui.Rewards;
 
 namespace Orlenby.Services.Notifications;
 

@@ -4,7 +4,6 @@ using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Services.Notifications;
-using Orlenby.Ui.Rewards;
 
 namespace Orlenby.Shop.Bundles;
 

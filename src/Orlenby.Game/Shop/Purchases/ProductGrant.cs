@@ -4,7 +4,6 @@ using Orlenby.Economy.Rewards;
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Ui;
 using Orlenby.Ui.Popups.Queue;
-using Orlenby.Ui.Rewards;
 
 namespace Orlenby.Shop.Purchases;
 

@@ -1,3 +1,4 @@
+using Orlenby.Animals.Breeding;
 using Orlenby.BuildingUi.Breeding;
 using Orlenby.Ui.Popups.Queue;
 

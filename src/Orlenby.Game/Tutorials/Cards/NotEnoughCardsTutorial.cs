@@ -2,7 +2,6 @@ using Orlenby.Animals;
 using Orlenby.Animals.Cards;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Tiles;
-using Orlenby.BuildingUi;
 using Orlenby.Economy;
 using Orlenby.Shop;
 using Orlenby.Ui.Popups.Queue;

@@ -1,4 +1,5 @@
 using Orlenby.Animals.CardsScreen;
+using Orlenby.Buildings.Tiles;
 using Orlenby.BuildingUi;
 using Orlenby.Shop.Deals;
 using Orlenby.Tutorials.Presentation;

@@ -1,5 +1,5 @@
+using Orlenby.Buildings.Entrance;
 using Orlenby.Economy;
-using Orlenby.Hud.Popups.Entrance;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Tutorials.Entrance;

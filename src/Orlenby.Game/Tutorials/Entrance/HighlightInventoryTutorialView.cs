@@ -1,3 +1,4 @@
+using Orlenby.Buildings.Entrance;
 using Orlenby.Hud.Popups.Entrance;
 using Orlenby.Tutorials.Presentation;
 using static Orlenby.Tutorials.Entrance.HighlightInventoryTutorial;

@@ -1,4 +1,4 @@
-using Orlenby.Hud.Popups.Entrance;
+using Orlenby.Buildings.Entrance;
 using Orlenby.Quests.Story;
 using Orlenby.Ui.Popups.Queue;
 

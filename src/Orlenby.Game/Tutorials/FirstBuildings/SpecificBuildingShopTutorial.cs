@@ -1,15 +1,13 @@
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Placement;
 using Orlenby.Buildings.Tiles;
-using Orlenby.BuildingUi;
-using Orlenby.BuildingUi.Workers;
-using Orlenby.Hud.Popups.Placing;
 using Orlenby.Shop;
 using Orlenby.Shop.Storefront;
 using Orlenby.Shop.Storefront.Tabs;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;
+using Orlenby.World.Workers;
 
 namespace Orlenby.Tutorials.FirstBuildings;
 

@@ -1,7 +1,6 @@
 using Orlenby.Animals;
 using Orlenby.Buildings.Habitats;
-using Orlenby.BuildingUi;
-using Orlenby.BuildingUi.Habitats;
+using Orlenby.Buildings.Tiles;
 using Orlenby.Shop;
 using Orlenby.Ui.Popups.Queue;
 

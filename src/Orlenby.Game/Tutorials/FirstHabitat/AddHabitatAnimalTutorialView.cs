@@ -1,4 +1,5 @@
 using Orlenby.Buildings.Habitats;
+using Orlenby.Buildings.Tiles;
 using Orlenby.BuildingUi;
 using Orlenby.BuildingUi.Habitats;
 using Orlenby.Tutorials.Presentation;

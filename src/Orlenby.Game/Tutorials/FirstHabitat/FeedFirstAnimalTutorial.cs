@@ -1,5 +1,4 @@
 using Orlenby.Buildings.Habitats;
-using Orlenby.BuildingUi;
 using Orlenby.Economy;
 using Orlenby.Ui.Popups.Queue;
 

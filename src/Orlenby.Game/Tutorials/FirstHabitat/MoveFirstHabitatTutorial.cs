@@ -1,5 +1,5 @@
 using Orlenby.Buildings.Habitats;
-using Orlenby.Hud.Popups.Placing;
+using Orlenby.Buildings.Placement;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Tutorials.FirstHabitat;

@@ -1,8 +1,6 @@
 using Orlenby.Buildings;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Tiles;
-using Orlenby.BuildingUi;
-using Orlenby.BuildingUi.Habitats;
 using Orlenby.Shop;
 using Orlenby.Ui.Popups.Queue;
 

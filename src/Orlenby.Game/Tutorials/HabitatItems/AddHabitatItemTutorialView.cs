@@ -1,3 +1,4 @@
+using Orlenby.Buildings.Tiles;
 using Orlenby.BuildingUi;
 using Orlenby.BuildingUi.Habitats;
 using Orlenby.Tutorials.Presentation;

@@ -1,7 +1,7 @@
 using Orlenby.App.Devices;
-using Orlenby.BuildingUi.Land;
+using Orlenby.App.Profiles;
 using Orlenby.Ui.Popups.Queue;
-using Orlenby.Ui.Prompts;
+using Orlenby.World.Islands;
 
 namespace Orlenby.Tutorials.Intro;
 

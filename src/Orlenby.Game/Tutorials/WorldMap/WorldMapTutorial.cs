@@ -1,5 +1,4 @@
 using Orlenby.Buildings.Entrance;
-using Orlenby.BuildingUi.Land;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Islands;
 

@@ -1,6 +1,7 @@
 using Orlenby.App;
 using Orlenby.App.Performance;
 using Orlenby.App.Scenes;
+using Orlenby.Economy.PlayerSettings;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 

@@ -1,3 +1,4 @@
+using Orlenby.Quests.Dialogs;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;

@@ -1,3 +1,4 @@
+using Orlenby.App.Profiles;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 

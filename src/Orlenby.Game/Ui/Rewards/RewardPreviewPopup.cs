@@ -1,5 +1,6 @@
 using Orlenby.Buildings.Catalog;
 using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Popups;

@@ -1,5 +1,4 @@
 using Orlenby.Buildings.Habitats;
-using Orlenby.BuildingUi;
 using Orlenby.Engine.Input;
 using Orlenby.Engine.Picking;
 using Orlenby.Texts.Assets;

@@ -1,7 +1,6 @@
 using Orlenby.Animals;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Tiles;
-using Orlenby.BuildingUi;
 using Orlenby.Economy;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Views.Grid;

@@ -1,4 +1,5 @@
 using Orlenby.Animals;
+using Orlenby.Animals.Breeding;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Tiles;
 using Orlenby.BuildingUi.Breeding;

@@ -1,5 +1,4 @@
 using Orlenby.Buildings.Modules;
-using Orlenby.BuildingUi;
 using Orlenby.Economy;
 using Orlenby.Texts.Audio;
 using Orlenby.Ui.Popups.Queue;

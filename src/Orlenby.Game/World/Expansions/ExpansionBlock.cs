@@ -1,7 +1,6 @@
-using Orlenby.BuildingUi.Land;
 using Orlenby.Economy.Balancing;
+using Orlenby.Economy.Speedups;
 using Orlenby.Foundation.Time;
-using Orlenby.Hud.Popups.Speedups;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;

@@ -3,7 +3,6 @@ using Orlenby.Buildings.Tiles;
 using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
 using Orlenby.Services.Notifications;
-using Orlenby.Ui.Rewards;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;
 

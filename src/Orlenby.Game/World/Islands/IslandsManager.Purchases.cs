@@ -2,7 +2,6 @@ using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Placement;
 using Orlenby.Economy;
-using Orlenby.Hud.Popups.Placing;
 using Orlenby.Tutorials.FirstBuildings;
 using Orlenby.Ui.Popups.Queue;
 

@@ -3,7 +3,6 @@ using Orlenby.Buildings.Modules;
 using Orlenby.Buildings.Profit;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Buildings.Warehouse;
-using Orlenby.BuildingUi.Land;
 using Orlenby.Events;
 using Orlenby.Services.Notifications;
 using Orlenby.World.Setups;

@@ -1,7 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
-using Orlenby.BuildingUi.Land;
+using Orlenby.Economy.Speedups;
 using Orlenby.Foundation.Time;
-using Orlenby.Hud.Popups.Speedups;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.World.Islands;

@@ -1,5 +1,4 @@
 using Orlenby.App.AbTests;
-using Orlenby.BuildingUi.Workers;
 using Orlenby.Economy;
 using Orlenby.Foundation.Time;
 using Orlenby.Services.Sequences;

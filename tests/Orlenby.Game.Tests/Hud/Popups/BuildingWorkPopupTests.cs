@@ -2,9 +2,7 @@ using Orlenby.Ads.House;
 using Orlenby.Buildings.Placement;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Economy;
-using Orlenby.Hud.Popups;
-using Orlenby.Hud.Popups.Placing;
-using Orlenby.Hud.Popups.Speedups;
+using Orlenby.Economy.Speedups;
 using Orlenby.Tests.World;
 using Orlenby.Views.Islands;
 

@@ -2,9 +2,8 @@ using Orlenby.App.Configuration;
 using Orlenby.App.Profiles;
 using Orlenby.Buildings.Entrance;
 using Orlenby.Economy;
+using Orlenby.Economy.PlayerSettings;
 using Orlenby.Hud.Popups.Entrance;
-using Orlenby.Hud.Popups.Options;
-using Orlenby.Hud.Popups.Profile;
 using Orlenby.Saves;
 using Orlenby.Texts.Assets.Keys;
 

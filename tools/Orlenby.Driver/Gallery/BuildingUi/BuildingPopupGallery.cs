@@ -1,7 +1,7 @@
 using Orlenby.App;
 using Orlenby.Buildings.Habitats;
+using Orlenby.Buildings.Modules;
 using Orlenby.Buildings.Tiles;
-using Orlenby.BuildingUi;
 using Orlenby.Economy;
 using Orlenby.Events;
 using Orlenby.Events.Kinds;

@@ -1,21 +1,19 @@
 using Orlenby.App;
 using Orlenby.Buildings;
+using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Entrance;
-using Orlenby.BuildingUi;
-using Orlenby.BuildingUi.Information;
-using Orlenby.BuildingUi.Land;
-using Orlenby.BuildingUi.Storeroom;
-using Orlenby.BuildingUi.Workers;
+using Orlenby.Buildings.Warehouse;
 using Orlenby.BuildingUi.WorldMap;
 using Orlenby.Economy;
 using Orlenby.Engine.Input;
 using Orlenby.Events;
 using Orlenby.Events.Kinds;
 using Orlenby.Events.Specs;
-using Orlenby.Hud.Popups;
 using Orlenby.Texts;
 using Orlenby.World.Expansions;
 using Orlenby.World.Islands;
+using Orlenby.World.Roads;
+using Orlenby.World.Workers;
 using static Orlenby.Driver.Gallery.BuildingUi.BuildingPopupGallery;
 
 namespace Orlenby.Driver.Gallery.BuildingUi;

@@ -1,10 +1,11 @@
 using Orlenby.Animals;
+using Orlenby.Animals.Breeding;
 using Orlenby.App;
 using Orlenby.Buildings;
+using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Habitats;
-using Orlenby.BuildingUi;
+using Orlenby.Buildings.Tiles;
 using Orlenby.BuildingUi.Breeding;
-using Orlenby.BuildingUi.Information;
 
 namespace Orlenby.Driver.Gallery.BuildingUi;
 

@@ -1,10 +1,10 @@
 using Orlenby.Economy;
+using Orlenby.Economy.Levels;
 using Orlenby.Hud;
 using Orlenby.Hud.Banners;
-using Orlenby.Hud.LevelUps;
 using Orlenby.Hud.Statistics;
 using Orlenby.Texts;
-using Orlenby.Tutorials.Presentation;
+using Orlenby.Tutorials;
 using Orlenby.Ui.Balances;
 using Orlenby.Ui.Popups.Queue;
 

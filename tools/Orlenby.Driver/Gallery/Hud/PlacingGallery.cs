@@ -3,10 +3,8 @@ using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Placement;
 using Orlenby.Buildings.Tiles;
+using Orlenby.Economy.Speedups;
 using Orlenby.Foundation.Time;
-using Orlenby.Hud.Popups;
-using Orlenby.Hud.Popups.Placing;
-using Orlenby.Hud.Popups.Speedups;
 using Orlenby.Texts;
 
 namespace Orlenby.Driver.Gallery.Hud;

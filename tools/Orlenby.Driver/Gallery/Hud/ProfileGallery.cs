@@ -1,5 +1,6 @@
+using Orlenby.App;
+using Orlenby.Economy.Levels;
 using Orlenby.Foundation;
-using Orlenby.Hud.Popups;
 using Orlenby.Texts;
 
 namespace Orlenby.Driver.Gallery.Hud;

@@ -1,19 +1,20 @@
+using Orlenby.Animals.Breeding;
 using Orlenby.Animals.Cards;
 using Orlenby.App;
 using Orlenby.App.Configuration;
 using Orlenby.Buildings;
+using Orlenby.Buildings.Entrance;
 using Orlenby.Buildings.Habitats;
+using Orlenby.Buildings.Modules;
 using Orlenby.Buildings.Tiles;
-using Orlenby.BuildingUi;
+using Orlenby.Buildings.Warehouse;
 using Orlenby.BuildingUi.Breeding;
-using Orlenby.BuildingUi.Habitats;
-using Orlenby.BuildingUi.Storeroom;
 using Orlenby.Driver.Zoos;
-using Orlenby.Hud.Popups.Entrance;
 using Orlenby.Quests;
 using Orlenby.Quests.Balancing;
 using Orlenby.Shop;
 using Orlenby.World.Islands;
+using Orlenby.World.Roads;
 using static Orlenby.Quests.QuestType;
 
 namespace Orlenby.Driver.Gallery.Quests;

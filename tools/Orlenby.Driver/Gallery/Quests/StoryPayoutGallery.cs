@@ -1,6 +1,6 @@
+using Orlenby.Economy.Rewards;
 using Orlenby.Quests.Story;
 using Orlenby.Shop;
-using Orlenby.Ui.Rewards;
 
 namespace Orlenby.Driver.Gallery.Quests;
 

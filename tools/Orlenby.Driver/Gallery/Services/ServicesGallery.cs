@@ -1,7 +1,6 @@
 using Orlenby.Ads;
 using Orlenby.Ads.Consent;
 using Orlenby.Ads.House;
-using Orlenby.Ads.Views;
 using Orlenby.Economy;
 
 namespace Orlenby.Driver.Gallery.Services;

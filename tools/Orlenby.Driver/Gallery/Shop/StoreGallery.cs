@@ -6,7 +6,6 @@ using Orlenby.Events;
 using Orlenby.Events.Specs;
 using Orlenby.Shop;
 using Orlenby.Shop.Purchases;
-using Orlenby.Shop.Starting;
 using Orlenby.Texts.Assets.Keys;
 
 namespace Orlenby.Driver.Gallery.Shop;

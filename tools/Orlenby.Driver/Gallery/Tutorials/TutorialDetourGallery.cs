@@ -1,3 +1,4 @@
+using Orlenby.Buildings.Placement;
 using Orlenby.Driver.Tours;
 using Orlenby.Driver.Zoos;
 using Orlenby.Hud.Popups.Placing;

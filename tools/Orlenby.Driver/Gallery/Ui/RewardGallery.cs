@@ -1,14 +1,14 @@
 using Orlenby.App;
+using Orlenby.App.Profiles;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Economy;
+using Orlenby.Economy.PlayerSettings;
 using Orlenby.Economy.Rewards;
+using Orlenby.Quests.Dialogs;
+using Orlenby.Services.Notifications;
 using Orlenby.Texts;
 using Orlenby.Ui.Images;
-using Orlenby.Ui.Languages;
-using Orlenby.Ui.Notifications;
 using Orlenby.Ui.Photos;
-using Orlenby.Ui.Prompts;
-using Orlenby.Ui.Rewards;
 using Orlenby.Ui.Spinners;
 using Orlenby.Ui.Tooltips;
 

@@ -1,3 +1,4 @@
+using Orlenby.Buildings.Entrance;
 using Orlenby.Hud.Popups.Profile;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Tabs;

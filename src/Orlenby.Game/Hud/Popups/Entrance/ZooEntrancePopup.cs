@@ -1,10 +1,10 @@
 using Orlenby.App;
+using Orlenby.App.Profiles;
+using Orlenby.Buildings.Entrance;
 using Orlenby.Buildings.Profit;
 using Orlenby.Economy;
-using Orlenby.Hud.Popups.Profile;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
-using Orlenby.Ui.Prompts;
 using Orlenby.Ui.Scrolling;
 using Orlenby.World.Islands;
 

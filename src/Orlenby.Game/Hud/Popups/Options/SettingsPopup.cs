@@ -3,8 +3,7 @@ using Orlenby.App;
 using Orlenby.App.Devices;
 using Orlenby.Economy.PlayerSettings;
 using Orlenby.Services.Native;
-using Orlenby.Ui.Languages;
-using Orlenby.Ui.Notifications;
+using Orlenby.Services.Notifications;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 

@@ -5,7 +5,6 @@ using Orlenby.Texts.Assets;
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
-using Orlenby.Ui.Prompts;
 
 namespace Orlenby.Hud.Popups.Profile;
 

@@ -1,4 +1,5 @@
 using Orlenby.App;
+using Orlenby.Economy.Speedups;
 using Orlenby.Foundation.Time;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;

@@ -1,4 +1,5 @@
 using Orlenby.App;
+using Orlenby.Economy.Speedups;
 using Orlenby.Events;
 using Orlenby.Events.Kinds;
 using Orlenby.Events.Queries;

@@ -1,7 +1,7 @@
 using Orlenby.Animals;
 using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
-using Orlenby.BuildingUi;
+using Orlenby.Buildings.Tiles;
 using Orlenby.Economy;
 using Orlenby.Ui;
 using Orlenby.Ui.Buttons;

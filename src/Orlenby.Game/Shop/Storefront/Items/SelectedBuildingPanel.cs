@@ -1,7 +1,7 @@
 using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Tiles;
-using Orlenby.Hud.Popups;
+using Orlenby.Economy.Levels;
 using Orlenby.Ui.Lists;
 
 namespace Orlenby.Shop.Storefront.Items;

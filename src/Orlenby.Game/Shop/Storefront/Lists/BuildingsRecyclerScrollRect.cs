@@ -1,6 +1,6 @@
 using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
-using Orlenby.Hud.Popups;
+using Orlenby.Economy.Levels;
 using Orlenby.Shop.Storefront.Items;
 using Orlenby.Tutorials.FirstBuildings;
 using Orlenby.Ui.Lists;

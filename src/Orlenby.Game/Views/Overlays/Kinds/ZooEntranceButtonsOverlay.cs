@@ -1,5 +1,4 @@
 using Orlenby.Buildings.Entrance;
-using Orlenby.Hud.Popups.Entrance;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Views.Overlays.Kinds;

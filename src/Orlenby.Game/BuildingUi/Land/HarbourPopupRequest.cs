@@ -1,8 +1,0 @@
-using Orlenby.Hud.Hiding;
-using Orlenby.Ui.Popups.Queue;
-
-namespace Orlenby.BuildingUi.Land;
-
-/// <summary>Opens the world map.</summary>
-public sealed class HarbourPopupRequest()
-    : PopupRequest(enqueue: true, dismissable: true, showModalBackground: true, hiddenRegions: HUDRegionFlags.All);

@@ -1,8 +1,0 @@
-using Orlenby.Hud.Hiding;
-using Orlenby.Ui.Popups.Queue;
-
-namespace Orlenby.BuildingUi;
-
-/// <summary>Starts the watering of flowers.</summary>
-public sealed class WaterModePopupRequest()
-    : PopupRequest(enqueue: true, dismissable: true, showModalBackground: false, firstInQueue: true, hiddenRegions: HUDRegionFlags.All);

@@ -1,6 +1,0 @@
-using Orlenby.Ui.Popups.Queue;
-
-namespace Orlenby.Hud.Popups;
-
-/// <summary>Explains how the player earns experience.</summary>
-public sealed class XPInfoPopupRequest() : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true);

@@ -1,6 +1,0 @@
-using Orlenby.Ui.Popups.Queue;
-
-namespace Orlenby.Ui.Languages;
-
-/// <summary>Lets the player pick the game's language.</summary>
-public sealed class LanguageSelectPopupRequest() : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true);

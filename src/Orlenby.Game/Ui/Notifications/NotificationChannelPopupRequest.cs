@@ -1,6 +1,0 @@
-using Orlenby.Ui.Popups.Queue;
-
-namespace Orlenby.Ui.Notifications;
-
-/// <summary>Lets the player choose what the game may remind them of.</summary>
-public sealed class NotificationChannelPopupRequest() : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true);

@@ -1,0 +1,12 @@
+using Orlenby.Hud.Hiding;
+using Orlenby.Ui.Popups.Queue;
+using Orlenby.World.Islands;
+
+namespace Orlenby.World.Islands;
+
+/// <summary>Offers a locked island.</summary>
+public sealed class BuyIslandPopupRequest(Island island)
+    : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true, hiddenRegions: HUDRegionFlags.All)
+{
+    public Island Island { get; } = island;
+}
