@@ -1,8 +1,13 @@
+using System.Runtime.InteropServices;
+
 namespace Orlenby.Engine.Hosting;
 
 /// <summary>The real disk. Tests derive from it to make single steps fail.</summary>
-public class DiskFileSystem : IFileSystem
+public partial class DiskFileSystem : IFileSystem
 {
+    // A file system that cannot sync a folder (EINVAL) keeps its names some other way.
+    private const int CannotSync = 22;
+
     public bool FileExists(string path) => File.Exists(path);
 
     public bool FolderExists(string path) => Directory.Exists(path);
@@ -35,4 +40,36 @@ public class DiskFileSystem : IFileSystem
     public virtual void Move(string from, string to) => File.Move(from, to, overwrite: true);
 
     public virtual void Delete(string path) => File.Delete(path);
+
+    /// <remarks>On Windows a rename is on the disk once it returns.</remarks>
+    public virtual void SyncFolder(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var folder = Open(path, 0);
+        if (folder < 0)
+        {
+            throw new IOException($"The folder {path} could not be opened to sync it.", Marshal.GetLastPInvokeError());
+        }
+
+        var failed = Sync(folder) != 0;
+        var error = Marshal.GetLastPInvokeError();
+        Close(folder);
+        if (failed && error != CannotSync)
+        {
+            throw new IOException($"The folder {path} could not be synced.", error);
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static partial int Sync(int descriptor);
+
+    [LibraryImport("libc", EntryPoint = "close")]
+    private static partial int Close(int descriptor);
 }

@@ -29,5 +29,8 @@ public interface IFileSystem
     /// <summary>Renames a file, replacing any file of the new name in one step.</summary>
     void Move(string from, string to);
 
+    /// <summary>Returns when the names in a folder are on the disk, such as a file's new name after a <see cref="Move"/>.</summary>
+    void SyncFolder(string path);
+
     void Delete(string path);
 }

@@ -15,10 +15,11 @@ public sealed class Model
     private bool _isReleased;
 
     /// <param name="islandSetups">The islands to play on, if not the built-in ones.</param>
-    public Model(IslandSetup[]? islandSetups = null)
+    /// <param name="generations">The save files that earlier tries of the same start-up could build no game from.</param>
+    public Model(IslandSetup[]? islandSetups = null, GenerationChoice? generations = null)
     {
         _islandSetups = islandSetups ?? IslandSetup.LoadAll();
-        StorageController = new StorageController();
+        StorageController = new StorageController(generations);
         StorageController.Migrate();
         Device = new Device(StorageController.DeviceRoot);
         Forever = new Forever(StorageController.ForeverRoot, Device, StorageController);

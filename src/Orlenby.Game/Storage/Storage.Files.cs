@@ -7,17 +7,59 @@ partial class Storage
 {
     private const string DataFilename = "Data";
     private const string TemporaryPrefix = "tmp_";
+    private const string DamagedPrefix = "Damaged_";
+
+    /// <summary>A read that fails for the disk, not for the data, is tried this many times before the files count as unreadable.</summary>
+    private const int ReadAttempts = 3;
+
+    private static readonly TimeSpan ReadRetryPause = TimeSpan.FromMilliseconds(100);
+
+    private enum Reading
+    {
+        Read,
+        Missing,
+        Damaged,
+        Unreadable,
+    }
 
     public static bool HasStorageAt(string path) => ListSaveFiles(path).Count > 0;
 
     public List<string> ListSaveFiles() => _path == null ? [] : ListSaveFiles(_path);
 
-    /// <summary>The full paths of a folder's generations, oldest first.</summary>
+    /// <summary>The full paths of a folder's generations, oldest first; none when they cannot be listed.</summary>
     public static List<string> ListSaveFiles(string path)
+    {
+        try
+        {
+            return ListGenerations(path);
+        }
+        catch (Exception error)
+        {
+            Log.Warning($"Unable to get files from {path}: {error}");
+            return [];
+        }
+    }
+
+    /// <summary>Renames a file from which no game could be built, so that it is neither read again nor written over.</summary>
+    public static void SetAside(string file)
+    {
+        var aside = Path.Combine(Path.GetDirectoryName(file)!, DamagedPrefix + Path.GetFileName(file));
+        try
+        {
+            Host.Files.Move(file, aside);
+            Log.Warning($"The damaged save {file} is kept as {aside}.");
+        }
+        catch (Exception error)
+        {
+            Log.Warning($"Unable to set the damaged save {file} aside: {error.Message}");
+        }
+    }
+
+    private static List<string> ListGenerations(string path)
     {
         var generations = new List<(long Number, string File)>();
         string? unparsable = null;
-        foreach (var file in TryListFiles(path))
+        foreach (var file in ListFiles(path, DataFilename + "*"))
         {
             var name = Path.GetFileName(file);
             if (!long.TryParse(name[DataFilename.Length..], CultureInfo.InvariantCulture, out var number) && name != DataFilename)
@@ -38,34 +80,148 @@ partial class Storage
         return generations.ConvertAll(generation => generation.File);
     }
 
-    private static string FileNameOf(long version) =>
-        version == 0 ? DataFilename : DataFilename + version.ToString(CultureInfo.InvariantCulture);
-
-    private static string[] TryListFiles(string path)
+    /// <summary>A folder that is not there holds nothing; any other failure is the caller's.</summary>
+    private static string[] ListFiles(string path, string pattern)
     {
         try
         {
-            return Host.Files.ListFiles(path, DataFilename + "*");
+            return Host.Files.ListFiles(path, pattern);
         }
-        catch (Exception error)
+        catch (DirectoryNotFoundException)
         {
-            Log.Warning($"Unable to get files from {path}: {error}");
             return [];
         }
     }
 
-    private SaveMap? LoadDictionary(string fileName)
+    private static string FileNameOf(long version) =>
+        version == 0 ? DataFilename : DataFilename + version.ToString(CultureInfo.InvariantCulture);
+
+    private static bool IsDiskFault(Exception error) =>
+        error is IOException or UnauthorizedAccessException && error is not (FileNotFoundException or DirectoryNotFoundException);
+
+    /// <summary>Tries a read of the disk again while it fails for the disk; what it throws the last time is the caller's.</summary>
+    private static T Retrying<T>(Func<T> read)
     {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return read();
+            }
+            catch (Exception error) when (IsDiskFault(error) && attempt < ReadAttempts)
+            {
+                Log.Warning($"A read of the saves failed, and is tried again: {error.Message}");
+                System.Threading.Thread.Sleep(ReadRetryPause);
+            }
+        }
+    }
+
+    /// <summary>Takes the generations newest first until one reads; one that the disk cannot read stops every later save.</summary>
+    private void LoadNewestReadable(string folder)
+    {
+        List<string> files;
         try
         {
-            var bytes = Host.Files.Read(fileName);
-            _savedLength = bytes.Length;
-            return (SaveMap?)new SaveReader(bytes).DeserializeObject();
+            files = Retrying(() => ListGenerations(folder));
+        }
+        catch (Exception error)
+        {
+            Log.Warning($"Unable to get files from {folder}: {error}");
+            KeepFromWriting(error);
+            return;
+        }
+
+        RemoveTemporaryFiles(folder);
+        for (var i = files.Count - 1; i >= 0; i--)
+        {
+            SaveMap? root = null;
+            var isPassedOver = _choice?.IsPassedOver(files[i]) == true;
+            var reading = isPassedOver ? Reading.Damaged : LoadDictionary(files[i], out root);
+            if (reading == Reading.Read)
+            {
+                Root = root!;
+                if (_choice != null)
+                {
+                    _choice.Taken = files[i];
+                }
+
+                return;
+            }
+
+            if (reading == Reading.Damaged && !isPassedOver)
+            {
+                SetAside(files[i]);
+            }
+
+            Log.Warning("Failed to load file! Will try to load a backup!");
+        }
+    }
+
+    private Reading LoadDictionary(string fileName, out SaveMap? root)
+    {
+        root = null;
+        byte[] bytes;
+        try
+        {
+            bytes = Retrying(() => Host.Files.Read(fileName));
+        }
+        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return Reading.Missing;
         }
         catch (Exception error)
         {
             Log.Error($"Unable to load dictionary to {fileName}: {error}");
-            return null;
+            KeepFromWriting(error);
+            return Reading.Unreadable;
+        }
+
+        try
+        {
+            _savedLength = bytes.Length;
+            root = (SaveMap?)new SaveReader(bytes).DeserializeObject();
+            return root == null ? Reading.Damaged : Reading.Read;
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Unable to load dictionary to {fileName}: {error}");
+            return Reading.Damaged;
+        }
+    }
+
+    /// <summary>Saves that could not be read must not be replaced by what was played without them: the player is told instead.</summary>
+    private void KeepFromWriting(Exception error)
+    {
+        _unreadError ??= error;
+        StorageWarning = FileErrors.ExceptionMeansFullDisk(error) ? StorageWarning.DiskFull
+            : FileErrors.ExceptionMeansUnauthorizedAccess(error) ? StorageWarning.CreateDirectoryUnauthorizedException
+            : StorageWarning.Unknown;
+    }
+
+    /// <summary>What interrupted saves left behind; they are never read, and one is written anew by each save.</summary>
+    private static void RemoveTemporaryFiles(string folder)
+    {
+        string[] files;
+        try
+        {
+            files = ListFiles(folder, TemporaryPrefix + DataFilename + "*");
+        }
+        catch (Exception error)
+        {
+            Log.Warning($"Unable to get files from {folder}: {error.Message}");
+            return;
+        }
+
+        foreach (var file in files)
+        {
+            try
+            {
+                Host.Files.Delete(file);
+            }
+            catch (Exception error)
+            {
+                Log.Warning($"Unable to delete {file}: {error.Message}");
+            }
         }
     }
 
@@ -85,7 +241,10 @@ partial class Storage
         }
     }
 
-    /// <summary>The old file is replaced in one move, once the new one is on the disk, so a stop at any point leaves one of them.</summary>
+    /// <summary>
+    /// The old file is replaced in one move, once the new one is on the disk, and the move is on the disk before the save counts, so a
+    /// stop at any point leaves one of them.
+    /// </summary>
     private bool SaveDictionary(string folder, string fileName)
     {
         var temporary = Path.Combine(folder, TemporaryPrefix + Path.GetFileName(fileName));
@@ -101,6 +260,7 @@ partial class Storage
             }
 
             Host.Files.Move(temporary, fileName);
+            Host.Files.SyncFolder(folder);
             return true;
         }
         catch (Exception error)

@@ -10,14 +10,25 @@ public sealed partial class Storage
     private const long TimestampGranularity = TimeSpan.TicksPerDay;
 
     private readonly string? _path;
+    private readonly GenerationChoice? _choice;
+
+    /// <summary>Why files of the folder could not be read, if they could not: then nothing is written there, lest it replace them.</summary>
+    private Exception? _unreadError;
 
     /// <summary>The size of the last file read or written, by which the next save's buffer is made.</summary>
     private int _savedLength = 4096;
 
     /// <summary>Loads the newest readable generation. A store without a folder never reads or writes.</summary>
     public Storage(string? path)
+        : this(path, null)
+    {
+    }
+
+    /// <param name="choice">Tells which file was taken, and which files earlier tries of the same start-up could not build a game from.</param>
+    public Storage(string? path, GenerationChoice? choice)
     {
         _path = path;
+        _choice = choice;
         Load();
     }
 
@@ -70,26 +81,39 @@ public sealed partial class Storage
             return false;
         }
 
-        var file = FindSaveFile(_path, out var isNew);
-        DeleteOldVersions(keep: isNew ? OldVersionCount - 1 : OldVersionCount);
-        return SaveDictionary(_path, file);
-    }
-
-    public void Load()
-    {
-        var files = ListSaveFiles();
-        for (var i = files.Count - 1; i >= 0; i--)
+        if (_unreadError != null)
         {
-            if (LoadDictionary(files[i]) is { } root)
-            {
-                Root = root;
-                return;
-            }
-
-            Log.Warning("Failed to load file! Will try to load a backup!");
+            Log.Error($"Unable to save dictionary to {_path}: the saves there could not be read, and are kept. {_unreadError.Message}");
+            return false;
         }
 
+        var file = FindSaveFile(_path, out var isNew);
+        DeleteOldVersions(keep: isNew ? OldVersionCount - 1 : OldVersionCount);
+        if (!SaveDictionary(_path, file))
+        {
+            return false;
+        }
+
+        RemoveTemporaryFiles(_path);
+        return true;
+    }
+
+    /// <summary>
+    /// Takes the newest generation that reads. Damaged files are set aside; a file that the disk fails to read keeps the store from
+    /// writing, and its warning tells the player.
+    /// </summary>
+    public void Load()
+    {
         Root = [];
+        if (_choice != null)
+        {
+            _choice.Taken = null;
+        }
+
+        if (_path != null)
+        {
+            LoadNewestReadable(_path);
+        }
     }
 
     /// <summary>Deletes every generation; the tree in memory stays.</summary>

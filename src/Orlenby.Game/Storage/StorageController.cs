@@ -12,10 +12,17 @@ public sealed class StorageController
     private const string CloudStorageRootKey = "CloudStorageRoot";
     private const string GameRootKey = "GameRoot";
 
-    private readonly Storage _storage = new(StoragePath);
+    private readonly Storage _storage;
 
     public StorageController()
+        : this(null)
     {
+    }
+
+    /// <param name="choice">Passes over the generations that earlier tries of the same start-up could build no game from.</param>
+    public StorageController(GenerationChoice? choice)
+    {
+        _storage = new(StoragePath, choice);
         ForeverRoot = new(_storage.GetDictionary(ForeverRootKey));
         DeviceRoot = new(_storage.GetDictionary(DeviceRootKey));
         PurchaseRoot = new(_storage.GetDictionary(PurchaseRootKey));

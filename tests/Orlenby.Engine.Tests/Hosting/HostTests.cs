@@ -28,4 +28,17 @@ public sealed class HostTests
         engine.Restart();
         Assert.False(Preferences.Has("Volume"));
     }
+
+    [Fact]
+    public void A_folder_is_synced_and_a_missing_one_is_an_io_error()
+    {
+        using var engine = new HeadlessEngine();
+        var disk = new DiskFileSystem();
+        disk.CreateFolder(Path.Combine(Host.DataFolder, "synced"));
+        disk.Write(Path.Combine(Host.DataFolder, "synced", "tmp_a"), [1, 2, 3]);
+        disk.Move(Path.Combine(Host.DataFolder, "synced", "tmp_a"), Path.Combine(Host.DataFolder, "synced", "a"));
+
+        disk.SyncFolder(Path.Combine(Host.DataFolder, "synced"));
+        Assert.Throws<IOException>(() => disk.SyncFolder(Path.Combine(Host.DataFolder, "missing")));
+    }
 }

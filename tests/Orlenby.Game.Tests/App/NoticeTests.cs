@@ -23,7 +23,7 @@ public class NoticeTests
         }
 
         Assert.False(WarnsAfterSaving());
-        disk.ChangesLeft = 0;
+        disk.Fail(afterSteps: 0);
         Assert.True(WarnsAfterSaving());
         Assert.False(WarnsAfterSaving());
     }

@@ -55,20 +55,43 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
-    public void ASessionThatFailsToStartIsNeverSaved()
+    public void ANewestSaveThatNoGameCanBeBuiltFromGivesWayToTheOneBeforeAndIsKeptAside()
+    {
+        Launch();
+        Model!.Game!.AboutYouData.SetPlayerName("Ada");
+        _engine.Restart(TimeSpan.FromDays(1));
+        var damaged = new StorageController();
+        damaged.GameRoot.Set("GameState", "not a node");
+        damaged.Save();
+        var bytes = File.ReadAllBytes(Path.Combine(StorageController.StoragePath, "Data2"));
+
+        Launch();
+        var model = Model!;
+        Click("Play");
+        WaitFor(SceneNames.Game);
+        Assert.Equal("Ada", model.Game!.AboutYouData.PlayerName);
+        Assert.Contains(_engine.Logged, entry => entry.Message.Contains("Found String at _storage[GameState]"));
+        Assert.Contains(_engine.Logged, entry => entry.Message == "Failed to load file! Will try to load a backup!");
+
+        model.StorageController.Save();
+        Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(StorageController.StoragePath, "Damaged_Data2")));
+        Assert.NotEqual(bytes, File.ReadAllBytes(Path.Combine(StorageController.StoragePath, "Data2")));
+    }
+
+    [Fact]
+    public void ADamagedSaveWithNothingBeforeItGivesANewZooAndIsKeptAside()
     {
         var damaged = new StorageController();
         damaged.GameRoot.Set("GameState", "not a node");
         damaged.Save();
-        var file = Storage.ListSaveFiles(StorageController.StoragePath)[0];
-        var bytes = File.ReadAllBytes(file);
+        var bytes = File.ReadAllBytes(Storage.ListSaveFiles(StorageController.StoragePath)[0]);
 
         Launch();
-        Assert.Null(Model);
+        Assert.NotNull(Model?.Game);
         Runtime.Quit();
 
-        Assert.Equal(bytes, File.ReadAllBytes(file));
-        Assert.Contains(_engine.Logged, entry => entry.Message.Contains("Found String at _storage[GameState]"));
+        Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(StorageController.StoragePath, "Damaged_Data1")));
+        Assert.Single(Storage.ListSaveFiles(StorageController.StoragePath));
     }
 
     [Fact]

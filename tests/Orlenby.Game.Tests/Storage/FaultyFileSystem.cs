@@ -1,25 +1,59 @@
 namespace Orlenby.Tests.Saves;
 
-/// <summary>A disk that stops working at a chosen change, leaving a write that is cut short half done.</summary>
+/// <summary>A disk on which a chosen step fails, once or from then on. A write that fails is left half done.</summary>
 internal sealed class FaultyFileSystem : DiskFileSystem
 {
-    /// <summary>How many more changes succeed.</summary>
-    public int ChangesLeft { get; set; } = int.MaxValue;
+    private int _stepsToFault = int.MaxValue;
+    private bool _isForGood;
 
     public Exception Fault { get; set; } = new IOException("The cable was pulled.");
 
-    public override void CreateFolder(string path) => Change(() => base.CreateFolder(path));
+    /// <summary>Every step since the last <see cref="Fail"/>, such as "Write tmp_Data1", whether it failed or not.</summary>
+    public List<string> Steps { get; } = [];
 
-    public override void Move(string from, string to) => Change(() => base.Move(from, to));
+    /// <summary>Lets this many steps pass, then fails the next one, and every later one too when it is for good.</summary>
+    public void Fail(int afterSteps, bool forGood = true)
+    {
+        (_stepsToFault, _isForGood) = (afterSteps, forGood);
+        Steps.Clear();
+    }
 
-    public override void Delete(string path) => Change(() => base.Delete(path));
+    public void Mend() => Fail(int.MaxValue);
+
+    public override string[] ListFiles(string folder, string pattern = "*") => Step($"List {pattern}", () => base.ListFiles(folder, pattern));
+
+    public override byte[] Read(string path) => Step($"Read {Path.GetFileName(path)}", () => base.Read(path));
+
+    public override void CreateFolder(string path) => Step($"CreateFolder {Path.GetFileName(path)}", () => base.CreateFolder(path));
+
+    public override void Move(string from, string to) =>
+        Step($"Move {Path.GetFileName(from)} {Path.GetFileName(to)}", () => base.Move(from, to));
+
+    public override void Delete(string path) => Step($"Delete {Path.GetFileName(path)}", () => base.Delete(path));
+
+    public override void SyncFolder(string path) => Step($"SyncFolder {Path.GetFileName(path)}", () => base.SyncFolder(path));
 
     public override void Write(string path, ReadOnlySpan<byte> bytes)
     {
         var whole = bytes.ToArray();
         base.Write(path, bytes[..(bytes.Length / 2)]);
-        Change(() => base.Write(path, whole));
+        Step($"Write {Path.GetFileName(path)}", () => base.Write(path, whole));
     }
 
-    private void Change(Action change) => (ChangesLeft-- > 0 ? change : throw Fault)();
+    private void Step(string name, Action step) => Step(name, () =>
+    {
+        step();
+        return true;
+    });
+
+    private T Step<T>(string name, Func<T> step)
+    {
+        Steps.Add(name);
+        if (_stepsToFault-- == 0 || (_isForGood && _stepsToFault < 0))
+        {
+            throw Fault;
+        }
+
+        return step();
+    }
 }

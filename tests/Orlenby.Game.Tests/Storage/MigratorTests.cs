@@ -18,9 +18,10 @@ public class MigratorTests
     {
         var root = new SaveMap { [Version] = version, ["CraneOfferManager"] = 1 };
 
-        var error = Assert.Throws<InvalidOperationException>(Migrator.CreateGameMigrator(root).Migrate);
+        var error = Assert.ThrowsAny<InvalidOperationException>(Migrator.CreateGameMigrator(root).Migrate);
 
         Assert.EndsWith($"Expected int between 0 and 14, Found {version}", error.Message);
+        Assert.Equal(version is 15, error is NewerSaveException);
         Assert.Equal([version, 1], root.Values);
     }
 
@@ -60,7 +61,7 @@ public class MigratorTests
         var root = Node("Island01", Node("IsometricGrid", Node("a", GridObject("zooEntrance", Node("ActiveStyleIdentifier", "x")))));
         root[Version] = 9;
 
-        var error = Assert.Throws<InvalidOperationException>(Migrator.CreateGameMigrator(root).Migrate);
+        var error = Assert.ThrowsAny<InvalidOperationException>(Migrator.CreateGameMigrator(root).Migrate);
 
         Assert.Equal("Game Migrator 'GameMigratorVersion10' failed! currentVersion=9->10, MigrationVersion=9, Migrators.Count=14", error.Message);
         Assert.Equal(9, root[Version]);

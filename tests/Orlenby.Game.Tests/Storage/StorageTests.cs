@@ -1,4 +1,5 @@
 using Orlenby.Saves;
+using Orlenby.Saves.Migrations;
 
 namespace Orlenby.Tests.Saves;
 
@@ -15,8 +16,10 @@ public sealed class StorageTests : IDisposable
 
     public void Dispose() => _engine.Dispose();
 
+    private static string Folder => StorageController.StoragePath;
+
     [Fact]
-    public void FourteenDaysAreKeptAndADamagedOneCostsOnlyItself()
+    public void FourteenDaysAreKeptAndADamagedOneCostsOnlyItselfAndIsKeptAside()
     {
         for (var day = 1; day <= 20; day++)
         {
@@ -25,27 +28,95 @@ public sealed class StorageTests : IDisposable
             SaveDay(day);
         }
 
-        var files = Storage.ListSaveFiles(StorageController.StoragePath);
+        var files = Storage.ListSaveFiles(Folder);
         Assert.Equal(Enumerable.Range(7, 14).Select(day => $"Data{day}"), files.ConvertAll(Path.GetFileName));
 
-        File.WriteAllBytes(files[^1], File.ReadAllBytes(files[^1])[..20]);
+        var damaged = File.ReadAllBytes(files[^1])[..20];
+        File.WriteAllBytes(files[^1], damaged);
         Assert.Equal(19, SavedDay);
+        Assert.Equal(damaged, File.ReadAllBytes(Path.Combine(Folder, "Damaged_Data20")));
 
         SaveDay(21);
         Assert.Equal(21, SavedDay);
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void AFailureAtAnyStepLeavesThePreviousSave(int goodSteps)
+    /// <summary>A new day's save over a full folder, with the fragment of an earlier failed save, takes every kind of step there is.</summary>
+    [Fact]
+    public void EveryStepOfASaveMayFailOnceOrForGoodAndTheNextStartPlaysTheLastCompletedSave()
     {
-        SaveDay(1);
-        _disk.ChangesLeft = goodSteps;
+        var template = Path.Combine(Host.DataFolder, "template");
+        for (var day = 1; day <= 14; day++)
+        {
+            _engine.Clock.Advance(TimeSpan.FromDays(1));
+            SaveDay(day);
+        }
 
-        Assert.Equal(StorageWarning.Unknown, SaveDay(2).StorageWarning);
-        Assert.Equal(1, SavedDay);
+        Directory.Move(Folder, template);
+        _engine.Clock.Advance(TimeSpan.FromDays(1));
+
+        string[] steps =
+        [
+            "List Data*", "Delete Data1", "CreateFolder QELTStorage", "Write tmp_Data15", "Move tmp_Data15 Data15",
+            "SyncFolder QELTStorage", "List tmp_Data*", "Delete tmp_Data9",
+        ];
+        Assert.Equal(steps, TrySave(template, failing: int.MaxValue, isForGood: false).Steps);
+        Directory.Delete(Folder, recursive: true);
+        for (var failing = 0; failing < steps.Length; failing++)
+        {
+            foreach (var isForGood in (bool[])[false, true])
+            {
+                // Old files are tidied away on the way, and a failure there only costs the tidying.
+                var isMoved = failing > Array.IndexOf(steps, "Move tmp_Data15 Data15") || (!isForGood && failing < 2);
+                var isSaved = isMoved && steps[failing] != "SyncFolder QELTStorage";
+                var label = $"{steps[failing]} failing {(isForGood ? "for good" : "once")}";
+
+                var (warning, _) = TrySave(template, failing, isForGood);
+                Assert.True(isSaved == (warning == StorageWarning.None), label);
+                Assert.True(SavedDay == (isMoved ? 15 : 14), label);
+                Assert.True(Directory.GetFiles(Folder, "tmp_*").Length == 0, label);
+                Directory.Delete(Folder, recursive: true);
+            }
+        }
+    }
+
+    /// <summary>Three days, and a fragment of an interrupted save. Only the disk, never the data, fails here.</summary>
+    [Fact]
+    public void AFailedReadAtStartIsTriedAgainAndThenKeepsTheFilesItCouldNotRead()
+    {
+        for (var day = 1; day <= 3; day++)
+        {
+            _engine.Clock.Advance(TimeSpan.FromDays(1));
+            SaveDay(day);
+        }
+
+        File.WriteAllBytes(Path.Combine(Folder, "tmp_Data2"), [1, 2, 3]);
+        var files = Directory.GetFiles(Folder, "Data*").ToDictionary(file => file, File.ReadAllBytes);
+        _engine.Clock.Advance(TimeSpan.FromDays(1));
+
+        string[] steps = ["List Data*", "List tmp_Data*", "Delete tmp_Data2", "Read Data3"];
+        _disk.Fail(afterSteps: int.MaxValue);
+        Assert.Equal(3, new StorageController().GameRoot.Get("day", 0));
+        Assert.Equal(steps, _disk.Steps);
+        File.WriteAllBytes(Path.Combine(Folder, "tmp_Data2"), [1, 2, 3]);
+        for (var failing = 0; failing < steps.Length; failing++)
+        {
+            foreach (var isForGood in (bool[])[false, true])
+            {
+                var label = $"step {failing} failing {(isForGood ? "for good" : "once")}";
+                _disk.Fail(afterSteps: failing, isForGood);
+                var controller = new StorageController();
+                Assert.True(controller.GameRoot.Get("day", 0) == (isForGood ? 0 : 3), label);
+                Assert.True(controller.StorageWarning == (isForGood ? StorageWarning.Unknown : StorageWarning.None), label);
+
+                controller.GameRoot.Set("day", 4);
+                controller.Save();
+                _disk.Mend();
+                Assert.True(isForGood ? IsUntouched(files) : SavedDay == 4, label);
+                Assert.True(isForGood || Directory.GetFiles(Folder, "tmp_*").Length == 0, label);
+                File.Delete(Path.Combine(Folder, "Data4"));
+                File.WriteAllBytes(Path.Combine(Folder, "tmp_Data2"), [1, 2, 3]);
+            }
+        }
     }
 
     [Fact]
@@ -56,7 +127,8 @@ public sealed class StorageTests : IDisposable
         controller.SerializeEvent += () => events.Add("serialize");
         controller.SaveFailedEvent += () => events.Add("failed");
         controller.SerializedEvent += () => events.Add("serialized");
-        (_disk.ChangesLeft, _disk.Fault) = (1, new IOException("Kein Platz mehr", 28));
+        _disk.Fault = new IOException("Kein Platz mehr", 28);
+        _disk.Fail(afterSteps: 2);
 
         controller.Save();
 
@@ -70,7 +142,7 @@ public sealed class StorageTests : IDisposable
         var controller = SaveDay(1);
 
         Assert.Throws<FormatException>(() => controller.LoadCloudStorage("not a save"));
-        Assert.Throws<InvalidOperationException>(() => controller.LoadCloudStorage(CloudSave(day: 2, version: 99)));
+        Assert.Throws<NewerSaveException>(() => controller.LoadCloudStorage(CloudSave(day: 2, version: 99)));
         controller.Save();
         Assert.Equal(1, SavedDay);
 
@@ -92,11 +164,12 @@ public sealed class StorageTests : IDisposable
         file.Root.Set("n", 1);
         Assert.Equal(SaveError.None, file.Save());
 
-        (_disk.ChangesLeft, _disk.Fault) = (goodSteps, new UnauthorizedAccessException());
+        _disk.Fault = new UnauthorizedAccessException();
+        _disk.Fail(goodSteps);
         file.Root.Set("n", 2);
         Assert.Equal(SaveError.CreateDirectoryUnauthorizedException, file.Save());
 
-        _disk.ChangesLeft = int.MaxValue;
+        _disk.Mend();
         Assert.Equal(expected, SaveFile.LoadOrNew(SideStore).Root.Get("n", 0));
     }
 
@@ -114,6 +187,29 @@ public sealed class StorageTests : IDisposable
         Runtime.Quit();
 
         Assert.Equal(3, SaveFile.LoadOrNew(SideStore).Root.Get("saves", 0));
+    }
+
+    private static bool IsUntouched(Dictionary<string, byte[]> files) =>
+        Directory.GetFiles(Folder, "Data*").Order().SequenceEqual(files.Keys.Order())
+        && files.All(file => File.ReadAllBytes(file.Key).SequenceEqual(file.Value));
+
+    /// <summary>Saves day 15 over a copy of a folder, on a disk that fails at the given step.</summary>
+    private (StorageWarning Warning, string[] Steps) TrySave(string template, int failing, bool isForGood)
+    {
+        Directory.CreateDirectory(Folder);
+        foreach (var file in Directory.GetFiles(template))
+        {
+            File.Copy(file, Path.Combine(Folder, Path.GetFileName(file)));
+        }
+
+        var controller = new StorageController();
+        controller.GameRoot.Set("day", 15);
+        File.WriteAllBytes(Path.Combine(Folder, "tmp_Data9"), [1, 2, 3]);
+        _disk.Fail(failing, isForGood);
+        controller.Save();
+        var steps = _disk.Steps.ToArray();
+        _disk.Mend();
+        return (controller.StorageWarning, steps);
     }
 
     private static StorageController SaveDay(int day)

@@ -1,5 +1,6 @@
 using Orlenby.Ads.Consent;
 using Orlenby.Foundation.Time;
+using Orlenby.Saves.Migrations;
 using Orlenby.Services.Outside;
 using Orlenby.Services.Plumet;
 using Orlenby.Services.Reports;
@@ -11,6 +12,9 @@ namespace Orlenby.App.Scenes;
 public abstract class LoadModelSceneRequest(Model? model) : SceneRequest
 {
     private const float ServerClockWaitSeconds = 2;
+
+    private readonly GenerationChoice _generations = new();
+    private bool _isTryingOlder;
 
     /// <summary>The old model, if any, on entry; the one to play with on exit, or none after a failure.</summary>
     public Model? Model { get; private set; } = model;
@@ -32,10 +36,7 @@ public abstract class LoadModelSceneRequest(Model? model) : SceneRequest
             StopOldGame,
             AppServicesManager.Initialize,
             CreateModel,
-            () => Model?.Forever.GameServer.MABManager.SyncWithServer(),
-            AppServicesManager.SyncWithServer,
-            () => Model?.Forever.GameServer.KestrowServer.SyncWithServer(),
-            () => Model?.Forever.GameServer.KestrowServer.CloudStorage.SyncWithServer(),
+            .. ModelSyncs(),
             StartModel,
         ];
         for (var done = 0; done < steps.Length; done++)
@@ -44,6 +45,15 @@ public abstract class LoadModelSceneRequest(Model? model) : SceneRequest
             UpdateProgress(done + 1, steps.Length);
         }
     }
+
+    /// <summary>What a new model learns from the servers before its game starts.</summary>
+    private Func<IEnumerator?>[] ModelSyncs() =>
+    [
+        () => Model?.Forever.GameServer.MABManager.SyncWithServer(),
+        AppServicesManager.SyncWithServer,
+        () => Model?.Forever.GameServer.KestrowServer.SyncWithServer(),
+        () => Model?.Forever.GameServer.KestrowServer.CloudStorage.SyncWithServer(),
+    ];
 
     private IEnumerator? StopOldGame()
     {
@@ -59,24 +69,43 @@ public abstract class LoadModelSceneRequest(Model? model) : SceneRequest
     {
         if (Model == null)
         {
-            Attempt(() => Model = new Model());
+            while (!Attempt(() => Model = new Model(generations: _generations)) && _isTryingOlder)
+            {
+            }
+
             AudioManager.Initialize(Model?.Device.Settings);
         }
 
         return null;
     }
 
+    /// <summary>A save that no game can be built from gives way to the one before it, which needs a model and syncs of its own.</summary>
     private IEnumerator StartModel()
     {
-        Model?.Forever.GameServer.KestrowServer.CloudStorage.EnablePullOnAuthenticationChange();
-        if (Model == null || !Attempt(() => OnGameStarted(Model.StartGame())))
+        while (Model != null && !TryStartGame() && _isTryingOlder)
+        {
+            CreateModel();
+            foreach (var sync in ModelSyncs())
+            {
+                yield return sync();
+            }
+        }
+
+        if (Model == null)
         {
             yield break;
         }
 
+        _generations.SetAside();
         PlumetAnalytics.TrySendFirstOpen();
         TamberluneConsentManager.TrySendDataToServer(Model);
         yield return WaitForServerClock();
+    }
+
+    private bool TryStartGame()
+    {
+        Model!.Forever.GameServer.KestrowServer.CloudStorage.EnablePullOnAuthenticationChange();
+        return Attempt(() => OnGameStarted(Model.StartGame()));
     }
 
     private static IEnumerator WaitForServerClock()
@@ -93,7 +122,10 @@ public abstract class LoadModelSceneRequest(Model? model) : SceneRequest
         }
     }
 
-    /// <summary>A failure drops the model unsaved, so the save on disk stays as it was and the title screen offers a restart.</summary>
+    /// <summary>
+    /// A failure drops the model unsaved. When a save file was at fault, the next try takes the one before it; otherwise the save on
+    /// disk stays as it was and the title screen offers a restart.
+    /// </summary>
     private bool Attempt(Action step)
     {
         try
@@ -105,7 +137,12 @@ public abstract class LoadModelSceneRequest(Model? model) : SceneRequest
         {
             ExceptionReporter.Survive(() => Model?.Release());
             Model = null;
-            ExceptionReporter.ReportExceptionWithoutExit(error);
+            _isTryingOlder = error is not NewerSaveException && _generations.PassOverTaken(error);
+            if (!_isTryingOlder)
+            {
+                ExceptionReporter.ReportExceptionWithoutExit(error);
+            }
+
             return false;
         }
     }

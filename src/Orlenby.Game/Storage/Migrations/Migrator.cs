@@ -32,6 +32,9 @@ public sealed class Migrator
     public int CurrentMigrationVersion => _storage.GetValueOrDefault(VersionKey, 0) switch
     {
         int version when version >= 0 && version <= _migrators.Count => version,
+        int version when version > _migrators.Count => throw new NewerSaveException(
+            $"{Identifier} Migration failed! MigrationVersion has been corrupted! Expected int between 0 and {_migrators.Count}, "
+            + $"Found {version.ToString(CultureInfo.InvariantCulture)}"),
         var found => throw new InvalidOperationException(
             $"{Identifier} Migration failed! MigrationVersion has been corrupted! Expected int between 0 and {_migrators.Count}, "
             + $"Found {Convert.ToString(found, CultureInfo.InvariantCulture)}"),
