@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Orlenby.Saves;
 
 namespace Orlenby.Driver.Crashes;
 
@@ -31,13 +32,30 @@ internal sealed class CrashCommand(string scratch, Random random)
     private void Run(int kills)
     {
         // One more life than kills to judge, because each kill is judged by what the next process loads.
+        var mostLeftByAKill = 0;
         for (var life = 0; life <= kills; life++)
         {
             LiveAndDie(life);
+            mostLeftByAKill = Math.Max(mostLeftByAKill, TemporaryFiles().Length);
+        }
+
+        // A start clears away what the killed saves left.
+        using (new HeadlessEngine(platform => platform with { DataFolder = DataFolder }))
+        {
+            _ = new StorageController();
+        }
+
+        if (TemporaryFiles() is { Length: > 0 } left)
+        {
+            throw new DriverFailure($"The next start left {left.Length} temporary files behind: {string.Join(", ", left)}");
         }
 
         Console.WriteLine($"{kills} kills over {_saves} saves, {_killsInsideAWrite} of them inside a write: nothing was lost.");
+        Console.WriteLine($"At most {mostLeftByAKill} temporary files were left by a kill, and none after the next start.");
     }
+
+    private string[] TemporaryFiles() =>
+        Directory.Exists(DataFolder) ? Directory.GetFiles(DataFolder, "tmp_*", SearchOption.AllDirectories) : [];
 
     private void LiveAndDie(int earlierKills)
     {

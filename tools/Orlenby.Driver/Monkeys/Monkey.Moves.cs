@@ -1,5 +1,7 @@
 using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Tiles;
+using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Grid;
 using Orlenby.World.Roads;
 
@@ -46,6 +48,7 @@ partial class Monkey
         (5, monkey => monkey.CarryPreview()),
         (20, monkey => monkey.PaveBesideBuilding()),
         (20, monkey => monkey.FeedHungryHabitat()),
+        (30, monkey => monkey.LeaveAndConfirm()),
     ];
 
     private static string Written(Vector2 point) => $"{point.X:0},{Display.Height - point.Y:0}";
@@ -141,6 +144,34 @@ partial class Monkey
         bool IsHungry(HabitatBuilding habitat) =>
             habitat is { State: BuildingState.Normal, UpgradeModule.AnimalCount: > 0, HabitatNeedsModule.RequiredNeeds: > 0 }
             && run.Game.GameState.CanAfford(habitat.HabitatNeedsModule.RequiredNeedsCost with { Value = 1 });
+    }
+
+    /// <summary>Closes the window on top, and answers the question that this may ask, as the road bar asks whether to drop a drawing.</summary>
+    private void LeaveAndConfirm()
+    {
+        if (!IsAsking() && Reachable(node => TargetChooser.Exits.Contains(node.Name)) is { Length: > 0 } exits)
+        {
+            var (exit, point) = OneOf(exits);
+            Do($"tap {Written(point)}", $"leave by {exit.Name}");
+            Do("crawl 1");
+        }
+
+        if (IsAsking() && Reachable(IsAnswer) is { Length: > 0 } answers)
+        {
+            var (answer, point) = OneOf(answers);
+            Do($"tap {Written(point)}", $"answer {answer.Name}");
+        }
+        else
+        {
+            AtTarget(point => $"tap {point}");
+        }
+
+        bool IsAsking() => run.Game.PopupManager.TopPopupRequest is GenericPopupRequest;
+
+        static bool IsAnswer(Node node) => TargetChooser.Answers.Contains(node.Name) && node.FindInParents<GenericPopup>() is not null;
+
+        static (Node Node, Vector2 Point)[] Reachable(Func<Node, bool> isWanted) =>
+            Targets.Reachable(Targets.Listening().Where(isWanted)).ToArray();
     }
 
     private void LookAt(GridArea area) => Do($"look {area.Center.U + 0.5f} {area.Center.V + 0.5f}");

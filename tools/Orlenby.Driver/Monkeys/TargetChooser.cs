@@ -17,7 +17,11 @@ internal sealed class TargetChooser
     private const string Island = nameof(Island);
 
     private static readonly char[] Digits = [.. "0123456789"];
-    private static readonly string[] Exits = ["Close", "Cancel", "Back", "Backdrop", "ModalBackground", "Quit", "TutorialQuit"];
+    /// <summary>What closes a window, or asks first whether it may.</summary>
+    public static readonly string[] Exits = ["Close", "Cancel", "Back", "Backdrop", "ModalBackground", "Quit", "TutorialQuit"];
+
+    /// <summary>The answers that a question offers, each of which closes it, such as "Yes" to throwing a drawn path away.</summary>
+    public static readonly string[] Answers = ["Green", "Red", "Gold"];
 
     private readonly Dictionary<string, Kind> _kinds = [];
     private Kind? _last;
