@@ -28,6 +28,9 @@ public sealed class WebRequest(HttpMethod method, string url, HttpContent? body 
     /// <summary>Real seconds for the whole exchange; 0 waits for as long as it takes.</summary>
     public float TimeoutSeconds { get; set; }
 
+    /// <summary>The most that the answer may hold; a larger one fails the exchange before more is read. 0 takes any size.</summary>
+    public long MaxResponseBytes { get; set; }
+
     public WebResult Result { get; private set; }
 
     public bool IsDone => Result != WebResult.InProgress;
@@ -95,6 +98,11 @@ public sealed class WebRequest(HttpMethod method, string url, HttpContent? body 
         {
             using var client = new HttpClient(handler, disposeHandler: false);
             client.Timeout = TimeoutSeconds > 0 ? TimeSpan.FromSeconds(TimeoutSeconds) : Timeout.InfiniteTimeSpan;
+            if (MaxResponseBytes > 0)
+            {
+                client.MaxResponseContentBufferSize = MaxResponseBytes;
+            }
+
             using var request = new HttpRequestMessage(method, url) { Content = body };
             foreach (var (name, value) in Headers)
             {

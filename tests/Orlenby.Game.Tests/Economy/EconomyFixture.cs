@@ -43,9 +43,14 @@ public sealed class EconomyFixture : IDisposable
 
     private StorageDictionary _save = new();
 
-    public EconomyFixture() => (Runner, Stats, State) = Load();
+    /// <param name="online">Whether the engine reaches the network, for a server on this machine.</param>
+    public EconomyFixture(bool online = false)
+    {
+        Engine = new(platform => online ? platform with { Http = new SocketsHttpHandler { UseProxy = false } } : platform);
+        (Runner, Stats, State) = Load();
+    }
 
-    public HeadlessEngine Engine { get; } = new();
+    public HeadlessEngine Engine { get; }
 
     public PopupManager Popups { get; } = new();
 

@@ -17,7 +17,11 @@ namespace Orlenby.Tests.Events;
 /// </summary>
 public sealed class EventFixture : IExpansionProgress, IVisitingState, IDisposable
 {
-    public EventFixture() => Load(new StorageDictionary());
+    public EventFixture(bool online = false)
+    {
+        Economy = new(online);
+        Load(new StorageDictionary());
+    }
 
     public event Action? AnyExpansionUnlockedEvent;
 
@@ -25,7 +29,7 @@ public sealed class EventFixture : IExpansionProgress, IVisitingState, IDisposab
 
     public event Action? VisitingStoppedEvent;
 
-    public EconomyFixture Economy { get; } = new();
+    public EconomyFixture Economy { get; }
 
     public EventDirector Director { get; private set; } = null!;
 

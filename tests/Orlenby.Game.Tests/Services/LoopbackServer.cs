@@ -26,6 +26,9 @@ public sealed class LoopbackServer : IDisposable
 
     public int PostStatus { get; set; } = 200;
 
+    /// <summary>The body of the answer to a post.</summary>
+    public byte[] PostAnswer { get; set; } = [];
+
     public ConcurrentQueue<(string Path, byte[] Body)> Posts { get; } = new();
 
     public void Dispose() => _listener.Close();
@@ -42,6 +45,8 @@ public sealed class LoopbackServer : IDisposable
                 using var body = new MemoryStream();
                 await context.Request.InputStream.CopyToAsync(body);
                 Posts.Enqueue((context.Request.Url!.AbsolutePath, body.ToArray()));
+                context.Response.Close(PostAnswer, willBlock: true);
+                continue;
             }
 
             context.Response.Close();

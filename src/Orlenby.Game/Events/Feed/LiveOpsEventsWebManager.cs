@@ -24,6 +24,9 @@ public sealed class LiveOpsEventsWebManager
     /// <summary>The key of the feed's address in the service settings.</summary>
     public const string LiveOpsEndpointURL = "liveOpsUrl";
 
+    // A year of events is a small fraction of this.
+    private const long MaxAnswerBytes = 4 << 20;
+
     private readonly string _liveOpsEndpoint;
     private readonly User _user;
     private readonly EventRoster _eventRoster;
@@ -59,7 +62,9 @@ public sealed class LiveOpsEventsWebManager
             new(InstallIdParameter, _user.InstallId),
             new(SaveIdParameter, _saveId),
         ];
-        _routineRunner.SendWebRequest(WebRequest.Post(_liveOpsEndpoint, form), OnWebRequestCompleted);
+        var request = WebRequest.Post(_liveOpsEndpoint, form);
+        request.MaxResponseBytes = MaxAnswerBytes;
+        _routineRunner.SendWebRequest(request, OnWebRequestCompleted);
     }
 
     public void OnWebRequestCompleted(WebRequest request)

@@ -46,6 +46,7 @@ public sealed class AssetRequest : IStorable
         ContentServer server, Action<DownloadedAssetLanguage, DateTime> onSuccess, Action<string> onError)
     {
         using var request = WebRequest.Get(server.ArchiveURL(Key, LanguageISOCode));
+        request.MaxResponseBytes = DownloadedAssetLanguage.MaxPackBytes;
         yield return request.Send();
 
         if (!request.Succeeded)

@@ -10,6 +10,9 @@ partial class RequestableAssets
     private static readonly TimeSpan ManifestPullRetryTime = TimeSpan.FromMinutes(1);
     private static readonly TimeSpan AssetPullCooldown = TimeSpan.FromMinutes(2);
 
+    // A list of some thousand packs is a fraction of this.
+    private const long MaxManifestBytes = 1 << 20;
+
     private readonly RoutineRunner _routineRunner;
 
     // Without a server nothing is downloaded; packs already on the device still load.
@@ -28,7 +31,9 @@ partial class RequestableAssets
     {
         if (_server is not null)
         {
-            _routineRunner.SendWebRequest(WebRequest.Get(_server.ManifestURL), OnManifestPulled);
+            var request = WebRequest.Get(_server.ManifestURL);
+            request.MaxResponseBytes = MaxManifestBytes;
+            _routineRunner.SendWebRequest(request, OnManifestPulled);
         }
     }
 

@@ -6,6 +6,8 @@ using Orlenby.Events.Feed;
 using Orlenby.Events.Organizers;
 using Orlenby.Events.Specs;
 using Orlenby.Saves;
+using Orlenby.Foundation;
+using Orlenby.Tests.Services;
 using Orlenby.Texts.Json;
 
 namespace Orlenby.Tests.Events.Feed;
@@ -14,7 +16,7 @@ public sealed class LiveOpsFeedTests : IDisposable
 {
     private static readonly long Now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 
-    private readonly EventFixture _events = new();
+    private readonly EventFixture _events = new(online: true);
     private readonly LiveOpsEventsWebManager _feed;
 
     public LiveOpsFeedTests() =>
@@ -116,6 +118,28 @@ public sealed class LiveOpsFeedTests : IDisposable
     }
 
     [Fact]
+    public void TheFeedIsAskedWithTheFormOfTheGameAndItsAnswerIsApplied()
+    {
+        using var server = new LoopbackServer { PostAnswer = System.Text.Encoding.UTF8.GetBytes(Answer(Discount(9))) };
+        ServiceSettings.Override(LiveOpsEventsWebManager.LiveOpsEndpointURL, server.Address + "liveops");
+        var user = new User(new StorageDictionary());
+        _ = new LiveOpsEventsWebManager(user, _events.Roster, _events.Economy.Runner, Properties.Load(), "save-7");
+        RunUntil(() => Identifiers().Contains("R-9"));
+
+        var (path, body) = Assert.Single(server.Posts);
+        var form = System.Text.Encoding.UTF8.GetString(body).Split('&').Select(field => field.Split('=')[0]);
+        Assert.Equal("/liveops", path);
+        Assert.Equal(["gameId", "platform", "gameVersion", "countryCode", "installId", "save-id"], form);
+        Assert.Contains($"installId={user.InstallId}&save-id=save-7", System.Text.Encoding.UTF8.GetString(body));
+
+        // A failed pull is a warning, and the organizers go on.
+        server.PostStatus = 500;
+        _ = new LiveOpsEventsWebManager(user, _events.Roster, _events.Economy.Runner, Properties.Load(), "");
+        RunUntil(() => Errors.Any(error => error.StartsWith("Error pulling Live Ops Events: HTTP 500", StringComparison.Ordinal)));
+        Assert.Equal(["R-9"], Identifiers());
+    }
+
+    [Fact]
     public void DamagedAnswersLeaveTheSavedEventsAsTheyWere()
     {
         _feed.ParseWebRequest(Answer(Discount(1)));
@@ -136,6 +160,15 @@ public sealed class LiveOpsFeedTests : IDisposable
             return readable || Identifiers().SequenceEqual(["R-1"]);
         }, threads: 1);
     }
+
+    // The server answers in real time, so the frames must not race ahead of it.
+    private void RunUntil(Func<bool> condition) => Assert.True(SpinWait.SpinUntil(
+        () =>
+        {
+            _events.Economy.Engine.Step(0.001);
+            return condition();
+        },
+        TimeSpan.FromSeconds(20)));
 
     private static bool Parse(string json, out IEventOrganizerSpecs? specs)
     {

@@ -52,9 +52,11 @@ internal sealed class PackServer : IDisposable
         return bytes.ToArray();
     }
 
-    public void Publish(string key, int version, string title)
+    public void Publish(string key, int version, string title) => Publish(key, version, Archive(title));
+
+    public void Publish(string key, int version, byte[] archive)
     {
-        _files[$"{key}/en.zip"] = Archive(title);
+        _files[$"{key}/en.zip"] = archive;
         List(key, version);
     }
 

@@ -83,6 +83,17 @@ public sealed class RequestableAssetsTests : IDisposable
         RunUntil(() => Handle("fair").Downloaded);
     }
 
+    [Fact]
+    public void AnArchiveLargerThanAPackMayBeIsRefusedAsItArrives()
+    {
+        _server.Publish("huge", 1, new byte[DownloadedAssetLanguage.MaxPackBytes + 1]);
+        Start();
+        Handle("huge").DownloadAsset();
+        RunUntil(() => _engine.Logged.Any(entry => entry.Message.Contains("Error downloading asset: Web request failed")));
+        Assert.False(Handle("huge").Downloaded);
+        Assert.False(Directory.Exists(Path.Combine(RequestableAssets.StorageFolder, "huge")));
+    }
+
     [Theory]
     [InlineData(null, false)]
     [InlineData("event", true)]
