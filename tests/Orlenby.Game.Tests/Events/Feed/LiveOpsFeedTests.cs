@@ -5,8 +5,8 @@ using Orlenby.Events;
 using Orlenby.Events.Feed;
 using Orlenby.Events.Organizers;
 using Orlenby.Events.Specs;
-using Orlenby.Saves;
 using Orlenby.Foundation;
+using Orlenby.Saves;
 using Orlenby.Tests.Services;
 using Orlenby.Texts.Json;
 
