@@ -99,16 +99,20 @@ partial class Storage
     private static bool IsDiskFault(Exception error) =>
         error is IOException or UnauthorizedAccessException && error is not (FileNotFoundException or DirectoryNotFoundException);
 
-    /// <summary>Tries a read of the disk again while it fails for the disk; what it throws the last time is the caller's.</summary>
-    private static T Retrying<T>(Func<T> read)
+    /// <summary>
+    /// Tries a read of the disk again while it fails for the disk, unless an earlier read already failed for good; what it throws the
+    /// last time is the caller's.
+    /// </summary>
+    private T Retrying<T>(Func<T> read)
     {
+        var attempts = _unreadError == null ? ReadAttempts : 1;
         for (var attempt = 1; ; attempt++)
         {
             try
             {
                 return read();
             }
-            catch (Exception error) when (IsDiskFault(error) && attempt < ReadAttempts)
+            catch (Exception error) when (IsDiskFault(error) && attempt < attempts)
             {
                 Log.Warning($"A read of the saves failed, and is tried again: {error.Message}");
                 System.Threading.Thread.Sleep(ReadRetryPause);

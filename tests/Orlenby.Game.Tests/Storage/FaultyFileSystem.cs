@@ -8,6 +8,9 @@ internal sealed class FaultyFileSystem : DiskFileSystem
 
     public Exception Fault { get; set; } = new IOException("The cable was pulled.");
 
+    /// <summary>A file whose every read fails, as on a bad sector, while the rest of the disk works.</summary>
+    public string? UnreadableFile { get; set; }
+
     /// <summary>Every step since the last <see cref="Fail"/>, such as "Write tmp_Data1", whether it failed or not.</summary>
     public List<string> Steps { get; } = [];
 
@@ -22,7 +25,8 @@ internal sealed class FaultyFileSystem : DiskFileSystem
 
     public override string[] ListFiles(string folder, string pattern = "*") => Step($"List {pattern}", () => base.ListFiles(folder, pattern));
 
-    public override byte[] Read(string path) => Step($"Read {Path.GetFileName(path)}", () => base.Read(path));
+    public override byte[] Read(string path) =>
+        Step($"Read {Path.GetFileName(path)}", () => Path.GetFileName(path) == UnreadableFile ? throw Fault : base.Read(path));
 
     public override void CreateFolder(string path) => Step($"CreateFolder {Path.GetFileName(path)}", () => base.CreateFolder(path));
 

@@ -117,6 +117,15 @@ public sealed class StorageTests : IDisposable
                 File.WriteAllBytes(Path.Combine(Folder, "tmp_Data2"), [1, 2, 3]);
             }
         }
+
+        // Yesterday's game may be played, but not saved over today's.
+        _disk.UnreadableFile = "Data3";
+        var yesterday = new StorageController();
+        Assert.Equal((2, StorageWarning.Unknown), (yesterday.GameRoot.Get("day", 0), yesterday.StorageWarning));
+        yesterday.Save();
+        _disk.UnreadableFile = null;
+        Assert.True(IsUntouched(files));
+        Assert.Equal(3, SavedDay);
     }
 
     [Fact]
