@@ -17,7 +17,7 @@ internal sealed class CloudSaveStore(Database.Database database)
             cancellation);
 
     public Task<int> SaveAsync(StoredCloudSave save, long now, CancellationToken cancellation) =>
-        database.WithConnectionAsync(
+        database.WriteAsync(
             connection => connection.ExecuteAsync(
                 """
                 INSERT INTO cloud_saves (account_id, game_version, save_guid, save_state_guid, pushed_millis, device_id, player_level, payload, updated_at)

@@ -6,7 +6,7 @@ namespace Orlenby.Server.Consent;
 internal sealed class ConsentStore(Database.Database database)
 {
     public Task<int> SaveAsync(ConsentRecord record, long now, CancellationToken cancellation) =>
-        database.WithConnectionAsync(
+        database.WriteAsync(
             connection => connection.ExecuteAsync(
                 """
                 INSERT INTO consents (install_id, game, consent_given, time_answered, ids, received_at)

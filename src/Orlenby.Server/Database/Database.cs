@@ -13,10 +13,14 @@ public sealed class Database : IAsyncDisposable
     private readonly string? _sqliteConnection;
     private readonly NpgsqlDataSource? _postgres;
 
+    // SQLite lets one writer in at a time and makes the others sleep and retry; taking turns here is far cheaper under load.
+    private readonly SemaphoreSlim? _sqliteWriter;
+
     private Database(string? sqliteConnection, NpgsqlDataSource? postgres)
     {
         _sqliteConnection = sqliteConnection;
         _postgres = postgres;
+        _sqliteWriter = postgres is null ? new SemaphoreSlim(1) : null;
     }
 
     public bool IsPostgres => _postgres is not null;
@@ -52,20 +56,46 @@ public sealed class Database : IAsyncDisposable
         return connection;
     }
 
-    /// <summary>Runs the work in one transaction, committed when it returns and rolled back when it throws.</summary>
-    public async Task<T> InTransactionAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancellation)
-    {
-        await using var connection = await OpenAsync(cancellation);
-        await using var transaction = await connection.BeginTransactionAsync(cancellation);
-        var result = await work(connection, transaction);
-        await transaction.CommitAsync(cancellation);
-        return result;
-    }
+    /// <summary>Runs writes in one transaction, committed when they return and rolled back when they throw.</summary>
+    public Task<T> InTransactionAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancellation) =>
+        WritingAsync(
+            async () =>
+            {
+                await using var connection = await OpenAsync(cancellation);
+                await using var transaction = await connection.BeginTransactionAsync(cancellation);
+                var result = await work(connection, transaction);
+                await transaction.CommitAsync(cancellation);
+                return result;
+            },
+            cancellation);
 
+    /// <summary>Runs one statement that writes.</summary>
+    public Task<T> WriteAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellation) =>
+        WritingAsync(() => WithConnectionAsync(work, cancellation), cancellation);
+
+    /// <summary>Runs reads.</summary>
     public async Task<T> WithConnectionAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellation)
     {
         await using var connection = await OpenAsync(cancellation);
         return await work(connection);
+    }
+
+    private async Task<T> WritingAsync<T>(Func<Task<T>> work, CancellationToken cancellation)
+    {
+        if (_sqliteWriter is null)
+        {
+            return await work();
+        }
+
+        await _sqliteWriter.WaitAsync(cancellation);
+        try
+        {
+            return await work();
+        }
+        finally
+        {
+            _sqliteWriter.Release();
+        }
     }
 
     /// <summary>Whether the insert failed because the key is taken.</summary>

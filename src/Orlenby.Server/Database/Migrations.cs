@@ -113,8 +113,9 @@ internal static class Migrations
     {
         if (!database.IsPostgres)
         {
-            // Kept in the file: readers then never wait for the writer.
-            await database.WithConnectionAsync(connection => connection.ExecuteAsync("PRAGMA journal_mode = WAL"), cancellation);
+            // Both are kept in the file. Large pages suit cloud saves of megabytes, and must be chosen before the first table;
+            // in WAL mode readers never wait for the writer.
+            await database.WithConnectionAsync(connection => connection.ExecuteAsync("PRAGMA page_size = 65536; PRAGMA journal_mode = WAL"), cancellation);
         }
 
         await CreateLedgerAsync(database, cancellation);

@@ -6,7 +6,7 @@ namespace Orlenby.Server.Feedback;
 internal sealed class FeedbackStore(Database.Database database)
 {
     public Task<int> AddAsync(string userKeyHash, string gameVersion, string text, long now, CancellationToken cancellation) =>
-        database.WithConnectionAsync(
+        database.WriteAsync(
             connection => connection.ExecuteAsync(
                 "INSERT INTO feedback (feedback_id, received_at, user_key_hash, game_version, text) VALUES (@id, @now, @userKeyHash, @gameVersion, @text)",
                 new { id = Guid.CreateVersion7().ToString("N"), now, userKeyHash, gameVersion, text }),

@@ -17,7 +17,7 @@ internal sealed class TelemetryStore(Database.Database database)
             cancellation);
 
     public Task<int> AddReportAsync(string kind, string userId, string gameVersion, string body, long now, CancellationToken cancellation) =>
-        database.WithConnectionAsync(
+        database.WriteAsync(
             connection => connection.ExecuteAsync(
                 "INSERT INTO reports (report_id, kind, received_at, user_id, game_version, body) VALUES (@id, @kind, @now, @userId, @gameVersion, @body)",
                 new { id = Guid.CreateVersion7().ToString("N"), kind, now, userId, gameVersion, body }),

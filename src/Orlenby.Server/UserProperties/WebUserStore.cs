@@ -9,7 +9,7 @@ internal sealed class WebUserStore(Database.Database database)
     {
         try
         {
-            await database.WithConnectionAsync(
+            await database.WriteAsync(
                 connection => connection.ExecuteAsync(
                     "INSERT INTO web_users (user_id, user_key_hash, created_at, last_seen_at, last_report) VALUES (@userId, @userKeyHash, @now, @now, @report)",
                     new { userId, userKeyHash, now, report }),
@@ -24,7 +24,7 @@ internal sealed class WebUserStore(Database.Database database)
 
     /// <summary>Records the pull of a known user; false when no user has this id and key.</summary>
     public async Task<bool> TryTouchAsync(long userId, string userKeyHash, string report, long now, CancellationToken cancellation) =>
-        await database.WithConnectionAsync(
+        await database.WriteAsync(
             connection => connection.ExecuteAsync(
                 "UPDATE web_users SET last_seen_at = @now, last_report = @report WHERE user_id = @userId AND user_key_hash = @userKeyHash",
                 new { userId, userKeyHash, now, report }),
@@ -43,14 +43,14 @@ internal sealed class WebUserStore(Database.Database database)
             cancellation) > 0;
 
     public Task<int> AddPurchaseIntentAsync(long userId, string item, long now, CancellationToken cancellation) =>
-        database.WithConnectionAsync(
+        database.WriteAsync(
             connection => connection.ExecuteAsync(
                 "INSERT INTO purchase_intents (intent_id, user_id, item, received_at) VALUES (@id, @userId, @item, @now)",
                 new { id = Guid.CreateVersion7().ToString("N"), userId, item, now }),
             cancellation);
 
     public Task<int> SignUpAsync(string email, string name, long userId, long now, CancellationToken cancellation) =>
-        database.WithConnectionAsync(
+        database.WriteAsync(
             connection => connection.ExecuteAsync(
                 """
                 INSERT INTO newsletter_signups (email, name, user_id, received_at) VALUES (@email, @name, @userId, @now)

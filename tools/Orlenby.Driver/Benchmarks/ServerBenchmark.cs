@@ -1,0 +1,96 @@
+using Npgsql;
+using Orlenby.Server;
+
+namespace Orlenby.Driver.Benchmarks;
+
+/// <summary>
+/// The game's server under simulated players on loopback: each signs in, then pushes a 1.5 MB cloud save, pulls it and reads its
+/// account, beside the empty time page of the same server. On the PostgreSQL of ORLENBY_BENCH_POSTGRES when it is set.
+/// </summary>
+internal sealed class ServerBenchmark : IBenchmark
+{
+    public const string PostgresVariable = "ORLENBY_BENCH_POSTGRES";
+
+    private const int Players = 200;
+    private const int SaveCharacters = 1_500_000;
+
+    // A round a player is some 60 times what the game asks: it pushes once a minute at most.
+    private static readonly TimeSpan Pause = TimeSpan.FromSeconds(2);
+
+    public string Name => "server";
+
+    public IEnumerable<Figure> Measure(GameRun run, bool isShort) => MeasureAsync(isShort).GetAwaiter().GetResult();
+
+    private static async Task<List<Figure>> MeasureAsync(bool isShort)
+    {
+        var duration = TimeSpan.FromSeconds(isShort ? 2 : 10);
+        var folder = Directory.CreateTempSubdirectory("orlenby-bench-server-").FullName;
+        var (database, schema) = await NewSchemaAsync();
+        try
+        {
+            await using var server = await ServerHost.StartAsync(new ServerOptions { DataFolder = folder, Database = database, RateLimits = RateLimits.Generous });
+            using var load = new ServerLoad(server.Address, server.ApiKey);
+            var save = ServerLoad.PackedSave(SaveCharacters);
+            Console.WriteLine($"On {(database is null ? "SQLite" : "PostgreSQL")}, {Players} players, a save of {save.Length / 1e6:0.0} MB as it travels");
+
+            var empty = await load.EmptyAsync(Players, duration);
+            await load.RegisterAsync(Players);
+            var (tokens, signIns) = await load.SignInAsync(Players);
+            var roundTrips = new List<double>();
+            for (var trip = 0; trip < (isShort ? 5 : 20); trip++)
+            {
+                roundTrips.Add(await load.RoundTripAsync(tokens[0], save));
+            }
+
+            var mixed = await load.MixedAsync(tokens, save, duration, TimeSpan.Zero);
+            var paced = await load.MixedAsync(tokens, save, duration * 2, Pause);
+            return
+            [
+                new("empty endpoint, requests a second", empty.PerSecond, "/s"),
+                new("mixed load, requests a second", mixed.PerSecond, "/s"),
+                new("empty endpoint's rate over the mixed load's", empty.PerSecond / mixed.PerSecond, "x", 4),
+                new($"mixed load without pauses, 99th percentile", FrameProfile.Percentile(mixed.Latencies, 0.99), "ms"),
+                new($"{Players} players each going round every {Pause.TotalSeconds:0.#} s, requests a second", paced.PerSecond, "/s"),
+                new($"{Players} players each going round every {Pause.TotalSeconds:0.#} s, median", FrameProfile.Percentile(paced.Latencies, 0.5), "ms"),
+                new($"{Players} players each going round every {Pause.TotalSeconds:0.#} s, 99th percentile", FrameProfile.Percentile(paced.Latencies, 0.99), "ms", 50),
+                new("1.5 MB push and pull on an idle server, median", FrameProfile.Percentile(roundTrips, 0.5), "ms", 60),
+                new($"sign-in of {Players} players at once, median", FrameProfile.Percentile(signIns, 0.5), "ms"),
+                new($"sign-in of {Players} players at once, 99th percentile", FrameProfile.Percentile(signIns, 0.99), "ms"),
+            ];
+        }
+        finally
+        {
+            await DropSchemaAsync(schema);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    // Each run gets a schema of its own, so that runs never meet each other's players.
+    private static async Task<(string? Connection, string? Schema)> NewSchemaAsync()
+    {
+        if (Environment.GetEnvironmentVariable(PostgresVariable) is not { Length: > 0 } given)
+        {
+            return (null, null);
+        }
+
+        var schema = "bench_" + Guid.NewGuid().ToString("N");
+        await using var connection = new NpgsqlConnection(given);
+        await connection.OpenAsync();
+        await using var create = new NpgsqlCommand($"CREATE SCHEMA {schema}", connection);
+        await create.ExecuteNonQueryAsync();
+        return (new NpgsqlConnectionStringBuilder(given) { SearchPath = schema }.ToString(), schema);
+    }
+
+    private static async Task DropSchemaAsync(string? schema)
+    {
+        if (schema is null)
+        {
+            return;
+        }
+
+        await using var connection = new NpgsqlConnection(Environment.GetEnvironmentVariable(PostgresVariable));
+        await connection.OpenAsync();
+        await using var drop = new NpgsqlCommand($"DROP SCHEMA {schema} CASCADE", connection);
+        await drop.ExecuteNonQueryAsync();
+    }
+}

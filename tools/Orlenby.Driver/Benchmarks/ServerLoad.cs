@@ -1,0 +1,150 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using System.IO.Compression;
+using System.Net;
+using System.Text.Json;
+
+namespace Orlenby.Driver.Benchmarks;
+
+/// <summary>Simulated players of the game's server, on loopback, each with its own account, as the game calls it.</summary>
+internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
+{
+    private const string Digest = "0123456789ABCDEF0123456789ABCDEF01234567";
+
+    private readonly HttpClient _http = new(new SocketsHttpHandler { MaxConnectionsPerServer = int.MaxValue, UseCookies = false }) { BaseAddress = server };
+
+    /// <summary>A cloud save of this many characters as it travels: Base64 of gzip of a save that does not shrink much.</summary>
+    public static string PackedSave(int characters)
+    {
+        var save = new byte[characters * 3 / 4];
+        new Random(1).NextBytes(save);
+        using var packed = new MemoryStream();
+        using (var gzip = new GZipStream(packed, CompressionLevel.Fastest))
+        {
+            gzip.Write(save);
+        }
+
+        return Convert.ToBase64String(packed.ToArray());
+    }
+
+    public void Dispose() => _http.Dispose();
+
+    /// <summary>Requests a second of the empty time page, from many callers at once, for the given time.</summary>
+    public async Task<(double PerSecond, List<double> Latencies)> EmptyAsync(int callers, TimeSpan duration) =>
+        await RunAsync(callers, duration, async _ => [await TimeAsync(async () => (await SendAsync(new HttpRequestMessage(HttpMethod.Post, "/time.html"))).Dispose())]);
+
+    public async Task RegisterAsync(int players) =>
+        await Parallel.ForAsync(0, players, async (player, _) => await CallAsync("users/createUserUsernamePassword", Login(player), withKey: true));
+
+    /// <summary>Signs every player in at once; the tokens, and how long each sign-in took.</summary>
+    public async Task<(string[] Tokens, List<double> Latencies)> SignInAsync(int players)
+    {
+        var tokens = new string[players];
+        var latencies = new ConcurrentBag<double>();
+        await Parallel.ForAsync(0, players, new ParallelOptions { MaxDegreeOfParallelism = players }, async (player, _) =>
+        {
+            var start = Stopwatch.GetTimestamp();
+            var answer = await CallAsync("auth/authenticateUsernamePassword", Login(player), withKey: true);
+            latencies.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            tokens[player] = answer.GetProperty("SessionToken").GetString()!;
+        });
+        return (tokens, [.. latencies]);
+    }
+
+    /// <summary>
+    /// Every player pushes its save, pulls it back and reads its account, over and over for the given time, with a pause after
+    /// each round. The game itself pushes once a minute at most.
+    /// </summary>
+    public async Task<(double PerSecond, List<double> Latencies)> MixedAsync(string[] tokens, string save, TimeSpan duration, TimeSpan pause) =>
+        await RunAsync(tokens.Length, duration, async player =>
+        {
+            if (pause > TimeSpan.Zero)
+            {
+                // Spread the players' rounds over the pause, as if each had started playing at its own moment.
+                await Task.Delay(pause * Random.Shared.NextDouble());
+            }
+
+            var token = tokens[player];
+            double[] round =
+            [
+                await TimeAsync(() => CallAsync("cloudsaving/v2/updateCloudSave", Push(save), token)),
+                await TimeAsync(() => CallAsync("cloudsaving/v2/getCloudSave", [], token)),
+                await TimeAsync(() => CallAsync("users/getCurrentMasterUser", [], token)),
+            ];
+            await Task.Delay(pause * Random.Shared.NextDouble());
+            return round;
+        });
+
+    /// <summary>One player's push and pull of its save, on an otherwise idle server.</summary>
+    public async Task<double> RoundTripAsync(string token, string save)
+    {
+        var start = Stopwatch.GetTimestamp();
+        await CallAsync("cloudsaving/v2/updateCloudSave", Push(save), token);
+        var pulled = await CallAsync("cloudsaving/v2/getCloudSave", [], token);
+        var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return pulled.GetProperty("CloudSaveData").GetProperty("GamePayloadBase64").GetString() == save
+            ? elapsed
+            : throw new DriverFailure("The server gave back another save than it was given.");
+    }
+
+    private static async Task<(double PerSecond, List<double> Latencies)> RunAsync(int callers, TimeSpan duration, Func<int, Task<double[]>> step)
+    {
+        var latencies = new ConcurrentBag<double>();
+        var start = Stopwatch.GetTimestamp();
+        await Parallel.ForAsync(0, callers, new ParallelOptions { MaxDegreeOfParallelism = callers }, async (caller, _) =>
+        {
+            while (Stopwatch.GetElapsedTime(start) < duration)
+            {
+                foreach (var latency in await step(caller))
+                {
+                    latencies.Add(latency);
+                }
+            }
+        });
+        return (latencies.Count / Stopwatch.GetElapsedTime(start).TotalSeconds, [.. latencies]);
+    }
+
+    private static async Task<double> TimeAsync(Func<Task> request)
+    {
+        var start = Stopwatch.GetTimestamp();
+        await request();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private async Task<JsonElement> CallAsync(string endpoint, KeyValuePair<string, string>[] fields, string? token = null, bool withKey = false)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Post, "/api/qelt/" + endpoint) { Content = new FormUrlEncodedContent(fields) };
+        if (token is not null)
+        {
+            request.Headers.Authorization = new("Bearer", token);
+        }
+
+        if (withKey)
+        {
+            request.Headers.Add("AuthAPIKey", apiKey);
+        }
+
+        using var response = await SendAsync(request);
+        return JsonDocument.Parse(await response.Content.ReadAsStreamAsync()).RootElement.Clone();
+    }
+
+    private async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request)
+    {
+        using (request)
+        {
+            var response = await _http.SendAsync(request);
+            return response.StatusCode == HttpStatusCode.OK
+                ? response
+                : throw new DriverFailure($"{request.RequestUri} answered {(int)response.StatusCode}: {await response.Content.ReadAsStringAsync()}");
+        }
+    }
+
+    private static KeyValuePair<string, string>[] Login(int player) => [new("username", $"player{player:D4}"), new("password", Digest)];
+
+    private static KeyValuePair<string, string>[] Push(string save) =>
+    [
+        new("saveGameBlob", save), new("gameVersion", "4.3.1"), new("pushedMillis", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture)),
+        new("saveStateGuid", Guid.NewGuid().ToString()), new("saveGuid", "bench"), new("deviceId", "bench"), new("playerLevel", "20"),
+    ];
+}
