@@ -57,6 +57,7 @@ partial class Game
 
         // Services
         UpdateCheckManager.Release();
+        SocialLoginManager.Release();
         StorageWarningHandler.Release();
 
         // Cards, shop and park features

@@ -2,6 +2,7 @@ using Orlenby.Animals.Packs;
 using Orlenby.App.Profiles;
 using Orlenby.App.Servers;
 using Orlenby.App.Updates;
+using Orlenby.Backend.Accounts;
 using Orlenby.Services.Notifications;
 using Orlenby.Services.Telemetry;
 
@@ -24,6 +25,8 @@ partial class Game
 
     public Avatars Avatars { get; private set; } = null!;
 
+    public SocialLoginManager SocialLoginManager { get; private set; } = null!;
+
     private void BuildServices()
     {
         // Saves keep the avatars among the player's social data.
@@ -37,6 +40,7 @@ partial class Game
             Saved("LocalNotificationPermissionRequester"), LocalNotificationManager, PopupManager, GameState);
         CardPackManager.OpenedFreeCardPackEvent += LocalNotificationPermissionRequester.OnFreeCardPackOpened;
 
+        SocialLoginManager = new SocialLoginManager(PopupManager, _device.Settings, Server.SocialServicesManager, Server.KestrowServer);
         NetworkStateTracker = new NetworkStateTracker(GameRoutineRunner, GameState);
         SessionLengthTracker = new SessionLengthTracker(GameStats);
 

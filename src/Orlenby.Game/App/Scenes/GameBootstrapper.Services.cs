@@ -14,6 +14,7 @@ partial class GameBootstrapper
     private readonly SceneLoader _gameSceneLoader = new();
     private readonly SessionRestarter _sessionRestarter = new();
     private readonly GameSceneCloudSaveResolver _cloudSaveResolver = new();
+    private readonly ServerSyncer _serverSyncer = new();
     private readonly PerformanceMonitorView _performanceMonitorView = new();
     private readonly GameStateView _gameStateView = new();
     private readonly BackButtonHandlerViewGame _backButtonHandler = new();
@@ -24,6 +25,7 @@ partial class GameBootstrapper
         root.Add(_gameSceneLoader);
         root.Add(_sessionRestarter);
         root.Add(_cloudSaveResolver);
+        root.Add(_serverSyncer);
         root.Add(_performanceMonitorView);
         root.Add(_gameStateView);
         root.Add(_backButtonHandler);
@@ -43,6 +45,7 @@ partial class GameBootstrapper
         AutoSaver.Initialize(model.StorageController);
         _sessionRestarter.Initialize(model, _gameSceneLoader);
         _cloudSaveResolver.Initialize(model, _tutorialManagerView, _gameSceneLoader);
+        _serverSyncer.Initialize(model.Forever.GameServer, game);
         NativeSharingView.Initialize(game.Properties.FeatureFlagProperties, game.Properties.NativeSharingButtonProperties, game.PopupManager);
     }
 }

@@ -49,6 +49,7 @@ public abstract class LoadModelSceneRequest(Model? model) : SceneRequest
     /// <summary>What a new model learns from the servers before its game starts.</summary>
     private Func<IEnumerator?>[] ModelSyncs() =>
     [
+        () => Model?.Forever.GameServer.WebService.SyncWithServer(),
         () => Model?.Forever.GameServer.MABManager.SyncWithServer(),
         AppServicesManager.SyncWithServer,
         () => Model?.Forever.GameServer.KestrowServer.SyncWithServer(),

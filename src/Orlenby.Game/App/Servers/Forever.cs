@@ -1,4 +1,5 @@
 using Orlenby.App.Devices;
+using Orlenby.Backend.Accounts;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Texts.Packs;
 
@@ -12,7 +13,10 @@ public sealed class Forever
         ForeverRoutineRunner = new RoutineRunner("ForeverRoutineRunner");
         GameServer = new GameServer(storage.GetStorageDict("GameServer"), device, storageController);
         RequestableAssets = new RequestableAssets(storage.GetStorageDict("RequestableAssets"), ForeverRoutineRunner);
+        AccountsDeleter = new AccountsDeleter(ForeverRoutineRunner, GameServer.WebService, GameServer.KestrowServer);
     }
+
+    public AccountsDeleter AccountsDeleter { get; }
 
     public RoutineRunner ForeverRoutineRunner { get; }
 

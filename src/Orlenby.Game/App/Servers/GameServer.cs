@@ -16,10 +16,20 @@ public sealed class GameServer
         IAPStore = new IAPStore(storageController.PurchaseRoot, storageController);
         IAPStore.PurchaseSuccessEvent += _ => device.User.SetPayingUser();
         MABManager = new MABManager(storage.GetStorageDict("MABManager"), device.User);
-        PropertyOverrideProviders = [MABManager, AppServicesManager.RemoteConfig];
         SocialServicesManager = new SocialServicesManager();
         KestrowServer = new KestrowServer(storage.GetStorageDict("KestrowServer"), device.Settings, SocialServicesManager, storageController);
+        WebService = new WebService(storage.GetStorageDict("WebService"), device);
+        PropertyOverrideProviders = [MABManager, AppServicesManager.RemoteConfig, WebService];
     }
+
+    /// <summary>Raised at the end of every full sync, with <see cref="LastSyncSuccess"/>.</summary>
+    public event Action<bool>? ServerSyncEvent;
+
+    /// <summary>The user-properties service's last pull decides, and the remote configuration's where there is one.</summary>
+    public bool LastSyncSuccess => WebService.LastSyncSuccess && (!AppServicesManager.IsAvailable || !AppServicesManager.RemoteConfig.IsAvailable
+        || AppServicesManager.RemoteConfig.LastSyncSuccess);
+
+    public WebService WebService { get; }
 
     public RoutineRunner ServerRoutineRunner { get; }
 
@@ -35,8 +45,17 @@ public sealed class GameServer
     /// <summary>In order of precedence. A session takes their values once, when it is built.</summary>
     public IReadOnlyList<IPropertyOverrideProvider> PropertyOverrideProviders { get; }
 
+    /// <summary>The extended pull of the user-properties service, then the remote configuration.</summary>
+    public IEnumerator SyncWithServer(Game game)
+    {
+        yield return WebService.SyncWithServerExtended(game.GameState, game.GameStats, game.IslandsManager, KestrowServer);
+        yield return AppServicesManager.SyncWithServer();
+        ServerSyncEvent?.Invoke(LastSyncSuccess);
+    }
+
     public void Serialize()
     {
+        WebService.Serialize();
         IAPStore.Serialize();
         MABManager.Serialize();
         KestrowServer.Serialize();

@@ -26,6 +26,16 @@ public sealed class ExceptionReporter : StaticComponent<ExceptionReporter>
 
     public static void SetReferrer(string referrer) => PlayerProjectPrefs.SetString(nameof(Referrer), referrer);
 
+    /// <summary>Who the user-properties service says this player is, for the reports that follow.</summary>
+    public static void SetMorvikUserId(string userId, string? userKey)
+    {
+        PlayerProjectPrefs.SetString(nameof(UserId), userId);
+        if (userKey is not null)
+        {
+            PlayerProjectPrefs.SetString(nameof(UserKey), userKey);
+        }
+    }
+
     /// <summary>For an exception that the caller has caught and survives.</summary>
     public static void ReportExceptionWithoutExit(Exception exception)
     {

@@ -1,4 +1,5 @@
 using Orlenby.Services;
+using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Tabs;
 
@@ -14,6 +15,12 @@ partial class SettingsPopup
     private TRVText _gameVersionText = null!;
     private TRVText _playerIdLabel = null!;
     private Box _manageConsentButton = null!;
+    private TRVText _connectGameLabel = null!;
+    private TRVText _socialLoginText = null!;
+    private Toggle _socialLoginToggle = null!;
+    private TRVButton _addDeviceButton = null!;
+    private Box _accountsDeleterButton = null!;
+    private Box _accountPanel = null!;
 
     public static Template<SettingsPopup> Template { get; } = new(popup =>
     {
@@ -59,7 +66,17 @@ partial class SettingsPopup
         Kit.Column(
             Volume("Music", "icons/misc/music", "settings_music", out _musicSlider, OnMusicVolumeChanged),
             Volume("Sounds", "icons/misc/sound", "settings_sounds", out _soundEffectsSlider, OnSoundVolumeChanged),
+            Kit.Panel(
+                Kit.Row(
+                    Kit.Switch("SocialLogin", out _socialLoginToggle, _ => OnSocialLoginClicked()),
+                    Kit.Text(out _socialLoginText, TextLook.Strong).Aligned(TextAnchor.MiddleLeft).Share()),
+                Kit.Text(out _connectGameLabel, TextLook.Hint),
+                Kit.Row(
+                    Option("LinkDevice", "icons/misc/key", "link_device", OnAccountLinkClicked).Out(out _addDeviceButton),
+                    Kit.Button("DeleteAccount", ButtonLook.Red, "delete_account", OnDeleteAccountClicked).As(out _accountsDeleterButton)))
+                .Spaced(Gap.Small).As(out _accountPanel),
             Kit.Grid(2, ButtonWidth, 72,
+                Option("About", "icons/hud/info", "about", OnAboutClicked),
                 Option("Language", "icons/misc/language", "settings_language", OnLanguageClicked),
                 Option("Notifications", "icons/misc/bell", "settings_notifications", OnNotificationsClicked),
                 Option("Privacy", "icons/misc/lock", "manage_consent", OnManageConsentClicked).As(out _manageConsentButton),

@@ -1,6 +1,8 @@
 using Orlenby.Ads.Consent;
 using Orlenby.App;
 using Orlenby.App.Devices;
+using Orlenby.Backend;
+using Orlenby.Backend.Accounts;
 using Orlenby.Economy.PlayerSettings;
 using Orlenby.Services.Native;
 using Orlenby.Services.Notifications;
@@ -22,6 +24,9 @@ public sealed partial class SettingsPopup : Popup
 {
     private Settings _settings = null!;
     private User _user = null!;
+    private SocialLoginManager _socialLoginManager = null!;
+    private KestrowServer _kestrowServer = null!;
+    private AccountsDeleterButton? _accountsDeleter;
 
     public override string AnalyticsScreenName => "settings";
 
@@ -29,6 +34,9 @@ public sealed partial class SettingsPopup : Popup
     {
         base.Initialize(model, popupViewModel);
         (_settings, _user) = (model.Device.Settings, model.Device.User);
+        (_socialLoginManager, _kestrowServer) = (model.Game!.SocialLoginManager, model.Forever.GameServer.KestrowServer);
+        _accountsDeleter = new AccountsDeleterButton(_accountsDeleterButton);
+        _accountsDeleter.Initialize(model.Forever.AccountsDeleter, _socialLoginManager, PopupManager, popupViewModel.SessionRestarter);
         _tabController.Initialize();
     }
 
@@ -36,6 +44,8 @@ public sealed partial class SettingsPopup : Popup
     {
         _settings.SettingChangedEvent -= OnSettingChanged;
         _settings.SettingChangedEvent += OnSettingChanged;
+        _socialLoginManager.StateChangedEvent -= UpdateContent;
+        _socialLoginManager.StateChangedEvent += UpdateContent;
         UpdateContent();
         _manageConsentButton.SetActive(AdConsentManager.CanManageConsent);
         _tabController.SelectTab(SettingsPopupTabType.Settings);
@@ -44,12 +54,15 @@ public sealed partial class SettingsPopup : Popup
     protected override void OnPopupClosed()
     {
         _settings.SettingChangedEvent -= OnSettingChanged;
+        _socialLoginManager.StateChangedEvent -= UpdateContent;
         base.OnPopupClosed();
     }
 
     protected override void OnDestroyed()
     {
         _settings?.SettingChangedEvent -= OnSettingChanged;
+        _socialLoginManager?.StateChangedEvent -= UpdateContent;
+        _accountsDeleter?.Release();
         base.OnDestroyed();
     }
 
@@ -63,7 +76,38 @@ public sealed partial class SettingsPopup : Popup
         _playerIdLabel.ShowOrHide(User.GetSupportIdText(_user));
         _musicSlider.SetSilently(_settings.MusicVolumeRange);
         _soundEffectsSlider.SetSilently(_settings.SoundEffectsVolumeRange);
+        // Without a backend there is no account to sign in to.
+        _accountPanel.SetActive(Backend.Api.KestrowBackendInstance.DefaultKestrowAPIUrl.Length > 0);
+        var state = _socialLoginManager.CurrentState;
+        _connectGameLabel.LocalizedString = state == SocialLoginManager.State.LoggedIn
+            ? Localization.FormatKey("KOVE_LOGGED_IN_AS", Localization.Literal(_socialLoginManager.DisplayName ?? ""))
+            : Localization.Key("connect_your_game_to_account");
+        _addDeviceButton.Interactable = _settings.SocialAuthenticationAllowed && _kestrowServer.IsAuthenticated;
+        _socialLoginText.LocalizedString = Localization.Literal(TRVGameConstants.GetSocialLoginName(_socialLoginManager.AuthenticationType));
+        _socialLoginToggle.SetSilently(state == SocialLoginManager.State.LoggedIn);
+        _socialLoginToggle.Interactable = state != SocialLoginManager.State.Busy;
     }
+
+    private void OnSocialLoginClicked()
+    {
+        switch (_socialLoginManager.CurrentState)
+        {
+            case SocialLoginManager.State.LoggedOut:
+                _socialLoginManager.Login(Request?.ParentPopupSequence);
+                break;
+            case SocialLoginManager.State.LoggedIn:
+                _socialLoginManager.Logout(Request?.ParentPopupSequence);
+                break;
+        }
+
+        UpdateContent();
+    }
+
+    private void OnAboutClicked() => PopupManager.RequestInSequence(Request!.ParentPopupSequence, new AboutTamberlunePopupRequest());
+
+    private void OnAccountLinkClicked() => PopupManager.RequestInSequence(Request!.ParentPopupSequence, new LinkDevicePopupRequest());
+
+    private void OnDeleteAccountClicked() => _accountsDeleter?.OnClicked();
 
     private void OnMusicVolumeChanged(float volume)
     {

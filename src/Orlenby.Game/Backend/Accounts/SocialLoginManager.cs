@@ -1,0 +1,152 @@
+using Orlenby.Backend.Api;
+using Orlenby.Economy.PlayerSettings;
+using Orlenby.Services.Social;
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
+
+namespace Orlenby.Backend.Accounts;
+
+/// <summary>Whether the player is signed in to the backend with an account, the login and logout flows, and account linking.</summary>
+public sealed class SocialLoginManager
+{
+    private const string Tag = nameof(SocialLoginManager);
+
+    private readonly PopupManager _popupManager;
+    private readonly Settings _settings;
+    private readonly SocialServicesManager _socialServicesManager;
+    private readonly KestrowServer _kestrowServer;
+    private bool _waitingForCallback;
+
+    public SocialLoginManager(PopupManager popupManager, Settings settings, SocialServicesManager socialServicesManager, KestrowServer kestrowServer)
+    {
+        (_popupManager, _settings, _socialServicesManager, _kestrowServer) = (popupManager, settings, socialServicesManager, kestrowServer);
+        UpdateCurrentState();
+        _settings.SettingChangedEvent += OnSettingChanged;
+        _kestrowServer.API.AuthenticationAPI.AuthenticatingStateChangedEvent += UpdateCurrentState;
+    }
+
+    public enum State
+    {
+        LoggedIn = 0,
+        LoggedOut = 1,
+        Busy = 2,
+    }
+
+    /// <summary>Raised on every update of the state, also when it stays the same.</summary>
+    public event Action? StateChangedEvent;
+
+    public State CurrentState { get; private set; }
+
+    public bool IsLoggedInAndAuthenticated => CurrentState == State.LoggedIn && _kestrowServer.IsAuthenticated;
+
+    public KestrowAuthenticationType AuthenticationType => _kestrowServer.AuthenticationController.SocialAuthenticationType;
+
+    public string? DisplayName => _kestrowServer.CachedMasterAccountUserData?.DisplayName;
+
+    /// <summary>Friends, whose invite code this would be, are not offered; there is none.</summary>
+    public string? FriendInviteCode => null;
+
+    public void Login(PopupSequence? popupSequence)
+    {
+        _waitingForCallback = true;
+        UpdateCurrentState();
+        if (AuthenticationType == KestrowAuthenticationType.UsernamePassword)
+        {
+            _popupManager.RequestInSequence(popupSequence, new KestrowLoginPopupRequest(OnLoginFinished));
+        }
+        else
+        {
+            _kestrowServer.AuthenticationController.SetSocialAuthenticationAllowed(true, OnSocialAuthenticationToggled, OnSocialAuthenticationToggledError);
+        }
+    }
+
+    public void Logout(PopupSequence? popupSequence)
+    {
+        var request = new GenericPopupRequest("logout_confirm")
+            .SetTexts(Localization.Key("log_out"), Localization.Key("logout_confirm"), warning: Localization.Key("logout_warning"))
+            .SetDismissable(false, OnLogoutCancelled)
+            .SetGreenButton(Localization.Key("go_back"), action: OnLogoutCancelled)
+            .SetRedButton(Localization.Key("log_out"), action: CompleteLogout);
+        _popupManager.RequestInSequence(popupSequence, request);
+    }
+
+    public void CompleteLogout() =>
+        _kestrowServer.AuthenticationController.SetSocialAuthenticationAllowed(false, OnSocialAuthenticationToggled, OnSocialAuthenticationToggled);
+
+    public void GetAccountLinkingCode(Action<AccountLinkingCode>? onSuccess, Action? onError) =>
+        _kestrowServer.API.UsersAPI.GetAccountLinkCode(
+            (GetAccountLinkCodeResponse answer) =>
+            {
+                if (answer.LinkCode is { } code)
+                {
+                    onSuccess?.Invoke(code);
+                }
+                else
+                {
+                    Fail(new(answer.ResponseCode, "The answer held no link code."), "Failed to get account linking code", onError);
+                }
+            },
+            error => Fail(error, "Failed to get account linking code", onError));
+
+    public void GetAccountLinkMetadata(string linkCode, Action<GetAccountLinkMetadataResponse>? onSuccess, Action? onError) =>
+        _kestrowServer.API.UsersAPI.GetAccountLinkMetadata(
+            linkCode, (GetAccountLinkMetadataResponse answer) => onSuccess?.Invoke(answer), error => Fail(error, "Failed to get account link metadata", onError));
+
+    public void LinkAccount(string linkCode, Action? onSuccess, Action? onError) =>
+        _kestrowServer.API.UsersAPI.LinkAccount(linkCode, _ => onSuccess?.Invoke(), error => Fail(error, "Failed to link accounts", onError));
+
+    public void Release()
+    {
+        _settings.SettingChangedEvent -= OnSettingChanged;
+        _kestrowServer.API.AuthenticationAPI.AuthenticatingStateChangedEvent -= UpdateCurrentState;
+    }
+
+    private static void Fail(KestrowErrorResponse error, string message, Action? onError)
+    {
+        Utils.LogErrorResponse(error, Tag, message);
+        onError?.Invoke();
+    }
+
+    private void UpdateCurrentState()
+    {
+        CurrentState = _waitingForCallback || !TRVGameConstants.SocialServiceSupported || _socialServicesManager.GameCenterService.GameCenterDisabledThisSession
+            ? State.Busy
+            : _settings.SocialAuthenticationAllowed ? State.LoggedIn : State.LoggedOut;
+        StateChangedEvent?.Invoke();
+    }
+
+    private void OnSettingChanged(SettingType type)
+    {
+        if (type == SettingType.SocialAuthentication)
+        {
+            UpdateCurrentState();
+        }
+    }
+
+    private void OnLoginFinished(bool loggedIn) => OnSocialAuthenticationToggled();
+
+    private void OnLogoutCancelled()
+    {
+        _waitingForCallback = false;
+        UpdateCurrentState();
+    }
+
+    private void OnSocialAuthenticationToggled()
+    {
+        _waitingForCallback = false;
+        UpdateCurrentState();
+    }
+
+    private void OnSocialAuthenticationToggledError()
+    {
+        if (_socialServicesManager.GameCenterService.GameCenterDisabledThisSession)
+        {
+            _popupManager.RequestInActiveSequence(new GenericPopupRequest("gamecenter_disabled")
+                .SetTexts(Localization.Key("gamecenter_disabled_title"), Localization.Key("gamecenter_disabled_body"))
+                .SetGreenOkButton());
+        }
+
+        OnSocialAuthenticationToggled();
+    }
+}

@@ -1,0 +1,37 @@
+using Orlenby.Ui.Buttons;
+using Orlenby.Ui.Labels;
+
+namespace Orlenby.Backend.Screens;
+
+partial class CloudStorageConflictPopup
+{
+    private CloudStorageConflictGroupView _local = null!;
+    private CloudStorageConflictGroupView _remote = null!;
+
+    public static Template<CloudStorageConflictPopup> Template { get; } = new(popup =>
+    {
+        var window = Kit.Window(WindowWidth.Medium, onClose: null,
+            Kit.Ribbon("cloud_conflict_title"),
+            Kit.Text("cloud_conflict_body"),
+            Kit.Row(
+                Side("Local", "icons/hud/home", "cloud_conflict_this_device", "cloud_conflict_keep_local", popup.OnLocalClicked, out popup._local, out var keep),
+                Side("Cloud", "icons/misc/save", "cloud_conflict_cloud", "cloud_conflict_load_cloud", popup.OnRemoteClicked, out popup._remote, out var load))
+                .Spaced(Gap.Large));
+        popup.Buttons.AddRange([keep, load]);
+        return window;
+    });
+
+    private static Box Side(
+        string name, string iconKey, string headerKey, string buttonKey, Action onClick, out CloudStorageConflictGroupView view, out TRVButton button)
+    {
+        var side = Kit.Well(
+            Kit.Text(headerKey, TextLook.Strong),
+            Kit.Meadow(Kit.Icon(iconKey, 110)).High(150).FillWidth(),
+            Kit.Text(out var level, TextLook.Strong),
+            Kit.Text(out var date, TextLook.Hint),
+            Kit.Button(name, ButtonLook.Green, buttonKey, onClick).Out(out button))
+            .Spaced(Gap.Small).Named(name + "Zoo").Share();
+        view = new(level, date);
+        return side;
+    }
+}

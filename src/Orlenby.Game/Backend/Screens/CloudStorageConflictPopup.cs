@@ -1,0 +1,103 @@
+using Orlenby.App;
+using Orlenby.Backend.Cloud;
+using Orlenby.Economy;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
+
+namespace Orlenby.Backend.Screens;
+
+/// <summary>The zoo on this device beside the one in the cloud, each with its level and save time; the player keeps one.</summary>
+[Shows<CloudStorageConflictPopupRequest>]
+public sealed partial class CloudStorageConflictPopup : ToggleableInteractionPopup
+{
+    private GameState _gameState = null!;
+    private ConflictResolutionCallback? _localAction;
+    private ConflictResolutionCallback? _remoteAction;
+    private Action? _closeAction;
+    private int _localLevel;
+    private int _remoteLevel;
+
+    public override string AnalyticsScreenName => "cloud_storage_conflict";
+
+    public override void Initialize(Model model, PopupViewModel popupViewModel)
+    {
+        base.Initialize(model, popupViewModel);
+        _gameState = model.Game!.GameState;
+    }
+
+    public void OnLocalClicked() => Choose(_localLevel, _remoteLevel, "conflict.keep_local_warning", _localAction);
+
+    public void OnRemoteClicked() => Choose(_remoteLevel, _localLevel, "conflict.load_remote_warning", _remoteAction);
+
+    protected override void OnPopupOpen(PopupRequest request)
+    {
+        base.OnPopupOpen(request);
+        var conflict = GetRequest<CloudStorageConflictPopupRequest>();
+        (_localAction, _remoteAction, _closeAction) = (conflict.LocalAction, conflict.RemoteAction, conflict.CloseAction);
+        (_localLevel, _remoteLevel) = (_gameState.Level, conflict.RemoteGameState?.PlayerLevel ?? 0);
+        _local.Initialize(_localLevel, conflict.UTCSaveTime);
+        _remote.Initialize(_remoteLevel, conflict.RemoteGameState?.UTCSaveTimeDT);
+    }
+
+    protected override void OnPopupClose(bool instant)
+    {
+        base.OnPopupClose(instant);
+        var action = _closeAction;
+        _closeAction = null;
+        action?.Invoke();
+    }
+
+    private void Choose(int chosenLevel, int otherLevel, string warningKey, ConflictResolutionCallback? action)
+    {
+        if (!Interactable || action is null)
+        {
+            return;
+        }
+
+        Interactable = false;
+        if (chosenLevel >= otherLevel)
+        {
+            Confirm(action);
+            return;
+        }
+
+        PopupManager.RequestInSequence(Request!.ParentPopupSequence, new GenericPopupRequest("cloudstorage_conflict_level_warning")
+            .SetDismissable(false)
+            .SetTexts(Localization.Key("conflict_title"), Localization.Concat(
+                Localization.FormatKey(warningKey, Localization.Integer(chosenLevel), Localization.Integer(otherLevel)),
+                Localization.LiteralDoubleNewLineString,
+                Localization.Key("cannot_be_undone")))
+            .SetGreenOkButton(() => Confirm(action))
+            .SetRedCancelButton(() => Interactable = true));
+    }
+
+    private void Confirm(ConflictResolutionCallback action) =>
+        PopupManager.RequestInSequence(Request!.ParentPopupSequence, new GenericPopupRequest("cloudstorage_conflict_confirm")
+            .SetDismissable(false)
+            .SetTexts(Localization.Key("conflict_title"), Localization.Concat(
+                Localization.Key("confirmspend.sure"), Localization.LiteralNewLineString, Localization.Key("conflict.warning")))
+            .SetGreenOkButton(() => action(OnResolved))
+            .SetRedCancelButton(() => Interactable = true));
+
+    private void OnResolved()
+    {
+        (_localAction, _remoteAction) = (null, null);
+        ForceClose();
+    }
+}
+
+/// <summary>One side of the conflict: a zoo's level and when it was saved.</summary>
+public sealed class CloudStorageConflictGroupView(TRVText levelLabel, TRVText dateLabel)
+{
+    public static ILocalizedString GetLocalizedDate(DateTime? date) => date is { } utc
+        ? Localization.Concat(Localization.Literal("("), Localization.LongDateTime(utc.ToLocalTime()), Localization.Literal(")"))
+        : Localization.Literal("");
+
+    public void Initialize(int level, DateTime? dateTime)
+    {
+        levelLabel.LocalizedString = Localization.FormatKey("conflict_level", Localization.Integer(level));
+        dateLabel.LocalizedString = GetLocalizedDate(dateTime);
+    }
+}

@@ -1,0 +1,109 @@
+using Orlenby.App;
+using Orlenby.Backend.Accounts;
+using Orlenby.Backend.Api;
+using Orlenby.Ui.Buttons;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
+
+namespace Orlenby.Backend.Screens;
+
+/// <summary>Signs in to the backend with a user name and password; the password leaves the device only as its digest.</summary>
+[Shows<KestrowLoginPopupRequest>]
+public sealed partial class KestrowLoginPopup : ToggleableInteractionPopup
+{
+    private KestrowServer _kestrowServer = null!;
+    private Action<bool>? _closeAction;
+
+    public override string AnalyticsScreenName => "kestrow_login";
+
+    public override void Initialize(Model model, PopupViewModel popupViewModel)
+    {
+        base.Initialize(model, popupViewModel);
+        _kestrowServer = model.Forever.GameServer.KestrowServer;
+    }
+
+    public void OnConfirmButtonClicked()
+    {
+        if (!Interactable)
+        {
+            return;
+        }
+
+        var (name, password) = (_usernameField.Text.Trim(), _passwordField.Text);
+        if (!KestrowUtils.ValidateUsernamePasswordInput(name, password, termsAccepted: true, out var error))
+        {
+            PopupManager.RequestInActiveSequence(GenericPopupRequest.KestrowErrorPopup(error));
+            return;
+        }
+
+        Interactable = false;
+        _kestrowServer.AuthenticationController.AuthenticateUserName(name, SecurityUtils.ToHashedString(password), OnAuthenticated, OnError);
+    }
+
+    public void OnRegisterClicked()
+    {
+        if (Interactable)
+        {
+            PopupManager.RequestInSequence(
+                Request!.ParentPopupSequence, new KestrowRegisterPopupRequest(OnLoggedIn, null, requireAcceptingTos: true, _usernameField.Text.Trim(), dismissable: true));
+        }
+    }
+
+    protected override void OnPopupOpen(PopupRequest request)
+    {
+        base.OnPopupOpen(request);
+        _closeAction = GetRequest<KestrowLoginPopupRequest>().CloseAction;
+        _bodyText.LocalizedString = Localization.FormatKey(
+            "login_text", Localization.Literal(TRVGameConstants.GetSocialName(_kestrowServer.AuthenticationController.SocialAuthenticationType)));
+        (_usernameField.Text, _passwordField.Text) = ("", "");
+        _usernameField.Focus();
+    }
+
+    protected override void OnPopupClose(bool instant)
+    {
+        var action = _closeAction;
+        _closeAction = null;
+        action?.Invoke(_kestrowServer.API.IsAuthenticatedWith<KestrowUsernamePasswordAuthData>());
+        base.OnPopupClose(instant);
+    }
+
+    private void OnAuthenticated(UserAuthenticateUsernamePasswordResponse answer, KestrowAuthenticationType type)
+    {
+        if (answer.ResponseCode != KestrowAPIResponseCode.OK)
+        {
+            OnError(new(answer.ResponseCode, answer.ResponseMessage));
+            return;
+        }
+
+        var success = new GenericPopupRequest("kestrow_login_success")
+            .SetDismissable(false)
+            .SetTexts(Localization.Literal(""), Localization.FormatKey("login_user_success", Localization.Literal(answer.Username ?? "")))
+            .SetGreenOkButton(OnLoggedIn);
+        _kestrowServer.AuthenticationController.SetSocialAuthenticationAllowed(
+            true,
+            () => PopupManager.RequestInSequence(Request?.ParentPopupSequence, success),
+            () => OnError(new(KestrowAPIResponseCode.Unknown, "The sign-in that follows the login failed.")));
+    }
+
+    private void OnError(KestrowErrorResponse error)
+    {
+        var key = error.ErrorCode is KestrowAPIResponseCode.AccountNotFound or KestrowAPIResponseCode.InvalidCredential
+            ? "VXP_INVALID_USERNAME_OR_PASSWORD"
+            : "social_code_error";
+        if (key == "social_code_error")
+        {
+            Utils.LogErrorResponse(error, nameof(KestrowLoginPopup), "Unhandled login errorcode");
+        }
+
+        PopupManager.RequestInActiveSequence(GenericPopupRequest.KestrowErrorPopup(Localization.Key(key)));
+        Interactable = true;
+    }
+
+    private void OnLoggedIn()
+    {
+        Interactable = true;
+        OnCloseClicked();
+    }
+}

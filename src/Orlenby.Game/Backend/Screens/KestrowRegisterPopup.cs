@@ -1,0 +1,104 @@
+using Orlenby.App;
+using Orlenby.Backend.Accounts;
+using Orlenby.Backend.Api;
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
+
+namespace Orlenby.Backend.Screens;
+
+/// <summary>Makes a user name and password account and signs in with it.</summary>
+[Shows<KestrowRegisterPopupRequest>]
+public sealed partial class KestrowRegisterPopup : ToggleableInteractionPopup
+{
+    private KestrowServer _kestrowServer = null!;
+    private Action? _loggedInAction;
+    private Action? _closeButtonAction;
+    private bool _termsAccepted;
+
+    public override string AnalyticsScreenName => "kestrow_register";
+
+    public override void Initialize(Model model, PopupViewModel popupViewModel)
+    {
+        base.Initialize(model, popupViewModel);
+        _kestrowServer = model.Forever.GameServer.KestrowServer;
+        _tosText.LocalizedString = Localization.FormatKey("tambguil.register.haveReadFormat", Localization.Key("TOU"));
+    }
+
+    public void OnCheckboxClicked(bool isOn) => _termsAccepted = isOn;
+
+    public void OnConfirmButtonClicked()
+    {
+        if (!Interactable)
+        {
+            return;
+        }
+
+        var (name, password) = (_usernameField.Text.Trim(), _passwordField.Text);
+        if (!KestrowUtils.ValidateUsernamePasswordInput(name, password, _termsAccepted, out var error))
+        {
+            PopupManager.RequestInActiveSequence(GenericPopupRequest.KestrowErrorPopup(error));
+            return;
+        }
+
+        Interactable = false;
+        _kestrowServer.AuthenticationController.RegisterUsernamePassword(name, SecurityUtils.ToHashedString(password), _ => OnRegistered(), OnError);
+    }
+
+    public void OnCloseButtonClicked()
+    {
+        if (Interactable)
+        {
+            _closeButtonAction?.Invoke();
+        }
+
+        OnCloseClicked();
+    }
+
+    protected override void OnPopupOpen(PopupRequest request)
+    {
+        base.OnPopupOpen(request);
+        var register = GetRequest<KestrowRegisterPopupRequest>();
+        (_loggedInAction, _closeButtonAction) = (register.LoggedInAction, register.CloseButtonAction);
+        (_usernameField.Text, _passwordField.Text) = (register.DisplayName, "");
+        _tosContainer.SetActive(register.RequireAcceptingTOS);
+        _checkMark.IsOn = false;
+        _termsAccepted = !register.RequireAcceptingTOS;
+        _usernameField.Focus();
+    }
+
+    protected override void OnDestroyed()
+    {
+        (_loggedInAction, _closeButtonAction) = (null, null);
+        base.OnDestroyed();
+    }
+
+    private static void OpenTermsOfService() => Host.OpenAddress(TRVGameConstants.TermsOfServiceUrl);
+
+    private void OnRegistered() => _kestrowServer.AuthenticationController.SetSocialAuthenticationAllowed(
+        true,
+        () => PopupManager.RequestInSequence(Request?.ParentPopupSequence, new GenericPopupRequest("kestrow_register_success")
+            .SetDismissable(false)
+            .SetTexts(Localization.Literal(""), Localization.Key("VXP_ACCOUNT_CREATED"))
+            .SetGreenOkButton(OnLoggedIn)),
+        () => OnError(new(KestrowAPIResponseCode.Unknown, "The sign-in that follows the registration failed.")));
+
+    private void OnError(KestrowErrorResponse error)
+    {
+        var key = error.ErrorCode == KestrowAPIResponseCode.AccountExists ? "VXP_DUPLICATE_USER" : "social_code_error";
+        if (key == "social_code_error")
+        {
+            Utils.LogErrorResponse(error, nameof(KestrowRegisterPopup), "Unhandled login errorcode");
+        }
+
+        PopupManager.RequestInActiveSequence(GenericPopupRequest.KestrowErrorPopup(Localization.Key(key)));
+        Interactable = true;
+    }
+
+    private void OnLoggedIn()
+    {
+        Interactable = true;
+        _loggedInAction?.Invoke();
+        OnCloseClicked();
+    }
+}

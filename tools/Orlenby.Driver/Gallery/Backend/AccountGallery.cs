@@ -1,0 +1,47 @@
+using Orlenby.Backend.Accounts;
+using Orlenby.Backend.Api;
+using Orlenby.Backend.Cloud;
+using Orlenby.Foundation;
+using Orlenby.Foundation.Time;
+using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
+using static Orlenby.Texts.Localization;
+
+namespace Orlenby.Driver.Gallery.Backend;
+
+/// <summary>Signing in, registering, moving a zoo to another device, and the choice between two zoos.</summary>
+internal sealed class AccountGallery : IGallery
+{
+    public IEnumerable<GalleryScene> Scenes =>
+    [
+        new("account-settings", run =>
+        {
+            run.EnterZoo();
+            ServiceSettings.Override(KestrowBackendInstance.BaseUrlSetting, "http://127.0.0.1:9");
+            run.TapInTurn("MenuButton", "SettingsButton");
+        }),
+        new("account-login", run => run.ShowPopup(_ => new KestrowLoginPopupRequest(null))),
+        new("account-register", run => run.ShowPopup(_ => new KestrowRegisterPopupRequest(null, null, requireAcceptingTos: true, "Marla", dismissable: true))),
+        new("account-login-error", run => run.ShowPopup(_ => GenericPopupRequest.KestrowErrorPopup(Key("VXP_INVALID_USERNAME_OR_PASSWORD")))),
+        new("account-about", run => run.ShowPopup(_ => new AboutTamberlunePopupRequest())),
+        new("account-link-device", run => run.ShowPopup(_ => new LinkDevicePopupRequest())),
+        new("account-link-code", run => run.ShowPopup(_ => new LinkCodeGetPopupRequest(new()
+        {
+            Code = "K7QM-2XPA",
+            ExpirationUTCSeconds = new DateTimeOffset(AntiCheatDateTime.UtcNow, System.TimeSpan.Zero).AddMinutes(14).AddSeconds(32).ToUnixTimeSeconds(),
+        }))),
+        new("account-link-use", run => run.ShowPopup(_ => new LinkCodeUsePopupRequest())),
+        new("account-link-confirm", run => run.ShowPopup(_ => new LinkConfirmPopupRequest("K7QM-2XPA", new() { DisplayName = "Marla", PlayerLevel = 23 }))),
+        new("account-cloud-conflict", run => run.ShowPopup(_ => Conflict())),
+        new("account-cloud-conflict-warning", run =>
+        {
+            run.ShowPopup(_ => Conflict());
+            run.TapInTurn("Local");
+        }),
+    ];
+
+    private static CloudStorageConflictPopupRequest Conflict() => new(
+        _ => { }, _ => { }, AntiCheatDateTime.UtcNow.AddMinutes(-5),
+        new KestrowCloudGameState("", "m-1", "s", "", "", new DateTimeOffset(AntiCheatDateTime.UtcNow.AddDays(-2), System.TimeSpan.Zero), 23, "Marla", "4.3.1", "", true),
+        null);
+}
