@@ -1,5 +1,5 @@
 using System.Globalization;
-using Orlenby.App;
+using Orlenby.App.Scenes;
 using Orlenby.Desktop.Sdl;
 using Orlenby.Engine;
 using Orlenby.Engine.Assets;

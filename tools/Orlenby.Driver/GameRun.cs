@@ -1,5 +1,5 @@
 using Orlenby.Ads.Consent;
-using Orlenby.App;
+using Orlenby.App.Scenes;
 using Orlenby.Desktop;
 using Orlenby.Foundation;
 using Orlenby.Services.Reports;

@@ -7,7 +7,7 @@ using Orlenby.Economy.Statistics;
 using Orlenby.Economy.Wallets;
 using Orlenby.Events.Queries;
 using Orlenby.Foundation.Time;
-using Orlenby.Hud;
+using Orlenby.Hud.Hiding;
 using Orlenby.Services.Notifications;
 using Orlenby.Services.Sequences;
 using Orlenby.Services.Telemetry;

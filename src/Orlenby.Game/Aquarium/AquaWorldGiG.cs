@@ -7,7 +7,7 @@ using Orlenby.Aquarium.Tanks;
 using Orlenby.Aquarium.Warehouse;
 using Orlenby.Economy;
 using Orlenby.Foundation.Scheduling;
-using Orlenby.Hud;
+using Orlenby.Hud.Hiding;
 using Orlenby.Services.Telemetry;
 using Orlenby.Shop.Deals.Groups;
 using Orlenby.Shop.Regenerating;

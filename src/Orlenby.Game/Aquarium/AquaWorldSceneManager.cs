@@ -1,6 +1,6 @@
 using Orlenby.App.SubScenes;
 using Orlenby.Foundation.Scheduling;
-using Orlenby.Hud;
+using Orlenby.Hud.Hiding;
 using Orlenby.Services.Telemetry;
 using Orlenby.World.Islands;
 

@@ -1,7 +1,6 @@
 using Orlenby.Animals;
 using Orlenby.Buildings;
 using Orlenby.Ui;
-using Orlenby.Ui.Buttons;
 
 namespace Orlenby.Foundation;
 

@@ -1,3 +1,4 @@
+using Orlenby.Hud.Hiding;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Hud;

@@ -1,3 +1,5 @@
+using Orlenby.Hud.Hiding;
+
 namespace Orlenby.Hud;
 
 /// <summary>Shows the heads-up display of the current mode and hides the others.</summary>

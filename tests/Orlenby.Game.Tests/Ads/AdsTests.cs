@@ -1,7 +1,7 @@
 using Orlenby.Ads;
 using Orlenby.Ads.Consent;
 using Orlenby.Ads.House;
-using Orlenby.App;
+using Orlenby.Ads.Views;
 using Orlenby.App.Scenes;
 using Orlenby.Economy.Levels;
 using Orlenby.Engine.Audio;

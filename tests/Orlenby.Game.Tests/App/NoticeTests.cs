@@ -1,5 +1,6 @@
 using Orlenby.App.Splash;
 using Orlenby.App.Updates;
+using Orlenby.App.UpdateViews;
 using Orlenby.Economy;
 using Orlenby.Tests.Saves;
 using Orlenby.Texts;

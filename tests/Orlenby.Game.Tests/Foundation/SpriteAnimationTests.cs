@@ -1,4 +1,5 @@
 using Orlenby.Foundation.SpriteAnimation;
+using Orlenby.Ui.Images;
 
 namespace Orlenby.Tests.Foundation;
 

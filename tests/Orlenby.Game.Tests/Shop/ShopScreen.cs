@@ -3,6 +3,7 @@ using Orlenby.Economy;
 using Orlenby.Shop;
 using Orlenby.Shop.Products;
 using Orlenby.Shop.Purchases;
+using Orlenby.Shop.PurchaseViews;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 

@@ -14,7 +14,6 @@ using Orlenby.Views.Input;
 using Orlenby.Views.Modules;
 using Orlenby.Views.Placement;
 using Orlenby.Views.Structures;
-using Orlenby.Views.Templates;
 using Orlenby.World.Expansions;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;

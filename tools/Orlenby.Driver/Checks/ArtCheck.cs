@@ -2,7 +2,7 @@ using Orlenby.App.Configuration;
 using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Texts.Assets;
-using Orlenby.Views.Templates;
+using Orlenby.Views.Grid;
 using Orlenby.World.Roads;
 
 namespace Orlenby.Driver.Checks;

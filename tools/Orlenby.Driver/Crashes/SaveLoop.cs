@@ -1,4 +1,5 @@
 using Orlenby.App;
+using Orlenby.App.Scenes;
 using Orlenby.Driver.Zoos;
 using Orlenby.Economy;
 using Orlenby.Saves;

@@ -1,3 +1,4 @@
+using Orlenby.Ads.Views;
 using Orlenby.Foundation.Prefs;
 
 namespace Orlenby.Ads.Consent;

@@ -1,6 +1,5 @@
 using Orlenby.Animals.Albums;
 using Orlenby.Texts.Assets;
-using Orlenby.Ui.Gradients;
 
 namespace Orlenby.Animals.AlbumScreen;
 

@@ -1,11 +1,9 @@
+using Orlenby.Animals.Albums;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Animals.AlbumScreen;
-
-/// <summary>Opens the rules of the albums.</summary>
-public sealed class ZooAlbumInfoPopupRequest() : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true);
 
 /// <summary>The three kinds of goal, each of which explains itself when it is pressed.</summary>
 [Shows<ZooAlbumInfoPopupRequest>]

@@ -1,7 +1,6 @@
 using Orlenby.Animals.Albums;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Ui.Amounts;
-using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Labels;
 
 namespace Orlenby.Animals.AlbumScreen;

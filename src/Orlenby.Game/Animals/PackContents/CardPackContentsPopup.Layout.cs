@@ -1,5 +1,5 @@
 using Orlenby.Animals.CardsScreen;
-using Orlenby.Shop.Purchases;
+using Orlenby.Shop.PurchaseViews;
 using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Rewards;

@@ -6,6 +6,7 @@ using Orlenby.Economy.Rewards.Items;
 using Orlenby.Shop;
 using Orlenby.Shop.Products;
 using Orlenby.Shop.Purchases;
+using Orlenby.Shop.PurchaseViews;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui;
 using Orlenby.Ui.Lists;

@@ -2,6 +2,7 @@ using Orlenby.Animals.Packs;
 using Orlenby.App;
 using Orlenby.App.Performance;
 using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 

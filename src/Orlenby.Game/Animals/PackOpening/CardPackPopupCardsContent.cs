@@ -2,6 +2,7 @@ using Orlenby.Animals.Packs;
 using Orlenby.Engine.Input;
 using Orlenby.Texts.Assets;
 using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 
 namespace Orlenby.Animals.PackOpening;
 

@@ -2,6 +2,7 @@ using Orlenby.Animals.CardViews;
 using Orlenby.Animals.Packs;
 using Orlenby.App;
 using Orlenby.App.Sharing;
+using Orlenby.App.SharingViews;
 using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Economy;

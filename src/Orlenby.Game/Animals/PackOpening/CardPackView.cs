@@ -1,5 +1,6 @@
 using Orlenby.Engine.Input;
 using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 
 namespace Orlenby.Animals.PackOpening;
 

@@ -1,6 +1,7 @@
 using Orlenby.Animals.CardViews;
 using Orlenby.Animals.Packs;
 using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui;
 using Orlenby.Ui.Effects;
 using Orlenby.Ui.Rewards;

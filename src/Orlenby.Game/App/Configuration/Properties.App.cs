@@ -1,10 +1,7 @@
 using Orlenby.App.AbTests;
 using Orlenby.App.Performance;
-using Orlenby.App.Scenes;
 using Orlenby.App.Sharing;
-using Orlenby.App.Splash;
 using Orlenby.App.Updates;
-using Orlenby.App.Welcome;
 
 namespace Orlenby.App.Configuration;
 

@@ -1,4 +1,4 @@
-using Orlenby.Shop.Purchases;
+using Orlenby.Shop.PurchaseViews;
 using Orlenby.Ui.Popups;
 
 namespace Orlenby.App.Scenes;

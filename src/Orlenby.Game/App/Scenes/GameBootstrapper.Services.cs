@@ -1,5 +1,5 @@
-using Orlenby.App.Performance;
-using Orlenby.App.Quitting;
+using Orlenby.App.PerformanceViews;
+using Orlenby.App.QuittingViews;
 using Orlenby.App.Sharing;
 using Orlenby.App.Splash;
 using Orlenby.Backend.Screens;

@@ -1,5 +1,5 @@
 using Orlenby.Services.Telemetry;
-using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 
 namespace Orlenby.App.Scenes;
 

@@ -4,7 +4,7 @@ using Orlenby.Saves.Migrations;
 using Orlenby.Services.Outside;
 using Orlenby.Services.Plumet;
 using Orlenby.Services.Reports;
-using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 
 namespace Orlenby.App.Scenes;
 

@@ -1,3 +1,4 @@
+using Orlenby.App.UpdateViews;
 using Orlenby.Economy;
 using Orlenby.Ui.Popups.Queue;
 

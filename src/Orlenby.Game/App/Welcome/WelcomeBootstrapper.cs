@@ -1,8 +1,9 @@
-using Orlenby.App.Performance;
+using Orlenby.App.PerformanceViews;
 using Orlenby.App.Quitting;
+using Orlenby.App.QuittingViews;
 using Orlenby.App.Scenes;
 using Orlenby.Backend.Screens;
-using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 
 namespace Orlenby.App.Welcome;
 

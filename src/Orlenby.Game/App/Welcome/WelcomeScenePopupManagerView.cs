@@ -1,4 +1,5 @@
 using Orlenby.App.Quitting;
+using Orlenby.App.QuittingViews;
 using Orlenby.App.Scenes;
 using Orlenby.Ui.Popups;
 

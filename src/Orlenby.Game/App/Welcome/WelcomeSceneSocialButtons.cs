@@ -1,6 +1,5 @@
 using Orlenby.Services;
-using Orlenby.Ui.Buttons;
-using static Orlenby.App.Welcome.WelcomeSceneSocialButtonType;
+using static Orlenby.App.Configuration.WelcomeSceneSocialButtonType;
 
 namespace Orlenby.App.Welcome;
 

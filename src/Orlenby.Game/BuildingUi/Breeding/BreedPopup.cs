@@ -5,6 +5,7 @@ using Orlenby.Economy;
 using Orlenby.Economy.Balancing;
 using Orlenby.Economy.Rewards.Items;
 using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 

@@ -1,7 +1,6 @@
 using Orlenby.Animals;
 using Orlenby.Economy.Balancing;
 using Orlenby.Texts.Assets;
-using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Portraits;
 using Orlenby.Ui.Progress;
 

@@ -1,6 +1,5 @@
 using Orlenby.Economy;
 using Orlenby.Ui.Amounts;
-using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Labels;
 
 namespace Orlenby.BuildingUi.Details;

@@ -4,7 +4,7 @@ using Orlenby.Engine.Input;
 using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Labels;
 using Orlenby.Views.Images;
-using Orlenby.Views.Templates;
+using Orlenby.Views.Structures;
 
 namespace Orlenby.BuildingUi.Storeroom;
 

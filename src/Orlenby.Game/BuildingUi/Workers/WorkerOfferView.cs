@@ -1,7 +1,7 @@
 using Orlenby.Economy;
 using Orlenby.Economy.Statistics;
 using Orlenby.Shop.Products;
-using Orlenby.Shop.Purchases;
+using Orlenby.Shop.PurchaseViews;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Labels;
 

@@ -1,7 +1,6 @@
 using Orlenby.Animals;
 using Orlenby.Economy;
 using Orlenby.Ui;
-using Orlenby.Ui.Gradients;
 using Orlenby.World.Grid;
 using static Orlenby.App.Configuration.MultiplierPropertiesHandler;
 

@@ -6,6 +6,7 @@ using Orlenby.Economy.Speedups;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
 using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Construction;
 using Orlenby.World.Workers;

@@ -2,6 +2,7 @@ using Orlenby.Economy;
 using Orlenby.Engine.Animation;
 using Orlenby.Foundation.Time;
 using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui.Balances;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Tweening;

@@ -1,5 +1,4 @@
 using Orlenby.Texts.Assets.Keys;
-using Orlenby.Ui.Gradients;
 
 namespace Orlenby.Texts.Assets;
 

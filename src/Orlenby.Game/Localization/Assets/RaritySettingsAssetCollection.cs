@@ -1,6 +1,5 @@
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Ui;
-using Orlenby.Ui.Gradients;
 
 namespace Orlenby.Texts.Assets;
 

@@ -2,6 +2,7 @@ using Orlenby.Animals.PackOpening;
 using Orlenby.Engine.Animation;
 using Orlenby.Quests.Goals;
 using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui.Effects;
 using Orlenby.Ui.Tweening;
 

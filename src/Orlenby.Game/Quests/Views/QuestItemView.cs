@@ -2,6 +2,7 @@ using Orlenby.Quests.Balancing;
 using Orlenby.Quests.Goals;
 using Orlenby.Quests.Icons;
 using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui.Effects;
 using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Labels;

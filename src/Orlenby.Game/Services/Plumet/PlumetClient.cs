@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Services.Native;
+using Orlenby.Services.Plumet.Engagement;
 
 namespace Orlenby.Services.Plumet;
 

@@ -2,7 +2,7 @@ using Orlenby.Economy;
 using Orlenby.Economy.Art;
 using Orlenby.Shop.Bundles;
 using Orlenby.Shop.Products;
-using Orlenby.Shop.Purchases;
+using Orlenby.Shop.PurchaseViews;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Labels;

@@ -1,8 +1,7 @@
 using Orlenby.Shop.Bundles;
 using Orlenby.Shop.Products;
-using Orlenby.Shop.Purchases;
+using Orlenby.Shop.PurchaseViews;
 using Orlenby.Ui.Amounts;
-using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Lists;
 

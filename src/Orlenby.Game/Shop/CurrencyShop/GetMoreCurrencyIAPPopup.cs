@@ -3,6 +3,7 @@ using Orlenby.Economy;
 using Orlenby.Shop.Bundles;
 using Orlenby.Shop.Products;
 using Orlenby.Shop.Purchases;
+using Orlenby.Shop.PurchaseViews;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Lists;
 using Orlenby.Ui.Popups;

@@ -1,6 +1,7 @@
 using Orlenby.App.Performance;
 using Orlenby.Texts.Assets;
 using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 

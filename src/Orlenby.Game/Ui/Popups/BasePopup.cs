@@ -1,6 +1,7 @@
 using Orlenby.App.Performance;
 using Orlenby.Services.Telemetry;
 using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui.Scaling;
 using Orlenby.Ui.Tweening;
 

@@ -1,5 +1,6 @@
 using Orlenby.App;
 using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Ui.Popups;

@@ -1,6 +1,6 @@
 using Orlenby.App.Scenes;
 using Orlenby.Hud.Regions;
-using Orlenby.Shop.Purchases;
+using Orlenby.Shop.PurchaseViews;
 using Orlenby.Views.Input;
 using Orlenby.Views.Islands;
 
@@ -19,7 +19,7 @@ public sealed partial record PopupViewModel
 
     public Camera UICamera { get; init; } = Camera.Interface;
 
-    public App.AutoSaver AutoSaver { get; init; } = null!;
+    public App.Scenes.AutoSaver AutoSaver { get; init; } = null!;
 
     public SessionRestarter SessionRestarter { get; init; } = null!;
 

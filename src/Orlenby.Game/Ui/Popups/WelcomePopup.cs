@@ -1,4 +1,5 @@
 using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 
 namespace Orlenby.Ui.Popups;
 

@@ -1,4 +1,4 @@
-using Orlenby.Foundation.SpriteAnimation;
+using Orlenby.Ui.Images;
 using Orlenby.Views.ParkLife;
 using Orlenby.World.Walkers;
 

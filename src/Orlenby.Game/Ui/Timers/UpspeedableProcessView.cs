@@ -4,6 +4,7 @@ using Orlenby.Economy;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
 using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups.Queue;

@@ -1,4 +1,3 @@
-using Orlenby.Ui.Buttons;
 
 namespace Orlenby.Ui.Toolkit;
 

@@ -1,5 +1,6 @@
 using Orlenby.Texts.Assets;
 using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Tweening;
 

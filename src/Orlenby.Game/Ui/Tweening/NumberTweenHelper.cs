@@ -1,4 +1,5 @@
 using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui.Labels;
 
 namespace Orlenby.Ui.Tweening;

@@ -1,5 +1,5 @@
 using Orlenby.Engine.Particles;
-using Orlenby.Foundation.SpriteAnimation;
+using Orlenby.Ui.Images;
 
 namespace Orlenby.Ui.Tweening;
 

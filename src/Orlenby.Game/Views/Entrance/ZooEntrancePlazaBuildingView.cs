@@ -3,7 +3,6 @@ using Orlenby.Texts.Assets.Keys;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Icons;
 using Orlenby.Views.Icons.Kinds;
-using Orlenby.Views.Templates;
 using Orlenby.World.Grid;
 
 namespace Orlenby.Views.Entrance;

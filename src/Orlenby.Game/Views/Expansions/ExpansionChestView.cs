@@ -4,6 +4,8 @@ using Orlenby.Engine.Animation;
 using Orlenby.Foundation.SpriteAnimation;
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
+using Orlenby.Ui.Images;
 using Orlenby.Ui.Tweening;
 using Orlenby.Views.Effects.Flights;
 using Orlenby.Views.Grid;

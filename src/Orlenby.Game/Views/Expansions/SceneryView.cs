@@ -3,6 +3,7 @@ using Orlenby.Foundation.Randomness;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 using Orlenby.Views.Grid;
 
 namespace Orlenby.Views.Expansions;

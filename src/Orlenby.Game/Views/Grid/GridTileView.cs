@@ -3,7 +3,6 @@ using Orlenby.Buildings.Tiles;
 using Orlenby.Engine.Input;
 using Orlenby.Engine.Picking;
 using Orlenby.Views.Images;
-using Orlenby.Views.Templates;
 using Orlenby.World.Grid;
 
 namespace Orlenby.Views.Grid;

@@ -4,7 +4,6 @@ using Orlenby.Buildings.Catalog;
 using Orlenby.Texts.Assets;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Images;
-using Orlenby.Views.Templates;
 
 namespace Orlenby.Views.Habitats;
 

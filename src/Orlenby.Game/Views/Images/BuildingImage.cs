@@ -1,7 +1,7 @@
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Ui.Lists;
-using Orlenby.Views.Templates;
+using Orlenby.Views.Structures;
 
 namespace Orlenby.Views.Images;
 

@@ -1,6 +1,6 @@
 using Orlenby.Buildings.Tiles;
 using Orlenby.Views.Grid;
-using Orlenby.Views.Templates;
+using Orlenby.Views.Structures;
 
 namespace Orlenby.Views.Islands;
 

@@ -1,6 +1,7 @@
 using Orlenby.Buildings.Modules;
 using Orlenby.Economy;
 using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 using Orlenby.Texts.Packs;
 using Orlenby.Views.Effects.Flights;
 using Orlenby.Views.Effects.Plings;

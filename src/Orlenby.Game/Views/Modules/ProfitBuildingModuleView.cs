@@ -3,6 +3,7 @@ using Orlenby.Buildings.Modules;
 using Orlenby.Buildings.Profit;
 using Orlenby.Economy;
 using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 using Orlenby.Views.Effects.Flights;
 using Orlenby.Views.Effects.Plings;
 using Orlenby.Views.Icons;

@@ -3,6 +3,7 @@ using Orlenby.Engine.Input;
 using Orlenby.Engine.Picking;
 using Orlenby.Foundation.SpriteAnimation;
 using Orlenby.Foundation.Time;
+using Orlenby.Ui.Images;
 using Orlenby.Ui.Tweening;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Images;

@@ -5,7 +5,6 @@ using Orlenby.Ui.Tweening;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Images;
 using Orlenby.Views.Structures;
-using Orlenby.Views.Templates;
 using Orlenby.World.Grid;
 
 namespace Orlenby.Views.Placement;

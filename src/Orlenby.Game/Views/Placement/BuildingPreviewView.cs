@@ -5,6 +5,7 @@ using Orlenby.Buildings.Tiles;
 using Orlenby.Engine.Input;
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 using Orlenby.Views.Effects.Flights;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Input;

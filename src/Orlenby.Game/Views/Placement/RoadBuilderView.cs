@@ -1,5 +1,6 @@
 using Orlenby.Engine.Input;
 using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Input;
 using Orlenby.World.Grid;

@@ -3,6 +3,7 @@ using Orlenby.Buildings.Tiles;
 using Orlenby.Engine.Animation;
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui.Tweening;
 using Orlenby.Views.Effects.Flights;
 using Orlenby.Views.Grid;

@@ -1,7 +1,6 @@
 using Orlenby.Buildings.Tiles;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Modules;
-using Orlenby.Views.Templates;
 using Orlenby.World.Grid;
 
 namespace Orlenby.Views.Structures;

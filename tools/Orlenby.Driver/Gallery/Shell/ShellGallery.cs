@@ -1,4 +1,5 @@
 using Orlenby.App.Updates;
+using Orlenby.App.UpdateViews;
 using Orlenby.Engine.Input;
 using Orlenby.Foundation;
 using Orlenby.Saves;

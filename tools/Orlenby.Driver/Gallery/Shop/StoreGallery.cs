@@ -5,7 +5,7 @@ using Orlenby.Economy;
 using Orlenby.Events;
 using Orlenby.Events.Specs;
 using Orlenby.Shop;
-using Orlenby.Shop.Purchases;
+using Orlenby.Shop.PurchaseViews;
 using Orlenby.Texts.Assets.Keys;
 
 namespace Orlenby.Driver.Gallery.Shop;

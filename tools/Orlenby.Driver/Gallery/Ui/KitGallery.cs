@@ -1,7 +1,6 @@
 using Orlenby.Shop.Storefront;
 using Orlenby.Texts;
 using Orlenby.Ui.Buttons;
-using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Images;
 using Orlenby.Ui.Labels;
 

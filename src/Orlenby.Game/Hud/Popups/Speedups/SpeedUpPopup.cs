@@ -1,6 +1,5 @@
 using Orlenby.App;
 using Orlenby.Economy.Speedups;
-using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Timers;

@@ -4,7 +4,6 @@ using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Economy;
 using Orlenby.Ui;
-using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Lists;
 
 namespace Orlenby.Shop.Storefront.Items;

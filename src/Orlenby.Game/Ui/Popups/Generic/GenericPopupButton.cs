@@ -1,5 +1,4 @@
 using Orlenby.Ui.Amounts;
-using Orlenby.Ui.Buttons;
 using Orlenby.Ui.EventArt;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups.Queue;

@@ -1,5 +1,6 @@
 using Orlenby.Engine.Animation;
 using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Ui.Rewards.Reveals;

@@ -2,10 +2,11 @@ using Orlenby.Buildings.Catalog;
 using Orlenby.Economy;
 using Orlenby.Engine.Animation;
 using Orlenby.Engine.Particles;
-using Orlenby.Foundation.SpriteAnimation;
 using Orlenby.Texts.Assets;
 using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui.Effects;
+using Orlenby.Ui.Images;
 using Orlenby.Ui.Tweening;
 using Orlenby.Views.Images;
 

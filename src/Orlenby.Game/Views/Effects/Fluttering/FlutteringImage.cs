@@ -1,6 +1,6 @@
 using Orlenby.Economy.Art;
 using Orlenby.Foundation.Randomness;
-using Orlenby.Foundation.SpriteAnimation;
+using Orlenby.Ui.Images;
 
 namespace Orlenby.Views.Effects.Fluttering;
 

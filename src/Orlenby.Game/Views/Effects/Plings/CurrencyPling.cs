@@ -1,6 +1,6 @@
 using Orlenby.Economy;
-using Orlenby.Foundation.SpriteAnimation;
 using Orlenby.Texts.Assets;
+using Orlenby.Ui.Images;
 using Orlenby.Ui.Labels;
 
 namespace Orlenby.Views.Effects.Plings;

@@ -3,6 +3,7 @@ using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 using Orlenby.Texts.Packs;
 
 namespace Orlenby.Views.Effects.Plings;

@@ -2,8 +2,9 @@ using Orlenby.Animals;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Engine.Animation;
 using Orlenby.Engine.Particles;
-using Orlenby.Foundation.SpriteAnimation;
 using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
+using Orlenby.Ui.Images;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Views.Overlays.Kinds;

@@ -1,0 +1,63 @@
+using Orlenby.Ads.Consent;
+using Orlenby.App.Servers;
+using Orlenby.Backend;
+using Orlenby.Engine.Input;
+using Orlenby.Foundation.Components;
+using Orlenby.Services.Plumet;
+using Orlenby.Ui.Labels;
+
+namespace Orlenby.Ads.Views;
+
+/// <summary>The terms and privacy dialog over the splash screen. It says what this build, with its addresses, really sends.</summary>
+public sealed class ConsentDialog : StaticComponent<ConsentDialog>
+{
+    private Action<bool>? _onAnswered;
+    private bool _wasInputEnabled;
+
+    private static bool SendsData => Array.Exists(
+        [PlumetAnalytics.HostSetting, ConsentAPI.HostSetting, MorvikServerUrl.HostSetting, MABManager.HostSetting],
+        (string setting) => ServiceSettings.TryGet(setting, out _));
+
+    internal static void Show(ConsentTexts texts, Action<bool> onAnswered)
+    {
+        var dialog = new ConsentDialog { _onAnswered = onAnswered, _wasInputEnabled = Pointers.IsEnabled };
+        Stage.Keep(dialog.Layout(texts).With(dialog));
+
+        // The scene loader has switched the pointers off; the dialog covers everything else.
+        Pointers.IsEnabled = true;
+    }
+
+    private static Box Fact(string icon, string key) =>
+        Kit.Row(Kit.Icon(icon, 48),
+            Kit.Text(key, TextLook.Body).Tune<TRVText>(text => text.Alignment = TextAnchor.MiddleLeft).Share());
+
+    private Box Layout(ConsentTexts texts)
+    {
+        var window = Kit.Frame(WindowWidth.Medium, onClose: null,
+            Kit.Ribbon(out var title, Accent.Blue),
+            Kit.Text(texts.Message),
+            Kit.Well(
+                Fact("icons/hud/home", "consent.saves"),
+                Fact("icons/misc/video", "consent.adverts"),
+                SendsData ? Fact("icons/misc/mail", "consent.sends_data") : Fact("icons/misc/lock", "consent.sends_nothing")),
+            Kit.Row(
+                TRVGameConstants.TermsOfServiceUrl is { Length: > 0 } terms
+                    ? Kit.Button("Terms", ButtonLook.Blue, () => Host.OpenAddress(terms),
+                        Kit.Text(texts.TermsButton, TextLook.Outlined))
+                    : null,
+                Kit.Button("Accept", ButtonLook.Green, OnAcceptClicked, Kit.ButtonText(out var accept))));
+        (title.LocalizedString, accept.LocalizedString) = (texts.Title, texts.AcceptButton);
+        return Kit.Screen(nameof(ConsentDialog), CanvasOrder.Loader + 100, Kit.Block(Palette.Dim).Stretched().Solid(), window);
+    }
+
+    private void OnAcceptClicked()
+    {
+        if (_onAnswered is { } onAnswered)
+        {
+            _onAnswered = null;
+            Pointers.IsEnabled = _wasInputEnabled;
+            Node.Destroy();
+            onAnswered(true);
+        }
+    }
+}

@@ -1,0 +1,16 @@
+using Orlenby.Buildings.Habitats;
+using Orlenby.Tutorials.FirstHabitat;
+using Orlenby.Tutorials.Presentation;
+using Orlenby.Views.Habitats;
+
+namespace Orlenby.Tutorials.Presentation;
+
+/// <summary>Points at the habitat once its animal is ready.</summary>
+public sealed class DeliverHabitatAnimalTutorialView
+    : BuildingTutorialView<HabitatBuilding, HabitatBuildingView, DeliverHabitatAnimalTutorial>
+{
+    protected override bool CanShow =>
+        base.CanShow && !Popups.IsShowingPopup && Tutorial.State == DeliverHabitatAnimalTutorial.TutorialState.TapBuilding;
+
+    protected override void Show() => TryPointAtBuilding(PointerOptions.AboveBalloon);
+}

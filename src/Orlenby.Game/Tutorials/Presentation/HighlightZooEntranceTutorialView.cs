@@ -1,0 +1,21 @@
+using Orlenby.Tutorials.Entrance;
+using static Orlenby.Tutorials.Entrance.HighlightZooEntranceTutorial;
+
+namespace Orlenby.Tutorials.Presentation;
+
+/// <summary>Points at the gate and then at its information button.</summary>
+public sealed class HighlightZooEntranceTutorialView : ZooEntranceTutorialView<HighlightZooEntranceTutorial>
+{
+    protected override void Show()
+    {
+        switch (Tutorial.State, Popups.TopPopup)
+        {
+            case (TutorialState.HighlightZooEntrance, null):
+                PointAtEntrance();
+                break;
+            case (TutorialState.HighlightInfoButton, null):
+                PointAt(BuildingView?.ButtonsOverlay?.InfoButtonMaskTransform);
+                break;
+        }
+    }
+}

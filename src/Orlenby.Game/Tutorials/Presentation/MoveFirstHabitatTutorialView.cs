@@ -1,0 +1,20 @@
+using Orlenby.Buildings.Habitats;
+using Orlenby.Tutorials.FirstHabitat;
+using Orlenby.Tutorials.Presentation;
+using Orlenby.Views.Habitats;
+
+namespace Orlenby.Tutorials.Presentation;
+
+/// <summary>A hand that presses and holds the habitat.</summary>
+public sealed class MoveFirstHabitatTutorialView : BuildingTutorialView<HabitatBuilding, HabitatBuildingView, MoveFirstHabitatTutorial>
+{
+    protected override bool CanShow => base.CanShow && !Popups.IsShowingPopup;
+
+    protected override void Show()
+    {
+        if (TryFocusObject(BuildingView))
+        {
+            Dependencies.TappingPointer.ShowOnIsland(this, BuildingView, TappingAnimationMode.TapAndHold);
+        }
+    }
+}

@@ -1,4 +1,0 @@
-namespace Orlenby.Ui.Buttons;
-
-/// <summary>The look of a button: its face, the face of its round form, and its lettering.</summary>
-public sealed record ButtonStyleSettings(Sprite ButtonImage, Sprite RoundButtonImage, TextStyleType TextStyleType, FontSize FontSize);

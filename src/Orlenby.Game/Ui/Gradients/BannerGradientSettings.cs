@@ -1,4 +1,0 @@
-namespace Orlenby.Ui.Gradients;
-
-/// <summary>The colours of one kind of banner or background.</summary>
-public sealed record BannerGradientSettings(BannerGradientType BannerGradientType, Gradient Gradient);
