@@ -55,6 +55,9 @@ public sealed class EventFactory
         _savedOrganizers[type] = load;
     }
 
+    /// <summary>Whether this game has an organizer for the type, so that the feed may schedule events of it.</summary>
+    public bool HasOrganizer(EventType type) => _newOrganizers.ContainsKey(type);
+
     public EventBase? ConstructEvent(EventType type, double durationInSeconds, EventSpecs specs) =>
         Find(_newEvents, type, nameof(EventBase))?.Invoke(durationInSeconds, specs);
 

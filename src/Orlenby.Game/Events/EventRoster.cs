@@ -81,6 +81,8 @@ public sealed class EventRoster : IStorable
         return organizer;
     }
 
+    public bool CanSchedule(EventType type) => _factory.HasOrganizer(type);
+
     public List<EventOrganizer> FindEventOrganizers(Predicate<EventOrganizer> predicate) => _organizers.FindAll(predicate);
 
     public List<T> FindEventOrganizers<T>(Predicate<T>? predicate = null)

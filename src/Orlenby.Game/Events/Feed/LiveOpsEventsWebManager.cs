@@ -129,7 +129,12 @@ public sealed class LiveOpsEventsWebManager
                 return false;
             }
 
-            if (specs is not null)
+            if (specs is not null && !_eventRoster.CanSchedule(type))
+            {
+                // A feed may list kinds of event that this game does not run (yet); they are passed over, not wrong.
+                Log.Warning($"[{nameof(LiveOpsEventsWebManager)}] {specs.Identifier} is a {type} event, which this game does not run.");
+            }
+            else if (specs is not null)
             {
                 accepted.Add(specs.Identifier);
                 if (_eventRoster.CreateOrUpdateEventOrganizer(type, specs, initializeOrganizer: false) is { } organizer)
