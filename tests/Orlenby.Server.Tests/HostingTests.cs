@@ -1,4 +1,8 @@
 using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
+using System.Text;
 
 namespace Orlenby.Server.Tests;
 
@@ -19,6 +23,10 @@ public sealed class HostingTests
         using var scripts = await server.Http.PostAsync(settings["gamesApiUrl"] + "/v2/qelt/userprops.php", new FormUrlEncodedContent([new("uid", "u")]));
         Assert.All([time, experiments, properties, scripts], response => Assert.Equal(HttpStatusCode.OK, response.StatusCode));
     }
+
+    [Fact]
+    public void The_server_knows_nothing_of_the_games_code() =>
+        Assert.DoesNotContain(typeof(ServerHost).Assembly.GetReferencedAssemblies(), reference => reference.Name!.StartsWith("Orlenby", StringComparison.Ordinal));
 
     [Fact]
     public async Task A_data_folder_keeps_its_generated_key_and_a_given_key_wins()
@@ -75,5 +83,58 @@ public sealed class HostingTests
         var other = await AccountTests.SignUpAsync(second, "Homebody");
         Assert.Equal(HttpStatusCode.OK, (await first.CallAsync("users/linkAccount", [new("linkCode", code)], other)).Status);
         Assert.Equal(3, (await second.CallAsync("users/createUserUsernamePassword", Fixtures.Login("traveller"), withKey: true)).Json.GetProperty("ErrorCode").GetInt32());
+    }
+
+    [Fact]
+    public async Task An_https_address_answers_with_the_configured_certificate()
+    {
+        var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
+        using var key = RSA.Create(2048);
+        var request = new CertificateRequest("CN=localhost", key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+        var names = new SubjectAlternativeNameBuilder();
+        names.AddIpAddress(IPAddress.Loopback);
+        request.CertificateExtensions.Add(names.Build());
+        using var certificate = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+        var file = Path.Combine(folder, "server.pfx");
+        await File.WriteAllBytesAsync(file, certificate.Export(X509ContentType.Pfx, "secret"));
+
+        await using var server = await ServerHost.StartAsync(new ServerOptions
+        {
+            DataFolder = folder,
+            Urls = ["https://127.0.0.1:0"],
+            CertificatePath = file,
+            CertificatePassword = "secret",
+            ContentFolder = Fixtures.ContentFolder,
+        });
+        using var handler = new HttpClientHandler { ServerCertificateCustomValidationCallback = (_, presented, _, _) => presented?.Thumbprint == certificate.Thumbprint };
+        using var client = new HttpClient(handler) { BaseAddress = server.Address };
+        using var response = await client.SendAsync(new HttpRequestMessage(HttpMethod.Head, "/time.html"));
+        Assert.Equal(("https", HttpStatusCode.OK), (server.Address.Scheme, response.StatusCode));
+    }
+
+    [Fact]
+    public async Task A_push_cut_off_halfway_keeps_the_last_save_and_the_next_push_succeeds()
+    {
+        await using var server = await TestServer.StartAsync();
+        var token = await AccountTests.SignUpAsync(server, "Keeper");
+        var first = Fixtures.Pack("the first zoo");
+        await server.CallAsync("cloudsaving/v2/updateCloudSave", Fixtures.Push(first), token);
+
+        var body = await new FormUrlEncodedContent(Fixtures.Push(Fixtures.Pack(new string('z', 200_000)))).ReadAsByteArrayAsync();
+        using (var connection = new TcpClient())
+        {
+            await connection.ConnectAsync(IPAddress.Loopback, server.Running.Address.Port);
+            var stream = connection.GetStream();
+            var head = $"POST /api/qelt/cloudsaving/v2/updateCloudSave HTTP/1.1\r\nHost: localhost\r\nAuthorization: Bearer {token}\r\n" +
+                $"Content-Type: application/x-www-form-urlencoded\r\nContent-Length: {body.Length}\r\n\r\n";
+            await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
+            await stream.WriteAsync(body.AsMemory(0, body.Length / 2));
+        }
+
+        var (_, kept) = await server.CallAsync("cloudsaving/v2/getCloudSave", token: token);
+        Assert.Equal(first, kept.GetProperty("CloudSaveData").GetProperty("GamePayloadBase64").GetString());
+        var last = Fixtures.Pack("the last zoo");
+        Assert.Equal(HttpStatusCode.OK, (await server.CallAsync("cloudsaving/v2/updateCloudSave", Fixtures.Push(last), token)).Status);
+        Assert.Equal(last, (await server.CallAsync("cloudsaving/v2/getCloudSave", token: token)).Json.GetProperty("CloudSaveData").GetProperty("GamePayloadBase64").GetString());
     }
 }
