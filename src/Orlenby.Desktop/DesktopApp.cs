@@ -98,4 +98,11 @@ internal static class DesktopApp
 }
 
 /// <summary>Which server the game talks to: one it starts itself, one elsewhere, or none beyond the set addresses.</summary>
-internal sealed record ServerChoice(bool Offline, Uri? Address, string? ApiKey);
+internal sealed record ServerChoice(bool Offline, Uri? Address, string? ApiKey)
+{
+    /// <summary>An http or https address; anything else is refused at once.</summary>
+    public static Uri ParseAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "http" or "https"
+            ? address
+            : throw new ArgumentException($"'{text}' is not an http or https address.");
+}

@@ -8,7 +8,7 @@ var dataFolder = new Option<string>("--data-dir")
     DefaultValueFactory = _ => DataFolder.Default,
 };
 var offline = new Option<bool>("--offline") { Description = "Start no server of the game's own, and use only the addresses that are set." };
-var services = new Option<Uri?>("--services")
+var services = new Option<string?>("--services")
 {
     Description = "Use the game's server at this address instead of starting one.",
     HelpName = "URL",
@@ -19,5 +19,8 @@ var command = new RootCommand("Orlenby, a zoo on a chain of islands.") { dataFol
 command.SetAction(parsed => DesktopApp.Run(
     Path.GetFullPath(parsed.GetRequiredValue(dataFolder)),
     parsed.GetValue(links) ?? [],
-    new ServerChoice(parsed.GetValue(offline), parsed.GetValue(services), parsed.GetValue(apiKey))));
+    new ServerChoice(
+        parsed.GetValue(offline),
+        parsed.GetValue(services) is { } address ? ServerChoice.ParseAddress(address) : null,
+        parsed.GetValue(apiKey))));
 return command.Parse(args).Invoke();

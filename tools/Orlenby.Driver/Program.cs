@@ -23,7 +23,7 @@ var server = new Option<bool>("--server")
     Description = "Start the game's own server on this machine, as the desktop does, with its database in the data folder.",
     Recursive = true,
 };
-var services = new Option<Uri?>("--services") { Description = "Talk to the game's server at this address.", HelpName = "URL", Recursive = true };
+var services = new Option<string?>("--services") { Description = "Talk to the game's server at this address.", HelpName = "URL", Recursive = true };
 var apiKey = new Option<string?>("--api-key") { Description = "The key that the server at --services expects.", HelpName = "KEY", Recursive = true };
 var root = new RootCommand("Runs the real game on a manual clock, with no display.") { dataFolder, size, seed, language, verbose, server, services, apiKey };
 
@@ -85,7 +85,10 @@ void Add(Command command, Func<ParseResult, RunOptions, bool> run)
                 parsed.GetRequiredValue(language),
                 parsed.GetValue(verbose))
             {
-                Server = new(!parsed.GetValue(server) && parsed.GetValue(services) is null, parsed.GetValue(services), parsed.GetValue(apiKey)),
+                Server = new(
+                    !parsed.GetValue(server) && parsed.GetValue(services) is null,
+                    parsed.GetValue(services) is { } address ? Orlenby.Desktop.ServerChoice.ParseAddress(address) : null,
+                    parsed.GetValue(apiKey)),
             };
             return run(parsed, options) ? 0 : 1;
         }
