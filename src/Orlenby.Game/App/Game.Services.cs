@@ -27,6 +27,8 @@ partial class Game
 
     public SocialLoginManager SocialLoginManager { get; private set; } = null!;
 
+    public Hud.Feedback.FeedbackSubmitter FeedbackSubmitter { get; private set; } = null!;
+
     private void BuildServices()
     {
         // Saves keep the avatars among the player's social data.
@@ -40,6 +42,7 @@ partial class Game
             Saved("LocalNotificationPermissionRequester"), LocalNotificationManager, PopupManager, GameState);
         CardPackManager.OpenedFreeCardPackEvent += LocalNotificationPermissionRequester.OnFreeCardPackOpened;
 
+        FeedbackSubmitter = new Hud.Feedback.FeedbackSubmitter(PopupManager, GameRoutineRunner);
         SocialLoginManager = new SocialLoginManager(PopupManager, _device.Settings, Server.SocialServicesManager, Server.KestrowServer);
         NetworkStateTracker = new NetworkStateTracker(GameRoutineRunner, GameState);
         SessionLengthTracker = new SessionLengthTracker(GameStats);

@@ -103,6 +103,8 @@ public sealed partial class SettingsPopup : Popup
         UpdateContent();
     }
 
+    private void OnFeedbackClicked() => PopupManager.RequestInSequence(Request!.ParentPopupSequence, new Feedback.SubmitFeedbackPopupRequest());
+
     private void OnAboutClicked() => PopupManager.RequestInSequence(Request!.ParentPopupSequence, new AboutTamberlunePopupRequest());
 
     private void OnAccountLinkClicked() => PopupManager.RequestInSequence(Request!.ParentPopupSequence, new LinkDevicePopupRequest());
