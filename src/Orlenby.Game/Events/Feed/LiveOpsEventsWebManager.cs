@@ -94,10 +94,11 @@ public sealed class LiveOpsEventsWebManager
         var complete = true;
         var accepted = new HashSet<string>();
         var touched = new List<EventOrganizer>();
-        foreach (var list in answer.Values)
+        foreach (var (key, list) in answer)
         {
             if (list is not List<object?> entries)
             {
+                Log.Warning($"[{nameof(LiveOpsEventsWebManager)}] '{key}' of the feed's answer is no list of events.");
                 complete = false;
                 continue;
             }
@@ -122,8 +123,13 @@ public sealed class LiveOpsEventsWebManager
     {
         try
         {
-            if (entry is not IReadOnlyDictionary<string, object?> eventObject
-                || !LiveOpsEventParser.TryParse(eventObject, out var type, out var specs)
+            if (entry is not IReadOnlyDictionary<string, object?> eventObject)
+            {
+                Log.Warning($"[{nameof(LiveOpsEventsWebManager)}] An event of the feed is no object: {entry ?? "null"}");
+                return false;
+            }
+
+            if (!LiveOpsEventParser.TryParse(eventObject, out var type, out var specs)
                 || !LiveOpsEventValidator.Validate(specs, _properties))
             {
                 return false;

@@ -74,6 +74,7 @@ public sealed class LiveOpsFeedTests : IDisposable
         _feed.ParseWebRequest(Answer(Discount(1)));
         _feed.ParseWebRequest(answer);
         Assert.Equal(["R-1"], Identifiers());
+        Assert.NotEmpty(Errors);
     }
 
     [Theory]
