@@ -11,7 +11,9 @@ internal sealed class ServerBenchmark : IBenchmark
 {
     public const string PostgresVariable = "ORLENBY_BENCH_POSTGRES";
 
+    // The short form signs in fewer players: each sign-in costs a quarter of a second of a core, by design.
     private const int Players = 200;
+    private const int ShortPlayers = 50;
     private const int SaveCharacters = 1_500_000;
 
     // A round a player is some 60 times what the game asks: it pushes once a minute at most.
@@ -23,6 +25,7 @@ internal sealed class ServerBenchmark : IBenchmark
 
     private static async Task<List<Figure>> MeasureAsync(bool isShort)
     {
+        var players = isShort ? ShortPlayers : Players;
         var duration = TimeSpan.FromSeconds(isShort ? 2 : 10);
         var folder = Directory.CreateTempSubdirectory("orlenby-bench-server-").FullName;
         var (database, schema) = await NewSchemaAsync();
@@ -31,11 +34,11 @@ internal sealed class ServerBenchmark : IBenchmark
             await using var server = await ServerHost.StartAsync(new ServerOptions { DataFolder = folder, Database = database, RateLimits = RateLimits.Generous });
             using var load = new ServerLoad(server.Address, server.ApiKey);
             var save = ServerLoad.PackedSave(SaveCharacters);
-            Console.WriteLine($"On {(database is null ? "SQLite" : "PostgreSQL")}, {Players} players, a save of {save.Length / 1e6:0.0} MB as it travels");
+            Console.WriteLine($"On {(database is null ? "SQLite" : "PostgreSQL")}, {players} players, a save of {save.Length / 1e6:0.0} MB as it travels");
 
-            var empty = await load.EmptyAsync(Players, duration);
-            await load.RegisterAsync(Players);
-            var (tokens, signIns) = await load.SignInAsync(Players);
+            var empty = await load.EmptyAsync(players, duration);
+            await load.RegisterAsync(players);
+            var (tokens, signIns) = await load.SignInAsync(players);
             var roundTrips = new List<double>();
             for (var trip = 0; trip < (isShort ? 5 : 20); trip++)
             {
@@ -50,12 +53,12 @@ internal sealed class ServerBenchmark : IBenchmark
                 new("mixed load, requests a second", mixed.PerSecond, "/s"),
                 new("empty endpoint's rate over the mixed load's", empty.PerSecond / mixed.PerSecond, "x", 4),
                 new($"mixed load without pauses, 99th percentile", FrameProfile.Percentile(mixed.Latencies, 0.99), "ms"),
-                new($"{Players} players each going round every {Pause.TotalSeconds:0.#} s, requests a second", paced.PerSecond, "/s"),
-                new($"{Players} players each going round every {Pause.TotalSeconds:0.#} s, median", FrameProfile.Percentile(paced.Latencies, 0.5), "ms"),
-                new($"{Players} players each going round every {Pause.TotalSeconds:0.#} s, 99th percentile", FrameProfile.Percentile(paced.Latencies, 0.99), "ms", 50),
+                new($"{players} players each going round every {Pause.TotalSeconds:0.#} s, requests a second", paced.PerSecond, "/s"),
+                new($"{players} players each going round every {Pause.TotalSeconds:0.#} s, median", FrameProfile.Percentile(paced.Latencies, 0.5), "ms"),
+                new($"{players} players each going round every {Pause.TotalSeconds:0.#} s, 99th percentile", FrameProfile.Percentile(paced.Latencies, 0.99), "ms", 50),
                 new("1.5 MB push and pull on an idle server, median", FrameProfile.Percentile(roundTrips, 0.5), "ms", 60),
-                new($"sign-in of {Players} players at once, median", FrameProfile.Percentile(signIns, 0.5), "ms"),
-                new($"sign-in of {Players} players at once, 99th percentile", FrameProfile.Percentile(signIns, 0.99), "ms"),
+                new($"sign-in of {players} players at once, median", FrameProfile.Percentile(signIns, 0.5), "ms"),
+                new($"sign-in of {players} players at once, 99th percentile", FrameProfile.Percentile(signIns, 0.99), "ms"),
             ];
         }
         finally
