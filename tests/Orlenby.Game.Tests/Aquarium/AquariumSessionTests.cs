@@ -5,7 +5,7 @@ namespace Orlenby.Tests.Aquarium;
 public sealed class AquariumSessionTests
 {
     [Fact]
-    public void A_new_player_starts_in_the_first_tank_which_alone_is_open()
+    public void ANewPlayerStartsInTheFirstTankWhichAloneIsOpen()
     {
         using var game = new TestGame();
         var aquarium = game.Game.AquaWorldGiG;
