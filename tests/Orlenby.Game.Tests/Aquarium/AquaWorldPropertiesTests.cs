@@ -1,5 +1,5 @@
-using Orlenby.Aquarium.Balancing;
 using Orlenby.App.Configuration;
+using Orlenby.Aquarium.Balancing;
 using Orlenby.Economy;
 
 namespace Orlenby.Tests.Aquarium;
