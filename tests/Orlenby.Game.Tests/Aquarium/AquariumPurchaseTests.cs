@@ -1,6 +1,6 @@
 using Orlenby.Aquarium.Objects;
 using Orlenby.Economy;
-using Orlenby.Ui.Popups.Generic;
+using Orlenby.Ui.Popups.Queue;
 using static Orlenby.Aquarium.Objects.IAquaWorldObject;
 
 namespace Orlenby.Tests.Aquarium;
