@@ -2,8 +2,8 @@ using Orlenby.App.SubScenes;
 using Orlenby.Aquarium.Levels;
 using Orlenby.Aquarium.Tanks;
 using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
 using Orlenby.Hud;
-using Orlenby.Ui.Rewards;
 
 namespace Orlenby.Tests.Aquarium;
 

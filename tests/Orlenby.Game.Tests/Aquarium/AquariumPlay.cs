@@ -3,7 +3,7 @@ using Orlenby.Aquarium;
 using Orlenby.Aquarium.Fish;
 using Orlenby.Aquarium.Levels;
 using Orlenby.Economy;
-using Orlenby.Ui.Rewards;
+using Orlenby.Economy.Rewards;
 
 namespace Orlenby.Tests.Aquarium;
 

@@ -57,7 +57,7 @@ public sealed class AquariumPurchaseTests
         var fish = game.BuyFish(instant: false);
 
         fish.RevealModule.RequestSpeedUpProcess();
-        var offer = Assert.IsType<Orlenby.Hud.Popups.Speedups.SimpleSpeedupPopupRequest>(game.Game.PopupManager.TopPopupRequest);
+        var offer = Assert.IsType<Orlenby.Economy.Speedups.SimpleSpeedupPopupRequest>(game.Game.PopupManager.TopPopupRequest);
         Assert.True(offer.UpspeedableProcess.PaidSpeedup());
         game.Run(0.2);
 

@@ -1,10 +1,10 @@
 using Orlenby.Economy;
 using Orlenby.Economy.Conversion;
+using Orlenby.Economy.Rewards;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
 using Orlenby.Saves;
 using Orlenby.Shop.Regenerating;
-using Orlenby.Ui.Rewards;
 
 namespace Orlenby.Tests.Aquarium;
 
