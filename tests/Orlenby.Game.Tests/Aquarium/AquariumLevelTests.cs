@@ -3,7 +3,7 @@ using Orlenby.Aquarium.Levels;
 using Orlenby.Aquarium.Tanks;
 using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
-using Orlenby.Hud;
+using Orlenby.Hud.Hiding;
 
 namespace Orlenby.Tests.Aquarium;
 
