@@ -14,6 +14,15 @@ namespace Orlenby.Driver.Checks;
 /// </summary>
 internal sealed class LiveOpsCheck : IContentCheck
 {
+    private static readonly string[] EveryEvent = ["CalendarBanner", "HUDButton"];
+
+    /// <summary>What the views of each kind look up in its pack, besides the banners; sheets are animations of several frames.</summary>
+    private static readonly Dictionary<EventType, (string[] Images, string[] Sheets)> ArtOfKind = new()
+    {
+        [EventType.EmergencyExpansions] = (["PopupDiscountBanner", "PopupTimerDurationIcon"], ["SignAnimation_Land", "SignAnimation_Water"]),
+        [EventType.MunchingMadness] = (["PopupTimerDurationIcon"], []),
+    };
+
     public IEnumerable<string> Problems(GameRun run)
     {
         var game = run.EnterGame();
@@ -28,7 +37,7 @@ internal sealed class LiveOpsCheck : IContentCheck
                 var place = $"{LiveOpsCalendar.File}: {round.Event.Name}";
                 var json = LiveOpsCalendar.FeedObject(round).ToJsonString();
                 if (!MiniJSONHelper.TryDeserializeJson<Dictionary<string, object?>>(json, out var entry)
-                    || !LiveOpsEventParser.TryParse(entry, out _, out var specs) || specs is null)
+                    || !LiveOpsEventParser.TryParse(entry, out var type, out var specs) || specs is null)
                 {
                     yield return $"{place}: the game does not read it";
                     continue;
@@ -46,12 +55,46 @@ internal sealed class LiveOpsCheck : IContentCheck
                 {
                     yield return $"{place}: the content server has no pack '{pack}'";
                 }
+
+                if (specs.EventSpecs.AssetKey is { } eventPack && packs.Lists(eventPack))
+                {
+                    foreach (var missing in MissingArt(eventPack, type))
+                    {
+                        yield return $"{place}: the pack '{eventPack}' has no {missing}";
+                    }
+                }
             }
         }
 
         foreach (var entry in calendar.Events.Where(entry => !seen.Contains(entry.Name)))
         {
             yield return $"{LiveOpsCalendar.File}: {entry.Name} never comes round";
+        }
+    }
+
+    private static IEnumerable<string> MissingArt(string key, EventType type)
+    {
+        var (images, sheets) = ArtOfKind.GetValueOrDefault(type, ([], []));
+        foreach (var language in new[] { "en", "de" })
+        {
+            if (PackCheck.Open(key, language) is not { } pack)
+            {
+                yield return $"{language} archive that loads";
+                continue;
+            }
+
+            foreach (var image in EveryEvent.Concat(images).Where(image => !pack.TryGetImage(image, out _, out _)))
+            {
+                yield return $"picture '{image}' in {language}";
+            }
+
+            foreach (var sheet in sheets.Where(sheet => !pack.TryGetSpriteSheet(sheet, out var frames, out _, out _) || frames.Length < 2))
+            {
+                yield return $"moving '{sheet}' in {language}";
+            }
+
+            pack.Dispose();
+            DownloadedAssetLanguage.Delete(key, language);
         }
     }
 }

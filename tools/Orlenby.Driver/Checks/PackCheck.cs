@@ -4,7 +4,7 @@ namespace Orlenby.Driver.Checks;
 
 /// <summary>
 /// Every content pack that the server hands out unpacks and loads through the game's own reader, in every language, with
-/// the texts and pictures that its events look up.
+/// the texts and the banner of an announcement; <see cref="LiveOpsCheck"/> asks for what each kind of event looks up besides.
 /// </summary>
 internal sealed class PackCheck : IContentCheck
 {
@@ -35,16 +35,14 @@ internal sealed class PackCheck : IContentCheck
         }
     }
 
-    /// <summary>The images that an event's pack holds besides its banners, by the start of the pack's key.</summary>
-    public static IEnumerable<string> ImagesOf(string key) => key switch
+    /// <summary>Unpacks and loads a pack as the game does; null when it does not load.</summary>
+    public static LoadedAsset? Open(string key, string language)
     {
-        _ when key.EndsWith("-soon", StringComparison.Ordinal) => ["AnnouncementBanner"],
-        "builders-week" or "shovel-sale" or "land-sale" =>
-            ["AnnouncementBanner", "CalendarBanner", "HUDButton", "PopupDiscountBanner", "PopupTimerDurationIcon", "SignAnimation_Land", "SignAnimation_Water"],
-        _ when key.StartsWith("munching-", StringComparison.Ordinal) =>
-            ["AnnouncementBanner", "CalendarBanner", "HUDButton", "PopupTimerDurationIcon"],
-        _ => ["AnnouncementBanner", "CalendarBanner", "HUDButton"],
-    };
+        var path = $"{Folder}{key}/{language}.zip";
+        return BuiltIn.Exists(path) && DownloadedAssetLanguage.TryExtractZip(BuiltIn.ReadBytes(path), key, language, out var unpacked, out _)
+            ? unpacked.Load()
+            : null;
+    }
 
     private static IEnumerable<string> Load(string key, string language)
     {
@@ -76,17 +74,9 @@ internal sealed class PackCheck : IContentCheck
             }
         }
 
-        foreach (var image in ImagesOf(key))
+        if (!pack.TryGetImage("AnnouncementBanner", out _, out _))
         {
-            if (!pack.TryGetImage(image, out _, out _))
-            {
-                yield return $"has no picture '{image}'";
-            }
-        }
-
-        if (ImagesOf(key).Contains("SignAnimation_Land") && (!pack.TryGetSpriteSheet("SignAnimation_Land", out var frames, out _, out _) || frames.Length < 2))
-        {
-            yield return "its sign does not move";
+            yield return "has no picture 'AnnouncementBanner'";
         }
 
         pack.Dispose();
