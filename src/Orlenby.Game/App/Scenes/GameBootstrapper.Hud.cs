@@ -1,3 +1,4 @@
+using Orlenby.Aquarium.HudViews;
 using Orlenby.Hud;
 
 namespace Orlenby.App.Scenes;
@@ -6,17 +7,20 @@ namespace Orlenby.App.Scenes;
 partial class GameBootstrapper
 {
     private readonly HUDView _hudView = HUDView.Template.Instantiate();
+    private readonly AquaWorldHUDView _aquaWorldHudView = AquaWorldHUDView.Template.Instantiate();
     private HUDControllerView _hudControllerView = null!;
 
     private void AddHud(Node root)
     {
         root.AddChild(_hudView.Node);
-        _hudControllerView = root.Add(new HUDControllerView(_hudView));
+        root.AddChild(_aquaWorldHudView.Node);
+        _hudControllerView = root.Add(new HUDControllerView(_hudView, _aquaWorldHudView));
     }
 
     private void InitializeHud(Game game)
     {
         _hudView.Initialize(game);
+        _aquaWorldHudView.Initialize(game);
         _hudControllerView.Initialize(game.HUDController);
     }
 }

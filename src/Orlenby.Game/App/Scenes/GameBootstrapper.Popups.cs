@@ -1,5 +1,6 @@
 using Orlenby.Shop.PurchaseViews;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.App.Scenes;
 
@@ -21,7 +22,7 @@ partial class GameBootstrapper
         {
             IslandsManagerView = _islandsManagerView,
             InputDisableRequestHandler = _inputDisableRequestHandler,
-            HUDRegionUpdaters = [_hudView.RegionUpdater],
+            HUDRegionUpdaters = [_hudView.RegionUpdater, _aquaWorldHudView.RegionUpdater],
             PurchaseHandler = _purchaseHandler,
             AutoSaver = AutoSaver,
             SessionRestarter = _sessionRestarter,

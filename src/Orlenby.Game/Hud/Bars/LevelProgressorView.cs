@@ -1,6 +1,7 @@
 using Orlenby.Economy;
 using Orlenby.Economy.Levels;
 using Orlenby.Engine.Animation;
+using Orlenby.Hud.Hiding;
 using Orlenby.Hud.Regions;
 using Orlenby.Quests.Dialogs;
 using Orlenby.Tutorials;
@@ -178,7 +179,11 @@ public abstract class LevelProgressorView<T>(LevelBar bar) : HUDRegionElement, I
         else if (Node.ActiveInHierarchy)
         {
             _levelProgressRoutine?.Stop();
-            _levelProgressRoutine = StartRoutine(HandleLevelProgress(addedAmount));
+            _levelProgressRoutine = null;
+
+            // A routine with nothing to animate is over before it is handed back.
+            var routine = StartRoutine(HandleLevelProgress(addedAmount));
+            _levelProgressRoutine = routine.IsRunning ? routine : null;
         }
         else
         {

@@ -1,0 +1,131 @@
+using Orlenby.Economy;
+using Orlenby.Shop.Deals.Groups;
+using Orlenby.Shop.Regenerating;
+using Orlenby.Ui.Balances;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Timers;
+using Orlenby.Views.Effects.Flights;
+
+namespace Orlenby.Hud.Bars;
+
+/// <summary>A currency that refills by itself: its balance out of its limit, and below the limit the time to the next refill.</summary>
+public sealed class HUDRegeneratableCurrencyBar(CurrencyType currencyType) : HUDCurrencyTweenHelper
+{
+    private TRVText _label = null!;
+    private Box _regenerationContainer = null!;
+    private RoutineActionView _regenerationProcessView = null!;
+    private Box? _plusButton;
+    private RegeneratableCurrency? _regeneratableCurrency;
+    private CurrenciesDeal? _currenciesDeal;
+    private PopupManager _popupManager = null!;
+    private GameState? _gameState;
+    private long _endValue;
+
+    public decimal ShownValue { get; private set; }
+
+    public static Box Build(out HUDRegeneratableCurrencyBar view, CurrencyType type)
+    {
+        view = new HUDRegeneratableCurrencyBar(type);
+        var bar = BalanceBar.Of(type, view.OnPlusButtonClicked);
+        (view._label, view._plusButton) = (bar.Amount, bar.Plus);
+        var countdown = Kit.Row(Kit.ActionTimer(out view._regenerationProcessView, TextLook.OutlinedSmall, iconSize: 24))
+            .On(Surface.Pill).Pinned(TextAnchor.LowerCenter, 10, -18).Named("Regeneration").As(out view._regenerationContainer);
+        return view.Mount(bar.Box, bar.Pulse, bar.Target).WithChildren(countdown);
+    }
+
+    public void Initialize(
+        RegeneratableCurrencies regeneratableCurrencies, PopupManager popupManager, GameState gameState, CurrenciesDeals? deals)
+    {
+        (_popupManager, _gameState) = (popupManager, gameState);
+        _regeneratableCurrency = regeneratableCurrencies.GetRegeneratableCurrency(currencyType);
+        _currenciesDeal = deals?.TryGetDeal(currencyType);
+        _plusButton?.SetActive(_currenciesDeal != null);
+        ShowBalance();
+    }
+
+    public void Setup()
+    {
+        _regeneratableCurrency?.RegenerationStateChangedEvent += RefreshBar;
+        _gameState!.BalanceChangedEvent += OnBalanceChanged;
+        RefreshBar();
+    }
+
+    public void Release()
+    {
+        _gameState?.BalanceChangedEvent -= OnBalanceChanged;
+        _regenerationProcessView.Hide();
+        _regeneratableCurrency?.RegenerationStateChangedEvent -= RefreshBar;
+    }
+
+    public void OnPlusButtonClicked()
+    {
+        if (_currenciesDeal != null)
+        {
+            _popupManager.RequestInActiveSequence(new CurrenciesDealPopupRequest(_currenciesDeal));
+        }
+    }
+
+    public override void FlyingCurrencyFinishedPlaying(FlyingCurrency? flyingCurrency, Currency earnedCurrency, bool animateHudElement)
+    {
+        _endValue += earnedCurrency.Value;
+        TweenTo(ShownValue, _endValue, animateHudElement ? TweenTime : 0);
+        base.FlyingCurrencyFinishedPlaying(flyingCurrency, earnedCurrency, animateHudElement);
+    }
+
+    protected override void UpdateValue(decimal value)
+    {
+        ShownValue = value;
+        RefreshBar();
+    }
+
+    protected override void FinishedTweening()
+    {
+        base.FinishedTweening();
+        SettleOnBalance();
+    }
+
+    protected override void OnEnabled() => SettleOnBalance();
+
+    protected override void OnDestroyed() => Release();
+
+    private void RefreshBar()
+    {
+        var limit = _regeneratableCurrency?.RegenerationLimit ?? 0;
+        var shown = (long)ShownValue;
+        _label.LocalizedString = limit > 0
+            ? Localization.FormatKey("teams.x_out_of_y", Localization.Integer(shown), Localization.Integer(limit))
+            : Localization.Integer(shown);
+        var isRefilling = limit >= 1 && shown < limit;
+        _regenerationContainer.SetActive(isRefilling);
+        if (isRefilling && _regeneratableCurrency?.RegenerationProcess is { } process)
+        {
+            _regenerationProcessView.Show(process);
+        }
+        else
+        {
+            _regenerationProcessView.Hide();
+        }
+    }
+
+    private void SettleOnBalance()
+    {
+        if (_gameState != null && !FlyingCurrencyIsPlaying)
+        {
+            StopTweening();
+            ShowBalance();
+        }
+    }
+
+    private void ShowBalance() => UpdateValue(_endValue = _gameState!.GetBalance(currencyType));
+
+    private void OnBalanceChanged(Currencies oldBalance, Currencies newBalance, FlyingCurrenciesData? flight)
+    {
+        if (newBalance.GetValue(currencyType) - oldBalance.GetValue(currencyType) is < 0 and var change)
+        {
+            _endValue += change;
+            TweenTo(ShownValue, _endValue, TweenTime);
+        }
+    }
+}

@@ -1,0 +1,158 @@
+using Orlenby.App.Configuration;
+using Orlenby.Aquarium.Balancing;
+using Orlenby.Aquarium.HudViews;
+using Orlenby.Aquarium.Objects;
+using Orlenby.Aquarium.Overview;
+using Orlenby.Aquarium.Popups;
+using Orlenby.Aquarium.Purchases;
+using Orlenby.Aquarium.WarehouseScreen;
+using Orlenby.Economy;
+using Orlenby.Hud.Hiding;
+using Orlenby.Tests.Hud.Popups;
+using Orlenby.Ui.Buttons;
+
+namespace Orlenby.Tests.Aquarium;
+
+public sealed class AquariumScreenTests
+{
+    [Fact]
+    public void The_shop_lists_open_kinds_first_by_level_and_name_and_counts_a_kind_without_levels_as_one_purchase()
+    {
+        var kinds = AquaWorldFishProperties.CreateAllNested(PropertiesFileParser.ParsePropertyFileFormat("""
+            shop.a.type = aquaWorldFish
+            shop.a.stringReference = A
+            shop.a.unlockLevels = [3, 8]
+            shop.b.type = aquaWorldFish
+            shop.b.stringReference = B
+            shop.b.unlockLevels = [6]
+            shop.c.type = aquaWorldFish
+            shop.c.stringReference = C
+            shop.late.type = aquaWorldFish
+            shop.late.stringReference = D
+            shop.late.unlockLevels = [9]
+            """ + string.Concat(new[] { "a", "b", "c", "late" }.Select(FishKeys))).GetPropertyDictionary("shop"));
+
+        var entries = AquaWorldShopEntry.Build(kinds, level: 5, maxLevel: 8, kind => kind.StringReference);
+
+        Assert.Equal(["C", "A", "B"], entries.Select(entry => entry.Properties.StringReference));
+        Assert.Equal([null, null, 6], entries.Select(entry => entry.UnlockLevel));
+        Assert.Equal([1, 1, 0], entries.Select(entry => AquaWorldShopEntry.PurchaseLimit(entry.Properties, 5)));
+        Assert.Equal(2, AquaWorldShopEntry.PurchaseLimit(kinds[0], 8));
+    }
+
+    [Fact]
+    public void Letting_go_of_one_tank_of_the_overview_leaves_the_others_their_pictures()
+    {
+        using var screen = new PopupScreen();
+        screen.Open(new AquaWorldOverviewPopupRequest());
+        var cells = Stage.FindAll<AquaWorldOverviewAquariumItemView>().FindAll(cell => cell.Aquarium != null);
+        Assert.Equal(2, cells.Count);
+
+        cells[0].Deinitialize();
+
+        Assert.Null(cells[0].BowlSprite);
+        Assert.NotNull(cells[1].BowlSprite);
+        screen.Zoo.Test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void Selling_pays_the_kinds_value_and_warns_only_about_a_copy_bought_beyond_the_limit()
+    {
+        using var screen = new PopupScreen();
+        var gig = screen.Game.AquaWorldGiG;
+        var kind = gig.AquaWorldGiGProperties.ObjectPropertiesList.AllFishProperties[0];
+        var placement = new AquaWorldObjectPlacementParams(AquaWorldObjectPlacementSource.Console);
+        var bought = gig.CurrentAquarium!.Fishes.AddFish(kind, AquaWorldObjectObtainSource.Shop, instant: true, placement);
+        var extra = gig.CurrentAquarium.Fishes.AddFish(kind, AquaWorldObjectObtainSource.ShopExtra, instant: true, placement);
+
+        var plain = AquaWorldSellObjectPopup.Describe(bought)!.Translate();
+        Assert.DoesNotContain('\n', plain);
+        Assert.StartsWith(plain + "\n", AquaWorldSellObjectPopup.Describe(extra)!.Translate(), StringComparison.Ordinal);
+
+        var before = screen.Game.GameState.GetBalance(kind.SellValue.Name);
+        screen.Open(new AquaWorldSellObjectPopupRequest(bought, bought.RemoveFromAquarium));
+        screen.Click("ConfirmSell");
+
+        Assert.DoesNotContain(bought, gig.CurrentAquarium.Fishes.CastedObjects);
+        screen.Zoo.Test.Run(3);
+        Assert.Equal(before + kind.SellValue.Value, screen.Game.GameState.GetBalance(kind.SellValue.Name));
+        Assert.Null(screen.Game.PopupManager.TopPopupRequest);
+    }
+
+    [Theory]
+    [InlineData(0, 25, ItemViewDragMode.DragItem)]
+    [InlineData(25, 10, ItemViewDragMode.DragScrollRect)]
+    [InlineData(15, 15, ItemViewDragMode.Calculate)]
+    [InlineData(30, 30, ItemViewDragMode.DragItem)]
+    public void A_press_on_a_stored_item_lifts_it_when_it_moves_up_and_scrolls_when_it_moves_sideways(
+        float across, float up, ItemViewDragMode mode)
+    {
+        var drag = new ItemViewDragTracker();
+        drag.BeginDrag(pointerId: 1, new Vector2(100, 100));
+
+        Assert.Null(drag.Drag(pointerId: 2, new Vector2(300, 300)));
+        Assert.Equal(mode, drag.Drag(pointerId: 1, new Vector2(100 + across, 100 + up)));
+        Assert.Null(drag.EndDrag(pointerId: 2));
+        Assert.Equal(mode, drag.EndDrag(pointerId: 1));
+        Assert.Equal(ItemViewDragMode.None, drag.Mode);
+    }
+
+    [Fact]
+    public void The_decoration_bar_grows_a_decoration_by_its_step_until_the_top_of_its_range()
+    {
+        using var screen = new PopupScreen();
+        var gig = screen.Game.AquaWorldGiG;
+        screen.Game.HUDController.TrySetHUDMode(HUDModeType.AquaWorld);
+        var kind = gig.AquaWorldGiGProperties.ObjectPropertiesList.AllDecorationProperties[0];
+        var decoration = gig.CurrentAquarium!.Decorations.AddDecoration(
+            kind, AquaWorldObjectObtainSource.Shop, instant: true, new(AquaWorldObjectPlacementSource.Console));
+        gig.CurrentAquarium.Decorations.SelectedObject = decoration;
+        screen.Zoo.Test.Run(0.5);
+        var bar = Stage.FindAll<AquaWorldEditDecorationHUDView>()[0];
+        var grow = bar.Node.FindAllInChildren<TRVButton>().Find(button => button.Node.Name == "ScaleUp")!;
+        var step = (kind.ScaleFactorRange.Maximum - kind.ScaleFactorRange.Minimum) / bar.ScaleSteps;
+
+        var start = decoration.ScaleFactor;
+        grow.Click();
+        screen.Zoo.Test.Run(0.3);
+        Assert.Equal(Math.Min(start + step, kind.ScaleFactorRange.Maximum), decoration.ScaleFactor, 4);
+        for (var taps = 0; taps < bar.ScaleSteps && grow.Interactable; taps++)
+        {
+            grow.Click();
+            screen.Zoo.Test.Run(0.3);
+        }
+
+        Assert.Equal(kind.ScaleFactorRange.Maximum, decoration.ScaleFactor, 4);
+        gig.CurrentAquarium.ForceDeselectObject();
+        Assert.Null(bar.Decoration);
+    }
+
+    [Fact]
+    public void A_level_shows_the_kinds_that_are_new_at_it_before_those_of_which_it_opens_one_more()
+    {
+        using var game = new TestGame();
+        var kinds = game.Game.AquaWorldGiG.AquaWorldGiGProperties.ObjectPropertiesList;
+
+        var unlocks = AquaWorldLevelUpPopup.UnlocksAt(kinds, 5);
+
+        Assert.NotEmpty(unlocks);
+        Assert.All(unlocks, kind => Assert.Contains(5, kind.UnlockLevels));
+        var isNew = unlocks.Select(kind => kind.UnlockLevels[0] == 5).ToList();
+        Assert.Equal(isNew.OrderByDescending(value => value), isNew);
+    }
+
+    private static string FishKeys(string name) => $"""
+
+        shop.{name}.movementType = Calm
+        shop.{name}.feedingDurationSeconds = 60
+        shop.{name}.feedingReward = Bubble,1
+        shop.{name}.addedSecondsPerFeed = 10
+        shop.{name}.remainingFeedSecondsBeforeHungry = 5
+        shop.{name}.previewScale = 1
+        shop.{name}.purchaseInstantCost = Gold,1
+        shop.{name}.costAtMax = SeaStar,1
+        shop.{name}.penaltyPerExtra = SeaStar,1
+        shop.{name}.unlockDurationSeconds = 10
+        shop.{name}.scaleFactorRange = 0.8~1.2
+        """;
+}

@@ -1,0 +1,53 @@
+using Orlenby.App;
+using Orlenby.Aquarium;
+using Orlenby.Aquarium.Objects;
+using Orlenby.Economy;
+using Orlenby.Hud.Hiding;
+
+namespace Orlenby.Driver.Gallery.Aquarium;
+
+/// <summary>The aquarium's heads-up display and popups, over a tank stocked with a few fish and decorations.</summary>
+internal sealed partial class AquariumGallery : IGallery
+{
+    public IEnumerable<GalleryScene> Scenes =>
+    [
+        new("aquarium-hud", run => EnterAquarium(run)),
+        new("aquarium-hud-decoration", run =>
+        {
+            var gig = EnterAquarium(run).AquaWorldGiG;
+            gig.CurrentAquarium!.Decorations.SelectedObject = gig.CurrentAquarium.Decorations.CastedObjects[0];
+            run.Wait(0.5);
+        }),
+        .. PopupScenes,
+    ];
+
+    /// <summary>The aquarium's HUD over a tank with something in it, and sea stars to spend.</summary>
+    private static Game EnterAquarium(GameRun run, Action<Game>? prepare = null)
+    {
+        var game = run.EnterGame(game =>
+        {
+            Stock(game.AquaWorldGiG);
+            game.GameState.EarnCurrencies(new Currency(CurrencyType.SeaStar, 260), CurrenciesEarnedReason.TutorialGift);
+            prepare?.Invoke(game);
+        });
+        game.HUDController.TrySetHUDMode(HUDModeType.AquaWorld);
+        run.Wait(1);
+        return game;
+    }
+
+    private static void Stock(AquaWorldGiG gig)
+    {
+        var tank = gig.CurrentAquarium!;
+        var kinds = gig.AquaWorldGiGProperties.ObjectPropertiesList;
+        var placement = new AquaWorldObjectPlacementParams(AquaWorldObjectPlacementSource.Console);
+        foreach (var fish in kinds.AllFishProperties.Take(3))
+        {
+            tank.Fishes.AddFish(fish, AquaWorldObjectObtainSource.Shop, instant: true, placement);
+        }
+
+        foreach (var decoration in kinds.AllDecorationProperties.Take(2))
+        {
+            tank.Decorations.AddDecoration(decoration, AquaWorldObjectObtainSource.Shop, instant: true, placement);
+        }
+    }
+}
