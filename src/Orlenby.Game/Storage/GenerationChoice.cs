@@ -2,7 +2,8 @@ namespace Orlenby.Saves;
 
 /// <summary>
 /// What the tries of one start-up learn of the generation files: the one that the last store took, and those from which no game could
-/// be built. Each try passes those over for an older one, and they are set aside once a game runs, so that no save writes over them.
+/// be built. Each try passes those over for an older one, and the store sets them aside once a game runs, so that no save writes over
+/// them.
 /// </summary>
 public sealed class GenerationChoice
 {
@@ -25,11 +26,11 @@ public sealed class GenerationChoice
         return true;
     }
 
-    /// <summary>Keeps the files that gave no game where they stay out of the way, now that a game is running without them.</summary>
-    public void SetAside()
+    internal List<string> TakePassedOver()
     {
-        _passedOver.ForEach(Storage.SetAside);
+        var files = new List<string>(_passedOver);
         _passedOver.Clear();
+        return files;
     }
 
     internal bool IsPassedOver(string file) => _passedOver.Contains(file);

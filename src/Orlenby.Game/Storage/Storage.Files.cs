@@ -40,18 +40,30 @@ partial class Storage
         }
     }
 
-    /// <summary>Renames a file from which no game could be built, so that it is neither read again nor written over.</summary>
-    public static void SetAside(string file)
+    /// <summary>Sets aside the files that earlier tries of this start-up could build no game from, now that one runs without them.</summary>
+    public void SetAsidePassedOver() => _choice?.TakePassedOver().ForEach(SetAside);
+
+    /// <summary>Renames a damaged file, so that it is neither read again nor written over; while the disk will not, nothing is saved.</summary>
+    private void SetAside(string file)
     {
         var aside = Path.Combine(Path.GetDirectoryName(file)!, DamagedPrefix + Path.GetFileName(file));
         try
         {
-            Host.Files.Move(file, aside);
+            Retrying(() =>
+            {
+                Host.Files.Move(file, aside);
+                return aside;
+            });
             Log.Warning($"The damaged save {file} is kept as {aside}.");
+        }
+        catch (FileNotFoundException)
+        {
+            // Gone already, and so never written over.
         }
         catch (Exception error)
         {
-            Log.Warning($"Unable to set the damaged save {file} aside: {error.Message}");
+            Log.Error($"Unable to set the damaged save {file} aside: {error}");
+            KeepFromWriting(error);
         }
     }
 

@@ -72,6 +72,9 @@ public sealed class StorageController
         }
     }
 
+    /// <summary>Once a game runs, keeps the save files that earlier tries of the start-up could build none from where no save writes.</summary>
+    public void SetAsidePassedOver() => _storage.SetAsidePassedOver();
+
     public void Migrate()
     {
         Migrator.CreateForeverMigrator(ForeverRoot.InternalDictionary).Migrate();

@@ -79,53 +79,64 @@ public sealed class StorageTests : IDisposable
         }
     }
 
-    /// <summary>Three days, and a fragment of an interrupted save. Only the disk, never the data, fails here.</summary>
-    [Fact]
-    public void AFailedReadAtStartIsTriedAgainAndThenKeepsTheFilesItCouldNotRead()
+    /// <summary>Three days, and a fragment of an interrupted save. The newest may be damaged; after that only the disk fails.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFailedReadAtStartIsTriedAgainAndThenKeepsTheFilesItCouldNotRead(bool isNewestDamaged)
     {
+        var template = Path.Combine(Host.DataFolder, "template");
         for (var day = 1; day <= 3; day++)
         {
             _engine.Clock.Advance(TimeSpan.FromDays(1));
             SaveDay(day);
         }
 
+        if (isNewestDamaged)
+        {
+            File.WriteAllBytes(Path.Combine(Folder, "Data3"), File.ReadAllBytes(Path.Combine(Folder, "Data3"))[..30]);
+        }
+
         File.WriteAllBytes(Path.Combine(Folder, "tmp_Data2"), [1, 2, 3]);
         var files = Directory.GetFiles(Folder, "Data*").ToDictionary(file => file, File.ReadAllBytes);
+        Directory.Move(Folder, template);
         _engine.Clock.Advance(TimeSpan.FromDays(1));
+        var played = isNewestDamaged ? 2 : 3;
 
-        string[] steps = ["List Data*", "List tmp_Data*", "Delete tmp_Data2", "Read Data3"];
-        _disk.Fail(afterSteps: int.MaxValue);
-        Assert.Equal(3, new StorageController().GameRoot.Get("day", 0));
+        string[] steps = isNewestDamaged
+            ? ["List Data*", "List tmp_Data*", "Delete tmp_Data2", "Read Data3", "Move Data3 Damaged_Data3", "Read Data2"]
+            : ["List Data*", "List tmp_Data*", "Delete tmp_Data2", "Read Data3"];
+        Assert.Equal(played, Start(template, failing: int.MaxValue, isForGood: false).GameRoot.Get("day", 0));
         Assert.Equal(steps, _disk.Steps);
-        File.WriteAllBytes(Path.Combine(Folder, "tmp_Data2"), [1, 2, 3]);
+        Directory.Delete(Folder, recursive: true);
         for (var failing = 0; failing < steps.Length; failing++)
         {
             foreach (var isForGood in (bool[])[false, true])
             {
-                var label = $"step {failing} failing {(isForGood ? "for good" : "once")}";
-                _disk.Fail(afterSteps: failing, isForGood);
-                var controller = new StorageController();
-                Assert.True(controller.GameRoot.Get("day", 0) == (isForGood ? 0 : 3), label);
+                var label = $"{steps[failing]} failing {(isForGood ? "for good" : "once")}";
+                var controller = Start(template, failing, isForGood);
+                Assert.True(controller.GameRoot.Get("day", 0) == (isForGood ? 0 : played), label);
                 Assert.True(controller.StorageWarning == (isForGood ? StorageWarning.Unknown : StorageWarning.None), label);
 
                 controller.GameRoot.Set("day", 4);
                 controller.Save();
                 _disk.Mend();
-                Assert.True(isForGood ? IsUntouched(files) : SavedDay == 4, label);
+                Assert.True(isForGood ? IsKept(files) : SavedDay == 4, label);
                 Assert.True(isForGood || Directory.GetFiles(Folder, "tmp_*").Length == 0, label);
-                File.Delete(Path.Combine(Folder, "Data4"));
-                File.WriteAllBytes(Path.Combine(Folder, "tmp_Data2"), [1, 2, 3]);
+                Assert.True(isForGood || !isNewestDamaged || File.Exists(Path.Combine(Folder, "Damaged_Data3")), label);
+                Assert.True(SavedDay == (isForGood ? played : 4), label);
+                Directory.Delete(Folder, recursive: true);
             }
         }
 
         // Yesterday's game may be played, but not saved over today's.
         _disk.UnreadableFile = "Data3";
-        var yesterday = new StorageController();
+        var yesterday = Start(template, failing: int.MaxValue, isForGood: false);
         Assert.Equal((2, StorageWarning.Unknown), (yesterday.GameRoot.Get("day", 0), yesterday.StorageWarning));
         yesterday.Save();
         _disk.UnreadableFile = null;
-        Assert.True(IsUntouched(files));
-        Assert.Equal(3, SavedDay);
+        Assert.True(IsKept(files));
+        Assert.Equal(played, SavedDay);
     }
 
     [Fact]
@@ -198,19 +209,33 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(3, SaveFile.LoadOrNew(SideStore).Root.Get("saves", 0));
     }
 
-    private static bool IsUntouched(Dictionary<string, byte[]> files) =>
-        Directory.GetFiles(Folder, "Data*").Order().SequenceEqual(files.Keys.Order())
-        && files.All(file => File.ReadAllBytes(file.Key).SequenceEqual(file.Value));
+    /// <summary>No generation was written, and every file is as it was, in its place or set aside.</summary>
+    private static bool IsKept(Dictionary<string, byte[]> files) =>
+        Directory.GetFiles(Folder, "Data*").All(files.ContainsKey) && files.All(file =>
+            (File.Exists(file.Key) ? file.Key : Path.Combine(Folder, "Damaged_" + Path.GetFileName(file.Key))) is var kept
+            && File.Exists(kept) && File.ReadAllBytes(kept).SequenceEqual(file.Value));
 
-    /// <summary>Saves day 15 over a copy of a folder, on a disk that fails at the given step.</summary>
-    private (StorageWarning Warning, string[] Steps) TrySave(string template, int failing, bool isForGood)
+    /// <summary>Starts on a copy of a folder, on a disk that fails at the given step.</summary>
+    private StorageController Start(string template, int failing, bool isForGood)
+    {
+        CopyFolder(template);
+        _disk.Fail(failing, isForGood);
+        return new StorageController();
+    }
+
+    private static void CopyFolder(string template)
     {
         Directory.CreateDirectory(Folder);
         foreach (var file in Directory.GetFiles(template))
         {
             File.Copy(file, Path.Combine(Folder, Path.GetFileName(file)));
         }
+    }
 
+    /// <summary>Saves day 15 over a copy of a folder, on a disk that fails at the given step.</summary>
+    private (StorageWarning Warning, string[] Steps) TrySave(string template, int failing, bool isForGood)
+    {
+        CopyFolder(template);
         var controller = new StorageController();
         controller.GameRoot.Set("day", 15);
         File.WriteAllBytes(Path.Combine(Folder, "tmp_Data9"), [1, 2, 3]);

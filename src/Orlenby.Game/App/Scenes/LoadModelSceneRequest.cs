@@ -97,7 +97,7 @@ public abstract class LoadModelSceneRequest(Model? model) : SceneRequest
             yield break;
         }
 
-        _generations.SetAside();
+        Model.StorageController.SetAsidePassedOver();
         PlumetAnalytics.TrySendFirstOpen();
         TamberluneConsentManager.TrySendDataToServer(Model);
         yield return WaitForServerClock();
