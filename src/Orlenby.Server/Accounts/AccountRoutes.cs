@@ -61,7 +61,9 @@ internal sealed class AccountRoutes(ServerServices services)
         services.Limits.RegistrationFromAddress(context);
         var form = await Forms.ReadAsync(context);
         var username = Credentials.Username(form);
-        var hash = PasswordHashing.Hash(Credentials.PasswordDigest(form));
+        var digest = Credentials.PasswordDigest(form);
+        services.Limits.RegistrationOfAccount(Credentials.KeyOf(username));
+        var hash = PasswordHashing.Hash(digest);
         if (!await _accounts.TryCreateUsernameAccountAsync(username, Credentials.KeyOf(username), hash, services.Now, context.RequestAborted))
         {
             throw new RequestRejected(ResponseCode.AccountExists, "This user name is taken.");

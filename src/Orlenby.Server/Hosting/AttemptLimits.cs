@@ -19,6 +19,9 @@ internal sealed class AttemptLimits(RateLimits limits) : IDisposable
 
     public void RegistrationFromAddress(HttpContext context) => Take(_registrationsByAddress, AddressOf(context));
 
+    /// <summary>Attempts to register one name count with the sign-ins to it.</summary>
+    public void RegistrationOfAccount(string accountKey) => Take(_signInsByAccount, accountKey);
+
     public void Dispose()
     {
         _signInsByAddress.Dispose();

@@ -33,7 +33,7 @@ internal sealed class Forms
             var options = new FormOptions
             {
                 ValueLengthLimit = (int)Math.Min(bodyLimit, int.MaxValue),
-                ValueCountLimit = 64,
+                ValueCountLimit = 128,
                 KeyLengthLimit = 128,
                 MultipartBodyLengthLimit = bodyLimit,
             };
