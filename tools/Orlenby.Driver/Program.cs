@@ -64,6 +64,10 @@ var zoo = new Option<ZooAge?>("--zoo") { Description = "Play only on this save, 
 Add(new("monkey", "Plays at random until something breaks, and then prints a script that replays it.") { steps, zoo }, (parsed, options) =>
     MonkeyCommand.Run(parsed.GetValue(steps), parsed.GetValue(zoo), options));
 
+var accountPictures = new Option<string?>("--pictures") { Description = "A folder for a picture of every popup on the way." };
+Add(new("accounts", "Plays accounts and cloud saves against a server of the game's own, by presses, over three players' folders.") { accountPictures }, (parsed, options) =>
+    Orlenby.Driver.Accounts.AccountsCommand.Run(parsed.GetValue(accountPictures), options));
+
 var days = new Option<int>("--days") { Description = "How many days to play.", DefaultValueFactory = _ => 60 };
 var player = new Option<Temperament?>("--player") { Description = "Play only this kind of player." };
 Add(new("campaign", "Plays weeks of short visits without a purchase and judges the balance.") { days, player }, (parsed, options) =>
