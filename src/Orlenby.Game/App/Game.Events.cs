@@ -24,8 +24,9 @@ partial class Game
         EventRoster = new EventRoster(Saved("EventRoster"), factory);
         EventQuerier = new EventQuerier(EventDirector, EventRoster);
 
-        // The answer comes in a later frame, once the roster has been initialised. There is no cloud save to name yet.
-        LiveOpsEventsWebManager = new LiveOpsEventsWebManager(_device.User, EventRoster, GameRoutineRunner, Properties, saveId: "");
+        // The answer comes in a later frame, once the roster has been initialised.
+        LiveOpsEventsWebManager = new LiveOpsEventsWebManager(
+            _device.User, EventRoster, GameRoutineRunner, Properties, Server.KestrowServer.CloudStorage.SaveGuid);
     }
 
     /// <summary>What has to wait until every manager exists.</summary>
