@@ -4,6 +4,8 @@ using Orlenby.Aquarium.Tanks;
 using Orlenby.Hud.Buttons;
 using Orlenby.Hud.Hiding;
 using Orlenby.Hud.Regions;
+using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
@@ -67,7 +69,14 @@ public sealed class AquaWorldEditDecorationHUDView : BoxComponent
 
     public void OnScaleUpClicked() => Scale(_scaleStep);
 
-    public void OnMirrorClicked() => Decoration?.TrySetMirrored(!Decoration.IsMirrored);
+    public void OnMirrorClicked()
+    {
+        if (Decoration is { } decoration)
+        {
+            decoration.TrySetMirrored(!decoration.IsMirrored);
+            AudioManager.PlayClip(Clip.FlipBuilding);
+        }
+    }
 
     public void OnSellClicked()
     {
@@ -77,7 +86,14 @@ public sealed class AquaWorldEditDecorationHUDView : BoxComponent
         }
     }
 
-    public void OnWarehouseClicked() => Decoration?.MoveToWarehouse(_gig!.WarehouseManager);
+    public void OnWarehouseClicked()
+    {
+        if (Decoration is { } decoration)
+        {
+            decoration.MoveToWarehouse(_gig!.WarehouseManager);
+            AudioManager.PlayClip(Clip.LiftBuilding);
+        }
+    }
 
     protected override void OnDestroyed() => Release();
 
@@ -119,6 +135,7 @@ public sealed class AquaWorldEditDecorationHUDView : BoxComponent
     private void Scale(float delta)
     {
         Decoration?.TrySetScaleFactorDelta(delta);
+        AudioManager.PlayClip(Clip.ToggleClick);
         UpdateScaleButtons();
     }
 

@@ -1,5 +1,7 @@
 using Orlenby.Aquarium.Balancing;
 using Orlenby.Engine.Animation;
+using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Tweening;
 
@@ -60,5 +62,6 @@ public sealed class AquaWorldLevelUpItemView : BoxComponent
         yield return null;
         yield return Wait.Seconds(index * DelayStep);
         _showTweener.PlayFromStart();
+        AudioManager.PlayClip(Clip.RewardPling);
     }
 }

@@ -5,6 +5,8 @@ using Orlenby.Aquarium.Objects;
 using Orlenby.Economy;
 using Orlenby.Economy.Art;
 using Orlenby.Texts.Assets;
+using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 
@@ -82,6 +84,7 @@ public sealed partial class AquaWorldSellObjectPopup : Popup
         var (sold, value) = (_onSoldCallback, _sellValue);
         (_object, _onSoldCallback) = (null, null);
         sold?.Invoke();
+        AudioManager.PlayClip(Clip.CollectCoinsCash);
         _gameState.EarnCurrencies(value, CurrenciesEarnedReason.AquaWorldSellObject, new FlyingCurrenciesData(null));
         OnCloseClicked();
     }

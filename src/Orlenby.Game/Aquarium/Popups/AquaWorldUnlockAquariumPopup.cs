@@ -4,6 +4,8 @@ using Orlenby.Economy;
 using Orlenby.Economy.Art;
 using Orlenby.Shop.Deals.Groups;
 using Orlenby.Texts.Assets;
+using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 
@@ -119,6 +121,7 @@ public sealed partial class AquaWorldUnlockAquariumPopup : Popup
         if (success)
         {
             _gig.SetAquarium(aquarium);
+            AudioManager.PlayClip(Clip.ConstructionFinished);
             PopupManager.CloseAllOpenPopups();
         }
     };

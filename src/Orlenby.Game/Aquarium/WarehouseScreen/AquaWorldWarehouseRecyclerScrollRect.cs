@@ -1,5 +1,7 @@
 using Orlenby.Aquarium.Warehouse;
 using Orlenby.Engine.Input;
+using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui.Lists;
 
 namespace Orlenby.Aquarium.WarehouseScreen;
@@ -92,6 +94,7 @@ public sealed class AquaWorldWarehouseRecyclerScrollRect(AquaWorldWarehouseConte
                 _draggableSlotImage.SetImage(view.DisplaySprite, view.DisplaySpriteSize);
                 _draggableSlotImage.UpdatePosition(pointer);
                 view.ShowImage(false);
+                AudioManager.PlayClip(Clip.LiftBuilding);
                 break;
             case ItemViewDragMode.DragItem:
                 _draggableSlotImage.UpdatePosition(pointer);
@@ -117,6 +120,7 @@ public sealed class AquaWorldWarehouseRecyclerScrollRect(AquaWorldWarehouseConte
         {
             _scrollPosition = NormalizedPosition;
             view.Slot.TransferStoredObjectToCurrentAquarium(pointer.Position);
+            AudioManager.PlayClip(Clip.DropBuilding);
         }
     }
 
