@@ -30,8 +30,8 @@ public sealed partial class AquaWorldUnlockAquariumPopup : Popup
         (_gameState, _gig) = (model.Game!.GameState, model.Game.AquaWorldGiG);
         _unlockNowButtonText.LocalizedString = Localization.FormatKey("x_instantly", Localization.Key("unlock_button"));
         _title.LocalizedString = Localization.ToUpper(Localization.FormatKey("unlock_x", Localization.Key("aquarium")));
-        _subtitle.LocalizedString = Localization.FormatKey(
-            "unlock_x_requirements", Localization.ToLower(Localization.Key("aquarium")));
+        // A text of its own rather than the building's in lower case: German writes its nouns with a capital.
+        _subtitle.LocalizedString = Localization.Key("unlock_aquarium_requirements");
     }
 
     protected override void OnPopupOpen(PopupRequest request)
