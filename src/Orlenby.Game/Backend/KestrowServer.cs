@@ -28,7 +28,7 @@ public sealed class KestrowServer : IStorable
             GameAPIKey, KestrowCloudSavingAPI.LatestVersion, null);
         API.AuthenticationAPI.AuthenticatingStateChangedEvent += OnAuthenticationStateChanged;
         AuthenticationController = new(settings, API, socialServicesManager.PlatformGamesService, socialServicesManager.GameCenterService);
-        CloudStorage = new(this, _kestrowRoutineRunner, storageController);
+        CloudStorage = new(this, _kestrowRoutineRunner, storageController, storage.GetStorageDict("CloudStorage"));
     }
 
     public event Action? CachedMasterAccountDataChangedEvent;

@@ -33,6 +33,8 @@ public sealed class CloudSaveTests : IDisposable
 
     private PullAnswer Pulls { get; set; }
 
+    private bool PushFails { get; set; }
+
     private KestrowServer Server => _test.Model.Forever.GameServer.KestrowServer;
 
     private KestrowCloudStorage Cloud => Server.CloudStorage;
@@ -65,6 +67,35 @@ public sealed class CloudSaveTests : IDisposable
         Assert.True(Pump(() => Cloud.LastCloudGameState is not null));
         Assert.Equal(ConflictSolution.PickLocal, Cloud.LastResolutionResult);
         Assert.Equal(Cloud.SaveGuid, _cloudFields["saveGuid"]);
+    }
+
+    [Fact]
+    public void APushCutOffByAQuitOrAFailureLosesNothingAndAsksNothing()
+    {
+        SignIn();
+        Cloud.Pull();
+        Assert.True(Pump(() => _backend.Requests.Any(request => request.Endpoint.EndsWith("getCloudSave", StringComparison.Ordinal)) && Cloud.IsAllowedToPush));
+        _test.Save();
+        Assert.True(Pump(() => Pushes == 1 && !Cloud.IsPushing));
+
+        // The server drops the next push half-way, and the game is closed before anything else is pushed.
+        PushFails = true;
+        _test.Save();
+        Assert.True(Pump(() => Pushes == 2 && !Cloud.IsPushing));
+        var lastSaved = _test.Model.StorageController.CloudStorageRoot.Get("SaveStateGuid", "");
+        Assert.NotEqual(lastSaved, _cloudFields["saveStateGuid"]);
+        _test.Restart(TimeSpan.FromMinutes(5));
+        PushFails = false;
+
+        SignIn();
+        Cloud.Pull();
+        Assert.True(Pump(() => Cloud.LastCloudGameState is not null));
+        Assert.Equal(ConflictSolution.PickLocal, Cloud.LastResolutionResult);
+        Cloud.ConflictResolved();
+        var before = Pushes;
+        _test.Save();
+        Assert.True(Pump(() => Pushes == before + 1 && !Cloud.IsPushing));
+        Assert.Equal(_test.Model.StorageController.CloudStorageRoot.Get("SaveStateGuid", ""), _cloudFields["saveStateGuid"]);
     }
 
     [Fact]
@@ -226,6 +257,8 @@ public sealed class CloudSaveTests : IDisposable
                     ["GamePayloadBase64"] = _cloudFields["saveGameBlob"],
                 };
                 return (200, JsonSerializer.Serialize(new { ResponseCode = 1, CloudSaveData = data }));
+            case "cloudsaving/v2/updateCloudSave" when PushFails:
+                throw new HttpRequestException("The connection was reset.");
             case "cloudsaving/v2/updateCloudSave":
                 request.Form.ForEach(field => _cloudFields[field.Key] = field.Value);
                 return (200, """{"ResponseCode":1}""");

@@ -21,8 +21,10 @@ public enum CloudGameVersionState
 }
 
 /// <summary>What the decision between the local save and the cloud save knows of the local one.</summary>
+/// <param name="LastPushedSaveStateGuid">The state that this device's last answered push put into the cloud.</param>
 public sealed record LocalGameState(
-    string? SignedUserId, string? LocalSaveGuid, string? LocalSaveStateGuid, KestrowRemoteGameVersion GameVersion, DateTimeOffset UTCSaveTime)
+    string? SignedUserId, string? LocalSaveGuid, string? LocalSaveStateGuid, KestrowRemoteGameVersion GameVersion, DateTimeOffset UTCSaveTime,
+    string? LastPushedSaveStateGuid = null)
 {
     public string? SignedUserId { get; set; } = SignedUserId;
 }
@@ -74,6 +76,11 @@ public static class ConflictResolver
             return ConflictSolution.AskPlayer;
         }
 
-        return serverState.DeviceLastPushedSaveStateGuid == serverState.SaveStateGuid ? ConflictSolution.PickLocal : ConflictSolution.Unknown;
+        // The cloud holds what this device saved last, or what it last pushed: a quit or a kill can stop the push of a later save,
+        // and then the zoo here is that same zoo, only further on. Asking would offer an older copy of it as a rival.
+        var cloudState = serverState.DeviceLastPushedSaveStateGuid;
+        return cloudState == serverState.SaveStateGuid || (!string.IsNullOrEmpty(cloudState) && cloudState == localGameState.LastPushedSaveStateGuid)
+            ? ConflictSolution.PickLocal
+            : ConflictSolution.Unknown;
     }
 }

@@ -18,11 +18,15 @@ public sealed class KestrowCloudStorage
     public const string SignedUserIdKey = "UserId";
     public const int TimeoutMillis = 10_000;
 
+    /// <summary>Kept on the device, not in the cloud: the state that this device's last answered push sent.</summary>
+    public const string LastPushedSaveStateGuidKey = "LastPushedSaveStateGuid";
+
     private const string Tag = nameof(KestrowCloudStorage);
 
     private readonly KestrowServer _server;
     private readonly StorageController _storageController;
     private readonly RoutineRunner _routineRunner;
+    private readonly StorageDictionary _deviceStorage;
     private bool _hasReceivedSyncWithServerResponse;
     private bool _isPushing;
     private bool _isPulling;
@@ -33,9 +37,9 @@ public sealed class KestrowCloudStorage
     /// <summary>The sign-in whose pull answered with the cloud save or with none. Only then may a push replace the cloud save.</summary>
     private KestrowAuthenticationToken? _pulledSignIn;
 
-    public KestrowCloudStorage(KestrowServer server, RoutineRunner routineRunner, StorageController storageController)
+    public KestrowCloudStorage(KestrowServer server, RoutineRunner routineRunner, StorageController storageController, StorageDictionary deviceStorage)
     {
-        (_server, _routineRunner, _storageController) = (server, routineRunner, storageController);
+        (_server, _routineRunner, _storageController, _deviceStorage) = (server, routineRunner, storageController, deviceStorage);
         _server.API.AuthenticationAPI.AuthenticatingStateChangedEvent += OnAuthenticationChanged;
         _server.CachedMasterAccountDataChangedEvent += OnAuthenticationChanged;
         LoadFromStorage();
@@ -66,7 +70,8 @@ public sealed class KestrowCloudStorage
     public bool IsPushing => _isPushing;
 
     public LocalGameState LocalGameState =>
-        new(_signedUserId, SaveGuid, _saveStateGuid, new(TRVGameConstants.Version), new DateTimeOffset(UTCSaveTime.ToUniversalTime(), TimeSpan.Zero));
+        new(_signedUserId, SaveGuid, _saveStateGuid, new(TRVGameConstants.Version), new DateTimeOffset(UTCSaveTime.ToUniversalTime(), TimeSpan.Zero),
+            _deviceStorage.Get<string?>(LastPushedSaveStateGuidKey, null));
 
     private StorageDictionary Root => _storageController.CloudStorageRoot;
 
@@ -116,7 +121,15 @@ public sealed class KestrowCloudStorage
             state,
             _saveStateGuid ?? "",
             DeviceId,
-            _ => _isPushing = false,
+            answer =>
+            {
+                if (answer.ResponseCode == KestrowAPIResponseCode.OK)
+                {
+                    _deviceStorage.Set(LastPushedSaveStateGuidKey, state.SaveStateGuid ?? "");
+                }
+
+                _isPushing = false;
+            },
             error =>
             {
                 Utils.LogErrorResponse(error, Tag, "Failed to push cloud storage.");
