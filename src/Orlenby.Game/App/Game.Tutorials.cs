@@ -13,6 +13,7 @@ partial class Game
         {
             AboutYouData = AboutYouData,
             AllTutorialsProperties = Properties.AllTutorialsProperties,
+            AquaWorldGiG = AquaWorldGiG,
             BreedingManager = BreedingManager,
             BuildingPropertiesList = Properties.BuildingPropertiesList,
             CardsManager = CardsManager,

@@ -1,3 +1,4 @@
+using Orlenby.App.SubScenes;
 using Orlenby.Economy.Statistics;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Islands;
@@ -37,7 +38,11 @@ public abstract class Tutorial
     public virtual bool IsCompleted => !IsRepeatable && Storage.Get(CompletedKey, false);
 
     public virtual bool CanBegin =>
-        !IsCompleted && _tutorialSequence.IsPreviousTutorialFinished(TutorialType) && !Dependencies.DialogManager.HasDialogScheduled;
+        !IsCompleted && _tutorialSequence.IsPreviousTutorialFinished(TutorialType) && !Dependencies.DialogManager.HasDialogScheduled &&
+        AquaWorldRequirementMet;
+
+    /// <summary>The zoo's tutorials run only while the aquarium is neither coming in nor on show.</summary>
+    protected virtual bool AquaWorldRequirementMet => AquaWorldScene.State == LoadingState.None;
 
     public virtual bool CanQuit => false;
 
@@ -56,12 +61,15 @@ public abstract class Tutorial
 
     private TutorialStats Stats => Dependencies.GameStats.TutorialStats;
 
+    private BaseSceneManager AquaWorldScene => Dependencies.AquaWorldGiG.SceneManager;
+
     public virtual void Begin()
     {
         IsRunning = true;
         PopupManager.PopupOpenedEvent += HandlePopupOpened;
         PopupManager.PopupClosedEvent += HandlePopupClosed;
         Dependencies.IslandsManager.IslandChangedEvent += HandleIslandChanged;
+        AquaWorldScene.StateChangedEvent += HandleAquaWorldSceneChanged;
         ReportBegin();
         OnIslandChanged(Dependencies.IslandsManager.CurrentIsland);
     }
@@ -122,6 +130,7 @@ public abstract class Tutorial
         PopupManager.PopupOpenedEvent -= HandlePopupOpened;
         PopupManager.PopupClosedEvent -= HandlePopupClosed;
         Dependencies.IslandsManager.IslandChangedEvent -= HandleIslandChanged;
+        AquaWorldScene.StateChangedEvent -= HandleAquaWorldSceneChanged;
         CurrentIsland = null;
     }
 
@@ -208,6 +217,15 @@ public abstract class Tutorial
         if (IsRunning)
         {
             OnIslandChanged(island);
+        }
+    }
+
+    /// <summary>A run that the aquarium interrupts stops, not completed, and may begin again later.</summary>
+    private void HandleAquaWorldSceneChanged()
+    {
+        if (!AquaWorldRequirementMet)
+        {
+            Stop();
         }
     }
 }

@@ -3,6 +3,7 @@ using Orlenby.Animals.Breeding;
 using Orlenby.Animals.Cards;
 using Orlenby.Animals.EntranceStyles;
 using Orlenby.App.Devices;
+using Orlenby.Aquarium;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Economy;
 using Orlenby.Economy.Balancing;
@@ -21,6 +22,8 @@ public sealed record TutorialDependencies
     public required AboutYouData AboutYouData { get; init; }
 
     public required AllTutorialsProperties AllTutorialsProperties { get; init; }
+
+    public required AquaWorldGiG AquaWorldGiG { get; init; }
 
     public required BreedingManager BreedingManager { get; init; }
 

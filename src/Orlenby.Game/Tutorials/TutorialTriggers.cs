@@ -38,6 +38,7 @@ public sealed class TutorialTriggers(TutorialDependencies game, Action tryStartT
         game.BreedingManager.BreedingStateUpdatedEvent += Fire;
         game.IslandsManager.IslandChangedEvent += Fire;
         Stage.SceneLoaded += Fire;
+        game.AquaWorldGiG.SceneManager.StateChangedEvent += Fire;
 
         game.IslandsManager.BuildingAddedEvent += RegisterBuilding;
         game.IslandsManager.BuildingRemovedEvent += UnregisterBuilding;
@@ -55,6 +56,7 @@ public sealed class TutorialTriggers(TutorialDependencies game, Action tryStartT
         game.BreedingManager.BreedingStateUpdatedEvent -= Fire;
         game.IslandsManager.IslandChangedEvent -= Fire;
         Stage.SceneLoaded -= Fire;
+        game.AquaWorldGiG.SceneManager.StateChangedEvent -= Fire;
 
         game.IslandsManager.BuildingAddedEvent -= RegisterBuilding;
         game.IslandsManager.BuildingRemovedEvent -= UnregisterBuilding;
