@@ -52,6 +52,8 @@ public sealed class GridTileIconAssetCollection : AssetCollection<GridTileIconTy
         (HarborReadyBalloon, Button("ready", Green)),
         (HarborAvailableBalloon, Button("harbor", Gold)),
         (ExpansionBalloon, Button("ready", Green)),
+        (AquaWorldActive, Button("aquarium-active", Gold)),
+        (AquaWorldInactive, Button("aquarium")),
     ];
 
     protected override IEnumerable<(GridTileIconType Key, ITemplate<GridTileIcon>? Value)> Entries => Icons;

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Orlenby.Aquarium.ParkViews;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Views.Entrance;
@@ -43,6 +44,7 @@ public static class BuildingsAssetCollection
         EmployeeLoungeBuildingProperties => new EmployeeLoungeBuildingView(),
         TrashCanBuildingProperties => new TrashCanBuildingView(),
         BreedingCenterBuildingProperties => new BreedingCenterBuildingView(),
+        AquaWorldBuildingProperties => new AquaWorldBuildingView(),
         BuildingProperties => new BuildingView(),
         ZooEntranceBuildingProperties => new ZooEntranceBuildingView(),
         ZooEntranceExtensionBuildingProperties => new ZooEntranceExtensionBuildingView(),
