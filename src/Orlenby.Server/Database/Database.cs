@@ -57,21 +57,23 @@ public sealed class Database : IAsyncDisposable
     }
 
     /// <summary>Runs writes in one transaction, committed when they return and rolled back when they throw.</summary>
-    public Task<T> InTransactionAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancellation) =>
-        WritingAsync(
-            async () =>
-            {
-                await using var connection = await OpenAsync(cancellation);
-                await using var transaction = await connection.BeginTransactionAsync(cancellation);
-                var result = await work(connection, transaction);
-                await transaction.CommitAsync(cancellation);
-                return result;
-            },
-            cancellation);
+    public async Task<T> InTransactionAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancellation)
+    {
+        await using var connection = await OpenAsync(cancellation);
+        using var turn = await TakeWritersTurnAsync(cancellation);
+        await using var transaction = await connection.BeginTransactionAsync(cancellation);
+        var result = await work(connection, transaction);
+        await transaction.CommitAsync(cancellation);
+        return result;
+    }
 
     /// <summary>Runs one statement that writes.</summary>
-    public Task<T> WriteAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellation) =>
-        WritingAsync(() => WithConnectionAsync(work, cancellation), cancellation);
+    public async Task<T> WriteAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellation)
+    {
+        await using var connection = await OpenAsync(cancellation);
+        using var turn = await TakeWritersTurnAsync(cancellation);
+        return await work(connection);
+    }
 
     /// <summary>Runs reads.</summary>
     public async Task<T> WithConnectionAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellation)
@@ -80,22 +82,21 @@ public sealed class Database : IAsyncDisposable
         return await work(connection);
     }
 
-    private async Task<T> WritingAsync<T>(Func<Task<T>> work, CancellationToken cancellation)
+    // The connection is opened first, so that a turn is held only while SQLite writes.
+    private async Task<IDisposable?> TakeWritersTurnAsync(CancellationToken cancellation)
     {
         if (_sqliteWriter is null)
         {
-            return await work();
+            return null;
         }
 
         await _sqliteWriter.WaitAsync(cancellation);
-        try
-        {
-            return await work();
-        }
-        finally
-        {
-            _sqliteWriter.Release();
-        }
+        return new Turn(_sqliteWriter);
+    }
+
+    private sealed class Turn(SemaphoreSlim writer) : IDisposable
+    {
+        public void Dispose() => writer.Release();
     }
 
     /// <summary>Whether the insert failed because the key is taken.</summary>
