@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orlenby.App.Scenes;
+using Orlenby.App.SharingViews;
 using Orlenby.Desktop.Sdl;
 using Orlenby.Engine;
 using Orlenby.Engine.Assets;

@@ -16,4 +16,3 @@ global using Orlenby.Foundation.Collections;
 global using Orlenby.Saves;
 global using Orlenby.Texts;
 global using Orlenby.Ui.Styles;
-global using Orlenby.Ui.Toolkit;

@@ -2,7 +2,7 @@ using Orlenby.Ads.Consent;
 using Orlenby.App.Scenes;
 using Orlenby.Desktop;
 using Orlenby.Foundation;
-using Orlenby.Services.Reports;
+using Orlenby.Services.Reports.Reporter;
 
 namespace Orlenby.Driver;
 

@@ -1,6 +1,7 @@
 using Orlenby.Ads.Providers;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
+using Orlenby.Texts.Audio;
 using Orlenby.Texts.Audio.Players;
 
 namespace Orlenby.Ads;

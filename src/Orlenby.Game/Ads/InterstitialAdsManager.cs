@@ -3,6 +3,7 @@ using Orlenby.Economy;
 using Orlenby.Economy.Levels;
 using Orlenby.Foundation.Time;
 using Orlenby.Shop.Purchases;
+using Orlenby.Texts.Audio;
 using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui.Popups.Queue;
 

@@ -2,7 +2,7 @@ using Orlenby.App.Devices;
 using Orlenby.App.Quitting;
 using Orlenby.App.Servers;
 using Orlenby.Services.Native;
-using Orlenby.Services.Reports;
+using Orlenby.Services.Reports.Reporter;
 using Orlenby.Services.Telemetry;
 using Orlenby.World.Setups;
 

@@ -5,7 +5,7 @@ using Orlenby.Economy.Statistics;
 using Orlenby.Engine.Web;
 using Orlenby.Foundation.Time;
 using Orlenby.Services.Native;
-using Orlenby.Services.Reports;
+using Orlenby.Services.Reports.Reporter;
 using Orlenby.Texts;
 using Orlenby.World.Islands;
 

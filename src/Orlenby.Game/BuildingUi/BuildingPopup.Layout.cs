@@ -2,6 +2,7 @@ using Orlenby.Animals.CardViews;
 using Orlenby.BuildingUi.Details;
 using Orlenby.BuildingUi.Habitats;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Images;
 
 namespace Orlenby.BuildingUi;

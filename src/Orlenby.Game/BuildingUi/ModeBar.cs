@@ -1,3 +1,5 @@
+using Orlenby.Ui.Toolkit;
+
 namespace Orlenby.BuildingUi;
 
 /// <summary>The bar at the foot of the screen while the player works on the island itself.</summary>

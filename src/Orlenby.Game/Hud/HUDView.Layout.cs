@@ -4,6 +4,7 @@ using Orlenby.Hud.Banners;
 using Orlenby.Hud.Bars;
 using Orlenby.Hud.Buttons;
 using Orlenby.Hud.Regions;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Effects.Flights;
 using static Orlenby.Hud.Hiding.HUDRegionType;
 

@@ -6,7 +6,7 @@ using Orlenby.Backend;
 using Orlenby.Foundation;
 using Orlenby.Services.Notifications;
 using Orlenby.Services.Plumet;
-using Orlenby.Services.Reports;
+using Orlenby.Services.Reports.Reporter;
 using Orlenby.Services.Telemetry;
 
 namespace Orlenby.Tests.Services;

@@ -1,4 +1,5 @@
 using Orlenby.Foundation.Components;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Ads.House;
 

@@ -5,6 +5,7 @@ using Orlenby.Engine.Input;
 using Orlenby.Foundation.Components;
 using Orlenby.Services.Plumet;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Ads.Views;
 

@@ -3,6 +3,7 @@ using Orlenby.Foundation.Time;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Timers;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Ads.Views;
 

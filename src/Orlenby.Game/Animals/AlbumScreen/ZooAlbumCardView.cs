@@ -1,4 +1,5 @@
 using Orlenby.Animals.Albums;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Images;
 
 namespace Orlenby.Animals.AlbumScreen;

@@ -1,4 +1,5 @@
 using Orlenby.Animals.CardViews;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Animals.AlbumScreen;
 

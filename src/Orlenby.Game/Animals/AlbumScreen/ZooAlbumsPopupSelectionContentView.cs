@@ -2,6 +2,7 @@ using System.Collections;
 using Orlenby.Animals.Albums;
 using Orlenby.App.Performance;
 using Orlenby.Ui.Lists;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Animals.AlbumScreen;
 

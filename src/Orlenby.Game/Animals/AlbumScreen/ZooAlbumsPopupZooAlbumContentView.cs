@@ -1,5 +1,6 @@
 using Orlenby.Animals.Albums;
 using Orlenby.Ui.Lists;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Animals.AlbumScreen;
 

@@ -2,6 +2,7 @@ using Orlenby.Animals.Albums;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Lists;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Images;
 
 namespace Orlenby.Animals.AlbumScreen;

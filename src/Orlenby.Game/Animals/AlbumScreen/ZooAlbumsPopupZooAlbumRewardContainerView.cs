@@ -2,6 +2,7 @@ using Orlenby.Animals.Albums;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Animals.AlbumScreen;
 

@@ -1,5 +1,4 @@
 using Orlenby.Animals;
-using Orlenby.Animals.Breeding;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Hud.Hiding;
 using Orlenby.Ui.Popups.Queue;

@@ -5,6 +5,7 @@ using Orlenby.Texts.Assets;
 using Orlenby.Ui;
 using Orlenby.Ui.Effects;
 using Orlenby.Ui.Gradients;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Images;
 using static Orlenby.Texts.Assets.UISpriteAssetCollection;
 

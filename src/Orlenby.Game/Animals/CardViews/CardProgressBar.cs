@@ -1,3 +1,5 @@
+using Orlenby.Ui.Toolkit;
+
 namespace Orlenby.Animals.CardViews;
 
 /// <summary>A bar with "current out of target" on it.</summary>

@@ -5,6 +5,7 @@ using Orlenby.Economy;
 using Orlenby.Ui;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Lists;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Animals.CardViews;
 

@@ -2,6 +2,7 @@ using Orlenby.Animals.Packs;
 using Orlenby.Economy.Statistics;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Animals.CardsScreen;
 

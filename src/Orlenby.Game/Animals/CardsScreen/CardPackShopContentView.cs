@@ -1,6 +1,7 @@
 using Orlenby.Animals.Packs;
 using Orlenby.App;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Animals.CardsScreen;
 

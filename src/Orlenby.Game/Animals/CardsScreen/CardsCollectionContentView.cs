@@ -1,5 +1,6 @@
 using Orlenby.App;
 using Orlenby.Ui.Lists;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Animals.CardsScreen;
 

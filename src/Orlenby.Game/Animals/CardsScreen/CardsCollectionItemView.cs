@@ -6,6 +6,7 @@ using Orlenby.Texts.Assets;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Rewards;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Animals.CardsScreen;
 

@@ -2,6 +2,7 @@ using Orlenby.Animals.Cards;
 using Orlenby.Animals.Packs;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Tabs;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Animals.CardsScreen;
 

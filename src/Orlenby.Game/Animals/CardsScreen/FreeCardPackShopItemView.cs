@@ -1,6 +1,7 @@
 using Orlenby.App;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Timers;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Animals.CardsScreen;
 

@@ -3,6 +3,7 @@ using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Balances;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Effects.Flights;
 
 namespace Orlenby.Animals.CardsScreen;

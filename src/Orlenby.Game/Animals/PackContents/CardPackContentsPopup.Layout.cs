@@ -3,6 +3,7 @@ using Orlenby.Shop.PurchaseViews;
 using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Rewards;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tooltips;
 using Orlenby.Views.Images;
 

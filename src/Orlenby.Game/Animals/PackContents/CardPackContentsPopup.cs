@@ -12,6 +12,7 @@ using Orlenby.Ui;
 using Orlenby.Ui.Lists;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Animals.PackContents;
 

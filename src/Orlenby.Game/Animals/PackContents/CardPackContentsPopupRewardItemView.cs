@@ -9,6 +9,7 @@ using Orlenby.Ui;
 using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Lists;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Images;
 
 namespace Orlenby.Animals.PackContents;

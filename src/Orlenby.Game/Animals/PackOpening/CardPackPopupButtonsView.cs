@@ -9,6 +9,7 @@ using Orlenby.Texts.Assets.Keys;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Rewards;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Animals.PackOpening;
 

@@ -1,6 +1,7 @@
 using Orlenby.Animals.CardViews;
 using Orlenby.Engine.Animation;
 using Orlenby.Ui.Buttons;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Animals.PackOpening;

@@ -10,6 +10,7 @@ using Orlenby.Engine.Animation;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Lists;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Animals.PackOpening;

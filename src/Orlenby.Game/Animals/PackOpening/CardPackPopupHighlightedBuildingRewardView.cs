@@ -3,6 +3,7 @@ using Orlenby.Buildings.Catalog;
 using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Rewards;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Images;
 
 namespace Orlenby.Animals.PackOpening;

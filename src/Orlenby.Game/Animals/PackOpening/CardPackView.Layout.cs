@@ -2,6 +2,7 @@ using Orlenby.Animals.Packs;
 using Orlenby.Engine.Animation;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Effects;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Animals.PackOpening;

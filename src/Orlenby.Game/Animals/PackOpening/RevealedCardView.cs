@@ -5,6 +5,7 @@ using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui;
 using Orlenby.Ui.Effects;
 using Orlenby.Ui.Rewards;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Animals.PackOpening;
 

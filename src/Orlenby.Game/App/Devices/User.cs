@@ -3,6 +3,7 @@ using Orlenby.Foundation.Randomness;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
 using Orlenby.Services.Reports;
+using Orlenby.Services.Reports.Reporter;
 using Orlenby.Services.Telemetry;
 
 namespace Orlenby.App.Devices;

@@ -1,7 +1,6 @@
-using Orlenby.App.Scenes;
 using Orlenby.App.Splash;
 using Orlenby.App.Welcome;
-using Orlenby.Services.Reports;
+using Orlenby.Services.Reports.Reporter;
 using Orlenby.Texts.Audio.Players;
 
 namespace Orlenby.App.Scenes;

@@ -1,3 +1,4 @@
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Effects.Flights;
 
 namespace Orlenby.App.Scenes;

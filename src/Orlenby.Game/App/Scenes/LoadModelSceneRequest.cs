@@ -3,7 +3,7 @@ using Orlenby.Foundation.Time;
 using Orlenby.Saves.Migrations;
 using Orlenby.Services.Outside;
 using Orlenby.Services.Plumet;
-using Orlenby.Services.Reports;
+using Orlenby.Services.Reports.Reporter;
 using Orlenby.Texts.Audio.Players;
 
 namespace Orlenby.App.Scenes;

@@ -1,4 +1,5 @@
 using Orlenby.App.Sharing;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.App.SharingViews;
 

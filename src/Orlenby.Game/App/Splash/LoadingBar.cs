@@ -1,5 +1,6 @@
 using Orlenby.Foundation.SpriteAnimation;
 using Orlenby.Ui.Images;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.App.Splash;
 

@@ -1,6 +1,7 @@
 using Orlenby.App.Welcome;
 using Orlenby.Engine.Animation;
 using Orlenby.Foundation.Scheduling;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.App.Splash;
 

@@ -1,5 +1,6 @@
 using Orlenby.App.Scenes;
 using Orlenby.Engine.Animation;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.App.Splash;
 

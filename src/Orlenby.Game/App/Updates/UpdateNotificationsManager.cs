@@ -1,4 +1,3 @@
-using Orlenby.App.UpdateViews;
 using Orlenby.Economy;
 using Orlenby.Ui.Popups.Queue;
 

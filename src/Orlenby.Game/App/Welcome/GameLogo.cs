@@ -1,4 +1,5 @@
 using Orlenby.Engine.Animation;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.App.Welcome;
 

@@ -1,6 +1,7 @@
 using Orlenby.App.Scenes;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.App.Welcome;
 

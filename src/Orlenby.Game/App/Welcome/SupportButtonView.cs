@@ -1,4 +1,5 @@
 using Orlenby.App.Devices;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.App.Welcome;
 

@@ -1,5 +1,6 @@
 using Orlenby.App.Devices;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.App.Welcome;
 

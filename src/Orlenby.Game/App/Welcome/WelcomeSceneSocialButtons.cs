@@ -1,4 +1,5 @@
 using Orlenby.Services;
+using Orlenby.Ui.Toolkit;
 using static Orlenby.App.Configuration.WelcomeSceneSocialButtonType;
 
 namespace Orlenby.App.Welcome;

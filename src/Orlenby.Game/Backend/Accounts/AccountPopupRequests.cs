@@ -1,5 +1,4 @@
 using Orlenby.Backend.Api;
-using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Backend.Accounts;

@@ -1,8 +1,6 @@
 using Orlenby.Backend.Api;
 using Orlenby.Economy.PlayerSettings;
 using Orlenby.Services.Social;
-using Orlenby.Ui.Popups;
-using Orlenby.Ui.Popups.Generic;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Backend.Accounts;

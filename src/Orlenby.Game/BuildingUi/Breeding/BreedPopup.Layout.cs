@@ -7,6 +7,7 @@ using Orlenby.Ui.Portraits;
 using Orlenby.Ui.Progress;
 using Orlenby.Ui.Rewards;
 using Orlenby.Ui.Timers;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.BuildingUi.Breeding;
 

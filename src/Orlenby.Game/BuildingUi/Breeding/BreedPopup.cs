@@ -8,6 +8,7 @@ using Orlenby.Texts.Audio;
 using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.BuildingUi.Breeding;
 

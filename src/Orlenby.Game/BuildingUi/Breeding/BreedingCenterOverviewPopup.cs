@@ -7,6 +7,7 @@ using Orlenby.Foundation.Scheduling;
 using Orlenby.Ui.Balances;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.BuildingUi.Breeding;
 

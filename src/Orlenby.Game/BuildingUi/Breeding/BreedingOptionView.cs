@@ -3,6 +3,7 @@ using Orlenby.Economy.Balancing;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Portraits;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.BuildingUi.Breeding;
 

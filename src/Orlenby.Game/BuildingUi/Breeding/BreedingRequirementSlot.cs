@@ -5,6 +5,7 @@ using Orlenby.Economy.Balancing;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Portraits;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Habitats;
 
 namespace Orlenby.BuildingUi.Breeding;

@@ -2,6 +2,7 @@ using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Portraits;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Images;
 
 namespace Orlenby.BuildingUi.Breeding;

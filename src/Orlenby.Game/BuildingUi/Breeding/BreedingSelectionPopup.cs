@@ -6,6 +6,7 @@ using Orlenby.Buildings.Habitats;
 using Orlenby.Economy.Balancing;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Images;
 using Orlenby.World.Islands;
 

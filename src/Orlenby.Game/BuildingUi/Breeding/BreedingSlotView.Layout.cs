@@ -4,6 +4,7 @@ using Orlenby.Ui.Labels;
 using Orlenby.Ui.Portraits;
 using Orlenby.Ui.Progress;
 using Orlenby.Ui.Timers;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.BuildingUi.Breeding;
 

@@ -3,6 +3,7 @@ using Orlenby.Buildings.Modules;
 using Orlenby.Buildings.Tiles;
 using Orlenby.BuildingUi.Stats;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.BuildingUi.Details;
 

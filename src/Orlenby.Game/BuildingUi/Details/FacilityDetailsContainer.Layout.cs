@@ -2,6 +2,7 @@ using Orlenby.BuildingUi.Stats;
 using Orlenby.Ui.EventArt;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Timers;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.BuildingUi.Details;
 

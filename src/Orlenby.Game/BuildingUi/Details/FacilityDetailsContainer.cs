@@ -9,6 +9,7 @@ using Orlenby.Events.Kinds;
 using Orlenby.Events.Queries;
 using Orlenby.Shop;
 using Orlenby.Texts.Assets;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.BuildingUi.Details;
 

@@ -1,6 +1,7 @@
 using Orlenby.Buildings.Modules;
 using Orlenby.Economy;
 using Orlenby.Ui.Amounts;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.BuildingUi.Details;
 

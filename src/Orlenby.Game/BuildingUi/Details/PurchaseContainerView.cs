@@ -3,6 +3,7 @@ using Orlenby.Economy;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 using Orlenby.World.Construction;
 
 namespace Orlenby.BuildingUi.Details;

@@ -2,6 +2,7 @@ using Orlenby.BuildingUi.Details;
 using Orlenby.Economy;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.BuildingUi.Habitats;
 

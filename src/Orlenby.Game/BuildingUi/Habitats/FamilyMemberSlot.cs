@@ -8,6 +8,7 @@ using Orlenby.Foundation.Time;
 using Orlenby.Shop;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 using State = Orlenby.Animals.HabitatAnimalSlot.State;
 
 namespace Orlenby.BuildingUi.Habitats;

@@ -3,6 +3,7 @@ using Orlenby.Economy;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Balances;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.BuildingUi.Habitats;
 

@@ -8,6 +8,7 @@ using Orlenby.BuildingUi.Stats;
 using Orlenby.Economy;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Timers;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.BuildingUi.Habitats;
 

@@ -4,6 +4,7 @@ using Orlenby.BuildingUi.Details;
 using Orlenby.Foundation.Time;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 using State = Orlenby.Buildings.Habitats.HabitatBaseObject.State;
 
 namespace Orlenby.BuildingUi.Habitats;

@@ -6,6 +6,7 @@ using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Lists;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Timers;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.BuildingUi.Habitats;
 

@@ -1,4 +1,5 @@
 using Orlenby.Ui.Lists;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.BuildingUi.Habitats;
 

@@ -1,6 +1,7 @@
 using Orlenby.Buildings;
 using Orlenby.Buildings.Habitats;
 using Orlenby.BuildingUi.Details;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.BuildingUi.Habitats;
 

@@ -2,6 +2,7 @@ using Orlenby.App;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Images;
 
 namespace Orlenby.BuildingUi.Information;

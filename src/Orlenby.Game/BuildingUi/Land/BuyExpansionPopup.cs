@@ -9,6 +9,7 @@ using Orlenby.Foundation.Scheduling;
 using Orlenby.Ui.EventArt;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Expansions;
 using Orlenby.Views.Input;
 using Orlenby.Views.Islands;

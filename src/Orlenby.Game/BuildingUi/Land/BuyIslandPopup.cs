@@ -3,6 +3,7 @@ using Orlenby.BuildingUi.WorldMap;
 using Orlenby.Economy;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 using Orlenby.World.Islands;
 
 namespace Orlenby.BuildingUi.Land;

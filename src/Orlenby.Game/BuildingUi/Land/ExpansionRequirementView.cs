@@ -2,6 +2,7 @@ using Orlenby.Animals.CardViews;
 using Orlenby.Economy;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.BuildingUi.Land;
 

@@ -6,6 +6,7 @@ using Orlenby.Shop;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.BuildingUi.Land;
 

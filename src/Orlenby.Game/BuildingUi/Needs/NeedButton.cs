@@ -4,6 +4,7 @@ using Orlenby.Engine.Input;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.BuildingUi.Needs;
 

@@ -7,6 +7,7 @@ using Orlenby.Engine.Picking;
 using Orlenby.Shop;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Islands;
 using Orlenby.Views.Structures;
 using Orlenby.World.Modes;

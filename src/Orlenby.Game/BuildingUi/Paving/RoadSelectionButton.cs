@@ -1,5 +1,6 @@
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Templates;
 using Orlenby.World.Roads;
 

@@ -1,6 +1,7 @@
 using Orlenby.App;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 using Orlenby.World.Roads;
 
 namespace Orlenby.BuildingUi.Paving;

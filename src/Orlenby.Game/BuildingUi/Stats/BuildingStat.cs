@@ -2,6 +2,7 @@ using Orlenby.Economy;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Timers;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.BuildingUi.Stats;
 

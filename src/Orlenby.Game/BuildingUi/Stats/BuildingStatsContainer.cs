@@ -1,3 +1,5 @@
+using Orlenby.Ui.Toolkit;
+
 namespace Orlenby.BuildingUi.Stats;
 
 /// <summary>Shows the registered stats, one a row and a page at a time.</summary>

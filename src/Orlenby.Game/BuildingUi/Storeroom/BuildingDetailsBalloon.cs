@@ -1,6 +1,7 @@
 using Orlenby.Buildings;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Rewards;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.BuildingUi.Storeroom;

@@ -1,3 +1,5 @@
+using Orlenby.Ui.Toolkit;
+
 namespace Orlenby.BuildingUi.Storeroom;
 
 /// <summary>A row of icons, as many of them filled as a building has levels.</summary>

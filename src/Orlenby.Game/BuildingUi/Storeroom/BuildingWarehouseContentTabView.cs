@@ -2,6 +2,7 @@ using Orlenby.Buildings;
 using Orlenby.Buildings.Warehouse;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Tabs;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.BuildingUi.Storeroom;
 

@@ -3,6 +3,7 @@ using Orlenby.Buildings.Warehouse;
 using Orlenby.Engine.Input;
 using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Images;
 using Orlenby.Views.Structures;
 

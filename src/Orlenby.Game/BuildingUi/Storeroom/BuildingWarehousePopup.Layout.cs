@@ -1,6 +1,7 @@
 using Orlenby.Buildings;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Tabs;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Images;
 
 namespace Orlenby.BuildingUi.Storeroom;

@@ -6,6 +6,7 @@ using Orlenby.Ui.Balances;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Effects.Flights;
 using Orlenby.World.Workers;
 

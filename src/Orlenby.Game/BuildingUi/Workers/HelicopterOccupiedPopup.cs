@@ -2,6 +2,7 @@ using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 using Orlenby.World.Workers;
 
 namespace Orlenby.BuildingUi.Workers;

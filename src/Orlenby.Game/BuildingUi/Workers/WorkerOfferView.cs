@@ -4,6 +4,7 @@ using Orlenby.Shop.Products;
 using Orlenby.Shop.PurchaseViews;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.BuildingUi.Workers;
 

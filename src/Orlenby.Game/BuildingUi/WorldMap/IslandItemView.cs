@@ -1,6 +1,7 @@
 using Orlenby.Foundation.Time;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Timers;
+using Orlenby.Ui.Toolkit;
 using Orlenby.World.Islands;
 
 namespace Orlenby.BuildingUi.WorldMap;

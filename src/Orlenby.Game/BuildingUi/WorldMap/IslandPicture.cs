@@ -1,4 +1,5 @@
 using Orlenby.Texts.Assets;
+using Orlenby.Ui.Toolkit;
 using Orlenby.World.Islands;
 
 namespace Orlenby.BuildingUi.WorldMap;

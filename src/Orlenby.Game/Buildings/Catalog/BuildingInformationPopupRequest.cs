@@ -1,5 +1,4 @@
 using Orlenby.Animals.Albums;
-using Orlenby.Buildings.Catalog;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Buildings.Catalog;

@@ -1,4 +1,3 @@
-using Orlenby.Buildings.Entrance;
 using Orlenby.Hud.Hiding;
 using Orlenby.Ui.Popups.Queue;
 

@@ -1,5 +1,4 @@
 using Orlenby.Animals;
-using Orlenby.Buildings.Habitats;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Buildings.Habitats;

@@ -1,4 +1,3 @@
-using Orlenby.Buildings.Habitats;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Buildings.Habitats;

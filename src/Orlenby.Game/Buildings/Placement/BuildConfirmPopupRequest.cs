@@ -1,4 +1,3 @@
-using Orlenby.Buildings.Placement;
 using Orlenby.Hud.Hiding;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Grid;

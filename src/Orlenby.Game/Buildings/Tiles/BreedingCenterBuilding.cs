@@ -1,6 +1,5 @@
 using Orlenby.Animals.Breeding;
 using Orlenby.Buildings.Catalog;
-using Orlenby.BuildingUi.Breeding;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Construction;
 using Orlenby.World.Grid;

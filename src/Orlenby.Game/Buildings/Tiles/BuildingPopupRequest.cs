@@ -1,5 +1,4 @@
 using Orlenby.Buildings.Catalog;
-using Orlenby.Buildings.Tiles;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Buildings.Tiles;

@@ -1,5 +1,4 @@
 using Orlenby.Buildings;
-using Orlenby.Buildings.Warehouse;
 using Orlenby.Hud.Hiding;
 using Orlenby.Ui.Popups.Queue;
 

@@ -1,6 +1,5 @@
 using Orlenby.Buildings;
 using Orlenby.Economy;
-using Orlenby.Economy.Rewards;
 using Orlenby.Hud.Hiding;
 using Orlenby.Ui;
 using Orlenby.Ui.Popups.Queue;

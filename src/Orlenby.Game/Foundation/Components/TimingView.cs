@@ -1,4 +1,3 @@
-using Orlenby.Foundation.Components;
 using Orlenby.Foundation.Time;
 
 namespace Orlenby.Foundation.Components;

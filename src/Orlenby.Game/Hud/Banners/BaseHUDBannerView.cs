@@ -1,6 +1,7 @@
 using Orlenby.Engine.Animation;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Hud.Banners;

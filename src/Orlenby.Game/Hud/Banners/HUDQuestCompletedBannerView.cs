@@ -1,5 +1,6 @@
 using Orlenby.Quests;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Hud.Banners;
 

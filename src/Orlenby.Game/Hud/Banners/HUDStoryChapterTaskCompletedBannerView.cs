@@ -2,6 +2,7 @@ using Orlenby.Quests.Dialogs;
 using Orlenby.Quests.Story;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Hud.Banners;
 

@@ -6,6 +6,7 @@ using Orlenby.Ui.Balances;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Timers;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Effects.Flights;
 
 namespace Orlenby.Hud.Bars;

@@ -7,6 +7,7 @@ using Orlenby.Quests.Dialogs;
 using Orlenby.Tutorials;
 using Orlenby.Ui.Balances;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 using Orlenby.Views.Effects.Flights;
 

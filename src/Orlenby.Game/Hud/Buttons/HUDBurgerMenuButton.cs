@@ -1,5 +1,6 @@
 using Orlenby.Hud.Bars;
 using Orlenby.Hud.Regions;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 using Orlenby.Views.Effects.Flights;
 

@@ -1,3 +1,5 @@
+using Orlenby.Ui.Toolkit;
+
 namespace Orlenby.Hud.Buttons;
 
 /// <summary>An entry of the fold-out menu, which may ask for attention.</summary>

@@ -3,6 +3,7 @@ using Orlenby.Animals.Cards;
 using Orlenby.Animals.Packs;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Hud.Buttons;
 

@@ -1,6 +1,7 @@
 using Orlenby.Quests;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Hud.Buttons;
 

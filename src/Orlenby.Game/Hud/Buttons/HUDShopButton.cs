@@ -4,6 +4,7 @@ using Orlenby.Shop;
 using Orlenby.Ui.Balances;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Effects.Flights;
 using Orlenby.World.Construction;
 

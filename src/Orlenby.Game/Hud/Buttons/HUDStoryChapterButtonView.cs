@@ -3,6 +3,7 @@ using Orlenby.Hud.Hiding;
 using Orlenby.Hud.Regions;
 using Orlenby.Quests.Story;
 using Orlenby.Texts.Assets;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Hud.Buttons;

@@ -2,6 +2,7 @@ using Orlenby.Animals.Albums;
 using Orlenby.Hud.Hiding;
 using Orlenby.Hud.Regions;
 using Orlenby.Ui.Buttons;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Hud.Buttons;
 

@@ -1,6 +1,7 @@
 using Orlenby.Hud.Regions;
 using Orlenby.Texts.Audio;
 using Orlenby.Ui.Buttons;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Hud.Buttons;
 

@@ -6,6 +6,7 @@ using Orlenby.Engine.Animation;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Hud.LevelUps;

@@ -4,6 +4,7 @@ using Orlenby.Economy;
 using Orlenby.Economy.Levels;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Hud.LevelUps;
 

@@ -5,6 +5,7 @@ using Orlenby.Texts.Assets;
 using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Rewards.Reveals;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Images;
 
 namespace Orlenby.Hud.LevelUps;

@@ -7,6 +7,7 @@ using Orlenby.Economy.Levels;
 using Orlenby.Shop;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Images;
 using Orlenby.World.Islands;
 

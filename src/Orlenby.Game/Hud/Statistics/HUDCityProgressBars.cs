@@ -1,4 +1,5 @@
 using Orlenby.Economy.Balancing;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Hud.Statistics;
 

@@ -1,6 +1,7 @@
 using Orlenby.Hud.Regions;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Progress;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Hud.Statistics;

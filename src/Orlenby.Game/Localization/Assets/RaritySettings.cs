@@ -1,6 +1,3 @@
-using Orlenby.Ui.Gradients;
-using Orlenby.Ui.Labels;
-
 namespace Orlenby.Texts.Assets;
 
 /// <summary>How a reward or a building of one rarity is framed, lettered and pictured.</summary>
@@ -31,39 +28,4 @@ public sealed record RaritySettings
     public required Sprite PinBannerSprite { get; init; }
 
     public required TextStyleType PinBannerTextStyleType { get; init; }
-
-    public void ApplySettings(FrameGradient frameGradient, Image? borderImage)
-    {
-        ShowBorder(borderImage);
-        frameGradient.Enabled = FrameGradientAssetCollection.ContainsAsset(FrameGradientType);
-        if (frameGradient.Enabled)
-        {
-            frameGradient.ApplyStyle(FrameGradientType);
-        }
-    }
-
-    public void ApplySettings(Image frameImage, FrameGradient frameGradient, Image? borderImage)
-    {
-        frameImage.Sprite = FrameSprite;
-        ApplySettings(frameGradient, borderImage);
-    }
-
-    public void ApplySettings(
-        Image frameImage, Image borderImage, FrameGradient previewContainerGradient, IEnumerable<TRVText> texts)
-    {
-        frameImage.Sprite = FrameSprite;
-        ShowBorder(borderImage);
-        borderImage.Box.Margins = BorderPosition;
-        previewContainerGradient.ApplyStyle(FrameGradientType);
-        foreach (var text in texts)
-        {
-            text.ApplyStyle(TextStyleType);
-        }
-    }
-
-    private void ShowBorder(Image? borderImage)
-    {
-        borderImage?.Sprite = BorderSprite;
-        borderImage?.Node.SetActive(BorderSprite is not null);
-    }
 }

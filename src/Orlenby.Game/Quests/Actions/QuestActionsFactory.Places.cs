@@ -7,7 +7,6 @@ using Orlenby.Buildings.Entrance;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Modules;
 using Orlenby.Buildings.Tiles;
-using Orlenby.BuildingUi.Breeding;
 using Orlenby.Economy;
 using Orlenby.Quests.Balancing;
 using Orlenby.Shop;

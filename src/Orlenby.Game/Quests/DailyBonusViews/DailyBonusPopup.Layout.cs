@@ -1,6 +1,7 @@
 using Orlenby.Quests.DailyBonus;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tooltips;
 
 namespace Orlenby.Quests.DailyBonusViews;

@@ -4,6 +4,7 @@ using Orlenby.Quests.Icons;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Quests.DailyBonusViews;
 

@@ -1,6 +1,7 @@
 using Orlenby.Engine.Animation;
 using Orlenby.Quests.Dialogs;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Quests.DialogViews;

@@ -1,5 +1,6 @@
 using Orlenby.Engine.Animation;
 using Orlenby.Texts.Assets;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Quests.DialogViews;

@@ -1,4 +1,5 @@
 using Orlenby.Quests.Dialogs;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Quests.DialogViews;
 

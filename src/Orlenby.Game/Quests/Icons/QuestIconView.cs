@@ -4,6 +4,7 @@ using Orlenby.Buildings.Catalog;
 using Orlenby.Economy.Art;
 using Orlenby.Quests.Balancing;
 using Orlenby.Texts.Assets;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Images;
 
 namespace Orlenby.Quests.Icons;

@@ -2,6 +2,7 @@ using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Rewards;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Quests.Icons;
 

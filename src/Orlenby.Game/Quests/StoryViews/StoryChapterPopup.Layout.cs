@@ -1,4 +1,5 @@
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Quests.StoryViews;

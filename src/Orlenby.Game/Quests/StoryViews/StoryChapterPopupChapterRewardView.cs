@@ -1,5 +1,6 @@
 using Orlenby.Economy.Rewards;
 using Orlenby.Quests.Icons;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tooltips;
 
 namespace Orlenby.Quests.StoryViews;

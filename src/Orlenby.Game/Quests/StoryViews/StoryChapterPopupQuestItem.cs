@@ -4,6 +4,7 @@ using Orlenby.Quests.Story;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Quests.StoryViews;
 

@@ -1,4 +1,5 @@
 using Orlenby.Quests.Story;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Quests.StoryViews;
 

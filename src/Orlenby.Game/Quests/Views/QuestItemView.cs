@@ -6,6 +6,7 @@ using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui.Effects;
 using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Effects.Flights;
 
 namespace Orlenby.Quests.Views;

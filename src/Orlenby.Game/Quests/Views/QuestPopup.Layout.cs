@@ -1,5 +1,6 @@
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Tabs;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Quests.Views;
 

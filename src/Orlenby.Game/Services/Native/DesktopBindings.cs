@@ -1,4 +1,4 @@
-using Orlenby.App;
+using Orlenby.App.Scenes;
 
 namespace Orlenby.Services.Native;
 

@@ -1,4 +1,4 @@
-using Orlenby.Services.Reports;
+using Orlenby.Services.Reports.Reporter;
 
 namespace Orlenby.Services.Notifications;
 

@@ -3,6 +3,7 @@ using Orlenby.Backend;
 using Orlenby.Engine.Web;
 using Orlenby.Services.Native;
 using Orlenby.Services.Notifications;
+using Orlenby.Services.Reports.Reporter;
 using Orlenby.Services.Telemetry;
 
 namespace Orlenby.Services.Reports;

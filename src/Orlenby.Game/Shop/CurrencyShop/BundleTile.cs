@@ -6,6 +6,7 @@ using Orlenby.Shop.PurchaseViews;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Shop.CurrencyShop;

@@ -4,6 +4,7 @@ using Orlenby.Shop.PurchaseViews;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Lists;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Shop.CurrencyShop;
 

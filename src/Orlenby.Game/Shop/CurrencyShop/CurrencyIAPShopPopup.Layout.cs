@@ -2,6 +2,7 @@ using Orlenby.Economy;
 using Orlenby.Ui.Balances;
 using Orlenby.Ui.Tabs;
 using Orlenby.Ui.Timers;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Shop.CurrencyShop;
 

@@ -2,6 +2,7 @@ using Orlenby.Ads.Views;
 using Orlenby.App;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Timers;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Shop.CurrencyShop;
 

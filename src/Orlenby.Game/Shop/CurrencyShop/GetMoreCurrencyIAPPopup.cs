@@ -9,6 +9,7 @@ using Orlenby.Ui.Lists;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Timers;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Shop.CurrencyShop;
 

@@ -5,6 +5,7 @@ using Orlenby.Ui.EventArt;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Rewards;
 using Orlenby.Ui.Timers;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Effects.Flights;
 
 namespace Orlenby.Shop.DealViews;

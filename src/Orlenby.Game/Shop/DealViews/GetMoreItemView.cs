@@ -5,6 +5,7 @@ using Orlenby.Economy.Art;
 using Orlenby.Shop.Deals;
 using Orlenby.Texts.Packs;
 using Orlenby.Ui.Lists;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Shop.DealViews;
 

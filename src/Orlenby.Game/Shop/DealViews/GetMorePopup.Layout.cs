@@ -1,6 +1,7 @@
 using Orlenby.Economy;
 using Orlenby.Ui.Balances;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Shop.DealViews;
 

@@ -2,6 +2,7 @@ using Orlenby.Engine.Animation;
 using Orlenby.Engine.Particles;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Effects;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Shop.GiftBoxes;

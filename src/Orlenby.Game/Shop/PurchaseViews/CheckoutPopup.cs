@@ -11,6 +11,7 @@ using Orlenby.Ui.Labels;
 using Orlenby.Ui.Lists;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Shop.PurchaseViews;
 

@@ -1,6 +1,7 @@
 using Orlenby.Shop.Products;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Shop.PurchaseViews;

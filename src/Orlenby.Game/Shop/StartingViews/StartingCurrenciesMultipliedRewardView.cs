@@ -6,6 +6,7 @@ using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Effects;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Shop.StartingViews;

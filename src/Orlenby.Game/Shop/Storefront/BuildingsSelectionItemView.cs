@@ -1,4 +1,4 @@
-using Orlenby.Shop.Storefront.Tabs;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Images;
 
 namespace Orlenby.Shop.Storefront;

@@ -5,6 +5,7 @@ using Orlenby.Shop.Storefront.Tabs;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Lists;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Shop.Storefront;
 

@@ -1,7 +1,7 @@
 using Orlenby.Buildings;
 using Orlenby.Engine.Animation;
-using Orlenby.Shop.Storefront.Tabs;
 using Orlenby.Ui.Buttons;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Shop.Storefront;

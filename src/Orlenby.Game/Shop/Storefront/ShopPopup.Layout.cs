@@ -1,5 +1,5 @@
-using Orlenby.Shop.Storefront.Tabs;
 using Orlenby.Ui.Balances;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Shop.Storefront;
 

@@ -6,7 +6,6 @@ using Orlenby.Buildings.Catalog;
 using Orlenby.Economy;
 using Orlenby.Shop.Storefront.Items;
 using Orlenby.Shop.Storefront.Lists;
-using Orlenby.Shop.Storefront.Tabs;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 

@@ -1,7 +1,7 @@
 using Orlenby.Economy;
 using Orlenby.Shop.Bundles;
-using Orlenby.Shop.Storefront.Tabs;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Shop.Storefront;

@@ -1,5 +1,4 @@
 using Orlenby.Animals.Breeding;
-using Orlenby.BuildingUi.Breeding;
 using Orlenby.Shop;
 using Orlenby.Ui.Popups.Queue;
 

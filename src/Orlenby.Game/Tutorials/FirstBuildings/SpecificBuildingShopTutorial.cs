@@ -2,8 +2,6 @@ using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Placement;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Shop;
-using Orlenby.Shop.Storefront;
-using Orlenby.Shop.Storefront.Tabs;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;
@@ -71,7 +69,7 @@ public class SpecificBuildingShopTutorial : Tutorial
 
     /// <summary>The shop shows something else: a department and one of its tabs, or with neither the overview.</summary>
     public void UpdateActiveContent(
-        SelectionItemView? department, BuildingsContentTabSettings? tab, IReadOnlyList<ContentTabGroupSettings> departments)
+        ContentTabGroupSettings? department, BuildingsContentTabSettings? tab, IReadOnlyList<ContentTabGroupSettings> departments)
     {
         if (PopupManager.TopPopupRequest is not ShopPopupRequest || State > TutorialState.ConfirmBuild)
         {

@@ -3,7 +3,6 @@ using Orlenby.Buildings.Tiles;
 using Orlenby.BuildingUi;
 using Orlenby.BuildingUi.Habitats;
 using Orlenby.Tutorials.FirstHabitat;
-using Orlenby.Tutorials.Presentation;
 using Orlenby.Views.Habitats;
 using static Orlenby.Tutorials.FirstHabitat.AddHabitatAnimalTutorial.TutorialState;
 

@@ -2,7 +2,6 @@ using Orlenby.Buildings.Tiles;
 using Orlenby.BuildingUi;
 using Orlenby.BuildingUi.Habitats;
 using Orlenby.Tutorials.HabitatItems;
-using Orlenby.Tutorials.Presentation;
 using static Orlenby.Tutorials.HabitatItems.AddHabitatItemTutorial;
 
 namespace Orlenby.Tutorials.Presentation;

@@ -1,7 +1,7 @@
 using Orlenby.BuildingUi.WorldMap;
 using Orlenby.Hud.Hiding;
 using Orlenby.Tutorials.Intro;
-using Orlenby.Tutorials.Presentation;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 using Orlenby.Views.Cameras;
 using Orlenby.Views.Grid;

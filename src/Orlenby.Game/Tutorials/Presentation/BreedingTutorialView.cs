@@ -1,7 +1,6 @@
 using Orlenby.Buildings.Tiles;
 using Orlenby.BuildingUi.Breeding;
 using Orlenby.Tutorials.Breeding;
-using Orlenby.Tutorials.Presentation;
 using Orlenby.Views.Structures;
 
 namespace Orlenby.Tutorials.Presentation;

@@ -1,5 +1,4 @@
 using Orlenby.Tutorials.FirstBuildings;
-using Orlenby.Tutorials.Presentation;
 
 namespace Orlenby.Tutorials.Presentation;
 

@@ -1,6 +1,5 @@
 using Orlenby.Buildings.Tiles;
 using Orlenby.Tutorials.FirstBuildings;
-using Orlenby.Tutorials.Presentation;
 using Orlenby.Views.Structures;
 
 namespace Orlenby.Tutorials.Presentation;

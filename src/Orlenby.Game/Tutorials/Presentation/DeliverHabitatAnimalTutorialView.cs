@@ -1,6 +1,5 @@
 using Orlenby.Buildings.Habitats;
 using Orlenby.Tutorials.FirstHabitat;
-using Orlenby.Tutorials.Presentation;
 using Orlenby.Views.Habitats;
 
 namespace Orlenby.Tutorials.Presentation;

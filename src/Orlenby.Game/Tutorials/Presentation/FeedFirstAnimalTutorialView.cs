@@ -1,7 +1,6 @@
 using Orlenby.Buildings.Habitats;
 using Orlenby.BuildingUi.Needs;
 using Orlenby.Tutorials.FirstHabitat;
-using Orlenby.Tutorials.Presentation;
 using Orlenby.Views.Habitats;
 using static Orlenby.Tutorials.FirstHabitat.FeedFirstAnimalTutorial.TutorialState;
 

@@ -1,6 +1,5 @@
 using Orlenby.Animals.CardsScreen;
 using Orlenby.Tutorials.Cards;
-using Orlenby.Tutorials.Presentation;
 using static Orlenby.Tutorials.Cards.HighlightCardPackTutorial;
 
 namespace Orlenby.Tutorials.Presentation;

@@ -1,7 +1,6 @@
 using Orlenby.Buildings.Entrance;
 using Orlenby.Hud.Popups.Entrance;
 using Orlenby.Tutorials.Entrance;
-using Orlenby.Tutorials.Presentation;
 using static Orlenby.Tutorials.Entrance.HighlightInventoryTutorial;
 
 namespace Orlenby.Tutorials.Presentation;

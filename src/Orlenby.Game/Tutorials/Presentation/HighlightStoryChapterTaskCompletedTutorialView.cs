@@ -1,4 +1,3 @@
-using Orlenby.Tutorials.Presentation;
 using Orlenby.Tutorials.Story;
 using static Orlenby.Tutorials.Story.HighlightStoryChapterTaskCompletedTutorial;
 

@@ -3,6 +3,7 @@ using Orlenby.Engine.Animation;
 using Orlenby.Texts.Audio;
 using Orlenby.Texts.Audio.Players;
 using Orlenby.Tutorials.Intro;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 using Orlenby.Views.Entrance;
 using Orlenby.Views.Islands;

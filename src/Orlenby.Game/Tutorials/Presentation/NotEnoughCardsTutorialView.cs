@@ -3,7 +3,6 @@ using Orlenby.Buildings.Tiles;
 using Orlenby.BuildingUi;
 using Orlenby.Shop.DealViews;
 using Orlenby.Tutorials.Cards;
-using Orlenby.Tutorials.Presentation;
 using static Orlenby.Tutorials.Cards.NotEnoughCardsTutorial;
 
 namespace Orlenby.Tutorials.Presentation;

@@ -1,8 +1,8 @@
 using Orlenby.BuildingUi;
 using Orlenby.Hud.Popups.Placing;
+using Orlenby.Shop;
 using Orlenby.Shop.Storefront;
 using Orlenby.Tutorials.FirstBuildings;
-using Orlenby.Tutorials.Presentation;
 using static Orlenby.Tutorials.FirstBuildings.SpecificBuildingShopTutorial.TutorialState;
 
 namespace Orlenby.Tutorials.Presentation;
@@ -29,14 +29,18 @@ public class SpecificBuildingShopTutorialView : TutorialView<SpecificBuildingSho
     {
         base.Initialize();
         _shopPopup = Popups.GetPopup<ShopPopup>()!;
-        _shopPopup.ContentChangedEvent += Tutorial.UpdateActiveContent;
+        _shopPopup.ContentChangedEvent += OnShopContentChanged;
     }
 
     protected override void Deinitialize()
     {
-        _shopPopup.ContentChangedEvent -= Tutorial.UpdateActiveContent;
+        _shopPopup.ContentChangedEvent -= OnShopContentChanged;
         base.Deinitialize();
     }
+
+    private void OnShopContentChanged(
+        SelectionItemView? department, BuildingsContentTabSettings? tab, IReadOnlyList<ContentTabGroupSettings> departments) =>
+        Tutorial.UpdateActiveContent(department?.CurrentContentTabGroupSettings, tab, departments);
 
     protected override void Show()
     {

@@ -1,5 +1,6 @@
 using Orlenby.Engine.Animation;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 using static Orlenby.Tutorials.Presentation.AdvisorPositionType;
 

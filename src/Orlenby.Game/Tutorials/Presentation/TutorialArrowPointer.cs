@@ -1,3 +1,4 @@
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 using Orlenby.Views.Grid;
 

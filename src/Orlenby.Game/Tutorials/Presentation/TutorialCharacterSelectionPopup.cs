@@ -2,6 +2,7 @@ using Orlenby.App;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Tutorials.Presentation;
 

@@ -1,5 +1,6 @@
 using Orlenby.Services.Telemetry;
 using Orlenby.Texts.Assets;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Tutorials.Presentation;
 

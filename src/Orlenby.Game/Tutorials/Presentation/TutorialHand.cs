@@ -1,3 +1,5 @@
+using Orlenby.Ui.Toolkit;
+
 namespace Orlenby.Tutorials.Presentation;
 
 /// <summary>The pointing hand, with its pivot on the fingertip.</summary>

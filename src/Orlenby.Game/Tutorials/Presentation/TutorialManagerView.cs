@@ -1,6 +1,7 @@
 using Orlenby.Hud;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Input;
 using Orlenby.Views.Islands;
 

@@ -1,4 +1,5 @@
 using Orlenby.Ui.Effects;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Tutorials.Presentation;
 

@@ -1,7 +1,6 @@
 using Orlenby.Buildings.Entrance;
 using Orlenby.BuildingUi.Land;
 using Orlenby.BuildingUi.WorldMap;
-using Orlenby.Tutorials.Presentation;
 using Orlenby.Tutorials.WorldMap;
 using Orlenby.Views.Entrance;
 using static Orlenby.Tutorials.WorldMap.WorldMapTutorial;

@@ -1,6 +1,5 @@
 using Orlenby.Buildings.Entrance;
 using Orlenby.Tutorials.Entrance;
-using Orlenby.Tutorials.Presentation;
 using Orlenby.Views.Entrance;
 
 namespace Orlenby.Tutorials.Presentation;

@@ -1,5 +1,6 @@
 using Orlenby.Engine.Animation;
 using Orlenby.Foundation.Time;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Tutorials.Presentation;

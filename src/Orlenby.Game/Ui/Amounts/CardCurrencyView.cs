@@ -3,6 +3,7 @@ using Orlenby.Animals.CardViews;
 using Orlenby.Economy;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Ui.Amounts;
 

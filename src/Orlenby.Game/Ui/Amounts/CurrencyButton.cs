@@ -5,6 +5,7 @@ using Orlenby.Texts.Assets;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.EventArt;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Ui.Amounts;
 

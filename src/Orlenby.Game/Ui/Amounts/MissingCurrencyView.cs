@@ -1,6 +1,7 @@
 using Orlenby.Economy;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Lists;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Ui.Amounts;
 

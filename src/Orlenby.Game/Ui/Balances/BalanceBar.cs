@@ -2,6 +2,7 @@ using Orlenby.Economy;
 using Orlenby.Engine.Animation;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 using Orlenby.Views.Effects.Flights;
 using Orlenby.World.Workers;

@@ -3,6 +3,7 @@ using Orlenby.Animals.Cards;
 using Orlenby.Economy;
 using Orlenby.Events;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Effects.Flights;
 
 namespace Orlenby.Ui.Balances;

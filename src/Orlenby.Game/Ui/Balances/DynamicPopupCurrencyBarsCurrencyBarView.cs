@@ -1,6 +1,7 @@
 using Orlenby.Economy;
 using Orlenby.Economy.Art;
 using Orlenby.Texts.Assets;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Ui.Balances;
 

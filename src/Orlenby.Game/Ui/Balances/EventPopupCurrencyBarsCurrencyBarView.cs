@@ -2,6 +2,7 @@ using Orlenby.Economy;
 using Orlenby.Economy.Art;
 using Orlenby.Texts.Packs;
 using Orlenby.Ui.EventArt;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Ui.Balances;
 

@@ -3,6 +3,7 @@ using Orlenby.Events.Kinds;
 using Orlenby.Events.Queries;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Timers;
+using Orlenby.Ui.Toolkit;
 using Orlenby.World.Workers;
 
 namespace Orlenby.Ui.Balances;

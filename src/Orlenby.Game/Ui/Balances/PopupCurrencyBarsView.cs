@@ -1,6 +1,7 @@
 using Orlenby.Economy;
 using Orlenby.Events.Queries;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Effects.Flights;
 using Orlenby.World.Workers;
 

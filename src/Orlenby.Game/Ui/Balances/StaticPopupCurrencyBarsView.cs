@@ -1,5 +1,6 @@
 using Orlenby.Economy;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Effects.Flights;
 
 namespace Orlenby.Ui.Balances;

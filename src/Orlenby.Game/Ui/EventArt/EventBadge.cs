@@ -1,5 +1,6 @@
 using Orlenby.Events;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Ui.EventArt;
 

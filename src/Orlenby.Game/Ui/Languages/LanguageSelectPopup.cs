@@ -4,6 +4,7 @@ using Orlenby.App.Scenes;
 using Orlenby.Economy.PlayerSettings;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Ui.Languages;
 

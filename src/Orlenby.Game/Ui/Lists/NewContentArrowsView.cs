@@ -1,4 +1,5 @@
 using Orlenby.Ui.Buttons;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Ui.Lists;
 

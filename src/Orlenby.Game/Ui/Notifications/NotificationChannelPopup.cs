@@ -3,6 +3,7 @@ using Orlenby.App.Performance;
 using Orlenby.Services.Notifications;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Ui.Notifications;
 

@@ -1,5 +1,6 @@
 using Orlenby.Services.Notifications;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Ui.Notifications;
 

@@ -2,6 +2,7 @@ using Orlenby.Buildings;
 using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Rewards;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Ui.Popups;
 

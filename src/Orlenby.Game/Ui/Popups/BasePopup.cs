@@ -3,6 +3,7 @@ using Orlenby.Services.Telemetry;
 using Orlenby.Texts.Audio;
 using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui.Scaling;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Ui.Popups;

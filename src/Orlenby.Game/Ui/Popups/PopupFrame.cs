@@ -1,4 +1,5 @@
 using Orlenby.Ui.Buttons;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Ui.Popups;

@@ -2,6 +2,7 @@ using Orlenby.Animals;
 using Orlenby.Economy.Balancing;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Gradients;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Ui.Portraits;
 

@@ -1,5 +1,6 @@
 using Orlenby.Animals;
 using Orlenby.Texts.Assets;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Ui.Progress;
 

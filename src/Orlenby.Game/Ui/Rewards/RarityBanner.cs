@@ -2,6 +2,7 @@ using Orlenby.Animals;
 using Orlenby.Buildings;
 using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Ui.Rewards;
 

@@ -2,6 +2,7 @@ using Orlenby.Engine.Animation;
 using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Rewards.Reveals;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Ui.Rewards;

@@ -4,6 +4,7 @@ using Orlenby.Economy.Rewards;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Rewards.Reveals;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Ui.Rewards;
 

@@ -6,6 +6,7 @@ using Orlenby.Economy.Rewards;
 using Orlenby.Texts.Assets;
 using Orlenby.Texts.Packs;
 using Orlenby.Ui.EventArt;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Images;
 using Orlenby.World.Walkers;
 

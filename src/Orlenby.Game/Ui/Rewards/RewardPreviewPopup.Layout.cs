@@ -1,5 +1,6 @@
 using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Ui.Rewards;
 

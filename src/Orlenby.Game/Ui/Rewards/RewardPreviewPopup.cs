@@ -5,6 +5,7 @@ using Orlenby.Texts.Assets;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Images;
 
 namespace Orlenby.Ui.Rewards;

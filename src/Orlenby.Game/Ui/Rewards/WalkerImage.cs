@@ -1,4 +1,5 @@
 using Orlenby.Ui.Images;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.ParkLife;
 using Orlenby.World.Walkers;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orlenby.Ui.Rewards.Reveals;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Ui.Spinners;
 

@@ -1,3 +1,5 @@
+using Orlenby.Ui.Toolkit;
+
 namespace Orlenby.Ui.Spinners;
 
 /// <summary>One wheel of digits.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.Ui.Toolkit;
+
 namespace Orlenby.Ui.Spinners;
 
 /// <summary>Wheels of digits side by side, read as one string.</summary>

@@ -1,3 +1,5 @@
+using Orlenby.Ui.Toolkit;
+
 namespace Orlenby.Ui.Tabs;
 
 /// <summary>Keeps one of the tabs below its node selected.</summary>

@@ -1,6 +1,7 @@
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Shop;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Ui.Timers;

@@ -1,5 +1,6 @@
 using Orlenby.Economy;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Ui.Tooltips;

@@ -1,5 +1,4 @@
 using Orlenby.Engine.Animation;
-using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Ui.Tweening;
 

@@ -2,7 +2,6 @@ using Orlenby.Buildings.Catalog;
 using Orlenby.Foundation.SpriteAnimation;
 using Orlenby.Texts.Assets;
 using Orlenby.Texts.Assets.Keys;
-using Orlenby.Views.Grid;
 using Orlenby.Views.Images;
 using Orlenby.Views.Templates;
 using Orlenby.World.Roads;

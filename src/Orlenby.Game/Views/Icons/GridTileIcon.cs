@@ -1,4 +1,5 @@
 using Orlenby.Texts.Assets;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Overlays;
 using Orlenby.World.Modes;
 

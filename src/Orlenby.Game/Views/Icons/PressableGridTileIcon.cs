@@ -6,6 +6,7 @@ using Orlenby.Texts.Assets;
 using Orlenby.Texts.Packs;
 using Orlenby.Ui.EventArt;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Views.Icons;
 

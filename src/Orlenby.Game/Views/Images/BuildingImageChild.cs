@@ -1,5 +1,6 @@
 using Orlenby.Ui.Images;
 using Orlenby.Ui.Lists;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Views.Images;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orlenby.Ui.Toolkit;
 using Orlenby.World.Grid;
 
 namespace Orlenby.Views.Input;

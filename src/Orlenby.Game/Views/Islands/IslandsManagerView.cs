@@ -1,4 +1,5 @@
 using Orlenby.App;
+using Orlenby.App.Scenes;
 using Orlenby.Ui.Popups;
 using Orlenby.Views.Input;
 using Orlenby.World.Islands;

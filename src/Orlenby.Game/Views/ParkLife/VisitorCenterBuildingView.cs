@@ -1,3 +1,4 @@
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Entrance;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Icons;

@@ -1,5 +1,6 @@
 using Orlenby.Economy;
 using Orlenby.Texts.Audio;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Icons;
 using Orlenby.World.Agents;
 using Orlenby.World.Balloons;

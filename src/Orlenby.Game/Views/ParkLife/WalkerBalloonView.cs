@@ -2,6 +2,7 @@ using Orlenby.Economy;
 using Orlenby.Economy.Art;
 using Orlenby.Texts.Assets;
 using Orlenby.Texts.Audio;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Effects.Flights;
 using Orlenby.Views.Icons;
 using Orlenby.World.Balloons;

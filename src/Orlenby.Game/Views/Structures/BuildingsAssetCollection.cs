@@ -8,7 +8,6 @@ using Orlenby.Views.Grid;
 using Orlenby.Views.Habitats;
 using Orlenby.Views.Images;
 using Orlenby.Views.ParkLife;
-using Orlenby.Views.Structures;
 
 namespace Orlenby.Views.Structures;
 

@@ -1,6 +1,5 @@
 using Orlenby.Hud.Hiding;
 using Orlenby.Ui.Popups.Queue;
-using Orlenby.World.Islands;
 
 namespace Orlenby.World.Islands;
 

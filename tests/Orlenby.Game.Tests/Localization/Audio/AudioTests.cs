@@ -1,6 +1,7 @@
 using Orlenby.Economy.PlayerSettings;
 using Orlenby.Engine.Audio;
 using Orlenby.Saves;
+using Orlenby.Texts.Audio;
 using Orlenby.Texts.Audio.Players;
 
 namespace Orlenby.Tests.Texts.Audio;

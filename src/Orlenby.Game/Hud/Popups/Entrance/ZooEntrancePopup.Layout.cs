@@ -2,6 +2,7 @@ using Orlenby.Buildings.Entrance;
 using Orlenby.Hud.Popups.Profile;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Tabs;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Hud.Popups.Entrance;
 

@@ -2,6 +2,7 @@ using Orlenby.Economy;
 using Orlenby.Economy.Art;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Hud.Popups.Entrance;
 

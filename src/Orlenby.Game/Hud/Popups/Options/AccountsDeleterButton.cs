@@ -3,7 +3,6 @@ using Orlenby.App.Scenes;
 using Orlenby.Backend.Accounts;
 using Orlenby.Texts.Assets;
 using Orlenby.Texts.Assets.Keys;
-using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Generic;
 using Orlenby.Ui.Popups.Queue;
 

@@ -2,6 +2,7 @@ using Orlenby.Services;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Tabs;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Hud.Popups.Options;
 

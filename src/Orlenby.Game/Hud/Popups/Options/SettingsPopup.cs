@@ -8,6 +8,7 @@ using Orlenby.Services.Native;
 using Orlenby.Services.Notifications;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Hud.Popups.Options;
 

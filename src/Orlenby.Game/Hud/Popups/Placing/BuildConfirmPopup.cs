@@ -8,6 +8,7 @@ using Orlenby.Tutorials.FirstBuildings;
 using Orlenby.Tutorials.FirstHabitat;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Islands;
 using Orlenby.World.Grid;
 

@@ -1,4 +1,5 @@
 using Orlenby.App.Profiles;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Hud.Popups.Profile;
 

@@ -2,6 +2,7 @@ using Orlenby.App.Profiles;
 using Orlenby.Economy;
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Ui.Amounts;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Hud.Popups.Profile;
 

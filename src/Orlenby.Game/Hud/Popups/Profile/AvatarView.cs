@@ -1,6 +1,7 @@
 using Orlenby.Texts.Assets;
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Ui.Gradients;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Hud.Popups.Profile;
 

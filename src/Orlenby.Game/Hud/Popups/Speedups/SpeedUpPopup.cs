@@ -3,6 +3,7 @@ using Orlenby.Economy.Speedups;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Timers;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Images;
 
 namespace Orlenby.Hud.Popups.Speedups;

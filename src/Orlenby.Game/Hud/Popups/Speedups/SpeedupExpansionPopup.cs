@@ -7,6 +7,7 @@ using Orlenby.Ui.EventArt;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Timers;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Hud.Popups.Speedups;
 

@@ -4,6 +4,7 @@ using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Timers;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Images;
 using Orlenby.World.Islands;
 using Orlenby.World.VisitorQuests;

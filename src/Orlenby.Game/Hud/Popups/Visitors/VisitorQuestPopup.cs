@@ -5,6 +5,7 @@ using Orlenby.Engine.Picking;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Images;
 using Orlenby.Views.Islands;

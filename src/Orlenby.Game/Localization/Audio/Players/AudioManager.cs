@@ -4,15 +4,6 @@ using Orlenby.Foundation.Components;
 
 namespace Orlenby.Texts.Audio.Players;
 
-[Flags]
-public enum AudioTypeFlags
-{
-    None = 0,
-    SoundEffect = 1,
-    Music = 2,
-    All = SoundEffect | Music,
-}
-
 /// <summary>
 /// Plays the game's sounds and music at the volumes the player chose. While there is no manager, every call is silent.
 /// </summary>

@@ -1,6 +1,7 @@
 using Orlenby.Economy;
 using Orlenby.Shop.Deals.Groups;
 using Orlenby.Ui.Amounts;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Shop.Deals.GroupViews;
 

@@ -2,6 +2,7 @@ using Orlenby.Ads.Views;
 using Orlenby.Shop.Deals.Groups;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Timers;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Shop.Deals.GroupViews;
 

@@ -1,5 +1,6 @@
 using Orlenby.Ui.EventArt;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Shop.Deals.GroupViews;
 

@@ -5,6 +5,7 @@ using Orlenby.Buildings.Tiles;
 using Orlenby.Economy;
 using Orlenby.Ui;
 using Orlenby.Ui.Lists;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Shop.Storefront.Items;
 

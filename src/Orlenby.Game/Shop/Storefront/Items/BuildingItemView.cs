@@ -1,3 +1,5 @@
+using Orlenby.Ui.Toolkit;
+
 namespace Orlenby.Shop.Storefront.Items;
 
 /// <summary>The card of one building in a shop list.</summary>

@@ -3,6 +3,7 @@ using Orlenby.Buildings;
 using Orlenby.Economy.Balancing;
 using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Portraits;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Images;
 
 namespace Orlenby.Shop.Storefront.Items;

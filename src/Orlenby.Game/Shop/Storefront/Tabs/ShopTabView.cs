@@ -1,5 +1,6 @@
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Lists;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Shop.Storefront.Tabs;
 

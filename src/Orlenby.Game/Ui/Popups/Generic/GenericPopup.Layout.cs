@@ -2,6 +2,7 @@ using Orlenby.Economy;
 using Orlenby.Hud.Bars;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Ui.Popups.Generic;
 

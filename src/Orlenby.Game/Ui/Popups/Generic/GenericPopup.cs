@@ -3,6 +3,7 @@ using Orlenby.Events;
 using Orlenby.Events.Kinds;
 using Orlenby.Events.Queries;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Ui.Popups.Generic;
 

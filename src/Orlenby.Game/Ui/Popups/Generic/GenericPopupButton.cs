@@ -2,6 +2,7 @@ using Orlenby.Ui.Amounts;
 using Orlenby.Ui.EventArt;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Ui.Popups.Generic;
 

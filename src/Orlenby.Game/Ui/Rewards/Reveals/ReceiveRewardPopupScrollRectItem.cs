@@ -3,6 +3,7 @@ using Orlenby.Economy.Rewards;
 using Orlenby.Texts.Packs;
 using Orlenby.Ui.Effects;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Ui.Rewards.Reveals;
 

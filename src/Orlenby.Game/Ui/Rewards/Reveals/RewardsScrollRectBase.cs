@@ -1,5 +1,6 @@
 using Orlenby.Engine.Animation;
 using Orlenby.Engine.Input;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Ui.Rewards.Reveals;
 

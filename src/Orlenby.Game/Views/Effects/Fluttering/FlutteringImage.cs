@@ -1,6 +1,7 @@
 using Orlenby.Economy.Art;
 using Orlenby.Foundation.Randomness;
 using Orlenby.Ui.Images;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Views.Effects.Fluttering;
 

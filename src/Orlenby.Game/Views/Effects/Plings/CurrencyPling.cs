@@ -2,6 +2,7 @@ using Orlenby.Economy;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Images;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Views.Effects.Plings;
 

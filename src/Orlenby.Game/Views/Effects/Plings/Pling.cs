@@ -2,6 +2,7 @@ using Orlenby.Engine.Animation;
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Ui.Effects;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Views.Effects.Plings;

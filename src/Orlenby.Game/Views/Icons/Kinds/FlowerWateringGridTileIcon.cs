@@ -2,6 +2,7 @@ using Orlenby.Engine.Animation;
 using Orlenby.Engine.Particles;
 using Orlenby.Texts.Audio;
 using Orlenby.Texts.Audio.Players;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 using Orlenby.Views.Overlays;
 

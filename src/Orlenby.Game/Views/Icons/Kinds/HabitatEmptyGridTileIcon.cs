@@ -1,6 +1,7 @@
 using Orlenby.Animals;
 using Orlenby.Economy.Balancing;
 using Orlenby.Ui.Portraits;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Views.Icons.Kinds;
 

@@ -1,6 +1,7 @@
 using Orlenby.Buildings.Habitats;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Views.Icons.Kinds;
 

@@ -2,6 +2,7 @@ using Orlenby.Engine.Animation;
 using Orlenby.Engine.Particles;
 using Orlenby.Foundation.SpriteAnimation;
 using Orlenby.Ui.Images;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 using Orlenby.Views.Overlays;
 

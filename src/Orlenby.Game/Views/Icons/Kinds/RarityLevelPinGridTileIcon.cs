@@ -1,6 +1,7 @@
 using Orlenby.Buildings.Tiles;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Views.Icons.Kinds;
 

@@ -1,4 +1,5 @@
 using Orlenby.Foundation.Time;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Views.Overlays.Kinds;
 

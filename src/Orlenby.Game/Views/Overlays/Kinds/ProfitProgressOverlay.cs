@@ -1,4 +1,5 @@
 using Orlenby.Buildings.Profit;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Views.Overlays.Kinds;
 

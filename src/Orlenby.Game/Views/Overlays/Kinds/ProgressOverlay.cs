@@ -1,5 +1,6 @@
 using Orlenby.Foundation.Time;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Views.Overlays.Kinds;
 

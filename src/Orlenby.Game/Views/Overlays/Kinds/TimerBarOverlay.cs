@@ -1,3 +1,5 @@
+using Orlenby.Ui.Toolkit;
+
 namespace Orlenby.Views.Overlays.Kinds;
 
 /// <summary>A filling bar with the time that is left.</summary>

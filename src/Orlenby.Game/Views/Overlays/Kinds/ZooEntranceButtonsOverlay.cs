@@ -1,5 +1,6 @@
 using Orlenby.Buildings.Entrance;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Views.Overlays.Kinds;
 

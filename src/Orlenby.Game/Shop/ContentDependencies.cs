@@ -5,7 +5,7 @@ using Orlenby.Economy.Balancing;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Construction;
 
-namespace Orlenby.Shop.Storefront;
+namespace Orlenby.Shop;
 
 /// <summary>What the views of the building shop work with.</summary>
 public sealed record ContentDependencies(Game Game)

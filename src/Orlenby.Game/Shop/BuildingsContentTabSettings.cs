@@ -1,6 +1,6 @@
 using Orlenby.Buildings;
 
-namespace Orlenby.Shop.Storefront.Tabs;
+namespace Orlenby.Shop;
 
 /// <summary>One tab of the building shop, which lists the buildings of some types.</summary>
 public sealed record BuildingsContentTabSettings(ContentTab Tab, string LocalizationKey, BuildingType BuildingType)

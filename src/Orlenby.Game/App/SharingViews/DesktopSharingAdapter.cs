@@ -1,7 +1,8 @@
+using Orlenby.Services.Native;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 
-namespace Orlenby.Services.Native;
+namespace Orlenby.App.SharingViews;
 
 /// <summary>A desktop has no share sheet: a text goes to the clipboard, a picture stays in its file, and a popup says so.</summary>
 public sealed class DesktopSharingAdapter : INativeSharingAdapter

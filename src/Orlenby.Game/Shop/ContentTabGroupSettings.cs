@@ -1,6 +1,6 @@
 using Orlenby.Buildings;
 
-namespace Orlenby.Shop.Storefront.Tabs;
+namespace Orlenby.Shop;
 
 /// <summary>The departments of the building shop.</summary>
 public enum ContentTabGroup

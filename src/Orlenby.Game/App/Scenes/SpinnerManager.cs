@@ -1,4 +1,6 @@
-namespace Orlenby.App;
+using Orlenby.Ui.Toolkit;
+
+namespace Orlenby.App.Scenes;
 
 /// <summary>Shows a spinner over everything for as long as anybody asks for it.</summary>
 public static class SpinnerManager

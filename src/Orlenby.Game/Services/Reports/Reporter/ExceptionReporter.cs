@@ -3,7 +3,7 @@ using Orlenby.Foundation.Components;
 using Orlenby.Foundation.Prefs;
 using Orlenby.Services.Telemetry;
 
-namespace Orlenby.Services.Reports;
+namespace Orlenby.Services.Reports.Reporter;
 
 /// <summary>Reports errors, exceptions and hangs for the whole run. An exception that nobody caught also ends the game.</summary>
 public sealed class ExceptionReporter : StaticComponent<ExceptionReporter>

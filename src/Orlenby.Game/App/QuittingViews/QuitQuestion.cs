@@ -1,4 +1,6 @@
-namespace Orlenby.App.Quitting;
+using Orlenby.Ui.Toolkit;
+
+namespace Orlenby.App.QuittingViews;
 
 /// <summary>The window that both scenes use to ask whether to leave.</summary>
 internal static class QuitQuestion

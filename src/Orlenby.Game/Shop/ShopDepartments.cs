@@ -1,6 +1,6 @@
 using Orlenby.Buildings;
 
-namespace Orlenby.Shop.Storefront.Tabs;
+namespace Orlenby.Shop;
 
 /// <summary>Which tabs the departments of the building shop hold. A tab belongs to one department only.</summary>
 public static class ShopDepartments
