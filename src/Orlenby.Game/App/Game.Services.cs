@@ -27,7 +27,7 @@ partial class Game
 
     public SocialLoginManager SocialLoginManager { get; private set; } = null!;
 
-    public Hud.Feedback.FeedbackSubmitter FeedbackSubmitter { get; private set; } = null!;
+    public Services.Feedback.FeedbackSubmitter FeedbackSubmitter { get; private set; } = null!;
 
     private void BuildServices()
     {
@@ -42,7 +42,7 @@ partial class Game
             Saved("LocalNotificationPermissionRequester"), LocalNotificationManager, PopupManager, GameState);
         CardPackManager.OpenedFreeCardPackEvent += LocalNotificationPermissionRequester.OnFreeCardPackOpened;
 
-        FeedbackSubmitter = new Hud.Feedback.FeedbackSubmitter(PopupManager, GameRoutineRunner);
+        FeedbackSubmitter = new Services.Feedback.FeedbackSubmitter(PopupManager, GameRoutineRunner);
         SocialLoginManager = new SocialLoginManager(PopupManager, _device.Settings, Server.SocialServicesManager, Server.KestrowServer);
         NetworkStateTracker = new NetworkStateTracker(GameRoutineRunner, GameState);
         SessionLengthTracker = new SessionLengthTracker(GameStats);

@@ -7,8 +7,8 @@ using Orlenby.Hud.Regions;
 using Orlenby.Texts.Audio;
 using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui.Buttons;
-using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 using static Orlenby.Hud.Hiding.HUDRegionType;
 
 namespace Orlenby.Aquarium.HudViews;

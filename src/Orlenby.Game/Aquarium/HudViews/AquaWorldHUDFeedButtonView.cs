@@ -1,5 +1,6 @@
 using Orlenby.Hud.Buttons;
 using Orlenby.Ui.Buttons;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Aquarium.HudViews;
 

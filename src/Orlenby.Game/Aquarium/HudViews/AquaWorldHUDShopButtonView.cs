@@ -3,8 +3,8 @@ using Orlenby.Hud.Bars;
 using Orlenby.Hud.Buttons;
 using Orlenby.Ui.Balances;
 using Orlenby.Ui.Buttons;
-using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Effects.Flights;
 
 namespace Orlenby.Aquarium.HudViews;

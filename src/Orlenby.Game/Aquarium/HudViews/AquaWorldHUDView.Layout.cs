@@ -3,6 +3,7 @@ using Orlenby.Hud.Bars;
 using Orlenby.Hud.Buttons;
 using Orlenby.Hud.Hiding;
 using Orlenby.Hud.Regions;
+using Orlenby.Ui.Toolkit;
 using static Orlenby.Hud.Hiding.HUDRegionType;
 
 namespace Orlenby.Aquarium.HudViews;

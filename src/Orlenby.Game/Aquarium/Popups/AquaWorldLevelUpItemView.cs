@@ -3,6 +3,7 @@ using Orlenby.Engine.Animation;
 using Orlenby.Texts.Audio;
 using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Aquarium.Popups;

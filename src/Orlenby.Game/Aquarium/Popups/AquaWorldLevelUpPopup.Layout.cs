@@ -3,6 +3,7 @@ using Orlenby.Engine.Particles;
 using Orlenby.Hud.LevelUps;
 using Orlenby.Ui.Effects;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Aquarium.Popups;
 

@@ -4,6 +4,7 @@ using Orlenby.Aquarium.Balancing;
 using Orlenby.Aquarium.Levels;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Aquarium.Popups;
 

@@ -2,9 +2,9 @@ using Orlenby.Aquarium.Tanks;
 using Orlenby.Economy;
 using Orlenby.Shop.Deals.Groups;
 using Orlenby.Ui.Labels;
-using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Styles;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Aquarium.Popups;
 

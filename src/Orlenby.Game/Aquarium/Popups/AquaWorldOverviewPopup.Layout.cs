@@ -1,3 +1,5 @@
+using Orlenby.Ui.Toolkit;
+
 namespace Orlenby.Aquarium.Popups;
 
 partial class AquaWorldOverviewPopup

@@ -3,6 +3,7 @@ using Orlenby.Economy;
 using Orlenby.Economy.Art;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Effects.Flights;
 
 namespace Orlenby.Aquarium.Popups;

@@ -1,6 +1,7 @@
 using Orlenby.Aquarium.Balancing;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Images;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Aquarium.ShopScreen;
 

@@ -2,6 +2,7 @@ using Orlenby.Hud.Buttons;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Aquarium.ShopScreen;
 

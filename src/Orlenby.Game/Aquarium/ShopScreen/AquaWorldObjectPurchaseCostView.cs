@@ -1,6 +1,7 @@
 using Orlenby.Economy;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Lists;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Effects.Flights;
 
 namespace Orlenby.Aquarium.ShopScreen;

@@ -1,5 +1,6 @@
 using Orlenby.Aquarium.Balancing;
 using Orlenby.Ui.Lists;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Aquarium.ShopScreen;
 

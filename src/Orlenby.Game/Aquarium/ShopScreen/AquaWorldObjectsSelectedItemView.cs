@@ -2,6 +2,7 @@ using Orlenby.Aquarium.Objects;
 using Orlenby.Aquarium.Purchases;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Aquarium.ShopScreen;
 

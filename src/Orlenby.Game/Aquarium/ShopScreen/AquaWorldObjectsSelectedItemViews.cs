@@ -1,5 +1,6 @@
 using Orlenby.Aquarium.Balancing;
 using Orlenby.Aquarium.Popups;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Aquarium.ShopScreen;
 

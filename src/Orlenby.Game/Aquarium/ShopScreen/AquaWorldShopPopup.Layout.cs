@@ -1,5 +1,6 @@
 using Orlenby.Aquarium.Purchases;
 using Orlenby.Ui.Tabs;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Aquarium.ShopScreen;
 

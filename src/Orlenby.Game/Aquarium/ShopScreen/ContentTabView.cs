@@ -1,6 +1,7 @@
 using Orlenby.Aquarium.Purchases;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Tabs;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Aquarium.ShopScreen;
 

@@ -1,6 +1,7 @@
 using Orlenby.Aquarium.Warehouse;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Tabs;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Aquarium.WarehouseScreen;
 

@@ -1,4 +1,5 @@
 using Orlenby.Engine.Input;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Aquarium.WarehouseScreen;
 

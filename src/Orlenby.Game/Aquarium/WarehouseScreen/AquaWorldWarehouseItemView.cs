@@ -2,6 +2,7 @@ using Orlenby.Aquarium.Popups;
 using Orlenby.Aquarium.Warehouse;
 using Orlenby.Engine.Input;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Aquarium.WarehouseScreen;
 

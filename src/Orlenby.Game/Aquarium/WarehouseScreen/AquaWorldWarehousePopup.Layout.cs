@@ -1,8 +1,8 @@
 using Orlenby.Aquarium.Warehouse;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;
-using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Tabs;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Aquarium.WarehouseScreen;
 

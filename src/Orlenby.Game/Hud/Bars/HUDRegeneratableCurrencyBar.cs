@@ -3,9 +3,9 @@ using Orlenby.Shop.Deals.Groups;
 using Orlenby.Shop.Regenerating;
 using Orlenby.Ui.Balances;
 using Orlenby.Ui.Labels;
-using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Timers;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Effects.Flights;
 
 namespace Orlenby.Hud.Bars;

@@ -1,9 +1,11 @@
 using Orlenby.App;
 using Orlenby.App.Devices;
+using Orlenby.Services.Feedback;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Hud.Feedback;
 

@@ -32,7 +32,7 @@ internal sealed class AccountGallery : IGallery
         }))),
         new("account-link-use", run => run.ShowPopup(_ => new LinkCodeUsePopupRequest())),
         new("account-link-confirm", run => run.ShowPopup(_ => new LinkConfirmPopupRequest("K7QM-2XPA", new() { DisplayName = "Marla", PlayerLevel = 23 }))),
-        new("account-feedback", run => run.ShowPopup(_ => new Orlenby.Hud.Feedback.SubmitFeedbackPopupRequest())),
+        new("account-feedback", run => run.ShowPopup(_ => new Orlenby.Services.Feedback.SubmitFeedbackPopupRequest())),
         new("account-cloud-conflict", run => run.ShowPopup(_ => Conflict())),
         new("account-cloud-conflict-warning", run =>
         {

@@ -80,7 +80,7 @@ partial class SettingsPopup
                 Option("About", "icons/hud/info", "about", OnAboutClicked),
                 Option("Language", "icons/misc/language", "settings_language", OnLanguageClicked),
                 Option("Notifications", "icons/misc/bell", "settings_notifications", OnNotificationsClicked),
-                Feedback.FeedbackSubmitter.GoogleSheetURL.Length > 0 ? Option("Feedback", "icons/misc/mail", "feedback", OnFeedbackClicked) : null,
+                Services.Feedback.FeedbackSubmitter.GoogleSheetURL.Length > 0 ? Option("Feedback", "icons/misc/mail", "feedback", OnFeedbackClicked) : null,
                 Option("Privacy", "icons/misc/lock", "manage_consent", OnManageConsentClicked).As(out _manageConsentButton),
                 TRVGameConstants.UpdateUrl.Length > 0 ? Option("Rate", "icons/misc/star", "settings_rate", OnRateUsClicked) : null),
             Kit.Divider(),

@@ -104,7 +104,7 @@ public sealed partial class SettingsPopup : Popup
         UpdateContent();
     }
 
-    private void OnFeedbackClicked() => PopupManager.RequestInSequence(Request!.ParentPopupSequence, new Feedback.SubmitFeedbackPopupRequest());
+    private void OnFeedbackClicked() => PopupManager.RequestInSequence(Request!.ParentPopupSequence, new Services.Feedback.SubmitFeedbackPopupRequest());
 
     private void OnAboutClicked() => PopupManager.RequestInSequence(Request!.ParentPopupSequence, new AboutTamberlunePopupRequest());
 

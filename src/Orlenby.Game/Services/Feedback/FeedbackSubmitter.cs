@@ -4,7 +4,7 @@ using Orlenby.Engine.Web;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Ui.Popups.Queue;
 
-namespace Orlenby.Hud.Feedback;
+namespace Orlenby.Services.Feedback;
 
 /// <summary>Sends a player's written feedback, with the user key and the game version, to the feedback form.</summary>
 public sealed class FeedbackSubmitter
