@@ -18,8 +18,25 @@ internal sealed partial class AquariumGallery : IGallery
             gig.CurrentAquarium!.Decorations.SelectedObject = gig.CurrentAquarium.Decorations.CastedObjects[0];
             run.Wait(0.5);
         }),
+        new("aquarium-building", run => OnIsland(run, seaStars: 0)),
+        new("aquarium-building-something-to-do", run => OnIsland(run, seaStars: 260)),
         .. PopupScenes,
     ];
+
+    /// <summary>The aquarium's building on the island, with the balloon that says whether the player can afford a kind.</summary>
+    private static void OnIsland(GameRun run, long seaStars)
+    {
+        var game = run.EnterGame(game =>
+        {
+            game.GameState.EarnLevels(12 - game.GameState.Level);
+            game.GameState.EarnCurrencies(new Currency(CurrencyType.SeaStar, seaStars), CurrenciesEarnedReason.TutorialGift);
+        });
+        run.Zoo.UnlockAllLand();
+        run.Zoo.Pave(80, 104, 80, 113);
+        run.Zoo.TryBuild("aquaWorld", 79, 110);
+        run.Look(79, 109, 420);
+        run.Wait(1);
+    }
 
     /// <summary>The aquarium's HUD over a tank with something in it, and sea stars to spend.</summary>
     private static Game EnterAquarium(GameRun run, Action<Game>? prepare = null)
