@@ -5,11 +5,14 @@ using Orlenby.Aquarium.Objects;
 using Orlenby.Aquarium.Overview;
 using Orlenby.Aquarium.Popups;
 using Orlenby.Aquarium.Purchases;
+using Orlenby.Aquarium.Warehouse;
 using Orlenby.Aquarium.WarehouseScreen;
 using Orlenby.Economy;
 using Orlenby.Hud.Hiding;
+using Orlenby.Tests.BuildingUi;
 using Orlenby.Tests.Hud.Popups;
 using Orlenby.Ui.Buttons;
+using Orlenby.Ui.Popups;
 
 namespace Orlenby.Tests.Aquarium;
 
@@ -139,6 +142,31 @@ public sealed class AquariumScreenTests
         Assert.All(unlocks, kind => Assert.Contains(5, kind.UnlockLevels));
         var isNew = unlocks.Select(kind => kind.UnlockLevels[0] == 5).ToList();
         Assert.Equal(isNew.OrderByDescending(value => value), isNew);
+    }
+
+    [Fact]
+    public void A_fish_dragged_up_out_of_the_warehouse_swims_again_and_one_dragged_along_the_row_stays()
+    {
+        using var screen = new IslandScreen();
+        var gig = screen.Game.AquaWorldGiG;
+        var kind = gig.AquaWorldGiGProperties.ObjectPropertiesList.AllFishProperties[0];
+        var fish = gig.CurrentAquarium!.Fishes.AddFish(
+            kind, AquaWorldObjectObtainSource.ShopExtra, instant: true, new(AquaWorldObjectPlacementSource.Console));
+        fish.SetName("Bubbles");
+        fish.MoveToWarehouse(gig.WarehouseManager);
+        screen.Show(new AquaWorldWarehousePopupRequest(AquaWorldWarehouseContentTab.Fish));
+        var cell = screen.Locate("StoredObject");
+        var frame = screen.Window.Node.Get<PopupFrame>().Window.ScreenRect;
+
+        screen.Drag(cell, cell + new Vector2(300, 0));
+        Assert.Single(gig.WarehouseManager.Slots);
+
+        var above = cell + new Vector2(0, 400);
+        screen.Drag(cell, frame.Contains(above) ? cell - new Vector2(0, 400) : above);
+        Assert.Empty(gig.WarehouseManager.Slots);
+        var back = Assert.Single(gig.CurrentAquarium.Fishes.CastedObjects, swimming => swimming.Name == "Bubbles");
+        Assert.Equal(AquaWorldObjectObtainSource.ShopExtra, back.ObtainSource);
+        Assert.True(((AquaWorldWarehousePopup)screen.Window).IsShowingEmptyState);
     }
 
     private static string FishKeys(string name) => $"""
