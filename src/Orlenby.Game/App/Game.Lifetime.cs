@@ -58,6 +58,7 @@ partial class Game
         // Services
         UpdateCheckManager.Release();
         SocialLoginManager.Release();
+        ServerGifts.Release();
         StorageWarningHandler.Release();
 
         // Cards, shop and park features

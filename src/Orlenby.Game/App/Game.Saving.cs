@@ -35,6 +35,7 @@ partial class Game
 
         // Notifications, scenery and adverts
         LocalNotificationManager.Serialize();
+        ServerGifts.Serialize();
         VideoAds1Manager.Serialize();
         VideoAds2Manager.Serialize();
         VideoAds3Manager.Serialize();

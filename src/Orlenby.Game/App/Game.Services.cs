@@ -27,6 +27,8 @@ partial class Game
 
     public SocialLoginManager SocialLoginManager { get; private set; } = null!;
 
+    public Services.Gifts.ServerGifts ServerGifts { get; private set; } = null!;
+
     public Services.Feedback.FeedbackSubmitter FeedbackSubmitter { get; private set; } = null!;
 
     private void BuildServices()
@@ -43,6 +45,9 @@ partial class Game
         CardPackManager.OpenedFreeCardPackEvent += LocalNotificationPermissionRequester.OnFreeCardPackOpened;
 
         FeedbackSubmitter = new Services.Feedback.FeedbackSubmitter(PopupManager, GameRoutineRunner);
+        ServerGifts = new Services.Gifts.ServerGifts(
+            Saved("ServerGifts"), Server.WebService, PopupManager, Properties.BuildingPropertiesList,
+            Services.Outside.AppServicesManager.IsAvailable ? Services.Outside.AppServicesManager.Messaging.MessagingGifts : null);
         SocialLoginManager = new SocialLoginManager(PopupManager, _device.Settings, Server.SocialServicesManager, Server.KestrowServer);
         NetworkStateTracker = new NetworkStateTracker(GameRoutineRunner, GameState);
         SessionLengthTracker = new SessionLengthTracker(GameStats);

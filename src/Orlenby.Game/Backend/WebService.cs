@@ -167,7 +167,7 @@ public sealed class WebService : IStorable, IPropertyOverrideProvider
         }
     }
 
-    private void HandlePullResponse(string text)
+    public void HandlePullResponse(string text)
     {
         _serverProperties = new(text, Context);
         UserId = Properties.TryGetValue("userId", out var id) && long.TryParse(id, CultureInfo.InvariantCulture, out var parsed) ? parsed : -1;

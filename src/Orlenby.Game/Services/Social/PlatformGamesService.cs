@@ -139,38 +139,110 @@ public sealed class PlatformGamesStoreImplementation(IPlatformSignInSdk sdk) : I
     }
 }
 
-/// <summary>The game-center sign-in. This platform has none: every request ends in its error.</summary>
+/// <summary>The game-center sign-in, over its plug-in; this platform's plug-in refuses every request.</summary>
 public sealed class GameCenterService
 {
     public const string DisabledErrorMessage = "The requested operation has been canceled or disabled by the user.";
-    public const string NotSupportedText = "GameCenter is not supported on this platform.";
 
     private readonly Queue<(Action? OnSuccess, Action<string>? OnError)> _onAuthenticatedEventQueue = new();
     private bool _gameCenterWasDisabledThisSession;
+    private bool _authenticating;
 
     public delegate void SignatureVerificationCallback(string publicKeyUrl, string signature, string salt, ulong timestamp);
 
-    public bool GameCenterDisabledThisSession => _gameCenterWasDisabledThisSession;
+    public bool GameCenterDisabledThisSession
+    {
+        get
+        {
+            if (_gameCenterWasDisabledThisSession && TamberluneGameCenterSDK.GetIsAuthenticated())
+            {
+                _gameCenterWasDisabledThisSession = false;
+            }
 
-    public bool GetIsAuthenticated() => false;
+            return _gameCenterWasDisabledThisSession;
+        }
+    }
+
+    public bool GetIsAuthenticated()
+    {
+        var authenticated = TamberluneGameCenterSDK.GetIsAuthenticated();
+        _gameCenterWasDisabledThisSession &= !authenticated;
+        return authenticated;
+    }
 
     public void Authenticate(Action? onSuccess, Action<string>? onError)
     {
         _onAuthenticatedEventQueue.Enqueue((onSuccess, onError));
-        var text = _gameCenterWasDisabledThisSession ? "GameCenter Disabled" : NotSupportedText;
-        _gameCenterWasDisabledThisSession |= text.Contains(DisabledErrorMessage, StringComparison.Ordinal);
+        if (_gameCenterWasDisabledThisSession)
+        {
+            FireError("GameCenter Disabled");
+            return;
+        }
+
+        if (TamberluneGameCenterSDK.GetIsAuthenticated())
+        {
+            _gameCenterWasDisabledThisSession = false;
+            FireSuccess();
+            return;
+        }
+
+        if (_authenticating)
+        {
+            return;
+        }
+
+        _authenticating = true;
+        TamberluneGameCenterSDK.AuthenticatePlayer(
+            () =>
+            {
+                _authenticating = false;
+                FireSuccess();
+            },
+            error =>
+            {
+                _authenticating = false;
+                _gameCenterWasDisabledThisSession = error.Contains(DisabledErrorMessage, StringComparison.Ordinal);
+                FireError(error);
+            });
+    }
+
+    public void DoAuthenticated(Action? onSuccess, Action<string>? onError)
+    {
+        if (TamberluneGameCenterSDK.GetIsAuthenticated())
+        {
+            _gameCenterWasDisabledThisSession = false;
+            onSuccess?.Invoke();
+        }
+        else
+        {
+            Authenticate(onSuccess, onError);
+        }
+    }
+
+    public void GetSignatureVerification(SignatureVerificationCallback? onSuccess, Action<string>? onError) => DoAuthenticated(
+        () => TamberluneGameCenterSDK.GetSignatureVerification(
+            (publicKeyUrl, signature, salt, timestamp) => onSuccess?.Invoke(publicKeyUrl, signature, salt, timestamp), error => onError?.Invoke(error)),
+        onError);
+
+    public string GetDisplayName() => "";
+
+    public string GetPlayerId() => "";
+
+    private void FireSuccess()
+    {
+        while (_onAuthenticatedEventQueue.TryDequeue(out var pair))
+        {
+            pair.OnSuccess?.Invoke();
+        }
+    }
+
+    private void FireError(string text)
+    {
         while (_onAuthenticatedEventQueue.TryDequeue(out var pair))
         {
             pair.OnError?.Invoke(text);
         }
     }
-
-    public void GetSignatureVerification(SignatureVerificationCallback? onSuccess, Action<string>? onError) =>
-        Authenticate(() => onError?.Invoke(NotSupportedText), onError);
-
-    public string GetDisplayName() => "";
-
-    public string GetPlayerId() => "";
 }
 
 /// <summary>The two sign-in services, built once for the application.</summary>
