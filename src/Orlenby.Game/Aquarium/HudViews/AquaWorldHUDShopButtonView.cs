@@ -22,7 +22,7 @@ public sealed class AquaWorldHUDShopButtonView : HUDCurrencyTweenHelper
     public static Box Build(out AquaWorldHUDShopButtonView view)
     {
         view = new AquaWorldHUDShopButtonView();
-        var button = HUDButtons.Large("AquariumShopButton", ButtonLook.Gold, "shop", view.OnButtonClicked)
+        var button = Kit.IconButton("AquariumShopButton", ButtonLook.Gold, "icons/hud/aquarium-shop", "hud.shop", view.OnButtonClicked, 108)
             .WithChildren(Kit.Badge(out view._badge));
         return view.Mount(button, BalanceBar.PulseOf(HUDButtons.IconOf(button)), button.Add(new CurrencyAnimationTarget()));
     }

@@ -19,7 +19,7 @@ public sealed record AquaWorldFishesContentTabSettings()
 }
 
 public sealed record AquaWorldDecorationsContentTabSettings()
-    : AquaWorldObjectsContentTabSettings(AquaWorldShopContentTab.Decorations, "icons/hud/decorations", "decoration$n")
+    : AquaWorldObjectsContentTabSettings(AquaWorldShopContentTab.Decorations, "icons/hud/aquarium-decorations", "decoration$n")
 {
     public override int GetHighlightedAmount(ContentDependencies dependencies) =>
         dependencies.AquaWorldObjectsManager.NewDecorationsCount;

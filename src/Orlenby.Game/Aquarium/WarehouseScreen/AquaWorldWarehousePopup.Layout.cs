@@ -22,7 +22,7 @@ partial class AquaWorldWarehousePopup
             Kit.Ribbon("warehouse", Accent.Blue),
             Kit.Tabs(out popup._tabController,
                 AquaWorldWarehouseContentTabView.Build(AquaWorldWarehouseContentTab.Fish, "fish$n", "icons/hud/aquariums"),
-                AquaWorldWarehouseContentTabView.Build(AquaWorldWarehouseContentTab.Decorations, "decoration$n", "icons/hud/decorations")),
+                AquaWorldWarehouseContentTabView.Build(AquaWorldWarehouseContentTab.Decorations, "decoration$n", "icons/hud/aquarium-decorations")),
             Kit.Layers(
                     Kit.Recycler(popup._fishContent).High(195),
                     Kit.Recycler(popup._decorationContent).High(195),
