@@ -114,5 +114,65 @@ public sealed class BreedingTests : IDisposable
         Assert.Equal((2, true), (Breeding.UnlockedBreedingSlots, Slot.IsInProgress));
     }
 
+    [Fact]
+    public void APlanRaisesItsChanceByPaidStepsUpToCertaintyAndStartsAtIt()
+    {
+        var plan = Plan();
+        var price = plan.Terms.ImproveCostOne;
+        var steps = (int)Math.Ceiling((1 - plan.SuccessChance) / plan.Terms.ChanceIncreaseStep) + 2;
+        var improved = 0;
+        for (var i = 0; i < steps; i++)
+        {
+            plan.Improve(price, () => improved++);
+        }
+
+        Assert.Equal((1f, steps, steps), (plan.SuccessChance, plan.PaidImprovements, improved));
+        var started = false;
+        plan.Start(() => started = true);
+        var balance = _zoo.Balance(price.ToCurrencyType());
+        plan.RefundImprovements();
+        Assert.True(started && Slot.IsInProgress);
+        Assert.Equal(1, Slot.SuccessChance, 4);
+        Assert.Equal(balance, _zoo.Balance(price.ToCurrencyType()));
+
+        // Once it runs, an improvement goes to the running attempt and is not held.
+        var running = Plan(slotChance: 0);
+        var chance = running.SuccessChance;
+        running.Improve(price, () => { });
+        Assert.True(running.SuccessChance > chance);
+        Assert.Equal(0, running.PaidImprovements);
+    }
+
+    [Fact]
+    public void APlanLeftBeforeItsStartGivesItsImprovementsBackAndTellsWhoAskedForIt()
+    {
+        var closed = 0;
+        var plan = new BreedingPlan(Breeding, _zoo.Game.GameState, new BreedPopupRequest(Habitat, Baby, Slot, () => closed++));
+        var price = plan.Terms.ImproveCostOne;
+        var before = _zoo.Balance(price.ToCurrencyType());
+        plan.Improve(price, () => { });
+        plan.Improve(price, () => { });
+        Assert.Equal(before - (2 * price.Value), _zoo.Balance(price.ToCurrencyType()));
+
+        plan.RefundImprovements();
+        plan.Conclude();
+        Assert.Equal((before, 1, true), (_zoo.Balance(price.ToCurrencyType()), closed, Slot.IsIdle));
+    }
+
+    private BreedingPlan Plan(float? slotChance = null)
+    {
+        var slot = Slot;
+        if (slotChance is { } chance)
+        {
+            Breeding.UnlockBreedingSlot(useCash: true);
+            slot = Breeding.BreedingSlots[1];
+            var other = Habitat.TryGetHabitatAnimal(AnimalAge.Baby, AnimalGender.Female, out var female) ? female : null!;
+            Breeding.StartBreeding(Habitat, AnimalGender.Female, chance, 100, slot, 0);
+            return new BreedingPlan(Breeding, _zoo.Game.GameState, new BreedPopupRequest(Habitat, other, slot));
+        }
+
+        return new BreedingPlan(Breeding, _zoo.Game.GameState, new BreedPopupRequest(Habitat, Baby, slot));
+    }
+
     private void Start(float chance) => Breeding.StartBreeding(Habitat, AnimalGender.Male, chance, 100, Slot, 0);
 }

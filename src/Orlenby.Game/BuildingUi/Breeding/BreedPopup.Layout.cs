@@ -78,8 +78,8 @@ partial class BreedPopup
             Kit.Column(
                 Kit.Text(out _increaseText),
                 Kit.Row(
-                    Kit.CurrencyButton("ImproveWithGold", out _improveOne, () => Improve(_terms.ImproveCostOne), small: true).Wide(190),
-                    Kit.CurrencyButton("ImproveWithGems", out _improveTwo, () => Improve(_terms.ImproveCostTwo), small: true)
+                    Kit.CurrencyButton("ImproveWithGold", out _improveOne, () => Improve(Terms.ImproveCostOne), small: true).Wide(190),
+                    Kit.CurrencyButton("ImproveWithGems", out _improveTwo, () => Improve(Terms.ImproveCostTwo), small: true)
                         .Wide(190)))
                 .High(100).As(out _increase)).Spaced(Gap.Medium).As(out _chance),
         Kit.Column(

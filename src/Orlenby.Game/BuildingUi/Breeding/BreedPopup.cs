@@ -19,22 +19,19 @@ public sealed partial class BreedPopup : Popup
     private BreedingManager _breeding = null!;
     private GameState _gameState = null!;
     private FeatureFlagProperties _featureFlags = null!;
-    private BreedPopupRequest _attempt = null!;
-    private AnimalBreedingProperties _terms = null!;
-
-    // Of the attempt that has not started.
-    private float _plannedChance;
-    private int _paidImprovements;
+    private BreedingPlan _plan = null!;
 
     public override string AnalyticsScreenName => "breed";
 
-    public bool IsInProgress => Slot.IsInProgress;
+    public bool IsInProgress => _plan.IsInProgress;
 
-    public float SuccessChance => Slot.IsIdle ? _plannedChance : Slot.SuccessChance;
+    public float SuccessChance => _plan.SuccessChance;
 
-    private BreedingSlot Slot => _attempt.BreedingSlot;
+    private BreedingSlot Slot => _plan.Slot;
 
-    private HabitatAnimalSlot Baby => _attempt.Baby;
+    private HabitatAnimalSlot Baby => _plan.Baby;
+
+    private AnimalBreedingProperties Terms => _plan.Terms;
 
     public override void Initialize(Model model, PopupViewModel popupViewModel)
     {
@@ -46,13 +43,11 @@ public sealed partial class BreedPopup : Popup
 
     protected override void OnPopupOpen(PopupRequest request)
     {
-        _attempt = GetRequest<BreedPopupRequest>();
-        _terms = _breeding.GetBreedingProperties(Baby.AnimalType, Baby.Gender);
-        (_plannedChance, _paidImprovements) = (Baby.BaseBreedingChance, 0);
+        _plan = new BreedingPlan(_breeding, _gameState, GetRequest<BreedPopupRequest>());
         _animal.Show(Baby, _featureFlags, showBorder: false);
         _rarity.Initialize(Baby.AnimalRarity);
         _gradient.ApplyStyle(Baby.AnimalRarity.ToGradient());
-        _species.LocalizedString = Localization.Key(_attempt.Habitat.HabitatProperties.SpeciesStringReference);
+        _species.LocalizedString = Localization.Key(_plan.Attempt.Habitat.HabitatProperties.SpeciesStringReference);
         Refresh();
         Slot.OnBreedingRoutineEndedEvent += OnAttemptEnded;
         _gameState.BalanceChangedEvent += OnBalanceChanged;
@@ -62,14 +57,9 @@ public sealed partial class BreedPopup : Popup
     {
         Slot.OnBreedingRoutineEndedEvent -= OnAttemptEnded;
         _gameState.BalanceChangedEvent -= OnBalanceChanged;
-        _breeding.RefundImprovements();
+        _plan.RefundImprovements();
         _bars.Hide();
-        if (Slot is { HasFinishedBreeding: true, BreedingWasSuccessful: false })
-        {
-            Slot.CompleteBreedingStep();
-        }
-
-        _attempt.OnClosed?.Invoke();
+        _plan.Conclude();
     }
 
     protected override void OnFocusChanged()
@@ -105,12 +95,12 @@ public sealed partial class BreedPopup : Popup
             return;
         }
 
-        _title.LocalizedString = _attempt.Habitat.BuildingProperties.LocalizedFullName(AnimalAge.Baby, Baby.Gender);
+        _title.LocalizedString = _plan.Attempt.Habitat.BuildingProperties.LocalizedFullName(AnimalAge.Baby, Baby.Gender);
         ShowChance(Math.Max(SuccessChance, Baby.BaseBreedingChance));
         _start.SetActive(!IsInProgress);
         _running.SetActive(IsInProgress);
-        _startButton.Initialize(_terms.StartCost, ButtonLook.Green);
-        _duration.LocalizedString = Localization.TimeSpan(TimeSpan.FromSeconds(_terms.DurationInSeconds), hideSecondPartWhenZero: true);
+        _startButton.Initialize(Terms.StartCost, ButtonLook.Green);
+        _duration.LocalizedString = Localization.TimeSpan(TimeSpan.FromSeconds(Terms.DurationInSeconds), hideSecondPartWhenZero: true);
         _timer.StopTimer();
         if (IsInProgress)
         {
@@ -126,12 +116,12 @@ public sealed partial class BreedPopup : Popup
         _chanceBar.ShowChance(isCertain ? 1 : chance);
         _chanceText.LocalizedString = Localization.FormatKey("breeding_chance_x", Localization.Percentage(chance * 100));
         _increaseText.LocalizedString =
-            Localization.FormatKey("increase_breeding_chance_x", Localization.Percentage(_terms.ChanceIncreaseStep * 100));
-        _improveOne.Initialize(_terms.ImproveCostOne, ButtonLook.Gold);
-        _improveTwo.Initialize(_terms.ImproveCostTwo, ButtonLook.Blue, _gameState.CanAfford(_terms.ImproveCostTwo));
+            Localization.FormatKey("increase_breeding_chance_x", Localization.Percentage(Terms.ChanceIncreaseStep * 100));
+        _improveOne.Initialize(Terms.ImproveCostOne, ButtonLook.Gold);
+        _improveTwo.Initialize(Terms.ImproveCostTwo, ButtonLook.Blue, _gameState.CanAfford(Terms.ImproveCostTwo));
 
-        List<string> prices = IsInProgress ? [] : [_terms.StartCost.Name];
-        _bars.Show(isCertain ? prices : [.. prices, _terms.ImproveCostOne.Name, _terms.ImproveCostTwo.Name]);
+        List<string> prices = IsInProgress ? [] : [Terms.StartCost.Name];
+        _bars.Show(isCertain ? prices : [.. prices, Terms.ImproveCostOne.Name, Terms.ImproveCostTwo.Name]);
     }
 
     private void ShowResult()
@@ -148,7 +138,7 @@ public sealed partial class BreedPopup : Popup
         _failure.SetActive(!isSuccess);
         if (isSuccess)
         {
-            _resultName.LocalizedString = _attempt.Habitat.BuildingProperties.LocalizedFullName(AnimalAge.Baby, Baby.Gender);
+            _resultName.LocalizedString = _plan.Attempt.Habitat.BuildingProperties.LocalizedFullName(AnimalAge.Baby, Baby.Gender);
             AudioManager.PlayClipWithLowerMusicVolume(Clip.FlipLegendaryCard);
         }
         else
@@ -161,7 +151,7 @@ public sealed partial class BreedPopup : Popup
 
     private void ShowRaisedBaseChance()
     {
-        Slot.IncreaseBaseChance(_terms.ChanceIncreaseStep, _breeding.BreedingBaseChanceMaximum);
+        _plan.RaiseBaseChance();
         var (before, now) = (Slot.BaseChanceBeforeFailure ?? 0, Baby.BaseBreedingChance);
         _baseChanceBar.SetProgress(before, now);
         _baseChanceBar.Bar.Label.LocalizedString = Localization.Percentage(now * 100);
@@ -169,36 +159,9 @@ public sealed partial class BreedPopup : Popup
             Localization.Key(now > before ? "breeding_chance_increased" : "breeding_chance_reached_maximum");
     }
 
-    private void Improve(Currency price) => _gameState.SpendCurrencies(price, CurrenciesSpentReason.Breeding, (success, spent, _) =>
-    {
-        if (!success)
-        {
-            return;
-        }
+    private void Improve(Currency price) => _plan.Improve(price, Refresh);
 
-        if (IsInProgress)
-        {
-            Slot.IncreaseBreedingChance(_terms.ChanceIncreaseStep);
-        }
-        else
-        {
-            _breeding.HoldImprovementPayment(spent);
-            _paidImprovements++;
-            _plannedChance = Scalar.Clamp01(_plannedChance + _terms.ChanceIncreaseStep);
-        }
-
-        Refresh();
-    });
-
-    private void OnStartBreedingClicked() =>
-        _gameState.SpendCurrencies(_terms.StartCost, CurrenciesSpentReason.Breeding, (success, _, _) =>
-    {
-        if (success)
-        {
-            _breeding.StartBreeding(_attempt.Habitat, Baby.Gender, _plannedChance, _terms.DurationInSeconds, Slot, _paidImprovements);
-            OnCloseClicked();
-        }
-    });
+    private void OnStartBreedingClicked() => _plan.Start(OnCloseClicked);
 
     private void OnResultsButtonClicked()
     {
