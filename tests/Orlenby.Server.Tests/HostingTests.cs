@@ -85,6 +85,35 @@ public sealed class HostingTests
         Assert.Equal(3, (await second.CallAsync("users/createUserUsernamePassword", Fixtures.Login("traveller"), withKey: true)).Json.GetProperty("ErrorCode").GetInt32());
     }
 
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task Servers_that_start_together_over_a_new_database_apply_the_schema_once(string database)
+    {
+        var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
+        var fresh = database == "postgres" ? await TestServer.NewSchemaAsync() : null;
+        var starts = Enumerable.Range(0, 4).Select(_ => ServerHost.StartAsync(new ServerOptions { DataFolder = folder, Database = fresh, ContentFolder = Fixtures.ContentFolder }));
+        var servers = await Task.WhenAll(starts);
+        try
+        {
+            using var client = new HttpClient { BaseAddress = servers[3].Address };
+            using var registered = await client.SendAsync(new HttpRequestMessage(HttpMethod.Post, "/api/qelt/users/createUserUsernamePassword")
+            {
+                Content = new FormUrlEncodedContent(Fixtures.Login("Keeper")),
+                Headers = { { "AuthAPIKey", servers[3].ApiKey } },
+            });
+            Assert.Equal(HttpStatusCode.OK, registered.StatusCode);
+        }
+        finally
+        {
+            foreach (var server in servers)
+            {
+                await server.DisposeAsync();
+            }
+
+            await TestServer.DropSchemaAsync(fresh);
+        }
+    }
+
     [Fact]
     public async Task An_https_address_answers_with_the_configured_certificate()
     {

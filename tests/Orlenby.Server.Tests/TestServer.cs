@@ -129,12 +129,22 @@ internal sealed class TestServer : IAsyncDisposable
     {
         Http.Dispose();
         await Running.DisposeAsync();
-        if (_ownsSchema && Postgres is not null)
+        if (_ownsSchema)
         {
-            await using var connection = new NpgsqlConnection(Environment.GetEnvironmentVariable(PostgresVariable));
-            await connection.OpenAsync();
-            await connection.ExecuteAsync($"DROP SCHEMA {new NpgsqlConnectionStringBuilder(Postgres).SearchPath} CASCADE");
+            await DropSchemaAsync(Postgres);
         }
+    }
+
+    public static async Task DropSchemaAsync(string? postgres)
+    {
+        if (postgres is null)
+        {
+            return;
+        }
+
+        await using var connection = new NpgsqlConnection(Environment.GetEnvironmentVariable(PostgresVariable));
+        await connection.OpenAsync();
+        await connection.ExecuteAsync($"DROP SCHEMA {new NpgsqlConnectionStringBuilder(postgres).SearchPath} CASCADE");
     }
 
     private static readonly JsonSerializerOptions Readable = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
@@ -145,7 +155,7 @@ internal sealed class TestServer : IAsyncDisposable
         "newsletter_signups", "reports", "analytics_events", "consents", "feedback",
     ];
 
-    private static async Task<string> NewSchemaAsync()
+    public static async Task<string> NewSchemaAsync()
     {
         var given = Environment.GetEnvironmentVariable(PostgresVariable)!;
         var schema = "test_" + Guid.NewGuid().ToString("N");
