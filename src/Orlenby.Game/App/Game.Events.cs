@@ -34,7 +34,22 @@ partial class Game
     {
         EventDirector.ResolveDependencies(
             new EventDependencies(GameRoutineRunner, _forever.RequestableAssets, PopupManager, Properties, IslandsManager));
-        EventRoster.ResolveDependencies(new EventOrganizerDependencies(EventDirector, PopupManager, Visiting: null));
+        EventRoster.ResolveDependencies(new EventOrganizerDependencies(
+            EventDirector,
+            PopupManager,
+            Visiting: null,
+            GameRoutineRunner,
+            _forever.RequestableAssets,
+            GameState,
+            GameStats,
+            IslandsManager,
+            IslandsManager,
+            TutorialIntermediary,
+            LocalNotificationManager,
+            DailyFirstAppOpenTracker,
+            Properties.AllEventsProperties,
+            EventRoster,
+            new EventStartActions(IslandsManager, Properties.BuildingPropertiesList, PopupManager)));
 
         // The roster first, so that an organizer is following its event by the time that it replays its state.
         EventRoster.Initialize();

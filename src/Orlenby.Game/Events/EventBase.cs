@@ -1,6 +1,7 @@
 using Orlenby.Events.Conditions;
 using Orlenby.Events.Specs;
 using Orlenby.Foundation.Scheduling;
+using Orlenby.Services.Notifications;
 
 namespace Orlenby.Events;
 
@@ -124,6 +125,10 @@ public abstract partial class EventBase : IStorable, IEventBase
     public void RequestEventPopup(EventPopupRequestData? data) => EventPopupRequestedEvent?.Invoke(this, data);
 
     public void RequestEventInfoPopup(EventPopupRequestData? data) => EventInfoPopupRequestedEvent?.Invoke(this, data);
+
+    /// <summary>The reminders of a running event, asked for by its organizer.</summary>
+    public virtual IReadOnlyList<INotificationData> GetNotifications(
+        AllEventsProperties allEventsProperties, DailyFirstAppOpenTracker dailyFirstAppOpenTracker) => [];
 
     public virtual void Release()
     {

@@ -1,4 +1,5 @@
 using Orlenby.Events.Kinds;
+using Orlenby.Events.Kinds.AdventCalendar;
 using Orlenby.Events.Organizers;
 using Orlenby.Events.Specs;
 
@@ -38,6 +39,35 @@ public sealed class EventFactory
             EventType.HelicopterExpress,
             (duration, specs) => new HelicopterExpressEvent(duration, specs),
             storage => new HelicopterExpressEvent(storage));
+        AddEvent<AdventCalendarEventSpecs>(
+            EventType.AdventCalendar,
+            (duration, specs) => new AdventCalendarEvent(duration, specs),
+            storage => new AdventCalendarEvent(storage));
+        AddEvent<SurveyEventSpecs>(
+            EventType.Survey,
+            (duration, specs) => new SurveyEvent(duration, specs),
+            storage => new SurveyEvent(storage));
+
+        AddOrganizer<RequestableAssetEventOrganizerSpecs<EmergencyExpansionsEventSpecs>>(
+            EventType.EmergencyExpansions,
+            specs => new EmergencyExpansionsEventOrganizer(specs),
+            storage => new EmergencyExpansionsEventOrganizer(storage));
+        AddOrganizer<RequestableAssetEventOrganizerSpecs<MunchingMadnessEventSpecs>>(
+            EventType.MunchingMadness,
+            specs => new MunchingMadnessEventOrganizer(specs),
+            storage => new MunchingMadnessEventOrganizer(storage));
+        AddOrganizer<RequestableAssetEventOrganizerSpecs<HelicopterExpressEventSpecs>>(
+            EventType.HelicopterExpress,
+            specs => new HelicopterExpressEventOrganizer(specs),
+            storage => new HelicopterExpressEventOrganizer(storage));
+        AddOrganizer<RequestableAssetEventOrganizerSpecs<AdventCalendarEventSpecs>>(
+            EventType.AdventCalendar,
+            specs => new AdventCalendarEventOrganizer(specs),
+            storage => new AdventCalendarEventOrganizer(storage));
+        AddOrganizer<TimeBasedEventOrganizerSpecs<SurveyEventSpecs>>(
+            EventType.Survey,
+            specs => new SurveyEventOrganizer(specs),
+            storage => new SurveyEventOrganizer(storage));
     }
 
     public void AddEvent<TSpecs>(EventType type, Func<double, TSpecs, EventBase> create, Func<StorageDictionary, EventBase> load)

@@ -15,11 +15,20 @@ namespace Orlenby.Tests.Events;
 /// <summary>
 /// The event system beside an economy, with a zoo whose state the test sets and an organizer that starts at once.
 /// </summary>
-public sealed class EventFixture : IExpansionProgress, IVisitingState, IDisposable
+public sealed class EventFixture : IExpansionProgress, IVisitingState, IPlazaBuildings, IDisposable
 {
-    public EventFixture(bool online = false)
+    private readonly bool _scheduled;
+    private readonly StorageDictionary _packStorage = new();
+    private readonly string? _contentServer;
+
+    /// <param name="online">Whether the engine reaches the network, for a server on this machine.</param>
+    /// <param name="scheduled">Whether the game's own organizers run the events, by their dates and gates.</param>
+    /// <param name="contentServer">The address of the content packs' server, for a fixture that is online.</param>
+    public EventFixture(bool online = false, bool scheduled = false, string? contentServer = null)
     {
+        _scheduled = scheduled;
         Economy = new(online);
+        _contentServer = contentServer;
         Load(new StorageDictionary());
     }
 
@@ -43,6 +52,14 @@ public sealed class EventFixture : IExpansionProgress, IVisitingState, IDisposab
 
     public bool IsVisiting { get; private set; }
 
+    /// <summary>Whether the festival terrain is open, which most scheduled events wait for.</summary>
+    public bool FestivalTerrainOpen { get; set; } = true;
+
+    public RequestableAssets Packs { get; private set; } = null!;
+
+    public bool HasUnlockedPlazaBuilding<TBuilding>()
+        where TBuilding : Orlenby.Buildings.Entrance.ZooEntrancePlazaBuilding => FestivalTerrainOpen;
+
     public static EmergencyExpansionsEventSpecs Discount(int id, DiscountType type, decimal multiplier) =>
         new(EventIdentifiers.CreateFromLiveOpsID(id), id, null, multiplier, type);
 
@@ -64,7 +81,16 @@ public sealed class EventFixture : IExpansionProgress, IVisitingState, IDisposab
         (visiting ? VisitingStartedEvent : VisitingStoppedEvent)?.Invoke();
     }
 
-    public void Run(double seconds) => Economy.Engine.Run(seconds, frameSeconds: 0.25);
+    /// <summary>The player closes every popup, one after the other.</summary>
+    public void ClosePopups()
+    {
+        for (var i = 0; i < 100 && Economy.Popups.TopPopupRequest is { } top; i++)
+        {
+            Economy.Popups.ClosePopup(top, instant: true);
+        }
+    }
+
+    public void Run(double seconds, double frameSeconds = 0.25) => Economy.Engine.Run(seconds, frameSeconds);
 
     public void Restart(TimeSpan away = default)
     {
@@ -72,6 +98,7 @@ public sealed class EventFixture : IExpansionProgress, IVisitingState, IDisposab
         save.Set("EventRoster", EconomyFixture.Reload(Roster));
         save.Set("EventDirector", EconomyFixture.Reload(Director));
         save.Set("Timing", EconomyFixture.Reload(Timing));
+        Packs.Serialize();
         Director.Release();
         Roster.Release();
         Economy.Restart(away);
@@ -83,16 +110,35 @@ public sealed class EventFixture : IExpansionProgress, IVisitingState, IDisposab
     private void Load(StorageDictionary save)
     {
         var factory = new EventFactory();
-        factory.AddOrganizer<EventOrganizerSpecs<EmergencyExpansionsEventSpecs>>(
-            EventType.EmergencyExpansions, specs => new PromptOrganizer(specs), storage => new PromptOrganizer(storage));
+        if (!_scheduled)
+        {
+            factory.AddOrganizer<EventOrganizerSpecs<EmergencyExpansionsEventSpecs>>(
+                EventType.EmergencyExpansions, specs => new PromptOrganizer(specs), storage => new PromptOrganizer(storage));
+        }
+
         Director = new EventDirector(save.GetStorageDict("EventDirector"), factory);
         Roster = new EventRoster(save.GetStorageDict("EventRoster"), factory);
         Querier = new EventQuerier(Director, Roster);
         Timing = new Timing(save.GetStorageDict("Timing"), Querier.CreateEventTimeGroup);
 
-        var packs = new RequestableAssets(new StorageDictionary(), Economy.Runner);
+        if (_contentServer != null)
+        {
+            Orlenby.Foundation.ServiceSettings.Override("contentServerUrl", _contentServer);
+        }
+
+        var packs = Packs = new RequestableAssets(_packStorage, Economy.Runner);
         Director.ResolveDependencies(new EventDependencies(Economy.Runner, packs, Economy.Popups, Properties.Load(), this));
-        Roster.ResolveDependencies(new EventOrganizerDependencies(Director, Economy.Popups, this));
+        Roster.ResolveDependencies(new EventOrganizerDependencies(
+            Director,
+            Economy.Popups,
+            this,
+            Economy.Runner,
+            packs,
+            Economy.State,
+            Economy.Stats,
+            Expansions: this,
+            PlazaBuildings: this,
+            EventRoster: Roster));
         Roster.Initialize();
         Director.Initialize();
         Querier.Initialize();

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Orlenby.Animals;
 using Orlenby.Buildings;
+using Orlenby.Buildings.Entrance;
 using Orlenby.Buildings.Tiles;
 using Orlenby.World.Grid;
 using Orlenby.World.Walkers;
@@ -17,6 +18,9 @@ partial class IslandsManager
     public bool AllIslandsUnlocked => IslandExtensions.AllIslandIds.All(IsUnlocked);
 
     public bool AnyIslandUnlocking => _islands.Exists(island => island.UnlockInProgress);
+
+    public bool HasUnlockedPlazaBuilding<TBuilding>()
+        where TBuilding : ZooEntrancePlazaBuilding => FindAllBuildingsOfType<TBuilding>().Exists(building => building.IsUnlocked);
 
     public bool HasUnlockedAllExpansions => !_islands.Exists(island => island.ExpansionManager.HasExpansionsLeft);
 

@@ -4,6 +4,7 @@ using Orlenby.Buildings.Profit;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Buildings.Warehouse;
 using Orlenby.Events;
+using Orlenby.Events.Conditions;
 using Orlenby.Services.Notifications;
 using Orlenby.World.Setups;
 using Orlenby.World.Walkers;
@@ -11,7 +12,7 @@ using Orlenby.World.Walkers;
 namespace Orlenby.World.Islands;
 
 /// <summary>The whole zoo: its islands, which of them are unlocked and on screen, its name and its entrance till.</summary>
-public sealed partial class IslandsManager : IExpansionProgress, INotificationProvider
+public sealed partial class IslandsManager : IExpansionProgress, IPlazaBuildings, INotificationProvider
 {
     public const int MaxZooNameCharacters = 24;
 

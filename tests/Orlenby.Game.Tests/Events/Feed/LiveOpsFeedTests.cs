@@ -54,13 +54,13 @@ public sealed class LiveOpsFeedTests : IDisposable
     public void AKindThatTheGameDoesNotRunIsPassedOverWithAWarning()
     {
         _feed.ParseWebRequest(Answer(Discount(1)));
-        var survey = Discount(2, """, "url": "https://survey.example/" """).Replace("EmergencyExpansionsEvent", "SurveyEvent");
-        _feed.ParseWebRequest(Answer(survey, Discount(3)));
+        var sale = Discount(2, """, "baseKey": "zooEntranceStyles.jungle" """).Replace("EmergencyExpansionsEvent", "ZooEntranceStyleSaleEvent");
+        _feed.ParseWebRequest(Answer(sale, Discount(3)));
 
         // The answer still counts as whole, so the organizer that it no longer lists goes.
         Assert.Equal(["R-3"], Identifiers());
         Assert.DoesNotContain(_events.Economy.Engine.Logged, entry => entry.Level >= LogLevel.Error);
-        Assert.Contains(Errors, warning => warning.Contains("R-2 is a Survey event"));
+        Assert.Contains(Errors, warning => warning.Contains("R-2 is a ZooEntranceStyleSale event"));
     }
 
     [Theory]

@@ -1,0 +1,91 @@
+using Orlenby.Events.Specs;
+using Orlenby.Foundation.Scheduling;
+using Orlenby.Ui.Popups.Queue;
+
+namespace Orlenby.Events.Kinds;
+
+/// <summary>
+/// Invites the player to an outside survey, at its start and again each of the player's days, until they open it or
+/// decline it.
+/// </summary>
+public sealed class SurveyEvent : EventBase<SurveyEventSpecs>
+{
+    private const string ResetProcessKey = "ResetProcess";
+
+    private StorageDictionary? _resetProcessStorage;
+    private RoutineRunner? _routineRunner;
+    private PopupManager? _popupManager;
+    private string _targetUrl = "";
+
+    public SurveyEvent(double durationInSeconds, SurveyEventSpecs specs)
+        : base(durationInSeconds, specs)
+    {
+    }
+
+    public SurveyEvent(StorageDictionary storage)
+        : base(storage, node => new SurveyEventSpecs(node)) =>
+        _resetProcessStorage = storage.TryGetStorageDict(ResetProcessKey, out var reset) ? reset : null;
+
+    public override EventType EventType => EventType.Survey;
+
+    /// <summary>The countdown to the next invitation.</summary>
+    public RoutineAction? ResetProcess { get; private set; }
+
+    public override void ResolveDependencies(EventDependencies dependencies)
+    {
+        base.ResolveDependencies(dependencies);
+        _popupManager = dependencies.PopupManager;
+        _routineRunner = dependencies.RoutineRunner;
+        _targetUrl = Specs.Url;
+        ResetProcess = _resetProcessStorage is { } saved
+            ? new RoutineAction(saved, _routineRunner, OnResetProcessCompleted)
+            : CreateResetProcess();
+        _resetProcessStorage = null;
+    }
+
+    /// <summary>Opens the survey in the browser, which ends the invitation.</summary>
+    public void VisitSurvey()
+    {
+        if (string.IsNullOrEmpty(_targetUrl))
+        {
+            Log.Warning("SurveyEvent: VisitUrl called but URL is empty.");
+            return;
+        }
+
+        Host.OpenAddress(_targetUrl);
+        TryExpireEvent();
+    }
+
+    /// <summary>The player declines for good.</summary>
+    public void StopSurveyEvent() => TryExpireEvent();
+
+    public override void Release()
+    {
+        ResetProcess?.CancelAction();
+        base.Release();
+    }
+
+    public override StorageDictionary Serialize()
+    {
+        var storage = base.Serialize();
+        storage.SetOrRemove(ResetProcessKey, ResetProcess);
+        return storage;
+    }
+
+    private RoutineAction CreateResetProcess() => new(_routineRunner!, EventClock.NextLocalMidnightUtc(), OnResetProcessCompleted);
+
+    private void OnResetProcessCompleted(TimeSpan? elapsed)
+    {
+        ResetProcess = CreateResetProcess();
+        TryShowPopup();
+    }
+
+    private void TryShowPopup()
+    {
+        if (State == EventState.Active && EventProcess is { RemainingTimeSeconds: > 0 }
+            && _popupManager?.IsPopupRequested<SurveyEventPopupRequest>() == false)
+        {
+            RequestEventPopup(null);
+        }
+    }
+}

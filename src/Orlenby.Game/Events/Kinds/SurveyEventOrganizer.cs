@@ -1,0 +1,43 @@
+using Orlenby.Events.Announcers;
+using Orlenby.Events.Organizers;
+using Orlenby.Events.Specs;
+using Orlenby.Services.Notifications;
+using Orlenby.Ui.Popups.Queue;
+using OrganizerSpecs = Orlenby.Events.Organizers.TimeBasedEventOrganizerSpecs<Orlenby.Events.Specs.SurveyEventSpecs>;
+
+namespace Orlenby.Events.Kinds;
+
+/// <summary>Runs a survey by its dates; its invitation is the announcement of its start.</summary>
+public sealed class SurveyEventOrganizer : TimeBasedEventOrganizer<OrganizerSpecs>
+{
+    public SurveyEventOrganizer(OrganizerSpecs specs)
+        : base(specs)
+    {
+    }
+
+    public SurveyEventOrganizer(StorageDictionary storage)
+        : base(storage, node => new OrganizerSpecs(node, eventSpecs => new SurveyEventSpecs(eventSpecs)))
+    {
+    }
+
+    public override EventType EventType => EventType.Survey;
+
+    public override (ILocalizedString? Text, NotificationId? Id) EventStartNotification => (null, null);
+
+    protected override EventAnnouncer? ConstructPreStartEventAnnouncer(StorageDictionary? storage, EventOrganizerDependencies dependencies) => null;
+
+    protected override EventAnnouncer? ConstructStartEventAnnouncer(StorageDictionary? storage, EventOrganizerDependencies dependencies) =>
+        dependencies.PopupManager is { } popups ? new SimplePopupAnnouncer(storage, GetEventStartPopupRequest, popups) : null;
+
+    protected override EventAnnouncer? ConstructEndEventAnnouncer(StorageDictionary? storage, EventOrganizerDependencies dependencies) => null;
+
+    protected override PopupRequest? GetEventStartedPopupRequest(EventBase runningEvent, EventPopupRequestData? data) => Invitation(runningEvent);
+
+    protected override PopupRequest? GetEventPopupRequest(EventBase runningEvent, EventPopupRequestData? data) => Invitation(runningEvent);
+
+    private static SurveyEventPopupRequest? Invitation(EventBase runningEvent) =>
+        runningEvent is SurveyEvent survey ? new SurveyEventPopupRequest(survey) : null;
+
+    private PopupRequest? GetEventStartPopupRequest(EventAnnouncer announcer) =>
+        Dependencies.EventDirector.TryGetEventById<SurveyEvent>(Identifier, out var survey) ? new SurveyEventPopupRequest(survey) : null;
+}

@@ -1,0 +1,11 @@
+using Orlenby.Hud.Hiding;
+using Orlenby.Ui.Popups.Queue;
+
+namespace Orlenby.Events.Kinds;
+
+/// <summary>The invitation to a survey: open it, be reminded later, or decline.</summary>
+public sealed class SurveyEventPopupRequest(SurveyEvent surveyEvent)
+    : PopupRequest(enqueue: true, dismissable: false, showModalBackground: true, hiddenRegions: HUDRegionFlags.All)
+{
+    public SurveyEvent SurveyEvent { get; set; } = surveyEvent;
+}
