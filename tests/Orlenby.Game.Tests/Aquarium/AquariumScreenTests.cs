@@ -169,6 +169,28 @@ public sealed class AquariumScreenTests
         Assert.True(((AquaWorldWarehousePopup)screen.Window).IsShowingEmptyState);
     }
 
+    [Fact]
+    public void Feeding_twice_within_the_rest_of_the_feed_button_feeds_once()
+    {
+        using var screen = new PopupScreen();
+        screen.Game.HUDController.TrySetHUDMode(HUDModeType.AquaWorld);
+        screen.Zoo.Test.Run(0.5);
+        var tank = screen.Game.AquaWorldGiG.CurrentAquarium!;
+        var feedings = 0;
+        tank.RequestFeedFishEvent += () => feedings++;
+        var feed = Stage.FindAll<AquaWorldHUDFeedButtonView>()[0];
+
+        feed.OnButtonClicked();
+        feed.OnButtonClicked();
+        Assert.Equal(1, feedings);
+        Assert.True(feed.IsOnCooldown);
+
+        screen.Zoo.Test.Run(feed.CooldownLength + 0.2);
+        Assert.False(feed.IsOnCooldown);
+        feed.OnButtonClicked();
+        Assert.Equal(2, feedings);
+    }
+
     private static string FishKeys(string name) => $"""
 
         shop.{name}.movementType = Calm
