@@ -13,11 +13,15 @@ internal sealed class DealGallery : IGallery
 {
     public IEnumerable<GalleryScene> Scenes =>
     [
-        new("currencies-deal", run => run.ShowPopup(game => new CurrenciesDealPopupRequest(SeaStarDeals(game)))),
+        new("currencies-deal", run => run.ShowPopup(game => new CurrenciesDealPopupRequest(game.AquaWorldGiG.CurrenciesDeals.TryGetDeal(CurrencyType.SeaStar)!))),
         new("currencies-deal-videos-used", run => run.ShowPopup(game => new CurrenciesDealPopupRequest(SeaStarDeals(game, watched: 1)))),
-        new("currencies-conversion", run => run.ShowPopup(_ => new CurrenciesConversionPopupRequest(
-            new Currency(CurrencyType.Shell, 25), new Currency(CurrencyType.SeaStar, 3),
-            Localization.Key("shell_conversion"), Localization.Key("shell_conversion_info"), null))),
+        new("currencies-conversion", run =>
+        {
+            var game = run.EnterGame();
+            game.GameState.EarnCurrencies(new Currency(CurrencyType.Shell, 25), CurrenciesEarnedReason.TutorialGift);
+            game.CurrencyConversionManager.TryConvertBalanceCurrencies(CurrencyType.Shell, CurrencyType.SeaStar);
+            run.Wait(0.5);
+        }),
     ];
 
     private static CurrenciesDeal SeaStarDeals(Game game, int watched = 0)
