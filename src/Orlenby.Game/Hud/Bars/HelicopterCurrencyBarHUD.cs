@@ -10,7 +10,6 @@ namespace Orlenby.Hud.Bars;
 public sealed class HelicopterCurrencyBarHUD : LimitedWorkCurrencyBarHUD
 {
     private HelicopterExtras _extras = null!;
-    private PopupManager _popupManager = null!;
 
     public static Box Build(out HelicopterCurrencyBarHUD view)
     {
@@ -22,11 +21,10 @@ public sealed class HelicopterCurrencyBarHUD : LimitedWorkCurrencyBarHUD
     public void Initialize(HelicopterManager manager, EventQuerier eventQuerier, PopupManager popupManager)
     {
         Initialize(manager);
-        _popupManager = popupManager;
-        _extras.Initialize(manager, eventQuerier);
+        _extras.Initialize(manager, eventQuerier, popupManager);
     }
 
-    public void OnPlusButtonClicked() => _popupManager.RequestInActiveSequence(new ExtraCraneHelicopterPopupRequest());
+    public void OnPlusButtonClicked() => _extras.RequestMore();
 
     protected override void OnWorkerCountChanged(int regularDelta, int temporaryDelta)
     {

@@ -2,6 +2,7 @@ using Orlenby.Events;
 using Orlenby.Events.Kinds;
 using Orlenby.Events.Queries;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Timers;
 using Orlenby.Ui.Toolkit;
 using Orlenby.World.Workers;
@@ -15,6 +16,7 @@ public sealed class HelicopterExtras : BoxComponent
     private RoutineActionView _timer = null!;
     private HelicopterManager _manager = null!;
     private IEventQuery<HelicopterExpressEvent>? _query;
+    private PopupManager _popupManager = null!;
 
     public static Box Build(out HelicopterExtras extras)
     {
@@ -25,14 +27,18 @@ public sealed class HelicopterExtras : BoxComponent
             .Spaced(Gap.Small).Pinned(TextAnchor.LowerCenter, 10, -8).With(extras);
     }
 
-    public void Initialize(HelicopterManager manager, EventQuerier eventQuerier)
+    public void Initialize(HelicopterManager manager, EventQuerier eventQuerier, PopupManager popupManager)
     {
+        _popupManager = popupManager;
         _manager = manager;
         _query = eventQuerier.GetActiveEventQuery<HelicopterExpressEvent>();
         _query.ActiveEventChangedEvent += UpdateTimer;
         UpdateTemporaryCount();
         UpdateTimer(null);
     }
+
+    /// <summary>What the bar's plus does: offers more helicopters.</summary>
+    public void RequestMore() => _popupManager.RequestInActiveSequence(new ExtraCraneHelicopterPopupRequest());
 
     public void UpdateTemporaryCount() => _temporary.ShowOrHide(
         _manager.TemporaryWorkerCount > 0 ? Localization.Format("(+{0})", Localization.Integer(_manager.TemporaryWorkerCount)) : null);

@@ -9,7 +9,6 @@ namespace Orlenby.Ui.Balances;
 public sealed class PopupCurrencyBarsHelicopterBarView : PopupCurrencyBarsLimitedWorkBarView
 {
     private HelicopterExtras _extras = null!;
-    private PopupManager _popupManager = null!;
 
     public static Box Build(out PopupCurrencyBarsHelicopterBarView view)
     {
@@ -21,11 +20,10 @@ public sealed class PopupCurrencyBarsHelicopterBarView : PopupCurrencyBarsLimite
     public void Initialize(HelicopterManager manager, EventQuerier eventQuerier, PopupManager popupManager)
     {
         Initialize(manager);
-        _popupManager = popupManager;
-        _extras.Initialize(manager, eventQuerier);
+        _extras.Initialize(manager, eventQuerier, popupManager);
     }
 
-    public void OnPlusButtonClicked() => _popupManager.RequestInActiveSequence(new ExtraCraneHelicopterPopupRequest());
+    public void OnPlusButtonClicked() => _extras.RequestMore();
 
     protected override void UpdateValue(decimal value)
     {
