@@ -146,7 +146,7 @@ public sealed class ScheduledEventTests : IDisposable
             new HelicopterExpressEventSpecs("R-1", 1, null), 0, 1, Now, Now.AddHours(1), Now.AddHours(2), "soon", null);
         var organizer = test.Zoo.Roster.CreateOrUpdateEventOrganizer(EventType.HelicopterExpress, specs, initializeOrganizer: true)!;
         test.RunUntil(() => organizer.State == State.PreStart);
-        Assert.True(test.Zoo.Economy.Popups.IsPopupRequested<Orlenby.Events.Announcers.SimpleAnnouncementPopupRequest>());
+        Assert.True(test.Zoo.Economy.Popups.IsPopupRequested<SimpleAnnouncementPopupRequest>());
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Orlenby.Events.Announcers;
 using Orlenby.Events.Organizers;
 using Orlenby.Events.Specs;
 using OrganizerSpecs = Orlenby.Events.Organizers.RequestableAssetEventOrganizerSpecs<Orlenby.Events.Specs.HelicopterExpressEventSpecs>;

@@ -12,7 +12,7 @@ namespace Orlenby.Events.Organizers;
 /// The organizer of a scheduled event: it announces, starts and ends its event at the dates of its specs, once the player
 /// has played long enough and reached the level, and reminds the player of the start while it is ahead.
 /// </summary>
-public abstract class TimeBasedEventOrganizer<TSpecs> : EventOrganizer<TSpecs>, INotificationProvider
+public abstract class TimeBasedEventOrganizer<TSpecs> : EventOrganizer<TSpecs>, ITimeBasedEventOrganizer, INotificationProvider
     where TSpecs : class, ITimeBasedEventOrganizerSpecs
 {
     public const string PreStartProcessKey = "PreStartProcess";

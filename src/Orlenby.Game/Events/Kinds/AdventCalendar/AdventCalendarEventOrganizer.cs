@@ -37,7 +37,7 @@ public sealed class AdventCalendarEventOrganizer : RequestableAssetEventOrganize
     {
         base.OnStateEntered(state);
         if (state == EventOrganizerState.Active && EventStartAnnouncer is not { AnnouncementSeen: true } && Event is AdventCalendarEvent calendar
-            && !(Dependencies.PopupManager?.IsPopupRequested<Announcers.SimpleAnnouncementPopupRequest>() ?? false))
+            && !(Dependencies.PopupManager?.IsPopupRequested<SimpleAnnouncementPopupRequest>() ?? false))
         {
             calendar.TryShowPopup();
         }
