@@ -49,4 +49,9 @@ public enum Clip
     FlipRareCard = 69,
     FlipLegendaryCard = 70,
     CardPackBurst = 71,
+    AquaWorldFeedFish = 72,
+    AquaWorldBagBurst = 73,
+    AquaWorldFishTalk = 74,
+    AquaWorldFishFed = 75,
+    AquaWorldPlaceDecoration = 76,
 }

@@ -1,0 +1,90 @@
+using Orlenby.Aquarium.Tanks;
+using Orlenby.Aquarium.Views.Fish;
+using Orlenby.Engine.Particles;
+using Orlenby.Texts.Audio;
+
+namespace Orlenby.Aquarium.Views;
+
+/// <summary>Sprinkles food into the part of the tank in view, and sends each fish there that can eat to a point of its own.</summary>
+public sealed class AquaWorldAquariumFeedingHandler : Component
+{
+    private AquaWorldAquarium? _aquarium;
+    private AquaWorldFishesView? _fishesView;
+    private Camera _camera = null!;
+
+    public float FeedingPointRange { get; set; } = 2;
+
+    public float FeedingPointVerticalOffset { get; set; } = 1.5f;
+
+    public float FeedingPointDepthOffset { get; set; } = -4;
+
+    public float ParticlesVerticalOffset { get; set; } = 1.5f;
+
+    public void SetUp(AquaWorldAquarium? currentAquarium, AquaWorldFishesView? fishesView, Camera camera) =>
+        (_aquarium, _fishesView, _camera) = (currentAquarium, fishesView, camera);
+
+    public void FeedFish()
+    {
+        RecalculateBounds();
+        var center = GetCenterPoint();
+        var food = Node.AddChild(new Node("Food") { Position = center + new Vector3(0, ParticlesVerticalOffset, 0) })
+            .Add(new ParticleEmitter(FoodFlakes) { SortingOrder = DepthSorting.Front + 1 });
+        food.Node.Destroy(FoodFlakes.Duration + FoodFlakes.Lifetime.Max);
+        AudioManager.PlayClip(Clip.AquaWorldFeedFish);
+        if (_fishesView == null)
+        {
+            return;
+        }
+
+        foreach (var view in _fishesView.CastedViews)
+        {
+            if (view.AquaWorldObject is { CanEat: true } && IsFishInRange(view, recalculateBounds: false))
+            {
+                view.Feed(center + (Spatial.InsideUnitSphere(Host.Random) * FeedingPointRange));
+            }
+        }
+    }
+
+    public bool IsFishInRange(AquaWorldFishView fish, bool recalculateBounds)
+    {
+        if (_aquarium == null)
+        {
+            return false;
+        }
+
+        if (recalculateBounds)
+        {
+            RecalculateBounds();
+        }
+
+        return _aquarium.AquariumSetup.FeedingBounds.IsInBounds(fish.Node.Position);
+    }
+
+    public Vector3 GetRandomFeedingPoint() => GetCenterPoint() + (Spatial.InsideUnitSphere(Host.Random) * FeedingPointRange);
+
+    public Vector3 GetCenterPoint() => _aquarium == null
+        ? default
+        : _aquarium.AquariumSetup.FeedingBounds.Center + new Vector3(0, FeedingPointVerticalOffset, FeedingPointDepthOffset);
+
+    /// <summary>The feeding volume follows the part of the tank in view.</summary>
+    public void RecalculateBounds() =>
+        _aquarium?.AquariumSetup.FeedingBounds.RecalculateBounds(_camera.ViewportToWorld(new Vector3(0.5f, 0.5f, 0)));
+
+    private static ParticleEffect FoodFlakes { get; } = new()
+    {
+        Sprites = [Sprites.Get("aquarium/effects/food-flake"), Sprites.Get("aquarium/effects/food-flake-round")],
+        Duration = 1.4f,
+        PerSecond = 26,
+        Area = new(2.6f, 0.2f),
+        Lifetime = (2.8f, 3.8f),
+        Direction = (260, 280),
+        Speed = (0.4f, 0.9f),
+        Drag = 0.6f,
+        Gravity = new(0, -0.25f),
+        Size = (0.08f, 0.16f),
+        Spin = (-90, 90),
+        Angle = (0, 360),
+        AlphaOverLife = Orlenby.Engine.Animation.Curve.Through((0, 0), (0.08f, 1), (0.8f, 1), (1, 0)),
+        InWorldSpace = true,
+    };
+}

@@ -1,0 +1,39 @@
+using Orlenby.Aquarium.Balancing;
+using Orlenby.Aquarium.Decorations;
+using Orlenby.Aquarium.Tanks;
+
+namespace Orlenby.Aquarium.Views.Decorations;
+
+/// <summary>The decorations of the shown tank; dragging one that is not the selected one drops the selection.</summary>
+public sealed class AquaWorldDecorationsView
+    : AquaWorldObjectsView<AquaWorldDecorations, AquaWorldDecoration, AquaWorldDecorationProperties, AquaWorldObjectBounds, AquaWorldDecorationView>
+{
+    private AquaWorldDecorations? _decorations;
+
+    public Color WaterColour { get; set; } = Color.Hex(0x9CC6E0);
+
+    public void Setup(AquaWorldDecorations decorations, AquaWorldObjectViewDependencies dependencies)
+    {
+        _decorations = decorations;
+        base.Setup(decorations, dependencies);
+    }
+
+    protected override AquaWorldDecorationView? CreateView(AquaWorldDecorationProperties properties) =>
+        AquaWorldArt.HasDecoration(properties.BaseKey) ? AquaWorldDecorationView.Create(AquaWorldArt.DecorationKey(properties.BaseKey)) : null;
+
+    protected override void OnViewCreated(AquaWorldDecorationView view)
+    {
+        view.WaterColour = WaterColour;
+        view.StartedDraggingEvent += OnStartedDragging;
+    }
+
+    protected override void OnViewDeleting(AquaWorldDecorationView view) => view.StartedDraggingEvent -= OnStartedDragging;
+
+    private void OnStartedDragging(AquaWorldDecorationView view)
+    {
+        if (_decorations is { } decorations && decorations.SelectedObject != view.AquaWorldObject)
+        {
+            decorations.ForceDeselectObject(fireEvent: true);
+        }
+    }
+}
