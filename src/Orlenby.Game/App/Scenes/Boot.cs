@@ -1,3 +1,4 @@
+using Orlenby.Aquarium.Views;
 using Orlenby.App.Splash;
 using Orlenby.App.Welcome;
 using Orlenby.Services.Reports.Reporter;
@@ -24,5 +25,6 @@ public static class Boot
         Stage.Register(SceneNames.Welcome, () => WelcomeBootstrapper.Template.Instantiate().Node);
         Stage.Register(SceneNames.Loading, () => TRVLoader.Template.Instantiate().Node);
         Stage.Register(SceneNames.Game, () => GameBootstrapper.Template.Instantiate().Node);
+        AquaWorldBootstrapper.Register();
     }
 }

@@ -12,13 +12,13 @@ public sealed class AquaWorldAquariumFeedingHandler : Component
     private AquaWorldFishesView? _fishesView;
     private Camera _camera = null!;
 
-    public float FeedingPointRange { get; set; } = 2;
+    public float FeedingPointRange { get; set; } = 140;
 
-    public float FeedingPointVerticalOffset { get; set; } = 1.5f;
+    public float FeedingPointVerticalOffset { get; set; } = 60;
 
-    public float FeedingPointDepthOffset { get; set; } = -4;
+    public float FeedingPointDepthOffset { get; set; } = -60;
 
-    public float ParticlesVerticalOffset { get; set; } = 1.5f;
+    public float ParticlesVerticalOffset { get; set; } = 200;
 
     public void SetUp(AquaWorldAquarium? currentAquarium, AquaWorldFishesView? fishesView, Camera camera) =>
         (_aquarium, _fishesView, _camera) = (currentAquarium, fishesView, camera);
@@ -75,13 +75,13 @@ public sealed class AquaWorldAquariumFeedingHandler : Component
         Sprites = [Sprites.Get("aquarium/effects/food-flake"), Sprites.Get("aquarium/effects/food-flake-round")],
         Duration = 1.4f,
         PerSecond = 26,
-        Area = new(2.6f, 0.2f),
+        Area = new(260, 20),
         Lifetime = (2.8f, 3.8f),
         Direction = (260, 280),
-        Speed = (0.4f, 0.9f),
+        Speed = (40, 90),
         Drag = 0.6f,
-        Gravity = new(0, -0.25f),
-        Size = (0.08f, 0.16f),
+        Gravity = new(0, -25),
+        Size = (8, 16),
         Spin = (-90, 90),
         Angle = (0, 360),
         AlphaOverLife = Orlenby.Engine.Animation.Curve.Through((0, 0), (0.08f, 1), (0.8f, 1), (1, 0)),

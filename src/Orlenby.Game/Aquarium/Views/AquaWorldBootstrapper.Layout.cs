@@ -8,23 +8,26 @@ namespace Orlenby.Aquarium.Views;
 
 partial class AquaWorldBootstrapper
 {
-    /// <summary>Half the height of the tank's view, in its units; every distance of the tank's balance is in these units.</summary>
-    public const float ViewHalfHeight = 5;
+    /// <summary>Half the height of the tank's view: its units are those of its art, as on the island.</summary>
+    public const float ViewHalfHeight = 360;
+
+    /// <summary>The camera stands in front of the tank, whose volumes lie about the depth 0.</summary>
+    public const float CameraZ = -1000;
 
     /// <summary>Draws over the island's camera while both are up during the switch.</summary>
     private const int CameraDepth = 10;
 
     /// <summary>The camera operator lies behind everything in the tank, so that anything else is nearer to a tap.</summary>
-    private const float OperatorDepth = 60;
-    private const float BackgroundDepth = 50;
+    private const float OperatorDepth = 900;
+    private const float BackgroundDepth = 800;
 
     /// <summary>The overlays lie over the tank and under the display.</summary>
     private const int OverlayCanvasOrder = -10;
 
     public static Template<AquaWorldBootstrapper> Template { get; } = new(boot =>
     {
-        var root = new Node(AquaWorldSceneManager.SceneName).With(boot);
-        var camera = root.AddChild(new Node("TankCamera"))
+        var root = new Node(AquaWorldSceneManager.SceneName);
+        root.AddChild(new Node("TankCamera") { LocalPosition = new(0, 0, CameraZ) })
             .With(new Camera { Depth = CameraDepth, HalfHeight = ViewHalfHeight, Background = Color.Hex(0x1E6F9A) }, out var tankCamera)
             .With(new ColliderPicker());
         var tank = root.AddChild(new Node("Tank")).With(new AquaWorldInput { Camera = tankCamera }, out boot._input);

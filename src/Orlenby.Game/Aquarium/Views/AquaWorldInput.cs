@@ -11,8 +11,8 @@ namespace Orlenby.Aquarium.Views;
 /// </summary>
 public sealed class AquaWorldInput : Component, IClickHandler, IDragHandler
 {
-    /// <summary>How far a tap looks into the tank.</summary>
-    public const float PickDistance = 200;
+    /// <summary>How far a tap looks into the tank from the camera: 200 tenths of the view's height, far past the back of any tank.</summary>
+    public const float PickDistance = 200 * AquaWorldUnits.Tenth;
 
     private readonly List<IAquaWorldInputHandler> _pointerHandlers = [];
     private readonly List<IAquaWorldDragInputHandler> _dragHandlers = [];

@@ -14,9 +14,6 @@ public abstract class AquaWorldObjectView<TObject, TProperties, TBounds>
     where TProperties : AquaWorldObjectProperties
     where TBounds : AquaWorldObjectBounds
 {
-    /// <summary>The art of the tank is drawn at a hundred of its units to one unit of the tank.</summary>
-    public const float ArtScale = 0.01f;
-
     public TObject? AquaWorldObject { get; private set; }
 
     public AquaWorldObjectViewDependencies ViewDependencies { get; private set; } = null!;

@@ -26,6 +26,9 @@ public abstract class AquaWorldObjectsView<TObjects, TObject, TProperties, TBoun
     /// <summary>The views in the order they were made.</summary>
     public IReadOnlyList<TView> CastedViews => _viewList;
 
+    /// <summary>The collection shown, from its set-up until it is cleared.</summary>
+    protected TObjects? Objects => _objects;
+
     public IReadOnlyList<IAquaWorldTogglableVisibilityObject> TogglableVisibilityObjects => [.. _viewList];
 
     public bool TryGetView(TObject item, out TView view) => _views.TryGetValue(item, out view!);

@@ -37,7 +37,6 @@ public sealed class AquaWorldDecorationView : AquaWorldObjectView<AquaWorldDecor
         var node = new Node(artKey);
         var view = node.Add(new AquaWorldDecorationView());
         var figure = node.AddChild(new Node("Figure"));
-        figure.SetScale(ArtScale);
         view.SpriteRenderer = figure.Add(new ShapedSpriteRenderer { Sprite = Sprites.Get(artKey), OutlineColor = OutlineColour });
         var quad = view.SpriteRenderer.Sprite!.Quad;
         view.Collider = figure.Add(new BoxCollider { Size = quad.Size, Offset = quad.Center });

@@ -8,15 +8,7 @@ namespace Orlenby.Aquarium.Views.Decorations;
 public sealed class AquaWorldDecorationsView
     : AquaWorldObjectsView<AquaWorldDecorations, AquaWorldDecoration, AquaWorldDecorationProperties, AquaWorldObjectBounds, AquaWorldDecorationView>
 {
-    private AquaWorldDecorations? _decorations;
-
     public Color WaterColour { get; set; } = Color.Hex(0x9CC6E0);
-
-    public void Setup(AquaWorldDecorations decorations, AquaWorldObjectViewDependencies dependencies)
-    {
-        _decorations = decorations;
-        base.Setup(decorations, dependencies);
-    }
 
     protected override AquaWorldDecorationView? CreateView(AquaWorldDecorationProperties properties) =>
         AquaWorldArt.HasDecoration(properties.BaseKey) ? AquaWorldDecorationView.Create(AquaWorldArt.DecorationKey(properties.BaseKey)) : null;
@@ -31,7 +23,7 @@ public sealed class AquaWorldDecorationsView
 
     private void OnStartedDragging(AquaWorldDecorationView view)
     {
-        if (_decorations is { } decorations && decorations.SelectedObject != view.AquaWorldObject)
+        if (Objects is { } decorations && decorations.SelectedObject != view.AquaWorldObject)
         {
             decorations.ForceDeselectObject(fireEvent: true);
         }

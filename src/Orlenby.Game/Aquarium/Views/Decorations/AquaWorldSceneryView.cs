@@ -52,8 +52,7 @@ public sealed class AquaWorldSceneryView : Component, IAquaWorldTogglableVisibil
         Node.Position = new(x, y, z);
     }
 
-    /// <summary>The scale of the tank's units; the art is drawn at a hundred to one.</summary>
-    public void SetScale(float x, float y) => Node.LocalScale = new(x * 0.01f, y * 0.01f, 1);
+    public void SetScale(float x, float y) => Node.LocalScale = new(x, y, 1);
 
     public void UpdateVisibility(AquaWorldObjectVisibilityType visibleElements) => SpriteRenderer.Enabled = (visibleElements & VisibilityType) != 0;
 }

@@ -14,9 +14,9 @@ public sealed class AquaWorldWaterBagView : Component, IAquaWorldInputHandler, I
 {
     public const string BagKey = "aquarium/water-bag";
 
-    /// <summary>The item inside fits into a square of this side, in tank units, about the middle of the bag.</summary>
-    private const float BoundsSize = 0.7f;
-    private static readonly Vector2 BoundsCentre = new(0, 0.42f);
+    /// <summary>The item inside fits into a square of this side about the middle of the bag.</summary>
+    private const float BoundsSize = 70;
+    private static readonly Vector2 BoundsCentre = new(0, 46);
 
     private AquariumOverlayManager _overlayManager = null!;
     private AquaWorldInput _input = null!;
@@ -41,7 +41,6 @@ public sealed class AquaWorldWaterBagView : Component, IAquaWorldInputHandler, I
         var node = new Node("WaterBag");
         var view = node.Add(new AquaWorldWaterBagView());
         var bag = node.AddChild(new Node("Bag"));
-        bag.SetScale(0.01f);
         view.BagRenderer = bag.Add(new ShapedSpriteRenderer { Sprite = Sprites.Get(BagKey) });
         var quad = view.BagRenderer.Sprite!.Quad;
         view.Collider = bag.Add(new BoxCollider { Size = quad.Size, Offset = quad.Center });
@@ -113,7 +112,7 @@ public sealed class AquaWorldWaterBagView : Component, IAquaWorldInputHandler, I
     {
         var bob = MathF.Sin((float)FrameTime.Now * 1.3f + _bobPhase);
         BagRenderer.Shape = Matrix3x2.CreateRotation(0.04f * bob) * Matrix3x2.CreateTranslation(0, 6 * bob);
-        ItemRenderer.Node.LocalXY = BoundsCentre + ItemOffset + new Vector2(0, 0.06f * bob);
+        ItemRenderer.Node.LocalXY = BoundsCentre + ItemOffset + new Vector2(0, 6 * bob);
     }
 
     private Vector2 ItemOffset { get; set; }

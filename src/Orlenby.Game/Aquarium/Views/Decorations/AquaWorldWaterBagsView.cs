@@ -130,7 +130,7 @@ public sealed class AquaWorldWaterBagsView : Component, IHaveAquaWorldTogglableV
 
     private IEnumerator Burst(Vector3 position)
     {
-        var burst = Node.AddChild(new Node("Burst") { Position = position + new Vector3(0, 0.4f, -0.01f) })
+        var burst = Node.AddChild(new Node("Burst") { Position = position + new Vector3(0, 40, -1) })
             .Add(new ParticleEmitter(AquaWorldBubbles.Burst) { SortingOrder = DepthSorting.Front });
         _bursts.Add(burst);
         yield return Wait.Seconds(burst.Effect.Duration + burst.Effect.Lifetime.Max + 0.5f);

@@ -24,7 +24,7 @@ public sealed class AquaWorldFishAnimator : Component
 
     protected override void OnStart() => StartRoutine(Loop());
 
-    protected override void OnUpdate() => Figure.SwimSpeed = IsDoingSpecial ? 1 : 0.35f + (Movement.CurrentVelocity * SwimAnimationSpeed);
+    protected override void OnUpdate() => Figure.SwimSpeed = IsDoingSpecial ? 1 : 0.4f + (Movement.CurrentVelocity / AquaWorldUnits.Tenth * SwimAnimationSpeed);
 
     private IEnumerator Loop()
     {

@@ -152,7 +152,7 @@ partial class AquaWorldFishMovement
         var distance = Vector3.Distance(Node.Position, target);
         if (distance < FocussedMovementDistance || _floatPosition is not null)
         {
-            _velocity = new(0.1f);
+            _velocity = new(FloatingSpeed);
             TurnToFront(distance);
             if (_floatPosition is null)
             {
@@ -190,7 +190,7 @@ partial class AquaWorldFishMovement
         }
 
         _focusStartRotation ??= Rotation;
-        Turn(Quaternion.Slerp(_focusStartRotation.Value, FacingViewer, Scalar.Clamp01((FocussedTurnToDistance - distance) / 1.75f)));
+        Turn(Quaternion.Slerp(_focusStartRotation.Value, FacingViewer, Scalar.Clamp01((FocussedTurnToDistance - distance) / TurnSpan)));
     }
 
     private void SpecialAnimationStep()

@@ -12,12 +12,18 @@ namespace Orlenby.Aquarium.Views.Fish;
 public sealed partial class AquaWorldFishMovement : Component, IAquaWorldSwimmer
 {
     public const float MaxDampeningValue = 10;
-    public const float FocussedMovementDistance = 0.5f;
-    public const float FocussedTurnToDistance = 2;
-    public const float FocussedXAmp = 0.05f;
+
+    // The focus distances are counted in tenths of the view's height.
+    public const float FocussedMovementDistance = 0.5f * AquaWorldUnits.Tenth;
+    public const float FocussedTurnToDistance = 2 * AquaWorldUnits.Tenth;
+    public const float FocussedXAmp = 0.05f * AquaWorldUnits.Tenth;
     public const float FocussedYPeriod = 0.1f;
-    public const float FocussedYAmp = 0.75f;
-    private const float LeastSpeed = 0.01f;
+    public const float FocussedYAmp = 0.75f * AquaWorldUnits.Tenth;
+
+    /// <summary>The turn to the front completes this far short of the focus point.</summary>
+    private const float TurnSpan = 1.75f * AquaWorldUnits.Tenth;
+    private const float LeastSpeed = 0.01f * AquaWorldUnits.Tenth;
+    private const float FloatingSpeed = 0.1f * AquaWorldUnits.Tenth;
 
     /// <summary>The turn that faces the viewer: half a turn about the vertical from looking into the tank.</summary>
     private static readonly Quaternion FacingViewer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);

@@ -13,6 +13,9 @@ public sealed class AquaWorldFishView : AquaWorldObjectView<AquaWorldFish, AquaW
     /// <summary>The colour of a fish at the front, and the share of the water's colour it takes at the back.</summary>
     private static readonly Color Front = Color.White;
 
+    /// <summary>How the pull to the middle grows with the distance from it: past 1 the fish of a tank spread out more.</summary>
+    private const float CentrePull = 2.5f;
+
     private AquariumOverlayManager _overlayManager = null!;
 
     public AquaWorldFishMovement Movement { get; private set; } = null!;
@@ -31,19 +34,21 @@ public sealed class AquaWorldFishView : AquaWorldObjectView<AquaWorldFish, AquaW
 
     public bool IsVisible { get; private set; } = true;
 
+    /// <summary>How far above its middle the fish's top lies, as it is drawn now.</summary>
+    public float TopOffset => (Figure.Renderer.Sprite?.Quad.Top ?? 20) * Node.LocalScale.Y;
+
     /// <summary>Builds the view of one kind of fish from its art.</summary>
     public static AquaWorldFishView Create(string artKey)
     {
         var node = new Node(artKey);
         var view = node.Add(new AquaWorldFishView());
         var figureNode = node.AddChild(new Node("Figure"));
-        figureNode.SetScale(ArtScale);
         var renderer = figureNode.Add(new ShapedSpriteRenderer());
         view.Figure = figureNode.Add(new AquaWorldFishFigure());
         view.Figure.Show(artKey, renderer);
         var quad = renderer.Sprite?.Quad ?? new Rect(-30, -20, 60, 40);
         view.Collider = figureNode.Add(new BoxCollider { Size = quad.Size * 0.8f, Offset = quad.Center });
-        view.Movement = node.Add(new AquaWorldFishMovement());
+        view.Movement = node.Add(new AquaWorldFishMovement { ReturnToCenterCurve = CentrePull });
         view.Animator = node.Add(new AquaWorldFishAnimator { Movement = view.Movement, Figure = view.Figure });
         return view;
     }

@@ -15,6 +15,6 @@ partial class AquaWorldFishHungryOverlayView
             Tween.Fade(bubble, 0, 1).Over(0.12f),
             Tween.Offset(bubble, Axis.Vertical, 0, 12).Over(1.8f, Tween.Swing).After(0.3f),
             Tween.Fade(bubble, 1, 0).Over(0.35f).After(2.3f));
-        return box.With(view);
+        return box;
     });
 }

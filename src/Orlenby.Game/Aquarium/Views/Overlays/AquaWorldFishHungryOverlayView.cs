@@ -48,7 +48,7 @@ public sealed partial class AquaWorldFishHungryOverlayView : AquaWorldBaseOverla
             return;
         }
 
-        Follow(fish.Node.Position + new Vector3(0, 0.55f * fish.Node.LocalScale.Y, 0));
+        Follow(fish.Node.Position + new Vector3(0, fish.TopOffset, 0));
     }
 
     private void OnFinished(Tweener _) => Hide();

@@ -11,14 +11,14 @@ partial class AquaWorldFishInfoView
         view._nameText.ReadsMarkup = false;
         view._bottomButtons = Kit.Row(
                 Kit.RoundButton("EditFishName", ButtonLook.Blue, "icons/misc/pencil", view.OnEditName, size: 52),
-                Kit.RoundButton("SellFish", ButtonLook.Gold, "icons/currency/shell", view.OnSell, size: 52),
-                Kit.RoundButton("StoreFish", ButtonLook.Green, "icons/warehouse", view.OnWarehouse, size: 52))
+                Kit.RoundButton("SellFish", ButtonLook.Gold, "icons/hud/sell", view.OnSell, size: 52),
+                Kit.RoundButton("StoreFish", ButtonLook.Green, "icons/hud/warehouse", view.OnWarehouse, size: 52))
             .Spaced(Gap.Small).Named("Buttons");
         view._bottom = Kit.Row(view._bottomButtons).Pinned(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 1), Vector2.Zero).Named("Bottom");
         view._offset = new Box("Offset").Stretched().WithChildren(view._top, view._bottom);
         var box = new Box("FishInfo").Pinned(Vector2.Zero, new Vector2(0.5f, 0.5f), Vector2.Zero).Sized(1, 1)
             .With(new ViewGroup(), out view._group).WithChildren(view._offset);
         (view.TopOffset, view.BottomOffset, view.FadeSpeed) = (52, -44, 3);
-        return box.With(view);
+        return box;
     });
 }

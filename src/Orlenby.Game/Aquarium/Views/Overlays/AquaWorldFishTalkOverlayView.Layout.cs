@@ -11,6 +11,6 @@ partial class AquaWorldFishTalkOverlayView
         view._text.Node.Name = "Line";
         var box = new Box("TalkOverlay").Pinned(Vector2.Zero, new Vector2(0.5f, 0), Vector2.Zero).Sized(1, 1).WithChildren(bubble);
         view._tweener = box.AddTweener(Tween.Scale(bubble, 0.4f, 1).Over(0.25f, Curve.Overshoot), Tween.Fade(bubble, 0, 1).Over(0.15f));
-        return box.With(view);
+        return box;
     });
 }

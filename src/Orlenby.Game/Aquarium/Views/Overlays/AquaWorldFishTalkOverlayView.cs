@@ -57,7 +57,7 @@ public sealed partial class AquaWorldFishTalkOverlayView : AquaWorldBaseOverlay
             return;
         }
 
-        Follow(fish.Node.Position + new Vector3(0, 0.5f * fish.Node.LocalScale.Y, 0));
+        Follow(fish.Node.Position + new Vector3(0, fish.TopOffset, 0));
     }
 
     /// <summary>Only the end of the reverse play counts: the forward one leaves the bubble up.</summary>

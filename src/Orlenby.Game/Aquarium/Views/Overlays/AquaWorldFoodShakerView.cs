@@ -24,7 +24,7 @@ public sealed class AquaWorldFoodShakerView : AquaWorldBaseOverlay
             Tween.Rotation(shaker, 120, 160).Over(0.3f, Curve.EaseOut),
             Tween.Rotation(shaker, 160, 120).Over(1.1f, Tween.Wobble).After(0.3f),
             Tween.Fade(shaker, 1, 0).Over(0.3f).After(1.5f));
-        return box.With(view);
+        return box;
     });
 
     public override void Show(Camera aquariumCamera, Vector2 canvasSize, Action<AquaWorldBaseOverlay> removeCallback)

@@ -19,6 +19,6 @@ partial class AquaWorldWaterBagOverlay
             Tween.Scale(view._readyBalloon, 0.3f, 1).Over(0.3f, Curve.Overshoot),
             Tween.Offset(view._readyBalloon, Axis.Vertical, 0, 8).Over(1.4f, Tween.Swing).After(0.3f));
         view._balloonShowTweener.Loop = false;
-        return box.With(view);
+        return box;
     });
 }

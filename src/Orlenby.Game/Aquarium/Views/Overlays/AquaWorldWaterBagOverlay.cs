@@ -52,7 +52,7 @@ public sealed partial class AquaWorldWaterBagOverlay : AquaWorldBaseOverlay
     {
         if (WaterBagView is { IsDestroyed: false } bag)
         {
-            Follow(bag.Node.Position + new Vector3(0, 1.05f, 0));
+            Follow(bag.Node.Position + new Vector3(0, 100, 0));
         }
     }
 
