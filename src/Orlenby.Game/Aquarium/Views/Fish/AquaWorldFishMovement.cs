@@ -30,6 +30,7 @@ public sealed partial class AquaWorldFishMovement : Component, IAquaWorldSwimmer
 
     private readonly List<IAquaWorldSwimmer> _neighbours = [];
     private AquaWorldFishView _fishView = null!;
+    private AquaWorldFishBounds? _bounds;
     private Action _updatePosition = null!;
     private Vector3 _velocity;
     private Vector3 _accelerationDirection;
@@ -69,7 +70,7 @@ public sealed partial class AquaWorldFishMovement : Component, IAquaWorldSwimmer
 
     public Vector3 Position => Node.Position;
 
-    private AquaWorldFishBounds Bounds => _fishView.AquaWorldObject!.ObjectBounds;
+    private AquaWorldFishBounds Bounds => _bounds!;
 
     private AquaWorldFishMovementProperties? Properties => _fishView.AquaWorldObject?.CurrentFishMovementProperties;
 
@@ -77,7 +78,7 @@ public sealed partial class AquaWorldFishMovement : Component, IAquaWorldSwimmer
 
     public void Initialize(AquaWorldFishView fishView, Action updatePosition)
     {
-        (_fishView, _updatePosition) = (fishView, updatePosition);
+        (_fishView, _updatePosition, _bounds) = (fishView, updatePosition, fishView.AquaWorldObject!.ObjectBounds);
         var start = Spatial.InsideUnitSphere(Host.Random) with { Y = 0 };
         Rotation = Spatial.LookAlong(start == default ? Vector3.UnitX : start, Vector3.UnitY);
         _accelerationDirection = Facing;
@@ -109,7 +110,7 @@ public sealed partial class AquaWorldFishMovement : Component, IAquaWorldSwimmer
 
     protected override void OnUpdate()
     {
-        if (Properties is not { } properties || _fishView.AquaWorldObject is null)
+        if (Properties is not { } properties || _fishView.AquaWorldObject is null || _bounds is null)
         {
             return;
         }
@@ -133,7 +134,14 @@ public sealed partial class AquaWorldFishMovement : Component, IAquaWorldSwimmer
         _fishView.OnPositionUpdated();
     }
 
-    protected override void OnDestroyed() => Bounds?.Octree?.Remove(this);
+    /// <summary>Leaves the tree of swimming fish, as the fish leaves the tank or the tank is closed.</summary>
+    public void Leave()
+    {
+        _bounds?.Octree?.Remove(this);
+        _bounds = null;
+    }
+
+    protected override void OnDestroyed() => Leave();
 
     private void DrawTargetSpeeds()
     {

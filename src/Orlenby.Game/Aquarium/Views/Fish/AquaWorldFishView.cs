@@ -118,6 +118,7 @@ public sealed class AquaWorldFishView : AquaWorldObjectView<AquaWorldFish, AquaW
         fish.IsFullyFedEvent -= OnFullyFed;
         fish.RequestRemoveEvent -= OnRemoveRequested;
         Movement.GotToPositionEvent -= OnGotToPosition;
+        Movement.Leave();
         base.OnTeardown();
     }
 
