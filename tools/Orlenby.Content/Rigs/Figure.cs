@@ -20,7 +20,7 @@ public sealed class Figure
     public Figure(string key, SvgSource source)
     {
         _source = source;
-        _still = source.ToPicture(key) with { Overflow = (int)(0.45f * Math.Max(source.Bounds.Width, source.Bounds.Height)) };
+        _still = source.ToPicture(key) with { Overflow = (int)(OverflowOf(source) * Math.Max(source.Bounds.Width, source.Bounds.Height)) };
         _joints[Parts.Whole] = _still.Pivot is { } pivot ? new(pivot.X, pivot.Y) : new(source.Bounds.MidX, source.Bounds.Bottom);
         foreach (var group in Root.Descendants().Where(element => PartOf(element) is not null))
         {
@@ -31,6 +31,9 @@ public sealed class Figure
     }
 
     private XElement Root => _source.Root;
+
+    /// <summary>Room around the still for the frames: legs swing far, while a fish's fins and tail only narrow and wave.</summary>
+    private static float OverflowOf(SvgSource source) => (string?)source.Root.Attribute(RigAttribute) == "fish" ? 0.15f : 0.45f;
 
     public IEnumerable<Picture> Pictures()
     {
