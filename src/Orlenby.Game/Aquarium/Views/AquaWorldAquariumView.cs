@@ -4,7 +4,7 @@ using Orlenby.Aquarium.Views.Decorations;
 using Orlenby.Aquarium.Views.Fish;
 using Orlenby.Aquarium.Views.Overlays;
 using Orlenby.Foundation.Scheduling;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Aquarium.Views;
 

@@ -5,7 +5,7 @@ using Orlenby.Aquarium.Views.Fish;
 using Orlenby.Aquarium.Warehouse;
 using Orlenby.Foundation.Time;
 using Orlenby.Ui.Labels;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Aquarium.Views.Overlays;
 

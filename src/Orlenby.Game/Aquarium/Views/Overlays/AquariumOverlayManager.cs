@@ -3,7 +3,7 @@ using Orlenby.Aquarium.Tanks;
 using Orlenby.Aquarium.Views.Decorations;
 using Orlenby.Aquarium.Views.Fish;
 using Orlenby.Aquarium.Warehouse;
-using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Aquarium.Views.Overlays;
 
