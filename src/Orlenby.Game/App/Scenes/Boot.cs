@@ -1,6 +1,6 @@
-using Orlenby.Aquarium.Views;
 using Orlenby.App.Splash;
 using Orlenby.App.Welcome;
+using Orlenby.Aquarium.Views;
 using Orlenby.Services.Reports.Reporter;
 using Orlenby.Texts.Audio.Players;
 
