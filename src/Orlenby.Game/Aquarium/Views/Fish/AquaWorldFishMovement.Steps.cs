@@ -37,8 +37,10 @@ partial class AquaWorldFishMovement
 
         var own = _fishView.AquaWorldObject!.CastedProperties;
         _neighbours.Clear();
-        foreach (var other in octree.GetObjectsInRange(Node.Position, _perspectiveScale * properties.BoidsDetectionRange * 2))
+        var near = octree.GetObjectsInRange(Node.Position, _perspectiveScale * properties.BoidsDetectionRange * 2);
+        for (var i = 0; i < near.Count; i++)
         {
+            var other = near[i];
             if (other != this && other is AquaWorldFishMovement { _fishView.AquaWorldObject: { } fish } && fish.CastedProperties == own)
             {
                 _neighbours.Add(other);
@@ -98,8 +100,10 @@ partial class AquaWorldFishMovement
         }
 
         _neighbours.Clear();
-        foreach (var other in octree.GetObjectsInRange(Node.Position, _perspectiveScale * properties.CollisionRange * 0.5f))
+        var near = octree.GetObjectsInRange(Node.Position, _perspectiveScale * properties.CollisionRange * 0.5f);
+        for (var i = 0; i < near.Count; i++)
         {
+            var other = near[i];
             if (other != this)
             {
                 _neighbours.Add(other);
