@@ -18,7 +18,7 @@ public sealed class AquaWorldAquariumFeedingHandler : Component
 
     public float FeedingPointDepthOffset { get; set; } = -60;
 
-    public float ParticlesVerticalOffset { get; set; } = 200;
+    public float ParticlesVerticalOffset { get; set; } = 10;
 
     public void SetUp(AquaWorldAquarium? currentAquarium, AquaWorldFishesView? fishesView, Camera camera) =>
         (_aquarium, _fishesView, _camera) = (currentAquarium, fishesView, camera);
