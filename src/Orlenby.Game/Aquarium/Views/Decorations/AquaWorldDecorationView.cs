@@ -9,8 +9,8 @@ namespace Orlenby.Aquarium.Views.Decorations;
 /// <summary>A decoration on the floor of the tank: outlined while selected, dragged when selected, tinted and sorted by depth.</summary>
 public sealed class AquaWorldDecorationView : AquaWorldObjectView<AquaWorldDecoration, AquaWorldDecorationProperties, AquaWorldObjectBounds>
 {
-    private const float OutlineWidth = 3.5f;
-    private static readonly Color OutlineColour = Color.Hex(0xFFF3A0);
+    private const float OutlineWidth = 6;
+    private static readonly Color OutlineColour = Color.Hex(0xFFFBD0);
 
     private readonly List<AquaWorldDecorationVfx> _effects = [];
     private bool _isDragging;

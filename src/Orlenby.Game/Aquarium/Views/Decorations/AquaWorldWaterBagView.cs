@@ -16,7 +16,7 @@ public sealed class AquaWorldWaterBagView : Component, IAquaWorldInputHandler, I
 
     /// <summary>The item inside fits into a square of this side about the middle of the bag.</summary>
     private const float BoundsSize = 70;
-    private static readonly Vector2 BoundsCentre = new(0, 46);
+    private static readonly Vector2 BoundsCentre = new(0, 2);
 
     private AquariumOverlayManager _overlayManager = null!;
     private AquaWorldInput _input = null!;
@@ -122,7 +122,7 @@ public sealed class AquaWorldWaterBagView : Component, IAquaWorldInputHandler, I
         var baseKey = AquaWorldObject.Properties.BaseKey;
         var picture = AquaWorldObject.Properties switch
         {
-            AquaWorldFishProperties => AquaWorldArt.HasFish(baseKey) ? AquaWorldArt.FishUISprite(baseKey) : null,
+            AquaWorldFishProperties => Sprites.Find(AquaWorldArt.FishKey(baseKey)),
             AquaWorldDecorationProperties => Sprites.Find(AquaWorldArt.DecorationKey(baseKey)),
             _ => null,
         };
