@@ -2,6 +2,7 @@ using Orlenby.Aquarium.Tanks;
 using Orlenby.Aquarium.Views.Fish;
 using Orlenby.Engine.Particles;
 using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 
 namespace Orlenby.Aquarium.Views;
 

@@ -3,7 +3,7 @@ using Orlenby.Aquarium.Objects;
 using Orlenby.Aquarium.Views;
 using Orlenby.Aquarium.Views.Fish;
 using Orlenby.Engine.Input;
-using Orlenby.Hud;
+using Orlenby.Hud.Hiding;
 
 namespace Orlenby.Tests.Aquarium.Views;
 

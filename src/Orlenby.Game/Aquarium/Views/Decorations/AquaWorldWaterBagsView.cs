@@ -4,6 +4,7 @@ using Orlenby.Aquarium.Objects;
 using Orlenby.Aquarium.Tanks;
 using Orlenby.Engine.Particles;
 using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 
 namespace Orlenby.Aquarium.Views.Decorations;
 

@@ -1,6 +1,7 @@
 using Orlenby.Aquarium.Tanks;
 using Orlenby.Aquarium.Views.Fish;
 using Orlenby.Texts.Audio;
+using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Tweening;
 
