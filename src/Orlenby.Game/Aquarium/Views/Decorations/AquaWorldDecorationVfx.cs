@@ -6,16 +6,19 @@ namespace Orlenby.Aquarium.Views.Decorations;
 /// <summary>Something a decoration does of itself: bubbles that rise from it, or a plant's sway.</summary>
 public abstract class AquaWorldDecorationVfx : Component
 {
-    /// <summary>The effects that a decoration's art asks for: plants sway, and chests, helmets and castles bubble.</summary>
+    private static readonly string[] Swaying = ["seaweed", "kelp", "fan", "grass", "anemone"];
+    private static readonly string[] Bubbling = ["chest", "clam", "ship"];
+
+    /// <summary>The effects that a decoration's art asks for: plants sway, and chests, clams and wrecks bubble.</summary>
     public static IEnumerable<AquaWorldDecorationVfx> For(string artKey)
     {
         var name = artKey[(artKey.LastIndexOf('/') + 1)..];
-        if (name.Contains("plant") || name.Contains("kelp") || name.Contains("grass") || name.Contains("anemone"))
+        if (Array.Exists(Swaying, name.Contains))
         {
-            yield return new AquaWorldDecorationPlantVfx();
+            yield return new AquaWorldDecorationPlantVfx { WaveStrength = name.Contains("fan") ? 0.4f : 1 };
         }
 
-        if (name.Contains("chest") || name.Contains("helmet") || name.Contains("castle") || name.Contains("clam"))
+        if (Array.Exists(Bubbling, name.Contains))
         {
             yield return new AquaWorldDecorationBubbleVfx();
         }
