@@ -1,3 +1,4 @@
+using Orlenby.App.SubScenes;
 using Orlenby.Aquarium;
 using Orlenby.Aquarium.Objects;
 using Orlenby.Aquarium.Tanks;
@@ -10,6 +11,11 @@ internal sealed class AquariumTankGallery : IGallery
     public IEnumerable<GalleryScene> Scenes =>
     [
         new("aquarium-tank-01", run => run.EnterAquarium(0, Stock)) { SettleSeconds = 4 },
+        new("aquarium-transition", run =>
+        {
+            var game = run.EnterGame();
+            game.PopupManager.RequestSinglePopup(new SceneTransitionPopupRequest(game.AquaWorldGiG.SceneManager, SceneOperationType.Load));
+        }) { SettleSeconds = 0.25 },
         new("aquarium-tank-02", run => run.EnterAquarium(1, (root, tank) =>
         {
             AquariumFill.Fish(root, tank, 14);
@@ -35,6 +41,25 @@ internal sealed class AquariumTankGallery : IGallery
             run.Wait(2);
             run.Game.AquaWorldGiG.CurrentAquarium!.TryFeedFish();
         }) { SettleSeconds = 1.2 },
+        new("aquarium-fish-talk", run =>
+        {
+            run.EnterAquarium(0, Stock);
+            run.Wait(2);
+            var view = run.AquaWorld.AquariumView;
+            var fish = view.FishesView.CastedViews[3];
+            view.OverlayManager.RequestShowFishTalk(fish, "fish_talk.normal2");
+        }),
+        new("aquarium-bag-ready", run =>
+        {
+            run.EnterAquarium(0, (root, tank) =>
+            {
+                AquariumFill.Fish(root, tank, 4);
+                AquariumFill.Fish(root, tank, 2, instant: false);
+            });
+            run.Game.AquaWorldGiG.CurrentAquarium!.SetFishBehaviourEnabled(false);
+            run.Engine.Step(400);
+            run.Game.AquaWorldGiG.CurrentAquarium!.SetFishBehaviourEnabled(true);
+        }),
         new("aquarium-decoration-selected", run =>
         {
             run.EnterAquarium(0, Stock);
