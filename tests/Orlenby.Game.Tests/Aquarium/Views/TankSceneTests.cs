@@ -75,7 +75,7 @@ public sealed class TankSceneTests
         Assert.Same(fish.AquaWorldObject, tank.Aquarium.SelectedObject);
         Assert.Equal(MovementState.Focussed, fish.Movement.State);
 
-        tank.Tap(new Vector2(40, Display.Size.Y - 40));
+        tank.Tap(new Vector2(Display.Size.X * 0.8f, Display.Size.Y * 0.55f));
         Assert.Null(tank.Aquarium.SelectedObject);
         Assert.Equal(MovementState.Wandering, fish.Movement.State);
     }
