@@ -2,7 +2,6 @@ using Orlenby.App;
 using Orlenby.Aquarium;
 using Orlenby.Aquarium.Objects;
 using Orlenby.Economy;
-using Orlenby.Hud.Hiding;
 
 namespace Orlenby.Driver.Gallery.Aquarium;
 
@@ -47,7 +46,8 @@ internal sealed partial class AquariumGallery : IGallery
             game.GameState.EarnCurrencies(new Currency(CurrencyType.SeaStar, 260), CurrenciesEarnedReason.TutorialGift);
             prepare?.Invoke(game);
         });
-        game.HUDController.TrySetHUDMode(HUDModeType.AquaWorld);
+        // The tank's scene comes in over the zoo, and with it the aquarium's display.
+        game.AquaWorldGiG.SceneManager.Load();
         run.Wait(1);
         return game;
     }
