@@ -4,6 +4,8 @@ using Orlenby.Aquarium.Views.Overlays;
 using Orlenby.Engine.Input;
 using Orlenby.Engine.Picking;
 
+using Orlenby.Ui.Toolkit;
+
 namespace Orlenby.Aquarium.Views;
 
 partial class AquaWorldBootstrapper

@@ -1,3 +1,5 @@
+using Orlenby.Ui.Toolkit;
+
 namespace Orlenby.Aquarium.Views.Fish;
 
 /// <summary>

@@ -6,6 +6,7 @@ using Orlenby.Aquarium.Warehouse;
 using Orlenby.Foundation.Time;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Aquarium.Views.Overlays;
 

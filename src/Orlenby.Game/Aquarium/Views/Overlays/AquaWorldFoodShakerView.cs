@@ -1,5 +1,6 @@
 using Orlenby.Aquarium.Tanks;
 using Orlenby.Engine.Animation;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Aquarium.Views.Overlays;

@@ -1,4 +1,5 @@
 using Orlenby.Engine.Animation;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Aquarium.Views.Overlays;

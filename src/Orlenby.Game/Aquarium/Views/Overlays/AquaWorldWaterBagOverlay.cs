@@ -2,6 +2,7 @@ using Orlenby.Aquarium.Objects;
 using Orlenby.Aquarium.Tanks;
 using Orlenby.Aquarium.Views.Decorations;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Aquarium.Views.Overlays;

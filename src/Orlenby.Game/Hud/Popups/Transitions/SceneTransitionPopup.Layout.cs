@@ -1,3 +1,5 @@
+using Orlenby.Ui.Toolkit;
+
 namespace Orlenby.Hud.Popups.Transitions;
 
 partial class SceneTransitionPopup
