@@ -36,6 +36,7 @@ partial class Game
         // Notifications, scenery and adverts
         LocalNotificationManager.Serialize();
         ServerGifts.Serialize();
+        NewsletterManager.Serialize();
         VideoAds1Manager.Serialize();
         VideoAds2Manager.Serialize();
         VideoAds3Manager.Serialize();

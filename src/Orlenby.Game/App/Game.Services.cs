@@ -29,6 +29,8 @@ partial class Game
 
     public Services.Gifts.ServerGifts ServerGifts { get; private set; } = null!;
 
+    public Services.Newsletter.NewsletterManager NewsletterManager { get; private set; } = null!;
+
     public Services.Feedback.FeedbackSubmitter FeedbackSubmitter { get; private set; } = null!;
 
     private void BuildServices()
@@ -48,6 +50,7 @@ partial class Game
         ServerGifts = new Services.Gifts.ServerGifts(
             Saved("ServerGifts"), Server.WebService, PopupManager, Properties.BuildingPropertiesList,
             Services.Outside.AppServicesManager.IsAvailable ? Services.Outside.AppServicesManager.Messaging.MessagingGifts : null);
+        NewsletterManager = new Services.Newsletter.NewsletterManager(Saved("NewsletterManager"), Server.WebService, PopupManager, ServerGifts, GameRoutineRunner);
         SocialLoginManager = new SocialLoginManager(PopupManager, _device.Settings, Server.SocialServicesManager, Server.KestrowServer);
         NetworkStateTracker = new NetworkStateTracker(GameRoutineRunner, GameState);
         SessionLengthTracker = new SessionLengthTracker(GameStats);

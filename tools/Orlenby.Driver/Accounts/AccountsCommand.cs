@@ -13,7 +13,7 @@ namespace Orlenby.Driver.Accounts;
 /// </summary>
 internal static class AccountsCommand
 {
-    private const string Name = "marla";
+    public const string Name = "marla";
     private const string Password = "secret1";
     private const double NetworkSeconds = 60;
 

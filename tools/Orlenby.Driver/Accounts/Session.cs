@@ -56,7 +56,7 @@ internal sealed class Session(RunOptions options, string root, Uri server, strin
         Fill(run, name);
         run.TapInTurn("Terms", "Confirm");
         Picture(run, $"register-{name}");
-        run.Tap(run.Locate("\"OK\"", NetworkSeconds));
+        run.Tap(run.Locate("Green", NetworkSeconds));
         WaitFor(run, () => Server(run).IsAuthenticated, "the new account to be signed in");
         CloseSettings(run);
     }
@@ -68,7 +68,7 @@ internal sealed class Session(RunOptions options, string root, Uri server, strin
         run.Locate("Register", NetworkSeconds);
         Fill(run, name);
         run.TapInTurn("Confirm");
-        run.Tap(run.Locate("\"OK\"", NetworkSeconds));
+        run.Tap(run.Locate("Green", NetworkSeconds));
         WaitFor(run, () => Server(run).IsAuthenticated, "the account to be signed in");
         CloseSettings(run);
     }
@@ -82,7 +82,7 @@ internal sealed class Session(RunOptions options, string root, Uri server, strin
         run.TapInTurn(side);
 
         // A warning when the chosen zoo has the lower level, then the confirmation.
-        for (var popups = 0; popups < 2 && Targets.Find("\"OK\"") is { } ok; popups++)
+        for (var popups = 0; popups < 2 && Targets.Find("Green") is { } ok; popups++)
         {
             run.Tap(ok);
             run.Wait(1);
@@ -127,10 +127,10 @@ internal sealed class Session(RunOptions options, string root, Uri server, strin
         run.TapInTurn("LinkDevice", "UseCode", "LinkCodeField");
         run.Type(code);
         run.TapInTurn("Confirm");
-        run.Locate("\"Link\"", NetworkSeconds);
+        run.Locate($"\"{AccountsCommand.Name}\"", NetworkSeconds);
         Picture(run, "link-confirm");
-        run.TapInTurn("\"Link\"");
-        run.Tap(run.Locate("\"OK\"", NetworkSeconds));
+        run.TapInTurn("Confirm");
+        run.Tap(run.Locate("Green", NetworkSeconds));
     }
 
     public void DeleteAccount(GameRun run)
@@ -139,9 +139,9 @@ internal sealed class Session(RunOptions options, string root, Uri server, strin
         OpenSettings(run);
         run.TapInTurn("DeleteAccount");
         Picture(run, "delete-first");
-        run.TapInTurn("\"Yes\"");
-        run.TapInTurn("\"Delete my data\"");
-        run.Tap(run.Locate("\"OK\"", NetworkSeconds));
+        run.TapInTurn("Red");
+        run.TapInTurn("Red");
+        run.Tap(run.Locate("Green", NetworkSeconds));
         WaitFor(run, () => !Model(run).Device.Settings.SocialAuthenticationAllowed && !Server(run).API.IsAuthenticated, "the account to be gone here");
         run.Wait(5);
     }

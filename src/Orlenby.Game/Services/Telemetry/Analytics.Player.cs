@@ -20,6 +20,8 @@ static partial class Analytics
         Send(eventName, ("value", milliseconds));
     }
 
+    public static void NewsLetterSubscribed(string name, string email) => Send("newsletter_subscribed", ("name", name), ("email", email));
+
     public static void KestrowLogin(string method, string masterAccountId) =>
         Send("kestrow_login", ("method", method), ("kestrow_id", masterAccountId));
 

@@ -18,6 +18,8 @@ internal sealed class AccountGallery : IGallery
         {
             run.EnterZoo();
             ServiceSettings.Override(KestrowBackendInstance.BaseUrlSetting, "http://127.0.0.1:9");
+            ServiceSettings.Override(Orlenby.Backend.MorvikServerUrl.HostSetting, "http://127.0.0.1:9");
+            ServiceSettings.Override(Orlenby.Services.Feedback.FeedbackSubmitter.AddressSetting, "http://127.0.0.1:9/feedback/formResponse");
             run.TapInTurn("MenuButton", "SettingsButton");
         }),
         new("account-login", run => run.ShowPopup(_ => new KestrowLoginPopupRequest(null))),
@@ -33,6 +35,8 @@ internal sealed class AccountGallery : IGallery
         new("account-link-use", run => run.ShowPopup(_ => new LinkCodeUsePopupRequest())),
         new("account-link-confirm", run => run.ShowPopup(_ => new LinkConfirmPopupRequest("K7QM-2XPA", new() { DisplayName = "Marla", PlayerLevel = 23 }))),
         new("account-feedback", run => run.ShowPopup(_ => new Orlenby.Services.Feedback.SubmitFeedbackPopupRequest())),
+        new("account-newsletter", run => run.ShowPopup(_ => new Orlenby.Services.Newsletter.NewsletterPopupRequest())),
+        new("account-newsletter-sent", run => run.ShowPopup(_ => new Orlenby.Services.Newsletter.EmailConfirmationPopupRequest("newsletter_success", "marla@example.org"))),
         new("account-cloud-conflict", run => run.ShowPopup(_ => Conflict())),
         new("account-cloud-conflict-warning", run =>
         {

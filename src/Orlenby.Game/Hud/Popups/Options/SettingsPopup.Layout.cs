@@ -70,17 +70,20 @@ partial class SettingsPopup
             Kit.Panel(
                 Kit.Row(
                     Kit.Switch("SocialLogin", out _socialLoginToggle, _ => OnSocialLoginClicked()),
-                    Kit.Text(out _socialLoginText, TextLook.Strong).Aligned(TextAnchor.MiddleLeft).Share()),
-                Kit.Text(out _connectGameLabel, TextLook.Hint),
-                Kit.Row(
-                    Option("LinkDevice", "icons/misc/key", "link_device", OnAccountLinkClicked).Out(out _addDeviceButton),
-                    Kit.Button("DeleteAccount", ButtonLook.Red, "delete_account", OnDeleteAccountClicked).As(out _accountsDeleterButton)))
+                    Kit.Column(
+                        Kit.Text(out _socialLoginText, TextLook.Strong).Aligned(TextAnchor.MiddleLeft),
+                        Kit.Text(out _connectGameLabel, TextLook.Hint).Aligned(TextAnchor.MiddleLeft)).Share(),
+                    Kit.Button("LinkDevice", ButtonLook.Blue, OnAccountLinkClicked, Kit.Icon("icons/misc/key", 40), Kit.ButtonText(out _).Saying("link_device"))
+                        .Out(out _addDeviceButton)))
                 .Spaced(Gap.Small).As(out _accountPanel),
             Kit.Grid(2, ButtonWidth, 72,
                 Option("About", "icons/hud/info", "about", OnAboutClicked),
                 Option("Language", "icons/misc/language", "settings_language", OnLanguageClicked),
                 Option("Notifications", "icons/misc/bell", "settings_notifications", OnNotificationsClicked),
+                Backend.MorvikServerUrl.ApiUrl.Length > 0 ? Option("Newsletter", "icons/misc/mail", "newsletter", OnNewsletterClicked) : null,
                 Services.Feedback.FeedbackSubmitter.GoogleSheetURL.Length > 0 ? Option("Feedback", "icons/misc/mail", "feedback", OnFeedbackClicked) : null,
+                Kit.Button("DeleteAccount", ButtonLook.Red, OnDeleteAccountClicked, Kit.Icon("icons/misc/cross", 44), Kit.ButtonText(out _).Saying("delete_account").Share())
+                    .Wide(ButtonWidth).As(out _accountsDeleterButton),
                 Option("Privacy", "icons/misc/lock", "manage_consent", OnManageConsentClicked).As(out _manageConsentButton),
                 TRVGameConstants.UpdateUrl.Length > 0 ? Option("Rate", "icons/misc/star", "settings_rate", OnRateUsClicked) : null),
             Kit.Divider(),

@@ -106,6 +106,8 @@ public sealed partial class SettingsPopup : Popup
 
     private void OnFeedbackClicked() => PopupManager.RequestInSequence(Request!.ParentPopupSequence, new Services.Feedback.SubmitFeedbackPopupRequest());
 
+    private void OnNewsletterClicked() => PopupManager.RequestInSequence(Request!.ParentPopupSequence, new Services.Newsletter.NewsletterPopupRequest());
+
     private void OnAboutClicked() => PopupManager.RequestInSequence(Request!.ParentPopupSequence, new AboutTamberlunePopupRequest());
 
     private void OnAccountLinkClicked() => PopupManager.RequestInSequence(Request!.ParentPopupSequence, new LinkDevicePopupRequest());
