@@ -159,10 +159,11 @@ public abstract class LevelProgressorView<T>(LevelBar bar) : HUDRegionElement, I
         TryStartAnimation(0);
     }
 
-    // A listener makes the track wait for this view before it levels up.
-    private void OnLevelUpPendingChanged()
-    {
-    }
+    // Listening makes the track wait for this view before it levels up; a level that is reached while the view already shows a
+    // full bar is started from here, since no animation is left to start it.
+    private void OnLevelUpPendingChanged() => HandleCriteria(
+        _popupManager?.ActivePopupSequence == null && _tutorialManager?.HasActiveTutorial != true
+        && _dialogManager?.HasActiveDialog != true);
 
     private void OnIsLevelingUpChanged(bool isLevelingUp) => _updateHUDInteractability(!isLevelingUp);
 
