@@ -31,6 +31,9 @@ public sealed class EventRoster : IStorable
 
     public IReadOnlyList<EventOrganizer> EventOrganizers => _organizers;
 
+    /// <summary>The driver's galleries add organizers of their own here.</summary>
+    internal EventFactory Factory => _factory;
+
     public void ResolveDependencies(EventOrganizerDependencies dependencies)
     {
         _dependencies = dependencies;

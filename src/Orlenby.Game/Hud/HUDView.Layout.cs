@@ -3,6 +3,7 @@ using Orlenby.Economy;
 using Orlenby.Hud.Banners;
 using Orlenby.Hud.Bars;
 using Orlenby.Hud.Buttons;
+using Orlenby.Hud.EventButtons;
 using Orlenby.Hud.Regions;
 using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Effects.Flights;
@@ -39,6 +40,8 @@ partial class HUDView
     private HUDQuestCompletedBannerView _questBanner = null!;
     private HUDZooAlbumCompletedBannerView _albumBanner = null!;
     private Box _feedButton = null!;
+    private HorizontalHUDEventButtonsView _eventButtons = null!;
+    private VerticalHUDEventButtonsView _contentPackButtons = null!;
 
     public static Template<HUDView> Template { get; } = new(hud =>
     {
@@ -87,6 +90,8 @@ partial class HUDView
         .Spaced(16).Aligned(TextAnchor.LowerLeft).Named("MainButtons");
 
     private Box ModeButtons() => Kit.Row(
+        _regions.Add(Game_EventButtons, VerticalHUDEventButtonsView.Build(out _contentPackButtons)),
+        _regions.Add(Game_EventButtons, HorizontalHUDEventButtonsView.Build(out _eventButtons)),
         _regions.Add(Game_FeedModeButton, HUDButtons.Large("FeedButton", ButtonLook.Green, "feed", OnFeedModeClicked)
             .As(out _feedButton)))
         .Spaced(10).Aligned(TextAnchor.LowerRight).Named("ModeButtons");

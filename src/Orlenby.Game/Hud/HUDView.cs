@@ -1,3 +1,4 @@
+using Orlenby.Events;
 using Orlenby.App;
 using Orlenby.Buildings.Entrance;
 using Orlenby.Buildings.Habitats;
@@ -40,6 +41,10 @@ public sealed partial class HUDView : BaseHUDView
     public HUDCurrencyBar GoldCurrencyBar => _goldBar;
 
     public Box FeedModeButtonMaskTransform => _feedButton;
+
+    /// <summary>Where a tutorial of an event points: its button in the bar, or else in the content pack's slot.</summary>
+    public Box? GetEventButtonMaskTransform(EventType eventType) =>
+        _eventButtons.GetEventButtonMaskTransform(eventType) ?? _contentPackButtons.GetEventButtonMaskTransform(eventType);
 
     public void Initialize(Game game)
     {
@@ -92,6 +97,8 @@ public sealed partial class HUDView : BaseHUDView
         _magnifyingGlassToggle.Initialize();
         _upgradesToggle.Initialize();
         _burgerMenuButton.Initialize(RegionUpdater.GetRegion(HUDRegionType.Game_BurgerMenu));
+        _eventButtons.Initialize(game.EventRoster, game.TutorialManager);
+        _contentPackButtons.Initialize(game.EventRoster, game.TutorialManager);
     }
 
     private void InitializeBanners(Game game)

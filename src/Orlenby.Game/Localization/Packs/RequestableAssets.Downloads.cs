@@ -115,6 +115,20 @@ partial class RequestableAssets
         PullNextAsset();
     }
 
+    /// <summary>Keeps a pack that came by another way than the server, as the driver's galleries bring theirs.</summary>
+    internal void Install(DownloadedAssetLanguage language, DateTime expirationDateTime, int version)
+    {
+        if (_downloadedAssets.TryGetValue(language.Key, out var asset))
+        {
+            asset.AddLanguage(language);
+            asset.ExtendExpirationDate(expirationDateTime);
+        }
+        else
+        {
+            _downloadedAssets[language.Key] = new DownloadedAsset(language, expirationDateTime, version);
+        }
+    }
+
     private void OnAssetDownloadFailed(string error)
     {
         Log.Warning($"{LogPrefix} Error downloading asset: {error}");

@@ -1,0 +1,136 @@
+using Orlenby.Events;
+using Orlenby.Events.Listing;
+using Orlenby.Events.Organizers;
+using Orlenby.Hud.Buttons;
+using Orlenby.Tutorials;
+using Orlenby.Ui.EventArt;
+using Orlenby.Ui.Timers;
+using static Orlenby.Texts.Packs.RequestableAssetEventUtilities;
+
+namespace Orlenby.Hud.EventButtons;
+
+/// <summary>
+/// An event's button on the display: its picture from the content pack and the time to its start or end. Pressed, it opens the
+/// event's popup, or its announcement while it has not started.
+/// </summary>
+public class EventButtonBaseView : RoutineActionButtonBaseView
+{
+    public const float Size = 86;
+
+    /// <summary>A little wider than the button, for the countdown under it.</summary>
+    public const float Width = 98;
+
+    private EventImage _buttonEventImage = null!;
+    private Box _maskTransform = null!;
+    private EventOrganizer? _eventOrganizer;
+    private Predicate<EventOrganizer>? _eventButtonPredicate;
+    private EventBase? _event;
+
+    public Box MaskTransform => _maskTransform;
+
+    public EventType EventType => _eventOrganizer?.EventType ?? EventType.None;
+
+    public string EventIdentifier => _eventOrganizer?.Identifier ?? "";
+
+    public EventOrganizerState EventOrganizerState => _eventOrganizer?.State ?? EventOrganizerState.Cancelled;
+
+    public EventOrganizer? EventOrganizer => _eventOrganizer;
+
+    public virtual EventBase? Event
+    {
+        get => _event;
+        set
+        {
+            _event?.StateChangedEvent -= OnEventStateChanged;
+            _event = value;
+            _event?.StateChangedEvent += OnEventStateChanged;
+        }
+    }
+
+    protected TutorialManager? TutorialManager { get; private set; }
+
+    protected virtual EventPopupRequestData? EventPreStartPopupRequestData => null;
+
+    protected virtual EventPopupRequestData? EventPopupRequestData => null;
+
+    /// <summary>The event's picture on a button, with the events' own icon standing in until its pack has arrived.</summary>
+    public static Box Build(EventButtonBaseView view, params ReadOnlySpan<Node?> decorations)
+    {
+        var button = Kit.IconButton("EventButton", ButtonLook.Blue, "icons/hud/events", null, view.OnPointerClick, Size)
+            .As(out view._maskTransform);
+        var icon = HUDButtons.IconOf(button);
+        view._buttonEventImage = icon.Add(new EventImage(icon.Find<Image>()!) { AutoToggleImage = false });
+        var timer = Kit.ActionTimer(out var countdown, TextLook.OutlinedSmall, iconSize: 22).On(Surface.Pill);
+        // One unit is enough at a glance, and leaves the bar room for four buttons in every language.
+        countdown.Units = RoutineActionView.TimeSpanType.Short;
+        view.RoutineActionView = countdown;
+        return Kit.Column(Kit.Layers([button, .. decorations]), timer).Spaced(-18).Wide(Width).Named("EventButton").With(view);
+    }
+
+    public void Initialize(EventOrganizer eventOrganizer, TutorialManager? tutorialManager, Predicate<EventOrganizer> predicate)
+    {
+        (_eventOrganizer, TutorialManager, _eventButtonPredicate) = (eventOrganizer, tutorialManager, predicate);
+        eventOrganizer.StateChangedEvent += OnEventOrganizerStateChanged;
+        if (eventOrganizer.State == EventOrganizerState.Active)
+        {
+            Event = eventOrganizer.Event;
+        }
+
+        Node.Name = "EventButton_" + eventOrganizer.EventType;
+        UpdateButton();
+    }
+
+    public virtual void UpdateButton()
+    {
+        Initialize(EventListing.Countdown(_eventOrganizer));
+        _buttonEventImage.Initialize(_eventOrganizer?.EventAsset, LoadedAssetImageKey.HUDButton);
+    }
+
+    public override void Deinitialize()
+    {
+        _eventOrganizer?.StateChangedEvent -= OnEventOrganizerStateChanged;
+        _eventOrganizer = null;
+        Event = null;
+        _buttonEventImage.Deinitialize();
+        base.Deinitialize();
+    }
+
+    protected override void OnClicked()
+    {
+        switch (_eventOrganizer?.State)
+        {
+            case EventOrganizerState.Active:
+                _eventOrganizer.RequestEventPopup(EventPopupRequestData);
+                break;
+            case EventOrganizerState.PreStart:
+                _eventOrganizer.RequestPreStartEventPopup(EventPreStartPopupRequestData);
+                break;
+        }
+    }
+
+    protected override void OnDestroyed() => Deinitialize();
+
+    private void OnEventOrganizerStateChanged(EventOrganizer organizer)
+    {
+        Event = organizer.State == EventOrganizerState.Active ? organizer.Event : null;
+        UpdateButton();
+        UpdateContents();
+    }
+
+    private void OnEventStateChanged(EventBase changed) => UpdateContents();
+
+    private void UpdateContents()
+    {
+        if (_eventOrganizer == null || _eventButtonPredicate?.Invoke(_eventOrganizer) != true)
+        {
+            Deinitialize();
+            Node.SetActive(false);
+        }
+    }
+}
+
+/// <summary>The button of most events: the picture and the countdown alone.</summary>
+public sealed class GenericEventButtonView : EventButtonBaseView
+{
+    public static Box Build(out GenericEventButtonView view) => Build(view = new GenericEventButtonView());
+}

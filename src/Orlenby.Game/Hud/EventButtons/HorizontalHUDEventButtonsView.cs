@@ -1,0 +1,85 @@
+using Orlenby.Events;
+using Orlenby.Events.Listing;
+using Orlenby.Events.Organizers;
+using Orlenby.Tutorials;
+
+namespace Orlenby.Hud.EventButtons;
+
+/// <summary>The bar of event buttons beside the feeding button, which scrolls once it holds more than fit.</summary>
+public sealed class HorizontalHUDEventButtonsView : BaseHUDEventButtonsView
+{
+    private const int ButtonsInView = 4;
+    private const float Spacing = 2;
+    private const float Height = EventButtonBaseView.Size + 30;
+
+    private readonly ScrollView _scroll;
+    private readonly Box _viewport;
+
+    private HorizontalHUDEventButtonsView(Box row, ScrollView scroll, Box viewport)
+        : base(row, AllEventButtons) => (_scroll, _viewport) = (scroll, viewport);
+
+    public override int MaxButtonsVisible => 99;
+
+    public static Box Build(out HorizontalHUDEventButtonsView view)
+    {
+        var row = Kit.Row().Spaced(Spacing).Aligned(TextAnchor.LowerRight).Named("Buttons");
+        var viewport = Kit.Scroll(out var scroll, Axis.Horizontal, row).Named("EventButtons");
+        view = new HorizontalHUDEventButtonsView(row, scroll, viewport);
+        viewport.Sized(0, Height);
+        return viewport.With(view);
+    }
+
+    public override bool EventButtonPredicate(EventOrganizer? organizer) => EventListing.InButtonBar(organizer);
+
+    /// <summary>Scrolls to the button and holds the bar there, so that the tutorial's arrow stays on it.</summary>
+    public override Box? GetEventButtonMaskTransform(EventType eventType)
+    {
+        var mask = base.GetEventButtonMaskTransform(eventType);
+        var shown = EventButtonViews.Where(button => button.Node.ActiveSelf).ToList();
+        var index = shown.FindIndex(button => button.EventType == eventType);
+        if (mask != null && shown.Count > ButtonsInView && index >= 0)
+        {
+            _scroll.HorizontalPosition = 1 - Math.Clamp((float)index / (shown.Count - 1), 0, 1);
+            _scroll.ScrollsHorizontally = false;
+        }
+
+        return mask;
+    }
+
+    protected override void OnTutorialFinished(Tutorial tutorial)
+    {
+        base.OnTutorialFinished(tutorial);
+        _scroll.ScrollsHorizontally = true;
+    }
+
+    /// <summary>The first button sits beside the feeding button, at the right end, and the others follow to the left.</summary>
+    protected override void PlaceInOrder(Node button) => button.MoveToBack();
+
+    protected override void OnButtonsSorted()
+    {
+        var shown = EventButtonViews.Count(button => button.Node.ActiveSelf);
+        var inView = Math.Min(shown, ButtonsInView);
+        _viewport.Sized(inView == 0 ? 0 : (inView * (EventButtonBaseView.Width + Spacing)) - Spacing, Height);
+
+        _scroll.HorizontalPosition = 1;
+    }
+}
+
+/// <summary>The slot for a content pack's button, which shows one at a time.</summary>
+public sealed class VerticalHUDEventButtonsView : BaseHUDEventButtonsView
+{
+    private VerticalHUDEventButtonsView(Box column)
+        : base(column, AllEventButtons)
+    {
+    }
+
+    public override int MaxButtonsVisible => 1;
+
+    public static Box Build(out VerticalHUDEventButtonsView view)
+    {
+        var column = Kit.Column().Named("ContentPackButtons");
+        return column.With(view = new VerticalHUDEventButtonsView(column));
+    }
+
+    public override bool EventButtonPredicate(EventOrganizer? organizer) => EventListing.InContentPackSlot(organizer);
+}

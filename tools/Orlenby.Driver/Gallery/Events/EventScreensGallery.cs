@@ -1,0 +1,76 @@
+using Orlenby.Driver.Checks;
+using Orlenby.Events;
+using Orlenby.Events.Kinds;
+using Orlenby.Events.Listing;
+using Orlenby.Events.Specs;
+using Orlenby.Texts;
+using Orlenby.Texts.Packs;
+
+namespace Orlenby.Driver.Gallery.Events;
+
+/// <summary>The event buttons on the display, the event calendar and the announcements, with the packs of the calendar.</summary>
+internal sealed class EventScreensGallery : IGallery
+{
+    private const double Day = 24 * 3600;
+
+    public IEnumerable<GalleryScene> Scenes =>
+    [
+        new("events-hud", run => ScheduleWeek(run)),
+        new("events-hud-many", run =>
+        {
+            ScheduleWeek(run);
+            ShowcaseOrganizer.Add(run, EventType.ZooFair, Specs("fair", "land-sale"), startsIn: 3 * Day);
+            ShowcaseOrganizer.Add(run, EventType.Leaderboard, Specs("tournament", "shovel-sale"), startsIn: 4 * Day);
+        }),
+        new("events-hud-pressed-soon", run => ScheduleWeek(run).Tap("EventButton_AdventCalendar")),
+        new("events-hud-pressed-running", run => ScheduleWeek(run).Tap("EventButton_MunchingMadness")),
+        new("events-calendar", run =>
+        {
+            ScheduleWeek(run).Game.PopupManager.RequestSinglePopup(new EventCalendarPopupRequest());
+            run.Wait(0.5);
+        }),
+        new("events-calendar-empty", run => run.ShowPopup(_ => new EventCalendarPopupRequest())),
+        new("events-calendar-played", run =>
+        {
+            ScheduleWeek(run).Game.PopupManager.RequestSinglePopup(new EventCalendarPopupRequest());
+            run.Wait(0.5);
+            run.Tap("EventCalendarItem_HelicopterExpress/PlayButton");
+        }),
+    ];
+
+    /// <summary>Two events that run and two that are announced, one of these beyond the calendar's days.</summary>
+    private static GameRun ScheduleWeek(GameRun run)
+    {
+        run.EnterGame();
+        InstallPacks(run);
+        ShowcaseOrganizer.Add(run, EventType.MunchingMadness, Munching("munching-meat"), startsIn: 0, runsFor: 2 * Day);
+        ShowcaseOrganizer.Add(
+            run, EventType.HelicopterExpress, new HelicopterExpressEventSpecs("express", 2, "helicopter-express"), 0, 5 * 3600);
+        ShowcaseOrganizer.Add(run, EventType.AdventCalendar, Specs("advent", "advent-calendar"), startsIn: 26 * 3600);
+        ShowcaseOrganizer.Add(run, EventType.EmergencyExpansions, Specs("builders", "builders-week"), startsIn: 40 * Day);
+        run.Wait(0.8);
+        return run;
+    }
+
+    private static EventSpecs Munching(string pack) =>
+        new MunchingMadnessEventSpecs("munching", 1, pack, 0.5m, MunchingMadnessEvent.FoodType.FoodMeat);
+
+    private static EventSpecs Specs(string identifier, string pack) => new(identifier, identifier.Length, pack);
+
+    /// <summary>Puts every pack of the calendar on the device in the language shown, as if the server had sent them.</summary>
+    private static void InstallPacks(GameRun run)
+    {
+        var language = Localization.CurrentCulture.ISOCode;
+        var list = RequestableAssetManifest.Parse(BuiltIn.ReadText(PackCheck.Folder + "manifest.json"));
+        foreach (var entry in list.Assets ?? [])
+        {
+            var archive = BuiltIn.ReadBytes($"{PackCheck.Folder}{entry!.Key}/{language}.zip");
+            if (!DownloadedAssetLanguage.TryExtractZip(archive, entry.Key!, language, out var pack, out var error))
+            {
+                throw new DriverFailure(error);
+            }
+
+            run.Model.Forever.RequestableAssets.Install(pack, DateTime.MaxValue, entry.Version);
+        }
+    }
+}
