@@ -1,8 +1,8 @@
-using Orlenby.Events;
 using Orlenby.App;
 using Orlenby.Buildings.Entrance;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Economy.PlayerSettings;
+using Orlenby.Events;
 using Orlenby.Hud.Bars;
 using Orlenby.Hud.Buttons;
 using Orlenby.Hud.Hiding;

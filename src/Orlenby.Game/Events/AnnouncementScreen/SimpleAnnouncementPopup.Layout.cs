@@ -1,5 +1,6 @@
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Timers;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Events.AnnouncementScreen;
 

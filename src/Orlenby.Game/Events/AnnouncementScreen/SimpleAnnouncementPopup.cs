@@ -2,8 +2,10 @@ using Orlenby.App;
 using Orlenby.Events.Organizers;
 using Orlenby.Texts.Packs;
 using Orlenby.Tutorials;
+using Orlenby.Ui.EventArt;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 using static Orlenby.Texts.Packs.RequestableAssetEventUtilities;
 
 namespace Orlenby.Events.AnnouncementScreen;
@@ -45,9 +47,9 @@ public sealed partial class SimpleAnnouncementPopup : Popup
         _loadedAsset.AssetValidityChangedEvent += OnAssetValidityChanged;
 
         _bannerImage.Sprite = _loadedAsset.GetImage(LoadedAssetImageKey.AnnouncementBanner);
-        ApplyText(_titleLabel, "Title", _loadedAsset, applyStyle: false);
-        ApplyText(_subtitleLabel, "Subtitle", _loadedAsset, applyStyle: false);
-        ApplyText(_descriptionLabel, "Description", _loadedAsset, applyStyle: false);
+        RequestableAssetEventUtilities.ApplyText(_titleLabel, "Title", _loadedAsset, applyStyle: false);
+        RequestableAssetEventUtilities.ApplyText(_subtitleLabel, "Subtitle", _loadedAsset, applyStyle: false);
+        RequestableAssetEventUtilities.ApplyText(_descriptionLabel, "Description", _loadedAsset, applyStyle: false);
         _buttonLabel.LocalizedString =
             Localization.Key(announcement.ButtonType == AnnouncementButtonType.PlayNow ? "play_now" : "show_me");
     }

@@ -1,4 +1,5 @@
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Events.CalendarScreen;
 

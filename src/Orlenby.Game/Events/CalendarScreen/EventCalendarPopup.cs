@@ -4,6 +4,7 @@ using Orlenby.Events.Organizers;
 using Orlenby.Foundation.Time;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Events.CalendarScreen;
 

@@ -5,6 +5,7 @@ using Orlenby.Texts.Packs;
 using Orlenby.Ui.EventArt;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Timers;
+using Orlenby.Ui.Toolkit;
 using static Orlenby.Texts.Packs.RequestableAssetEventUtilities;
 
 namespace Orlenby.Events.CalendarScreen;

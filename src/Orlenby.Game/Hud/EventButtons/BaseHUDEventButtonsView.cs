@@ -4,6 +4,7 @@ using Orlenby.Events.Listing;
 using Orlenby.Events.Organizers;
 using Orlenby.Hud.Regions;
 using Orlenby.Tutorials;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Hud.EventButtons;
 
@@ -118,7 +119,12 @@ public abstract class BaseHUDEventButtonsView : HUDRegionElement
         }
 
         OnButtonsSorted();
+        UpdateVisibility(fastDisappear: true);
     }
+
+    /// <summary>An empty container leaves the row, so that it takes no room beside the buttons around it.</summary>
+    public override void UpdateVisibility(bool fastDisappear) =>
+        SetVisibility(RegionShowing && _eventButtonViews.Exists(button => button.Node.ActiveSelf), fastDisappear);
 
     /// <summary>Called for each button in sorted order, so that the layout follows the list.</summary>
     protected virtual void PlaceInOrder(Node button) => button.MoveToFront();

@@ -5,6 +5,7 @@ using Orlenby.Hud.Buttons;
 using Orlenby.Tutorials;
 using Orlenby.Ui.EventArt;
 using Orlenby.Ui.Timers;
+using Orlenby.Ui.Toolkit;
 using static Orlenby.Texts.Packs.RequestableAssetEventUtilities;
 
 namespace Orlenby.Hud.EventButtons;

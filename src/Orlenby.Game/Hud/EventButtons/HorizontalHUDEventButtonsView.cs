@@ -2,6 +2,7 @@ using Orlenby.Events;
 using Orlenby.Events.Listing;
 using Orlenby.Events.Organizers;
 using Orlenby.Tutorials;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Hud.EventButtons;
 

@@ -1,5 +1,6 @@
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Ui.Timers;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Hud.EventButtons;
 
