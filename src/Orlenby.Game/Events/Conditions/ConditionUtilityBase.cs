@@ -41,6 +41,16 @@ public abstract class ConditionUtilityBase(Action conditionChanged)
 
     protected abstract void OnDisable();
 
+    /// <summary>Reports an answer even while the condition does not listen, for one that may withdraw a pass.</summary>
+    protected void UpdateConditionMet(bool value)
+    {
+        if (value != ConditionsMet)
+        {
+            ConditionsMet = value;
+            conditionChanged();
+        }
+    }
+
     protected void Reevaluate()
     {
         // An event that is being raised still reaches a handler that was removed meanwhile.
