@@ -98,4 +98,23 @@ public sealed class IslandCameraTests : IDisposable
         Assert.Equal(start.X + 100, _screen.Camera.CameraPosition.X, 0.1f);
         Assert.InRange(_screen.Camera.CameraPosition.Y - start.Y, 15, 35);
     }
+
+    [Fact]
+    public void AJumpDropsThePlayingScrollAndLeavesTheQueueWaiting()
+    {
+        var start = _screen.Camera.CameraPosition;
+        _screen.Camera.ScrollTo(null, start + new Vector2(100, 0), 1);
+        _screen.Camera.ScrollTo(null, start + new Vector2(0, 80), 1);
+
+        _screen.Camera.ZoomTo(null, _screen.Camera.Zoom + 1, 0);
+        var held = _screen.Camera.CameraPosition;
+        _screen.Run(1.5);
+
+        Assert.False(_screen.Camera.IsAnimating);
+        Assert.Equal(held, _screen.Camera.CameraPosition);
+
+        _screen.Camera.ScrollTo(null, start + new Vector2(-60, 0), 1);
+        _screen.Run(1.5);
+        Assert.InRange(_screen.Camera.CameraPosition.Y - start.Y, 20, 60);
+    }
 }

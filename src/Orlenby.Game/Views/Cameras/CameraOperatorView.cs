@@ -39,11 +39,14 @@ public abstract class CameraOperatorView : Component, IInputHandler
 
     public void StartAnimation(CameraAnimationBuilder builder)
     {
-        _cameraAnimationQueue.Enqueue(builder);
-        if (!IsAnimating)
+        if (IsAnimating)
         {
-            PlayNext();
+            _cameraAnimationQueue.Enqueue(builder);
+            return;
         }
+
+        _activeCameraAnimation = builder.Build(Timing, CameraPosition, Zoom);
+        FPSLimiter.PushUnlimitedFPSRequest(FPSLimitRequestSource.CameraOperator);
     }
 
     public void ScrollTo(Node target, float yOffset, float duration) =>
@@ -126,7 +129,14 @@ public abstract class CameraOperatorView : Component, IInputHandler
         }
 
         Apply(builder.Build(Timing, CameraPosition, Zoom));
-        PlayNext();
+        DropActive();
+    }
+
+    // A jump ends the playing animation without starting the queued ones: they wait for the next request.
+    private void DropActive()
+    {
+        _activeCameraAnimation = null;
+        FPSLimiter.PopUnlimitedFPSRequest(FPSLimitRequestSource.CameraOperator);
     }
 
     private void PlayNext()
