@@ -46,8 +46,22 @@ public sealed class LevelUpTests : IDisposable
     {
         _game.Earn(CurrencyType.XP, 1);
         _game.Test.Run(0.3);
-        _game.State.EarnCurrencies(new Currency(CurrencyType.XP, _game.State.GetXpForLevel(2)), CurrenciesEarnedReason.LevelUpCurrency);
+        _game.Earn(CurrencyType.XP, _game.State.GetXpForLevel(2));
 
+        Assert.Equal(2, _game.WaitFor<LevelUpPopupRequest>().Level);
+    }
+
+    [Fact]
+    public void ALevelGainedWithoutAFlightWaitsForTheNextLanding()
+    {
+        _game.State.EarnCurrencies(new Currency(CurrencyType.XP, _game.State.GetXpForLevel(2)), CurrenciesEarnedReason.LevelUpCurrency);
+        _game.Test.Run(3);
+
+        Assert.Null(_game.Popups.TopPopupRequest);
+        Assert.Equal(1, _game.Hud.LevelView.ShownLevel);
+        Assert.True(_game.Hud.LevelView.IsWaitingForLevelUp);
+
+        _game.Earn(CurrencyType.XP, 1);
         Assert.Equal(2, _game.WaitFor<LevelUpPopupRequest>().Level);
     }
 

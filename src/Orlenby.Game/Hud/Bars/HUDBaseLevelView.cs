@@ -58,11 +58,13 @@ public abstract class HUDBaseLevelView<TRequest>(LevelBar bar) : HUDCurrencyTwee
     public override void FlyingCurrencyFinishedPlaying(FlyingCurrency? flyingCurrency, Currency earnedCurrency, bool animateHudElement)
     {
         base.FlyingCurrencyFinishedPlaying(flyingCurrency, earnedCurrency, animateHudElement);
-        if (animateHudElement || Running || ShownLevel < Level)
+        // What is counted without a flight only moves the bar; a level it reaches is celebrated at the next landing
+        // or when the view is shown again.
+        if (animateHudElement)
         {
             UpdateTweening();
         }
-        else if (!IsLevelingUp)
+        else if (!IsLevelingUp && !Running)
         {
             UpdateValue((decimal)LevelProgress);
         }
