@@ -95,8 +95,27 @@ public sealed class WebService : IStorable, IPropertyOverrideProvider
         form["goldspent"] = Number(gameState.CurrenciesSpent.GetValue("Gold"));
         form["minutesplayed"] = Number(gameState.TotalMinutesPlayed.Value);
         form["sessions"] = Number(gameStats.NumberOfTimesPlayed.Value);
+        var spent = gameStats.CurrenciesSpentStats;
+        (string Field, Currencies Amounts)[] gold =
+        [
+            ("gold_CashBuildings", spent.CurrenciesSpentCashBuildings), ("gold_CashExchange", spent.CurrenciesSpentMoreCashGoldPopup),
+            ("gold_CraneHire", spent.CurrenciesSpentCraneHire), ("gold_Expansions", spent.CurrenciesSpentExpansions),
+            ("gold_GoldBuildings", spent.CurrenciesSpentGoldBuildings), ("gold_Speedups", spent.CurrenciesSpentSpeedups),
+            ("gold_SpeedupsUpgrade", spent.CurrenciesSpentUpgradeSpeedups), ("gold_SpeedupsBuild", spent.CurrenciesSpentBuildSpeedups),
+            ("gold_SpeedupsDemolish", spent.CurrenciesSpentDemolishSpeedups), ("gold_ImmediateBuild", spent.CurrenciesSpentInstantBuild),
+            ("gold_ImmediateUpgrades", spent.CurrenciesSpentInstantUpgrades),
+        ];
+        foreach (var (field, amounts) in gold)
+        {
+            form[field] = Number(amounts.GetValue("Gold"));
+        }
+
+        form["expansions_BoughtWithGold"] = Number(gameStats.IslandsStats.NumberOfExpansionsPurchasedWithGold);
+        form["expansions_BoughtWithCash"] = Number(gameStats.IslandsStats.NumberOfExpansionsPurchasedWithCash);
+        form["videos_watched"] = Number(gameStats.AdStats.NumberOfVideosWatched);
         form["islands_unlocked"] = Number(islandsManager.IslandsUnlocked);
         form["number_of_low_memory_warnings"] = Number(_device.NumberOfLowMemoryWarnings);
+        form["weather_enabled"] = islandsManager.CurrentIsland is { } island && island.WeatherManager.IsEnabled ? "True" : "False";
         if (kestrowServer.IsAuthenticated)
         {
             if (kestrowServer.CachedMasterAccountUserData is { } account)

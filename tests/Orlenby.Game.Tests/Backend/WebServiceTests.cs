@@ -29,6 +29,48 @@ public sealed class WebServiceTests
         Assert.Equal("-1", new WebService(storage, test.Model.Device).GenerateRequestParameters()["userId"]);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(55)]
+    [InlineData(56)]
+    [InlineData(64)]
+    [InlineData(1000)]
+    public void OurHasherGivesTheStandardDigestPieceByPiece(int length)
+    {
+        var data = Enumerable.Range(0, length).Select(i => (byte)(i * 7)).ToArray();
+        var hasher = new Sha256();
+        hasher.AddData(data, 0, length / 3);
+        hasher.AddData(data, length / 3, length - (length / 3));
+        Assert.Equal(System.Security.Cryptography.SHA256.HashData(data), hasher.GetHash());
+        Assert.Throws<InvalidOperationException>(() => hasher.AddData(data, 0, 0));
+
+        Assert.Equal(System.Security.Cryptography.SHA256.HashData(data), Sha256.HashBytes(data[..(length / 2)], (IReadOnlyList<byte>)data[(length / 2)..]));
+        Assert.Equal("Cannot add data of type 'null' to Sha256", Assert.Throws<ArgumentException>(() => Sha256.HashBytes((object?)null)).Message);
+    }
+
+    [Fact]
+    public void APasswordLeavesAsTheUpperCaseSha1OfItsAsciiBytes()
+    {
+        Assert.Equal("5BAA61E4C9B93F3F0682250B6CF8331B7EE68FD8", SecurityUtils.ToHashedString("password"));
+        Assert.Equal(SecurityUtils.ToHashedString("pass?ord"), SecurityUtils.ToHashedString("passüord"));
+    }
+
+    [Fact]
+    public void TheExtendedFormReportsProgressAndNoAccountWhileNobodyIsSignedIn()
+    {
+        using var test = new TestGame();
+        var service = new WebService(new StorageDictionary(), test.Model.Device);
+        var game = test.Game;
+        var form = service.GenerateExtendedRequestParameters(game.GameState, game.GameStats, game.IslandsManager, test.Model.Forever.GameServer.KestrowServer);
+
+        var keys = form.Keys.ToList();
+        Assert.Equal(["uid", "userKey", "userId", "game_version", "locale", "country", "serial"], keys.Take(7));
+        Assert.Equal("weather_enabled", keys[^1]);
+        Assert.Contains("gold_SpeedupsDemolish", keys);
+        Assert.Equal(game.GameState.Level.ToString(System.Globalization.CultureInfo.InvariantCulture), form["level"]);
+        Assert.DoesNotContain(keys, key => key.StartsWith("kestrow_", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AServerGiftIsGrantedOnceAndOnlyWhenItAppearsLaterForTheSameUser()
     {
