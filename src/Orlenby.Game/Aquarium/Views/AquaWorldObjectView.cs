@@ -1,6 +1,7 @@
 using Orlenby.Aquarium.Balancing;
 using Orlenby.Aquarium.Objects;
 using Orlenby.Aquarium.Tanks;
+using Orlenby.Views.Effects.Flights;
 
 namespace Orlenby.Aquarium.Views;
 
@@ -14,6 +15,8 @@ public abstract class AquaWorldObjectView<TObject, TProperties, TBounds>
     where TProperties : AquaWorldObjectProperties
     where TBounds : AquaWorldObjectBounds
 {
+    private CurrencyAnimationSource? _earnings;
+
     public TObject? AquaWorldObject { get; private set; }
 
     public AquaWorldObjectViewDependencies ViewDependencies { get; private set; } = null!;
@@ -106,6 +109,10 @@ public abstract class AquaWorldObjectView<TObject, TProperties, TBounds>
         ViewDependencies.Input.RegisterInputHandler(this);
         item.ScaleFactorChangedEvent += UpdatePositionAndDepth;
         item.IsSelectedChangedEvent += OnIsSelectedChanged;
+
+        // What the object earns, such as a fish fed full, flies from where it swims to the display.
+        _earnings ??= Node.AddChild("Earnings").Add(new CurrencyAnimationSource(CurrencyAnimPositionType.WorldPosition));
+        _earnings.Initialize(item);
         switch (placement.PlacementSource)
         {
             case AquaWorldObjectPlacementSource.WaterBag:
@@ -123,6 +130,7 @@ public abstract class AquaWorldObjectView<TObject, TProperties, TBounds>
     protected virtual void OnTeardown()
     {
         ViewDependencies.Input.UnregisterInputHandler(this);
+        _earnings?.Deinitialize();
         AquaWorldObject!.ScaleFactorChangedEvent -= UpdatePositionAndDepth;
         AquaWorldObject.IsSelectedChangedEvent -= OnIsSelectedChanged;
     }
