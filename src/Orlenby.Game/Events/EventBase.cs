@@ -9,7 +9,7 @@ namespace Orlenby.Events;
 /// A running timed event: its end timer and the gates through which it expires and ends. New or loaded, it is constructed,
 /// given its dependencies and then initialised.
 /// </summary>
-public abstract partial class EventBase : IStorable, IEventBase
+public abstract partial class EventBase : IStorable, IEventBase, ISavedEventEntry<EventBase, EventDependencies>
 {
     private const string StateKey = "State";
     private const string ProcessKey = "EventProcess";

@@ -11,17 +11,13 @@ public sealed class EventDirector : IStorable
 {
     private const string EventsKey = "Events";
 
-    private readonly StorageDictionary _storage;
     private readonly EventFactory _factory;
-    private readonly List<EventBase> _events;
-    private EventDependencies? _dependencies;
+    private readonly SavedEventList<EventBase, EventDependencies> _saved;
 
     public EventDirector(StorageDictionary storage, EventFactory factory)
     {
-        _storage = storage;
         _factory = factory;
-        _events = storage.GetModelsWithoutNulls<EventBase>(EventsKey, factory.ConstructEvent);
-        _events.ForEach(loaded => loaded.StateChangedEvent += OnEventStateChanged);
+        _saved = new(storage, EventsKey, factory.ConstructEvent, OnEventStateChanged);
     }
 
     public event Action<EventBase>? EventAddedEvent;
@@ -33,33 +29,20 @@ public sealed class EventDirector : IStorable
     public static bool IsEventCurrency(CurrencyType currencyType) =>
         WalletSettings.GetWalletType(currencyType) != WalletType.GameState;
 
-    public void ResolveDependencies(EventDependencies dependencies)
-    {
-        _dependencies = dependencies;
-        _events.ForEach(loaded => loaded.ResolveDependencies(dependencies));
-    }
+    public void ResolveDependencies(EventDependencies dependencies) => _saved.ResolveDependencies(dependencies);
 
-    public void Initialize()
-    {
-        // Backwards, because an event may leave the list while it initialises.
-        for (var i = _events.Count - 1; i >= 0; i--)
-        {
-            _events[i].Initialize();
-        }
-    }
+    public void Initialize() => _saved.Initialize();
 
     /// <returns>Null for a type without a class. An event that has nothing to do may be over already.</returns>
     public EventBase? StartEvent(EventType type, double durationInSeconds, EventSpecs specs)
     {
-        var dependencies = _dependencies ?? throw new InvalidOperationException("No event can start before the session is built.");
+        var dependencies = _saved.Dependencies ?? throw new InvalidOperationException("No event can start before the session is built.");
         if (_factory.ConstructEvent(type, durationInSeconds, specs) is not { } started)
         {
             return null;
         }
 
-        started.ResolveDependencies(dependencies);
-        started.StateChangedEvent += OnEventStateChanged;
-        _events.Add(started);
+        _saved.Add(started, dependencies);
         try
         {
             started.Initialize();
@@ -84,7 +67,7 @@ public sealed class EventDirector : IStorable
         where TEvent : class, IEventBase
     {
         var matches = new List<TEvent>();
-        foreach (var candidate in _events)
+        foreach (var candidate in _saved.Entries)
         {
             if (candidate is TEvent match && predicate?.Invoke(match) != false)
             {
@@ -116,7 +99,7 @@ public sealed class EventDirector : IStorable
     public bool TryGetEventByType<TEvent>(EventType type, [NotNullWhen(true)] out TEvent? found)
         where TEvent : class, IEventBase => TryGetEvent(match => match.EventType == type, out found);
 
-    public bool HasEvent(Predicate<EventBase> predicate) => _events.Exists(predicate);
+    public bool HasEvent(Predicate<EventBase> predicate) => _saved.Entries.Exists(predicate);
 
     public bool HasEvent<TEvent>(Predicate<TEvent>? predicate = null)
         where TEvent : class, IEventBase => GetEvents(predicate).Count > 0;
@@ -126,13 +109,9 @@ public sealed class EventDirector : IStorable
 
     public bool HasActiveEvent(EventType type) => HasEvent(match => match.EventType == type && match.State == EventState.Active);
 
-    public void Release() => _events.ForEach(running => running.Release());
+    public void Release() => _saved.Release();
 
-    public StorageDictionary Serialize()
-    {
-        _storage.Set(EventsKey, _events);
-        return _storage;
-    }
+    public StorageDictionary Serialize() => _saved.Serialize();
 
     private void OnEventStateChanged(EventBase changed)
     {
@@ -146,8 +125,7 @@ public sealed class EventDirector : IStorable
             Analytics.EventCompleted(changed.Identifier, changed.EventType);
         }
 
-        changed.StateChangedEvent -= OnEventStateChanged;
-        _events.Remove(changed);
+        _saved.Remove(changed);
         EventRemovedEvent?.Invoke(changed);
         changed.Release();
     }

@@ -9,17 +9,13 @@ public sealed class EventRoster : IStorable
 {
     private const string OrganizersKey = "EventOrganizers";
 
-    private readonly StorageDictionary _storage;
     private readonly EventFactory _factory;
-    private readonly List<EventOrganizer> _organizers;
-    private EventOrganizerDependencies? _dependencies;
+    private readonly SavedEventList<EventOrganizer, EventOrganizerDependencies> _saved;
 
     public EventRoster(StorageDictionary storage, EventFactory factory)
     {
-        _storage = storage;
         _factory = factory;
-        _organizers = storage.GetModelsWithoutNulls<EventOrganizer>(OrganizersKey, factory.ConstructEventOrganizer);
-        _organizers.ForEach(organizer => organizer.StateChangedEvent += OnOrganizerStateChanged);
+        _saved = new(storage, OrganizersKey, factory.ConstructEventOrganizer, OnOrganizerStateChanged);
     }
 
     public event Action<EventOrganizer>? EventOrganizerAddedEvent;
@@ -29,25 +25,14 @@ public sealed class EventRoster : IStorable
     /// <summary>The organizer has left the list and is about to be released.</summary>
     public event Action<EventOrganizer>? EventOrganizerRemovedEvent;
 
-    public IReadOnlyList<EventOrganizer> EventOrganizers => _organizers;
+    public IReadOnlyList<EventOrganizer> EventOrganizers => _saved.Entries;
 
     /// <summary>The driver's galleries add organizers of their own here.</summary>
     internal EventFactory Factory => _factory;
 
-    public void ResolveDependencies(EventOrganizerDependencies dependencies)
-    {
-        _dependencies = dependencies;
-        _organizers.ForEach(organizer => organizer.ResolveDependencies(dependencies));
-    }
+    public void ResolveDependencies(EventOrganizerDependencies dependencies) => _saved.ResolveDependencies(dependencies);
 
-    public void Initialize()
-    {
-        // Backwards, because an organizer may leave the list while it initialises.
-        for (var i = _organizers.Count - 1; i >= 0; i--)
-        {
-            _organizers[i].Initialize();
-        }
-    }
+    public void Initialize() => _saved.Initialize();
 
     /// <summary>An organizer that refuses the new specs is cancelled and replaced.</summary>
     /// <returns>The new organizer, or null when none was made.</returns>
@@ -65,16 +50,14 @@ public sealed class EventRoster : IStorable
 
     public EventOrganizer? CreateEventOrganizer(EventType type, IEventOrganizerSpecs specs, bool initializeOrganizer)
     {
-        var dependencies = _dependencies
+        var dependencies = _saved.Dependencies
             ?? throw new InvalidOperationException("Nothing can be scheduled before the session is built.");
         if (_factory.ConstructEventOrganizer(type, specs) is not { } organizer)
         {
             return null;
         }
 
-        organizer.ResolveDependencies(dependencies);
-        organizer.StateChangedEvent += OnOrganizerStateChanged;
-        _organizers.Add(organizer);
+        _saved.Add(organizer, dependencies);
         EventOrganizerAddedEvent?.Invoke(organizer);
         if (initializeOrganizer)
         {
@@ -86,13 +69,13 @@ public sealed class EventRoster : IStorable
 
     public bool CanSchedule(EventType type) => _factory.HasOrganizer(type);
 
-    public List<EventOrganizer> FindEventOrganizers(Predicate<EventOrganizer> predicate) => _organizers.FindAll(predicate);
+    public List<EventOrganizer> FindEventOrganizers(Predicate<EventOrganizer> predicate) => _saved.Entries.FindAll(predicate);
 
     public List<T> FindEventOrganizers<T>(Predicate<T>? predicate = null)
         where T : EventOrganizer =>
-        _organizers.FindAll(organizer => organizer is T match && predicate?.Invoke(match) != false).ConvertAll(match => (T)match);
+        _saved.Entries.FindAll(organizer => organizer is T match && predicate?.Invoke(match) != false).ConvertAll(match => (T)match);
 
-    public EventOrganizer? FindEventOrganizer(Predicate<EventOrganizer> predicate) => _organizers.Find(predicate);
+    public EventOrganizer? FindEventOrganizer(Predicate<EventOrganizer> predicate) => _saved.Entries.Find(predicate);
 
     public EventOrganizer? FindEventOrganizerById(string identifier) =>
         FindEventOrganizer(organizer => organizer.Identifier == identifier);
@@ -118,36 +101,31 @@ public sealed class EventRoster : IStorable
         FindEventOrganizers(predicate).MinElement(match => match.EventEndProcess?.RemainingTimeSeconds ?? 0) == organizer;
 
     public bool IsEventActive(EventType type) =>
-        _organizers.Exists(organizer => organizer.State == EventOrganizerState.Active && organizer.EventType == type);
+        _saved.Entries.Exists(organizer => organizer.State == EventOrganizerState.Active && organizer.EventType == type);
 
     public bool HasAnyActiveEvent(IReadOnlyList<EventType> excludedEventTypes) =>
-        _organizers.Exists(
+        _saved.Entries.Exists(
             organizer => organizer.State == EventOrganizerState.Active && !excludedEventTypes.Contains(organizer.EventType));
 
     /// <summary>Whether an event is due to start, within <paramref name="daysLimit"/> days if that is given.</summary>
     public bool HasScheduledEvents(IReadOnlyList<EventType> excludedEventTypes, double? daysLimit = null)
     {
         var limit = daysLimit is { } days ? AntiCheatDateTime.UtcNow.AddDays(days) : DateTime.MaxValue;
-        return _organizers.Exists(organizer =>
+        return _saved.Entries.Exists(organizer =>
             organizer.State is EventOrganizerState.Pending or EventOrganizerState.PreStart
             && !excludedEventTypes.Contains(organizer.EventType)
             && organizer.EventStartProcess?.EndTime <= limit);
     }
 
-    public void Release() => _organizers.ForEach(organizer => organizer.Release());
+    public void Release() => _saved.Release();
 
-    public StorageDictionary Serialize()
-    {
-        _storage.Set(OrganizersKey, _organizers);
-        return _storage;
-    }
+    public StorageDictionary Serialize() => _saved.Serialize();
 
     private void OnOrganizerStateChanged(EventOrganizer organizer)
     {
         EventOrganizerStateChangedEvent?.Invoke(organizer);
-        if (organizer.State is EventOrganizerState.Ended or EventOrganizerState.Cancelled && _organizers.Remove(organizer))
+        if (organizer.State is EventOrganizerState.Ended or EventOrganizerState.Cancelled && _saved.Remove(organizer))
         {
-            organizer.StateChangedEvent -= OnOrganizerStateChanged;
             EventOrganizerRemovedEvent?.Invoke(organizer);
             organizer.Release();
         }

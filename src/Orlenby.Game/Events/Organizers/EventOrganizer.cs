@@ -10,7 +10,7 @@ namespace Orlenby.Events.Organizers;
 /// Schedules one event, from its announcement until after its end. New or loaded, it is constructed, given its dependencies
 /// and then initialised; nothing moves before that.
 /// </summary>
-public abstract partial class EventOrganizer : IStorable
+public abstract partial class EventOrganizer : IStorable, ISavedEventEntry<EventOrganizer, EventOrganizerDependencies>
 {
     private const string StateKey = "State";
     private const string ParticipatedKey = "Participated";
