@@ -1,3 +1,5 @@
+using Orlenby.Engine.Input;
+
 namespace Orlenby.Driver.Gallery;
 
 /// <summary>Finds the layout mistakes that can be seen without eyes. Missing sprites and texts show in the log.</summary>
@@ -5,12 +7,22 @@ internal static class ScreenInspector
 {
     private const string WindowName = "Window";
     private const float TolerancePixels = 1;
+    private const string FaceName = "Face";
+    private const float ButtonFrameShare = 0.04f;
 
     public static IEnumerable<string> Problems()
     {
         foreach (var label in Targets.VisibleLabels().Where(label => label.Overflows))
         {
             yield return $"{Targets.Quote(label)} overflows its box, {label.Node.Path}.";
+        }
+
+        foreach (var label in Targets.VisibleLabels())
+        {
+            if (Handlers.Find<IPressHandler>(label.Node) is Box button && OnFace(label.Node, button) && !Inside(TextRect(label), button.ScreenRect))
+            {
+                yield return $"{Targets.Quote(label)} spills out of its button, {label.Node.Path}.";
+            }
         }
 
         var screen = Display.SafeArea.Grow(TolerancePixels);
@@ -22,5 +34,42 @@ internal static class ScreenInspector
                 yield return $"{window.Path} leaves the screen.";
             }
         }
+    }
+
+    // Badges and ribbons may stick out of a button; what is written on its face may not.
+    private static bool OnFace(Node node, Node button)
+    {
+        for (var parent = node.Parent; parent != null && parent != button; parent = parent.Parent)
+        {
+            if (parent.Name == FaceName && parent.Parent == button)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // The frame of a button's art lies a little inside its box.
+    private static bool Inside(Rect text, Rect button)
+    {
+        var inset = MathF.Min(button.Width, button.Height) * ButtonFrameShare;
+        return text.X >= button.X + inset - TolerancePixels && text.Right <= button.Right - inset + TolerancePixels;
+    }
+
+    // Where the letters are drawn, which may be narrower than the label's box, or wider when it overflows.
+    private static Rect TextRect(Label label)
+    {
+        var box = label.Box.Rect;
+        var width = label.SizeAt(label.ActualFontSize).X;
+        var x = label.Alignment switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => box.X,
+            TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => box.Right - width,
+            _ => box.Center.X - (width / 2),
+        };
+        var local = new Rect(x, box.Y, width, box.Height);
+        var world = local.Transform(label.Box.LocalToWorld);
+        return Camera.Showing(label.Box)?.WorldToScreen(world) ?? world;
     }
 }

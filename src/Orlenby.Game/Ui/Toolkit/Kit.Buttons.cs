@@ -43,7 +43,7 @@ public static partial class Kit
             Icon(iconKey, size * 0.74f),
             captionKey == null
                 ? null
-                : Text(captionKey, TextLook.OutlinedSmall).Sized(size + 4, 24).Docked(TextAnchor.LowerCenter, y: 5));
+                : Text(captionKey, TextLook.OutlinedSmall).Sized(size - 10, 24).Docked(TextAnchor.LowerCenter, y: 5));
         return Styled(name, look, onClick, face.Padded(new Insets(0, 0, 0, captionKey == null ? 10 : 18)), keepSizes: true).Sized(
             size, size + 4);
     }
