@@ -1,27 +1,26 @@
 using Orlenby.Aquarium.Balancing;
-using Orlenby.Texts.Assets;
-using Orlenby.Ui.Images;
-using Orlenby.Ui.Toolkit;
+using Orlenby.Aquarium.Views.Fish;
 
 namespace Orlenby.Aquarium.ShopScreen;
 
-/// <summary>The shop's preview of a fish: the same figure that swims in the tank, larger, at the kind's preview scale.</summary>
+/// <summary>The shop's preview of a fish: the tank's own figure of it, swimming on the spot, at the kind's preview scale.</summary>
 public sealed class AquaWorldFish3DView : BoxComponent
 {
-    /// <summary>Interface units of preview for one unit of the kind's preview scale.</summary>
+    /// <summary>The size of the preview for a preview scale of 1, in units of the figure.</summary>
     public const float DefaultModelScale = 50;
 
-    private const float SwimFramesPerSecond = 10;
+    /// <summary>Interface units of one unit of the model scale.</summary>
+    private const float UnitsPerModelScale = 3;
 
-    private AnimatedSpriteImage _animation = null!;
+    private Box _fishParent = null!;
 
     public static Box Build(out AquaWorldFish3DView view)
     {
         view = new AquaWorldFish3DView();
-        var fish = Kit.Image(out var image, mode: ImageMode.Fit).Named("Fish")
-            .With(new AnimatedSpriteImage(image) { PlayOnStart = false }, out view._animation);
-        return new Box("FishPreview").WithChildren(fish.Pinned(TextAnchor.MiddleCenter)).With(view);
+        return new Box("FishPreview").WithChildren(new Box("Fish").Pinned(TextAnchor.MiddleCenter).As(out view._fishParent)).With(view);
     }
+
+    public AquaWorldFishDummyView? Fish { get; private set; }
 
     public void UpdateVisuals(AquaWorldFishProperties? kind)
     {
@@ -31,25 +30,16 @@ public sealed class AquaWorldFish3DView : BoxComponent
             return;
         }
 
-        var name = AssetNames.ToAssetName(kind.BaseKey);
-        var frames = Sprites.Frames($"aquarium/fish/{name}/swim");
-        var still = Sprites.Find($"aquarium/fish/{name}");
-        if (frames.Length == 0 && still == null)
-        {
-            return;
-        }
-
-        _animation.ReplaceSprites(frames.Length > 0 ? frames : [still!], SwimFramesPerSecond);
-        _animation.Play();
-        var side = kind.PreviewScale * DefaultModelScale * 3;
-        _animation.Image.Box.Sized(side, side);
-        _animation.Image.Node.SetActive(true);
+        Fish = AquaWorldFishDummyView.Create(kind.BaseKey);
+        Fish.Initialize(Node.Layer);
+        var side = kind.PreviewScale * DefaultModelScale * UnitsPerModelScale;
+        _fishParent.AddChild(Fish.Box.Sized(side, side).Pinned(TextAnchor.MiddleCenter));
     }
 
     public void ClearVisuals()
     {
-        _animation.Stop();
-        _animation.Image.Node.SetActive(false);
+        Fish?.Node.Destroy();
+        Fish = null;
     }
 
     protected override void OnDestroyed() => ClearVisuals();
