@@ -30,6 +30,7 @@ partial class Game
         }
 
         NetworkStateTracker.ApplicationPause(paused);
+        SocialNetworkGameManager.ApplicationPaused(paused);
     }
 
     public void ApplicationQuit()
@@ -58,6 +59,7 @@ partial class Game
         // Services
         UpdateCheckManager.Release();
         SocialLoginManager.Release();
+        SocialNetworkGameManager.Release();
         ServerGifts.Release();
         StorageWarningHandler.Release();
 

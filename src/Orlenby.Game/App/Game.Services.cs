@@ -27,6 +27,8 @@ partial class Game
 
     public SocialLoginManager SocialLoginManager { get; private set; } = null!;
 
+    public Services.Social.SocialNetworkGameManager SocialNetworkGameManager { get; private set; } = null!;
+
     public Services.Gifts.ServerGifts ServerGifts { get; private set; } = null!;
 
     public Services.Newsletter.NewsletterManager NewsletterManager { get; private set; } = null!;
@@ -51,6 +53,7 @@ partial class Game
             Saved("ServerGifts"), Server.WebService, PopupManager, Properties.BuildingPropertiesList,
             Services.Outside.AppServicesManager.IsAvailable ? Services.Outside.AppServicesManager.Messaging.MessagingGifts : null);
         NewsletterManager = new Services.Newsletter.NewsletterManager(Saved("NewsletterManager"), Server.WebService, PopupManager, ServerGifts, GameRoutineRunner);
+        SocialNetworkGameManager = new Services.Social.SocialNetworkGameManager(Server.KestrowServer.AuthenticationController);
         SocialLoginManager = new SocialLoginManager(PopupManager, _device.Settings, Server.SocialServicesManager, Server.KestrowServer);
         NetworkStateTracker = new NetworkStateTracker(GameRoutineRunner, GameState);
         SessionLengthTracker = new SessionLengthTracker(GameStats);

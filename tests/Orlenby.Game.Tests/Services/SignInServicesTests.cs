@@ -78,3 +78,51 @@ public sealed class SignInServicesTests
         }
     }
 }
+
+public sealed class SocialNetworkTests
+{
+    [Fact]
+    public void TheSocialNetworkHearsNothingBeforeItHasStartedAndNoSpendingOfNothing()
+    {
+        using var engine = new HeadlessEngine();
+        var sdk = new RecordingSdk();
+        var app = new TRVSocialNetworkApp(sdk);
+        var events = new TRVSocialNetworkEvents(app);
+        events.CompleteRegistration("UsernamePassword");
+        Assert.Empty(sdk.Events);
+
+        var start = app.Initialize();
+        while (start.MoveNext())
+        {
+            sdk.Finish();
+        }
+
+        events.SpentCredits("Gold", 0);
+        events.SpentCredits("Gold", 0.5f);
+        events.CompleteRegistration("None");
+        Assert.Equal(["fb_mobile_spent_credits 0.5", "fb_mobile_complete_registration "], sdk.Events);
+        Assert.False(new TRVSocialNetworkApp(null).IsInitialized);
+    }
+
+    private sealed class RecordingSdk : ISocialNetworkSdk
+    {
+        private Action? _onInitialized;
+
+        public List<string> Events { get; } = [];
+
+        public bool IsInitialized { get; private set; }
+
+        public void Initialize(Action onInitialized) => _onInitialized = onInitialized;
+
+        public void Finish()
+        {
+            IsInitialized = true;
+            _onInitialized?.Invoke();
+        }
+
+        public void LogAppEvent(string name, double? valueToSum, IReadOnlyDictionary<string, object> parameters) =>
+            Events.Add($"{name} {valueToSum?.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+
+        public void ActivateApp() => Events.Add("activate");
+    }
+}

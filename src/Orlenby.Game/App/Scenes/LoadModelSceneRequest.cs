@@ -35,6 +35,7 @@ public abstract class LoadModelSceneRequest(Model? model) : SceneRequest
             ConsentManager.RequestConsentRoutine,
             StopOldGame,
             AppServicesManager.Initialize,
+            Services.Social.SocialNetworkManager.Initialize,
             CreateModel,
             .. ModelSyncs(),
             StartModel,

@@ -1,3 +1,6 @@
+using Orlenby.Services.Native;
+using Orlenby.Services.Telemetry;
+
 namespace Orlenby.Services.Social;
 
 /// <summary>The platform's game-services sign-in, as the backend sign-in uses it.</summary>
@@ -77,11 +80,14 @@ public sealed class PlatformGamesStoreImplementation(IPlatformSignInSdk sdk) : I
         }
 
         _authenticating = true;
+        var breadcrumb = PluginBreadcrumbs.AddBreadcrumb("gpgs_authenticate");
         sdk.SignIn(failure =>
         {
             _authenticating = false;
+            breadcrumb.Complete();
             if (failure is null)
             {
+                GetUserId(Analytics.GooglePlayGamesLogin, null);
                 FireSuccess();
             }
             else
@@ -92,23 +98,37 @@ public sealed class PlatformGamesStoreImplementation(IPlatformSignInSdk sdk) : I
     }
 
     public void GetServerAuthCode(Action<string>? onSuccess, Action<string>? onError) => DoAuthenticated(
-        () => sdk.RequestServerAuthCode(code =>
+        () =>
         {
-            if (string.IsNullOrEmpty(code))
+            var breadcrumb = PluginBreadcrumbs.AddBreadcrumb("gpgs_get_server_auth_code");
+            sdk.RequestServerAuthCode(code =>
             {
-                onError?.Invoke("Received empty server auth code.");
-            }
-            else
-            {
-                onSuccess?.Invoke(code);
-            }
-        }),
+                breadcrumb.Complete();
+                if (string.IsNullOrEmpty(code))
+                {
+                    onError?.Invoke("Received empty server auth code.");
+                }
+                else
+                {
+                    onSuccess?.Invoke(code);
+                }
+            });
+        },
         onError);
 
     public void GetDisplayName(Action<string>? onSuccess, Action<string>? onError) =>
-        DoAuthenticated(() => onSuccess?.Invoke(sdk.DisplayName ?? ""), onError);
+        DoAuthenticated(() => onSuccess?.Invoke(Read("gpgs_get_user_display_name", () => sdk.DisplayName)), onError);
 
-    public void GetUserId(Action<string>? onSuccess, Action<string>? onError) => DoAuthenticated(() => onSuccess?.Invoke(sdk.PlayerId ?? ""), onError);
+    public void GetUserId(Action<string>? onSuccess, Action<string>? onError) =>
+        DoAuthenticated(() => onSuccess?.Invoke(Read("gpgs_get_user_id", () => sdk.PlayerId)), onError);
+
+    private static string Read(string breadcrumbName, Func<string?> read)
+    {
+        var breadcrumb = PluginBreadcrumbs.AddBreadcrumb(breadcrumbName);
+        var value = read() ?? "";
+        breadcrumb.Complete();
+        return value;
+    }
 
     private void DoAuthenticated(Action onSuccess, Action<string>? onError)
     {
@@ -196,6 +216,7 @@ public sealed class GameCenterService
             () =>
             {
                 _authenticating = false;
+                Analytics.GameCenterLogin("");
                 FireSuccess();
             },
             error =>

@@ -22,6 +22,10 @@ static partial class Analytics
 
     public static void NewsLetterSubscribed(string name, string email) => Send("newsletter_subscribed", ("name", name), ("email", email));
 
+    public static void GooglePlayGamesLogin(string userId) => Send("google_play_games_login", ("user_id", userId));
+
+    public static void GameCenterLogin(string userId) => Send("game_center_login", ("user_id", userId));
+
     public static void KestrowLogin(string method, string masterAccountId) =>
         Send("kestrow_login", ("method", method), ("kestrow_id", masterAccountId));
 
