@@ -17,11 +17,8 @@ public sealed class AquaWorldObjectPurchaseCostView : BoxComponent, IObjectPoolE
     private Action<Currency>? _onButtonClicked;
     private bool _isPurchasableCurrency;
 
-    public static Template<AquaWorldObjectPurchaseCostView> Template { get; } = new(view =>
-    {
-        var box = Kit.CurrencyButton("Cost", out view._button, view.OnButtonClicked, small: true);
-        return box.With(view);
-    });
+    public static Template<AquaWorldObjectPurchaseCostView> Template { get; } =
+        new(view => Kit.CurrencyButton("Cost", out view._button, view.OnButtonClicked, small: true));
 
     public Currency Cost { get; private set; } = Currency.Invalid;
 
