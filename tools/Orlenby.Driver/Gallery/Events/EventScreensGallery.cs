@@ -1,8 +1,10 @@
 using Orlenby.Driver.Checks;
 using Orlenby.Events;
 using Orlenby.Events.Kinds;
+using Orlenby.Events.Kinds.AdventCalendar;
 using Orlenby.Events.Listing;
 using Orlenby.Events.Specs;
+using Orlenby.Server.Content;
 using Orlenby.Texts;
 using Orlenby.Texts.Packs;
 
@@ -36,7 +38,34 @@ internal sealed class EventScreensGallery : IGallery
             run.Wait(0.5);
             run.Tap("EventCalendarItem_HelicopterExpress/PlayButton");
         }),
+        new("events-survey", run => Survey(run)),
+        new("events-survey-later", run => Survey(run).Tap("NoButton")),
+        new("events-advent", Advent),
     ];
+
+    private static GameRun Survey(GameRun run)
+    {
+        var game = run.EnterGame();
+        var survey = (SurveyEvent)game.EventDirector.StartEvent(
+            EventType.Survey, Day, new SurveyEventSpecs("survey", 501, null, "https://example.org/survey"))!;
+        game.PopupManager.RequestSinglePopup(new SurveyEventPopupRequest(survey));
+        run.Wait(0.6);
+        return run;
+    }
+
+    /// <summary>The calendar of the server's content, on its first day.</summary>
+    private static void Advent(GameRun run)
+    {
+        var game = run.EnterGame();
+        InstallPacks(run);
+        var round = ServerContent.Load(null).LiveOps.Events.First(entry => entry.Pack == "advent-calendar");
+        var specs = new AdventCalendarEventSpecs("advent", round.Id, round.Pack, round.Properties ?? []);
+        var calendar = (AdventCalendarEvent)game.EventDirector.StartEvent(EventType.AdventCalendar, 20 * Day, specs)!;
+        run.Wait(0.5);
+        game.PopupManager.CloseAllPopups(instant: true);
+        game.PopupManager.RequestSinglePopup(new AdventCalendarPopupRequest(calendar, Localization.Key("title_anniversary_special")));
+        run.Wait(0.8);
+    }
 
     /// <summary>Two events that run and two that are announced, one of these beyond the calendar's days.</summary>
     private static GameRun ScheduleWeek(GameRun run)

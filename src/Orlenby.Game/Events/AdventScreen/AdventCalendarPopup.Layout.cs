@@ -1,0 +1,54 @@
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Timers;
+using Orlenby.Ui.Toolkit;
+using Orlenby.Views.Images;
+
+namespace Orlenby.Events.AdventScreen;
+
+partial class AdventCalendarPopup
+{
+    private const int Columns = 6;
+    private const float PrizeWidth = 250;
+
+    private TRVText _titleText = null!;
+    private RoutineActionView _eventRoutineActionView = null!;
+    private Box _giftViewsParent = null!;
+    private Box _chooseGiftText = null!;
+    private Box _nextGiftTextContainer = null!;
+    private Box _collectGrandPrizeContainer = null!;
+    private RoutineActionView _nextGiftCountdownRoutineActionView = null!;
+    private BuildingImage _grandPrizeBuildingImage = null!;
+    private TRVText _grandPrizeBuildingNameText = null!;
+    private Box _grandPrizeCollectButton = null!;
+    private TRVText _collectGrandPrizeText = null!;
+    private Box _closeButton = null!;
+
+    public static Template<AdventCalendarPopup> Template { get; } = new(popup =>
+    {
+        var window = Kit.Window(WindowWidth.Wide, popup.OnCloseClicked,
+            Kit.Ribbon(out popup._titleText, Accent.Red),
+            Kit.ActionTimer(out popup._eventRoutineActionView, TextLook.Outlined).On(Surface.Pill),
+            Kit.Row(
+                Kit.Grid(Columns, AdventCalendarPopupGiftView.Size + 6, AdventCalendarPopupGiftView.Size + 6)
+                    .As(out popup._giftViewsParent),
+                Kit.Column(
+                    Kit.Text("grand_prize", TextLook.Heading),
+                    BuildingImage.Build(out popup._grandPrizeBuildingImage, PrizeWidth - 30, 150),
+                    Kit.Text(out popup._grandPrizeBuildingNameText, TextLook.Strong).Wide(PrizeWidth - 20),
+                    Kit.Text(out popup._collectGrandPrizeText, TextLook.Hint).Wide(PrizeWidth - 20),
+                    Kit.Divider(),
+                    Kit.Text("advent_choose_gift", TextLook.Strong).Wide(PrizeWidth - 20).As(out popup._chooseGiftText),
+                    Kit.Column(
+                        Kit.ActionTimer(out popup._nextGiftCountdownRoutineActionView, TextLook.Strong, formatKey: "advent_next_gift"))
+                        .As(out popup._nextGiftTextContainer),
+                    Kit.Column(
+                        Kit.Text("advent_collect_grand_prize", TextLook.Strong).Wide(PrizeWidth - 20),
+                        Kit.Button("CollectGrandPrize", ButtonLook.Green, "collect", popup.OnCollectGrandPrizeClicked)
+                            .As(out popup._grandPrizeCollectButton))
+                        .Spaced(Gap.Small).As(out popup._collectGrandPrizeContainer))
+                    .Spaced(Gap.Small).On(Surface.Panel).Wide(PrizeWidth))
+                .Spaced(Gap.Medium).Aligned(TextAnchor.UpperCenter));
+        popup._closeButton = (Box)window.FindNode("Close")!;
+        return window;
+    });
+}

@@ -1,0 +1,179 @@
+using System.Globalization;
+using Orlenby.App;
+using Orlenby.Events.Kinds.AdventCalendar;
+using Orlenby.Foundation.Time;
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
+using static Orlenby.Events.Kinds.AdventCalendar.AdventCalendarEvent;
+
+namespace Orlenby.Events.AdventScreen;
+
+/// <summary>
+/// The advent calendar: a gift to open each day, the time to the next one, and the grand prize once every gift is open. A gift
+/// that may be opened pulses, one after another.
+/// </summary>
+[Shows<AdventCalendarPopupRequest>]
+public sealed partial class AdventCalendarPopup : Popup
+{
+    public const int SupportedGiftAmount = 24;
+
+    private readonly List<AdventCalendarPopupGiftView> _giftViewObjectPool = [];
+    private readonly Queue<AdventCalendarPopupGiftView> _randomizedGiftViewsQueue = new();
+    private AdventCalendarEvent? _adventCalendarEvent;
+    private Routine? _giftPulseRoutine;
+    private float _pulseWaitTime = 3;
+
+    public override string AnalyticsScreenName => "advent_calendar_event";
+
+    public IReadOnlyList<AdventCalendarPopupGiftView> GiftViews => _giftViewObjectPool.FindAll(view => view.Node.ActiveSelf);
+
+    public override void Initialize(Model model, PopupViewModel popupViewModel)
+    {
+        base.Initialize(model, popupViewModel);
+        for (var i = 0; i < SupportedGiftAmount; i++)
+        {
+            var gift = AdventCalendarPopupGiftView.Create();
+            gift.Node.Name = "Gift" + (i + 1).ToString(CultureInfo.InvariantCulture);
+            _giftViewsParent.AddChild(gift.Node);
+            gift.Node.SetActive(false);
+            _giftViewObjectPool.Add(gift);
+        }
+    }
+
+    public void OnCollectGrandPrizeClicked()
+    {
+        if (_adventCalendarEvent?.CanCollectGrandPrize == true)
+        {
+            _adventCalendarEvent.TryCollectGrandPrize();
+        }
+    }
+
+    protected override void OnPopupOpen(PopupRequest request)
+    {
+        var calendar = (AdventCalendarPopupRequest)request;
+        _adventCalendarEvent = calendar.AdventCalendarEvent;
+        if (_adventCalendarEvent is not { } shown)
+        {
+            return;
+        }
+
+        if (shown.Rewards.Count > SupportedGiftAmount)
+        {
+            Log.Error(string.Format(
+                CultureInfo.InvariantCulture,
+                "This popup supports up to {0} gift views, but the properties has {1} rewards defined",
+                SupportedGiftAmount,
+                shown.Rewards.Count));
+        }
+
+        shown.RewardsChangedEvent += Refresh;
+        shown.StateChangedEvent += OnEventStateChanged;
+        _titleText.LocalizedString = calendar.TitleText;
+        Refresh();
+    }
+
+    protected override void OnPopupClosed()
+    {
+        Release();
+        base.OnPopupClosed();
+    }
+
+    protected override void OnDestroyed()
+    {
+        Release();
+        base.OnDestroyed();
+    }
+
+    private void Release()
+    {
+        _adventCalendarEvent?.RewardsChangedEvent -= Refresh;
+        _adventCalendarEvent?.StateChangedEvent -= OnEventStateChanged;
+        _adventCalendarEvent = null;
+        StopPulse();
+        _eventRoutineActionView.Hide(updateObject: false);
+        _nextGiftCountdownRoutineActionView.Hide(updateObject: false);
+    }
+
+    private void OnEventStateChanged(EventBase changed)
+    {
+        if (changed.State is EventState.Ended or EventState.Cancelled)
+        {
+            OnCloseClicked();
+        }
+    }
+
+    private void Refresh()
+    {
+        if (_adventCalendarEvent is not { } shown)
+        {
+            return;
+        }
+
+        StopPulse();
+        var revealable = new List<AdventCalendarPopupGiftView>();
+        for (var i = 0; i < _giftViewObjectPool.Count; i++)
+        {
+            var gift = _giftViewObjectPool[i];
+            gift.Deinitialize();
+            gift.Node.SetActive(i < shown.Rewards.Count);
+            if (i < shown.Rewards.Count)
+            {
+                gift.Initialize(shown.Rewards[i], shown.GetGiftBoxTypeForIndex(i));
+                if (shown.Rewards[i].CanReveal)
+                {
+                    revealable.Add(gift);
+                }
+            }
+        }
+
+        revealable.Shuffle().ForEach(_randomizedGiftViewsQueue.Enqueue);
+
+        _eventRoutineActionView.Show(shown.EventProcess, updateObject: false);
+        var state = shown.CalendarEventState;
+        _chooseGiftText.SetActive(state == AdventCalendarEventState.RevealGift);
+        _nextGiftTextContainer.SetActive(state == AdventCalendarEventState.Cooldown);
+        _collectGrandPrizeContainer.SetActive(state == AdventCalendarEventState.CollectGrandPrize);
+        _nextGiftCountdownRoutineActionView.Show(shown.ResetProcess, updateObject: false);
+
+        var building = shown.EventProperties?.GrandPrizeBuildingReward?.Buildings is [var first, ..] ? first : null;
+        _grandPrizeBuildingImage.Box.SetActive(building != null);
+        if (building != null)
+        {
+            _grandPrizeBuildingImage.Initialize(building, MaterialType.UITransparent);
+            _grandPrizeBuildingNameText.LocalizedString = building.LocalizedName;
+        }
+
+        _grandPrizeCollectButton.SetActive(shown.CanCollectGrandPrize);
+        _collectGrandPrizeText.Box.SetActive(!shown.CanCollectGrandPrize && !shown.IsGrandPrizeCollected);
+        _collectGrandPrizeText.LocalizedString = Localization.FormatKey("open_all_gifts_to_receive_x", Localization.Key("grand_prize"));
+        _closeButton.SetActive(shown.CanClosePopup);
+        TryStartPulse();
+    }
+
+    private void TryStartPulse()
+    {
+        if (_giftPulseRoutine == null && _randomizedGiftViewsQueue.Count > 0
+            && _adventCalendarEvent?.CalendarEventState == AdventCalendarEventState.RevealGift)
+        {
+            _giftPulseRoutine = StartRoutine(PulseRoutine());
+        }
+    }
+
+    private IEnumerator PulseRoutine()
+    {
+        while (true)
+        {
+            var gift = _randomizedGiftViewsQueue.Dequeue();
+            gift.Pulse();
+            _randomizedGiftViewsQueue.Enqueue(gift);
+            yield return Wait.Seconds(_pulseWaitTime);
+        }
+    }
+
+    private void StopPulse()
+    {
+        _giftPulseRoutine?.Stop();
+        _giftPulseRoutine = null;
+        _randomizedGiftViewsQueue.Clear();
+    }
+}
