@@ -28,13 +28,20 @@ internal sealed class EmbeddedServer : IAsyncDisposable
     /// <summary>Fills the addresses that content/services.properties leaves empty; a set address wins.</summary>
     public ServiceSettingOverrides Settings { get; }
 
-    public static EmbeddedServer Start(string dataFolder)
+    /// <param name="clock">The server's time, when it is not the system's; the driver gives its own clock.</param>
+    public static EmbeddedServer Start(string dataFolder, TimeProvider? clock = null)
     {
         var folder = Path.Combine(dataFolder, FolderName);
         Directory.CreateDirectory(folder);
         var port = FreePort();
         var key = ReadOrCreateKey(Path.Combine(folder, KeyFileName));
-        var options = new ServerOptions { Urls = [$"http://127.0.0.1:{port}"], DataFolder = folder, ApiKey = key };
+        var options = new ServerOptions
+        {
+            Urls = [$"http://127.0.0.1:{port}"],
+            DataFolder = folder,
+            ApiKey = key,
+            Clock = clock ?? TimeProvider.System,
+        };
         var starting = Task.Run(() => ServerHost.StartAsync(options));
         starting.ContinueWith(
             failed => Log.Warning($"[EmbeddedServer] The game's own server did not start, and the game plays without it: {failed.Exception?.GetBaseException().Message}"),

@@ -66,7 +66,7 @@ public static class ServerHost
         app.UseMiddleware<ErrorAnswers>();
         BackendRoutes.Map(app, services);
         UserPropertyRoutes.Map(app, services);
-        TimeRoutes.Map(app);
+        TimeRoutes.Map(app, services.Clock);
         ExperimentRoutes.Map(app, services);
         AnalyticsRoutes.Map(app, services);
         ReportRoutes.Map(app, services);

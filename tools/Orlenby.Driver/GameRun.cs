@@ -21,7 +21,7 @@ internal sealed partial class GameRun : IDisposable
         Engine = new(platform =>
         {
             var dataFolder = options.DataFolder ?? platform.DataFolder;
-            _server = options.Server is { Offline: false, Address: null } ? EmbeddedServer.Start(dataFolder) : null;
+            _server = options.Server is { Offline: false, Address: null } ? EmbeddedServer.Start(dataFolder, new EngineTime(platform.Clock)) : null;
             ServiceSettingOverrides[] addresses = options.Server.Address is { } address ? [EmbeddedServer.Elsewhere(address, options.Server.ApiKey)]
                 : _server is not null ? [_server.Settings]
                 : [];
@@ -58,6 +58,20 @@ internal sealed partial class GameRun : IDisposable
     }
 
     public void Wait(double seconds) => Engine.Run(seconds);
+
+    /// <summary>Lets the clock follow real time for a while, so that a server on this machine answers before the game gives up.</summary>
+    public void Settle(double seconds)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var last = TimeSpan.Zero;
+        while (watch.Elapsed.TotalSeconds < seconds)
+        {
+            Thread.Sleep(10);
+            var now = watch.Elapsed;
+            Engine.Step((now - last).TotalSeconds);
+            last = now;
+        }
+    }
 
     public void WaitUntil(Func<bool> condition, string what, double maxSeconds = 30)
     {

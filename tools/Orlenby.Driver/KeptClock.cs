@@ -22,3 +22,9 @@ internal static class KeptClock
         }
     }
 }
+
+/// <summary>The manual clock as the game's own server reads the time, so that its calendar moves with the game's.</summary>
+internal sealed class EngineTime(IClock clock) : TimeProvider
+{
+    public override DateTimeOffset GetUtcNow() => new(DateTime.SpecifyKind(clock.UtcNow, DateTimeKind.Utc));
+}

@@ -123,6 +123,7 @@ public sealed class EventRoster : IStorable
 
     private void OnOrganizerStateChanged(EventOrganizer organizer)
     {
+        Log.Info($"[{nameof(EventRoster)}] {organizer.Identifier} ({organizer.EventType}) is {organizer.State}.");
         EventOrganizerStateChangedEvent?.Invoke(organizer);
         if (organizer.State is EventOrganizerState.Ended or EventOrganizerState.Cancelled && _saved.Remove(organizer))
         {

@@ -56,6 +56,7 @@ internal sealed partial class ScriptPlayer(GameRun run)
             ["key", var name] => () => PressKey(name),
             ["type", _, ..] => () => run.Type(line["type".Length..].Trim().Trim('"')),
             ["wait", var seconds] => () => run.Wait(double.Parse(seconds)),
+            ["settle", var seconds] => () => run.Settle(double.Parse(seconds)),
             ["crawl", var seconds] => () => run.Engine.Run(double.Parse(seconds), CrawlingFrameSeconds),
             ["pause", var seconds] => () => run.Pause(TimeSpan.FromSeconds(double.Parse(seconds))),
             ["zoo", var age] when Enum.TryParse<ZooAge>(age, ignoreCase: true, out var parsed) => () => run.GrowZoo(parsed),
