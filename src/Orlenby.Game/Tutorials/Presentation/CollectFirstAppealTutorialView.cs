@@ -16,21 +16,21 @@ public sealed class CollectFirstAppealTutorialView
         _ => false,
     };
 
-    private static ILocalizedString Appeal => Localization.Key("stat.appeal");
+    private static ILocalizedString Appeal => Localization.Key("appeal.in_text");
 
     protected override void Show()
     {
         if (Tutorial.State == HighlightAppeal)
         {
             PointAt(Hud.AppealView.MaskTransform, new() { HideArrow = true });
-            var text = Localization.FormatKey("dialog_appeal_level", Appeal, Localization.Key("appeal_level"));
+            var text = Localization.FormatKey("dialog_appeal_level", Appeal, Localization.Key("appeal_level.in_text"));
             Remark(text, AdvisorPositionType.BottomRight, Tutorial.Finish);
         }
         else if (TryFocusObject(BuildingView))
         {
             PointAt(BuildingView.ProfitIconMaskTransform);
             var text = Localization.FormatKey(
-                "tutorial_x_is_done_eating_collect_y_from_z", Localization.Key("character_quillo"), Appeal, Localization.Key("habitat$1"));
+                "tutorial_x_is_done_eating_collect_y_from_z", Localization.Key("character_quillo"), Appeal, Localization.Key("habitat.in_text"));
             Remark(text, AdvisorPositionType.BottomRight);
         }
     }
