@@ -105,6 +105,13 @@ public sealed class DrawList
         _batches.Clear();
     }
 
+    /// <summary>The texture or its half-size twin, by the texels that fall on one target pixel, as drawing chooses it.</summary>
+    internal static Texture VariantFor(Texture texture, float texelsPerPixel)
+    {
+        var limit = texture.IsPadded ? MostTexelsPerPixelArea : MostTexelsOutsideAtlas;
+        return texture.HasVariants && texelsPerPixel > limit ? texture.Half : texture;
+    }
+
     private static Texture ReduceToFit(Texture texture, in Vertex a, in Vertex b, in Vertex c, in Matrix3x2 matrix)
     {
         var texels = MathF.Abs(Vector2.Cross(b.UV - a.UV, c.UV - a.UV)) * texture.Width * texture.Height;

@@ -3,16 +3,33 @@ namespace Orlenby.Engine.Graphics;
 /// <summary>Draws every camera: those with a texture first, so that the screen can show their pictures.</summary>
 public static class FrameComposer
 {
+    /// <summary>How many bytes of prepared pictures are read into the atlas a frame, so that preparing never stalls one.</summary>
+    private const int PreparedBytesPerFrame = 2 << 20;
+
     private static readonly DrawList List = new();
     private static readonly List<Drawable?> Visible = [];
+    private static readonly Queue<Texture> Prepared = new();
+
+    static FrameComposer() => ProcessState.OnReset(Prepared.Clear);
 
     /// <summary>The batches of the last frame drawn.</summary>
     public static int DrawCalls { get; private set; }
+
+    /// <summary>
+    /// Reads a picture into the atlas ahead of its first drawing, a little each frame, as it will be drawn at so many target pixels
+    /// to a unit: for a scene that is about to come, while something covers the screen.
+    /// </summary>
+    public static void Prepare(Sprite sprite, float pixelsPerUnit)
+    {
+        var texels = sprite.UV.Width * sprite.Texture.Width / Math.Max(sprite.Quad.Width, 1e-3f);
+        Prepared.Enqueue(DrawList.VariantFor(sprite.Texture, texels * texels / Math.Max(pixelsPerUnit * pixelsPerUnit, 1e-6f)));
+    }
 
     internal static void Draw(IRenderer renderer)
     {
         DrawCalls = 0;
         renderer.Atlas?.MakeRoom();
+        PlacePrepared(renderer.Atlas);
         var cameras = Camera.All;
         for (var i = 0; i < cameras.Count; i++)
         {
@@ -38,6 +55,19 @@ public static class FrameComposer
                 }
             }
         }
+    }
+
+    private static void PlacePrepared(Atlas? atlas)
+    {
+        for (var bytes = 0; atlas != null && bytes < PreparedBytesPerFrame && Prepared.TryDequeue(out var texture);)
+        {
+            if (atlas.Place(texture) is not null)
+            {
+                bytes += texture.ByteCount;
+            }
+        }
+
+        atlas?.Upload();
     }
 
     /// <summary>An overlay waits for its base, unless that one is not drawn to the screen this frame.</summary>

@@ -4,6 +4,7 @@ namespace Orlenby.Engine.Scenes;
 public static class Stage
 {
     private static readonly Dictionary<string, Func<Node>> Builders = [];
+    private static readonly Dictionary<string, Action> Preparations = [];
     private static readonly List<Scene> Loaded = [];
     private static readonly List<SceneOperation> Operations = [];
     private static Scene _kept = new("Kept");
@@ -31,6 +32,16 @@ public static class Stage
 
     /// <summary>Names the function that builds a scene's tree.</summary>
     public static void Register(string name, Func<Node> build) => Builders[name] = build;
+
+    /// <summary>Also names what gets the scene's pictures ready ahead of it, while something covers the screen.</summary>
+    public static void Register(string name, Func<Node> build, Action prepare)
+    {
+        Builders[name] = build;
+        Preparations[name] = prepare;
+    }
+
+    /// <summary>Starts getting a scene's pictures ready, if it said how; they are read a little each frame.</summary>
+    public static void Prepare(string name) => Preparations.GetValueOrDefault(name)?.Invoke();
 
     public static Scene? Find(string name) => Loaded.Find(scene => scene.Name == name);
 
@@ -101,6 +112,7 @@ public static class Stage
         _kept.Unload();
         Operations.Clear();
         Builders.Clear();
+        Preparations.Clear();
     }
 
     internal static void AdvanceOperations()

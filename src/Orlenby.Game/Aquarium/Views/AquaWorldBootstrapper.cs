@@ -20,7 +20,8 @@ public sealed partial class AquaWorldBootstrapper : Component
     public AquariumCameraOperatorView CameraOperator => _cameraOperator;
 
     /// <summary>Registers the scene with the stage, which builds it whenever the aquarium is entered.</summary>
-    public static void Register() => Stage.Register(AquaWorldSceneManager.SceneName, () => Template.Instantiate().Node);
+    public static void Register() =>
+        Stage.Register(AquaWorldSceneManager.SceneName, () => Template.Instantiate().Node, AquaWorldPictures.PrepareCurrentTank);
 
     protected override void OnStart()
     {

@@ -53,6 +53,11 @@ public sealed partial class SceneTransitionPopup : Popup
     private IEnumerator Switch(SceneTransitionPopupRequest transition)
     {
         IsSwitching = true;
+        if (transition.SceneOperationType == SceneOperationType.Load)
+        {
+            Stage.Prepare(transition.SceneManager.Scene);
+        }
+
         var height = Display.Size.Y * 2;
         yield return Slide(-height, 0, Curve.EaseOut);
         var isDone = false;
