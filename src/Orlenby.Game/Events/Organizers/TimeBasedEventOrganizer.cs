@@ -27,6 +27,7 @@ public abstract class TimeBasedEventOrganizer<TSpecs> : EventOrganizer<TSpecs>, 
     private RoutineAction? _startProcess;
     private RoutineAction? _endProcess;
     private RequestableAsset? _eventAsset;
+    private LocalNotificationManager? _notifications;
 
     protected TimeBasedEventOrganizer(TSpecs specs)
         : base(specs)
@@ -95,7 +96,8 @@ public abstract class TimeBasedEventOrganizer<TSpecs> : EventOrganizer<TSpecs>, 
             TryPreStartConditions.AddCondition(changed => new PlayerLevelConditionChecker(Specs.UnlockLevel, state, changed));
         }
 
-        dependencies.Notifications?.RegisterNotificationProvider(this);
+        _notifications = dependencies.Notifications;
+        _notifications?.RegisterNotificationProvider(this);
 
         StorageDictionary? Child(string key) => _loaded && Storage.TryGetStorageDict(key, out var node) ? node : null;
 
@@ -131,7 +133,8 @@ public abstract class TimeBasedEventOrganizer<TSpecs> : EventOrganizer<TSpecs>, 
 
     public override void Release()
     {
-        Dependencies.Notifications?.UnregisterNotificationProvider(this);
+        _notifications?.UnregisterNotificationProvider(this);
+        _notifications = null;
         EventPreStartAnnouncer?.Release();
         EventStartAnnouncer?.Release();
         EventEndAnnouncer?.Release();
