@@ -25,7 +25,7 @@ public sealed class BuyIslandPopup : LandPurchasePopup
                     Kit.Layers().As(out popup._picture),
                     Kit.Text(out popup._name, TextLook.Title).Docked(TextAnchor.LowerLeft, 22, 12))
                 .High(270).FillWidth(),
-            Kit.Text(Localization.FormatKey("unlock_x_requirements", Localization.Key("island"))),
+            Kit.Text(Localization.FormatKey("unlock_x_requirements", Localization.Key("island.in_text"))),
             popup.Requirements(),
             popup.UnlockButtons("unlock_button", Localization.FormatKey("x_instantly", Localization.Key("unlock_button")))));
 

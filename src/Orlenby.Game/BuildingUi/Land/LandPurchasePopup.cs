@@ -4,6 +4,7 @@ using Orlenby.Economy;
 using Orlenby.Economy.Prices;
 using Orlenby.Shop;
 using Orlenby.Texts.Assets;
+using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Toolkit;
@@ -19,6 +20,7 @@ public abstract class LandPurchasePopup : Popup
     private Box _requirements = null!;
     private Box _unlockButton = null!;
     private Box _unlockNowButton = null!;
+    private TRVText _unlockNowPrice = null!;
     private List<ExpansionRequirementView> _views = [];
     private List<ModifiableCurrency> _lockedPrices = [];
 
@@ -57,7 +59,7 @@ public abstract class LandPurchasePopup : Popup
         Kit.Button("Unlock", ButtonLook.Green, unlockKey, () => Ask(AskToUnlock)).AtLeast(width: 260).As(out _unlockButton),
         Kit.Button(
                 "UnlockNow", ButtonLook.Gold, () => Ask(AskToSkipRequirements),
-                Kit.Text(unlockNowText, TextLook.Outlined), Kit.Icon("icons/currency/gold"))
+                Kit.Text(unlockNowText, TextLook.Outlined), Kit.ButtonText(out _unlockNowPrice), Kit.Icon("icons/currency/gold"))
             .As(out _unlockNowButton));
 
     /// <summary>The choice between paying the price and waiting, and paying gold.</summary>
@@ -70,6 +72,7 @@ public abstract class LandPurchasePopup : Popup
         decimal shovelMultiplier = 1, decimal cashMultiplier = 1)
     {
         LockPrices(cash, gold);
+        _unlockNowPrice.LocalizedString = Localization.Integer(gold.CurrentCurrency.Value);
         _appealView.UpdateVisuals(appealLevel, Game.GameState.ZooLevel);
         _shovelView.UpdateVisuals(CurrencyType.Shovel, shovels.CurrentCurrency, shovelMultiplier);
         _cashView.UpdateVisuals(CurrencyType.Cash, cash.CurrentCurrency, cashMultiplier);
