@@ -45,9 +45,11 @@ internal static class CampaignCommand
     }
 
     // The tutorials wait for their views, so they are off and the player follows the story that they would point at.
+    // The aquarium's scene is a bare stand-in: its rules look only at whether it is loaded.
     private static Model StartSession(GameRun run)
     {
         var model = run.StartModel();
+        Aquarist.StandInForTheScene();
         model.Forever.GameServer.MABManager.HandleServerResponse("property.allTutorials.enabled = false");
         var game = model.StartGame();
         game.TutorialIntermediary.SetDependency(game.TutorialManager);

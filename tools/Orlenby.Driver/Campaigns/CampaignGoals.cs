@@ -35,6 +35,9 @@ internal static class CampaignGoals
         .. ByDay(diary, 1, "an expansion", day => day.Expansions > 0),
         .. ByDay(diary, 3, "a young animal", day => day.Young > 0),
         .. ByDay(diary, 7, "a second island", day => day.Islands > 1),
+        .. ByDay(diary, 4, "a fish in the aquarium", day => day.Aquarium.Objects > 0),
+        .. ByDay(diary, 14, "bubble level 4", day => day.Aquarium.BubbleLevel >= 4),
+        .. ByDay(diary, 30, "a second aquarium", day => day.Aquarium.Tanks > 1),
         .. Lulls(diary, DaysWithoutNews),
     ];
 

@@ -73,7 +73,12 @@ internal sealed class Diary
             Albums: game.ZooAlbumsManager.ZooAlbums.Count(album => album.IsCompleted()),
             IdleShare: _idleSeconds / _playedToday.TotalSeconds,
             _unfed,
-            News: [.. Sights(visit).Where(_seen.Add)]));
+            News: [.. Sights(visit).Where(_seen.Add)],
+            Aquarium: new AquariumRecord(
+                game.AquaWorldGiG.LevelProgressor.Level,
+                game.AquaWorldGiG.Aquaria.Count(tank => tank.IsUnlocked),
+                game.AquaWorldGiG.Aquaria.Sum(tank => tank.Fishes.Objects.Count + tank.Decorations.Objects.Count)
+                    + game.AquaWorldGiG.WarehouseManager.Slots.Count)));
         ChapterCount = chapters.Count;
         (_earnedBefore, _playedBefore) = (earned, _playedBefore + _playedToday);
         (_playedToday, _idleSeconds, _unfed) = (TimeSpan.Zero, 0, 0);

@@ -32,6 +32,7 @@ internal sealed class Player
     private readonly BuildingWishes _buildings;
     private readonly FamilyWishes _families;
     private readonly GoalWishes _goals;
+    private readonly Aquarist _aquarist;
 
     public Player(Visit visit, Temperament temperament, Diary diary)
     {
@@ -40,6 +41,7 @@ internal sealed class Player
         (_land, _families) = (new LandWishes(visit), new FamilyWishes(visit));
         _buildings = new BuildingWishes(visit, _land);
         _goals = new GoalWishes(visit, _buildings, _families, _land);
+        _aquarist = new Aquarist(visit);
     }
 
     private bool IsInTutorials => _visit.Game.StoryChaptersManager.ActiveChapter is { } chapter
@@ -70,7 +72,7 @@ internal sealed class Player
 
     private bool TryMove() =>
         _upkeep.TryFinishWork() || _families.TryRevealResult() || _presents.TryClaim()
-        || _upkeep.TryCollect(WorthwhileSeconds) || _upkeep.TryTend()
+        || _upkeep.TryCollect(WorthwhileSeconds) || _upkeep.TryTend() || _aquarist.TryLookIn()
         || (IsInTutorials ? TryFollowTutorial() : TryShop())
         || _trader.TrySellSpareCards()
         || TrySkipWait(goldKeptBack: _temperament == Temperament.Casual ? GoldNestEgg : 0)
