@@ -1,3 +1,4 @@
+using Orlenby.Buildings.Entrance;
 using Orlenby.Driver.Checks;
 using Orlenby.Events;
 using Orlenby.Events.Kinds;
@@ -41,6 +42,12 @@ internal sealed class EventScreensGallery : IGallery
         new("events-survey", run => Survey(run)),
         new("events-survey-later", run => Survey(run).Tap("NoButton")),
         new("events-advent", Advent),
+        new("events-festival-locked", run =>
+        {
+            var game = run.EnterGame();
+            game.IslandsManager.CurrentIsland!.FindBuilding<FestivalTerrainBuilding>()!.OnPressed();
+            run.Wait(0.6);
+        }),
     ];
 
     private static GameRun Survey(GameRun run)
