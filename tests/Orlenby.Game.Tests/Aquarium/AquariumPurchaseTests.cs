@@ -82,6 +82,24 @@ public sealed class AquariumPurchaseTests
         Assert.Equal("aqua_world_object_limit_reached", full.AnalyticsScreenName);
     }
 
+    [Fact]
+    public void APurchaseShortOfSeaStarsEndsQuietlyAndBuysNothing()
+    {
+        using var game = new TestGame();
+        var clownfish = game.Aquarium().AquaWorldGiGProperties.ObjectPropertiesList.AllFishProperties[0];
+        var stars = game.Balance(CurrencyType.SeaStar);
+        var bought = false;
+
+        Assert.True(stars < clownfish.TimedPurchaseCost.Value);
+        game.Aquarium().ObjectsManager.TryPurchaseObject(
+            clownfish, clownfish.TimedPurchaseCost, AquaWorldObjectObtainSource.Shop, false, () => bought = true);
+
+        Assert.False(bought);
+        Assert.Empty(game.Aquarium().CurrentAquarium!.Fishes.CastedObjects);
+        Assert.Equal(stars, game.Balance(CurrencyType.SeaStar));
+        game.AssertNoErrors();
+    }
+
     [Theory]
     [InlineData(0, 1, 2, 400)] // what was bought beyond the limit, less the limit, adds the penalty
     [InlineData(2, 1, 2, 600)]

@@ -111,6 +111,12 @@ public abstract class AquaWorldObjects<TObject, TProperties, TBounds> : IAquaWor
             return;
         }
 
+        // Only gold and cash can be topped up on the way; short of sea stars, the purchase simply ends here.
+        if (!GameState.CanAfford(cost) && cost.ToCurrencyType() is not (CurrencyType.Gold or CurrencyType.Cash))
+        {
+            return;
+        }
+
         GameState.SpendCurrencies(cost, PurchaseSpentReason, (success, _, _) =>
         {
             if (!success)
