@@ -6,6 +6,7 @@ using Orlenby.Buildings.Tiles;
 using Orlenby.Economy.Speedups;
 using Orlenby.Foundation.Time;
 using Orlenby.Texts;
+using Orlenby.World.Grid;
 
 namespace Orlenby.Driver.Gallery.Hud;
 
@@ -33,6 +34,21 @@ internal sealed class PlacingGallery : IGallery
             return new WarehouseBuildingBuilderRequest(warehouse, warehouse.FindBuilding(bench.BaseKey)!, 0);
         })),
         new("placing-move", run => Place(run, game => new MoveBuildingBuilderRequest(ShopOf(game)))),
+        new("placing-off-path", run =>
+        {
+            Place(run, game => new MoveBuildingBuilderRequest(ShopOf(game)));
+            var island = run.Game.IslandsManager.CurrentIsland!;
+            var preview = island.BuildingBuilder.BuildingPreview!;
+            var start = preview.Area.Index;
+            var spot = Enumerable.Range(0, 400).Select(step => new GridIndex(start.U + (step % 20) - 10, start.V + (step / 20) - 10))
+                .First(index =>
+                {
+                    preview.MoveTo(index);
+                    return preview.CanPlace && !island.IsometricGrid.ContainsDirectNeighbour(preview.Area, neighbour => neighbour is Road);
+                });
+            preview.MoveTo(spot);
+            run.Wait(1);
+        }),
         new("placing-busy", run => Place(run, game =>
         {
             var shop = game.IslandsManager.CurrentIsland!.FindBuilding<FacilityBuilding>(facility => facility.UpgradeModule.CanUpgrade)!;

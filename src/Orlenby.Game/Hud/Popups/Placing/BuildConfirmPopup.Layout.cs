@@ -17,6 +17,7 @@ partial class BuildConfirmPopup
     private TRVButton _demolishButton = null!;
     private TRVButton _warehouseButton = null!;
     private Box _subtitle = null!;
+    private Box _noPath = null!;
     private Box _details = null!;
     private Box _buildingTimeContainer = null!;
     private Box _buildingTimeIcon = null!;
@@ -30,7 +31,9 @@ partial class BuildConfirmPopup
         Kit.Column(
             new Box("Title").Sized(380, 78).WithChildren(Kit.Ribbon(out _titleText).Pinned(TextAnchor.MiddleCenter)),
             Kit.Row(Kit.Icon("icons/misc/hourglass", 32), Kit.Text(out _subtitleText, TextLook.Outlined))
-                .On(Surface.Pill).As(out _subtitle))
+                .On(Surface.Pill).As(out _subtitle),
+            Kit.Row(Kit.Icon("icons/tiles/missing-road", 40), Kit.Text("missing_path", TextLook.Outlined))
+                .Spaced(6).On(Surface.Pill).Named("NoPath").As(out _noPath))
             .Docked(TextAnchor.UpperCenter, y: -12);
 
     private Box Bar() =>

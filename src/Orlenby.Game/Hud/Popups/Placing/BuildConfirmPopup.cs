@@ -21,6 +21,7 @@ public sealed partial class BuildConfirmPopup : Popup
     private Game _game = null!;
     private IslandsManagerView _islandsManagerView = null!;
     private BuildingBuilder? _builder;
+    private BuildingPreview? _preview;
 
     public override string AnalyticsScreenName => "build_confirm";
 
@@ -89,6 +90,26 @@ public sealed partial class BuildConfirmPopup : Popup
     {
         _builder?.StartBuildingEvent -= OnStartBuilding;
         _builder?.StopBuildingEvent -= OnStopBuilding;
+        WatchRoad(null);
+    }
+
+    // A pale ghost is easy to miss, so a building that nobody could reach where it stands says so in words.
+    private void WatchRoad(BuildingPreview? preview)
+    {
+        _preview?.MovedEvent -= OnPreviewMoved;
+        _preview = preview;
+        _preview?.MovedEvent += OnPreviewMoved;
+        ShowRoadWarning();
+    }
+
+    private void OnPreviewMoved(IGridObject preview, GridArea previousArea) => ShowRoadWarning();
+
+    private void ShowRoadWarning()
+    {
+        var isCutOff = _preview is { BuildingProperties.CheckForRoad: true } preview
+            && _game.IslandsManager.CurrentIsland is { } island
+            && !island.IsometricGrid.ContainsDirectNeighbour(preview.Area, neighbour => neighbour is Road);
+        _noPath.SetActive(isCutOff);
     }
 
     private void OnStartBuilding(BuildingPreview preview, bool moveCameraToTarget)
@@ -101,6 +122,7 @@ public sealed partial class BuildConfirmPopup : Popup
         ShowPrice();
         ShowBuildTime();
         ShowMovingOptions(isMoving ? Building : null);
+        WatchRoad(preview);
     }
 
     private void OnStopBuilding(BuildingPreview preview) => OnCloseClicked();
