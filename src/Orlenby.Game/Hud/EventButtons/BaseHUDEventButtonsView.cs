@@ -36,8 +36,9 @@ public abstract class BaseHUDEventButtonsView : HUDRegionElement
     public static IReadOnlyList<EventButton> AllEventButtons { get; } =
     [
         .. Enum.GetValues<EventType>()
-            .Where(type => type is not EventType.None)
+            .Where(type => type is not (EventType.None or EventType.AdventCalendar))
             .Select(type => new EventButton(type, () => Create<GenericEventButtonView>(GenericEventButtonView.Build))),
+        new EventButton(EventType.AdventCalendar, () => Create<AdventCalendarEventButtonView>(AdventCalendarEventButtonView.Build)),
     ];
 
     public void Initialize(EventRoster eventRoster, TutorialManager? tutorialManager)

@@ -1,8 +1,10 @@
 using Orlenby.Events;
+using Orlenby.Events.Kinds.AdventCalendar;
 using Orlenby.Events.Listing;
 using Orlenby.Events.Organizers;
 using Orlenby.Hud.Buttons;
 using Orlenby.Tutorials;
+using Orlenby.Ui.Buttons;
 using Orlenby.Ui.EventArt;
 using Orlenby.Ui.Timers;
 using Orlenby.Ui.Toolkit;
@@ -134,4 +136,47 @@ public class EventButtonBaseView : RoutineActionButtonBaseView
 public sealed class GenericEventButtonView : EventButtonBaseView
 {
     public static Box Build(out GenericEventButtonView view) => Build(view = new GenericEventButtonView());
+}
+
+/// <summary>The advent calendar's button, with a badge while a gift waits to be opened.</summary>
+public sealed class AdventCalendarEventButtonView : EventButtonBaseView
+{
+    private BadgeView _badgeView = null!;
+    private AdventCalendarEvent? _adventCalendarEvent;
+
+    public override EventBase? Event
+    {
+        get => base.Event;
+        set
+        {
+            _adventCalendarEvent?.RewardsChangedEvent -= UpdateBadge;
+            base.Event = value;
+            _adventCalendarEvent = value as AdventCalendarEvent;
+            _adventCalendarEvent?.RewardsChangedEvent += UpdateBadge;
+            UpdateBadge();
+        }
+    }
+
+    public static Box Build(out AdventCalendarEventButtonView view)
+    {
+        view = new AdventCalendarEventButtonView();
+        var badge = Kit.Badge(out view._badgeView).Pinned(TextAnchor.UpperRight, -4, -6);
+        view._badgeView.ShowExclamation = true;
+        return Build(view, badge);
+    }
+
+    public override void UpdateButton()
+    {
+        base.UpdateButton();
+        UpdateBadge();
+    }
+
+    public override void Deinitialize()
+    {
+        _adventCalendarEvent?.RewardsChangedEvent -= UpdateBadge;
+        _adventCalendarEvent = null;
+        base.Deinitialize();
+    }
+
+    private void UpdateBadge() => _badgeView?.SetAmount(_adventCalendarEvent?.CanRevealReward == true, 0);
 }

@@ -42,6 +42,17 @@ internal sealed class EventScreensGallery : IGallery
         new("events-survey", run => Survey(run)),
         new("events-survey-later", run => Survey(run).Tap("NoButton")),
         new("events-advent", Advent),
+        new("events-hud-advent", run =>
+        {
+            run.EnterGame();
+            InstallPacks(run);
+            var round = ServerContent.Load(null).LiveOps.Events.First(entry => entry.Pack == "advent-calendar");
+            var specs = new AdventCalendarEventSpecs("advent", round.Id, round.Pack, round.Properties ?? []);
+            ShowcaseOrganizer.Add(run, EventType.AdventCalendar, specs, startsIn: 0, runsFor: 12 * Day);
+            run.Wait(0.5);
+            run.Game.PopupManager.CloseAllPopups(instant: true);
+            run.Wait(0.5);
+        }),
         new("events-festival-locked", run =>
         {
             var game = run.EnterGame();
