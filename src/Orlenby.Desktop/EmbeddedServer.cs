@@ -16,6 +16,9 @@ internal sealed class EmbeddedServer : IAsyncDisposable
     private const string FolderName = "Server";
     private const string KeyFileName = "game-api-key";
 
+    /// <summary>The first frames load and draw the most; the server waits until they are on screen.</summary>
+    private const int FramesBeforeStart = 10;
+
     private readonly Task<RunningServer> _starting;
     private readonly int _port;
 
@@ -25,28 +28,36 @@ internal sealed class EmbeddedServer : IAsyncDisposable
         Settings = new(ServiceAddresses.For(new Uri($"http://127.0.0.1:{port}"), key), OnlyWhereEmpty: true);
     }
 
+    /// <summary>Done once it listens.</summary>
+    public Task Ready => _starting;
+
     /// <summary>Fills the addresses that content/services.properties leaves empty; a set address wins.</summary>
     public ServiceSettingOverrides Settings { get; }
 
     /// <param name="clock">The server's time, when it is not the system's; the driver gives its own clock.</param>
-    public static EmbeddedServer Start(string dataFolder, TimeProvider? clock = null)
+    /// <param name="afterFirstFrames">False starts it at once, for a host that needs it before any game runs.</param>
+    public static EmbeddedServer Start(string dataFolder, TimeProvider? clock = null, bool afterFirstFrames = true)
     {
         var folder = Path.Combine(dataFolder, FolderName);
         Directory.CreateDirectory(folder);
         var port = FreePort();
         var key = ReadOrCreateKey(Path.Combine(folder, KeyFileName));
-        var options = new ServerOptions
-        {
-            Urls = [$"http://127.0.0.1:{port}"],
-            DataFolder = folder,
-            ApiKey = key,
-            Clock = clock ?? TimeProvider.System,
-        };
-        var starting = Task.Run(() => ServerHost.StartAsync(options));
+        var starting = Task.Run(() => StartAfterFirstFrames(port, folder, key, clock ?? TimeProvider.System, afterFirstFrames ? FramesBeforeStart : 0));
         starting.ContinueWith(
             failed => Log.Warning($"[EmbeddedServer] The game's own server did not start, and the game plays without it: {failed.Exception?.GetBaseException().Message}"),
             TaskContinuationOptions.OnlyOnFaulted);
         return new(port, key, starting);
+    }
+
+    /// <summary>Starting it costs the game's first frame dearly on a busy machine, and nothing asks it anything before then.</summary>
+    private static async Task<RunningServer> StartAfterFirstFrames(int port, string folder, string key, TimeProvider clock, int frames)
+    {
+        while (FrameTime.Frame < frames)
+        {
+            await Task.Delay(20);
+        }
+
+        return await ServerHost.StartAsync(new ServerOptions { Urls = [$"http://127.0.0.1:{port}"], DataFolder = folder, ApiKey = key, Clock = clock });
     }
 
     /// <summary>Addresses of a server that runs elsewhere, over every address of the file.</summary>

@@ -52,10 +52,10 @@ public sealed class WebService : IStorable, IPropertyOverrideProvider
 
     public IReadOnlyDictionary<string, string> GetPropertyOverrides() => _serverProperties.OverrideProperties;
 
-    public IEnumerator SyncWithServer(int timeoutSeconds = DefaultTimeoutSeconds) => PullRequestRoutine(GenerateRequestParameters(), timeoutSeconds);
+    public IEnumerator SyncWithServer(int timeoutSeconds = DefaultTimeoutSeconds) => PullRequestRoutine(GenerateRequestParameters, timeoutSeconds);
 
     public IEnumerator SyncWithServerExtended(GameState gameState, GameStats gameStats, IslandsManager islandsManager, KestrowServer kestrowServer, int timeoutSeconds = DefaultTimeoutSeconds) =>
-        PullRequestRoutine(GenerateExtendedRequestParameters(gameState, gameStats, islandsManager, kestrowServer), timeoutSeconds);
+        PullRequestRoutine(() => GenerateExtendedRequestParameters(gameState, gameStats, islandsManager, kestrowServer), timeoutSeconds);
 
     /// <summary>The fields that every request of this service carries.</summary>
     public Dictionary<string, string> GenerateRequestParameters()
@@ -165,15 +165,15 @@ public sealed class WebService : IStorable, IPropertyOverrideProvider
         return WebRequest.Post(MorvikServerUrl.ApiUrl, form);
     }
 
-    private IEnumerator PullRequestRoutine(Dictionary<string, string> form, int timeoutSeconds)
+    /// <summary>The form is made only when there is somewhere to send it: a service without an address is off, and is never asked.</summary>
+    private IEnumerator PullRequestRoutine(Func<Dictionary<string, string>> form, int timeoutSeconds)
     {
-        // A service without an address is off, and is never asked.
         if (MorvikServerUrl.UserPropsUrl.Length == 0)
         {
             yield break;
         }
 
-        using var request = TRVWebRequest.Post(Context, MorvikServerUrl.UserPropsUrl, form, timeoutSeconds);
+        using var request = TRVWebRequest.Post(Context, MorvikServerUrl.UserPropsUrl, form(), timeoutSeconds);
         yield return request.SendWebRequest();
         if (request.Error is { } error)
         {

@@ -20,9 +20,10 @@ internal static class AccountsCommand
     public static bool Run(string? pictures, RunOptions options)
     {
         var root = options.DataFolder ?? Directory.CreateTempSubdirectory("orlenby-accounts-").FullName;
-        var host = EmbeddedServer.Start(Path.Combine(root, "host"));
+        var host = EmbeddedServer.Start(Path.Combine(root, "host"), afterFirstFrames: false);
         try
         {
+            host.Ready.Wait(TimeSpan.FromSeconds(60));
             var address = new Uri(host.Settings.Values[ServiceAddresses.BackendKey]);
             var key = host.Settings.Values[ServiceAddresses.ApiKeyKey];
             var session = new Session(options, root, address, key, pictures);

@@ -34,8 +34,7 @@ public abstract class LoadModelSceneRequest(Model? model) : SceneRequest
         [
             ConsentManager.RequestConsentRoutine,
             StopOldGame,
-            AppServicesManager.Initialize,
-            Services.Social.SocialNetworkManager.Initialize,
+            () => Together(AppServicesManager.Initialize, Services.Social.SocialNetworkManager.Initialize),
             CreateModel,
             .. ModelSyncs(),
             StartModel,
@@ -50,12 +49,27 @@ public abstract class LoadModelSceneRequest(Model? model) : SceneRequest
     /// <summary>What a new model learns from the servers before its game starts.</summary>
     private Func<IEnumerator?>[] ModelSyncs() =>
     [
-        () => Model?.Forever.GameServer.WebService.SyncWithServer(),
-        () => Model?.Forever.GameServer.MABManager.SyncWithServer(),
-        AppServicesManager.SyncWithServer,
-        () => Model?.Forever.GameServer.KestrowServer.SyncWithServer(),
-        () => Model?.Forever.GameServer.KestrowServer.CloudStorage.SyncWithServer(),
+        () => Together(() => Model?.Forever.GameServer.WebService.SyncWithServer(), () => Model?.Forever.GameServer.MABManager.SyncWithServer()),
+        () => Together(
+            AppServicesManager.SyncWithServer,
+            () => Model?.Forever.GameServer.KestrowServer.SyncWithServer(),
+            () => Model?.Forever.GameServer.KestrowServer.CloudStorage.SyncWithServer()),
     ];
+
+    /// <summary>Runs steps one after the other as one step, so that one with nothing to do costs no frame.</summary>
+    private static IEnumerator Together(params Func<IEnumerator?>[] steps)
+    {
+        foreach (var step in steps)
+        {
+            if (step() is { } routine)
+            {
+                while (routine.MoveNext())
+                {
+                    yield return routine.Current;
+                }
+            }
+        }
+    }
 
     private IEnumerator? StopOldGame()
     {
