@@ -186,20 +186,25 @@ internal sealed class Session(RunOptions options, string root, Uri server, strin
     /// <summary>Closes what the session shows at its start, until the island's menu can be reached.</summary>
     private static void ReachIsland(GameRun run)
     {
-        for (var tries = 0; tries < 40 && (Targets.Find("MenuButton") is null || Targets.Find("LocalZoo") is not null); tries++)
+        for (var tries = 0; tries < 120 && (Targets.Find("MenuButton") is null || Targets.Find("Popups/ModalBackground") is not null); tries++)
         {
             if (Targets.Find("LocalZoo") is not null)
             {
                 return;
             }
 
-            if ((Targets.Find("DialogContinue") ?? Targets.Find("TutorialContinue") ?? Targets.Find("TutorialArrow/Spotlight") ?? Targets.Find("Collect")) is { } dialog)
+            if ((Targets.Find("DialogContinue") ?? Targets.Find("TutorialContinue") ?? Targets.Find("TutorialArrow/Spotlight") ?? Targets.Find("Collect") ?? Targets.Find("Gift1") ?? Targets.Find("Layers/Open")) is { } dialog)
             {
                 run.Tap(dialog);
             }
             else if (Targets.Find("Window/Close") is { } close)
             {
                 run.Tap(close);
+            }
+            else
+            {
+                // Whatever else the session shows at its start, such as an event's popup, steps aside for the back key.
+                run.Press(Orlenby.Engine.Input.Key.Escape);
             }
 
             run.Wait(1);
