@@ -193,11 +193,11 @@ internal sealed class Session(RunOptions options, string root, Uri server, strin
                 return;
             }
 
-            if ((Targets.Find("DialogContinue") ?? Targets.Find("TutorialContinue") ?? Targets.Find("TutorialArrow/Spotlight") ?? Targets.Find("Collect") ?? Targets.Find("Gift1") ?? Targets.Find("Layers/Open")) is { } dialog)
+            if ((Targets.Find("DialogContinue") ?? Targets.Find("TutorialContinue") ?? Targets.Find("TutorialArrow/Spotlight") ?? Targets.Find("Collect") ?? Targets.Find("Layers/Open")) is { } dialog)
             {
                 run.Tap(dialog);
             }
-            else if (Targets.Find("Window/Close") is { } close)
+            else if ((Targets.Find("Window/Close") ?? Targets.Find("Gift1")) is { } close)
             {
                 run.Tap(close);
             }
