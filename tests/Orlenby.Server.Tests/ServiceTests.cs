@@ -1,8 +1,9 @@
 using System.Net;
 using System.Text.Json;
 using Google.Protobuf;
+using Orlenby.Protocol;
 using Orlenby.Server.Telemetry;
-using Param = Orlenby.Server.Telemetry.VXAnalyticsContainer.Types.VXAnalyticsEvent.Types.VXAnalyticsParam;
+using Param = Orlenby.Protocol.VXAnalyticsContainer.Types.VXAnalyticsEvent.Types.VXAnalyticsParam;
 
 namespace Orlenby.Server.Tests;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Google.Protobuf;
+using Orlenby.Protocol;
 using Orlenby.Server.Hosting;
 
 namespace Orlenby.Server.Telemetry;

@@ -4,6 +4,7 @@ using System.Web;
 using Orlenby.Ads.Consent;
 using Orlenby.Backend;
 using Orlenby.Foundation;
+using Orlenby.Protocol;
 using Orlenby.Services.Notifications;
 using Orlenby.Services.Plumet;
 using Orlenby.Services.Reports.Reporter;

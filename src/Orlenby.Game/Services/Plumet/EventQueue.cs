@@ -3,6 +3,7 @@ using Orlenby.Engine.Web;
 using Orlenby.Foundation.Diagnostics;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
+using Orlenby.Protocol;
 
 namespace Orlenby.Services.Plumet;
 

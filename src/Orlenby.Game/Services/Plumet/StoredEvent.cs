@@ -1,4 +1,5 @@
-using WireEvent = Orlenby.Services.Plumet.VXAnalyticsContainer.Types.VXAnalyticsEvent;
+using Orlenby.Protocol;
+using WireEvent = Orlenby.Protocol.VXAnalyticsContainer.Types.VXAnalyticsEvent;
 
 namespace Orlenby.Services.Plumet;
 

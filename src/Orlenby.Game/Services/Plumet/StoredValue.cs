@@ -1,5 +1,6 @@
 using System.Globalization;
-using Param = Orlenby.Services.Plumet.VXAnalyticsContainer.Types.VXAnalyticsEvent.Types.VXAnalyticsParam;
+using Orlenby.Protocol;
+using Param = Orlenby.Protocol.VXAnalyticsContainer.Types.VXAnalyticsEvent.Types.VXAnalyticsParam;
 
 namespace Orlenby.Services.Plumet;
 
