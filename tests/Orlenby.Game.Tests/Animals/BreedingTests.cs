@@ -105,6 +105,20 @@ public sealed class BreedingTests : IDisposable
     }
 
     [Fact]
+    public void ASecondCentreWithoutARoadNeitherTakesTheSlotsNorStopsTheFirstUntilTheFirstIsGone()
+    {
+        var first = Breeding.BreedingCenter!;
+        var second = _zoo.Build<BreedingCenterBuilding>("breedingCenter", 13, 3);
+        Assert.True(second.IsSuspended);
+        Assert.Same(first, Breeding.BreedingCenter);
+        Assert.False(Breeding.IsSuspended);
+
+        Assert.True(first.TryMoveToWarehouse(_zoo.Game.BuildingWarehouseManager));
+        Assert.Same(second, Breeding.BreedingCenter);
+        Assert.True(Breeding.IsSuspended);
+    }
+
+    [Fact]
     public void ACentreBackFromTheWarehouseKeepsWhatWasNotSavedYet()
     {
         Breeding.UnlockBreedingSlot(useCash: true);

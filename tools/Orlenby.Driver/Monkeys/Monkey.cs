@@ -54,7 +54,8 @@ internal sealed partial class Monkey(GameRun run, Random random, TargetChooser c
         _stepsAway = obstacle is null || _referee.HasTutorialAdvanced() ? 0 : _stepsAway + 1;
         if (_stepsAway > StepsOfPatience)
         {
-            throw new DriverFailure($"{StepsOfPatience} steps found no way back to the island, because of {obstacle}.");
+            var tutorial = _referee.DescribeTutorial() is { } running ? $" The tutorial {running} was running." : "";
+            throw new DriverFailure($"{StepsOfPatience} steps found no way back to the island, because of {obstacle}.{tutorial}");
         }
 
         var move = obstacle is null ? Pick(IslandMoves) : Pick(IsLeaving ? WaysOut : Moves);

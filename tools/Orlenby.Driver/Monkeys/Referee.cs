@@ -89,6 +89,10 @@ internal sealed class Referee(GameRun run)
         Game?.TutorialManager.ActiveTutorial is { } tutorial
         && _tutorialStepsSeen.Add((tutorial.TutorialType, tutorial.HighestStepReached));
 
+    /// <summary>The tutorial that is running, and the furthest step it has reached, for a failure's message.</summary>
+    public string? DescribeTutorial() =>
+        Game?.TutorialManager.ActiveTutorial is { } tutorial ? $"{tutorial.TutorialType} at step {tutorial.HighestStepReached}" : null;
+
     /// <summary>What stands between the player and a free view of the island, if anything does.</summary>
     public string? FindObstacle() => Game switch
     {

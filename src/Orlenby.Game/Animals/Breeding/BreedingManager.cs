@@ -156,9 +156,13 @@ public sealed partial class BreedingManager : INotificationProvider
 
     private void OnBuildingAdded(Building building, IslandId island)
     {
+        // A second centre, bought while the first stands, is built but serves nobody: the slots stay with the first.
         if (building is BreedingCenterBuilding center)
         {
-            InitializeBreedingCenter(center);
+            if (BreedingCenter is null)
+            {
+                InitializeBreedingCenter(center);
+            }
         }
         else if (building is HabitatBuilding habitat)
         {
@@ -169,10 +173,14 @@ public sealed partial class BreedingManager : INotificationProvider
 
     private void OnBuildingRemoved(Building building, IslandId island)
     {
-        if (building is BreedingCenterBuilding center)
+        if (building is BreedingCenterBuilding center && ReferenceEquals(center, BreedingCenter))
         {
             center.SuspensionRefreshedEvent -= ApplySuspension;
             BreedingCenter = null;
+            if (_services.IslandsManager.FindAllBuildingsOfType<BreedingCenterBuilding>().Find(other => other != center) is { } other)
+            {
+                InitializeBreedingCenter(other);
+            }
         }
         else if (building is HabitatBuilding habitat)
         {
