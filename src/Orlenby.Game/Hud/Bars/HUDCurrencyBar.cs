@@ -12,16 +12,12 @@ using Orlenby.Views.Effects.Flights;
 namespace Orlenby.Hud.Bars;
 
 /// <summary>Cash or gold on the HUD: it counts down at once when spent, and up as the coins arrive.</summary>
-public sealed class HUDCurrencyBar(CurrencyType currencyType) : HUDCurrencyTweenHelper
+public sealed class HUDCurrencyBar(CurrencyType currencyType) : HUDBalanceBar(currencyType)
 {
     private TRVText _label = null!;
     private SaleBannerView _saleBanner = null!;
     private ShopManager? _shopManager;
     private PopupManager _popupManager = null!;
-    private GameState? _gameState;
-    private long _endValue;
-
-    public decimal ShownValue { get; private set; }
 
     public static Box Build(out HUDCurrencyBar view, CurrencyType type)
     {
@@ -36,45 +32,28 @@ public sealed class HUDCurrencyBar(CurrencyType currencyType) : HUDCurrencyTween
     /// <summary>Without a shop the bar advertises nothing.</summary>
     public void Initialize(PopupManager popupManager, GameState gameState, ShopManager? shopManager = null)
     {
-        (_popupManager, _gameState, _shopManager) = (popupManager, gameState, shopManager);
-        ShowBalance();
+        (_popupManager, _shopManager) = (popupManager, shopManager);
+        Watch(gameState);
         UpdateSalesBanner();
     }
 
     public void Setup()
     {
-        _gameState!.BalanceChangedEvent += OnBalanceChanged;
+        Subscribe();
         _shopManager?.EventStateChangedEvent += UpdateSalesBanner;
         _shopManager?.FreeOfferAvailabilityChangedEvent += UpdateSalesBanner;
     }
 
     public void Release()
     {
-        _gameState?.BalanceChangedEvent -= OnBalanceChanged;
+        Unsubscribe();
         _shopManager?.EventStateChangedEvent -= UpdateSalesBanner;
         _shopManager?.FreeOfferAvailabilityChangedEvent -= UpdateSalesBanner;
     }
 
-    public void OnPlusButtonClicked() => _popupManager.RequestInActiveSequence(new CurrencyIAPShopPopupRequest(currencyType));
+    public void OnPlusButtonClicked() => _popupManager.RequestInActiveSequence(new CurrencyIAPShopPopupRequest(CurrencyType));
 
-    public override void FlyingCurrencyFinishedPlaying(FlyingCurrency? flyingCurrency, Currency earnedCurrency, bool animateHudElement)
-    {
-        _endValue += earnedCurrency.Value;
-        TweenTo(ShownValue, _endValue, animateHudElement ? TweenTime : 0);
-        base.FlyingCurrencyFinishedPlaying(flyingCurrency, earnedCurrency, animateHudElement);
-    }
-
-    protected override void UpdateValue(decimal value)
-    {
-        ShownValue = value;
-        _label.LocalizedString = Localization.Integer((long)value);
-    }
-
-    protected override void FinishedTweening()
-    {
-        base.FinishedTweening();
-        SettleOnBalance();
-    }
+    protected override void Show(long value) => _label.LocalizedString = Localization.Integer(value);
 
     protected override void OnEnabled()
     {
@@ -87,8 +66,8 @@ public sealed class HUDCurrencyBar(CurrencyType currencyType) : HUDCurrencyTween
     private void UpdateSalesBanner()
     {
         IRoutineAction? sale = null;
-        var isOnSale = _shopManager?.TryGetAnyActiveSaleEventProcess(currencyType, out sale) == true;
-        var isFree = _shopManager?.HasFreeOfferOf(currencyType) == true;
+        var isOnSale = _shopManager?.TryGetAnyActiveSaleEventProcess(CurrencyType, out sale) == true;
+        var isFree = _shopManager?.HasFreeOfferOf(CurrencyType) == true;
         _saleBanner.Node.SetActive(isOnSale || isFree);
         if (isOnSale)
         {
@@ -97,26 +76,6 @@ public sealed class HUDCurrencyBar(CurrencyType currencyType) : HUDCurrencyTween
         else if (isFree)
         {
             _saleBanner.Initialize(_shopManager!.FreeOfferProcess!, SaleBannerType.Free);
-        }
-    }
-
-    private void SettleOnBalance()
-    {
-        if (_gameState != null && !FlyingCurrencyIsPlaying)
-        {
-            StopTweening();
-            ShowBalance();
-        }
-    }
-
-    private void ShowBalance() => UpdateValue(_endValue = _gameState!.GetBalance(currencyType));
-
-    private void OnBalanceChanged(Currencies oldBalance, Currencies newBalance, FlyingCurrenciesData? flight)
-    {
-        if (newBalance.GetValue(currencyType) - oldBalance.GetValue(currencyType) is < 0 and var change)
-        {
-            _endValue += change;
-            TweenTo(ShownValue, _endValue, TweenTime);
         }
     }
 }

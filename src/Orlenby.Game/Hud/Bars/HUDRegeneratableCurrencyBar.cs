@@ -11,7 +11,7 @@ using Orlenby.Views.Effects.Flights;
 namespace Orlenby.Hud.Bars;
 
 /// <summary>A currency that refills by itself: its balance out of its limit, and below the limit the time to the next refill.</summary>
-public sealed class HUDRegeneratableCurrencyBar(CurrencyType currencyType) : HUDCurrencyTweenHelper
+public sealed class HUDRegeneratableCurrencyBar(CurrencyType currencyType) : HUDBalanceBar(currencyType)
 {
     private TRVText _label = null!;
     private Box _regenerationContainer = null!;
@@ -20,10 +20,6 @@ public sealed class HUDRegeneratableCurrencyBar(CurrencyType currencyType) : HUD
     private RegeneratableCurrency? _regeneratableCurrency;
     private CurrenciesDeal? _currenciesDeal;
     private PopupManager _popupManager = null!;
-    private GameState? _gameState;
-    private long _endValue;
-
-    public decimal ShownValue { get; private set; }
 
     public static Box Build(out HUDRegeneratableCurrencyBar view, CurrencyType type)
     {
@@ -38,23 +34,23 @@ public sealed class HUDRegeneratableCurrencyBar(CurrencyType currencyType) : HUD
     public void Initialize(
         RegeneratableCurrencies regeneratableCurrencies, PopupManager popupManager, GameState gameState, CurrenciesDeals? deals)
     {
-        (_popupManager, _gameState) = (popupManager, gameState);
-        _regeneratableCurrency = regeneratableCurrencies.GetRegeneratableCurrency(currencyType);
-        _currenciesDeal = deals?.TryGetDeal(currencyType);
+        _popupManager = popupManager;
+        _regeneratableCurrency = regeneratableCurrencies.GetRegeneratableCurrency(CurrencyType);
+        _currenciesDeal = deals?.TryGetDeal(CurrencyType);
         _plusButton?.SetActive(_currenciesDeal != null);
-        ShowBalance();
+        Watch(gameState);
     }
 
     public void Setup()
     {
         _regeneratableCurrency?.RegenerationStateChangedEvent += RefreshBar;
-        _gameState!.BalanceChangedEvent += OnBalanceChanged;
+        Subscribe();
         RefreshBar();
     }
 
     public void Release()
     {
-        _gameState?.BalanceChangedEvent -= OnBalanceChanged;
+        Unsubscribe();
         _regenerationProcessView.Hide();
         _regeneratableCurrency?.RegenerationStateChangedEvent -= RefreshBar;
     }
@@ -67,24 +63,7 @@ public sealed class HUDRegeneratableCurrencyBar(CurrencyType currencyType) : HUD
         }
     }
 
-    public override void FlyingCurrencyFinishedPlaying(FlyingCurrency? flyingCurrency, Currency earnedCurrency, bool animateHudElement)
-    {
-        _endValue += earnedCurrency.Value;
-        TweenTo(ShownValue, _endValue, animateHudElement ? TweenTime : 0);
-        base.FlyingCurrencyFinishedPlaying(flyingCurrency, earnedCurrency, animateHudElement);
-    }
-
-    protected override void UpdateValue(decimal value)
-    {
-        ShownValue = value;
-        RefreshBar();
-    }
-
-    protected override void FinishedTweening()
-    {
-        base.FinishedTweening();
-        SettleOnBalance();
-    }
+    protected override void Show(long value) => RefreshBar();
 
     protected override void OnEnabled() => SettleOnBalance();
 
@@ -106,26 +85,6 @@ public sealed class HUDRegeneratableCurrencyBar(CurrencyType currencyType) : HUD
         else
         {
             _regenerationProcessView.Hide();
-        }
-    }
-
-    private void SettleOnBalance()
-    {
-        if (_gameState != null && !FlyingCurrencyIsPlaying)
-        {
-            StopTweening();
-            ShowBalance();
-        }
-    }
-
-    private void ShowBalance() => UpdateValue(_endValue = _gameState!.GetBalance(currencyType));
-
-    private void OnBalanceChanged(Currencies oldBalance, Currencies newBalance, FlyingCurrenciesData? flight)
-    {
-        if (newBalance.GetValue(currencyType) - oldBalance.GetValue(currencyType) is < 0 and var change)
-        {
-            _endValue += change;
-            TweenTo(ShownValue, _endValue, TweenTime);
         }
     }
 }

@@ -48,29 +48,20 @@ public partial class GenericPopupRequest(string analyticsScreenName, bool enqueu
     public GenericPopupRequest SetGreenButton(
         ILocalizedString text, ILocalizedString? upperText = null, Action? action = null, Sprite? icon = null,
         Currency upperCurrency = default, TextAnchor textAnchor = TextAnchor.MiddleCenter,
-        EventMultiplierGetter? getEventMultiplier = null)
-    {
-        GreenButton = new(text, textAnchor, upperText, icon, action, upperCurrency, getEventMultiplier);
-        return this;
-    }
+        EventMultiplierGetter? getEventMultiplier = null) =>
+        With(GreenButton = new(text, textAnchor, upperText, icon, action, upperCurrency, getEventMultiplier));
 
     public GenericPopupRequest SetRedButton(
         ILocalizedString text, ILocalizedString? upperText = null, Action? action = null, Sprite? icon = null,
         Currency upperCurrency = default, TextAnchor textAnchor = TextAnchor.MiddleCenter,
-        EventMultiplierGetter? getEventMultiplier = null)
-    {
-        RedButton = new(text, textAnchor, upperText, icon, action, upperCurrency, getEventMultiplier);
-        return this;
-    }
+        EventMultiplierGetter? getEventMultiplier = null) =>
+        With(RedButton = new(text, textAnchor, upperText, icon, action, upperCurrency, getEventMultiplier));
 
     public GenericPopupRequest SetGoldButton(
         ILocalizedString text, ILocalizedString? upperText = null, Action? action = null, Sprite? icon = null,
         Currency upperCurrency = default, TextAnchor textAnchor = TextAnchor.MiddleCenter,
-        EventMultiplierGetter? getEventMultiplier = null)
-    {
-        GoldButton = new(text, textAnchor, upperText, icon, action, upperCurrency, getEventMultiplier);
-        return this;
-    }
+        EventMultiplierGetter? getEventMultiplier = null) =>
+        With(GoldButton = new(text, textAnchor, upperText, icon, action, upperCurrency, getEventMultiplier));
 
     public GenericPopupRequest SetGreenOkButton(
         Action? action = null, Sprite? icon = null, Currency upperCurrency = default,
@@ -99,4 +90,7 @@ public partial class GenericPopupRequest(string analyticsScreenName, bool enqueu
         ShowGoldCurrencyBar = show;
         return this;
     }
+
+    // The three buttons differ only in which of them is set.
+    private GenericPopupRequest With(ButtonSettings _) => this;
 }
