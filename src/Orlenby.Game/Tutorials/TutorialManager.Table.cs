@@ -1,6 +1,7 @@
 using Orlenby.Tutorials.Breeding;
 using Orlenby.Tutorials.Cards;
 using Orlenby.Tutorials.Entrance;
+using Orlenby.Tutorials.Festival;
 using Orlenby.Tutorials.FirstBuildings;
 using Orlenby.Tutorials.FirstHabitat;
 using Orlenby.Tutorials.HabitatItems;
@@ -50,6 +51,7 @@ partial class TutorialManager
         new HighlightCardPackTutorial(this),
         new NotEnoughCardsTutorial(this),
         new HighlightInventoryTutorial(this),
+        new HighlightFestivalTerrainTutorial(this),
         new WorldMapTutorial(this),
     ];
 

@@ -41,6 +41,11 @@ internal static class FeatureTours
             Balance = ["giantPanda.youngMale.startCost = Cash,500"],
             Trigger = SpendAllCash,
         },
+        new("festival", TutorialType.HighlightFestivalTerrain, 3, game =>
+            game.GameState.EarnLevels(game.Properties.AllEventsProperties.FestivalTerrainUnlockLevel - 1))
+        {
+            Outcome = game => game.TutorialManager.IsTutorialFinished(TutorialType.HighlightFestivalTerrain),
+        },
         new("harbour", TutorialType.Harbour, 6, game =>
             game.GameState.EarnZooLevels(game.Properties.AllTutorialsProperties.WorldMapTutorialUnlockPopularity)),
     ];

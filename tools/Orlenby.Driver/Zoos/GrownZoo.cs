@@ -32,6 +32,7 @@ internal static class GrownZoo
         TutorialSequenceType.BreedFirstAnimalSequence, TutorialSequenceType.HighlightCardPackSequence,
         TutorialSequenceType.NotEnoughCardsSequence, TutorialSequenceType.HighlightZooEntranceStylesSequence,
         TutorialSequenceType.HighlightInventorySequence, TutorialSequenceType.HarbourSequence,
+        TutorialSequenceType.HighlightFestivalTerrainSequence,
         TutorialSequenceType.NewIslandSequence,
     ];
 

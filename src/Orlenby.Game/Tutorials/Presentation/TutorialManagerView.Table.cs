@@ -1,6 +1,7 @@
 using Orlenby.Tutorials.Breeding;
 using Orlenby.Tutorials.Cards;
 using Orlenby.Tutorials.Entrance;
+using Orlenby.Tutorials.Festival;
 using Orlenby.Tutorials.FirstBuildings;
 using Orlenby.Tutorials.FirstHabitat;
 using Orlenby.Tutorials.HabitatItems;
@@ -37,6 +38,7 @@ partial class TutorialManagerView
         HighlightCardPackTutorial => new HighlightCardPackTutorialView(),
         NotEnoughCardsTutorial => new NotEnoughCardsTutorialView(),
         HighlightInventoryTutorial => new HighlightInventoryTutorialView(),
+        HighlightFestivalTerrainTutorial => new HighlightFestivalTerrainTutorialView(),
         WorldMapTutorial => new WorldMapTutorialView(),
         _ => null,
     };
