@@ -61,6 +61,7 @@ partial class Game
         SocialLoginManager.Release();
         SocialNetworkGameManager.Release();
         ServerGifts.Release();
+        RatingRequester.Release();
         StorageWarningHandler.Release();
 
         // Cards, shop and park features

@@ -37,6 +37,7 @@ partial class Game
         LocalNotificationManager.Serialize();
         ServerGifts.Serialize();
         NewsletterManager.Serialize();
+        RatingRequester.Serialize();
         VideoAds1Manager.Serialize();
         VideoAds2Manager.Serialize();
         VideoAds3Manager.Serialize();

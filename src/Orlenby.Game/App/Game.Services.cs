@@ -35,6 +35,8 @@ partial class Game
 
     public Services.Feedback.FeedbackSubmitter FeedbackSubmitter { get; private set; } = null!;
 
+    public Services.Rating.RatingRequester RatingRequester { get; private set; } = null!;
+
     private void BuildServices()
     {
         // Saves keep the avatars among the player's social data.
@@ -57,6 +59,8 @@ partial class Game
         SocialLoginManager = new SocialLoginManager(PopupManager, _device.Settings, Server.SocialServicesManager, Server.KestrowServer);
         NetworkStateTracker = new NetworkStateTracker(GameRoutineRunner, GameState);
         SessionLengthTracker = new SessionLengthTracker(GameStats);
+        RatingRequester = new Services.Rating.RatingRequester(
+            Saved("RatingRequester"), Server.WebService, PopupManager, GameState, Properties.RatingRequesterProperties, TutorialIntermediary);
 
         UpdateNotificationsManager = new UpdateNotificationsManager(
             Saved("UpdateNotificationManager"), Properties.UpdateNotificationsProperties, GameState, PopupManager, FirstVersion);

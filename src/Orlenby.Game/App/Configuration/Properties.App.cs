@@ -22,4 +22,6 @@ partial class Properties
     public SeasonsProperties SeasonsProperties { get; } = new(root);
 
     public UpdateNotificationsProperties UpdateNotificationsProperties { get; } = new(root);
+
+    public Services.Rating.RatingRequesterProperties RatingRequesterProperties { get; } = new(root);
 }

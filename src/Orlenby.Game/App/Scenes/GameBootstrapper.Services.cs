@@ -18,6 +18,7 @@ partial class GameBootstrapper
     private readonly PerformanceMonitorView _performanceMonitorView = new();
     private readonly GameStateView _gameStateView = new();
     private readonly BackButtonHandlerViewGame _backButtonHandler = new();
+    private readonly Services.RatingViews.RatingRequesterView _ratingRequesterView = new();
     private readonly SplashScreenTriggerView _splashScreenTriggerView = SplashScreenTriggerView.Template.Instantiate();
 
     private void AddServices(Node root)
@@ -29,6 +30,7 @@ partial class GameBootstrapper
         root.Add(_performanceMonitorView);
         root.Add(_gameStateView);
         root.Add(_backButtonHandler);
+        root.Add(_ratingRequesterView);
         root.AddChild(_splashScreenTriggerView.Node);
     }
 
@@ -46,6 +48,7 @@ partial class GameBootstrapper
         _sessionRestarter.Initialize(model, _gameSceneLoader);
         _cloudSaveResolver.Initialize(model, _tutorialManagerView, _gameSceneLoader);
         _serverSyncer.Initialize(model.Forever.GameServer, game);
+        _ratingRequesterView.Initialize(game.RatingRequester, game.PopupManager);
         NativeSharingView.Initialize(game.Properties.FeatureFlagProperties, game.Properties.NativeSharingButtonProperties, game.PopupManager);
     }
 }
