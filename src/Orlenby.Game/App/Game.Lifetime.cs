@@ -69,6 +69,7 @@ partial class Game
         AquaWorldGiG.Release();
         ZooEntranceStylesManager.Release();
         ShopManager.Release();
+        SpecialDealsManager.Release();
 
         // Events and daily features
         DailyBonusManager.Release();

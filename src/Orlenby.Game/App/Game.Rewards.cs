@@ -20,6 +20,7 @@ partial class Game
             LocalNotificationManager, Saved("ComeBackNotificationStorage"), Properties, GameStats, PopupManager, DailyFirstAppOpenTracker);
         SpecialRewardDistributor = new SpecialRewardDistributor(GameState, RewardDistributor, new GameRewardReceiver(this));
         BuildBreeding();
-        ProductConsumers = new ProductConsumers(CardPackManager, ShopManager, CraneManager.Store, HelicopterManager.Store);
+        ProductConsumers = new ProductConsumers(
+            CardPackManager, ShopManager, CraneManager.Store, HelicopterManager.Store, SpecialDealsManager);
     }
 }

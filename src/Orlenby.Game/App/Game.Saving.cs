@@ -62,6 +62,7 @@ partial class Game
         // Cards and shop
         ShopManager.Serialize();
         StartingCurrenciesManager.Serialize();
+        SpecialDealsManager.Serialize();
         CardPackManager.Serialize();
         CardsManager.Serialize();
         ZooEntranceStylesManager.Serialize();

@@ -1,17 +1,20 @@
 using Orlenby.Services.Notifications;
 using Orlenby.Shop;
 using Orlenby.Shop.Bundles;
+using Orlenby.Shop.SpecialDeals;
 using Orlenby.Shop.Starting;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.App;
 
-// The currency shop, and the money that a new player starts with.
+// The currency shop, the money that a new player starts with, and the timed deals.
 partial class Game
 {
     public ShopManager ShopManager { get; private set; } = null!;
 
     public StartingCurrenciesManager StartingCurrenciesManager { get; private set; } = null!;
+
+    public SpecialDealsManager SpecialDealsManager { get; private set; } = null!;
 
     private void BuildShop()
     {
@@ -25,5 +28,8 @@ partial class Game
         {
             PopupManager.RequestSinglePopup(new StartingCurrenciesPopupRequest());
         }
+
+        SpecialDealsManager = new SpecialDealsManager(
+            Saved("SpecialDealsManager"), GameRoutineRunner, Properties.SpecialDealsManagerProperties, PopupManager, GameState);
     }
 }

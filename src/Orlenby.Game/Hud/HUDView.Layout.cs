@@ -32,6 +32,7 @@ partial class HUDView
     private HUDZooAlbumsButtonView _zooAlbumsButton = null!;
     private HUDQuestButton _questButton = null!;
     private HUDStoryChapterButtonView _storyChapterButton = null!;
+    private HUDSpecialDealButton _specialDealButton = null!;
     private HUDWarehouseButton _warehouseButton = null!;
     private HUDBurgerMenuButton _burgerMenuButton = null!;
     private HUDMagnifyingGlassToggle _magnifyingGlassToggle = null!;
@@ -71,8 +72,9 @@ partial class HUDView
 
     /// <summary>Down the left edge: what comes and goes with a story or an offer.</summary>
     private Box Notices() => Kit.Column(
-        _regions.Add(Game_StoryChapterButton, HUDStoryChapterButtonView.Build(out _storyChapterButton)))
-        .Named("Notices");
+        _regions.Add(Game_StoryChapterButton, HUDStoryChapterButtonView.Build(out _storyChapterButton)),
+        _regions.Add(Game_SpecialDealButton, HUDSpecialDealButton.Build(out _specialDealButton)))
+        .Spaced(Gap.Small).Named("Notices");
 
     /// <summary>On top of one another, since only one shows at a time.</summary>
     private Box Banners() => Kit.Layers(

@@ -92,6 +92,7 @@ public sealed partial class HUDView : BaseHUDView
         _shopButton.Initialize(PopupManager, game.BuildingsManager);
         _questButton.Initialize(PopupManager, game.QuestsManager);
         _storyChapterButton.Initialize(RegionUpdater, game.StoryChaptersManager);
+        _specialDealButton.Initialize(RegionUpdater, game.SpecialDealsManager);
         _cardsButton.Initialize(PopupManager, game.CardPackManager, game.CardsManager);
         _zooAlbumsButton.Initialize(RegionUpdater, game.ZooAlbumsManager);
         _magnifyingGlassToggle.Initialize();

@@ -1,6 +1,7 @@
 using Orlenby.Shop.Bundles;
 using Orlenby.Shop.ContentPacks;
 using Orlenby.Shop.Deals;
+using Orlenby.Shop.SpecialDeals;
 using Orlenby.Shop.Starting;
 using Orlenby.World.Walkers;
 
@@ -19,6 +20,9 @@ partial class Properties
     public IReadOnlyList<LegacyCurrencyDealProperties> AllCurrencyDealProperties { get; } = LegacyCurrencyDealProperties.CreateAll(root);
 
     public StartingCurrenciesProperties StartingCurrenciesProperties { get; } = new(root);
+
+    public SpecialDealsManagerProperties SpecialDealsManagerProperties { get; } =
+        new(root.GetPropertyDictionary(SpecialDealsManagerProperties.PropertiesBaseKey), buildings);
 
     public ContentPacksProperties ContentPacksProperties { get; } = new(root, buildings, new WalkerPropertiesList(root));
 
