@@ -21,9 +21,6 @@ public sealed partial class LayeringTests
         ("AudioManager", "The audio service is one component for the whole run, reached through static operations: features play clips and mute around full-screen ads."),
         ("ExceptionReporter", "The error reporter is one component for the whole run, whose static members keep the player's keys and run the steps that must not end the game."),
         ("ConsentDialog", "The consent chain hands its texts to the dialog that shows the terms and asks for the answer."),
-        ("HouseAdNetwork", "Where no ad network is installed, the game's own house ads stand in for it and show their cards."),
-        ("PlumetEngagementTracker", "The analytics client counts engaged time on a component of its own, which also hears the focus and the quit."),
-        ("SpinnerManager", "The desktop's native layer shows its spinner as the game's own screen."),
     ];
 
     private static readonly Assembly GameAssembly = typeof(Game).Assembly;

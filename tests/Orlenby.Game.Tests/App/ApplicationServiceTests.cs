@@ -8,6 +8,7 @@ using Orlenby.Foundation;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
 using Orlenby.Saves;
+using Orlenby.Services.Native;
 
 namespace Orlenby.Tests.App;
 
@@ -28,6 +29,23 @@ public class ApplicationServiceTests
 
         Assert.Equal([49], second.HoursOverdue);
         Assert.Equal(AntiCheatDateTime.UtcNow.Date.AddDays(1), second.EndTimestampUTC);
+    }
+
+    [Fact]
+    public void TheNativeSpinnerShowsOverEverythingUntilTheLastOneWaitingIsDone()
+    {
+        using var engine = new HeadlessEngine();
+        Boot.Prepare();
+        var native = new DesktopBindings();
+        bool Spinning() => Stage.Roots.Any(root => root.Name == "Spinner" && root.ActiveInHierarchy);
+
+        native.ShowSpinner();
+        SpinnerManager.PushSpinnerRequest(this);
+        native.HideSpinner();
+        Assert.True(Spinning());
+
+        SpinnerManager.PopSpinnerRequest(this);
+        Assert.False(Spinning());
     }
 
     [Fact]

@@ -47,6 +47,23 @@ public sealed class ReportingTests : IDisposable
     }
 
     [Fact]
+    public void EngagedTimeIsReportedEachMinuteOfPlayButNotForTheTimeAway()
+    {
+        StartAnalytics();
+        _engine.Run(61);
+        Runtime.SetFocus(false);
+        _engine.Run(1);
+        Runtime.SetFocus(true);
+        _engine.Run(11);
+        Await(() => !_server.Posts.IsEmpty);
+
+        var engagements = _server.Posts.SelectMany(post => VXAnalyticsContainer.Parser.ParseFrom(post.Body).VxAnalyticsEvents)
+            .Where(entry => entry.EventName == "engagement").Select(entry => entry.EventParams.Single().IntValue).ToList();
+        Assert.InRange(engagements[0], 59_000, 60_000);
+        Assert.All(engagements.Skip(1), milliseconds => Assert.InRange(milliseconds, 0, 2_000));
+    }
+
+    [Fact]
     public void FailedUploadsBackOffAndLoseNothing()
     {
         _server.PostStatus = 500;

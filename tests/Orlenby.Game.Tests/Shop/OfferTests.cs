@@ -1,4 +1,4 @@
-using Orlenby.Ads.House;
+using Orlenby.Ads.HouseViews;
 using Orlenby.App.Configuration;
 using Orlenby.App.Performance;
 using Orlenby.Economy;

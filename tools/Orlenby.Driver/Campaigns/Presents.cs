@@ -1,4 +1,4 @@
-using Orlenby.Ads.House;
+using Orlenby.Ads.HouseViews;
 using Orlenby.Animals.Albums;
 using Orlenby.Animals.Packs;
 using Orlenby.App;

@@ -5,6 +5,12 @@ namespace Orlenby.Ads.House;
 /// <summary>One showing of the placeholder card, with the events that a network's advert would raise.</summary>
 internal sealed class HouseAd : ISdkAd
 {
+    /// <summary>
+    /// Puts the card on the screen, given what to do when its reward is earned and when it closes. The screens set it when the
+    /// game boots; without it no advert can be shown.
+    /// </summary>
+    public static Action<Action?, Action>? ShowCard { get; set; }
+
     public event Action? Opened;
 
     public event Action? FailedToShow;
@@ -24,7 +30,8 @@ internal sealed class HouseAd : ISdkAd
         CanShow = false;
         try
         {
-            HouseAdCard.Show(onRewardEarned, () => Closed?.Invoke());
+            var showCard = ShowCard ?? throw new InvalidOperationException("Nothing shows the house advert's card.");
+            showCard(onRewardEarned, () => Closed?.Invoke());
         }
         catch (Exception error)
         {

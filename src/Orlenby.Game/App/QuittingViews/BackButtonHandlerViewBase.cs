@@ -1,4 +1,4 @@
-using Orlenby.Ads.House;
+using Orlenby.Ads.HouseViews;
 using Orlenby.App.Quitting;
 using Orlenby.Engine.Input;
 using Orlenby.Ui.Popups;

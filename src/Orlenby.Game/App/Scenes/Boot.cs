@@ -1,3 +1,5 @@
+using Orlenby.Ads.House;
+using Orlenby.Ads.HouseViews;
 using Orlenby.App.Splash;
 using Orlenby.App.Welcome;
 using Orlenby.Aquarium.Views;
@@ -20,6 +22,8 @@ public static class Boot
     public static void Prepare()
     {
         Stage.Keep(AudioManager.Template.Instantiate().Node);
+        SpinnerManager.Follow();
+        HouseAd.ShowCard = HouseAdCard.Show;
         Stage.Register(SceneNames.First, () => new Node(SceneNames.First).With(new FirstBootstrapper()));
         Stage.Register(SceneNames.Splash, () => SplashScreenLoader.Template.Instantiate().Node);
         Stage.Register(SceneNames.Welcome, () => WelcomeBootstrapper.Template.Instantiate().Node);

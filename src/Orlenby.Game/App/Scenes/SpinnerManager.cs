@@ -1,29 +1,50 @@
+using Orlenby.Foundation.Waiting;
 using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.App.Scenes;
 
-/// <summary>Shows a spinner over everything for as long as anybody asks for it.</summary>
+/// <summary>Shows a spinner over everything for as long as anybody waits in <see cref="SpinnerRequests"/>.</summary>
 public static class SpinnerManager
 {
-    private static readonly HashSet<object> SpinRequesters = [];
     private static Node? _spinner;
+    private static bool _isFollowing;
 
     static SpinnerManager() => ProcessState.OnReset(() =>
     {
-        SpinRequesters.Clear();
         _spinner = null;
+        _isFollowing = false;
     });
+
+    /// <summary>From now on the spinner comes and goes with the requests, whoever makes them.</summary>
+    public static void Follow()
+    {
+        if (!_isFollowing)
+        {
+            _isFollowing = true;
+            SpinnerRequests.ChangedEvent += Refresh;
+        }
+
+        Refresh();
+    }
 
     public static void PushSpinnerRequest(object requester)
     {
-        SpinRequesters.Add(requester);
-        _spinner ??= Stage.Keep(Kit.Screen("Spinner", CanvasOrder.Loader - 1, Kit.Layers(Kit.Spinner(64)).On(Surface.Plate)));
-        _spinner.SetActive(true);
+        Follow();
+        SpinnerRequests.Push(requester);
     }
 
-    public static void PopSpinnerRequest(object requester)
+    public static void PopSpinnerRequest(object requester) => SpinnerRequests.Pop(requester);
+
+    private static void Refresh()
     {
-        SpinRequesters.Remove(requester);
-        _spinner?.SetActive(SpinRequesters.Count > 0);
+        if (SpinnerRequests.IsAnybodyWaiting)
+        {
+            _spinner ??= Stage.Keep(Kit.Screen("Spinner", CanvasOrder.Loader - 1, Kit.Layers(Kit.Spinner(64)).On(Surface.Plate)));
+            _spinner.SetActive(true);
+        }
+        else
+        {
+            _spinner?.SetActive(false);
+        }
     }
 }

@@ -33,6 +33,27 @@ public abstract class RoutineRunnerBase
         InvokeCancel,
     }
 
+    /// <summary>The window gained (true) or lost the focus.</summary>
+    public event Action<bool>? FocusChangedEvent
+    {
+        add => _component?.FocusChangedEvent += value;
+        remove => _component?.FocusChangedEvent -= value;
+    }
+
+    /// <summary>The run was sent to the background (true) or came back.</summary>
+    public event Action<bool>? PauseChangedEvent
+    {
+        add => _component?.PauseChangedEvent += value;
+        remove => _component?.PauseChangedEvent -= value;
+    }
+
+    /// <summary>The run is about to end.</summary>
+    public event Action? QuitEvent
+    {
+        add => _component?.QuitEvent += value;
+        remove => _component?.QuitEvent -= value;
+    }
+
     /// <summary>Only to be used inside a request.</summary>
     protected Component Component => _component!;
 

@@ -1,4 +1,4 @@
-using Orlenby.App.Scenes;
+using Orlenby.Foundation.Waiting;
 
 namespace Orlenby.Services.Native;
 
@@ -34,9 +34,9 @@ internal sealed class DesktopBindings : INativeBindings
     /// <summary>Draws the identifiers now, so that they are stored with the first preferences.</summary>
     public void Initialize() => _ = UniqueID;
 
-    public void ShowSpinner() => SpinnerManager.PushSpinnerRequest(this);
+    public void ShowSpinner() => SpinnerRequests.Push(this);
 
-    public void HideSpinner() => SpinnerManager.PopSpinnerRequest(this);
+    public void HideSpinner() => SpinnerRequests.Pop(this);
 
     public void RateThisApp(string appId) => Open("storePageUrl", Uri.EscapeDataString(appId));
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Services.Native;
-using Orlenby.Services.Plumet.Engagement;
 
 namespace Orlenby.Services.Plumet;
 
@@ -12,7 +11,7 @@ internal sealed class PlumetClient : IStorageController
     private readonly PackageRoutineRunner _routineRunner = new(nameof(PlumetAnalytics));
     private readonly EventQueueHandlerProperties _properties;
     private readonly string _plumetId;
-    private readonly Node _engagement;
+    private readonly PlumetEngagementTracker _engagement;
 
     public PlumetClient(string host, string tablePrefix)
     {
@@ -25,7 +24,7 @@ internal sealed class PlumetClient : IStorageController
             new EventQueue(storage.GetStorageDict("EventQueue"), _routineRunner, PropertyGroups, _properties, host + "events");
         SpecialEventLogger = new SpecialEventLogger(storage.GetStorageDict("SpecialEventLogger"), EventQueue);
         SetDefaultProperties();
-        _engagement = Stage.Keep(new Node(nameof(PlumetEngagementTracker)).With(new PlumetEngagementTracker(SpecialEventLogger)));
+        _engagement = new PlumetEngagementTracker(SpecialEventLogger);
     }
 
     public PropertyGroups PropertyGroups { get; }
@@ -48,7 +47,7 @@ internal sealed class PlumetClient : IStorageController
     public void Release()
     {
         _routineRunner.Release();
-        _engagement.DestroyNow();
+        _engagement.Release();
     }
 
     private void SetDefaultProperties()

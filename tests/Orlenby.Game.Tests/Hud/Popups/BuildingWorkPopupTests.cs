@@ -1,4 +1,4 @@
-using Orlenby.Ads.House;
+using Orlenby.Ads.HouseViews;
 using Orlenby.Buildings.Placement;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Economy;

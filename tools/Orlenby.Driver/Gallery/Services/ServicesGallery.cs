@@ -1,6 +1,6 @@
 using Orlenby.Ads;
 using Orlenby.Ads.Consent;
-using Orlenby.Ads.House;
+using Orlenby.Ads.HouseViews;
 using Orlenby.Economy;
 
 namespace Orlenby.Driver.Gallery.Services;

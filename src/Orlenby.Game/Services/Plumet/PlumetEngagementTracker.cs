@@ -1,17 +1,29 @@
+using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
 
-namespace Orlenby.Services.Plumet.Engagement;
+namespace Orlenby.Services.Plumet;
 
 /// <summary>Reports the time that has passed once a minute, on regaining the focus and on quitting.</summary>
-internal sealed class PlumetEngagementTracker(SpecialEventLogger logger) : Component
+internal sealed class PlumetEngagementTracker
 {
     private const float EventWaitTimeSeconds = 60;
 
+    private readonly SpecialEventLogger _logger;
+    private readonly RoutineRunner _runner = new(nameof(PlumetEngagementTracker));
     private DateTime _lastEventSentTime = AntiCheatDateTime.UtcNow;
 
-    protected override void OnStart() => StartRoutine(EngagementRoutine());
+    public PlumetEngagementTracker(SpecialEventLogger logger)
+    {
+        _logger = logger;
+        _runner.FocusChangedEvent += OnFocusChanged;
+        _runner.QuitEvent += Send;
+        _runner.StartRoutine(EngagementRoutine());
+    }
 
-    protected override void OnFocusChanged(bool hasFocus)
+    /// <summary>Stops counting; the client that made it is gone.</summary>
+    public void Release() => _runner.Release();
+
+    private void OnFocusChanged(bool hasFocus)
     {
         if (hasFocus)
         {
@@ -22,8 +34,6 @@ internal sealed class PlumetEngagementTracker(SpecialEventLogger logger) : Compo
             _lastEventSentTime = AntiCheatDateTime.UtcNow;
         }
     }
-
-    protected override void OnQuit() => Send();
 
     private IEnumerator EngagementRoutine()
     {
@@ -40,7 +50,7 @@ internal sealed class PlumetEngagementTracker(SpecialEventLogger logger) : Compo
         var milliseconds = (now - _lastEventSentTime).TotalMilliseconds;
         if (milliseconds > 0)
         {
-            logger.SendEngagement((long)Math.Min(milliseconds, EventWaitTimeSeconds * 1000));
+            _logger.SendEngagement((long)Math.Min(milliseconds, EventWaitTimeSeconds * 1000));
         }
 
         _lastEventSentTime = now;

@@ -1,7 +1,7 @@
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Toolkit;
 
-namespace Orlenby.Ads.House;
+namespace Orlenby.Ads.HouseViews;
 
 partial class HouseAdCard
 {

@@ -1,7 +1,7 @@
 using Orlenby.Foundation.Components;
 using Orlenby.Ui.Toolkit;
 
-namespace Orlenby.Ads.House;
+namespace Orlenby.Ads.HouseViews;
 
 /// <summary>The full-screen card that stands where a video would play. Sitting out its countdown earns the reward.</summary>
 public sealed partial class HouseAdCard : StaticComponent<HouseAdCard>
