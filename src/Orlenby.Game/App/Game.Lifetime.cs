@@ -59,6 +59,7 @@ partial class Game
         // Services
         UpdateCheckManager.Release();
         SocialLoginManager.Release();
+        SocialManager.Release();
         SocialNetworkGameManager.Release();
         ServerGifts.Release();
         RatingRequester.Release();

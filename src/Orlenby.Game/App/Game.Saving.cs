@@ -82,7 +82,7 @@ partial class Game
         // Services
         AntiAliasingPerformanceListener.Serialize();
         AboutYouData.Serialize();
-        Avatars.Serialize();
+        SocialManager.Serialize();
         GameEventSequenceManager.Serialize();
         DeviceAnalytics.Serialize();
         ComeBackNotificationsManager.Serialize();

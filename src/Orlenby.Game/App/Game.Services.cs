@@ -1,5 +1,4 @@
 using Orlenby.Animals.Packs;
-using Orlenby.App.Profiles;
 using Orlenby.App.Servers;
 using Orlenby.App.Updates;
 using Orlenby.Backend.Accounts;
@@ -23,8 +22,6 @@ partial class Game
 
     public LocalNotificationPermissionRequester LocalNotificationPermissionRequester { get; private set; } = null!;
 
-    public Avatars Avatars { get; private set; } = null!;
-
     public SocialLoginManager SocialLoginManager { get; private set; } = null!;
 
     public Services.Social.SocialNetworkGameManager SocialNetworkGameManager { get; private set; } = null!;
@@ -39,9 +36,6 @@ partial class Game
 
     private void BuildServices()
     {
-        // Saves keep the avatars among the player's social data.
-        Avatars = new Avatars(Saved("SocialManager").GetStorageDict("Avatars"), Properties.AvatarsProperties, GameState);
-
         BuildDeepLinks();
         DeviceAnalytics = new DeviceAnalytics(Saved("DeviceAnalytics"), Properties.IOSDeviceProperties);
         UpdateCheckManager = new UpdateCheckManager(Saved("UpdateCheckManager"), GameRoutineRunner, CriticalProcesses, PopupManager);

@@ -36,8 +36,10 @@ public sealed partial class Game
             BuildRewards();
             BuildTutorials();
             BuildServices();
+            BuildSocial();
 
             StartSession();
+            SocialManager.TrySyncWithServer();
         }
         catch
         {

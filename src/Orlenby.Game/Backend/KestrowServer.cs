@@ -42,6 +42,8 @@ public sealed class KestrowServer : IStorable
 
     public KestrowCloudStorage CloudStorage { get; }
 
+    public KestrowSimpleLeaderboardsAPI SimpleLeaderboards => API.SimpleLeaderboardsAPI;
+
     public RoutineRunner RoutineRunner => _kestrowRoutineRunner;
 
     /// <summary>Signed in with a valid token, and the account's data has arrived.</summary>

@@ -119,6 +119,7 @@ partial class GameState
         _zooLevels.Tracker.UpdateValue(level);
         UserProperties.SetZooLevel(level);
         ZooLevelUpEvent?.Invoke(level - 1, level);
+        ProfileDataChangedEvent?.Invoke();
         _pendingZooLevelUpReward += GetAppealLevelReward(level);
     }
 

@@ -24,13 +24,13 @@ internal sealed class FakeBackend : HttpMessageHandler
             .Select(pair => (WebUtility.UrlDecode(pair[0]), WebUtility.UrlDecode(pair.Length > 1 ? pair[1] : "")))
             .ToList();
         var headers = request.Headers.ToDictionary(header => header.Key, header => string.Join(",", header.Value));
-        var received = new Received(request.Method.Method, request.RequestUri!.AbsolutePath, form, headers);
+        var received = new Received(request.Method.Method, request.RequestUri!.AbsolutePath, form, headers, request.RequestUri.Query);
         _received.Enqueue(received);
         var (status, text) = Answer(received);
         return new HttpResponseMessage((HttpStatusCode)status) { Content = new StringContent(text, Encoding.UTF8, "application/json") };
     }
 
-    public sealed record Received(string Method, string Path, List<(string Key, string Value)> Form, Dictionary<string, string> Headers)
+    public sealed record Received(string Method, string Path, List<(string Key, string Value)> Form, Dictionary<string, string> Headers, string Query = "")
     {
         public string Endpoint => Path.StartsWith("/api/qelt/", StringComparison.Ordinal) ? Path["/api/qelt/".Length..] : Path;
 

@@ -1,11 +1,17 @@
+using Orlenby.Backend.Api;
 using Orlenby.Economy;
+using Orlenby.Social;
 
 namespace Orlenby.App.Profiles;
 
 /// <summary>The portraits and backgrounds the player owns, and the pair that is worn.</summary>
-public sealed class Avatars : IStorable
+public sealed class Avatars : IStorable, IHaveProfileData
 {
+    public const string PortraitProfileKey = "AvatarPortrait";
+    public const string BackgroundProfileKey = "AvatarBackground";
+
     private readonly StorageDictionary _storage;
+    private bool _hasPendingChange;
 
     public Avatars(StorageDictionary storage, AvatarsProperties properties, GameState gameState)
     {
@@ -22,6 +28,9 @@ public sealed class Avatars : IStorable
     /// <summary>The active portrait or background has changed.</summary>
     public event Action? AvatarElementChangedEvent;
 
+    /// <summary>A confirmed change of the avatar waits to be published.</summary>
+    public event Action? ProfileDataChangedEvent;
+
     public IReadOnlyList<AvatarPortrait> Portraits { get; }
 
     public IReadOnlyList<AvatarBackground> Backgrounds { get; }
@@ -29,6 +38,22 @@ public sealed class Avatars : IStorable
     public AvatarPortrait ActiveAvatarPortrait { get; private set; }
 
     public AvatarBackground ActiveAvatarBackground { get; private set; }
+
+    /// <summary>The player confirmed the choice: a change since the last confirmation goes to the published profile.</summary>
+    public void SyncWithServer()
+    {
+        if (_hasPendingChange)
+        {
+            _hasPendingChange = false;
+            ProfileDataChangedEvent?.Invoke();
+        }
+    }
+
+    public void AddProfileData(IStringDictionaryWriter builder)
+    {
+        builder.SetEnum(PortraitProfileKey, ActiveAvatarPortrait.PortraitType);
+        builder.SetEnum(BackgroundProfileKey, ActiveAvatarBackground.BackgroundType);
+    }
 
     public StorageDictionary Serialize()
     {
@@ -47,6 +72,7 @@ public sealed class Avatars : IStorable
         if (portrait != ActiveAvatarPortrait)
         {
             ActiveAvatarPortrait = portrait;
+            _hasPendingChange = true;
             AvatarElementChangedEvent?.Invoke();
         }
     }
@@ -56,6 +82,7 @@ public sealed class Avatars : IStorable
         if (background != ActiveAvatarBackground)
         {
             ActiveAvatarBackground = background;
+            _hasPendingChange = true;
             AvatarElementChangedEvent?.Invoke();
         }
     }

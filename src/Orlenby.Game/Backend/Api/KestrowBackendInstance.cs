@@ -27,6 +27,12 @@ public sealed class KestrowBackendInstance
         AuthenticationAPI = new(_credentialManager, _webservice, bundleId);
         UsersAPI = new(_webservice, _credentialManager);
         CloudSavingAPI = new(cloudSaveApiVersion, gameVersion, _webservice, _credentialManager);
+        GameFriendsAPI = new(_webservice);
+        GameProfileAPI = new(_webservice);
+        SimpleLeaderboardsAPI = new(gameVersion, _webservice);
+        VisitingAPI = new(_webservice, gameVersion);
+        ClubsAPI = new(_webservice);
+        ClubConquestEventAPI = new(_webservice);
     }
 
     /// <summary>The backend's address; empty while none is set, and then every call fails without leaving the device.</summary>
@@ -39,6 +45,21 @@ public sealed class KestrowBackendInstance
     public KestrowUsersAPI UsersAPI { get; }
 
     public KestrowCloudSavingAPI CloudSavingAPI { get; }
+
+    public KestrowGameFriendsAPI GameFriendsAPI { get; }
+
+    public KestrowGameProfileAPI GameProfileAPI { get; }
+
+    public KestrowSimpleLeaderboardsAPI SimpleLeaderboardsAPI { get; }
+
+    public KestrowVisitingAPI VisitingAPI { get; }
+
+    public KestrowClubsAPI ClubsAPI { get; }
+
+    public KestrowClubConquestEventAPI ClubConquestEventAPI { get; }
+
+    /// <summary>The request engine, for clients that the instance does not build itself.</summary>
+    public KestrowWebservice Webservice => _webservice;
 
     public KestrowSettingsManager Settings => _settingsManager;
 

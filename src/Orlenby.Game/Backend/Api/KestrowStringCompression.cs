@@ -14,6 +14,9 @@ public static class KestrowStringCompression
     /// <summary>Throws on a damaged or cut-off stream.</summary>
     public static string Decompress(byte[] bytes) => StringCompression.Decompress(bytes);
 
+    /// <summary>Throws when the text inside is longer than <paramref name="maxBytes"/>.</summary>
+    public static string Decompress(byte[] bytes, int maxBytes) => StringCompression.Decompress(bytes, maxBytes);
+
     public static string ToBase64(byte[] bytes) => Convert.ToBase64String(bytes);
 
     public static string ToBase64(string text) => Convert.ToBase64String(ToBytes(text));

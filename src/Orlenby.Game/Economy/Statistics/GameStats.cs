@@ -6,7 +6,7 @@ using Orlenby.Services.Telemetry;
 namespace Orlenby.Economy.Statistics;
 
 /// <summary>Every statistic of one game: sessions and days played, and one statistics object for each area.</summary>
-public sealed class GameStats : IStorable
+public sealed class GameStats : IStorable, Social.IHaveProfileData
 {
     private readonly StorageDictionary _storage;
     private readonly List<(string Key, BaseStats Stats)> _areas = [];
@@ -59,6 +59,15 @@ public sealed class GameStats : IStorable
 
     public CardStats CardStats { get; }
 
+    public const string FirstDateTimePlayedProfileKey = "FirstDateTimePlayed";
+
+    /// <summary>Never raised: the first day of play does not change.</summary>
+    public event Action? ProfileDataChangedEvent
+    {
+        add { }
+        remove { }
+    }
+
     public DateTime FirstDateTimePlayed { get; }
 
     /// <summary>How many days in a row the player has come back; 0 on the first day and after a gap.</summary>
@@ -78,6 +87,8 @@ public sealed class GameStats : IStorable
     public long TotalHoursSinceCleanGame => (long)TimeSinceCleanGame.TotalHours;
 
     public int TotalDaysSinceCleanGame => TimeSinceCleanGame.Days;
+
+    public void AddProfileData(Backend.Api.IStringDictionaryWriter builder) => Backend.Api.StringDictionaryWriterExtensions.SetDateTime(builder, FirstDateTimePlayedProfileKey, FirstDateTimePlayed);
 
     private TimeSpan TimeSinceCleanGame => TimeSpan.FromTicks(Math.Max(0, (AntiCheatDateTime.UtcNow - FirstDateTimePlayed).Ticks));
 

@@ -27,11 +27,24 @@ public static class StringCompression
         return compressed.Length > 0 ? compressed.ToArray() : [0x1f, 0x8b, 8, 0, 0, 0, 0, 0, 0, 255, 3, 0, 0, 0, 0, 0, 0, 0, 0, 0];
     }
 
-    public static string Decompress(byte[] input)
+    public static string Decompress(byte[] input) => Decompress(input, int.MaxValue);
+
+    /// <summary>Throws, having read no further, when the text inside is longer than <paramref name="maxBytes"/>: what others send is capped.</summary>
+    public static string Decompress(byte[] input, int maxBytes)
     {
         using var gzip = new GZipStream(new MemoryStream(input), CompressionMode.Decompress);
         using var plain = new MemoryStream();
-        gzip.CopyTo(plain);
+        var buffer = new byte[81920];
+        int read;
+        while ((read = gzip.Read(buffer)) > 0)
+        {
+            if (plain.Length + read > maxBytes)
+            {
+                throw new InvalidDataException($"The gzip stream holds more than {maxBytes} bytes.");
+            }
+
+            plain.Write(buffer, 0, read);
+        }
 
         // GZipStream takes a cut-off stream for a complete one. A complete one ends with the length of its content.
         if (input.Length < GzipHeaderAndTrailerLength || BinaryPrimitives.ReadUInt32LittleEndian(input.AsSpan(^4)) != plain.Length)

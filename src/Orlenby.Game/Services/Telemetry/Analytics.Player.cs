@@ -7,6 +7,8 @@ namespace Orlenby.Services.Telemetry;
 // The player, their accounts and their device.
 static partial class Analytics
 {
+    public static void LeaderboardScorePosted(long score, long level) => Send("post_score", ("score", score), ("level", level));
+
     public static void Engagement(long milliseconds) => Send("vx_engagement", ("value", milliseconds));
 
     public static void GameModeEngagement(TrackedGameMode gameMode, long milliseconds)

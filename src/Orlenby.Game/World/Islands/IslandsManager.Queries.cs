@@ -2,7 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 using Orlenby.Animals;
 using Orlenby.Buildings;
 using Orlenby.Buildings.Entrance;
+using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Tiles;
+using Orlenby.Social;
 using Orlenby.World.Grid;
 using Orlenby.World.Walkers;
 
@@ -100,4 +102,48 @@ partial class IslandsManager
         _islands.FindAll(island => island.HasBuildingOfType<T>()).ConvertAll(island => island.IslandId);
 
     public bool HasBuildingOfType<T>() where T : class => _islands.Exists(island => island.HasBuildingOfType<T>());
+
+    /// <summary>The parts of the leaderboard score, each weighed by its multiplier, over the unlocked islands; kinds that scored nothing are left out.</summary>
+    public Dictionary<LeaderboardScoreType, int> GetLeaderboardScores()
+    {
+        var scores = new Dictionary<LeaderboardScoreType, int>();
+        var weights = _dependencies.Properties.LeaderboardsProperties;
+        void Add(LeaderboardScoreType type, bool condition, int amount)
+        {
+            if (condition && amount > 0)
+            {
+                scores[type] = unchecked(scores.GetValueOrDefault(type) + weights.GetMultipliedValue(type, amount));
+            }
+        }
+
+        foreach (var island in _islands)
+        {
+            if (!island.IsUnlocked)
+            {
+                continue;
+            }
+
+            foreach (var tile in island.Buildings)
+            {
+                switch (tile)
+                {
+                    case HabitatBuilding habitat:
+                        var animals = habitat.UpgradeModule.AnimalCount;
+                        Add(LeaderboardScoreType.LegendaryAnimals, habitat.BuildingProperties.BuildingRarity == BuildingRarity.Legendary, animals);
+                        Add(LeaderboardScoreType.RareAnimals, habitat.BuildingProperties.BuildingRarity == BuildingRarity.Rare, animals);
+                        Add(LeaderboardScoreType.TotalAnimals, true, animals);
+                        break;
+                    case FacilityBuilding facility:
+                        Add(LeaderboardScoreType.RareFacilities, facility.BuildingProperties.BuildingRarity == BuildingRarity.Rare, 1);
+                        Add(LeaderboardScoreType.MaxLevelFacilities, facility.UpgradeModule.IsMaxLevel, 1);
+                        break;
+                    case DecorationBuilding:
+                        Add(LeaderboardScoreType.Decorations, true, 1);
+                        break;
+                }
+            }
+        }
+
+        return scores;
+    }
 }

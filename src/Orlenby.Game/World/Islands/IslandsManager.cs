@@ -6,15 +6,17 @@ using Orlenby.Buildings.Warehouse;
 using Orlenby.Events;
 using Orlenby.Events.Conditions;
 using Orlenby.Services.Notifications;
+using Orlenby.Social;
 using Orlenby.World.Setups;
 using Orlenby.World.Walkers;
 
 namespace Orlenby.World.Islands;
 
 /// <summary>The whole zoo: its islands, which of them are unlocked and on screen, its name and its entrance till.</summary>
-public sealed partial class IslandsManager : IExpansionProgress, IPlazaBuildings, INotificationProvider
+public sealed partial class IslandsManager : IExpansionProgress, IPlazaBuildings, INotificationProvider, IHaveProfileData
 {
     public const int MaxZooNameCharacters = 24;
+    public const string ZooNameProfileKey = "ZooName";
 
     private const string WeatherListenerKey = "WeatherSystemPerformanceListener";
     private const string EntranceProfitKey = "ZooEntranceProfitModule";
@@ -143,6 +145,8 @@ public sealed partial class IslandsManager : IExpansionProgress, IPlazaBuildings
         var text = Localization.FormatKey("your_x_collect_notification", Localization.Key("zoo_entrance"));
         return [new NotificationData(NotificationId.ZooEntrance, NotificationChannelId.ZooEntrance, (int)till.TimeLeftUntilFull, text)];
     }
+
+    public void AddProfileData(Backend.Api.IStringDictionaryWriter builder) => builder.SetString(ZooNameProfileKey, ZooName);
 
     public void Serialize()
     {

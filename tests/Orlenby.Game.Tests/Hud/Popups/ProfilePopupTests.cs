@@ -13,7 +13,7 @@ public sealed class ProfilePopupTests : IDisposable
 {
     private readonly PopupScreen _screen = new();
 
-    private Avatars Avatars => _screen.Game.Avatars;
+    private Avatars Avatars => _screen.Game.SocialManager.Avatars;
 
     public void Dispose() => _screen.Dispose();
 

@@ -53,7 +53,7 @@ public sealed partial class ZooEntrancePopup : Popup
         var opening = GetRequest<ZooEntrancePopupRequest>();
         Unsubscribe();
         _game.AboutYouData.PlayerNameSetEvent += UpdatePlayerName;
-        _game.Avatars.AvatarElementChangedEvent += UpdateAvatar;
+        _game.SocialManager.Avatars.AvatarElementChangedEvent += UpdateAvatar;
         UpdatePlayerName();
         UpdateAvatar();
         ShowProgress(_game.GameState);
@@ -85,7 +85,7 @@ public sealed partial class ZooEntrancePopup : Popup
     private void Unsubscribe()
     {
         _game?.AboutYouData.PlayerNameSetEvent -= UpdatePlayerName;
-        _game?.Avatars.AvatarElementChangedEvent -= UpdateAvatar;
+        _game?.SocialManager.Avatars.AvatarElementChangedEvent -= UpdateAvatar;
     }
 
     private void ShowProgress(GameState state)
@@ -116,7 +116,7 @@ public sealed partial class ZooEntrancePopup : Popup
     private void UpdatePlayerName() => _profileName.Show(_game.AboutYouData.PlayerName);
 
     private void UpdateAvatar() =>
-        _avatarView.UpdateVisuals(_game.Avatars.ActiveAvatarPortrait.PortraitType, _game.Avatars.ActiveAvatarBackground.BackgroundType);
+        _avatarView.UpdateVisuals(_game.SocialManager.Avatars.ActiveAvatarPortrait.PortraitType, _game.SocialManager.Avatars.ActiveAvatarBackground.BackgroundType);
 
     private void OnEditProfileClicked() => PopupManager.RequestInActiveSequence(new SelectAvatarPopupRequest());
 

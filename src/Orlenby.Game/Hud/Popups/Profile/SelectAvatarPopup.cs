@@ -22,7 +22,7 @@ public sealed partial class SelectAvatarPopup : Popup
     public override void Initialize(Model model, PopupViewModel popupViewModel)
     {
         base.Initialize(model, popupViewModel);
-        (_aboutYouData, _avatars) = (model.Game!.AboutYouData, model.Game.Avatars);
+        (_aboutYouData, _avatars) = (model.Game!.AboutYouData, model.Game.SocialManager.Avatars);
         _portraits = new(_portraitList, PortraitSize, OnAvatarPortraitSelected);
         _backgrounds = new(_backgroundList, SwatchSize, OnAvatarBackgroundClicked);
     }
@@ -106,6 +106,7 @@ public sealed partial class SelectAvatarPopup : Popup
     {
         _portraits.ConfirmSelection();
         _backgrounds.ConfirmSelection();
+        _avatars.SyncWithServer();
         OnCloseClicked();
     }
 }
