@@ -1,6 +1,7 @@
 using Orlenby.Services.Notifications;
 using Orlenby.Shop;
 using Orlenby.Shop.Bundles;
+using Orlenby.Shop.OneTimeOffers;
 using Orlenby.Shop.SpecialDeals;
 using Orlenby.Shop.Starting;
 using Orlenby.Ui.Popups.Queue;
@@ -15,6 +16,8 @@ partial class Game
     public StartingCurrenciesManager StartingCurrenciesManager { get; private set; } = null!;
 
     public SpecialDealsManager SpecialDealsManager { get; private set; } = null!;
+
+    public OneTimeOfferManager OneTimeOfferManager { get; private set; } = null!;
 
     private void BuildShop()
     {
@@ -31,5 +34,6 @@ partial class Game
 
         SpecialDealsManager = new SpecialDealsManager(
             Saved("SpecialDealsManager"), GameRoutineRunner, Properties.SpecialDealsManagerProperties, PopupManager, GameState);
+        OneTimeOfferManager = new OneTimeOfferManager(PopupManager, Properties.OneTimeOffersProperties);
     }
 }

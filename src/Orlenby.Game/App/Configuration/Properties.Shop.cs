@@ -1,6 +1,7 @@
 using Orlenby.Shop.Bundles;
 using Orlenby.Shop.ContentPacks;
 using Orlenby.Shop.Deals;
+using Orlenby.Shop.OneTimeOffers;
 using Orlenby.Shop.SpecialDeals;
 using Orlenby.Shop.Starting;
 using Orlenby.World.Walkers;
@@ -23,6 +24,9 @@ partial class Properties
 
     public SpecialDealsManagerProperties SpecialDealsManagerProperties { get; } =
         new(root.GetPropertyDictionary(SpecialDealsManagerProperties.PropertiesBaseKey), buildings);
+
+    public OneTimeOffersProperties OneTimeOffersProperties { get; } =
+        new(root.GetPropertyDictionary(OneTimeOffersProperties.PropertiesBaseKey));
 
     public ContentPacksProperties ContentPacksProperties { get; } = new(root, buildings, new WalkerPropertiesList(root));
 

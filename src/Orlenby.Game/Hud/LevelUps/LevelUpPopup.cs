@@ -2,6 +2,7 @@ using Orlenby.App;
 using Orlenby.App.Performance;
 using Orlenby.Economy;
 using Orlenby.Economy.Levels;
+using Orlenby.Shop.OneTimeOffers;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Toolkit;
@@ -18,13 +19,14 @@ public sealed class LevelUpPopup : Popup
     private LevelUpHeader _header = null!;
     private Box _continue = null!;
     private Properties _properties = null!;
+    private OneTimeOfferManager _oneTimeOffers = null!;
     private Routine? _animationRoutine;
 
     public static Template<LevelUpPopup> Template { get; } = new(popup => Kit.FullScreen(
         Kit.Column(
             LevelUpHeader.Build(out popup._header, CurrencyType.XP, Accent.Blue, "level_up.title"),
             popup._list.Build(Axis.Horizontal, new Vector2(1280, 296), 0),
-            Kit.Layers(Kit.Button("Continue", ButtonLook.Green, "continue", popup.OnCloseClicked).AtLeast(width: 260)
+            Kit.Layers(Kit.Button("Continue", ButtonLook.Green, "continue", popup.OnContinueClicked).AtLeast(width: 260)
                 .As(out popup._continue))
                 .High(72)),
         Kit.Confetti()));
@@ -35,6 +37,7 @@ public sealed class LevelUpPopup : Popup
     {
         base.Initialize(model, popupViewModel);
         _properties = model.Game!.Properties;
+        _oneTimeOffers = model.Game.OneTimeOfferManager;
         _header.Initialize(model.Game.Timing);
         _list.AnimationFinishedEvent += () => _continue.SetActive(true);
     }
@@ -64,6 +67,14 @@ public sealed class LevelUpPopup : Popup
     {
         FPSLimiter.PopUnlimitedFPSRequest(FPSLimitRequestSource.LevelUpPopup);
         base.OnDestroyed();
+    }
+
+    /// <summary>Only the continue button leads on to the level's one-time offer.</summary>
+    private void OnContinueClicked()
+    {
+        var level = GetRequest<LevelUpPopupRequest>().Level;
+        OnCloseClicked();
+        _oneTimeOffers.TryShowOffer(level);
     }
 
     private IEnumerator AnimationRoutine()
