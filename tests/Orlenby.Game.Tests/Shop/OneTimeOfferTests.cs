@@ -1,5 +1,5 @@
-using Orlenby.Shop.OneTimeOffers;
 using Orlenby.Shop;
+using Orlenby.Shop.OneTimeOffers;
 
 namespace Orlenby.Tests.Shop;
 
