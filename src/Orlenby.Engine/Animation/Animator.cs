@@ -47,6 +47,15 @@ public sealed class Animator : Component
         StateEntered?.Invoke(state);
     }
 
+    /// <summary>The length of the current state's clip, in seconds; 0 before any state.</summary>
+    public float StateSeconds => State is { } state ? _states[state].Clip.Seconds : 0;
+
+    /// <summary>
+    /// Takes the transition that the set triggers lead to now rather than at the next update, so that the length of
+    /// the state it enters is known at once.
+    /// </summary>
+    public void ApplyTriggers() => TryTransition();
+
     /// <summary>A trigger stays set until a transition uses it.</summary>
     public void SetTrigger(string trigger) => _triggers.Add(trigger);
 
@@ -66,7 +75,9 @@ public sealed class Animator : Component
         _triggers.Clear();
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() => TryTransition();
+
+    private void TryTransition()
     {
         foreach (var (trigger, from, to) in _transitions)
         {

@@ -101,6 +101,40 @@ public sealed partial class Box(string name = "Box") : Node(name)
 
     public Rect ScreenRect => Camera.Showing(this)?.WorldToScreen(WorldRect) ?? WorldRect;
 
+    /// <summary>Ten of these span the height of the reference screen: the unit in which interface flights keep their speed.</summary>
+    public const float ReferenceUnitsPerWorldUnit = 72;
+
+    /// <summary>The world units that one unit of world space (a screen pixel) is worth under this box's canvas.</summary>
+    public float InterfaceWorldScale
+    {
+        get
+        {
+            for (var box = this; box != null; box = box.ParentBox)
+            {
+                if (box.Canvas is { } canvas)
+                {
+                    return 1 / (ReferenceUnitsPerWorldUnit * Math.Max(canvas.Root.ScaleFactor, 1e-6f));
+                }
+            }
+
+            return 1 / ReferenceUnitsPerWorldUnit;
+        }
+    }
+
+    /// <summary>
+    /// The four corners of the rectangle in world space, bottom left, top left, top right and bottom right, so that a
+    /// turned or scaled box is followed exactly rather than by its bounds.
+    /// </summary>
+    public void GetWorldCorners(Span<Vector2> corners)
+    {
+        var toWorld = LocalToWorld;
+        var rect = Rect;
+        corners[0] = Vector2.Transform(rect.Min, toWorld);
+        corners[1] = Vector2.Transform(new Vector2(rect.Left, rect.Top), toWorld);
+        corners[2] = Vector2.Transform(rect.Max, toWorld);
+        corners[3] = Vector2.Transform(new Vector2(rect.Right, rect.Bottom), toWorld);
+    }
+
     internal Visual? Visual { get; set; }
 
     internal ViewGroup? ViewGroup { get; set; }

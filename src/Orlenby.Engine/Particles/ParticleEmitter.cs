@@ -51,6 +51,17 @@ public sealed class ParticleEmitter(ParticleEffect effect) : Drawable
         }
     }
 
+    /// <summary>Adds particles at a point of the emitter's space, spread over its area around that point.</summary>
+    public void EmitAt(Vector2 position, int count = 1)
+    {
+        for (; count > 0 && _particles.Count < Effect.MaxParticles; count--)
+        {
+            var particle = NewParticle();
+            particle.Position += Effect.InWorldSpace ? Node.ToWorld(position) - Node.ToWorld(Vector2.Zero) : position;
+            _particles.Add(particle);
+        }
+    }
+
     /// <summary>Lets time pass at once, so that rain is already falling when it is first seen.</summary>
     public void Simulate(float seconds)
     {

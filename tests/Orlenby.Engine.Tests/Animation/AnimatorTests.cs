@@ -39,4 +39,25 @@ public sealed class AnimatorTests
         engine.Run(2);
         Assert.Equal(1, stops);
     }
+
+    [Fact]
+    public void Applying_triggers_enters_their_state_at_once_so_its_length_is_known_before_the_next_frame()
+    {
+        using var engine = new HeadlessEngine();
+        var animator = new Animator { InitialState = "idle" }
+            .AddState("idle", new AnimationClip(1) { Loops = true })
+            .AddState("hit", new AnimationClip(0.4f), next: "bounce")
+            .AddState("bounce", new AnimationClip(0.25f))
+            .AddTransition("hit", "hit", from: "idle");
+        Stage.Add(new Node().With(animator));
+        engine.Step();
+
+        animator.SetTrigger("hit");
+        Assert.Equal(("idle", 1f), (animator.State, animator.StateSeconds));
+        animator.ApplyTriggers();
+
+        Assert.Equal(("hit", 0.4f), (animator.State, animator.StateSeconds));
+        engine.Run(0.45);
+        Assert.Equal(("bounce", 0.25f), (animator.State, animator.StateSeconds));
+    }
 }

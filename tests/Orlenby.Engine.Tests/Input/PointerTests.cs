@@ -77,6 +77,26 @@ public sealed class PointerTests : CanvasTestBase
     }
 
     [Fact]
+    public void ADragCarriesTheHitUnderThePointerPastADraggedBoxThatLetsPointersThrough()
+    {
+        var target = Put(new Box("Target").Solid(), 0, 0, 400, 400);
+        var tool = Put(new Box("Tool").Solid(), 0, 0, 300, 300);
+        var hits = new List<string?>();
+        tool.Add(new Dragger(pointer =>
+        {
+            tool.Add(new ViewGroup { BlocksPointer = false });
+            hits.Add(pointer.Hit?.Name);
+        }));
+
+        Send(InputKind.PointerDown, 10, 10);
+        Send(InputKind.PointerMove, 200, 200);
+        Send(InputKind.PointerMove, 210, 210);
+        Send(InputKind.PointerUp, 210, 210);
+
+        Assert.Equal(["Tool", "Target"], hits);
+    }
+
+    [Fact]
     public void CollidersAreHitByDrawingOrderWhereNoCanvasIsInTheWay()
     {
         Stage.Add(new Node().With(new Camera()).With(new ColliderPicker(), out var picker));
@@ -109,5 +129,10 @@ public sealed class PointerTests : CanvasTestBase
         public void OnDrag(PointerEvent pointer) => heard.Add("drag");
 
         public void OnDragEnd(PointerEvent pointer) => heard.Add("end");
+    }
+
+    private sealed class Dragger(Action<PointerEvent> onDrag) : Component, IDragHandler
+    {
+        public void OnDrag(PointerEvent pointer) => onDrag(pointer);
     }
 }
