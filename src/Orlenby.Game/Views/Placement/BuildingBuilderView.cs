@@ -13,6 +13,11 @@ public sealed class BuildingBuilderView : Component
     private static readonly InputDisableRequest NoPresses = new(InputDisableRequestSource.BuildingBuilder, InputHandlerFlags.IslandInput);
 
     private GridObjectViewDependencies? _dependencies;
+    // Shares of the view, from its bottom left.
+    private const float ClearBelow = 0.3f;
+    private const float ClearAbove = 0.85f;
+    private const float ClearBeside = 0.06f;
+
     private CameraOperatorView _camera = null!;
     private InputDisableRequestHandler _input = null!;
 
@@ -53,10 +58,25 @@ public sealed class BuildingBuilderView : Component
     {
         _input.RequestDisableInput(NoPresses);
         PreviewView = BuildingPreviewView.Create(preview, _dependencies!);
-        if (moveCameraToTarget)
+        if (moveCameraToTarget || IsUnderTheBars(PreviewView.Node))
         {
             ScrollToPreview();
         }
+    }
+
+    /// <summary>
+    /// Build mode's toolbar covers the bottom of the screen and its title the top: a building picked up there is brought
+    /// into the clear, or it could not be seen while it is moved. A camera already on its way is left to arrive.
+    /// </summary>
+    private bool IsUnderTheBars(Node node)
+    {
+        if (_camera is not IslandCameraOperatorView { IsAnimating: false, CameraToOperate: var camera })
+        {
+            return false;
+        }
+
+        var point = camera.WorldToViewport(node.Position.XY());
+        return point.Y is < ClearBelow or > ClearAbove || point.X is < ClearBeside or > 1 - ClearBeside;
     }
 
     private void OnStopBuilding(BuildingPreview preview)

@@ -20,7 +20,11 @@ partial class BuildingPreviewView
     /// <summary>In tiles; without the rim a footprint of grass could not be told from the lawn.</summary>
     private const float RimWidth = 0.14f;
 
-    private const float HoverHeight = 22;
+    /// <summary>How high a large building is carried; a small one less, or it seems to stand on the tile behind its own.</summary>
+    private const float MaxHoverHeight = 22;
+
+    /// <summary>How far the carried building bobs, as a share of its height.</summary>
+    private const float BobShare = 0.3f;
     private const int PictureOrder = -10;
 
     private readonly Node _hover = new("Hover");
@@ -35,6 +39,8 @@ partial class BuildingPreviewView
     private Tweener _motion = null!;
     private Tweener _flipIntro = null!;
     private Tweener _flipOutro = null!;
+
+    private float HoverHeight => MathF.Min(MaxHoverHeight, 6 + (4 * MathF.Min(_preview.Area.Size.U, _preview.Area.Size.V)));
 
     private Node Compose()
     {
@@ -101,7 +107,7 @@ partial class BuildingPreviewView
                 Tween.LocalPosition(_lift, Coordinate.Y, 6 * HoverHeight, HoverHeight).Over(0.3f, Curve.EaseOut),
                 Tween.Scale(_picture.Node, Coordinate.Y, 0.4f, 1).Over(0.35f, Curve.Overshoot));
         _motion.FinishedPlaying += _ => _motion = _lift.AddTweener(
-            Tween.LocalPosition(_lift, Coordinate.Y, HoverHeight, HoverHeight + 7).Over(1.4f, Tween.Swing)).Forever();
+            Tween.LocalPosition(_lift, Coordinate.Y, HoverHeight, HoverHeight * (1 + BobShare)).Over(1.4f, Tween.Swing)).Forever();
         _motion.PlayFromStart();
 
         var particles = Node.Add(new BuildingParticles(null, isMove ? BuildingEffects.Dust : BuildingEffects.Sparkles));

@@ -34,12 +34,25 @@ internal sealed class IslandGallery : IGallery
             run.Zoo.TryStart("giantPandaHabitat", 79, 109);
             StartBuilding(run, "keeperHut");
         }),
+        new("island-placing-bench", run =>
+        {
+            run.EnterGame();
+            run.Look(84, 109, zoom: 360);
+            StartBuilding(run, "woodenBench");
+        }),
         Zoo("island-takings", run =>
         {
             run.Wait(130);
             run.Look(82, 107, zoom: 360);
             run.Tap("popcornCart");
         }) with { SettleSeconds = 0.5 },
+        Zoo("island-picked-up-low", run =>
+        {
+            run.Look(82, 107, zoom: 360);
+            run.IslandView.CameraOperatorView.CameraPosition += new Vector2(0, 260);
+            run.Hold(run.Locate("popcornCart"), 1.2);
+            run.Wait(1);
+        }),
         Zoo("island-entrance-buttons", run =>
         {
             run.Look(83, 115);
