@@ -66,6 +66,10 @@ public sealed class FestivalTerrainTutorialTests : IDisposable
         Active!.TextDismissed();
         Assert.Equal(TutorialState.HighlightBuilding, Active.State);
 
+        // The level brings offers of its own, which the player closes first.
+        Game.PopupManager.CloseAllPopups();
+        Assert.Equal(TutorialState.HighlightBuilding, Active!.State);
+
         // However the calendar comes up, the step moves on; closing it unread still finishes.
         Game.PopupManager.RequestSinglePopup(new EventCalendarPopupRequest());
         Assert.Equal(TutorialState.HighlightCalendar, Active!.State);

@@ -40,6 +40,10 @@ internal sealed class HudGallery : IGallery
     {
         run.EnterGame(game => game.GameState.EarnCurrencies(
             new Currencies(new Currency(CurrencyType.XP, 3900), new(CurrencyType.Appeal, 800), new(CurrencyType.Cash, 1_248_500)), default));
+
+        // The levels gained bring a deal, which would cover the HUD that this scene shows.
+        run.Game.PopupManager.CloseAllPopups();
+        run.Wait(0.5);
         var banner = Stage.FindAll<HUDView>()[0].Node.FindInChildren<HUDZooAlbumCompletedBannerView>()!;
         banner.Announce(run.Game.ZooAlbumsManager.ZooAlbums[0]);
         run.Tap("UpgradesToggle");
