@@ -33,7 +33,9 @@ partial class Game
     private void StartSession()
     {
         EventDirector.ResolveDependencies(
-            new EventDependencies(GameRoutineRunner, _forever.RequestableAssets, PopupManager, Properties, IslandsManager));
+            new EventDependencies(
+                GameRoutineRunner, _forever.RequestableAssets, PopupManager, Properties, IslandsManager, GameState, TutorialIntermediary,
+                ActionBasedEventRewardSpawner, BoostsManager, VideoAds1Manager, QuestFactory));
         EventRoster.ResolveDependencies(new EventOrganizerDependencies(
             EventDirector,
             PopupManager,

@@ -1,4 +1,5 @@
 using Orlenby.Economy.Rewards;
+using Orlenby.Events;
 using Orlenby.Services.Notifications;
 using Orlenby.Shop.Purchases;
 using Orlenby.World.Workers;
@@ -21,6 +22,7 @@ partial class Game
         SpecialRewardDistributor = new SpecialRewardDistributor(GameState, RewardDistributor, new GameRewardReceiver(this));
         BuildBreeding();
         ProductConsumers = new ProductConsumers(
-            CardPackManager, ShopManager, CraneManager.Store, HelicopterManager.Store, SpecialDealsManager);
+            CardPackManager, ShopManager, CraneManager.Store, HelicopterManager.Store, SpecialDealsManager,
+            new EventProductConsumer(EventRoster));
     }
 }

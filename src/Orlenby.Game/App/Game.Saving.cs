@@ -96,6 +96,7 @@ partial class Game
         AquaWorldGiG.Serialize();
 
         // Events
+        _storage.Set("BoostsManager", BoostsManager);
         _storage.Set("EventRoster", EventRoster);
         _storage.Set("EventDirector", EventDirector);
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orlenby.Economy;
+using Orlenby.Shop.Products;
 using Orlenby.Texts.Packs;
 
 namespace Orlenby.Events;
@@ -20,6 +21,14 @@ partial class EventBase
     protected Dictionary<string, Func<ILocalizedString>> DefaultLocalizationMapping { get; } = [];
 
     private string AssetDependant => LiveOpsIdentifier.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Whether this event takes a bought product of the events' category, such as its gold pass.</summary>
+    public virtual bool ShouldConsumeProduct(TRVStoreProduct product) => false;
+
+    /// <summary>Grants the product, and calls back once it is granted.</summary>
+    public virtual void ConsumeProduct(TRVStoreProduct product, Action onConsumed)
+    {
+    }
 
     public virtual bool CanEarnEventCurrencyOfType(CurrencyType currencyType) => EventCurrencies.Contains(currencyType);
 

@@ -2,6 +2,7 @@ using Orlenby.Events.Kinds;
 using Orlenby.Events.Kinds.AdventCalendar;
 using Orlenby.Events.Organizers;
 using Orlenby.Events.Specs;
+using Orlenby.Milestones.Kinds;
 
 namespace Orlenby.Events;
 
@@ -48,6 +49,17 @@ public sealed class EventFactory
             (duration, specs) => new SurveyEvent(duration, specs),
             storage => new SurveyEvent(storage));
 
+        AddEvent<ZooFairEventSpecs>(
+            EventType.ZooFair, (duration, specs) => new ZooFairEvent(duration, specs), storage => new ZooFairEvent(storage));
+        AddEvent<GrandSafariEventSpecs>(
+            EventType.GrandSafari, (duration, specs) => new GrandSafariEvent(duration, specs), storage => new GrandSafariEvent(storage));
+        AddEvent<SunkenTreasuresEventSpecs>(
+            EventType.SunkenTreasures,
+            (duration, specs) => new SunkenTreasuresEvent(duration, specs),
+            storage => new SunkenTreasuresEvent(storage));
+        AddEvent<FossilHuntEventSpecs>(
+            EventType.FossilHunt, (duration, specs) => new FossilHuntEvent(duration, specs), storage => new FossilHuntEvent(storage));
+
         AddOrganizer<RequestableAssetEventOrganizerSpecs<EmergencyExpansionsEventSpecs>>(
             EventType.EmergencyExpansions,
             specs => new EmergencyExpansionsEventOrganizer(specs),
@@ -64,6 +76,14 @@ public sealed class EventFactory
             EventType.AdventCalendar,
             specs => new AdventCalendarEventOrganizer(specs),
             storage => new AdventCalendarEventOrganizer(storage));
+        AddOrganizer<RequestableAssetEventOrganizerSpecs<ZooFairEventSpecs>>(
+            EventType.ZooFair, specs => new ZooFairEventOrganizer(specs), storage => new ZooFairEventOrganizer(storage));
+        AddOrganizer<RequestableAssetEventOrganizerSpecs<GrandSafariEventSpecs>>(
+            EventType.GrandSafari, specs => new GrandSafariEventOrganizer(specs), storage => new GrandSafariEventOrganizer(storage));
+        AddOrganizer<RequestableAssetEventOrganizerSpecs<SunkenTreasuresEventSpecs>>(
+            EventType.SunkenTreasures, specs => new SunkenTreasuresEventOrganizer(specs), storage => new SunkenTreasuresEventOrganizer(storage));
+        AddOrganizer<RequestableAssetEventOrganizerSpecs<FossilHuntEventSpecs>>(
+            EventType.FossilHunt, specs => new FossilHuntEventOrganizer(specs), storage => new FossilHuntEventOrganizer(storage));
         AddOrganizer<TimeBasedEventOrganizerSpecs<SurveyEventSpecs>>(
             EventType.Survey,
             specs => new SurveyEventOrganizer(specs),

@@ -1,4 +1,5 @@
 using Orlenby.Economy;
+using Orlenby.Economy.Boosts;
 
 namespace Orlenby.Foundation;
 

@@ -10,7 +10,7 @@ using Orlenby.Quests.Story;
 namespace Orlenby.Quests;
 
 /// <summary>The only builder of quests: it puts target, progressor, text and go-to action together.</summary>
-public sealed class QuestFactory(QuestDependencies dependencies)
+public sealed partial class QuestFactory(QuestDependencies dependencies)
 {
     private readonly QuestGoals _goals = new(dependencies.GameState, dependencies.GameStats);
     private readonly QuestActionsFactory _actions = new(dependencies);

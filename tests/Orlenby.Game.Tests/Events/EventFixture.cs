@@ -92,12 +92,14 @@ public sealed class EventFixture : IExpansionProgress, IVisitingState, IPlazaBui
 
     public void Run(double seconds, double frameSeconds = 0.25) => Economy.Engine.Run(seconds, frameSeconds);
 
-    public void Restart(TimeSpan away = default)
+    /// <param name="editSave">Changes the save before it is read again, as an update of the game might.</param>
+    public void Restart(TimeSpan away = default, Action<StorageDictionary>? editSave = null)
     {
         var save = new StorageDictionary();
         save.Set("EventRoster", EconomyFixture.Reload(Roster));
         save.Set("EventDirector", EconomyFixture.Reload(Director));
         save.Set("Timing", EconomyFixture.Reload(Timing));
+        editSave?.Invoke(save);
         Packs.Serialize();
         Director.Release();
         Roster.Release();
@@ -127,7 +129,7 @@ public sealed class EventFixture : IExpansionProgress, IVisitingState, IPlazaBui
         }
 
         var packs = Packs = new RequestableAssets(_packStorage, Economy.Runner);
-        Director.ResolveDependencies(new EventDependencies(Economy.Runner, packs, Economy.Popups, Properties.Load(), this));
+        Director.ResolveDependencies(new EventDependencies(Economy.Runner, packs, Economy.Popups, Properties.Load(), this, Economy.State));
         Roster.ResolveDependencies(new EventOrganizerDependencies(
             Director,
             Economy.Popups,

@@ -1,6 +1,7 @@
 using Orlenby.Economy;
 using Orlenby.Events.Organizers;
 using Orlenby.Events.Specs;
+using Orlenby.Milestones.Kinds;
 using Orlenby.Shop;
 using DiscountType = Orlenby.Events.Kinds.EmergencyExpansionsEvent.DiscountType;
 using FoodType = Orlenby.Events.Kinds.MunchingMadnessEvent.FoodType;
@@ -44,6 +45,22 @@ partial class LiveOpsEventParser
                 return TryGetProperties(entry, identifier, out var lines)
                     ? Packed(new AdventCalendarEventSpecs(identifier, id, eventPack, lines), dates)
                     : null;
+            case EventType.ZooFair:
+                return TryGetProperties(entry, identifier, out var zooFair)
+                    ? Packed(new ZooFairEventSpecs(identifier, id, eventPack, zooFair), dates)
+                    : null;
+            case EventType.GrandSafari:
+                return TryGetProperties(entry, identifier, out var grandSafari)
+                    ? Packed(new GrandSafariEventSpecs(identifier, id, eventPack, grandSafari), dates)
+                    : null;
+            case EventType.SunkenTreasures:
+                return TryGetProperties(entry, identifier, out var sunkenTreasures)
+                    ? Packed(new SunkenTreasuresEventSpecs(identifier, id, eventPack, sunkenTreasures), dates)
+                    : null;
+            case EventType.FossilHunt:
+                return TryGetProperties(entry, identifier, out var fossilHunt)
+                    ? Packed(new FossilHuntEventSpecs(identifier, id, eventPack, fossilHunt), dates)
+                    : null;
             case EventType.HelicopterExpress:
                 return Packed(new HelicopterExpressEventSpecs(identifier, id, eventPack), dates);
             case EventType.Survey:
@@ -57,7 +74,7 @@ partial class LiveOpsEventParser
                         dates.End)
                     : null;
             default:
-                // The tournament and the milestones events bring their specs with their own features.
+                // The tournament brings its specs with its own feature.
                 return header.Refuse($"Missing {nameof(EventType)} case for '{header.Type}'.");
         }
     }

@@ -1,4 +1,4 @@
-namespace Orlenby.Economy;
+namespace Orlenby.Economy.Boosts;
 
 /// <summary>What a timed boost improves.</summary>
 public enum BoostType

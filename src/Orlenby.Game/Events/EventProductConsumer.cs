@@ -1,0 +1,42 @@
+using Orlenby.Shop.Products;
+using Orlenby.Shop.Purchases;
+
+namespace Orlenby.Events;
+
+/// <summary>Hands a bought gold pass to the running events that take it.</summary>
+public sealed class EventProductConsumer(EventRoster eventRoster) : IProductConsumer
+{
+    public bool ShouldConsumeProduct(TRVStoreProduct product) =>
+        product.Category == StoreProductCategory.GoldPass && FindConsumers(product).Count > 0;
+
+    public bool ConsumeProduct(TRVStoreProduct product, Action<bool> productConsumedCallback)
+    {
+        var consumers = FindConsumers(product);
+        if (consumers.Count == 0)
+        {
+            Log.Error($"Can't consume product '{product.LogName}' because there are no active events able to consume this product.");
+            return false;
+        }
+
+        foreach (var consumer in consumers)
+        {
+            consumer.ConsumeProduct(product, () => productConsumedCallback(true));
+        }
+
+        return true;
+    }
+
+    private List<EventBase> FindConsumers(TRVStoreProduct product)
+    {
+        var consumers = new List<EventBase>();
+        foreach (var organizer in eventRoster.EventOrganizers)
+        {
+            if (organizer.Event is { } running && running.ShouldConsumeProduct(product))
+            {
+                consumers.Add(running);
+            }
+        }
+
+        return consumers;
+    }
+}

@@ -1,0 +1,224 @@
+using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
+using Orlenby.Events;
+using Orlenby.Milestones;
+using Orlenby.Milestones.Kinds;
+using Orlenby.Milestones.Requests;
+using Orlenby.Milestones.Track;
+using Orlenby.Saves;
+using Orlenby.Tests.Events;
+
+namespace Orlenby.Tests.Milestones;
+
+public sealed class MilestonesEventTests
+{
+    [Fact]
+    public void PointsReachTheMilestonesInTurnAndCollectingCompletesThem()
+    {
+        using var game = new MilestonesTestGame();
+        var fair = game.Start();
+        Assert.False(fair.IsTutorialFinished);
+        Assert.Equal([CurrencyType.ZooFairEventPoint, CurrencyType.ZooFairEventPremiumBoost], fair.EventCurrencies);
+        Assert.All(fair.Milestones, milestone => Assert.Equal(MilestonesEventMilestoneState.Locked, milestone.State));
+
+        var changes = new List<string>();
+        fair.MilestoneStateChangedEvent += (_, milestone) => changes.Add($"{milestone.Identifier}:{milestone.State}");
+        game.EarnPoints(150);
+        Assert.Equal(["zooFairEvent.first:Pending"], changes);
+        Assert.Equal(0.25f, fair.Milestones[1].CompletionPercentage);
+        Assert.Equal(1, fair.Milestones[0].UnclaimedRewards);
+
+        // Without the gold pass the free reward comes alone and the milestone waits for the other.
+        fair.Milestones[0].Collect();
+        var cash = game.State.GetBalance(CurrencyType.Cash);
+        Assert.NotNull(game.CollectTopReward());
+        Assert.Equal(cash + 500, game.State.GetBalance(CurrencyType.Cash));
+        Assert.Equal(MilestonesEventMilestoneState.Pending, fair.Milestones[0].State);
+
+        fair.SetGoldPassPurchased();
+        Assert.Equal(1, fair.Milestones[0].UnclaimedRewards);
+        fair.Milestones[0].Collect();
+        game.CollectTopReward();
+        Assert.Equal(MilestonesEventMilestoneState.Completed, fair.Milestones[0].State);
+
+        // Spending below the target takes a pending milestone back, but a completed one stays.
+        game.EarnPoints(200);
+        Assert.Equal(MilestonesEventMilestoneState.Pending, fair.Milestones[1].State);
+        game.State.SpendCurrencies(new Currency(CurrencyType.ZooFairEventPoint, 100), CurrenciesSpentReason.UnitTest);
+        Assert.Equal(MilestonesEventMilestoneState.Locked, fair.Milestones[1].State);
+        Assert.Equal(MilestonesEventMilestoneState.Completed, fair.Milestones[0].State);
+        game.Test.AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData(700, 75, 300, 15)]
+    [InlineData(999, 1, 1, 1)]
+    [InlineData(990, 3, 10, 1)]
+    [InlineData(970, 8, 30, 2)]
+    public void SkipAndLastChancePricesFollowWhatIsMissing(long owned, long skipGold, long granted, long lastChanceGold)
+    {
+        string[] lines =
+        [
+            "zooFairEvent.milestoneCurrencyToGoldPrice = 0.05",
+            "zooFairEvent.canSkipMilestones = true",
+            "zooFairEvent.goldPass.iap = zooFairPass",
+            "zooFairEvent.a.type = milestonesEventMilestone",
+            "zooFairEvent.a.milestone = 600",
+            "zooFairEvent.a.freeCurrencyReward = [Cash,1]",
+            "zooFairEvent.b.type = milestonesEventMilestone",
+            "zooFairEvent.b.milestone = 1000",
+            "zooFairEvent.b.freeCurrencyReward = [Cash,1]",
+            "zooFairEvent.b.skipGoldCost = 100",
+        ];
+        using var game = new MilestonesTestGame();
+        var fair = game.Start(lines);
+        game.EarnPoints(owned);
+        var milestone = fair.Milestones[1];
+        Assert.True(milestone.CanSkip);
+        Assert.Equal((Currency.GoldCurrency(skipGold), new Currency(CurrencyType.ZooFairEventPoint, granted)), milestone.GetCalculatedCostAndReward());
+        Assert.Equal(Currency.GoldCurrency(lastChanceGold), milestone.LastChanceCost);
+    }
+
+    [Fact]
+    public void ALockedMilestoneOffersItsSkipOrElseTheGoldPass()
+    {
+        using var game = new MilestonesTestGame();
+        var fair = game.Start();
+        game.EarnPoints(120);
+        fair.OpenSkipMilestonePopup(fair.Milestones[1]);
+        var skip = Assert.IsType<MilestonesEventSkipMilestonePopupRequest>(game.Popups.TopPopupRequest);
+        Assert.Same(fair.Milestones[1], skip.Milestone);
+        game.CloseAll();
+
+        // The third's free reward is gold, so it has something to unlock; one with neither leads to the gold pass.
+        string[] goldOnly = [.. MilestonesTestGame.ZooFair.Where(line => !line.StartsWith("zooFairEvent.third.freeCurrencyReward", StringComparison.Ordinal))];
+        using var other = new MilestonesTestGame();
+        var second = other.Start(goldOnly);
+        other.EarnPoints(320);
+        second.OpenSkipMilestonePopup(second.Milestones[2]);
+        Assert.IsType<GoldPassPopupRequest>(other.Popups.TopPopupRequest);
+    }
+
+    [Fact]
+    public void AnEventWhoseMilestonesAreAllCompletedEndsEarlyAndItsWalletGoes()
+    {
+        using var game = new MilestonesTestGame();
+        var fair = game.Start();
+        fair.SetGoldPassPurchased();
+        game.EarnPoints(600);
+        foreach (var milestone in fair.Milestones.ToList())
+        {
+            milestone.Collect();
+            while (game.CollectTopReward() != null)
+            {
+            }
+        }
+
+        Assert.True(fair.State is EventState.Ended);
+        Assert.Null(game.Event);
+        Assert.Equal(0, game.Points);
+        game.Test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void AtTheEndThePendingRewardsComeWithoutTheEventCurrencies()
+    {
+        using var game = new MilestonesTestGame();
+        var fair = game.Start(seconds: 60);
+        game.EarnPoints(320);
+        game.Test.Pass(TimeSpan.FromMinutes(2));
+
+        // The last chance at the gold pass comes first, for the gold of the two pending milestones.
+        var lastChance = Assert.IsType<MilestonesEventLastChancePopupRequest>(game.Popups.TopPopupRequest);
+        Assert.Equal(30, lastChance.GoldPassReward.Currencies.GetValue("Gold"));
+        lastChance.OnOfferConfirmed();
+        game.Popups.ClosePopup(lastChance, instant: true);
+        lastChance.OnOfferHandled();
+        game.Test.Run(0.1);
+
+        // Then the points missing to the third milestone, for gold.
+        var end = Assert.IsType<MilestonesEventEndPopupRequest>(game.Popups.TopPopupRequest);
+        Assert.Equal(new Currency(CurrencyType.ZooFairEventPoint, 280), end.EventCurrencyToNextMilestone);
+        Assert.Equal(Currency.GoldCurrency(14), end.LastChanceCost);
+        game.Popups.ClosePopup(end, instant: true);
+        end.OnOfferHandled();
+        game.Test.Run(0.1);
+
+        var rewards = game.CollectTopReward()!;
+        Assert.Equal(1500, rewards.Reward!.Currencies.GetValue("Cash"));
+        Assert.False(rewards.Reward.Currencies.Contains(nameof(CurrencyType.ZooFairEventPremiumBoost)));
+        game.Test.Run(0.5);
+        Assert.Null(game.Event);
+        game.Test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void QuittingBeforeCollectingTheEndRewardsOffersThemAgain()
+    {
+        using var game = new MilestonesTestGame();
+        game.Start(lines: [.. MilestonesTestGame.ZooFair.Where(line => !line.Contains("lastChanceIap", StringComparison.Ordinal))], seconds: 60);
+        game.EarnPoints(700);
+        game.Test.Pass(TimeSpan.FromMinutes(2));
+        Assert.IsType<ReceiveRewardPopupRequest>(game.Popups.TopPopupRequest);
+
+        game.Test.Restart();
+        Assert.Equal(EventState.Expired, game.Event!.State);
+        var cash = game.State.GetBalance(CurrencyType.Cash);
+        var rewards = game.CollectTopReward()!;
+        Assert.Equal(1500, rewards.Reward!.Currencies.GetValue("Cash"));
+        Assert.Equal(cash + 1500, game.State.GetBalance(CurrencyType.Cash));
+        game.Test.Run(0.5);
+        Assert.Null(game.Event);
+    }
+
+    [Fact]
+    public void ASavedEventWhoseLinesNoLongerParseIsCancelledInsteadOfBreakingTheStart()
+    {
+        using var events = new EventFixture();
+        events.Director.StartEvent(EventType.ZooFair, 600, new ZooFairEventSpecs(MilestonesTestGame.Identifier, 4001, null, MilestonesTestGame.ZooFair));
+        events.Economy.Earn("[ZooFairEventPoint,150]");
+
+        // An update of the game no longer knows a key that the lines need.
+        events.Restart(editSave: save =>
+        {
+            var specs = save.GetStorageDict("EventDirector").GetStorageDicts("Events")[0].GetStorageDict("EventSpecs");
+            specs.Set("EventProperties", MilestonesTestGame.ZooFair.Where(line => !line.Contains("milestoneCurrencyToGoldPrice", StringComparison.Ordinal)));
+        });
+
+        Assert.Empty(events.Director.GetEvents());
+        Assert.Equal(0, events.Economy.State.GetBalance(CurrencyType.ZooFairEventPoint));
+        Assert.Contains(events.Economy.Engine.Errors, error => error.Contains("could not be read", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheBoughtGoldPassComesInItsOwnGiftBox()
+    {
+        using var game = new MilestonesTestGame();
+        var fair = game.Start();
+        var product = GoldPassProduct("zooFairPass");
+        Assert.True(fair.ShouldConsumeProduct(product));
+        var consumed = false;
+        fair.ConsumeProduct(product, () => consumed = true);
+
+        var box = Assert.IsType<Orlenby.Shop.GiftBoxRewardPopupRequest>(game.Popups.TopPopupRequest);
+        Assert.Equal(Orlenby.Shop.CustomRewardType.GoldPass, box.CustomRewardType);
+        Assert.False(fair.IsGoldPassPurchased);
+        box.OnContinueCallback!();
+        Assert.True(fair.IsGoldPassPurchased && consumed);
+
+        Assert.False(fair.ShouldConsumeProduct(product));
+        Assert.False(fair.ShouldConsumeProduct(GoldPassProduct("someOtherPass")));
+    }
+
+    private static Orlenby.Shop.Products.TRVStoreProduct GoldPassProduct(string gameProductName)
+    {
+        var record = new StorageDictionary();
+        record.Set("ProductIdentifier", "orlenby." + gameProductName);
+        record.Set<string>("CustomProperties", new Dictionary<string, string>
+        {
+            ["game_category"] = "GoldPass",
+            ["properties"] = "game_product_name:" + gameProductName,
+        });
+        return new Orlenby.Shop.Products.TRVStoreProduct(record);
+    }
+}
