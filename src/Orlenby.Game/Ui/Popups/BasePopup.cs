@@ -32,6 +32,11 @@ public abstract class BasePopup : BoxComponent, IBackButtonReceiver
             if (field != value)
             {
                 field = value;
+                if (value)
+                {
+                    Node.Find<PopupFrame>()?.SetTitleCovered(false);
+                }
+
                 OnFocusChanged();
             }
         }
@@ -56,6 +61,13 @@ public abstract class BasePopup : BoxComponent, IBackButtonReceiver
     public virtual void OnModalBackgroundClicked() => CloseIfOpen();
 
     public virtual void OnBackButtonPressed() => CloseIfOpen();
+
+    /// <summary>Another window has opened over this one.</summary>
+    internal void Cover()
+    {
+        IsInFocus = false;
+        Node.Find<PopupFrame>()?.SetTitleCovered(true);
+    }
 
     public virtual void UpdateSortingOrder() => Canvas.SortingOrder = SortingOrderOf(Node);
 

@@ -17,6 +17,15 @@ public sealed class PopupFrame : BoxComponent
 
     public TRVButton? CloseButton { get; init; }
 
+    /// <summary>Hides the window's title while another window lies over it, so that the two ribbons do not pile up.</summary>
+    public void SetTitleCovered(bool covered)
+    {
+        if (Kit.RibbonOf(Window) is { } ribbon)
+        {
+            (ribbon.Find<ViewGroup>() ?? ribbon.Add(new ViewGroup())).Alpha = covered ? 0 : 1;
+        }
+    }
+
     /// <summary>For a window whose width depends on what it shows.</summary>
     public void SetWidth(float width) => Kit.SetFrameWidth(Window, width);
 }

@@ -96,5 +96,5 @@ public sealed partial class PopupManagerView : Component
     private Popup? ExistingWindowOf(PopupRequest? request) =>
         request?.PopupType is { } type ? _windows.GetValueOrDefault(type) : null;
 
-    private void TakeFocusFromTop(PopupRequest opened) => TopPopup?.IsInFocus = false;
+    private void TakeFocusFromTop(PopupRequest opened) => TopPopup?.Cover();
 }

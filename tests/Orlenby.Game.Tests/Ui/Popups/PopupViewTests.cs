@@ -36,11 +36,13 @@ public sealed class PopupViewTests : IDisposable
         var lower = _view.TopPopup!;
         Show(Message("upper"));
         Assert.False(lower.IsInFocus || _shopButton.ActiveSelf);
+        Assert.Equal((0f, 1f), (TitleAlpha(lower), TitleAlpha(_view.TopPopup!)));
 
         Click(lower.Node.FindNode("Close")!);
         _test.Run(1);
         Assert.Equal(["upper dismissed"], _done);
         Assert.True(lower is { IsOpened: true, IsInFocus: true } && !_shopButton.ActiveSelf);
+        Assert.Equal(1, TitleAlpha(lower));
 
         Click(lower.Node.FindNode("Close")!);
         _test.Run(1);
@@ -159,6 +161,9 @@ public sealed class PopupViewTests : IDisposable
         .SetGreenOkButton(() => _done.Add(name + " ok"))
         .SetDismissable(true, () => _done.Add(name + " dismissed"));
 
+    /// <summary>How much of a window's title ribbon shows.</summary>
+    private static float TitleAlpha(BasePopup popup) => ViewGroup.AlphaOf(popup.Node.FindNode("Ribbon")) / ViewGroup.AlphaOf(popup.Node);
+
     private void Show(PopupRequest request)
     {
         _manager.RequestInActiveSequence(request);
@@ -182,7 +187,7 @@ public sealed class PopupViewTests : IDisposable
     private sealed class PlainPopup : Popup
     {
         public static Template<PlainPopup> Template { get; } =
-            new(popup => Kit.Window(WindowWidth.Full, popup.OnCloseClicked, new Box().High(400)));
+            new(popup => Kit.Window(WindowWidth.Full, popup.OnCloseClicked, Kit.Ribbon(Localization.Literal("plain")), new Box().High(400)));
 
         public override string AnalyticsScreenName => "plain";
 

@@ -21,6 +21,7 @@ internal sealed class ProfileGallery : IGallery
 
             TapThrough(run, "MenuButton", "SettingsButton", "CommunityTab");
         }),
+        new("settings-language-confirm", run => Visit(run, "MenuButton", "SettingsButton", "Language", "\"Deutsch\"", "Confirm")),
         new("entrance-info", run => Visit(run, "HUD/Appeal")),
         new("entrance-inventory", run => Visit(run, "HUD/Appeal", "InventoryTab", "Shovel")),
         new("avatar-picker", run => Visit(run, "HUD/Appeal", "EditProfile", "Avatar06", "GreenBackground")),
