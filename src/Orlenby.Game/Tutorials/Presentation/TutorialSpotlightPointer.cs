@@ -6,7 +6,7 @@ namespace Orlenby.Tutorials.Presentation;
 /// <summary>A pointer that dims and blocks the screen around its target.</summary>
 public abstract class TutorialSpotlightPointer : TutorialPointer
 {
-    private const float SpotlightMargin = 7;
+    private const float SpotlightMargin = 16;
     private const float PointerLength = 110;
     private const float OffScreenPatienceSeconds = 1.5f;
 
