@@ -71,6 +71,7 @@ partial class Game
         ZooEntranceStylesManager.Release();
         ShopManager.Release();
         SpecialDealsManager.Release();
+        MovieTheaterManager.Release();
 
         // Events and daily features
         DailyBonusManager.Release();

@@ -63,6 +63,7 @@ partial class Game
         ShopManager.Serialize();
         StartingCurrenciesManager.Serialize();
         SpecialDealsManager.Serialize();
+        MovieTheaterManager.Serialize();
         CardPackManager.Serialize();
         CardsManager.Serialize();
         ZooEntranceStylesManager.Serialize();

@@ -1,6 +1,7 @@
 using Orlenby.Services.Notifications;
 using Orlenby.Shop;
 using Orlenby.Shop.Bundles;
+using Orlenby.Shop.MovieTheater;
 using Orlenby.Shop.OneTimeOffers;
 using Orlenby.Shop.SpecialDeals;
 using Orlenby.Shop.Starting;
@@ -8,7 +9,7 @@ using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.App;
 
-// The currency shop, the money that a new player starts with, and the timed deals.
+// The currency shop, the money that a new player starts with, the timed deals and the movie theatre.
 partial class Game
 {
     public ShopManager ShopManager { get; private set; } = null!;
@@ -18,6 +19,8 @@ partial class Game
     public SpecialDealsManager SpecialDealsManager { get; private set; } = null!;
 
     public OneTimeOfferManager OneTimeOfferManager { get; private set; } = null!;
+
+    public MovieTheaterManager MovieTheaterManager { get; private set; } = null!;
 
     private void BuildShop()
     {
@@ -35,5 +38,7 @@ partial class Game
         SpecialDealsManager = new SpecialDealsManager(
             Saved("SpecialDealsManager"), GameRoutineRunner, Properties.SpecialDealsManagerProperties, PopupManager, GameState);
         OneTimeOfferManager = new OneTimeOfferManager(PopupManager, Properties.OneTimeOffersProperties);
+        MovieTheaterManager = new MovieTheaterManager(
+            Saved("MovieTheaterManager"), Properties.MovieTheaterManagerProperties, VideoAds3Manager, PopupManager, GameRoutineRunner);
     }
 }

@@ -1,6 +1,7 @@
 using Orlenby.Shop.Bundles;
 using Orlenby.Shop.ContentPacks;
 using Orlenby.Shop.Deals;
+using Orlenby.Shop.MovieTheater;
 using Orlenby.Shop.OneTimeOffers;
 using Orlenby.Shop.SpecialDeals;
 using Orlenby.Shop.Starting;
@@ -27,6 +28,9 @@ partial class Properties
 
     public OneTimeOffersProperties OneTimeOffersProperties { get; } =
         new(root.GetPropertyDictionary(OneTimeOffersProperties.PropertiesBaseKey));
+
+    public MovieTheaterManagerProperties MovieTheaterManagerProperties { get; } =
+        new(root.GetPropertyDictionary(MovieTheaterManagerProperties.PropertiesBaseKey));
 
     public ContentPacksProperties ContentPacksProperties { get; } = new(root, buildings, new WalkerPropertiesList(root));
 

@@ -1,5 +1,5 @@
 using Orlenby.Buildings.Catalog;
-using Orlenby.Shop;
+using Orlenby.Shop.MovieTheater;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Construction;
 using Orlenby.World.Grid;

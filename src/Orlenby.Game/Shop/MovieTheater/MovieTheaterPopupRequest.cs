@@ -1,7 +1,7 @@
 using Orlenby.Hud.Hiding;
 using Orlenby.Ui.Popups.Queue;
 
-namespace Orlenby.Shop;
+namespace Orlenby.Shop.MovieTheater;
 
 /// <summary>Opens the movie theatre.</summary>
 public sealed class MovieTheaterPopupRequest()
