@@ -14,17 +14,20 @@ public sealed class VisitorQuestPopupTests
     {
         using var screen = new IslandScreen(
             "visitorQuestManager.unlockLevel = 1", "visitorQuestManager.targetableBuildingType = Decoration");
-        var bench = screen.Zoo.Build<Building>("woodenBench", 10, 4);
-        screen.LookAt(bench.Area);
+        screen.Zoo.Build<Building>("woodenBench", 10, 4);
         var visitors = screen.Zoo.Game.VisitorQuestManager;
         Assert.True(visitors.TryStartNewQuest());
         var quest = visitors.ActiveVisitorQuest!;
+
+        // The visitor may ask for any decoration of the zoo, so the click goes to the one asked for.
+        var asked = quest.Building;
+        screen.LookAt(asked.Area);
         bool? outcome = null;
         quest.QuestEndedEvent += success => outcome = success;
         quest.Walker.OnClicked();
         screen.Run(1);
 
-        var point = screen.ScreenOf(bench.Area);
+        var point = screen.ScreenOf(asked.Area);
         screen.Send(InputKind.PointerDown, point);
         screen.Send(InputKind.PointerUp, point + new Vector2(slideX, slideY));
         screen.Run(0.5);
