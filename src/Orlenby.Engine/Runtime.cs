@@ -56,11 +56,14 @@ public static class Runtime
 
         RawInput.BeginFrame();
         Pointers.Process();
+        Audio.MixerSnapshot.Advance(FrameTime.UnscaledDelta);
 
         Lifecycle.Update();
         RoutineScheduler.Resume();
         Lifecycle.StartNewComponents();
         Lifecycle.LateUpdate();
+        Physics.Trigger2D.Step();
+        VisibilityNotifier.Step();
         Lifecycle.DestroyDueObjects();
         DrawOrder.DropStopped();
         Canvas.FollowParentOrders();

@@ -34,5 +34,6 @@ public static class RawInput
     {
         (_current, _queued) = (_queued, _current);
         _queued.Clear();
+        PolledPointer.Update(Events);
     }
 }

@@ -42,3 +42,26 @@ public sealed class MixerTests
         return stereo;
     }
 }
+
+public sealed class MixerSnapshotTests
+{
+    [Fact]
+    public void ASnapshotGlidesItsGroupsInRealTimeAndANewerOneTakesOver()
+    {
+        using var engine = new HeadlessEngine();
+        var (music, effects) = (Mixer.Group("Music"), Mixer.Group("Effects"));
+        var dive = new MixerSnapshot((music, -20), (effects, -80));
+        var park = new MixerSnapshot((music, 0));
+        FrameTime.Scale = 0.5f;
+
+        dive.TransitionTo(0.5f);
+        engine.Run(0.25, 0.05);
+        Assert.Equal(-10, music.Decibels, 0.5f);
+        park.TransitionTo(0);
+        engine.Run(0.5, 0.05);
+
+        Assert.Equal(0, music.Decibels);
+        Assert.Equal(-80, effects.Decibels);
+        FrameTime.Scale = 1;
+    }
+}

@@ -136,3 +136,28 @@ public sealed class PointerTests : CanvasTestBase
         public void OnDrag(PointerEvent pointer) => onDrag(pointer);
     }
 }
+
+public sealed class PolledPointerTests
+{
+    [Fact]
+    public void ThePrimaryPointerIsSeenPressedHeldMovedAndReleasedFrameByFrame()
+    {
+        using var engine = new HeadlessEngine();
+        RawInput.Send(new InputEvent(InputKind.PointerDown) { PointerId = 0, Position = new(10, 10) });
+        engine.Step();
+        Assert.True(PolledPointer.WasPressed && PolledPointer.IsHeld);
+
+        RawInput.Send(new InputEvent(InputKind.PointerDown) { PointerId = 1, Position = new(90, 90) });
+        RawInput.Send(new InputEvent(InputKind.PointerMove) { PointerId = 0, Position = new(10, 14) });
+        engine.Step();
+        Assert.False(PolledPointer.WasPressed);
+        Assert.Equal(new Vector2(0, 4), PolledPointer.Delta);
+
+        engine.Step();
+        Assert.Equal(Vector2.Zero, PolledPointer.Delta);
+        RawInput.Send(new InputEvent(InputKind.PointerUp) { PointerId = 0, Position = new(10, 14) });
+        engine.Step();
+        Assert.True(PolledPointer.WasReleased);
+        Assert.False(PolledPointer.IsHeld);
+    }
+}
