@@ -1,6 +1,7 @@
 using Orlenby.Ads;
 using Orlenby.Aquarium.Balancing;
 using Orlenby.Aquarium.Levels;
+using Orlenby.Aquarium.MiniGames;
 using Orlenby.Aquarium.Objects;
 using Orlenby.Aquarium.Purchases;
 using Orlenby.Aquarium.Tanks;
@@ -33,7 +34,6 @@ public sealed class AquaWorldGiG : IStorable
     private readonly StorageDictionary _storage;
     private readonly List<AquaWorldAquarium> _aquaria = [];
 
-    // The games of the balance's mini-game groups; the dive is its own feature, and until it is built none is enabled here.
     private readonly List<IAquaWorldMiniGame> _miniGames = [];
 
     /// <param name="setups">The layout of each tank; the built-in ones when not given.</param>
@@ -69,6 +69,19 @@ public sealed class AquaWorldGiG : IStorable
             new CurrencyDealDependencies(popupManager, gameState, routineRunner, videoAdsManager));
 
         SetAquarium(_aquaria.Count > 0 ? _aquaria[0] : null);
+        var miniGames = storage.GetStorageDict(MiniGamesKey);
+        foreach (var miniGame in properties.AllMiniGameProperties)
+        {
+            if (miniGame is AquaWorldSunkenTreasureProperties { Enabled: true } dive)
+            {
+                var game = new AquaWorldSunkenTreasureMiniGame(
+                    miniGames.GetStorageDict(dive.Identifier), dive, popupManager, gameState, routineRunner, videoAdsManager,
+                    GetCurrentAquarium);
+                game.PlayStateChangedEvent += FireMiniGamePlayStateChangedEvent;
+                _miniGames.Add(game);
+            }
+        }
+
         LevelProgressor.Initialize();
     }
 

@@ -24,6 +24,7 @@ public sealed class AquaWorldGiGProperties
         AllRegeneratableCurrencies = RegeneratableCurrencyProperties.CreateAllNested(group);
         AllCurrenciesDealProperties = CurrenciesDealProperties.CreateAllNested(group);
         FishTalkManagerProperties = FishTalkManagerProperties.CreateNested(group);
+        AllMiniGameProperties = AquaWorldSunkenTreasureProperties.CreateAll(group);
     }
 
     public static AquaWorldGiGProperties Create(IPropertyDictionaryRoot root) => new(root.GetPropertyDictionary(Key));
@@ -49,8 +50,8 @@ public sealed class AquaWorldGiGProperties
 
     public IReadOnlyList<CurrenciesDealProperties> AllCurrenciesDealProperties { get; }
 
-    /// <summary>The games played from the aquarium. The dive reads its own kind of group into this list.</summary>
-    public IReadOnlyList<AquaWorldMiniGameProperties> AllMiniGameProperties { get; } = [];
+    /// <summary>The games played from the aquarium, each read from its own kind of group.</summary>
+    public IReadOnlyList<AquaWorldMiniGameProperties> AllMiniGameProperties { get; }
 
     public FishTalkManagerProperties FishTalkManagerProperties { get; }
 
