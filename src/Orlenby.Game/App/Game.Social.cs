@@ -9,5 +9,5 @@ partial class Game
 
     private void BuildSocial() => SocialManager = new SocialManager(
         Saved("SocialManager"), Properties, GameState, GameStats, Server.KestrowServer, SocialLoginManager, PopupManager, IslandsManager,
-        GameRoutineRunner);
+        GameRoutineRunner, EventDirector);
 }

@@ -30,6 +30,8 @@ partial class HUDView
     private HUDShopButton _shopButton = null!;
     private HUDCardsButton _cardsButton = null!;
     private HUDZooAlbumsButtonView _zooAlbumsButton = null!;
+    private HUDSocialButton _socialButton = null!;
+    private HUDNewMessagesButtonView _newMessagesButton = null!;
     private HUDQuestButton _questButton = null!;
     private HUDStoryChapterButtonView _storyChapterButton = null!;
     private HUDSpecialDealButton _specialDealButton = null!;
@@ -73,7 +75,8 @@ partial class HUDView
     /// <summary>Down the left edge: what comes and goes with a story or an offer.</summary>
     private Box Notices() => Kit.Column(
         _regions.Add(Game_StoryChapterButton, HUDStoryChapterButtonView.Build(out _storyChapterButton)),
-        _regions.Add(Game_SpecialDealButton, HUDSpecialDealButton.Build(out _specialDealButton)))
+        _regions.Add(Game_SpecialDealButton, HUDSpecialDealButton.Build(out _specialDealButton)),
+        _regions.Add(Game_NewMessagesButton, HUDNewMessagesButtonView.Build(out _newMessagesButton)))
         .Spaced(Gap.Small).Named("Notices");
 
     /// <summary>On top of one another, since only one shows at a time.</summary>
@@ -88,7 +91,8 @@ partial class HUDView
         _regions.Add(Game_RoadsButton, HUDButtons.Main("RoadsButton", "roads", OnRoadsClicked)),
         _regions.Add(Game_ChallengesButton, HUDQuestButton.Build(out _questButton)),
         _regions.Add(Game_CardsButton, HUDCardsButton.Build(out _cardsButton)),
-        _regions.Add(Game_ZooAlbumsButton, HUDZooAlbumsButtonView.Build(out _zooAlbumsButton)))
+        _regions.Add(Game_ZooAlbumsButton, HUDZooAlbumsButtonView.Build(out _zooAlbumsButton)),
+        _regions.Add(Game_SocialButton, HUDSocialButton.Build(out _socialButton)))
         .Spaced(16).Aligned(TextAnchor.LowerLeft).Named("MainButtons");
 
     private Box ModeButtons() => Kit.Row(

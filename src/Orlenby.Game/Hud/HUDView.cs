@@ -36,6 +36,10 @@ public sealed partial class HUDView : BaseHUDView
 
     public HUDStoryChapterButtonView StoryChapterButtonView => _storyChapterButton;
 
+    public HUDSocialButton HUDSocialButton => _socialButton;
+
+    public HUDNewMessagesButtonView NewMessagesButtonView => _newMessagesButton;
+
     public HUDCurrencyBar CashCurrencyBar => _cashBar;
 
     public HUDCurrencyBar GoldCurrencyBar => _goldBar;
@@ -95,6 +99,8 @@ public sealed partial class HUDView : BaseHUDView
         _specialDealButton.Initialize(RegionUpdater, game.SpecialDealsManager);
         _cardsButton.Initialize(PopupManager, game.CardPackManager, game.CardsManager);
         _zooAlbumsButton.Initialize(RegionUpdater, game.ZooAlbumsManager);
+        _socialButton.Initialize(PopupManager, game.SocialManager);
+        _newMessagesButton.Initialize(RegionUpdater, game.SocialManager, PopupManager);
         _magnifyingGlassToggle.Initialize();
         _upgradesToggle.Initialize();
         _burgerMenuButton.Initialize(RegionUpdater.GetRegion(HUDRegionType.Game_BurgerMenu));

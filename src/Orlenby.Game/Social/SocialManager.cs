@@ -4,7 +4,9 @@ using Orlenby.Backend.Accounts;
 using Orlenby.Backend.Api;
 using Orlenby.Economy;
 using Orlenby.Economy.Statistics;
+using Orlenby.Events;
 using Orlenby.Foundation.Scheduling;
+using Orlenby.Social.Friends;
 using Orlenby.Social.Leaderboards;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Islands;
@@ -43,7 +45,8 @@ public sealed class SocialManager : IStorable
 
     public SocialManager(
         StorageDictionary storage, Properties properties, GameState gameState, GameStats gameStats, KestrowServer kestrowServer,
-        SocialLoginManager socialLoginManager, PopupManager popupManager, IslandsManager islandsManager, RoutineRunner gameRoutineRunner)
+        SocialLoginManager socialLoginManager, PopupManager popupManager, IslandsManager islandsManager, RoutineRunner gameRoutineRunner,
+        EventDirector eventDirector)
     {
         (_storage, _gameState, _kestrowServer, _popupManager, _routineRunner) = (storage, gameState, kestrowServer, popupManager, gameRoutineRunner);
         SocialLoginManager = socialLoginManager;
@@ -51,6 +54,10 @@ public sealed class SocialManager : IStorable
         LeaderboardScoreSyncer = new SimpleLeaderboardScoreSyncer(
             storage.GetStorageDict("LeaderboardScoreSyncer"), gameState, islandsManager, kestrowServer, gameRoutineRunner);
         LeaderboardsModule = new SimpleLeaderboardsModule(storage.GetStorageDict("LeaderboardsModule"), kestrowServer, LeaderboardScoreSyncer);
+        FriendsModule = new FriendsModule(
+            storage.GetStorageDict(FriendsModule.StorageKey), kestrowServer, socialLoginManager, popupManager, properties.FriendsProperties,
+            properties.GiftsProperties, eventDirector, gameState);
+        FriendsModule.FriendsPulledEvent += PullGameProfiles;
 
         _customProfileDataHandlers = [Avatars, LeaderboardScoreSyncer, islandsManager, gameStats, gameState];
         kestrowServer.CachedMasterAccountDataChangedEvent += TrySyncWithServer;
@@ -72,6 +79,8 @@ public sealed class SocialManager : IStorable
     public SimpleLeaderboardScoreSyncer LeaderboardScoreSyncer { get; }
 
     public SimpleLeaderboardsModule LeaderboardsModule { get; }
+
+    public FriendsModule FriendsModule { get; }
 
     public SocialLoginManager SocialLoginManager { get; }
 
@@ -202,11 +211,26 @@ public sealed class SocialManager : IStorable
         _storage.Set("Avatars", Avatars.Serialize());
         _storage.Set("LeaderboardScoreSyncer", LeaderboardScoreSyncer.Serialize());
         _storage.Set("LeaderboardsModule", LeaderboardsModule.Serialize());
+        _storage.Set(FriendsModule.StorageKey, FriendsModule.Serialize());
         return _storage;
     }
 
+    /// <summary>Asks before a friend or a request is removed; the success action runs before the removal.</summary>
+    public void RequestRemoveFriendPopup(Friend friend, Action? onSuccess, Action? onCancelled) => _popupManager.RequestInActiveSequence(
+        new RemoveFriendPopupRequest(
+            GetProfileData(friend.UserId), friend,
+            () =>
+            {
+                onSuccess?.Invoke();
+                FriendsModule.RemoveFriend(friend);
+            },
+            onCancelled),
+        PopupPriority);
+
     public void Release()
     {
+        FriendsModule.FriendsPulledEvent -= PullGameProfiles;
+        FriendsModule.Release();
         LeaderboardScoreSyncer.Release();
         _routineRunner.StopRoutine(_pushRoutine);
         foreach (var handler in _customProfileDataHandlers)

@@ -48,7 +48,8 @@ public static class AntiCheatDateTime
         ? ToLocal(Host.Clock.UtcNow) + (dateTime - Now)
         : Host.Clock.UtcNow + (dateTime - UtcNow);
 
-    private static DateTime ToLocal(DateTime utc) =>
+    /// <summary>A UTC time as the player's clock shows it.</summary>
+    public static DateTime ToLocal(DateTime utc) =>
         TimeZoneInfo.ConvertTimeFromUtc(utc, Runtime.IsRunning ? Host.Clock.TimeZone : TimeZoneInfo.Utc)
             .SpecifyKind(DateTimeKind.Local);
 }

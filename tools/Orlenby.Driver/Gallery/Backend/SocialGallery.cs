@@ -1,4 +1,7 @@
+using Orlenby.Backend.Api;
 using Orlenby.Services.Rating;
+using Orlenby.Social;
+using Orlenby.Social.Friends;
 
 namespace Orlenby.Driver.Gallery.Backend;
 
@@ -7,6 +10,13 @@ internal sealed class SocialGallery : IGallery
 {
     public IEnumerable<GalleryScene> Scenes =>
     [
+        new("social-friends-signed-out", run => run.ShowPopup(_ => new SocialPopupRequest())),
+        new("social-inbox-signed-out", run => run.ShowPopup(_ => new SocialPopupRequest(SocialPopupTab.Inbox))),
+        new("social-rankings-signed-out", run => run.ShowPopup(_ => new SocialPopupRequest(SocialPopupTab.Rankings))),
+        new("social-add-friend", run => run.ShowPopup(_ => new AddFriendPopupRequest())),
+        new("social-remove-friend", run => run.ShowPopup(game => new RemoveFriendPopupRequest(
+            ProfileData.Empty, new Friend("Marla", 23, "m-1", EGameFriendStatus.Friends, null), null, null))),
+        new("social-my-scores", run => run.ShowPopup(_ => new MyLeaderboardScoresPopupRequest())),
         new("social-rate-us", run => run.ShowPopup(_ => new RateUsPopupRequest(null, null))),
         new("social-rate-us-feedback", run =>
         {

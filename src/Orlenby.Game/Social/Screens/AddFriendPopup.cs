@@ -1,0 +1,132 @@
+using Orlenby.App;
+using Orlenby.Backend.Accounts;
+using Orlenby.Services.Native;
+using Orlenby.Social.Friends;
+using Orlenby.Ui.Buttons;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
+using static Orlenby.Texts.Localization;
+
+namespace Orlenby.Social.Screens;
+
+/// <summary>Typing a friend's invite code to send a request, or sharing the player's own code.</summary>
+[Shows<AddFriendPopupRequest>]
+public sealed class AddFriendPopup : Popup
+{
+    /// <summary>The length of the backend's invite codes.</summary>
+    public const int InviteCodeLength = 8;
+
+    private TextField _inputField = null!;
+    private TRVText _friendIdText = null!;
+    private TRVButton _shareButton = null!;
+    private TRVButton _sendInviteButton = null!;
+    private FriendsModule? _friendsModule;
+    private SocialLoginManager? _socialLoginManager;
+    private NativeSharing? _sharing;
+
+    public static Template<AddFriendPopup> Template { get; } = new(popup =>
+    {
+        var window = Kit.Window(WindowWidth.Medium, popup.OnCloseClicked,
+            Kit.Ribbon("social_add_friend", Accent.Blue),
+            Kit.Text("social_enter_friend_id"),
+            Kit.Row(
+                Kit.TextField(out popup._inputField, "friend_id").Named("InviteCode").Sized(320, 60),
+                Kit.Button("SendInvite", ButtonLook.Green, "social_send_invite", popup.OnSendInviteClicked).Out(out popup._sendInviteButton))
+                .Spaced(Gap.Medium),
+            Kit.Divider(),
+            Kit.Row(
+                Kit.Column(
+                    Kit.Text("social_your_friend_id", TextLook.Small),
+                    Kit.Text(out popup._friendIdText, TextLook.Heading)).Share(),
+                Kit.Button("ShareCode", ButtonLook.Blue, "share", popup.OnShareButtonClicked).Out(out popup._shareButton))
+                .Spaced(Gap.Medium).FillWidth());
+        popup._inputField.MaxLength = InviteCodeLength;
+        popup._inputField.Changed += popup.OnInputFieldValueChanged;
+        popup._friendIdText.ReadsMarkup = false;
+        return window;
+    });
+
+    public override string AnalyticsScreenName => "social_add_friend";
+
+    public bool CanShareFriendCode => _sharing is not null && !string.IsNullOrEmpty(_socialLoginManager?.FriendInviteCode);
+
+    public TRVButton SendInviteButton => _sendInviteButton;
+
+    public override void Initialize(Model model, PopupViewModel popupViewModel)
+    {
+        base.Initialize(model, popupViewModel);
+        (_friendsModule, _socialLoginManager) = (model.Game!.SocialManager.FriendsModule, model.Game.SocialLoginManager);
+        _sharing = Host.FindService<App.Sharing.INativeSharing>() as NativeSharing;
+    }
+
+    public void ValidateSendInviteButtonState() =>
+        _sendInviteButton.Interactable = !string.IsNullOrWhiteSpace(_inputField.Text) && _friendsModule?.State == KestrowFriendsState.Ready;
+
+    public void OnInputFieldValueChanged(string text) => _sendInviteButton.Interactable = text.Length == _inputField.MaxLength;
+
+    public void OnSendInviteClicked()
+    {
+        if (string.IsNullOrWhiteSpace(_inputField.Text) || _friendsModule is null || _friendsModule.State == KestrowFriendsState.Busy)
+        {
+            return;
+        }
+
+        _friendsModule.InviteFriend(_inputField.Text, OnSendInviteSuccessful);
+        _friendsModule.StateChangedEvent += OnStateChangedOnce;
+        ValidateSendInviteButtonState();
+    }
+
+    public void OnSendInviteSuccessful()
+    {
+        PopupManager.RequestInActiveSequence(InviteSentPopup(), SocialManager.PopupPriority);
+        _inputField.Text = "";
+    }
+
+    public void OnShareButtonClicked()
+    {
+        if (CanShareFriendCode)
+        {
+            _sharing!.ShareText(
+                Key("friend_id").Translate(),
+                FormatKey("please_add_me_as_friend_in_0_friend_id_1", Literal("Orlenby"), Literal(_socialLoginManager!.FriendInviteCode!)).Translate());
+        }
+    }
+
+    /// <summary>The note that an invitation went out, also used for suggested players.</summary>
+    public static GenericPopupRequest InviteSentPopup()
+    {
+        var popup = new GenericPopupRequest("social_friend_suggestions", enqueue: false)
+            .SetTexts(Key("success"), Key("vxpmenu.friend_invite_sent"))
+            .SetGreenOkButton();
+        popup.Dismissable = false;
+        return popup;
+    }
+
+    protected override void OnPopupOpen(PopupRequest request)
+    {
+        _inputField.Text = "";
+        UpdateVisuals();
+    }
+
+    protected override void OnPopupClosed()
+    {
+        _friendsModule?.StateChangedEvent -= OnStateChangedOnce;
+        base.OnPopupClosed();
+    }
+
+    private void OnStateChangedOnce()
+    {
+        _friendsModule!.StateChangedEvent -= OnStateChangedOnce;
+        ValidateSendInviteButtonState();
+    }
+
+    private void UpdateVisuals()
+    {
+        _shareButton.Interactable = CanShareFriendCode;
+        ValidateSendInviteButtonState();
+        var code = _socialLoginManager?.FriendInviteCode;
+        _friendIdText.LocalizedString = string.IsNullOrEmpty(code) ? EmptyLocalizedString : Literal(code);
+    }
+}

@@ -1,0 +1,223 @@
+using Orlenby.Backend;
+using Orlenby.Backend.Api;
+using Orlenby.Economy.Rewards;
+using Orlenby.Foundation;
+using Orlenby.Foundation.Time;
+using Orlenby.Social.Friends;
+using Orlenby.Social.Leaderboards;
+using Orlenby.Social.Rankings;
+using Orlenby.Tests.Backend;
+using Orlenby.Ui.Popups.Queue;
+
+namespace Orlenby.Tests.Social;
+
+public sealed class FriendsTests : IDisposable
+{
+    private readonly FakeBackend _backend = new();
+    private readonly TestGame _test;
+    private readonly List<string> _friends = [];
+    private string _sendAnswer = "";
+    private bool _failSends;
+
+    public FriendsTests()
+    {
+        var addresses = new Dictionary<string, string>
+        {
+            [KestrowBackendInstance.BaseUrlSetting] = FakeBackend.BaseUrl,
+            [KestrowBackendInstance.ApiKeySetting] = "0123456789abcdef0123456789abcdef",
+        };
+        _backend.Answer = Answer;
+        _test = new(
+            platform => platform with { Http = _backend, Services = [.. platform.Services, new ServiceSettingOverrides(addresses, false)] },
+            "gifts.diveKits.giftsPerDay = 3");
+    }
+
+    private KestrowServer Server => _test.Model.Forever.GameServer.KestrowServer;
+
+    private FriendsModule Friends => _test.Game.SocialManager.FriendsModule;
+
+    private static long Now => new DateTimeOffset(AntiCheatDateTime.UtcNow, TimeSpan.Zero).ToUnixTimeSeconds();
+
+    public void Dispose() => _test.Dispose();
+
+    [Fact]
+    public void APullPutsTheMascotFirstAndSkipsFriendsWithoutANameAndTwoRefreshesWithinTenSecondsSendOne()
+    {
+        _friends.Add(FriendJson("f-1", "Marla", 3, []));
+        _friends.Add(FriendJson("f-2", " ", 3, []));
+        _friends.Add(FriendJson("f-3", "Tam", 2, []));
+        SignIn();
+        var pulled = new List<IReadOnlyList<string>>();
+        Friends.FriendsPulledEvent += pulled.Add;
+
+        Friends.RefreshFriends();
+        Assert.True(Pump(() => Friends.State == KestrowFriendsState.Ready && Friends.ConfirmedFriends.Count > 0));
+        var pulls = _backend.Requests.Count(request => request.Endpoint == "gamefriends/v1/getFriendsList");
+        Friends.RefreshFriends();
+        Friends.RefreshFriends();
+        Pump(() => false, TimeSpan.FromMilliseconds(200));
+
+        Assert.Equal(["PIMBLE", "f-1"], Friends.ConfirmedFriends.Select(friend => friend.UserId));
+        Assert.Equal(GameFriendType.Dummy, Friends.ConfirmedFriends[0].FriendType);
+        Assert.Equal(["f-3"], Friends.PendingFriends.Select(friend => friend.UserId));
+        Assert.All(pulled, ids => Assert.Equal("PIMBLE", ids[0]));
+        Assert.Equal(1, Friends.UnseenIncomingFriendRequests);
+        Assert.Equal(pulls, _backend.Requests.Count(request => request.Endpoint == "gamefriends/v1/getFriendsList"));
+
+        _test.Pass(TimeSpan.FromSeconds(11));
+        Friends.RefreshFriends();
+        Assert.True(Pump(() => _backend.Requests.Count(request => request.Endpoint == "gamefriends/v1/getFriendsList") == pulls + 1));
+    }
+
+    [Fact]
+    public void TheDailyLimitCountsSendsInFlightAndAFailedSendGivesItsPlaceBack()
+    {
+        var today = Now;
+        _friends.Add(FriendJson("f-1", "A", 3, [GiftJson("g1", "m-1", "f-1", today, redeemed: true)]));
+        _friends.Add(FriendJson("f-2", "B", 3, [GiftJson("g2", "m-1", "f-2", today, redeemed: true)]));
+        _friends.Add(FriendJson("f-3", "C", 3, []));
+        _friends.Add(FriendJson("f-4", "D", 3, []));
+        SignIn();
+        PullFriends();
+        var third = Friends.GetFriend("f-3")!;
+
+        Assert.Equal(2, Friends.GetGiftTypeAmountSent(FriendGiftType.DiveKits));
+        Assert.False(Friends.CanSendGiftToFriend(FriendGiftType.DiveKits, Friends.GetFriend("f-1")!));
+        _failSends = true;
+        Assert.True(Friends.SendGift(third, FriendGiftType.DiveKits));
+        Assert.False(Friends.CanSendGiftType(FriendGiftType.DiveKits));
+        Assert.False(Friends.SendGift(Friends.GetFriend("f-4")!, FriendGiftType.DiveKits));
+
+        Assert.True(Pump(() => Friends.GetGiftTypeWaitingForResponseAmount(FriendGiftType.DiveKits) == 0));
+        Assert.True(Friends.CanSendGiftType(FriendGiftType.DiveKits));
+        _test.Game.PopupManager.ClearAllPopups();
+
+        _failSends = false;
+        _sendAnswer = "NoSuchGiftType";
+        Assert.True(Friends.SendGift(third, FriendGiftType.DiveKits));
+        Assert.True(Pump(() => Friends.GetGiftTypeWaitingForResponseAmount(FriendGiftType.DiveKits) == 0));
+        Assert.True(Friends.CanSendGiftToFriend(FriendGiftType.DiveKits, third));
+
+        _sendAnswer = "DiveKits";
+        Assert.True(Friends.SendGift(third, FriendGiftType.DiveKits));
+        Assert.True(Pump(() => Friends.GetGiftTypeWaitingForResponseAmount(FriendGiftType.DiveKits) == 0));
+        Assert.False(Friends.CanSendGiftToFriend(FriendGiftType.DiveKits, Friends.GetFriend("f-3")!));
+        Assert.False(Friends.CanSendGiftType(FriendGiftType.DiveKits));
+        Assert.Equal(AntiCheatDateTime.Now.Date.AddDays(1), Friends.NextGiftsResetTime);
+    }
+
+    [Fact]
+    public void SignedOutNoGiftGoesOutAndNoneIsMarkedAsWaiting()
+    {
+        var friend = new Friend("A", 3, "f-1", EGameFriendStatus.Friends, null);
+        Assert.False(Friends.SendGift(friend, FriendGiftType.DiveKits));
+        Assert.Equal(0, Friends.GetGiftTypeWaitingForResponseAmount(FriendGiftType.DiveKits));
+        Assert.DoesNotContain(_backend.Requests, request => request.Endpoint.StartsWith("gamefriends/", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void RedeemingAGiftOpensOneRewardAndForgetsThatItWasSeen()
+    {
+        _friends.Add(FriendJson("f-1", "A", 3, [GiftJson("g1", "f-1", "m-1", Now, redeemed: false)]));
+        SignIn();
+        PullFriends();
+        Assert.Equal(1, Friends.UnseenIncomingGifts);
+        Friends.MarkIncomingMessagesAsSeen();
+        Assert.True(Friends.HasSeenGift("g1"));
+        Assert.Equal(0, Friends.AllUnseenIncomingMessages);
+
+        Friends.RedeemGift("g1");
+        Assert.True(Pump(() => Friends.State == KestrowFriendsState.Ready && !Friends.HasSeenGift("g1")));
+        var rewards = _test.Game.PopupManager.GetAllRequests().OfType<ReceiveRewardPopupRequest>().ToList();
+        Assert.Single(rewards);
+        Assert.True(Friends.GetFriend("f-1")!.Gifts[0].Redeemed);
+    }
+
+    [Fact]
+    public void AWrongInviteCodeSaysSoAndLeavesTheListAlone()
+    {
+        SignIn();
+        PullFriends();
+        var before = Friends.ConfirmedFriends.Count;
+        var succeeded = false;
+        Friends.InviteFriend("NOPE0000", () => succeeded = true);
+        Assert.True(Pump(() => Friends.State == KestrowFriendsState.Ready));
+        var popup = _test.Game.PopupManager.GetAllRequests().OfType<GenericPopupRequest>().Single();
+        Assert.Equal("friend_invite_code_error", popup.AnalyticsScreenName);
+        Assert.False(succeeded);
+        Assert.Equal(before, Friends.ConfirmedFriends.Count);
+    }
+
+    [Fact]
+    public void TheRankingsShowOnlyTheTopListAndPinThePlayerAfterTheHundred()
+    {
+        var top = new Leaderboard<SimpleLeaderboardEntry>([Entry("a", 0)], LeaderboardType.Top);
+        var around = new Leaderboard<SimpleLeaderboardEntry>([Entry("a", 0)], LeaderboardType.Around);
+        Assert.True(RankingsPage.Shows(top));
+        Assert.False(RankingsPage.Shows(around));
+        Assert.False(RankingsPage.ShowsError(LeaderboardType.Around));
+
+        var hundred = Enumerable.Range(0, 100).Select(rank => Entry("u" + rank, rank)).ToList();
+        var (rows, pinned) = RankingsPage.Arrange([.. hundred, Entry("me", 998)], "me");
+        Assert.Equal(100, rows.Count);
+        Assert.Equal("me", pinned!.UserId);
+        Assert.Null(RankingsPage.Arrange(hundred, "u5").Pinned);
+        Assert.Null(RankingsPage.Arrange([.. hundred, Entry("other", 200)], "me").Pinned);
+
+        Assert.Equal("999", RankingsPage.RankText(998, hideLowRank: true).Translate());
+        Assert.Equal("...", RankingsPage.RankText(999, hideLowRank: true).Translate());
+        Assert.Equal("1,000", RankingsPage.RankText(999, hideLowRank: false).Translate());
+    }
+
+    private static SimpleLeaderboardEntry Entry(string userId, long rank) => new(userId, userId, 10, rank, 1, 0, 0, 0);
+
+    private static string FriendJson(string id, string name, int status, string[] gifts) =>
+        $$"""{"DisplayName":"{{name}}","XPLevel":7,"UserId":"{{id}}","FriendStatus":{{status}},"Gifts":[{{string.Join(',', gifts)}}]}""";
+
+    private static string GiftJson(string id, string from, string to, long created, bool redeemed) =>
+        $$"""{"GiftId":"{{id}}","InitiatorUserId":"{{from}}","TargetUserId":"{{to}}","GiftType":"DiveKits","CreationTimeStamp":{{created}},"Redeemed":{{(redeemed ? "true" : "false")}}}""";
+
+    private void SignIn()
+    {
+        var done = false;
+        Server.AuthenticationController.AuthenticateUserName("anna", "DIGEST", (_, _) => done = true, _ => done = true);
+        Assert.True(Pump(() => done && Server.IsAuthenticated));
+    }
+
+    private void PullFriends()
+    {
+        Friends.RefreshFriends();
+        Assert.True(Pump(() => Friends.State == KestrowFriendsState.Ready && Friends.ConfirmedFriends.Count > 0));
+    }
+
+    private (int, string) Answer(FakeBackend.Received request)
+    {
+        var expiry = new DateTimeOffset(AntiCheatDateTime.UtcNow, TimeSpan.Zero).AddHours(1).ToUnixTimeSeconds();
+        switch (request.Endpoint)
+        {
+            case "auth/authenticateUsernamePassword":
+                return (200, $$"""{"ResponseCode":1,"MasterAccountUserId":"m-1","SessionToken":"t","SessionTokenExpirationTimeStamp":{{expiry}},"Username":"anna"}""");
+            case "users/getCurrentMasterUser":
+                return (200, """{"ResponseCode":1,"MasterAccountData":{"UserId":"m-1","DisplayName":"anna"}}""");
+            case "gamefriends/v1/getFriendsList":
+                return (200, $$"""{"ResponseCode":1,"Friends":[{{string.Join(',', _friends)}}]}""");
+            case "gamefriends/v1/sendGiftToUserId" when _failSends:
+                return (418, """{"ErrorCode":28,"ErrorMessage":"Already sent."}""");
+            case "gamefriends/v1/sendGiftToUserId":
+                var to = request.Field("toUserId");
+                return (200, $$"""{"ResponseCode":1,"SentGiftType":"{{_sendAnswer}}","GameFriend":{{FriendJson(to, "C", 3, [GiftJson("g9", "m-1", to, Now, redeemed: false)])}}}""");
+            case "gamefriends/v1/redeemGift":
+                return (200, $$"""{"ResponseCode":1,"RedeemedGiftId":"g1","GameFriend":{{FriendJson("f-1", "A", 3, [GiftJson("g1", "f-1", "m-1", Now, redeemed: true)])}}}""");
+            case "gamefriends/v1/sendFriendRequestToInviteCode":
+                return (418, """{"ErrorCode":27,"ErrorMessage":"No such code."}""");
+            default:
+                return (200, """{"ResponseCode":1}""");
+        }
+    }
+
+    private bool Pump(Func<bool> condition, TimeSpan? limit = null) => SpinWait.SpinUntil(() =>
+    {
+        _test.Engine.Step(0);
+        return condition();
+    }, limit ?? TimeSpan.FromSeconds(10));
+}
