@@ -33,7 +33,7 @@ internal static class Fixtures
         new("saveGuid", "save-1"), new("deviceId", "device-1"), new("playerLevel", level.ToString(System.Globalization.CultureInfo.InvariantCulture)),
     ];
 
-    /// <summary>A ten-day cycle: a sale on days 2 to 5, announced a day ahead, and a calendar of gifts from day 6 to 9.</summary>
+    /// <summary>A ten-day cycle: a tournament of boards of four on days 1 to 3, a sale on days 2 to 5, announced a day ahead, and a calendar of gifts from day 6 to 9.</summary>
     public const string Calendar = """
         cycleDays = 10
         sale.event_type = EmergencyExpansionsEvent
@@ -50,6 +50,11 @@ internal static class Fixtures
         gifts.startDay = 6
         gifts.days = 3
         gifts.properties = gifts.properties
+        cup.event_type = LeaderboardEvent
+        cup.id = 9
+        cup.startDay = 1
+        cup.days = 2
+        cup.board_size = 4
         """;
 
     private static string MakeContent()

@@ -152,7 +152,7 @@ internal sealed class TestServer : IAsyncDisposable
     private static readonly string[] Tables =
     [
         "accounts", "username_logins", "sessions", "link_codes", "account_links", "cloud_saves", "web_users", "purchase_intents",
-        "newsletter_signups", "reports", "analytics_events", "consents", "feedback",
+        "newsletter_signups", "reports", "analytics_events", "consents", "feedback", "event_board_seats",
     ];
 
     public static async Task<string> NewSchemaAsync()

@@ -72,7 +72,7 @@ internal sealed class AccountStore(Database.Database database)
                 new { accountId }),
             cancellation);
 
-    /// <summary>Empties the account: its logins, sessions and cloud save go; the row stays, marked, so that its live codes link nothing.</summary>
+    /// <summary>Empties the account: its logins, sessions and cloud save go, and its tournament seats return to rivals; the row stays, marked, so that its live codes link nothing.</summary>
     public Task<int> DeleteAccountAsync(string accountId, long now, CancellationToken cancellation) =>
         database.InTransactionAsync(
             async (connection, transaction) =>
@@ -81,6 +81,12 @@ internal sealed class AccountStore(Database.Database database)
                 await connection.ExecuteAsync("DELETE FROM username_logins WHERE account_id = @accountId", given, transaction);
                 await connection.ExecuteAsync("DELETE FROM sessions WHERE account_id = @accountId", given, transaction);
                 await connection.ExecuteAsync("DELETE FROM cloud_saves WHERE account_id = @accountId", given, transaction);
+
+                // A tournament seat goes back to a rival of the server's, so that the board keeps its size and shows no trace of the player.
+                await connection.ExecuteAsync(
+                    "UPDATE event_board_seats SET is_rival = 1, account_id = NULL, display_name = '', score = 0, xp_level = 0, updated_at = @now WHERE account_id = @accountId",
+                    given,
+                    transaction);
                 return await connection.ExecuteAsync("UPDATE accounts SET deleted_at = @now WHERE account_id = @accountId", given, transaction);
             },
             cancellation);

@@ -1,5 +1,6 @@
 using Orlenby.Server.Accounts;
 using Orlenby.Server.CloudSaves;
+using Orlenby.Server.EventLeaderboards;
 using Orlenby.Server.Hosting;
 
 namespace Orlenby.Server.Backend;
@@ -12,6 +13,7 @@ internal static class BackendRoutes
         var api = app.MapGroup(BackendAnswers.BasePath);
         AccountRoutes.Map(api, services);
         CloudSaveRoutes.Map(api, services);
+        EventLeaderboardRoutes.Map(api, services);
         NotOffered.Map(api);
 
         // Anything else under /api, another game's id included, is a request that no client of ours makes.

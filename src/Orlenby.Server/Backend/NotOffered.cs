@@ -13,7 +13,6 @@ internal static class NotOffered
         ("/gamefriends", ResponseCode.GameFriendsDisabledForGame),
         ("/gameprofile", ResponseCode.GameProfileNotFound),
         ("/simpleLeaderboards", ResponseCode.LeaderboardsError),
-        ("/eventleaderboards", ResponseCode.EventLeaderboardsError),
         ("/visiting", ResponseCode.VisitingGetVisitingDataError),
         ("/clubs/cce", ResponseCode.ClubsConquestGetScoreInfoError),
         ("/clubs", ResponseCode.ClubsGetUserClubError),

@@ -105,6 +105,23 @@ internal static class Migrations
                 text TEXT NOT NULL
             );
             """),
+        (2, """
+            CREATE TABLE event_board_seats (
+                event_id BIGINT NOT NULL,
+                board INTEGER NOT NULL,
+                seat INTEGER NOT NULL,
+                is_rival SMALLINT NOT NULL,
+                rival_seed BIGINT NOT NULL,
+                account_id TEXT NULL,
+                display_name TEXT NOT NULL,
+                score BIGINT NOT NULL,
+                xp_level INTEGER NOT NULL,
+                updated_at BIGINT NOT NULL,
+                PRIMARY KEY (event_id, board, seat)
+            );
+            CREATE UNIQUE INDEX event_board_seats_by_account ON event_board_seats (event_id, account_id);
+            CREATE INDEX event_board_seats_by_rival ON event_board_seats (event_id, is_rival, board, seat);
+            """),
     ];
 
     public static long LatestVersion => Steps[^1].Version;

@@ -69,6 +69,18 @@ public sealed class LiveOpsCalendar
             .ThenBy(round => round.Id);
     }
 
+    /// <summary>The round of an event that has this identifier, in whichever cycle; null when no event of the calendar has it.</summary>
+    public Occurrence? Find(long id)
+    {
+        if (id <= 0)
+        {
+            return null;
+        }
+
+        var (cycle, eventId) = Math.DivRem(id, CycleIdentifierStep);
+        return Events.FirstOrDefault(entry => entry.Id == eventId) is { } found ? Round(found, cycle) : null;
+    }
+
     /// <summary>The feed's answer at that moment: one list of event objects.</summary>
     public JsonObject Answer(DateTimeOffset now) =>
         new() { ["events"] = new JsonArray([.. At(now).Select(round => (JsonNode)FeedObject(round))]) };
