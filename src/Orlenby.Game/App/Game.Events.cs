@@ -35,7 +35,13 @@ partial class Game
         EventDirector.ResolveDependencies(
             new EventDependencies(
                 GameRoutineRunner, _forever.RequestableAssets, PopupManager, Properties, IslandsManager, GameState, TutorialIntermediary,
-                ActionBasedEventRewardSpawner, BoostsManager, VideoAds1Manager, QuestFactory));
+                ActionBasedEventRewardSpawner, BoostsManager, VideoAds1Manager, QuestFactory)
+            {
+                SocialLoginManager = SocialLoginManager,
+                KestrowServer = Server.KestrowServer,
+                TutorialManager = TutorialManager,
+                PullGameProfiles = SocialManager.PullGameProfiles,
+            });
         EventRoster.ResolveDependencies(new EventOrganizerDependencies(
             EventDirector,
             PopupManager,

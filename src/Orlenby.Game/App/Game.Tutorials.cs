@@ -28,6 +28,9 @@ partial class Game
             PopupManager = PopupManager,
             StoryChaptersManager = StoryChaptersManager,
             ZooEntranceStylesManager = ZooEntranceStylesManager,
+            EventDirector = EventDirector,
+            SocialLoginManager = () => SocialLoginManager,
+            KestrowServer = Server.KestrowServer,
         };
         TutorialManager = new TutorialManager(
             Saved("TutorialManager"), dependencies, Properties.FeatureFlagProperties.ShorterIntroTutorialEnabled);

@@ -44,6 +44,8 @@ public sealed class KestrowServer : IStorable
 
     public KestrowSimpleLeaderboardsAPI SimpleLeaderboards => API.SimpleLeaderboardsAPI;
 
+    public KestrowEventLeaderboardsAPI EventLeaderboards => API.KestrowEventLeaderboardsAPI;
+
     public RoutineRunner RoutineRunner => _kestrowRoutineRunner;
 
     /// <summary>Signed in with a valid token, and the account's data has arrived.</summary>

@@ -1,4 +1,6 @@
 using Orlenby.Ads;
+using Orlenby.Backend;
+using Orlenby.Backend.Accounts;
 using Orlenby.Economy;
 using Orlenby.Economy.Boosts;
 using Orlenby.Events.ActionRewards;
@@ -25,4 +27,15 @@ public sealed record EventDependencies(
     ActionBasedEventRewardSpawner? ActionBasedEventRewardSpawner = null,
     BoostsManager? BoostsManager = null,
     BaseVideoAdsManager? EventVideoAdsManager = null,
-    QuestFactory? QuestFactory = null);
+    QuestFactory? QuestFactory = null)
+{
+    /// <summary>The session's services that only the tournament works with; each may be missing where a test needs none of it.</summary>
+    public SocialLoginManager? SocialLoginManager { get; init; }
+
+    public KestrowServer? KestrowServer { get; init; }
+
+    public TutorialManager? TutorialManager { get; init; }
+
+    /// <summary>Asks the backend for the profiles of these players, so that their names and avatars can be shown.</summary>
+    public Action<IReadOnlyList<string>>? PullGameProfiles { get; init; }
+}

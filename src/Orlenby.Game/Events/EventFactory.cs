@@ -1,5 +1,6 @@
 using Orlenby.Events.Kinds;
 using Orlenby.Events.Kinds.AdventCalendar;
+using Orlenby.Events.Kinds.Leaderboard;
 using Orlenby.Events.Organizers;
 using Orlenby.Events.Specs;
 using Orlenby.Milestones.Kinds;
@@ -44,6 +45,10 @@ public sealed class EventFactory
             EventType.AdventCalendar,
             (duration, specs) => new AdventCalendarEvent(duration, specs),
             storage => new AdventCalendarEvent(storage));
+        AddEvent<LeaderboardEventSpecs>(
+            EventType.Leaderboard,
+            (duration, specs) => new LeaderboardEvent(duration, specs),
+            storage => new LeaderboardEvent(storage));
         AddEvent<SurveyEventSpecs>(
             EventType.Survey,
             (duration, specs) => new SurveyEvent(duration, specs),
@@ -84,6 +89,10 @@ public sealed class EventFactory
             EventType.SunkenTreasures, specs => new SunkenTreasuresEventOrganizer(specs), storage => new SunkenTreasuresEventOrganizer(storage));
         AddOrganizer<RequestableAssetEventOrganizerSpecs<FossilHuntEventSpecs>>(
             EventType.FossilHunt, specs => new FossilHuntEventOrganizer(specs), storage => new FossilHuntEventOrganizer(storage));
+        AddOrganizer<RequestableAssetEventOrganizerSpecs<LeaderboardEventSpecs>>(
+            EventType.Leaderboard,
+            specs => new LeaderboardEventOrganizer(specs),
+            storage => new LeaderboardEventOrganizer(storage));
         AddOrganizer<TimeBasedEventOrganizerSpecs<SurveyEventSpecs>>(
             EventType.Survey,
             specs => new SurveyEventOrganizer(specs),

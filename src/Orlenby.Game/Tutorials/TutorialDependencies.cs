@@ -8,6 +8,9 @@ using Orlenby.Buildings.Catalog;
 using Orlenby.Economy;
 using Orlenby.Economy.Balancing;
 using Orlenby.Economy.Statistics;
+using Orlenby.Events;
+using Orlenby.Backend;
+using Orlenby.Backend.Accounts;
 using Orlenby.Quests.Dialogs;
 using Orlenby.Quests.Story;
 using Orlenby.Ui.Popups.Queue;
@@ -52,4 +55,12 @@ public sealed record TutorialDependencies
     public required StoryChaptersManager StoryChaptersManager { get; init; }
 
     public required ZooEntranceStylesManager ZooEntranceStylesManager { get; init; }
+
+    /// <summary>The running events, for the tutorials that explain one; missing where no event is explained.</summary>
+    public EventDirector? EventDirector { get; init; }
+
+    /// <summary>The sign-in, which the session builds after the tutorials; asked for when a tutorial needs it.</summary>
+    public Func<SocialLoginManager?> SocialLoginManager { get; init; } = () => null;
+
+    public KestrowServer? KestrowServer { get; init; }
 }

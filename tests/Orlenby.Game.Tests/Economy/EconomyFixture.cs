@@ -44,9 +44,11 @@ public sealed class EconomyFixture : IDisposable
     private StorageDictionary _save = new();
 
     /// <param name="online">Whether the engine reaches the network, for a server on this machine.</param>
-    public EconomyFixture(bool online = false)
+    /// <param name="http">An HTTP layer of the test's own, which answers in place of the network.</param>
+    public EconomyFixture(bool online = false, HttpMessageHandler? http = null)
     {
-        Engine = new(platform => online ? platform with { Http = new SocketsHttpHandler { UseProxy = false } } : platform);
+        Engine = new(platform => http is not null ? platform with { Http = http }
+            : online ? platform with { Http = new SocketsHttpHandler { UseProxy = false } } : platform);
         (Runner, Stats, State) = Load();
     }
 

@@ -20,14 +20,20 @@ public sealed class EventFixture : IExpansionProgress, IVisitingState, IPlazaBui
     private readonly bool _scheduled;
     private readonly StorageDictionary _packStorage = new();
     private readonly string? _contentServer;
+    private readonly Func<EventFixture, EventDependencies, EventDependencies>? _withServices;
 
     /// <param name="online">Whether the engine reaches the network, for a server on this machine.</param>
     /// <param name="scheduled">Whether the game's own organizers run the events, by their dates and gates.</param>
     /// <param name="contentServer">The address of the content packs' server, for a fixture that is online.</param>
-    public EventFixture(bool online = false, bool scheduled = false, string? contentServer = null)
+    /// <param name="http">An HTTP layer of the test's own, which answers in place of the network.</param>
+    /// <param name="withServices">Adds the session's services that some kinds of event need, at each load.</param>
+    public EventFixture(
+        bool online = false, bool scheduled = false, string? contentServer = null, HttpMessageHandler? http = null,
+        Func<EventFixture, EventDependencies, EventDependencies>? withServices = null)
     {
         _scheduled = scheduled;
-        Economy = new(online);
+        _withServices = withServices;
+        Economy = new(online, http);
         _contentServer = contentServer;
         Load(new StorageDictionary());
     }
@@ -129,7 +135,8 @@ public sealed class EventFixture : IExpansionProgress, IVisitingState, IPlazaBui
         }
 
         var packs = Packs = new RequestableAssets(_packStorage, Economy.Runner);
-        Director.ResolveDependencies(new EventDependencies(Economy.Runner, packs, Economy.Popups, Properties.Load(), this, Economy.State));
+        var dependencies = new EventDependencies(Economy.Runner, packs, Economy.Popups, Properties.Load(), this, Economy.State);
+        Director.ResolveDependencies(_withServices?.Invoke(this, dependencies) ?? dependencies);
         Roster.ResolveDependencies(new EventOrganizerDependencies(
             Director,
             Economy.Popups,

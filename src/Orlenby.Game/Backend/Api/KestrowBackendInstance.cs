@@ -33,6 +33,7 @@ public sealed class KestrowBackendInstance
         VisitingAPI = new(_webservice, gameVersion);
         ClubsAPI = new(_webservice);
         ClubConquestEventAPI = new(_webservice);
+        KestrowEventLeaderboardsAPI = new(gameVersion, _webservice);
     }
 
     /// <summary>The backend's address; empty while none is set, and then every call fails without leaving the device.</summary>
@@ -60,6 +61,8 @@ public sealed class KestrowBackendInstance
 
     /// <summary>The request engine, for clients that the instance does not build itself.</summary>
     public KestrowWebservice Webservice => _webservice;
+
+    public KestrowEventLeaderboardsAPI KestrowEventLeaderboardsAPI { get; }
 
     public KestrowSettingsManager Settings => _settingsManager;
 

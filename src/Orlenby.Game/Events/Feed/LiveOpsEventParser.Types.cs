@@ -61,6 +61,10 @@ partial class LiveOpsEventParser
                 return TryGetProperties(entry, identifier, out var fossilHunt)
                     ? Packed(new FossilHuntEventSpecs(identifier, id, eventPack, fossilHunt), dates)
                     : null;
+            case EventType.Leaderboard:
+                return TryGetProperties(entry, identifier, out var tournament)
+                    ? Packed(new LeaderboardEventSpecs(identifier, id, eventPack, tournament), dates)
+                    : null;
             case EventType.HelicopterExpress:
                 return Packed(new HelicopterExpressEventSpecs(identifier, id, eventPack), dates);
             case EventType.Survey:
@@ -74,7 +78,7 @@ partial class LiveOpsEventParser
                         dates.End)
                     : null;
             default:
-                // The tournament brings its specs with its own feature.
+                // A kind without a case here is not offered by this game.
                 return header.Refuse($"Missing {nameof(EventType)} case for '{header.Type}'.");
         }
     }

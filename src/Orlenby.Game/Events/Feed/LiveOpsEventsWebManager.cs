@@ -114,7 +114,7 @@ public sealed class LiveOpsEventsWebManager
         {
             _eventRoster
                 .FindEventOrganizers(organizer => EventIdentifiers.IsLiveOpsID(organizer.Identifier) && !accepted.Contains(organizer.Identifier))
-                .ForEach(organizer => organizer.Cancel());
+                .ForEach(organizer => organizer.WithdrawFromFeed());
         }
     }
 

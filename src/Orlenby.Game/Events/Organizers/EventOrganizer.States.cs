@@ -77,6 +77,9 @@ partial class EventOrganizer
         }
     }
 
+    /// <summary>The feed no longer lists the event; most events are withdrawn with it.</summary>
+    public virtual void WithdrawFromFeed() => Cancel();
+
     /// <summary>Withdraws the organizer, and its event with it.</summary>
     public void Cancel()
     {
