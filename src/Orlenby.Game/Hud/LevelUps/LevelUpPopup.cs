@@ -18,6 +18,9 @@ public sealed class LevelUpPopup : Popup
     private readonly LevelUpPopupScrollRect _list = new();
     private LevelUpHeader _header = null!;
     private Box _continue = null!;
+    private Box _previous = null!;
+    private Box _next = null!;
+    private bool _isDealt;
     private Properties _properties = null!;
     private OneTimeOfferManager _oneTimeOffers = null!;
     private Routine? _animationRoutine;
@@ -25,7 +28,10 @@ public sealed class LevelUpPopup : Popup
     public static Template<LevelUpPopup> Template { get; } = new(popup => Kit.FullScreen(
         Kit.Column(
             LevelUpHeader.Build(out popup._header, CurrencyType.XP, Accent.Blue, "level_up.title"),
-            popup._list.Build(Axis.Horizontal, new Vector2(1280, 296), 0),
+            Kit.Layers(
+                popup._list.Build(Axis.Horizontal, new Vector2(1280, 296), 0),
+                Kit.PreviousButton(() => popup._list.Page(-1)).Pinned(TextAnchor.MiddleLeft, 36).As(out popup._previous),
+                Kit.NextButton(() => popup._list.Page(1)).Pinned(TextAnchor.MiddleRight, -36).As(out popup._next)),
             Kit.Layers(Kit.Button("Continue", ButtonLook.Green, "continue", popup.OnContinueClicked).AtLeast(width: 260)
                 .As(out popup._continue))
                 .High(72)),
@@ -39,7 +45,19 @@ public sealed class LevelUpPopup : Popup
         _properties = model.Game!.Properties;
         _oneTimeOffers = model.Game.OneTimeOfferManager;
         _header.Initialize(model.Game.Timing);
-        _list.AnimationFinishedEvent += () => _continue.SetActive(true);
+        _list.AnimationFinishedEvent += () =>
+        {
+            _continue.SetActive(true);
+            _isDealt = true;
+        };
+    }
+
+    // The arrows say that the row goes on beyond the screen, once every card has been dealt.
+    protected override void OnUpdate()
+    {
+        var (before, after) = _isDealt ? _list.HasHiddenCards : (false, false);
+        _previous.SetActive(before);
+        _next.SetActive(after);
     }
 
     protected override void OnPopupOpen(PopupRequest request)
@@ -47,6 +65,7 @@ public sealed class LevelUpPopup : Popup
         var level = GetRequest<LevelUpPopupRequest>().Level;
         FPSLimiter.PushUnlimitedFPSRequest(FPSLimitRequestSource.LevelUpPopup);
         _continue.SetActive(false);
+        _isDealt = false;
         _header.Announce(level);
         _list.Initialize(level, LevelUnlocks.At(level, _properties));
         _list.Box.High(_list.Items.Count > 0 ? 296 : 20);

@@ -33,6 +33,18 @@ public sealed class LevelUpPopupScrollRect : RewardsScrollRectBase<LevelUpPopupS
         }
     }
 
+    /// <summary>Whether cards lie out of sight before the first one shown, or after the last.</summary>
+    public (bool Before, bool After) HasHiddenCards =>
+        HiddenSize.X < 1 ? (false, false) : (Content.Offset.X < -1, Content.Offset.X > 1 - HiddenSize.X);
+
+    /// <summary>Slides the row by as many cards as fit in it, one way (1) or the other (-1).</summary>
+    public void Page(int direction)
+    {
+        var cards = Math.Max(1, (int)(Box.Width / LevelUpPopupScrollRectItem.CellWidth) - 1);
+        var target = Content.Offset.X - (direction * cards * LevelUpPopupScrollRectItem.CellWidth);
+        SnapTo(new Vector2(Math.Clamp(target, -HiddenSize.X, 0), 0), Curve.EaseInOut);
+    }
+
     public override void FinishAnimation()
     {
         SnapTo(Vector2.Zero, Curve.EaseInOut);

@@ -24,6 +24,11 @@ internal sealed class HudGallery : IGallery
             .SetGreenOkButton()
             .SetShowGoldCurrencyBar(true))),
         new("hud-level-up", run => Celebrate(run, new LevelUpPopupRequest(6))),
+        new("hud-level-up-many", run =>
+        {
+            Celebrate(run, new LevelUpPopupRequest(4));
+            run.Wait(4);
+        }),
         new("hud-zoo-level-up", run => Celebrate(run, new AppealLevelUpPopupRequest(4, 36, 2160))),
         new("hud-advisor-choice", run => run.ShowPopup(_ => new TutorialCharacterSelectionPopupRequest())),
         new("hud-popup-bars", ShowPopupBars),
