@@ -37,6 +37,20 @@ public abstract class MilestonesEventSpecs<TMilestonesEventProperties> : EventPr
         {
             milestone.FreeReward.TryProcessReward(milestone.Identifier, balanceCurrencies, errorReport, allowEmpty: true);
             milestone.GoldPassReward.TryProcessReward(milestone.Identifier, balanceCurrencies, errorReport, allowEmpty: true);
+            foreach (var building in milestone.UnknownBuildings)
+            {
+                errorReport.AppendLine($"[{milestone.Identifier}]: Unknown building '{building}'.");
+            }
+        }
+
+        // The gold pass popup shows these buildings, so they must exist as well.
+        foreach (var frame in parsed.GoldPassProperties.GoldPassFrames)
+        {
+            if (frame is GoldPassBuildingFrameProperties { BuildingBaseKey: var key }
+                && properties.BuildingPropertiesList.GetBuildingProperties(key, allowNull: true) is null)
+            {
+                errorReport.AppendLine($"[{parsed.Identifier}.goldPass.{frame.BaseKey}]: Unknown building '{key}'.");
+            }
         }
     }
 }
