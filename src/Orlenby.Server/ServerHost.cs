@@ -32,7 +32,8 @@ public static class ServerHost
         {
             await Database.Migrations.RunAsync(database, options.Clock, cancellation);
             var limits = new AttemptLimits(options.RateLimits);
-            var services = new ServerServices(database, options.Clock, apiKey, content, limits);
+            var services = new ServerServices(
+                database, options.Clock, apiKey, content, limits, options.AdminUsernames.Select(Accounts.Credentials.KeyOf).ToHashSet(StringComparer.Ordinal));
             var app = Build(options, dataFolder, certificate, services);
             await app.StartAsync(cancellation);
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();

@@ -27,6 +27,9 @@ public sealed record ServerOptions
 
     public RateLimits RateLimits { get; init; } = RateLimits.Default;
 
+    /// <summary>User names whose accounts administer the server from the start; they may appoint further administrators.</summary>
+    public IReadOnlyList<string> AdminUsernames { get; init; } = [];
+
     public LogLevel MinimumLogLevel { get; init; } = LogLevel.Warning;
 
     /// <summary>The clock of expiries and time stamps; tests move it.</summary>

@@ -43,8 +43,8 @@ public sealed class AccountTests
         { "users/createUserUsernamePassword", Fixtures.Login(new string('k', 26)), true, 8 },
         { "auth/authenticateGooglePlay", [new("serverAuthCode", "x"), new("registerIfNotExist", "True")], true, 5 },
         { "users/getCurrentMasterUser", [], true, 2 },
-        { "gamefriends/v1/getFriendsList", [], false, 20 },
-        { "simpleLeaderboards/getTopX", [], false, 10 },
+        { "gamefriends/v1/getFriendsList", [], false, 2 },
+        { "eventleaderboards/v1/getTopX", [], false, 35 },
         { "nothing/here", [], false, 8 },
     };
 

@@ -6,6 +6,9 @@ namespace Orlenby.Server.Tests;
 /// <summary>Small inputs that the tests share: a content folder with two test groups, players, and packed saves.</summary>
 internal static class Fixtures
 {
+    /// <summary>The mascot's zoo as the content gives it.</summary>
+    public static readonly string MascotZoo = Pack("the mascot's zoo");
+
     public const string Digest = "0123456789ABCDEF0123456789ABCDEF01234567";
 
     private static readonly Lazy<string> Content = new(MakeContent);
@@ -67,6 +70,8 @@ internal static class Fixtures
             Path.Combine(folder, "server/experiments.properties"),
             "# Two groups.\ngroup.control.weight = 1\ngroup.fast.weight = 3\ngroup.fast.property.buildings.speed = 2\ngroup.fast.property.shop.sale = true\n");
         File.WriteAllText(Path.Combine(folder, "server/analytics.properties"), "chunkSize = 5\nmaxQueueLength = 20\nsendIntervalSeconds = 2.5\n");
+        Directory.CreateDirectory(Path.Combine(folder, "social"));
+        File.WriteAllText(Path.Combine(folder, "social/Pimble.txt"), MascotZoo + "\n");
         Directory.CreateDirectory(Path.Combine(folder, "liveops"));
         File.WriteAllText(Path.Combine(folder, "liveops/calendar.properties"), Calendar);
         File.WriteAllText(Path.Combine(folder, "liveops/gifts.properties"), "# One gift.\nadventCalendarEvent.day1.type = adventCalendarReward\n");

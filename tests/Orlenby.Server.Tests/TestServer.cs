@@ -119,6 +119,16 @@ internal sealed class TestServer : IAsyncDisposable
         return string.Join('\n', lines);
     }
 
+    /// <summary>Writes straight into the database, for a state that would take many requests to reach.</summary>
+    public async Task ExecuteAsync(string sql, object? parameters = null)
+    {
+        await using var connection = Postgres is null
+            ? (System.Data.Common.DbConnection)new SqliteConnection($"Data Source={Path.Combine(_folder, "server.db")}")
+            : new NpgsqlConnection(Postgres);
+        await connection.OpenAsync();
+        await connection.ExecuteAsync(sql, parameters);
+    }
+
     public async Task<long> CountAsync(string table)
     {
         var snapshot = await SnapshotAsync();
@@ -152,7 +162,9 @@ internal sealed class TestServer : IAsyncDisposable
     private static readonly string[] Tables =
     [
         "accounts", "username_logins", "sessions", "link_codes", "account_links", "cloud_saves", "web_users", "purchase_intents",
-        "newsletter_signups", "reports", "analytics_events", "consents", "feedback", "event_board_seats",
+        "newsletter_signups", "reports", "analytics_events", "consents", "feedback", "event_board_seats", "game_profiles", "friend_invite_codes", "friendships", "friend_gifts",
+        "visiting_data", "visiting_likes", "visiting_visits", "leaderboard_scores", "leaderboard_buckets", "clubs", "club_members", "club_invites",
+        "club_removals", "club_conquest_scores", "admins",
     ];
 
     public static async Task<string> NewSchemaAsync()

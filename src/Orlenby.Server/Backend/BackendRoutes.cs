@@ -14,6 +14,12 @@ internal static class BackendRoutes
         AccountRoutes.Map(api, services);
         CloudSaveRoutes.Map(api, services);
         EventLeaderboardRoutes.Map(api, services);
+        GameFriends.FriendRoutes.Map(api, services);
+        GameProfiles.ProfileRoutes.Map(api, services);
+        Leaderboards.LeaderboardRoutes.Map(api, services);
+        Visiting.VisitingRoutes.Map(api, services);
+        Clubs.ClubRoutes.Map(api, services);
+        Admin.AdminRoutes.Map(api, services);
         NotOffered.Map(api);
 
         // Anything else under /api, another game's id included, is a request that no client of ours makes.

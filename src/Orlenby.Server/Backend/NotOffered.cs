@@ -10,13 +10,6 @@ internal static class NotOffered
 {
     private static readonly (string Prefix, ResponseCode Code)[] Services =
     [
-        ("/gamefriends", ResponseCode.GameFriendsDisabledForGame),
-        ("/gameprofile", ResponseCode.GameProfileNotFound),
-        ("/simpleLeaderboards", ResponseCode.LeaderboardsError),
-        ("/visiting", ResponseCode.VisitingGetVisitingDataError),
-        ("/clubs/cce", ResponseCode.ClubsConquestGetScoreInfoError),
-        ("/clubs", ResponseCode.ClubsGetUserClubError),
-        ("/admin", ResponseCode.Unauthorized),
     ];
 
     public static void Map(IEndpointRouteBuilder api)

@@ -122,6 +122,128 @@ internal static class Migrations
             CREATE UNIQUE INDEX event_board_seats_by_account ON event_board_seats (event_id, account_id);
             CREATE INDEX event_board_seats_by_rival ON event_board_seats (event_id, is_rival, board, seat);
             """),
+        (3, """
+            CREATE TABLE game_profiles (
+                account_id TEXT PRIMARY KEY,
+                player_level BIGINT NOT NULL,
+                custom_data TEXT NOT NULL,
+                like_amount BIGINT NOT NULL,
+                unique_visits BIGINT NOT NULL,
+                visiting_data_version BIGINT,
+                updated_at BIGINT NOT NULL
+            );
+            CREATE INDEX game_profiles_by_level ON game_profiles (player_level);
+            CREATE TABLE friend_invite_codes (
+                code TEXT PRIMARY KEY,
+                account_id TEXT NOT NULL UNIQUE
+            );
+            CREATE TABLE friendships (
+                account_id TEXT NOT NULL,
+                friend_id TEXT NOT NULL,
+                status BIGINT NOT NULL,
+                created_at BIGINT NOT NULL,
+                PRIMARY KEY (account_id, friend_id)
+            );
+            CREATE TABLE friend_gifts (
+                gift_id TEXT PRIMARY KEY,
+                sender_id TEXT NOT NULL,
+                target_id TEXT NOT NULL,
+                gift_type TEXT NOT NULL,
+                created_at BIGINT NOT NULL,
+                expires_at BIGINT,
+                redeemed BIGINT NOT NULL
+            );
+            CREATE INDEX friend_gifts_by_pair ON friend_gifts (sender_id, target_id, created_at);
+            CREATE INDEX friend_gifts_by_target ON friend_gifts (target_id, created_at);
+            CREATE TABLE visiting_data (
+                account_id TEXT PRIMARY KEY,
+                game_version TEXT NOT NULL,
+                data_version BIGINT NOT NULL,
+                save_guid TEXT NOT NULL,
+                payload TEXT NOT NULL,
+                updated_at BIGINT NOT NULL
+            );
+            CREATE TABLE visiting_likes (
+                owner_id TEXT NOT NULL,
+                visitor_id TEXT NOT NULL,
+                liked_at BIGINT NOT NULL,
+                PRIMARY KEY (owner_id, visitor_id)
+            );
+            CREATE TABLE visiting_visits (
+                owner_id TEXT NOT NULL,
+                visitor_id TEXT NOT NULL,
+                day BIGINT NOT NULL,
+                PRIMARY KEY (owner_id, visitor_id, day)
+            );
+            CREATE TABLE leaderboard_scores (
+                board_key TEXT NOT NULL,
+                account_id TEXT NOT NULL,
+                total_score BIGINT NOT NULL,
+                bucket BIGINT NOT NULL,
+                primary_score BIGINT NOT NULL,
+                secondary_score BIGINT NOT NULL,
+                tertiary_score BIGINT NOT NULL,
+                xp_level BIGINT NOT NULL,
+                game_version TEXT NOT NULL,
+                updated_at BIGINT NOT NULL,
+                PRIMARY KEY (board_key, account_id)
+            );
+            CREATE INDEX leaderboard_scores_by_score ON leaderboard_scores (board_key, total_score, account_id);
+            CREATE TABLE leaderboard_buckets (
+                board_key TEXT NOT NULL,
+                bucket BIGINT NOT NULL,
+                entries BIGINT NOT NULL,
+                PRIMARY KEY (board_key, bucket)
+            );
+            CREATE TABLE clubs (
+                club_id TEXT PRIMARY KEY,
+                name TEXT NOT NULL,
+                name_key TEXT NOT NULL UNIQUE,
+                tag TEXT NOT NULL,
+                is_public BIGINT NOT NULL,
+                min_level BIGINT NOT NULL,
+                custom_data TEXT NOT NULL,
+                score BIGINT NOT NULL,
+                created_at BIGINT NOT NULL
+            );
+            CREATE INDEX clubs_by_score ON clubs (score, club_id);
+            CREATE TABLE club_members (
+                account_id TEXT PRIMARY KEY,
+                club_id TEXT NOT NULL,
+                role BIGINT NOT NULL,
+                initiator_id TEXT NOT NULL,
+                joined_at BIGINT NOT NULL
+            );
+            CREATE INDEX club_members_by_club ON club_members (club_id, joined_at);
+            CREATE TABLE club_invites (
+                club_id TEXT NOT NULL,
+                account_id TEXT NOT NULL,
+                inviter_id TEXT NOT NULL,
+                invited_at BIGINT NOT NULL,
+                PRIMARY KEY (club_id, account_id)
+            );
+            CREATE INDEX club_invites_by_account ON club_invites (account_id);
+            CREATE TABLE club_removals (
+                club_id TEXT NOT NULL,
+                account_id TEXT NOT NULL,
+                removed_at BIGINT NOT NULL,
+                PRIMARY KEY (club_id, account_id)
+            );
+            CREATE TABLE club_conquest_scores (
+                event_id BIGINT NOT NULL,
+                account_id TEXT NOT NULL,
+                club_id TEXT NOT NULL,
+                score BIGINT NOT NULL,
+                updated_at BIGINT NOT NULL,
+                PRIMARY KEY (event_id, account_id)
+            );
+            CREATE INDEX club_conquest_scores_by_club ON club_conquest_scores (event_id, club_id);
+            CREATE TABLE admins (
+                account_id TEXT PRIMARY KEY,
+                granted_by TEXT NOT NULL,
+                granted_at BIGINT NOT NULL
+            );
+            """),
     ];
 
     public static long LatestVersion => Steps[^1].Version;

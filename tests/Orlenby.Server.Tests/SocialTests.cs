@@ -1,0 +1,218 @@
+using System.Globalization;
+using System.Net;
+using System.Text.Json;
+using Orlenby.Server.Leaderboards;
+
+namespace Orlenby.Server.Tests;
+
+public sealed class SocialTests
+{
+    private static int Code(JsonElement json) => json.TryGetProperty("ErrorCode", out var code) ? code.GetInt32() : 1;
+
+    internal static async Task<(string Token, string Id)> PlayerAsync(TestServer server, string name)
+    {
+        var token = await AccountTests.SignUpAsync(server, name);
+        var (_, me) = await server.CallAsync("users/getCurrentMasterUser", token: token);
+        return (token, me.GetProperty("MasterAccountData").GetProperty("UserId").GetString()!);
+    }
+
+    private static KeyValuePair<string, string>[] Fields(params (string Key, string Value)[] fields) => [.. fields.Select(field => KeyValuePair.Create(field.Key, field.Value))];
+
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task Two_players_befriend_by_code_and_each_gift_is_sent_once_a_day_and_opened_once(string database)
+    {
+        await using var server = await TestServer.StartAsync(database);
+        var (anna, annaId) = await PlayerAsync(server, "Anna");
+        var (ben, benId) = await PlayerAsync(server, "Ben");
+
+        var code = (await server.CallAsync("gamefriends/v1/getInviteCode", token: anna)).Json.GetProperty("InviteCode").GetString()!;
+        Assert.Equal(code, (await server.CallAsync("gamefriends/v1/getInviteCode", token: anna)).Json.GetProperty("InviteCode").GetString());
+        Assert.Equal(27, Code((await server.CallAsync("gamefriends/v1/sendFriendRequestToInviteCode", Fields(("inviteCode", "NOSUCH22")), ben)).Json));
+        var (_, sent) = await server.CallAsync("gamefriends/v1/sendFriendRequestToInviteCode", Fields(("inviteCode", code.ToLowerInvariant())), ben);
+        Assert.Equal((annaId, 1), (sent.GetProperty("GameFriend").GetProperty("UserId").GetString(), sent.GetProperty("GameFriend").GetProperty("FriendStatus").GetInt32()));
+        Assert.Equal(19, Code((await server.CallAsync("gamefriends/v1/sendFriendRequestToUserId", Fields(("toUserId", annaId)), ben)).Json));
+        Assert.Equal(21, Code((await server.CallAsync("gamefriends/v1/acceptFriendRequest", Fields(("targetUserId", annaId)), ben)).Json));
+        var gift = Fields(("toUserId", benId), ("giftType", "DiveKits"), ("expireDurationSeconds", "86400"));
+        Assert.Equal(22, Code((await server.CallAsync("gamefriends/v1/sendGiftToUserId", gift, anna)).Json));
+
+        var (_, accepted) = await server.CallAsync("gamefriends/v1/acceptFriendRequest", Fields(("targetUserId", benId)), anna);
+        Assert.Equal(("Ben", 3), (accepted.GetProperty("GameFriend").GetProperty("DisplayName").GetString(), accepted.GetProperty("GameFriend").GetProperty("FriendStatus").GetInt32()));
+
+        var (_, given) = await server.CallAsync("gamefriends/v1/sendGiftToUserId", gift, anna);
+        Assert.Equal("DiveKits", given.GetProperty("SentGiftType").GetString());
+        Assert.Equal(28, Code((await server.CallAsync("gamefriends/v1/sendGiftToUserId", gift, anna)).Json));
+        Assert.Equal(HttpStatusCode.OK, (await server.CallAsync("gamefriends/v1/sendGiftToUserId", Fields(("toUserId", annaId), ("giftType", "DiveKits"), ("expireDurationSeconds", "0")), ben)).Status);
+
+        // Each sees both gifts on the other's row.
+        var list = (await server.CallAsync("gamefriends/v1/getFriendsList", token: ben)).Json.GetProperty("Friends");
+        var row = Assert.Single(list.EnumerateArray());
+        Assert.Equal(2, row.GetProperty("Gifts").GetArrayLength());
+        var giftId = row.GetProperty("Gifts").EnumerateArray().Single(item => item.GetProperty("TargetUserId").GetString() == benId).GetProperty("GiftId").GetString()!;
+
+        Assert.Equal(31, Code((await server.CallAsync("gamefriends/v1/redeemGift", Fields(("giftId", giftId)), anna)).Json));
+        Assert.Equal(giftId, (await server.CallAsync("gamefriends/v1/redeemGift", Fields(("giftId", giftId)), ben)).Json.GetProperty("RedeemedGiftId").GetString());
+        Assert.Equal(32, Code((await server.CallAsync("gamefriends/v1/redeemGift", Fields(("giftId", giftId)), ben)).Json));
+        Assert.Equal(29, Code((await server.CallAsync("gamefriends/v1/redeemGift", Fields(("giftId", new string('a', 32))), ben)).Json));
+
+        // The next day a gift may go again; one that waits too long expires.
+        server.Clock.Advance(TimeSpan.FromDays(1.01));
+        var (_, again) = await server.CallAsync("gamefriends/v1/sendGiftToUserId", Fields(("toUserId", benId), ("giftType", "DiveKits"), ("expireDurationSeconds", "60")), anna);
+        Assert.Equal(1, Code(again));
+        server.Clock.Advance(TimeSpan.FromMinutes(2));
+        var late = (await server.CallAsync("gamefriends/v1/getFriendsList", token: ben)).Json.GetProperty("Friends")[0].GetProperty("Gifts");
+        Assert.DoesNotContain(late.EnumerateArray(), item => item.GetProperty("Redeemed").GetBoolean() is false && item.GetProperty("TargetUserId").GetString() == benId);
+
+        Assert.Equal(benId, (await server.CallAsync("gamefriends/v1/deleteFriend", Fields(("friendUserId", benId)), anna)).Json.GetProperty("DeletedFriendUserId").GetString());
+        Assert.Equal(0, (await server.CallAsync("gamefriends/v1/getFriendsList", token: ben)).Json.GetProperty("Friends").GetArrayLength());
+        Assert.Equal(22, Code((await server.CallAsync("gamefriends/v1/deleteFriend", Fields(("friendUserId", benId)), anna)).Json));
+    }
+
+    [Fact]
+    public async Task A_player_with_a_hundred_friends_can_add_no_more_and_neither_can_anyone_add_them()
+    {
+        await using var server = await TestServer.StartAsync();
+        var (anna, annaId) = await PlayerAsync(server, "Anna");
+        var (ben, benId) = await PlayerAsync(server, "Ben");
+        for (var index = 0; index < 100; index++)
+        {
+            await server.ExecuteAsync(
+                "INSERT INTO friendships (account_id, friend_id, status, created_at) VALUES (@annaId, @friend, 3, 0)",
+                new { annaId, friend = index.ToString("x32", CultureInfo.InvariantCulture) });
+        }
+
+        Assert.Equal(25, Code((await server.CallAsync("gamefriends/v1/sendFriendRequestToUserId", Fields(("toUserId", benId)), anna)).Json));
+        Assert.Equal(26, Code((await server.CallAsync("gamefriends/v1/sendFriendRequestToUserId", Fields(("toUserId", annaId)), ben)).Json));
+        Assert.Equal(8, Code((await server.CallAsync("gamefriends/v1/sendFriendRequestToUserId", Fields(("toUserId", "../" + benId)), ben)).Json));
+    }
+
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task Profiles_keep_the_games_fields_while_the_server_keeps_likes_and_visits_once_each(string database)
+    {
+        await using var server = await TestServer.StartAsync(database);
+        var (anna, annaId) = await PlayerAsync(server, "Anna");
+        var (ben, benId) = await PlayerAsync(server, "Ben");
+        Assert.Equal(33, Code((await server.CallAsync("gameprofile/v1/getProfileData", Fields(("userId", new string('0', 32)), ("customDataKeysJSON", "[]")), ben)).Json));
+
+        var update = Fields(
+            ("displayName", "<b>Anna</b>"), ("playerLevel", "12"), ("customDataJSON", """{"ZooName":"<i>Sunny</i>","LikeAmount":"999"}"""), ("removeKeysJSON", "[]"));
+        var updated = await server.CallAsync("gameprofile/v1/updateProfileData", update, anna);
+        Assert.True(updated.Status == HttpStatusCode.OK, updated.Json.ToString());
+        var blob = Fixtures.Pack("anna's islands");
+        var push = Fields(("gameVersion", "4.3.1"), ("dataVersion", "0"), ("saveGuid", ""), ("playerLevel", "13"), ("visitingDataBlob", blob));
+        var pushed = await server.CallAsync("visiting/v1/updateVisitingData", push, anna);
+        Assert.True(pushed.Status == HttpStatusCode.OK, pushed.Json.ToString());
+
+        for (var repeat = 0; repeat < 2; repeat++)
+        {
+            await server.CallAsync("visiting/v1/addLike", Fields(("userId", annaId)), ben);
+            await server.CallAsync("visiting/v1/addUniqueVisit", Fields(("userId", annaId)), ben);
+        }
+
+        Assert.Equal(41, Code((await server.CallAsync("visiting/v1/addLike", Fields(("userId", annaId)), anna)).Json));
+        server.Clock.Advance(TimeSpan.FromDays(1));
+        await server.CallAsync("visiting/v1/addUniqueVisit", Fields(("userId", annaId)), ben);
+
+        var (_, visit) = await server.CallAsync("visiting/v1/getVisitingData", Fields(("userId", annaId), ("dataVersion", "0"), ("optionalCustomProfileKeysJson", "[\"ZooName\",\"LikeAmount\",\"UniqueVisits\"]")), ben);
+        Assert.Equal(blob, visit.GetProperty("VisitingData").GetProperty("VisitingDataPayloadBase64").GetString());
+        var profile = visit.GetProperty("GameProfile");
+        Assert.Equal(("Anna", 13), (profile.GetProperty("DisplayName").GetString(), profile.GetProperty("PlayerLevel").GetInt32()));
+        var data = profile.GetProperty("CustomProfileData");
+        Assert.Equal(("<i>Sunny</i>", "1", "2"), (data.GetProperty("ZooName").GetString(), data.GetProperty("LikeAmount").GetString(), data.GetProperty("UniqueVisits").GetString()));
+        Assert.False(data.TryGetProperty("Visiting_DataVersion", out _));
+
+        // The mascot's zoo comes from the content, and its visits are counted like anyone's.
+        await server.CallAsync("visiting/v1/addUniqueVisit", Fields(("userId", "PIMBLE")), ben);
+        var (_, mascot) = await server.CallAsync("visiting/v1/getVisitingData", Fields(("userId", "PIMBLE"), ("dataVersion", "0")), ben);
+        Assert.Equal(Fixtures.MascotZoo, mascot.GetProperty("VisitingData").GetProperty("VisitingDataPayloadBase64").GetString());
+        Assert.Equal(("Pimble", 100, "1"), (mascot.GetProperty("GameProfile").GetProperty("DisplayName").GetString(), mascot.GetProperty("GameProfile").GetProperty("PlayerLevel").GetInt32(),
+            mascot.GetProperty("GameProfile").GetProperty("CustomProfileData").GetProperty("UniqueVisits").GetString()));
+
+        var (_, both) = await server.CallAsync("gameprofile/v1/getProfileDataForUsers", Fields(("userIdsJSON", $"[\"{benId}\",\"PIMBLE\",\"{annaId}\"]"), ("customDataKeysJSON", "[\"ZooName\"]")), ben);
+        Assert.Equal([benId, "PIMBLE", annaId], both.GetProperty("GameProfiles").EnumerateArray().Select(item => item.GetProperty("UserId").GetString()));
+    }
+
+    [Fact]
+    public async Task A_snapshot_that_is_no_packed_zoo_or_unpacks_past_the_cap_is_refused_and_changes_nothing()
+    {
+        await using var server = await TestServer.StartAsync();
+        var (anna, _) = await PlayerAsync(server, "Anna");
+        var before = await server.SnapshotAsync();
+        foreach (var blob in (string[])[Convert.ToBase64String("plain text, not gzip"u8), Fixtures.Pack(new string('z', 33 * 1024 * 1024)), "%%"])
+        {
+            var push = Fields(("gameVersion", "4.3.1"), ("dataVersion", "0"), ("saveGuid", ""), ("playerLevel", "3"), ("visitingDataBlob", blob));
+            Assert.Equal(43, Code((await server.CallAsync("visiting/v1/updateVisitingData", push, anna)).Json));
+        }
+
+        var badMaps = (string[])["""{"a":1}""", "[1]", """{"bad key":"x"}""", "{" + string.Join(",", Enumerable.Range(0, 40).Select(index => $"\"k{index}\":\"v\"")) + "}"];
+        foreach (var map in badMaps)
+        {
+            var update = Fields(("displayName", "Anna"), ("playerLevel", "1"), ("customDataJSON", map), ("removeKeysJSON", "[]"));
+            Assert.Equal(8, Code((await server.CallAsync("gameprofile/v1/updateProfileData", update, anna)).Json));
+        }
+
+        Assert.Equal(before, await server.SnapshotAsync());
+    }
+
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task Ranks_count_from_zero_and_the_page_around_a_score_holds_the_players_row(string database)
+    {
+        await using var server = await TestServer.StartAsync(database);
+        var players = new List<(string Token, string Id, int Score)>();
+        foreach (var (name, score) in (List<(string, int)>)[("Alma", 50), ("Bert", 900), ("Cleo", 50), ("Dora", 7), ("Emil", 2_000_000)])
+        {
+            var (token, id) = await PlayerAsync(server, name);
+            players.Add((token, id, score));
+            var post = Fields(("gameVersion", "4.3.1"), ("xpLevel", "4"), ("primaryScore", "0"), ("secondaryScore", "0"), ("tertiaryScore", score.ToString(CultureInfo.InvariantCulture)));
+            await server.CallAsync("simpleLeaderboards/postscore", post, token);
+        }
+
+        // A repeated post moves the row rather than adding one.
+        var d = players[3];
+        var (_, moved) = await server.CallAsync("simpleLeaderboards/postscore", Fields(("gameVersion", "4.3.1"), ("xpLevel", "5"), ("primaryScore", "0"), ("secondaryScore", "0"), ("tertiaryScore", "901")), d.Token);
+        Assert.Equal((1L, 901L), (moved.GetProperty("UpdatedEntry").GetProperty("Rank").GetInt64(), moved.GetProperty("UpdatedEntry").GetProperty("TotalScore").GetInt64()));
+
+        var top = (await server.CallAsync("simpleLeaderboards/getTopX", Fields(("gameVersion", "4.3.1"), ("amount", "100")), d.Token)).Json.GetProperty("Entries");
+        var fifties = players.Where(player => player.Score == 50).Select(player => player.Id).Order(StringComparer.Ordinal).ToList();
+        Assert.Equal([players[4].Id, d.Id, players[1].Id, .. fifties], top.EnumerateArray().Select(entry => entry.GetProperty("UserId").GetString()));
+        Assert.Equal([0L, 1, 2, 3, 4], top.EnumerateArray().Select(entry => entry.GetProperty("Rank").GetInt64()));
+        Assert.False(top[0].TryGetProperty("GameProfile", out _));
+
+        var c = players[2];
+        var around = (await server.CallAsync("simpleLeaderboards/getAround40", Fields(("gameVersion", "4.3.1"), ("totalScore", "50")), c.Token)).Json;
+        Assert.Equal(1, around.GetProperty("ResultMode").GetInt32());
+        var entries = around.GetProperty("Entries").EnumerateArray().ToList();
+        Assert.Equal(5, entries.Count);
+        Assert.Equal(entries.Select(entry => entry.GetProperty("UserId").GetString()), top.EnumerateArray().Select(entry => entry.GetProperty("UserId").GetString()));
+        Assert.Equal([0L, 1, 2, 3, 4], entries.Select(entry => entry.GetProperty("Rank").GetInt64()));
+
+        var past = Fields(("gameVersion", "4.3.1"), ("xpLevel", "4"), ("primaryScore", "0"), ("secondaryScore", "0"), ("tertiaryScore", "2097152"));
+        Assert.Equal(8, Code((await server.CallAsync("simpleLeaderboards/postscore", past, c.Token)).Json));
+    }
+
+    [Fact]
+    public void Buckets_rise_with_the_score_and_each_top_is_the_last_score_of_its_bucket()
+    {
+        var random = new Random(7);
+        var scores = new List<long> { 0, 1, 2, 63, 64, 127, 128, 129, 255, 256, 4398046511104, long.MaxValue };
+        scores.AddRange(Enumerable.Range(0, 2000).Select(_ => random.NextInt64(0, 1L << random.Next(1, 63))));
+        scores.Sort();
+        for (var index = 1; index < scores.Count; index++)
+        {
+            Assert.True(LeaderboardStore.BucketOf(scores[index - 1]) <= LeaderboardStore.BucketOf(scores[index]));
+        }
+
+        foreach (var score in scores)
+        {
+            var top = LeaderboardStore.BucketTop(LeaderboardStore.BucketOf(score));
+            Assert.True(top >= score);
+            Assert.Equal(LeaderboardStore.BucketOf(score), LeaderboardStore.BucketOf(top));
+            if (top < long.MaxValue)
+            {
+                Assert.NotEqual(LeaderboardStore.BucketOf(score), LeaderboardStore.BucketOf(top + 1));
+            }
+        }
+    }
+}
