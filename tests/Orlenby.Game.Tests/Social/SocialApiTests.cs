@@ -78,9 +78,11 @@ public sealed class SocialApiTests : IDisposable
         clubs.RemoveUserFromClub("../admin", "a/b?c", null, null);
         Assert.True(Pump(() => _backend.Requests.Count == 14));
 
-        var sent = _backend.Requests.Skip(1).Select(request => (request.Method, request.Endpoint + Query(request), Fields(request))).ToList();
+        // Calls run side by side, so they arrive in any order.
+        var sent = _backend.Requests.Skip(1).Select(request => (request.Method, request.Endpoint + Query(request), Fields(request))).Order().ToList();
         Assert.Equal(
-            [
+            new List<(string, string, string)>
+            {
                 ("POST", "gamefriends/v1/getFriendsList", ""),
                 ("POST", "gamefriends/v1/redeemGifts", "giftIdsJSON=[]"),
                 ("POST", "gamefriends/v1/getFriendSuggestionsWithLevelRange", "amount=10 minLevel=3 maxLevel=9"),
@@ -94,7 +96,7 @@ public sealed class SocialApiTests : IDisposable
                 ("POST", "clubs/v1/search", "resultAmount=5"),
                 ("PATCH", "clubs/v1/C1/editClub", "isPublic=true minLevel=3 updatedCustomClubData={} removedCustomClubDataKeys=[]"),
                 ("DELETE", "clubs/v1/..%2Fadmin/members/a%2Fb%3Fc/removeMember", ""),
-            ],
+            }.Order(),
             sent);
     }
 
