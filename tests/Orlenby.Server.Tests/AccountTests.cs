@@ -44,7 +44,7 @@ public sealed class AccountTests
         { "auth/authenticateGooglePlay", [new("serverAuthCode", "x"), new("registerIfNotExist", "True")], true, 5 },
         { "users/getCurrentMasterUser", [], true, 2 },
         { "gamefriends/v1/getFriendsList", [], false, 2 },
-        { "eventleaderboards/v1/getTopX", [], false, 35 },
+        { "eventleaderboards/v1/getTopX", [], false, 2 },
         { "nothing/here", [], false, 8 },
     };
 

@@ -20,7 +20,6 @@ internal static class BackendRoutes
         Visiting.VisitingRoutes.Map(api, services);
         Clubs.ClubRoutes.Map(api, services);
         Admin.AdminRoutes.Map(api, services);
-        NotOffered.Map(api);
 
         // Anything else under /api, another game's id included, is a request that no client of ours makes.
         app.Map("/api/{**rest}", _ => throw RequestRejected.BadRequest("There is no such endpoint."));
