@@ -64,6 +64,7 @@ partial class Game
         StartingCurrenciesManager.Serialize();
         SpecialDealsManager.Serialize();
         MovieTheaterManager.Serialize();
+        HUDVideoButtonManager.Serialize();
         CardPackManager.Serialize();
         CardsManager.Serialize();
         ZooEntranceStylesManager.Serialize();

@@ -5,11 +5,12 @@ using Orlenby.Shop.MovieTheater;
 using Orlenby.Shop.OneTimeOffers;
 using Orlenby.Shop.SpecialDeals;
 using Orlenby.Shop.Starting;
+using Orlenby.Shop.VideoOffers;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.App;
 
-// The currency shop, the money that a new player starts with, the timed deals and the movie theatre.
+// The currency shop, the money that a new player starts with, the timed deals, the movie theatre and the display's video offer.
 partial class Game
 {
     public ShopManager ShopManager { get; private set; } = null!;
@@ -21,6 +22,8 @@ partial class Game
     public OneTimeOfferManager OneTimeOfferManager { get; private set; } = null!;
 
     public MovieTheaterManager MovieTheaterManager { get; private set; } = null!;
+
+    public HUDVideoButtonManager HUDVideoButtonManager { get; private set; } = null!;
 
     private void BuildShop()
     {
@@ -40,5 +43,8 @@ partial class Game
         OneTimeOfferManager = new OneTimeOfferManager(PopupManager, Properties.OneTimeOffersProperties);
         MovieTheaterManager = new MovieTheaterManager(
             Saved("MovieTheaterManager"), Properties.MovieTheaterManagerProperties, VideoAds3Manager, PopupManager, GameRoutineRunner);
+        HUDVideoButtonManager = new HUDVideoButtonManager(
+            Saved("HUDVideoManager"), Properties.HUDVideoButtonProperties, VideoAds1Manager, GameState, GameRoutineRunner, PopupManager,
+            Properties.FeatureFlagProperties);
     }
 }

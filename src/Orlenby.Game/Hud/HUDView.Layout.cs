@@ -35,6 +35,7 @@ partial class HUDView
     private HUDQuestButton _questButton = null!;
     private HUDStoryChapterButtonView _storyChapterButton = null!;
     private HUDSpecialDealButton _specialDealButton = null!;
+    private HUDVideoButtonView _videoButton = null!;
     private HUDWarehouseButton _warehouseButton = null!;
     private HUDBurgerMenuButton _burgerMenuButton = null!;
     private HUDMagnifyingGlassToggle _magnifyingGlassToggle = null!;
@@ -76,7 +77,8 @@ partial class HUDView
     private Box Notices() => Kit.Column(
         _regions.Add(Game_StoryChapterButton, HUDStoryChapterButtonView.Build(out _storyChapterButton)),
         _regions.Add(Game_SpecialDealButton, HUDSpecialDealButton.Build(out _specialDealButton)),
-        _regions.Add(Game_NewMessagesButton, HUDNewMessagesButtonView.Build(out _newMessagesButton)))
+        _regions.Add(Game_NewMessagesButton, HUDNewMessagesButtonView.Build(out _newMessagesButton)),
+        _regions.Add(Game_HUDVideoButton, HUDVideoButtonView.Build(out _videoButton)))
         .Spaced(Gap.Small).Named("Notices");
 
     /// <summary>On top of one another, since only one shows at a time.</summary>

@@ -97,6 +97,7 @@ public sealed partial class HUDView : BaseHUDView
         _questButton.Initialize(PopupManager, game.QuestsManager);
         _storyChapterButton.Initialize(RegionUpdater, game.StoryChaptersManager);
         _specialDealButton.Initialize(RegionUpdater, game.SpecialDealsManager);
+        _videoButton.Initialize(RegionUpdater, game.HUDVideoButtonManager);
         _cardsButton.Initialize(PopupManager, game.CardPackManager, game.CardsManager);
         _zooAlbumsButton.Initialize(RegionUpdater, game.ZooAlbumsManager);
         _socialButton.Initialize(PopupManager, game.SocialManager);

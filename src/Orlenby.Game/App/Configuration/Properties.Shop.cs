@@ -5,6 +5,7 @@ using Orlenby.Shop.MovieTheater;
 using Orlenby.Shop.OneTimeOffers;
 using Orlenby.Shop.SpecialDeals;
 using Orlenby.Shop.Starting;
+using Orlenby.Shop.VideoOffers;
 using Orlenby.World.Walkers;
 
 namespace Orlenby.App.Configuration;
@@ -31,6 +32,9 @@ partial class Properties
 
     public MovieTheaterManagerProperties MovieTheaterManagerProperties { get; } =
         new(root.GetPropertyDictionary(MovieTheaterManagerProperties.PropertiesBaseKey));
+
+    public HUDVideoButtonProperties HUDVideoButtonProperties { get; } =
+        new(root.GetPropertyDictionary(HUDVideoButtonProperties.PropertiesBaseKey));
 
     public ContentPacksProperties ContentPacksProperties { get; } = new(root, buildings, new WalkerPropertiesList(root));
 
