@@ -1,4 +1,6 @@
-namespace Orlenby.Milestones.Mining.Balancing;
+using Orlenby.Milestones.Mining.Balancing;
+
+namespace Orlenby.Milestones.Mining;
 
 /// <summary>The mining part of a milestones event's properties; an event without this group has no mine.</summary>
 public sealed class MilestonesEventMiningProperties(IPropertyDictionary group)
