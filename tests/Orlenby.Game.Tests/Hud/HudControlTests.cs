@@ -1,4 +1,5 @@
 using Orlenby.Economy;
+using Orlenby.Engine.Input;
 using Orlenby.Hud.Banners;
 using Orlenby.Hud.Buttons;
 using Orlenby.Hud.Hiding;
@@ -58,6 +59,27 @@ public sealed class HudControlTests : IDisposable
         _game.CloseTop();
         _game.Test.Run(1);
         Assert.False(menu.IsFoldedOut);
+    }
+
+    [Fact]
+    public void TheMenuStaysOutUnderTheMouseAndItsPlaceTakesPressesAMomentAfterFoldingIn()
+    {
+        var menu = _game.Hud.Node.FindInChildren<HUDBurgerMenuButton>()!;
+        var entries = (Box)menu.Node.FindNode("Menu")!;
+        menu.OnBurgerMenuButtonClicked();
+        _game.Test.Run(0.5);
+        var place = entries.ScreenRect.Center;
+
+        RawInput.Send(new InputEvent(InputKind.PointerMove) { Position = place });
+        _game.Test.Run(HUDBurgerMenuButton.AutoHideDelayTime + 2);
+        Assert.True(menu.IsFoldedOut);
+
+        RawInput.Send(new InputEvent(InputKind.PointerMove) { Position = Vector2.Zero });
+        _game.Test.Run(0.5);
+        Assert.False(menu.IsFoldedOut);
+        Assert.True(Pointers.HitTest(place)?.IsWithin(menu.Node) == true);
+        _game.Test.Run(0.5);
+        Assert.False(Pointers.HitTest(place)?.IsWithin(menu.Node) == true);
     }
 
     [Fact]

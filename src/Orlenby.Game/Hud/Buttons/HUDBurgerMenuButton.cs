@@ -1,3 +1,4 @@
+using Orlenby.Engine.Input;
 using Orlenby.Hud.Bars;
 using Orlenby.Hud.Regions;
 using Orlenby.Ui.Toolkit;
@@ -11,12 +12,17 @@ public sealed class HUDBurgerMenuButton : BoxComponent
 {
     public const float AutoHideDelayTime = 5;
 
+    /// <summary>How long the place of the entries still takes presses after they have folded in.</summary>
+    private const float BlockerGraceSeconds = 0.4f;
+
     private List<HUDBurgerMenuSubButton> _subButtons = [];
     private Box _button = null!;
     private Box _menu = null!;
+    private Box _blocker = null!;
     private Box _badge = null!;
     private Tweener _fold = null!;
     private Routine? _autoHide;
+    private Routine? _blockerGrace;
 
     public bool IsFoldedOut { get; private set; }
 
@@ -26,10 +32,13 @@ public sealed class HUDBurgerMenuButton : BoxComponent
     {
         view = new HUDBurgerMenuButton();
         view._menu = Kit.Column(subButtons).Spaced(2).Named("Menu").Pinned(Vector2.UnitX, Vector2.One, new Vector2(0, -6)).Hidden();
+
+        // While the entries grow or shrink, a press between them must not reach the island behind.
+        view._blocker = new Box("MenuBlocker").Solid().Pinned(Vector2.UnitX, Vector2.One, new Vector2(0, -6)).Hidden();
         view._subButtons = view._menu.Children.Select(child => child.Get<HUDBurgerMenuSubButton>());
         view._button = HUDButtons.Tool("MenuButton", ButtonLook.Blue, "icons/hud/menu", view.OnBurgerMenuButtonClicked)
             .WithChildren(HUDButtons.Exclamation(out view._badge));
-        var root = Kit.Layers(view._menu, view._button).Named("BurgerMenu").With(view);
+        var root = Kit.Layers(view._blocker, view._menu, view._button).Named("BurgerMenu").With(view);
         view._fold = root.AddTweener(Kit.PopIn(view._menu));
         return root;
     }
@@ -61,6 +70,9 @@ public sealed class HUDBurgerMenuButton : BoxComponent
 
         _autoHide?.Stop();
         _menu.SetActive(true);
+        LayoutQueue.Flush();
+        _blockerGrace?.Stop();
+        _blocker.Sized(_menu.Width, _menu.Height).SetActive(true);
         _fold.PlayTowards(end: open);
         UpdateVisuals();
     }
@@ -87,6 +99,9 @@ public sealed class HUDBurgerMenuButton : BoxComponent
     private IEnumerator FoldInLater()
     {
         yield return Wait.RealSeconds(AutoHideDelayTime);
+
+        // A mouse that rests on the entries is about to choose one of them.
+        yield return Wait.While(() => Pointers.IsOver(_menu));
         Fold(open: false);
     }
 
@@ -94,7 +109,23 @@ public sealed class HUDBurgerMenuButton : BoxComponent
     {
         IsFoldedOut = isFoldedOut;
         _menu.SetActive(isFoldedOut);
+        _blockerGrace?.Stop();
+        if (!isFoldedOut && _blocker.ActiveSelf && IsRunning)
+        {
+            // A press aimed at an entry as it vanished must not land on the island behind.
+            _blockerGrace = StartRoutine(DropBlockerLater());
+        }
+        else
+        {
+            _blocker.SetActive(isFoldedOut);
+        }
         UpdateVisuals();
+    }
+
+    private IEnumerator DropBlockerLater()
+    {
+        yield return Wait.RealSeconds(BlockerGraceSeconds);
+        _blocker.SetActive(false);
     }
 
     private void UpdateVisuals() =>
