@@ -26,7 +26,7 @@ public sealed class FriendSuggestionPopupRequest() : PopupRequest(enqueue: false
 
 /// <summary>The question before a friend, or a request either way, is removed.</summary>
 public sealed class RemoveFriendPopupRequest(ProfileData profile, Friend? friend, Action? confirmAction, Action? cancelAction)
-    : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true)
+    : PopupRequest(enqueue: false, dismissable: false, showModalBackground: true)
 {
     public ProfileData Profile { get; } = profile;
 

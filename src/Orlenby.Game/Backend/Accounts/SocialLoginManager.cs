@@ -15,6 +15,8 @@ public sealed class SocialLoginManager
     private readonly SocialServicesManager _socialServicesManager;
     private readonly KestrowServer _kestrowServer;
     private bool _waitingForCallback;
+    private bool _waitingForFriendInviteCode;
+    private string? _friendInviteCode;
 
     public SocialLoginManager(PopupManager popupManager, Settings settings, SocialServicesManager socialServicesManager, KestrowServer kestrowServer)
     {
@@ -22,6 +24,7 @@ public sealed class SocialLoginManager
         UpdateCurrentState();
         _settings.SettingChangedEvent += OnSettingChanged;
         _kestrowServer.API.AuthenticationAPI.AuthenticatingStateChangedEvent += UpdateCurrentState;
+        _kestrowServer.CachedMasterAccountDataChangedEvent += OnMasterAccountChanged;
     }
 
     public enum State
@@ -42,8 +45,8 @@ public sealed class SocialLoginManager
 
     public string? DisplayName => _kestrowServer.CachedMasterAccountUserData?.DisplayName;
 
-    /// <summary>Friends, whose invite code this would be, are not offered; there is none.</summary>
-    public string? FriendInviteCode => null;
+    /// <summary>The code that other players type to befriend this one, fetched once a login; none until it has arrived.</summary>
+    public string? FriendInviteCode => _friendInviteCode;
 
     public void Login(PopupSequence? popupSequence)
     {
@@ -98,6 +101,16 @@ public sealed class SocialLoginManager
     {
         _settings.SettingChangedEvent -= OnSettingChanged;
         _kestrowServer.API.AuthenticationAPI.AuthenticatingStateChangedEvent -= UpdateCurrentState;
+        _kestrowServer.CachedMasterAccountDataChangedEvent -= OnMasterAccountChanged;
+    }
+
+    /// <summary>The session counts as signed in only once the account's data has arrived, which may come after the state changed.</summary>
+    private void OnMasterAccountChanged()
+    {
+        if (CurrentState == State.LoggedIn && string.IsNullOrWhiteSpace(_friendInviteCode))
+        {
+            RefreshFriendInviteCode();
+        }
     }
 
     private static void Fail(KestrowErrorResponse error, string message, Action? onError)
@@ -111,7 +124,37 @@ public sealed class SocialLoginManager
         CurrentState = _waitingForCallback || !TRVGameConstants.SocialServiceSupported || _socialServicesManager.GameCenterService.GameCenterDisabledThisSession
             ? State.Busy
             : _settings.SocialAuthenticationAllowed ? State.LoggedIn : State.LoggedOut;
+        if (CurrentState != State.LoggedIn)
+        {
+            _friendInviteCode = null;
+        }
+        else if (string.IsNullOrWhiteSpace(_friendInviteCode))
+        {
+            RefreshFriendInviteCode();
+        }
+
         StateChangedEvent?.Invoke();
+    }
+
+    private void RefreshFriendInviteCode()
+    {
+        if (_waitingForFriendInviteCode || !_kestrowServer.IsAuthenticated)
+        {
+            return;
+        }
+
+        _waitingForFriendInviteCode = true;
+        _kestrowServer.API.GameFriendsAPI.GetFriendInviteCode(
+            answer =>
+            {
+                _friendInviteCode = answer.InviteCode;
+                _waitingForFriendInviteCode = false;
+            },
+            error =>
+            {
+                Utils.LogErrorResponse(error, Tag, "Failed to get friend invite code");
+                _waitingForFriendInviteCode = false;
+            });
     }
 
     private void OnSettingChanged(SettingType type)
