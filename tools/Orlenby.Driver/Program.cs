@@ -68,6 +68,10 @@ var accountPictures = new Option<string?>("--pictures") { Description = "A folde
 Add(new("accounts", "Plays accounts and cloud saves against a server of the game's own, by presses, over three players' folders.") { accountPictures }, (parsed, options) =>
     Orlenby.Driver.Accounts.AccountsCommand.Run(parsed.GetValue(accountPictures), options));
 
+var friendPictures = new Option<string?>("--pictures") { Description = "A folder for a picture of every step on the way." };
+Add(new("friends", "Plays friends, gifts and rankings against a server of the game's own, by presses, over two players' folders.") { friendPictures }, (parsed, options) =>
+    Orlenby.Driver.Accounts.FriendsCommand.Run(parsed.GetValue(friendPictures), options));
+
 var days = new Option<int>("--days") { Description = "How many days to play.", DefaultValueFactory = _ => 60 };
 var player = new Option<Temperament?>("--player") { Description = "Play only this kind of player." };
 Add(new("campaign", "Plays weeks of short visits without a purchase and judges the balance.") { days, player }, (parsed, options) =>

@@ -170,7 +170,7 @@ internal sealed class Session(RunOptions options, string root, Uri server, strin
     }
 
     /// <summary>Waits in real time too, since the server answers in it.</summary>
-    private static void WaitFor(GameRun run, Func<bool> condition, string what)
+    public static void WaitFor(GameRun run, Func<bool> condition, string what)
     {
         if (!SpinWait.SpinUntil(() =>
         {
@@ -223,7 +223,7 @@ internal sealed class Session(RunOptions options, string root, Uri server, strin
         run.Wait(1);
     }
 
-    private void Picture(GameRun run, string name)
+    public void Picture(GameRun run, string name)
     {
         if (pictures is not null)
         {

@@ -1,4 +1,5 @@
 using Orlenby.Backend.Api;
+using Orlenby.Foundation;
 using Orlenby.Services.Rating;
 using Orlenby.Social;
 using Orlenby.Social.Friends;
@@ -13,6 +14,14 @@ internal sealed class SocialGallery : IGallery
         new("social-friends-signed-out", run => run.ShowPopup(_ => new SocialPopupRequest())),
         new("social-inbox-signed-out", run => run.ShowPopup(_ => new SocialPopupRequest(SocialPopupTab.Inbox))),
         new("social-rankings-signed-out", run => run.ShowPopup(_ => new SocialPopupRequest(SocialPopupTab.Rankings))),
+        new("social-friends-no-server", run =>
+        {
+            run.EnterZoo();
+            ServiceSettings.Override(KestrowBackendInstance.BaseUrlSetting, "http://127.0.0.1:9");
+            run.Model.Device.Settings.ToggleSocialAuthenticationAllowed(true);
+            run.Game.PopupManager.RequestSinglePopup(new SocialPopupRequest());
+            run.Wait(0.5);
+        }),
         new("social-add-friend", run => run.ShowPopup(_ => new AddFriendPopupRequest())),
         new("social-remove-friend", run => run.ShowPopup(game => new RemoveFriendPopupRequest(
             ProfileData.Empty, new Friend("Marla", 23, "m-1", EGameFriendStatus.Friends, null), null, null))),

@@ -1,0 +1,125 @@
+using Orlenby.Desktop;
+using Orlenby.Server;
+using Orlenby.Social.Friends;
+
+namespace Orlenby.Driver.Accounts;
+
+/// <summary>
+/// Plays friends by presses against one server of the game's own: two players register, befriend each other by invite code,
+/// send a gift each way that the other opens once, find a second gift of the day refused, and see their own rows in the rankings.
+/// </summary>
+internal static class FriendsCommand
+{
+    private const double NetworkSeconds = 60;
+
+    public static bool Run(string? pictures, RunOptions options)
+    {
+        var root = options.DataFolder ?? Directory.CreateTempSubdirectory("orlenby-friends-").FullName;
+        var host = EmbeddedServer.Start(Path.Combine(root, "host"), afterFirstFrames: false);
+        try
+        {
+            host.Ready.Wait(TimeSpan.FromSeconds(60));
+            var address = new Uri(host.Settings.Values[ServiceAddresses.BackendKey]);
+            var key = host.Settings.Values[ServiceAddresses.ApiKeyKey];
+            var session = new Session(options, root, address, key, pictures);
+
+            // Anna signs up, finds the mascot among her friends, and reads her invite code.
+            var code = session.Play("anna", run =>
+            {
+                session.Register(run, "anna");
+                OpenSocial(run, session, "anna-friends");
+                Expect(Friends(run).ConfirmedFriends.Count == 1 && Friends(run).ConfirmedFriends[0].FriendType == GameFriendType.Dummy, "the mascot alone on a new list");
+                Session.WaitFor(run, () => !string.IsNullOrEmpty(run.Model.Game!.SocialLoginManager.FriendInviteCode), "the invite code");
+                run.TapInTurn("AddFriends", "InviteSpecificFriend");
+                session.Picture(run, "anna-add-friend");
+                return run.Model.Game!.SocialLoginManager.FriendInviteCode!;
+            });
+
+            // Bert signs up and sends Anna a request by her code.
+            session.Play("bert", run =>
+            {
+                session.Register(run, "bert");
+                OpenSocial(run, session, "bert-friends");
+                run.TapInTurn("AddFriends", "InviteSpecificFriend", "InviteCode");
+                run.Type(code);
+                run.TapInTurn("SendInvite");
+                run.Tap(run.Locate("Green", NetworkSeconds));
+                Session.WaitFor(run, () => Friends(run).PendingFriends.Count == 1, "the request to be on its way");
+                return "";
+            });
+
+            // Anna accepts, and sends Bert a gift; a second one the same day is refused.
+            session.Play("anna", run =>
+            {
+                OpenSocial(run, session, null);
+                run.TapInTurn("InboxTab");
+                Session.WaitFor(run, () => Friends(run).PendingFriends.Count == 1, "Bert's request");
+                session.Picture(run, "anna-inbox-request");
+                run.TapInTurn("Accept");
+                Session.WaitFor(run, () => Friends(run).ConfirmedFriends.Count == 2, "Bert among the friends");
+                run.TapInTurn("FriendsTab");
+                SendGift(run, session, "anna-gift-sent");
+                return "";
+            });
+
+            // Bert opens Anna's gift once, sends one back, and looks at the rankings.
+            session.Play("bert", run =>
+            {
+                OpenSocial(run, session, null);
+                run.TapInTurn("InboxTab");
+                Session.WaitFor(run, () => Targets.Find("AcceptGift") is not null, "Anna's gift");
+                session.Picture(run, "bert-inbox-gift");
+                run.TapInTurn("AcceptGift");
+                run.Tap(run.Locate("Collect", NetworkSeconds));
+                run.Wait(2);
+                var me = Friends(run).MyUserId;
+                Session.WaitFor(run, () => Friends(run).ConfirmedFriends[^1].Gifts.Any(gift => gift.TargetUserId == me && gift.Redeemed), "the gift to be opened");
+                Expect(Targets.Find("AcceptGift") is null, "the gift to open only once");
+                OpenSocial(run, session, null);
+                SendGift(run, session, "bert-gift-sent");
+                run.TapInTurn("RankingsTab");
+                Session.WaitFor(run, () => Targets.Find("Ranking") is not null, "the rankings");
+                session.Picture(run, "bert-rankings");
+                return "";
+            });
+            Console.WriteLine("friends: befriended by invite code, sent a gift each way, opened one once, found the second of the day refused, saw the rankings");
+            return true;
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(5));
+        }
+    }
+
+    private static FriendsModule Friends(GameRun run) => run.Model.Game!.SocialManager.FriendsModule;
+
+    private static void OpenSocial(GameRun run, Session session, string? picture)
+    {
+        run.TapInTurn("SocialButton");
+        Session.WaitFor(run, () => Friends(run).State == KestrowFriendsState.Ready && Friends(run).ConfirmedFriends.Count > 0, "the friend list");
+        run.Wait(1);
+        if (picture is not null)
+        {
+            session.Picture(run, picture);
+        }
+    }
+
+    private static void SendGift(GameRun run, Session session, string picture)
+    {
+        var friends = Friends(run);
+        var friend = friends.ConfirmedFriends[^1];
+        var sent = friends.GetGiftTypeAmountSent(FriendGiftType.DiveKits);
+        run.TapInTurn("SendGift");
+        Session.WaitFor(run, () => friends.GetGiftTypeAmountSent(FriendGiftType.DiveKits) == sent + 1, "the gift to be sent");
+        session.Picture(run, picture);
+        Expect(!friends.CanSendGiftToFriend(FriendGiftType.DiveKits, friend) && !friends.SendGift(friend, FriendGiftType.DiveKits), "a second gift the same day to be refused");
+    }
+
+    private static void Expect(bool holds, string what)
+    {
+        if (!holds)
+        {
+            throw new DriverFailure($"Expected {what}.");
+        }
+    }
+}
