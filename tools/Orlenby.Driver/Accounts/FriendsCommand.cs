@@ -58,7 +58,7 @@ internal static class FriendsCommand
                 run.TapInTurn("Accept");
                 Session.WaitFor(run, () => Friends(run).ConfirmedFriends.Count == 2, "Bert among the friends");
                 run.TapInTurn("FriendsTab");
-                SendGift(run, session, "anna-gift-sent");
+                SendGift(run, session, "SendGift", "anna-gift-sent");
                 return "";
             });
 
@@ -75,8 +75,8 @@ internal static class FriendsCommand
                 var me = Friends(run).MyUserId;
                 Session.WaitFor(run, () => Friends(run).ConfirmedFriends[^1].Gifts.Any(gift => gift.TargetUserId == me && gift.Redeemed), "the gift to be opened");
                 Expect(Targets.Find("AcceptGift") is null, "the gift to open only once");
-                OpenSocial(run, session, null);
-                SendGift(run, session, "bert-gift-sent");
+                SendGift(run, session, "ReturnGift", "bert-gift-returned");
+                Expect(Targets.Find("ReturnGift") is null, "the returned gift's row to leave the inbox");
                 run.TapInTurn("RankingsTab");
                 Session.WaitFor(run, () => Targets.Find("Ranking") is not null, "the rankings");
                 session.Picture(run, "bert-rankings");
@@ -104,15 +104,21 @@ internal static class FriendsCommand
         }
     }
 
-    private static void SendGift(GameRun run, Session session, string picture)
+    private static void SendGift(GameRun run, Session session, string button, string picture)
     {
         var friends = Friends(run);
         var friend = friends.ConfirmedFriends[^1];
         var sent = friends.GetGiftTypeAmountSent(FriendGiftType.DiveKits);
-        run.TapInTurn("SendGift");
+        run.TapInTurn(button);
         Session.WaitFor(run, () => friends.GetGiftTypeAmountSent(FriendGiftType.DiveKits) == sent + 1, "the gift to be sent");
         session.Picture(run, picture);
-        Expect(!friends.CanSendGiftToFriend(FriendGiftType.DiveKits, friend) && !friends.SendGift(friend, FriendGiftType.DiveKits), "a second gift the same day to be refused");
+        Expect(!friends.CanSendGiftToFriend(FriendGiftType.DiveKits, friend), "a second gift the same day to be refused");
+        if (Targets.Find(button) is not null)
+        {
+            run.TapInTurn(button);
+        }
+
+        Expect(friends.GetGiftTypeAmountSent(FriendGiftType.DiveKits) == sent + 1 && friends.GetGiftTypeWaitingForResponseAmount(FriendGiftType.DiveKits) == 0, "a second press to send nothing");
     }
 
     private static void Expect(bool holds, string what)
