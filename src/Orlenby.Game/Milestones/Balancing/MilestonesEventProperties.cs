@@ -3,7 +3,7 @@ using Orlenby.Buildings.Catalog;
 using Orlenby.Economy;
 using Orlenby.Economy.Wallets;
 using Orlenby.Events.ActionRewards;
-using Orlenby.Milestones.Mining.Balancing;
+using Orlenby.Milestones.Mining;
 
 namespace Orlenby.Milestones.Balancing;
 
