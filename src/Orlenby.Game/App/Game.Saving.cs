@@ -85,6 +85,8 @@ partial class Game
         AntiAliasingPerformanceListener.Serialize();
         AboutYouData.Serialize();
         SocialManager.Serialize();
+        LikeRegistrar.Serialize();
+        UniqueVisitRegistrar.Serialize();
         GameEventSequenceManager.Serialize();
         DeviceAnalytics.Serialize();
         ComeBackNotificationsManager.Serialize();

@@ -1,4 +1,5 @@
 using Orlenby.Social;
+using Orlenby.Social.Visiting;
 
 namespace Orlenby.App;
 
@@ -7,7 +8,18 @@ partial class Game
 {
     public SocialManager SocialManager { get; private set; } = null!;
 
-    private void BuildSocial() => SocialManager = new SocialManager(
-        Saved("SocialManager"), Properties, GameState, GameStats, Server.KestrowServer, SocialLoginManager, PopupManager, IslandsManager,
-        GameRoutineRunner, EventDirector);
+    /// <summary>The players this one has liked, once each.</summary>
+    public LikeRegistrar LikeRegistrar { get; private set; } = null!;
+
+    /// <summary>The players whose zoo this one has visited with the visit counted.</summary>
+    public UniqueVisitRegistrar UniqueVisitRegistrar { get; private set; } = null!;
+
+    private void BuildSocial()
+    {
+        SocialManager = new SocialManager(
+            Saved("SocialManager"), Properties, GameState, GameStats, Server.KestrowServer, SocialLoginManager, PopupManager, IslandsManager,
+            GameRoutineRunner, EventDirector);
+        LikeRegistrar = new LikeRegistrar(Saved("LikeRegistrar"), Server.KestrowServer.API.VisitingAPI);
+        UniqueVisitRegistrar = new UniqueVisitRegistrar(Saved("UniqueVisitRegistrar"), Server.KestrowServer.API.VisitingAPI);
+    }
 }

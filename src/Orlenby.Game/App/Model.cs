@@ -106,7 +106,12 @@ public sealed class Model
     {
         if (Game is { } game)
         {
-            Forever.GameServer.KestrowServer.CloudStorage.TryPush(game.GameState.Level);
+            var server = Forever.GameServer.KestrowServer;
+            server.CloudStorage.TryPush(game.GameState.Level);
+            if (server.IslandVisiting.IsAllowedToPush)
+            {
+                server.IslandVisiting.TryPush(game.GameState.Level, game.IslandsManager.GetVisitingData());
+            }
         }
     }
 }

@@ -4,6 +4,7 @@ using Orlenby.Economy.PlayerSettings;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Services.Social;
 using Orlenby.Services.Telemetry;
+using Orlenby.Social.Visiting;
 
 namespace Orlenby.Backend;
 
@@ -29,6 +30,7 @@ public sealed class KestrowServer : IStorable
         API.AuthenticationAPI.AuthenticatingStateChangedEvent += OnAuthenticationStateChanged;
         AuthenticationController = new(settings, API, socialServicesManager.PlatformGamesService, socialServicesManager.GameCenterService);
         CloudStorage = new(this, _kestrowRoutineRunner, storageController, storage.GetStorageDict("CloudStorage"));
+        IslandVisiting = new(this, API);
     }
 
     public event Action? CachedMasterAccountDataChangedEvent;
@@ -41,6 +43,9 @@ public sealed class KestrowServer : IStorable
     public KestrowAuthenticationController AuthenticationController { get; }
 
     public KestrowCloudStorage CloudStorage { get; }
+
+    /// <summary>Publishes the player's zoo and downloads others' for a visit.</summary>
+    public KestrowIslandVisiting IslandVisiting { get; }
 
     public KestrowSimpleLeaderboardsAPI SimpleLeaderboards => API.SimpleLeaderboardsAPI;
 

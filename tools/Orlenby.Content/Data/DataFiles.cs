@@ -27,6 +27,8 @@ public static class DataFiles
             output.Write(file.Name == "text/Cultures.xml" ? "Localization/Cultures" : file.Name, File.ReadAllBytes(file.FullPath));
         }
 
+        MascotZoo.Write(context, output);
+
         if (fontFolder is not null)
         {
             CopyFonts(fontFolder, output);
@@ -34,7 +36,7 @@ public static class DataFiles
     }
 
     private static bool IsData(SourceFile file) =>
-        !file.IsPiece && file.Name.Split('/')[0] is not ("art" or "audio" or "packs") && Path.GetExtension(file.Name) is not (".targets" or ".md");
+        !file.IsPiece && file.Name.Split('/')[0] is not ("art" or "audio" or "packs") && Path.GetExtension(file.Name) is not (".targets" or ".md" or MascotZoo.Extension);
 
     private static string JoinBalance(IEnumerable<SourceFile> files) =>
         string.Concat(files.Select(file => $"# source {file.Name}\n{file.ReadText().ReplaceLineEndings("\n")}\n\n"));

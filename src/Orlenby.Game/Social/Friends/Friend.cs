@@ -76,6 +76,11 @@ public sealed class Friend(string displayName, int xpLevel, string userId, EGame
     public const int DummyFriendXPLevel = 100;
     public const string DummyFriendVisitingDataFileName = "Pimble";
 
+    private static readonly Lazy<string?> VisitingData = new(() => BuiltIn.TryReadText($"social/{DummyFriendVisitingDataFileName}.txt", out var text) ? text.Trim() : null);
+
+    /// <summary>The mascot's zoo, which comes with the game, as the visiting service hands out zoos; none when the content lacks it.</summary>
+    public static string? DummyFriendVisitingData => VisitingData.Value;
+
     public Friend(KestrowGameFriend friend)
         : this(friend.DisplayName ?? "", friend.XPLevel, friend.UserId ?? "", friend.FriendStatus, ToGifts(friend.Gifts))
     {

@@ -14,6 +14,9 @@ partial class Island
     // Entries of kinds that this balance does not know. They are kept for the day it knows them again.
     private readonly Dictionary<string, StorageDictionary> _unknownEntries = [];
 
+    /// <summary>The grid as the last save wrote it.</summary>
+    public StorageDictionary SavedGrid => _storage.TryGetStorageDict(GridKey, out var grid) ? grid : new StorageDictionary();
+
     private void LoadGrid()
     {
         if (!_storage.Contains(GridKey))

@@ -146,6 +146,23 @@ public sealed partial class IslandsManager : IExpansionProgress, IPlazaBuildings
         return [new NotificationData(NotificationId.ZooEntrance, NotificationChannelId.ZooEntrance, (int)till.TimeLeftUntilFull, text)];
     }
 
+    /// <summary>What others see of this zoo: each unlocked island's grid as the last save wrote it, under "Islands".</summary>
+    public StorageDictionary GetVisitingData()
+    {
+        var islands = new StorageDictionary();
+        foreach (var id in IslandExtensions.AllIslandIds)
+        {
+            if (IsUnlocked(id) && GetIsland(id) is { } island)
+            {
+                islands.Set(Island.GetIslandStorageKey(id), StorageController.StorageToString(island.SavedGrid));
+            }
+        }
+
+        var data = new StorageDictionary();
+        data.Set(Social.Visiting.IslandsVisitingData.IslandsKey, islands);
+        return data;
+    }
+
     public void AddProfileData(Backend.Api.IStringDictionaryWriter builder) => builder.SetString(ZooNameProfileKey, ZooName);
 
     public void Serialize()

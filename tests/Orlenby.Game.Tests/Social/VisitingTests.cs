@@ -1,0 +1,187 @@
+using System.IO.Compression;
+using System.Text;
+using Orlenby.Backend;
+using Orlenby.Backend.Api;
+using Orlenby.Foundation;
+using Orlenby.Foundation.Time;
+using Orlenby.Saves;
+using Orlenby.Social.Friends;
+using Orlenby.Social.Visiting;
+using Orlenby.Tests.Backend;
+using Orlenby.World.Islands;
+
+namespace Orlenby.Tests.Social;
+
+public sealed class VisitingTests : IDisposable
+{
+    private readonly FakeBackend _backend = new();
+    private readonly TestGame _test;
+
+    public VisitingTests()
+    {
+        var addresses = new Dictionary<string, string>
+        {
+            [KestrowBackendInstance.BaseUrlSetting] = FakeBackend.BaseUrl,
+            [KestrowBackendInstance.ApiKeySetting] = "0123456789abcdef0123456789abcdef",
+        };
+        _backend.Answer = request => request.Endpoint switch
+        {
+            "auth/authenticateUsernamePassword" => (200, $$"""{"ResponseCode":1,"MasterAccountUserId":"m-1","SessionToken":"t","SessionTokenExpirationTimeStamp":{{InAnHour}},"Username":"anna"}"""),
+            "users/getCurrentMasterUser" => (200, """{"ResponseCode":1,"MasterAccountData":{"UserId":"m-1","DisplayName":"anna"}}"""),
+            _ => (200, """{"ResponseCode":1}"""),
+        };
+        _test = new(platform => platform with { Http = _backend, Services = [.. platform.Services, new ServiceSettingOverrides(addresses, false)] });
+    }
+
+    private static long InAnHour => new DateTimeOffset(AntiCheatDateTime.UtcNow, TimeSpan.Zero).AddHours(1).ToUnixTimeSeconds();
+
+    private KestrowServer Server => _test.Model.Forever.GameServer.KestrowServer;
+
+    public void Dispose() => _test.Dispose();
+
+    /// <summary>A zoo as the visiting service carries it: Base64 of gzip of the save text of the map.</summary>
+    private static string Packed(string saveText)
+    {
+        using var packed = new MemoryStream();
+        using (var gzip = new GZipStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            gzip.Write(Encoding.UTF8.GetBytes(saveText));
+        }
+
+        return Convert.ToBase64String(packed.ToArray());
+    }
+
+    private static string Zoo(params (string Island, string Grid)[] islands)
+    {
+        var map = new SaveMap();
+        foreach (var (island, grid) in islands)
+        {
+            map[island] = grid;
+        }
+
+        return Packed(SaveGameSerialization.ToBase64String(new SaveMap { ["Islands"] = map }));
+    }
+
+    private static string Grid(params string[] baseKeys)
+    {
+        var grid = new SaveMap();
+        foreach (var (index, key) in baseKeys.Index())
+        {
+            grid[$"({index},0)"] = new SaveMap { ["PrefabName"] = key, ["Index"] = new SaveMap { ["U"] = index, ["V"] = 0 }, ["GridTile"] = new SaveMap() };
+        }
+
+        return SaveGameSerialization.ToBase64String(grid);
+    }
+
+    private static KestrowGetVisitingDataResponse Answer(string? payload, KestrowGameProfile? profile) =>
+        new() { VisitingData = payload is null ? null : new KestrowVisitingData("o", "4.3.1", 0, "", payload), GameProfile = profile };
+
+    [Fact]
+    public void TheMascotsZooFromTheContentReadsAsTheGameWritesZoos()
+    {
+        var mascot = IslandsVisitingData.CreateDummyDataFromBase64(Friend.DummyFriendVisitingData);
+        Assert.NotNull(mascot);
+        Assert.Equal(("PIMBLE", "Pimble", 100, 0), (mascot.UserId, mascot.DisplayName, mascot.Level, mascot.Likes));
+        Assert.True(mascot.IsIslandUnlocked(IslandId.Island01));
+        Assert.False(mascot.IsIslandUnlocked(IslandId.Island02));
+        var grid = mascot.GetIsometricGridData(IslandId.Island01);
+        var kinds = grid.InternalDictionary.Keys.Select(key => grid.GetStorageDict(key).Get("PrefabName", "")).ToList();
+        Assert.Contains("zooEntrance", kinds);
+        Assert.Contains("zebraHabitat", kinds);
+        Assert.All(kinds, kind => Assert.NotNull(_test.Game.Properties.BuildingPropertiesList.GetGridTileProperties(kind)));
+        Assert.True(mascot.CanBeShown(_test.Game.Properties.BuildingPropertiesList));
+    }
+
+    [Fact]
+    public void AnotherPlayersZooThatDoesNotReadIsNoZooAndAMissingProfileGivesDefaults()
+    {
+        var profile = new KestrowGameProfile("o", "Olga", 9, new() { ["LikeAmount"] = "lots" });
+        var bomb = Packed(new string('A', IslandsVisitingData.MaxUnpackedBytes + 1));
+        foreach (var payload in (string?[])[null, "", "   ", "not base64!", Convert.ToBase64String("plain"u8), bomb, Packed("not a save"), Packed(SaveGameSerialization.ToBase64String(new SaveMap()))])
+        {
+            Assert.Null(IslandsVisitingData.CreateFromResponseData("o", Answer(payload, profile)));
+        }
+
+        var zoo = IslandsVisitingData.CreateFromResponseData("o", Answer(Zoo(("Island01", Grid("zebraHabitat")), ("Island02", ""), ("Island03", "broken")), profile))!;
+        Assert.Equal(("Olga", 9, 0), (zoo.DisplayName, zoo.Level, zoo.Likes));
+        Assert.Single(zoo.GetIsometricGridData(IslandId.Island01).InternalDictionary);
+        Assert.True(zoo.IsIslandUnlocked(IslandId.Island02));
+        Assert.Empty(zoo.GetIsometricGridData(IslandId.Island02).InternalDictionary);
+        Assert.Empty(zoo.GetIsometricGridData(IslandId.Island03).InternalDictionary);
+        Assert.False(zoo.IsIslandUnlocked(IslandId.Island04));
+
+        var nameless = IslandsVisitingData.CreateFromResponseData("o", Answer(Zoo(("Island01", Grid("zebraHabitat"))), null))!;
+        Assert.Equal(("", 1, 0), (nameless.DisplayName, nameless.Level, nameless.Likes));
+    }
+
+    [Fact]
+    public void AnIslandWithAPlazaBuildingButNoZooEntranceCannotBeShown()
+    {
+        var buildings = _test.Game.Properties.BuildingPropertiesList;
+        var plaza = IslandsVisitingData.CreateFromResponseData("o", Answer(Zoo(("Island01", Grid("visitorCenter", "zebraHabitat"))), null))!;
+        Assert.False(plaza.CanBeShown(buildings));
+        var whole = IslandsVisitingData.CreateFromResponseData("o", Answer(Zoo(("Island01", Grid("visitorCenter", "zooEntrance"))), null))!;
+        Assert.True(whole.CanBeShown(buildings));
+    }
+
+    [Fact]
+    public void SavesUploadTheZooOneAtATimeAndOnlyWhenSignedIn()
+    {
+        _test.Save();
+        Pump(() => false, TimeSpan.FromMilliseconds(100));
+        Assert.Empty(Pushes());
+
+        SignIn();
+        _test.Save();
+        _test.Save();
+        Assert.True(Pump(() => Pushes().Count == 1 && !Server.IslandVisiting.IsPushing));
+        var push = Pushes()[0];
+        Assert.Equal(["gameVersion", "dataVersion", "saveGuid", "playerLevel", "visitingDataBlob"], push.Form.Select(pair => pair.Key));
+        var zoo = IslandsVisitingData.CreateFromResponseData("m-1", Answer(push.Field("visitingDataBlob"), null))!;
+        Assert.True(zoo.IsIslandUnlocked(IslandId.Island01));
+        Assert.NotEmpty(zoo.GetIsometricGridData(IslandId.Island01).InternalDictionary);
+
+        _test.Save();
+        Assert.True(Pump(() => Pushes().Count == 2));
+    }
+
+    [Fact]
+    public void APlayerIsLikedAndTheirVisitCountedOnceEach()
+    {
+        SignIn();
+        var (likes, visits) = (new List<string>(), new List<string>());
+        _test.Game.LikeRegistrar.UserAddedLike("u-2", () => likes.Add("ok"), () => likes.Add("error"));
+        Assert.True(Pump(() => likes.Count == 1));
+        _test.Game.LikeRegistrar.UserAddedLike("u-2", () => likes.Add("ok"), () => likes.Add("error"));
+        _test.Game.UniqueVisitRegistrar.VisitedUser("u-2", () => visits.Add("ok"), () => visits.Add("error"));
+        Assert.True(Pump(() => visits.Count == 1));
+        _test.Game.UniqueVisitRegistrar.VisitedUser("u-2", () => visits.Add("ok"), () => visits.Add("error"));
+        Pump(() => false, TimeSpan.FromMilliseconds(100));
+
+        Assert.Equal(["ok", "error"], likes);
+        Assert.Equal(["ok"], visits);
+        Assert.Single(_backend.Requests, request => request.Endpoint == "visiting/v1/addLike");
+        Assert.Single(_backend.Requests, request => request.Endpoint == "visiting/v1/addUniqueVisit");
+        Assert.True(_test.Game.LikeRegistrar.HasLikedUser("u-2"));
+
+        _test.Save();
+        _test.Restart();
+        Assert.True(_test.Game.LikeRegistrar.HasLikedUser("u-2"));
+        Assert.True(_test.Game.UniqueVisitRegistrar.HasVisitedUser("u-2"));
+    }
+
+    private List<FakeBackend.Received> Pushes() => [.. _backend.Requests.Where(request => request.Endpoint == "visiting/v1/updateVisitingData")];
+
+    private void SignIn()
+    {
+        var done = false;
+        Server.AuthenticationController.AuthenticateUserName("anna", "DIGEST", (_, _) => done = true, _ => done = true);
+        Assert.True(Pump(() => done && Server.IsAuthenticated));
+    }
+
+    private bool Pump(Func<bool> condition, TimeSpan? limit = null) => SpinWait.SpinUntil(() =>
+    {
+        _test.Engine.Step(0);
+        return condition();
+    }, limit ?? TimeSpan.FromSeconds(10));
+}
