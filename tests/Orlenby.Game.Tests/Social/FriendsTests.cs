@@ -3,9 +3,11 @@ using Orlenby.Backend.Api;
 using Orlenby.Economy.Rewards;
 using Orlenby.Foundation;
 using Orlenby.Foundation.Time;
+using Orlenby.Social;
 using Orlenby.Social.Friends;
 using Orlenby.Social.Leaderboards;
 using Orlenby.Social.Rankings;
+using Orlenby.Social.Screens;
 using Orlenby.Tests.Backend;
 using Orlenby.Ui.Popups.Queue;
 
@@ -167,6 +169,55 @@ public sealed class FriendsTests : IDisposable
         Assert.Equal("999", RankingsPage.RankText(998, hideLowRank: true).Translate());
         Assert.Equal("...", RankingsPage.RankText(999, hideLowRank: true).Translate());
         Assert.Equal("1,000", RankingsPage.RankText(999, hideLowRank: false).Translate());
+    }
+
+    [Fact]
+    public void ThePopupOpensOnItsPageListsTheMascotFirstWithoutButtonsAndPutsIncomingRequestsFirst()
+    {
+        _friends.Add(FriendJson("f-1", "Marla", 3, []));
+        _friends.Add(FriendJson("f-2", "Out", 1, []));
+        _friends.Add(FriendJson("f-3", "In1", 2, []));
+        _friends.Add(FriendJson("f-4", "In2", 2, []));
+        _test.OpenScene().Run(1);
+        _test.Game.PopupManager.RequestSinglePopup(new SocialPopupRequest());
+        _test.Run(0.5);
+        var popup = Stage.FindAll<SocialPopup>().Single();
+        var shown = new List<SocialPopupTab>();
+        popup.ContentChangedEvent += shown.Add;
+        Assert.Equal(SocialPopupTab.Friends, popup.ShownTab);
+        Assert.True(popup.FriendsView.Node.FindNode("LoginContent")!.ActiveInHierarchy);
+        Close(popup);
+
+        _test.Model.Device.Settings.ToggleSocialAuthenticationAllowed(true);
+        SignIn();
+        PullFriends();
+        _test.Game.PopupManager.RequestSinglePopup(new SocialPopupRequest(SocialPopupTab.Friends));
+        _test.Run(0.5);
+        Assert.Equal([SocialPopupTab.Friends], shown);
+        var rows = popup.FriendsView.FriendViews;
+        Assert.Equal(["PIMBLE", "f-1"], rows.Select(row => row.Friend!.UserId));
+        Assert.False(rows[0].Node.FindNode("RemoveFriend")!.ActiveInHierarchy);
+        Assert.False(rows[0].Node.FindNode("SendGift")!.ActiveInHierarchy);
+        Assert.True(rows[1].Node.FindNode("SendGift")!.ActiveInHierarchy);
+        Assert.False(popup.FriendsView.Node.FindNode("LoginContent")!.ActiveInHierarchy);
+        Close(popup);
+
+        _test.Game.PopupManager.RequestSinglePopup(new SocialPopupRequest(SocialPopupTab.Inbox));
+        _test.Run(0.5);
+        Assert.Equal(SocialPopupTab.Inbox, shown[^1]);
+        Assert.Equal(["f-3", "f-4", "f-2"], popup.InboxView.RequestViews.Select(row => row.Friend!.UserId));
+        Assert.Equal(2, Friends.UnseenIncomingFriendRequests);
+        Close(popup);
+        Assert.Equal(0, Friends.UnseenIncomingFriendRequests);
+
+        // This backend keeps no leaderboard, so only the score's posting may complain.
+        Assert.DoesNotContain(_test.Engine.Errors, error => !error.ToString()!.Contains("leaderboard", StringComparison.OrdinalIgnoreCase));
+    }
+
+    private void Close(SocialPopup popup)
+    {
+        popup.OnCloseClicked();
+        _test.Run(1);
     }
 
     private static SimpleLeaderboardEntry Entry(string userId, long rank) => new(userId, userId, 10, rank, 1, 0, 0, 0);

@@ -1,11 +1,13 @@
 using Orlenby.Economy;
 using Orlenby.Economy.Art;
+using Orlenby.Foundation.Time;
 using Orlenby.Social.Friends;
 using Orlenby.Texts.Assets;
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Texts.Packs;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.EventArt;
+using Orlenby.Ui.Timers;
 using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Social.Screens;
@@ -13,9 +15,13 @@ namespace Orlenby.Social.Screens;
 /// <summary>Sends a friend a gift; it shows the gift and can be pressed only while the friends module would send it.</summary>
 public sealed class SendGiftButton : BoxComponent
 {
+    private readonly DateTimeTimerView _timerView = new();
     private TRVButton _button = null!;
     private Image _giftImage = null!;
     private EventImage _eventImage = null!;
+    private Box _defaultIcon = null!;
+    private Box _checkmark = null!;
+    private Box _sendText = null!;
     private FriendsModule? _friendsModule;
     private Friend? _friend;
     private FriendGiftType _giftType = FriendGiftType.Unknown;
@@ -27,8 +33,11 @@ public sealed class SendGiftButton : BoxComponent
         var button = Kit.Button(name, ButtonLook.Green, view.OnClicked,
             Kit.Layers(
                 Kit.Icon(out view._giftImage, 44),
-                Kit.EventImage(out view._eventImage, 44, 44)),
-            Kit.ButtonText(out _).Saying("send"));
+                Kit.EventImage(out view._eventImage, 44, 44),
+                Kit.Icon("icons/misc/check", 30).Pinned(TextAnchor.LowerRight, 6, -4).As(out view._checkmark)).As(out view._defaultIcon),
+            Kit.ButtonText(out _).Saying("send").As(out view._sendText),
+            Kit.ButtonText(out var time).With(view._timerView).Hidden());
+        view._timerView.Label = time;
         view._button = button.Get<TRVButton>();
         return button.With(view);
     }
@@ -70,20 +79,47 @@ public sealed class SendGiftButton : BoxComponent
         (_friendsModule, _friend, _giftType, _onClicked) = (socialManager.FriendsModule, friend, giftType, onClicked);
         _friendsModule.GiftChangedEvent += UpdateVisuals;
         _friendsModule.StateChangedEvent += UpdateVisuals;
+        _friendsModule.FriendsPulledEvent += OnFriendsPulled;
     }
+
+    private void OnFriendsPulled(IReadOnlyList<string> userIds) => UpdateVisuals();
 
     private void Unsubscribe()
     {
         _friendsModule?.GiftChangedEvent -= UpdateVisuals;
         _friendsModule?.StateChangedEvent -= UpdateVisuals;
+        _friendsModule?.FriendsPulledEvent -= OnFriendsPulled;
+        _timerView.StopTimer();
     }
 
-    private void UpdateVisuals() =>
-        _button.Interactable = _friendsModule is not null && _friend is not null && _friendsModule.CanSendGiftToFriend(_giftType, _friend);
+    /// <summary>
+    /// The gift and the word while gifts of the type remain today, with a tick once this friend has had one; once the day's gifts
+    /// are used up, the time until the next day's.
+    /// </summary>
+    private void UpdateVisuals()
+    {
+        if (_friendsModule is null || _friend is null)
+        {
+            return;
+        }
+
+        var canSendType = _friendsModule.CanSendGiftType(_giftType);
+        var canSendToFriend = _friendsModule.CanSendGiftToFriend(_giftType, _friend);
+        _timerView.StopTimer();
+        _defaultIcon.SetActive(canSendType);
+        _sendText.SetActive(canSendType);
+        _button.Interactable = canSendToFriend;
+        _checkmark.SetActive(canSendType && !canSendToFriend);
+        _timerView.Node.SetActive(!canSendType);
+        if (!canSendType)
+        {
+            _timerView.StartTimer(AntiCheatDateTime.UtcNow + (_friendsModule.NextGiftsResetTime - AntiCheatDateTime.Now));
+        }
+    }
 
     private void OnClicked()
     {
-        if (_button.Interactable)
+        if (_friendsModule is not null && _friend is not null && _friendsModule.CanSendGiftToFriend(_giftType, _friend))
         {
             _onClicked?.Invoke();
         }
