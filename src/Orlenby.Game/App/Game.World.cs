@@ -66,6 +66,7 @@ partial class Game
         GridTileFactory = tileFactory,
         ActionBasedEventRewardSpawner = ActionBasedEventRewardSpawner,
         EventQuerier = EventQuerier,
+        EventRoster = EventRoster,
     };
 
     private GridTileDependencies CreateGridTileDependencies() => new()

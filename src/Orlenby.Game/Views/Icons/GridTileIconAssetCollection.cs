@@ -19,6 +19,7 @@ public sealed class GridTileIconAssetCollection : AssetCollection<GridTileIconTy
         (Demolish, Button("demolish", Red)),
         (FlowerWatering, FlowerWateringGridTileIcon.Template),
         (GridTileIconType.ActionBasedEventReward, ActionBasedEventRewardGridTileIcon.Template),
+        (GridTileIconType.EventWalkerBalloon, EventWalkerBalloonView.Template),
         (BuildingUpgradeReady, Button("ready", Green)),
         (AnimalReadyForDelivery, Button("delivery", Green)),
         (HabitatObjectReadyForDelivery, Button("delivery", Green)),

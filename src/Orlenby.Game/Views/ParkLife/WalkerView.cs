@@ -60,5 +60,7 @@ public sealed class WalkerView : ModuleView
             GridTileIconType.VisitorQuestAvailable, question is not null,
             icon => icon.Initialize(question!, _dependencies.Island, _walker, ShowPlings), GamePlayMode.Normal | GamePlayMode.VisitorQuestMode);
         Icons.HandleIcon<WalkerBalloonView>(GridTileIconType.WalkerBalloon, gift is not null, icon => icon.Initialize(gift!, ShowPlings));
+        var party = _walker.WalkerBalloon as EventWalkerBalloon;
+        Icons.HandleIcon<EventWalkerBalloonView>(GridTileIconType.EventWalkerBalloon, party is not null, icon => icon.Initialize(party!, OnRewardCollected));
     }
 }

@@ -53,6 +53,7 @@ public abstract class WalkerBalloon(WalkerBalloonData? data, WalkerBalloonProper
 
         IsExpired = true;
         CancelExpireRoutine();
+        OnExpired();
         (_wasShown ? data : null)?.Hidden();
         ExpiredEvent?.Invoke(this);
     }
@@ -65,6 +66,10 @@ public abstract class WalkerBalloon(WalkerBalloonData? data, WalkerBalloonProper
     }
 
     protected virtual void ExpireRoutineCompleted() => Expire();
+
+    protected virtual void OnExpired()
+    {
+    }
 
     protected void CancelExpireRoutine()
     {

@@ -1,3 +1,6 @@
+using Orlenby.Economy;
+using Orlenby.Economy.Boosts;
+using Orlenby.Milestones;
 using Orlenby.World.Islands;
 using Orlenby.World.Roads;
 
@@ -37,6 +40,11 @@ public sealed class WalkerBalloonFactory
 
     public VisitorQuestWalkerBalloon? CreateVisitorQuestBalloon(WalkerBalloonProperties properties) =>
         DataOf(properties) is null ? null : new(properties, _services);
+
+    public EventWalkerBalloon? CreateEventBalloon(
+        WalkerBalloonProperties properties, WalkerType walkerType, CurrenciesEarnedReason earnedReason, IMilestonesEvent milestonesEvent,
+        MilestonesEventWalkerEventCurrencyBoost boost, Currency reward) =>
+        DataOf(properties) is { } data ? new(data, properties, _services, walkerType, earnedReason, milestonesEvent, boost, reward) : null;
 
     public void Serialize()
     {

@@ -1,12 +1,22 @@
+using Orlenby.Economy.Boosts;
+using Orlenby.Foundation.Scheduling;
+using Orlenby.Foundation.Time;
+using Orlenby.Milestones;
 using Orlenby.World.Islands;
 using Orlenby.World.Walkers;
 
 namespace Orlenby.World.Balloons;
 
-/// <summary>Hands balloons to an island's walkers. Currency balloons are given only on request, and nothing offers them by itself.</summary>
+/// <summary>
+/// Hands balloons to an island's walkers. Currency balloons are given only on request; while a milestones event's walker boost
+/// runs, a routine gives walkers balloons of that event's currency.
+/// </summary>
 public sealed class WalkerBalloonSpawner(StorageDictionary storage, WalkerBalloonSpawnerProperties properties, IslandDependencies services)
 {
     private const string WalkerBalloonFactoryKey = "WalkerBalloonFactory";
+
+    /// <summary>Seconds between two tries while no event balloon could be given.</summary>
+    private const double DefaultSpawnDelay = 10;
 
     private readonly WalkerBalloonFactory _factory = new(storage.GetStorageDict(WalkerBalloonFactoryKey), properties, services);
     private readonly List<WalkerBalloon> _activeBalloons = [];
@@ -24,7 +34,44 @@ public sealed class WalkerBalloonSpawner(StorageDictionary storage, WalkerBalloo
             ? Spawn(walker, _factory.CreateVisitorQuestBalloon(question))
             : null;
 
+    /// <summary>Starts giving event balloons to the island's walkers, for as long as the session runs.</summary>
+    public void StartEventBalloons(WalkerSpawnerManager walkers) => services.RoutineRunner.StartRoutine(EventBalloonRoutine(walkers));
+
+    /// <summary>The first running walker boost of a milestones event, in the order of the organizers, gives a balloon.</summary>
+    public EventWalkerBalloon? CreateEventWalkerBalloon(Walker walker)
+    {
+        if (_activeBalloons.Count >= properties.MaxBalloons || services.EventRoster is not { } roster
+            || properties.AllWalkerBalloonProperties.Find(kind => kind.BalloonType == WalkerBalloonType.Event) is not { } kind)
+        {
+            return null;
+        }
+
+        foreach (var organizer in roster.EventOrganizers)
+        {
+            if (organizer.Event is IMilestonesEvent { BoostsModule: { } boosts } milestones
+                && boosts.GetActiveBoostOfType<MilestonesEventWalkerEventCurrencyBoost>() is ({ } boost, { Reward.IsValid: true } boostProperties))
+            {
+                return Spawn(walker, _factory.CreateEventBalloon(
+                    kind, walker.WalkerType, organizer.EarnedReason, milestones, boost, boostProperties.Reward) is { IsAvailable: true } balloon ? balloon : null);
+            }
+        }
+
+        return null;
+    }
+
     public void Serialize() => _factory.Serialize();
+
+    private IEnumerator EventBalloonRoutine(WalkerSpawnerManager walkers)
+    {
+        var wait = DefaultSpawnDelay;
+        while (true)
+        {
+            yield return new WaitUntilUTCDateTime(AntiCheatDateTime.UtcNow.AddSeconds(wait));
+            var free = walkers.FindWalkers(walker => walker.WalkerBalloon is null);
+            var given = free.Count > 0 && CreateEventWalkerBalloon(free[Host.Random.Next(free.Count)]) is not null;
+            wait = given ? properties.MinSpawnDelay + (Host.Random.NextDouble() * (properties.MaxSpawnDelay - properties.MinSpawnDelay)) : DefaultSpawnDelay;
+        }
+    }
 
     private T? Spawn<T>(Walker walker, T? balloon)
         where T : WalkerBalloon

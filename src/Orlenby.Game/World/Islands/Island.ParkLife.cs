@@ -25,6 +25,7 @@ public sealed partial class Island
         WalkerManager = new(_storage.GetStorageDict("WalkerManager"), properties.WalkerPropertiesList);
         WalkerSpawnerManager = new(this, WalkerManager, RoadAgentManager, services);
         WalkerBalloonSpawner = new(_storage.GetStorageDict("WalkerBalloonSpawner"), properties.WalkerBalloonSpawnerProperties, services);
+        WalkerBalloonSpawner.StartEventBalloons(WalkerSpawnerManager);
         WeatherManager = new(
             _storage.GetStorageDict("WeatherManager"), services.Timing, services.RoutineRunner, _islandsManager.WeatherSystemPerformanceListener);
         WalkerSpawnerManager.SpawnRoadAgents(refreshRoadAgents: false);

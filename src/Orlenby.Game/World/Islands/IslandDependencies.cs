@@ -1,5 +1,6 @@
 using Orlenby.Economy;
 using Orlenby.Economy.Statistics;
+using Orlenby.Events;
 using Orlenby.Events.ActionRewards;
 using Orlenby.Events.Queries;
 using Orlenby.Foundation.Scheduling;
@@ -47,4 +48,7 @@ public sealed class IslandDependencies
     public required EventQuerier EventQuerier { get; init; }
 
     public required TutorialIntermediary TutorialIntermediary { get; init; }
+
+    /// <summary>The organizers whose events may hand balloons to the walkers.</summary>
+    public EventRoster? EventRoster { get; init; }
 }
