@@ -54,6 +54,7 @@ partial class Game
 
         // Islands
         VisitorQuestManager.Release();
+        GiftShopManager.Release();
         GameplayModeManager.Release();
 
         // Services

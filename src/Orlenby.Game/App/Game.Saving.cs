@@ -72,6 +72,7 @@ partial class Game
         // Islands
         IslandsManager.Serialize();
         VisitorQuestManager.Serialize();
+        GiftShopManager.Serialize();
 
         // Gifts, quests, albums and deals
         DailyBonusManager.Serialize();

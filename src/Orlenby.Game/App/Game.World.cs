@@ -1,4 +1,5 @@
 using Orlenby.Buildings.Warehouse;
+using Orlenby.Shop.GiftShop;
 using Orlenby.World.Construction;
 using Orlenby.World.Expansions;
 using Orlenby.World.Islands;
@@ -21,6 +22,8 @@ partial class Game
 
     public WorldMapManager WorldMapManager { get; private set; } = null!;
 
+    public GiftShopManager GiftShopManager { get; private set; } = null!;
+
     public BuildingWarehouseManager BuildingWarehouseManager { get; private set; } = null!;
 
     public BuildingsManager BuildingsManager { get; private set; } = null!;
@@ -38,6 +41,9 @@ partial class Game
         IslandsManager = new IslandsManager(Saved("IslandsManager"), islandDependencies, PerformanceMonitor);
         VisitorQuestManager = new VisitorQuestManager(Saved("VisitorQuestManager"), IslandsManager, islandDependencies);
         WorldMapManager = new WorldMapManager(PopupManager, IslandsManager);
+        GiftShopManager = new GiftShopManager(
+            Saved("GiftShopManager"), Properties.GiftShopManagerProperties, GameState, GameStats, PopupManager, Properties,
+            GameRoutineRunner);
         BuildEntranceStyles();
         BuildAquarium();
         tileFactory.ResolveDependencies(CreateGridTileDependencies());
@@ -92,6 +98,7 @@ partial class Game
         ActionBasedEventRewardSpawner = ActionBasedEventRewardSpawner,
         WorldMapManager = WorldMapManager,
         VisitorQuestManager = VisitorQuestManager,
+        GiftShopManager = GiftShopManager,
         ZooEntranceStylesManager = ZooEntranceStylesManager,
         BreedingManagerIntermediary = _breedingManagerIntermediary,
         IslandsManager = IslandsManager,

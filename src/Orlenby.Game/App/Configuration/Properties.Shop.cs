@@ -1,6 +1,7 @@
 using Orlenby.Shop.Bundles;
 using Orlenby.Shop.ContentPacks;
 using Orlenby.Shop.Deals;
+using Orlenby.Shop.GiftShop;
 using Orlenby.Shop.MovieTheater;
 using Orlenby.Shop.OneTimeOffers;
 using Orlenby.Shop.SpecialDeals;
@@ -35,6 +36,9 @@ partial class Properties
 
     public HUDVideoButtonProperties HUDVideoButtonProperties { get; } =
         new(root.GetPropertyDictionary(HUDVideoButtonProperties.PropertiesBaseKey));
+
+    public GiftShopManagerProperties GiftShopManagerProperties { get; } =
+        new(root.GetPropertyDictionary(GiftShopManagerProperties.PropertiesBaseKey));
 
     public ContentPacksProperties ContentPacksProperties { get; } = new(root, buildings, new WalkerPropertiesList(root));
 

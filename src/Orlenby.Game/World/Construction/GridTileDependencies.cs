@@ -13,6 +13,7 @@ using Orlenby.Events.Queries;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
 using Orlenby.Services.Sequences;
+using Orlenby.Shop.GiftShop;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Islands;
 using Orlenby.World.Litter;
@@ -25,6 +26,9 @@ namespace Orlenby.World.Construction;
 public sealed class GridTileDependencies
 {
     public required PopupManager PopupManager { get; init; }
+
+    /// <summary>The round of gifts behind the gift shop's door.</summary>
+    public required GiftShopManager GiftShopManager { get; init; }
 
     public required RoutineRunner RoutineRunner { get; init; }
 

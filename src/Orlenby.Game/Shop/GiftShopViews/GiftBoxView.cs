@@ -1,0 +1,140 @@
+using Orlenby.Economy.Rewards;
+using Orlenby.Engine.Animation;
+using Orlenby.Texts.Assets;
+using Orlenby.Texts.Assets.Keys;
+using Orlenby.Ui.Amounts;
+using Orlenby.Ui.Buttons;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
+using Orlenby.Ui.Tweening;
+
+namespace Orlenby.Shop.GiftShopViews;
+
+/// <summary>One box of a round: it drops in, rises when picked, opens, and shows what it held.</summary>
+public sealed class GiftBoxView : BoxComponent
+{
+    private const float BoxSize = 150;
+
+    private TRVButton _button = null!;
+    private Image _giftboxTopImage = null!;
+    private Image _giftboxBottomImage = null!;
+    private Box _giftBoxContainer = null!;
+    private Box _lid = null!;
+    private Box _rays = null!;
+    private Box _rewardView = null!;
+    private CurrencyView _rewardCurrencyView = null!;
+    private TRVText _rewardNameText = null!;
+    private Tweener _drop = null!;
+    private Tweener _moveUp = null!;
+    private Tweener _open = null!;
+    private Tweener _rewardsTweener = null!;
+    private Action<int>? _onClickCallback;
+    private int _index;
+    private Reward? _reward;
+
+    public enum State
+    {
+        None = 0,
+        Hidden = 1,
+        Drop = 2,
+        Open = 3,
+        MoveUp = 4,
+        ShowReward = 5,
+        HideReward = 6,
+    }
+
+    public State CurrentState { get; private set; }
+
+    public bool IsChosen { get; set; }
+
+    public static Template<GiftBoxView> Template { get; } = new(view =>
+    {
+        view._lid = Kit.Icon(out view._giftboxTopImage, BoxSize).Pinned(TextAnchor.MiddleCenter);
+        view._giftBoxContainer = Kit.Layers(Kit.Icon(out view._giftboxBottomImage, BoxSize), view._lid).Pinned(TextAnchor.MiddleCenter);
+        view._rays = Kit.Rays(220).Pinned(TextAnchor.MiddleCenter);
+        view._rewardView = Kit.Column(
+            Kit.Amount(out view._rewardCurrencyView, 70, TextLook.Outlined),
+            Kit.Text(out view._rewardNameText, TextLook.OutlinedSmall).Sized(170, 28)).Pinned(TextAnchor.MiddleCenter);
+        var root = Kit.Pressable("GiftBox", view.OnClicked, Kit.Layers(view._rays, view._giftBoxContainer, view._rewardView).Sized(180, 190));
+        view._button = root.Get<TRVButton>();
+        var bounce = Curve.Through((0, 0), (0.45f, 1), (0.62f, 0.9f), (0.8f, 1), (1, 1));
+        view._drop = root.AddTweener(Tween.Offset(view._giftBoxContainer, new Vector2(0, 560), Vector2.Zero).Over(0.8f, bounce));
+        view._moveUp = root.AddTweener(
+            Tween.Offset(view._giftBoxContainer, Vector2.Zero, new Vector2(0, 26)).Over(0.5f, Curve.EaseOut),
+            Tween.Scale(view._giftBoxContainer, 1, 1.2f).Over(0.5f, Curve.EaseOut),
+            Tween.Scale(view._rays, 0, 1).Over(0.5f, Curve.EaseOut));
+        view._open = root.AddTweener(
+            Tween.Offset(view._lid, Vector2.Zero, new Vector2(60, 120)).Over(0.45f, Curve.EaseOut),
+            Tween.Rotation(view._lid, 0, -40).Over(0.45f),
+            Tween.Fade(view._giftBoxContainer, 1, 0).Over(0.3f).After(0.4f));
+        view._rewardsTweener = root.AddTweener(
+            Tween.Scale(view._rewardView, 0, 1).Over(0.4f, Curve.EaseOut), Tween.Fade(view._rewardView, 0, 1).Over(0.3f));
+        return root;
+    });
+
+    public void Initialize(GiftBoxType giftBoxType, Action<int> onClickCallback, int index, Reward reward)
+    {
+        var settings = GiftBoxSettingsAssetCollection.GetAsset(giftBoxType);
+        _giftboxTopImage.Sprite = settings?.TopSprite;
+        _giftboxBottomImage.Sprite = settings?.BottomSprite;
+        (_onClickCallback, _index, _reward) = (onClickCallback, index, reward);
+        UpdateVisuals();
+    }
+
+    public void OnClicked() => _onClickCallback?.Invoke(_index);
+
+    public void SetInteractable(bool interactable) => _button.Interactable = interactable;
+
+    public void SetState(State state)
+    {
+        if (state == CurrentState)
+        {
+            return;
+        }
+
+        _rewardsTweener.Stop();
+        switch (state)
+        {
+            case State.Hidden:
+                _drop.StopAndReset();
+                _moveUp.StopAndReset();
+                _open.StopAndReset();
+                _rewardsTweener.StopAndReset();
+                break;
+            case State.Drop:
+                _moveUp.StopAndReset();
+                _open.StopAndReset();
+                _drop.PlayFromStart();
+                break;
+            case State.MoveUp:
+                _moveUp.PlayFromStart();
+                break;
+            case State.Open:
+                _open.PlayFromStart();
+                break;
+            case State.ShowReward:
+                _rewardsTweener.PlayFromStart();
+                break;
+            case State.HideReward when CurrentState != State.Hidden:
+                _rewardsTweener.PlayReverseFromEnd();
+                break;
+        }
+
+        CurrentState = state;
+        UpdateVisuals();
+    }
+
+    private void UpdateVisuals()
+    {
+        var revealed = CurrentState is State.ShowReward or State.HideReward;
+        _giftBoxContainer.SetActive(CurrentState is not (State.Hidden or State.None) && !revealed);
+        _rays.SetActive(CurrentState == State.MoveUp);
+        _rewardView.SetActive(!IsChosen && revealed);
+        if (_reward?.Currencies is { KeyCount: > 0 } currencies)
+        {
+            var currency = currencies[0];
+            _rewardCurrencyView.Initialize(currency);
+            _rewardNameText.LocalizedString = currency.ToCurrencyType().ToLocalization(plural: currency.Value > 1);
+        }
+    }
+}
