@@ -30,6 +30,9 @@ partial class Game
 
     public GameplayModeManager GameplayModeManager { get; private set; } = null!;
 
+    /// <summary>What every tile is built with, the tiles of a visited zoo too.</summary>
+    public GridTileDependencies GridTileDependencies { get; private set; } = null!;
+
     private void BuildWorld(IReadOnlyList<IslandSetup> islandSetups)
     {
         _sceneryManager = new SceneryManager(Saved("SceneryManager"));
@@ -46,7 +49,8 @@ partial class Game
             GameRoutineRunner);
         BuildEntranceStyles();
         BuildAquarium();
-        tileFactory.ResolveDependencies(CreateGridTileDependencies());
+        GridTileDependencies = CreateGridTileDependencies();
+        tileFactory.ResolveDependencies(GridTileDependencies);
 
         BuildingWarehouseManager = new BuildingWarehouseManager(
             Saved("BuildingWarehouseManager"), Properties.BuildingPropertiesList, tileFactory);
