@@ -31,6 +31,7 @@ public sealed class SocialTests
         Assert.Equal(27, Code((await server.CallAsync("gamefriends/v1/sendFriendRequestToInviteCode", Fields(("inviteCode", "NOSUCH22")), ben)).Json));
         var (_, sent) = await server.CallAsync("gamefriends/v1/sendFriendRequestToInviteCode", Fields(("inviteCode", code.ToLowerInvariant())), ben);
         Assert.Equal((annaId, 1), (sent.GetProperty("GameFriend").GetProperty("UserId").GetString(), sent.GetProperty("GameFriend").GetProperty("FriendStatus").GetInt32()));
+        Assert.Equal(17, sent.GetProperty("ResponseCode").GetInt32());
         Assert.Equal(19, Code((await server.CallAsync("gamefriends/v1/sendFriendRequestToUserId", Fields(("toUserId", annaId)), ben)).Json));
         Assert.Equal(21, Code((await server.CallAsync("gamefriends/v1/acceptFriendRequest", Fields(("targetUserId", annaId)), ben)).Json));
         var gift = Fields(("toUserId", benId), ("giftType", "DiveKits"), ("expireDurationSeconds", "86400"));
@@ -38,6 +39,7 @@ public sealed class SocialTests
 
         var (_, accepted) = await server.CallAsync("gamefriends/v1/acceptFriendRequest", Fields(("targetUserId", benId)), anna);
         Assert.Equal(("Ben", 3), (accepted.GetProperty("GameFriend").GetProperty("DisplayName").GetString(), accepted.GetProperty("GameFriend").GetProperty("FriendStatus").GetInt32()));
+        Assert.Equal(18, accepted.GetProperty("ResponseCode").GetInt32());
 
         var (_, given) = await server.CallAsync("gamefriends/v1/sendGiftToUserId", gift, anna);
         Assert.Equal("DiveKits", given.GetProperty("SentGiftType").GetString());
@@ -63,7 +65,8 @@ public sealed class SocialTests
         var late = (await server.CallAsync("gamefriends/v1/getFriendsList", token: ben)).Json.GetProperty("Friends")[0].GetProperty("Gifts");
         Assert.DoesNotContain(late.EnumerateArray(), item => item.GetProperty("Redeemed").GetBoolean() is false && item.GetProperty("TargetUserId").GetString() == benId);
 
-        Assert.Equal(benId, (await server.CallAsync("gamefriends/v1/deleteFriend", Fields(("friendUserId", benId)), anna)).Json.GetProperty("DeletedFriendUserId").GetString());
+        var deleted = (await server.CallAsync("gamefriends/v1/deleteFriend", Fields(("friendUserId", benId)), anna)).Json;
+        Assert.Equal((benId, 23), (deleted.GetProperty("DeletedFriendUserId").GetString(), deleted.GetProperty("ResponseCode").GetInt32()));
         Assert.Equal(0, (await server.CallAsync("gamefriends/v1/getFriendsList", token: ben)).Json.GetProperty("Friends").GetArrayLength());
         Assert.Equal(22, Code((await server.CallAsync("gamefriends/v1/deleteFriend", Fields(("friendUserId", benId)), anna)).Json));
     }

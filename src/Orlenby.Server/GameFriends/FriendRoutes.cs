@@ -110,7 +110,7 @@ internal sealed class FriendRoutes(ServerServices services)
                 return true;
             },
             context.RequestAborted);
-        await BackendAnswers.WriteAsync(context, new FriendAnswer(await FriendAsync(account.AccountId, target, context.RequestAborted)));
+        await BackendAnswers.WriteAsync(context, new FriendAnswer(await FriendAsync(account.AccountId, target, context.RequestAborted)) { ResponseCode = (int)ResponseCode.GameFriendRequestSent });
     }
 
     private static async Task CheckRoomAsync(System.Data.Common.DbConnection connection, System.Data.Common.DbTransaction transaction, string accountId, string target, bool becomeFriends)
@@ -149,7 +149,7 @@ internal sealed class FriendRoutes(ServerServices services)
                 return true;
             },
             context.RequestAborted);
-        await BackendAnswers.WriteAsync(context, new FriendAnswer(await FriendAsync(account.AccountId, target, context.RequestAborted)));
+        await BackendAnswers.WriteAsync(context, new FriendAnswer(await FriendAsync(account.AccountId, target, context.RequestAborted)) { ResponseCode = (int)ResponseCode.GameFriendRequestAccepted });
     }
 
     private async Task EndRequestAsync(HttpContext context, long status, string message)
@@ -167,7 +167,7 @@ internal sealed class FriendRoutes(ServerServices services)
         var form = await Forms.ReadAsync(context);
         var target = SocialFields.UserId(form, "friendUserId");
         await RemovePairAsync(account.AccountId, target, FriendStore.Friends, ResponseCode.GameFriendsNoSuchFriendship, context.RequestAborted);
-        await BackendAnswers.WriteAsync(context, new DeletedAnswer(target));
+        await BackendAnswers.WriteAsync(context, new DeletedAnswer(target) { ResponseCode = (int)ResponseCode.GameFriendsFriendDeleted });
     }
 
     private Task<bool> RemovePairAsync(string accountId, string target, long status, ResponseCode missing, CancellationToken cancellation) =>
