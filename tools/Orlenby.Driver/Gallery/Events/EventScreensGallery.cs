@@ -105,7 +105,7 @@ internal sealed class EventScreensGallery : IGallery
     private static EventSpecs Specs(string identifier, string pack) => new(identifier, identifier.Length, pack);
 
     /// <summary>Puts every pack of the calendar on the device in the language shown, as if the server had sent them.</summary>
-    private static void InstallPacks(GameRun run)
+    internal static void InstallPacks(GameRun run)
     {
         var language = Localization.CurrentCulture.ISOCode;
         var list = RequestableAssetManifest.Parse(BuiltIn.ReadText(PackCheck.Folder + "manifest.json"));

@@ -1,0 +1,133 @@
+using Orlenby.Backend.Api;
+using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
+using Orlenby.Events;
+using Orlenby.Events.Kinds.Leaderboard;
+using Orlenby.Events.Specs;
+using Orlenby.Events.TournamentScreen;
+using Orlenby.Server.Content;
+using Orlenby.Shop;
+using Orlenby.Social.Leaderboards;
+using Orlenby.Texts;
+
+namespace Orlenby.Driver.Gallery.Events;
+
+/// <summary>The tournament of the server's calendar: its window in each participation state, its board by leagues, its explanation and its prize.</summary>
+internal sealed class TournamentGallery : IGallery
+{
+    private const double Day = 24 * 3600;
+    private const string MyId = "gallery-keeper";
+
+    private static readonly string[] Rivals =
+    [
+        "Ada of Fernwood", "Bram of Mossbrook", "Cleo of Saltmeadow", "Dorin of Tallreed", "Elke of Emberhill", "Fenna of Oakhollow",
+        "Gus of Pebblebay", "Hedda of Willowmere", "Ilan of Thornfield", "Juna of Brightwater",
+    ];
+
+    public IEnumerable<GalleryScene> Scenes =>
+    [
+        new("tournament-level", run => Open(run, level: 3, signedIn: false, entered: false)),
+        new("tournament-login", run => Open(run, level: 9, signedIn: false, entered: false)),
+        new("tournament-entry", run => Open(run, level: 9, signedIn: true, entered: false)),
+        new("tournament-board", run => Board(run, myRank: 1)),
+        new("tournament-board-pinned", run => Board(run, myRank: 38)),
+        new("tournament-board-scrolled", run =>
+        {
+            Board(run, myRank: 38);
+            run.Tap("MyScore/RankRow");
+            run.Wait(0.8);
+        }),
+        new("tournament-board-tooltip", run =>
+        {
+            Board(run, myRank: 4);
+            run.Tap("BoardRow_rival-1/RankRow");
+            run.Wait(0.4);
+        }),
+        new("tournament-info", run => Info(run, null)),
+        new("tournament-info-leagues", run => Info(run, LeaderboardEventInfoPopupContentType.LeagueInfo)),
+        new("tournament-prize", Prize),
+    ];
+
+    /// <summary>The tournament of the server's content, started now, with the player at a level, signed in or not, entered or not.</summary>
+    public static LeaderboardEvent Start(GameRun run, int level, bool signedIn, bool entered)
+    {
+        var game = run.EnterGame();
+        EventScreensGallery.InstallPacks(run);
+        if (game.GameState.Level < level)
+        {
+            game.GameState.EarnLevels(level - game.GameState.Level);
+        }
+
+        if (signedIn)
+        {
+            run.Model.Device.Settings.ToggleSocialAuthenticationAllowed(true);
+            run.Model.Forever.GameServer.KestrowServer.CachedMasterAccountUserData = new MasterAccountUserData(MyId, "Keeper", 0);
+        }
+
+        var round = ServerContent.Load(null).LiveOps.Events.First(entry => entry.Pack == "zoo-tournament");
+        var specs = new LeaderboardEventSpecs("tournament", round.Id, round.Pack, round.Properties ?? []);
+        var tournament = (LeaderboardEvent)game.EventDirector.StartEvent(EventType.Leaderboard, 5 * Day, specs)!;
+        if (entered)
+        {
+            game.GameState.EarnCurrencies(new Currencies(tournament.EventProperties!.UnlockCost), CurrenciesEarnedReason.UnitTest);
+            tournament.UnlockEvent();
+            game.GameState.EarnCurrencies(Currencies.Parse("[LeaderboardEventPoint,615]"), CurrenciesEarnedReason.UnitTest);
+        }
+
+        run.Wait(0.5);
+        game.PopupManager.CloseAllPopups(instant: true);
+        return tournament;
+    }
+
+    /// <summary>A board of fifty as the server deals it, the player at a rank; every league has players.</summary>
+    public static Leaderboard<EventLeaderboardEntry> FakeBoard(LeaderboardEvent tournament, int myRank, long myScore)
+    {
+        var entries = new List<EventLeaderboardEntry>();
+        for (var rank = 0; rank < 50; rank++)
+        {
+            var mine = rank == myRank;
+            var score = mine ? myScore : 2400 - (rank * 45) - (rank % 3 * 7);
+            entries.Add(new EventLeaderboardEntry(
+                mine ? "Keeper" : Rivals[rank % Rivals.Length], mine ? MyId : $"rival-{rank}", score, rank, 10 + (rank % 20), (int)score,
+                tournament.CalculateLeagueType));
+        }
+
+        return new Leaderboard<EventLeaderboardEntry>(entries, LeaderboardType.Top);
+    }
+
+    private static void Open(GameRun run, int level, bool signedIn, bool entered)
+    {
+        var tournament = Start(run, level, signedIn, entered);
+        run.Game.PopupManager.RequestSinglePopup(new LeaderboardEventPopupRequest(tournament));
+        run.Wait(0.8);
+    }
+
+    private static void Board(GameRun run, int myRank)
+    {
+        var tournament = Start(run, level: 9, signedIn: true, entered: true);
+        run.Game.PopupManager.RequestSinglePopup(new LeaderboardEventPopupRequest(tournament));
+        run.Wait(0.6);
+        var popup = Stage.FindAll<LeaderboardEventPopup>().Single();
+        popup.LeaderboardContentView.UpdateLeaderboard(FakeBoard(tournament, myRank, 2400 - (myRank * 45) + 3));
+        run.Wait(0.8);
+    }
+
+    private static void Info(GameRun run, LeaderboardEventInfoPopupContentType? page)
+    {
+        var tournament = Start(run, level: 9, signedIn: true, entered: true);
+        run.Game.PopupManager.RequestSinglePopup(new LeaderboardEventInfoPopupRequest(tournament, page));
+        run.Wait(0.8);
+    }
+
+    /// <summary>The prize of the Gold league once the tournament is over: the gift box, then what it holds.</summary>
+    private static void Prize(GameRun run)
+    {
+        var tournament = Start(run, level: 9, signedIn: true, entered: true);
+        var gold = tournament.EventProperties!.FindLeague(LeaderboardLeagueType.Gold)!;
+        run.Game.PopupManager.RequestSinglePopup(new ReceiveRewardPopupRequest(
+            gold.Rewards, CurrenciesEarnedReason.LeaderboardEvent, Orlenby.Buildings.WarehouseSource.LeaderboardEvent, enqueue: false,
+            rewardHeaderTitleType: Orlenby.Ui.RewardHeaderTitleType.Congratulations,
+            subTitleText: Localization.Key(LeaderboardEventAssetCollection.Get(LeaderboardEventType.ZooTournament).League(LeaderboardLeagueType.Gold).RewardTitleLocalizationKey)));
+        run.Wait(1.2);
+    }
+}
