@@ -122,6 +122,8 @@ internal sealed class TournamentFixture : IDisposable
                 return (200, $$"""{"ResponseCode":1,"MasterAccountUserId":"m-1","SessionToken":"t","SessionTokenExpirationTimeStamp":{{expires}},"Username":"anna"}""");
             case "users/getCurrentMasterUser":
                 return (200, """{"ResponseCode":1,"MasterAccountData":{"UserId":"m-1","DisplayName":"anna"}}""");
+            case var friends when friends.EndsWith("/getInviteCode", StringComparison.Ordinal):
+                return (200, """{"ResponseCode":1,"InviteCode":"ZOO-1"}""");
             case "eventleaderboards/v1/postscore":
                 _posted = long.Parse(request.Field("score"), CultureInfo.InvariantCulture);
                 return (200, JsonSerializer.Serialize(new { ResponseCode = 1, UpdatedEntry = Board().Single(entry => entry.UserId == "m-1") }));
