@@ -5,6 +5,7 @@ using Orlenby.Hud.Bars;
 using Orlenby.Hud.Buttons;
 using Orlenby.Hud.EventButtons;
 using Orlenby.Hud.Regions;
+using Orlenby.Ui.Effects;
 using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Effects.Flights;
 using static Orlenby.Hud.Hiding.HUDRegionType;
@@ -59,9 +60,22 @@ partial class HUDView
             hud.Level().Docked(TextAnchor.UpperLeft, Margin, -Margin),
             hud.Appeal().Docked(TextAnchor.UpperRight, -Margin, -Margin));
         hud.RegionUpdater = hud._regions.Build(screen);
+
         hud.RouteFlights();
         return screen.With(new ViewGroup()).With(hud._targetFinder).With(hud._bannerQueue).Hidden();
     });
+
+    /// <summary>The bars and buttons along the edges stand over the world's icons; the banners come and go.</summary>
+    private void RegisterObstacles()
+    {
+        foreach (var part in Node.FindNode("Notices")!.Parent!.Children)
+        {
+            if (part is Box { Name: not "Banners" } bar)
+            {
+                ScreenObstacles.Add(bar);
+            }
+        }
+    }
 
     private Box Level() => _regions.AddBar(Game_Level, HUDLevelView.Build(out _levelView));
 

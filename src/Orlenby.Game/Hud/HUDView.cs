@@ -57,6 +57,7 @@ public sealed partial class HUDView : BaseHUDView
         InitializeBalances(game);
         InitializeButtons(game);
         InitializeBanners(game);
+        RegisterObstacles();
         _targetFinder.Initialize();
     }
 

@@ -18,8 +18,10 @@ public abstract class TutorialSpotlightPointer : TutorialPointer
     private PointerOptions _options = PointerOptions.Default;
     private double _lastOnScreen;
 
-    /// <summary>The lit part of the screen, in pixels; nothing while the pointer is not seen.</summary>
-    public Rect? Spotlight => IsRunning && _spot.ActiveSelf ? _findTarget() : null;
+    /// <summary>The lit part of the screen, in pixels, with its margin; nothing while the pointer is not seen.</summary>
+    public Rect? Spotlight => IsRunning && _spot.ActiveSelf && _findTarget() is { } target
+        ? target.Grow(SpotlightMargin * Box.ScreenRect.Width / Math.Max(Box.Width, 1))
+        : null;
 
     protected abstract Vector2 DefaultPointerOffset { get; }
 

@@ -1,17 +1,45 @@
 using Orlenby.Engine.Picking;
+using Orlenby.Ui.Effects;
 
 namespace Orlenby.Views.Overlays;
 
 /// <summary>Keeps the box that holds an object's overlays exactly over that object.</summary>
 public sealed class OverlayLink(Box overlayParent, OverlayLinkSorter sorter) : Component
 {
+    /// <summary>How much of an icon shows while it lies under the HUD.</summary>
+    private const float ShadedAlpha = 0.25f;
+
     private int _transformVersion;
+    private ViewGroup? _shade;
 
     public Box OverlayParent => overlayParent;
 
     public float SortingValue { get; private set; }
 
     protected override void OnCreated() => sorter.AddOverlayLink(this);
+
+    /// <summary>Lets the icons fade back while any of them lies under the interface's bars, and come forward again after.</summary>
+    public void StepBackFromObstacles()
+    {
+        var isCovered = false;
+        var icons = overlayParent.Children;
+        for (var i = 0; i < icons.Count && !isCovered; i++)
+        {
+            isCovered = icons[i] is Box { ActiveInHierarchy: true } icon
+                && ScreenObstacles.Covers((icon.Find<Overlay>()?.MaskTransform ?? icon).ScreenRect);
+        }
+
+        var alpha = isCovered ? ShadedAlpha : 1;
+        if (_shade == null && isCovered)
+        {
+            _shade = overlayParent.Find<ViewGroup>() ?? overlayParent.Add(new ViewGroup());
+        }
+
+        if (_shade != null && _shade.Alpha != alpha)
+        {
+            _shade.Alpha = alpha;
+        }
+    }
 
     protected override void OnEnabled()
     {

@@ -18,6 +18,14 @@ public sealed class OverlayLinkSorter : Component
 
     protected override void OnLateUpdate()
     {
+        for (var i = 0; i < _links.Count; i++)
+        {
+            if (_links[i].IsRunning)
+            {
+                _links[i].StepBackFromObstacles();
+            }
+        }
+
         if (!_isOrderDirty)
         {
             return;

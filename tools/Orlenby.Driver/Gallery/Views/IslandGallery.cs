@@ -53,6 +53,13 @@ internal sealed class IslandGallery : IGallery
             run.Hold(run.Locate("popcornCart"), 1.2);
             run.Wait(1);
         }),
+        Zoo("island-icons-under-hud", run =>
+        {
+            run.Wait(130);
+            run.Look(82, 107, zoom: 360);
+            var cart = run.Locate("popcornCart");
+            run.IslandView.CameraOperatorView.CameraPosition += new Vector2(0, (360 - cart.Y + 40) * 360 / 360f);
+        }) with { SettleSeconds = 0.5 },
         Zoo("island-entrance-buttons", run =>
         {
             run.Look(83, 115);
