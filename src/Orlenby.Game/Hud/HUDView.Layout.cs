@@ -2,6 +2,7 @@ using Orlenby.Buildings.Placement;
 using Orlenby.Economy;
 using Orlenby.Hud.Banners;
 using Orlenby.Hud.Bars;
+using Orlenby.Hud.Boosts;
 using Orlenby.Hud.Buttons;
 using Orlenby.Hud.EventButtons;
 using Orlenby.Hud.Regions;
@@ -47,6 +48,8 @@ partial class HUDView
     private Box _feedButton = null!;
     private HorizontalHUDEventButtonsView _eventButtons = null!;
     private VerticalHUDEventButtonsView _contentPackButtons = null!;
+    private HUDBoostsButtonsView _boostButtons = null!;
+    private HUDAvailableEventBoostsButtonsView _availableBoostButtons = null!;
 
     public static Template<HUDView> Template { get; } = new(hud =>
     {
@@ -87,12 +90,14 @@ partial class HUDView
         _regions.AddBar(Game_CurrencyBars, LimitedWorkCurrencyBarHUD.Build(out _craneBar)),
         _regions.AddBar(Game_CurrencyBars, HelicopterCurrencyBarHUD.Build(out _helicopterBar))).Spaced(18).Named("Balances");
 
-    /// <summary>Down the left edge: what comes and goes with a story or an offer.</summary>
+    /// <summary>Down the left edge: what comes and goes with a story, an offer or a boost.</summary>
     private Box Notices() => Kit.Column(
         _regions.Add(Game_StoryChapterButton, HUDStoryChapterButtonView.Build(out _storyChapterButton)),
         _regions.Add(Game_SpecialDealButton, HUDSpecialDealButton.Build(out _specialDealButton)),
         _regions.Add(Game_NewMessagesButton, HUDNewMessagesButtonView.Build(out _newMessagesButton)),
-        _regions.Add(Game_HUDVideoButton, HUDVideoButtonView.Build(out _videoButton)))
+        _regions.Add(Game_HUDVideoButton, HUDVideoButtonView.Build(out _videoButton)),
+        _regions.Add(Game_BoostButtons, HUDBoostsButtonsView.Build(out _boostButtons)),
+        _regions.Add(Game_BoostButtons, HUDAvailableEventBoostsButtonsView.Build(out _availableBoostButtons)))
         .Spaced(Gap.Small).Named("Notices");
 
     /// <summary>On top of one another, since only one shows at a time.</summary>

@@ -108,6 +108,8 @@ public sealed partial class HUDView : BaseHUDView
         _burgerMenuButton.Initialize(RegionUpdater.GetRegion(HUDRegionType.Game_BurgerMenu));
         _eventButtons.Initialize(game.EventRoster, game.TutorialManager);
         _contentPackButtons.Initialize(game.EventRoster, game.TutorialManager);
+        _boostButtons.Initialize(PopupManager, game.BoostsManager);
+        _availableBoostButtons.Initialize(game.EventRoster, PopupManager);
     }
 
     private void InitializeBanners(Game game)

@@ -1,4 +1,5 @@
 using Orlenby.Economy.Art;
+using Orlenby.Economy.Boosts;
 
 namespace Orlenby.Texts.Packs;
 
@@ -15,6 +16,13 @@ public static class RequestableAssetEventUtilities
         CurrencySpriteSize.ExtraLarge => "ExtraLargeIcon",
         _ => "MediumIcon",
     };
+
+    /// <summary>A boost's pictures in its event's pack: the round icon of a running boost, its button and its banner.</summary>
+    public static string GetBoostIcon(BoostType boostType) => boostType + "Icon";
+
+    public static string GetBoostHUDButton(BoostType boostType) => boostType + "HUDButton";
+
+    public static string GetBoostBanner(BoostType boostType) => boostType + "Banner";
 
     public static class LoadedAssetImageKey
     {

@@ -34,7 +34,8 @@ public sealed class BannerGradientAssetCollection
             GrandSafariFrozenVoyageBanner or GrandSafariFrozenVoyageBackground or WinterJoyBanner or WinterJoyBackground or
             GrandSafariWinterWonderlandBanner or GrandSafariWinterWonderlandBackground or FrostyFeastBanner or
             FrostyFeastBackground or PolarPerfectionBackground or TheArcticBanner or TheArcticBackground => Hue.Ice,
-        OrientalSplendorBackground or OrientalSplendorBanner or AmusingAttractionsBackground or AmusingAttractionsBanner or
+        ZooFairDefaultBanner or ZooFairDefaultBackground or OrientalSplendorBackground or OrientalSplendorBanner or
+            AmusingAttractionsBackground or AmusingAttractionsBanner or
             ZooFairOrientFeastBanner or ZooFairOrientFeastBackground or ExoticOrnamentsBanner or ExoticOrnamentsBackground or
             BudgetBazaarBanner or OrientalOasisBackground or AsiaBanner or AsiaBackground => Hue.Sunset,
         SeaWondersBackground or SeaWondersBanner or SplashingFlippersBanner or SplashingFlippersBackground or
