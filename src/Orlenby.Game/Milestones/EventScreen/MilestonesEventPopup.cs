@@ -103,6 +103,8 @@ public sealed partial class MilestonesEventPopup : Popup, ICurrencyAnimatorTarge
 
     public Box? GetTabMask(MilestonesEventTab tab) => _tabController.GetTab(tab)?.TutorialMaskTarget;
 
+    public MilestonesEventPopupContentTabView? GetTab(MilestonesEventTab tab) => _tabController.GetTab(tab);
+
     public Box? GetFirstCollectableRewardMaskTransform() => _rewardsContentView.GetFirstCollectableRewardMaskTransform();
 
     public Box? GetFirstGoldPassRewardMaskTransform() => _rewardsContentView.GetFirstGoldPassRewardMaskTransform();

@@ -75,7 +75,7 @@ public sealed class MilestonesEventPopupTasksContentView : MilestonesEventPopupC
             .Spaced(Gap.Medium).On(Surface.Card).As(out view._completedContent).Hidden();
         var banner = Kit.Row(Kit.Icon("ui/milestones/gold-pass/ticket", 40), Kit.Text(out view._goldPassBannerText, TextLook.Small with { Wraps = false }),
                 Kit.SmallButton("BannerGoldPass", ButtonLook.Gold, "get", view.OnPurchaseClicked))
-            .Spaced(Gap.Small).On(Surface.Plate).As(out view._goldPassBanner);
+            .Spaced(Gap.Small).On(Surface.Card).As(out view._goldPassBanner);
         return Kit.Layers(active.Docked(TextAnchor.UpperCenter, y: -8), completed, banner.Docked(TextAnchor.LowerRight, -16, 8))
             .Named("TasksPage").Sized(width, MilestonesEventPopup.ContentHeight - 16).With(view);
     }

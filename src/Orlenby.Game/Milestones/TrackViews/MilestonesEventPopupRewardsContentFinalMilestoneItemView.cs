@@ -191,6 +191,7 @@ public sealed class MilestonesEventPopupRewardsContentFinalMilestoneItemView : B
 
     private void OnMilestoneChanged(MilestonesEventMilestone milestone) => UpdateVisuals();
 
+    /// <summary>The other milestones too: what the prize still takes changes as their rewards are collected.</summary>
     private void Subscribe(bool on)
     {
         if (_finalMilestone is not { } final || on == _subscribed)
@@ -199,17 +200,27 @@ public sealed class MilestonesEventPopupRewardsContentFinalMilestoneItemView : B
         }
 
         _subscribed = on;
+        foreach (var milestone in (List<MilestonesEventMilestone>)[.. _otherMilestones, final])
+        {
+            if (on)
+            {
+                milestone.StateChangedEvent += OnMilestoneChanged;
+                milestone.StateRefreshedEvent += OnMilestoneChanged;
+            }
+            else
+            {
+                milestone.StateChangedEvent -= OnMilestoneChanged;
+                milestone.StateRefreshedEvent -= OnMilestoneChanged;
+            }
+        }
+
         if (on)
         {
-            final.StateChangedEvent += OnMilestoneChanged;
             final.ProgressChangedEvent += OnMilestoneChanged;
-            final.StateRefreshedEvent += OnMilestoneChanged;
         }
         else
         {
-            final.StateChangedEvent -= OnMilestoneChanged;
             final.ProgressChangedEvent -= OnMilestoneChanged;
-            final.StateRefreshedEvent -= OnMilestoneChanged;
         }
     }
 }

@@ -47,6 +47,9 @@ public sealed class MilestonesEventPopupRewardsContentMilestoneRewardView : BoxC
 
     public bool IsLockShown => _lockIcon.ActiveSelf;
 
+    /// <summary>The unlock animation of a bought gold pass shrinks the lock away while it is still switched on.</summary>
+    public bool LooksLocked => _lockIcon.ActiveSelf && _lockIcon.LocalScale.X > 0.01f;
+
     public bool IsPictureShown => _rewardItemView.Node.ActiveSelf;
 
     public MilestonesEventPopupRewardsContentMilestoneRewardItemView RewardItemView => _rewardItemView;

@@ -1,6 +1,7 @@
 using Orlenby.Economy;
 using Orlenby.Events;
 using Orlenby.Milestones;
+using Orlenby.Milestones.Organizers;
 using Orlenby.Milestones.Requests;
 using static Orlenby.Driver.Gallery.Milestones.MilestonesShowcase;
 
@@ -15,6 +16,13 @@ internal sealed class MilestonesGallery : IGallery
     private static IEnumerable<GalleryScene> KindScenes(string name, EventType type)
     {
         var prefix = $"milestones-{name}";
+        yield return new($"{prefix}-info", run => Info(run, type, MilestonesEventInfoPopupContentType.EventInfo));
+        yield return new($"{prefix}-info-currency", run => Info(run, type, MilestonesEventInfoPopupContentType.CollectEventCurrencyInfo));
+        if (type == EventType.FossilHunt)
+        {
+            yield return new($"{prefix}-info-materials", run => Info(run, type, MilestonesEventInfoPopupContentType.CollectEventCurrencyGroupInfo));
+        }
+
         yield return new($"{prefix}-rewards", run => Open(run, StartUnderway(run, type), MilestonesEventTab.Rewards)) { SettleSeconds = 5.5 };
         yield return new($"{prefix}-rewards-intro", run => Open(run, StartUnderway(run, type), MilestonesEventTab.Rewards)) { SettleSeconds = 0.6 };
         yield return new($"{prefix}-rewards-gold", run => Open(run, StartUnderway(run, type, goldPass: true), MilestonesEventTab.Rewards))
@@ -63,5 +71,40 @@ internal sealed class MilestonesGallery : IGallery
             run.Game.PopupManager.RequestSinglePopup(new MilestonesEventLastChancePopupRequest(
                 started, started.MilestonesEventProperties!.GoldPassProperties, reward, () => { }, () => { }, () => { }));
         }) { SettleSeconds = 3 };
+    }
+
+    /// <summary>The items of the first page, as each kind's organizer lists them.</summary>
+    private static Dictionary<MilestonesEventInfoItemType, MilestonesEventInfoActionType> InfoItems(EventType type) => type switch
+    {
+        EventType.GrandSafari => new()
+        {
+            [MilestonesEventInfoItemType.CompleteTasks] = MilestonesEventInfoActionType.ShowTasks,
+            [MilestonesEventInfoItemType.CollectEventCurrency] = MilestonesEventInfoActionType.ShowTasks,
+            [MilestonesEventInfoItemType.EarnRewards] = MilestonesEventInfoActionType.ShowRewards,
+        },
+        EventType.FossilHunt => new()
+        {
+            [MilestonesEventInfoItemType.GetMaterials] = MilestonesEventInfoActionType.ShowCollectEventCurrencyGroup,
+            [MilestonesEventInfoItemType.ChopAwayBlocks] = MilestonesEventInfoActionType.ShowMiningBlocks,
+            [MilestonesEventInfoItemType.EarnRewards] = MilestonesEventInfoActionType.ShowRewards,
+        },
+        EventType.SunkenTreasures => new()
+        {
+            [MilestonesEventInfoItemType.ManageYourZooMinigame] = MilestonesEventInfoActionType.ShowCollectEventCurrency,
+            [MilestonesEventInfoItemType.EarnRewards] = MilestonesEventInfoActionType.ShowRewards,
+        },
+        _ => new()
+        {
+            [MilestonesEventInfoItemType.ManageYourZoo] = MilestonesEventInfoActionType.ShowCollectEventCurrency,
+            [MilestonesEventInfoItemType.CollectEventCurrency] = MilestonesEventInfoActionType.ShowCollectEventCurrency,
+            [MilestonesEventInfoItemType.EarnRewards] = MilestonesEventInfoActionType.ShowRewards,
+        },
+    };
+
+    private static void Info(GameRun run, EventType type, MilestonesEventInfoPopupContentType page)
+    {
+        var started = StartUnderway(run, type);
+        var key = type == EventType.FossilHunt ? Orlenby.Milestones.Kinds.FossilHuntEvent.MaterialsNameKey : "";
+        run.Game.PopupManager.RequestSinglePopup(new MilestonesEventInfoPopupRequest((EventBase)started, started, InfoItems(type), key, page));
     }
 }

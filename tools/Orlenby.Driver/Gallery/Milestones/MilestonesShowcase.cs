@@ -122,6 +122,15 @@ internal static class MilestonesShowcase
             $"{root}.milestonesEventBoosts.double.durationInMinutes = 30",
             $"{root}.milestonesEventBoosts.double.multiplier = 2",
         ]);
+        foreach (var action in new[] { "FeedAnimals", "CollectProfit", "GuideVisitors" })
+        {
+            lines.Add($"{root}.{action}.type = actionBasedEventReward");
+            lines.Add($"{root}.{action}.actionType = {action}");
+            lines.Add($"{root}.{action}.reward = {Point(root)},5");
+            lines.Add($"{root}.{action}.minSpawnChance = 0.1");
+            lines.Add($"{root}.{action}.maxSpawnChance = 0.3");
+        }
+
         if (tasks)
         {
             lines.AddRange(Tasks(root));
@@ -129,6 +138,8 @@ internal static class MilestonesShowcase
 
         return [.. lines];
     }
+
+    private static string Point(string root) => char.ToUpperInvariant(root[0]) + root[1..^5] + "EventPoint";
 
     private static IEnumerable<string> Tasks(string root)
     {
