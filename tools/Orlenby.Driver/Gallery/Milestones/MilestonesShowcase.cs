@@ -22,14 +22,16 @@ internal static class MilestonesShowcase
     {
         var game = run.EnterGame();
         var lines = Lines(RootOf(type), type is EventType.GrandSafari or EventType.FossilHunt);
+        var pack = "showcase-" + type;
         EventSpecs specs = type switch
         {
-            EventType.GrandSafari => new GrandSafariEventSpecs("showcase", 6001, null, lines),
-            EventType.FossilHunt => new FossilHuntEventSpecs("showcase", 6001, null, lines),
-            EventType.SunkenTreasures => new SunkenTreasuresEventSpecs("showcase", 6001, null, lines),
-            _ => new ZooFairEventSpecs("showcase", 6001, null, lines),
+            EventType.GrandSafari => new GrandSafariEventSpecs("showcase", 6001, pack, lines),
+            EventType.FossilHunt => new FossilHuntEventSpecs("showcase", 6001, pack, lines),
+            EventType.SunkenTreasures => new SunkenTreasuresEventSpecs("showcase", 6001, pack, lines),
+            _ => new ZooFairEventSpecs("showcase", 6001, pack, lines),
         };
-        var started = (IMilestonesEvent)game.EventDirector.StartEvent(type, 9 * Day, specs)!;
+        var organizer = Events.ShowcaseOrganizer.Add(run, type, specs, startsIn: 0, runsFor: 9 * Day);
+        var started = (IMilestonesEvent)organizer.Event!;
         run.Wait(0.3);
         game.PopupManager.CloseAllPopups(instant: true);
         return started;
