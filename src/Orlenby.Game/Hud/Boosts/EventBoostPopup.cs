@@ -110,7 +110,14 @@ public sealed class EventBoostPopup : Popup
     private void Describe(BoostType boostType, ILocalizedString format)
     {
         var milestonesEvent = _milestonesEvent!;
-        _eventImage.Initialize(milestonesEvent.EventAsset, RequestableAssetEventUtilities.GetBoostBanner(boostType));
+        var banner = RequestableAssetEventUtilities.GetBoostBanner(boostType);
+
+        // A pack without the boost's banner keeps the plain picture.
+        if (milestonesEvent.EventAsset?.LoadAsset(null) is not { } loaded || loaded.TryGetImage(banner, out _, out _))
+        {
+            _eventImage.Initialize(milestonesEvent.EventAsset, banner);
+        }
+
         var currency = milestonesEvent.GetCurrencyName(MilestonesEventCurrencyType.EventPoint);
         var pack = milestonesEvent.EventAsset?.LoadAsset(null);
         var name = pack != null && pack.TryGetText(RequestableAssetEventUtilities.GetCurrencyNameKey(currency), out var text, out _, out _)

@@ -18,6 +18,7 @@ partial class MilestonesEventPopup
     private EventPopupCurrencyBarsCurrencyBarView _eventCurrencyBarView = null!;
     private MilestonesEventPopupRewardsContentView _rewardsContentView = null!;
     private MilestonesEventPopupTasksContentView _tasksContentView = null!;
+    private MilestonesEventPopupMiningContentView _miningContentView = null!;
     private MilestonesEventPopupTabController _tabController = null!;
     private RoutineActionView _eventTimer = null!;
     private BannerGradient _backgroundGradient = null!;
@@ -45,7 +46,8 @@ partial class MilestonesEventPopup
         var pages = Kit.Layers(
             background.Stretched(),
             MilestonesEventPopupRewardsContentView.Build(out popup._rewardsContentView, ContentWidth - 20).Pinned(TextAnchor.MiddleCenter),
-            MilestonesEventPopupTasksContentView.Build(out popup._tasksContentView, ContentWidth - 20).Pinned(TextAnchor.MiddleCenter))
+            MilestonesEventPopupTasksContentView.Build(out popup._tasksContentView, ContentWidth - 20).Pinned(TextAnchor.MiddleCenter),
+            MilestonesEventPopupMiningContentView.Build(out popup._miningContentView).Pinned(TextAnchor.MiddleCenter))
             .Named("Pages").Sized(ContentWidth, ContentHeight);
         var window = Kit.Window(
             WindowWidth.Full,

@@ -1,5 +1,6 @@
 using Orlenby.App;
 using Orlenby.App.Performance;
+using Orlenby.Economy;
 using Orlenby.Events;
 using Orlenby.Milestones.Art;
 using Orlenby.Milestones.Organizers;
@@ -10,7 +11,6 @@ using Orlenby.Ui.EventArt;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Effects.Flights;
-using Orlenby.Economy;
 
 namespace Orlenby.Milestones.EventScreen;
 
@@ -69,6 +69,8 @@ public sealed partial class MilestonesEventPopup : Popup, ICurrencyAnimatorTarge
 
     public TaskViews.MilestonesEventPopupTasksContentView TasksContentView => _tasksContentView;
 
+    public MilestonesEventPopupMiningContentView MiningContentView => _miningContentView;
+
     int ICurrencyAnimatorTargetFinder.Priority => 3;
 
     bool ICurrencyAnimatorTargetFinder.IsActive => IsOpened;
@@ -81,6 +83,7 @@ public sealed partial class MilestonesEventPopup : Popup, ICurrencyAnimatorTarge
         _eventCurrencyBarView.Initialize(PopupManager, game.GameState);
         _rewardsContentView.Initialize(PopupManager, game.TutorialManager, FireAnimationStartedEvent, FireAnimationCompletedEvent);
         _tasksContentView.Initialize(PopupManager, game.GameState);
+        _miningContentView.Initialize(PopupManager, game.GameState);
         _tabController.Initialize();
         _tabController.TabChangedEvent += OnTabChanged;
         CurrencyAnimator.Instance?.RegisterCurrencyAnimationTargetFinder(this);
@@ -97,6 +100,7 @@ public sealed partial class MilestonesEventPopup : Popup, ICurrencyAnimatorTarge
         var order = Canvas.SortingOrder;
         _rewardsContentView.UpdateSortingOrder(order);
         _tasksContentView.UpdateSortingOrder(order);
+        _miningContentView.UpdateSortingOrder(order);
     }
 
     public void SwitchTab(MilestonesEventTab tab) => _tabController.SelectTab(tab);
@@ -104,6 +108,15 @@ public sealed partial class MilestonesEventPopup : Popup, ICurrencyAnimatorTarge
     public Box? GetTabMask(MilestonesEventTab tab) => _tabController.GetTab(tab)?.TutorialMaskTarget;
 
     public MilestonesEventPopupContentTabView? GetTab(MilestonesEventTab tab) => _tabController.GetTab(tab);
+
+    public bool TryGetMiningMinigameTileView(
+        Mining.MilestonesEventMiningMinigameTile targetTile, out MiningViews.Tiles.MilestonesEventMiningMinigameTileView? targetTileView) =>
+        _miningContentView.TryGetTileView(targetTile, out targetTileView);
+
+    public bool TryGetMiningMinigameClearActionButtonView(
+        Mining.Balancing.MilestonesEventMiningMinigameClearActionProperties targetClearAction,
+        out MiningViews.Tools.MilestonesEventMiningMinigameClearActionButtonView? clearActionButtonView) =>
+        _miningContentView.TryGetClearActionButtonView(targetClearAction, out clearActionButtonView);
 
     public Box? GetFirstCollectableRewardMaskTransform() => _rewardsContentView.GetFirstCollectableRewardMaskTransform();
 
@@ -134,6 +147,7 @@ public sealed partial class MilestonesEventPopup : Popup, ICurrencyAnimatorTarge
         {
             MilestonesEventTab.Rewards => _rewardsContentView,
             MilestonesEventTab.Tasks => _tasksContentView,
+            MilestonesEventTab.Mining => _miningContentView,
             _ => null,
         };
         _activeContentView?.Show(_shouldShowGoldPassAnimation);
@@ -179,6 +193,11 @@ public sealed partial class MilestonesEventPopup : Popup, ICurrencyAnimatorTarge
                 _milestonesEvent, tasks, art.TasksVisualsData, art.ButtonStyleData, SwitchTab, SubscribeCurrencyBar, UnsubscribeCurrencyBar);
         }
 
+        if (_milestonesEvent.MiningModule is { } mining)
+        {
+            _miningContentView.Setup(_milestonesEvent, mining.MiningMinigame, Canvas.SortingOrder);
+        }
+
         OpenTab(_milestonesEventPopupRequest.Tab ?? _milestonesEvent.SelectedTab);
         UpdateEventCurrencyBar();
         _touchReceiver.Interactable = !_rewardsContentView.IsAnimating;
@@ -195,6 +214,11 @@ public sealed partial class MilestonesEventPopup : Popup, ICurrencyAnimatorTarge
         if (HasTasks)
         {
             _tasksContentView.Release();
+        }
+
+        if (HasMining)
+        {
+            _miningContentView.Release();
         }
 
         Unsubscribe();

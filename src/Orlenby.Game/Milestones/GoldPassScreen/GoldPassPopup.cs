@@ -128,7 +128,7 @@ public sealed partial class GoldPassPopup : Popup
         yield return Wait.Until(() => _scrollRect.Box.Rect.Width > 0);
         _scrollRect.HorizontalPosition = 1;
         yield return Wait.Seconds(ScrollWaitTime);
-        for (var elapsed = 0f; elapsed < ScrollTime; )
+        for (var elapsed = 0f; elapsed < ScrollTime;)
         {
             elapsed += FrameTime.Delta;
             var curve = ScrollTime <= 0 ? 0 : ScrollCurve.Evaluate(Math.Clamp(elapsed / ScrollTime, 0, 1));

@@ -68,7 +68,7 @@ public abstract class GoldPassRewardFrameView : BoxComponent, IObjectPoolElement
         var column = Kit.Column(
             banner,
             picture,
-            Kit.Text(out view._titleText, TextLook.Strong).Wide(width - 24),
+            Kit.Text(out view._titleText, TextLook.Strong with { Wraps = true }).Wide(width - 20),
             withSubtitle ? Kit.Text(out view._subtitleText, TextLook.Small).Wide(width - 24) : null)
             .Spaced(Gap.Tiny).Aligned(TextAnchor.MiddleCenter).Padded(10);
         return Kit.Layers(Kit.Image(out view._backgroundImage, "ui/milestones/gold-pass/frame-default").Stretched(), column)

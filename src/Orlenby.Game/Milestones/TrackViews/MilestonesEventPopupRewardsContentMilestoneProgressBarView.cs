@@ -57,7 +57,7 @@ public sealed class MilestonesEventPopupRewardsContentMilestoneProgressBarView :
             Kit.Image(out view._fillImageLarge, "ui/milestones/fair/knob", ImageMode.Fit).Stretched(),
             Kit.Text(out view._milestoneAmountText, TextLook.OutlinedSmall).Pinned(TextAnchor.MiddleCenter),
             Kit.Icon("icons/misc/check", 30).Named("Checkmark").Pinned(TextAnchor.MiddleCenter).As(out view._checkmarkIcon).Hidden())
-            .Named("Knob").Sized(KnobSize).Pinned(TextAnchor.MiddleRight, -4);
+            .Named("Knob").Sized(KnobSize).Pinned(TextAnchor.MiddleRight, -KnobSize / 2);
         view._skipButton = Kit.SmallButton("SkipMilestone", ButtonLook.Gold, "skip", view.OnSkipButtonClicked)
             .Pinned(TextAnchor.MiddleCenter).Hidden();
         return Kit.Layers(bar, view._startBar, knob, view._skipButton).Named("ProgressBar").Sized(width, Height).With(view);

@@ -35,16 +35,22 @@ internal sealed class MilestonesGallery : IGallery
             run.Wait(5.5);
             run.Tap("FreePassReward/Reward");
         });
-        if (type is EventType.GrandSafari or EventType.FossilHunt)
+        if (type == EventType.GrandSafari)
         {
             yield return new($"{prefix}-tasks", run => Open(run, StartUnderway(run, type), MilestonesEventTab.Tasks)) { SettleSeconds = 2 };
+        }
+
+        if (type == EventType.FossilHunt)
+        {
+            yield return new($"{prefix}-mine", run => Open(run, StartUnderway(run, type), MilestonesEventTab.Mining)) { SettleSeconds = 2 };
         }
 
         yield return new($"{prefix}-gold-pass", run =>
         {
             var started = StartUnderway(run, type);
             started.OpenGoldPassPopup();
-        }) { SettleSeconds = 3.5 };
+        })
+        { SettleSeconds = 3.5 };
         yield return new($"{prefix}-skip", run =>
         {
             var started = StartUnderway(run, type);
@@ -70,7 +76,8 @@ internal sealed class MilestonesGallery : IGallery
 
             run.Game.PopupManager.RequestSinglePopup(new MilestonesEventLastChancePopupRequest(
                 started, started.MilestonesEventProperties!.GoldPassProperties, reward, () => { }, () => { }, () => { }));
-        }) { SettleSeconds = 3 };
+        })
+        { SettleSeconds = 3 };
     }
 
     /// <summary>The items of the first page, as each kind's organizer lists them.</summary>

@@ -5,6 +5,7 @@ using Orlenby.Milestones;
 using Orlenby.Milestones.Kinds;
 using Orlenby.Milestones.Organizers;
 using Orlenby.Milestones.Requests;
+using Orlenby.Server.Content;
 
 namespace Orlenby.Driver.Gallery.Milestones;
 
@@ -20,9 +21,13 @@ internal static class MilestonesShowcase
 
     public static IMilestonesEvent Start(GameRun run, EventType type)
     {
-        var game = run.EnterGame();
-        var lines = Lines(RootOf(type), type is EventType.GrandSafari or EventType.FossilHunt);
-        var pack = "showcase-" + type;
+        run.EnterGame();
+        Events.EventScreensGallery.InstallPacks(run);
+        var pack = PackOf(type);
+        var round = ServerContent.Load(null).LiveOps.Events.FirstOrDefault(entry => entry.Pack == pack);
+        var lines = round?.Properties is { Count: > 0 } authored
+            ? [.. authored]
+            : Lines(RootOf(type), type is EventType.GrandSafari or EventType.FossilHunt);
         EventSpecs specs = type switch
         {
             EventType.GrandSafari => new GrandSafariEventSpecs("showcase", 6001, pack, lines),
@@ -33,7 +38,7 @@ internal static class MilestonesShowcase
         var organizer = Events.ShowcaseOrganizer.Add(run, type, specs, startsIn: 0, runsFor: 9 * Day);
         var started = (IMilestonesEvent)organizer.Event!;
         run.Wait(0.3);
-        game.PopupManager.CloseAllPopups(instant: true);
+        run.Game.PopupManager.CloseAllPopups(instant: true);
         return started;
     }
 
@@ -59,6 +64,14 @@ internal static class MilestonesShowcase
         run.Game.PopupManager.RequestSinglePopup(new MilestonesEventPopupRequest((EventBase)milestonesEvent, milestonesEvent, tab));
         run.Wait(0.2);
     }
+
+    private static string PackOf(EventType type) => type switch
+    {
+        EventType.GrandSafari => "grand-safari",
+        EventType.FossilHunt => "fossil-hunt",
+        EventType.SunkenTreasures => "sunken-treasures",
+        _ => "zoo-fair",
+    };
 
     private static string RootOf(EventType type) => type switch
     {
