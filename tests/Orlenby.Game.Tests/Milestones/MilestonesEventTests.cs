@@ -7,6 +7,7 @@ using Orlenby.Milestones.Requests;
 using Orlenby.Milestones.Track;
 using Orlenby.Saves;
 using Orlenby.Tests.Events;
+using Orlenby.Texts;
 
 namespace Orlenby.Tests.Milestones;
 
@@ -153,6 +154,47 @@ public sealed class MilestonesEventTests
     }
 
     [Fact]
+    public void TheGoldPassBoughtAtTheLastChanceHandsOutItsRewardsFirstAndThenTheFreeOnes()
+    {
+        using var game = new MilestonesTestGame();
+        var fair = game.Start(seconds: 60);
+        game.EarnPoints(320);
+        game.Test.Pass(TimeSpan.FromMinutes(2));
+        var lastChance = Assert.IsType<MilestonesEventLastChancePopupRequest>(game.Popups.TopPopupRequest);
+        lastChance.OnOfferConfirmed();
+
+        // The purchase is consumed first; then the popup reports it.
+        fair.SetGoldPassPurchased();
+        lastChance.OnOfferPurchased();
+        var gold = game.CollectTopReward()!;
+        Assert.Equal(30, gold.Reward!.Currencies.GetValue("Gold"));
+        Assert.Equal(Localization.Key("here_are_the_gold_pass_rewards_you_just_unlocked").Translate(), gold.SubTitleText!.Translate());
+        Assert.False(game.Popups.IsPopupRequested(lastChance));
+        lastChance.OnOfferHandled();
+        game.Test.Run(0.1);
+
+        game.FinishEndSequence();
+        Assert.Null(game.Event);
+        Assert.True(fair.Milestones.Count == 0);
+        game.Test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void BuyingThePassWhileTheLastChanceWaitsDropsItAndGoesOnToTheEndOffer()
+    {
+        using var game = new MilestonesTestGame();
+        var fair = game.Start(seconds: 60);
+        game.EarnPoints(320);
+        game.Test.Pass(TimeSpan.FromMinutes(2));
+        Assert.IsType<MilestonesEventLastChancePopupRequest>(game.Popups.GetAllRequests().Find(request => request is MilestonesEventLastChancePopupRequest));
+
+        // The pass bought from its own popup before the last-chance popup opened.
+        fair.SetGoldPassPurchased();
+        Assert.Contains(game.Popups.GetAllRequests(), request => request is MilestonesEventEndPopupRequest);
+        Assert.False(game.Popups.GetAllRequests().Find(request => request is MilestonesEventLastChancePopupRequest)?.IsValid ?? false);
+    }
+
+    [Fact]
     public void QuittingBeforeCollectingTheEndRewardsOffersThemAgain()
     {
         using var game = new MilestonesTestGame();
@@ -208,6 +250,43 @@ public sealed class MilestonesEventTests
 
         Assert.False(fair.ShouldConsumeProduct(product));
         Assert.False(fair.ShouldConsumeProduct(GoldPassProduct("someOtherPass")));
+    }
+
+    [Fact]
+    public void TheFossilHuntCountsItsMaterialsSellsMoreAndTakesTheAmberOfTheMine()
+    {
+        using var game = new MilestonesTestGame();
+        var lines = File.ReadAllLines(Path.Combine(RepositoryFolder(), "content", "liveops", "fossil-hunt.properties"))
+            .Where(line => line.Length > 0 && !line.StartsWith('#')).ToList();
+        var hunt = (FossilHuntEvent)game.Test.Game.EventDirector.StartEvent(
+            EventType.FossilHunt, 86400, new FossilHuntEventSpecs("R-4003", 4003, null, lines))!;
+        Assert.Equal(MilestonesEventTab.Mining, hunt.SelectedTab);
+        Assert.Contains(CurrencyType.FossilHuntEventThirdMaterial, hunt.EventCurrencies);
+        Assert.Equal(Currency.Invalid, hunt.GetCurrency(MilestonesEventCurrencyType.MinigameRequirementPoint));
+
+        var mining = hunt.MiningModule!;
+        Assert.False(mining.HasMiningCurrencies);
+        game.State.EarnCurrencies(Currencies.Parse("[FossilHuntEventFirstMaterial,3,FossilHuntEventThirdMaterial,2]"), CurrenciesEarnedReason.UnitTest);
+        Assert.Equal(5, mining.TotalMiningCurrencies);
+        hunt.HandleGetMoreMaterials()!();
+        Assert.IsType<Orlenby.Shop.Deals.Groups.CurrenciesDealPopupRequest>(game.Popups.GetAllRequests().Last());
+
+        // The mine pays its amber into the event's wallet, which is what the milestones follow.
+        game.State.EarnCurrencies(new Currency(CurrencyType.FossilHuntEventPoint, hunt.Milestones[0].MilestoneTarget), CurrenciesEarnedReason.FossilHuntEvent);
+        Assert.Equal(MilestonesEventMilestoneState.Pending, hunt.Milestones[0].State);
+        Assert.NotEmpty(mining.MiningMinigame.TileRows);
+        game.Test.AssertNoErrors();
+    }
+
+    private static string RepositoryFolder()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(folder!.FullName, "Orlenby.slnx")))
+        {
+            folder = folder.Parent;
+        }
+
+        return folder.FullName;
     }
 
     private static Orlenby.Shop.Products.TRVStoreProduct GoldPassProduct(string gameProductName)
