@@ -63,6 +63,38 @@ public sealed class MilestonesModuleTests
     }
 
     [Fact]
+    public void ActionsDropTheEventsCurrencyUntilTheLastMilestoneIsReachedAndABoostMultipliesIt()
+    {
+        string[] lines =
+        [
+            .. Boosts,
+            "zooFairEvent.feeding.type = actionBasedEventReward",
+            "zooFairEvent.feeding.actionType = FeedAnimals",
+            "zooFairEvent.feeding.reward = ZooFairEventPoint,3",
+            "zooFairEvent.feeding.minSpawnChance = 1",
+            "zooFairEvent.feeding.maxSpawnChance = 1",
+        ];
+        using var game = new MilestonesTestGame();
+        var fair = game.Schedule(lines, seconds: 86400);
+        var (spawner, roster) = (game.Test.Game.ActionBasedEventRewardSpawner, game.Test.Game.EventRoster);
+        Assert.True(spawner.IsSubscribed(fair.Identifier));
+        var dropped = Assert.Single(spawner.TrySpawnRewards(Orlenby.Events.ActionType.FeedAnimals, []));
+
+        WatchVideo(game.Test, () => fair.BoostsModule!.WatchVideo(null));
+        var points = game.Points;
+        Assert.Equal(6, dropped.Collect().Value);
+        Assert.Equal(points + 6, game.Points);
+
+        var lying = new Orlenby.Events.ActionRewards.ActionBasedEventReward(fair.Identifier, new Currency(CurrencyType.ZooFairEventPoint, 3), game.State, roster, false);
+        var suspended = false;
+        lying.RewardSuspendedEvent += _ => suspended = true;
+        game.EarnPoints(600);
+        Assert.True(suspended);
+        Assert.False(spawner.IsSubscribed(fair.Identifier));
+        Assert.Empty(spawner.TrySpawnRewards(Orlenby.Events.ActionType.FeedAnimals, []));
+    }
+
+    [Fact]
     public void TheDailyCountOfBoostsGoesBackToNoneAtEveryMidnightOfALongSession()
     {
         using var game = new MilestonesTestGame();
