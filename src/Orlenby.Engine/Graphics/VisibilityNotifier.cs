@@ -16,6 +16,13 @@ public sealed class VisibilityNotifier : Component
 
     public bool IsVisible { get; private set; }
 
+    /// <summary>The drawable it watches; the one on its node unless another is given.</summary>
+    public Drawable? Watched
+    {
+        get => _drawable;
+        set => _drawable = value;
+    }
+
     /// <summary>Compares what each camera sees with what it saw in the last frame.</summary>
     internal static void Step()
     {
@@ -38,7 +45,7 @@ public sealed class VisibilityNotifier : Component
         }
     }
 
-    protected override void OnCreated() => _drawable = Node.Find<Drawable>();
+    protected override void OnCreated() => _drawable ??= Node.Find<Drawable>();
 
     private protected override void OnRunningChanged()
     {

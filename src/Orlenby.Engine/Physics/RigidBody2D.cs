@@ -1,17 +1,17 @@
 namespace Orlenby.Engine.Physics;
 
 /// <summary>
-/// Moves its node as a body thrown in the plane of the screen: it falls with gravity and turns at the speed that torque gave it.
-/// It does nothing while it is not simulated.
+/// Moves its node as a body thrown in the plane of its parent, in its parent's units: it falls with gravity and turns at the speed
+/// that torque gave it. It does nothing while it is not simulated.
 /// </summary>
 public sealed class RigidBody2D : Component
 {
-    /// <summary>World units a second squared.</summary>
+    /// <summary>Units a second squared.</summary>
     public static Vector2 Gravity { get; set; } = new(0, -9.81f);
 
     public bool Simulated { get; set; }
 
-    /// <summary>World units a second.</summary>
+    /// <summary>Units a second.</summary>
     public Vector2 Velocity { get; set; }
 
     /// <summary>Degrees a second, counter-clockwise.</summary>
@@ -40,7 +40,7 @@ public sealed class RigidBody2D : Component
 
         var delta = FrameTime.Delta;
         Velocity += Gravity * GravityScale * delta;
-        Node.Position += new Vector3(Velocity * delta, 0);
+        Node.LocalPosition += new Vector3(Velocity * delta, 0);
         Node.Angle += AngularVelocity * delta;
     }
 }

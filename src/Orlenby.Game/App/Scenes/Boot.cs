@@ -2,6 +2,7 @@ using Orlenby.Ads.House;
 using Orlenby.Ads.HouseViews;
 using Orlenby.App.Splash;
 using Orlenby.App.Welcome;
+using Orlenby.Aquarium.DiveViews;
 using Orlenby.Aquarium.Views;
 using Orlenby.Services.Reports.Reporter;
 using Orlenby.Texts.Audio.Players;
@@ -30,5 +31,6 @@ public static class Boot
         Stage.Register(SceneNames.Loading, () => TRVLoader.Template.Instantiate().Node);
         Stage.Register(SceneNames.Game, () => GameBootstrapper.Template.Instantiate().Node);
         AquaWorldBootstrapper.Register();
+        AquaWorldSunkenTreasureScene.Register();
     }
 }

@@ -1,6 +1,7 @@
 using Orlenby.App;
 using Orlenby.App.SubScenes;
 using Orlenby.Aquarium.Decorations;
+using Orlenby.Aquarium.MiniGames;
 using Orlenby.Aquarium.Overview;
 using Orlenby.Aquarium.Tanks;
 using Orlenby.Hud;
@@ -42,7 +43,7 @@ public sealed partial class AquaWorldHUDView : BaseHUDView
         _cashBar.Initialize(PopupManager, game.GameState, game.ShopManager);
         _regeneratableCurrencyBar.Initialize(_gig.RegeneratableCurrencies, PopupManager, game.GameState, _gig.CurrenciesDeals);
         _shopButtonView.Initialize(_gig.ObjectsManager, PopupManager, ForceDeselectObject);
-        _miniGamesButtonView.Initialize(_gig.MiniGames, ForceDeselectObject);
+        _miniGamesButtonView.Initialize(_gig.MiniGames, OnMiniGamesClicked);
         _warehouseButtonView.Initialize(_gig.WarehouseManager, PopupManager, ForceDeselectObject);
         _feedButtonView.Initialize(() => _aquarium?.TryFeedFish(), ForceDeselectObject);
         _targetFinder.Initialize();
@@ -64,6 +65,9 @@ public sealed partial class AquaWorldHUDView : BaseHUDView
             PopupManager.RequestSinglePopup(new SceneTransitionPopupRequest(_sceneManager, SceneOperationType.Unload));
         }
     });
+
+    public void OnMiniGamesClicked() =>
+        ExecuteButtonAction(() => PopupManager.RequestInActiveSequence(new AquaWorldMiniGameSelectionPopupRequest()));
 
     public void OnPhotoModeClicked() => ExecuteButtonAction(() => PopupManager.RequestSinglePopup(new PhotoModePopupRequest()));
 

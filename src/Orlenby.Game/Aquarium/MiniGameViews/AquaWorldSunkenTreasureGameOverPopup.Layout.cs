@@ -1,0 +1,75 @@
+using Orlenby.Ads.Views;
+using Orlenby.Economy;
+using Orlenby.Hud.Bars;
+using Orlenby.Ui.Amounts;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Toolkit;
+
+namespace Orlenby.Aquarium.MiniGameViews;
+
+partial class AquaWorldSunkenTreasureGameOverPopup
+{
+    private readonly List<Image> _sureIcons = [];
+    private TRVText _title = null!;
+    private Box _askContinueView = null!;
+    private TRVText _collectedText = null!;
+    private Image _askIcon = null!;
+    private TRVText _askAmount = null!;
+    private TRVText _encouragementText = null!;
+    private Box _areYouSureView = null!;
+    private TRVText _sureSubtitle = null!;
+    private TRVText _currentRewardText = null!;
+    private TRVText _maximumRewardText = null!;
+    private TRVText _collectMoreText = null!;
+    private Box _paidContinue = null!;
+    private Box _instantContinueButton = null!;
+    private CurrencyView _continuePrice = null!;
+    private WatchVideoButton _videoButton = null!;
+    private Box _tutorialContinue = null!;
+    private Box _quitGame = null!;
+    private Box _closeButton = null!;
+    private HUDCurrencyBar _goldBar = null!;
+
+    public static Template<AquaWorldSunkenTreasureGameOverPopup> Template { get; } = new(popup =>
+    {
+        // Its own close button, which the tutorial's retry hides.
+        var window = Kit.Window(WindowWidth.Medium, null,
+            Kit.Ribbon(out popup._title, Accent.Blue),
+            Kit.CloseButton(popup.OnCloseClicked).As(out popup._closeButton).Pinned(TextAnchor.UpperRight, -18, -18),
+            Kit.Column(
+                    Kit.Text(out popup._collectedText, TextLook.Strong).Aligned(TextAnchor.MiddleCenter).FillWidth(),
+                    Kit.Row(Kit.Icon(out popup._askIcon, 84), Kit.Text(out popup._askAmount, TextLook.Big).Named("Collected")).Spaced(Gap.Small),
+                    Kit.Text(out popup._encouragementText, TextLook.Body).Aligned(TextAnchor.MiddleCenter).FillWidth())
+                .Named("AskContinue").Spaced(Gap.Small).FillWidth().As(out popup._askContinueView),
+            Kit.Column(
+                    Kit.Text(out popup._sureSubtitle, TextLook.Strong).Aligned(TextAnchor.MiddleCenter).FillWidth(),
+                    Kit.Row(
+                            SureIcon(popup), Kit.Text(out popup._currentRewardText, TextLook.Big).Named("Kept"),
+                            Kit.Icon("ui/glyphs/right", 40),
+                            SureIcon(popup), Kit.Text(out popup._maximumRewardText, TextLook.Big).Named("Possible"))
+                        .Spaced(Gap.Small),
+                    Kit.Text(out popup._collectMoreText, TextLook.Body).Aligned(TextAnchor.MiddleCenter).FillWidth())
+                .Named("AreYouSure").Spaced(Gap.Small).FillWidth().As(out popup._areYouSureView),
+            Kit.Row(
+                    Kit.Button("ContinueNow", ButtonLook.Gold, popup.OnInstantContinuePressed,
+                            Kit.ButtonText(out _).Saying("continue"), Kit.Price(out popup._continuePrice, 36))
+                        .As(out popup._instantContinueButton),
+                    WatchVideoButton.Build(out popup._videoButton, "ContinueVideo", "continue"))
+                .Named("PaidContinue").Spaced(Gap.Medium).As(out popup._paidContinue),
+            Kit.Button("TutorialContinue", ButtonLook.Green, "one_free_retry", popup.OnTutorialContinuePressed)
+                .As(out popup._tutorialContinue),
+            Kit.Row(
+                    Kit.Button("Quit", ButtonLook.Red, "quit", popup.OnCloseClicked),
+                    Kit.Button("Resume", ButtonLook.Green, "continue", popup.OnAreYouSureContinuePressed))
+                .Named("QuitGame").Spaced(Gap.Medium).As(out popup._quitGame),
+            HUDCurrencyBar.Build(out popup._goldBar, CurrencyType.Gold).Docked(TextAnchor.UpperRight, 0, 86));
+        return window;
+    });
+
+    private static Box SureIcon(AquaWorldSunkenTreasureGameOverPopup popup)
+    {
+        var icon = Kit.Icon(out var image, 56);
+        popup._sureIcons.Add(image);
+        return icon;
+    }
+}

@@ -1,0 +1,151 @@
+using Orlenby.Ads;
+using Orlenby.App;
+using Orlenby.Aquarium.MiniGames;
+using Orlenby.Economy;
+using Orlenby.Economy.Art;
+using Orlenby.Texts.Assets;
+using Orlenby.Tutorials;
+using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
+
+namespace Orlenby.Aquarium.MiniGameViews;
+
+/// <summary>
+/// The question after a stopped dive: go on for gold or a video, for free after a pause or in the tutorial, or stop and keep half.
+/// It shows an <see cref="AquaWorldSunkenTreasureGameOver"/> and forwards the presses to it.
+/// </summary>
+[Shows<AquaWorldSunkenTreasureGameOverPopupRequest>]
+public sealed partial class AquaWorldSunkenTreasureGameOverPopup : Popup
+{
+    private BaseVideoAdsManager _videoAdsManager = null!;
+    private GameState _gameState = null!;
+    private AquaWorldSunkenTreasureGameOver? _choice;
+    private TutorialManager _tutorialManager = null!;
+
+    public override string AnalyticsScreenName => "milestones_event_minigame_gameover";
+
+    public GameOverPopupState State => _choice?.State ?? GameOverPopupState.AskContinue;
+
+    /// <summary>The button that continues at once, for the tutorial's pointer.</summary>
+    public Box ContinueMaskTransform => _instantContinueButton;
+
+    /// <summary>The dive's tutorial stops a dive only at its first hit, to offer its free retry.</summary>
+    private bool IsTutorialRetry => _tutorialManager.ActiveTutorial?.TutorialType == TutorialType.SunkenTreasureMiniGame;
+
+    public override void Initialize(Model model, PopupViewModel popupViewModel)
+    {
+        base.Initialize(model, popupViewModel);
+        (_videoAdsManager, _gameState, _tutorialManager) = (model.Game!.VideoAds1Manager, model.Game.GameState, model.Game.TutorialManager);
+        _goldBar.Initialize(PopupManager, _gameState);
+        _title.LocalizedString = Localization.Key("game_over");
+    }
+
+    public override void OnCloseClicked() => _choice?.Close();
+
+    public override void OnBackButtonPressed() => OnCloseClicked();
+
+    public void OnInstantContinuePressed() => _choice?.InstantContinue();
+
+    public void OnContinueWatchVideoPressed()
+    {
+        if (_choice is { } choice && choice.Minigame.CanWatchVideoForContinue())
+        {
+            _videoAdsManager.ShowAd(choice.VideoWatched, VideoSource.SunkenTreasuresMinigameContinue);
+        }
+    }
+
+    public void OnAreYouSureContinuePressed() => _choice?.AreYouSureContinue();
+
+    public void OnTutorialContinuePressed() => _choice?.TutorialContinue();
+
+    protected override void OnPopupOpen(PopupRequest request)
+    {
+        Forget();
+        var wanted = GetRequest<AquaWorldSunkenTreasureGameOverPopupRequest>();
+        _choice = new AquaWorldSunkenTreasureGameOver(wanted, IsTutorialRetry, _ => ClosePopup());
+        _choice.StateChangedEvent += UpdateVisuals;
+        wanted.Minigame.ResetProcessUpdatedEvent += OnResetProcessUpdated;
+        InitializeAskContinue(wanted.Minigame);
+        InitializeAreYouSure(wanted.Minigame);
+        _goldBar.Setup();
+        UpdateVisuals();
+    }
+
+    protected override void OnPopupClose(bool instant)
+    {
+        Forget();
+        base.OnPopupClose(instant);
+    }
+
+    protected override void OnDestroyed()
+    {
+        Forget();
+        base.OnDestroyed();
+    }
+
+    private void Forget()
+    {
+        if (_choice is { } choice)
+        {
+            choice.StateChangedEvent -= UpdateVisuals;
+            choice.Minigame.ResetProcessUpdatedEvent -= OnResetProcessUpdated;
+            _choice = null;
+        }
+
+        _goldBar.Release();
+        _videoButton.Hide();
+        _videoButton.Deinitialize();
+    }
+
+    private void OnResetProcessUpdated(Foundation.Scheduling.RoutineAction process) => UpdateVisuals();
+
+    private void InitializeAskContinue(AquaWorldSunkenTreasureMiniGame minigame)
+    {
+        var type = minigame.DefaultCollectableCurrencyType;
+        var name = type.ToLocalization(plural: true);
+        _collectedText.LocalizedString = Localization.FormatKey("0_collected", name);
+        _askIcon.Sprite = CurrencySpriteAssetCollection.GetCurrencySprite(type, CurrencySpriteSize.Large);
+        _askAmount.LocalizedString = Localization.Integer(minigame.PlayModule?.Points ?? 0);
+        _encouragementText.LocalizedString = Localization.FormatKey("dont_give_up_continue_to_collect_more_0", name);
+    }
+
+    private void InitializeAreYouSure(AquaWorldSunkenTreasureMiniGame minigame)
+    {
+        var type = minigame.DefaultCollectableCurrencyType;
+        var name = type.ToLocalization(plural: true);
+        _sureSubtitle.LocalizedString = Localization.FormatKey("if_you_stop_now_the_amount_of_0_will_be_halved", name);
+        foreach (var icon in _sureIcons)
+        {
+            icon.Sprite = CurrencySpriteAssetCollection.GetCurrencySprite(type, CurrencySpriteSize.Medium);
+        }
+
+        _currentRewardText.LocalizedString = Localization.Integer(minigame.CurrentReward?.Currencies.GetValue(type) ?? 0);
+        _maximumRewardText.LocalizedString = Localization.Integer(minigame.PlayModule?.Points ?? 0);
+        _collectMoreText.LocalizedString = Localization.FormatKey("continue_to_collect_more_0", name);
+    }
+
+    private void UpdateVisuals()
+    {
+        if (_choice is not { } choice)
+        {
+            return;
+        }
+
+        _askContinueView.SetActive(choice.ShowsAskContinue);
+        _areYouSureView.SetActive(!choice.ShowsAskContinue);
+        _paidContinue.SetActive(choice.ShowsPaidContinue);
+        _tutorialContinue.SetActive(choice.ShowsTutorialContinue);
+        _quitGame.SetActive(choice.ShowsQuitGame);
+        _closeButton.SetActive(!choice.ShowsTutorialContinue);
+        var minigame = choice.Minigame;
+        _videoButton.Initialize(
+            _videoAdsManager, PopupManager, OnContinueWatchVideoPressed,
+            minigame.CanWatchVideoForContinue() ? null : minigame.NextVideoLimitResetUTCDateTime);
+        if (choice.ShowsPaidContinue)
+        {
+            _videoButton.Show();
+        }
+
+        _continuePrice.Initialize(minigame.ContinueCost);
+    }
+}

@@ -1,0 +1,100 @@
+using Orlenby.App;
+using Orlenby.Aquarium.DiveViews;
+using Orlenby.Aquarium.MiniGames;
+using Orlenby.Aquarium.MiniGameViews;
+using Orlenby.Economy;
+
+namespace Orlenby.Driver.Gallery.Aquarium;
+
+/// <summary>The aquarium's dive: its choice of games, its preparation, the dive itself at its moments, and its questions.</summary>
+internal sealed class DiveGallery : IGallery
+{
+    public IEnumerable<GalleryScene> Scenes =>
+    [
+        new("dive-selection", run => Open(run, _ => new AquaWorldMiniGameSelectionPopupRequest())),
+        new("dive-prepare", run => Open(run, game =>
+        {
+            game.GameState.EarnCurrencies(new Currency(CurrencyType.Magnet, 2), CurrenciesEarnedReason.TutorialGift);
+            return new AquaWorldMiniGamePreparePopupRequest(Dive(game));
+        })),
+        new("dive-information", run => Open(run, _ => new AquaWorldSunkenTreasuresInformationPopupRequest())),
+        new("dive-power-ups", run => Open(run, game =>
+        {
+            var popup = Dive(game);
+            var rows = popup.MinigameProperties.AllPowerUpProperties
+                .Select(powerUp => AquaWorldSunkenTreasuresInformationPopup.Describe(powerUp, popup, game.PopupManager)).ToList();
+            return new AquaWorldPowerUpsInformationPopupRequest(Orlenby.Texts.Localization.Key("sunken_treasures"), rows);
+        })),
+        new("dive-start", run => StartDive(run)),
+        new("dive-mid-helmet", run => Play(run, 3.2, CurrencyType.Helmet)),
+        new("dive-mid-magnet", run => Play(run, 3.2, CurrencyType.Magnet)),
+        new("dive-mid-slow-motion", run => Play(run, 3.2, CurrencyType.SlowMotion)),
+        new("dive-crash", run =>
+        {
+            var game = Play(run, 1.5);
+            var dive = Dive(game).PlayModule!;
+            dive.Points = 7;
+            dive.InterruptGame();
+            run.Wait(1.8);
+        }),
+        new("dive-paused", run =>
+        {
+            var game = Play(run, 1.5);
+            Dive(game).PlayModule!.PauseGame();
+            run.Wait(0.8);
+        }),
+        new("dive-finish", run =>
+        {
+            var game = Play(run, 1.5);
+            var dive = Dive(game).PlayModule!;
+            dive.Points = 24;
+            dive.FinishGame();
+            run.Wait(1.2);
+        }),
+        new("dive-reward", run =>
+        {
+            var game = Play(run, 1.5);
+            var dive = Dive(game).PlayModule!;
+            dive.Points = 24;
+            dive.FinishGame();
+            run.WaitUntil(() => dive.State == MinigameState.FinishedOutro, "the diver's finish", 10);
+            run.Wait(1);
+        }),
+    ];
+
+    private static AquaWorldSunkenTreasureMiniGame Dive(Game game) => (AquaWorldSunkenTreasureMiniGame)game.AquaWorldGiG.MiniGames[0];
+
+    private static void Open(GameRun run, Func<Game, Orlenby.Ui.Popups.Queue.PopupRequest> request)
+    {
+        var game = run.EnterAquarium();
+        game.GameState.EarnCurrencies(new Currency(CurrencyType.DiveKit, 3), CurrenciesEarnedReason.TutorialGift);
+        game.PopupManager.RequestSinglePopup(request(game));
+        run.Wait(0.8);
+    }
+
+    /// <summary>The dive's screen with its scene, before the play button.</summary>
+    private static Game StartDive(GameRun run, params CurrencyType[] powerUps)
+    {
+        var game = run.EnterAquarium();
+        game.GameState.EarnCurrencies(new Currency(CurrencyType.DiveKit, 3), CurrenciesEarnedReason.TutorialGift);
+        foreach (var powerUp in powerUps)
+        {
+            game.GameState.EarnCurrencies(new Currency(powerUp, 1), CurrenciesEarnedReason.TutorialGift);
+        }
+
+        Dive(game).TryStartGame([.. powerUps.Select(powerUp => new Currency(powerUp, 1))]);
+        run.WaitUntil(() => Stage.FindAll<AquaWorldSunkenTreasureRenderer>().Count > 0, "the dive's scene", 10);
+        run.Wait(1);
+        return game;
+    }
+
+    /// <summary>Presses play and lets the dive run for a while.</summary>
+    private static Game Play(GameRun run, double seconds, params CurrencyType[] powerUps)
+    {
+        var game = StartDive(run, powerUps);
+        run.Tap("Play");
+        run.WaitUntil(() => Dive(game).PlayModule?.State == MinigameState.Running, "the countdown", 10);
+        run.Wait(seconds);
+        return game;
+    }
+}
