@@ -4,12 +4,12 @@ using Orlenby.Economy;
 using Orlenby.Economy.Art;
 using Orlenby.Shop.Deals.Groups;
 using Orlenby.Texts.Assets;
+using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Lists;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Toolkit;
-using Orlenby.Ui.Buttons;
 
 namespace Orlenby.Aquarium.MiniGameViews;
 
