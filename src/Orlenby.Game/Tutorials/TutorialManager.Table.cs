@@ -6,6 +6,7 @@ using Orlenby.Tutorials.FirstBuildings;
 using Orlenby.Tutorials.FirstHabitat;
 using Orlenby.Tutorials.HabitatItems;
 using Orlenby.Tutorials.Intro;
+using Orlenby.Tutorials.Milestones;
 using Orlenby.Tutorials.Story;
 using Orlenby.Tutorials.WorldMap;
 using Orlenby.World.Grid;
@@ -53,6 +54,9 @@ partial class TutorialManager
         new HighlightInventoryTutorial(this),
         new HighlightFestivalTerrainTutorial(this),
         new WorldMapTutorial(this),
+
+        // Timed events
+        new FossilHuntEventTutorial(this),
     ];
 
     private TutorialSequence[] CreateSequences() =>
@@ -78,5 +82,6 @@ partial class TutorialManager
         new(this, HighlightInventorySequence, HighlightInventory),
         new(this, HarbourSequence, Harbour),
         new(this, NewIslandSequence, NewIsland),
+        new(this, FossilHuntSequence, FossilHunt),
     ];
 }

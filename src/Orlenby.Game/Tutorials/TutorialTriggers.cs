@@ -39,6 +39,10 @@ public sealed class TutorialTriggers(TutorialDependencies game, Action tryStartT
         game.IslandsManager.IslandChangedEvent += Fire;
         Stage.SceneLoaded += Fire;
         game.AquaWorldGiG.SceneManager.StateChangedEvent += Fire;
+        if (game.EventDirector is { } events)
+        {
+            events.EventAddedEvent += Fire;
+        }
 
         game.IslandsManager.BuildingAddedEvent += RegisterBuilding;
         game.IslandsManager.BuildingRemovedEvent += UnregisterBuilding;
@@ -57,6 +61,10 @@ public sealed class TutorialTriggers(TutorialDependencies game, Action tryStartT
         game.IslandsManager.IslandChangedEvent -= Fire;
         Stage.SceneLoaded -= Fire;
         game.AquaWorldGiG.SceneManager.StateChangedEvent -= Fire;
+        if (game.EventDirector is { } events)
+        {
+            events.EventAddedEvent -= Fire;
+        }
 
         game.IslandsManager.BuildingAddedEvent -= RegisterBuilding;
         game.IslandsManager.BuildingRemovedEvent -= UnregisterBuilding;

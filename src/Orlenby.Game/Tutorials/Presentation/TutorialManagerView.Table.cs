@@ -6,6 +6,7 @@ using Orlenby.Tutorials.FirstBuildings;
 using Orlenby.Tutorials.FirstHabitat;
 using Orlenby.Tutorials.HabitatItems;
 using Orlenby.Tutorials.Intro;
+using Orlenby.Tutorials.Milestones;
 using Orlenby.Tutorials.Story;
 using Orlenby.Tutorials.WorldMap;
 
@@ -40,6 +41,9 @@ partial class TutorialManagerView
         HighlightInventoryTutorial => new HighlightInventoryTutorialView(),
         HighlightFestivalTerrainTutorial => new HighlightFestivalTerrainTutorialView(),
         WorldMapTutorial => new WorldMapTutorialView(),
+
+        // Timed events
+        FossilHuntEventTutorial => new FossilHuntEventTutorialView(),
         _ => null,
     };
 }
