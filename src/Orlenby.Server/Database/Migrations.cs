@@ -244,6 +244,14 @@ internal static class Migrations
                 granted_at BIGINT NOT NULL
             );
             """),
+        (4, """
+            -- Rows get one key in rank order. The game posts each player's score again within a minute, so the rows are made anew.
+            DELETE FROM leaderboard_buckets;
+            DELETE FROM leaderboard_scores;
+            DROP INDEX leaderboard_scores_by_score;
+            ALTER TABLE leaderboard_scores ADD COLUMN order_key TEXT NOT NULL DEFAULT '';
+            CREATE INDEX leaderboard_scores_in_order ON leaderboard_scores (board_key, order_key);
+            """),
     ];
 
     public static long LatestVersion => Steps[^1].Version;

@@ -60,8 +60,7 @@ internal sealed class LeaderboardRoutes(ServerServices services)
             TertiaryScore = tertiary,
             GameVersion = gameVersion,
         };
-        await _scores.PostAsync(board, row, services.Now, context.RequestAborted);
-        var rank = await _scores.RankAsync(board, row.TotalScore, account.AccountId, context.RequestAborted);
+        var rank = await _scores.PostAsync(board, row, services.Now, context.RequestAborted);
         await BackendAnswers.WriteAsync(context, new PostAnswer(Entry(row, rank, null)));
     }
 
@@ -85,8 +84,7 @@ internal sealed class LeaderboardRoutes(ServerServices services)
         var score = form.Long("totalScore", long.MinValue, long.MaxValue);
         var keys = ProfileRoutes.Keys(form, "optionalProfileKeysJson", required: false);
         var board = Board(form);
-        var rows = await _scores.AroundAsync(board, score, account.AccountId, AroundEach, context.RequestAborted);
-        var first = rows.Count == 0 ? 0 : await _scores.RankAsync(board, rows[0].TotalScore, rows[0].UserId, context.RequestAborted);
+        var (rows, first) = await _scores.AroundAsync(board, score, account.AccountId, AroundEach, context.RequestAborted);
         await BackendAnswers.WriteAsync(context, new AroundAnswer(await EntriesAsync(rows, first, keys, context.RequestAborted), 1));
     }
 

@@ -5,7 +5,8 @@ namespace Orlenby.Driver.Benchmarks;
 
 /// <summary>
 /// The game's server under simulated players on loopback: each signs in, then pushes a 1.5 MB cloud save, pulls it and reads its
-/// account, beside the empty time page of the same server. On the PostgreSQL of ORLENBY_BENCH_POSTGRES when it is set.
+/// account, beside the empty time page of the same server. Then a leaderboard of a million players takes posts and page reads,
+/// and a late zoo's snapshot goes up and comes back. On the PostgreSQL of ORLENBY_BENCH_POSTGRES when it is set.
 /// </summary>
 internal sealed class ServerBenchmark : IBenchmark
 {
@@ -15,15 +16,25 @@ internal sealed class ServerBenchmark : IBenchmark
     private const int Players = 200;
     private const int ShortPlayers = 50;
     private const int SaveCharacters = 1_500_000;
+    private const int LeaderboardPlayers = 1_000_000;
+    private const int ShortLeaderboardPlayers = 100_000;
 
     // A round a player is some 60 times what the game asks: it pushes once a minute at most.
     private static readonly TimeSpan Pause = TimeSpan.FromSeconds(2);
 
     public string Name => "server";
 
-    public IEnumerable<Figure> Measure(GameRun run, bool isShort) => MeasureAsync(isShort).GetAwaiter().GetResult();
+    public IEnumerable<Figure> Measure(GameRun run, bool isShort)
+    {
+        var model = run.StartModel();
+        Zoos.GrownZoo.Build(model, Zoos.ZooAge.Late);
+        var game = model.Game!;
+        var snapshot = Backend.Api.KestrowStringCompression.ToBase64(
+            Backend.Api.KestrowStringCompression.Compress(Saves.StorageController.StorageToString(game.IslandsManager.GetVisitingData())));
+        return MeasureAsync(isShort, snapshot).GetAwaiter().GetResult();
+    }
 
-    private static async Task<List<Figure>> MeasureAsync(bool isShort)
+    private static async Task<List<Figure>> MeasureAsync(bool isShort, string snapshot)
     {
         var players = isShort ? ShortPlayers : Players;
         var duration = TimeSpan.FromSeconds(isShort ? 2 : 10);
@@ -47,8 +58,26 @@ internal sealed class ServerBenchmark : IBenchmark
 
             var mixed = await load.MixedAsync(tokens, save, duration, TimeSpan.Zero);
             var paced = await load.MixedAsync(tokens, save, duration * 2, Pause);
+
+            var board = isShort ? ShortLeaderboardPlayers : LeaderboardPlayers;
+            await SocialLoad.SeedAsync(folder, database, board);
+            using var social = new SocialLoad(server.Address);
+            var (posts, pages) = await social.LeaderboardAsync(tokens, isShort ? 200 : 1000);
+            var ownerId = await social.UserIdAsync(tokens[0]);
+            var snapshots = new List<double>();
+            for (var trip = 0; trip < (isShort ? 5 : 20); trip++)
+            {
+                snapshots.Add(await social.SnapshotAsync(tokens[0], ownerId, tokens[1], snapshot));
+            }
+
+            Console.WriteLine($"A leaderboard of {board:N0} players; a late zoo's snapshot of {snapshot.Length / 1e3:0} kB as it travels");
             return
             [
+                new("score post on the full leaderboard, median", FrameProfile.Percentile(posts, 0.5), "ms"),
+                new("score post on the full leaderboard, 99th percentile", FrameProfile.Percentile(posts, 0.99), "ms", 5),
+                new("page of forty around a score, median", FrameProfile.Percentile(pages, 0.5), "ms"),
+                new("page of forty around a score, 99th percentile", FrameProfile.Percentile(pages, 0.99), "ms", 5),
+                new("late zoo's snapshot up and back, median", FrameProfile.Percentile(snapshots, 0.5), "ms", 100),
                 new("empty endpoint, requests a second", empty.PerSecond, "/s"),
                 new("mixed load, requests a second", mixed.PerSecond, "/s"),
                 new("empty endpoint's rate over the mixed load's", empty.PerSecond / mixed.PerSecond, "x", 4),
