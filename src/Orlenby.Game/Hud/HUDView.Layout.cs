@@ -38,6 +38,7 @@ partial class HUDView
     private HUDStoryChapterButtonView _storyChapterButton = null!;
     private HUDSpecialDealButton _specialDealButton = null!;
     private HUDVideoButtonView _videoButton = null!;
+    private HUDQuickMenuButton _quickMenuButton = null!;
     private HUDWarehouseButton _warehouseButton = null!;
     private HUDBurgerMenuButton _burgerMenuButton = null!;
     private HUDMagnifyingGlassToggle _magnifyingGlassToggle = null!;
@@ -124,6 +125,7 @@ partial class HUDView
         .Spaced(10).Aligned(TextAnchor.LowerRight).Named("ModeButtons");
 
     private Box Tools() => Kit.Row(
+        _regions.Add(Game_QuickMenuButton, HUDQuickMenuButton.Build(out _quickMenuButton)),
         _regions.Add(Game_UpgradesToggle, HUDUpgradeToggle.Build(out _upgradesToggle)),
         _regions.Add(Game_MagnifyingGlassToggle, HUDMagnifyingGlassToggle.Build(out _magnifyingGlassToggle)),
         _regions.Add(Game_BurgerMenu, HUDBurgerMenuButton.Build(

@@ -99,6 +99,8 @@ public sealed partial class HUDView : BaseHUDView
         _storyChapterButton.Initialize(RegionUpdater, game.StoryChaptersManager);
         _specialDealButton.Initialize(RegionUpdater, game.SpecialDealsManager);
         _videoButton.Initialize(RegionUpdater, game.HUDVideoButtonManager);
+        _quickMenuButton.Initialize(
+            RegionUpdater, PopupManager, game.GameState, game.Properties.QuickMenuProperties, game.Properties.FeatureFlagProperties);
         _cardsButton.Initialize(PopupManager, game.CardPackManager, game.CardsManager);
         _zooAlbumsButton.Initialize(RegionUpdater, game.ZooAlbumsManager);
         _socialButton.Initialize(PopupManager, game.SocialManager);

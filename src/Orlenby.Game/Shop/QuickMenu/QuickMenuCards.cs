@@ -1,0 +1,227 @@
+using Orlenby.Animals.Breeding;
+using Orlenby.App.SubScenes;
+using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Modules;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Economy;
+using Orlenby.Economy.Levels;
+using Orlenby.Foundation.Time;
+using Orlenby.Shop.GiftShop;
+using Orlenby.Shop.MovieTheater;
+
+namespace Orlenby.Shop.QuickMenu;
+
+/// <summary>Reads the cards of the quick menu from the park: what each feature has to offer, and what its button does.</summary>
+public sealed class QuickMenuCards(QuickMenuPopupDependencies services)
+{
+    /// <summary>The currencies whose profit the first card collects, in the order shown.</summary>
+    public static IReadOnlyList<CurrencyType> EasyCollectCurrencies { get; } = [CurrencyType.Cash, CurrencyType.Appeal];
+
+    public List<QuickMenuCard> GetCards() =>
+        [EasyCollect(), GardenDuties(), AquaWorld(), BreedingCenter(), GiftShop(), MovieTheater()];
+
+    private QuickMenuCard EasyCollect()
+    {
+        var level = services.QuickMenuProperties.EasyCollectUnlockLevel;
+        var locked = services.GameState.Level < level;
+        var buildings = locked ? [] : services.IslandsManager.FindAllBuildingsOfType<FacilityBuilding>()
+            .FindAll(building => building.ProfitModule.HasProfitStacks
+                && EasyCollectCurrencies.Contains(building.ProfitModule.MainProfitCurrencyType));
+        var amounts = EasyCollectCurrencies.Select(type => new Currency(type, buildings
+            .Where(building => building.ProfitModule.MainProfitCurrencyType == type)
+            .Sum(building => building.ProfitModule.ProfitStackAmount
+                * building.ProfitModule.CurrentLevelProperties.ProfitPerStack.GetValue(type))));
+        return new QuickMenuCard
+        {
+            Name = "EasyCollect",
+            TitleKey = "quick_menu.collect",
+            IconKey = "icons/currency/cash",
+            UnlockLevel = level,
+            State = locked ? QuickMenuCardState.LevelLocked : QuickMenuCardState.Unlocked,
+            Amounts = amounts,
+            HideIfNoAction = false,
+            LockedAction = ShowExperienceInfo,
+            ActionText = Localization.Key("quick_menu.collect_all"),
+            Action = buildings.Count > 0 ? () => buildings.ForEach(building => building.ProfitModule.TryCollectProfit()) : null,
+        };
+    }
+
+    private QuickMenuCard GardenDuties()
+    {
+        var level = services.BuildingPropertiesList.GetGridTilePropertiesOfType<WaterStorageBuildingProperties>()?.UnlockLevels
+            .First() ?? 0;
+        var locked = services.GameState.Level < level;
+        var dry = locked ? [] : services.IslandsManager.FindAllBuildingsOfType<SpecialDecorationBuilding>()
+            .FindAll(decoration => decoration.DeteriorationModule.CurrentState == SpecialDecorationState.Deteriorated);
+        return new QuickMenuCard
+        {
+            Name = "GardenDuties",
+            TitleKey = "quick_menu.garden",
+            IconKey = "icons/hud/water",
+            UnlockLevel = level,
+            State = locked ? QuickMenuCardState.LevelLocked : QuickMenuCardState.Unlocked,
+            Status = Counted("quick_menu.decorations_dry", dry.Count),
+            HideIfNoAction = false,
+            LockedAction = ShowExperienceInfo,
+            ActionText = Localization.Key("quick_menu.water"),
+            Action = dry.Count > 0 ? () => StartWatering(dry) : null,
+        };
+    }
+
+    private QuickMenuCard AquaWorld()
+    {
+        var aquarium = services.AquaWorldGiG;
+        var fish = aquarium.Aquaria.SelectMany(tank => tank.Fishes.CastedObjects);
+        var hungry = fish.Count(one => one.IsHungry);
+        var (banner, action) =
+            fish.Count > 0 && (float)hungry / fish.Count > services.QuickMenuProperties.AquaWorldFeedingThreshold
+                ? ("stat.feeding_time", "feed_now")
+                : aquarium.CanPlayMiniGame ? ("game_time", "play_now") : (null, "visit");
+        return BuildingCard<AquaWorldBuildingProperties, AquaWorldBuilding>(
+            "AquaWorld", "building.aquaWorld", _ => (banner == null ? null : Localization.Key(banner), Localization.Key(action), LoadAquarium));
+    }
+
+    private QuickMenuCard BreedingCenter()
+    {
+        var slots = services.BreedingManager.BreedingSlots;
+        var reveal = slots.Exists(slot => slot.AnimalSlot != null && slot.BreedingWasSuccessful && slot.HasSeenSuccessScreen);
+        return BuildingCard<BreedingCenterBuildingProperties, BreedingCenterBuilding>(
+            "BreedingCenter", "building.breedingCenter",
+            _ => (reveal ? Localization.Key("reveal_now") : null, Localization.Key("visit"), OpenBreedingCenter)) with
+        {
+            Status = Counted("quick_menu.animals_breeding", slots.Count(slot => slot.AnimalSlot != null)),
+        };
+    }
+
+    private QuickMenuCard GiftShop()
+    {
+        var shop = services.GiftShopManager;
+        var level = services.IslandsManager.FindAllBuildingsOfType<Buildings.Entrance.GiftShopBuilding>().Count > 0 ? shop.UnlockLevel : 1;
+        var locked = services.GameState.Level < level || !shop.IsFeatureFlagEnabled;
+        (ILocalizedString? Banner, string Text, Action Action) content = shop.TotalGiftsAvailable >= 1
+            ? (Counted("gifts_available_x", shop.TotalGiftsAvailable), "gift_open", OpenGiftShop)
+            : shop.TotalVideosAvailable > 0 && shop.IsWatchAdOrSpendGoldFeatureFlagEnabled
+                ? (Counted("videos_available_x", shop.TotalVideosAvailable), "watch_video",
+                    shop.RequestGetMorePopup)
+                : (null, "visit", OpenGiftShop);
+        var (banner, text, action) = content;
+        return new QuickMenuCard
+        {
+            Name = "GiftShop",
+            TitleKey = "building.giftShop",
+            IconKey = "icons/gifts/blue-yellow/closed",
+            UnlockLevel = level,
+            State = locked ? QuickMenuCardState.LevelLocked : QuickMenuCardState.Unlocked,
+            LockedAction = ShowExperienceInfo,
+            Banner = banner,
+            ActionText = Localization.Key(text),
+            Action = action,
+        };
+    }
+
+    private QuickMenuCard MovieTheater()
+    {
+        var theater = services.MovieTheaterManager;
+        var left = theater.EstimatedTotalVideosLeft;
+        return BuildingCard<MovieTheaterBuildingProperties, MovieTheaterBuilding>("MovieTheater", "building.movieTheater", _ =>
+            theater.CanWatchVideo
+                ? (Counted("videos_available_x", left), Localization.Key("watch_video"), OpenMovieTheater)
+                : (null, null, null)) with
+        {
+            TimerEnd = theater.CanWatchVideo ? null
+                : left < 1 && theater.CompletedAllRewardsChains ? theater.NextRewardsChainResetUTCDateTime
+                : left < 1 ? null
+                : AntiCheatDateTime.UtcNow.AddSeconds(theater.VideoAdsManager.RemainingSecondsUntilNextVideo),
+        };
+    }
+
+    /// <summary>A card tied to the first building of a kind: it needs the level and the building, and one that is switched off only shows where it is.</summary>
+    private QuickMenuCard BuildingCard<TProperties, TBuilding>(
+        string name, string titleKey, Func<TBuilding, (ILocalizedString? Banner, ILocalizedString? Text, Action? Action)> content)
+        where TProperties : BuildingProperties
+        where TBuilding : Building
+    {
+        var properties = services.BuildingPropertiesList.GetGridTilePropertiesOfType<TProperties>();
+        var level = properties?.UnlockLevels.First() ?? 0;
+        var building = services.IslandsManager.FindUnlockedIsland(island => island.FindBuilding<TBuilding>() != null)
+            ?.FindBuilding<TBuilding>();
+        var state = building != null ? QuickMenuCardState.Unlocked
+            : services.GameState.Level < level ? QuickMenuCardState.LevelLocked : QuickMenuCardState.Locked;
+        var card = new QuickMenuCard
+        {
+            Name = name,
+            TitleKey = titleKey,
+            Building = properties,
+            UnlockLevel = level,
+            State = state,
+            LockedAction = state == QuickMenuCardState.LevelLocked ? ShowExperienceInfo
+                : properties == null ? null : () => OpenShopAt(properties),
+        };
+        if (building == null)
+        {
+            return card;
+        }
+
+        if (building.IsSuspended)
+        {
+            return card with { ActionText = Localization.Key("view"), Action = () => ShowOnIsland(building) };
+        }
+
+        var (banner, text, action) = content(building);
+        return card with { Banner = banner, ActionText = text, Action = action };
+    }
+
+    /// <summary>A text with a singular and a plural form that also shows its count.</summary>
+    private static ILocalizedString Counted(string key, long count) =>
+        Localization.Format(Localization.PluralKey(key, count), Localization.Integer(count));
+
+    private void ShowExperienceInfo() => services.PopupManager.RequestInActiveSequence(new XPInfoPopupRequest());
+
+    private void OpenShopAt(BuildingProperties properties)
+    {
+        services.PopupManager.CloseAllOpenPopups();
+        services.PopupManager.RequestInActiveSequence(new ShopPopupRequest(properties));
+    }
+
+    private void ShowOnIsland(Building building)
+    {
+        services.PopupManager.CloseAllOpenPopups();
+        building.Island?.CameraOperator.ScrollTo(building);
+    }
+
+    private void StartWatering(List<SpecialDecorationBuilding> dry)
+    {
+        var island = services.IslandsManager.CurrentIsland;
+        var target = dry.Find(decoration => decoration.Island == island) ?? dry[0];
+        services.PopupManager.CloseAllOpenPopups();
+        services.PopupManager.RequestSinglePopup(new WaterModePopupRequest());
+        target.Island?.CameraOperator.ScrollTo(target);
+    }
+
+    private void LoadAquarium()
+    {
+        if (services.AquaWorldGiG.SceneManager is { State: LoadingState.None } scene)
+        {
+            services.PopupManager.CloseAllOpenPopups();
+            services.PopupManager.RequestSinglePopup(new SceneTransitionPopupRequest(scene, SceneOperationType.Load));
+        }
+    }
+
+    private void OpenBreedingCenter()
+    {
+        services.PopupManager.CloseAllOpenPopups(instant: true);
+        services.PopupManager.RequestInActiveSequence(new BreedingCenterOverviewPopupRequest());
+    }
+
+    private void OpenGiftShop()
+    {
+        services.PopupManager.CloseAllOpenPopups(instant: true);
+        services.PopupManager.RequestInActiveSequence(new GiftShopPopupRequest());
+    }
+
+    private void OpenMovieTheater()
+    {
+        services.PopupManager.CloseAllOpenPopups(instant: true);
+        services.PopupManager.RequestInActiveSequence(new MovieTheaterPopupRequest());
+    }
+}

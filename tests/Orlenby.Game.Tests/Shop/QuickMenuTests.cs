@@ -1,0 +1,75 @@
+using Orlenby.Buildings.Tiles;
+using Orlenby.Economy;
+using Orlenby.Economy.Levels;
+using Orlenby.Shop;
+using Orlenby.Shop.QuickMenu;
+using Orlenby.Tests.World;
+
+namespace Orlenby.Tests.Shop;
+
+public sealed class QuickMenuTests : IDisposable
+{
+    private readonly TestZoo _zoo = new("quickMenu.easyCollectLevel = 1", "featureFlags.giftShopWatchVideoOrSpendGoldEnabled = false");
+
+    public void Dispose() => _zoo.Dispose();
+
+    private QuickMenuCards Cards
+    {
+        get
+        {
+            var game = _zoo.Game;
+            return new QuickMenuCards(new QuickMenuPopupDependencies(
+                game.Properties.QuickMenuProperties, game.GameState, game.IslandsManager, game.Properties.BuildingPropertiesList,
+                game.PopupManager, game.GameRoutineRunner, game.GiftShopManager, game.MovieTheaterManager, game.AquaWorldGiG,
+                game.BreedingManager));
+        }
+    }
+
+    private QuickMenuCard Card(string name) => Cards.GetCards().Single(card => card.Name == name);
+
+    [Fact]
+    public void ALowLevelAsksForExperienceAndAMissingBuildingLeadsToTheShop()
+    {
+        var theater = Card("MovieTheater");
+        Assert.Equal(QuickMenuCardState.LevelLocked, theater.State);
+        theater.LockedAction!();
+        Assert.IsType<XPInfoPopupRequest>(_zoo.Popup);
+
+        _zoo.Game.GameState.EarnLevels(theater.UnlockLevel);
+        _zoo.Game.PopupManager.ClearAllPopups();
+        theater = Card("MovieTheater");
+        Assert.Equal(QuickMenuCardState.Locked, theater.State);
+        theater.LockedAction!();
+        Assert.IsType<ShopPopupRequest>(_zoo.Game.PopupManager.GetAllRequests().Last());
+    }
+
+    [Fact]
+    public void EasyCollectTakesAllProfitAtOnceAndOffersNothingWhenThereIsNone()
+    {
+        _zoo.Build<EmployeeLoungeBuilding>("keeperHut", 5, 7);
+        var shop = _zoo.Build<FacilityBuilding>("iceCreamParlour", 8, 7);
+        Assert.Null(Card("EasyCollect").Action);
+        _zoo.Pass(3600);
+        Assert.True(shop.ProfitModule.HasProfitStacks);
+
+        var card = Card("EasyCollect");
+        Assert.True(card.Amounts[0].Value > 0);
+        var cash = _zoo.Balance(CurrencyType.Cash);
+        card.Action!();
+
+        Assert.False(shop.ProfitModule.HasProfitStacks);
+        Assert.True(_zoo.Balance(CurrencyType.Cash) > cash);
+        Assert.Equal(0, Card("EasyCollect").Amounts[0].Value);
+        Assert.True(Card("EasyCollect").IsActionVisible);
+    }
+
+    [Fact]
+    public void TheGiftShopCardCountsGiftsAndOtherwiseOnlyInvitesAVisit()
+    {
+        _zoo.Game.GameState.EarnLevels(_zoo.Game.GiftShopManager.UnlockLevel);
+        Assert.Equal("visit", Card("GiftShop").ActionText!.Translate().ToLowerInvariant());
+
+        _zoo.Give("[Ticket,7]");
+        Assert.Equal("2 gifts to open", Card("GiftShop").Banner!.Translate());
+    }
+}
