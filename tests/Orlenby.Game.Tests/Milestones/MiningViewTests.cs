@@ -123,4 +123,22 @@ public sealed class MiningViewTests
         Drop(1);
         Assert.Equal((1, false), (offers, mine.Tile(1, 0).IsEmpty));
     }
+
+    [Fact]
+    public void ASteadyFrameInTheMineAllocatesUnderAKilobyte()
+    {
+        using var mine = new MineFixture(6, ["s$...", "....$", "sssss"]);
+        Show(mine, height: 600);
+        mine.Economy.Engine.Run(2);
+        Runtime.Draw();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            mine.Economy.Engine.Step();
+            Runtime.Draw();
+        }
+
+        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / 30, 0, 1024);
+    }
 }

@@ -90,6 +90,10 @@ internal sealed class MiningGallery : IGallery
         run.Wait(0.2);
     }
 
+    /// <summary>Only the treasure rooms hold ten points in one tile.</summary>
+    private static bool IsRoomReward(MilestonesEventMiningMinigameTileReward? reward) =>
+        reward?.Currencies.GetValue("FossilHuntEventPoint") == 10;
+
     /// <summary>Digs down the middle until a treasure room lies open in the play area.</summary>
     private static void DigToRoom(MilestonesEventMiningMinigame mine)
     {
@@ -97,7 +101,8 @@ internal sealed class MiningGallery : IGallery
         for (var uses = 0; uses < 4000; uses++)
         {
             var playable = mine.TileRows.Where(row => row.IsActive).ToList();
-            if (mine.Depth > 10 && playable.Count > 3 && playable[2].Tiles.Count(tile => tile.IsEmpty) >= 3 && playable[2].Tiles.Any(tile => tile.Reward != null))
+            if (mine.Depth > 10 && playable.Take(4).Any(row =>
+                row.Tiles.Count(tile => tile.IsUnlockedAndEmpty) >= 4 && row.Tiles.Any(tile => IsRoomReward(tile.Reward))))
             {
                 return;
             }
@@ -114,7 +119,7 @@ internal sealed class MiningGallery : IGallery
             {
                 foreach (var tile in row.Tiles)
                 {
-                    if (tile.IsUnlockedAndEmpty && tile.Reward != null && row.Row < mine.Depth - 4)
+                    if (tile.IsUnlockedAndEmpty && tile.Reward != null && !IsRoomReward(tile.Reward))
                     {
                         tile.TryCollectReward();
                     }
