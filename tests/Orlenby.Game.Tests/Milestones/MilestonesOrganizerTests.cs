@@ -1,0 +1,65 @@
+using Orlenby.Events;
+using Orlenby.Events.Organizers;
+using Orlenby.Foundation.Time;
+using Orlenby.Milestones.Kinds;
+using Orlenby.Milestones.Requests;
+using Orlenby.Tests.Events;
+using State = Orlenby.Events.Organizers.EventOrganizerState;
+
+namespace Orlenby.Tests.Milestones;
+
+public sealed class MilestonesOrganizerTests : IDisposable
+{
+    private readonly EventFixture _zoo = new(scheduled: true);
+
+    public void Dispose() => _zoo.Dispose();
+
+    [Fact]
+    public void EventsOfOneKindTakeTurnsOnceTheFestivalTerrainIsOpenWhileOtherKindsRunBeside()
+    {
+        _zoo.FestivalTerrainOpen = false;
+        var first = Fair(1, TimeSpan.FromHours(3));
+        var second = Fair(2, TimeSpan.FromHours(1));
+        var safari = Safari(3, TimeSpan.FromHours(3));
+        _zoo.Run(2);
+        Assert.Equal([State.Pending, State.Pending, State.Pending], new[] { first.State, second.State, safari.State });
+
+        // The organizers are restored with their conditions once, as they were.
+        _zoo.FestivalTerrainOpen = true;
+        _zoo.Restart();
+        _zoo.Run(2);
+        var (waiting, running) = (Organizer(1), Organizer(2));
+        Assert.Equal([State.PreStart, State.Active, State.Active], new[] { waiting.State, running.State, Organizer(3).State });
+        Assert.Equal(2, _zoo.Director.GetEvents().Count);
+
+        // Once the running one is over, the other starts.
+        _zoo.Run(TimeSpan.FromHours(1).TotalSeconds + 5, 60);
+        var end = Assert.Single(_zoo.Economy.Popups.GetAllRequests().OfType<MilestonesEventEndPopupRequest>());
+        _zoo.ClosePopups();
+        end.OnOfferHandled();
+        _zoo.Run(2);
+        Assert.NotEqual(State.Active, running.State);
+        Assert.Equal(State.Active, waiting.State);
+        Assert.Equal(EventState.Active, waiting.Event!.State);
+    }
+
+    private EventOrganizer Fair(int id, TimeSpan length) => Schedule(
+        EventType.ZooFair, new ZooFairEventSpecs(EventIdentifiers.CreateFromLiveOpsID(id), id, null, MilestonesTestGame.ZooFair), length);
+
+    private EventOrganizer Safari(int id, TimeSpan length) => Schedule(
+        EventType.GrandSafari,
+        new GrandSafariEventSpecs(
+            EventIdentifiers.CreateFromLiveOpsID(id), id, null,
+            [.. MilestonesTestGame.ZooFair.Select(line => line.Replace("zooFairEvent", "grandSafariEvent", StringComparison.Ordinal))]),
+        length);
+
+    private EventOrganizer Schedule<T>(EventType type, T specs, TimeSpan length)
+        where T : Orlenby.Events.Specs.EventSpecs
+    {
+        var now = AntiCheatDateTime.UtcNow;
+        return _zoo.Roster.CreateOrUpdateEventOrganizer(
+            type, new RequestableAssetEventOrganizerSpecs<T>(specs, 0, 1, null, now, now + length, null, null), initializeOrganizer: true)!;
+    }
+
+    private EventOrganizer Organizer(int id) => _zoo.Roster.FindEventOrganizerById(EventIdentifiers.CreateFromLiveOpsID(id))!;
+}
