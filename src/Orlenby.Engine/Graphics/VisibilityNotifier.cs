@@ -69,10 +69,12 @@ public sealed class VisibilityNotifier : Component
             return false;
         }
 
+        // By index: the cameras come as an interface, whose enumerator would be garbage in every frame.
         var bounds = drawable.WorldBounds;
-        foreach (var camera in Camera.All)
+        var cameras = Camera.All;
+        for (var i = 0; i < cameras.Count; i++)
         {
-            if (camera.Sees(Node) && camera.VisibleArea.Overlaps(bounds))
+            if (cameras[i].Sees(Node) && cameras[i].VisibleArea.Overlaps(bounds))
             {
                 return true;
             }

@@ -10,6 +10,9 @@ namespace Orlenby.Aquarium.MiniGameViews;
 /// <summary>A countdown's time left as a shrinking bar beside its icon; hidden while it is bound to none.</summary>
 public sealed class SimpleCountdownView : BoxComponent
 {
+    /// <summary>The bar moves in steps of two of its 110 pixels, so that it is laid out again only every few frames.</summary>
+    private const float Step = 2f / 110;
+
     private FillBar _bar = null!;
     private SimpleCountdown? _countdown;
 
@@ -26,14 +29,14 @@ public sealed class SimpleCountdownView : BoxComponent
     {
         _countdown = countdown;
         Box.SetActive(countdown != null);
-        Refresh();
+        _bar.Fraction = countdown?.Progress ?? 0;
     }
 
     protected override void OnUpdate() => Refresh();
 
     private void Refresh()
     {
-        if (_countdown != null)
+        if (_countdown != null && Math.Abs(_bar.Fraction - _countdown.Progress) >= Step)
         {
             _bar.Fraction = _countdown.Progress;
         }
