@@ -84,6 +84,26 @@ public sealed class EventLeaderboardTests
         Assert.DoesNotContain(await TopAsync(server, tokens[1], cup), entry => entry.GetProperty("DisplayName").GetString() == "Keeper0");
     }
 
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task Many_players_arriving_at_once_each_get_a_seat_of_their_own(string database)
+    {
+        await using var server = await TestServer.StartAsync(database);
+        var cup = ToCupStart(server).AddHours(1);
+        var tokens = new List<string>();
+        for (var player = 0; player < 9; player++)
+        {
+            tokens.Add(await AccountTests.SignUpAsync(server, $"Crowd{player}"));
+        }
+
+        var posted = await Task.WhenAll(tokens.Select(token => server.CallAsync("eventleaderboards/v1/postscore", Post(7, cup), token)));
+        Assert.All(posted, answer => Assert.Equal(HttpStatusCode.OK, answer.Status));
+
+        // Nine players fill two boards of four and a seat of a third, and no account sits twice.
+        var rows = (await server.SnapshotAsync()).Split('\n').Where(line => line.StartsWith("event_board_seats ", StringComparison.Ordinal)).ToList();
+        Assert.Equal((12, 3), (rows.Count, rows.Count(line => line.Contains("\"is_rival\":1", StringComparison.Ordinal))));
+    }
+
     [Fact]
     public async Task The_forty_around_a_score_and_the_refusals()
     {

@@ -18,6 +18,17 @@ internal sealed class EventBoardStore(Database.Database database)
     /// <summary>The player's seat in the event, taken now when the player has none.</summary>
     public async Task<(int Board, int Seat)> SeatAsync(long eventId, string accountId, string displayName, int boardSize, long now, CancellationToken cancellation)
     {
+        // A seated player, as nearly every caller is, is found by a read that waits for no writer.
+        var seated = await database.WithConnectionAsync(
+            connection => connection.QuerySingleOrDefaultAsync<SeatKey>(
+                "SELECT board AS Board, seat AS Seat FROM event_board_seats WHERE event_id = @eventId AND account_id = @accountId",
+                new { eventId, accountId }),
+            cancellation);
+        if (seated is not null)
+        {
+            return (seated.Board, seated.Seat);
+        }
+
         for (var attempt = 0; ; attempt++)
         {
             try
@@ -50,8 +61,10 @@ internal sealed class EventBoardStore(Database.Database database)
                 return (found.Board, found.Seat);
             }
 
+            // SQLite lets one writer in at a time; PostgreSQL lets players who arrive together each lock a rival's seat of its own.
             var rival = await connection.QuerySingleOrDefaultAsync<SeatKey>(
-                "SELECT board AS Board, seat AS Seat FROM event_board_seats WHERE event_id = @eventId AND is_rival = 1 ORDER BY board, seat LIMIT 1",
+                "SELECT board AS Board, seat AS Seat FROM event_board_seats WHERE event_id = @eventId AND is_rival = 1 ORDER BY board, seat LIMIT 1"
+                + (database.IsPostgres ? " FOR UPDATE SKIP LOCKED" : ""),
                 new { eventId },
                 transaction);
             if (rival is { } free)

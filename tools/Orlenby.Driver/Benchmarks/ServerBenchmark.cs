@@ -6,7 +6,8 @@ namespace Orlenby.Driver.Benchmarks;
 /// <summary>
 /// The game's server under simulated players on loopback: each signs in, then pushes a 1.5 MB cloud save, pulls it and reads its
 /// account, beside the empty time page of the same server. Then a leaderboard of a million players takes posts and page reads,
-/// and a late zoo's snapshot goes up and comes back. On the PostgreSQL of ORLENBY_BENCH_POSTGRES when it is set.
+/// a late zoo's snapshot goes up and comes back, and a tournament of ten thousand boards runs on a server of its own. On the
+/// PostgreSQL of ORLENBY_BENCH_POSTGRES when it is set.
 /// </summary>
 internal sealed class ServerBenchmark : IBenchmark
 {
@@ -56,6 +57,7 @@ internal sealed class ServerBenchmark : IBenchmark
                 roundTrips.Add(await load.RoundTripAsync(tokens[0], save));
             }
 
+            var tournament = await MeasureTournamentAsync(isShort);
             var mixed = await load.MixedAsync(tokens, save, duration, TimeSpan.Zero);
             var paced = await load.MixedAsync(tokens, save, duration * 2, Pause);
 
@@ -88,6 +90,50 @@ internal sealed class ServerBenchmark : IBenchmark
                 new("1.5 MB push and pull on an idle server, median", FrameProfile.Percentile(roundTrips, 0.5), "ms", 60),
                 new($"sign-in of {players} players at once, median", FrameProfile.Percentile(signIns, 0.5), "ms"),
                 new($"sign-in of {players} players at once, 99th percentile", FrameProfile.Percentile(signIns, 0.99), "ms"),
+                .. tournament,
+            ];
+        }
+        finally
+        {
+            await DropSchemaAsync(schema);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// A tournament of 10,000 boards of 50, each board posting a score a minute, while players read the forty around their
+    /// score. On a server of its own, whose clock stands in the middle of a round of the calendar's tournament.
+    /// </summary>
+    private static async Task<List<Figure>> MeasureTournamentAsync(bool isShort)
+    {
+        const int Boards = 10_000;
+        const int Seats = 50;
+        var (players, duration) = isShort ? (40, TimeSpan.FromSeconds(4)) : (100, TimeSpan.FromSeconds(15));
+        var postsPerSecond = Boards / 60.0;
+        var folder = Directory.CreateTempSubdirectory("orlenby-bench-tournament-").FullName;
+        var (database, schema) = await NewSchemaAsync();
+        try
+        {
+            var (shift, round) = TournamentBoards.Height();
+            await using var server = await ServerHost.StartAsync(new ServerOptions
+            {
+                DataFolder = folder,
+                Database = database,
+                RateLimits = RateLimits.Generous,
+                Clock = new TournamentBoards.ShiftedClock(shift),
+            });
+            await TournamentBoards.DealAsync(database, Path.Combine(folder, "server.db"), round.Id, Boards, Seats);
+            using var load = new ServerLoad(server.Address, server.ApiKey);
+            await load.RegisterAsync(players);
+            var (tokens, _) = await load.SignInAsync(players);
+            Console.WriteLine($"A tournament of {Boards:N0} boards of {Seats}, {players} players posting {postsPerSecond:0} scores a second among them");
+            var (reads, posts) = await load.TournamentAsync(tokens, round.Id, duration, postsPerSecond);
+            return
+            [
+                new("tournament, scores posted a second", posts.Count / duration.TotalSeconds, "/s"),
+                new("tournament, score post, 99th percentile", FrameProfile.Percentile(posts, 0.99), "ms"),
+                new("tournament, forty around the score, median", FrameProfile.Percentile(reads, 0.5), "ms"),
+                new("tournament, forty around the score, 99th percentile", FrameProfile.Percentile(reads, 0.99), "ms", 5),
             ];
         }
         finally

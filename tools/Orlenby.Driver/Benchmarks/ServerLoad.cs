@@ -76,6 +76,34 @@ internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
             return round;
         });
 
+    /// <summary>
+    /// Tournament players: each posts its score and then reads the forty around it, over and over, paced so that all of them
+    /// together post at the given rate. The read latencies, then the post latencies.
+    /// </summary>
+    public async Task<(List<double> Reads, List<double> Posts)> TournamentAsync(string[] tokens, long eventId, TimeSpan duration, double postsPerSecond)
+    {
+        var (reads, posts) = (new ConcurrentBag<double>(), new ConcurrentBag<double>());
+        var interval = TimeSpan.FromSeconds(tokens.Length / postsPerSecond);
+        var id = eventId.ToString(CultureInfo.InvariantCulture);
+        await RunAsync(tokens.Length, duration, async player =>
+        {
+            var score = Random.Shared.Next(0, 3000).ToString(CultureInfo.InvariantCulture);
+            var started = Stopwatch.GetTimestamp();
+            posts.Add(await TimeAsync(() => CallAsync(
+                "eventleaderboards/v1/postscore", [new("xpLevel", "20"), new("score", score), new("gameVersion", "4.3.1"), new("eventId", id)], tokens[player])));
+            reads.Add(await TimeAsync(() => CallAsync(
+                "eventleaderboards/v1/getAround40", [new("gameVersion", "4.3.1"), new("score", score), new("eventId", id)], tokens[player])));
+            var rest = interval - Stopwatch.GetElapsedTime(started);
+            if (rest > TimeSpan.Zero)
+            {
+                await Task.Delay(rest);
+            }
+
+            return [];
+        });
+        return ([.. reads], [.. posts]);
+    }
+
     /// <summary>One player's push and pull of its save, on an otherwise idle server.</summary>
     public async Task<double> RoundTripAsync(string token, string save)
     {
