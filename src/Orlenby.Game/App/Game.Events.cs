@@ -45,7 +45,7 @@ partial class Game
         EventRoster.ResolveDependencies(new EventOrganizerDependencies(
             EventDirector,
             PopupManager,
-            Visiting: null,
+            Visiting: IslandsManager,
             GameRoutineRunner,
             _forever.RequestableAssets,
             GameState,

@@ -22,4 +22,12 @@ partial class Game
         LikeRegistrar = new LikeRegistrar(Saved("LikeRegistrar"), Server.KestrowServer.API.VisitingAPI);
         UniqueVisitRegistrar = new UniqueVisitRegistrar(Saved("UniqueVisitRegistrar"), Server.KestrowServer.API.VisitingAPI);
     }
+
+    private void BuildVisiting(IReadOnlyList<World.Setups.IslandSetup> islandSetups)
+    {
+        var factory = new World.Visiting.VisitingGridTileFactory();
+        factory.ResolveDependencies(GridTileDependencies);
+        IslandsManager.ResolveVisitingDependencies(
+            factory, Server.KestrowServer.IslandVisiting, UniqueVisitRegistrar, HUDController, SocialManager, islandSetups);
+    }
 }

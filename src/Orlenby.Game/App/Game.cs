@@ -37,6 +37,7 @@ public sealed partial class Game
             BuildTutorials();
             BuildServices();
             BuildSocial();
+            BuildVisiting(islandSetups);
 
             StartSession();
             SocialManager.TrySyncWithServer();

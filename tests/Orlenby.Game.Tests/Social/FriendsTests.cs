@@ -10,6 +10,7 @@ using Orlenby.Social.Rankings;
 using Orlenby.Social.Screens;
 using Orlenby.Tests.Backend;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.World.Islands;
 
 namespace Orlenby.Tests.Social;
 
@@ -211,6 +212,36 @@ public sealed class FriendsTests : IDisposable
         Assert.Equal(0, Friends.UnseenIncomingFriendRequests);
 
         // This backend keeps no leaderboard, so only the score's posting may complain.
+        Assert.DoesNotContain(_test.Engine.Errors, error => !error.ToString()!.Contains("leaderboard", StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Fact]
+    public void TheMascotsZooIsVisitedWithoutAServerAndTheHomeButtonLeavesIt()
+    {
+        _test.OpenScene().Run(1);
+        var islands = _test.Game.IslandsManager;
+        var view = Stage.FindAll<Orlenby.Views.Islands.IslandsManagerView>().Single();
+        var ownBuildings = islands.GetIsland(IslandId.Island01)!.Buildings.Count;
+
+        islands.StartVisiting(Friend.DummyFriendUserId);
+        _test.Run(1);
+        Assert.True(islands.IsVisiting);
+        Assert.Equal(Orlenby.Hud.Hiding.HUDModeType.Visiting, _test.Game.HUDController.CurrentHUDMode);
+        Assert.NotNull(view.CurrentVisitingIslandView);
+        Assert.Null(view.CurrentIslandView);
+        Assert.True(islands.VisitingIslands.ContainsKey(IslandId.Island01));
+        var hud = Stage.FindAll<Orlenby.Hud.Visiting.VisitingHUDView>().Single();
+        Assert.False(hud.ShowsLikeButton);
+        Assert.False(hud.ShowsFriendButton);
+        islands.StartVisiting(Friend.DummyFriendUserId);
+
+        hud.OnHomeClicked();
+        _test.Run(1);
+        Assert.False(islands.IsVisiting);
+        Assert.Equal(Orlenby.Hud.Hiding.HUDModeType.Game, _test.Game.HUDController.CurrentHUDMode);
+        Assert.Null(view.CurrentVisitingIslandView);
+        Assert.Equal(IslandId.Island01, view.CurrentIslandView!.Island.IslandId);
+        Assert.Equal(ownBuildings, islands.GetIsland(IslandId.Island01)!.Buildings.Count);
         Assert.DoesNotContain(_test.Engine.Errors, error => !error.ToString()!.Contains("leaderboard", StringComparison.OrdinalIgnoreCase));
     }
 

@@ -20,6 +20,7 @@ public sealed class FriendView : BoxComponent, IObjectPoolElement
     private Box _noGiftContainer = null!;
     private Box _giftContainer = null!;
     private SendGiftButton _sendGiftButton = null!;
+    private Box _visitButton = null!;
     private IslandsManager? _islandsManager;
     private SocialManager? _socialManager;
     private Action<Friend>? _onGiftSent;
@@ -33,12 +34,16 @@ public sealed class FriendView : BoxComponent, IObjectPoolElement
         Kit.Layers(
             new Box("NoGift").Sized(150, 56).As(out row._noGiftContainer),
             SendGiftButton.Build(out row._sendGiftButton).As(out row._giftContainer)),
+        Kit.Button("Visit", ButtonLook.Blue, "visit", row.OnVisitButtonClicked).As(out row._visitButton),
         Kit.RoundButton("RemoveFriend", ButtonLook.Red, "ui/glyphs/minus", row.OnRemoveFriendClicked, 48).As(out row._removeFriendButton))
         .Spaced(Gap.Medium).Aligned(TextAnchor.MiddleLeft).Padded(Gap.Small, Gap.Small).On(Surface.Card).FillWidth().Named("Friend"));
 
     public Friend? Friend { get; private set; }
 
     public FriendGiftType GiftType { get; private set; } = FriendGiftType.Unknown;
+
+    /// <summary>What a tutorial highlights to send the player to a zoo.</summary>
+    public Box VisitButtonMaskTransform => _visitButton;
 
     public void Initialize(IslandsManager islandsManager, Friend friend, SocialManager socialManager, EventDirector eventDirector, Action<Friend> onGiftSent)
     {
@@ -65,6 +70,14 @@ public sealed class FriendView : BoxComponent, IObjectPoolElement
         _socialManager?.SyncingChangedEvent -= UpdateVisuals;
         _sendGiftButton.Deinitialize();
         _onGiftSent = null;
+    }
+
+    public void OnVisitButtonClicked()
+    {
+        if (Friend is not null)
+        {
+            _islandsManager?.StartVisiting(Friend.UserId);
+        }
     }
 
     public void OnRemoveFriendClicked()

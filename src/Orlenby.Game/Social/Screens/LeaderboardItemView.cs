@@ -26,6 +26,7 @@ public sealed class LeaderboardItemView : BoxComponent, IObjectPoolElement
     private TRVText _displayName = null!;
     private TRVText _score = null!;
     private Image _background = null!;
+    private Box _visitButton = null!;
     private VisualisationSettings[] _settings = [];
     private SocialManager? _socialManager;
     private IslandsManager? _islandsManager;
@@ -45,12 +46,13 @@ public sealed class LeaderboardItemView : BoxComponent, IObjectPoolElement
                 Kit.Text(out row._rank, TextLook.Strong with { Wraps = false }).Sized(70, 40),
                 AvatarView.Build(out row._avatarView, 64),
                 Kit.Text(out row._displayName, TextLook.Strong with { Wraps = false }).Sized(190, 32),
-                Kit.Row(Kit.Icon("icons/hud/trophy", 30), Kit.Text(out row._score, TextLook.Strong with { Wraps = false })).Spaced(Gap.Tiny).Sized(120, 40))
+                Kit.Row(Kit.Icon("icons/hud/trophy", 30), Kit.Text(out row._score, TextLook.Strong with { Wraps = false })).Spaced(Gap.Tiny).Sized(120, 40),
+                Kit.SmallButton("Visit", ButtonLook.Blue, "visit", row.OnVisitButtonClicked).As(out row._visitButton))
                 .Spaced(Gap.Small).Aligned(TextAnchor.MiddleLeft).Padded(Gap.Small, 0).Stretched()))
             .Sized(570, 84).Named("Ranking");
         row._settings =
         [
-            new(UserState.User, "ui/card", TextStyleType.BrownDarkDefault, []),
+            new(UserState.User, "ui/card", TextStyleType.BrownDarkDefault, [row._visitButton]),
             new(UserState.Me, "ui/card-green", TextStyleType.GreenDarkDefault, []),
         ];
         return box;
@@ -81,6 +83,8 @@ public sealed class LeaderboardItemView : BoxComponent, IObjectPoolElement
     }
 
     public void OnFrameClicked() => _socialManager?.OpenPlayerProfilePopup(UserId);
+
+    public void OnVisitButtonClicked() => _islandsManager?.StartVisiting(UserId);
 
     protected override void OnDestroyed()
     {

@@ -68,6 +68,20 @@ public sealed partial class SocialPopup : Popup
         return null;
     }
 
+    /// <summary>Where a tutorial points to send the player to a friend's zoo.</summary>
+    public Box? GetFriendVisitButtonMask(string userId)
+    {
+        foreach (var row in _friendsView.FriendViews)
+        {
+            if ((row.Friend?.UserId ?? "") == userId)
+            {
+                return row.VisitButtonMaskTransform;
+            }
+        }
+
+        return null;
+    }
+
     protected override void OnPopupOpen(PopupRequest request)
     {
         RefreshFriends();

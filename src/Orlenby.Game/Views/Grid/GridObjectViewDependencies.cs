@@ -12,7 +12,7 @@ namespace Orlenby.Views.Grid;
 
 /// <summary>The services that an island's view hands to everything on its grid.</summary>
 public sealed record GridObjectViewDependencies(
-    Game Game, Island Island, IsometricGridView IsometricGridView, OverlayManager OverlayManager)
+    Game Game, BaseIsland Island, IsometricGridView IsometricGridView, OverlayManager OverlayManager)
 {
     public Timing Timing => Game.Timing;
 
@@ -22,7 +22,9 @@ public sealed record GridObjectViewDependencies(
 
     public GameplayModeManager GameplayModeManager => Game.GameplayModeManager;
 
-    public BuildingBuilder BuildingBuilder => Island.BuildingBuilder;
+    /// <summary>Only an own island builds; a visited one is only looked at.</summary>
+    public BuildingBuilder BuildingBuilder =>
+        (Island as Island)?.BuildingBuilder ?? throw new InvalidOperationException("A visited island has no building builder.");
 
     public IslandCameraOperator IslandCameraOperator => Island.CameraOperator;
 

@@ -2,7 +2,9 @@ using Orlenby.App;
 using Orlenby.App.Scenes;
 using Orlenby.Ui.Popups;
 using Orlenby.Views.Input;
+using Orlenby.Views.Visiting;
 using Orlenby.World.Islands;
+using Orlenby.World.Visiting;
 
 namespace Orlenby.Views.Islands;
 
@@ -29,11 +31,19 @@ public sealed class IslandsManagerView : Component
 
     public IslandView? CurrentIslandView { get; private set; }
 
+    /// <summary>The island of a visited zoo on screen; none while the player is at home.</summary>
+    public VisitingIslandView? CurrentVisitingIslandView { get; private set; }
+
     public void Initialize(Game game, InputDisableRequestHandler input, PopupManagerView popupManagerView)
     {
         (_game, _input, _popupManagerView) = (game, input, popupManagerView);
         IslandsManager.IslandChangedEvent += OnIslandChanged;
-        if (IslandsManager.CurrentIsland is { } island)
+        IslandsManager.VisitingIslandChangedEvent += OnVisitingIslandChanged;
+        if (IslandsManager.CurrentVisitingIsland is { } visited)
+        {
+            StartRoutine(LoadVisitingIslandRoutine(visited));
+        }
+        else if (IslandsManager.CurrentIsland is { } island)
         {
             LoadIsland(island);
         }
@@ -42,6 +52,7 @@ public sealed class IslandsManagerView : Component
     protected override void OnDestroyed()
     {
         _game?.IslandsManager.IslandChangedEvent -= OnIslandChanged;
+        _game?.IslandsManager.VisitingIslandChangedEvent -= OnVisitingIslandChanged;
         SpinnerManager.PopSpinnerRequest(this);
     }
 
@@ -78,6 +89,7 @@ public sealed class IslandsManagerView : Component
             Stage.ReleaseUnusedAssets();
         }
 
+        DestroyVisitingIsland();
         var view = IslandView.Template.Instantiate(Node);
         view.Initialize(island, _game!, _input, _popupManagerView);
         CurrentIslandView = view;
@@ -97,6 +109,58 @@ public sealed class IslandsManagerView : Component
         if (!IsLoading && IslandsManager.CurrentIsland != island)
         {
             OnIslandChanged(IslandsManager.CurrentIsland);
+        }
+    }
+
+    private void OnVisitingIslandChanged(VisitingIsland? island)
+    {
+        if (island is null)
+        {
+            DestroyVisitingIsland();
+        }
+        else
+        {
+            StartRoutine(LoadVisitingIslandRoutine(island));
+        }
+    }
+
+    /// <summary>A visited island comes up as an own one does, under the spinner, with every popup closed.</summary>
+    private IEnumerator LoadVisitingIslandRoutine(VisitingIsland island)
+    {
+        IsLoading = true;
+        SpinnerManager.PushSpinnerRequest(this);
+        _game!.PopupManager.CloseAllOpenPopups(instant: true);
+        DestroyIsland();
+        DestroyVisitingIsland();
+        yield return null;
+        Stage.ReleaseUnusedAssets();
+
+        var view = VisitingIslandView.Template.Instantiate(Node);
+        view.Initialize(island, _game, _input);
+        CurrentVisitingIslandView = view;
+        for (var i = 0; i < SettlingFrames; i++)
+        {
+            yield return null;
+        }
+
+        SpinnerManager.PopSpinnerRequest(this);
+        IsLoading = false;
+        if (IslandsManager.CurrentVisitingIsland != island)
+        {
+            OnVisitingIslandChanged(IslandsManager.CurrentVisitingIsland);
+        }
+        else if (!IslandsManager.IsVisiting && IslandsManager.CurrentIsland is { } home)
+        {
+            OnIslandChanged(home);
+        }
+    }
+
+    private void DestroyVisitingIsland()
+    {
+        if (CurrentVisitingIslandView != null)
+        {
+            CurrentVisitingIslandView.Node.Destroy();
+            CurrentVisitingIslandView = null;
         }
     }
 

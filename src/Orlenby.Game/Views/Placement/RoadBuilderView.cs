@@ -25,7 +25,7 @@ public sealed class RoadBuilderView : Component, IIslandPointerHandler
 
     public bool AllowWhileBlocked => true;
 
-    private RoadBuilder Builder => _dependencies!.Island.RoadBuilder;
+    private RoadBuilder Builder => ((World.Islands.Island)_dependencies!.Island).RoadBuilder;
 
     private IsometricGridView GridView => _dependencies!.IsometricGridView;
 

@@ -26,6 +26,12 @@ internal sealed class SocialGallery : IGallery
         new("social-remove-friend", run => run.ShowPopup(game => new RemoveFriendPopupRequest(
             ProfileData.Empty, new Friend("Marla", 23, "m-1", EGameFriendStatus.Friends, null), null, null))),
         new("social-my-scores", run => run.ShowPopup(_ => new MyLeaderboardScoresPopupRequest())),
+        new("social-visit-mascot", run =>
+        {
+            run.EnterZoo();
+            run.Game.IslandsManager.StartVisiting(Friend.DummyFriendUserId);
+            run.Wait(3);
+        }) { SettleSeconds = 3 },
         new("social-rate-us", run => run.ShowPopup(_ => new RateUsPopupRequest(null, null))),
         new("social-rate-us-feedback", run =>
         {

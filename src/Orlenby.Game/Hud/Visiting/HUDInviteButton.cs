@@ -1,0 +1,124 @@
+using Orlenby.Backend.Api;
+using Orlenby.Hud.Buttons;
+using Orlenby.Hud.Hiding;
+using Orlenby.Hud.Regions;
+using Orlenby.Social;
+using Orlenby.Social.Friends;
+using Orlenby.Ui.Buttons;
+using Orlenby.Ui.Popups.Queue;
+using static Orlenby.Texts.Localization;
+
+namespace Orlenby.Hud.Visiting;
+
+/// <summary>Sends the visited player a friend request, or, for a friend, offers to end the friendship.</summary>
+public sealed class HUDInviteButton : BoxComponent
+{
+    private const string AddFriendSprite = "icons/hud/friends";
+    private const string RemoveFriendSprite = "ui/glyphs/minus";
+
+    private readonly HUDRegionHideRequest _hideRequest = new(HUDRegionHideRequestSource.FriendButton, new HUDRegionFlags(HUDRegionType.Visiting_FriendButton));
+    private TRVButton _button = null!;
+    private Image _icon = null!;
+    private SocialManager? _socialManager;
+    private PopupManager? _popupManager;
+    private HUDRegionUpdater? _regionUpdater;
+    private string? _visitingUserId;
+    private Friend? _friend;
+    private bool _isWaiting;
+    private bool _isSubscribed;
+
+    public static Box Build(out HUDInviteButton view)
+    {
+        view = new HUDInviteButton();
+        var box = HUDButtons.Main("FriendButton", "friends", view.OnButtonClicked);
+        view._button = box.Get<TRVButton>();
+        view._icon = HUDButtons.IconOf(box).Get<Image>();
+        return box.With(view);
+    }
+
+    public void Initialize(SocialManager socialManager, PopupManager popupManager, HUDRegionUpdater regionUpdater) =>
+        (_socialManager, _popupManager, _regionUpdater) = (socialManager, popupManager, regionUpdater);
+
+    public void UpdateUser(string visitingUserId)
+    {
+        _visitingUserId = visitingUserId;
+        _friend = _socialManager?.FriendsModule.GetFriend(visitingUserId);
+        Refresh();
+    }
+
+    public void Subscribe()
+    {
+        if (!_isSubscribed && _socialManager is not null)
+        {
+            _isSubscribed = true;
+            _socialManager.FriendsModule.StateChangedEvent += Refresh;
+        }
+    }
+
+    public void Unsubscribe()
+    {
+        if (_isSubscribed)
+        {
+            _isSubscribed = false;
+            _socialManager!.FriendsModule.StateChangedEvent -= Refresh;
+        }
+    }
+
+    public void OnButtonClicked()
+    {
+        if (_isWaiting || _socialManager is null || _visitingUserId is null)
+        {
+            return;
+        }
+
+        _isWaiting = true;
+        Refresh();
+        if (_friend is { } friend)
+        {
+            _socialManager.RequestRemoveFriendPopup(friend, () =>
+            {
+                _friend = null;
+                _isWaiting = false;
+                Refresh();
+            }, () =>
+            {
+                _isWaiting = false;
+                Refresh();
+            });
+            return;
+        }
+
+        var userId = _visitingUserId;
+        _socialManager.FriendsModule.InviteFriendSuggestion(userId, () =>
+        {
+            _friend = _socialManager.FriendsModule.GetFriend(userId);
+            var popup = new GenericPopupRequest("hud_invite_friend", enqueue: false).SetTexts(Key("success"), Key("vxpmenu.friend_invite_sent")).SetGreenOkButton();
+            _popupManager?.RequestInActiveSequence(popup, SocialManager.PopupPriority);
+            _isWaiting = false;
+            Refresh();
+        });
+    }
+
+    protected override void OnDestroyed()
+    {
+        Unsubscribe();
+        base.OnDestroyed();
+    }
+
+    private void Refresh()
+    {
+        _button.Interactable = !_isWaiting;
+        var shown = !Friend.IsDummyFriend(_visitingUserId)
+            && (_friend is null || (_friend.FriendType == GameFriendType.Friend && _friend.FriendStatus == EGameFriendStatus.Friends));
+        if (shown)
+        {
+            _regionUpdater?.RequestShow(_hideRequest);
+        }
+        else
+        {
+            _regionUpdater?.RequestHide(_hideRequest, fastDisappear: true);
+        }
+
+        _icon.Sprite = Sprites.Find(_friend is null ? AddFriendSprite : RemoveFriendSprite);
+    }
+}

@@ -1,0 +1,72 @@
+using Orlenby.App;
+using Orlenby.Buildings.Tiles;
+using Orlenby.Engine.Input;
+using Orlenby.Engine.Picking;
+using Orlenby.Views.Backgrounds;
+using Orlenby.Views.Cameras;
+using Orlenby.Views.Grid;
+using Orlenby.Views.Input;
+using Orlenby.Views.Overlays;
+using Orlenby.World.Visiting;
+
+namespace Orlenby.Views.Visiting;
+
+/// <summary>An island of a visited zoo on screen: its ground and what stands on it, to look around in and nothing more.</summary>
+public sealed class VisitingIslandView : Component
+{
+    private readonly IslandBackdrop _backdrop = new();
+    private readonly GridOverlay _gridOverlay = new();
+
+    public static Template<VisitingIslandView> Template { get; } = new(view =>
+    {
+        var camera = new Camera { Layers = Layers.World | Layers.GridObjects };
+        var picker = new ColliderPicker();
+        view.CameraOperatorView = new IslandCameraOperatorView(camera) { SmoothingEnabled = true };
+        view.IslandInput = new IslandInput(camera, picker);
+        return new Node("VisitedIsland")
+            .With(new BoxCollider { Size = new(1e6f) })
+            .With(view.IslandInput)
+            .WithChildren(
+                new Node("Camera").With(camera).With(picker).With(view.CameraOperatorView),
+                new Node("Backdrop").With(view._backdrop),
+                new Node("GridOverlay").With(view._gridOverlay),
+                new Node("Grid").With(view.IsometricGridView),
+                view.OverlayManager.Node);
+    });
+
+    public VisitingIsland Island { get; private set; } = null!;
+
+    public IslandInput IslandInput { get; private set; } = null!;
+
+    public IslandCameraOperatorView CameraOperatorView { get; private set; } = null!;
+
+    public VisitingIslandIsometricGridView IsometricGridView { get; } = new();
+
+    public OverlayManager OverlayManager { get; } = OverlayManager.Template.Instantiate();
+
+    public void Initialize(VisitingIsland island, Game game, InputDisableRequestHandler input)
+    {
+        Island = island;
+        var setup = island.IslandSetup;
+        var dependencies = new GridObjectViewDependencies(game, island, IsometricGridView, OverlayManager);
+        OverlayManager.Initialize(input, InputHandlerFlags.IslandOverlay);
+        IsometricGridView.Initialize(island, IslandInput, dependencies);
+        IslandInput.Initialize(input);
+        _backdrop.Initialize(setup);
+        _gridOverlay.Initialize(setup.Size);
+        _gridOverlay.Node.LocalXY = setup.Offset;
+        CameraOperatorView.CameraToOperate.Background = _backdrop.SeaColor;
+        CameraOperatorView.Initialize(game.Timing, input, island.CameraOperator, IslandInput, setup.IslandBounds, IsometricGridView, null);
+    }
+}
+
+/// <summary>The grid of a visited island: its buildings get the read-only views, the rest their ordinary ones.</summary>
+public sealed class VisitingIslandIsometricGridView : IsometricGridView
+{
+    protected override GridTileView CreateBuildingView(GridTile gridTile, GridObjectViewDependencies dependencies)
+    {
+        var view = VisitingViews.GetAsset(gridTile).Instantiate(Node);
+        view.Initialize(gridTile, dependencies);
+        return view;
+    }
+}
