@@ -23,6 +23,8 @@ internal sealed class MiningGallery : IGallery
         new("mining-drag-pickaxe", run => Drag(run, MilestonesEventMiningMinigameMaterialBehaviourType.ClearTile)) { SettleSeconds = 0 },
         new("mining-drag-dynamite", run => Drag(run, MilestonesEventMiningMinigameMaterialBehaviourType.ClearRow)) { SettleSeconds = 0 },
         new("mining-treasure-room", run => Show(run, digToRoom: true)) { SettleSeconds = 0.5 },
+        new("mining-collect", Collect) { SettleSeconds = 0 },
+        new("mining-crate", OpenCrate) { SettleSeconds = 0.6 },
     ];
 
     public static MilestonesEventMiningMinigameProperties ReadProperties() =>
@@ -67,6 +69,25 @@ internal sealed class MiningGallery : IGallery
         }
 
         run.Wait(wait);
+    }
+
+    /// <summary>Taps a reward of a treasure room and photographs it on its way.</summary>
+    private static (MilestonesEventMiningMinigamePanel Panel, GameRun Run) TapRoomReward(GameRun run, double wait)
+    {
+        var (panel, mine, _) = Show(run, digToRoom: true);
+        var tile = mine.TileRows.SelectMany(row => row.Tiles).First(tile => tile.IsUnlockedAndEmpty && IsRoomReward(tile.Reward));
+        panel.TryGetTileView(tile, out var view);
+        run.Tap(view!.Box.ScreenRect.Center);
+        run.Wait(wait);
+        return (panel, run);
+    }
+
+    private static void Collect(GameRun run) => TapRoomReward(run, 0.25);
+
+    private static void OpenCrate(GameRun run)
+    {
+        var (panel, _) = TapRoomReward(run, 1.5);
+        run.Tap(panel.BottomBar.RewardCrate.Box.ScreenRect.Center);
     }
 
     private static void Drag(GameRun run, MilestonesEventMiningMinigameMaterialBehaviourType behaviour)

@@ -24,10 +24,10 @@ public sealed class MilestonesEventMiningMinigameRewardCrateTooltipView : BaseTo
         view = new MilestonesEventMiningMinigameRewardCrateTooltipView();
         view._pool = new ObjectPool<MilestonesEventMiningMinigameRewardCrateTooltipRewardView>(MilestonesEventMiningMinigameRewardCrateTooltipRewardView.Template);
         view._rowsParent = Kit.Column().Spaced(Gap.Small).Named("Rewards");
-        var panel = Kit.Column(Kit.Text("mining_reward_crate_title", TextLook.Strong), view._rowsParent)
-            .Spaced(Gap.Small).Padded(16, 12).On(Surface.Panel).Named("CratePanel");
-        var root = new Box("CrateTooltip").Pinned(new Vector2(0.5f, 1), new Vector2(0.5f, 0), new Vector2(0, 8)).Fitted()
-            .With(new Canvas(), out view._canvas).With(view).With(view._pool).WithChildren(panel);
+        var root = Kit.Column(Kit.Text("mining_reward_crate_title", TextLook.Strong), view._rowsParent)
+            .Spaced(Gap.Small).Padded(16, 12).On(Surface.Panel).Named("CrateTooltip").Fitted()
+            .Pinned(new Vector2(1, 1), new Vector2(1, 0), new Vector2(0, 8))
+            .With(new Canvas(), out view._canvas).With(view).With(view._pool);
         view.ShowTweener = root.AddTweener(Tween.Scale(root, 0.6f, 1).Over(0.2f, Curve.Overshoot), Tween.Fade(root, 0, 1).Over(0.15f));
         view.ActiveTime = 4;
         return root;
