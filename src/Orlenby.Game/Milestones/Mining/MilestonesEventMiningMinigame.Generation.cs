@@ -16,12 +16,21 @@ partial class MilestonesEventMiningMinigame
         MilestonesEventMiningMinigameClearActionProperties clearAction,
         List<MilestonesEventMiningMinigameTileClearAction> applicableTiles)
     {
-        if (clearAction.ClearBehaviourType != MilestonesEventMiningMinigameMaterialBehaviourType.ClearArea)
+        if (clearAction.ClearBehaviourType == MilestonesEventMiningMinigameMaterialBehaviourType.ClearArea)
+        {
+            SetClearArea(originTile, clearAction, applicableTiles);
+        }
+        else
         {
             Log.Warning($"[MilestonesEventMiningMinigame] No behaviour implemented for MilestonesEventMiningMinigameMaterialBehaviourType={clearAction.ClearBehaviourType}");
-            return;
         }
+    }
 
+    private void SetClearArea(
+        MilestonesEventMiningMinigameTile originTile,
+        MilestonesEventMiningMinigameClearActionProperties clearAction,
+        List<MilestonesEventMiningMinigameTileClearAction> applicableTiles)
+    {
         var (x, y) = originTile.Index;
         var targets = new List<MilestonesEventMiningMinigameTileClearAction>();
         for (var rowIndex = y - DefaultClearAreaRange; rowIndex <= y + DefaultClearAreaRange; rowIndex++)

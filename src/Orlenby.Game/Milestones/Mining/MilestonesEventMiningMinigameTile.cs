@@ -1,4 +1,5 @@
 using Orlenby.Economy;
+using Orlenby.Foundation.Numbers;
 using Orlenby.Foundation.Randomness;
 using Orlenby.Milestones.Mining.Balancing;
 
@@ -16,8 +17,8 @@ public delegate void ApplicableTilesCollector(
 /// </summary>
 public sealed partial class MilestonesEventMiningMinigameTile : IStorable
 {
-    /// <summary>The largest seed, which picks the look and the turn of a tile.</summary>
-    public const int SeedMaximum = 100;
+    /// <summary>The seeds a tile may draw, both ends included; the seed picks its look and its turn.</summary>
+    public static readonly Range<int> SeedRange = new(0, 100);
 
     private readonly StorageDictionary _storage;
     private readonly MilestonesEventMiningMinigameTileDependencies _dependencies;
@@ -96,7 +97,7 @@ public sealed partial class MilestonesEventMiningMinigameTile : IStorable
         _dependencies = dependencies;
         _tryAddApplicableTiles = tryAddApplicableTiles;
         IsUnlocked = isUnlocked;
-        Seed = Random.Range(0, SeedMaximum + 1);
+        Seed = SeedRange.PickRandom();
         (X, Y) = (x, y);
     }
 

@@ -1,4 +1,4 @@
-using Orlenby.Foundation.Randomness;
+using Orlenby.Foundation.Numbers;
 using Orlenby.Milestones.Mining;
 using Orlenby.Milestones.MiningViews.Tiles;
 
@@ -97,7 +97,7 @@ partial class MilestonesEventMiningMinigameView
             while (_content.Offset.Y < _targetAnimationPosition.Y)
             {
                 var x = _shakeFrame % HorizontalShakeModulo == 0
-                    ? EngineRandomProvider.Instance.Range(-HorizontalShake, HorizontalShake)
+                    ? HorizontalShakeRange.PickRandom()
                     : _content.Offset.X;
                 _shakeFrame++;
                 SetContentPosition(new(x, _content.Offset.Y + (_calculatedRowSize / MoveTimePerRow * FrameTime.Delta)));

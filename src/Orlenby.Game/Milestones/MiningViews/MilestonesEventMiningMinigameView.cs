@@ -1,5 +1,6 @@
 using Orlenby.Economy;
 using Orlenby.Events;
+using Orlenby.Foundation.Numbers;
 using Orlenby.Milestones.Mining;
 using Orlenby.Milestones.Mining.Balancing;
 using Orlenby.Milestones.MiningViews.Rewards;
@@ -17,7 +18,7 @@ public sealed partial class MilestonesEventMiningMinigameView : BoxComponent
 {
     /// <summary>Seconds to scroll one row.</summary>
     public const float MoveTimePerRow = 0.8f;
-    public const float HorizontalShake = 5;
+    public static readonly Range<float> HorizontalShakeRange = new(-5, 5);
     public const int HorizontalShakeModulo = 3;
     public const float BackgroundHeightFactor = 2;
     public const float MinigameRowSanitizationContainerBottomOffset = -10;

@@ -16,6 +16,11 @@ namespace Orlenby.Milestones.MiningViews.Tools;
 public sealed partial class MilestonesEventMiningMinigameClearActionButtonView : BoxComponent, IObjectPoolElement, IDragHandler, IClickHandler
 {
     private MilestonesEventMiningMinigameClearActionHandler? _handler;
+
+    public AmountBackgroundVisuals EnabledVisuals { get; init; } = new("mining/amount-enabled", TextStyleType.BrownSh);
+
+    public AmountBackgroundVisuals DisabledVisuals { get; init; } = new("mining/amount-disabled", TextStyleType.GreyGr);
+
     private GameState? _gameState;
     private IEventBase? _milestonesEvent;
     private Action? _onDragStarted;
@@ -166,11 +171,12 @@ public sealed partial class MilestonesEventMiningMinigameClearActionButtonView :
         }
     }
 
+    /// <summary>The look of the amount: the disabled one below 1.</summary>
     private void UpdateAmountVisuals(long amount)
     {
-        var enabled = amount >= 1;
-        _amountBackground.Sprite = Sprites.Get(enabled ? "mining/amount-enabled" : "mining/amount-disabled");
-        _amount.ApplyStyle(enabled ? TextStyleType.BrownSh : TextStyleType.GreyGr);
-        _icon.Color = enabled ? Color.White : new Color(0.75f, 0.75f, 0.75f);
+        var visuals = amount >= 1 ? EnabledVisuals : DisabledVisuals;
+        _amountBackground.Sprite = Sprites.Get(visuals.BackgroundSpriteKey);
+        _amount.ApplyStyle(visuals.TextStyleType);
+        _icon.Color = amount >= 1 ? Color.White : new Color(0.75f, 0.75f, 0.75f);
     }
 }
