@@ -53,6 +53,8 @@ partial class TutorialManager
         new NotEnoughCardsTutorial(this),
         new HighlightInventoryTutorial(this),
         new HighlightFestivalTerrainTutorial(this),
+        new ZooFairEventTutorial(this),
+        new GrandSafariEventTutorial(this),
         new WorldMapTutorial(this),
 
         // Timed events
@@ -76,6 +78,8 @@ partial class TutorialManager
         new(this, BreedFirstAnimalSequence, HighlightBreedingRequirements, BreedFirstAnimal),
         new(this, HighlightCardPackSequence, HighlightCardPack),
         new(this, HighlightFestivalTerrainSequence, HighlightFestivalTerrain),
+        new(this, ZooFairEventSequence, ZooFairEvent),
+        new(this, GrandSafariEventSequence, GrandSafariEvent),
         new(this, GiftShopSequence, GiftShop),
         new(this, NotEnoughCardsSequence, NotEnoughCards),
         new(this, HighlightZooEntranceStylesSequence, HighlightZooEntranceStyles),

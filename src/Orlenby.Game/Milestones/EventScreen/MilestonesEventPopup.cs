@@ -20,7 +20,7 @@ namespace Orlenby.Milestones.EventScreen;
 /// completed or the event is over.
 /// </summary>
 [Shows<MilestonesEventPopupRequest>]
-public sealed partial class MilestonesEventPopup : Popup, ICurrencyAnimatorTargetFinder
+public sealed partial class MilestonesEventPopup : Popup, ICurrencyAnimatorTargetFinder, MiningViews.IMilestonesEventPopupTutorialTargets
 {
     private const string NoAssetsError = "No assets found for MilestonesEvent '{0}'.";
 
@@ -70,6 +70,10 @@ public sealed partial class MilestonesEventPopup : Popup, ICurrencyAnimatorTarge
     public TaskViews.MilestonesEventPopupTasksContentView TasksContentView => _tasksContentView;
 
     public MilestonesEventPopupMiningContentView MiningContentView => _miningContentView;
+
+    IMilestonesEvent? MiningViews.IMilestonesEventPopupTutorialTargets.MilestonesEvent => IsOpen ? _milestonesEvent : null;
+
+    MiningViews.MilestonesEventMiningMinigamePanel? MiningViews.IMilestonesEventPopupTutorialTargets.MiningPanel => HasMining ? _miningContentView.Panel : null;
 
     int ICurrencyAnimatorTargetFinder.Priority => 3;
 

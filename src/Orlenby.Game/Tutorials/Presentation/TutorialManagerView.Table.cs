@@ -40,6 +40,8 @@ partial class TutorialManagerView
         NotEnoughCardsTutorial => new NotEnoughCardsTutorialView(),
         HighlightInventoryTutorial => new HighlightInventoryTutorialView(),
         HighlightFestivalTerrainTutorial => new HighlightFestivalTerrainTutorialView(),
+        ZooFairEventTutorial => new ZooFairEventTutorialView(),
+        GrandSafariEventTutorial => new GrandSafariEventTutorialView(),
         WorldMapTutorial => new WorldMapTutorialView(),
 
         // Timed events
