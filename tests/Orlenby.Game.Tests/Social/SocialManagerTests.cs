@@ -1,0 +1,95 @@
+using Orlenby.Backend;
+using Orlenby.Backend.Api;
+using Orlenby.Foundation;
+using Orlenby.Foundation.Time;
+using Orlenby.Tests.Backend;
+
+namespace Orlenby.Tests.Social;
+
+public sealed class SocialManagerTests : IDisposable
+{
+    private readonly FakeBackend _backend = new();
+    private readonly TestGame _test;
+
+    public SocialManagerTests()
+    {
+        var addresses = new Dictionary<string, string>
+        {
+            [KestrowBackendInstance.BaseUrlSetting] = FakeBackend.BaseUrl,
+            [KestrowBackendInstance.ApiKeySetting] = "0123456789abcdef0123456789abcdef",
+        };
+        _backend.Answer = request => request.Endpoint switch
+        {
+            "auth/authenticateUsernamePassword" => (200, $$"""{"ResponseCode":1,"MasterAccountUserId":"m-1","SessionToken":"t","SessionTokenExpirationTimeStamp":{{InAnHour}},"Username":"anna"}"""),
+            "users/getCurrentMasterUser" => (200, """{"ResponseCode":1,"MasterAccountData":{"UserId":"m-1","DisplayName":"anna"}}"""),
+            "gameprofile/v1/getProfileData" => (200, """{"ResponseCode":1,"GameProfile":{"UserId":"m-1","DisplayName":"anna","PlayerLevel":3,"CustomProfileData":{"LikeAmount":"4"}}}"""),
+            _ => (200, """{"ResponseCode":1}"""),
+        };
+        _test = new(platform => platform with { Http = _backend, Services = [.. platform.Services, new ServiceSettingOverrides(addresses, false)] });
+    }
+
+    private static long InAnHour => new DateTimeOffset(AntiCheatDateTime.UtcNow, TimeSpan.Zero).AddHours(1).ToUnixTimeSeconds();
+
+    private KestrowServer Server => _test.Model.Forever.GameServer.KestrowServer;
+
+    public void Dispose() => _test.Dispose();
+
+    [Fact]
+    public void ChangesWithinTenSecondsArePublishedOnceAndThePlayersOwnProfileIsCachedAfterwards()
+    {
+        var social = _test.Game.SocialManager;
+        Assert.True(social.GetOwnProfileData().IsEmpty);
+        SignIn();
+        Assert.True(Pump(() => Count("gameprofile/v1/getProfileData") == 1 && !social.IsSyncing));
+        Assert.Equal(1, Count("gameprofile/v1/updateProfileData"));
+        Assert.Equal(4, social.GetOwnProfileData().GetInt("LikeAmount", 0));
+
+        _test.Game.IslandsManager.SetZooName("Zed's Zoo");
+        var other = social.Avatars.Portraits.First(portrait => portrait.IsUnlocked && portrait != social.Avatars.ActiveAvatarPortrait);
+        other.SetSelected();
+        social.Avatars.SyncWithServer();
+        _test.Run(11);
+        Assert.True(Pump(() => Count("gameprofile/v1/updateProfileData") == 2 && !social.IsSyncing));
+        _test.Run(11);
+        Pump(() => false, TimeSpan.FromMilliseconds(100));
+        Assert.Equal(2, Count("gameprofile/v1/updateProfileData"));
+
+        var push = _backend.Requests.Last(request => request.Endpoint == "gameprofile/v1/updateProfileData");
+        var fields = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(push.Field("customDataJSON"))!;
+        Assert.Equal("Zed's Zoo", fields["ZooName"]);
+        Assert.Equal(((int)other.PortraitType).ToString(System.Globalization.CultureInfo.InvariantCulture), fields["AvatarPortrait"]);
+        Assert.Equal(("anna", "[]"), (push.Field("displayName"), push.Field("removeKeysJSON")));
+    }
+
+    [Fact]
+    public void APullAskedForWhileAPushIsUnderWayIsDroppedAndAnUnknownProfileStaysEmpty()
+    {
+        var social = _test.Game.SocialManager;
+        SignIn();
+        Assert.True(Pump(() => Count("gameprofile/v1/getProfileData") == 1 && !social.IsSyncing));
+
+        Assert.True(social.TryPushGameProfile());
+        social.PullGameProfiles(["u-2", "u-3"]);
+        Assert.True(Pump(() => !social.IsSyncing && Count("gameprofile/v1/getProfileData") == 2));
+        Assert.Equal(0, Count("gameprofile/v1/getProfileDataForUsers"));
+
+        social.OpenPlayerProfilePopup("u-2");
+        Assert.Null(_test.Game.PopupManager.TopPopupRequest);
+        Assert.True(social.GetProfileData("u-2").IsEmpty);
+    }
+
+    private int Count(string endpoint) => _backend.Requests.Count(request => request.Endpoint == endpoint);
+
+    private void SignIn()
+    {
+        var done = false;
+        Server.AuthenticationController.AuthenticateUserName("anna", "DIGEST", (_, _) => done = true, _ => done = true);
+        Assert.True(Pump(() => done && Server.IsAuthenticated));
+    }
+
+    private bool Pump(Func<bool> condition, TimeSpan? limit = null) => SpinWait.SpinUntil(() =>
+    {
+        _test.Engine.Step(0);
+        return condition();
+    }, limit ?? TimeSpan.FromSeconds(10));
+}
