@@ -106,7 +106,30 @@ public sealed class FossilHuntTutorialTests : IDisposable
         Assert.Equal((State.ExplainGoldPass, State.ExplainGoldPass), (tutorial.State, tutorial.HighestReachedState));
     }
 
-    private FossilHuntEvent Start()
+    [Fact]
+    public void TheTutorialBeginsWithTheHuntAndWhileItRunsOnlyItsTileCanBeHit()
+    {
+        using var test = new TestGame("allTutorials.enabled = true", "storyChapters.newHome.habitat.minimumLevel = 999");
+        foreach (var type in Enum.GetValues<Orlenby.Tutorials.TutorialType>().Where(type => type != Orlenby.Tutorials.TutorialType.FossilHunt))
+        {
+            test.Game.TutorialManager.GetTutorialStorage(type).Set("IsCompleted", true);
+        }
+
+        test.Restart();
+        test.Game.PopupManager.CloseAllPopups();
+        var hunt = (FossilHuntEvent)test.Game.EventDirector.StartEvent(EventType.FossilHunt, 3600, new FossilHuntEventSpecs("R-8", 8, null, ReadLines()))!;
+        test.Run(0.1);
+
+        var tutorial = Assert.IsType<FossilHuntEventTutorial>(test.Game.TutorialManager.ActiveTutorial);
+        var pickaxe = tutorial.TargetClearAction!;
+        var mine = hunt.MiningModule!.MiningMinigame;
+        Assert.NotEmpty(tutorial.TargetTile!.GetApplicableTiles(pickaxe));
+        Assert.All(
+            mine.TileRows.SelectMany(row => row.Tiles).Where(tile => tile != tutorial.TargetTile),
+            tile => Assert.Empty(tile.GetApplicableTiles(pickaxe)));
+    }
+
+    private static List<string> ReadLines()
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
         while (!File.Exists(Path.Combine(folder!.FullName, "Orlenby.slnx")))
@@ -114,10 +137,12 @@ public sealed class FossilHuntTutorialTests : IDisposable
             folder = folder.Parent;
         }
 
-        var lines = File.ReadAllLines(Path.Combine(folder.FullName, "content", "liveops", "fossil-hunt.properties"))
+        return File.ReadAllLines(Path.Combine(folder.FullName, "content", "liveops", "fossil-hunt.properties"))
             .Where(line => line.Length > 0 && !line.StartsWith('#')).ToList();
-        return (FossilHuntEvent)_test.Game.EventDirector.StartEvent(EventType.FossilHunt, 3600, new FossilHuntEventSpecs("R-7", 7, null, lines))!;
     }
+
+    private FossilHuntEvent Start() =>
+        (FossilHuntEvent)_test.Game.EventDirector.StartEvent(EventType.FossilHunt, 3600, new FossilHuntEventSpecs("R-7", 7, null, ReadLines()))!;
 
     private FossilHuntEventTutorial Begin()
     {
