@@ -1,5 +1,6 @@
 using Orlenby.Tutorials.Breeding;
 using Orlenby.Tutorials.Cards;
+using Orlenby.Tutorials.Dive;
 using Orlenby.Tutorials.Entrance;
 using Orlenby.Tutorials.Festival;
 using Orlenby.Tutorials.FirstBuildings;
@@ -56,6 +57,7 @@ partial class TutorialManager
         new ZooFairEventTutorial(this),
         new GrandSafariEventTutorial(this),
         new WorldMapTutorial(this),
+        new SunkenTreasuresEventTutorial(this),
 
         // Timed events
         new FossilHuntEventTutorial(this),
@@ -81,6 +83,7 @@ partial class TutorialManager
         new(this, ZooFairEventSequence, ZooFairEvent),
         new(this, GrandSafariEventSequence, GrandSafariEvent),
         new(this, GiftShopSequence, GiftShop),
+        new(this, SunkenTreasuresMiniGameSequence, SunkenTreasureMiniGame),
         new(this, NotEnoughCardsSequence, NotEnoughCards),
         new(this, HighlightZooEntranceStylesSequence, HighlightZooEntranceStyles),
         new(this, HighlightInventorySequence, HighlightInventory),

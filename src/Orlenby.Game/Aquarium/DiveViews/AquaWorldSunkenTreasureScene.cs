@@ -1,3 +1,4 @@
+using Orlenby.Aquarium.MiniGames;
 using Orlenby.Economy;
 using Orlenby.Economy.Art;
 using Orlenby.Engine.Animation;
@@ -15,7 +16,7 @@ namespace Orlenby.Aquarium.DiveViews;
 /// </summary>
 public static class AquaWorldSunkenTreasureScene
 {
-    public const string SceneName = "SunkenTreasureMiniGame";
+    public const string SceneName = AquaWorldSunkenTreasurePopupRequest.SceneName;
 
     /// <summary>World units to a row of the course.</summary>
     public const float RowScale = 100;

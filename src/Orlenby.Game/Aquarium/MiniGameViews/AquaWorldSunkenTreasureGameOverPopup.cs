@@ -5,6 +5,7 @@ using Orlenby.Economy;
 using Orlenby.Economy.Art;
 using Orlenby.Texts.Assets;
 using Orlenby.Tutorials;
+using Orlenby.Tutorials.Dive;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 
@@ -26,11 +27,11 @@ public sealed partial class AquaWorldSunkenTreasureGameOverPopup : Popup
 
     public GameOverPopupState State => _choice?.State ?? GameOverPopupState.AskContinue;
 
-    /// <summary>The button that continues at once, for the tutorial's pointer.</summary>
-    public Box ContinueMaskTransform => _instantContinueButton;
+    /// <summary>The button that continues at once, for the tutorial's pointer: in the tutorial's retry, its free one.</summary>
+    public Box ContinueMaskTransform => State == GameOverPopupState.TutorialInterrupted ? _tutorialContinue : _instantContinueButton;
 
-    /// <summary>The dive's tutorial stops a dive only at its first hit, to offer its free retry.</summary>
-    private bool IsTutorialRetry => _tutorialManager.ActiveTutorial?.TutorialType == TutorialType.SunkenTreasureMiniGame;
+    private bool IsTutorialRetry =>
+        _tutorialManager.ActiveTutorial is SunkenTreasuresEventTutorial { State: SunkenTreasuresEventTutorial.TutorialState.GameOver };
 
     public override void Initialize(Model model, PopupViewModel popupViewModel)
     {

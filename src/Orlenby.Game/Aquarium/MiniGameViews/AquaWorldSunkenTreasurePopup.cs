@@ -9,6 +9,8 @@ using Orlenby.Economy.Art;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
 using Orlenby.Texts.Assets;
+using Orlenby.Tutorials;
+using Orlenby.Tutorials.Dive;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Input;
@@ -34,6 +36,7 @@ public sealed partial class AquaWorldSunkenTreasurePopup : Popup
     private AquaWorldSunkenTreasureMiniGamePlayModule? _playModule;
     private Timing _timing = null!;
     private RoutineRunner _routineRunner = null!;
+    private TutorialManager _tutorialManager = null!;
     private GameState _gameState = null!;
     private AutoSaver _autoSaver = null!;
     private InputDisableRequestHandler _inputDisableRequestHandler = null!;
@@ -65,7 +68,7 @@ public sealed partial class AquaWorldSunkenTreasurePopup : Popup
     {
         base.Initialize(model, popupViewModel);
         var game = model.Game!;
-        (_timing, _routineRunner, _gameState) = (game.Timing, game.GameRoutineRunner, game.GameState);
+        (_timing, _routineRunner, _gameState, _tutorialManager) = (game.Timing, game.GameRoutineRunner, game.GameState, game.TutorialManager);
         (_autoSaver, _inputDisableRequestHandler) = (popupViewModel.AutoSaver, popupViewModel.InputDisableRequestHandler);
         _finishedView.Initialize(_timing);
         _slowMotionView.UpdatePowerUp(1);
@@ -77,7 +80,9 @@ public sealed partial class AquaWorldSunkenTreasurePopup : Popup
     /// <summary>The start window's play button: pays for the dive and counts down to it.</summary>
     public void OnPlayClicked()
     {
-        if (_minigame is not { } minigame || _startGameCountdownRoutine != null)
+        // The dive's tutorial first explains how to move.
+        if (_minigame is not { } minigame || _startGameCountdownRoutine != null
+            || _tutorialManager.ActiveTutorial is SunkenTreasuresEventTutorial { State: <= SunkenTreasuresEventTutorial.TutorialState.Intro })
         {
             return;
         }

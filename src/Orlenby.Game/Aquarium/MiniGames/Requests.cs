@@ -20,6 +20,9 @@ public sealed class AquaWorldMiniGamePreparePopupRequest(IAquaWorldMiniGame mini
 public sealed class AquaWorldSunkenTreasurePopupRequest(AquaWorldSunkenTreasureMiniGame miniGame)
     : PopupRequest(enqueue: false, dismissable: false, showModalBackground: false, hiddenRegions: HUDRegionFlags.All)
 {
+    /// <summary>The scene that the screen loads to show the dive.</summary>
+    public const string SceneName = "SunkenTreasureMiniGame";
+
     public AquaWorldSunkenTreasureMiniGame SunkenTreasureMiniGame { get; } = miniGame;
 }
 

@@ -1,5 +1,6 @@
 using Orlenby.Tutorials.Breeding;
 using Orlenby.Tutorials.Cards;
+using Orlenby.Tutorials.Dive;
 using Orlenby.Tutorials.Entrance;
 using Orlenby.Tutorials.Festival;
 using Orlenby.Tutorials.FirstBuildings;
@@ -46,6 +47,9 @@ partial class TutorialManagerView
 
         // Timed events
         FossilHuntEventTutorial => new FossilHuntEventTutorialView(),
+
+        // The aquarium
+        SunkenTreasuresEventTutorial => new SunkenTreasuresEventTutorialView(),
         _ => null,
     };
 }
