@@ -61,7 +61,8 @@ public sealed class SunkenTreasuresEventTutorialView : TutorialView<SunkenTreasu
                 PointAt(gameOver.ContinueMaskTransform);
                 Say(new TutorialLine(
                     Localization.FormatKey("tutorial.watch_for_obstacles_swipe_up_and_down_free_retry", Localization.Key("the_pufferfish")),
-                    AdvisorPositionType.TopLeft) { Character = TutorialCharacterType.NirelaCircle });
+                    AdvisorPositionType.TopLeft)
+                { Character = TutorialCharacterType.NirelaCircle });
                 break;
             case (TutorialState.ShowMoveMechanic, AquaWorldSunkenTreasurePopup popup):
                 popup.TutorialInterrupt();
