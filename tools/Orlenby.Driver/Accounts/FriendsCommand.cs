@@ -49,7 +49,7 @@ internal static class FriendsCommand
             });
 
             // Anna accepts, and sends Bert a gift; a second one the same day is refused.
-            session.Play("anna", run =>
+            var annaId = session.Play("anna", run =>
             {
                 OpenSocial(run, session, null);
                 run.TapInTurn("InboxTab");
@@ -59,7 +59,13 @@ internal static class FriendsCommand
                 Session.WaitFor(run, () => Friends(run).ConfirmedFriends.Count == 2, "Bert among the friends");
                 run.TapInTurn("FriendsTab");
                 SendGift(run, session, "SendGift", "anna-gift-sent");
-                return "";
+
+                // Her zoo goes out with the save, for Bert to visit.
+                var visiting = run.Model.Forever.GameServer.KestrowServer.IslandVisiting;
+                Session.WaitFor(run, () => visiting.IsAllowedToPush, "the zoo to be ready to publish");
+                run.Model.StorageController.Save();
+                Session.WaitFor(run, () => !visiting.IsPushing, "the zoo to be published");
+                return Friends(run).MyUserId!;
             });
 
             // Bert opens Anna's gift once, sends one back, and looks at the rankings.
@@ -80,9 +86,37 @@ internal static class FriendsCommand
                 run.TapInTurn("RankingsTab");
                 Session.WaitFor(run, () => Targets.Find("Ranking") is not null, "the rankings");
                 session.Picture(run, "bert-rankings");
+
+                // He looks round the mascot's zoo, and then Anna's, which he likes once.
+                run.TapInTurn("FriendsTab", "Visit");
+                Session.WaitFor(run, () => Islands(run).IsVisiting && Targets.Find("HomeButton") is not null, "the mascot's zoo");
+                run.Wait(2);
+                session.Picture(run, "bert-visits-mascot");
+                run.TapInTurn("HomeButton");
+                Session.WaitFor(run, () => !Islands(run).IsVisiting && Targets.Find("SocialButton") is not null, "the way home");
+                Islands(run).StartVisiting(annaId);
+                Session.WaitFor(run, () => Islands(run).IsVisiting && Targets.Find("LikeButton") is not null, "Anna's zoo");
+                run.Wait(2);
+                session.Picture(run, "bert-visits-anna");
+                run.TapInTurn("LikeButton");
+                Session.WaitFor(run, () => run.Model.Game!.LikeRegistrar.HasLikedUser(annaId) && Targets.Find("LikeButton") is null, "the like");
+                session.Picture(run, "bert-liked-anna");
+                run.TapInTurn("HomeButton");
+                Session.WaitFor(run, () => !Islands(run).IsVisiting, "the way home");
                 return "";
             });
-            Console.WriteLine("friends: befriended by invite code, sent a gift each way, opened one once, found the second of the day refused, saw the rankings");
+
+            // Anna finds the like and the visit on her profile.
+            session.Play("anna", run =>
+            {
+                var social = run.Model.Game!.SocialManager;
+                Session.WaitFor(run, () => !social.IsSyncing, "the profile to settle");
+                social.PullOwnGameProfile();
+                Session.WaitFor(run, () => social.GetOwnProfileData().GetInt("LikeAmount", 0) == 1, "Bert's like on Anna's profile");
+                Expect(social.GetOwnProfileData().GetInt("UniqueVisits", 0) == 1, "Bert's visit counted once");
+                return "";
+            });
+            Console.WriteLine("friends: befriended by invite code, sent a gift each way, opened one once, found the second of the day refused, saw the rankings, visited the mascot and the friend and liked once");
             return true;
         }
         finally
@@ -92,6 +126,8 @@ internal static class FriendsCommand
     }
 
     private static FriendsModule Friends(GameRun run) => run.Model.Game!.SocialManager.FriendsModule;
+
+    private static World.Islands.IslandsManager Islands(GameRun run) => run.Model.Game!.IslandsManager;
 
     private static void OpenSocial(GameRun run, Session session, string? picture)
     {
