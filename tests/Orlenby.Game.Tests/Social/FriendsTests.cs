@@ -230,6 +230,13 @@ public sealed class FriendsTests : IDisposable
         Assert.NotNull(view.CurrentVisitingIslandView);
         Assert.Null(view.CurrentIslandView);
         Assert.True(islands.VisitingIslands.ContainsKey(IslandId.Island01));
+
+        // The entrance, the harbour and the rest are drawn as at home, but a press on them would act on the own zoo.
+        var tiles = view.CurrentVisitingIslandView!.IsometricGridView.GridObjectViews.OfType<Orlenby.Views.Grid.GridTileView>().ToList();
+        Assert.Contains(tiles, tile => tile is Orlenby.Views.Visiting.VisitingBuildingView);
+        Assert.All(
+            tiles.Where(tile => tile is not (Orlenby.Views.Visiting.VisitingBuildingView or Orlenby.Views.Visiting.VisitingZooEntrancePlazaBuildingView)),
+            tile => Assert.True(tile.Collider is not { Enabled: true }));
         var hud = Stage.FindAll<Orlenby.Hud.Visiting.VisitingHUDView>().Single();
         Assert.False(hud.ShowsLikeButton);
         Assert.False(hud.ShowsFriendButton);

@@ -105,6 +105,9 @@ public abstract partial class IsometricGridView : Component, IIslandPointerHandl
 
     protected abstract GridTileView CreateBuildingView(GridTile gridTile, GridObjectViewDependencies dependencies);
 
+    /// <summary>Whether presses reach this view; on an island that is only looked at, most of them do not.</summary>
+    protected virtual bool Hears(GridObjectView view) => true;
+
     protected override void OnDestroyed()
     {
         if (_island != null)
@@ -166,7 +169,7 @@ public abstract partial class IsometricGridView : Component, IIslandPointerHandl
     // The tile that was pressed hears the whole gesture; otherwise its long press would fire after the pointer slid off it.
     private bool Forward<THandler>(PointerEvent pointer, Action<THandler, PointerEvent> call)
     {
-        if (_pressedView is not ({ IsRunning: true } and THandler handler))
+        if (_pressedView is not ({ IsRunning: true } and THandler handler) || !Hears(_pressedView))
         {
             return false;
         }

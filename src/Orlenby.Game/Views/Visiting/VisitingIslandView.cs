@@ -67,6 +67,14 @@ public sealed class VisitingIslandIsometricGridView : IsometricGridView
     {
         var view = VisitingViews.GetAsset(gridTile).Instantiate(Node);
         view.Initialize(gridTile, dependencies);
+        if (!Hears(view))
+        {
+            view.Collider?.Enabled = false;
+        }
+
         return view;
     }
+
+    /// <summary>Only the visited zoo's own views answer a press; the entrance, the harbour and the rest would act on the own zoo.</summary>
+    protected override bool Hears(GridObjectView view) => view is VisitingBuildingView or VisitingZooEntrancePlazaBuildingView;
 }
