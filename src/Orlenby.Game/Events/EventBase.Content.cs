@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orlenby.Economy;
 using Orlenby.Shop.Products;
+using Orlenby.Social.Friends;
 using Orlenby.Texts.Packs;
 
 namespace Orlenby.Events;
@@ -16,6 +17,9 @@ partial class EventBase
     public ILocalizedString EventTitle => EventUtils.GetEventTitle(this);
 
     public virtual IReadOnlyList<CurrencyType> EventCurrencies => [];
+
+    /// <summary>The gift that friends send each other while the event runs; none for most events.</summary>
+    public virtual FriendGiftType EventFriendGiftType => FriendGiftType.Unknown;
 
     /// <summary>The built-in texts for the keys that the pack does not have.</summary>
     protected Dictionary<string, Func<ILocalizedString>> DefaultLocalizationMapping { get; } = [];

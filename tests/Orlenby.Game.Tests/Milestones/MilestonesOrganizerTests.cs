@@ -43,6 +43,21 @@ public sealed class MilestonesOrganizerTests : IDisposable
         Assert.Equal(EventState.Active, waiting.Event!.State);
     }
 
+    [Fact]
+    public void ASavedSunkenTreasuresEventStillRunsWithItsOwnCurrenciesAndGift()
+    {
+        string[] lines = [.. MilestonesTestGame.ZooFair.Select(line => line.Replace("zooFairEvent", "sunkenTreasuresEvent", StringComparison.Ordinal))];
+        _zoo.Director.StartEvent(EventType.SunkenTreasures, 3600, new SunkenTreasuresEventSpecs("R-9", 9, null, lines));
+        _zoo.Restart();
+
+        var treasures = Assert.IsType<SunkenTreasuresEvent>(Assert.Single(_zoo.Director.GetEvents()));
+        Assert.Equal(EventState.Active, treasures.State);
+        Assert.Equal(Orlenby.Social.Friends.FriendGiftType.SunkenTreasuresEvent, treasures.EventFriendGiftType);
+        Assert.Equal("SunkenTreasuresMinigameRequirementPoint", treasures.GetCurrencyName(Orlenby.Milestones.MilestonesEventCurrencyType.MinigameRequirementPoint));
+        Assert.Contains(Orlenby.Economy.CurrencyType.SunkenTreasuresEventMinigameRequirementPoint, treasures.EventCurrencies);
+        Assert.Equal(3, treasures.Milestones.Count);
+    }
+
     private EventOrganizer Fair(int id, TimeSpan length) => Schedule(
         EventType.ZooFair, new ZooFairEventSpecs(EventIdentifiers.CreateFromLiveOpsID(id), id, null, MilestonesTestGame.ZooFair), length);
 

@@ -1,4 +1,5 @@
 using Orlenby.Economy;
+using Orlenby.Social.Friends;
 
 namespace Orlenby.Milestones.Kinds;
 
@@ -16,6 +17,8 @@ public sealed class SunkenTreasuresEvent : MilestonesEvent<SunkenTreasuresEventS
     }
 
     public override Events.EventType EventType => Events.EventType.SunkenTreasures;
+
+    public override FriendGiftType EventFriendGiftType => FriendGiftType.SunkenTreasuresEvent;
 
     protected override IReadOnlyList<CurrencyType> AdditionalEventCurrencies => [CurrencyType.SunkenTreasuresEventMinigameRequirementPoint];
 }
