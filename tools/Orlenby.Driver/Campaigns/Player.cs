@@ -33,6 +33,7 @@ internal sealed class Player
     private readonly FamilyWishes _families;
     private readonly GoalWishes _goals;
     private readonly Aquarist _aquarist;
+    private readonly Offers _offers;
 
     public Player(Visit visit, Temperament temperament, Diary diary)
     {
@@ -42,6 +43,7 @@ internal sealed class Player
         _buildings = new BuildingWishes(visit, _land);
         _goals = new GoalWishes(visit, _buildings, _families, _land);
         _aquarist = new Aquarist(visit);
+        _offers = new Offers(visit);
     }
 
     private bool IsInTutorials => _visit.Game.StoryChaptersManager.ActiveChapter is { } chapter
@@ -73,6 +75,7 @@ internal sealed class Player
     private bool TryMove() =>
         _upkeep.TryFinishWork() || _families.TryRevealResult() || _presents.TryClaim()
         || _upkeep.TryCollect(WorthwhileSeconds) || _upkeep.TryTend() || _aquarist.TryLookIn()
+        || (_temperament == Temperament.Spendthrift && _offers.TryTake())
         || (IsInTutorials ? TryFollowTutorial() : TryShop())
         || _trader.TrySellSpareCards()
         || TrySkipWait(goldKeptBack: _temperament == Temperament.Casual ? GoldNestEgg : 0)
@@ -144,6 +147,7 @@ internal sealed class Player
         while (hasMore)
         {
             hasMore = _trader.TrySellCards(_ => true)
+                || _offers.TryBuyTickets()
                 || _trader.TryBuyAnythingForGold()
                 || _visit.Try(_buildings.Trinkets(), Pace.Tap, wish => wish.Buy());
         }

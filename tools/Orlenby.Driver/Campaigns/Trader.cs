@@ -1,5 +1,6 @@
 using Orlenby.Animals.Cards;
 using Orlenby.Economy;
+using Orlenby.Shop.Deals;
 
 namespace Orlenby.Driver.Campaigns;
 
@@ -30,7 +31,8 @@ internal sealed class Trader(Visit visit)
     public bool TryBuyAnythingForGold() => visit.Try(
         visit.Balance.AllCurrencyDealProperties
             .SelectMany(deal => deal.DealOptions)
-            .Where(option => option.Cost.IsMatchingName(CurrencyType.Gold) && State.CanAfford(option.Cost)),
+            .Where(option => option.DealType == CurrencyDealOptionType.Buy
+                && option.Cost.IsMatchingName(CurrencyType.Gold) && State.CanAfford(option.Cost)),
         Pace.Tap,
         option => visit.Trade(option.Cost, option.Profit));
 
@@ -41,6 +43,7 @@ internal sealed class Trader(Visit visit)
             ? card.GetPurchaseCosts(missing.Value).Select(cost => (cost, missing))
             : visit.Balance.AllCurrencyDealProperties
                 .Where(deal => deal.CurrencyName == missing.Name)
-                .SelectMany(deal => deal.DealOptions.Where(option => option.Profit.Value >= missing.Value).Take(1))
+                .SelectMany(deal => deal.DealOptions
+                    .Where(option => option.DealType == CurrencyDealOptionType.Buy && option.Profit.Value >= missing.Value).Take(1))
                 .Select(option => (option.Cost, option.Profit));
 }
