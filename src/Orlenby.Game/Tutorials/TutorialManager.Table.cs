@@ -7,6 +7,7 @@ using Orlenby.Tutorials.FirstBuildings;
 using Orlenby.Tutorials.FirstHabitat;
 using Orlenby.Tutorials.HabitatItems;
 using Orlenby.Tutorials.Intro;
+using Orlenby.Tutorials.Leaderboard;
 using Orlenby.Tutorials.Milestones;
 using Orlenby.Tutorials.Story;
 using Orlenby.Tutorials.WorldMap;
@@ -61,6 +62,12 @@ partial class TutorialManager
 
         // Timed events
         new FossilHuntEventTutorial(this),
+        new LeaderboardEventIntroTutorial(this),
+        new LeaderboardEventNotEnoughXPTutorial(this),
+        new LeaderboardEventLevelReachedTutorial(this),
+        new LeaderboardEventLoginTutorial(this),
+        new LeaderboardEventParticipateTutorial(this),
+        new LeaderboardEventUnlockedTutorial(this),
     ];
 
     private TutorialSequence[] CreateSequences() =>
@@ -90,5 +97,7 @@ partial class TutorialManager
         new(this, HarbourSequence, Harbour),
         new(this, NewIslandSequence, NewIsland),
         new(this, FossilHuntSequence, FossilHunt),
+        new(this, LeaderboardEventSequence, LeaderboardEventIntro, LeaderboardEventNotEnoughXP, LeaderboardEventLevelReached, LeaderboardEventLogin,
+            LeaderboardEventParticipate, LeaderboardEventUnlocked),
     ];
 }

@@ -7,6 +7,9 @@ namespace Orlenby.Tutorials;
 /// <summary>The events after which a tutorial may be able to begin. Which one does is up to the tutorials.</summary>
 public sealed class TutorialTriggers(TutorialDependencies game, Action tryStartTutorial)
 {
+    private readonly Leaderboard.LeaderboardEventParticipationTutorialTrigger? _participation =
+        game.EventDirector is { } director ? new(director, tryStartTutorial) : null;
+
     private bool _enabled;
 
     public void Toggle(bool enabled)
@@ -44,6 +47,8 @@ public sealed class TutorialTriggers(TutorialDependencies game, Action tryStartT
             events.EventAddedEvent += Fire;
         }
 
+        _participation?.Enable();
+
         game.IslandsManager.BuildingAddedEvent += RegisterBuilding;
         game.IslandsManager.BuildingRemovedEvent += UnregisterBuilding;
         game.IslandsManager.FindAllBuildingsOfType<Building>().ForEach(building => RegisterBuilding(building, building.IslandId));
@@ -65,6 +70,8 @@ public sealed class TutorialTriggers(TutorialDependencies game, Action tryStartT
         {
             events.EventAddedEvent -= Fire;
         }
+
+        _participation?.Disable();
 
         game.IslandsManager.BuildingAddedEvent -= RegisterBuilding;
         game.IslandsManager.BuildingRemovedEvent -= UnregisterBuilding;

@@ -7,6 +7,7 @@ using Orlenby.Tutorials.FirstBuildings;
 using Orlenby.Tutorials.FirstHabitat;
 using Orlenby.Tutorials.HabitatItems;
 using Orlenby.Tutorials.Intro;
+using Orlenby.Tutorials.Leaderboard;
 using Orlenby.Tutorials.Milestones;
 using Orlenby.Tutorials.Story;
 using Orlenby.Tutorials.WorldMap;
@@ -47,6 +48,12 @@ partial class TutorialManagerView
 
         // Timed events
         FossilHuntEventTutorial => new FossilHuntEventTutorialView(),
+        LeaderboardEventIntroTutorial => new LeaderboardEventIntroTutorialView(),
+        LeaderboardEventNotEnoughXPTutorial => new LeaderboardEventNotEnoughXPTutorialView(),
+        LeaderboardEventLevelReachedTutorial => new LeaderboardEventLevelReachedTutorialView(),
+        LeaderboardEventLoginTutorial => new LeaderboardEventLoginTutorialView(),
+        LeaderboardEventParticipateTutorial => new LeaderboardEventParticipateTutorialView(),
+        LeaderboardEventUnlockedTutorial => new LeaderboardEventUnlockedTutorialView(),
 
         // The aquarium
         SunkenTreasuresEventTutorial => new SunkenTreasuresEventTutorialView(),
