@@ -3,6 +3,8 @@ using Orlenby.Aquarium.DiveViews;
 using Orlenby.Aquarium.MiniGames;
 using Orlenby.Aquarium.MiniGameViews;
 using Orlenby.Economy;
+using Orlenby.Tutorials;
+using Orlenby.Tutorials.Dive;
 
 namespace Orlenby.Driver.Gallery.Aquarium;
 
@@ -51,6 +53,27 @@ internal sealed class DiveGallery : IGallery
             dive.FinishGame();
             run.Wait(1.2);
         }),
+        new("dive-tutorial-intro", run => Tutorial(run, _ => { })),
+        new("dive-tutorial-retry", run => Tutorial(run, (game, tutorial) =>
+        {
+            tutorial.TextDismissed();
+            run.Tap("Play");
+            run.WaitUntil(() => Dive(game).PlayModule?.State == MinigameState.Running, "the countdown", 10);
+            run.Wait(0.5);
+            Dive(game).PlayModule!.InterruptGame();
+            run.Wait(1.8);
+        })),
+        new("dive-tutorial-move", run => Tutorial(run, (game, tutorial) =>
+        {
+            tutorial.TextDismissed();
+            run.Tap("Play");
+            run.WaitUntil(() => Dive(game).PlayModule?.State == MinigameState.Running, "the countdown", 10);
+            run.Wait(0.5);
+            Dive(game).PlayModule!.InterruptGame();
+            run.Wait(1.8);
+            run.Tap("TutorialContinue");
+            run.Wait(1);
+        })),
         new("dive-reward", run =>
         {
             var game = Play(run, 1.5);
@@ -61,6 +84,34 @@ internal sealed class DiveGallery : IGallery
             run.Wait(1);
         }),
     ];
+
+    /// <summary>The first dive with its tutorial, every other tutorial done, moved on to a step.</summary>
+    private static void Tutorial(GameRun run, Action<Game, SunkenTreasuresEventTutorial> step)
+    {
+        run.BalanceOverrides.Add("allTutorials.enabled = true");
+        run.BalanceOverrides.Add("storyChapters.newHome.habitat.minimumLevel = 999");
+        var game = run.EnterGame(game =>
+        {
+            foreach (var type in Enum.GetValues<TutorialType>().Where(type => type != TutorialType.SunkenTreasureMiniGame))
+            {
+                game.TutorialManager.GetTutorialStorage(type).Set("IsCompleted", true);
+            }
+
+            game.GameState.EarnCurrencies(new Currency(CurrencyType.DiveKit, 3), CurrenciesEarnedReason.TutorialGift);
+        });
+        run.Wait(1);
+        game.PopupManager.CloseAllPopups();
+        game.AquaWorldGiG.SceneManager.Load();
+        run.WaitUntil(() => game.AquaWorldGiG.SceneManager.State == Orlenby.App.SubScenes.LoadingState.Loaded, "the aquarium", 10);
+        run.Wait(1);
+        game.PopupManager.CloseAllPopups();
+        Dive(game).TryStartGame([]);
+        run.WaitUntil(() => game.TutorialManager.ActiveTutorial is SunkenTreasuresEventTutorial, "the dive's tutorial", 10);
+        run.Wait(1);
+        step(game, (SunkenTreasuresEventTutorial)game.TutorialManager.ActiveTutorial!);
+    }
+
+    private static void Tutorial(GameRun run, Action<Game> step) => Tutorial(run, (game, _) => step(game));
 
     private static AquaWorldSunkenTreasureMiniGame Dive(Game game) => (AquaWorldSunkenTreasureMiniGame)game.AquaWorldGiG.MiniGames[0];
 
