@@ -2,6 +2,7 @@ using Orlenby.Backend;
 using Orlenby.Backend.Api;
 using Orlenby.Foundation;
 using Orlenby.Foundation.Time;
+using Orlenby.Social.Leaderboards;
 using Orlenby.Tests.Backend;
 
 namespace Orlenby.Tests.Social;
@@ -22,11 +23,15 @@ public sealed class SocialManagerTests : IDisposable
         {
             "auth/authenticateUsernamePassword" => (200, $$"""{"ResponseCode":1,"MasterAccountUserId":"m-1","SessionToken":"t","SessionTokenExpirationTimeStamp":{{InAnHour}},"Username":"anna"}"""),
             "users/getCurrentMasterUser" => (200, """{"ResponseCode":1,"MasterAccountData":{"UserId":"m-1","DisplayName":"anna"}}"""),
+            "simpleLeaderboards/getTopX" when TopFails => (503, ""),
+            "simpleLeaderboards/getTopX" => (200, """{"ResponseCode":1,"Entries":[{"UserId":"u-9","DisplayName":"Nine","TotalScore":90,"Rank":0,"XPLevel":9}]}"""),
             "gameprofile/v1/getProfileData" => (200, """{"ResponseCode":1,"GameProfile":{"UserId":"m-1","DisplayName":"anna","PlayerLevel":3,"CustomProfileData":{"LikeAmount":"4"}}}"""),
             _ => (200, """{"ResponseCode":1}"""),
         };
         _test = new(platform => platform with { Http = _backend, Services = [.. platform.Services, new ServiceSettingOverrides(addresses, false)] });
     }
+
+    private bool TopFails { get; set; }
 
     private static long InAnHour => new DateTimeOffset(AntiCheatDateTime.UtcNow, TimeSpan.Zero).AddHours(1).ToUnixTimeSeconds();
 
@@ -76,6 +81,36 @@ public sealed class SocialManagerTests : IDisposable
         social.OpenPlayerProfilePopup("u-2");
         Assert.Null(_test.Game.PopupManager.TopPopupRequest);
         Assert.True(social.GetProfileData("u-2").IsEmpty);
+    }
+
+    [Fact]
+    public void AFailedFetchAnswersFromTheCacheForAMinuteAndAnEmptyCacheWithTheError()
+    {
+        var module = _test.Game.SocialManager.LeaderboardsModule;
+        var (errors, boards) = (new List<LeaderboardType>(), new List<int>());
+        module.LeaderboardErrorEvent += errors.Add;
+        module.LeaderboardChangedEvent += board => boards.Add(board.Entries.Count);
+        module.GetLeaderboard(LeaderboardType.Top);
+        Assert.Empty(errors);
+        SignIn();
+        Assert.True(Pump(() => !_test.Game.SocialManager.IsSyncing && Count("simpleLeaderboards/postscore") >= 1));
+
+        TopFails = true;
+        var asked = Count("simpleLeaderboards/getTopX");
+        module.GetLeaderboard(LeaderboardType.Top);
+        Assert.True(Pump(() => errors.Count == 1));
+        TopFails = false;
+        module.GetLeaderboard(LeaderboardType.Top);
+        Assert.Equal(2, errors.Count);
+        Assert.Equal(asked + 1, Count("simpleLeaderboards/getTopX"));
+
+        _test.Run(61);
+        module.GetLeaderboard(LeaderboardType.Top);
+        Assert.True(Pump(() => boards.Count > 0 && boards[^1] == 1));
+        Assert.True(module.GetLeaderboardHasPulledThisSession(LeaderboardType.Top));
+        var fetched = Count("simpleLeaderboards/getTopX");
+        module.GetLeaderboard(LeaderboardType.Top);
+        Assert.Equal(fetched, Count("simpleLeaderboards/getTopX"));
     }
 
     private int Count(string endpoint) => _backend.Requests.Count(request => request.Endpoint == endpoint);
