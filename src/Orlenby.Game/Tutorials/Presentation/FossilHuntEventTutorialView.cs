@@ -11,31 +11,25 @@ namespace Orlenby.Tutorials.Presentation;
 /// Shows the fossil hunt's tutorial over its event's popup: the way in from the HUD, the tabs, the rewards and the gold
 /// pass, and then a pickaxe dragged onto a block and a tap on the points it uncovered.
 /// </summary>
-public sealed class FossilHuntEventTutorialView : TutorialView<FossilHuntEventTutorial>
+public sealed class FossilHuntEventTutorialView : MilestonesEventTutorialView<FossilHuntEventTutorial>
 {
     public const float TabPointerRotation = 180;
     public const int MiningGameplayStepsOffset = 50;
 
     private readonly List<Routine> _clearActionRoutines = [];
     private MilestonesEventMiningMinigameTileClearAction? _targetClearAction;
-    private MilestonesEventTab? _reportedTab;
-    private bool _wasAnimating;
 
     public static Vector2 TabPointerOffset { get; } = new(0, 40);
 
-    private IMilestonesEventPopupTutorialTargets? Targets =>
-        Popups.TopPopup is IMilestonesEventPopupTutorialTargets targets && ReferenceEquals(targets.MilestonesEvent, Tutorial.Event) ? targets : null;
+    private IMilestonesEventPopupTutorialTargets? Targets => CorrectPopupOpened ? MilestonesEventPopup : null;
 
-    /// <summary>The popup on top shows this tutorial's event.</summary>
-    private bool CorrectPopupOpened => Tutorial.IsValidEventPopup(Popups.PopupManager.TopPopupRequest);
-
-    private bool MilestonesPopupIsCalm => CorrectPopupOpened && Targets is not { IsAnimating: true };
+    private bool MilestonesPopupIsCalm => OverMilestonesPopup;
 
     protected override bool CanShow => base.CanShow && Tutorial.Event != null && Tutorial.State switch
     {
         TutorialState.None => false,
         TutorialState.Intro or TutorialState.HighlightButton => Popups.TopPopup == null,
-        TutorialState.HighlightGoldPass => Popups.PopupManager.TopPopupRequest is Orlenby.Milestones.Requests.GoldPassPopupRequest,
+        TutorialState.HighlightGoldPass => CorrectPopupOpened && Popups.PopupManager.TopPopupRequest is Orlenby.Milestones.Requests.GoldPassPopupRequest,
         TutorialState.CollectEventCurrency => MilestonesPopupIsCalm && _targetClearAction is not { HasTimeLeft: true },
         TutorialState.Outro => MilestonesPopupIsCalm || Popups.TopPopup == null,
         _ => MilestonesPopupIsCalm,
@@ -45,45 +39,21 @@ public sealed class FossilHuntEventTutorialView : TutorialView<FossilHuntEventTu
     {
         base.Initialize();
         Tutorial.ClearActionActivatedEvent += OnClearActionActivated;
+        MilestonesEventPopup?.ContentChangedEvent += OnContentChanged;
     }
 
     protected override void Deinitialize()
     {
         Tutorial.ClearActionActivatedEvent -= OnClearActionActivated;
+        MilestonesEventPopup?.ContentChangedEvent -= OnContentChanged;
         foreach (var routine in _clearActionRoutines)
         {
             routine.Stop();
         }
 
         _clearActionRoutines.Clear();
-        (_targetClearAction, _reportedTab) = (null, null);
+        _targetClearAction = null;
         base.Deinitialize();
-    }
-
-    /// <summary>Follows the popup's tab and its animations, which it reports through the event and its targets.</summary>
-    protected override void OnUpdate()
-    {
-        if (!IsBound)
-        {
-            return;
-        }
-
-        var tab = CorrectPopupOpened ? Tutorial.Event?.SelectedTab : null;
-        if (tab != _reportedTab)
-        {
-            _reportedTab = tab;
-            if (tab is { } selected)
-            {
-                Tutorial.UpdateTabSelected(selected);
-            }
-        }
-
-        var animating = Targets?.IsAnimating == true;
-        if (animating != _wasAnimating)
-        {
-            _wasAnimating = animating;
-            UpdateTutorialVisibility();
-        }
     }
 
     protected override void Show()
@@ -152,6 +122,8 @@ public sealed class FossilHuntEventTutorialView : TutorialView<FossilHuntEventTu
 
     private void PointAtTab(IMilestonesEventPopupTutorialTargets? targets, MilestonesEventTab tab) =>
         PointAt(targets?.GetTabMask(tab), new PointerOptions { Offset = TabPointerOffset, Rotation = TabPointerRotation });
+
+    private void OnContentChanged(MilestonesEventTab tab) => Tutorial.UpdateTabSelected(tab);
 
     private void MiningRemark(ILocalizedString text) =>
         Say(new TutorialLine(text, AdvisorPositionType.TopRight)
