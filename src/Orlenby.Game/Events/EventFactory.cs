@@ -73,6 +73,14 @@ public sealed class EventFactory
             EventType.MunchingMadness,
             specs => new MunchingMadnessEventOrganizer(specs),
             storage => new MunchingMadnessEventOrganizer(storage));
+        AddOrganizer<RequestableAssetEventOrganizerSpecs<CurrencyIAPSaleEventSpecs>>(
+            EventType.CurrencyIAPSale,
+            specs => new CurrencyIAPSaleEventOrganizer(specs),
+            storage => new CurrencyIAPSaleEventOrganizer(storage));
+        AddOrganizer<RequestableAssetEventOrganizerSpecs<SingleIAPSaleEventSpecs>>(
+            EventType.SingleIAPSale,
+            specs => new SingleIAPSaleEventOrganizer(specs),
+            storage => new SingleIAPSaleEventOrganizer(storage));
         AddOrganizer<RequestableAssetEventOrganizerSpecs<HelicopterExpressEventSpecs>>(
             EventType.HelicopterExpress,
             specs => new HelicopterExpressEventOrganizer(specs),

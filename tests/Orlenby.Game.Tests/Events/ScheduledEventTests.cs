@@ -1,3 +1,4 @@
+using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
 using Orlenby.Events;
 using Orlenby.Events.Kinds;
@@ -240,6 +241,33 @@ public sealed class ScheduledEventTests : IDisposable
         .GetEventTimeGroup(EventTimeGroupType.FoodStorageVegetablesProfit)!;
 
     private static AdventCalendarEventSpecs Calendar(int id) => new(EventIdentifiers.CreateFromLiveOpsID(id), id, null, TwoGifts);
+
+    [Fact]
+    public void ASaleOpensTheShopOnceAtItsStartAndDoesNotEndUnderAnOpenShop()
+    {
+        var identifier = EventIdentifiers.CreateFromLiveOpsID(1);
+        var sale = Schedule(EventType.CurrencyIAPSale, Packed(
+            new CurrencyIAPSaleEventSpecs(identifier, 1, null, CurrencyType.Gold, StoreProductSaleType.Discount50),
+            null, TimeSpan.Zero, TimeSpan.FromHours(1)))!;
+        _zoo.Run(2);
+        Assert.Equal(State.Active, sale.State);
+        var shop = Assert.IsType<CurrencyIAPShopPopupRequest>(
+            Assert.Single(_zoo.Economy.Popups.GetAllRequests(), request => request is CurrencyIAPShopPopupRequest));
+        Assert.Equal(CurrencyType.Gold, shop.Tab);
+
+        _zoo.Run(3600, 60);
+        Assert.Equal(EventState.Expired, Assert.Single(_zoo.Director.GetEvents()).State);
+        _zoo.ClosePopups();
+        _zoo.Run(2);
+        Assert.Empty(_zoo.Director.GetEvents());
+
+        var single = Schedule(EventType.SingleIAPSale, Packed(
+            new SingleIAPSaleEventSpecs(EventIdentifiers.CreateFromLiveOpsID(2), 2, null, "gold2", StoreProductSaleType.ExtraValue50),
+            null, TimeSpan.Zero, TimeSpan.FromHours(1)))!;
+        _zoo.Run(2);
+        Assert.Equal(State.Active, single.State);
+        Assert.Equal("gold2", Assert.IsType<CurrencyIAPShopPopupRequest>(_zoo.Economy.Popups.TopPopupRequest).GameProductName);
+    }
 
     private static RequestableAssetEventOrganizerSpecs<T> Packed<T>(T specs, TimeSpan? preStart, TimeSpan start, TimeSpan end)
         where T : EventSpecs =>

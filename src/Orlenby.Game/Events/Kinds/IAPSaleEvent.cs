@@ -4,7 +4,10 @@ using Orlenby.Shop;
 
 namespace Orlenby.Events.Kinds;
 
-/// <summary>A sale of store products. It may end only while the currency shop is closed, so that no price changes under the player.</summary>
+/// <summary>
+/// A sale of store products. It may end only while the currency shop and its offer of more currency are closed, so that no
+/// price changes under the player.
+/// </summary>
 public abstract class IAPSaleEvent<TSpecs> : EventBase<TSpecs>
     where TSpecs : IAPSaleEventSpecs
 {
@@ -25,5 +28,17 @@ public abstract class IAPSaleEvent<TSpecs> : EventBase<TSpecs>
         base.ResolveDependencies(dependencies);
         TryEndConditions.AddCondition(
             changed => new PopupClosedConditionChecker<CurrencyIAPShopPopupRequest>(dependencies.PopupManager, changed));
+        TryEndConditions.AddCondition(
+            changed => new PopupClosedConditionChecker<GetMoreCurrencyIAPPopupRequest>(dependencies.PopupManager, changed));
+    }
+
+    /// <summary>A running sale shows the shop at every start of a session; its organizer turns the request into the shop.</summary>
+    public override void Initialize()
+    {
+        base.Initialize();
+        if (State == EventState.Active)
+        {
+            RequestEventPopup(null);
+        }
     }
 }
