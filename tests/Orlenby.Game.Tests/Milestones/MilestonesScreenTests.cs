@@ -167,6 +167,32 @@ public sealed class MilestonesScreenTests : IDisposable
         _game.Test.AssertNoErrors();
     }
 
+    [Fact]
+    public void ScrollingTheTrackInASteadyFrameMakesUnderAKilobyteOfGarbage()
+    {
+        var fair = _game.Start(EightMilestones());
+        _game.EarnPoints(250);
+        Open(fair);
+        _game.Test.Run(5);
+        Runtime.Draw();
+        for (var frame = 0; frame < 10; frame++)
+        {
+            Track.UpdateScrollPosition(frame / 10f);
+            _game.Test.Engine.Step();
+            Runtime.Draw();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Track.UpdateScrollPosition(1 - (frame / 30f));
+            _game.Test.Engine.Step();
+            Runtime.Draw();
+        }
+
+        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / 30, 0, 1024);
+    }
+
     private static string[] EightMilestones() =>
     [
         "zooFairEvent.milestoneCurrencyToGoldPrice = 0.05",

@@ -44,7 +44,7 @@ public class BoostButtonView : RoutineActionButtonBaseView
         var timer = Kit.ActionTimer(out var countdown, TextLook.OutlinedSmall, iconSize: 20).On(Surface.Pill);
         countdown.Units = RoutineActionView.TimeSpanType.Short;
         view.RoutineActionView = countdown;
-        return Kit.Column(button, timer).Spaced(-14).Wide(Size + 12).Named("BoostButton").With(view);
+        return Kit.Column(button, timer).Spaced(-14).Wide(Size + 30).Named("BoostButton").With(view);
     }
 
     public virtual void Initialize(PopupManager popupManager, IBoost boost)

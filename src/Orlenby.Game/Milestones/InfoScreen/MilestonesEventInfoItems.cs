@@ -26,7 +26,7 @@ public sealed class MilestonesEventInfoPopupEventInfoContentItemView : BoxCompon
 
     public static Template<MilestonesEventInfoPopupEventInfoContentItemView> Template { get; } = new(view => Kit.Column(
         Kit.Layers(Kit.Rays(140), Kit.Row().Spaced(Gap.Tiny).As(out view._pictures)).Sized(150, 110),
-        Kit.Text(out view._titleText, TextLook.Strong).Wide(190),
+        Kit.Text(out view._titleText, TextLook.Strong with { Wraps = true }).Wide(190),
         Kit.Text(out view._subtitleText, TextLook.Small).Wide(190),
         Kit.Spacer(),
         Kit.SmallButton("InfoItemButton", ButtonLook.Green, view.OnActionButtonClicked, Kit.ButtonText(out view._buttonText)))

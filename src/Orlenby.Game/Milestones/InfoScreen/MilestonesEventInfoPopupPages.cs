@@ -157,7 +157,7 @@ public sealed class MilestonesEventInfoPopupCollectEventCurrencyInfoContentView 
             var sprite = QuestSpriteAssetCollection.GetActionTypeSprite(reward.ActionType)?.MainSprite;
             Make(Kit.Column(
                     Kit.Icon(out var icon, 96).Tune<Image>(image => image.Sprite = sprite),
-                    Kit.Text(reward.ActionType.ToLocalizedString(), TextLook.Strong).Wide(150))
+                    Kit.Text(reward.ActionType.ToLocalizedString(), TextLook.Strong with { Wraps = true }).Wide(150))
                 .Spaced(Gap.Tiny).On(Surface.Card).Named("ActionItem"), _infoContentItemViewContainer);
             _ = icon;
             ItemCount++;
@@ -217,7 +217,7 @@ public sealed class CollectEventCurrencyGroupInfoContentView : MilestonesEventIn
     {
         var item = Make(Kit.Column(
                 Kit.Icon(out var icon, 96, iconKey),
-                Kit.Text(title, TextLook.Strong).Wide(150),
+                Kit.Text(title, TextLook.Strong with { Wraps = true }).Wide(150),
                 Kit.SmallButton("GroupItemButton", ButtonLook.Green, "more-info", action))
             .Spaced(Gap.Tiny).On(Surface.Card).Named("GroupItem"), _infoContentItemViewContainer);
         if (sprite != null)

@@ -43,8 +43,9 @@ public sealed class MilestonesEventPopupTasksContentDailyTasksContainerView : Bo
     {
         view = new MilestonesEventPopupTasksContentDailyTasksContainerView();
         return Kit.Column(
-            Kit.Row(Kit.Text("daily_tasks", TextLook.Heading), Kit.Spacer(),
-                Kit.ActionTimer(out view._resetTimerView, TextLook.Outlined, formatKey: "new_tasks_in_x").On(Surface.Pill)).FillWidth(),
+            Kit.Row(Kit.Text("daily_tasks", TextLook.Strong),
+                Kit.ActionTimer(out view._resetTimerView, TextLook.OutlinedSmall, iconSize: 24, formatKey: "new_tasks_in_x").On(Surface.Pill))
+                .Spaced(Gap.Small),
             MilestonesEventPopupMiningMaterialCurrenciesBarView.Build(out view._materialCurrenciesBar),
             Kit.Column().Spaced(Gap.Small).Named("Tasks").As(out view._taskItemViewParent))
             .Spaced(Gap.Small).Aligned(TextAnchor.UpperCenter).Named("DailyTasks").As(out view._maskTransform).With(view);
@@ -123,7 +124,7 @@ public sealed class MilestonesEventPopupTasksContentOngoingTasksContainerView : 
         view = new MilestonesEventPopupTasksContentOngoingTasksContainerView();
         var list = Kit.Column().Spaced(Gap.Small).Padded(4).Named("Tasks").As(out view._taskItemViewParent);
         return Kit.Column(
-            Kit.Text("ongoing_tasks", TextLook.Heading),
+            Kit.Text("ongoing_tasks", TextLook.Strong),
             Kit.Scroll(out view._scrollRect, Axis.Vertical, list).High(height))
             .Spaced(Gap.Small).Aligned(TextAnchor.UpperCenter).Named("OngoingTasks").As(out view._maskTransform).With(view);
     }

@@ -31,14 +31,14 @@ public sealed class MilestonesEventPopupTasksContentOngoingTaskItemView : Milest
 
     public static Template<MilestonesEventPopupTasksContentOngoingTaskItemView> Template { get; } = new(view =>
     {
-        var parts = view.BuildParts(180);
+        var parts = view.BuildParts(160);
         var discard = Kit.Column(
             Kit.SmallButton("Discard", ButtonLook.Red, "discard", view.OnDiscardClicked).As(out view._discardTaskButton),
             Kit.Text(out view._discardTaskAmountText, TextLook.Hint),
             Kit.ActionTimer(out view._discardTaskResetRoutineActionView, TextLook.Hint, iconSize: 18)).Spaced(0);
         var active = Kit.Row(
             parts.Icon,
-            Kit.Column(Kit.Text(out view._titleText, TextLook.Small).Wide(180), parts.ProgressBar).Spaced(Gap.Tiny),
+            Kit.Column(Kit.Text(out view._titleText, TextLook.Small).Wide(160), parts.ProgressBar).Spaced(Gap.Tiny),
             parts.Reward,
             parts.Collect,
             Kit.Row(parts.GoTo, discard).Spaced(Gap.Small).As(out view._startOrDiscardButtonContainer))
@@ -51,7 +51,7 @@ public sealed class MilestonesEventPopupTasksContentOngoingTaskItemView : Milest
             Kit.SmallButton("SkipCooldown", ButtonLook.Gold, view.OnSkipClicked,
                 Kit.Icon("ui/milestones/gold-pass/ticket", 30), Kit.ButtonText(out _).Saying("skip")))
             .Spaced(Gap.Small).Aligned(TextAnchor.MiddleLeft).FillWidth().As(out view._cooldownContent).Hidden();
-        return view.Frame(Kit.Layers(active, cooldown), parts.GoTo).Named("OngoingTask").Wide(590);
+        return view.Frame(Kit.Layers(active, cooldown), parts.GoTo).Named("OngoingTask").Wide(580);
     });
 
     public bool IsCooldownShown => _cooldownContent.ActiveSelf;

@@ -67,7 +67,7 @@ public abstract class MilestonesEventPopupTasksContentTaskItemView : BoxComponen
             Kit.Text(out _progressLabel, TextLook.OutlinedSmall).Pinned(TextAnchor.MiddleCenter)).Sized(barWidth, 26);
         _progressBarFill.FillFrom = FillFrom.Left;
         ProgressBar = bar;
-        var reward = Kit.EventAmount(out _rewardEventCurrencyView, 34, TextLook.Strong);
+        var reward = Kit.EventAmount(out _rewardEventCurrencyView, 30, TextLook.Strong).AtLeast(width: 76);
         var collect = Kit.SmallButton("Collect", ButtonLook.Green, "collect", OnCollectClicked).As(out _collectButton).Hidden();
         var goTo = Kit.SmallButton("GoTo", ButtonLook.Blue, "go_to", OnGoToClicked).As(out _goToButton);
         return new(icon, bar, reward, collect, goTo);
