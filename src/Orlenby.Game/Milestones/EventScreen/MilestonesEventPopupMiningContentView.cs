@@ -20,7 +20,7 @@ public sealed class MilestonesEventPopupMiningContentView : MilestonesEventPopup
     public static Box Build(out MilestonesEventPopupMiningContentView view)
     {
         view = new MilestonesEventPopupMiningContentView();
-        return Kit.Layers(MilestonesEventMiningMinigamePanel.Build(out view._panel).Pinned(TextAnchor.MiddleCenter))
+        return Kit.Layers(MilestonesEventMiningMinigamePanel.Build(out view._panel).Stretched(new Insets(10, 12, 10, 8)))
             .Named("MiningPage").Sized(MilestonesEventPopup.ContentWidth - 20, MilestonesEventPopup.ContentHeight - 8).With(view);
     }
 

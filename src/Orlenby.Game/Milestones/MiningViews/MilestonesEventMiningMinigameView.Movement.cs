@@ -23,12 +23,8 @@ partial class MilestonesEventMiningMinigameView
         _calculatedRowSize = height / _miningMinigame.Rows;
         _sanitizationArea.Pinned(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, MinigameRowSanitizationContainerBottomOffset))
             .Sized(height * _miningMinigame.Columns / _miningMinigame.Rows, height - MinigameRowSanitizationContainerBottomOffset + (_calculatedRowSize * MinigameRowSanitizationSizeFactor));
-        if (oldRowSize == 0)
-        {
-            return;
-        }
-
-        SetContentPosition(_content.Offset * (_calculatedRowSize / oldRowSize));
+        // A mine set up before its popup was laid out has its rows at no size yet, and comes to rest now.
+        SetContentPosition(oldRowSize == 0 ? null : _content.Offset * (_calculatedRowSize / oldRowSize));
         foreach (var rowView in _tileRowViews)
         {
             rowView.UpdateSize(_calculatedRowSize);
