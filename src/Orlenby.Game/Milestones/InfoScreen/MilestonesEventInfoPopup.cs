@@ -62,17 +62,24 @@ public sealed class MilestonesEventInfoPopup : Popup
         _questFactory = model.Game!.QuestFactory;
     }
 
+    /// <summary>A page that this popup does not have leaves the one shown in place.</summary>
     public void ShowContent(MilestonesEventInfoPopupContentType infoContentType)
     {
-        HideContent();
-        ActiveContentView = infoContentType switch
+        MilestonesEventInfoPopupContentView? page = infoContentType switch
         {
             MilestonesEventInfoPopupContentType.EventInfo => _eventInfoContentView,
             MilestonesEventInfoPopupContentType.CollectEventCurrencyInfo => _collectEventCurrencyInfoContentView,
             MilestonesEventInfoPopupContentType.CollectEventCurrencyGroupInfo => _collectEventCurrencyGroupInfoContentView,
-            _ => null,
+            _ => ActiveContentView == null ? _eventInfoContentView : null,
         };
-        ActiveContentView?.Show();
+        if (page == null)
+        {
+            return;
+        }
+
+        HideContent();
+        ActiveContentView = page;
+        page.Show();
     }
 
     public void HideContent()
