@@ -1,4 +1,5 @@
 using Orlenby.App;
+using Orlenby.App.Scenes;
 using Orlenby.Economy;
 using Orlenby.Shop;
 using Orlenby.Shop.Products;
@@ -23,7 +24,7 @@ internal sealed class ShopScreen(TestGame test) : IDisposable
 
     public IAPStore Store => Test.Model.Forever.GameServer.IAPStore;
 
-    public PurchaseHandler Handler => Stage.FindAll<PurchaseHandler>().Single();
+    public PurchaseHandler Handler => Stage.FindAll<GameBootstrapper>().Single().PurchaseHandler;
 
     public PopupRequest? Top => Game.PopupManager.TopPopupRequest;
 

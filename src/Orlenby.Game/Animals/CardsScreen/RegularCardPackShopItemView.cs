@@ -2,6 +2,7 @@ using Orlenby.Animals.Packs;
 using Orlenby.App;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Economy.Rewards.Items;
+using Orlenby.Shop.Purchases;
 using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Images;
 

@@ -1,4 +1,4 @@
-using Orlenby.Shop.PurchaseViews;
+using Orlenby.Shop.Purchases;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 
@@ -10,11 +10,10 @@ partial class GameBootstrapper
     private readonly PopupManagerView _popupManagerView = PopupManagerView.Template.Instantiate();
     private readonly PurchaseHandler _purchaseHandler = new();
 
-    private void AddPopups(Node root)
-    {
-        root.AddChild(_popupManagerView.Node);
-        root.Add(_purchaseHandler);
-    }
+    /// <summary>The one way to buy from the store while this scene runs.</summary>
+    public PurchaseHandler PurchaseHandler => _purchaseHandler;
+
+    private void AddPopups(Node root) => root.AddChild(_popupManagerView.Node);
 
     private void InitializePopups(Model model, Game game)
     {

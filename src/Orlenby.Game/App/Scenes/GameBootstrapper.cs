@@ -49,6 +49,8 @@ public sealed partial class GameBootstrapper : SceneBootstrapper
 
     protected override void OnDisabled() => ScreenView.RemoveBottomScreenView(ScreenName);
 
+    protected override void OnDestroyed() => _purchaseHandler.Release();
+
     protected override void OnPauseChanged(bool isPaused)
     {
         base.OnPauseChanged(isPaused);

@@ -1,6 +1,7 @@
 using Orlenby.App;
 using Orlenby.Economy;
 using Orlenby.Shop.Products;
+using Orlenby.Shop.Purchases;
 using Orlenby.Shop.PurchaseViews;
 using Orlenby.Ui.Balances;
 using Orlenby.Ui.Buttons;

@@ -4,6 +4,7 @@ using Orlenby.Milestones.Art;
 using Orlenby.Milestones.Balancing;
 using Orlenby.Milestones.Requests;
 using Orlenby.Shop.Products;
+using Orlenby.Shop.Purchases;
 using Orlenby.Shop.PurchaseViews;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;

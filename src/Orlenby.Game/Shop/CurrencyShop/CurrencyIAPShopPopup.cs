@@ -3,6 +3,7 @@ using Orlenby.App.Performance;
 using Orlenby.Economy;
 using Orlenby.Shop.Bundles;
 using Orlenby.Shop.Products;
+using Orlenby.Shop.Purchases;
 using Orlenby.Shop.PurchaseViews;
 using Orlenby.Shop.Storefront;
 using Orlenby.Ui.Lists;

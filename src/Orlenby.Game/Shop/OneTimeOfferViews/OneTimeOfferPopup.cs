@@ -2,6 +2,7 @@ using Orlenby.Animals.Packs;
 using Orlenby.App;
 using Orlenby.Shop.OneTimeOffers;
 using Orlenby.Shop.Products;
+using Orlenby.Shop.Purchases;
 using Orlenby.Shop.PurchaseViews;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Popups;

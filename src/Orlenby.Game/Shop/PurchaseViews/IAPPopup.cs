@@ -1,4 +1,5 @@
 using Orlenby.App;
+using Orlenby.Shop.Purchases;
 using Orlenby.Ui.Popups;
 
 namespace Orlenby.Shop.PurchaseViews;

@@ -1,5 +1,6 @@
 using Orlenby.App;
 using Orlenby.Shop.Products;
+using Orlenby.Shop.Purchases;
 using Orlenby.Shop.PurchaseViews;
 using Orlenby.Shop.SpecialDeals;
 using Orlenby.Ui.Popups;

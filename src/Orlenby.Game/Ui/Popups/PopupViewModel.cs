@@ -1,5 +1,6 @@
 using Orlenby.App.Scenes;
 using Orlenby.Hud.Regions;
+using Orlenby.Shop.Purchases;
 using Orlenby.Shop.PurchaseViews;
 using Orlenby.Views.Input;
 using Orlenby.Views.Islands;

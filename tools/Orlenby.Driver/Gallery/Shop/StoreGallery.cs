@@ -1,10 +1,12 @@
 using Orlenby.Animals;
 using Orlenby.Animals.Packs;
 using Orlenby.App;
+using Orlenby.App.Scenes;
 using Orlenby.Economy;
 using Orlenby.Events;
 using Orlenby.Events.Specs;
 using Orlenby.Shop;
+using Orlenby.Shop.Purchases;
 using Orlenby.Shop.PurchaseViews;
 using Orlenby.Texts.Assets.Keys;
 
@@ -28,7 +30,7 @@ internal sealed class StoreGallery : IGallery
         {
             run.ShowPopup(game => new CardPackContentsPopupRequest(game.CardPackManager.GetCardPack(CardPackType.Wild)!));
             var pack = run.Game.CardPackManager.GetCardPack(CardPackType.Wild)!;
-            Stage.FindAll<PurchaseHandler>()[0].InitiatePurchase(pack.StoreProduct!);
+            Stage.FindAll<GameBootstrapper>()[0].PurchaseHandler.InitiatePurchase(pack.StoreProduct!);
         }),
         new("store-cancelled", run => ShowStore(run, _ => { }).TapInTurn("gold1/Buy", "Cancel")),
         new("store-reward", run => ShowStore(run, _ => { }).TapInTurn("pioneerPack/Buy").PayAndUnwrap().Wait(2)),

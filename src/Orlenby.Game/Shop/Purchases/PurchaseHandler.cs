@@ -1,13 +1,12 @@
 using Orlenby.App;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Shop.Products;
-using Orlenby.Shop.Purchases;
 using Orlenby.Ui.Popups.Queue;
 
-namespace Orlenby.Shop.PurchaseViews;
+namespace Orlenby.Shop.Purchases;
 
 /// <summary>The one way to buy from the store: it waits for the payment, reports failures and has the product granted.</summary>
-public sealed class PurchaseHandler : Component
+public sealed class PurchaseHandler
 {
     private const float ConsumptionRetrytime = 60;
 
@@ -63,14 +62,15 @@ public sealed class PurchaseHandler : Component
         }
     }
 
-    protected override void OnDestroyed()
+    /// <summary>Lets go of the store when the game scene ends.</summary>
+    public void Release()
     {
         if (_store == null)
         {
             return;
         }
 
-        this.CancelInvoke(TryConsumingPurchases);
+        _game.GameRoutineRunner.CancelInvoke(TryConsumingPurchases);
         _store.CheckoutPresenter -= ShowCheckout;
         _store.PurchaseSuccessEvent -= OnPurchaseSuccess;
         _store.PurchaseFailedEvent -= OnPurchaseFailed;
@@ -147,7 +147,7 @@ public sealed class PurchaseHandler : Component
 
         if (_game.PopupManager.IsShowingPopup)
         {
-            this.Invoke(TryConsumingPurchases, ConsumptionRetrytime);
+            _game.GameRoutineRunner.Invoke(TryConsumingPurchases, ConsumptionRetrytime);
             return;
         }
 
