@@ -113,8 +113,15 @@ partial class MilestonesEventMiningMinigameTile
         {
             MilestonesEventMiningMinigameMaterialBehaviourType.ClearRow or MilestonesEventMiningMinigameMaterialBehaviourType.ClearArea => IsEmpty,
             MilestonesEventMiningMinigameMaterialBehaviourType.ClearTile => _hitPoints > 0,
-            _ => throw new NotImplementedException($"No clear behaviour {clearAction.ClearBehaviourType}."),
+            _ => RefuseUnknownBehaviour(clearAction.ClearBehaviourType),
         };
+    }
+
+    // A tool of a behaviour that the mine does not know strikes nothing, rather than ending the game.
+    private static bool RefuseUnknownBehaviour(MilestonesEventMiningMinigameMaterialBehaviourType behaviour)
+    {
+        Log.Error($"[Mining] A tool of clear behaviour {behaviour} can strike no tile.");
+        return false;
     }
 
     private void OnTileStateChanged(MilestonesEventMiningMinigameNeighbourTile entry, MilestonesEventMiningMinigameTileClearAction? clearAction)
