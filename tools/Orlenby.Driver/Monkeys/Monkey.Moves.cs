@@ -31,9 +31,11 @@ partial class Monkey
         (3, monkey => monkey.Resize()),
         (6, monkey => monkey.Pause()),
         (2, monkey => monkey.Restart()),
+        (40, monkey => monkey.PlayAquarium()),
     ];
 
-    private static readonly (int Weight, Action<Monkey> Move)[] IslandMoves = [.. Moves, (400, monkey => monkey.LookAround())];
+    private static readonly (int Weight, Action<Monkey> Move)[] IslandMoves =
+        [.. Moves, (400, monkey => monkey.LookAround()), (25, monkey => monkey.GoToAquarium())];
 
     /// <summary>No pause and no restart: they would free it from a trap that it is meant to find.</summary>
     private static readonly (int Weight, Action<Monkey> Move)[] WaysOut =

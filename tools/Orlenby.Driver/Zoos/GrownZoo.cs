@@ -102,6 +102,12 @@ internal static class GrownZoo
     {
         var builder = new ZooBuilder(game, game.IslandsManager.CurrentIsland!);
         builder.UnlockAllLand(leaving: 3);
+        // A player this far on has long had the aquarium, which is the way into it.
+        foreach (var aquarium in KindsNotBuilt(game).OfType<AquaWorldBuildingProperties>())
+        {
+            builder.TryBuildAnywhere(aquarium, isFurnished: false);
+        }
+
         var kinds = KindsNotBuilt(game).ToArray();
         Host.Random.Shuffle(kinds);
         var habitats = kinds.Where(kind => kind is HabitatBuildingProperties).Take(6);
