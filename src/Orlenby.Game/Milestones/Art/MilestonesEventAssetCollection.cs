@@ -1,4 +1,5 @@
 using Orlenby.Milestones.Balancing;
+using Orlenby.Milestones.Mining.Balancing;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Styles;
 
@@ -47,7 +48,38 @@ public sealed class MilestonesEventAssetCollection
                 Art("fill"),
                 Sprites.Get("ui/bars/fill-gold")),
             new(ButtonStyleType.RectangleGreen, ButtonStyleType.RectangleGrey),
-            new(look.Lettering, TextStyleType.BrownDarkDefault, Tabs("single"), Tabs("edge"), Tabs("center")));
+            new(look.Lettering, TextStyleType.BrownDarkDefault, Tabs("single"), Tabs("edge"), Tabs("center")),
+            MiningMinigame());
+    }
+
+    /// <summary>Variants a material is drawn in; a tile picks one by its seed.</summary>
+    private const int VariantsPerTile = 2;
+
+    /// <summary>The mine's art: for every material its looks by crack stage, its debris and its dust.</summary>
+    private static MilestonesEventAssetMiningMinigameData MiningMinigame() => new(
+    [
+        Tile(MilestonesEventMiningMinigameTileType.Sand, "sand", stages: 1, rotatable: true, showRewardPreview: true, new Color(0.93f, 0.83f, 0.6f)),
+        Tile(MilestonesEventMiningMinigameTileType.Stone, "stone", stages: 2, rotatable: true, showRewardPreview: true, new Color(0.75f, 0.74f, 0.72f)),
+        Tile(MilestonesEventMiningMinigameTileType.Metal, "metal", stages: 4, rotatable: false, showRewardPreview: false, new Color(0.6f, 0.66f, 0.74f)),
+        Tile(MilestonesEventMiningMinigameTileType.MiningMaterialsCrate, "crate", stages: 1, rotatable: false, showRewardPreview: false, new Color(0.82f, 0.62f, 0.38f)),
+    ]);
+
+    private static MilestonesEventAssetMiningMinigameData.TileData Tile(
+        MilestonesEventMiningMinigameTileType type, string name, int stages, bool rotatable, bool showRewardPreview, Color smoke)
+    {
+        var variants = new List<MilestonesEventAssetMiningMinigameData.TileVariant>();
+        for (var variant = 0; variant < (type == MilestonesEventMiningMinigameTileType.MiningMaterialsCrate ? 1 : VariantsPerTile); variant++)
+        {
+            var sprites = new List<Sprite>();
+            for (var stage = 0; stage < stages; stage++)
+            {
+                sprites.Add(Sprites.Get($"mining/tiles/{name}-{(char)('a' + variant)}-{stage}"));
+            }
+
+            variants.Add(new(sprites, rotatable));
+        }
+
+        return new(type, "mining_tile_" + name, showRewardPreview, variants, Sprites.Get($"mining/debris/{name}"), smoke);
     }
 
     private static string KindPrefix(MilestonesEventKind kind) => kind.ToString();

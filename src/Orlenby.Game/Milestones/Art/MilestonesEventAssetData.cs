@@ -4,6 +4,7 @@ namespace Orlenby.Milestones.Art;
 
 /// <summary>The look of a milestones event's popups, chosen by its theme.</summary>
 /// <param name="BackgroundSprite">A pattern repeated over the background gradient.</param>
+/// <param name="MiningMinigameData">The mine's materials; every theme has the same, though only the fossil hunt digs.</param>
 /// <param name="EndPopupBorder">The frame of the popups that sell milestones and the gold pass.</param>
 public sealed record MilestonesEventAssetData(
     MilestonesEventKind Kind,
@@ -16,7 +17,8 @@ public sealed record MilestonesEventAssetData(
     MilestonesEventAssetHUDBannerData HUDBannerVisualsData,
     MilestonesEventAssetTasksData TasksVisualsData,
     MilestonesEventButtonStyleData ButtonStyleData,
-    MilestonesEventAssetTabData TabVisualsData);
+    MilestonesEventAssetTabData TabVisualsData,
+    MilestonesEventAssetMiningMinigameData MiningMinigameData);
 
 /// <summary>The art of the tab buttons: a tab that stands alone, one at an edge of the row and one between others.</summary>
 public sealed record MilestonesEventAssetTabData(

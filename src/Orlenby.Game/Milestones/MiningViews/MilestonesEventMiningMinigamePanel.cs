@@ -1,5 +1,7 @@
 using Orlenby.Economy;
 using Orlenby.Events;
+using Orlenby.Milestones.Art;
+using Orlenby.Milestones.Balancing;
 using Orlenby.Milestones.Mining;
 using Orlenby.Milestones.Mining.Balancing;
 using Orlenby.Milestones.MiningViews.Tiles;
@@ -46,7 +48,7 @@ public sealed class MilestonesEventMiningMinigamePanel : BoxComponent
             Release();
         }
 
-        _mine.Setup(miningMinigame, milestonesEvent, popupSortingOrder, MilestonesEventAssetCollection.CreateMiningMinigameData());
+        _mine.Setup(miningMinigame, milestonesEvent, popupSortingOrder, VisualsOf(milestonesEvent));
         _bottomBar.Setup(miningMinigame, milestonesEvent, popupSortingOrder, getMoreMaterials);
         _isSetUp = true;
     }
@@ -82,4 +84,9 @@ public sealed class MilestonesEventMiningMinigamePanel : BoxComponent
         _bottomBar.TryGetClearActionButtonView(clearAction, out button);
 
     protected override void OnDestroyed() => Release();
+
+    /// <summary>The materials of the event's theme; a mine shown without an event takes the fossil hunt's.</summary>
+    private static MilestonesEventAssetMiningMinigameData VisualsOf(IEventBase? milestonesEvent) =>
+        MilestonesEventAssetCollection.GetAsset((milestonesEvent as IMilestonesEvent)?.MilestonesEventType ?? MilestonesEventType.FossilHuntDefault)!
+            .MiningMinigameData;
 }

@@ -1,6 +1,7 @@
 using Orlenby.Economy;
 using Orlenby.Events;
 using Orlenby.Foundation.Numbers;
+using Orlenby.Milestones.Art;
 using Orlenby.Milestones.Mining;
 using Orlenby.Milestones.Mining.Balancing;
 using Orlenby.Milestones.MiningViews.Rewards;

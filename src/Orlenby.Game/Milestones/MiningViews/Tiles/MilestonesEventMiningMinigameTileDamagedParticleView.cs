@@ -1,5 +1,6 @@
 using Orlenby.Engine.Animation;
 using Orlenby.Engine.Particles;
+using Orlenby.Milestones.Art;
 using Orlenby.Milestones.Mining.Balancing;
 using Orlenby.Ui.Effects;
 using Orlenby.Ui.Lists;

@@ -1,4 +1,5 @@
 using Orlenby.Events;
+using Orlenby.Milestones.Art;
 using Orlenby.Milestones.Mining;
 
 namespace Orlenby.Milestones.MiningViews.Tiles;

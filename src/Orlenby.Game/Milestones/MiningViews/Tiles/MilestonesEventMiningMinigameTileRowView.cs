@@ -1,5 +1,6 @@
 using Orlenby.Engine.Animation;
 using Orlenby.Events;
+using Orlenby.Milestones.Art;
 using Orlenby.Milestones.Mining;
 using Orlenby.Ui.Lists;
 using Orlenby.Ui.Toolkit;

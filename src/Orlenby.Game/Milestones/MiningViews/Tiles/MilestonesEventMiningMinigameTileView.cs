@@ -1,4 +1,5 @@
 using Orlenby.Events;
+using Orlenby.Milestones.Art;
 using Orlenby.Milestones.Mining;
 using Orlenby.Milestones.Mining.Balancing;
 using Orlenby.Milestones.MiningViews.Rewards;
