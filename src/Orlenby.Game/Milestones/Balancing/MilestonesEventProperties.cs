@@ -13,8 +13,11 @@ namespace Orlenby.Milestones.Balancing;
 /// </summary>
 public abstract class MilestonesEventProperties
 {
-    protected MilestonesEventProperties(IPropertyDictionary group, BuildingPropertiesList buildings)
+    private readonly MilestonesEventKindConstants _kind;
+
+    protected MilestonesEventProperties(IPropertyDictionary group, BuildingPropertiesList buildings, MilestonesEventKindConstants kind)
     {
+        _kind = kind;
         Identifier = group.FullBaseKey;
         MilestonesEventType = group.GetOptionalProperty("milestonesEventType", DefaultMilestonesEventType);
         MilestoneCurrencyToGoldPrice = group.GetProperty<decimal>("milestoneCurrencyToGoldPrice");
@@ -57,26 +60,35 @@ public abstract class MilestonesEventProperties
 
     public MilestonesEventMiningProperties? MilestonesEventMiningProperties { get; }
 
-    public abstract WalletType WalletType { get; }
+    public WalletType WalletType => _kind.WalletType;
 
-    public abstract string MilestoneCurrency { get; }
+    public string MilestoneCurrency => _kind.MilestoneCurrency;
 
     /// <summary>"Invalid" for a kind without one.</summary>
-    public abstract string PremiumUnlockCurrency { get; }
+    public string PremiumUnlockCurrency => _kind.PremiumUnlockCurrency;
 
-    public virtual string MinigameRequirementCurrency => Currency.InvalidCurrency;
+    /// <summary>"Invalid" for a kind without a mini-game that asks for a currency of its own.</summary>
+    public string MinigameRequirementCurrency => _kind.MinigameRequirementCurrency;
 
-    public abstract CurrenciesEarnedReason CurrenciesRewardEarnedReason { get; }
+    public CurrenciesEarnedReason CurrenciesRewardEarnedReason => _kind.CurrenciesRewardEarnedReason;
 
-    public abstract WarehouseSource WarehouseSource { get; }
+    public WarehouseSource WarehouseSource => _kind.WarehouseSource;
 
-    public abstract CurrenciesSpentReason MilestoneBoughtSpentReason { get; }
+    public CurrenciesSpentReason MilestoneBoughtSpentReason => _kind.MilestoneBoughtSpentReason;
 
-    public abstract MilestonesEventType DefaultMilestonesEventType { get; }
+    public MilestonesEventType DefaultMilestonesEventType => _kind.DefaultMilestonesEventType;
 
     /// <summary>The currencies of the event by the part they play.</summary>
-    public virtual Dictionary<MilestonesEventCurrencyType, string> GetMilestonesEventCurrencies() =>
-        new() { [MilestonesEventCurrencyType.EventPoint] = MilestoneCurrency };
+    public virtual Dictionary<MilestonesEventCurrencyType, string> GetMilestonesEventCurrencies()
+    {
+        var currencies = new Dictionary<MilestonesEventCurrencyType, string> { [MilestonesEventCurrencyType.EventPoint] = MilestoneCurrency };
+        if (MinigameRequirementCurrency != Currency.InvalidCurrency)
+        {
+            currencies[MilestonesEventCurrencyType.MinigameRequirementPoint] = MinigameRequirementCurrency;
+        }
+
+        return currencies;
+    }
 
     /// <summary>Reads the lines, and logs and answers null when they do not make the kind's properties.</summary>
     protected static T? Parse<T>(IReadOnlyList<string> eventProperties, Func<PropertyDictionary, T> create)

@@ -7,33 +7,24 @@ using Orlenby.Milestones.Balancing;
 namespace Orlenby.Milestones.Kinds;
 
 /// <summary>The balance of the fossil hunt, under "fossilHuntEvent".</summary>
-public sealed class FossilHuntEventProperties : MilestonesEventProperties
+public sealed class FossilHuntEventProperties(IPropertyDictionary group, BuildingPropertiesList buildings)
+    : MilestonesEventProperties(group, buildings, Kind)
 {
     public const string PropertiesBaseKey = "fossilHuntEvent";
+
+    private static readonly MilestonesEventKindConstants Kind = new(
+        WalletType.FossilHuntEvent,
+        "FossilHuntEventPoint",
+        Currency.InvalidCurrency,
+        CurrenciesEarnedReason.FossilHuntEvent,
+        WarehouseSource.FossilHuntEvent,
+        CurrenciesSpentReason.FossilHuntEvent,
+        MilestonesEventType.FossilHuntDefault);
 
     public FossilHuntEventProperties(IPropertyDictionaryRoot root, BuildingPropertiesList buildings)
         : this(root.GetPropertyDictionary(PropertiesBaseKey), buildings)
     {
     }
-
-    public FossilHuntEventProperties(IPropertyDictionary group, BuildingPropertiesList buildings)
-        : base(group, buildings)
-    {
-    }
-
-    public override WalletType WalletType => WalletType.FossilHuntEvent;
-
-    public override string MilestoneCurrency => "FossilHuntEventPoint";
-
-    public override string PremiumUnlockCurrency => Currency.InvalidCurrency;
-
-    public override CurrenciesEarnedReason CurrenciesRewardEarnedReason => CurrenciesEarnedReason.FossilHuntEvent;
-
-    public override WarehouseSource WarehouseSource => WarehouseSource.FossilHuntEvent;
-
-    public override CurrenciesSpentReason MilestoneBoughtSpentReason => CurrenciesSpentReason.FossilHuntEvent;
-
-    public override MilestonesEventType DefaultMilestonesEventType => MilestonesEventType.FossilHuntDefault;
 
     /// <returns>Null, with the error logged, when the lines do not make these properties.</returns>
     public static FossilHuntEventProperties? ParseProperties(IReadOnlyList<string> eventProperties, BuildingPropertiesList buildings) =>
