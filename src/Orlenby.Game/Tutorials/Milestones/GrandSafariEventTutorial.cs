@@ -1,7 +1,5 @@
 using Orlenby.Milestones;
 using Orlenby.Milestones.Kinds;
-using Orlenby.Milestones.Requests;
-using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Tutorials.Milestones;
 
@@ -9,7 +7,7 @@ namespace Orlenby.Tutorials.Milestones;
 /// The grand safari, shown: its button, the tasks tab with the currency, the daily and the ongoing tasks and their discard,
 /// then the rewards, the first one claimed, and the gold pass. The tabs keep the player on the page that is being explained.
 /// </summary>
-public sealed class GrandSafariEventTutorial : MilestonesEventTutorial<GrandSafariEvent>
+public sealed class GrandSafariEventTutorial : MilestonesEventTrackTutorial<GrandSafariEvent, GrandSafariEventTutorial.TutorialState>
 {
     public const TutorialType Type = TutorialType.GrandSafariEvent;
 
@@ -37,62 +35,10 @@ public sealed class GrandSafariEventTutorial : MilestonesEventTutorial<GrandSafa
         Outro = 15,
     }
 
-    public TutorialState State { get; private set => SetState(ref field, value); }
-
-    public override bool CanShowPendingMilestones => State > TutorialState.ExplainRewards;
-
-    public TutorialState HighestReached => MilestonesEventRequests.ReadHighestReached(Storage, TutorialState.HighlightEventCurrency);
-
-    public override void Begin()
-    {
-        base.Begin();
-        if (IsRunning)
-        {
-            State = TutorialState.Intro;
-        }
-    }
-
-    public void TextDismissed()
-    {
-        switch (State)
-        {
-            case TutorialState.Intro:
-                State = TutorialState.HighlightButton;
-                break;
-            case TutorialState.HighlightEventCurrency:
-                Reach(TutorialState.HighlightDailyTasks);
-                break;
-            case TutorialState.HighlightDailyTasks:
-                Reach(TutorialState.HighlightOngoingTasks);
-                break;
-            case TutorialState.HighlightOngoingTasks:
-                Reach(TutorialState.HighlightDiscardingOngoingTasks);
-                break;
-            case TutorialState.HighlightDiscardingOngoingTasks:
-                Reach(TutorialState.HighlightRewardsTab);
-                break;
-            case TutorialState.ExplainRewards when CanClaimFirstReward:
-                FireShowPendingMilestonesEvent();
-                State = TutorialState.ClaimFirstReward;
-                break;
-            case TutorialState.ExplainRewards:
-                Reach(TutorialState.ExplainEventCurrency);
-                break;
-            case TutorialState.ExplainEventCurrency:
-                Reach(Event?.IsGoldPassPurchased == true ? TutorialState.Outro : TutorialState.ExplainGoldPass);
-                break;
-            case TutorialState.ExplainGoldPass when Event?.IsGoldPassPurchased == true:
-                State = TutorialState.Outro;
-                break;
-            case TutorialState.ExplainGoldPass:
-                State = TutorialState.HighlightGoldPass;
-                Event?.OpenGoldPassPopup();
-                break;
-            case TutorialState.Outro:
-                Finish();
-                break;
-        }
-    }
+    protected override TrackSteps Steps { get; } = new(
+        TutorialState.Intro, TutorialState.HighlightButton, TutorialState.HighlightEventCurrency, TutorialState.ExplainRewards,
+        TutorialState.ClaimFirstReward, TutorialState.ExplainEventCurrency, TutorialState.ExplainGoldPass, TutorialState.HighlightGoldPass,
+        TutorialState.Outro);
 
     /// <summary>The popup showed another tab: the tutorial follows it, or asks for the tab that its step needs.</summary>
     public void UpdateTabSelected(MilestonesEventTab tab)
@@ -124,50 +70,27 @@ public sealed class GrandSafariEventTutorial : MilestonesEventTutorial<GrandSafa
         }
     }
 
-    public override void OnMilestoneStateRefreshed()
+    protected override bool OnKindTextDismissed(TutorialState state)
     {
-        if (State == TutorialState.ClaimFirstReward)
+        switch (state)
         {
-            Reach(TutorialState.ExplainEventCurrency);
+            case TutorialState.HighlightEventCurrency:
+                Reach(TutorialState.HighlightDailyTasks);
+                return true;
+            case TutorialState.HighlightDailyTasks:
+                Reach(TutorialState.HighlightOngoingTasks);
+                return true;
+            case TutorialState.HighlightOngoingTasks:
+                Reach(TutorialState.HighlightDiscardingOngoingTasks);
+                return true;
+            case TutorialState.HighlightDiscardingOngoingTasks:
+                Reach(TutorialState.HighlightRewardsTab);
+                return true;
+            case TutorialState.ExplainEventCurrency:
+                Reach(Event?.IsGoldPassPurchased == true ? TutorialState.Outro : TutorialState.ExplainGoldPass);
+                return true;
+            default:
+                return false;
         }
-    }
-
-    protected override void OnPopupOpened(PopupRequest request) => UpdatePopupState(request);
-
-    protected override void OnPopupClosed(PopupRequest request, bool instant)
-    {
-        if (PopupManager.IsShowingPopup)
-        {
-            UpdatePopupState(PopupManager.TopPopupRequest);
-        }
-        else if (State is >= TutorialState.SelectTasksTab and <= TutorialState.HighlightGoldPass)
-        {
-            State = TutorialState.HighlightButton;
-        }
-    }
-
-    protected override void Deinitialize()
-    {
-        MilestonesEventRequests.SaveHighestReached(Storage, TutorialState.HighlightEventCurrency);
-        base.Deinitialize();
-    }
-
-    private void UpdatePopupState(PopupRequest? request)
-    {
-        if (State == TutorialState.HighlightButton && MilestonesEventRequests.IsFor<MilestonesEventPopupRequest>(request, EventBase))
-        {
-            State = HighestReached;
-        }
-
-        if (State == TutorialState.HighlightGoldPass && MilestonesEventRequests.IsFor<GoldPassPopupRequest>(request, EventBase))
-        {
-            State = TutorialState.Outro;
-        }
-    }
-
-    private void Reach(TutorialState state)
-    {
-        State = state;
-        MilestonesEventRequests.SaveHighestReached(Storage, state);
     }
 }
