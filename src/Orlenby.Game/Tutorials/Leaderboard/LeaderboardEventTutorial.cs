@@ -52,6 +52,11 @@ public abstract class LeaderboardEventTutorial : Tutorial
         }
     }
 
+    /// <summary>Follows the topmost popup, which decides what the run points at; the tutorials that speak only once ignore it.</summary>
+    public virtual void UpdatePopupState(PopupRequest? request)
+    {
+    }
+
     public override void Finish()
     {
         Event?.SetTutorialFinished(TutorialType);
@@ -71,6 +76,18 @@ public abstract class LeaderboardEventTutorial : Tutorial
         }
     }
 
+    protected override void OnPopupOpened(PopupRequest request)
+    {
+        base.OnPopupOpened(request);
+        UpdatePopupState(request);
+    }
+
+    protected override void OnPopupClosed(PopupRequest request, bool instant)
+    {
+        UpdatePopupState(PopupManager.TopPopupRequest);
+        base.OnPopupClosed(request, instant);
+    }
+
     protected override void Deinitialize()
     {
         if (_eventDirector is { } director)
@@ -79,5 +96,21 @@ public abstract class LeaderboardEventTutorial : Tutorial
         }
 
         base.Deinitialize();
+    }
+}
+
+/// <summary>A tournament's tutorial whose steps are the values of <typeparamref name="TState"/>, each saved as it is reached.</summary>
+public abstract class LeaderboardEventTutorial<TState> : LeaderboardEventTutorial
+    where TState : struct, Enum
+{
+    private TState _state;
+
+    protected LeaderboardEventTutorial(TutorialManager manager, TutorialType type)
+        : base(manager, type) => SetState(ref _state, default);
+
+    public TState State
+    {
+        get => _state;
+        protected set => SetState(ref _state, value);
     }
 }

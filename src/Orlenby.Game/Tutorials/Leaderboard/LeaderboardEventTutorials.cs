@@ -11,12 +11,9 @@ namespace Orlenby.Tutorials.Leaderboard;
 /// What a tournament is: the advisor's word, the way in from the HUD, the explanation over the tournament's window and its
 /// explanation page, and a look at the leagues' prizes.
 /// </summary>
-public sealed class LeaderboardEventIntroTutorial : LeaderboardEventTutorial
+public sealed class LeaderboardEventIntroTutorial(TutorialManager manager)
+    : LeaderboardEventTutorial<LeaderboardEventIntroTutorial.TutorialState>(manager, TutorialType.LeaderboardEventIntro)
 {
-    private TutorialState _state;
-
-    public LeaderboardEventIntroTutorial(TutorialManager manager)
-        : base(manager, TutorialType.LeaderboardEventIntro) => SetState(ref _state, TutorialState.None);
 
     public enum TutorialState
     {
@@ -26,12 +23,6 @@ public sealed class LeaderboardEventIntroTutorial : LeaderboardEventTutorial
         HighlightInfoButton = 3,
         ExplainHowToPlay = 4,
         HighlightRewards = 5,
-    }
-
-    public TutorialState State
-    {
-        get => _state;
-        private set => SetState(ref _state, value);
     }
 
     public override void Begin()
@@ -74,7 +65,7 @@ public sealed class LeaderboardEventIntroTutorial : LeaderboardEventTutorial
         }
     }
 
-    public void UpdatePopupState(PopupRequest? request)
+    public override void UpdatePopupState(PopupRequest? request)
     {
         if (!PopupManager.IsShowingPopup && State is >= TutorialState.HighlightButton and <= TutorialState.HighlightRewards)
         {
@@ -96,39 +87,18 @@ public sealed class LeaderboardEventIntroTutorial : LeaderboardEventTutorial
             State = TutorialState.ExplainHowToPlay;
         }
     }
-
-    protected override void OnPopupOpened(PopupRequest request)
-    {
-        base.OnPopupOpened(request);
-        UpdatePopupState(request);
-    }
-
-    protected override void OnPopupClosed(PopupRequest request, bool instant)
-    {
-        UpdatePopupState(PopupManager.TopPopupRequest);
-        base.OnPopupClosed(request, instant);
-    }
 }
 
 /// <summary>Why a player below the tournament's level cannot take part, said over the tournament's window.</summary>
-public sealed class LeaderboardEventNotEnoughXPTutorial : LeaderboardEventTutorial
+public sealed class LeaderboardEventNotEnoughXPTutorial(TutorialManager manager)
+    : LeaderboardEventTutorial<LeaderboardEventNotEnoughXPTutorial.TutorialState>(manager, TutorialType.LeaderboardEventNotEnoughXP)
 {
-    private TutorialState _state;
-
-    public LeaderboardEventNotEnoughXPTutorial(TutorialManager manager)
-        : base(manager, TutorialType.LeaderboardEventNotEnoughXP) => SetState(ref _state, TutorialState.None);
 
     public enum TutorialState
     {
         None = 0,
         HighlightButton = 1,
         ExplainNotEnoughXP = 2,
-    }
-
-    public TutorialState State
-    {
-        get => _state;
-        private set => SetState(ref _state, value);
     }
 
     public override void Begin()
@@ -157,7 +127,7 @@ public sealed class LeaderboardEventNotEnoughXPTutorial : LeaderboardEventTutori
         }
     }
 
-    public void UpdatePopupState(PopupRequest? request)
+    public override void UpdatePopupState(PopupRequest? request)
     {
         if (IsValidEventPopup<LeaderboardEventPopupRequest>(request))
         {
@@ -172,38 +142,17 @@ public sealed class LeaderboardEventNotEnoughXPTutorial : LeaderboardEventTutori
             State = TutorialState.HighlightButton;
         }
     }
-
-    protected override void OnPopupOpened(PopupRequest request)
-    {
-        base.OnPopupOpened(request);
-        UpdatePopupState(request);
-    }
-
-    protected override void OnPopupClosed(PopupRequest request, bool instant)
-    {
-        UpdatePopupState(PopupManager.TopPopupRequest);
-        base.OnPopupClosed(request, instant);
-    }
 }
 
 /// <summary>The word that the player, who was below the level when the tournament began, has now reached it.</summary>
-public sealed class LeaderboardEventLevelReachedTutorial : LeaderboardEventTutorial
+public sealed class LeaderboardEventLevelReachedTutorial(TutorialManager manager)
+    : LeaderboardEventTutorial<LeaderboardEventLevelReachedTutorial.TutorialState>(manager, TutorialType.LeaderboardEventLevelReached)
 {
-    private TutorialState _state;
-
-    public LeaderboardEventLevelReachedTutorial(TutorialManager manager)
-        : base(manager, TutorialType.LeaderboardEventLevelReached) => SetState(ref _state, TutorialState.None);
 
     public enum TutorialState
     {
         None = 0,
         ExplainLevelReached = 1,
-    }
-
-    public TutorialState State
-    {
-        get => _state;
-        private set => SetState(ref _state, value);
     }
 
     public override bool CanBegin => base.CanBegin && ApplicableEvent?.GetParticipationState() != Participation.BelowUnlockLevel;
@@ -235,25 +184,16 @@ public sealed class LeaderboardEventLevelReachedTutorial : LeaderboardEventTutor
 }
 
 /// <summary>Why a player who is not signed in cannot take part; signing in ends it.</summary>
-public sealed class LeaderboardEventLoginTutorial : LeaderboardEventTutorial
+public sealed class LeaderboardEventLoginTutorial(TutorialManager manager)
+    : LeaderboardEventTutorial<LeaderboardEventLoginTutorial.TutorialState>(manager, TutorialType.LeaderboardEventLogin)
 {
-    private TutorialState _state;
     private SocialLoginManager? _socialLoginManager;
-
-    public LeaderboardEventLoginTutorial(TutorialManager manager)
-        : base(manager, TutorialType.LeaderboardEventLogin) => SetState(ref _state, TutorialState.None);
 
     public enum TutorialState
     {
         None = 0,
         HighlightButton = 1,
         ExplainLogin = 2,
-    }
-
-    public TutorialState State
-    {
-        get => _state;
-        private set => SetState(ref _state, value);
     }
 
     public bool SocialRequirementMet => _socialLoginManager?.IsLoggedInAndAuthenticated == true;
@@ -288,7 +228,7 @@ public sealed class LeaderboardEventLoginTutorial : LeaderboardEventTutorial
         }
     }
 
-    public void UpdatePopupState(PopupRequest? request) =>
+    public override void UpdatePopupState(PopupRequest? request) =>
         State = IsValidEventPopup<LeaderboardEventPopupRequest>(request) ? TutorialState.ExplainLogin : TutorialState.HighlightButton;
 
     public void OnStateChanged()
@@ -297,18 +237,6 @@ public sealed class LeaderboardEventLoginTutorial : LeaderboardEventTutorial
         {
             Finish();
         }
-    }
-
-    protected override void OnPopupOpened(PopupRequest request)
-    {
-        base.OnPopupOpened(request);
-        UpdatePopupState(request);
-    }
-
-    protected override void OnPopupClosed(PopupRequest request, bool instant)
-    {
-        UpdatePopupState(PopupManager.TopPopupRequest);
-        base.OnPopupClosed(request, instant);
     }
 
     protected override void Deinitialize()
@@ -324,7 +252,8 @@ public sealed class LeaderboardEventLoginTutorial : LeaderboardEventTutorial
 }
 
 /// <summary>The tutorials of a signed-in player, which stop without being recorded when the player signs out.</summary>
-public abstract class LeaderboardEventSocialTutorial(TutorialManager manager, TutorialType type) : LeaderboardEventTutorial(manager, type)
+public abstract class LeaderboardEventSocialTutorial<TState>(TutorialManager manager, TutorialType type) : LeaderboardEventTutorial<TState>(manager, type)
+    where TState : struct, Enum
 {
     private SocialLoginManager? _socialLoginManager;
     private Backend.Api.KestrowAuthenticationAPI? _authentication;
@@ -379,25 +308,16 @@ public abstract class LeaderboardEventSocialTutorial(TutorialManager manager, Tu
 }
 
 /// <summary>The price of entry, said over the tournament's window; paying it, or going to buy more, ends it.</summary>
-public sealed class LeaderboardEventParticipateTutorial : LeaderboardEventSocialTutorial
+public sealed class LeaderboardEventParticipateTutorial(TutorialManager manager)
+    : LeaderboardEventSocialTutorial<LeaderboardEventParticipateTutorial.TutorialState>(manager, TutorialType.LeaderboardEventParticipate)
 {
-    private TutorialState _state;
     private LeaderboardEvent? _subscribed;
-
-    public LeaderboardEventParticipateTutorial(TutorialManager manager)
-        : base(manager, TutorialType.LeaderboardEventParticipate) => SetState(ref _state, TutorialState.None);
 
     public enum TutorialState
     {
         None = 0,
         HighlightButton = 1,
         ExplainParticipate = 2,
-    }
-
-    public TutorialState State
-    {
-        get => _state;
-        private set => SetState(ref _state, value);
     }
 
     public override void Begin()
@@ -428,7 +348,7 @@ public sealed class LeaderboardEventParticipateTutorial : LeaderboardEventSocial
         }
     }
 
-    public void UpdatePopupState(PopupRequest? request)
+    public override void UpdatePopupState(PopupRequest? request)
     {
         if (IsValidEventPopup<LeaderboardEventPopupRequest>(request))
         {
@@ -452,18 +372,6 @@ public sealed class LeaderboardEventParticipateTutorial : LeaderboardEventSocial
         }
     }
 
-    protected override void OnPopupOpened(PopupRequest request)
-    {
-        base.OnPopupOpened(request);
-        UpdatePopupState(request);
-    }
-
-    protected override void OnPopupClosed(PopupRequest request, bool instant)
-    {
-        UpdatePopupState(PopupManager.TopPopupRequest);
-        base.OnPopupClosed(request, instant);
-    }
-
     protected override void Deinitialize()
     {
         if (_subscribed is { } shown)
@@ -477,12 +385,9 @@ public sealed class LeaderboardEventParticipateTutorial : LeaderboardEventSocial
 }
 
 /// <summary>How the entered player earns points, said over the tournament's window, with a last word.</summary>
-public sealed class LeaderboardEventUnlockedTutorial : LeaderboardEventSocialTutorial
+public sealed class LeaderboardEventUnlockedTutorial(TutorialManager manager)
+    : LeaderboardEventSocialTutorial<LeaderboardEventUnlockedTutorial.TutorialState>(manager, TutorialType.LeaderboardEventUnlocked)
 {
-    private TutorialState _state;
-
-    public LeaderboardEventUnlockedTutorial(TutorialManager manager)
-        : base(manager, TutorialType.LeaderboardEventUnlocked) => SetState(ref _state, TutorialState.None);
 
     public enum TutorialState
     {
@@ -490,12 +395,6 @@ public sealed class LeaderboardEventUnlockedTutorial : LeaderboardEventSocialTut
         HighlightButton = 1,
         ExplainActions = 2,
         Outro = 3,
-    }
-
-    public TutorialState State
-    {
-        get => _state;
-        private set => SetState(ref _state, value);
     }
 
     public override bool CanBegin => base.CanBegin && ApplicableEvent?.GetParticipationState() == Participation.Eligible;
@@ -524,18 +423,6 @@ public sealed class LeaderboardEventUnlockedTutorial : LeaderboardEventSocialTut
         }
     }
 
-    public void UpdatePopupState(PopupRequest? request) =>
+    public override void UpdatePopupState(PopupRequest? request) =>
         State = IsValidEventPopup<LeaderboardEventPopupRequest>(request) ? TutorialState.ExplainActions : TutorialState.HighlightButton;
-
-    protected override void OnPopupOpened(PopupRequest request)
-    {
-        base.OnPopupOpened(request);
-        UpdatePopupState(request);
-    }
-
-    protected override void OnPopupClosed(PopupRequest request, bool instant)
-    {
-        UpdatePopupState(PopupManager.TopPopupRequest);
-        base.OnPopupClosed(request, instant);
-    }
 }
