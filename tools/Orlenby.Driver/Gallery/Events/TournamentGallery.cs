@@ -3,8 +3,10 @@ using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
 using Orlenby.Events;
 using Orlenby.Events.Kinds.Leaderboard;
+using Orlenby.Events.Organizers;
 using Orlenby.Events.Specs;
 using Orlenby.Events.TournamentScreen;
+using Orlenby.Foundation.Time;
 using Orlenby.Server.Content;
 using Orlenby.Shop;
 using Orlenby.Social.Leaderboards;
@@ -51,7 +53,15 @@ internal sealed class TournamentGallery : IGallery
     /// <summary>The tournament of the server's content, started now, with the player at a level, signed in or not, entered or not.</summary>
     public static LeaderboardEvent Start(GameRun run, int level, bool signedIn, bool entered)
     {
-        var game = run.EnterGame();
+        run.EnterGame();
+        return Prepare(run, level, signedIn, entered);
+    }
+
+    /// <summary>The tournament of the server's content, started now in the running session; see <see cref="Start"/>.</summary>
+    /// <param name="organized">Schedules it as the feed does, with its HUD button and its popups, instead of only starting it.</param>
+    public static LeaderboardEvent Prepare(GameRun run, int level, bool signedIn, bool entered, bool organized = false)
+    {
+        var game = run.Game;
         EventScreensGallery.InstallPacks(run);
         if (game.GameState.Level < level)
         {
@@ -66,7 +76,7 @@ internal sealed class TournamentGallery : IGallery
 
         var round = ServerContent.Load(null).LiveOps.Events.First(entry => entry.Pack == "zoo-tournament");
         var specs = new LeaderboardEventSpecs("tournament", round.Id, round.Pack, round.Properties ?? []);
-        var tournament = (LeaderboardEvent)game.EventDirector.StartEvent(EventType.Leaderboard, 5 * Day, specs)!;
+        var tournament = organized ? Organize(run, specs, round.AnnouncementPack) : (LeaderboardEvent)game.EventDirector.StartEvent(EventType.Leaderboard, 5 * Day, specs)!;
         if (entered)
         {
             game.GameState.EarnCurrencies(new Currencies(tournament.EventProperties!.UnlockCost), CurrenciesEarnedReason.UnitTest);
@@ -77,6 +87,18 @@ internal sealed class TournamentGallery : IGallery
         run.Wait(0.5);
         game.PopupManager.CloseAllPopups(instant: true);
         return tournament;
+    }
+
+    /// <summary>Hands the tournament to its own organizer, as the feed does, and waits until it runs.</summary>
+    private static LeaderboardEvent Organize(GameRun run, LeaderboardEventSpecs specs, string? announcementPack)
+    {
+        var now = AntiCheatDateTime.UtcNow;
+        var organizer = run.Game.EventRoster.CreateOrUpdateEventOrganizer(
+            EventType.Leaderboard,
+            new RequestableAssetEventOrganizerSpecs<LeaderboardEventSpecs>(specs, 0, 1, now.AddHours(-1), now, now.AddDays(5), announcementPack, specs.AssetKey),
+            initializeOrganizer: true)!;
+        run.WaitUntil(() => organizer.Event is LeaderboardEvent, "the tournament to start");
+        return (LeaderboardEvent)organizer.Event!;
     }
 
     /// <summary>A board of fifty as the server deals it, the player at a rank; every league has players.</summary>
