@@ -1,10 +1,18 @@
+using Orlenby.App;
+using Orlenby.Economy;
+using Orlenby.Economy.Art;
 using Orlenby.Events;
 using Orlenby.Events.Feed;
+using Orlenby.Events.Kinds.Leaderboard;
 using Orlenby.Events.Organizers;
+using Orlenby.Events.Specs;
+using Orlenby.Milestones.Balancing;
+using Orlenby.Milestones.Kinds;
 using Orlenby.Server.Content;
 using Orlenby.Server.LiveOps;
 using Orlenby.Texts.Json;
 using Orlenby.Texts.Packs;
+using static Orlenby.Texts.Packs.RequestableAssetEventUtilities;
 
 namespace Orlenby.Driver.Checks;
 
@@ -21,7 +29,20 @@ internal sealed class LiveOpsCheck : IContentCheck
     {
         [EventType.EmergencyExpansions] = (["PopupDiscountBanner", "PopupTimerDurationIcon"], ["SignAnimation_Land", "SignAnimation_Water"]),
         [EventType.MunchingMadness] = (["PopupTimerDurationIcon"], []),
+        [EventType.HelicopterExpress] = ([], []),
+        [EventType.AdventCalendar] = ([], []),
+        [EventType.Leaderboard] = ([], []),
+        [EventType.ZooFair] = (["FreePassIcon"], []),
+        [EventType.GrandSafari] = (["FreePassIcon"], []),
+        [EventType.FossilHunt] = (["FreePassIcon"], []),
+        [EventType.SunkenTreasures] = (["FreePassIcon"], []),
+        [EventType.SingleIAPSale] = ([], []),
+        [EventType.CurrencyIAPSale] = ([], []),
+        [EventType.ZooEntranceStyleSale] = ([], []),
     };
+
+    /// <summary>The sizes in which the windows, the currency bars and the flying points show an event currency from its pack.</summary>
+    private static readonly CurrencySpriteSize[] CurrencySizes = [CurrencySpriteSize.Medium, CurrencySpriteSize.Large];
 
     public IEnumerable<string> Problems(GameRun run)
     {
@@ -58,7 +79,7 @@ internal sealed class LiveOpsCheck : IContentCheck
 
                 if (specs.EventSpecs.AssetKey is { } eventPack && packs.Lists(eventPack))
                 {
-                    foreach (var missing in MissingArt(eventPack, type))
+                    foreach (var missing in MissingArt(eventPack, type, PackedArt(specs.EventSpecs, game)))
                     {
                         yield return $"{place}: the pack '{eventPack}' has no {missing}";
                     }
@@ -72,7 +93,45 @@ internal sealed class LiveOpsCheck : IContentCheck
         }
     }
 
-    private static IEnumerable<string> MissingArt(string key, EventType type)
+    /// <summary>The pictures and texts that an event's currencies and boosts bring in its pack, by what its lines name.</summary>
+    private static (string[] Images, string[] Texts) PackedArt(EventSpecs specs, Game game)
+    {
+        var buildings = game.Properties.BuildingPropertiesList;
+        if (specs is LeaderboardEventSpecs)
+        {
+            string[] point = [LeaderboardEvent.CurrencyName];
+            return ([.. CurrencyIcons(point), GetCurrencyIconKey(LeaderboardEvent.CurrencyName, CurrencySpriteSize.ExtraLarge)], [.. point.Select(GetCurrencyNameKey)]);
+        }
+
+        MilestonesEventProperties? milestones = specs switch
+        {
+            ZooFairEventSpecs fair => fair.ParseEventProperties(buildings),
+            GrandSafariEventSpecs safari => safari.ParseEventProperties(buildings),
+            FossilHuntEventSpecs hunt => hunt.ParseEventProperties(buildings),
+            SunkenTreasuresEventSpecs treasures => treasures.ParseEventProperties(buildings),
+            _ => null,
+        };
+        if (milestones is null)
+        {
+            return ([], []);
+        }
+
+        var currencies = milestones.GetMilestonesEventCurrencies().Values
+            .Append(milestones.PremiumUnlockCurrency).Where(name => name != Currency.InvalidCurrency).Distinct().ToArray();
+        var boosts = milestones.MilestonesEventBoostsProperties?.Boosts.Select(boost => boost.BoostType).ToArray() ?? [];
+        string[] images =
+        [
+            .. CurrencyIcons(currencies),
+            GetCurrencyBalloonKey(milestones.MilestoneCurrency),
+            .. boosts.SelectMany(boost => new[] { GetBoostIcon(boost), GetBoostHUDButton(boost), GetBoostBanner(boost) }),
+        ];
+        return (images, [.. currencies.Select(GetCurrencyNameKey)]);
+    }
+
+    private static IEnumerable<string> CurrencyIcons(IEnumerable<string> currencies) =>
+        currencies.SelectMany(currency => CurrencySizes.Select(size => GetCurrencyIconKey(currency, size)));
+
+    private static IEnumerable<string> MissingArt(string key, EventType type, (string[] Images, string[] Texts) packed)
     {
         var (images, sheets) = ArtOfKind.GetValueOrDefault(type, ([], []));
         foreach (var language in new[] { "en", "de" })
@@ -83,9 +142,14 @@ internal sealed class LiveOpsCheck : IContentCheck
                 continue;
             }
 
-            foreach (var image in EveryEvent.Concat(images).Where(image => !pack.TryGetImage(image, out _, out _)))
+            foreach (var image in EveryEvent.Concat(images).Concat(packed.Images).Where(image => !pack.TryGetImage(image, out _, out _)))
             {
                 yield return $"picture '{image}' in {language}";
+            }
+
+            foreach (var text in packed.Texts.Where(text => !pack.TryGetText(text, out var found, out _, out _) || found.Translate().Length == 0))
+            {
+                yield return $"text '{text}' in {language}";
             }
 
             foreach (var sheet in sheets.Where(sheet => !pack.TryGetSpriteSheet(sheet, out var frames, out _, out _) || frames.Length < 2))
