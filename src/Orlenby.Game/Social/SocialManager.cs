@@ -197,10 +197,10 @@ public sealed class SocialManager : IStorable
 
     public ProfileData GetOwnProfileData() => _kestrowServer.IsAuthenticated ? GetProfileData(MyUserId) : ProfileData.Empty;
 
-    /// <summary>Shows a player's profile, but only one that has been fetched.</summary>
-    public void OpenPlayerProfilePopup(string userId)
+    /// <summary>Shows a player's profile, but only one that has been fetched, or else the one given, when there is one.</summary>
+    public void OpenPlayerProfilePopup(string userId, KestrowGameProfile? fallback = null)
     {
-        if (_cachedFriendProfileData.TryGetValue(userId, out var profile))
+        if (_cachedFriendProfileData.TryGetValue(userId, out var profile) || (fallback is not null && (profile = new ProfileData(fallback)) is not null))
         {
             _popupManager.RequestInActiveSequence(new PlayerProfilePopupRequest(profile), PopupPriority);
         }

@@ -231,11 +231,12 @@ public sealed class FriendsTests : IDisposable
         Assert.Null(view.CurrentIslandView);
         Assert.True(islands.VisitingIslands.ContainsKey(IslandId.Island01));
 
-        // The entrance, the harbour and the rest are drawn as at home, but a press on them would act on the own zoo.
+        // The rest is drawn as at home, but a press on it would act on the own zoo; the gate and the harbour serve the visit.
         var tiles = view.CurrentVisitingIslandView!.IsometricGridView.GridObjectViews.OfType<Orlenby.Views.Grid.GridTileView>().ToList();
         Assert.Contains(tiles, tile => tile is Orlenby.Views.Visiting.VisitingBuildingView);
         Assert.All(
-            tiles.Where(tile => tile is not (Orlenby.Views.Visiting.VisitingBuildingView or Orlenby.Views.Visiting.VisitingZooEntrancePlazaBuildingView)),
+            tiles.Where(tile => tile is not (Orlenby.Views.Visiting.VisitingBuildingView or Orlenby.Views.Visiting.VisitingZooEntrancePlazaBuildingView
+                or Orlenby.Views.Entrance.ZooEntranceBuildingView or Orlenby.Views.Entrance.HarbourBuildingView)),
             tile => Assert.True(tile.Collider is not { Enabled: true }));
         var hud = Stage.FindAll<Orlenby.Hud.Visiting.VisitingHUDView>().Single();
         Assert.False(hud.ShowsLikeButton);

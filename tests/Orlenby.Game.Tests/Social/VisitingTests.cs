@@ -28,6 +28,7 @@ public sealed class VisitingTests : IDisposable
         {
             "auth/authenticateUsernamePassword" => (200, $$"""{"ResponseCode":1,"MasterAccountUserId":"m-1","SessionToken":"t","SessionTokenExpirationTimeStamp":{{InAnHour}},"Username":"anna"}"""),
             "users/getCurrentMasterUser" => (200, """{"ResponseCode":1,"MasterAccountData":{"UserId":"m-1","DisplayName":"anna"}}"""),
+            "visiting/v1/getVisitingData" => (200, VisitAnswer()),
             _ => (200, """{"ResponseCode":1}"""),
         };
         _test = new(platform => platform with { Http = _backend, Services = [.. platform.Services, new ServiceSettingOverrides(addresses, false)] });
@@ -82,12 +83,17 @@ public sealed class VisitingTests : IDisposable
         var mascot = IslandsVisitingData.CreateDummyDataFromBase64(Friend.DummyFriendVisitingData);
         Assert.NotNull(mascot);
         Assert.Equal(("PIMBLE", "Pimble", 100, 0), (mascot.UserId, mascot.DisplayName, mascot.Level, mascot.Likes));
-        Assert.True(mascot.IsIslandUnlocked(IslandId.Island01));
-        Assert.False(mascot.IsIslandUnlocked(IslandId.Island02));
-        var grid = mascot.GetIsometricGridData(IslandId.Island01);
-        var kinds = grid.InternalDictionary.Keys.Select(key => grid.GetStorageDict(key).Get("PrefabName", "")).ToList();
+        Assert.Equal(
+            [true, true, true, true, false],
+            new[] { IslandId.Island01, IslandId.Island02, IslandId.Island03, IslandId.Island04, IslandId.Island05 }.Select(mascot.IsIslandUnlocked));
+        var kinds = IslandExtensions.AllIslandIds.Where(mascot.IsIslandUnlocked).SelectMany(island =>
+        {
+            var grid = mascot.GetIsometricGridData(island);
+            return grid.InternalDictionary.Keys.Select(key => grid.GetStorageDict(key).Get("PrefabName", ""));
+        }).ToList();
         Assert.Contains("zooEntrance", kinds);
         Assert.Contains("zebraHabitat", kinds);
+        Assert.Contains("polarBearHabitat", kinds);
         Assert.All(kinds, kind => Assert.NotNull(_test.Game.Properties.BuildingPropertiesList.GetGridTileProperties(kind)));
         Assert.True(mascot.CanBeShown(_test.Game.Properties.BuildingPropertiesList));
     }
@@ -168,6 +174,78 @@ public sealed class VisitingTests : IDisposable
         _test.Restart();
         Assert.True(_test.Game.LikeRegistrar.HasLikedUser("u-2"));
         Assert.True(_test.Game.UniqueVisitRegistrar.HasVisitedUser("u-2"));
+    }
+
+    [Fact]
+    public void AFriendsZooHasItsSceneryItsOwnersProfileAtTheGateAndItsIslandsOnTheMapAndTheOwnGateGoesOnEarning()
+    {
+        _test.OpenScene().Run(1);
+        SignIn();
+        var (islands, map) = (_test.Game.IslandsManager, _test.Game.WorldMapManager);
+        var till = islands.ZooEntranceDependencies.ProfitModule.StackingProfitProcess;
+        var lastOpened = islands.LastOpenedIsland;
+        till.TryCollectStacks(out _);
+
+        islands.StartVisiting("o");
+        Assert.True(Pump(() => islands.CurrentVisitingIsland is not null));
+        _test.Run(1);
+        Assert.Equal([IslandId.Island01, IslandId.Island02], islands.VisitingIslands.Keys.Order());
+
+        // The owner built on one block; the empty ones grow scenery as locked land does at home, and the built one stays clear.
+        var home = islands.CurrentVisitingIsland!;
+        var built = home.ExpansionManager.GetBlockForIndex(new Orlenby.World.Grid.GridIndex(84, 110))!;
+        Assert.Empty(home.IsometricGrid.GetInAreaOfType<Orlenby.Buildings.Tiles.Scenery>(built.Area));
+        Assert.NotEmpty(home.FindBuildings<Orlenby.Buildings.Tiles.Scenery>());
+        Assert.All(home.ExpansionManager.AllExpansionBlocks, block => Assert.True(block.IsVisiting && block.ShouldContainChest is false));
+        built.OnPressed();
+
+        // The gate leads to the owner's profile; the harbour's map travels among the visited islands only, and nothing at home changes.
+        var view = Stage.FindAll<Orlenby.Views.Islands.IslandsManagerView>().Single().CurrentVisitingIslandView!;
+        var gate = home.FindBuilding<Orlenby.Buildings.Entrance.ZooEntranceBuilding>()!;
+        Assert.True(((Orlenby.Views.Grid.GridTileView)view.IsometricGridView.GetGridObjectView(gate)!).Collider!.Enabled);
+        Assert.True(((Orlenby.Views.Grid.GridTileView)view.IsometricGridView.GetGridObjectView(home.FindBuilding<Orlenby.Buildings.Entrance.HarbourBuilding>())!).Collider!.Enabled);
+        Assert.Null(_test.Game.PopupManager.TopPopupRequest);
+        gate.InputModule.OnPressed();
+        _test.Run(0.5);
+        Assert.Equal("Olga", Assert.IsType<Orlenby.Social.PlayerProfilePopupRequest>(_test.Game.PopupManager.TopPopupRequest).Profile.DisplayName);
+        _test.Game.PopupManager.CloseAllOpenPopups(instant: true);
+
+        Assert.True(map.IsVisiting && map.IsIslandUnlocked(IslandId.Island02) && !map.IsIslandUnlocked(IslandId.Island03));
+        Assert.Equal(2, map.IslandsUnlocked);
+        map.TravelToIsland(IslandId.Island02);
+        _test.Run(1);
+        Assert.Equal(IslandId.Island02, map.CurrentIslandId);
+        map.TravelToIsland(IslandId.Island03);
+        _test.Run(1);
+        Assert.Equal(IslandId.Island02, islands.CurrentVisitingIsland!.IslandId);
+        Assert.Null(islands.CurrentIsland);
+        Assert.Equal(lastOpened, islands.LastOpenedIsland);
+        Assert.False(islands.IsUnlocked(IslandId.Island02));
+
+        // Leaving drops the visited gate, which must not take the shared till with it.
+        islands.StopVisiting();
+        _test.Run(1);
+        _test.Pass(TimeSpan.FromHours(1));
+        _test.Run(1);
+        Assert.True(till.CurrentStacks > 0);
+    }
+
+    private static string VisitAnswer()
+    {
+        var zoo = Zoo(("Island01", Placed(("zooEntrance", 84, 118), ("zebraHabitat", 84, 110))), ("Island02", Placed()));
+        const string Profile = "\"GameProfile\":{\"UserId\":\"o\",\"DisplayName\":\"Olga\",\"PlayerLevel\":9,\"CustomProfileData\":{\"LikeAmount\":\"2\"}}";
+        return "{\"ResponseCode\":1,\"VisitingData\":{\"OwnerMasterAccountId\":\"o\",\"DataVersion\":0,\"VisitingDataPayloadBase64\":\"" + zoo + "\"}," + Profile + "}";
+    }
+
+    private static string Placed(params (string Key, int U, int V)[] buildings)
+    {
+        var grid = new SaveMap();
+        foreach (var (key, u, v) in buildings)
+        {
+            grid[$"({u},{v})"] = new SaveMap { ["PrefabName"] = key, ["Index"] = new SaveMap { ["U"] = u, ["V"] = v }, ["GridTile"] = new SaveMap { ["State"] = 3 } };
+        }
+
+        return SaveGameSerialization.ToBase64String(grid);
     }
 
     private List<FakeBackend.Received> Pushes() => [.. _backend.Requests.Where(request => request.Endpoint == "visiting/v1/updateVisitingData")];

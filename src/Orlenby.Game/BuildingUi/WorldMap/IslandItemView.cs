@@ -14,6 +14,7 @@ public sealed class IslandItemView(IslandId islandId) : BoxComponent
     private Box _timerContainer = null!;
     private UnlockTimer _timer = null!;
     private IslandsManager? _islandsManager;
+    private WorldMapManager? _worldMapManager;
 
     public IslandId IslandId => islandId;
     public Box IslandMaskTransform => Box;
@@ -31,9 +32,9 @@ public sealed class IslandItemView(IslandId islandId) : BoxComponent
         return Kit.Pressable(id.ToString(), () => onClicked(id), face).With(view);
     }
 
-    public void Initialize(IslandsManager islandsManager)
+    public void Initialize(IslandsManager islandsManager, WorldMapManager worldMapManager)
     {
-        _islandsManager = islandsManager;
+        (_islandsManager, _worldMapManager) = (islandsManager, worldMapManager);
         islandsManager.IslandUnlockedEvent += Redraw;
         islandsManager.IslandUnlockStartedEvent += Redraw;
         Redraw(islandId);
@@ -53,10 +54,13 @@ public sealed class IslandItemView(IslandId islandId) : BoxComponent
 
     private void Redraw(IslandId changed)
     {
-        var island = _islandsManager!.GetIsland(islandId);
-        _lock.SetActive(island is not { IsUnlocked: true });
-        _ferry.SetActive(island != null && island == _islandsManager.CurrentIsland);
-        _timerContainer.SetActive(island is { UnlockInProgress: true });
+        var (map, island) = (_worldMapManager!, _islandsManager!.GetIsland(islandId));
+        var isUnlocked = map.IsIslandUnlocked(islandId);
+        _lock.SetActive(!isUnlocked);
+        _ferry.SetActive(isUnlocked && map.CurrentIslandId == islandId);
+
+        // A visited zoo's unlocks are its owner's business.
+        _timerContainer.SetActive(!map.IsVisiting && island is { UnlockInProgress: true });
         _timer.Process = island?.UnlockUpspeedableProcess;
         _timer.StartTimer();
     }

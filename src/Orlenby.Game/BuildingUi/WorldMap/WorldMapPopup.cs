@@ -52,7 +52,7 @@ public sealed partial class WorldMapPopup : Popup
     {
         _islandViews.ForEach(view => view.SetInteractable(true));
         _chart.Enabled = true;
-        _closeButton.SetActive(_islandsManager.IslandsUnlocked > 1);
+        _closeButton.SetActive(_worldMapManager.IslandsUnlocked > 1);
     }
 
     public void TryScrollToIsland(IslandId islandId, bool instant)
@@ -79,12 +79,12 @@ public sealed partial class WorldMapPopup : Popup
 
     protected override void OnPopupOpen(PopupRequest request)
     {
-        _islandViews.ForEach(view => view.Initialize(_islandsManager));
+        _islandViews.ForEach(view => view.Initialize(_islandsManager, _worldMapManager));
         LayoutQueue.Flush();
         FitChart();
         LayoutQueue.Flush();
         UnlockWorldMap();
-        TryScrollToIsland(_islandsManager.LastOpenedIsland, instant: true);
+        TryScrollToIsland(_worldMapManager.CurrentIslandId, instant: true);
         _parallaxObjects.ForEach(layer => layer.Initialize(_chart));
     }
 
@@ -98,7 +98,7 @@ public sealed partial class WorldMapPopup : Popup
     {
         _parallaxObjects.ForEach(layer => layer.Deinitialize());
         base.OnPopupClosed();
-        IslandSelectedEvent?.Invoke(_islandsManager.LastOpenedIsland);
+        IslandSelectedEvent?.Invoke(_worldMapManager.CurrentIslandId);
     }
 
     private void FitChart() => _chart.Content.Wide(((_islandViews.Count - 1) * IslandSpacing) + _chart.Box.Width);
@@ -123,12 +123,21 @@ public sealed partial class WorldMapPopup : Popup
         }
 
         TryScrollToIsland(islandId, instant: false);
+        if (_worldMapManager.IsIslandUnlocked(islandId))
+        {
+            _worldMapManager.TravelToIsland(islandId);
+            OnCloseClicked();
+            return;
+        }
+
+        // A visited zoo's islands are only travelled to, never bought or hurried.
+        if (_worldMapManager.IsVisiting)
+        {
+            return;
+        }
+
         switch (_islandsManager.GetIsland(islandId))
         {
-            case { IsUnlocked: true }:
-                _worldMapManager.TravelToIsland(islandId);
-                OnCloseClicked();
-                break;
             case { UnlockInProgress: true }:
                 _worldMapManager.SpeedUpIslandUnlock(islandId);
                 break;

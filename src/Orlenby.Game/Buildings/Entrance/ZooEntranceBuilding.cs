@@ -8,9 +8,13 @@ using Orlenby.World.Islands;
 
 namespace Orlenby.Buildings.Entrance;
 
-/// <summary>An island's gate. All gates share one profit, whose level is the zoo level.</summary>
+/// <summary>
+/// An island's gate. All gates share one profit, whose level is the zoo level. The gate of a visited zoo takes no part in it: a
+/// press there shows the owner's profile instead of the gate's buttons.
+/// </summary>
 public sealed class ZooEntranceBuilding : GridTile
 {
+    private readonly IslandsManager _islandsManager;
     private bool _isOverlayActive;
 
     public ZooEntranceBuilding(
@@ -18,18 +22,27 @@ public sealed class ZooEntranceBuilding : GridTile
         ZooEntranceBuildingProperties properties,
         GridTileDependencies services,
         GridIndex index,
-        ZooEntranceDependencies shared)
+        ZooEntranceDependencies shared,
+        bool isVisiting = false)
         : base(storage, properties, index)
     {
+        _islandsManager = services.IslandsManager;
+        IsVisiting = isVisiting;
         var styles = services.ZooEntranceStylesManager;
         ActiveStyle = styles.GetZooEntranceStyle(storage.Get("ActiveStyleIdentifier", "")) ?? styles.GetZooEntranceStyle(null);
         InputModule = AddModule(new ZooEntrancePopupBuildingModule());
-        InputModule.ZooEntranceClickedEvent += () => UpdateZooEntranceButtonOverlay(!_isOverlayActive);
-        AddModule(shared.SuspendableTimingModule);
-        ProfitModule = AddModule(shared.ProfitModule);
+        InputModule.ZooEntranceClickedEvent += OnZooEntranceClicked;
         UpgradeModule = new ZooEntranceUpgradeBuildingModule(services.GameState);
-        UpgradeModule.UpgradedEvent += ProfitModule.SetBuildingLevel;
-        ProfitModule.SetBuildingLevel(UpgradeModule.Level);
+        ProfitModule = shared.ProfitModule;
+
+        // The shared till belongs to the own zoo: a visited gate neither hosts it nor releases it when the visit ends.
+        if (!isVisiting)
+        {
+            AddModule(shared.SuspendableTimingModule);
+            AddModule(shared.ProfitModule);
+            UpgradeModule.UpgradedEvent += ProfitModule.SetBuildingLevel;
+            ProfitModule.SetBuildingLevel(UpgradeModule.Level);
+        }
     }
 
     public event Action<bool>? ZooEntranceButtonsOverlayVisibilityChangedEvent;
@@ -41,12 +54,24 @@ public sealed class ZooEntranceBuilding : GridTile
     public ZooEntranceUpgradeBuildingModule UpgradeModule { get; }
     public ZooEntranceProfitBuildingModule ProfitModule { get; }
 
+    /// <summary>The gate of another player's zoo.</summary>
+    public bool IsVisiting { get; }
+
     public void UpdateZooEntranceButtonOverlay(bool isActive)
     {
         if (isActive != _isOverlayActive)
         {
             _isOverlayActive = isActive;
             ZooEntranceButtonsOverlayVisibilityChangedEvent?.Invoke(isActive);
+        }
+    }
+
+    /// <summary>Shows the profile of the visited zoo's owner, unless that is the mascot, who has none.</summary>
+    public void ShowPlayerProfile()
+    {
+        if (IsVisiting)
+        {
+            _islandsManager.ShowVisitedPlayerProfile();
         }
     }
 
@@ -63,6 +88,21 @@ public sealed class ZooEntranceBuilding : GridTile
     public override void Release()
     {
         UpgradeModule.Release();
-        ProfitModule.Release();
+        if (!IsVisiting)
+        {
+            ProfitModule.Release();
+        }
+    }
+
+    private void OnZooEntranceClicked()
+    {
+        if (IsVisiting)
+        {
+            ShowPlayerProfile();
+        }
+        else
+        {
+            UpdateZooEntranceButtonOverlay(!_isOverlayActive);
+        }
     }
 }

@@ -36,14 +36,14 @@ public abstract class BuildingTutorialView<TBuilding, TBuildingView, TTutorial> 
         base.Hide();
     }
 
-    protected override void SubscribeIsland(IslandView island)
+    protected override void SubscribeIsland(BaseIslandView island)
     {
         island.IsometricGridView.GridObjectViewAddedEvent += OnGridObjectViewAdded;
         island.IsometricGridView.GridObjectViewRemovedEvent += OnGridObjectViewRemoved;
         FindBuildingView();
     }
 
-    protected override void UnsubscribeIsland(IslandView island)
+    protected override void UnsubscribeIsland(BaseIslandView island)
     {
         island.IsometricGridView.GridObjectViewAddedEvent -= OnGridObjectViewAdded;
         island.IsometricGridView.GridObjectViewRemovedEvent -= OnGridObjectViewRemoved;

@@ -28,7 +28,7 @@ public abstract class TutorialView<T> : TutorialView
 
     protected bool IsBound { get; private set; }
 
-    protected IslandView? IslandView { get; private set; }
+    protected BaseIslandView? IslandView { get; private set; }
 
     protected HUDView Hud => Dependencies.HUDView;
 
@@ -74,11 +74,11 @@ public abstract class TutorialView<T> : TutorialView
         Tutorial.StateChangedEvent += UpdateTutorialVisibility;
         Popups.PopupShownEvent += OnPopupShown;
         Popups.PopupHiddenEvent += OnPopupHidden;
-        Dependencies.IslandsManagerView.IslandChangedEvent += OnIslandChanged;
+        Dependencies.IslandsManagerView.ShownIslandChangedEvent += OnIslandChanged;
         Hud.LevelView.IsLevelingUpChangedEvent += OnIsLevelingUpChanged;
         Dependencies.DialogManager.DialogChangedEvent += UpdateTutorialVisibility;
         Dependencies.DialogManager.DialogUpdatedEvent += UpdateTutorialVisibility;
-        SetIsland(Dependencies.IslandsManagerView.CurrentIslandView);
+        SetIsland(Dependencies.IslandsManagerView.ShownIslandView);
     }
 
     protected virtual void Deinitialize()
@@ -88,7 +88,7 @@ public abstract class TutorialView<T> : TutorialView
         Tutorial.StateChangedEvent -= UpdateTutorialVisibility;
         Popups.PopupShownEvent -= OnPopupShown;
         Popups.PopupHiddenEvent -= OnPopupHidden;
-        Dependencies.IslandsManagerView.IslandChangedEvent -= OnIslandChanged;
+        Dependencies.IslandsManagerView.ShownIslandChangedEvent -= OnIslandChanged;
         Hud.LevelView.IsLevelingUpChangedEvent -= OnIsLevelingUpChanged;
         Dependencies.DialogManager.DialogChangedEvent -= UpdateTutorialVisibility;
         Dependencies.DialogManager.DialogUpdatedEvent -= UpdateTutorialVisibility;
@@ -165,17 +165,17 @@ public abstract class TutorialView<T> : TutorialView
 
     protected virtual void OnPopupHidden(Popup popup) => UpdateTutorialVisibility();
 
-    protected virtual void SubscribeIsland(IslandView island)
+    protected virtual void SubscribeIsland(BaseIslandView island)
     {
     }
 
-    protected virtual void UnsubscribeIsland(IslandView island)
+    protected virtual void UnsubscribeIsland(BaseIslandView island)
     {
     }
 
     private void OnIsLevelingUpChanged(bool isLevelingUp) => UpdateTutorialVisibility();
 
-    private void OnIslandChanged(IslandView? island)
+    private void OnIslandChanged(BaseIslandView? island)
     {
         if (IsBound)
         {
@@ -184,7 +184,7 @@ public abstract class TutorialView<T> : TutorialView
         }
     }
 
-    private void SetIsland(IslandView? island)
+    private void SetIsland(BaseIslandView? island)
     {
         if (IslandView != null)
         {

@@ -3,6 +3,7 @@ using Orlenby.Views.Icons;
 using Orlenby.Views.Overlays;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;
+using Orlenby.World.Visiting;
 
 namespace Orlenby.Views.Entrance;
 
@@ -17,12 +18,17 @@ public sealed class HarbourBuildingView : ZooEntrancePlazaBuildingView
         WorldMap.IslandStateChangedEvent += UpdateBalloons;
     }
 
+    /// <summary>The harbour of a visited zoo, which leads to that zoo's other islands.</summary>
+    private bool IsVisiting => Dependencies.Island is VisitingIsland;
+
     protected override void UpdateBalloons()
     {
         base.UpdateBalloons();
-        ShowProgress(OverlayType.UnlockProgress, Plaza.IsUnlocked && WorldMap.TryGetUnlockInProgress(out var process) ? process : null);
-        Icons.HandleButton(GridTileIconType.HarborReadyBalloon, Plaza.IsUnlocked && WorldMap.IslandReady, OnPressed);
-        Icons.HandleButton(GridTileIconType.HarborAvailableBalloon, Plaza.IsUnlocked && !WorldMap.IslandReady, OnPressed);
+        var isOwn = Plaza.IsUnlocked && !IsVisiting;
+        ShowProgress(OverlayType.UnlockProgress, isOwn && WorldMap.TryGetUnlockInProgress(out var process) ? process : null);
+        Icons.HandleButton(GridTileIconType.HarborVisitingBalloon, IsVisiting, OnPressed);
+        Icons.HandleButton(GridTileIconType.HarborReadyBalloon, isOwn && WorldMap.IslandReady, OnPressed);
+        Icons.HandleButton(GridTileIconType.HarborAvailableBalloon, isOwn && !WorldMap.IslandReady, OnPressed);
     }
 
     protected override void Release()

@@ -1,9 +1,11 @@
 using Orlenby.Buildings;
 using Orlenby.Buildings.Entrance;
 using Orlenby.Engine.Input;
+using Orlenby.Social.Friends;
 using Orlenby.Texts.Assets;
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Views.Grid;
+using Orlenby.Views.Icons;
 using Orlenby.Views.Modules;
 using Orlenby.Views.Overlays;
 using Orlenby.Views.Overlays.Kinds;
@@ -32,8 +34,17 @@ public sealed class ZooEntranceBuildingView : EntranceStyledView
         _openingParticles = Node.Add(new BuildingParticles(BuildingEffects.Sparkles, BuildingEffects.Confetti));
         _openingParticles.Initialize(gridObject.Area.Size);
         base.Initialize(gridObject, dependencies);
-        Node.Add(ProfitModuleView).Initialize(Entrance.ProfitModule, Overlays, Icons, Plings, powerModule: null, IsFlipped);
         Entrance.ZooEntranceButtonsOverlayVisibilityChangedEvent += ShowButtons;
+        if (Entrance.IsVisiting)
+        {
+            // A visited gate has no takings and no buttons: it leads to its owner's profile, which the mascot has not.
+            var data = Dependencies.Game.IslandsManager.IslandsVisitingData;
+            Icons.HandleButton(
+                GridTileIconType.ZooEntranceVisitingBalloon, data is not null && !Friend.IsDummyFriend(data.UserId), Entrance.ShowPlayerProfile);
+            return;
+        }
+
+        Node.Add(ProfitModuleView).Initialize(Entrance.ProfitModule, Overlays, Icons, Plings, powerModule: null, IsFlipped);
         IsometricGridView.IslandInput.PointerClickEvent += OnIslandClicked;
     }
 
@@ -58,7 +69,11 @@ public sealed class ZooEntranceBuildingView : EntranceStyledView
     protected override void Release()
     {
         Entrance.ZooEntranceButtonsOverlayVisibilityChangedEvent -= ShowButtons;
-        IsometricGridView.IslandInput.PointerClickEvent -= OnIslandClicked;
+        if (!Entrance.IsVisiting)
+        {
+            IsometricGridView.IslandInput.PointerClickEvent -= OnIslandClicked;
+        }
+
         base.Release();
     }
 

@@ -52,6 +52,8 @@ public sealed class GridTileIconAssetCollection : AssetCollection<GridTileIconTy
         (UnlockAtLevelBalloon, UnlockAtLevelOverlay.Template),
         (HarborReadyBalloon, Button("ready", Green)),
         (HarborAvailableBalloon, Button("harbor", Gold)),
+        (HarborVisitingBalloon, Button("world-map", Gold)),
+        (ZooEntranceVisitingBalloon, Button("profile", Gold)),
         (ExpansionBalloon, Button("ready", Green)),
         (AquaWorldActive, Button("aquarium-active", Gold)),
         (AquaWorldInactive, Button("aquarium")),

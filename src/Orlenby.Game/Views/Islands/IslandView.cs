@@ -17,7 +17,7 @@ using Orlenby.World.Islands;
 namespace Orlenby.Views.Islands;
 
 /// <summary>Everything on screen that belongs to one island: ground, grid, camera, input and placement.</summary>
-public sealed partial class IslandView : Component
+public sealed partial class IslandView : BaseIslandView
 {
     private readonly IslandBackdrop _backdrop = new();
     private readonly GridOverlay _gridOverlay = new();
@@ -26,6 +26,7 @@ public sealed partial class IslandView : Component
     private readonly ExpansionManagerView _expansionManagerView = new();
     private SkyView _sky = null!;
     private BuildingObjectOfInterestManager? _objectOfInterestManager;
+    private Island _island = null!;
 
     public static Template<IslandView> Template { get; } = new(view =>
     {
@@ -51,15 +52,9 @@ public sealed partial class IslandView : Component
                 view.OverlayManager.Node);
     });
 
-    public Island Island { get; private set; } = null!;
+    public override Island Island => _island;
 
-    public IslandInput IslandInput { get; private set; } = null!;
-
-    public IslandCameraOperatorView CameraOperatorView { get; private set; } = null!;
-
-    public IslandIsometricGridView IsometricGridView { get; } = new();
-
-    public OverlayManager OverlayManager { get; } = OverlayManager.Template.Instantiate();
+    public override IslandIsometricGridView IsometricGridView { get; } = new();
 
     public GridColorManager GridColorManager { get; } = new();
 
@@ -67,7 +62,7 @@ public sealed partial class IslandView : Component
 
     public void Initialize(Island island, Game game, InputDisableRequestHandler input, PopupManagerView popupManagerView)
     {
-        Island = island;
+        _island = island;
         var (setup, grid) = (island.IslandSetup, IsometricGridView);
         var dependencies = new GridObjectViewDependencies(game, island, grid, OverlayManager);
         OverlayManager.Initialize(input, InputHandlerFlags.IslandOverlay);
@@ -83,7 +78,7 @@ public sealed partial class IslandView : Component
         BuildingBuilderView.Initialize(CameraOperatorView, input, dependencies);
         GridColorManager.Initialize(grid, island.BuildingBuilder, island.ExpansionManager, _gridOverlay);
         _roadAgentManagerView.Initialize(island.RoadAgentManager, dependencies);
-        _sky.Initialize(island, game.Timing);
+        _sky.Initialize(setup, island.WeatherManager, game.Timing);
         _roadBuilderView.Initialize(input, dependencies);
         _expansionManagerView.Initialize(island.ExpansionManager, grid, IslandInput, popupManagerView);
         _objectOfInterestManager = new BuildingObjectOfInterestManager(island.BuildingBuilder, grid, game.GameplayModeManager, input);

@@ -25,6 +25,9 @@ public sealed class IslandsManagerView : Component
     /// <summary>Raised with null when a view has gone, and then with the next one.</summary>
     public event Action<IslandView?>? IslandChangedEvent;
 
+    /// <summary>Like <see cref="IslandChangedEvent"/>, for both kinds of island: the own ones and those of a visited zoo.</summary>
+    public event Action<BaseIslandView?>? ShownIslandChangedEvent;
+
     public bool IsLoading { get; private set; }
 
     public IslandsManager IslandsManager => _game!.IslandsManager;
@@ -33,6 +36,9 @@ public sealed class IslandsManagerView : Component
 
     /// <summary>The island of a visited zoo on screen; none while the player is at home.</summary>
     public VisitingIslandView? CurrentVisitingIslandView { get; private set; }
+
+    /// <summary>The island view on screen, of either kind.</summary>
+    public BaseIslandView? ShownIslandView => (BaseIslandView?)CurrentIslandView ?? CurrentVisitingIslandView;
 
     public void Initialize(Game game, InputDisableRequestHandler input, PopupManagerView popupManagerView)
     {
@@ -94,6 +100,7 @@ public sealed class IslandsManagerView : Component
         view.Initialize(island, _game!, _input, _popupManagerView);
         CurrentIslandView = view;
         IslandChangedEvent?.Invoke(view);
+        ShownIslandChangedEvent?.Invoke(view);
         for (var i = 0; i < SettlingFrames; i++)
         {
             yield return null;
@@ -138,6 +145,7 @@ public sealed class IslandsManagerView : Component
         var view = VisitingIslandView.Template.Instantiate(Node);
         view.Initialize(island, _game, _input);
         CurrentVisitingIslandView = view;
+        ShownIslandChangedEvent?.Invoke(view);
         for (var i = 0; i < SettlingFrames; i++)
         {
             yield return null;
@@ -161,6 +169,7 @@ public sealed class IslandsManagerView : Component
         {
             CurrentVisitingIslandView.Node.Destroy();
             CurrentVisitingIslandView = null;
+            ShownIslandChangedEvent?.Invoke(null);
         }
     }
 
@@ -171,6 +180,7 @@ public sealed class IslandsManagerView : Component
             CurrentIslandView.Node.Destroy();
             CurrentIslandView = null;
             IslandChangedEvent?.Invoke(null);
+            ShownIslandChangedEvent?.Invoke(null);
         }
     }
 }

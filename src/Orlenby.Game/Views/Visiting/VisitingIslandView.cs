@@ -4,6 +4,9 @@ using Orlenby.Engine.Input;
 using Orlenby.Engine.Picking;
 using Orlenby.Views.Backgrounds;
 using Orlenby.Views.Cameras;
+using Orlenby.Views.Entrance;
+using Orlenby.Views.Islands;
+using Orlenby.Views.Weather;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Input;
 using Orlenby.Views.Overlays;
@@ -11,11 +14,13 @@ using Orlenby.World.Visiting;
 
 namespace Orlenby.Views.Visiting;
 
-/// <summary>An island of a visited zoo on screen: its ground and what stands on it, to look around in and nothing more.</summary>
-public sealed class VisitingIslandView : Component
+/// <summary>An island of a visited zoo on screen: its ground, its sky and what stands on it, to look around in and nothing more.</summary>
+public sealed class VisitingIslandView : BaseIslandView
 {
     private readonly IslandBackdrop _backdrop = new();
     private readonly GridOverlay _gridOverlay = new();
+    private VisitingIsland _island = null!;
+    private SkyView _sky = null!;
 
     public static Template<VisitingIslandView> Template { get; } = new(view =>
     {
@@ -27,26 +32,21 @@ public sealed class VisitingIslandView : Component
             .With(new BoxCollider { Size = new(1e6f) })
             .With(view.IslandInput)
             .WithChildren(
-                new Node("Camera").With(camera).With(picker).With(view.CameraOperatorView),
+                new Node("Camera").With(camera).With(picker).With(view.CameraOperatorView)
+                    .WithChildren(new Node("Sky").With(new SkyView(camera), out view._sky)),
                 new Node("Backdrop").With(view._backdrop),
                 new Node("GridOverlay").With(view._gridOverlay),
                 new Node("Grid").With(view.IsometricGridView),
                 view.OverlayManager.Node);
     });
 
-    public VisitingIsland Island { get; private set; } = null!;
+    public override VisitingIsland Island => _island;
 
-    public IslandInput IslandInput { get; private set; } = null!;
-
-    public IslandCameraOperatorView CameraOperatorView { get; private set; } = null!;
-
-    public VisitingIslandIsometricGridView IsometricGridView { get; } = new();
-
-    public OverlayManager OverlayManager { get; } = OverlayManager.Template.Instantiate();
+    public override VisitingIslandIsometricGridView IsometricGridView { get; } = new();
 
     public void Initialize(VisitingIsland island, Game game, InputDisableRequestHandler input)
     {
-        Island = island;
+        _island = island;
         var setup = island.IslandSetup;
         var dependencies = new GridObjectViewDependencies(game, island, IsometricGridView, OverlayManager);
         OverlayManager.Initialize(input, InputHandlerFlags.IslandOverlay);
@@ -57,6 +57,7 @@ public sealed class VisitingIslandView : Component
         _gridOverlay.Node.LocalXY = setup.Offset;
         CameraOperatorView.CameraToOperate.Background = _backdrop.SeaColor;
         CameraOperatorView.Initialize(game.Timing, input, island.CameraOperator, IslandInput, setup.IslandBounds, IsometricGridView, null);
+        _sky.Initialize(setup, island.WeatherManager, game.Timing);
     }
 }
 
@@ -75,6 +76,10 @@ public sealed class VisitingIslandIsometricGridView : IsometricGridView
         return view;
     }
 
-    /// <summary>Only the visited zoo's own views answer a press; the entrance, the harbour and the rest would act on the own zoo.</summary>
-    protected override bool Hears(GridObjectView view) => view is VisitingBuildingView or VisitingZooEntrancePlazaBuildingView;
+    /// <summary>
+    /// Only what a visit may use answers a press: the visited buildings (which do nothing), the gate (the owner's profile) and the
+    /// harbour (the visited zoo's map). The rest would act on the own zoo.
+    /// </summary>
+    protected override bool Hears(GridObjectView view) =>
+        view is VisitingBuildingView or VisitingZooEntrancePlazaBuildingView or ZooEntranceBuildingView or HarbourBuildingView;
 }

@@ -1,7 +1,8 @@
 using Orlenby.Engine.Animation;
 using Orlenby.Engine.Particles;
 using Orlenby.Foundation.Time;
-using Orlenby.World.Islands;
+using Orlenby.World.Setups;
+using Orlenby.World.Weather;
 
 namespace Orlenby.Views.Weather;
 
@@ -10,14 +11,14 @@ public sealed class SkyView(Camera camera) : Component
 {
     private static readonly Vector2 WholeView = new(2000, 900);
 
-    public void Initialize(Island island, Timing timing)
+    public void Initialize(IslandSetup setup, WeatherManager weather, Timing timing)
     {
-        if (StatesOf(island.IslandSetup.WeatherView) is { } states)
+        if (StatesOf(setup.WeatherView) is { } states)
         {
-            Node.AddChild("Weather").Add(new WeatherManagerView(states)).Initialize(island.WeatherManager, timing);
+            Node.AddChild("Weather").Add(new WeatherManagerView(states)).Initialize(weather, timing);
         }
 
-        if (AmbienceOf(island.IslandSetup.Particles) is { } effect)
+        if (AmbienceOf(setup.Particles) is { } effect)
         {
             Node.AddChild("Ambience").Add(new ParticleEmitter(effect with { InWorldSpace = true }) { SortingLayer = SortingLayer.Effects });
         }

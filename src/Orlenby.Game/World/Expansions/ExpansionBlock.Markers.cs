@@ -1,6 +1,7 @@
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Tiles;
 using Orlenby.World.Grid;
+using Orlenby.World.Islands;
 
 namespace Orlenby.World.Expansions;
 
@@ -18,7 +19,7 @@ partial class ExpansionBlock
         ? new(sign.U + SignClearingTiles - 1, sign.V + SignClearingTiles - 1, SignClearingTiles, SignClearingTiles)
         : GridArea.Invalid;
 
-    public bool ShouldContainChest => _setup.HasExpansionChest && !_setup.InitiallyUnlocked;
+    public bool ShouldContainChest => _setup.HasExpansionChest && !_setup.InitiallyUnlocked && !IsVisiting;
 
     /// <summary>Stays true after the chest was collected, so that there is never a second.</summary>
     public bool PlacedChest => _storage.Get(PlacedChestKey, false);
@@ -79,6 +80,11 @@ partial class ExpansionBlock
     private bool TryPlace<T>(SpecialGridTileProperties properties, GridIndex index, out T? tile) where T : GridTile
     {
         tile = null;
+        if (IsVisiting || _island is not Island island)
+        {
+            return false;
+        }
+
         var occupants = Grid.GetInArea(new GridArea(index, properties.Size));
         if (!occupants.TrueForAll(occupant => occupant is Scenery))
         {
@@ -86,6 +92,6 @@ partial class ExpansionBlock
         }
 
         occupants.ForEach(occupant => ((Scenery)occupant).Destroy());
-        return _island.BuildingBuilder.TryBuildSpecialGridTile(properties, index, out tile);
+        return island.BuildingBuilder.TryBuildSpecialGridTile(properties, index, out tile);
     }
 }

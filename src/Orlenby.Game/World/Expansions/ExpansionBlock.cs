@@ -15,23 +15,25 @@ public sealed partial class ExpansionBlock
 
     private readonly StorageDictionary _storage;
     private readonly IslandSetupExpansion _setup;
-    private readonly Island _island;
+    private readonly BaseIsland _island;
     private readonly IslandDependencies _dependencies;
     private readonly string _uniqueIdentifier;
 
-    public ExpansionBlock(StorageDictionary storage, IslandSetupExpansion setup, Island island, IslandDependencies dependencies)
+    /// <summary>A block of a visited island only marks out land: it is never bought, opened or given a sign or a chest.</summary>
+    public ExpansionBlock(StorageDictionary storage, IslandSetupExpansion setup, BaseIsland island, IslandDependencies dependencies, bool isVisiting = false)
     {
         _storage = storage;
         _setup = setup;
         _island = island;
         _dependencies = dependencies;
+        IsVisiting = isVisiting;
         _uniqueIdentifier = storage.Get("UniqueIdentifier", Guid.NewGuid().ToString());
         State = storage.GetEnum("State", ExpansionBlockUnlockState.Locked);
         AvailableIndices = Area.Indices
             .Where(index => Grid.GetSurfaceType(index) != SurfaceType.None)
             .OrderBy(index => (index.U, index.V));
 
-        if (storage.TryGetStorageDict(ProcessKey, out var process))
+        if (!isVisiting && storage.TryGetStorageDict(ProcessKey, out var process))
         {
             WaitFor(new CustomUpspeedableProcess(process, ExpansionTimeGroup, dependencies.GameState, GoldCostBuckets));
         }
@@ -64,6 +66,9 @@ public sealed partial class ExpansionBlock
 
     public int SceneryAmount => _setup.SceneryItemCount;
 
+    /// <summary>The block belongs to a visited island.</summary>
+    public bool IsVisiting { get; }
+
     public ExpansionBlockUnlockState State { get; private set; }
 
     public bool IsUnlocked => State == ExpansionBlockUnlockState.Unlocked;
@@ -89,6 +94,11 @@ public sealed partial class ExpansionBlock
     /// <summary>A tap on the block, its sign or its chest; answers whether it meant anything.</summary>
     public bool OnPressed(PopupSequence? popupSequence = null)
     {
+        if (IsVisiting)
+        {
+            return true;
+        }
+
         switch (State)
         {
             case ExpansionBlockUnlockState.CanUnlock:

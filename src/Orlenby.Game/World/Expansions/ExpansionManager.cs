@@ -25,7 +25,8 @@ public sealed class ExpansionManager : INotificationProvider
     private readonly ExpansionBlock?[,] _blocks;
     private readonly List<ExpansionBlock> _allBlocks = [];
 
-    public ExpansionManager(StorageDictionary storage, Island island, IslandDependencies dependencies)
+    /// <summary>A visited island's manager only knows where its blocks lie, for the scenery; none of them is ever sold.</summary>
+    public ExpansionManager(StorageDictionary storage, BaseIsland island, IslandDependencies dependencies, bool isVisiting = false)
     {
         _storage = storage;
         _grid = island.IsometricGrid;
@@ -41,14 +42,17 @@ public sealed class ExpansionManager : INotificationProvider
         _blocks = new ExpansionBlock?[columns, rows];
         foreach (var setup in setups.OrderBy(setup => (setup.Index.U, setup.Index.V)))
         {
-            var block = new ExpansionBlock(storage.GetStorageDict(setup.Index.ToString()), setup, island, dependencies);
+            var block = new ExpansionBlock(storage.GetStorageDict(setup.Index.ToString()), setup, island, dependencies, isVisiting);
             block.CanUnlockChangedEvent += (changed, _) => ExpansionCanUnlockChangedEvent?.Invoke(changed);
             block.UnlockedEvent += OnBlockUnlocked;
             _blocks[block.U, block.V] = block;
             _allBlocks.Add(block);
         }
 
-        dependencies.LocalNotificationManager.RegisterNotificationProvider(this);
+        if (!isVisiting)
+        {
+            dependencies.LocalNotificationManager.RegisterNotificationProvider(this);
+        }
     }
 
     public event Action<ExpansionBlock>? ExpansionUnlockedEvent;

@@ -10,8 +10,15 @@ partial class IslandsManager
     /// <summary>The island on screen.</summary>
     public Island? CurrentIsland { get; private set; }
 
+    /// <summary>During a visit, this travels among the visited zoo's islands and leaves the own ones alone.</summary>
     public void OpenIsland(IslandId islandId)
     {
+        if (IsVisiting)
+        {
+            OpenVisitingIsland(islandId);
+            return;
+        }
+
         if (CurrentIsland?.IslandId == islandId)
         {
             return;

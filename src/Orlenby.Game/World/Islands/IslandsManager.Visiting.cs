@@ -1,3 +1,4 @@
+using Orlenby.Backend.Api;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Foundation.Waiting;
 using Orlenby.Hud.Hiding;
@@ -103,6 +104,22 @@ partial class IslandsManager : Events.Conditions.IVisitingState
         OpenIsland(IslandId.Island01);
     }
 
+    /// <summary>The visited zoo's islands, by id; what the world map offers during a visit.</summary>
+    public bool IsVisitedIslandUnlocked(IslandId islandId) => _visitingIslands.ContainsKey(islandId);
+
+    /// <summary>
+    /// Opens the profile of the visited zoo's owner; the mascot has none. Should the profile's own pull have failed, the visit's
+    /// name, level and likes stand in for it.
+    /// </summary>
+    public void ShowVisitedPlayerProfile()
+    {
+        if (IslandsVisitingData is { UserId: { Length: > 0 } userId } data && !Friend.IsDummyFriend(userId))
+        {
+            var likes = new Dictionary<string, string> { [VisitingGameProfileData.LikeAmountKey] = data.Likes.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+            _socialManager?.OpenPlayerProfilePopup(userId, new KestrowGameProfile(userId, data.DisplayName, data.Level, likes));
+        }
+    }
+
     /// <summary>Goes to another island of the visited zoo.</summary>
     public void OpenVisitingIsland(IslandId islandId)
     {
@@ -140,7 +157,7 @@ partial class IslandsManager : Events.Conditions.IVisitingState
             var node = new StorageDictionary();
             node.Set("IsometricGrid", data.GetIsometricGridData(id));
             _visitingIslands[id] = new VisitingIsland(
-                _visitingGridTileFactory!, node, setup, _dependencies.Properties.IslandPropertiesList.GetProperties(id), ZooEntranceDependencies, Buildings);
+                _visitingGridTileFactory!, node, setup, _dependencies, ZooEntranceDependencies, WeatherSystemPerformanceListener);
         }
 
         _uniqueVisitRegistrar?.VisitedUser(data.UserId, null, null);

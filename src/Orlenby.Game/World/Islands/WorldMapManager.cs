@@ -23,6 +23,21 @@ public sealed class WorldMapManager
     /// <summary>An island was unlocked since the world map was last closed.</summary>
     public bool IslandReady { get; private set; }
 
+    /// <summary>Another player's zoo is shown, whose islands the map then offers.</summary>
+    public bool IsVisiting => _islandsManager.IsVisiting;
+
+    public Social.Visiting.IslandsVisitingData? IslandsVisitingData => _islandsManager.IslandsVisitingData;
+
+    /// <summary>The island on screen, own or visited.</summary>
+    public IslandId CurrentIslandId =>
+        (IsVisiting ? _islandsManager.CurrentVisitingIsland?.IslandId : _islandsManager.CurrentIsland?.IslandId) ?? _islandsManager.LastOpenedIsland;
+
+    /// <summary>Whether the map lets the player go there: during a visit, whether the visited zoo has the island.</summary>
+    public bool IsIslandUnlocked(IslandId islandId) =>
+        IsVisiting ? _islandsManager.IsVisitedIslandUnlocked(islandId) : _islandsManager.IsUnlocked(islandId);
+
+    public int IslandsUnlocked => IsVisiting ? _islandsManager.VisitingIslands.Count : _islandsManager.IslandsUnlocked;
+
     public void TravelToIsland(IslandId islandId) => _islandsManager.OpenIsland(islandId);
 
     public void UnlockIsland(IslandId islandId)

@@ -5,6 +5,7 @@ using Orlenby.Foundation.Randomness;
 using Orlenby.World.Expansions;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;
+using Orlenby.World.Visiting;
 
 namespace Orlenby.World.Setups;
 
@@ -40,6 +41,27 @@ public sealed class SceneryManager : IStorable
         }
     }
 
+    /// <summary>
+    /// A visited island's blocks all count as locked, so the owner's buildings tell open land from wild: a block with anything on
+    /// it is kept clear, and an empty one grows scenery.
+    /// </summary>
+    public void PlaceScenery(VisitingIsland island)
+    {
+        var bySurface = BuildingPropertiesList.GroupSceneryProperties(island.IslandProperties.ApplicableScenery);
+        foreach (var block in island.ExpansionManager.AllExpansionBlocks)
+        {
+            if (block.ContainsAnyGridObject())
+            {
+                island.IsometricGrid.GetInAreaOfType<Scenery>(block.Area).ForEach(scenery => scenery.Destroy());
+            }
+            else if (block.SceneryAmount > 0)
+            {
+                AddScenery(island.IsometricGrid, block.AvailableIndices, block.SceneryAmount, bySurface, (kind, index) =>
+                    island.TryBuildSpecialGridTile(kind, index, out var tile) ? tile : null);
+            }
+        }
+    }
+
     public StorageDictionary Serialize()
     {
         _storage.Set(SeedKey, _seed);
@@ -48,16 +70,23 @@ public sealed class SceneryManager : IStorable
 
     private void AddScenery(Island island, ExpansionBlock block, Dictionary<SurfaceType, List<SceneryProperties>> bySurface)
     {
-        var grid = island.IsometricGrid;
         var clearing = block.SignClearing;
-        var indices = block.AvailableIndices.Where(index => !clearing.IsOverlapping(index)).Shuffle(_random);
-        var missing = block.SceneryAmount - indices.Count(index => grid.FindGridObject(index) is Scenery);
+        AddScenery(island.IsometricGrid, block.AvailableIndices.Where(index => !clearing.IsOverlapping(index)), block.SceneryAmount, bySurface,
+            (kind, index) => island.BuildingBuilder.TryBuildSpecialGridTile<Scenery>(kind, index, out var scenery) ? scenery : null);
+    }
+
+    private void AddScenery(
+        IsometricGrid grid, IEnumerable<GridIndex> available, int amount, Dictionary<SurfaceType, List<SceneryProperties>> bySurface,
+        Func<SceneryProperties, GridIndex, GridTile?> build)
+    {
+        var indices = available.Shuffle(_random);
+        var missing = amount - indices.Count(index => grid.FindGridObject(index) is Scenery);
         long freeTiles = indices.Count(index => !grid.ContainsGridObject(index));
 
         for (var i = 0; i < indices.Count && missing > 0 && freeTiles > 0; i++)
         {
             if (bySurface.GetValueOrDefault(grid.GetSurfaceType(indices[i]))?.PickRandom(_random) is { } kind &&
-                island.BuildingBuilder.TryBuildSpecialGridTile<Scenery>(kind, indices[i], out var scenery))
+                build(kind, indices[i]) is { } scenery)
             {
                 scenery.Flip(kind.CanMirror && _random.Range() >= 0.5f);
                 freeTiles -= kind.Size.Magnitude;

@@ -28,7 +28,7 @@ public sealed class VisitingGridTileFactory
             HabitatBuildingProperties habitat => new VisitingHabitatBuilding(storage, habitat, Dependencies, index),
             BuildingProperties building => new VisitingBuilding(storage, building, index),
             RoadProperties road => new Road(storage, road, Dependencies, index),
-            ZooEntranceBuildingProperties entrance => new ZooEntranceBuilding(storage, entrance, Dependencies, index, zooEntranceDependencies),
+            ZooEntranceBuildingProperties entrance => new ZooEntranceBuilding(storage, entrance, Dependencies, index, zooEntranceDependencies, isVisiting: true),
             ZooEntranceExtensionBuildingProperties extension => new ZooEntranceExtensionBuilding(storage, extension, index),
             SceneryProperties scenery => new Scenery(storage, scenery, index),
             HarbourBuildingProperties harbour => new HarbourBuilding(storage, harbour, index, Dependencies),

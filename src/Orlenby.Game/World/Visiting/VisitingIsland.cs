@@ -1,15 +1,19 @@
+using Orlenby.App.Performance;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Tiles;
+using Orlenby.World.Expansions;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;
 using Orlenby.World.Roads;
 using Orlenby.World.Setups;
+using Orlenby.World.Weather;
 
 namespace Orlenby.World.Visiting;
 
 /// <summary>
 /// One island of another player's zoo, as its grid was published: only to look at. It has none of an own island's extras: no
-/// state, builders, boosts, visitors, litter, prices, unlocking, notifications or save.
+/// state, builders, boosts, visitors, litter, prices, unlocking, notifications or save. Its land grows scenery where the owner
+/// has built nothing, and its sky has the island's weather.
 /// </summary>
 public sealed class VisitingIsland : BaseIsland
 {
@@ -21,16 +25,26 @@ public sealed class VisitingIsland : BaseIsland
     private readonly GridTileInitializationQueue _gridTileInitializationQueue;
 
     public VisitingIsland(
-        VisitingGridTileFactory visitingGridTileFactory, StorageDictionary storage, IslandSetup islandSetup, IslandProperties islandProperties,
-        ZooEntranceDependencies zooEntranceDependencies, BuildingPropertiesList buildingPropertiesList)
-        : base(islandSetup, islandProperties)
+        VisitingGridTileFactory visitingGridTileFactory, StorageDictionary storage, IslandSetup islandSetup, IslandDependencies dependencies,
+        ZooEntranceDependencies zooEntranceDependencies, PerformanceListener weatherPerformanceListener)
+        : base(islandSetup, dependencies.Properties.IslandPropertiesList.GetProperties(islandSetup.IslandId))
     {
         (_visitingGridTileFactory, _zooEntranceDependencies) = (visitingGridTileFactory, zooEntranceDependencies);
         _gridTileInitializationQueue = new GridTileInitializationQueue(this);
-        LoadGrid(storage.GetStorageDict(GridKey), buildingPropertiesList);
+        ExpansionManager = new ExpansionManager(storage.GetStorageDict(ExpansionsStorageKey), this, dependencies, isVisiting: true);
+        WeatherManager = new WeatherManager(new StorageDictionary(), dependencies.Timing, dependencies.RoutineRunner, weatherPerformanceListener);
+
+        var buildings = dependencies.Properties.BuildingPropertiesList;
+        LoadGrid(storage.GetStorageDict(GridKey), buildings);
         _gridTileInitializationQueue.HandleQueue();
-        PlaceSpecialBuildings(buildingPropertiesList);
+        PlaceSpecialBuildings(buildings);
+        dependencies.SceneryManager.PlaceScenery(this);
     }
+
+    /// <summary>Where the island's blocks lie; on a visited island every one of them stays as the setup has it.</summary>
+    public ExpansionManager ExpansionManager { get; }
+
+    public WeatherManager WeatherManager { get; }
 
     public override RoadPreview? GetPreviewRoad(GridIndex index) => null;
 
@@ -50,13 +64,15 @@ public sealed class VisitingIsland : BaseIsland
         return true;
     }
 
-    /// <summary>Releases what the visited tiles hold, when the visit ends.</summary>
+    /// <summary>Releases what the visited tiles and the weather hold, when the visit ends.</summary>
     public void Release()
     {
         foreach (var tile in (GridTile[])[.. Buildings, .. Roads])
         {
             tile.Release();
         }
+
+        WeatherManager.Release();
     }
 
     private void LoadGrid(StorageDictionary grid, BuildingPropertiesList buildings)

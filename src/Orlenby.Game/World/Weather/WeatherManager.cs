@@ -14,12 +14,13 @@ public sealed class WeatherManager : IStorable
     private readonly StorageDictionary _storage;
     private readonly Timing _timing;
     private readonly RoutineRunner _routineRunner;
+    private readonly PerformanceListener _performanceListener;
     private double _stateDuration;
     private IEnumerator? _waitForStateRoutine;
 
     public WeatherManager(StorageDictionary storage, Timing timing, RoutineRunner routineRunner, PerformanceListener performanceListener)
     {
-        (_storage, _timing, _routineRunner) = (storage, timing, routineRunner);
+        (_storage, _timing, _routineRunner, _performanceListener) = (storage, timing, routineRunner, performanceListener);
         StateStartTime = storage.Get(StateStartTimeKey, 0d);
         _stateDuration = storage.Get(StateDurationKey, 0d);
         CurrentStateIndex = storage.Get(CurrentStateKey, 0);
@@ -61,6 +62,17 @@ public sealed class WeatherManager : IStorable
         _storage.Set(StateStartTimeKey, StateStartTime);
         _storage.Set(StateDurationKey, _stateDuration);
         return _storage;
+    }
+
+    /// <summary>For the weather of a visited island, which goes when the visit does.</summary>
+    public void Release()
+    {
+        _performanceListener.FeatureToggledEvent -= OnFeatureToggled;
+        if (_waitForStateRoutine is not null)
+        {
+            _routineRunner.StopRoutine(_waitForStateRoutine);
+            _waitForStateRoutine = null;
+        }
     }
 
     private void WaitForStateToEnd()

@@ -1,8 +1,10 @@
 using Orlenby.Backend.Api;
+using Orlenby.Buildings.Entrance;
 using Orlenby.Foundation;
 using Orlenby.Services.Rating;
 using Orlenby.Social;
 using Orlenby.Social.Friends;
+using Orlenby.World.Islands;
 
 namespace Orlenby.Driver.Gallery.Backend;
 
@@ -26,11 +28,27 @@ internal sealed class SocialGallery : IGallery
         new("social-remove-friend", run => run.ShowPopup(game => new RemoveFriendPopupRequest(
             ProfileData.Empty, new Friend("Marla", 23, "m-1", EGameFriendStatus.Friends, null), null, null))),
         new("social-my-scores", run => run.ShowPopup(_ => new MyLeaderboardScoresPopupRequest())),
-        new("social-visit-mascot", run =>
+        new("social-visit-mascot", VisitMascot) { SettleSeconds = 3 },
+        new("social-visit-mascot-map", run =>
         {
-            run.EnterZoo();
-            run.Game.IslandsManager.StartVisiting(Friend.DummyFriendUserId);
+            VisitMascot(run);
+            run.Game.PopupManager.RequestSinglePopup(new HarbourPopupRequest());
+            run.Wait(1);
+        }) { SettleSeconds = 3 },
+        new("social-visit-mascot-snowfield", run =>
+        {
+            VisitMascot(run);
+            run.Game.WorldMapManager.TravelToIsland(IslandId.Island03);
             run.Wait(3);
+        }) { SettleSeconds = 3 },
+        new("social-visit-mascot-jungle-harbour", run =>
+        {
+            VisitMascot(run);
+            run.Game.WorldMapManager.TravelToIsland(IslandId.Island04);
+            run.Wait(3);
+            var harbour = run.Game.IslandsManager.CurrentVisitingIsland!.FindBuilding<HarbourBuilding>()!;
+            run.Game.IslandsManager.CurrentVisitingIsland!.CameraOperator.ScrollTo(harbour);
+            run.Wait(2);
         }) { SettleSeconds = 3 },
         new("social-rate-us", run => run.ShowPopup(_ => new RateUsPopupRequest(null, null))),
         new("social-rate-us-feedback", run =>
@@ -39,4 +57,11 @@ internal sealed class SocialGallery : IGallery
             run.TapInTurn("RateDeny");
         }),
     ];
+
+    private static void VisitMascot(GameRun run)
+    {
+        run.EnterZoo();
+        run.Game.IslandsManager.StartVisiting(Friend.DummyFriendUserId);
+        run.Wait(3);
+    }
 }
