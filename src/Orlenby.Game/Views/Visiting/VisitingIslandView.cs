@@ -5,11 +5,11 @@ using Orlenby.Engine.Picking;
 using Orlenby.Views.Backgrounds;
 using Orlenby.Views.Cameras;
 using Orlenby.Views.Entrance;
-using Orlenby.Views.Islands;
-using Orlenby.Views.Weather;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Input;
+using Orlenby.Views.Islands;
 using Orlenby.Views.Overlays;
+using Orlenby.Views.Weather;
 using Orlenby.World.Visiting;
 
 namespace Orlenby.Views.Visiting;
