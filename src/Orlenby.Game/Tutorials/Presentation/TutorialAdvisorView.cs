@@ -10,6 +10,11 @@ namespace Orlenby.Tutorials.Presentation;
 public sealed class TutorialAdvisorView(AdvisorPositionType positionType) : BoxComponent
 {
     private const float SlideDistance = 220;
+    private const float ClearanceGap = 8;
+    private const float Sliver = 4;
+    private const int MostSteps = 4;
+
+    private static readonly List<Rect> Obstacles = [];
 
     private Image _advisorImage = null!;
     private TRVText _nameText = null!;
@@ -18,6 +23,7 @@ public sealed class TutorialAdvisorView(AdvisorPositionType positionType) : BoxC
     private Box _continueRow = null!;
     private Box _quitButton = null!;
     private Box _bubbleHolder = null!;
+    private Vector2 _dockOffset;
 
     public AdvisorPositionType PositionType => positionType;
 
@@ -58,9 +64,74 @@ public sealed class TutorialAdvisorView(AdvisorPositionType positionType) : BoxC
             (false, true) => TextAnchor.LowerLeft,
             (false, false) => TextAnchor.LowerRight,
         };
+        _dockOffset = new Vector2(IsOnTheLeft ? 16 : -16, IsAtTheTop ? -80 : IsLarge ? -22 : 16);
         return (IsOnTheLeft ? Kit.Row(advisor, _bubbleHolder) : Kit.Row(_bubbleHolder, advisor))
             .Named("Advisor" + positionType).Spaced(IsLarge ? -12 : 4).Aligned(corner).Fitted()
-            .Docked(corner, IsOnTheLeft ? 16 : -16, IsAtTheTop ? -80 : IsLarge ? -22 : 16).Hidden().With(this);
+            .Docked(corner, _dockOffset.X, _dockOffset.Y).Hidden().With(this);
+    }
+
+    /// <summary>
+    /// Moves in from its corner, sideways or away from its edge, whichever is shorter, until it covers neither a part
+    /// of the HUD nor what the tutorial points at, as far as the screen allows.
+    /// </summary>
+    public void KeepClearOf(IReadOnlyList<Rect> screenObstacles, Rect? screenTarget)
+    {
+        var stage = Box.ParentBox!;
+        Obstacles.Clear();
+        foreach (var obstacle in screenObstacles)
+        {
+            Obstacles.Add(ToLocal(stage, obstacle));
+        }
+
+        if (screenTarget is { } target)
+        {
+            Obstacles.Add(ToLocal(stage, target));
+        }
+
+        var offset = _dockOffset;
+        Box.Offset = offset;
+        var bounds = stage.Rect;
+        for (var step = 0; step < MostSteps && Blocking(ToLocal(stage, Box.ScreenRect)) is { } obstacle; step++)
+        {
+            var rect = ToLocal(stage, Box.ScreenRect);
+            var sideways = IsOnTheLeft ? obstacle.Right - rect.Left + ClearanceGap : obstacle.Left - rect.Right - ClearanceGap;
+            var away = IsAtTheTop ? obstacle.Bottom - rect.Top - ClearanceGap : obstacle.Top - rect.Bottom + ClearanceGap;
+            var fitsSideways = rect.Left + sideways >= bounds.Left && rect.Right + sideways <= bounds.Right;
+            var fitsAway = rect.Bottom + away >= bounds.Bottom && rect.Top + away <= bounds.Top;
+            if (fitsSideways && (!fitsAway || Math.Abs(sideways) <= Math.Abs(away)))
+            {
+                offset.X += sideways;
+            }
+            else if (fitsAway)
+            {
+                offset.Y += away;
+            }
+            else
+            {
+                break;
+            }
+
+            Box.Offset = offset;
+        }
+    }
+
+    private static Rect? Blocking(in Rect rect)
+    {
+        foreach (var obstacle in Obstacles)
+        {
+            if (obstacle.Overlaps(rect) && obstacle.Intersect(rect) is { Width: > Sliver, Height: > Sliver })
+            {
+                return obstacle;
+            }
+        }
+
+        return null;
+    }
+
+    private static Rect ToLocal(Box stage, in Rect screen)
+    {
+        Span<Vector2> corners = [stage.ScreenToLocal(screen.Min), stage.ScreenToLocal(screen.Max)];
+        return Rect.Around(corners);
     }
 
     public void SetLine(TutorialLine line, bool useQuitButton)

@@ -20,7 +20,7 @@ public sealed class TutorialArrowPointer : TutorialSpotlightPointer
 
     /// <summary>Points at a control, on the screen or on the island.</summary>
     public void Show(object owner, Box? target, PointerOptions? options = null) =>
-        Show(owner, target == null ? null : () => ScreenRectOf(target), options);
+        Show(owner, target == null ? null : () => ScreenRectOf(target), options, target);
 
     public void ShowOnIsland(object owner, GridObjectBaseView target, PointerOptions? options = null) =>
         Show(owner, () => ScreenRectOf(target), options);

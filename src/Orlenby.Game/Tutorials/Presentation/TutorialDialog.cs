@@ -1,5 +1,6 @@
 using Orlenby.Services.Telemetry;
 using Orlenby.Texts.Assets;
+using Orlenby.Ui.Effects;
 using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Tutorials.Presentation;
@@ -17,6 +18,7 @@ public sealed class TutorialDialog : BoxComponent
         Array.ConvertAll(Enum.GetValues<AdvisorPositionType>(), position => new TutorialAdvisorView(position));
 
     private TutorialManager _tutorialManager = null!;
+    private Func<Rect?> _litTarget = () => null;
     private Image _overlay = null!;
     private TutorialAdvisorView? _advisor;
     private string? _shownText;
@@ -42,7 +44,9 @@ public sealed class TutorialDialog : BoxComponent
             .WithChildren(Array.ConvertAll(view._advisorPositions, advisor => advisor.Build(view.OnContinueClicked, onQuit)));
     }
 
-    public void Initialize(TutorialManager tutorialManager) => _tutorialManager = tutorialManager;
+    /// <param name="litTarget">What a pointer shows on the screen now, which the advisor keeps clear of.</param>
+    public void Initialize(TutorialManager tutorialManager, Func<Rect?> litTarget) =>
+        (_tutorialManager, _litTarget) = (tutorialManager, litTarget);
 
     public void Show(TutorialLine line, bool useQuitButton)
     {
@@ -74,6 +78,8 @@ public sealed class TutorialDialog : BoxComponent
         {
             SlideIn(_advisor ?? PlaceAdvisor(Line), Line);
         }
+
+        _advisor?.KeepClearOf(ScreenObstacles.ShownRects, _litTarget());
     }
 
     protected override void OnDestroyed() => Hide();

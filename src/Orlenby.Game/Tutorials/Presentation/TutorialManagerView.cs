@@ -49,7 +49,7 @@ public sealed partial class TutorialManagerView : Component
         _dependencies = new TutorialViewDependencies(
             _dialog, ArrowPointer, TappingPointer, SwipingPointer, ArrowKeys, popups, islands, hud, input,
             tutorialManager.Dependencies.AboutYouData, tutorialManager.Dependencies.DialogManager);
-        _dialog.Initialize(tutorialManager);
+        _dialog.Initialize(tutorialManager, () => ArrowPointer.Spotlight ?? TappingPointer.Spotlight);
         tutorialManager.TutorialStartedEvent += OnTutorialStarted;
         tutorialManager.TutorialStoppedEvent += OnTutorialStopped;
         if (tutorialManager.ActiveTutorial is { } running)

@@ -26,6 +26,20 @@ public static class ScreenObstacles
     /// <summary>How much of an icon may lie under an obstacle before it steps back: a brush of its edge does not count.</summary>
     private const float CoveredShare = 0.2f;
 
+    /// <summary>The screen rectangles of the obstacles that are shown this frame.</summary>
+    public static IReadOnlyList<Rect> ShownRects
+    {
+        get
+        {
+            if (_measuredFrame != FrameTime.Frame)
+            {
+                Measure();
+            }
+
+            return Shown;
+        }
+    }
+
     /// <summary>Whether a good part of a rectangle of the screen lies under an obstacle that is shown.</summary>
     public static bool Covers(in Rect screenRect)
     {
