@@ -129,7 +129,7 @@ public sealed class FossilHuntTutorialTests : IDisposable
             tile => Assert.Empty(tile.GetApplicableTiles(pickaxe)));
     }
 
-    private static List<string> ReadLines()
+    internal static List<string> ReadLines()
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
         while (!File.Exists(Path.Combine(folder!.FullName, "Orlenby.slnx")))

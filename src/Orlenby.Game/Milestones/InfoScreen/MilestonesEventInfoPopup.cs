@@ -17,7 +17,7 @@ namespace Orlenby.Milestones.InfoScreen;
 
 /// <summary>
 /// Explains a milestones event: a chain of what to do, with buttons to the pages that show how the event currency is found and
-/// how a group of currencies is earned, and to the event popup's tabs.
+/// how a group of currencies is earned and what the mine's blocks take, and to the event popup's tabs.
 /// </summary>
 [Shows<MilestonesEventInfoPopupRequest>]
 public sealed class MilestonesEventInfoPopup : Popup
@@ -26,6 +26,7 @@ public sealed class MilestonesEventInfoPopup : Popup
     private MilestonesEventInfoPopupEventInfoContentView _eventInfoContentView = null!;
     private MilestonesEventInfoPopupCollectEventCurrencyInfoContentView _collectEventCurrencyInfoContentView = null!;
     private CollectEventCurrencyGroupInfoContentView _collectEventCurrencyGroupInfoContentView = null!;
+    private MiningBlocksInfoContentView _miningBlocksInfoContentView = null!;
     private BannerGradient _backgroundGradient = null!;
     private BannerGradient _bannerGradient = null!;
     private TiledImage _backgroundImage = null!;
@@ -43,7 +44,8 @@ public sealed class MilestonesEventInfoPopup : Popup
             MilestonesEventInfoPopupEventInfoContentView.Build(out popup._eventInfoContentView).Pinned(TextAnchor.MiddleCenter),
             MilestonesEventInfoPopupCollectEventCurrencyInfoContentView.Build(out popup._collectEventCurrencyInfoContentView)
                 .Pinned(TextAnchor.MiddleCenter),
-            CollectEventCurrencyGroupInfoContentView.Build(out popup._collectEventCurrencyGroupInfoContentView).Pinned(TextAnchor.MiddleCenter))
+            CollectEventCurrencyGroupInfoContentView.Build(out popup._collectEventCurrencyGroupInfoContentView).Pinned(TextAnchor.MiddleCenter),
+            MiningBlocksInfoContentView.Build(out popup._miningBlocksInfoContentView).Pinned(TextAnchor.MiddleCenter))
             .High(430).FillWidth()));
 
     public override string AnalyticsScreenName => "milestones_event_info";
@@ -55,6 +57,8 @@ public sealed class MilestonesEventInfoPopup : Popup
     public MilestonesEventInfoPopupCollectEventCurrencyInfoContentView CollectCurrencyPage => _collectEventCurrencyInfoContentView;
 
     public CollectEventCurrencyGroupInfoContentView CurrencyGroupPage => _collectEventCurrencyGroupInfoContentView;
+
+    public MiningBlocksInfoContentView MiningBlocksPage => _miningBlocksInfoContentView;
 
     public override void Initialize(Model model, PopupViewModel popupViewModel)
     {
@@ -70,6 +74,7 @@ public sealed class MilestonesEventInfoPopup : Popup
             MilestonesEventInfoPopupContentType.EventInfo => _eventInfoContentView,
             MilestonesEventInfoPopupContentType.CollectEventCurrencyInfo => _collectEventCurrencyInfoContentView,
             MilestonesEventInfoPopupContentType.CollectEventCurrencyGroupInfo => _collectEventCurrencyGroupInfoContentView,
+            MilestonesEventInfoPopupContentType.MiningBlocksInfo => _miningBlocksInfoContentView,
             _ => ActiveContentView == null ? _eventInfoContentView : null,
         };
         if (page == null)
@@ -116,6 +121,7 @@ public sealed class MilestonesEventInfoPopup : Popup
             milestonesEvent.ActionBasedEventRewardsModule?.ActionBasedEventRewards, minigameLocalization ?? currencyLocalization, ShowContent);
         var art = MilestonesEventAssetCollection.GetAsset(milestonesEvent.MilestonesEventType);
         _collectEventCurrencyGroupInfoContentView.Initialize(milestonesEvent, _questFactory, info.CurrencyGroupKey, art?.ButtonStyleData, OpenEventPopup);
+        _miningBlocksInfoContentView.Initialize(milestonesEvent, art?.MiningMinigameData, art?.ButtonStyleData, ShowContent);
         if (art != null)
         {
             if (art.HeaderGradient is { } header)
@@ -140,6 +146,7 @@ public sealed class MilestonesEventInfoPopup : Popup
         _eventInfoContentView.Deinitialize();
         _collectEventCurrencyInfoContentView.Deinitialize();
         _collectEventCurrencyGroupInfoContentView.Deinitialize();
+        _miningBlocksInfoContentView.Deinitialize();
         base.OnPopupClosed();
     }
 

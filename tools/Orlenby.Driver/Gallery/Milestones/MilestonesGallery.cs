@@ -21,6 +21,7 @@ internal sealed class MilestonesGallery : IGallery
         if (type == EventType.FossilHunt)
         {
             yield return new($"{prefix}-info-materials", run => Info(run, type, MilestonesEventInfoPopupContentType.CollectEventCurrencyGroupInfo));
+            yield return new($"{prefix}-info-blocks", run => Info(run, type, MilestonesEventInfoPopupContentType.MiningBlocksInfo));
         }
 
         yield return new($"{prefix}-rewards", run => Open(run, StartUnderway(run, type), MilestonesEventTab.Rewards)) { SettleSeconds = 5.5 };
