@@ -26,8 +26,8 @@ public static class ServerHost
         var certificate = ListenAddresses.LoadCertificate(options.CertificatePath, options.CertificatePassword);
         var content = ServerContent.Load(options.ContentFolder);
         var database = options.Database is { } connection
-            ? Database.Database.Postgres(connection)
-            : Database.Database.Sqlite(Path.Combine(dataFolder, "server.db"));
+            ? Database.Database.Postgres(connection, options.ConnectionFilter)
+            : Database.Database.Sqlite(Path.Combine(dataFolder, "server.db"), options.ConnectionFilter);
         try
         {
             await Database.Migrations.RunAsync(database, options.Clock, cancellation);

@@ -34,6 +34,10 @@ public sealed record ServerOptions
 
     /// <summary>The clock of expiries and time stamps; tests move it.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Hands each connection that the stores open to this first, which may return another in its place.</summary>
+    /// <remarks>Tests put a connection here whose single steps fail, as a disk would fail under the database.</remarks>
+    public Func<System.Data.Common.DbConnection, System.Data.Common.DbConnection>? ConnectionFilter { get; init; }
 }
 
 /// <summary>How many sign-ins and registrations an address or an account may make in a window.</summary>

@@ -64,10 +64,10 @@ internal sealed class TestServer : IAsyncDisposable
     }
 
     /// <summary>A second server over the same database, as behind a load balancer.</summary>
-    public async Task<TestServer> StartTwinAsync()
+    public async Task<TestServer> StartTwinAsync(ServerOptions? options = null)
     {
         var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
-        var server = await ServerHost.StartAsync(new ServerOptions
+        var server = await ServerHost.StartAsync((options ?? new ServerOptions { DataFolder = "" }) with
         {
             DataFolder = Postgres is null ? _folder : folder,
             Database = Postgres,
@@ -75,7 +75,7 @@ internal sealed class TestServer : IAsyncDisposable
             Clock = Clock,
             ContentFolder = Fixtures.ContentFolder,
         });
-        return new TestServer(server, folder, Postgres, Clock);
+        return new TestServer(server, Postgres is null ? _folder : folder, Postgres, Clock);
     }
 
     public async Task<HttpResponseMessage> PostAsync(string path, IEnumerable<KeyValuePair<string, string>> fields, string? token = null, bool withKey = false)

@@ -73,13 +73,38 @@ internal sealed partial class GameRun : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs frames until the condition holds. A server answers in real time, so with one the clock never runs ahead of real time:
+    /// otherwise the wait would be over before the server has even started.
+    /// </summary>
     public void WaitUntil(Func<bool> condition, string what, double maxSeconds = 30)
     {
-        if (!Engine.RunUntil(condition, maxSeconds))
+        if (!(_options.Server.Offline ? Engine.RunUntil(condition, maxSeconds) : RunUntilInRealTime(condition, maxSeconds)))
         {
             ThrowIfErrorsWereLogged();
             throw new DriverFailure($"Waited {maxSeconds} s in vain for {what}.");
         }
+    }
+
+    private bool RunUntilInRealTime(Func<bool> condition, double maxSeconds)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (var elapsed = 0.0; !condition(); elapsed += HeadlessEngine.FrameSeconds)
+        {
+            if (elapsed >= maxSeconds)
+            {
+                return false;
+            }
+
+            if (elapsed > watch.Elapsed.TotalSeconds)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(elapsed - watch.Elapsed.TotalSeconds));
+            }
+
+            Engine.Step();
+        }
+
+        return true;
     }
 
     public void Expect(bool holds, string what)

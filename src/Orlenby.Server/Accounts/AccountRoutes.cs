@@ -116,8 +116,9 @@ internal sealed class AccountRoutes(ServerServices services)
         var (code, target) = await TargetAsync(context, account);
         var token = SessionTokens.Create();
         var expiresAt = services.Clock.GetUtcNow().Add(SessionTokens.Lifetime).ToUnixTimeSeconds();
-        if (!await _accounts.LinkAsync(code, account.AccountId, target.AccountId, SessionTokens.HashOf(token), expiresAt, services.Now, context.RequestAborted) ||
-            await _accounts.FindAccountAsync(target.AccountId, context.RequestAborted) is not { } master)
+        // The answer is read before the link is made: a link made but answered as failed would leave the player signed out of both.
+        if (await _accounts.FindAccountAsync(target.AccountId, context.RequestAborted) is not { } master ||
+            !await _accounts.LinkAsync(code, account.AccountId, target.AccountId, SessionTokens.HashOf(token), expiresAt, services.Now, context.RequestAborted))
         {
             throw new RequestRejected(ResponseCode.LinkCodeInvalidOrExpired, "The link code is unknown or has expired.");
         }

@@ -16,16 +16,20 @@ public sealed class Database : IAsyncDisposable
     // SQLite lets one writer in at a time and makes the others sleep and retry; taking turns here is far cheaper under load.
     private readonly SemaphoreSlim? _sqliteWriter;
 
-    private Database(string? sqliteConnection, NpgsqlDataSource? postgres)
+    private readonly Func<DbConnection, DbConnection>? _filter;
+
+    private Database(string? sqliteConnection, NpgsqlDataSource? postgres, Func<DbConnection, DbConnection>? filter)
     {
         _sqliteConnection = sqliteConnection;
         _postgres = postgres;
+        _filter = filter;
         _sqliteWriter = postgres is null ? new SemaphoreSlim(1) : null;
     }
 
     public bool IsPostgres => _postgres is not null;
 
-    public static Database Sqlite(string file)
+    /// <param name="filter">Sees every connection opened, and may hand back another in its place.</param>
+    public static Database Sqlite(string file, Func<DbConnection, DbConnection>? filter = null)
     {
         var connection = new SqliteConnectionStringBuilder
         {
@@ -35,16 +39,18 @@ public sealed class Database : IAsyncDisposable
             // While another connection writes, SQLite waits this long before it gives up.
             DefaultTimeout = 30,
         };
-        return new Database(connection.ToString(), null);
+        return new Database(connection.ToString(), null, filter);
     }
 
-    public static Database Postgres(string connectionString) => new(null, NpgsqlDataSource.Create(connectionString));
+    public static Database Postgres(string connectionString, Func<DbConnection, DbConnection>? filter = null) =>
+        new(null, NpgsqlDataSource.Create(connectionString), filter);
 
     public async Task<DbConnection> OpenAsync(CancellationToken cancellation)
     {
         if (_postgres is not null)
         {
-            return await _postgres.OpenConnectionAsync(cancellation);
+            var opened = await _postgres.OpenConnectionAsync(cancellation);
+            return _filter?.Invoke(opened) ?? opened;
         }
 
         var connection = new SqliteConnection(_sqliteConnection);
@@ -53,7 +59,7 @@ public sealed class Database : IAsyncDisposable
         // The journal is kept in WAL mode by the first migration; a commit then survives the end of the process without a sync.
         pragmas.CommandText = "PRAGMA synchronous = NORMAL;";
         await pragmas.ExecuteNonQueryAsync(cancellation);
-        return connection;
+        return _filter?.Invoke(connection) ?? connection;
     }
 
     /// <summary>Runs writes in one transaction, committed when they return and rolled back when they throw.</summary>

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Security.Cryptography;
 using Dapper;
 using Orlenby.Server.Accounts;
@@ -95,7 +96,7 @@ internal sealed class FriendRoutes(ServerServices services)
             throw RequestRejected.BadRequest("A player cannot befriend themselves.");
         }
 
-        await services.Database.InTransactionAsync(
+        var friend = await services.Database.InTransactionAsync(
             async (connection, transaction) =>
             {
                 var status = await FriendStore.StatusAsync(connection, transaction, account.AccountId, target);
@@ -107,10 +108,10 @@ internal sealed class FriendRoutes(ServerServices services)
                 await CheckRoomAsync(connection, transaction, account.AccountId, target, status == FriendStore.Incoming);
                 var (mine, theirs) = status == FriendStore.Incoming ? (FriendStore.Friends, FriendStore.Friends) : (FriendStore.Outgoing, FriendStore.Incoming);
                 await FriendStore.SetPairAsync(connection, transaction, account.AccountId, target, mine, theirs, services.Now);
-                return true;
+                return await FriendAsync(connection, transaction, account.AccountId, target);
             },
             context.RequestAborted);
-        await BackendAnswers.WriteAsync(context, new FriendAnswer(await FriendAsync(account.AccountId, target, context.RequestAborted)) { ResponseCode = (int)ResponseCode.GameFriendRequestSent });
+        await BackendAnswers.WriteAsync(context, new FriendAnswer(friend) { ResponseCode = (int)ResponseCode.GameFriendRequestSent });
     }
 
     private static async Task CheckRoomAsync(System.Data.Common.DbConnection connection, System.Data.Common.DbTransaction transaction, string accountId, string target, bool becomeFriends)
@@ -136,7 +137,7 @@ internal sealed class FriendRoutes(ServerServices services)
         var account = await Callers.RequireSessionAsync(context, _accounts, services.Now);
         var form = await Forms.ReadAsync(context);
         var target = SocialFields.UserId(form, "targetUserId");
-        await services.Database.InTransactionAsync(
+        var friend = await services.Database.InTransactionAsync(
             async (connection, transaction) =>
             {
                 if (await FriendStore.StatusAsync(connection, transaction, account.AccountId, target) != FriendStore.Incoming)
@@ -146,10 +147,10 @@ internal sealed class FriendRoutes(ServerServices services)
 
                 await CheckRoomAsync(connection, transaction, account.AccountId, target, becomeFriends: true);
                 await FriendStore.SetPairAsync(connection, transaction, account.AccountId, target, FriendStore.Friends, FriendStore.Friends, services.Now);
-                return true;
+                return await FriendAsync(connection, transaction, account.AccountId, target);
             },
             context.RequestAborted);
-        await BackendAnswers.WriteAsync(context, new FriendAnswer(await FriendAsync(account.AccountId, target, context.RequestAborted)) { ResponseCode = (int)ResponseCode.GameFriendRequestAccepted });
+        await BackendAnswers.WriteAsync(context, new FriendAnswer(friend) { ResponseCode = (int)ResponseCode.GameFriendRequestAccepted });
     }
 
     private async Task EndRequestAsync(HttpContext context, long status, string message)
@@ -217,7 +218,7 @@ internal sealed class FriendRoutes(ServerServices services)
         var expiry = form.Long("expireDurationSeconds", 0, long.MaxValue);
         var now = services.Now;
         var day = now - (now % 86400);
-        await services.Database.InTransactionAsync(
+        var friend = await services.Database.InTransactionAsync(
             async (connection, transaction) =>
             {
                 if (await FriendStore.StatusAsync(connection, transaction, account.AccountId, target) != FriendStore.Friends)
@@ -244,10 +245,10 @@ internal sealed class FriendRoutes(ServerServices services)
                     """,
                     new { id = Guid.NewGuid().ToString("N"), sender = account.AccountId, target, type, now, expires = expiry == 0 ? (long?)null : now + Math.Min(expiry, MaxGiftExpirySeconds) },
                     transaction);
-                return true;
+                return await FriendAsync(connection, transaction, account.AccountId, target);
             },
             context.RequestAborted);
-        await BackendAnswers.WriteAsync(context, new SentGiftAnswer(await FriendAsync(account.AccountId, target, context.RequestAborted), type));
+        await BackendAnswers.WriteAsync(context, new SentGiftAnswer(friend, type));
     }
 
     private async Task RedeemGiftAsync(HttpContext context)
@@ -256,7 +257,7 @@ internal sealed class FriendRoutes(ServerServices services)
         var form = await Forms.ReadAsync(context);
         var giftId = GiftId(form.Text("giftId", 64));
         var sender = await RedeemAsync(account.AccountId, giftId, context.RequestAborted);
-        await BackendAnswers.WriteAsync(context, new RedeemedAnswer(await FriendAsync(account.AccountId, sender, context.RequestAborted), giftId));
+        await BackendAnswers.WriteAsync(context, new RedeemedAnswer(sender, giftId));
     }
 
     private async Task RedeemGiftsAsync(HttpContext context)
@@ -264,75 +265,78 @@ internal sealed class FriendRoutes(ServerServices services)
         var account = await Callers.RequireSessionAsync(context, _accounts, services.Now);
         var form = await Forms.ReadAsync(context);
         var ids = SocialFields.TextList(form, "giftIdsJSON", MaxGiftsRedeemedAtOnce, id => id.Length == 32 && id.All(char.IsAsciiHexDigitLower));
-        var (redeemed, senders) = (new List<string>(), new List<string>());
-        foreach (var id in ids)
-        {
-            try
+        // One transaction for all of them, so that no gift is marked opened unless the answer that hands it over is sent.
+        var (redeemed, friends) = await services.Database.InTransactionAsync(
+            async (connection, transaction) =>
             {
-                var sender = await RedeemAsync(account.AccountId, id, context.RequestAborted);
-                redeemed.Add(id);
-                if (!senders.Contains(sender))
+                var (opened, senders) = (new List<string>(), new List<GameFriend>());
+                foreach (var id in ids)
                 {
-                    senders.Add(sender);
+                    try
+                    {
+                        var sender = await RedeemAsync(connection, transaction, account.AccountId, id);
+                        opened.Add(id);
+
+                        // A later gift's answer shows the earlier ones of the same sender opened too.
+                        senders.RemoveAll(friend => friend.UserId == sender.UserId);
+                        senders.Add(sender);
+                    }
+                    catch (RequestRejected)
+                    {
+                        // The gifts that cannot be opened are left out of the answer; their checks wrote nothing.
+                    }
                 }
-            }
-            catch (RequestRejected)
-            {
-                // The gifts that cannot be opened are left out of the answer.
-            }
-        }
 
-        if (ids.Count > 0 && redeemed.Count == 0)
-        {
-            throw new RequestRejected(ResponseCode.GameFriendGiftsRedeemedError, "None of the gifts could be opened.");
-        }
-
-        var friends = new List<GameFriend>();
-        foreach (var sender in senders)
-        {
-            friends.Add(await FriendAsync(account.AccountId, sender, context.RequestAborted));
-        }
+                return ids.Count > 0 && opened.Count == 0
+                    ? throw new RequestRejected(ResponseCode.GameFriendGiftsRedeemedError, "None of the gifts could be opened.")
+                    : (opened, senders);
+            },
+            context.RequestAborted);
 
         await BackendAnswers.WriteAsync(context, new RedeemedManyAnswer(friends, redeemed) { ResponseMessage = "Gifts redeemed." });
     }
 
-    /// <summary>Opens a gift once: the update that marks it redeemed is what decides, so two requests at once open it once.</summary>
-    private Task<string> RedeemAsync(string accountId, string giftId, CancellationToken cancellation) =>
-        services.Database.InTransactionAsync(
-            async (connection, transaction) =>
-            {
-                var gift = await connection.QuerySingleOrDefaultAsync<FriendStore.GiftRow>(
-                    $"SELECT {FriendStore.GiftColumns} FROM friend_gifts WHERE gift_id = @giftId", new { giftId }, transaction)
-                    ?? throw new RequestRejected(ResponseCode.GameFriendGiftDoesNotExist, "There is no such gift.");
-                if (gift.TargetUserId != accountId)
-                {
-                    throw new RequestRejected(ResponseCode.GameFriendGiftNotForUserId, "This gift is for another player.");
-                }
+    /// <summary>
+    /// Opens a gift once: the update that marks it redeemed is what decides, so two requests at once open it once. The sender as the
+    /// answer shows them is read in the same transaction, so that a gift is never marked opened without the answer that hands it over.
+    /// </summary>
+    private Task<GameFriend> RedeemAsync(string accountId, string giftId, CancellationToken cancellation) =>
+        services.Database.InTransactionAsync((connection, transaction) => RedeemAsync(connection, transaction, accountId, giftId), cancellation);
 
-                if (gift.ExpiresAt is { } expires && expires <= services.Now)
-                {
-                    throw new RequestRejected(ResponseCode.GameFriendGiftExpired, "This gift has expired.");
-                }
+    private async Task<GameFriend> RedeemAsync(DbConnection connection, DbTransaction transaction, string accountId, string giftId)
+    {
+        var gift = await connection.QuerySingleOrDefaultAsync<FriendStore.GiftRow>(
+            $"SELECT {FriendStore.GiftColumns} FROM friend_gifts WHERE gift_id = @giftId", new { giftId }, transaction)
+            ?? throw new RequestRejected(ResponseCode.GameFriendGiftDoesNotExist, "There is no such gift.");
+        if (gift.TargetUserId != accountId)
+        {
+            throw new RequestRejected(ResponseCode.GameFriendGiftNotForUserId, "This gift is for another player.");
+        }
 
-                var changed = await connection.ExecuteAsync("UPDATE friend_gifts SET redeemed = 1 WHERE gift_id = @giftId AND redeemed = 0", new { giftId }, transaction);
-                return changed == 1 ? gift.InitiatorUserId : throw new RequestRejected(ResponseCode.GameFriendGiftRedeemed, "This gift has been opened already.");
-            },
-            cancellation);
+        if (gift.ExpiresAt is { } expires && expires <= services.Now)
+        {
+            throw new RequestRejected(ResponseCode.GameFriendGiftExpired, "This gift has expired.");
+        }
+
+        var changed = await connection.ExecuteAsync("UPDATE friend_gifts SET redeemed = 1 WHERE gift_id = @giftId AND redeemed = 0", new { giftId }, transaction);
+        return changed == 1
+            ? await FriendAsync(connection, transaction, accountId, gift.InitiatorUserId)
+            : throw new RequestRejected(ResponseCode.GameFriendGiftRedeemed, "This gift has been opened already.");
+    }
 
     private static string GiftId(string id) =>
         id.Length == 32 && id.All(char.IsAsciiHexDigitLower) ? id : throw new RequestRejected(ResponseCode.GameFriendGiftDoesNotExist, "There is no such gift.");
 
-    private async Task<GameFriend> FriendAsync(string accountId, string friendId, CancellationToken cancellation)
+    private async Task<GameFriend> FriendAsync(DbConnection connection, DbTransaction? transaction, string accountId, string friendId)
     {
-        var rows = await _friends.ListAsync(accountId, friendId, cancellation);
-        var gifts = await _friends.GiftsAsync(accountId, services.Now, cancellation);
+        var rows = await FriendStore.ListAsync(connection, transaction, accountId, friendId);
+        var gifts = await FriendStore.GiftsAsync(connection, transaction, accountId, services.Now);
         if (rows is [var row])
         {
             return ToFriend(accountId, row, gifts);
         }
 
-        var other = await _accounts.FindAccountAsync(friendId, cancellation);
-        return new GameFriend(other?.DisplayName ?? "", 0, friendId, 0, []);
+        return new GameFriend(await FriendStore.DisplayNameAsync(connection, transaction, friendId) ?? "", 0, friendId, 0, []);
     }
 
     private static GameFriend ToFriend(string accountId, FriendStore.FriendRow row, List<FriendStore.GiftRow> gifts) => new(

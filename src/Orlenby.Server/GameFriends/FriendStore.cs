@@ -69,28 +69,38 @@ internal sealed class FriendStore(Database.Database database)
 
     /// <summary>Everyone on a player's list, or only the one given, with the name of the account and the level of the profile.</summary>
     public Task<List<FriendRow>> ListAsync(string accountId, string? onlyFriendId, CancellationToken cancellation) =>
-        database.WithConnectionAsync(
-            async connection => (await connection.QueryAsync<FriendRow>(
-                """
-                SELECT f.friend_id AS UserId, a.display_name AS DisplayName, COALESCE(p.player_level, 0) AS XPLevel, f.status AS Status
-                FROM friendships f JOIN accounts a ON a.account_id = f.friend_id LEFT JOIN game_profiles p ON p.account_id = f.friend_id
-                WHERE f.account_id = @accountId AND a.deleted_at IS NULL AND (@onlyFriendId IS NULL OR f.friend_id = @onlyFriendId)
-                ORDER BY f.created_at, f.friend_id
-                """,
-                new { accountId, onlyFriendId })).AsList(),
-            cancellation);
+        database.WithConnectionAsync(connection => ListAsync(connection, null, accountId, onlyFriendId), cancellation);
+
+    /// <summary>The same read inside a transaction, so that a write and the answer that shows it succeed or fail together.</summary>
+    public static async Task<List<FriendRow>> ListAsync(DbConnection connection, DbTransaction? transaction, string accountId, string? onlyFriendId) =>
+        (await connection.QueryAsync<FriendRow>(
+            """
+            SELECT f.friend_id AS UserId, a.display_name AS DisplayName, COALESCE(p.player_level, 0) AS XPLevel, f.status AS Status
+            FROM friendships f JOIN accounts a ON a.account_id = f.friend_id LEFT JOIN game_profiles p ON p.account_id = f.friend_id
+            WHERE f.account_id = @accountId AND a.deleted_at IS NULL AND (@onlyFriendId IS NULL OR f.friend_id = @onlyFriendId)
+            ORDER BY f.created_at, f.friend_id
+            """,
+            new { accountId, onlyFriendId },
+            transaction)).AsList();
 
     /// <summary>The gifts between a player and the given friends, both ways, that have not expired and are at most a week old.</summary>
     public Task<List<GiftRow>> GiftsAsync(string accountId, long now, CancellationToken cancellation) =>
-        database.WithConnectionAsync(
-            async connection => (await connection.QueryAsync<GiftRow>(
-                $"""
-                SELECT {GiftColumns} FROM friend_gifts
-                WHERE (sender_id = @accountId OR target_id = @accountId) AND created_at > @since AND (expires_at IS NULL OR expires_at > @now)
-                ORDER BY created_at, gift_id
-                """,
-                new { accountId, now, since = now - 7 * 86400 })).AsList(),
-            cancellation);
+        database.WithConnectionAsync(connection => GiftsAsync(connection, null, accountId, now), cancellation);
+
+    public static async Task<List<GiftRow>> GiftsAsync(DbConnection connection, DbTransaction? transaction, string accountId, long now) =>
+        (await connection.QueryAsync<GiftRow>(
+            $"""
+            SELECT {GiftColumns} FROM friend_gifts
+            WHERE (sender_id = @accountId OR target_id = @accountId) AND created_at > @since AND (expires_at IS NULL OR expires_at > @now)
+            ORDER BY created_at, gift_id
+            """,
+            new { accountId, now, since = now - 7 * 86400 },
+            transaction)).AsList();
+
+    /// <summary>The name that a player shows, while the account is there.</summary>
+    public static Task<string?> DisplayNameAsync(DbConnection connection, DbTransaction? transaction, string accountId) =>
+        connection.QuerySingleOrDefaultAsync<string?>(
+            "SELECT display_name FROM accounts WHERE account_id = @accountId AND deleted_at IS NULL", new { accountId }, transaction);
 
     public const string GiftColumns = """
         gift_id AS GiftId, sender_id AS InitiatorUserId, target_id AS TargetUserId, gift_type AS GiftType, created_at AS CreationTimeStamp,

@@ -1,5 +1,8 @@
 using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Tiles;
+using Orlenby.Milestones.MiningViews.Tiles;
+using Orlenby.Milestones.MiningViews.Tools;
+using Orlenby.Tutorials.Milestones;
 using Orlenby.Ui.Popups.Generic;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Grid;
@@ -28,6 +31,7 @@ partial class Monkey
         (20, monkey => monkey.Do("key Escape")),
         (20, monkey => monkey.UseKeyboard()),
         (10, monkey => monkey.Do($"crawl {monkey.OneOf(2, 3, 6)}")),
+        (25, monkey => monkey.Dig()),
         (3, monkey => monkey.Resize()),
         (6, monkey => monkey.Pause()),
         (2, monkey => monkey.Restart()),
@@ -51,6 +55,7 @@ partial class Monkey
         (20, monkey => monkey.PaveBesideBuilding()),
         (20, monkey => monkey.FeedHungryHabitat()),
         (30, monkey => monkey.LeaveAndConfirm()),
+        (20, monkey => monkey.Dig()),
     ];
 
     private static string Written(Vector2 point) => $"{point.X:0},{Display.Height - point.Y:0}";
@@ -148,6 +153,34 @@ partial class Monkey
             && run.Game.GameState.CanAfford(habitat.HabitatNeedsModule.RequiredNeedsCost with { Value = 1 });
     }
 
+    /// <summary>
+    /// Drags a tool of the mine onto one of its tiles: the tile that a mining tutorial waits for, which presses at random would
+    /// hardly ever hit, or else any.
+    /// </summary>
+    private void Dig()
+    {
+        var tools = Stage.FindAll<MilestonesEventMiningMinigameClearActionButtonView>()
+            .Where(tool => tool.ClearAction is not null && Targets.Reachable([tool.Node]).Any()).ToArray();
+        var tiles = Stage.FindAll<MilestonesEventMiningMinigameTileView>().Where(view => view is { IsRunning: true, Tile: not null }).ToArray();
+        if (tools.Length == 0 || tiles.Length == 0)
+        {
+            AtTarget(point => $"tap {point}");
+            return;
+        }
+
+        var tutorial = run.Game?.TutorialManager.ActiveTutorial as FossilHuntEventTutorial;
+        var tool = tutorial?.TargetClearAction is { } wanted && tools.FirstOrDefault(view => view.ClearAction == wanted) is { } taught ? taught : OneOf(tools);
+        var tile = tutorial?.TargetTile is { } target && tiles.FirstOrDefault(view => view.IsTile(target)) is { } aimed ? aimed : OneOf(tiles);
+        var from = Targets.Reachable([tool.Node]).First().Point;
+        if (Targets.Find(tile.Node.Name) is not { } to)
+        {
+            AtTarget(point => $"tap {point}");
+            return;
+        }
+
+        Do($"drag {Written(from)} {Written(to)}", $"dig {tile.Node.Name} with {tool.Node.Name}");
+    }
+
     /// <summary>Closes the window on top, and answers the question that this may ask, as the road bar asks whether to drop a drawing.</summary>
     private void LeaveAndConfirm()
     {
@@ -168,7 +201,7 @@ partial class Monkey
             AtTarget(point => $"tap {point}");
         }
 
-        bool IsAsking() => run.Game.PopupManager.TopPopupRequest is GenericPopupRequest;
+        bool IsAsking() => run.Game?.PopupManager.TopPopupRequest is GenericPopupRequest;
 
         static bool IsAnswer(Node node) => TargetChooser.Answers.Contains(node.Name) && node.FindInParents<GenericPopup>() is not null;
 
@@ -199,9 +232,11 @@ partial class Monkey
     {
         Do("until Play");
         Do("tap Play");
+        // The loading asks the server, which answers in real time.
+        var wait = run.Options.Server.Offline ? "crawl 1" : "settle 1";
         for (var seconds = 0; seconds < LongestLoadingSeconds && !_referee.IsInGame; seconds++)
         {
-            Do("crawl 1");
+            Do(wait);
         }
     }
 

@@ -1,3 +1,4 @@
+using Orlenby.App.Scenes;
 using Orlenby.Driver.Scripts;
 using Orlenby.Driver.Zoos;
 
@@ -48,6 +49,17 @@ internal sealed partial class Monkey(GameRun run, Random random, TargetChooser c
         if (Runtime.QuitRequested && _referee.FindObstacle() is null)
         {
             Restart();
+        }
+
+        // What a scene loads from the server comes in real time, which the monkey's steps would outrun by far.
+        for (var waited = 0.0; !run.Options.Server.Offline && Loader.IsLoading; waited += 0.5)
+        {
+            if (waited > LongestLoadingSeconds)
+            {
+                throw new DriverFailure($"A scene has been loading for {LongestLoadingSeconds} s.");
+            }
+
+            Do("settle 0.5");
         }
 
         var obstacle = _referee.FindObstacle();

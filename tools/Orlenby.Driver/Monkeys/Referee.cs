@@ -78,10 +78,13 @@ internal sealed class Referee(GameRun run)
     public void CheckNothingIsLost(Dictionary<string, long> before)
     {
         var after = TakeStock();
-        foreach (var (name, amount) in before.Where(pair => after.GetValueOrDefault(pair.Key) < pair.Value))
+        foreach (var (name, amount) in before.Where(pair => after.GetValueOrDefault(pair.Key) < pair.Value && !HasEnded(pair.Key)))
         {
             throw new DriverFailure($"A restart took {name} from {amount} down to {after.GetValueOrDefault(name)}.");
         }
+
+        // An event that ended while the game was closed takes its currencies with it, all at once.
+        bool HasEnded(string name) => name.Contains("Event", StringComparison.Ordinal) && after.GetValueOrDefault(name) == 0;
     }
 
     /// <summary>One tutorial may lead straight into the next for a long time, which is no trap as long as they get on.</summary>
