@@ -18,6 +18,9 @@ public abstract class BuildingTutorial<TBuilding>(TutorialManager manager, Tutor
     public override bool CanBegin =>
         base.CanBegin && (_applicableBuilding = Choose(Dependencies.IslandsManager.CurrentIsland, _applicableBuilding)) != null;
 
+    /// <summary>Whether the tutorial stops when it finds no building: it has none, neither chosen nor waiting.</summary>
+    protected virtual bool StopConditionMet => _currentBuilding == null && _applicableBuilding == null;
+
     protected abstract bool BuildingPredicate(TBuilding building);
 
     /// <summary>The place to subscribe to the building.</summary>
@@ -59,7 +62,11 @@ public abstract class BuildingTutorial<TBuilding>(TutorialManager manager, Tutor
         _currentBuilding = CurrentIsland?.FindBuilding<TBuilding>(building => building != except && BuildingPredicate(building));
         if (_currentBuilding == null)
         {
-            Stop();
+            if (StopConditionMet)
+            {
+                Stop();
+            }
+
             return;
         }
 

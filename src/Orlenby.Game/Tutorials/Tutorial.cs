@@ -46,6 +46,9 @@ public abstract class Tutorial
 
     public virtual bool CanQuit => false;
 
+    /// <summary>The player already did what the tutorial would teach, so that it is taken as done from the start.</summary>
+    public virtual bool IsAutoCompletable => false;
+
     protected virtual bool IsRepeatable => false;
 
     protected TutorialManager Manager { get; }
@@ -91,6 +94,15 @@ public abstract class Tutorial
         {
             Complete();
             Manager.StopTutorial();
+        }
+    }
+
+    /// <summary>Asked once, when the session's tutorials are built.</summary>
+    public void TryAutoComplete()
+    {
+        if (!IsCompleted && IsAutoCompletable)
+        {
+            Storage.Set(CompletedKey, true);
         }
     }
 

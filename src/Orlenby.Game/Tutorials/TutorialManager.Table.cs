@@ -1,3 +1,4 @@
+using Orlenby.Tutorials.AquaWorld;
 using Orlenby.Tutorials.Breeding;
 using Orlenby.Tutorials.Cards;
 using Orlenby.Tutorials.Dive;
@@ -58,6 +59,10 @@ partial class TutorialManager
         new ZooFairEventTutorial(this),
         new GrandSafariEventTutorial(this),
         new WorldMapTutorial(this),
+
+        // The aquarium
+        new BuildAquaWorldTutorial(this),
+        new HighlightAquaWorldTutorial(this),
         new SunkenTreasuresEventTutorial(this),
 
         // Timed events
@@ -97,6 +102,7 @@ partial class TutorialManager
         new(this, HarbourSequence, Harbour),
         new(this, NewIslandSequence, NewIsland),
         new(this, FossilHuntSequence, FossilHunt),
+        new(this, BuildAquaWorldSequence, BuildAquaWorld, HighlightAquaWorld),
         new(this, LeaderboardEventSequence, LeaderboardEventIntro, LeaderboardEventNotEnoughXP, LeaderboardEventLevelReached, LeaderboardEventLogin,
             LeaderboardEventParticipate, LeaderboardEventUnlocked),
     ];

@@ -19,6 +19,7 @@ public sealed partial class TutorialManager
         TutorialCharacterType = storage.GetEnum(CharacterKey, TutorialCharacterType.Unknown);
         _tutorialSequences = CreateSequences();
         _tutorials = CreateTutorials();
+        Array.ForEach(_tutorials, tutorial => tutorial.TryAutoComplete());
         _triggers = new TutorialTriggers(dependencies, TryStartTutorial);
         if (TutorialCharacterType == TutorialCharacterType.Unknown)
         {

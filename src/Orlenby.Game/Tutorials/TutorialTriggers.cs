@@ -10,6 +10,8 @@ public sealed class TutorialTriggers(TutorialDependencies game, Action tryStartT
     private readonly Leaderboard.LeaderboardEventParticipationTutorialTrigger? _participation =
         game.EventDirector is { } director ? new(director, tryStartTutorial) : null;
 
+    private readonly AquaWorld.AquaWorldSceneStateTutorialTrigger _aquaWorldScene = new(game, tryStartTutorial);
+
     private bool _enabled;
 
     public void Toggle(bool enabled)
@@ -41,7 +43,7 @@ public sealed class TutorialTriggers(TutorialDependencies game, Action tryStartT
         game.BreedingManager.BreedingStateUpdatedEvent += Fire;
         game.IslandsManager.IslandChangedEvent += Fire;
         Stage.SceneLoaded += Fire;
-        game.AquaWorldGiG.SceneManager.StateChangedEvent += Fire;
+        _aquaWorldScene.Toggle(true);
         if (game.EventDirector is { } events)
         {
             events.EventAddedEvent += Fire;
@@ -65,7 +67,7 @@ public sealed class TutorialTriggers(TutorialDependencies game, Action tryStartT
         game.BreedingManager.BreedingStateUpdatedEvent -= Fire;
         game.IslandsManager.IslandChangedEvent -= Fire;
         Stage.SceneLoaded -= Fire;
-        game.AquaWorldGiG.SceneManager.StateChangedEvent -= Fire;
+        _aquaWorldScene.Toggle(false);
         if (game.EventDirector is { } events)
         {
             events.EventAddedEvent -= Fire;

@@ -1,6 +1,7 @@
 using Orlenby.App;
 using Orlenby.Buildings;
 using Orlenby.Buildings.Habitats;
+using Orlenby.Buildings.Tiles;
 using Orlenby.Driver.Zoos;
 using Orlenby.Economy;
 using Orlenby.Tutorials;
@@ -48,6 +49,14 @@ internal static class FeatureTours
         },
         new("harbour", TutorialType.Harbour, 6, game =>
             game.GameState.EarnZooLevels(game.Properties.AllTutorialsProperties.WorldMapTutorialUnlockPopularity)),
+        new("aquarium-building", TutorialType.BuildAquaWorld, 7, ReachLevelTen)
+        {
+            Outcome = game => game.IslandsManager.FindAllBuildingsOfType<AquaWorldBuilding>().Count == 1,
+        },
+        new("aquarium", TutorialType.HighlightAquaWorld, 12, Aquarium)
+        {
+            Outcome = game => game.AquaWorldGiG.CurrentAquarium?.Fishes.Objects.Count == 1,
+        },
     ];
 
     private static void Earn(Game game, string currencies) =>
@@ -83,6 +92,16 @@ internal static class FeatureTours
         }
 
         Earn(game, otherCurrencies);
+    }
+
+    private static void Aquarium(Game game)
+    {
+        ReachLevelTen(game);
+        ZooOf(game).UnlockAllLand();
+        if (ZooOf(game).TryBuild("aquaWorld", 79, 113) == null)
+        {
+            throw new DriverFailure("The aquarium does not fit where its tour expects it.");
+        }
     }
 
     private static void BreedingCenter(Game game, int animals)

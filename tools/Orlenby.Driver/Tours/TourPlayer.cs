@@ -74,7 +74,9 @@ internal sealed class TourPlayer
         return made;
     }
 
-    private static Vector2? NextPress() => Targets.Find("TutorialContinue") ?? Spotlight?.Center ?? Targets.Find("Collect");
+    /// <summary>Where a building goes is the player's choice, so its ghost is confirmed where the shop put it.</summary>
+    private static Vector2? NextPress() =>
+        Targets.Find("TutorialContinue") ?? Spotlight?.Center ?? Targets.Find("Collect") ?? Targets.Find("BuildConfirmPopup/Confirm");
 
     private void Prepare(Game game)
     {

@@ -19,6 +19,6 @@ partial class GameBootstrapper
     {
         _dialogManagerView.Initialize(game.DialogManager, _inputDisableRequestHandler, [_hudView.RegionUpdater], _popupManagerView);
         _tutorialManagerView.Initialize(
-            game.TutorialManager, _popupManagerView, _islandsManagerView, _hudView, _inputDisableRequestHandler);
+            game.TutorialManager, _popupManagerView, _islandsManagerView, _hudView, _aquaWorldHudView, _inputDisableRequestHandler);
     }
 }

@@ -31,6 +31,9 @@ public sealed partial class AquaWorldHUDView : BaseHUDView
 
     public Hud.Bars.HUDCurrencyBar CashCurrencyBar => _cashBar;
 
+    /// <summary>The bar of the aquarium's own currency, the sea stars.</summary>
+    public Box SoftCurrencyBarMask => _regeneratableCurrencyBar.MaskTransform;
+
     public Box AquariaHUDButtonMask => _aquariaHUDButtonMask;
 
     public void Initialize(Game game)

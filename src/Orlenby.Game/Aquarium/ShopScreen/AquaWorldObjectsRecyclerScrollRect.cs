@@ -88,12 +88,15 @@ public abstract class AquaWorldObjectsRecyclerScrollRect()
 public sealed class AquaWorldFishesRecyclerScrollRect : AquaWorldObjectsRecyclerScrollRect
 {
     private AquaWorldObjectPropertiesList _kinds = null!;
+    private Tutorials.TutorialManager _tutorials = null!;
 
     public void Initialize(ContentDependencies dependencies, AquaWorldFishesSelectedItemView selectedItemView)
     {
-        _kinds = dependencies.AquaWorldObjectPropertiesList;
+        (_kinds, _tutorials) = (dependencies.AquaWorldObjectPropertiesList, dependencies.TutorialManager);
         base.Initialize(dependencies, selectedItemView);
     }
+
+    protected override bool HasActiveTutorial => _tutorials.ActiveTutorial is Tutorials.AquaWorld.HighlightAquaWorldTutorial;
 
     protected override IEnumerable<AquaWorldObjectProperties> GetApplicableProperties() =>
         _kinds.GetFishes(AquaWorldObjectAvailabilityType.Shop);

@@ -13,10 +13,16 @@ namespace Orlenby.Tutorials.FirstBuildings;
 public class SpecificBuildingShopTutorial : Tutorial
 {
     private readonly StoryTarget? _target;
-    private readonly GridIndex _desiredIndex;
+    private readonly GridIndex? _desiredIndex;
+    private readonly BuildingProperties? _buildingProperties;
 
+    /// <summary>For the building that the story task leading into the tutorial's sequence asks for.</summary>
     public SpecificBuildingShopTutorial(TutorialManager manager, TutorialType type, GridIndex desiredIndex) : base(manager, type) =>
         (_target, _desiredIndex) = (FindStoryTarget(), desiredIndex);
+
+    /// <summary>For a building that no story task names, placed wherever the player likes.</summary>
+    protected SpecificBuildingShopTutorial(TutorialManager manager, TutorialType type, BuildingProperties? buildingProperties)
+        : base(manager, type) => _buildingProperties = buildingProperties;
 
     public enum TutorialState
     {
@@ -32,19 +38,24 @@ public class SpecificBuildingShopTutorial : Tutorial
         HighlightCloseButton,
         ConfirmBuild,
         WaitForBuildingBuilt,
+        Outro,
     }
 
     public TutorialState State { get; private set => SetState(ref field, value); }
 
-    public BuildingProperties? BuildingProperties => _target?.BuildingProperties;
+    public BuildingProperties? BuildingProperties => _buildingProperties ?? _target?.BuildingProperties;
 
     /// <summary>Where the building's ghost first appears.</summary>
     public GridIndex? DesiredIndex => Dependencies.AllTutorialsProperties.DesiredBuildingPositionsEnabled ? _desiredIndex : null;
 
+    /// <summary>Once the building is placed, a last word follows before the tutorial ends.</summary>
+    public virtual bool HasOutro => false;
+
     public bool HasBuiltBuilding => BuildingProperties != null && CurrentIsland?.HasBuilding(BuildingProperties) == true;
 
     public override bool CanBegin =>
-        _target is { Task.Active: true, BuildingProperties: { } building }
+        BuildingProperties is { } building
+        && _target is null or { Task.Active: true }
         && Manager.InitialTutorialFinished
         && Dependencies.IslandsManager.CurrentIsland != null
         && Dependencies.CraneManager.AvailableWorkerCount > 0
@@ -154,8 +165,13 @@ public class SpecificBuildingShopTutorial : Tutorial
         CurrentIsland?.BuildingBuilder.FinishBuildingEvent -= OnFinishBuilding;
     }
 
-    private void OnBuildingAdded(Building building, IslandId islandId) =>
-        State = building.BaseKey == BuildingProperties!.BaseKey ? TutorialState.WaitForBuildingBuilt : TutorialState.OpenShop;
+    private void OnBuildingAdded(Building building, IslandId islandId)
+    {
+        if (State != TutorialState.Outro)
+        {
+            State = building.BaseKey == BuildingProperties!.BaseKey ? TutorialState.WaitForBuildingBuilt : TutorialState.OpenShop;
+        }
+    }
 
     private void OnStartBuilding(BuildingPreview preview, bool moveCameraToTarget)
     {
@@ -167,7 +183,16 @@ public class SpecificBuildingShopTutorial : Tutorial
 
     private void OnFinishBuilding(Building building)
     {
-        if (HasBuiltBuilding)
+        if (!HasBuiltBuilding || State == TutorialState.Outro)
+        {
+            return;
+        }
+
+        if (HasOutro)
+        {
+            State = TutorialState.Outro;
+        }
+        else
         {
             Finish();
         }

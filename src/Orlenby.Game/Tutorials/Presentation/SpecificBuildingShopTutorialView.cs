@@ -47,7 +47,7 @@ public class SpecificBuildingShopTutorialView : TutorialView<SpecificBuildingSho
         var building = Tutorial.BuildingProperties!;
         switch (Tutorial.State)
         {
-            case OpenShop:
+            case OpenShop when !TryHandleIntro():
                 PointAt(Hud.ShopButton.MaskTransform);
                 break;
             case SelectContent:
@@ -77,8 +77,17 @@ public class SpecificBuildingShopTutorialView : TutorialView<SpecificBuildingSho
             case ConfirmBuild:
                 HandleConfirmBuild();
                 break;
+            case Outro:
+                TryHandleOutro();
+                break;
         }
     }
+
+    /// <summary>Says something before pointing at the shop; true when it did, and the shop's button waits.</summary>
+    protected virtual bool TryHandleIntro() => false;
+
+    /// <summary>Says the last word once the building is placed; true when it did.</summary>
+    protected virtual bool TryHandleOutro() => false;
 
     /// <summary>Where the building goes is the player's own choice, so nothing is shown.</summary>
     protected virtual void HandleConfirmBuild()

@@ -1,3 +1,4 @@
+using Orlenby.Tutorials.AquaWorld;
 using Orlenby.Tutorials.Breeding;
 using Orlenby.Tutorials.Cards;
 using Orlenby.Tutorials.Dive;
@@ -22,6 +23,7 @@ partial class TutorialManagerView
         IntroductionTutorial => new IntroductionTutorialView(),
         ShortIntroductionTutorial => new ShortIntroductionTutorialView(),
         BuildFirstEmployeeLoungeTutorial => new BuildFirstEmployeeLoungeTutorialView(),
+        BuildAquaWorldTutorial => new BuildAquaWorldTutorialView(),
         SpecificBuildingShopTutorial => new SpecificBuildingShopTutorialView(),
         ConstructSpecificBuildingTutorial => new ConstructSpecificBuildingTutorialView(),
         MoveFirstHabitatTutorial => new MoveFirstHabitatTutorialView(),
@@ -56,6 +58,7 @@ partial class TutorialManagerView
         LeaderboardEventUnlockedTutorial => new LeaderboardEventUnlockedTutorialView(),
 
         // The aquarium
+        HighlightAquaWorldTutorial => new HighlightAquaWorldTutorialView(),
         SunkenTreasuresEventTutorial => new SunkenTreasuresEventTutorialView(),
         _ => null,
     };

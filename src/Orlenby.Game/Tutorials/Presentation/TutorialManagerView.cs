@@ -1,3 +1,4 @@
+using Orlenby.Aquarium.HudViews;
 using Orlenby.Hud;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
@@ -43,11 +44,11 @@ public sealed partial class TutorialManagerView : Component
 
     public void Initialize(
         TutorialManager tutorialManager, PopupManagerView popups, IslandsManagerView islands, HUDView hud,
-        InputDisableRequestHandler input)
+        AquaWorldHUDView aquaWorldHud, InputDisableRequestHandler input)
     {
         _tutorialManager = tutorialManager;
         _dependencies = new TutorialViewDependencies(
-            _dialog, ArrowPointer, TappingPointer, SwipingPointer, ArrowKeys, popups, islands, hud, input,
+            _dialog, ArrowPointer, TappingPointer, SwipingPointer, ArrowKeys, popups, islands, hud, aquaWorldHud, input,
             tutorialManager.Dependencies.AboutYouData, tutorialManager.Dependencies.DialogManager);
         _dialog.Initialize(tutorialManager, () => ArrowPointer.Spotlight ?? TappingPointer.Spotlight);
         tutorialManager.TutorialStartedEvent += OnTutorialStarted;

@@ -1,4 +1,5 @@
 using Orlenby.App.Devices;
+using Orlenby.Aquarium.HudViews;
 using Orlenby.Hud;
 using Orlenby.Quests.Dialogs;
 using Orlenby.Ui.Popups;
@@ -17,6 +18,7 @@ public sealed record TutorialViewDependencies(
     PopupManagerView PopupManagerView,
     IslandsManagerView IslandsManagerView,
     HUDView HUDView,
+    AquaWorldHUDView AquaWorldHUDView,
     InputDisableRequestHandler InputDisableRequestHandler,
     AboutYouData AboutYouData,
     DialogManager DialogManager);
