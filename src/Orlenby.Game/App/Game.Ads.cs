@@ -1,4 +1,5 @@
 using Orlenby.Ads;
+using Orlenby.Ads.CrossPromotion;
 using Orlenby.Ads.Providers;
 using Orlenby.Economy.Statistics;
 
@@ -24,6 +25,8 @@ partial class Game
 
     public InterstitialAdsManager InterstitialAdsManager { get; private set; } = null!;
 
+    public CrossPromoPopupScheduler CrossPromoPopupScheduler { get; private set; } = null!;
+
     private void BuildAds()
     {
         AdProviderPool = new AdProviderPool(GameRoutineRunner, _device.User, CriticalProcesses, Properties.AdNetworkManagerProperties);
@@ -36,5 +39,7 @@ partial class Game
         AppOpenAdsManager = new AppOpenAdsManager(Saved("AppOpenAdsManager"), ads, Properties.AppOpenAdsProperties);
         InterstitialAdsManager = new InterstitialAdsManager(
             Saved("InterstitialAdsManager"), ads, GameState, Server.IAPStore, Properties.InterstitialAdsProperties);
+        CrossPromoPopupScheduler = new CrossPromoPopupScheduler(
+            Saved("CrossPromo"), PopupManager, GameState, Server.CrossPromo, Properties.CrossPromoProperties, TutorialIntermediary);
     }
 }

@@ -51,6 +51,7 @@ partial class Game
         AdProviderPool.Release();
         InterstitialAdsManager.Release();
         AppOpenAdsManager.Release();
+        CrossPromoPopupScheduler.Release();
 
         // Islands
         VisitorQuestManager.Release();

@@ -44,6 +44,7 @@ partial class Game
         RewardedInterstitialManager.Serialize();
         AppOpenAdsManager.Serialize();
         InterstitialAdsManager.Serialize();
+        CrossPromoPopupScheduler.Serialize();
         _storage.Set("SceneryManager", _sceneryManager);
 
         // Player state

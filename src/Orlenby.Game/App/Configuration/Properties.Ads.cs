@@ -1,4 +1,5 @@
 using Orlenby.Ads;
+using Orlenby.Ads.CrossPromotion;
 using Orlenby.Ads.Network;
 
 namespace Orlenby.App.Configuration;
@@ -18,4 +19,6 @@ partial class Properties
     public VideoAdsProperties AppOpenAdsProperties { get; } = new(root.GetPropertyDictionary("appOpenAds"));
 
     public InterstitialAdsProperties InterstitialAdsProperties { get; } = new(root.GetPropertyDictionary("interstitialAds"));
+
+    public CrossPromoProperties CrossPromoProperties { get; } = new(root.GetPropertyDictionary("crossPromo"));
 }

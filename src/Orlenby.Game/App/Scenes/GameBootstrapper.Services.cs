@@ -1,3 +1,4 @@
+using Orlenby.Ads.CrossPromotionViews;
 using Orlenby.App.PerformanceViews;
 using Orlenby.App.QuittingViews;
 using Orlenby.App.Sharing;
@@ -19,6 +20,7 @@ partial class GameBootstrapper
     private readonly GameStateView _gameStateView = new();
     private readonly BackButtonHandlerViewGame _backButtonHandler = new();
     private readonly Services.RatingViews.RatingRequesterView _ratingRequesterView = new();
+    private readonly CrossPromoPopupSchedulerView _crossPromoPopupSchedulerView = new();
     private readonly SplashScreenTriggerView _splashScreenTriggerView = SplashScreenTriggerView.Template.Instantiate();
 
     private void AddServices(Node root)
@@ -31,6 +33,7 @@ partial class GameBootstrapper
         root.Add(_gameStateView);
         root.Add(_backButtonHandler);
         root.Add(_ratingRequesterView);
+        root.Add(_crossPromoPopupSchedulerView);
         root.AddChild(_splashScreenTriggerView.Node);
     }
 
@@ -49,6 +52,7 @@ partial class GameBootstrapper
         _cloudSaveResolver.Initialize(model, _tutorialManagerView, _gameSceneLoader);
         _serverSyncer.Initialize(model.Forever.GameServer, game);
         _ratingRequesterView.Initialize(game.RatingRequester, game.PopupManager);
+        _crossPromoPopupSchedulerView.Initialize(game.CrossPromoPopupScheduler);
         NativeSharingView.Initialize(game.Properties.FeatureFlagProperties, game.Properties.NativeSharingButtonProperties, game.PopupManager);
     }
 }

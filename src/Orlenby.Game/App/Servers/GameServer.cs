@@ -1,3 +1,4 @@
+using Orlenby.Ads.CrossPromotion;
 using Orlenby.App.Devices;
 using Orlenby.Backend;
 using Orlenby.Foundation.Scheduling;
@@ -20,6 +21,7 @@ public sealed class GameServer
         KestrowServer = new KestrowServer(storage.GetStorageDict("KestrowServer"), device.Settings, SocialServicesManager, storageController);
         WebService = new WebService(storage.GetStorageDict("WebService"), device);
         PropertyOverrideProviders = [MABManager, AppServicesManager.RemoteConfig, WebService];
+        CrossPromo = new CrossPromo();
     }
 
     /// <summary>Raised at the end of every full sync, with <see cref="LastSyncSuccess"/>.</summary>
@@ -36,6 +38,9 @@ public sealed class GameServer
     public IAPStore IAPStore { get; }
 
     public MABManager MABManager { get; }
+
+    /// <summary>The promotion of the maker's other games, for the whole run.</summary>
+    public CrossPromo CrossPromo { get; }
 
     public SocialServicesManager SocialServicesManager { get; }
 
@@ -65,5 +70,6 @@ public sealed class GameServer
     {
         ServerRoutineRunner.Release();
         KestrowServer.Release();
+        CrossPromo.Release();
     }
 }
