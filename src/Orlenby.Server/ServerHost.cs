@@ -8,6 +8,7 @@ using Orlenby.Server.Feedback;
 using Orlenby.Server.Hosting;
 using Orlenby.Server.LiveOps;
 using Orlenby.Server.Packs;
+using Orlenby.Server.Promotions;
 using Orlenby.Server.Telemetry;
 using Orlenby.Server.Time;
 using Orlenby.Server.UserProperties;
@@ -75,6 +76,7 @@ public static class ServerHost
         FeedbackRoutes.Map(app, services);
         LiveOpsRoutes.Map(app, services);
         PackRoutes.Map(app, services);
+        PromotionRoutes.Map(app, services);
         return app;
     }
 }

@@ -27,6 +27,7 @@ public static class ServiceAddresses
             ["analyticsUrl"] = root + "/analytics/",
             ["analyticsTablePrefix"] = "orlenby",
             ["consentServiceUrl"] = root + "/consent/",
+            ["crossPromoUrl"] = root + "/promotions/",
             [FeedbackKey] = root + "/feedback/formResponse",
             ["liveOpsUrl"] = root + "/liveops",
             // The game adds "/requestableassets/qelt/v4/" and the pack list or a pack's archive.

@@ -60,6 +60,15 @@ internal static class Fixtures
         cup.board_size = 4
         """;
 
+    /// <summary>Two of the maker's games, an advert of each and a campaign in the first week of every month.</summary>
+    private const string Promotions = """
+        { "lifetime": 600,
+          "games": [{ "id": 1, "key": "cloud-bakery", "name": "Cloud Bakery", "app_id": "com.tamberlune.cloudbakery", "blurb": "Cakes <b>aloft</b>." },
+                    { "id": 2, "key": "pebble-farm", "name": "Pebble Farm", "app_id": "com.tamberlune.pebblefarm", "blurb": "Sheep." }],
+          "ads": { "interstitial": [{ "id": 101, "game": 1, "image": "bakery" }], "banner": [{ "id": 201, "game": 2, "image": "farm" }], "icon": [] },
+          "campaigns": [{ "id": 1, "from_day": 1, "to_day": 7, "ads": { "interstitial": [101] } }] }
+        """;
+
     private static string MakeContent()
     {
         var folder = Directory.CreateTempSubdirectory("orlenby-server-content-").FullName;
@@ -79,6 +88,9 @@ internal static class Fixtures
         File.WriteAllText(Path.Combine(packs, "manifest.json"), """{ "_assets": [{ "_key": "fair", "_version": 2 }] }""");
         File.WriteAllBytes(Path.Combine(packs, "fair/en.zip"), [0x50, 0x4b, 5, 6]);
         File.WriteAllText(Path.Combine(folder, "secret.txt"), "not for players");
+        Directory.CreateDirectory(Path.Combine(folder, "promotions/images"));
+        File.WriteAllText(Path.Combine(folder, "promotions/promotions.json"), Promotions);
+        File.WriteAllBytes(Path.Combine(folder, "promotions/images/bakery.png"), [0x89, 0x50, 0x4e, 0x47]);
         return folder;
     }
 }

@@ -2,7 +2,7 @@ namespace Orlenby.Server.Content;
 
 /// <summary>
 /// What the server hands out from the game's built content: the store's price points, the test groups with their balance
-/// overrides, the analytics queue's tunables, the calendar of timed events and the content packs. Read once at start; a change of content takes a restart.
+/// overrides, the analytics queue's tunables, the calendar of timed events, the content packs and the promotions of the maker's other games. Read once at start; a change of content takes a restart.
 /// </summary>
 public sealed class ServerContent
 {
@@ -17,6 +17,8 @@ public sealed class ServerContent
     public required Telemetry.AnalyticsTunables Analytics { get; init; }
 
     public required LiveOps.LiveOpsCalendar LiveOps { get; init; }
+
+    public required Promotions.PromotionCatalogue Promotions { get; init; }
 
     /// <summary>The folder of the content, under which lie the content packs.</summary>
     public required string Folder { get; init; }
@@ -36,6 +38,7 @@ public sealed class ServerContent
             Experiments = Server.Experiments.ExperimentCatalogue.Parse(PropertyLines.Parse(Read(ExperimentsFile))),
             Analytics = Telemetry.AnalyticsTunables.Parse(PropertyLines.Parse(Read(AnalyticsFile))),
             LiveOps = ReadCalendar(Read),
+            Promotions = ReadPromotions(Read),
             Folder = root,
         };
     }
@@ -51,6 +54,18 @@ public sealed class ServerContent
         catch (FormatException mistake)
         {
             throw new InvalidDataException($"{Server.LiveOps.LiveOpsCalendar.File}: {mistake.Message}", mistake);
+        }
+    }
+
+    private static Promotions.PromotionCatalogue ReadPromotions(Func<string, string> read)
+    {
+        try
+        {
+            return Server.Promotions.PromotionCatalogue.Parse(read(Server.Promotions.PromotionCatalogue.File));
+        }
+        catch (Exception mistake) when (mistake is FormatException or System.Text.Json.JsonException)
+        {
+            throw new InvalidDataException($"{Server.Promotions.PromotionCatalogue.File}: {mistake.Message}", mistake);
         }
     }
 

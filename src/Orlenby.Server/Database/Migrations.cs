@@ -252,6 +252,25 @@ internal static class Migrations
             ALTER TABLE leaderboard_scores ADD COLUMN order_key TEXT NOT NULL DEFAULT '';
             CREATE INDEX leaderboard_scores_in_order ON leaderboard_scores (board_key, order_key);
             """),
+        (5, """
+            CREATE TABLE promotion_reports (
+                report_id TEXT PRIMARY KEY,
+                received_at BIGINT NOT NULL,
+                app_id TEXT NOT NULL,
+                device_key TEXT NOT NULL,
+                rules_uuid TEXT NOT NULL,
+                views BIGINT NOT NULL,
+                clicks BIGINT NOT NULL
+            );
+            CREATE TABLE promotion_counts (
+                day TEXT NOT NULL,
+                kind TEXT NOT NULL,
+                item_id BIGINT NOT NULL,
+                views BIGINT NOT NULL,
+                clicks BIGINT NOT NULL,
+                PRIMARY KEY (day, kind, item_id)
+            );
+            """),
     ];
 
     public static long LatestVersion => Steps[^1].Version;

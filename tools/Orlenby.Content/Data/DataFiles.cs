@@ -36,7 +36,8 @@ public static class DataFiles
     }
 
     private static bool IsData(SourceFile file) =>
-        !file.IsPiece && file.Name.Split('/')[0] is not ("art" or "audio" or "packs") && Path.GetExtension(file.Name) is not (".targets" or ".md" or MascotZoo.Extension);
+        !file.IsPiece && file.Name.Split('/')[0] is not ("art" or "audio" or "packs") && !file.Name.StartsWith(Promotions.PromotionBuild.SourceFolder, StringComparison.Ordinal) &&
+        Path.GetExtension(file.Name) is not (".targets" or ".md" or MascotZoo.Extension);
 
     private static string JoinBalance(IEnumerable<SourceFile> files) =>
         string.Concat(files.Select(file => $"# source {file.Name}\n{file.ReadText().ReplaceLineEndings("\n")}\n\n"));

@@ -1,6 +1,7 @@
 using System.Text;
 using Orlenby.Content.Data;
 using Orlenby.Content.Packs;
+using Orlenby.Content.Promotions;
 using Orlenby.Content.Terrain;
 
 namespace Orlenby.Content.Pipeline;
@@ -25,6 +26,7 @@ public static class ContentBuild
         SpritePack.Write(SpriteSources.Bake(context), output);
         Backgrounds.Write(context, output);
         PackBuild.Write(context, output);
+        PromotionBuild.Write(context, output);
         foreach (var (key, wave) in SoundSources.Bake(context))
         {
             output.Write($"sounds/{key}.wav", wave);

@@ -1,0 +1,41 @@
+using Dapper;
+
+namespace Orlenby.Server.Promotions;
+
+/// <summary>The SQL of the promotion reports: one row a report, and the views and presses of each advert and campaign by day.</summary>
+internal sealed class PromotionStore(Database.Database database)
+{
+    public Task<int> SaveAsync(PromotionReport report, string deviceKey, long now, CancellationToken cancellation)
+    {
+        var day = DateTimeOffset.FromUnixTimeSeconds(now).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        return database.InTransactionAsync(
+            async (connection, transaction) =>
+            {
+                await connection.ExecuteAsync(
+                    """
+                    INSERT INTO promotion_reports (report_id, received_at, app_id, device_key, rules_uuid, views, clicks)
+                    VALUES (@reportId, @now, @AppId, @deviceKey, @RulesUuid, @views, @clicks)
+                    """,
+                    new
+                    {
+                        reportId = Guid.NewGuid().ToString("N"), now, report.AppId, deviceKey, report.RulesUuid,
+                        views = report.Counts.Sum(count => count.Views), clicks = report.Counts.Sum(count => count.Clicks),
+                    },
+                    transaction);
+                foreach (var count in report.Counts)
+                {
+                    await connection.ExecuteAsync(
+                        """
+                        INSERT INTO promotion_counts (day, kind, item_id, views, clicks) VALUES (@day, @Kind, @Id, @Views, @Clicks)
+                        ON CONFLICT (day, kind, item_id) DO UPDATE
+                            SET views = promotion_counts.views + excluded.views, clicks = promotion_counts.clicks + excluded.clicks
+                        """,
+                        new { day, count.Kind, count.Id, count.Views, count.Clicks },
+                        transaction);
+                }
+
+                return report.Counts.Count;
+            },
+            cancellation);
+    }
+}
