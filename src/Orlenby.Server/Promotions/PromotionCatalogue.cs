@@ -38,7 +38,10 @@ public sealed partial class PromotionCatalogue
 
     public static PromotionCatalogue Empty { get; } = new()
     {
-        LifetimeSeconds = 3600, Games = [], Ads = AdTypes.ToDictionary(type => type, _ => (IReadOnlyList<PromotionAd>)[]), Campaigns = [],
+        LifetimeSeconds = 3600,
+        Games = [],
+        Ads = AdTypes.ToDictionary(type => type, _ => (IReadOnlyList<PromotionAd>)[]),
+        Campaigns = [],
     };
 
     /// <summary>Throws a <see cref="FormatException"/> that names the mistake.</summary>

@@ -18,8 +18,13 @@ internal sealed class PromotionStore(Database.Database database)
                     """,
                     new
                     {
-                        reportId = Guid.NewGuid().ToString("N"), now, report.AppId, deviceKey, report.RulesUuid,
-                        views = report.Counts.Sum(count => count.Views), clicks = report.Counts.Sum(count => count.Clicks),
+                        reportId = Guid.NewGuid().ToString("N"),
+                        now,
+                        report.AppId,
+                        deviceKey,
+                        report.RulesUuid,
+                        views = report.Counts.Sum(count => count.Views),
+                        clicks = report.Counts.Sum(count => count.Clicks),
                     },
                     transaction);
                 foreach (var count in report.Counts)
