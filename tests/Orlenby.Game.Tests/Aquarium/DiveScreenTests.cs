@@ -127,6 +127,79 @@ public sealed class DiveScreenTests
         Assert.Equal(MinigameState.Interrupted, module.State);
         test.AssertNoErrors();
     }
+
+    [Fact]
+    public void ADragSteersTheDiverOneRowAPressAndATwitchDoesNot()
+    {
+        // The course stands still, so that no rock ends the dive while it is steered.
+        using var screen = new PopupScreen("aquaWorldGiG.sunkenTreasure.objectSpeed = 0");
+        var test = screen.Zoo.Test;
+        test.Earn(CurrencyType.DiveKit, 1);
+        test.Dive().TryStartGame([]);
+        Assert.True(test.Engine.RunUntil(() => Stage.FindAll<AquaWorldSunkenTreasureRenderer>().Count == 1, 10));
+        test.Run(0.5);
+        screen.Click("Play");
+        var module = test.Dive().PlayModule!;
+        Assert.True(test.Engine.RunUntil(() => module.State == MinigameState.Running, 10));
+        var diver = Stage.FindAll<AquaWorldSunkenTreasureView>().Single().PlayerView;
+        var start = diver.CurrentRow;
+        var middle = Display.Size / 2;
+
+        // Screen y grows upwards, rows downwards; however far a press drags, it moves one row.
+        (float Pixels, int Rows)[] drags = [(3, 0), (-4, 0), (60, -1), (-200, 1), (-200, 1), (12, -1)];
+        var expected = start;
+        foreach (var (pixels, rows) in drags)
+        {
+            Drag(middle, pixels);
+            expected += rows;
+            Assert.Equal(expected, diver.TargetRow);
+            test.Run(0.5);
+            Assert.Equal(expected, diver.CurrentRow);
+        }
+
+        Assert.Equal(MinigameState.Running, module.State);
+        test.AssertNoErrors();
+
+        void Drag(Vector2 from, float pixels)
+        {
+            Send(InputKind.PointerDown, from);
+            for (var step = 1; step <= 8; step++)
+            {
+                Send(InputKind.PointerMove, from + new Vector2(0, pixels * step / 8));
+            }
+
+            Send(InputKind.PointerUp, from + new Vector2(0, pixels));
+        }
+
+        void Send(InputKind kind, Vector2 point)
+        {
+            RawInput.Send(new InputEvent(kind) { Position = point, PointerId = InputEvent.Mouse });
+            test.Engine.Step(1.0 / 60);
+        }
+    }
+
+    [Fact]
+    public void TheChoiceOfGamesLoadsEachCardPictureOnceAnOpeningAndLetsGoOfItOnClosing()
+    {
+        using var screen = new PopupScreen();
+        screen.Open(new AquaWorldMiniGameSelectionPopupRequest());
+        var popup = Stage.FindAll<AquaWorldMiniGameSelectionPopup>().Single();
+        var load = Assert.Single(popup.List.Loads.Values);
+        Assert.True(load is { IsDone: true, Succeeded: true });
+        Assert.Same(load.Sprite, Assert.Single(popup.Cards).Background);
+
+        screen.Game.PopupManager.CloseAllPopups();
+        screen.Zoo.Test.Run(1);
+        Assert.True(load.IsReleased);
+        Assert.Empty(popup.List.Loads);
+        Assert.Empty(popup.Cards);
+
+        screen.Open(new AquaWorldMiniGameSelectionPopupRequest());
+        var again = Assert.Single(popup.List.Loads.Values);
+        Assert.NotSame(load, again);
+        Assert.Same(again.Sprite, Assert.Single(popup.Cards).Background);
+        screen.Zoo.Test.AssertNoErrors();
+    }
 }
 
 public sealed class DiveGameOverTests
