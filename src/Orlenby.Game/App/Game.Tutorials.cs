@@ -31,6 +31,7 @@ partial class Game
             EventDirector = EventDirector,
             SocialLoginManager = () => SocialLoginManager,
             KestrowServer = Server.KestrowServer,
+            SocialManager = () => SocialManager,
         };
         TutorialManager = new TutorialManager(
             Saved("TutorialManager"), dependencies, Properties.FeatureFlagProperties.ShorterIntroTutorialEnabled);

@@ -1,14 +1,19 @@
 using Orlenby.Buildings.Tiles;
 using Orlenby.World.Islands;
+using Orlenby.World.Visiting;
 
 namespace Orlenby.Tutorials;
 
-/// <summary>A tutorial about one building of the island in view. It stops when no suitable one is left.</summary>
+/// <summary>
+/// A tutorial about one building of the island in view, which may be an island of a visited zoo for a tutorial that runs during
+/// visits. It stops when no suitable one is left, but waits while a visit has no island in view.
+/// </summary>
 public abstract class BuildingTutorial<TBuilding>(TutorialManager manager, TutorialType type) : Tutorial(manager, type)
     where TBuilding : GridTile
 {
     private TBuilding? _applicableBuilding;
     private TBuilding? _currentBuilding;
+    private BaseIsland? _island;
 
     public event Action? BuildingChangedEvent;
 
@@ -16,7 +21,13 @@ public abstract class BuildingTutorial<TBuilding>(TutorialManager manager, Tutor
     public TBuilding? Building => _currentBuilding ?? _applicableBuilding;
 
     public override bool CanBegin =>
-        base.CanBegin && (_applicableBuilding = Choose(Dependencies.IslandsManager.CurrentIsland, _applicableBuilding)) != null;
+        base.CanBegin && (_applicableBuilding = Choose(IslandInView, _applicableBuilding)) != null;
+
+    /// <summary>The island of the run.</summary>
+    protected BaseIsland? ShownIsland => _island;
+
+    private BaseIsland? IslandInView =>
+        (BaseIsland?)Dependencies.IslandsManager.CurrentIsland ?? Dependencies.IslandsManager.CurrentVisitingIsland;
 
     /// <summary>Whether the tutorial stops when it finds no building: it has none, neither chosen nor waiting.</summary>
     protected virtual bool StopConditionMet => _currentBuilding == null && _applicableBuilding == null;
@@ -32,19 +43,43 @@ public abstract class BuildingTutorial<TBuilding>(TutorialManager manager, Tutor
     {
     }
 
+    /// <summary>After the building was chosen anew for an island that came into view, while the run goes on.</summary>
+    protected virtual void OnShownIslandChanged(BaseIsland? island)
+    {
+    }
+
     protected override void OnIslandChanged(Island? island)
     {
-        CurrentIsland?.BuildingRemovedEvent -= OnBuildingRemoved;
         base.OnIslandChanged(island);
-        island?.BuildingRemovedEvent += OnBuildingRemoved;
-        ChooseBuildingOrStop();
+        Show(island);
     }
+
+    protected override void OnVisitingIslandChanged(VisitingIsland? island) => Show(island);
 
     protected override void Deinitialize()
     {
         ReleaseBuilding();
-        CurrentIsland?.BuildingRemovedEvent -= OnBuildingRemoved;
+        _island?.BuildingRemovedEvent -= OnBuildingRemoved;
+        _island = null;
         base.Deinitialize();
+    }
+
+    private void Show(BaseIsland? island)
+    {
+        _island?.BuildingRemovedEvent -= OnBuildingRemoved;
+        _island = island;
+        if (island is null && Dependencies.IslandsManager.IsVisiting)
+        {
+            ReleaseBuilding();
+            return;
+        }
+
+        island?.BuildingRemovedEvent += OnBuildingRemoved;
+        ChooseBuildingOrStop();
+        if (IsRunning)
+        {
+            OnShownIslandChanged(island);
+        }
     }
 
     private void OnBuildingRemoved(Building building, IslandId islandId)
@@ -59,7 +94,9 @@ public abstract class BuildingTutorial<TBuilding>(TutorialManager manager, Tutor
     private void ChooseBuildingOrStop(GridTile? except = null)
     {
         ReleaseBuilding();
-        _currentBuilding = CurrentIsland?.FindBuilding<TBuilding>(building => building != except && BuildingPredicate(building));
+        _currentBuilding = VisitingRequirementMet
+            ? _island?.FindBuilding<TBuilding>(building => building != except && BuildingPredicate(building))
+            : null;
         if (_currentBuilding == null)
         {
             if (StopConditionMet)
@@ -85,7 +122,7 @@ public abstract class BuildingTutorial<TBuilding>(TutorialManager manager, Tutor
         }
     }
 
-    private TBuilding? Choose(Island? island, TBuilding? earlier) =>
+    private TBuilding? Choose(BaseIsland? island, TBuilding? earlier) =>
         earlier != null && earlier.Island == island && BuildingPredicate(earlier)
             ? earlier
             : island?.FindBuilding<TBuilding>(BuildingPredicate);

@@ -2,6 +2,7 @@ using Orlenby.App.SubScenes;
 using Orlenby.Economy.Statistics;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Islands;
+using Orlenby.World.Visiting;
 
 namespace Orlenby.Tutorials;
 
@@ -39,7 +40,10 @@ public abstract class Tutorial
 
     public virtual bool CanBegin =>
         !IsCompleted && _tutorialSequence.IsPreviousTutorialFinished(TutorialType) && !Dependencies.DialogManager.HasDialogScheduled &&
-        AquaWorldRequirementMet;
+        VisitingRequirementMet && AquaWorldRequirementMet;
+
+    /// <summary>The zoo's tutorials run only at home, not while another player's zoo is visited.</summary>
+    public virtual bool VisitingRequirementMet => !Dependencies.IslandsManager.IsVisiting;
 
     /// <summary>The zoo's tutorials run only while the aquarium is neither coming in nor on show.</summary>
     protected virtual bool AquaWorldRequirementMet => AquaWorldScene.State == LoadingState.None;
@@ -72,9 +76,15 @@ public abstract class Tutorial
         PopupManager.PopupOpenedEvent += HandlePopupOpened;
         PopupManager.PopupClosedEvent += HandlePopupClosed;
         Dependencies.IslandsManager.IslandChangedEvent += HandleIslandChanged;
+        Dependencies.IslandsManager.VisitingIslandChangedEvent += HandleVisitingIslandChanged;
+        Dependencies.IslandsManager.VisitingStartedEvent += HandleVisitingStarted;
         AquaWorldScene.StateChangedEvent += HandleAquaWorldSceneChanged;
         ReportBegin();
         OnIslandChanged(Dependencies.IslandsManager.CurrentIsland);
+        if (IsRunning && Dependencies.IslandsManager.CurrentVisitingIsland is { } visited)
+        {
+            OnVisitingIslandChanged(visited);
+        }
     }
 
     public virtual void Finish()
@@ -142,6 +152,8 @@ public abstract class Tutorial
         PopupManager.PopupOpenedEvent -= HandlePopupOpened;
         PopupManager.PopupClosedEvent -= HandlePopupClosed;
         Dependencies.IslandsManager.IslandChangedEvent -= HandleIslandChanged;
+        Dependencies.IslandsManager.VisitingIslandChangedEvent -= HandleVisitingIslandChanged;
+        Dependencies.IslandsManager.VisitingStartedEvent -= HandleVisitingStarted;
         AquaWorldScene.StateChangedEvent -= HandleAquaWorldSceneChanged;
         CurrentIsland = null;
     }
@@ -187,6 +199,11 @@ public abstract class Tutorial
 
     protected virtual void OnIslandChanged(Island? island) => CurrentIsland = island;
 
+    /// <summary>An island of a visited zoo came into view, or went (none); only a tutorial that runs during visits hears it.</summary>
+    protected virtual void OnVisitingIslandChanged(VisitingIsland? island)
+    {
+    }
+
     private void Complete()
     {
         Deinitialize();
@@ -229,6 +246,23 @@ public abstract class Tutorial
         if (IsRunning)
         {
             OnIslandChanged(island);
+        }
+    }
+
+    private void HandleVisitingIslandChanged(VisitingIsland? island)
+    {
+        if (IsRunning)
+        {
+            OnVisitingIslandChanged(island);
+        }
+    }
+
+    /// <summary>A run that a visit interrupts stops, not completed, and may begin again later.</summary>
+    private void HandleVisitingStarted()
+    {
+        if (!VisitingRequirementMet)
+        {
+            Stop();
         }
     }
 

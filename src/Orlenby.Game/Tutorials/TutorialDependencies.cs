@@ -1,3 +1,4 @@
+using Orlenby.Social;
 using Orlenby.Ads;
 using Orlenby.Animals.Breeding;
 using Orlenby.Animals.Cards;
@@ -63,4 +64,7 @@ public sealed record TutorialDependencies
     public Func<SocialLoginManager?> SocialLoginManager { get; init; } = () => null;
 
     public KestrowServer? KestrowServer { get; init; }
+
+    /// <summary>Friends and profiles, which the session also builds after the tutorials.</summary>
+    public Func<SocialManager?> SocialManager { get; init; } = () => null;
 }

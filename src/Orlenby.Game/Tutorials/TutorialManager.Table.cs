@@ -59,6 +59,7 @@ partial class TutorialManager
         new ZooFairEventTutorial(this),
         new GrandSafariEventTutorial(this),
         new WorldMapTutorial(this),
+        new NewIslandTutorial(this),
 
         // The aquarium
         new BuildAquaWorldTutorial(this),

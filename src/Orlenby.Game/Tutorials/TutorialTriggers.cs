@@ -14,6 +14,10 @@ public sealed class TutorialTriggers(TutorialDependencies game, Action tryStartT
 
     private bool _enabled;
 
+    // The sign-in is built after the tutorials, so it is looked up whenever the triggers switch on. A session counts as signed in
+    // only once the account's data has come, which is a trigger of its own.
+    private Backend.Accounts.SocialLoginManager? _socialLogin;
+
     public void Toggle(bool enabled)
     {
         if (enabled == _enabled)
@@ -50,6 +54,9 @@ public sealed class TutorialTriggers(TutorialDependencies game, Action tryStartT
         }
 
         _participation?.Enable();
+        _socialLogin = game.SocialLoginManager();
+        _socialLogin?.StateChangedEvent += Fire;
+        game.KestrowServer?.CachedMasterAccountDataChangedEvent += Fire;
 
         game.IslandsManager.BuildingAddedEvent += RegisterBuilding;
         game.IslandsManager.BuildingRemovedEvent += UnregisterBuilding;
@@ -74,6 +81,9 @@ public sealed class TutorialTriggers(TutorialDependencies game, Action tryStartT
         }
 
         _participation?.Disable();
+        _socialLogin?.StateChangedEvent -= Fire;
+        _socialLogin = null;
+        game.KestrowServer?.CachedMasterAccountDataChangedEvent -= Fire;
 
         game.IslandsManager.BuildingAddedEvent -= RegisterBuilding;
         game.IslandsManager.BuildingRemovedEvent -= UnregisterBuilding;

@@ -1,6 +1,10 @@
 using Orlenby.Desktop;
 using Orlenby.Server;
 using Orlenby.Social.Friends;
+using Orlenby.Tutorials;
+using Orlenby.Tutorials.Presentation;
+using Orlenby.Tutorials.WorldMap;
+using Orlenby.World.Islands;
 
 namespace Orlenby.Driver.Accounts;
 
@@ -23,10 +27,12 @@ internal static class FriendsCommand
             var key = host.Settings.Values[ServiceAddresses.ApiKeyKey];
             var session = new Session(options, root, address, key, pictures);
 
-            // Anna signs up, finds the mascot among her friends, and reads her invite code.
+            // Anna signs up, and the new-island tutorial takes her to the mascot's fourth island. Home again, she finds the mascot
+            // among her friends and reads her invite code.
             var code = session.Play("anna", run =>
             {
                 session.Register(run, "anna");
+                FollowNewIslandTutorial(run, session, "anna");
                 OpenSocial(run, session, "anna-friends");
                 Expect(Friends(run).ConfirmedFriends.Count == 1 && Friends(run).ConfirmedFriends[0].FriendType == GameFriendType.Dummy, "the mascot alone on a new list");
                 Session.WaitFor(run, () => !string.IsNullOrEmpty(run.Model.Game!.SocialLoginManager.FriendInviteCode), "the invite code");
@@ -35,10 +41,11 @@ internal static class FriendsCommand
                 return run.Model.Game!.SocialLoginManager.FriendInviteCode!;
             });
 
-            // Bert signs up and sends Anna a request by her code.
+            // Bert signs up, follows the same tutorial, and sends Anna a request by her code.
             session.Play("bert", run =>
             {
                 session.Register(run, "bert");
+                FollowNewIslandTutorial(run, session, null);
                 OpenSocial(run, session, "bert-friends");
                 run.TapInTurn("AddFriends", "InviteSpecificFriend", "InviteCode");
                 run.Type(code);
@@ -128,6 +135,67 @@ internal static class FriendsCommand
     private static FriendsModule Friends(GameRun run) => run.Model.Game!.SocialManager.FriendsModule;
 
     private static World.Islands.IslandsManager Islands(GameRun run) => run.Model.Game!.IslandsManager;
+
+    /// <summary>
+    /// Presses what the new-island tutorial points at, from its first words to the mascot's fourth island, and checks that it
+    /// points at the mascot's visit button and, on the mascot's home island, at the harbour. Then it goes home.
+    /// </summary>
+    private static void FollowNewIslandTutorial(GameRun run, Session session, string? pictures)
+    {
+        // A grown zoo may have been through it already; a signed-in player is then offered it again.
+        var tutorials = run.Model.Game!.TutorialManager;
+        if (tutorials.IsTutorialFinished(TutorialType.NewIsland))
+        {
+            tutorials.GetTutorialStorage(TutorialType.NewIsland).Set("IsCompleted", false);
+            tutorials.TryStartTutorial();
+        }
+
+        Session.WaitFor(run, () => tutorials.ActiveTutorial is NewIslandTutorial && Targets.Find("TutorialContinue") is not null, "the new-island tutorial");
+        var tutorial = (NewIslandTutorial)tutorials.ActiveTutorial!;
+        var seen = new List<NewIslandTutorial.TutorialState>();
+        for (var presses = 0; tutorial.IsRunning; presses++)
+        {
+            Expect(presses < 12, "the new-island tutorial to end within twelve presses");
+            Session.WaitFor(run, () => !tutorial.IsRunning || NextPress(run) is not null, $"the tutorial's next step after {tutorial.State}");
+            if (!tutorial.IsRunning)
+            {
+                break;
+            }
+
+            run.Wait(1);
+            seen.Add(tutorial.State);
+            if (pictures is not null)
+            {
+                session.Picture(run, $"{pictures}-new-island-{(int)tutorial.State}-{tutorial.State}");
+            }
+
+            if (tutorial.State == NewIslandTutorial.TutorialState.HighlightPimble)
+            {
+                var visit = run.Locate("Visit", NetworkSeconds);
+                Expect(TourSpotlight() is { } light && light.Contains(visit), "the spotlight on the mascot's visit button");
+            }
+
+            run.Tap(NextPress(run)!.Value);
+            run.Wait(1.5);
+        }
+
+        Expect(tutorials.IsTutorialFinished(TutorialType.NewIsland), "the new-island tutorial to be finished");
+        Expect(seen.Contains(NewIslandTutorial.TutorialState.HighlightPimble) && seen.Contains(NewIslandTutorial.TutorialState.HighlightIsland), "the steps at the mascot and its map");
+        Expect(Islands(run).CurrentVisitingIsland?.IslandId == IslandId.Island04, "to have arrived on the mascot's fourth island");
+        if (pictures is not null)
+        {
+            run.Wait(2);
+            session.Picture(run, $"{pictures}-new-island-arrived");
+        }
+
+        run.TapInTurn("HomeButton");
+        Session.WaitFor(run, () => !Islands(run).IsVisiting && Targets.Find("SocialButton") is not null, "the way home");
+        run.Wait(1);
+    }
+
+    private static Vector2? NextPress(GameRun run) => Targets.Find("TutorialContinue") ?? TourSpotlight()?.Center;
+
+    private static Rect? TourSpotlight() => Stage.FindAll<TutorialManagerView>().Single().ArrowPointer.Spotlight;
 
     private static void OpenSocial(GameRun run, Session session, string? picture)
     {

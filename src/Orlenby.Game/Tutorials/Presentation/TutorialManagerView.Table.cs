@@ -47,6 +47,7 @@ partial class TutorialManagerView
         ZooFairEventTutorial => new ZooFairEventTutorialView(),
         GrandSafariEventTutorial => new GrandSafariEventTutorialView(),
         WorldMapTutorial => new WorldMapTutorialView(),
+        NewIslandTutorial => new NewIslandTutorialView(),
 
         // Timed events
         FossilHuntEventTutorial => new FossilHuntEventTutorialView(),
