@@ -1,4 +1,3 @@
-using Orlenby.Social;
 using Orlenby.Ads;
 using Orlenby.Animals.Breeding;
 using Orlenby.Animals.Cards;
@@ -14,6 +13,7 @@ using Orlenby.Economy.Statistics;
 using Orlenby.Events;
 using Orlenby.Quests.Dialogs;
 using Orlenby.Quests.Story;
+using Orlenby.Social;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Islands;
 using Orlenby.World.Workers;
