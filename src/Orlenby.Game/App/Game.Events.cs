@@ -41,6 +41,7 @@ partial class Game
                 KestrowServer = Server.KestrowServer,
                 TutorialManager = TutorialManager,
                 PullGameProfiles = SocialManager.PullGameProfiles,
+                SpecialDealsManager = SpecialDealsManager,
             });
         EventRoster.ResolveDependencies(new EventOrganizerDependencies(
             EventDirector,
@@ -64,5 +65,6 @@ partial class Game
         EventDirector.Initialize();
         EventQuerier.Initialize();
         TutorialManager.Initialize();
+        ContentPackPurchases.OfferPendingPurchases();
     }
 }

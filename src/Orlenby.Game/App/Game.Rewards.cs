@@ -23,6 +23,6 @@ partial class Game
         BuildBreeding();
         ProductConsumers = new ProductConsumers(
             CardPackManager, ShopManager, CraneManager.Store, HelicopterManager.Store, SpecialDealsManager,
-            new EventProductConsumer(EventRoster));
+            ContentPackPurchases, new EventProductConsumer(EventRoster));
     }
 }

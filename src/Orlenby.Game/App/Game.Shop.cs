@@ -1,6 +1,7 @@
 using Orlenby.Services.Notifications;
 using Orlenby.Shop;
 using Orlenby.Shop.Bundles;
+using Orlenby.Shop.ContentPacks;
 using Orlenby.Shop.MovieTheater;
 using Orlenby.Shop.OneTimeOffers;
 using Orlenby.Shop.SpecialDeals;
@@ -10,7 +11,7 @@ using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.App;
 
-// The currency shop, the money that a new player starts with, the timed deals, the movie theatre and the display's video offer.
+// The currency shop, the content packs, the money that a new player starts with, the timed deals, the movie theatre and the display's video offer.
 partial class Game
 {
     public ShopManager ShopManager { get; private set; } = null!;
@@ -18,6 +19,8 @@ partial class Game
     public StartingCurrenciesManager StartingCurrenciesManager { get; private set; } = null!;
 
     public SpecialDealsManager SpecialDealsManager { get; private set; } = null!;
+
+    public ContentPackPurchases ContentPackPurchases { get; private set; } = null!;
 
     public OneTimeOfferManager OneTimeOfferManager { get; private set; } = null!;
 
@@ -40,6 +43,8 @@ partial class Game
 
         SpecialDealsManager = new SpecialDealsManager(
             Saved("SpecialDealsManager"), GameRoutineRunner, Properties.SpecialDealsManagerProperties, PopupManager, GameState);
+        ContentPackPurchases = new ContentPackPurchases(
+            Saved("ContentPackPurchases"), Properties.ContentPacksProperties, GameState, PopupManager);
         OneTimeOfferManager = new OneTimeOfferManager(PopupManager, Properties.OneTimeOffersProperties);
         MovieTheaterManager = new MovieTheaterManager(
             Saved("MovieTheaterManager"), Properties.MovieTheaterManagerProperties, VideoAds3Manager, PopupManager, GameRoutineRunner);

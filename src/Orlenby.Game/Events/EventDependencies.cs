@@ -6,6 +6,7 @@ using Orlenby.Economy.Boosts;
 using Orlenby.Events.ActionRewards;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Quests;
+using Orlenby.Shop.SpecialDeals;
 using Orlenby.Texts.Packs;
 using Orlenby.Tutorials;
 using Orlenby.Ui.Popups.Queue;
@@ -35,6 +36,9 @@ public sealed record EventDependencies(
     public KestrowServer? KestrowServer { get; init; }
 
     public TutorialManager? TutorialManager { get; init; }
+
+    /// <summary>The special deals, which the budget bazaar of a content pack's sale is handed.</summary>
+    public SpecialDealsManager? SpecialDealsManager { get; init; }
 
     /// <summary>Asks the backend for the profiles of these players, so that their names and avatars can be shown.</summary>
     public Action<IReadOnlyList<string>>? PullGameProfiles { get; init; }

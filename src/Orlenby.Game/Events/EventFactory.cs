@@ -29,6 +29,10 @@ public sealed class EventFactory
             EventType.ZooEntranceStyleSale,
             (duration, specs) => new ZooEntranceStyleSaleEvent(duration, specs),
             storage => new ZooEntranceStyleSaleEvent(storage));
+        AddEvent<PropertiesEventSpecs>(
+            EventType.ContentPack,
+            (duration, specs) => new ContentPackEvent(duration, specs),
+            storage => new ContentPackEvent(storage));
         AddEvent<SingleIAPSaleEventSpecs>(
             EventType.SingleIAPSale,
             (duration, specs) => new SingleIAPSaleEvent(duration, specs),
@@ -73,6 +77,10 @@ public sealed class EventFactory
             EventType.MunchingMadness,
             specs => new MunchingMadnessEventOrganizer(specs),
             storage => new MunchingMadnessEventOrganizer(storage));
+        AddOrganizer<RequestableAssetEventOrganizerSpecs<PropertiesEventSpecs>>(
+            EventType.ContentPack,
+            specs => new ContentPackEventOrganizer(specs),
+            storage => new ContentPackEventOrganizer(storage));
         AddOrganizer<RequestableAssetEventOrganizerSpecs<CurrencyIAPSaleEventSpecs>>(
             EventType.CurrencyIAPSale,
             specs => new CurrencyIAPSaleEventOrganizer(specs),

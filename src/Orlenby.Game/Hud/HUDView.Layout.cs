@@ -41,6 +41,7 @@ partial class HUDView
     private HUDQuickMenuButton _quickMenuButton = null!;
     private HUDWarehouseButton _warehouseButton = null!;
     private HUDBurgerMenuButton _burgerMenuButton = null!;
+    private HUDPremiumShopButtonView _premiumShopButton = null!;
     private HUDMagnifyingGlassToggle _magnifyingGlassToggle = null!;
     private HUDUpgradeToggle _upgradesToggle = null!;
     private HUDStoryChapterTaskCompletedBannerView _storyBanner = null!;
@@ -131,6 +132,7 @@ partial class HUDView
         _regions.Add(Game_BurgerMenu, HUDBurgerMenuButton.Build(
             out _burgerMenuButton,
             _regions.Add(Game_WarehouseButton, HUDWarehouseButton.Build(out _warehouseButton)),
+            _regions.Add(Game_PremiumShopButton, HUDPremiumShopButtonView.Build(out _premiumShopButton, OnPremiumShopClicked)),
             _regions.Add(Game_PhotoMode, HUDBurgerMenuSubButton.Build("PhotoButton", "photo", OnPhotoModeClicked)),
             _regions.Add(Game_SettingsButton, HUDBurgerMenuSubButton.Build("SettingsButton", "settings", OnSettingsClicked)))))
         .Spaced(Gap.Small).Named("Tools");

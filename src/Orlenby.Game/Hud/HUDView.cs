@@ -7,6 +7,7 @@ using Orlenby.Hud.Bars;
 using Orlenby.Hud.Buttons;
 using Orlenby.Hud.Hiding;
 using Orlenby.Hud.Regions;
+using Orlenby.Shop.PremiumShop;
 using Orlenby.Ui.Photos;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Modules;
@@ -94,6 +95,7 @@ public sealed partial class HUDView : BaseHUDView
     private void InitializeButtons(Game game)
     {
         _warehouseButton.Initialize(PopupManager, game.BuildingWarehouseManager, game.IslandsManager);
+        _premiumShopButton.Initialize(game.EventDirector, game.ZooEntranceStylesManager);
         _shopButton.Initialize(PopupManager, game.BuildingsManager);
         _questButton.Initialize(PopupManager, game.QuestsManager);
         _storyChapterButton.Initialize(RegionUpdater, game.StoryChaptersManager);
@@ -134,6 +136,8 @@ public sealed partial class HUDView : BaseHUDView
     }
 
     private void OnSettingsClicked() => PopupManager.RequestSinglePopup(new SettingsPopupRequest());
+
+    private void OnPremiumShopClicked() => PopupManager.RequestSinglePopup(new PremiumShopPopupRequest());
 
     private void OnPhotoModeClicked() => PopupManager.RequestSinglePopup(new PhotoModePopupRequest());
 

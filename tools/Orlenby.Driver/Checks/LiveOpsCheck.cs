@@ -4,6 +4,7 @@ using Orlenby.Economy.Art;
 using Orlenby.Events;
 using Orlenby.Events.Feed;
 using Orlenby.Events.Kinds.Leaderboard;
+using Orlenby.Events.Listing;
 using Orlenby.Events.Organizers;
 using Orlenby.Events.Specs;
 using Orlenby.Milestones.Balancing;
@@ -24,6 +25,9 @@ internal sealed class LiveOpsCheck : IContentCheck
 {
     private static readonly string[] EveryEvent = ["CalendarBanner", "HUDButton"];
 
+    /// <summary>Kinds that the calendar does not list need no calendar banner: a content pack's sale shows only its button.</summary>
+    private static readonly string[] EveryUnlistedEvent = ["HUDButton"];
+
     /// <summary>What the views of each kind look up in its pack, besides the banners; sheets are animations of several frames.</summary>
     private static readonly Dictionary<EventType, (string[] Images, string[] Sheets)> ArtOfKind = new()
     {
@@ -39,6 +43,7 @@ internal sealed class LiveOpsCheck : IContentCheck
         [EventType.SingleIAPSale] = ([], []),
         [EventType.CurrencyIAPSale] = ([], []),
         [EventType.ZooEntranceStyleSale] = ([], []),
+        [EventType.ContentPack] = ([], []),
     };
 
     /// <summary>The sizes in which the windows, the currency bars and the flying points show an event currency from its pack.</summary>
@@ -134,6 +139,7 @@ internal sealed class LiveOpsCheck : IContentCheck
     private static IEnumerable<string> MissingArt(string key, EventType type, (string[] Images, string[] Texts) packed)
     {
         var (images, sheets) = ArtOfKind.GetValueOrDefault(type, ([], []));
+        var everyEvent = Array.IndexOf(EventListing.ExcludedEventTypes, type) >= 0 ? EveryUnlistedEvent : EveryEvent;
         foreach (var language in new[] { "en", "de" })
         {
             if (PackCheck.Open(key, language) is not { } pack)
@@ -142,7 +148,7 @@ internal sealed class LiveOpsCheck : IContentCheck
                 continue;
             }
 
-            foreach (var image in EveryEvent.Concat(images).Concat(packed.Images).Where(image => !pack.TryGetImage(image, out _, out _)))
+            foreach (var image in everyEvent.Concat(images).Concat(packed.Images).Where(image => !pack.TryGetImage(image, out _, out _)))
             {
                 yield return $"picture '{image}' in {language}";
             }

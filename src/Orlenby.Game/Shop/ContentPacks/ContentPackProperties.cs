@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Orlenby.Buildings.Catalog;
+using Orlenby.Texts.Assets;
 using Orlenby.World.Walkers;
 
 namespace Orlenby.Shop.ContentPacks;
@@ -38,4 +39,20 @@ public sealed class ContentPackProperties
     public bool TryGetContentPackVariant(
         Predicate<ContentPackVariantProperties> predicate, [NotNullWhen(true)] out ContentPackVariantProperties? variant) =>
         (variant = ((List<ContentPackVariantProperties>)ContentPackVariants).Find(predicate)) is not null;
+
+    /// <summary>The pack's title from the look of its kind; with <paramref name="includeBundle"/> as the "x_bundle" phrase.</summary>
+    /// <returns>False, with an empty name, for a kind that has no look.</returns>
+    public bool TryGetContentPackName(out ILocalizedString contentPackName, bool includeBundle)
+    {
+        if (!ContentPackAssetCollection.ContainsAsset(ContentPackEventType)
+            || ContentPackAssetCollection.GetAsset(ContentPackEventType) is not { } asset)
+        {
+            contentPackName = Localization.EmptyLocalizedString;
+            return false;
+        }
+
+        var title = Localization.Key(asset.TitleLocalizationKey);
+        contentPackName = includeBundle ? Localization.FormatKey("x_bundle", title) : title;
+        return true;
+    }
 }

@@ -1,4 +1,5 @@
 using Orlenby.Buildings.Entrance;
+using Orlenby.Shop.PremiumShop;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Toolkit;
 
@@ -11,6 +12,7 @@ public sealed class ZooEntranceButtonsOverlay : Overlay
     private ZooEntranceBuilding _entrance = null!;
     private Box _info = null!;
     private Box _inventory = null!;
+    private Box _styles = null!;
 
     public static Template<ZooEntranceButtonsOverlay> Template { get; } = new(overlay =>
     {
@@ -18,7 +20,9 @@ public sealed class ZooEntranceButtonsOverlay : Overlay
             Kit.IconButton("EntranceInfo", ButtonLook.Blue, "icons/hud/info", "entrance_button_info", () => overlay.Open(ZooEntranceTabType.Info))
                 .As(out overlay._info),
             Kit.IconButton("EntranceInventory", ButtonLook.Gold, "icons/hud/warehouse", "entrance_button_inventory", () => overlay.Open(ZooEntranceTabType.Inventory))
-                .As(out overlay._inventory)).Fitted();
+                .As(out overlay._inventory),
+            Kit.IconButton("EntranceStyles", ButtonLook.Green, "icons/hud/premium-shop", "entrance_button_styles", overlay.OpenStyles)
+                .As(out overlay._styles)).Fitted();
         row.SetScale(1.4f);
         return overlay.Root("EntranceButtons", new(0.5f, 0.3f), row);
     });
@@ -27,10 +31,18 @@ public sealed class ZooEntranceButtonsOverlay : Overlay
 
     public Box InventoryButtonMaskTransform => _inventory;
 
+    public Box StylesButtonMaskTransform => _styles;
+
     public void Initialize(PopupManager popupManager, ZooEntranceBuilding zooEntranceBuilding)
     {
         (_popupManager, _entrance) = (popupManager, zooEntranceBuilding);
         PopUp();
+    }
+
+    private void OpenStyles()
+    {
+        _popupManager.RequestSinglePopup(new PremiumShopPopupRequest(PremiumShopTab.ZooEntranceStyles));
+        _entrance.UpdateZooEntranceButtonOverlay(false);
     }
 
     private void Open(ZooEntranceTabType tab)

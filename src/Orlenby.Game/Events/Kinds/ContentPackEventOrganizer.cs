@@ -1,0 +1,44 @@
+using Orlenby.Events.Announcers;
+using Orlenby.Events.Organizers;
+using Orlenby.Events.Specs;
+using Orlenby.Shop.ContentPacks;
+using Orlenby.Ui.Popups.Queue;
+using OrganizerSpecs = Orlenby.Events.Organizers.RequestableAssetEventOrganizerSpecs<Orlenby.Events.Specs.PropertiesEventSpecs>;
+
+namespace Orlenby.Events.Kinds;
+
+/// <summary>Runs a content pack's sale. Its announcement of the start is the pack's own offer, or its budget bazaar.</summary>
+public sealed class ContentPackEventOrganizer : RequestableAssetEventOrganizer<OrganizerSpecs>
+{
+    public ContentPackEventOrganizer(OrganizerSpecs specs)
+        : base(specs)
+    {
+    }
+
+    public ContentPackEventOrganizer(StorageDictionary storage)
+        : base(storage, node => new OrganizerSpecs(node, eventSpecs => new PropertiesEventSpecs(eventSpecs)))
+    {
+    }
+
+    public override EventType EventType => EventType.ContentPack;
+
+    /// <summary>The pack's offer; the caller makes sure that it is not asked for twice.</summary>
+    public static PopupRequest? GetContentPackPopupRequest(EventBase? eventBase) => eventBase switch
+    {
+        ContentPackEvent { EventProperties: { AvailableInBudgetBazaar: true } pack } sale => new BudgetBazaarPopupRequest(pack, sale.SpecialDealsManager),
+        ContentPackEvent { EventProperties: { } pack } => new ContentPackPopupRequest(pack),
+        _ => null,
+    };
+
+    protected override PopupRequest? GetEventStartedPopupRequest(EventBase runningEvent, EventPopupRequestData? data) =>
+        GetContentPackPopupRequest(runningEvent);
+
+    protected override PopupRequest? GetEventPopupRequest(EventBase runningEvent, EventPopupRequestData? data) =>
+        GetContentPackPopupRequest(runningEvent);
+
+    protected override EventAnnouncer? ConstructStartEventAnnouncer(StorageDictionary? storage, EventOrganizerDependencies dependencies) =>
+        dependencies.PopupManager is { } popups ? new SimplePopupAnnouncer(storage, _ => StartPopup(), popups) : null;
+
+    private PopupRequest? StartPopup() =>
+        Dependencies.EventDirector.TryGetEventById<EventBase>(Identifier, out var running) ? GetEventStartedPopupRequest(running, null) : null;
+}

@@ -1,0 +1,106 @@
+using Orlenby.Animals.Cards;
+using Orlenby.Events;
+using Orlenby.Events.Kinds;
+using Orlenby.Shop.ContentPacks;
+using Orlenby.Shop.Products;
+using Orlenby.Shop.Purchases;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Lists;
+using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
+
+namespace Orlenby.Shop.ContentPackViews;
+
+/// <summary>One variant of the budget bazaar's pack: its name, its reward in frames, and its prices; it buys the variant.</summary>
+public sealed class BudgetBazaarVariantView : BoxComponent, IObjectPoolElement
+{
+    private TRVText _headerText = null!;
+    private Box _rewardContainer = null!;
+    private OfferPriceButtons _prices = null!;
+    private ContentPackVariantProperties? _variant;
+    private ContentPackRewardFrames? _frames;
+    private EventDirector? _eventDirector;
+    private PurchaseHandler? _purchaseHandler;
+    private ContentPackPurchases? _contentPackPurchases;
+    private Func<ContentPackEvent?>? _getActiveEvent;
+    private Action? _onPurchased;
+
+    public static Template<BudgetBazaarVariantView> Template { get; } = new(() =>
+    {
+        var view = new BudgetBazaarVariantView();
+        return Kit.Column(
+                Kit.Text(out view._headerText, TextLook.Heading).High(44),
+                Kit.Grid(2, 150, 164).Named("Rewards").As(out view._rewardContainer).High(340),
+                OfferPriceButtons.Build(out view._prices, small: true))
+            .Spaced(Gap.Small).On(Surface.Card with { Padding = new(10, 8, 10, 14) }).Named("BazaarVariant").Sized(400, 524)
+            .With(view).Get<BudgetBazaarVariantView>();
+    });
+
+    public ContentPackVariantProperties? Variant => _variant;
+
+    public void Initialize(
+        ContentPackVariantProperties variant, ContentPacksProperties packs, CardsManager cards, Properties properties,
+        ContentPackRewardFrames frames, EventDirector eventDirector, IAPStore store, PurchaseHandler purchaseHandler,
+        ContentPackPurchases contentPackPurchases, Action<ContentPackRewardFrameView> onRewardClicked, Func<ContentPackEvent?> getActiveEvent,
+        Action onPurchased)
+    {
+        Deinitialize();
+        (_variant, _frames, _eventDirector, _purchaseHandler, _contentPackPurchases, _getActiveEvent, _onPurchased) =
+            (variant, frames, eventDirector, purchaseHandler, contentPackPurchases, getActiveEvent, onPurchased);
+        _prices.Initialize(
+            store,
+            product => IsProduct(product, variant.IAPGameProductName),
+            product => IsProduct(product, variant.FullPriceIAPGameProductName),
+            OnIAPButtonClicked,
+            OnPurchaseWithCurrencyClicked);
+        _headerText.LocalizedString = string.IsNullOrEmpty(variant.StringReference)
+            ? Localization.EmptyLocalizedString
+            : Localization.FormatKey("pack_name", Localization.Key(variant.StringReference));
+        frames.Fill(variant.Reward, largeFrames: 0, properties, packs, cards, null, _rewardContainer, onRewardClicked);
+        UpdateCostVisuals();
+        eventDirector.EventAddedEvent += OnEventsChanged;
+        eventDirector.EventRemovedEvent += OnEventsChanged;
+    }
+
+    public void OnPurchaseWithCurrencyClicked()
+    {
+        if (_variant is { } variant && _contentPackPurchases is { } purchases)
+        {
+            var sale = _getActiveEvent?.Invoke();
+            purchases.PurchaseWithCurrency(variant, OfferPrices.CostOf(variant, sale != null), () => HandleVariationPurchased(sale));
+        }
+    }
+
+    public void OnIAPButtonClicked(TRVStoreProduct product)
+    {
+        var sale = _getActiveEvent?.Invoke();
+        _purchaseHandler?.InitiatePurchase(product, collected: _ => HandleVariationPurchased(sale));
+    }
+
+    public void Deinitialize()
+    {
+        _eventDirector?.EventAddedEvent -= OnEventsChanged;
+        _eventDirector?.EventRemovedEvent -= OnEventsChanged;
+        _prices.Deinitialize();
+        (_variant, _frames, _eventDirector, _getActiveEvent, _onPurchased) = (null, null, null, null, null);
+    }
+
+    private static bool IsProduct(TRVStoreProduct product, string name) =>
+        product.Category == StoreProductCategory.ContentPack && !string.IsNullOrEmpty(name) && product.GameProductName == name;
+
+    private void UpdateCostVisuals()
+    {
+        if (_variant is { } variant)
+        {
+            _prices.Refresh(OfferPrices.Of(variant, _getActiveEvent?.Invoke() != null), variant.DiscountedCurrencyCost, variant.CurrencyCost);
+        }
+    }
+
+    private void OnEventsChanged(EventBase changed) => UpdateCostVisuals();
+
+    private void HandleVariationPurchased(ContentPackEvent? sale)
+    {
+        sale?.SetPurchased();
+        _onPurchased?.Invoke();
+    }
+}

@@ -1,0 +1,163 @@
+using Orlenby.Events;
+using Orlenby.Shop.ContentPacks;
+using Orlenby.Shop.ContentPackViews;
+using Orlenby.Shop.Products;
+using Orlenby.Shop.Purchases;
+using Orlenby.Texts.Assets;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Lists;
+using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Toolkit;
+using Orlenby.Ui.Tweening;
+
+namespace Orlenby.Shop.PremiumShopViews;
+
+/// <summary>
+/// A content pack in the premium shop: its banner, title and the price of its first variant, which it buys; a touch on the
+/// banner opens the pack's own popup with all of its variants.
+/// </summary>
+public sealed class PremiumShopPopupContentPacksContentItemView : BoxComponent, IObjectPoolElement
+{
+    private const float TweenOffset = 0.1f;
+
+    private Image _contentPackImage = null!;
+    private TRVText _titleText = null!;
+    private TRVText _subtitleText = null!;
+    private OfferPriceButtons _prices = null!;
+    private Box _discountPercentageContainer = null!;
+    private Tweener _openTweener = null!;
+    private Routine? _openRoutine;
+    private ContentPackProperties? _contentPackProperties;
+    private ContentPackVariantProperties? _contentPackVariantProperties;
+    private PopupManager? _popupManager;
+    private EventDirector? _eventDirector;
+    private PurchaseHandler? _purchaseHandler;
+    private ContentPackPurchases? _contentPackPurchases;
+
+    public static Template<PremiumShopPopupContentPacksContentItemView> LargeTemplate { get; } = new(() => Build(580, 262).Get<PremiumShopPopupContentPacksContentItemView>());
+
+    public static Template<PremiumShopPopupContentPacksContentItemView> SmallTemplate { get; } = new(() => Build(440, 248).Get<PremiumShopPopupContentPacksContentItemView>());
+
+    public ContentPackProperties? ContentPackProperties => _contentPackProperties;
+
+    /// <summary>The place in the list, which staggers the openings.</summary>
+    public int Index { get; private set; }
+
+    public bool IsOnSale => _eventDirector != null && ContentPackSale.IsDiscounted(_eventDirector, _contentPackProperties);
+
+    public void Initialize(
+        ContentPackProperties pack, PopupManager popupManager, EventDirector eventDirector, PurchaseHandler purchaseHandler,
+        IAPStore iapStore, ContentPackPurchases contentPackPurchases, int index)
+    {
+        Deinitialize();
+        Index = index;
+        (_contentPackProperties, _popupManager, _eventDirector, _purchaseHandler, _contentPackPurchases) =
+            (pack, popupManager, eventDirector, purchaseHandler, contentPackPurchases);
+        var variant = _contentPackVariantProperties = pack.ContentPackVariants.Count > 0 ? pack.ContentPackVariants[0] : null;
+        Node.Name = "ContentPackItem_" + pack.FullBaseKey;
+        _prices.Initialize(
+            iapStore,
+            product => IsProduct(product, variant?.IAPGameProductName),
+            product => IsProduct(product, variant?.FullPriceIAPGameProductName),
+            OnIAPButtonClicked,
+            OnPurchaseWithCurrencyClicked);
+        if (ContentPackAssetCollection.ContainsAsset(pack.ContentPackEventType)
+            && ContentPackAssetCollection.GetAsset(pack.ContentPackEventType) is { } art)
+        {
+            _contentPackImage.Sprite = art.BannerSprite;
+            _titleText.LocalizedString = Localization.Key(art.TitleLocalizationKey);
+            _titleText.ApplyStyle(art.TitleTextStyle);
+            _subtitleText.Node.SetActive(art.SubtitleLocalizationKey.Length > 0);
+            _subtitleText.LocalizedString = Localization.Key(art.SubtitleLocalizationKey);
+        }
+
+        Refresh();
+        eventDirector.EventAddedEvent += OnEventsChanged;
+        eventDirector.EventRemovedEvent += OnEventsChanged;
+        _openTweener.Reset();
+        _openRoutine = StartRoutine(Open(index));
+    }
+
+    public void OnItemClicked()
+    {
+        if (_contentPackProperties is { } pack)
+        {
+            _popupManager?.RequestInActiveSequence(new ContentPackPopupRequest(pack), PopupManager.DefaultPopupPriority);
+        }
+    }
+
+    /// <summary>The premium shop stays open after a purchase.</summary>
+    public void OnPurchaseWithCurrencyClicked()
+    {
+        if (_contentPackVariantProperties is { } variant && _contentPackProperties is { } pack && _eventDirector is { } director)
+        {
+            _contentPackPurchases?.PurchaseWithCurrency(
+                variant, OfferPrices.CostOf(variant, IsOnSale), () => ContentPackSale.MarkPurchased(director, pack));
+        }
+    }
+
+    public void OnIAPButtonClicked(TRVStoreProduct product)
+    {
+        if (_contentPackProperties is { } pack && _eventDirector is { } director)
+        {
+            _purchaseHandler?.InitiatePurchase(product, collected: _ => ContentPackSale.MarkPurchased(director, pack));
+        }
+    }
+
+    public void Deinitialize()
+    {
+        _eventDirector?.EventAddedEvent -= OnEventsChanged;
+        _eventDirector?.EventRemovedEvent -= OnEventsChanged;
+        _openRoutine?.Stop();
+        _openRoutine = null;
+        _prices.Deinitialize();
+        (_contentPackProperties, _contentPackVariantProperties, _popupManager, _eventDirector) = (null, null, null, null);
+    }
+
+    protected override void OnDestroyed() => Deinitialize();
+
+    private static Box Build(float width, float pictureHeight)
+    {
+        var view = new PremiumShopPopupContentPacksContentItemView();
+        var box = Kit.Column(
+                Kit.Pressable(
+                    "ContentPackDetails",
+                    view.OnItemClicked,
+                    Kit.Layers(
+                        Kit.Image(out view._contentPackImage, mode: ImageMode.Fit).Stretched(),
+                        Kit.Row(Kit.Text("sale", TextLook.Outlined)).On(new Surface("ui/badges/red", new(12, 0, 12, 4)))
+                            .High(40).Pinned(TextAnchor.UpperLeft, 16, -16).Hidden().As(out view._discountPercentageContainer),
+                        Kit.InfoButton(view.OnItemClicked, 44).Pinned(TextAnchor.UpperRight, -16, -16))
+                    .Sized(width - 20, pictureHeight)),
+                Kit.Text(out view._titleText, TextLook.Heading),
+                Kit.Text(out view._subtitleText, TextLook.Hint),
+                Kit.Spacer(),
+                OfferPriceButtons.Build(out view._prices))
+            .Spaced(Gap.Small).On(Surface.Card with { Padding = new(10, 8, 10, 14) }).Named("ContentPackItem").Sized(width, 470);
+        view._openTweener = box.AddTweener(Kit.PopIn(box));
+        return box.With(view);
+    }
+
+    private static bool IsProduct(TRVStoreProduct product, string? name) =>
+        product.Category == StoreProductCategory.ContentPack && !string.IsNullOrEmpty(name) && product.GameProductName == name;
+
+    private void Refresh()
+    {
+        var onSale = IsOnSale;
+        _discountPercentageContainer.SetActive(onSale);
+        if (_contentPackVariantProperties is { } variant)
+        {
+            _prices.Refresh(OfferPrices.Of(variant, onSale), variant.DiscountedCurrencyCost, variant.CurrencyCost);
+        }
+    }
+
+    private void OnEventsChanged(EventBase changed) => Refresh();
+
+    private IEnumerator Open(int index)
+    {
+        yield return null;
+        yield return Wait.Seconds(TweenOffset * index);
+        _openTweener.PlayFromStart();
+        _openRoutine = null;
+    }
+}

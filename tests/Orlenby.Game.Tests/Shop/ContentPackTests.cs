@@ -1,0 +1,210 @@
+using Orlenby.Animals;
+using Orlenby.App.Configuration;
+using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
+using Orlenby.Events;
+using Orlenby.Events.Kinds;
+using Orlenby.Events.Specs;
+using Orlenby.Shop;
+using Orlenby.Shop.ContentPacks;
+using Orlenby.Shop.ContentPackViews;
+using Orlenby.Shop.PremiumShop;
+using Orlenby.Ui.Buttons;
+using Orlenby.World.Walkers;
+
+namespace Orlenby.Tests.Shop;
+
+public sealed class ContentPackTests : IDisposable
+{
+    private readonly ShopScreen _screen = new();
+
+    public void Dispose() => _screen.Dispose();
+
+    private ContentPacksProperties Packs => _screen.Game.Properties.ContentPacksProperties;
+
+    [Theory]
+    [InlineData("Habitat,Decoration", "gorillaHabitat,elephantTopiary,toucanHabitat,toucanCard,gorillaCard")]
+    [InlineData("Decoration,Habitat", "elephantTopiary,gorillaHabitat,toucanHabitat,toucanCard,gorillaCard")]
+    [InlineData("Card,Habitat", "gorillaCard,gorillaHabitat,toucanCard,toucanHabitat,elephantTopiary")]
+    [InlineData("", "gorillaHabitat,elephantTopiary,toucanHabitat,toucanCard,gorillaCard")]
+    public void FramesComeByRarityThenByTheSortingThenTheRestInTheirOwnOrder(string sorting, string expected)
+    {
+        var buildings = Properties.Load().BuildingPropertiesList;
+        var reward = new Reward(
+            new Currencies(new Currency("toucanCard", 2), new Currency("gorillaCard", 1)),
+            buildings.GetBuildingProperties("gorillaHabitat"));
+        reward.AddBuildings([buildings.GetBuildingProperties("elephantTopiary"), buildings.GetBuildingProperties("toucanHabitat"),
+            buildings.GetBuildingProperties("gorillaHabitat")]);
+        AnimalRarity? Rarity(string card) => card == "gorillaCard" ? AnimalRarity.Rare : AnimalRarity.Common;
+
+        var order = ContentPackRewardOrder.Order(reward, sorting.Split(',', StringSplitOptions.RemoveEmptyEntries), Rarity);
+
+        Assert.Equal(expected.Split(','), order.Select(item => item.Building?.BaseKey ?? item.Currency.Name));
+        Assert.Equal(2, order.Find(item => item.Building?.BaseKey == "gorillaHabitat").Amount);
+    }
+
+    [Fact]
+    public void AnEventOffersItsPackAtEachStartUntilBoughtAndDoesNotEndUnderItsPopup()
+    {
+        var sale = StartSale("jungleAdventure");
+        Assert.Same(Packs.GetProperties("jungleAdventure"), sale.EventProperties);
+        Assert.Equal(1, sale.Priority);
+        Assert.IsType<ContentPackPopupRequest>(ContentPackEventOrganizer.GetContentPackPopupRequest(sale));
+        var bazaar = StartSale("budgetBazaar");
+        Assert.Equal(2, bazaar.Priority);
+        Assert.IsType<BudgetBazaarPopupRequest>(ContentPackEventOrganizer.GetContentPackPopupRequest(bazaar));
+
+        var requests = 0;
+        sale.EventPopupRequestedEvent += (_, _) => requests++;
+        sale.Initialize();
+        Assert.Equal(1, requests);
+        _screen.Show(new ContentPackPopupRequest(sale.EventProperties!));
+        sale.Initialize();
+        Assert.Equal(1, requests);
+
+        sale.TryExpireEvent();
+        Assert.Equal(EventState.Expired, sale.State);
+        _screen.Game.PopupManager.CloseAllPopups(instant: true);
+        _screen.Test.Run(0.5);
+        Assert.Equal(EventState.Ended, sale.State);
+
+        var later = StartSale("jungleAdventure");
+        later.SetPurchased();
+        Assert.True(later.Serialize().Get("IsPurchased", false));
+        var restored = new ContentPackEvent(later.Serialize());
+        Assert.True(restored.IsPurchased);
+        _screen.Test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void APackBoughtForGoldIsGrantedOnceEvenWhenTheGameEndsBeforeItIsCollected()
+    {
+        Earn(1000);
+        var variant = Packs.GetProperties("jungleAdventure")!.ContentPackVariants[1];
+        var gold = _screen.Gold;
+        _screen.Game.ContentPackPurchases.PurchaseWithCurrency(variant, variant.CurrencyCost, onCollected: null);
+        _screen.Test.Run(0.5);
+        Assert.Equal(gold - variant.CurrencyCost.Value, _screen.Gold);
+        Assert.IsType<GiftBoxRewardPopupRequest>(_screen.Top);
+        _screen.Test.Save();
+
+        _screen.Test.Restart();
+        var screen = new ShopScreen(_screen.Test);
+        screen.Test.Run(1);
+        Assert.Equal(gold - variant.CurrencyCost.Value, screen.Gold);
+        Assert.Equal([variant.FullBaseKey], screen.Game.ContentPackPurchases.PendingVariants);
+        Assert.Null(screen.Game.BuildingWarehouseManager.FindBuilding("jungleIdol"));
+        Assert.True(screen.Game.PopupManager.IsPopupRequested<GiftBoxRewardPopupRequest>());
+        while (screen.Top is { } other and not GiftBoxRewardPopupRequest)
+        {
+            screen.Game.PopupManager.ClosePopup(other, instant: true);
+            screen.Test.Run(0.5);
+        }
+
+        screen.OpenGiftAndCollect();
+
+        Assert.NotNull(screen.Game.BuildingWarehouseManager.FindBuilding("jungleIdol"));
+        Assert.Empty(screen.Game.ContentPackPurchases.PendingVariants);
+        screen.Test.Restart();
+        Assert.Empty(screen.Game.ContentPackPurchases.PendingVariants);
+        screen.Test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void TheStoreGrantsAVariantByEitherOfItsProductsAndRefusesOthers()
+    {
+        var purchases = _screen.Game.ContentPackPurchases;
+        Assert.True(purchases.ShouldConsumeProduct(_screen.Product("jungle_pack_grand_full")));
+        var granted = 0;
+        Assert.True(purchases.ConsumeProduct(_screen.Product("jungle_pack_grand_full"), success => granted += success ? 1 : 0));
+        _screen.Test.Run(0.5);
+        _screen.OpenGiftAndCollect();
+        Assert.Equal(1, granted);
+        Assert.NotNull(_screen.Game.BuildingWarehouseManager.FindBuilding("jungleIdol"));
+        Assert.Equal(3, _screen.Game.GameState.GetBalance("gorillaCard"));
+
+        Assert.False(purchases.ConsumeProduct(_screen.Product("gold1"), _ => granted++));
+        Assert.Contains(_screen.Test.Engine.Errors, error => error.Contains("could not be converted to valid ContentPackVariantProperties"));
+        Assert.Equal(1, granted);
+    }
+
+    [Fact]
+    public void ThePopupWalksItsVariantsOnceAndItsPricesFollowTheVariantAndTheSale()
+    {
+        var pack = Packs.GetProperties("jungleAdventure")!;
+        _screen.Show(new ContentPackPopupRequest(pack));
+        var popup = Assert.IsType<ContentPackPopup>(_screen.Window);
+        Assert.Same(pack.ContentPackVariants[1], popup.CurrentVariant);
+        Assert.True(popup.IsWalkingVariants);
+        _screen.Test.Run(3);
+        Assert.Same(pack.ContentPackVariants[0], popup.CurrentVariant);
+        Assert.True(Visible("BuyFullPrice") && Visible("BuyWithCurrency") && !Visible("BuyDiscounted"));
+
+        _screen.Click("NextVariant");
+        Assert.False(popup.IsWalkingVariants);
+        Assert.Same(pack.ContentPackVariants[1], popup.CurrentVariant);
+        Assert.False(Visible("BuyFullPrice"));
+        Assert.False(Visible("NextVariant"));
+
+        StartSale("jungleAdventure");
+        Assert.True(Visible("BuyDiscountedWithCurrency") && !Visible("BuyWithCurrency"));
+        _screen.Game.PopupManager.CloseAllPopups(instant: true);
+        _screen.Show(new ContentPackPopupRequest(pack));
+        Assert.Same(pack.ContentPackVariants[0], popup.CurrentVariant);
+        Assert.False(popup.IsWalkingVariants);
+
+        // The price is that of the variant shown at the click, and the pack closes everything once it is in hand.
+        Earn(1000);
+        var gold = _screen.Gold;
+        _screen.Click("BuyDiscountedWithCurrency");
+        Assert.Equal(gold - pack.ContentPackVariants[0].DiscountedCurrencyCost.Value, _screen.Gold);
+        _screen.OpenGiftAndCollect();
+        Assert.Null(_screen.Top);
+        Assert.True(ContentPackSale.ActiveEvent(_screen.Game.EventDirector, pack)!.IsPurchased);
+        _screen.Test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void TheBazaarShowsEveryVariantAndScrollsOncePerSale()
+    {
+        var pack = Packs.GetProperties("budgetBazaar")!;
+        StartSale("budgetBazaar");
+        _screen.Show(new BudgetBazaarPopupRequest(pack, _screen.Game.SpecialDealsManager));
+        var bazaar = Assert.IsType<BudgetBazaarPopup>(_screen.Window);
+        Assert.Equal(pack.ContentPackVariants.Count, bazaar.VariantViews.Count);
+        Assert.True(bazaar.IsShowcasing);
+        _screen.Game.PopupManager.CloseAllPopups(instant: true);
+        _screen.Test.Run(0.5);
+        _screen.Show(new BudgetBazaarPopupRequest(pack, _screen.Game.SpecialDealsManager));
+        Assert.False(bazaar.IsShowcasing);
+
+        Earn(1000);
+        var gold = _screen.Gold;
+        _screen.Click("BuyDiscountedWithCurrency", within: bazaar.VariantViews.First().Node.Name);
+        Assert.Equal(gold - pack.ContentPackVariants[0].DiscountedCurrencyCost.Value, _screen.Gold);
+        _screen.Test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void TheNameOfAPackComesFromTheLookOfItsKind()
+    {
+        Assert.True(Packs.GetProperties("jungleAdventure")!.TryGetContentPackName(out var bundle, includeBundle: true));
+        Assert.Equal("Jungle Adventure Bundle", bundle.Translate());
+        Assert.True(Packs.GetProperties("budgetBazaar")!.TryGetContentPackName(out var plain, includeBundle: false));
+        Assert.Equal("Budget Bazaar", plain.Translate());
+
+        var root = PropertiesFileParser.ParsePropertyFileFormat(
+            ["contentPacks.contentSorting = []", "pets.type = contentPack", "pets.contentPackEventType = PetFriends"]);
+        var pets = new ContentPacksProperties(root, Properties.Load().BuildingPropertiesList, new WalkerPropertiesList(root));
+        Assert.False(pets.ContentPacks[0].TryGetContentPackName(out var none, includeBundle: true));
+        Assert.True(Orlenby.Texts.Localization.IsNullOrEmpty(none));
+    }
+
+    private bool Visible(string name) => _screen.Window.Node.FindAllInChildren<TRVButton>()
+        .Exists(button => button.Node.Name == name && button.Node.ActiveInHierarchy);
+
+    private void Earn(long gold) => _screen.Game.GameState.EarnCurrencies(new Currency(CurrencyType.Gold, gold), CurrenciesEarnedReason.TutorialGift);
+
+    private ContentPackEvent StartSale(string pack) => (ContentPackEvent)_screen.Game.EventDirector.StartEvent(
+        EventType.ContentPack, 24 * 3600, new PropertiesEventSpecs(pack + "Sale", pack.Length, null, pack))!;
+}
