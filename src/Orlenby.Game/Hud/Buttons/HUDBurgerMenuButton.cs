@@ -100,8 +100,8 @@ public sealed class HUDBurgerMenuButton : BoxComponent
     {
         yield return Wait.RealSeconds(AutoHideDelayTime);
 
-        // A mouse that rests on the entries is about to choose one of them.
-        yield return Wait.While(() => Pointers.IsOver(_menu));
+        // A mouse that rests on the entries, or in a gap between them, is about to choose one of them.
+        yield return Wait.While(() => Pointers.IsOver(_menu) || Pointers.IsOver(_blocker));
         Fold(open: false);
     }
 
