@@ -1,9 +1,15 @@
 using Orlenby.Economy;
 using Orlenby.Events;
+using Orlenby.Milestones;
+using Orlenby.Milestones.EventScreen;
 using Orlenby.Milestones.Kinds;
+using Orlenby.Milestones.Requests;
 using Orlenby.Milestones.Tasks;
+using Orlenby.Milestones.TaskViews;
 using Orlenby.Quests;
 using Orlenby.Quests.Goals;
+using Orlenby.Ui.Popups;
+using static Orlenby.Milestones.TaskViews.MilestonesEventPopupTasksContentView;
 
 namespace Orlenby.Tests.Milestones;
 
@@ -11,7 +17,7 @@ public sealed class MilestonesTaskTests
 {
     private const string Identifier = "R-4002";
 
-    /// <summary>One daily and one ongoing task, and three quests of spending that the player can always do.</summary>
+    /// <summary>Two milestones, one daily and one ongoing task, and three quests of spending that the player can always do.</summary>
     private static readonly string[] Lines =
     [
         "grandSafariEvent.milestoneCurrencyToGoldPrice = 0.1",
@@ -19,6 +25,9 @@ public sealed class MilestonesTaskTests
         "grandSafariEvent.only.type = milestonesEventMilestone",
         "grandSafariEvent.only.milestone = 1000",
         "grandSafariEvent.only.freeCurrencyReward = [Cash,1]",
+        "grandSafariEvent.last.type = milestonesEventMilestone",
+        "grandSafariEvent.last.milestone = 2000",
+        "grandSafariEvent.last.freeCurrencyReward = [Cash,2]",
         "grandSafariEvent.milestonesEventTasks.ongoingTaskRepetitionCooldown = 1",
         "grandSafariEvent.milestonesEventTasks.ongoingTasksDiscardAmountPerDay = 1",
         "grandSafariEvent.milestonesEventTasks.daily.type = milestonesEventDailyTask",
@@ -101,6 +110,51 @@ public sealed class MilestonesTaskTests
 
         game.Test.Pass(TimeSpan.FromDays(1));
         Assert.Equal(QuestState.InProgress, Safari(game).TasksModule!.DailyTasks.Tasks[0].Quest!.State);
+    }
+
+    [Fact]
+    public void BesideTheOngoingTasksTodaysAreTilesThatSayWhatTheyAskUntilDoneAndAloneTheyAreFullRows()
+    {
+        using var game = new MilestonesTestGame();
+        game.Test.OpenScene();
+        var safari = Start(game);
+        var tab = OpenTasks(game, safari);
+        Assert.Equal(TasksContentType.Mixed, tab.ContentType);
+        var side = tab.CurrentContentView!.GetFirstContainer<MilestonesEventPopupTasksContentDailyTasksContainerSideView>()!;
+        Assert.Same(side.MaskTransform, tab.DailyTasksMaskTransform);
+        Assert.NotNull(tab.OngoingTasksDiscardButtonMaskTransform);
+        var tile = Assert.IsType<MilestonesEventPopupTasksContentDailyTaskItemSideView>(Assert.Single(side.TaskItems));
+        var quest = tile.Quest!;
+
+        tile.OnFrameClicked();
+        Assert.True(side.TooltipView.IsShown);
+        Assert.Equal(quest.Description.Translate(), side.TooltipView.Description);
+        Assert.True(side.TooltipView.IsGoToShown == (quest.QuestActions != null));
+
+        SpendFor(game, quest);
+        Assert.Equal((false, true, false), (tile.IsProgressBarShown, tile.IsCollectShown, tile.IsFrameInteractable));
+        quest.Collect();
+        Assert.True(tile.IsCheckmarkShown);
+        game.CloseAll();
+
+        using var daily = new MilestonesTestGame();
+        daily.Test.OpenScene();
+        var alone = (GrandSafariEvent)daily.Test.Game.EventDirector.StartEvent(
+            EventType.GrandSafari, 5 * 86400, new GrandSafariEventSpecs(Identifier, 4002, null, [.. Lines.Where(line => !line.Contains(".ongoing"))]))!;
+        var dailyTab = OpenTasks(daily, alone);
+        Assert.Equal(TasksContentType.DailyTasks, dailyTab.ContentType);
+        Assert.IsType<MilestonesEventPopupTasksContentDailyTaskItemFullView>(
+            Assert.Single(dailyTab.CurrentContentView!.GetFirstContainer<MilestonesEventPopupTasksContentDailyTasksContainerFullView>()!.TaskItems));
+        Assert.Null(dailyTab.OngoingTasksMaskTransform);
+        game.Test.AssertNoErrors();
+        daily.Test.AssertNoErrors();
+    }
+
+    private static MilestonesEventPopupTasksContentView OpenTasks(MilestonesTestGame game, GrandSafariEvent safari)
+    {
+        game.Popups.RequestSinglePopup(new MilestonesEventPopupRequest(safari, safari, MilestonesEventTab.Tasks));
+        game.Test.Run(1);
+        return Stage.FindAll<PopupManagerView>()[0].GetPopup<MilestonesEventPopup>()!.TasksContentView;
     }
 
     private static IEnumerable<string> Quest(string key, string type, string difficulty, int reward) =>

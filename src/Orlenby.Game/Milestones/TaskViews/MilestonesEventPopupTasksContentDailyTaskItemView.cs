@@ -1,39 +1,25 @@
+using Orlenby.Milestones.Art;
 using Orlenby.Milestones.Tasks;
-using Orlenby.Quests.Goals;
-using Orlenby.Ui.Labels;
-using Orlenby.Ui.Toolkit;
+using Orlenby.Texts.Packs;
 
 namespace Orlenby.Milestones.TaskViews;
 
-/// <summary>A task of today: its quest until midnight, then a checkmark once its reward is taken.</summary>
-public sealed class MilestonesEventPopupTasksContentDailyTaskItemView : MilestonesEventPopupTasksContentTaskItemView
+/// <summary>A task of today, in either of the two layouts of the daily list; its press goes to its list.</summary>
+public abstract class MilestonesEventPopupTasksContentDailyTaskItemView : MilestonesEventPopupTasksContentTaskItemView
 {
-    private TRVText _titleText = null!;
-    private Box _checkmarkIcon = null!;
-    private Box _buttons = null!;
+    protected Action<Node, IMilestonesEventTask>? OnTaskClicked { get; private set; }
 
-    public static Template<MilestonesEventPopupTasksContentDailyTaskItemView> Template { get; } = new(view =>
+    public void Initialize(
+        IMilestonesEventTask task, RequestableAsset? eventAsset, MilestonesEventAssetTasksData? visuals, MilestonesEventButtonStyleData? buttonStyle,
+        Action<MilestonesEventTab>? switchTab, Action<Node, IMilestonesEventTask>? onTaskClicked)
     {
-        var parts = view.BuildParts(140);
-        var content = Kit.Row(
-            parts.Icon,
-            Kit.Column(Kit.Text(out view._titleText, TextLook.Small).Wide(140), parts.ProgressBar).Spaced(Gap.Tiny),
-            parts.Reward,
-            Kit.Layers(
-                Kit.Row(parts.Collect, parts.GoTo).As(out view._buttons),
-                Kit.Icon("icons/misc/check", 48).Named("Checkmark").As(out view._checkmarkIcon).Hidden()).Wide(96))
-            .Spaced(Gap.Small).Aligned(TextAnchor.MiddleLeft);
-        return view.Frame(content, parts.GoTo).Named("DailyTask").Wide(420);
-    });
+        OnTaskClicked = onTaskClicked;
+        Initialize(task, eventAsset, visuals, buttonStyle, switchTab);
+    }
 
-    public bool IsCheckmarkShown => _checkmarkIcon.ActiveSelf;
-
-    protected override void UpdateQuestVisuals(MilestonesEventTaskQuest quest)
+    public override void Deinitialize()
     {
-        base.UpdateQuestVisuals(quest);
-        _titleText.LocalizedString = quest.Description;
-        _checkmarkIcon.SetActive(quest.State == QuestState.Completed);
-        _buttons.SetActive(quest.State != QuestState.Completed);
-        ProgressBar.SetActive(quest.State != QuestState.Achieved);
+        base.Deinitialize();
+        OnTaskClicked = null;
     }
 }

@@ -1,9 +1,7 @@
 using Orlenby.Economy;
 using Orlenby.Milestones.Art;
 using Orlenby.Milestones.EventScreen;
-using Orlenby.Milestones.Kinds;
 using Orlenby.Milestones.Tasks;
-using Orlenby.Texts.Packs;
 using Orlenby.Ui.Balances;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups.Queue;
@@ -12,8 +10,9 @@ using Orlenby.Ui.Toolkit;
 namespace Orlenby.Milestones.TaskViews;
 
 /// <summary>
-/// The tasks page of the event popup: today's tasks and the ongoing ones, side by side or alone as the event has them, with the
-/// gold pass's offer below; once the event can take no more of its currency, a note that enough has been gathered.
+/// The tasks page of the event popup: today's tasks beside the ongoing ones, or either alone, in the layout that fits what the
+/// event has, with the gold pass's offer below; once the event can take no more of its currency, a note that enough has been
+/// gathered.
 /// </summary>
 public sealed class MilestonesEventPopupTasksContentView : MilestonesEventPopupContentView
 {
@@ -21,12 +20,8 @@ public sealed class MilestonesEventPopupTasksContentView : MilestonesEventPopupC
     private TRVText _goldPassBannerText = null!;
     private Box _activeContent = null!;
     private Box _completedContent = null!;
-    private MilestonesEventPopupTasksContentDailyTasksContainerView _dailyContainer = null!;
-    private MilestonesEventPopupTasksContentOngoingTasksContainerView _ongoingContainer = null!;
-    private TRVText _completedEnoughText = null!;
-    private TRVText _getGoldPassText = null!;
-    private TRVText _getGoldPassButtonText = null!;
-    private Box _goldPassMessageContainer = null!;
+    private TasksContentSettings[] _tasksContentSettings = [];
+    private MilestonesEventPopupTasksContentCompletedContainerView _completedContainerView = null!;
     private MilestonesEventTasksModule? _tasksModule;
     private GameState _gameState = null!;
     private Box? _currentContainer;
@@ -42,42 +37,47 @@ public sealed class MilestonesEventPopupTasksContentView : MilestonesEventPopupC
 
     public TasksContentType ContentType { get; private set; } = TasksContentType.None;
 
+    public MilestonesEventPopupTasksContentTasksContentView? CurrentContentView { get; private set; }
+
     public bool IsCompletedShown => _completedContent.ActiveSelf;
 
     public bool IsGoldPassBannerShown => _goldPassBanner.ActiveSelf;
 
-    public MilestonesEventPopupTasksContentDailyTasksContainerView DailyContainer => _dailyContainer;
+    public MilestonesEventPopupTasksContentCompletedContainerView CompletedContainerView => _completedContainerView;
 
-    public MilestonesEventPopupTasksContentOngoingTasksContainerView OngoingContainer => _ongoingContainer;
+    public Box? DailyTasksMaskTransform => CurrentContentView?.GetFirstContainer<MilestonesEventPopupTasksContentDailyTasksContainerView>()?.MaskTransform;
 
-    public Box? DailyTasksMaskTransform => ContentType is TasksContentType.Mixed or TasksContentType.DailyTasks ? _dailyContainer.MaskTransform : null;
-
-    public Box? OngoingTasksMaskTransform => ContentType is TasksContentType.Mixed or TasksContentType.OngoingTasks ? _ongoingContainer.MaskTransform : null;
+    public Box? OngoingTasksMaskTransform => OngoingContainer?.MaskTransform;
 
     public Box? OngoingTasksDiscardButtonMaskTransform =>
-        OngoingTasksMaskTransform != null && _ongoingContainer.TaskItems is [var first, ..] ? first.DiscardTaskButtonMaskTransform : null;
+        OngoingContainer?.TaskItems is [var first, ..] ? first.DiscardTaskButtonMaskTransform : null;
+
+    private MilestonesEventPopupTasksContentOngoingTasksContainerView? OngoingContainer =>
+        CurrentContentView?.GetFirstContainer<MilestonesEventPopupTasksContentOngoingTasksContainerView>();
 
     public static Box Build(out MilestonesEventPopupTasksContentView view, float width)
     {
         view = new MilestonesEventPopupTasksContentView();
-        var active = Kit.Row(
-            MilestonesEventPopupTasksContentDailyTasksContainerView.Build(out view._dailyContainer),
-            MilestonesEventPopupTasksContentOngoingTasksContainerView.Build(out view._ongoingContainer, 290))
-            .Spaced(Gap.Medium).Aligned(TextAnchor.UpperCenter).As(out view._activeContent);
-        var completed = Kit.Column(
-            Kit.Icon("icons/misc/star", 96),
-            Kit.Text(out view._completedEnoughText, TextLook.Heading).Wide(640),
-            Kit.Column(
-                Kit.Text(out view._getGoldPassText, TextLook.Body).Wide(560),
-                Kit.Button("GetGoldPass", ButtonLook.Gold, view.OnPurchaseClicked,
-                    Kit.Icon("ui/milestones/gold-pass/ticket", 34), Kit.ButtonText(out view._getGoldPassButtonText)))
-                .Spaced(Gap.Small).As(out view._goldPassMessageContainer))
-            .Spaced(Gap.Medium).On(Surface.Card).As(out view._completedContent).Hidden();
+        var height = MilestonesEventPopup.ContentHeight - 16;
+        var mixed = Layout(
+            Kit.Row(
+                    MilestonesEventPopupTasksContentDailyTasksContainerSideView.Build(out _),
+                    MilestonesEventPopupTasksContentOngoingTasksContainerView.Build(out _, 290))
+                .Spaced(Gap.Medium).Aligned(TextAnchor.UpperCenter),
+            out var mixedView);
+        var dailyOnly = Layout(MilestonesEventPopupTasksContentDailyTasksContainerFullView.Build(out _), out var dailyView);
+        var ongoingOnly = Layout(MilestonesEventPopupTasksContentOngoingTasksContainerView.Build(out _, 290), out var ongoingView);
+        view._tasksContentSettings =
+        [
+            new(TasksContentType.Mixed, mixedView), new(TasksContentType.DailyTasks, dailyView), new(TasksContentType.OngoingTasks, ongoingView),
+        ];
+        var active = Kit.Layers(mixed, dailyOnly, ongoingOnly).FillWidth().High(height).As(out view._activeContent);
+        var completed = MilestonesEventPopupTasksContentCompletedContainerView.Build(out view._completedContainerView).As(out view._completedContent);
         var banner = Kit.Row(Kit.Icon("ui/milestones/gold-pass/ticket", 40), Kit.Text(out view._goldPassBannerText, TextLook.Small with { Wraps = false }),
                 Kit.SmallButton("BannerGoldPass", ButtonLook.Gold, "get", view.OnPurchaseClicked))
             .Spaced(Gap.Small).On(Surface.Card).As(out view._goldPassBanner);
-        return Kit.Layers(active.Docked(TextAnchor.UpperCenter, y: -8), completed, banner.Docked(TextAnchor.LowerRight, -16, 8))
-            .Named("TasksPage").Sized(width, MilestonesEventPopup.ContentHeight - 16).With(view);
+        return Kit.Layers(active.Stretched(), completed.Pinned(TextAnchor.MiddleCenter), banner.Docked(TextAnchor.LowerRight, -16, 8))
+            .Named("TasksPage").Sized(width, height).With(view);
     }
 
     public static TasksContentType LayoutOf(MilestonesEventTasksModule? module) => module switch
@@ -94,6 +94,10 @@ public sealed class MilestonesEventPopupTasksContentView : MilestonesEventPopupC
         _gameState = gameState;
         base.Initialize(popupManager);
         _goldPassBannerText.LocalizedString = Localization.FormatKey("buy_x_to_get_more_rewards", Localization.Key("gold_pass"));
+        foreach (var settings in _tasksContentSettings)
+        {
+            settings.TasksContentView.Initialize();
+        }
     }
 
     public void Setup(
@@ -104,20 +108,11 @@ public sealed class MilestonesEventPopupTasksContentView : MilestonesEventPopupC
         Setup(milestonesEvent);
         _tasksModule = tasksModule;
         ContentType = LayoutOf(tasksModule);
-        var setup = new TaskListSetup(
+        CurrentContentView = Array.Find(_tasksContentSettings, settings => settings.TasksContentType == ContentType)?.TasksContentView;
+        CurrentContentView?.Setup(tasksModule, new TaskListSetup(
             milestonesEvent, milestonesEvent.EventAsset, tasksVisualsData, buttonVisualData, switchTab, PopupManager, _gameState,
-            subscribeCurrencyBar, unsubscribeCurrencyBar);
-        if (ContentType is TasksContentType.Mixed or TasksContentType.DailyTasks)
-        {
-            _dailyContainer.Setup(tasksModule.DailyTasks, setup);
-        }
-
-        if (ContentType is TasksContentType.Mixed or TasksContentType.OngoingTasks)
-        {
-            _ongoingContainer.Setup(tasksModule.OngoingTasks, setup);
-        }
-
-        SetupCompleted(milestonesEvent, tasksVisualsData);
+            subscribeCurrencyBar, unsubscribeCurrencyBar));
+        _completedContainerView.Setup(milestonesEvent, tasksVisualsData);
     }
 
     public override void Show(bool shouldShowGoldPassAnimation)
@@ -131,15 +126,17 @@ public sealed class MilestonesEventPopupTasksContentView : MilestonesEventPopupC
     public override void Hide()
     {
         Subscribe(false);
-        HideContainers();
+        CurrentContentView?.Hide();
+        _completedContainerView.Hide();
         base.Hide();
     }
 
     public override void Release()
     {
         Subscribe(false);
-        _dailyContainer.Release();
-        _ongoingContainer.Release();
+        CurrentContentView?.Release();
+        CurrentContentView = null;
+        _completedContainerView.Release();
         ContentType = TasksContentType.None;
         _tasksModule = null;
         _currentContainer = null;
@@ -150,58 +147,34 @@ public sealed class MilestonesEventPopupTasksContentView : MilestonesEventPopupC
 
     protected override void OnDestroyed() => Subscribe(false);
 
-    private void SetupCompleted(IMilestonesEvent milestonesEvent, MilestonesEventAssetTasksData? visuals)
-    {
-        var currency = milestonesEvent.GetCurrencyName(MilestonesEventCurrencyType.EventPoint);
-        var pack = milestonesEvent.EventAsset?.LoadAsset(null);
-        var name = pack != null && pack.TryGetText(RequestableAssetEventUtilities.GetCurrencyNameKey(currency), out var text, out _, out _)
-            ? text
-            : currency.ToCurrencyType().ToLocalization(plural: true);
-        _completedEnoughText.LocalizedString = Localization.FormatKey("you_have_completed_enough_x_to_gather_y", Localization.Key("tasks"), name);
-        var goldPass = Localization.Key("gold_pass");
-        _getGoldPassText.LocalizedString = Localization.FormatKey("get_x_to_get_more_rewards", goldPass);
-        _getGoldPassButtonText.LocalizedString = Localization.FormatKey("get_0", goldPass);
-        _ = visuals;
-    }
+    private static Box Layout(Box lists, out MilestonesEventPopupTasksContentTasksContentView view) =>
+        MilestonesEventPopupTasksContentTasksContentView.Build(out view, lists.Docked(TextAnchor.UpperCenter, y: -8));
 
     private void UpdateContainers()
     {
         var available = _tasksModule?.TasksAvailable == true;
         _activeContent.SetActive(available);
-        _completedContent.SetActive(!available);
         _currentContainer = available ? _activeContent : _completedContent;
         if (available)
         {
-            _dailyContainer.Show(0);
-            _ongoingContainer.Show(_tasksModule!.DailyTasks.Tasks.Count);
-            _dailyContainer.Node.SetActive(ContentType is TasksContentType.Mixed or TasksContentType.DailyTasks);
-            _ongoingContainer.Node.SetActive(ContentType is TasksContentType.Mixed or TasksContentType.OngoingTasks);
+            _completedContainerView.Hide();
+            CurrentContentView?.Show();
         }
         else
         {
-            _goldPassMessageContainer.SetActive(MilestonesEvent?.IsGoldPassPurchased != true);
+            _completedContainerView.Show();
         }
     }
 
-    private void HideContainers()
-    {
-        _dailyContainer.Hide();
-        _ongoingContainer.Hide();
-    }
-
-    private void UpdateGoldPassBanner()
-    {
-        var owned = MilestonesEvent?.IsGoldPassPurchased == true;
-        _goldPassBanner.SetActive(!owned);
-        _goldPassMessageContainer.SetActive(!owned);
-    }
+    private void UpdateGoldPassBanner() => _goldPassBanner.SetActive(MilestonesEvent?.IsGoldPassPurchased != true);
 
     private void OnTaskStateChanged(IMilestonesEvent milestonesEvent, IMilestonesEventTask task)
     {
         var wanted = _tasksModule?.TasksAvailable == true ? _activeContent : _completedContent;
         if (wanted != _currentContainer)
         {
-            HideContainers();
+            CurrentContentView?.Hide();
+            _completedContainerView.Hide();
             UpdateContainers();
         }
     }
@@ -225,4 +198,7 @@ public sealed class MilestonesEventPopupTasksContentView : MilestonesEventPopupC
             MilestonesEvent.GoldPassPurchasedEvent -= UpdateGoldPassBanner;
         }
     }
+
+    /// <summary>A layout of the tab and the kind of event whose tasks it fits.</summary>
+    private sealed record TasksContentSettings(TasksContentType TasksContentType, MilestonesEventPopupTasksContentTasksContentView TasksContentView);
 }

@@ -39,10 +39,21 @@ internal sealed class MilestonesGallery : IGallery
         if (type == EventType.GrandSafari)
         {
             yield return new($"{prefix}-tasks", run => Open(run, StartUnderway(run, type), MilestonesEventTab.Tasks)) { SettleSeconds = 2 };
+            yield return new($"{prefix}-tasks-tooltip", run =>
+            {
+                Open(run, StartUnderway(run, type), MilestonesEventTab.Tasks);
+                run.Wait(1.5);
+                run.Tap("DailyTask");
+            })
+            { SettleSeconds = 0.6 };
         }
 
         if (type == EventType.FossilHunt)
         {
+            yield return new($"{prefix}-tasks-daily", run => Open(run, StartUnderway(run, type, dailyTasks: true), MilestonesEventTab.Tasks))
+            {
+                SettleSeconds = 2,
+            };
             yield return new($"{prefix}-mine", run => Open(run, StartUnderway(run, type), MilestonesEventTab.Mining)) { SettleSeconds = 2 };
         }
 

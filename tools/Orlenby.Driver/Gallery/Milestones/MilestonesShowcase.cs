@@ -19,7 +19,8 @@ internal static class MilestonesShowcase
         ("fair", EventType.ZooFair), ("safari", EventType.GrandSafari), ("fossil", EventType.FossilHunt), ("sunken", EventType.SunkenTreasures),
     ];
 
-    public static IMilestonesEvent Start(GameRun run, EventType type)
+    /// <param name="dailyTasks">Gives the event today's tasks alone, whatever its feed entry brings.</param>
+    public static IMilestonesEvent Start(GameRun run, EventType type, bool dailyTasks = false)
     {
         run.EnterGame();
         Events.EventScreensGallery.InstallPacks(run);
@@ -28,6 +29,11 @@ internal static class MilestonesShowcase
         var lines = round?.Properties is { Count: > 0 } authored
             ? [.. authored]
             : Lines(RootOf(type), type is EventType.GrandSafari or EventType.FossilHunt);
+        if (dailyTasks)
+        {
+            lines = [.. lines.Where(line => !line.Contains(".milestonesEventTasks.", StringComparison.Ordinal)),
+                .. Tasks(RootOf(type)).Where(line => !line.Contains(".ongoing", StringComparison.Ordinal))];
+        }
         EventSpecs specs = type switch
         {
             EventType.GrandSafari => new GrandSafariEventSpecs("showcase", 6001, pack, lines),
@@ -43,9 +49,9 @@ internal static class MilestonesShowcase
     }
 
     /// <summary>Points to the third milestone, and the first reward already taken.</summary>
-    public static IMilestonesEvent StartUnderway(GameRun run, EventType type, bool goldPass = false)
+    public static IMilestonesEvent StartUnderway(GameRun run, EventType type, bool goldPass = false, bool dailyTasks = false)
     {
-        var started = Start(run, type);
+        var started = Start(run, type, dailyTasks);
         if (goldPass)
         {
             started.SetGoldPassPurchased();
