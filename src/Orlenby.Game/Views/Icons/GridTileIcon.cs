@@ -29,6 +29,9 @@ public class GridTileIcon : Overlay
 
     public virtual bool ShowWhileTilesHidden => false;
 
+    /// <summary>It covers its own object, as a ribbon does, and so never rises to clear a nearer object's icons.</summary>
+    public virtual bool StaysOnItsObject => false;
+
     /// <summary>A balloon with a fixed symbol.</summary>
     public static Template<T> TemplateOf<T>(string symbolKey, BalloonColor color = BalloonColor.White, float scale = 1)
         where T : GridTileIcon => new(icon =>

@@ -1,5 +1,6 @@
 using Orlenby.Engine.Picking;
 using Orlenby.Ui.Effects;
+using Orlenby.Views.Icons;
 
 namespace Orlenby.Views.Overlays;
 
@@ -11,6 +12,8 @@ public sealed class OverlayLink(Box overlayParent, OverlayLinkSorter sorter) : C
 
     private int _transformVersion;
     private ViewGroup? _shade;
+    private Vector2 _anchor;
+    private float _lift;
 
     public Box OverlayParent => overlayParent;
 
@@ -39,6 +42,43 @@ public sealed class OverlayLink(Box overlayParent, OverlayLinkSorter sorter) : C
         {
             _shade.Alpha = alpha;
         }
+    }
+
+    /// <summary>How far the icons are raised to stand clear of a nearer object's icons.</summary>
+    public float Lift
+    {
+        get => _lift;
+        set
+        {
+            if (MathF.Abs(value - _lift) > 0.01f)
+            {
+                _lift = value;
+                overlayParent.XY = _anchor + new Vector2(0, value);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Where the overlays that are shown now lie in the world, as if they were not raised, and whether they are all
+    /// balloons, which may rise; nothing when none is shown.
+    /// </summary>
+    public (Rect Bounds, bool CanRise)? ShownOverlays()
+    {
+        Rect? bounds = null;
+        var canRise = true;
+        var icons = overlayParent.Children;
+        for (var i = 0; i < icons.Count; i++)
+        {
+            if (icons[i] is Box { ActiveInHierarchy: true } icon)
+            {
+                var overlay = icon.Find<Overlay>();
+                canRise &= overlay is GridTileIcon { StaysOnItsObject: false };
+                var rect = (overlay?.MaskTransform ?? icon).WorldRect.Offset(new Vector2(0, -_lift));
+                bounds = bounds is { } seen ? seen.Union(rect) : rect;
+            }
+        }
+
+        return bounds is { } shown ? (shown, canRise) : null;
     }
 
     protected override void OnEnabled()
@@ -73,7 +113,8 @@ public sealed class OverlayLink(Box overlayParent, OverlayLinkSorter sorter) : C
         }
 
         overlayParent.Size = bounds.Size;
-        overlayParent.XY = bounds.Center;
+        _anchor = bounds.Center;
+        overlayParent.XY = _anchor + new Vector2(0, _lift);
         SortingValue = bounds.Center.Y;
         sorter.SetOrderDirty();
     }

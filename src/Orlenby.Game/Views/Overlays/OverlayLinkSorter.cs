@@ -1,9 +1,18 @@
 namespace Orlenby.Views.Overlays;
 
-/// <summary>Draws the overlays of nearer objects over those of the objects behind them.</summary>
+/// <summary>
+/// Draws the overlays of nearer objects over those of the objects behind them, and raises the icons of an object behind
+/// until they stand clear of the icons in front, so that no balloon hides another's timer.
+/// </summary>
 public sealed class OverlayLinkSorter : Component
 {
+    /// <summary>How much of an icon may lie under a nearer one before it is raised: a brush of its edge does not count.</summary>
+    private const float CoveredShare = 0.15f;
+    private const float LiftGap = 0.04f;
+    private const int MostLifts = 3;
+
     private readonly List<OverlayLink> _links = [];
+    private readonly List<Rect> _placed = [];
     private bool _isOrderDirty;
 
     public void AddOverlayLink(OverlayLink link)
@@ -28,6 +37,7 @@ public sealed class OverlayLinkSorter : Component
 
         if (!_isOrderDirty)
         {
+            KeepIconsApart();
             return;
         }
 
@@ -47,5 +57,46 @@ public sealed class OverlayLinkSorter : Component
                 link.OverlayParent.SiblingIndex = _links[place + 1].OverlayParent.SiblingIndex;
             }
         }
+
+        KeepIconsApart();
+    }
+
+    // From the nearest object back, each one's icons rise above those already placed in front of them.
+    private void KeepIconsApart()
+    {
+        _placed.Clear();
+        for (var i = _links.Count - 1; i >= 0; i--)
+        {
+            var link = _links[i];
+            if (!link.IsRunning || link.ShownOverlays() is not ({ } icons, var canRise))
+            {
+                continue;
+            }
+
+            // A balloon rises at most its own height, so that it still stands over its own object.
+            var lift = 0f;
+            for (var step = 0; canRise && step < MostLifts && Covering(icons.Offset(new Vector2(0, lift))) is { } front; step++)
+            {
+                lift = front.Top - icons.Bottom + (LiftGap * icons.Height);
+            }
+
+            link.Lift = lift = lift <= icons.Height ? lift : 0;
+            _placed.Add(icons.Offset(new Vector2(0, lift)));
+        }
+    }
+
+    private Rect? Covering(in Rect icons)
+    {
+        var area = icons.Width * icons.Height;
+        for (var i = 0; i < _placed.Count; i++)
+        {
+            var placed = _placed[i];
+            if (placed.Overlaps(icons) && placed.Intersect(icons) is var shared && shared.Width * shared.Height > CoveredShare * area)
+            {
+                return placed;
+            }
+        }
+
+        return null;
     }
 }

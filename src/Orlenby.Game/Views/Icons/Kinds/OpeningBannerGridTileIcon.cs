@@ -16,6 +16,8 @@ public sealed class OpeningBannerGridTileIcon : ButtonGridTileIcon
     private Box _whole = null!;
     private Box _halves = null!;
     private AnimatedSpriteImage _scissors = null!;
+
+    public override bool StaysOnItsObject => true;
     private Tweener _split = null!;
     private ParticleEmitter _confetti = null!;
     private ParticleEmitter _fireworks = null!;
