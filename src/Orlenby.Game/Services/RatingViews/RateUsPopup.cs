@@ -57,7 +57,7 @@ public sealed partial class RateUsPopup : Popup
         base.OnDestroyed();
     }
 
-    private static void OpenFeedbackPage() => Host.OpenAddress(SocialMediaLinks.Facebook);
+    private static void OpenFeedbackPage() => SocialMediaLinks.OpenFacebook();
 
     /// <summary>The settings of the other screens go first, so that where they share objects the new screen's win.</summary>
     private void UpdateState(RateState state)

@@ -2,6 +2,7 @@ using System.Collections;
 using Orlenby.Ads.CrossPromotion;
 using Orlenby.Foundation;
 using Orlenby.Saves;
+using Orlenby.Server.Promotions;
 
 namespace Orlenby.Driver.Gallery.Ads;
 
@@ -12,7 +13,38 @@ internal sealed class CrossPromoGallery : IGallery
     [
         new("cross-promo", run => Show(run, "cloud-bakery", "Cloud Bakery")),
         new("cross-promo-harbor", run => Show(run, "lantern-harbor", "Lantern Harbor")),
+        new("settings-cross-promo", run =>
+        {
+            StockCache(run);
+            run.EnterZoo();
+            foreach (var button in new[] { "MenuButton", "SettingsButton", "CrossPromoTab" })
+            {
+                run.Tap(button);
+                run.Wait(0.5);
+            }
+        }),
     ];
+
+    /// <summary>
+    /// Leaves the package file and the cache as a visit to the promotion service leaves them: the rules of the authored
+    /// promotions, held since now, and every picture fetched.
+    /// </summary>
+    internal static void StockCache(GameRun run)
+    {
+        Host.Files.CreateFolder(CrossPromoConstants.CacheDir);
+        foreach (var image in BuiltIn.List("promotions/images"))
+        {
+            Host.Files.Write(Path.Combine(CrossPromoConstants.CacheDir, Path.GetFileName(image)), BuiltIn.ReadBytes(image));
+        }
+
+        var catalogue = PromotionCatalogue.Parse(BuiltIn.ReadText(PromotionCatalogue.File));
+        var rules = new SaveObject();
+        rules.Set("JsonRules", catalogue.Rules("https://promotions.example", DateOnly.FromDateTime(run.Engine.Clock.UtcNow)).ToJsonString());
+        rules.Set("CreationDate", run.Engine.Clock.UtcNow.ToBinary());
+        var file = SaveFile.New(CrossPromoConstants.SaveFilePath);
+        file.Root.Set("CrossPromoAds", rules);
+        file.Save();
+    }
 
     /// <summary>An advert whose picture is already in the cache, as after a download.</summary>
     internal static CrossPromoAd Advert(string image, string name, AdType type = AdType.Interstitial)

@@ -14,7 +14,7 @@ internal sealed class ProfileGallery : IGallery
         new("settings-community", run =>
         {
             run.EnterGame();
-            foreach (var key in new[] { "instagramUrl", "discordUrl", "facebookUrl" })
+            foreach (var key in new[] { "instagramUrl", "discordUrl", "facebookFanGroupUrl", "giftCodeUrl" })
             {
                 ServiceSettings.Override(key, "https://example.org/");
             }

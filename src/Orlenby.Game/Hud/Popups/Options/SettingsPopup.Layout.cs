@@ -25,25 +25,27 @@ partial class SettingsPopup
 
     public static Template<SettingsPopup> Template { get; } = new(popup =>
     {
-        var (settings, community) = (popup.SettingsPage(), CommunityPage());
+        var (settings, crossPromo, community) = (popup.SettingsPage(), popup.CrossPromoPage(), CommunityPage(popup));
         var tabs = Kit.Tabs(out popup._tabController,
             Tab(SettingsPopupTabType.Settings, settings, "settings_title", "icons/hud/settings"),
+            Tab(SettingsPopupTabType.CrossPromo, crossPromo, "cross_promo.tab", "icons/hud/photo"),
             Tab(SettingsPopupTabType.Community, community, "community", "icons/hud/friends"));
-        tabs.SetActive(community != null);
-        return Kit.Window(WindowWidth.Medium, popup.OnCloseClicked, Kit.Ribbon("settings_title"), tabs, settings, community);
+        return Kit.Window(WindowWidth.Medium, popup.OnCloseClicked, Kit.Ribbon("settings_title"), tabs, settings, crossPromo, community);
     });
 
-    private static Box Tab(SettingsPopupTabType id, Box? page, string textKey, string iconKey) =>
-        Kit.Tab(new TabView<SettingsPopupTabType>(id) { Page = page }, textKey, iconKey);
+    /// <summary>A tab without a page is left out.</summary>
+    private static Box? Tab(SettingsPopupTabType id, Box? page, string textKey, string iconKey) =>
+        page is null ? null : Kit.Tab(new TabView<SettingsPopupTabType>(id) { Page = page }, textKey, iconKey);
 
     /// <summary>Only pages whose address is set are offered; without any there is no such tab.</summary>
-    private static Box? CommunityPage()
+    private static Box? CommunityPage(SettingsPopup popup)
     {
         Node?[] links =
         [
             Link("Instagram", "icons/hud/photo", SocialMediaLinks.Instagram),
             Link("Discord", "icons/misc/mail", SocialMediaLinks.Discord),
-            Link("Facebook", "icons/hud/friends", SocialMediaLinks.Facebook),
+            Link("Facebook", "icons/hud/friends", SocialMediaLinks.FacebookFanGroup),
+            SocialMediaLinks.GiftCode.Length == 0 ? null : Option("GiftCode", "icons/misc/key", "community_gift_code", popup.OnGiftCodeClicked),
         ];
         return Array.TrueForAll(links, link => link == null)
             ? null

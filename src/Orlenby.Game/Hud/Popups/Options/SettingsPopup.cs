@@ -4,6 +4,7 @@ using Orlenby.App.Devices;
 using Orlenby.Backend;
 using Orlenby.Backend.Accounts;
 using Orlenby.Economy.PlayerSettings;
+using Orlenby.Services;
 using Orlenby.Services.Native;
 using Orlenby.Services.Notifications;
 using Orlenby.Ui.Popups;
@@ -16,6 +17,7 @@ namespace Orlenby.Hud.Popups.Options;
 public enum SettingsPopupTabType
 {
     Settings = 0,
+    CrossPromo = 1,
     Community = 2,
 }
 
@@ -38,7 +40,9 @@ public sealed partial class SettingsPopup : Popup
         (_socialLoginManager, _kestrowServer) = (model.Game!.SocialLoginManager, model.Forever.GameServer.KestrowServer);
         _accountsDeleter = new AccountsDeleterButton(_accountsDeleterButton);
         _accountsDeleter.Initialize(model.Forever.AccountsDeleter, _socialLoginManager, PopupManager, popupViewModel.SessionRestarter);
+        _crossPromo = model.Forever.GameServer.CrossPromo;
         _tabController.Initialize();
+        _tabController.TabChangedEvent += OnTabChanged;
     }
 
     protected override void OnPopupOpen(PopupRequest request)
@@ -64,6 +68,8 @@ public sealed partial class SettingsPopup : Popup
         _settings?.SettingChangedEvent -= OnSettingChanged;
         _socialLoginManager?.StateChangedEvent -= UpdateContent;
         _accountsDeleter?.Release();
+        _tabController?.TabChangedEvent -= OnTabChanged;
+        ReleaseCrossPromoBanners();
         base.OnDestroyed();
     }
 
@@ -113,6 +119,9 @@ public sealed partial class SettingsPopup : Popup
     private void OnAccountLinkClicked() => PopupManager.RequestInSequence(Request!.ParentPopupSequence, new LinkDevicePopupRequest());
 
     private void OnDeleteAccountClicked() => _accountsDeleter?.OnClicked();
+
+    /// <summary>The page that takes the player's code.</summary>
+    private void OnGiftCodeClicked() => SocialMediaLinks.OpenGiftCode(User.GetUserKey(_user) ?? "");
 
     private void OnMusicVolumeChanged(float volume)
     {
