@@ -72,6 +72,10 @@ var friendPictures = new Option<string?>("--pictures") { Description = "A folder
 Add(new("friends", "Plays friends, gifts and rankings against a server of the game's own, by presses, over two players' folders.") { friendPictures }, (parsed, options) =>
     Orlenby.Driver.Accounts.FriendsCommand.Run(parsed.GetValue(friendPictures), options));
 
+var promotionPictures = new Option<string?>("--pictures") { Description = "A folder for a picture of every promotion shown." };
+Add(new("promotions", "Plays the promotion of the maker's other games against a server of the game's own.") { promotionPictures }, (parsed, options) =>
+    Orlenby.Driver.Promotions.PromotionsCommand.Run(parsed.GetValue(promotionPictures), options));
+
 var days = new Option<int>("--days") { Description = "How many days to play.", DefaultValueFactory = _ => 60 };
 var player = new Option<Temperament?>("--player") { Description = "Play only this kind of player." };
 Add(new("campaign", "Plays weeks of short visits without a purchase and judges the balance.") { days, player }, (parsed, options) =>
