@@ -91,7 +91,8 @@ public sealed class IslandsVisitingData
             var grid = GetIsometricGridData(island);
             foreach (var key in grid.InternalDictionary.Keys)
             {
-                if (!grid.TryGetStorageDict(key, out var entry))
+                // An entry of another kind is no tile; reading it as one would throw.
+                if (grid.InternalDictionary[key] is not Saves.SaveMap || !grid.TryGetStorageDict(key, out var entry))
                 {
                     continue;
                 }

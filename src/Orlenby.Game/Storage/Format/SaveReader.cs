@@ -45,7 +45,7 @@ internal sealed class SaveReader(byte[] bytes)
             SaveFormat.UInt64 => ReadUInt64BigEndian(Take(8)),
             SaveFormat.Single => ReadSingleBigEndian(Take(4)),
             SaveFormat.Double => ReadDoubleBigEndian(Take(8)),
-            SaveFormat.Decimal => new decimal([ReadInt(), ReadInt(), ReadInt(), ReadInt()]),
+            SaveFormat.Decimal => ReadDecimal(),
             SaveFormat.NewString => ReadNewString(),
             SaveFormat.KnownString => ReadKnownString(),
             SaveFormat.Map => ReadMap(depth),
@@ -61,8 +61,12 @@ internal sealed class SaveReader(byte[] bytes)
         var map = new SaveMap(Math.Min(count, MaxReservedEntries));
         for (var i = 0; i < count; i++)
         {
-            var key = (string)DeserializeObject(depth + 1)!;
-            map.Add(key, DeserializeObject(depth + 1));
+            // Damage is told by a format error alone, also where it leaves a key that is no text or one that was read before.
+            var key = DeserializeObject(depth + 1) as string ?? throw new FormatException("A key of a map is not a text.");
+            if (!map.TryAdd(key, DeserializeObject(depth + 1)))
+            {
+                throw new FormatException($"The key {key} appears twice in a map.");
+            }
         }
 
         return map;
@@ -96,6 +100,19 @@ internal sealed class SaveReader(byte[] bytes)
     }
 
     private int ReadInt() => ReadInt32BigEndian(Take(4));
+
+    private decimal ReadDecimal()
+    {
+        int[] bits = [ReadInt(), ReadInt(), ReadInt(), ReadInt()];
+        try
+        {
+            return new decimal(bits);
+        }
+        catch (ArgumentException)
+        {
+            throw new FormatException("A decimal number is damaged.");
+        }
+    }
 
     /// <summary>Every counted thing takes at least one byte, so a larger count than bytes left cannot be met.</summary>
     private int ReadCount()

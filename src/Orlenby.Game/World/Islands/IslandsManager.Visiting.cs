@@ -143,22 +143,17 @@ partial class IslandsManager : Events.Conditions.IVisitingState
 
     private void LoadVisitingData(IslandsVisitingData data)
     {
+        // Another player's zoo is outside input: one whose tiles do not read is no zoo, and the player's own island stays open.
+        if (!TryBuildVisitingIslands(data))
+        {
+            OnVisitFailed();
+            return;
+        }
+
         SpinnerRequests.Pop(this);
         _preparingVisit = false;
         IslandsVisitingData = data;
         CloseCurrentIsland();
-        foreach (var id in IslandExtensions.AllIslandIds)
-        {
-            if (!data.IsIslandUnlocked(id) || _islandSetups.Find(setup => setup.IslandId == id) is not { } setup)
-            {
-                continue;
-            }
-
-            var node = new StorageDictionary();
-            node.Set("IsometricGrid", data.GetIsometricGridData(id));
-            _visitingIslands[id] = new VisitingIsland(
-                _visitingGridTileFactory!, node, setup, _dependencies, ZooEntranceDependencies, WeatherSystemPerformanceListener);
-        }
 
         _uniqueVisitRegistrar?.VisitedUser(data.UserId, null, null);
         _hudController?.TrySetHUDMode(HUDModeType.Visiting);
@@ -170,6 +165,38 @@ partial class IslandsManager : Events.Conditions.IVisitingState
                 OpenVisitingIsland(id);
                 break;
             }
+        }
+    }
+
+    private bool TryBuildVisitingIslands(IslandsVisitingData data)
+    {
+        try
+        {
+            foreach (var id in IslandExtensions.AllIslandIds)
+            {
+                if (!data.IsIslandUnlocked(id) || _islandSetups.Find(setup => setup.IslandId == id) is not { } setup)
+                {
+                    continue;
+                }
+
+                var node = new StorageDictionary();
+                node.Set("IsometricGrid", data.GetIsometricGridData(id));
+                _visitingIslands[id] = new VisitingIsland(
+                    _visitingGridTileFactory!, node, setup, _dependencies, ZooEntranceDependencies, WeatherSystemPerformanceListener);
+            }
+
+            return true;
+        }
+        catch (Exception failure)
+        {
+            Log.Warning($"[IslandsManager] The visited zoo of {data.UserId} does not read: {failure.Message}");
+            foreach (var island in _visitingIslands.Values)
+            {
+                island.Release();
+            }
+
+            _visitingIslands.Clear();
+            return false;
         }
     }
 
