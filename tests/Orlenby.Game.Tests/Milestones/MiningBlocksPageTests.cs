@@ -1,4 +1,5 @@
 using Orlenby.Events;
+using Orlenby.Foundation;
 using Orlenby.Milestones.InfoScreen;
 using Orlenby.Milestones.Kinds;
 using Orlenby.Milestones.Mining.Balancing;
@@ -8,7 +9,7 @@ using Orlenby.Ui.Popups;
 
 namespace Orlenby.Tests.Milestones;
 
-/// <summary>The info popup's page of the mine's blocks, for the fossil hunt of the feed.</summary>
+/// <summary>The info popup's pages of the mine's blocks and of the ways to earn materials, for the fossil hunt of the feed.</summary>
 public sealed class MiningBlocksPageTests : IDisposable
 {
     private readonly TestGame _test = new();
@@ -47,6 +48,38 @@ public sealed class MiningBlocksPageTests : IDisposable
 
         popup.MiningBlocksPage.OnOkButtonClicked();
         Assert.Same(popup.EventInfoPage, popup.ActiveContentView);
+        _test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void EachWayToEarnMaterialsShowsThePictureOfItsActionOrTheQuestsPictureAndChestsShowAWildPack()
+    {
+        var hunt = (FossilHuntEvent)_test.Game.EventDirector.StartEvent(
+            EventType.FossilHunt, 3600, new FossilHuntEventSpecs("R-9", 9, null, FossilHuntTutorialTests.ReadLines()))!;
+        _test.Game.PopupManager.RequestSinglePopup(new MilestonesEventInfoPopupRequest(
+            hunt, hunt, new Dictionary<MilestonesEventInfoItemType, MilestonesEventInfoActionType>(), FossilHuntEvent.MaterialsNameKey,
+            MilestonesEventInfoPopupContentType.CollectEventCurrencyGroupInfo));
+        _test.Run(0.5);
+
+        var page = Stage.FindAll<PopupManagerView>()[0].GetPopup<MilestonesEventInfoPopup>()!.CurrencyGroupPage;
+        var actions = hunt.ActionBasedEventRewardsModule!.ActionBasedEventRewards.Select(reward => reward.ActionType).ToList();
+        Assert.Equal(actions.Count, page.ItemCount);
+        Assert.All(page.Items.Zip(actions), pair =>
+        {
+            var (item, action) = pair;
+            Assert.Equal(action.ToLocalizedString().Translate(), item.Title);
+            var picture = item.ShownPicture!;
+            Assert.True(picture is CollectEventCurrencyGroupInfoContentActionTypeItemContainerView own
+                ? own.ActionType == action
+                : picture.ItemType == MilestonesEventCurrencyGroupInfoItemType.GenericActionType);
+            Assert.NotNull(picture.Sprite);
+        });
+
+        var chests = CollectEventCurrencyGroupInfoContentItemView.Template.Instantiate();
+        chests.Initialize(MilestonesEventCurrencyGroupInfoItemType.OpenChests, null, null);
+        Assert.Equal("Open Chests", chests.Title);
+        Assert.Equal(MilestonesEventCurrencyGroupInfoItemType.OpenChests, chests.ShownPicture?.ItemType);
+        Assert.NotNull(chests.ShownPicture!.Sprite);
         _test.AssertNoErrors();
     }
 }

@@ -154,12 +154,9 @@ public sealed class MilestonesEventInfoPopupCollectEventCurrencyInfoContentView 
         ItemCount = 0;
         foreach (var reward in actionBasedEventRewards ?? [])
         {
-            var sprite = QuestSpriteAssetCollection.GetActionTypeSprite(reward.ActionType)?.MainSprite;
-            Make(Kit.Column(
-                    Kit.Icon(out var icon, 96).Tune<Image>(image => image.Sprite = sprite),
-                    Kit.Text(reward.ActionType.ToLocalizedString(), TextLook.Strong with { Wraps = true }).Wide(150))
-                .Spaced(Gap.Tiny).On(Surface.Card).Named("ActionItem"), _infoContentItemViewContainer);
-            _ = icon;
+            var item = MilestonesEventInfoPopupCollectEventCurrencyInfoContentItemView.Template.Instantiate();
+            Make(item.Box, _infoContentItemViewContainer);
+            item.Initialize(reward);
             ItemCount++;
         }
 
@@ -173,19 +170,23 @@ public sealed class MilestonesEventInfoPopupCollectEventCurrencyInfoContentView 
 /// <summary>The ways to earn a group of currencies, such as the fossil hunt's materials: daily quests and the actions that bring them.</summary>
 public sealed class CollectEventCurrencyGroupInfoContentView : MilestonesEventInfoPopupContentView
 {
+    private readonly List<CollectEventCurrencyGroupInfoContentItemView> _infoContentItemViews = [];
     private TRVText _headerText = null!;
     private TRVText _footerText = null!;
     private Box _infoContentItemViewContainer = null!;
+    private ScrollView _scrollRect = null!;
 
-    public int ItemCount { get; private set; }
+    public IReadOnlyList<CollectEventCurrencyGroupInfoContentItemView> Items => _infoContentItemViews;
+
+    public int ItemCount => _infoContentItemViews.Count;
 
     public static Box Build(out CollectEventCurrencyGroupInfoContentView view)
     {
         view = new CollectEventCurrencyGroupInfoContentView();
         return Kit.Column(
             Kit.Text(out view._headerText, TextLook.Heading).Wide(760),
-            Kit.Scroll(out _, Axis.Horizontal, Kit.Row().Spaced(Gap.Medium).Padded(10).As(out view._infoContentItemViewContainer))
-                .Wide(860).High(240),
+            Kit.Scroll(out view._scrollRect, Axis.Horizontal, Kit.Row().Spaced(Gap.Medium).Padded(10).As(out view._infoContentItemViewContainer))
+                .Wide(860).High(250),
             Kit.Text(out view._footerText, TextLook.Body).Wide(760))
             .Spaced(Gap.Medium).Named("CurrencyGroupPage").With(view).Hidden();
     }
@@ -195,42 +196,52 @@ public sealed class CollectEventCurrencyGroupInfoContentView : MilestonesEventIn
         Action<MilestonesEventTab> openMilestonesEventPopup)
     {
         Hide();
-        ItemCount = 0;
         var group = milestonesEvent.GetLocalization(currencyGroupKey);
         _headerText.LocalizedString = Localization.FormatKey("several_ways_to_earn_x", group);
         _footerText.LocalizedString = Localization.FormatKey(
             "by_purchasing_x_you_get_free_y_once_per_day", Localization.Key("gold_pass"), group);
         if (milestonesEvent.TasksModule != null)
         {
-            AddItem("icons/hud/daily-quests", Localization.Key("daily_event_quests"), () => openMilestonesEventPopup(MilestonesEventTab.Tasks), buttonVisualData);
+            Place().Initialize(MilestonesEventCurrencyGroupInfoItemType.DailyEventQuests, buttonVisualData, () => openMilestonesEventPopup(MilestonesEventTab.Tasks));
         }
 
         foreach (var reward in milestonesEvent.ActionBasedEventRewardsModule?.ActionBasedEventRewards ?? [])
         {
-            var actions = questFactory.GetQuestActions(reward.ActionType);
-            AddItem(null, reward.ActionType.ToLocalizedString(), actions == null ? null : actions.Perform, buttonVisualData,
-                QuestSpriteAssetCollection.GetActionTypeSprite(reward.ActionType)?.MainSprite);
+            Place().Initialize(reward.ActionType, questFactory, buttonVisualData);
         }
+
+        _scrollRect.ScrollToStart();
     }
 
-    private void AddItem(string? iconKey, ILocalizedString title, Action? action, MilestonesEventButtonStyleData? style, Sprite? sprite = null)
+    public override void Deinitialize()
     {
-        var item = Make(Kit.Column(
-                Kit.Icon(out var icon, 96, iconKey),
-                Kit.Text(title, TextLook.Strong with { Wraps = true }).Wide(150),
-                Kit.SmallButton("GroupItemButton", ButtonLook.Green, "more-info", action))
-            .Spaced(Gap.Tiny).On(Surface.Card).Named("GroupItem"), _infoContentItemViewContainer);
-        if (sprite != null)
-        {
-            icon.Sprite = sprite;
-        }
+        base.Deinitialize();
+        _infoContentItemViews.Clear();
+    }
 
-        if (style != null && item.FindNode("GroupItemButton")?.Find<TRVButton>() is { } button)
-        {
-            button.SetInteractableStyle(style.InteractableButtonStyle);
-            button.SetUninteractableStyle(style.UninteractableButtonStyle);
-        }
+    private CollectEventCurrencyGroupInfoContentItemView Place()
+    {
+        var item = CollectEventCurrencyGroupInfoContentItemView.Template.Instantiate();
+        Make(item.Box, _infoContentItemViewContainer);
+        _infoContentItemViews.Add(item);
+        return item;
+    }
+}
 
-        ItemCount++;
+/// <summary>An action whose doing may bring the event currency: its picture and its name.</summary>
+public sealed class MilestonesEventInfoPopupCollectEventCurrencyInfoContentItemView : BoxComponent
+{
+    private Image _actionImage = null!;
+    private TRVText _actionText = null!;
+
+    public static Template<MilestonesEventInfoPopupCollectEventCurrencyInfoContentItemView> Template { get; } = new(view => Kit.Column(
+            Kit.Icon(out view._actionImage, 96),
+            Kit.Text(out view._actionText, TextLook.Strong with { Wraps = true }).Wide(150))
+        .Spaced(Gap.Tiny).On(Surface.Card).Named("ActionItem"));
+
+    public void Initialize(ActionBasedEventRewardProperties actionBasedEventRewardProperties)
+    {
+        _actionImage.Sprite = QuestSpriteAssetCollection.GetActionTypeSprite(actionBasedEventRewardProperties.ActionType)?.MainSprite;
+        _actionText.LocalizedString = actionBasedEventRewardProperties.ActionType.ToLocalizedString();
     }
 }

@@ -14,7 +14,7 @@ public sealed class MilestonesEventMiningMinigameBottomBarView : BoxComponent
 {
     private MilestonesEventMiningMinigameClearActionButtonContainerView _buttons = null!;
     private MilestonesEventMiningMinigameRewardCrateView _crate = null!;
-    private ObjectPool<MilestonesEventMiningMinigameFlyingCurrencyRewardView> _flyingPool = null!;
+    private MilestonesEventMiningMinigameFlyingCurrencyRewardViewObjectPool _flyingPool = null!;
     private Box _flyingParent = null!;
     private Canvas _flyingCanvas = null!;
     private MilestonesEventMiningMinigameTileRewardAnimationHandler? _animationHandler;
@@ -27,7 +27,7 @@ public sealed class MilestonesEventMiningMinigameBottomBarView : BoxComponent
     public static Box Build(out MilestonesEventMiningMinigameBottomBarView view)
     {
         view = new MilestonesEventMiningMinigameBottomBarView();
-        view._flyingPool = new ObjectPool<MilestonesEventMiningMinigameFlyingCurrencyRewardView>(MilestonesEventMiningMinigameFlyingCurrencyRewardView.Template);
+        view._flyingPool = new MilestonesEventMiningMinigameFlyingCurrencyRewardViewObjectPool();
         view._flyingParent = new Box("FlyingRewards").Stretched().With(new Canvas(), out view._flyingCanvas).With(new ViewGroup { BlocksPointer = false });
         return Kit.Row(
                 MilestonesEventMiningMinigameClearActionButtonContainerView.Build(out view._buttons),

@@ -15,13 +15,13 @@ partial class MilestonesEventMiningMinigameView
     private Box _sanitizationArea = null!;
     private Box _plingContainer = null!;
     private Canvas _plingCanvas = null!;
-    private ObjectPool<MilestonesEventMiningMinigameTileRowView> _rowPool = null!;
-    private ObjectPool<MilestonesEventMiningMinigameTileView> _tileViewPool = null!;
-    private ObjectPool<MilestonesEventMiningMinigameTileDamagedParticleView> _damagedParticlePool = null!;
-    private ObjectPool<MilestonesEventMiningMinigameRewardPlingView> _plingPool = null!;
-    private ObjectPool<MilestonesEventMiningMinigameClearActionPickaxeView> _pickaxePool = null!;
-    private ObjectPool<MilestonesEventMiningMinigameClearActionDynamiteView> _dynamitePool = null!;
-    private ObjectPool<MilestonesEventMiningMinigameClearActionTNTView> _tntPool = null!;
+    private MilestonesEventMiningMinigameTileRowViewObjectPool _rowPool = null!;
+    private MilestonesEventMiningMinigameTileViewObjectPool _tileViewPool = null!;
+    private MilestonesEventMiningMinigameTileDamagedParticleViewObjectPool _damagedParticlePool = null!;
+    private MilestonesEventMiningMinigameRewardPlingViewObjectPool _plingPool = null!;
+    private MilestonesEventMiningMinigameClearActionPickaxeViewObjectPool _pickaxePool = null!;
+    private MilestonesEventMiningMinigameClearActionDynamiteViewObjectPool _dynamitePool = null!;
+    private MilestonesEventMiningMinigameClearActionTNTViewObjectPool _tntPool = null!;
 
     /// <summary>A mine that fills the height it is given and takes the width its columns need.</summary>
     public static Box Build(out MilestonesEventMiningMinigameView view)
@@ -33,13 +33,13 @@ partial class MilestonesEventMiningMinigameView
         view._sanitizationArea = new Box("RowSanitization");
         view._plingContainer = new Box("Plings").Stretched().With(new Canvas(), out view._plingCanvas).With(new ViewGroup { BlocksPointer = false });
         var pools = new Box("Pools").Stretched().Hidden()
-            .With(view._rowPool = new(MilestonesEventMiningMinigameTileRowView.Template))
-            .With(view._tileViewPool = new(MilestonesEventMiningMinigameTileView.Template))
-            .With(view._damagedParticlePool = new(MilestonesEventMiningMinigameTileDamagedParticleView.Template))
-            .With(view._plingPool = new(MilestonesEventMiningMinigameRewardPlingView.Template))
-            .With(view._pickaxePool = new(MilestonesEventMiningMinigameClearActionPickaxeView.Template))
-            .With(view._dynamitePool = new(MilestonesEventMiningMinigameClearActionDynamiteView.Template))
-            .With(view._tntPool = new(MilestonesEventMiningMinigameClearActionTNTView.Template));
+            .With(view._rowPool = new MilestonesEventMiningMinigameTileRowViewObjectPool())
+            .With(view._tileViewPool = new MilestonesEventMiningMinigameTileViewObjectPool())
+            .With(view._damagedParticlePool = new MilestonesEventMiningMinigameTileDamagedParticleViewObjectPool())
+            .With(view._plingPool = new MilestonesEventMiningMinigameRewardPlingViewObjectPool())
+            .With(view._pickaxePool = new MilestonesEventMiningMinigameClearActionPickaxeViewObjectPool())
+            .With(view._dynamitePool = new MilestonesEventMiningMinigameClearActionDynamiteViewObjectPool())
+            .With(view._tntPool = new MilestonesEventMiningMinigameClearActionTNTViewObjectPool());
         return new Box("MiningMinigame").FillHeight().With(view).WithChildren(
             new Box("Shaft").Stretched().With(new ClipArea()).WithChildren(view._backgroundBox, view._content),
             view._sanitizationArea,

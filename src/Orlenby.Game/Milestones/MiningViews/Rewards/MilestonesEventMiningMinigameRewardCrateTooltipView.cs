@@ -12,7 +12,7 @@ namespace Orlenby.Milestones.MiningViews.Rewards;
 public sealed class MilestonesEventMiningMinigameRewardCrateTooltipView : BaseTooltipView
 {
     private readonly List<MilestonesEventMiningMinigameRewardCrateTooltipRewardView> _rows = [];
-    private ObjectPool<MilestonesEventMiningMinigameRewardCrateTooltipRewardView> _pool = null!;
+    private MilestonesEventMiningMinigameRewardCrateTooltipRewardViewObjectPool _pool = null!;
     private Box _rowsParent = null!;
     private Canvas _canvas = null!;
     private IEventBase? _milestonesEvent;
@@ -22,7 +22,7 @@ public sealed class MilestonesEventMiningMinigameRewardCrateTooltipView : BaseTo
     public static Box Build(out MilestonesEventMiningMinigameRewardCrateTooltipView view)
     {
         view = new MilestonesEventMiningMinigameRewardCrateTooltipView();
-        view._pool = new ObjectPool<MilestonesEventMiningMinigameRewardCrateTooltipRewardView>(MilestonesEventMiningMinigameRewardCrateTooltipRewardView.Template);
+        view._pool = new MilestonesEventMiningMinigameRewardCrateTooltipRewardViewObjectPool();
         view._rowsParent = Kit.Column().Spaced(Gap.Small).Named("Rewards");
         var root = Kit.Column(Kit.Text("mining_reward_crate_title", TextLook.Strong), view._rowsParent)
             .Spaced(Gap.Small).Padded(16, 12).On(Surface.Panel).Named("CrateTooltip").Fitted()

@@ -11,7 +11,7 @@ namespace Orlenby.Milestones.MiningViews.Tools;
 public sealed class MilestonesEventMiningMinigameClearActionButtonContainerView : BoxComponent
 {
     private readonly List<MilestonesEventMiningMinigameClearActionButtonView> _buttons = [];
-    private ObjectPool<MilestonesEventMiningMinigameClearActionButtonView> _pool = null!;
+    private MilestonesEventMiningMinigameClearActionButtonViewObjectPool _pool = null!;
     private Box _parent = null!;
     private GameState? _gameState;
     private Action? _onDragStarted;
@@ -23,7 +23,7 @@ public sealed class MilestonesEventMiningMinigameClearActionButtonContainerView 
     public static Box Build(out MilestonesEventMiningMinigameClearActionButtonContainerView view)
     {
         view = new MilestonesEventMiningMinigameClearActionButtonContainerView();
-        view._pool = new ObjectPool<MilestonesEventMiningMinigameClearActionButtonView>(MilestonesEventMiningMinigameClearActionButtonView.Template);
+        view._pool = new MilestonesEventMiningMinigameClearActionButtonViewObjectPool();
         view._parent = Kit.Row().Spaced(Gap.Small).Named("Buttons");
         return new Box("ClearActions").With(view).With(view._pool).WithChildren(view._parent).Fitted();
     }
