@@ -10,6 +10,9 @@ public abstract class TutorialSpotlightPointer : TutorialPointer
     private const float PointerLength = 110;
     private const float OffScreenPatienceSeconds = 1.5f;
     private const float PointerHalfWidth = 40;
+
+    // The end of the arrow's tail, at the bottom of its bob, may leave the screen.
+    private const float TailSlack = 16;
     private const float LabelSearchSeconds = 0.5f;
     private const float LabelSearchDistance = 4;
 
@@ -27,7 +30,7 @@ public abstract class TutorialSpotlightPointer : TutorialPointer
     private double _searchedAt = double.NegativeInfinity;
     private Approach _approach;
 
-    /// <summary>Where an arrow from above may put its tip: at the rim of the spotlight, inside it, or from below.</summary>
+    /// <summary>Where an arrow from above may put its tip: at the rim of the spotlight, inside it when it is tall enough to hold the arrow, or from below.</summary>
     private enum Approach
     {
         Rim,
@@ -141,9 +144,10 @@ public abstract class TutorialSpotlightPointer : TutorialPointer
         return approach switch
         {
             Approach.Rim => (rimTip, rimTurned),
-            Approach.Inside when Math.Max((area.Height / 2) - SpotlightMargin - PointerLength, 0) is var y
+            Approach.Inside when area.Height - (2 * SpotlightMargin) >= PointerLength
+                && (area.Height / 2) - SpotlightMargin - PointerLength is var y
                 && area.Center.Y + y + PointerLength <= half => (rimTip with { Y = y }, false),
-            Approach.Below when area.Center.Y - rimTip.Y - PointerLength >= -half => (rimTip, true),
+            Approach.Below when area.Center.Y - rimTip.Y - PointerLength >= -half - TailSlack => (rimTip, true),
             _ => null,
         };
     }
