@@ -15,6 +15,8 @@ public sealed class Atlas
     private readonly List<AtlasBlock> _blocks = [];
     private readonly Dictionary<Texture, Slot> _slots = [];
     private readonly List<Slot> _stale = [];
+    private readonly List<Slot> _batch = [];
+    private int[] _starts = new int[64];
 
     public Atlas(IRenderer renderer, int columns, int rows)
     {
@@ -59,10 +61,17 @@ public sealed class Atlas
                 bytes += BytesToRead(_stale[end++]);
             }
 
-            UploadBatch(_stale[first..end], PixelScratch.ForUploads.Take(bytes));
+            _batch.Clear();
+            for (var i = first; i < end; i++)
+            {
+                _batch.Add(_stale[i]);
+            }
+
+            UploadBatch(PixelScratch.ForUploads.Take(bytes));
             first = end;
         }
 
+        _batch.Clear();
         _stale.Clear();
     }
 
@@ -96,21 +105,27 @@ public sealed class Atlas
     // A writable picture is handed over from its own pixels; the others are read into the scratch buffer.
     private static int BytesToRead(Slot slot) => slot.Picture.Pixels is null ? slot.Picture.ReadingBytes : 0;
 
-    private void UploadBatch(List<Slot> batch, Span<byte> scratch)
+    // The batch and its offsets are kept from one upload to the next: a picture coming into view then leaves no garbage.
+    private void UploadBatch(Span<byte> scratch)
     {
-        var starts = new int[batch.Count + 1];
-        for (var i = 0; i < batch.Count; i++)
+        if (_starts.Length < _batch.Count + 1)
         {
-            starts[i + 1] = starts[i] + BytesToRead(batch[i]);
+            _starts = new int[Math.Max(_batch.Count + 1, _starts.Length * 2)];
         }
 
-        ReadPictures(batch, starts, scratch);
-        foreach (var (i, slot) in batch.Index())
+        for (var i = 0; i < _batch.Count; i++)
         {
+            _starts[i + 1] = _starts[i] + BytesToRead(_batch[i]);
+        }
+
+        ReadPictures(_batch, _starts, scratch);
+        for (var i = 0; i < _batch.Count; i++)
+        {
+            var slot = _batch[i];
             var (picture, changed) = (slot.Picture, slot.Picture.TakeChangedRows());
             var (first, end) = slot.IsWritten ? changed : (0, picture.Height);
             var rowBytes = picture.Width * 4;
-            var pixels = picture.Pixels ?? scratch.Slice(starts[i], picture.ByteCount);
+            var pixels = picture.Pixels ?? scratch.Slice(_starts[i], picture.ByteCount);
             _renderer.Write(Texture, slot.X, slot.Y + first, picture.Width, pixels[(first * rowBytes)..(end * rowBytes)]);
             _renderer.Release(picture);
             slot.IsWritten = true;
@@ -119,11 +134,24 @@ public sealed class Atlas
 
     private static unsafe void ReadPictures(List<Slot> batch, int[] starts, Span<byte> scratch)
     {
-        var threads = starts[^1] / 4 < PixelsWorthThreads ? 1 : Environment.ProcessorCount;
+        var count = batch.Count;
+        if (starts[count] / 4 < PixelsWorthThreads)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                if (starts[i + 1] > starts[i])
+                {
+                    batch[i].Picture.ReadPixels(scratch[starts[i]..starts[i + 1]]);
+                }
+            }
+
+            return;
+        }
+
         fixed (byte* first = scratch)
         {
             var start = (nint)first;
-            Parallel.For(0, batch.Count, new() { MaxDegreeOfParallelism = threads }, i =>
+            Parallel.For(0, count, new() { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
             {
                 if (starts[i + 1] > starts[i])
                 {
