@@ -19,7 +19,7 @@ internal static class ScreenInspector
 
         foreach (var label in Targets.VisibleLabels())
         {
-            if (Handlers.Find<IPressHandler>(label.Node) is Box button && OnFace(label.Node, button) && !Inside(TextRect(label), button.ScreenRect))
+            if (Handlers.Find<IPressHandler>(label.Node) is Box button && FaceOf(label.Node, button) is { } face && !Inside(TextRect(label), face.ScreenRect))
             {
                 yield return $"{Targets.Quote(label)} spills out of its button, {label.Node.Path}.";
             }
@@ -36,18 +36,19 @@ internal static class ScreenInspector
         }
     }
 
-    // Badges and ribbons may stick out of a button; what is written on its face may not.
-    private static bool OnFace(Node node, Node button)
+    // Badges and ribbons may stick out of a button; what is written on its face may not. The face is the measure, since
+    // a button that pulses or is pressed scales its face and what is written on it together.
+    private static Box? FaceOf(Node node, Node button)
     {
         for (var parent = node.Parent; parent != null && parent != button; parent = parent.Parent)
         {
-            if (parent.Name == FaceName && parent.Parent == button)
+            if (parent is Box { Name: FaceName } face && parent.Parent == button)
             {
-                return true;
+                return face;
             }
         }
 
-        return false;
+        return null;
     }
 
     // The frame of a button's art lies a little inside its box.
