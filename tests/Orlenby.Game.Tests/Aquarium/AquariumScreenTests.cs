@@ -55,6 +55,16 @@ public sealed class AquariumScreenTests
 
         Assert.Null(cells[0].BowlSprite);
         Assert.NotNull(cells[1].BowlSprite);
+
+        // Its picture comes after a load that each opening starts anew and its closing lets go of.
+        var popup = Stage.FindAll<AquaWorldOverviewPopup>().Single();
+        Assert.NotNull(popup.Background);
+        screen.Game.PopupManager.CloseAllPopups();
+        screen.Zoo.Test.Run(1);
+        screen.Game.PopupManager.RequestSinglePopup(new AquaWorldOverviewPopupRequest());
+        Assert.Null(popup.Background);
+        screen.Zoo.Test.Run(0.5);
+        Assert.NotNull(popup.Background);
         screen.Zoo.Test.AssertNoErrors();
     }
 

@@ -5,7 +5,7 @@ using Orlenby.Ui.Popups.Queue;
 namespace Orlenby.Aquarium.Popups;
 
 /// <summary>The tanks side by side, in the order of the balance file.</summary>
-public sealed class AquaWorldOverviewRecyclerScrollRect()
+public class AquaWorldOverviewRecyclerScrollRect()
     : RecyclerScrollRect<AquaWorldOverviewAquariumItemElement, AquaWorldOverviewAquariumItemView>(
         AquaWorldOverviewAquariumItemView.Template, RecyclerSettings.Horizontal with { Spacing = new(24) })
 {
@@ -23,3 +23,6 @@ public sealed class AquaWorldOverviewRecyclerScrollRect()
 
     protected override void DeinitializeElementView(AquaWorldOverviewAquariumItemView view) => view.Deinitialize();
 }
+
+/// <summary>The list of tanks where it runs to the edge of the screen, clear of a notch.</summary>
+public sealed class AquaWorldOverviewSafeAreaRecyclerScrollRect : AquaWorldOverviewRecyclerScrollRect;
