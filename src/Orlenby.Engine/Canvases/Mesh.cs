@@ -40,7 +40,13 @@ public sealed class Mesh
         return _vertices.Count - 1;
     }
 
-    public void AddTriangle(int a, int b, int c) => _indices.AddRange([a, b, c]);
+    public void AddTriangle(int a, int b, int c)
+    {
+        // One by one: a list of three would be a new array each time.
+        _indices.Add(a);
+        _indices.Add(b);
+        _indices.Add(c);
+    }
 
     /// <summary>
     /// Adds four vertices: top left, top right, bottom right, bottom left. The uv rectangle counts from the texture's top

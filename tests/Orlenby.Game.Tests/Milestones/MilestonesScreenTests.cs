@@ -168,29 +168,35 @@ public sealed class MilestonesScreenTests : IDisposable
     }
 
     [Fact]
-    public void ScrollingTheTrackInASteadyFrameMakesUnderAKilobyteOfGarbage()
+    public void ScrollingTheTrackInASteadyFrameMakesNoGarbage()
     {
         var fair = _game.Start(EightMilestones());
         _game.EarnPoints(250);
         Open(fair);
         _game.Test.Run(5);
         Runtime.Draw();
-        for (var frame = 0; frame < 10; frame++)
+        var track = Track;
+        for (var frame = 0; frame <= 10; frame++)
         {
-            Track.UpdateScrollPosition(frame / 10f);
+            track.UpdateScrollPosition(frame / 10f);
             _game.Test.Engine.Step();
             Runtime.Draw();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var allocated = new List<long>();
         for (var frame = 0; frame < 30; frame++)
         {
-            Track.UpdateScrollPosition(1 - (frame / 30f));
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            track.UpdateScrollPosition(1 - (frame / 30f));
             _game.Test.Engine.Step();
             Runtime.Draw();
+            allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
-        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / 30, 0, 1024);
+        // A timer's tick or a particle now and then may make a little.
+        allocated.Sort();
+        Assert.Equal(0, allocated[allocated.Count / 2]);
+        Assert.InRange(allocated.Sum() / allocated.Count, 0, 128);
     }
 
     private static string[] EightMilestones() =>
