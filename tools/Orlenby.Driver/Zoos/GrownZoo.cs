@@ -34,6 +34,8 @@ internal static class GrownZoo
         TutorialSequenceType.HighlightInventorySequence, TutorialSequenceType.HarbourSequence,
         TutorialSequenceType.HighlightFestivalTerrainSequence,
         TutorialSequenceType.NewIslandSequence,
+        TutorialSequenceType.BuildAquaWorldSequence,
+        TutorialSequenceType.SunkenTreasuresMiniGameSequence,
     ];
 
     public static void Build(Model model, ZooAge age)
