@@ -63,12 +63,13 @@ partial class SettingsPopup
         Kit.Row(
             Kit.Icon(iconKey, 52),
             Kit.Text(textKey, TextLook.Strong).Aligned(TextAnchor.MiddleLeft).Wide(130),
-            Kit.Slider(name, out slider, onChanged)).On(Surface.Panel);
+            Kit.Slider(name, out slider, onChanged));
 
     private Box SettingsPage() =>
         Kit.Column(
-            Volume("Music", "icons/misc/music", "settings_music", out _musicSlider, OnMusicVolumeChanged),
-            Volume("Sounds", "icons/misc/sound", "settings_sounds", out _soundEffectsSlider, OnSoundVolumeChanged),
+            Kit.Panel(
+                Volume("Music", "icons/misc/music", "settings_music", out _musicSlider, OnMusicVolumeChanged),
+                Volume("Sounds", "icons/misc/sound", "settings_sounds", out _soundEffectsSlider, OnSoundVolumeChanged)).Spaced(Gap.Small),
             Kit.Panel(
                 Kit.Row(
                     Kit.Switch("SocialLogin", out _socialLoginToggle, _ => OnSocialLoginClicked()),
@@ -78,7 +79,7 @@ partial class SettingsPopup
                     Kit.Button("LinkDevice", ButtonLook.Blue, OnAccountLinkClicked, Kit.Icon("icons/misc/key", 40), Kit.ButtonText(out _).Saying("link_device"))
                         .Out(out _addDeviceButton)))
                 .Spaced(Gap.Small).As(out _accountPanel),
-            Kit.Grid(2, ButtonWidth, 72,
+            Kit.Grid(2, ButtonWidth, 64,
                 Option("About", "icons/hud/info", "about", OnAboutClicked),
                 Option("Language", "icons/misc/language", "settings_language", OnLanguageClicked),
                 Option("Notifications", "icons/misc/bell", "settings_notifications", OnNotificationsClicked),
