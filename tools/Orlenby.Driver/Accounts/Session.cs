@@ -201,6 +201,11 @@ internal sealed class Session(RunOptions options, string root, Uri server, strin
             {
                 run.Tap(close);
             }
+            else if (Targets.Find("HomeButton") is { } home)
+            {
+                // A tutorial may have taken the player to another zoo.
+                run.Tap(home);
+            }
             else
             {
                 // Whatever else the session shows at its start, such as an event's popup, steps aside for the back key.
