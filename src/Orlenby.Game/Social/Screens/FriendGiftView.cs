@@ -13,9 +13,7 @@ namespace Orlenby.Social.Screens;
 /// <summary>A gift from a friend on the inbox page: to accept, and once accepted, to return.</summary>
 public sealed class FriendGiftView : BoxComponent, IObjectPoolElement
 {
-    private AvatarView _avatarView = null!;
-    private TRVText _displayName = null!;
-    private TRVText _level = null!;
+    private FriendNameplate _nameplate = null!;
     private BadgeView _newGiftBadge = null!;
     private SendGiftButton _sendGiftButton = null!;
     private Box _pendingGiftContainer = null!;
@@ -25,12 +23,7 @@ public sealed class FriendGiftView : BoxComponent, IObjectPoolElement
     private Action<FriendGiftView>? _onGiftReturned;
 
     public static Template<FriendGiftView> Template { get; } = new(row => Kit.Row(
-        AvatarView.Build(out row._avatarView, 72).WithChildren(Kit.Badge(out row._newGiftBadge).Pinned(TextAnchor.UpperRight, 4, 4)),
-        Kit.Column(
-            Kit.Text(out row._displayName, TextLook.Strong with { Wraps = false }).Sized(230, 30),
-            Kit.Row(Kit.Icon("icons/currency/xp", 28), Kit.Text(out row._level, TextLook.Small)).Spaced(Gap.Tiny),
-            Kit.Text("social_sent_you_a_gift", TextLook.Hint).Sized(260, 24))
-            .Aligned(TextAnchor.MiddleLeft).Share(),
+        FriendNameplate.Build(out row._nameplate, Kit.Badge(out row._newGiftBadge), Kit.Text("social_sent_you_a_gift", TextLook.Hint)),
         Kit.Row(Kit.Button("AcceptGift", ButtonLook.Green, "social_open_gift", row.OnAcceptClicked)).As(out row._pendingGiftContainer),
         Kit.Row(SendGiftButton.Build(out row._sendGiftButton, "ReturnGift")).As(out row._returnGiftContainer))
         .Spaced(Gap.Medium).Aligned(TextAnchor.MiddleLeft).Padded(Gap.Small, Gap.Small).On(Surface.Card).FillWidth().Named("FriendGift"));
@@ -49,14 +42,7 @@ public sealed class FriendGiftView : BoxComponent, IObjectPoolElement
     {
         Deinitialize();
         (_socialManager, _friendsModule, Friend, Gift, _onGiftReturned) = (socialManager, socialManager.FriendsModule, friend, gift, onGiftReturned);
-        if (eventDirector.TryGetEvent<EventBase>(match => match.State == EventState.Active && FriendGiftTypes.Of(match) == gift.GiftType, out var running))
-        {
-            _sendGiftButton.Initialize(socialManager, friend, gift.GiftType, OnReturnClicked, running.EventAsset, FriendGiftTypes.SunkenTreasuresGiftCurrency);
-        }
-        else if (gift.GiftType == FriendGiftType.DiveKits)
-        {
-            _sendGiftButton.Initialize(socialManager, friend, gift.GiftType, OnReturnClicked, GiftBoxType.BlueYellow);
-        }
+        _sendGiftButton.Initialize(socialManager, friend, gift.GiftType, OnReturnClicked, eventDirector);
 
         UpdateVisuals();
         _friendsModule.StateChangedEvent += UpdateVisuals;
@@ -99,9 +85,7 @@ public sealed class FriendGiftView : BoxComponent, IObjectPoolElement
 
         _pendingGiftContainer.SetActive(!Gift.Redeemed);
         _returnGiftContainer.SetActive(CanReturnGift);
-        _displayName.LocalizedString = PlayerNames.Of(Friend.DisplayName);
-        _level.LocalizedString = Integer(Friend.XPLevel);
-        _avatarView.UpdateVisuals(_socialManager.GetProfileData(Friend.UserId));
+        _nameplate.Show(_socialManager, Friend);
         _newGiftBadge.ShowExclamation = true;
         _newGiftBadge.SetAmount(!_friendsModule!.HasSeenGift(Gift.GiftId), 1);
     }

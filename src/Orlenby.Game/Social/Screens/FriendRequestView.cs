@@ -12,9 +12,7 @@ namespace Orlenby.Social.Screens;
 /// <summary>A friend request on the inbox page: one to accept or decline, or the player's own to cancel.</summary>
 public sealed class FriendRequestView : BoxComponent, IObjectPoolElement
 {
-    private AvatarView _avatarView = null!;
-    private TRVText _displayName = null!;
-    private TRVText _level = null!;
+    private FriendNameplate _nameplate = null!;
     private TRVText _requestStatus = null!;
     private Box _incomingRequestContainer = null!;
     private Box _outgoingRequestContainer = null!;
@@ -22,12 +20,7 @@ public sealed class FriendRequestView : BoxComponent, IObjectPoolElement
     private SocialManager? _socialManager;
 
     public static Template<FriendRequestView> Template { get; } = new(row => Kit.Row(
-        AvatarView.Build(out row._avatarView, 72).WithChildren(Kit.Badge(out row._newRequestBadge).Pinned(TextAnchor.UpperRight, 4, 4)),
-        Kit.Column(
-            Kit.Text(out row._displayName, TextLook.Strong with { Wraps = false }).Sized(230, 30),
-            Kit.Row(Kit.Icon("icons/currency/xp", 28), Kit.Text(out row._level, TextLook.Small)).Spaced(Gap.Tiny),
-            Kit.Text(out row._requestStatus, TextLook.Hint).Sized(260, 24))
-            .Aligned(TextAnchor.MiddleLeft).Share(),
+        FriendNameplate.Build(out row._nameplate, Kit.Badge(out row._newRequestBadge), Kit.Text(out row._requestStatus, TextLook.Hint)),
         Kit.Row(
             Kit.Button("Decline", ButtonLook.Red, "decline", row.OnDeclineClicked),
             Kit.Button("Accept", ButtonLook.Green, "accept", row.OnAcceptClicked)).Spaced(Gap.Small).As(out row._incomingRequestContainer),
@@ -77,8 +70,7 @@ public sealed class FriendRequestView : BoxComponent, IObjectPoolElement
             return;
         }
 
-        _displayName.LocalizedString = PlayerNames.Of(Friend.DisplayName);
-        _level.LocalizedString = Integer(Friend.XPLevel);
+        _nameplate.Show(_socialManager, Friend);
         _requestStatus.LocalizedString = Friend.FriendStatus switch
         {
             EGameFriendStatus.OutgoingPending => Key("your_friend_request_sent"),
@@ -87,7 +79,6 @@ public sealed class FriendRequestView : BoxComponent, IObjectPoolElement
         };
         _incomingRequestContainer.SetActive(Friend.FriendStatus == EGameFriendStatus.IncomingPending);
         _outgoingRequestContainer.SetActive(Friend.FriendStatus == EGameFriendStatus.OutgoingPending);
-        _avatarView.UpdateVisuals(_socialManager.GetProfileData(Friend.UserId));
         var isNew = Friend.FriendStatus == EGameFriendStatus.IncomingPending && !_socialManager.FriendsModule.HasSeenFriendRequest(Friend.UserId);
         _newRequestBadge.ShowExclamation = true;
         _newRequestBadge.SetAmount(isNew, 1);

@@ -13,9 +13,7 @@ namespace Orlenby.Social.Screens;
 /// <summary>One friend on the friends page: avatar, name and level, a visit to the friend's zoo, and a gift to send.</summary>
 public sealed class FriendView : BoxComponent, IObjectPoolElement
 {
-    private AvatarView _avatarView = null!;
-    private TRVText _displayName = null!;
-    private TRVText _level = null!;
+    private FriendNameplate _nameplate = null!;
     private Box _removeFriendButton = null!;
     private Box _noGiftContainer = null!;
     private Box _giftContainer = null!;
@@ -26,11 +24,7 @@ public sealed class FriendView : BoxComponent, IObjectPoolElement
     private Action<Friend>? _onGiftSent;
 
     public static Template<FriendView> Template { get; } = new(row => Kit.Row(
-        AvatarView.Build(out row._avatarView, 72),
-        Kit.Column(
-            Kit.Text(out row._displayName, TextLook.Strong with { Wraps = false }).Sized(230, 30),
-            Kit.Row(Kit.Icon("icons/currency/xp", 28), Kit.Text(out row._level, TextLook.Small)).Spaced(Gap.Tiny))
-            .Aligned(TextAnchor.MiddleLeft).Share(),
+        FriendNameplate.Build(out row._nameplate),
         Kit.Layers(
             new Box("NoGift").Sized(150, 56).As(out row._noGiftContainer),
             SendGiftButton.Build(out row._sendGiftButton).As(out row._giftContainer)),
@@ -49,17 +43,8 @@ public sealed class FriendView : BoxComponent, IObjectPoolElement
     {
         Deinitialize();
         (_islandsManager, Friend, _socialManager, _onGiftSent) = (islandsManager, friend, socialManager, onGiftSent);
-        GiftType = FriendGiftType.Unknown;
-        if (FriendGiftTypes.TryGetRunningGiftEvent(eventDirector, out var running))
-        {
-            GiftType = FriendGiftTypes.Of(running);
-            _sendGiftButton.Initialize(socialManager, friend, GiftType, OnSendGiftClicked, running.EventAsset, FriendGiftTypes.SunkenTreasuresGiftCurrency);
-        }
-        else
-        {
-            GiftType = FriendGiftType.DiveKits;
-            _sendGiftButton.Initialize(socialManager, friend, GiftType, OnSendGiftClicked, GiftBoxType.BlueYellow);
-        }
+        GiftType = FriendGiftTypes.TryGetRunningGiftEvent(eventDirector, out var running) ? FriendGiftTypes.Of(running) : FriendGiftType.DiveKits;
+        _sendGiftButton.Initialize(socialManager, friend, GiftType, OnSendGiftClicked, eventDirector);
 
         UpdateVisuals();
         socialManager.SyncingChangedEvent += UpdateVisuals;
@@ -109,17 +94,7 @@ public sealed class FriendView : BoxComponent, IObjectPoolElement
             return;
         }
 
-        _displayName.LocalizedString = PlayerNames.Of(Friend.DisplayName);
-        _level.LocalizedString = Integer(Friend.XPLevel);
-        if (Friend.IsRealFriend)
-        {
-            _avatarView.UpdateVisuals(_socialManager.GetProfileData(Friend.UserId));
-        }
-        else
-        {
-            _avatarView.SetDummyVisuals();
-        }
-
+        _nameplate.Show(_socialManager, Friend);
         _removeFriendButton.SetActive(Friend.IsRealFriend);
         var hasGift = Friend.IsRealFriend && _socialManager.FriendsModule.IsFriendGiftTypeEnabled(GiftType);
         _giftContainer.SetActive(hasGift);

@@ -1,3 +1,4 @@
+using Orlenby.Events;
 using Orlenby.Economy;
 using Orlenby.Economy.Art;
 using Orlenby.Foundation.Time;
@@ -58,6 +59,19 @@ public sealed class SendGiftButton : BoxComponent
         _giftImage.Box.SetActive(true);
         _giftImage.Sprite = GiftBoxSettingsAssetCollection.GetAsset(giftBox)?.MediumSprite;
         UpdateVisuals();
+    }
+
+    /// <summary>With the look of the running event that this kind of gift belongs to, or the dive kits' box.</summary>
+    public void Initialize(SocialManager socialManager, Friend friend, FriendGiftType giftType, Action onClicked, EventDirector eventDirector)
+    {
+        if (eventDirector.TryGetEvent<EventBase>(match => match.State == EventState.Active && FriendGiftTypes.Of(match) == giftType, out var running))
+        {
+            Initialize(socialManager, friend, giftType, onClicked, running.EventAsset, FriendGiftTypes.SunkenTreasuresGiftCurrency);
+        }
+        else if (giftType == FriendGiftType.DiveKits)
+        {
+            Initialize(socialManager, friend, giftType, onClicked, GiftBoxType.BlueYellow);
+        }
     }
 
     public void Deinitialize()
