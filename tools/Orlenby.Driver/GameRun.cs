@@ -32,7 +32,7 @@ internal sealed partial class GameRun : IDisposable
                 Renderer = OffscreenRenderer.Shared,
                 Random = new(options.Seed),
                 SystemLanguage = options.Language,
-                Http = _server?.WaitingFor(_sockets!) ?? _sockets ?? platform.Http,
+                Http = options.Http ?? _server?.WaitingFor(_sockets!) ?? _sockets ?? platform.Http,
                 Services = [.. platform.Services, .. addresses],
             };
         });

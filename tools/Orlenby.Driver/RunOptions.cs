@@ -8,6 +8,9 @@ internal sealed record RunOptions(string? DataFolder, Vector2 Size, int Seed, st
     /// <summary>By default no server: the driver plays offline unless it is asked to start one or given one.</summary>
     public ServerChoice Server { get; init; } = new(Offline: true, Address: null, ApiKey: null);
 
+    /// <summary>Answers the game's requests instead of the network, for pictures of what a server would show.</summary>
+    public HttpMessageHandler? Http { get; init; }
+
     public static Vector2 ParseSize(string text) =>
         text.Split('x') is [var across, var down] && int.TryParse(across, out var width) && int.TryParse(down, out var height) && width > 0 && height > 0
             ? new(width, height)

@@ -22,7 +22,7 @@ internal static class GalleryCommand
 
     private static List<string> Photograph(GalleryScene scene, string path, RunOptions options)
     {
-        using var run = new GameRun(options with { DataFolder = null });
+        using var run = new GameRun(scene.Options(options with { DataFolder = null }));
         List<string> problems = [];
         try
         {

@@ -1,0 +1,80 @@
+using System.Net;
+using System.Text;
+using Orlenby.Foundation.Time;
+using Orlenby.Social.Friends;
+
+namespace Orlenby.Driver.Gallery.Backend;
+
+/// <summary>
+/// Answers as the game's server would for one signed-in player, Anna, with a few friends, a gift, two requests and a ranking, so
+/// that the social screens can be photographed with rows in them and without a network.
+/// </summary>
+internal sealed class CannedBackend : HttpMessageHandler
+{
+    public const string BaseUrl = "http://127.0.0.1:5998";
+    public const string ApiKey = "0123456789abcdef0123456789abcdef";
+    public const string Me = "m-anna";
+
+    private static readonly (string Id, string Name, int Level, int Status, int Portrait)[] People =
+    [
+        ("f-marla", "Marla", 23, 3, 4), ("f-tam", "Tam", 17, 3, 7), ("f-olga", "Olga", 31, 2, 2), ("f-jo", "Jo", 9, 1, 9),
+    ];
+
+    private static long Now => new DateTimeOffset(AntiCheatDateTime.UtcNow, TimeSpan.Zero).ToUnixTimeSeconds();
+
+    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+    {
+        var body = request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancellationToken);
+        var form = body.Split('&', StringSplitOptions.RemoveEmptyEntries).Select(pair => pair.Split('=', 2))
+            .ToDictionary(pair => WebUtility.UrlDecode(pair[0]), pair => WebUtility.UrlDecode(pair.Length > 1 ? pair[1] : ""));
+        var path = request.RequestUri!.AbsolutePath;
+        var endpoint = path.StartsWith("/api/qelt/", StringComparison.Ordinal) ? path["/api/qelt/".Length..] : path;
+        return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent(Answer(endpoint, form), Encoding.UTF8, "application/json") };
+    }
+
+    private static string Answer(string endpoint, Dictionary<string, string> form) => endpoint switch
+    {
+        "auth/authenticateUsernamePassword" =>
+            $$"""{"ResponseCode":1,"MasterAccountUserId":"{{Me}}","SessionToken":"t","SessionTokenExpirationTimeStamp":{{Now + 86_400}},"Username":"anna"}""",
+        "users/getCurrentMasterUser" => $$"""{"ResponseCode":1,"MasterAccountData":{"UserId":"{{Me}}","DisplayName":"Anna" } }""",
+        "gamefriends/v1/getFriendsList" => $$"""{"ResponseCode":1,"Friends":[{{string.Join(",", People.Select(FriendJson))}}]}""",
+        "gamefriends/v1/getFriendInviteCode" => """{"ResponseCode":1,"InviteCode":"ANNA7Q2K"}""",
+        "gameprofile/v1/getProfileData" => $$"""{"ResponseCode":1,"GameProfile":{{Profile(form.GetValueOrDefault("userId", Me))}}}""",
+        "gameprofile/v1/getProfileDataForUsers" =>
+            $$"""{"ResponseCode":1,"GameProfiles":[{{string.Join(',', People.Select(person => Profile(person.Id)).Append(Profile(Me)))}}]}""",
+        "simpleLeaderboards/getTopX" => Entries(0),
+        "simpleLeaderboards/getAround40" => Entries(1180),
+        "simpleLeaderboards/postscore" => $$"""{"ResponseCode":1,"UpdatedEntry":{{Entry(1187, Me, "Anna", 12)}}}""",
+        "simpleLeaderboards/getUserRankAndScore" => $$"""{"ResponseCode":1,"LeaderboardEntry":{{Entry(1187, Me, "Anna", 12)}}}""",
+        "visiting/v1/getVisitingData" =>
+            $$"""{"ResponseCode":1,"VisitingData":{"OwnerMasterAccountId":"f-marla","DataVersion":0,"VisitingDataPayloadBase64":"{{Friend.DummyFriendVisitingData}}"},"GameProfile":{{Profile("f-marla")}}}""",
+        _ => """{"ResponseCode":1}""",
+    };
+
+    private static string FriendJson((string Id, string Name, int Level, int Status, int Portrait) person)
+    {
+        // Marla has sent a gift; a friendship in both directions is 3, a request to the player 2, one of the player's own 1.
+        var gifts = person.Id == "f-marla"
+            ? $$"""{"GiftId":"g-1","InitiatorUserId":"f-marla","TargetUserId":"{{Me}}","GiftType":"DiveKits","CreationTimeStamp":{{Now - 3600}},"Redeemed":false}"""
+            : "";
+        return $$"""{"DisplayName":"{{person.Name}}","XPLevel":{{person.Level}},"UserId":"{{person.Id}}","FriendStatus":{{person.Status}},"Gifts":[{{gifts}}]}""";
+    }
+
+    private static string Profile(string userId)
+    {
+        var person = People.FirstOrDefault(person => person.Id == userId);
+        var (name, level, portrait) = person.Id is null ? ("Anna", 12, 1) : (person.Name, person.Level, person.Portrait);
+        return $$"""{"UserId":"{{userId}}","DisplayName":"{{name}}","PlayerLevel":{{level}},"CustomProfileData":{"LikeAmount":"{{level * 3}}","UniqueVisits":"{{level * 7}}","AvatarPortrait":"{{portrait}}","AvatarBackground":"{{portrait % 4}}","ZooName":"{{name}}'s Zoo" } }""";
+    }
+
+    private static string Entries(long firstRank)
+    {
+        string[] names = ["Ezra", "Mina", "Oskar", "Lotte", "Priya", "Anna", "Bruno", "Ines", "Kofi", "Yuki"];
+        var rows = names.Select((name, index) =>
+            Entry(firstRank + index + (firstRank == 0 ? 0 : 2), name == "Anna" && firstRank > 0 ? Me : $"u-{name}", name, 40 - index));
+        return $$"""{"ResponseCode":1,"ResultMode":1,"Entries":[{{string.Join(',', rows)}}]}""";
+    }
+
+    private static string Entry(long rank, string userId, string name, int level) =>
+        $$"""{"UserId":"{{userId}}","DisplayName":"{{name}}","TotalScore":{{(2000 - rank) * 1000}},"Rank":{{rank}},"XPLevel":{{level}},"PrimaryScore":{{level}},"SecondaryScore":0,"TertiaryScore":0}""";
+}

@@ -1,0 +1,143 @@
+using Orlenby.BuildingUi.WorldMap;
+using Orlenby.Buildings.Entrance;
+using Orlenby.Social;
+using Orlenby.Social.Friends;
+using Orlenby.Tutorials;
+using Orlenby.Tutorials.WorldMap;
+using Orlenby.World.Islands;
+
+namespace Orlenby.Driver.Gallery.Backend;
+
+/// <summary>The social screens of a signed-in player, with friends, a gift, requests and rankings, and a friend's zoo.</summary>
+internal sealed class SignedInSocialGallery : IGallery
+{
+    public IEnumerable<GalleryScene> Scenes =>
+    [
+        Scene("social-friends-rows", run => Open(run, SocialPopupTab.Friends, "Visit")),
+        Scene("social-inbox-rows", run => Open(run, SocialPopupTab.Inbox, "AcceptGift")),
+        Scene("social-rankings-rows", run => Open(run, SocialPopupTab.Rankings, "Ranking")),
+        Scene("social-profile", run =>
+        {
+            SignIn(run);
+            var social = run.Game.SocialManager;
+            social.PullGameProfiles(["f-marla"]);
+            Answered(run, () => social.HasProfileData("f-marla") && !social.IsSyncing, "Marla's profile");
+            social.OpenPlayerProfilePopup("f-marla");
+            run.Wait(1);
+        }),
+        Scene("social-visit-friend", run =>
+        {
+            VisitMarla(run);
+            run.Wait(2);
+        }),
+        Scene("social-visit-friend-profile", run =>
+        {
+            VisitMarla(run);
+            run.Game.IslandsManager.CurrentVisitingIsland!.FindBuilding<ZooEntranceBuilding>()!.InputModule.OnPressed();
+            run.Wait(1);
+        }),
+        Scene("tutorial-new-island-intro", run => NewIsland(run)),
+        Scene("tutorial-new-island-pimble", run =>
+        {
+            var tutorial = NewIsland(run);
+            tutorial.TextDismissed();
+            tutorial.TextDismissed();
+            run.TapInTurn("SocialButton");
+            Answered(run, () => Targets.Find("Visit") is not null, "the mascot's row");
+            run.Wait(1);
+        }),
+        Scene("tutorial-new-island-harbour", run =>
+        {
+            NewIsland(run);
+            run.Game.IslandsManager.StartVisiting(Friend.DummyFriendUserId);
+            run.Wait(3);
+        }),
+        Scene("tutorial-new-island-map", run =>
+        {
+            NewIsland(run);
+            run.Game.IslandsManager.StartVisiting(Friend.DummyFriendUserId);
+            run.Wait(3);
+            run.Game.PopupManager.RequestSinglePopup(new HarbourPopupRequest());
+            run.Wait(1);
+            Answered(run, () => run.Game.PopupManager.TopPopupRequest is HarbourPopupRequest, "the mascot's map");
+        }),
+    ];
+
+    /// <summary>The answers come on other threads, so this waits in real time while the game's clock runs.</summary>
+    private static void Answered(GameRun run, Func<bool> condition, string what) => Orlenby.Driver.Accounts.Session.WaitFor(run, condition, what);
+
+    private static GalleryScene Scene(string name, Action<GameRun> arrange) =>
+        new(name, arrange)
+        {
+            SettleSeconds = 2,
+            Options = options => options with { Http = new CannedBackend(), Server = new(Offline: false, new Uri(CannedBackend.BaseUrl), CannedBackend.ApiKey) },
+        };
+
+    /// <summary>Signs Anna in, as the game does after she has entered her name and password.</summary>
+    private static void SignIn(GameRun run, bool enter = true)
+    {
+        if (enter)
+        {
+            run.EnterZoo();
+        }
+
+        run.Model.Device.Settings.ToggleSocialAuthenticationAllowed(true);
+        run.Model.Forever.GameServer.KestrowServer.AuthenticationController.AuthenticateUserName("anna", "DIGEST", null, null);
+        Answered(run, () => run.Game.SocialLoginManager.IsLoggedInAndAuthenticated, "Anna to be signed in");
+        var friends = run.Game.SocialManager.FriendsModule;
+        friends.RefreshFriends();
+        Answered(run, () => friends.State == KestrowFriendsState.Ready && friends.ConfirmedFriends.Count > 1, "Anna's friends");
+        Answered(run, () => !run.Game.SocialManager.IsSyncing, "the profiles");
+
+        // The friends' profiles are asked for with the list, unless another pull is on its way; then they come with the next.
+        var social = run.Game.SocialManager;
+        string[] ids = [.. friends.ConfirmedFriends.Concat(friends.PendingFriends).Where(friend => friend.IsRealFriend).Select(friend => friend.UserId)];
+        if (!ids.All(social.HasProfileData))
+        {
+            social.PullGameProfiles(ids);
+            Answered(run, () => ids.All(social.HasProfileData) && !social.IsSyncing, "the friends' profiles");
+        }
+
+        run.Wait(0.5);
+    }
+
+    private static void Open(GameRun run, SocialPopupTab tab, string row)
+    {
+        SignIn(run);
+        run.Game.PopupManager.RequestSinglePopup(new SocialPopupRequest(tab));
+        Answered(run, () => Targets.Find(row) is not null, $"a row with {row}");
+    }
+
+    private static void VisitMarla(GameRun run)
+    {
+        SignIn(run);
+        run.Game.IslandsManager.StartVisiting("f-marla");
+        Answered(run, () => run.Game.IslandsManager.CurrentVisitingIsland is not null && Targets.Find("HomeButton") is not null, "Marla's zoo");
+        run.Wait(2);
+    }
+
+    /// <summary>A signed-in player at the harbour's level, for whom the new-island tutorial has begun.</summary>
+    private static NewIslandTutorial NewIsland(GameRun run)
+    {
+        run.BalanceOverrides.Add("allTutorials.enabled = true");
+        run.BalanceOverrides.Add("storyChapters.newHome.habitat.minimumLevel = 999");
+        run.EnterZoo(game =>
+        {
+            game.AboutYouData.SetPlayerName("Anna");
+            game.GameState.EarnLevels(12 - game.GameState.Level);
+            foreach (var type in Enum.GetValues<TutorialType>().Where(type => type is not (TutorialType.None or TutorialType.NewIsland)))
+            {
+                game.TutorialManager.GetTutorialStorage(type).Set("IsCompleted", true);
+            }
+        });
+
+        // The introduction has begun with the session, before the tutorials were marked done; a second start leaves it out.
+        run.Reenter(TimeSpan.FromSeconds(1));
+        run.Look(83, 108, zoom: 400);
+        run.Game.PopupManager.CloseAllPopups(instant: true);
+        SignIn(run, enter: false);
+        Answered(run, () => run.Game.TutorialManager.ActiveTutorial is NewIslandTutorial, "the new-island tutorial");
+        run.Wait(1);
+        return (NewIslandTutorial)run.Game.TutorialManager.ActiveTutorial!;
+    }
+}
