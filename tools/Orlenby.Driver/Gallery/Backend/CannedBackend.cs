@@ -41,7 +41,7 @@ internal sealed class CannedBackend : HttpMessageHandler
         "gamefriends/v1/getFriendInviteCode" => """{"ResponseCode":1,"InviteCode":"ANNA7Q2K"}""",
         "gameprofile/v1/getProfileData" => $$"""{"ResponseCode":1,"GameProfile":{{Profile(form.GetValueOrDefault("userId", Me))}}}""",
         "gameprofile/v1/getProfileDataForUsers" =>
-            $$"""{"ResponseCode":1,"GameProfiles":[{{string.Join(',', People.Select(person => Profile(person.Id)).Append(Profile(Me)))}}]}""",
+            $$"""{"ResponseCode":1,"GameProfiles":[{{string.Join(',', Asked(form).Select(Profile))}}]}""",
         "simpleLeaderboards/getTopX" => Entries(0),
         "simpleLeaderboards/getAround40" => Entries(1180),
         "simpleLeaderboards/postscore" => $$"""{"ResponseCode":1,"UpdatedEntry":{{Entry(1187, Me, "Anna", 12)}}}""",
@@ -60,10 +60,17 @@ internal sealed class CannedBackend : HttpMessageHandler
         return $$"""{"DisplayName":"{{person.Name}}","XPLevel":{{person.Level}},"UserId":"{{person.Id}}","FriendStatus":{{person.Status}},"Gifts":[{{gifts}}]}""";
     }
 
+    private static IEnumerable<string> Asked(Dictionary<string, string> form) =>
+        System.Text.Json.JsonSerializer.Deserialize<string[]>(form.GetValueOrDefault("userIdsJSON", "[]")) ?? [];
+
+    /// <summary>The friends' profiles, and one for anybody else on the rankings, whose look follows from the name.</summary>
     private static string Profile(string userId)
     {
         var person = People.FirstOrDefault(person => person.Id == userId);
-        var (name, level, portrait) = person.Id is null ? ("Anna", 12, 1) : (person.Name, person.Level, person.Portrait);
+        var stranger = userId.StartsWith("u-", StringComparison.Ordinal) ? userId[2..] : null;
+        var (name, level, portrait) = person.Id is not null ? (person.Name, person.Level, person.Portrait)
+            : stranger is not null ? (stranger, 30, 1 + (stranger.Sum(letter => letter) % 9))
+            : ("Anna", 12, 0);
         return $$"""{"UserId":"{{userId}}","DisplayName":"{{name}}","PlayerLevel":{{level}},"CustomProfileData":{"LikeAmount":"{{level * 3}}","UniqueVisits":"{{level * 7}}","AvatarPortrait":"{{portrait}}","AvatarBackground":"{{portrait % 4}}","ZooName":"{{name}}'s Zoo" } }""";
     }
 
