@@ -1,6 +1,6 @@
-using Orlenby.Events;
 using Orlenby.Economy;
 using Orlenby.Economy.Art;
+using Orlenby.Events;
 using Orlenby.Foundation.Time;
 using Orlenby.Social.Friends;
 using Orlenby.Texts.Assets;

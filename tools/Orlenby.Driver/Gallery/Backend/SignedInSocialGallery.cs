@@ -1,5 +1,5 @@
-using Orlenby.BuildingUi.WorldMap;
 using Orlenby.Buildings.Entrance;
+using Orlenby.BuildingUi.WorldMap;
 using Orlenby.Social;
 using Orlenby.Social.Friends;
 using Orlenby.Tutorials;
