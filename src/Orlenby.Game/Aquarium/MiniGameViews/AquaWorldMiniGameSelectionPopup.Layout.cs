@@ -24,5 +24,5 @@ partial class AquaWorldMiniGameSelectionPopup
                 .With(popup._safeArea = new SafeAreaRecyclerScrollRect(popup._list) { Vertical = false }),
             Kit.Text(out popup._info, TextLook.Hint).Aligned(TextAnchor.MiddleCenter).FillWidth(),
             HUDRegeneratableCurrencyBar.Build(out popup._regeneratingBar, CurrencyType.DiveKit).Docked(TextAnchor.UpperLeft, 24, -20),
-            DynamicCurrencyBarsContainerView.Build(out popup._currencyBars).Spaced(18).Docked(TextAnchor.UpperRight, -90, -20)));
+            DynamicCurrencyBarsContainerView.Build(out popup._currencyBars).Spaced(18).Docked(TextAnchor.UpperRight, -62, -20)));
 }
