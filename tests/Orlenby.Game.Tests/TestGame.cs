@@ -91,6 +91,13 @@ public sealed class TestGame : IDisposable
         Launch();
     }
 
+    /// <summary>Ends the run as a kill would, with nothing saved on the way out, and starts again from the files.</summary>
+    public void Kill()
+    {
+        Engine.Restart();
+        Launch();
+    }
+
     public void AssertNoErrors() => Assert.True(!Engine.Errors.Any(), string.Join('\n', Engine.Errors));
 
     public void Dispose() => Engine.Dispose();

@@ -59,6 +59,17 @@ Add(new("crash", "Kills a process that is saving in a loop, and checks that no c
     CrashCommand.Run(parsed.GetValue(kills), options));
 Add(new(SaveLoop.CommandName) { Hidden = true }, (_, options) => SaveLoop.Run(options));
 
+var port = new Option<int>("--port") { Description = "The loopback port to listen on." };
+var database = new Option<string?>("--database") { Description = "A PostgreSQL connection string, in place of SQLite in the data folder." };
+Add(new(Orlenby.Driver.Soaks.ServerProcess.CommandName) { Hidden = true, Options = { port, database } }, (parsed, options) =>
+    Orlenby.Driver.Soaks.ServerProcess.Serve(options.DataFolder!, parsed.GetValue(database), parsed.GetValue(port), options.Server.ApiKey!));
+
+var players = new Option<int>("--players") { Description = "How many players save at once.", DefaultValueFactory = _ => 500 };
+var minutes = new Option<double>("--minutes") { Description = "How long they play.", DefaultValueFactory = _ => 10 };
+var restarts = new Option<int>("--kills") { Description = "How often the server is killed and started again on the way.", DefaultValueFactory = _ => 2 };
+Add(new("soak", "Lets simulated players save to a server that is killed and started again, and checks that no acknowledged write is lost.") { players, minutes, restarts, database }, (parsed, options) =>
+    Orlenby.Driver.Soaks.SoakCommand.Run(parsed.GetValue(players), TimeSpan.FromMinutes(parsed.GetValue(minutes)), parsed.GetValue(restarts), parsed.GetValue(database)));
+
 var steps = new Option<int>("--steps") { Description = "How many steps to take.", DefaultValueFactory = _ => 200_000 };
 var zoo = new Option<ZooAge?>("--zoo") { Description = "Play only on this save, instead of on each in turn." };
 Add(new("monkey", "Plays at random until something breaks, and then prints a script that replays it.") { steps, zoo }, (parsed, options) =>

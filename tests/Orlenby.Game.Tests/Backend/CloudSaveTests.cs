@@ -98,6 +98,26 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Equal(_test.Model.StorageController.CloudStorageRoot.Get("SaveStateGuid", ""), _cloudFields["saveStateGuid"]);
     }
 
+    /// <summary>The server took a push that the last save saw under way, and the game was killed before it could save that it had.</summary>
+    [Fact]
+    public void AKillAfterThePushWasTakenAndBeforeItWasSavedAsksNothing()
+    {
+        SignIn();
+        Cloud.Pull();
+        Assert.True(Pump(() => _backend.Requests.Any(request => request.Endpoint.EndsWith("getCloudSave", StringComparison.Ordinal)) && Cloud.IsAllowedToPush));
+        _test.Save();
+        Assert.True(Cloud.IsPushing);
+        _test.Save();
+        Assert.True(Pump(() => Pushes == 1 && !Cloud.IsPushing));
+        Assert.NotEqual(_cloudFields["saveStateGuid"], Cloud.LocalGameState.LocalSaveStateGuid);
+
+        _test.Kill();
+        SignIn();
+        Cloud.Pull();
+        Assert.True(Pump(() => Cloud.LastCloudGameState is not null));
+        Assert.Equal(ConflictSolution.PickLocal, Cloud.LastResolutionResult);
+    }
+
     [Fact]
     public void AFreshInstallAsksBeforeItTouchesALaterZooInTheCloud()
     {

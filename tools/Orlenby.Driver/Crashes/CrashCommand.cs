@@ -1,11 +1,33 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+using System.Text.Json;
+using Orlenby.Backend.Api;
+using Orlenby.Driver.Soaks;
 using Orlenby.Saves;
 
 namespace Orlenby.Driver.Crashes;
 
-/// <summary>Kills a process that is saving in a loop, again and again, and sees each next one load the last completed save.</summary>
-internal sealed class CrashCommand(string scratch, Random random)
+/// <summary>
+/// Kills a process that is saving in a loop, again and again, and sees each next one load the last completed save. The process
+/// also pushes each save to the game's server, which runs in a process of its own and is killed now and then too: afterwards the
+/// server still holds the last cloud save and upload that it acknowledged, or a later one.
+/// </summary>
+internal sealed class CrashCommand(string scratch, Random random, ServerProcess server)
 {
+    /// <summary>One life in this many also kills the server while the saves are being pushed.</summary>
+    private const int LivesPerServerKill = 8;
+
+    private readonly HttpClient _http = new() { BaseAddress = server.Address };
+    private readonly List<string> _pushedStates = [];
+    private string? _acknowledgedState;
+    private long _acknowledgedCount;
+    private long _acknowledgedUpload;
+    private int _pushes;
+    private int _uploads;
+    private int _serverKills;
+
     private const int LongestLifeMilliseconds = 120;
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
@@ -20,7 +42,10 @@ internal sealed class CrashCommand(string scratch, Random random)
         var scratch = Directory.CreateTempSubdirectory("orlenby-crash-");
         try
         {
-            new CrashCommand(scratch.FullName, new Random(options.Seed)).Run(kills);
+            using var server = new ServerProcess(Path.Combine(scratch.FullName, "server"), null, FreePort(), Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16)));
+            var crash = new CrashCommand(scratch.FullName, new Random(options.Seed), server);
+            crash.Register();
+            crash.Run(kills);
             return true;
         }
         finally
@@ -51,6 +76,8 @@ internal sealed class CrashCommand(string scratch, Random random)
         }
 
         Console.WriteLine($"{kills} kills over {_saves} saves, {_killsInsideAWrite} of them inside a write: nothing was lost.");
+        Console.WriteLine(
+            $"{_pushes} cloud saves and {_uploads} uploads were acknowledged, and the server was killed {_serverKills} times: the server lost none.");
         Console.WriteLine($"At most {mostLeftByAKill} temporary files were left by a kill, and none after the next start.");
     }
 
@@ -75,11 +102,25 @@ internal sealed class CrashCommand(string scratch, Random random)
                 throw new DriverFailure("The saving process ended by itself.");
             }
 
+            var killsServer = earlierKills % LivesPerServerKill == LivesPerServerKill - 1;
+            if (killsServer)
+            {
+                server.Kill();
+                _serverKills++;
+            }
+
             process.Kill();
             process.WaitForExit();
+            if (killsServer)
+            {
+                server.Restart();
+            }
 
-            var lastLine = process.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
-            _lastCompleted = lastLine is null ? firstSaved : long.Parse(lastLine);
+            var lines = process.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            var lastLine = lines.LastOrDefault(line => long.TryParse(line, out _));
+            _lastCompleted = lastLine is null ? firstSaved : long.Parse(lastLine, CultureInfo.InvariantCulture);
+            FollowPushes(lines);
+            CheckServer(earlierKills);
             _saves += (int)(_lastCompleted - loaded);
             _killsInsideAWrite += earlierKills > 0 && WasWriting() ? 1 : 0;
         }
@@ -97,7 +138,7 @@ internal sealed class CrashCommand(string scratch, Random random)
 
     private Process StartSaveLoop() => Process.Start(new ProcessStartInfo(Environment.ProcessPath!)
     {
-        ArgumentList = { SaveLoop.CommandName, "--data-dir", DataFolder },
+        ArgumentList = { SaveLoop.CommandName, "--data-dir", DataFolder, "--services", server.Address.ToString(), "--api-key", server.ApiKey },
         RedirectStandardInput = true,
         RedirectStandardOutput = true,
 
@@ -105,11 +146,103 @@ internal sealed class CrashCommand(string scratch, Random random)
         Environment = { ["TMPDIR"] = scratch },
     })!;
 
-    private static long ReadCount(Process process)
+    /// <summary>The next count that the process prints; what it says of its pushes meanwhile is followed as well.</summary>
+    private long ReadCount(Process process)
     {
-        var line = process.StandardOutput.ReadLineAsync();
-        return line.Wait(Patience) && long.TryParse(line.Result, out var count)
-            ? count
-            : throw new DriverFailure("The saving process did not load its save, or could not save.");
+        while (true)
+        {
+            var line = process.StandardOutput.ReadLineAsync();
+            if (!line.Wait(Patience) || line.Result is null)
+            {
+                throw new DriverFailure("The saving process did not load its save, or could not save.");
+            }
+
+            if (long.TryParse(line.Result, CultureInfo.InvariantCulture, out var count))
+            {
+                return count;
+            }
+
+            FollowPushes([line.Result]);
+        }
+    }
+
+    private void FollowPushes(IEnumerable<string> lines)
+    {
+        foreach (var line in lines)
+        {
+            switch (line.Split(' '))
+            {
+                case ["pushing", _, var state]:
+                    _pushedStates.Add(state);
+                    break;
+                case ["pushed", var count, var state]:
+                    (_acknowledgedState, _acknowledgedCount) = (state, long.Parse(count, CultureInfo.InvariantCulture));
+                    _pushes++;
+                    break;
+                case ["uploaded", var count]:
+                    _acknowledgedUpload = long.Parse(count, CultureInfo.InvariantCulture);
+                    _uploads++;
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The server holds the acknowledged cloud save or one pushed after it, whole, and a zoo for visitors once one was acknowledged.</summary>
+    private void CheckServer(int earlierKills)
+    {
+        var token = Call("auth/authenticateUsernamePassword", [new("username", SaveLoop.Account), new("password", SaveLoop.Digest)], withKey: true)
+            .GetProperty("SessionToken").GetString()!;
+        if (_acknowledgedState is { } acknowledged)
+        {
+            var save = Call("cloudsaving/v2/getCloudSave", [], token);
+            var held = save.TryGetProperty("CloudSaveData", out var data) ? data.GetProperty("SaveStateGuid").GetString() : null;
+            var since = _pushedStates.LastIndexOf(acknowledged);
+            if (held is null || since < 0 || _pushedStates.IndexOf(held, since) < 0)
+            {
+                throw new DriverFailure($"After kill {earlierKills}, the cloud holds {held ?? "nothing"}, where save {_acknowledgedCount} was acknowledged as {acknowledged}.");
+            }
+
+            if (!KestrowCloudSavingExtensions.TryDecompressSaveData(data.GetProperty("GamePayloadBase64").GetString(), out var text)
+                || !StorageController.StringToStorage(text, out _))
+            {
+                throw new DriverFailure($"After kill {earlierKills}, the cloud save {held} does not read.");
+            }
+        }
+
+        if (_acknowledgedUpload > 0)
+        {
+            var me = Call("users/getCurrentMasterUser", [], token).GetProperty("MasterAccountData").GetProperty("UserId").GetString()!;
+            var visit = Call("visiting/v1/getVisitingData", [new("userId", me), new("dataVersion", "0")], token);
+            if (!visit.TryGetProperty("VisitingData", out var zoo) || zoo.GetProperty("VisitingDataPayloadBase64").GetString() is not { Length: > 0 })
+            {
+                throw new DriverFailure($"After kill {earlierKills}, the visitors find no zoo, where the upload of save {_acknowledgedUpload} was acknowledged.");
+            }
+        }
+    }
+
+    private void Register() => Call("users/createUserUsernamePassword", [new("username", SaveLoop.Account), new("password", SaveLoop.Digest)], withKey: true);
+
+    private JsonElement Call(string endpoint, KeyValuePair<string, string>[] fields, string? token = null, bool withKey = false)
+    {
+        using var request = new HttpRequestMessage(System.Net.Http.HttpMethod.Post, "/api/qelt/" + endpoint) { Content = new FormUrlEncodedContent(fields) };
+        if (token is not null)
+        {
+            request.Headers.Authorization = new("Bearer", token);
+        }
+
+        if (withKey)
+        {
+            request.Headers.Add(KestrowWebservice.ApiKeyHeader, server.ApiKey);
+        }
+
+        using var response = _http.Send(request);
+        return JsonDocument.Parse(response.Content.ReadAsStream()).RootElement.Clone();
+    }
+
+    private static int FreePort()
+    {
+        using var listener = new TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        return ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
     }
 }

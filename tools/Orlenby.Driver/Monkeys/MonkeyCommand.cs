@@ -26,7 +26,8 @@ internal static class MonkeyCommand
             catch (Exception failure)
             {
                 var size = $"{options.Size.X}x{options.Size.Y}";
-                Console.WriteLine($"# play FILE --seed {seed} --size {size} --language {options.Language}");
+                var server = options.Server is { Offline: false, Address: null } ? " --server" : "";
+                Console.WriteLine($"# play FILE --seed {seed} --size {size} --language {options.Language}{server}");
                 Console.WriteLine(string.Join(Environment.NewLine, monkey.Script));
                 Console.Error.WriteLine($"monkey: failed after {done + monkey.Steps} steps, on the {age} zoo with seed {seed}:");
                 Console.Error.WriteLine(failure is DriverFailure ? failure.Message : failure.ToString());

@@ -24,7 +24,7 @@ public enum CloudGameVersionState
 /// <param name="LastPushedSaveStateGuid">The state that this device's last answered push put into the cloud.</param>
 public sealed record LocalGameState(
     string? SignedUserId, string? LocalSaveGuid, string? LocalSaveStateGuid, KestrowRemoteGameVersion GameVersion, DateTimeOffset UTCSaveTime,
-    string? LastPushedSaveStateGuid = null)
+    string? LastPushedSaveStateGuid = null, string? PushingSaveStateGuid = null)
 {
     public string? SignedUserId { get; set; } = SignedUserId;
 }
@@ -77,9 +77,11 @@ public static class ConflictResolver
         }
 
         // The cloud holds what this device saved last, or what it last pushed: a quit or a kill can stop the push of a later save,
-        // and then the zoo here is that same zoo, only further on. Asking would offer an older copy of it as a rival.
+        // and then the zoo here is that same zoo, only further on. Asking would offer an older copy of it as a rival. A kill can
+        // also come after the server took a push and before the device saved that it did: the push under way at the last save.
         var cloudState = serverState.DeviceLastPushedSaveStateGuid;
-        return cloudState == serverState.SaveStateGuid || (!string.IsNullOrEmpty(cloudState) && cloudState == localGameState.LastPushedSaveStateGuid)
+        return cloudState == serverState.SaveStateGuid
+            || (!string.IsNullOrEmpty(cloudState) && (cloudState == localGameState.LastPushedSaveStateGuid || cloudState == localGameState.PushingSaveStateGuid))
             ? ConflictSolution.PickLocal
             : ConflictSolution.Unknown;
     }

@@ -21,6 +21,9 @@ public sealed class KestrowCloudStorage
     /// <summary>Kept on the device, not in the cloud: the state that this device's last answered push sent.</summary>
     public const string LastPushedSaveStateGuidKey = "LastPushedSaveStateGuid";
 
+    /// <summary>The state whose push was under way when the device last saved; a kill may have come after the server took it.</summary>
+    public const string PushingSaveStateGuidKey = "PushingSaveStateGuid";
+
     private const string Tag = nameof(KestrowCloudStorage);
 
     private readonly KestrowServer _server;
@@ -29,6 +32,7 @@ public sealed class KestrowCloudStorage
     private readonly StorageDictionary _deviceStorage;
     private bool _hasReceivedSyncWithServerResponse;
     private bool _isPushing;
+    private string? _pushingSaveStateGuid;
     private bool _isPulling;
     private string? _signedUserId;
     private string? _saveStateGuid;
@@ -71,7 +75,7 @@ public sealed class KestrowCloudStorage
 
     public LocalGameState LocalGameState =>
         new(_signedUserId, SaveGuid, _saveStateGuid, new(TRVGameConstants.Version), new DateTimeOffset(UTCSaveTime.ToUniversalTime(), TimeSpan.Zero),
-            _deviceStorage.Get<string?>(LastPushedSaveStateGuidKey, null));
+            _deviceStorage.Get<string?>(LastPushedSaveStateGuidKey, null), _deviceStorage.Get<string?>(PushingSaveStateGuidKey, null));
 
     private StorageDictionary Root => _storageController.CloudStorageRoot;
 
@@ -89,6 +93,7 @@ public sealed class KestrowCloudStorage
         Root.Set(SaveGuidKey, SaveGuid);
         Root.Set(SaveStateGuidKey, _saveStateGuid);
         Root.Set(UTCSaveTimeTicksKey, UTCSaveTime.ToBinary());
+        _deviceStorage.Set(PushingSaveStateGuidKey, _pushingSaveStateGuid ?? "");
         if (LastResolutionResult != ConflictSolution.None)
         {
             return;
@@ -113,6 +118,7 @@ public sealed class KestrowCloudStorage
         }
 
         _isPushing = true;
+        _pushingSaveStateGuid = _saveStateGuid;
         var save = StorageController.StorageToString(Root);
         var state = new KestrowCloudGameState(
             save, UserId, SaveGuid, _saveStateGuid, _saveStateGuid, new DateTimeOffset(UTCSaveTime.ToUniversalTime(), TimeSpan.Zero), playerLevel,
@@ -128,12 +134,12 @@ public sealed class KestrowCloudStorage
                     _deviceStorage.Set(LastPushedSaveStateGuidKey, state.SaveStateGuid ?? "");
                 }
 
-                _isPushing = false;
+                (_isPushing, _pushingSaveStateGuid) = (false, null);
             },
             error =>
             {
                 Utils.LogErrorResponse(error, Tag, "Failed to push cloud storage.");
-                _isPushing = false;
+                (_isPushing, _pushingSaveStateGuid) = (false, null);
             });
     }
 

@@ -1,0 +1,298 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using System.IO.Compression;
+using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+
+namespace Orlenby.Driver.Soaks;
+
+/// <summary>
+/// Simulated players save to the server for a while: each round a cloud save, an upload of the zoo for visitors and a score, every
+/// one marked with the round. The server is killed outright twice along the way and started again. Afterwards every write that
+/// the server acknowledged must still be there, or a later one of the same player.
+/// </summary>
+internal sealed class SoakCommand(ServerProcess server, int players)
+{
+    private const string Digest = "0123456789ABCDEF0123456789ABCDEF01234567";
+    private const string Version = "4.3.1";
+
+    /// <summary>The game pushes at most once a minute; a busier player finds more.</summary>
+    private static readonly TimeSpan Pause = TimeSpan.FromSeconds(2);
+
+    private readonly HttpClient _http = new(new SocketsHttpHandler { MaxConnectionsPerServer = int.MaxValue, UseCookies = false })
+    {
+        BaseAddress = server.Address,
+        Timeout = TimeSpan.FromSeconds(30),
+    };
+
+    private readonly long[] _savedRound = new long[players];
+    private readonly long[] _uploadedRound = new long[players];
+    private readonly long[] _scoredRound = new long[players];
+    private readonly ConcurrentBag<double> _latencies = [];
+    private long _acknowledged;
+    private long _refused;
+
+    /// <param name="database">A PostgreSQL connection string; SQLite in a scratch folder when none is given.</param>
+    public static bool Run(int players, TimeSpan duration, int restarts, string? database)
+    {
+        var scratch = Directory.CreateTempSubdirectory("orlenby-soak-");
+        var schema = database is null ? null : "soak_" + Guid.NewGuid().ToString("N");
+        try
+        {
+            // On PostgreSQL the players get a schema of their own, so that no earlier run's rows can stand in for theirs.
+            if (schema is not null)
+            {
+                Execute(database!, $"CREATE SCHEMA {schema}");
+            }
+
+            var connection = schema is null ? null : new Npgsql.NpgsqlConnectionStringBuilder(database) { SearchPath = schema }.ToString();
+            using var server = new ServerProcess(scratch.FullName, connection, FreePort(), Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16)));
+            var soak = new SoakCommand(server, players);
+            return soak.RunAsync(duration, restarts).GetAwaiter().GetResult();
+        }
+        finally
+        {
+            scratch.Delete(recursive: true);
+            if (schema is not null)
+            {
+                Execute(database!, $"DROP SCHEMA {schema} CASCADE");
+            }
+        }
+    }
+
+    private static void Execute(string database, string sql)
+    {
+        using var connection = new Npgsql.NpgsqlConnection(database);
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private async Task<bool> RunAsync(TimeSpan duration, int restarts)
+    {
+        var tokens = new string[players];
+        var ids = new string[players];
+        await Parallel.ForAsync(0, players, async (player, _) =>
+        {
+            await CallAsync("users/createUserUsernamePassword", Login(player), withKey: true);
+            tokens[player] = (await CallAsync("auth/authenticateUsernamePassword", Login(player), withKey: true)).GetProperty("SessionToken").GetString()!;
+            ids[player] = (await CallAsync("users/getCurrentMasterUser", [], tokens[player])).GetProperty("MasterAccountData").GetProperty("UserId").GetString()!;
+        });
+
+        var watch = Stopwatch.StartNew();
+        using var stop = new CancellationTokenSource(duration);
+        var playing = Parallel.ForAsync(0, players, new ParallelOptions { MaxDegreeOfParallelism = players }, async (player, _) =>
+        {
+            await Task.Delay(Pause * Random.Shared.NextDouble());
+            for (var round = 1L; !stop.IsCancellationRequested; round++)
+            {
+                await PlayRoundAsync(player, tokens[player], round);
+                await Task.Delay(Pause * (0.5 + Random.Shared.NextDouble()));
+            }
+        });
+
+        // The kills fall in the middle: at a third and two thirds of the run for two of them.
+        for (var kill = 1; kill <= restarts; kill++)
+        {
+            var at = duration * kill / (restarts + 1);
+            if (at > watch.Elapsed)
+            {
+                await Task.Delay(at - watch.Elapsed);
+            }
+
+            var before = Interlocked.Read(ref _acknowledged);
+            server.Kill();
+            Console.Error.WriteLine($"soak: killed the server at {watch.Elapsed.TotalSeconds:0} s, after {before} acknowledged writes");
+            await Task.Delay(TimeSpan.FromSeconds(1));
+            server.Restart();
+            Console.Error.WriteLine($"soak: the server is back at {watch.Elapsed.TotalSeconds:0} s");
+        }
+
+        await playing;
+        var lost = await CheckAsync(tokens, ids);
+        var sorted = _latencies.Order().ToArray();
+        var p99 = sorted.Length == 0 ? 0 : sorted[(int)(sorted.Length * 0.99)];
+        Console.WriteLine(
+            $"{players} players for {duration.TotalMinutes:0.#} min with {restarts} kills of the server: {_acknowledged} writes acknowledged, " +
+            $"{_refused} refused or cut off, {_acknowledged / watch.Elapsed.TotalSeconds:0} a second, p99 {p99:0} ms; {lost.Count} lost.");
+        foreach (var line in lost.Take(20))
+        {
+            Console.WriteLine(line);
+        }
+
+        return lost.Count == 0;
+    }
+
+    /// <summary>One round of a player: three writes, each marked with the round; a write counts only once the server has said so.</summary>
+    private async Task PlayRoundAsync(int player, string token, long round)
+    {
+        var marker = round.ToString(CultureInfo.InvariantCulture);
+        if (await TryWriteAsync("cloudsaving/v2/updateCloudSave", Push(player, round), token))
+        {
+            InterlockedMax(ref _savedRound[player], round);
+        }
+
+        KeyValuePair<string, string>[] upload =
+            [new("gameVersion", Version), new("dataVersion", "0"), new("saveGuid", "soak"), new("playerLevel", "20"), new("visitingDataBlob", Pack($"zoo {player} round {marker}"))];
+        if (await TryWriteAsync("visiting/v1/updateVisitingData", upload, token))
+        {
+            InterlockedMax(ref _uploadedRound[player], round);
+        }
+
+        KeyValuePair<string, string>[] score =
+            [new("gameVersion", Version), new("xpLevel", "20"), new("primaryScore", "0"), new("secondaryScore", "0"), new("tertiaryScore", marker)];
+        if (await TryWriteAsync("simpleLeaderboards/postscore", score, token))
+        {
+            InterlockedMax(ref _scoredRound[player], round);
+        }
+    }
+
+    /// <summary>What of each player's acknowledged writes is missing now.</summary>
+    private async Task<List<string>> CheckAsync(string[] tokens, string[] ids)
+    {
+        var lost = new ConcurrentBag<string>();
+        await Parallel.ForAsync(0, players, async (player, _) =>
+        {
+            var token = tokens[player];
+            var save = await CallAsync("cloudsaving/v2/getCloudSave", [], token);
+            var saved = save.TryGetProperty("CloudSaveData", out var data) ? RoundOf(data.GetProperty("SaveStateGuid").GetString()) : 0;
+            var blob = saved > 0 ? data.GetProperty("GamePayloadBase64").GetString() : null;
+            if (saved < _savedRound[player] || (saved > 0 && blob != Pack($"save {player} round {saved}")))
+            {
+                lost.Add($"player {player}: the cloud holds round {saved}, {(blob is null ? "no save" : "its save")}, after round {_savedRound[player]} was acknowledged");
+            }
+
+            var visit = await CallAsync("visiting/v1/getVisitingData", [new("userId", ids[player]), new("dataVersion", "0")], token);
+            var zoo = visit.TryGetProperty("VisitingData", out var uploaded) ? Unpack(uploaded.GetProperty("VisitingDataPayloadBase64").GetString()) : "";
+            if (RoundOf(zoo.Split(' ').LastOrDefault()) < _uploadedRound[player])
+            {
+                lost.Add($"player {player}: the visitors see '{zoo}', after round {_uploadedRound[player]} was acknowledged");
+            }
+
+            var rank = await CallAsync("simpleLeaderboards/getUserRankAndScore", [new("gameVersion", Version), new("userId", ids[player])], token);
+            var scored = rank.TryGetProperty("LeaderboardEntry", out var entry) && entry.TryGetProperty("TotalScore", out var total) ? total.GetInt64() : 0;
+            if (scored < _scoredRound[player])
+            {
+                lost.Add($"player {player}: the board holds {scored}, after {_scoredRound[player]} was acknowledged");
+            }
+        });
+        return [.. lost.Order(StringComparer.Ordinal)];
+
+        static long RoundOf(string? text) =>
+            long.TryParse(text?.Split('-').LastOrDefault(), CultureInfo.InvariantCulture, out var round) ? round : 0;
+    }
+
+    /// <summary>Whether the server acknowledged the write. A refusal or a cut connection, as while it is down, is no acknowledgement.</summary>
+    private async Task<bool> TryWriteAsync(string endpoint, KeyValuePair<string, string>[] fields, string token)
+    {
+        var start = Stopwatch.GetTimestamp();
+        try
+        {
+            using var request = Request(endpoint, fields, token, withKey: false);
+            using var response = await _http.SendAsync(request);
+            var body = await response.Content.ReadAsStringAsync();
+            if (response.StatusCode == HttpStatusCode.OK && JsonDocument.Parse(body).RootElement.GetProperty("ResponseCode").GetInt32() is >= 1)
+            {
+                _latencies.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                Interlocked.Increment(ref _acknowledged);
+                return true;
+            }
+        }
+        catch (Exception failure) when (failure is HttpRequestException or TaskCanceledException or IOException or JsonException)
+        {
+            // The server is down or went down during the request.
+        }
+
+        Interlocked.Increment(ref _refused);
+        return false;
+    }
+
+    private async Task<JsonElement> CallAsync(string endpoint, KeyValuePair<string, string>[] fields, string? token = null, bool withKey = false)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                using var request = Request(endpoint, fields, token, withKey);
+                using var response = await _http.SendAsync(request);
+                return JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement.Clone();
+            }
+            catch (HttpRequestException) when (attempt < 5)
+            {
+                await Task.Delay(TimeSpan.FromSeconds(1));
+            }
+        }
+    }
+
+    private HttpRequestMessage Request(string endpoint, KeyValuePair<string, string>[] fields, string? token, bool withKey)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Post, "/api/qelt/" + endpoint) { Content = new FormUrlEncodedContent(fields) };
+        if (token is not null)
+        {
+            request.Headers.Authorization = new("Bearer", token);
+        }
+
+        if (withKey)
+        {
+            request.Headers.Add("AuthAPIKey", server.ApiKey);
+        }
+
+        return request;
+    }
+
+    private static KeyValuePair<string, string>[] Login(int player) => [new("username", $"soak{player:D4}"), new("password", Digest)];
+
+    private static KeyValuePair<string, string>[] Push(int player, long round) =>
+    [
+        new("saveGameBlob", Pack($"save {player} round {round}")), new("gameVersion", Version),
+        new("pushedMillis", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture)),
+        new("saveStateGuid", $"state-{player}-{round}"), new("saveGuid", $"save-{player}"), new("deviceId", "soak"), new("playerLevel", "20"),
+    ];
+
+    /// <summary>As the game packs what it sends: Base64 of gzip of the text.</summary>
+    private static string Pack(string text)
+    {
+        using var packed = new MemoryStream();
+        using (var gzip = new GZipStream(packed, CompressionLevel.Fastest))
+        {
+            gzip.Write(Encoding.UTF8.GetBytes(text));
+        }
+
+        return Convert.ToBase64String(packed.ToArray());
+    }
+
+    private static string Unpack(string? packed)
+    {
+        if (packed is null)
+        {
+            return "";
+        }
+
+        using var gzip = new GZipStream(new MemoryStream(Convert.FromBase64String(packed)), CompressionMode.Decompress);
+        using var reader = new StreamReader(gzip, Encoding.UTF8);
+        return reader.ReadToEnd();
+    }
+
+    private static void InterlockedMax(ref long target, long value)
+    {
+        for (var seen = Interlocked.Read(ref target); seen < value; seen = Interlocked.Read(ref target))
+        {
+            if (Interlocked.CompareExchange(ref target, value, seen) == seen)
+            {
+                return;
+            }
+        }
+    }
+
+    private static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+}
