@@ -37,8 +37,22 @@ internal static class PromotionsCommand
         // An hour on, the popup has not come back, and the view and the press have been reported and taken.
         run.Engine.Run(3700, 1);
         run.Expect(!game.PopupManager.IsPopupRequested<CrossPromoPopupRequest>(), "no second promotion within the day");
-        var statistics = run.Model.Forever.GameServer.CrossPromo.API!.Behaviour!.Statistics;
-        run.WaitUntil(() => !statistics.AnythingToReport, "the report to be taken", NetworkSeconds);
+        // Skipping the hour a second a frame can outrun a post that a slow machine has not yet answered, so the wait also
+        // ticks the package now and then, as the hour's next minutes would.
+        var behaviour = run.Model.Forever.GameServer.CrossPromo.API!.Behaviour!;
+        var frames = 0;
+        run.WaitUntil(
+            () =>
+            {
+                if (++frames % 300 == 0)
+                {
+                    behaviour.TalkToServer();
+                }
+
+                return !behaviour.Statistics.AnythingToReport;
+            },
+            "the report to be taken",
+            NetworkSeconds);
 
         run.Reenter(TimeSpan.FromHours(25));
         ShowPromotion(run, pictures, "promotion-next-day");
