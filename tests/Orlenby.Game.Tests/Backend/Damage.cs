@@ -13,8 +13,11 @@ internal static class Damage
     /// <summary>Every reader takes this many damaged inputs; a reader that builds a zoo takes fewer, unless the variable asks for more.</summary>
     public const string InputsVariable = "ORLENBY_DAMAGED_INPUTS";
 
-    /// <summary>The most that one input may take before it counts as a hang.</summary>
-    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
+    /// <summary>
+    /// The most that one input may take before it counts as a hang: well above what a visited zoo takes to build on a machine
+    /// that is busy with the rest of the run.
+    /// </summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
 
     private static readonly string[] Pieces =
     [

@@ -73,8 +73,11 @@ public sealed class CrossPromoBehaviourTests : IDisposable
         _service.Release.Reset();
         _test.Pass(TimeSpan.FromDays(1.1));
         Behaviour.TalkToServer();
-        Behaviour.TalkToServer();
+        Until(() => _service.Posts.Count == 2 ? "" : null);
 
+        // The post travels on its own, so a second one would arrive a moment later.
+        Behaviour.TalkToServer();
+        Thread.Sleep(300);
         Assert.Equal(2, _service.Posts.Count);
         _service.Release.Set();
     }
