@@ -186,6 +186,17 @@ public sealed class ContentPackTests : IDisposable
     }
 
     [Fact]
+    public void ABundleSaleLinkWithoutARunningPackOpensThePremiumShop()
+    {
+        var popups = _screen.Game.PopupManager;
+        popups.CloseAllPopups(instant: true);
+        _screen.Game.DeepLinkingManager.OnDeepLinkActivated("orlenby://open?popup=BundleSale");
+        _screen.Test.Run(0.5);
+        Assert.IsType<PremiumShopPopupRequest>(_screen.Top);
+
+    }
+
+    [Fact]
     public void TheNameOfAPackComesFromTheLookOfItsKind()
     {
         Assert.True(Packs.GetProperties("jungleAdventure")!.TryGetContentPackName(out var bundle, includeBundle: true));

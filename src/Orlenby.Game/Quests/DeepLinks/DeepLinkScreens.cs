@@ -1,7 +1,9 @@
 using Orlenby.Buildings.Entrance;
 using Orlenby.Events;
+using Orlenby.Events.Kinds;
 using Orlenby.Events.Organizers;
 using Orlenby.Shop;
+using Orlenby.Shop.PremiumShop;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Islands;
 
@@ -26,8 +28,11 @@ internal sealed class DeepLinkScreens(PopupManager popupManager, IslandsManager 
             case DeepLinkPopupTypes.Event:
                 OpenHighestPriorityEventPopup();
                 return true;
-            case DeepLinkPopupTypes.Shop or DeepLinkPopupTypes.BundleSale:
+            case DeepLinkPopupTypes.Shop:
                 popupManager.RequestInActiveSequence(new ShopPopupRequest());
+                return true;
+            case DeepLinkPopupTypes.BundleSale:
+                OpenBundleSalePopup();
                 return true;
             case DeepLinkPopupTypes.Goldpass or DeepLinkPopupTypes.EventCalendar:
                 TryOpenEventCalendarPopup();
@@ -51,6 +56,20 @@ internal sealed class DeepLinkScreens(PopupManager popupManager, IslandsManager 
         }
 
         best.RequestEventPopup(new EventPopupRequestData(popupManager.ActivePopupSequence, Enqueue: true, FirstInQueue: false));
+    }
+
+    /// <summary>The running sale of a pack that has its own offer, or else the premium shop.</summary>
+    private void OpenBundleSalePopup()
+    {
+        if (eventRoster.FindEventOrganizers(organizer => organizer is ContentPackEventOrganizer
+                { State: EventOrganizerState.Active, Event: ContentPackEvent { EventProperties.AvailableInBudgetBazaar: false } })
+            .First() is { } sale)
+        {
+            sale.RequestEventPopup(null);
+            return;
+        }
+
+        popupManager.RequestSinglePopup(new PremiumShopPopupRequest(), PopupManager.DefaultPopupPriority);
     }
 
     private void TryOpenEventCalendarPopup()
