@@ -87,6 +87,10 @@ var promotionPictures = new Option<string?>("--pictures") { Description = "A fol
 Add(new("promotions", "Plays the promotion of the maker's other games against a server of the game's own.") { promotionPictures }, (parsed, options) =>
     Orlenby.Driver.Promotions.PromotionsCommand.Run(parsed.GetValue(promotionPictures), options));
 
+var packPictures = new Option<string?>("--pictures") { Description = "A folder for a picture of every step on the way." };
+Add(new("packs", "Plays the content packs, their bazaar and the premium shop against a server of the game's own, by presses.") { packPictures }, (parsed, options) =>
+    Orlenby.Driver.Offers.PacksCommand.Run(parsed.GetValue(packPictures), options));
+
 var days = new Option<int>("--days") { Description = "How many days to play.", DefaultValueFactory = _ => 60 };
 var player = new Option<Temperament?>("--player") { Description = "Play only this kind of player." };
 Add(new("campaign", "Plays weeks of short visits without a purchase and judges the balance.") { days, player }, (parsed, options) =>

@@ -45,6 +45,7 @@ public sealed class BudgetBazaarVariantView : BoxComponent, IObjectPoolElement
         Action onPurchased)
     {
         Deinitialize();
+        Node.Name = "BazaarVariant_" + variant.FullBaseKey[(variant.FullBaseKey.LastIndexOf('.') + 1)..];
         (_variant, _frames, _eventDirector, _purchaseHandler, _contentPackPurchases, _getActiveEvent, _onPurchased) =
             (variant, frames, eventDirector, purchaseHandler, contentPackPurchases, getActiveEvent, onPurchased);
         _prices.Initialize(

@@ -100,7 +100,7 @@ public sealed class OfferPriceButtons : BoxComponent
     private static Box DiscountedCurrencyButton(OfferPriceButtons prices, bool small)
     {
         var amount = Kit.Amount(out prices._discountedCurrencyView, small ? 30 : 36, TextLook.Outlined).Spaced(Gap.Small)
-            .WithChildren(Kit.StruckText(out var original));
+            .WithChildren(Kit.StruckText(out var original), Kit.Spacer().Sized(small ? 26 : 34, 1));
         var badge = Kit.DiscountBadge(out var badgeText).Pinned(TextAnchor.UpperRight, -6, -2);
         (prices._discountedCurrencyView.OriginalAmountText, prices._discountedCurrencyView.Badge, prices._discountedCurrencyView.BadgeText) =
             (original, badge, badgeText);
