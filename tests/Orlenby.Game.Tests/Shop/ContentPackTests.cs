@@ -180,7 +180,7 @@ public sealed class ContentPackTests : IDisposable
 
         Earn(1000);
         var gold = _screen.Gold;
-        _screen.Click("BuyDiscountedWithCurrency", within: bazaar.VariantViews.First().Node.Name);
+        _screen.Click("BuyDiscountedWithCurrency", within: "BazaarVariant_garden");
         Assert.Equal(gold - pack.ContentPackVariants[0].DiscountedCurrencyCost.Value, _screen.Gold);
         _screen.Test.AssertNoErrors();
     }

@@ -62,7 +62,7 @@ internal sealed class DeepLinkScreens(PopupManager popupManager, IslandsManager 
     private void OpenBundleSalePopup()
     {
         if (eventRoster.FindEventOrganizers(organizer => organizer is ContentPackEventOrganizer
-                { State: EventOrganizerState.Active, Event: ContentPackEvent { EventProperties.AvailableInBudgetBazaar: false } })
+            { State: EventOrganizerState.Active, Event: ContentPackEvent { EventProperties.AvailableInBudgetBazaar: false } })
             .First() is { } sale)
         {
             sale.RequestEventPopup(null);
