@@ -91,6 +91,10 @@ var packPictures = new Option<string?>("--pictures") { Description = "A folder f
 Add(new("packs", "Plays the content packs, their bazaar and the premium shop against a server of the game's own, by presses.") { packPictures }, (parsed, options) =>
     Orlenby.Driver.Offers.PacksCommand.Run(parsed.GetValue(packPictures), options));
 
+var milestonePictures = new Option<string?>("--pictures") { Description = "A folder for a picture of every step on the way." };
+Add(new("milestones", "Plays a whole event of each milestones kind against a server of the game's own, by its calendar.") { milestonePictures }, (parsed, options) =>
+    Orlenby.Driver.Milestones.MilestonesCommand.Run(parsed.GetValue(milestonePictures), options));
+
 var days = new Option<int>("--days") { Description = "How many days to play.", DefaultValueFactory = _ => 60 };
 var player = new Option<Temperament?>("--player") { Description = "Play only this kind of player." };
 Add(new("campaign", "Plays weeks of short visits without a purchase and judges the balance.") { days, player }, (parsed, options) =>

@@ -58,6 +58,33 @@ public sealed class MilestonesOrganizerTests : IDisposable
         Assert.Equal(3, treasures.Milestones.Count);
     }
 
+    [Fact]
+    public void AnEventThatTheFeedNoLongerListsStaysUntilItsEndHasHandedOutItsOffersAndRewards()
+    {
+        var late = Fair(2, TimeSpan.FromHours(1));
+        var early = Safari(3, TimeSpan.FromHours(3));
+        _zoo.Run(2);
+        Assert.Equal([State.Active, State.Active], new[] { late.State, early.State });
+
+        _zoo.Run(TimeSpan.FromHours(1).TotalSeconds + 5, 60);
+        var end = Assert.Single(_zoo.Economy.Popups.GetAllRequests().OfType<MilestonesEventEndPopupRequest>());
+        var expired = late.Event!;
+        Assert.Equal(EventState.Expired, expired.State);
+        late.WithdrawFromFeed();
+        Assert.Same(expired, late.Event);
+        Assert.Contains(expired, _zoo.Director.GetEvents());
+
+        _zoo.ClosePopups();
+        end.OnOfferHandled();
+        _zoo.Run(2);
+        Assert.DoesNotContain(expired, _zoo.Director.GetEvents());
+
+        // One still under way when the feed drops it is withdrawn with it.
+        Assert.Equal(EventState.Active, early.Event!.State);
+        early.WithdrawFromFeed();
+        Assert.Equal(State.Cancelled, early.State);
+    }
+
     private EventOrganizer Fair(int id, TimeSpan length) => Schedule(
         EventType.ZooFair, new ZooFairEventSpecs(EventIdentifiers.CreateFromLiveOpsID(id), id, null, MilestonesTestGame.ZooFair), length);
 

@@ -32,6 +32,21 @@ public abstract class MilestonesEventOrganizer<TOrganizerSpecs> : RequestableAss
     /// <summary>The key of the name of the kind's group of currencies.</summary>
     public virtual string CurrencyGroupKey => "";
 
+    /// <summary>
+    /// The feed lists an event only until it is over, but an expired milestones event still has its offers and its pending
+    /// rewards, paid ones among them, to hand out; it stays until they are. One whose time ran out while the game was closed has
+    /// not expired yet when the feed answers, and stays too.
+    /// </summary>
+    public override void WithdrawFromFeed()
+    {
+        if (Event is IMilestonesEvent and ({ State: EventState.Expired } or { State: EventState.Active, EventProcess.HasTimeLeft: false }))
+        {
+            return;
+        }
+
+        base.WithdrawFromFeed();
+    }
+
     public override (ILocalizedString? Text, Services.Notifications.NotificationId? Id) EventStartNotification =>
         (Localization.FormatKey("play_x_event_earn_magnificent_rewards", EventUtils.GetEventTitle(this)), Services.Notifications.NotificationId.Events);
 
