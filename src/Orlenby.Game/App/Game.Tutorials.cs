@@ -22,6 +22,7 @@ partial class Game
             FeatureFlagProperties = Properties.FeatureFlagProperties,
             GameState = GameState,
             GameStats = GameStats,
+            GiftShopManager = GiftShopManager,
             HelicopterManager = HelicopterManager,
             InterstitialAdsManager = InterstitialAdsManager,
             IslandsManager = IslandsManager,

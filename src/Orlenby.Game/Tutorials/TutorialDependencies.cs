@@ -13,6 +13,7 @@ using Orlenby.Economy.Statistics;
 using Orlenby.Events;
 using Orlenby.Quests.Dialogs;
 using Orlenby.Quests.Story;
+using Orlenby.Shop.GiftShop;
 using Orlenby.Social;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Islands;
@@ -44,6 +45,8 @@ public sealed record TutorialDependencies
     public required GameState GameState { get; init; }
 
     public required GameStats GameStats { get; init; }
+
+    public required GiftShopManager GiftShopManager { get; init; }
 
     public required HelicopterManager HelicopterManager { get; init; }
 

@@ -6,6 +6,7 @@ using Orlenby.Tutorials.Entrance;
 using Orlenby.Tutorials.Festival;
 using Orlenby.Tutorials.FirstBuildings;
 using Orlenby.Tutorials.FirstHabitat;
+using Orlenby.Tutorials.Gifts;
 using Orlenby.Tutorials.HabitatItems;
 using Orlenby.Tutorials.Intro;
 using Orlenby.Tutorials.Leaderboard;
@@ -56,6 +57,7 @@ partial class TutorialManager
         new NotEnoughCardsTutorial(this),
         new HighlightInventoryTutorial(this),
         new HighlightFestivalTerrainTutorial(this),
+        new GiftShopTutorial(this),
         new ZooFairEventTutorial(this),
         new GrandSafariEventTutorial(this),
         new WorldMapTutorial(this),

@@ -47,6 +47,13 @@ internal static class FeatureTours
         {
             Outcome = game => game.TutorialManager.IsTutorialFinished(TutorialType.HighlightFestivalTerrain),
         },
+        new("gift-shop", TutorialType.GiftShop, 8, game =>
+            game.GameState.EarnLevels(Math.Max(0, game.GiftShopManager.UnlockLevel - game.GameState.Level)))
+        {
+            // After a round has been paid for, a restart does not begin the tutorial again: the player has played one.
+            Outcome = game => game.TutorialManager.IsTutorialFinished(TutorialType.GiftShop) ||
+                game.GameStats.CurrenciesSpentStats.TotalCurrenciesSpent.Value.ContainsPositive(game.GiftShopManager.GiftCost.Name),
+        },
         new("harbour", TutorialType.Harbour, 6, game =>
             game.GameState.EarnZooLevels(game.Properties.AllTutorialsProperties.WorldMapTutorialUnlockPopularity)),
         new("aquarium-building", TutorialType.BuildAquaWorld, 7, ReachLevelTen)

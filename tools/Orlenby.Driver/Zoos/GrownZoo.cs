@@ -33,6 +33,7 @@ internal static class GrownZoo
         TutorialSequenceType.NotEnoughCardsSequence, TutorialSequenceType.HighlightZooEntranceStylesSequence,
         TutorialSequenceType.HighlightInventorySequence, TutorialSequenceType.HarbourSequence,
         TutorialSequenceType.HighlightFestivalTerrainSequence,
+        TutorialSequenceType.GiftShopSequence,
         TutorialSequenceType.NewIslandSequence,
         TutorialSequenceType.BuildAquaWorldSequence,
         TutorialSequenceType.SunkenTreasuresMiniGameSequence,

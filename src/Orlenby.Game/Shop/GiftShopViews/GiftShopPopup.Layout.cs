@@ -20,6 +20,9 @@ partial class GiftShopPopup
     /// <summary>The start button, which the gift shop's tutorial points at.</summary>
     public Box StartRoundButtonMaskTransform => _startRoundButton;
 
+    /// <summary>Where the six boxes drop in, which the tutorial lights while the player picks one.</summary>
+    public Box GiftBoxesMaskTransform => _giftBoxContainer;
+
     public static Template<GiftShopPopup> Template { get; } = new(popup =>
     {
         var window = Kit.Window(

@@ -6,6 +6,7 @@ using Orlenby.Tutorials.Entrance;
 using Orlenby.Tutorials.Festival;
 using Orlenby.Tutorials.FirstBuildings;
 using Orlenby.Tutorials.FirstHabitat;
+using Orlenby.Tutorials.Gifts;
 using Orlenby.Tutorials.HabitatItems;
 using Orlenby.Tutorials.Intro;
 using Orlenby.Tutorials.Leaderboard;
@@ -44,6 +45,7 @@ partial class TutorialManagerView
         NotEnoughCardsTutorial => new NotEnoughCardsTutorialView(),
         HighlightInventoryTutorial => new HighlightInventoryTutorialView(),
         HighlightFestivalTerrainTutorial => new HighlightFestivalTerrainTutorialView(),
+        GiftShopTutorial => new GiftShopTutorialView(),
         ZooFairEventTutorial => new ZooFairEventTutorialView(),
         GrandSafariEventTutorial => new GrandSafariEventTutorialView(),
         WorldMapTutorial => new WorldMapTutorialView(),
