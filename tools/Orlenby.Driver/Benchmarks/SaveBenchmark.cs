@@ -21,7 +21,7 @@ internal sealed class SaveBenchmark : IBenchmark
         yield return Figure.Megabytes("size of the save", full.Bytes);
         yield return new("save, median", full.Saves.Median, "ms", 50);
         yield return new("save, processor time", full.Saves.ProcessorMedian, "ms");
-        yield return new("load, median", full.Loads.Median, "ms", 1000);
+        yield return new("load, median", full.Loads.Median, "ms", 200);
         yield return new("load, processor time", full.Loads.ProcessorMedian, "ms");
         yield return new("buildings in the small zoo", tenth.Buildings, "");
         yield return new("saving ten times as many costs", full.Saves.ProcessorMedian / tenth.Saves.ProcessorMedian, "x", 12);
