@@ -33,6 +33,13 @@ public sealed class EventLeaderboardTests
         var scores = first.Select(entry => entry.GetProperty("TotalScore").GetInt64()).ToList();
         Assert.Equal(scores.OrderDescending(), scores);
 
+        // The game asks for the profiles of every row it shows; the rivals have none, and the rest are answered.
+        var rows = string.Join(',', first.Select(entry => $"\"{entry.GetProperty("UserId").GetString()}\""));
+        var (profiled, profiles) = await server.CallAsync(
+            "gameprofile/v1/getProfileDataForUsers", [new("userIdsJSON", $"[{rows}]"), new("customDataKeysJSON", "[]")], token);
+        Assert.Equal(HttpStatusCode.OK, profiled);
+        Assert.All(profiles.GetProperty("GameProfiles").EnumerateArray(), profile => Assert.DoesNotContain("rival-", profile.GetProperty("UserId").GetString()));
+
         // A visit later the rivals have moved on; after the end they stand still, and the board takes no more scores.
         server.Clock.Advance(TimeSpan.FromHours(20));
         var later = await TopAsync(server, token, cup);

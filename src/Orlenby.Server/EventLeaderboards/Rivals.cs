@@ -41,6 +41,10 @@ internal static class Rivals
 
     public static string UserId(long eventId, int board, int seat) => $"rival-{eventId}-{board}-{seat}";
 
+    /// <summary>Whether an id is one that <see cref="UserId"/> hands out, which no account ever has.</summary>
+    public static bool IsUserId(string? id) =>
+        id is { Length: <= 64 } && id.StartsWith("rival-", StringComparison.Ordinal) && id.Skip(6).All(character => char.IsAsciiDigit(character) || character == '-');
+
     public static string Name(long seed)
     {
         var bits = Mix((ulong)seed ^ 0x5151);

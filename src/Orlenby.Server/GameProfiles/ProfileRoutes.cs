@@ -1,5 +1,6 @@
 using Orlenby.Server.Accounts;
 using Orlenby.Server.Backend;
+using Orlenby.Server.EventLeaderboards;
 using Orlenby.Server.Hosting;
 using Orlenby.Server.Visiting;
 
@@ -69,7 +70,8 @@ internal sealed class ProfileRoutes(ServerServices services)
     {
         await Callers.RequireSessionAsync(context, _accounts, services.Now);
         var form = await Forms.ReadAsync(context);
-        var ids = SocialFields.TextList(form, "userIdsJSON", MaxProfilesPerRequest, SocialFields.IsUserId);
+        // A tournament's board asks for every row, rivals too; they have no profile and are answered with none.
+        var ids = SocialFields.TextList(form, "userIdsJSON", MaxProfilesPerRequest, id => SocialFields.IsUserId(id) || Rivals.IsUserId(id));
         var keys = Keys(form, "customDataKeysJSON");
         await BackendAnswers.WriteAsync(context, new ProfilesAnswer(await ProfilesAsync(ids, keys, context.RequestAborted)));
     }
