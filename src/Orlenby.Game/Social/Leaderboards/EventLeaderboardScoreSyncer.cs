@@ -1,6 +1,7 @@
 using Orlenby.Backend;
 using Orlenby.Backend.Api;
 using Orlenby.Economy;
+using Orlenby.Events;
 using Orlenby.Events.Kinds.Leaderboard;
 using Orlenby.Foundation.Scheduling;
 using ParticipationState = Orlenby.Events.Kinds.Leaderboard.LeaderboardEvent.LeaderboardEventParticipationState;
@@ -17,7 +18,9 @@ public sealed class EventLeaderboardScoreSyncer(
 
     public override void TrySyncScore()
     {
-        if (IsPosting || !KestrowServer.IsAuthenticated)
+        // A board that is over takes no scores; the event may not have noticed its end yet at the start of a session.
+        if (IsPosting || !KestrowServer.IsAuthenticated || leaderboardEvent.State != EventState.Active
+            || leaderboardEvent.EventProcess is { HasTimeLeft: false })
         {
             return;
         }

@@ -136,6 +136,25 @@ public sealed class TournamentTests : IDisposable
         Assert.NotEqual(EventOrganizerState.Cancelled, entered.State);
     }
 
+    [Fact]
+    public void AnEnteredTournamentThatEndedWhileTheGameWasClosedIsKeptWhenTheFeedDropsItAtTheStart()
+    {
+        var zoo = _tournament.Zoo;
+        var entered = Schedule(3, TimeSpan.FromHours(1));
+        zoo.Run(2);
+        zoo.Economy.Earn("XP,260,Cash,3000");
+        _tournament.SignIn();
+        ((LeaderboardEvent)entered.Event!).UnlockEvent();
+
+        // The feed answers as the session starts, before the loaded event has noticed that its time is up.
+        zoo.Restart(TimeSpan.FromHours(2));
+        var back = Assert.Single(zoo.Roster.EventOrganizers);
+        back.WithdrawFromFeed();
+        zoo.Run(2);
+        Assert.NotEqual(EventOrganizerState.Cancelled, back.State);
+        Assert.Equal(EventState.Expired, back.Event?.State);
+    }
+
     private EventOrganizer Schedule(int id, TimeSpan length)
     {
         var now = Orlenby.Foundation.Time.AntiCheatDateTime.UtcNow;

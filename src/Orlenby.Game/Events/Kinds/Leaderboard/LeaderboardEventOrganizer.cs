@@ -1,5 +1,6 @@
 using Orlenby.Events.Organizers;
 using Orlenby.Events.Specs;
+using Orlenby.Foundation.Time;
 using Orlenby.Ui.Popups.Queue;
 using OrganizerSpecs = Orlenby.Events.Organizers.RequestableAssetEventOrganizerSpecs<Orlenby.Events.Specs.LeaderboardEventSpecs>;
 
@@ -36,7 +37,9 @@ public sealed class LeaderboardEventOrganizer : RequestableAssetEventOrganizer<O
     /// </summary>
     public override void WithdrawFromFeed()
     {
-        if (Event is LeaderboardEvent { State: EventState.Expired, HasUnlockedEvent: true, HasCollectedReward.Value: false })
+        // A tournament that ran out while the game was closed may not have noticed yet when the feed's first answer comes.
+        if (Event is LeaderboardEvent { HasUnlockedEvent: true, HasCollectedReward.Value: false } entered
+            && (entered.State == EventState.Expired || Specs.EndDate <= AntiCheatDateTime.UtcNow))
         {
             return;
         }
