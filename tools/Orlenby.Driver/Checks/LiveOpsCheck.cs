@@ -105,7 +105,8 @@ internal sealed class LiveOpsCheck : IContentCheck
         if (specs is LeaderboardEventSpecs)
         {
             string[] point = [LeaderboardEvent.CurrencyName];
-            return ([.. CurrencyIcons(point), GetCurrencyIconKey(LeaderboardEvent.CurrencyName, CurrencySpriteSize.ExtraLarge)], [.. point.Select(GetCurrencyNameKey)]);
+            string[] art = [GetCurrencyIconKey(LeaderboardEvent.CurrencyName, CurrencySpriteSize.ExtraLarge), GetCurrencyBalloonKey(LeaderboardEvent.CurrencyName)];
+            return ([.. CurrencyIcons(point), .. art], [.. point.Select(GetCurrencyNameKey)]);
         }
 
         MilestonesEventProperties? milestones = specs switch
