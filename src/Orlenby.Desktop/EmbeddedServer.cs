@@ -36,13 +36,14 @@ internal sealed class EmbeddedServer : IAsyncDisposable
 
     /// <param name="clock">The server's time, when it is not the system's; the driver gives its own clock.</param>
     /// <param name="afterFirstFrames">False starts it at once, for a host that needs it before any game runs.</param>
-    public static EmbeddedServer Start(string dataFolder, TimeProvider? clock = null, bool afterFirstFrames = true)
+    /// <param name="limits">The sign-in and registration limits; a clock that runs faster than real time wants wider ones.</param>
+    public static EmbeddedServer Start(string dataFolder, TimeProvider? clock = null, bool afterFirstFrames = true, RateLimits? limits = null)
     {
         var folder = Path.Combine(dataFolder, FolderName);
         Directory.CreateDirectory(folder);
         var port = FreePort();
         var key = ReadOrCreateKey(Path.Combine(folder, KeyFileName));
-        var starting = Task.Run(() => StartAfterFirstFrames(port, folder, key, clock ?? TimeProvider.System, afterFirstFrames ? FramesBeforeStart : 0));
+        var starting = Task.Run(() => StartAfterFirstFrames(port, folder, key, clock ?? TimeProvider.System, afterFirstFrames ? FramesBeforeStart : 0, limits ?? RateLimits.Default));
         starting.ContinueWith(
             failed => Log.Warning($"[EmbeddedServer] The game's own server did not start, and the game plays without it: {failed.Exception?.GetBaseException().Message}"),
             TaskContinuationOptions.OnlyOnFaulted);
@@ -50,14 +51,14 @@ internal sealed class EmbeddedServer : IAsyncDisposable
     }
 
     /// <summary>Starting it costs the game's first frame dearly on a busy machine, and nothing asks it anything before then.</summary>
-    private static async Task<RunningServer> StartAfterFirstFrames(int port, string folder, string key, TimeProvider clock, int frames)
+    private static async Task<RunningServer> StartAfterFirstFrames(int port, string folder, string key, TimeProvider clock, int frames, RateLimits limits)
     {
         while (FrameTime.Frame < frames)
         {
             await Task.Delay(20);
         }
 
-        return await ServerHost.StartAsync(new ServerOptions { Urls = [$"http://127.0.0.1:{port}"], DataFolder = folder, ApiKey = key, Clock = clock });
+        return await ServerHost.StartAsync(new ServerOptions { Urls = [$"http://127.0.0.1:{port}"], DataFolder = folder, ApiKey = key, Clock = clock, RateLimits = limits });
     }
 
     /// <summary>Addresses of a server that runs elsewhere, over every address of the file.</summary>

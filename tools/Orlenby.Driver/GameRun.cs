@@ -11,6 +11,7 @@ internal sealed partial class GameRun : IDisposable
 {
     private readonly RunOptions _options;
     private readonly SocketsHttpHandler? _sockets;
+    private readonly CountingHandler? _counting;
     private EmbeddedServer? _server;
 
     /// <summary>Starts the bare engine; the game itself starts with <see cref="Launch"/>.</summary>
@@ -18,10 +19,14 @@ internal sealed partial class GameRun : IDisposable
     {
         _options = options;
         _sockets = options.Server.Offline ? null : new SocketsHttpHandler();
+        _counting = _sockets is null ? null : new CountingHandler();
         Engine = new(platform =>
         {
             var dataFolder = options.DataFolder ?? platform.DataFolder;
-            _server = options.Server is { Offline: false, Address: null } ? EmbeddedServer.Start(dataFolder, new EngineTime(platform.Clock)) : null;
+            // The manual clock passes days in seconds, while the server counts its sign-in limits in minutes of real time.
+            _server = options.Server is { Offline: false, Address: null }
+                ? EmbeddedServer.Start(dataFolder, new EngineTime(platform.Clock), limits: Orlenby.Server.RateLimits.Generous)
+                : null;
             ServiceSettingOverrides[] addresses = options.Server.Address is { } address ? [EmbeddedServer.Elsewhere(address, options.Server.ApiKey)]
                 : _server is not null ? [_server.Settings]
                 : [];
@@ -32,7 +37,7 @@ internal sealed partial class GameRun : IDisposable
                 Renderer = OffscreenRenderer.Shared,
                 Random = new(options.Seed),
                 SystemLanguage = options.Language,
-                Http = options.Http ?? _server?.WaitingFor(_sockets!) ?? _sockets ?? platform.Http,
+                Http = options.Http ?? _counting?.Around(_server?.WaitingFor(_sockets!) ?? _sockets!) ?? platform.Http,
                 Services = [.. platform.Services, .. addresses],
             };
         });
@@ -71,6 +76,23 @@ internal sealed partial class GameRun : IDisposable
             Engine.Step((now - last).TotalSeconds);
             last = now;
         }
+    }
+
+    /// <summary>Lets real time pass, a frame at a time, until no request to a server has been in flight for a few frames.</summary>
+    public void SettleRequests(double maxSeconds = 20)
+    {
+        var quiet = 0;
+        SpinWait.SpinUntil(() =>
+        {
+            Engine.Step(0);
+            quiet = _counting is { InFlight: > 0 } ? 0 : quiet + 1;
+            if (quiet < 5)
+            {
+                Thread.Sleep(5);
+            }
+
+            return quiet >= 5;
+        }, TimeSpan.FromSeconds(maxSeconds));
     }
 
     /// <summary>
@@ -188,5 +210,31 @@ internal sealed partial class GameRun : IDisposable
         _server?.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(5));
         Engine.Dispose();
         _sockets?.Dispose();
+    }
+
+    /// <summary>Counts the requests that have left and not yet been answered.</summary>
+    private sealed class CountingHandler
+    {
+        private int _inFlight;
+
+        public int InFlight => Volatile.Read(ref _inFlight);
+
+        public HttpMessageHandler Around(HttpMessageHandler inner) => new Counted(this, inner);
+
+        private sealed class Counted(CountingHandler counter, HttpMessageHandler inner) : DelegatingHandler(inner)
+        {
+            protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+            {
+                Interlocked.Increment(ref counter._inFlight);
+                try
+                {
+                    return await base.SendAsync(request, cancellationToken);
+                }
+                finally
+                {
+                    Interlocked.Decrement(ref counter._inFlight);
+                }
+            }
+        }
     }
 }

@@ -100,6 +100,11 @@ var player = new Option<Temperament?>("--player") { Description = "Play only thi
 Add(new("campaign", "Plays weeks of short visits without a purchase and judges the balance.") { days, player }, (parsed, options) =>
     CampaignCommand.Run(parsed.GetValue(days), parsed.GetValue(player) is { } only ? [only] : Enum.GetValues<Temperament>(), options));
 
+var seasonDays = new Option<int>("--days") { Description = "How many days to play.", DefaultValueFactory = _ => 30 };
+var seasonPictures = new Option<string?>("--pictures") { Description = "A folder for a picture of every popup on the way." };
+Add(new("season", "Plays a month of the event calendar against a server of the game's own, whose clock moves with the game's.") { seasonDays, seasonPictures }, (parsed, options) =>
+    Orlenby.Driver.Seasons.SeasonCommand.Run(parsed.GetValue(seasonDays), parsed.GetValue(seasonPictures), options));
+
 return root.Parse(args).Invoke();
 
 void Add(Command command, Func<ParseResult, RunOptions, bool> run)

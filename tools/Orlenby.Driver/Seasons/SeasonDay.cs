@@ -1,0 +1,435 @@
+using Orlenby.App;
+using Orlenby.Driver.Accounts;
+using Orlenby.Events;
+using Orlenby.Events.Kinds;
+using Orlenby.Events.Kinds.AdventCalendar;
+using Orlenby.Events.Listing;
+using Orlenby.Events.Organizers;
+using Orlenby.Foundation.Time;
+using Orlenby.Saves;
+using Orlenby.Tutorials.Presentation;
+using Orlenby.Ui.Popups.Queue;
+using Orlenby.World.Expansions;
+using static Orlenby.Events.Kinds.EmergencyExpansionsEvent.DiscountType;
+using FoodType = Orlenby.Events.Kinds.MunchingMadnessEvent.FoodType;
+
+namespace Orlenby.Driver.Seasons;
+
+/// <summary>One visit of the month: the popups that the day brings, answered by presses, and a look at what the events change.</summary>
+internal sealed class SeasonDay
+{
+    private readonly GameRun _run;
+    private readonly Ledger _ledger;
+    private readonly string? _pictures;
+    private readonly TournamentPlay _tournament;
+    private readonly Dictionary<string, long> _plainSeconds = [];
+    private readonly Dictionary<string, long> _saleSeconds = [];
+    private int? _plainHelicopters;
+    private int _surveyDays;
+    private int? _surveyDeclinedOn;
+    private int _adventGifts;
+    private int _number = -1;
+    private List<string> _notes = [];
+
+    public SeasonDay(GameRun run, Ledger ledger, string? pictures)
+    {
+        (_run, _ledger, _pictures) = (run, ledger, pictures);
+        _tournament = new(run, ledger, AnswerPopups);
+    }
+
+    public string Summary => string.Join("; ", _notes.Distinct());
+
+    private Game Game => _run.Game;
+
+    /// <summary>Presses Play on the title screen and answers whatever comes up until the island is free.</summary>
+    public void Enter()
+    {
+        Session.WaitFor(_run, () => Targets.Find("Play") is not null, "the title screen's Play");
+        _run.Tap("Play");
+        Session.WaitFor(_run, () => Stage.Find(Orlenby.App.Scenes.SceneNames.Game) is not null && !Orlenby.App.Scenes.Loader.IsLoading
+            && _run.Model.Game?.IslandsManager.CurrentIsland is not null, "the island");
+        AnswerPopups();
+    }
+
+    /// <summary>Signs up in the settings, as the tournament asks; the title screen then signs in by itself every day.</summary>
+    public void Register()
+    {
+        AnswerPopups();
+        _run.TapInTurn("MenuButton", "SettingsButton", "SocialLogin");
+        Press("Register");
+        _run.Wait(1);
+        _run.TapInTurn("Username");
+        _run.Press(Orlenby.Engine.Input.Key.A, Orlenby.Engine.Input.KeyModifiers.Command);
+        _run.Type("keeper");
+        _run.TapInTurn("Password");
+        _run.Type("secret1");
+        _run.TapInTurn("Terms", "Confirm");
+        Press("Green");
+        Session.WaitFor(_run, () => Game.SocialLoginManager.IsLoggedInAndAuthenticated, "the new account to be signed in");
+        _run.Press(Orlenby.Engine.Input.Key.Escape);
+        _run.Wait(1);
+    }
+
+    private void Press(string target)
+    {
+        Session.WaitFor(_run, () => Targets.Find(target) is not null, target);
+        _run.Tap(target);
+    }
+
+    public void Play(int number)
+    {
+        (_number, _notes) = (number, []);
+        AnswerPopups();
+        _ledger.Look(number, Game.EventRoster.EventOrganizers);
+        var running = Game.EventDirector.GetEvents().Select(shown => shown.EventType.ToString()).Distinct();
+        _notes.Add($"running {string.Join(", ", running)}");
+        LookAtLand();
+        LookAtFood();
+        LookAtHelicopters();
+        if (number % 3 == 0)
+        {
+            LookAtCalendar();
+        }
+
+        OpenAdventByItsButton();
+
+        if (_surveyDeclinedOn is { } declined && number > declined)
+        {
+            _ledger.Effects.Add("the survey declined for good");
+        }
+
+        _tournament.Play(number, _notes);
+        AnswerPopups();
+        Picture("island");
+    }
+
+    private void LookAtLand()
+    {
+        var island = Game.IslandsManager.Islands.First(island => island.IsUnlocked);
+        var block = island.ExpansionManager.AllExpansionBlocks.FirstOrDefault(candidate => !candidate.IsUnlocked);
+        if (block is null)
+        {
+            return;
+        }
+
+        Compare(block, CashCost, "cheaper land", block.CashPrice.CurrentCurrency.Value, block.CashPrice.BaseCurrency.Value);
+        Compare(block, ShovelCost, "fewer shovels", block.ShovelPrice.CurrentCurrency.Value, block.ShovelPrice.BaseCurrency.Value);
+        var key = $"{block.U},{block.V}";
+        var seconds = block.UnlockTimeSeconds;
+        if (Sale(TimerDuration) is not null)
+        {
+            _saleSeconds[key] = seconds;
+            if (_plainSeconds.TryGetValue(key, out var plain))
+            {
+                _ledger.Expect(seconds < plain, $"day {_number}: land as slow during a sale of time ({seconds} s against {plain} s)");
+                Took("faster land");
+            }
+        }
+        else
+        {
+            if (_saleSeconds.Remove(key, out var during))
+            {
+                _ledger.Expect(seconds > during, $"day {_number}: land as fast after the sale of time ({seconds} s)");
+                Took("faster land");
+                Took("faster land reverted");
+            }
+
+            _plainSeconds[key] = seconds;
+        }
+    }
+
+    private void Compare(ExpansionBlock block, EmergencyExpansionsEvent.DiscountType type, string effect, long price, long plain)
+    {
+        if (Sale(type) is { } sale)
+        {
+            // A price of one shovel stays one when a quarter comes off.
+            var cheaper = price < plain || Math.Ceiling(plain * sale.Specs.GetMultiplier(type)) >= plain;
+            _ledger.Expect(cheaper, $"day {_number}: {effect} not cheaper during {sale.Identifier} ({price} of {plain})");
+            Took(effect);
+        }
+        else
+        {
+            _ledger.Expect(price == plain, $"day {_number}: {effect} still changed without a sale ({price} of {plain}) at {block.U},{block.V}");
+            Settle(effect, true);
+        }
+    }
+
+    private EmergencyExpansionsEvent? Sale(EmergencyExpansionsEvent.DiscountType type) =>
+        Game.EventQuerier.GetEmergencyExpansionsEventByDiscountType(type).ActiveEvent;
+
+    private void LookAtFood()
+    {
+        foreach (var food in Enum.GetValues<FoodType>())
+        {
+            var madness = Game.EventQuerier.GetMunchingMadnessEventByFoodType(food).ActiveEvent;
+            var clock = FoodClock(food);
+            if (madness is not null)
+            {
+                _ledger.Expect(clock > 1, $"day {_number}: {food} fills no faster during its madness");
+                Took("faster food");
+            }
+            else
+            {
+                _ledger.Expect(Math.Abs(clock - 1) < 1e-6, $"day {_number}: {food} fills faster without an event ({clock})");
+                Settle("faster food", true);
+            }
+        }
+    }
+
+    private double FoodClock(FoodType food)
+    {
+        var type = food switch
+        {
+            FoodType.FoodVegetables => EventTimeGroupType.FoodStorageVegetablesProfit,
+            FoodType.FoodMeat => EventTimeGroupType.FoodStorageMeatProfit,
+            _ => EventTimeGroupType.FoodStorageFishProfit,
+        };
+        return new TimeGroup(new StorageDictionary(), Game.EventQuerier.CreateEventTimeGroup, type).GetEventTimeGroup(type)!.Scale;
+    }
+
+    private void LookAtHelicopters()
+    {
+        var helicopters = Game.HelicopterManager.TotalWorkerCount;
+        if (Game.EventQuerier.HasActiveEvent<HelicopterExpressEvent>())
+        {
+            _ledger.Expect(_plainHelicopters is not { } plain || helicopters == plain + 1, $"day {_number}: {helicopters} helicopters during the express");
+            Took("an extra helicopter");
+        }
+        else
+        {
+            Settle("an extra helicopter", _plainHelicopters is not { } plain || helicopters == plain ? true : null);
+            _plainHelicopters = helicopters;
+        }
+    }
+
+    /// <summary>Opens the calendar as the festival terrain does, and finds each running or coming event with its countdown.</summary>
+    private void LookAtCalendar()
+    {
+        AnswerPopups();
+        Game.PopupManager.RequestSinglePopup(new EventCalendarPopupRequest());
+        _run.WaitUntil(() => Game.PopupManager.TopPopupRequest is EventCalendarPopupRequest, "the calendar");
+        _run.Wait(1.5);
+        var items = Stage.FindAll<Orlenby.Events.CalendarScreen.EventCalendarPopupItemView>().Where(item => item.IsRunning).ToList();
+        var countdowns = items.Sum(item => item.Node.FindAllInChildren<Label>().Count(label => label.IsRunning && label.Text.Any(char.IsAsciiDigit)));
+        _ledger.Expect(items.Count > 0, $"day {_number}: an empty calendar");
+        if (countdowns > 0)
+        {
+            _ledger.Effects.Add("a countdown in the calendar");
+        }
+
+        Picture("calendar");
+        Close();
+    }
+
+    private void AnswerPopups()
+    {
+        var quiet = 0;
+        for (var tries = 0; tries < 90 && quiet < 3; tries++)
+        {
+            _run.Wait(1);
+            if (FollowTutorial())
+            {
+                quiet = 0;
+                continue;
+            }
+
+            if (Game.PopupManager.TopPopupRequest is not { } top)
+            {
+                quiet++;
+                continue;
+            }
+
+            quiet = 0;
+            Answer(top);
+        }
+    }
+
+    /// <summary>Does what a running tutorial shows: reads on, swipes, holds or presses what it lights.</summary>
+    private bool FollowTutorial()
+    {
+        if ((Targets.Find("TutorialContinue") ?? Targets.Find("DialogContinue")) is { } read)
+        {
+            _run.Tap(read);
+            return true;
+        }
+
+        if (Stage.FindAll<TutorialManagerView>().FirstOrDefault() is not { } view || Game.TutorialManager.ActiveTutorial is not { } tutorial)
+        {
+            return false;
+        }
+
+        if (view.SwipingPointer.Path is var (from, to))
+        {
+            _run.Drag(from, to);
+        }
+        else if (view.TappingPointer.Spotlight is { } held)
+        {
+            _run.Hold(held.Center, 1.5);
+        }
+        else if (view.ArrowPointer.Spotlight is { } lit)
+        {
+            _run.Tap(lit.Center);
+        }
+        else
+        {
+            return false;
+        }
+
+        _notes.Add($"followed {tutorial.TutorialType}");
+        return true;
+    }
+
+    private void Answer(PopupRequest top)
+    {
+        if (_tournament.Answer(top, _number))
+        {
+            return;
+        }
+
+        switch (top)
+        {
+            case SimpleAnnouncementPopupRequest announcement:
+                _ledger.Announced(_number, announcement.LoadedAsset.GetText("Title").Translate(), announcement.LoadedAsset.GetImage("AnnouncementBanner") is not null);
+                Picture("announcement");
+                Close();
+                break;
+            case AdventCalendarPopupRequest advent:
+                OpenGift(advent.AdventCalendarEvent!);
+                break;
+            case SurveyEventPopupRequest:
+                AnswerSurvey();
+                break;
+            default:
+                if ((Targets.Find("Collect") ?? Targets.Find("DialogContinue") ?? Targets.Find("TutorialContinue") ?? Targets.Find("Layers/Open")) is { } button)
+                {
+                    _run.Tap(button);
+                }
+                else
+                {
+                    Close();
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>A gift or the grand prize that waits, and the calendar not open: its HUD button opens it.</summary>
+    private void OpenAdventByItsButton()
+    {
+        if (Game.EventDirector.GetActiveEvent<AdventCalendarEvent>() is { } advent
+            && (advent.CanCollectGrandPrize || (advent.CanRevealReward && advent.Rewards.Exists(reward => reward.State == AdventCalendarRewardState.Hidden)))
+            && Game.PopupManager.TopPopupRequest is null)
+        {
+            Game.EventRoster.EventOrganizers.First(organizer => organizer.Event == advent).RequestEventPopup(null);
+            AnswerPopups();
+        }
+    }
+
+    /// <summary>Chooses one of the hidden gifts, which only today's gift allows, and then the grand prize once all are open.</summary>
+    private void OpenGift(AdventCalendarEvent advent)
+    {
+        var first = advent.Rewards.FindIndex(reward => reward.State == AdventCalendarRewardState.Hidden);
+        if (advent.CanRevealReward && first >= 0 && (Targets.Find($"Gift#{first + 1}") ?? PointOfGift(first)) is { } gift)
+        {
+            var hidden = advent.Rewards.Count(reward => reward.State == AdventCalendarRewardState.Hidden);
+            _run.Tap(gift);
+            _run.Wait(2);
+            Picture("advent");
+            _ledger.Expect(advent.Rewards.Count(reward => reward.State == AdventCalendarRewardState.Hidden) == hidden - 1, $"day {_number}: a gift that did not open");
+            _adventGifts++;
+            _ledger.Expect(!advent.CanRevealReward, $"day {_number}: a second advent gift the same day");
+            if (_adventGifts >= 2)
+            {
+                _ledger.Effects.Add("an advent gift a day");
+            }
+        }
+        else if (Targets.Find("CollectGrandPrize") is { } prize)
+        {
+            _run.Tap(prize);
+            for (var tries = 0; tries < 10 && !advent.IsGrandPrizeCollected; tries++)
+            {
+                _run.Wait(1);
+                if (Targets.Find("Collect") is { } collect)
+                {
+                    Picture("advent-prize");
+                    _run.Tap(collect);
+                }
+            }
+
+            _ledger.Expect(advent.IsGrandPrizeCollected, "the advent grand prize collected");
+            if (advent.IsGrandPrizeCollected)
+            {
+                _ledger.Effects.Add("the advent grand prize");
+            }
+        }
+        else
+        {
+            Close();
+        }
+    }
+
+    /// <summary>The middle of a gift as the window's camera shows it, for when the grid's own rectangle does not hold it.</summary>
+    private static Vector2? PointOfGift(int index)
+    {
+        var gifts = Stage.FindAll<Orlenby.Events.AdventScreen.AdventCalendarPopupGiftView>().Where(gift => gift.IsRunning).ToList();
+        if (index >= gifts.Count || gifts[index].Node is not Box box)
+        {
+            return null;
+        }
+
+        var camera = Camera.Showing(box) ?? Stage.FindAll<Orlenby.Events.AdventScreen.AdventCalendarPopup>().Select(popup => Camera.Showing(popup.Node)).FirstOrDefault();
+        return camera?.WorldToScreen(box.WorldRect).Center;
+    }
+
+    /// <summary>On the survey's first day the player asks to be reminded, on the next it declines, and then it must stay away.</summary>
+    private void AnswerSurvey()
+    {
+        _surveyDays++;
+        _ledger.Expect(_surveyDeclinedOn is null, $"day {_number}: the survey came back after it was declined");
+        Picture("survey");
+        _run.TapInTurn("NoButton");
+        if (_surveyDays == 1)
+        {
+            _run.TapInTurn("YesButton");
+        }
+        else
+        {
+            _ledger.Effects.Add("the survey again the next day");
+            _run.TapInTurn("NoButton");
+            _surveyDeclinedOn = _number;
+        }
+    }
+
+    /// <summary>An effect seen on a day with its event; on a later day without it, it must have reverted.</summary>
+    private void Took(string effect) => _ledger.Effects.Add(effect);
+
+    private void Settle(string effect, bool? reverted)
+    {
+        if (_ledger.Effects.Contains(effect) && reverted == true)
+        {
+            _ledger.Effects.Add(effect == "an extra helicopter" ? "the extra helicopter returned" : $"{effect} reverted");
+        }
+    }
+
+    private void Close()
+    {
+        if (Targets.Find("Window/Close") is { } close)
+        {
+            _run.Tap(close);
+        }
+        else
+        {
+            _run.Press(Orlenby.Engine.Input.Key.Escape);
+        }
+
+        _run.Wait(1);
+    }
+
+    public void Picture(string name)
+    {
+        if (_pictures is not null)
+        {
+            _run.SavePicture(Path.Combine(_pictures, $"day-{_number + 1:00}-{name}.png"));
+        }
+    }
+}
