@@ -160,7 +160,9 @@ internal sealed class SoakCommand(ServerProcess server, int players)
         {
             var token = tokens[player];
             var save = await CallAsync("cloudsaving/v2/getCloudSave", [], token);
-            var saved = save.TryGetProperty("CloudSaveData", out var data) ? RoundOf(data.GetProperty("SaveStateGuid").GetString()) : 0;
+            var saved = save.TryGetProperty("CloudSaveData", out var data) && data.ValueKind == JsonValueKind.Object
+                ? RoundOf(data.GetProperty("SaveStateGuid").GetString())
+                : 0;
             var blob = saved > 0 ? data.GetProperty("GamePayloadBase64").GetString() : null;
             if (saved < _savedRound[player] || (saved > 0 && blob != Pack($"save {player} round {saved}")))
             {
@@ -168,14 +170,18 @@ internal sealed class SoakCommand(ServerProcess server, int players)
             }
 
             var visit = await CallAsync("visiting/v1/getVisitingData", [new("userId", ids[player]), new("dataVersion", "0")], token);
-            var zoo = visit.TryGetProperty("VisitingData", out var uploaded) ? Unpack(uploaded.GetProperty("VisitingDataPayloadBase64").GetString()) : "";
+            // A player whose uploads were all cut off has none, which the server answers with a null.
+            var zoo = visit.TryGetProperty("VisitingData", out var uploaded) && uploaded.ValueKind == JsonValueKind.Object
+                ? Unpack(uploaded.GetProperty("VisitingDataPayloadBase64").GetString())
+                : "";
             if (RoundOf(zoo.Split(' ').LastOrDefault()) < _uploadedRound[player])
             {
                 lost.Add($"player {player}: the visitors see '{zoo}', after round {_uploadedRound[player]} was acknowledged");
             }
 
             var rank = await CallAsync("simpleLeaderboards/getUserRankAndScore", [new("gameVersion", Version), new("userId", ids[player])], token);
-            var scored = rank.TryGetProperty("LeaderboardEntry", out var entry) && entry.TryGetProperty("TotalScore", out var total) ? total.GetInt64() : 0;
+            var scored = rank.TryGetProperty("LeaderboardEntry", out var entry) && entry.ValueKind == JsonValueKind.Object
+                && entry.TryGetProperty("TotalScore", out var total) ? total.GetInt64() : 0;
             if (scored < _scoredRound[player])
             {
                 lost.Add($"player {player}: the board holds {scored}, after {_scoredRound[player]} was acknowledged");
