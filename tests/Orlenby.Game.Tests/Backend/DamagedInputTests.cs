@@ -110,6 +110,20 @@ public sealed class DamagedInputTests
         Damage.Feed(Damage.Of("G100,C250,BsnackBar,XP30,S2"), text => _ = Reward.ParseFromServer(text, buildings), Damage.Inputs());
     }
 
+    [Fact]
+    public void TheRulesOfThePromotionServiceReadOrAreRefusedAndNeverThrow()
+    {
+        const string good = """
+            {"version": 3, "rules": {"version": "0.2", "uuid": "u-42", "lifetime": 600,
+              "games": [{"id": 5, "cap": 2, "name": "Farm", "app_id": "com.example.farm", "download_url": "https://games.example/farm", "url_scheme": "farm://"}],
+              "ads": {"interstitial": [{"id": 9, "weight": 4, "cap": 3, "game": 5, "asset": "https://a.example/x.png", "asset_small": "https://a.example/s.png"}],
+                      "banner": [{"id": 10, "weight": 1, "game": 5, "asset": "https://a.example/b.png"}], "icon": []},
+              "campaigns": [{"id": 7, "cap": 1, "start": "2027-01-01", "end": "2027-12-31", "ads": {"interstitial": [9], "banner": [10], "icon": []}}]}}
+            """;
+        Assert.NotNull(Orlenby.Ads.CrossPromotion.CrossPromoRules.Read(good, out _));
+        Damage.Feed(Damage.Of(good), text => _ = Orlenby.Ads.CrossPromotion.CrossPromoRules.Read(text, out _), Damage.Inputs());
+    }
+
     /// <summary>Each record that the backend answers with, filled in, damaged, and read as a success and as a failure.</summary>
     [Fact]
     public void EveryAnswerOfTheBackendEndsInOneOfItsCallbacks()

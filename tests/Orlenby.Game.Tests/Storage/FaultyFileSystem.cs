@@ -1,8 +1,14 @@
 namespace Orlenby.Tests.Saves;
 
-/// <summary>A disk on which a chosen step fails, once or from then on. A write that fails is left half done.</summary>
+/// <summary>
+/// A disk on which a chosen step fails, once or from then on. A write that fails is left half done. It also keeps the changes of
+/// names in each folder since the folder was last synced, which a loss of power takes back, latest first.
+/// </summary>
 internal sealed class FaultyFileSystem : DiskFileSystem
 {
+    /// <summary>A file's name and what stood under it before the change; null where nothing did.</summary>
+    private readonly List<(string Path, byte[]? Before)> _unsynced = [];
+
     private int _stepsToFault = int.MaxValue;
     private bool _isForGood;
 
@@ -30,19 +36,60 @@ internal sealed class FaultyFileSystem : DiskFileSystem
 
     public override void CreateFolder(string path) => Step($"CreateFolder {Path.GetFileName(path)}", () => base.CreateFolder(path));
 
-    public override void Move(string from, string to) =>
-        Step($"Move {Path.GetFileName(from)} {Path.GetFileName(to)}", () => base.Move(from, to));
+    public override void Move(string from, string to) => Step($"Move {Path.GetFileName(from)} {Path.GetFileName(to)}", () =>
+    {
+        Remember(from);
+        Remember(to);
+        base.Move(from, to);
+    });
 
-    public override void Delete(string path) => Step($"Delete {Path.GetFileName(path)}", () => base.Delete(path));
+    public override void Delete(string path) => Step($"Delete {Path.GetFileName(path)}", () =>
+    {
+        Remember(path);
+        base.Delete(path);
+    });
 
-    public override void SyncFolder(string path) => Step($"SyncFolder {Path.GetFileName(path)}", () => base.SyncFolder(path));
+    public override void SyncFolder(string path) => Step($"SyncFolder {Path.GetFileName(path)}", () =>
+    {
+        base.SyncFolder(path);
+        _unsynced.RemoveAll(change => Path.GetDirectoryName(change.Path) == path);
+    });
 
     public override void Write(string path, ReadOnlySpan<byte> bytes)
     {
         var whole = bytes.ToArray();
+        if (!File.Exists(path))
+        {
+            Remember(path);
+        }
+
         base.Write(path, bytes[..(bytes.Length / 2)]);
         Step($"Write {Path.GetFileName(path)}", () => base.Write(path, whole));
     }
+
+    /// <summary>Power goes: the names changed since their folder's last sync are as they were, while what was written stays.</summary>
+    public void LosePower()
+    {
+        for (var i = _unsynced.Count - 1; i >= 0; i--)
+        {
+            var (path, before) = _unsynced[i];
+            if (before is null)
+            {
+                File.Delete(path);
+            }
+            else
+            {
+                File.WriteAllBytes(path, before);
+            }
+        }
+
+        _unsynced.Clear();
+    }
+
+    /// <summary>Takes what happened so far as being on the disk.</summary>
+    public void Settle() => _unsynced.Clear();
+
+    private void Remember(string path) => _unsynced.Add((path, File.Exists(path) ? File.ReadAllBytes(path) : null));
 
     private void Step(string name, Action step) => Step(name, () =>
     {

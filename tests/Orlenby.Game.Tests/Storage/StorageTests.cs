@@ -79,6 +79,38 @@ public sealed class StorageTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The power goes at every step of a save, and takes back each change of a name since its folder was last synced: the next
+    /// start plays the new day only when the save had reached the disk, and the day before otherwise, and leaves no temporary file.
+    /// </summary>
+    [Fact]
+    public void APowerCutAtAnyStepOfASaveLeavesTheLastCompletedSave()
+    {
+        var template = Path.Combine(Host.DataFolder, "template");
+        for (var day = 1; day <= 14; day++)
+        {
+            _engine.Clock.Advance(TimeSpan.FromDays(1));
+            SaveDay(day);
+        }
+
+        Directory.Move(Folder, template);
+        _engine.Clock.Advance(TimeSpan.FromDays(1));
+        var steps = TrySave(template, failing: int.MaxValue, isForGood: false).Steps;
+        Directory.Delete(Folder, recursive: true);
+        var synced = Array.IndexOf(steps, "SyncFolder QELTStorage");
+        Assert.True(synced > 0);
+
+        for (var failing = 0; failing <= steps.Length; failing++)
+        {
+            var label = failing < steps.Length ? $"power lost at {steps[failing]}" : "power lost after the save";
+            var (warning, _) = TrySave(template, failing, isForGood: true, losePower: true);
+            Assert.True(SavedDay == (failing > synced ? 15 : 14), label);
+            Assert.True(failing <= synced || warning == StorageWarning.None, label);
+            Assert.True(Directory.GetFiles(Folder, "tmp_*").Length == 0, label);
+            Directory.Delete(Folder, recursive: true);
+        }
+    }
+
     /// <summary>Three days, and a fragment of an interrupted save. The newest may be damaged; after that only the disk fails.</summary>
     [Theory]
     [InlineData(false)]
@@ -233,15 +265,21 @@ public sealed class StorageTests : IDisposable
     }
 
     /// <summary>Saves day 15 over a copy of a folder, on a disk that fails at the given step.</summary>
-    private (StorageWarning Warning, string[] Steps) TrySave(string template, int failing, bool isForGood)
+    private (StorageWarning Warning, string[] Steps) TrySave(string template, int failing, bool isForGood, bool losePower = false)
     {
         CopyFolder(template);
         var controller = new StorageController();
         controller.GameRoot.Set("day", 15);
         File.WriteAllBytes(Path.Combine(Folder, "tmp_Data9"), [1, 2, 3]);
+        _disk.Settle();
         _disk.Fail(failing, isForGood);
         controller.Save();
         var steps = _disk.Steps.ToArray();
+        if (losePower)
+        {
+            _disk.LosePower();
+        }
+
         _disk.Mend();
         return (controller.StorageWarning, steps);
     }
