@@ -27,6 +27,7 @@ internal sealed class CrashCommand(string scratch, Random random, ServerProcess 
     private int _pushes;
     private int _uploads;
     private int _serverKills;
+    private int _unreported;
 
     private const int LongestLifeMilliseconds = 120;
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
@@ -78,6 +79,7 @@ internal sealed class CrashCommand(string scratch, Random random, ServerProcess 
         Console.WriteLine($"{kills} kills over {_saves} saves, {_killsInsideAWrite} of them inside a write: nothing was lost.");
         Console.WriteLine(
             $"{_pushes} cloud saves and {_uploads} uploads were acknowledged, and the server was killed {_serverKills} times: the server lost none.");
+        Console.WriteLine($"{_unreported} times the cloud held a save whose push the kill cut off before the process could tell of it.");
         Console.WriteLine($"At most {mostLeftByAKill} temporary files were left by a kill, and none after the next start.");
     }
 
@@ -196,6 +198,14 @@ internal sealed class CrashCommand(string scratch, Random random, ServerProcess 
         {
             var save = Call("cloudsaving/v2/getCloudSave", [], token);
             var held = save.TryGetProperty("CloudSaveData", out var data) ? data.GetProperty("SaveStateGuid").GetString() : null;
+            // A kill can come after a push was sent and before the process said so; the server may still have taken it. Such a
+            // state is the newest there is, and must give way to the next one acknowledged.
+            if (held is not null && !_pushedStates.Contains(held))
+            {
+                _pushedStates.Add(held);
+                _unreported++;
+            }
+
             var since = _pushedStates.LastIndexOf(acknowledged);
             if (held is null || since < 0 || _pushedStates.IndexOf(held, since) < 0)
             {
