@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Orlenby.App.Scenes;
+using Orlenby.App.SubScenes;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Driver.Zoos;
 using Orlenby.Engine.Audio;
@@ -7,11 +8,17 @@ using Orlenby.World.Islands;
 
 namespace Orlenby.Driver.Benchmarks;
 
-/// <summary>An hour on eight full islands, in twenty rounds that each switch the island and restart the session.</summary>
+/// <summary>
+/// An hour on eight full islands, in twenty rounds that each switch the island, look into a full tank of the aquarium and restart the
+/// session.
+/// </summary>
 internal sealed class MemoryBenchmark : IBenchmark
 {
     private const int Rounds = 20;
     private const int BuildingsEach = 1000;
+    private const int FishCount = 60;
+    private const int DecorationCount = 40;
+    private const int SecondsInTheAquarium = 3;
 
     private readonly float[] _sound = new float[1024];
     private long _mostTextureBytes;
@@ -43,12 +50,36 @@ internal sealed class MemoryBenchmark : IBenchmark
 
     // Apart, so that no slot of the long loop below keeps the first session alive to the end.
     private static List<IslandId> EnterCrowdedZoo(GameRun run) =>
-        run.EnterGame(game => CrowdedZoo.FillAll(game, BuildingsEach)).IslandsManager.Islands.Select(island => island.IslandId).ToList();
+        run.EnterGame(game =>
+        {
+            CrowdedZoo.FillAll(game, BuildingsEach);
+            var aquaWorld = game.AquaWorldGiG;
+            AquariumFill.Fish(aquaWorld, aquaWorld.CurrentAquarium!, FishCount);
+            AquariumFill.Decorations(aquaWorld, aquaWorld.CurrentAquarium!, DecorationCount);
+        }).IslandsManager.Islands.Select(island => island.IslandId).ToList();
 
     private (long Objects, long Process) Weigh(GameRun run, IslandId island)
     {
         Play(run, island, seconds: 1);
         return (GC.GetTotalMemory(forceFullCollection: true), Environment.WorkingSet);
+    }
+
+    private void VisitAquarium(GameRun run)
+    {
+        var scenes = run.Game.AquaWorldGiG.SceneManager;
+        scenes.Load();
+        run.WaitUntil(() => scenes.State == LoadingState.Loaded, "the aquarium to load");
+        for (var second = 0; second < SecondsInTheAquarium; second++)
+        {
+            run.Wait(1);
+            Mixer.Mix(_sound);
+            Runtime.Draw();
+            OffscreenRenderer.Shared.Finish();
+            _mostTextureBytes = Math.Max(_mostTextureBytes, OffscreenRenderer.Shared.TextureBytes);
+        }
+
+        scenes.Unload();
+        run.WaitUntil(() => scenes.State == LoadingState.None, "the aquarium to close");
     }
 
     // Only one frame a second is drawn and heard, each from another place and height.
@@ -68,6 +99,7 @@ internal sealed class MemoryBenchmark : IBenchmark
             _mostTextureBytes = Math.Max(_mostTextureBytes, OffscreenRenderer.Shared.TextureBytes);
         }
 
+        VisitAquarium(run);
         Stage.FindAll<SessionRestarter>().Single().RequestSessionRestart();
         run.WaitUntil(() => Loader.IsLoading, "the session to restart");
         run.WaitForScene(SceneNames.Game);
