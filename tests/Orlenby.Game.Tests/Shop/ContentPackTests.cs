@@ -197,6 +197,28 @@ public sealed class ContentPackTests : IDisposable
     }
 
     [Fact]
+    public void AWideFrameNarrowsItsBuildingWhenAWalkerJoinsIt()
+    {
+        var properties = _screen.Game.Properties;
+        var view = Stage.Add(Orlenby.Ui.Toolkit.Kit.Screen("Frames", 0)).AddChild(ContentPackLargeRewardView.Build()).Get<ContentPackLargeRewardView>();
+        var idol = properties.BuildingPropertiesList.GetBuildingProperties("jungleIdol")!;
+        view.Initialize(idol, 1, properties.FeatureFlagProperties, 0, _ => { });
+        Assert.Equal((360f, 30f, 285f), (view.FrameWidth, view.HeightOffset, view.BuildingWidth));
+
+        var walker = properties.WalkerPropertiesList.GetWalkerProperties(_ => true)!;
+        view.Initialize(walker, properties.FeatureFlagProperties, 1, _ => { });
+        Assert.Equal((325f, 0f, 250f), (view.FrameWidth, view.HeightOffset, view.BuildingWidth));
+        Assert.Same(walker, view.WalkerRewardFrame.WalkerProperties);
+
+        // A currency keeps its frame when a walker joins it, and the building it replaced is not drawn again.
+        view.Initialize(new Currency(CurrencyType.Gold, 5), properties, properties.FeatureFlagProperties, 0, _ => { });
+        view.Initialize(walker, properties.FeatureFlagProperties, 1, _ => { });
+        Assert.Equal(5, view.LargeRewardFrame.Currency.Value);
+        Assert.Null(view.LargeRewardFrame.BuildingProperties);
+        _screen.Test.AssertNoErrors();
+    }
+
+    [Fact]
     public void TheNameOfAPackComesFromTheLookOfItsKind()
     {
         Assert.True(Packs.GetProperties("jungleAdventure")!.TryGetContentPackName(out var bundle, includeBundle: true));
