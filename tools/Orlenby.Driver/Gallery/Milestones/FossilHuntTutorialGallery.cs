@@ -9,12 +9,18 @@ using State = Orlenby.Tutorials.Milestones.FossilHuntEventTutorial.TutorialState
 
 namespace Orlenby.Driver.Gallery.Milestones;
 
-/// <summary>The fossil hunt's tutorial at its first line and when it shows how to drag the pickaxe onto a block.</summary>
+/// <summary>The fossil hunt's tutorial at its first line, at the event's HUD button, and when it shows how to drag the pickaxe onto a block.</summary>
 internal sealed class FossilHuntTutorialGallery : IGallery
 {
     public IEnumerable<GalleryScene> Scenes =>
     [
         new("mining-tutorial-intro", run => Begin(run)) { SettleSeconds = 1 },
+        new("mining-tutorial-button", run =>
+        {
+            var (tutorial, _) = Begin(run);
+            tutorial.TextDismissed();
+            run.Expect(tutorial.State == State.HighlightButton, "the step on the HUD's button");
+        }) { SettleSeconds = 1 },
         new("mining-tutorial-drag", Drag) { SettleSeconds = 1.5 },
     ];
 
