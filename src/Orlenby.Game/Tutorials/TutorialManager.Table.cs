@@ -55,6 +55,7 @@ partial class TutorialManager
         new BreedFirstAnimalTutorial(this),
         new HighlightCardPackTutorial(this),
         new NotEnoughCardsTutorial(this),
+        new HighlightZooEntranceStylesTutorial(this),
         new HighlightInventoryTutorial(this),
         new HighlightFestivalTerrainTutorial(this),
         new GiftShopTutorial(this),

@@ -54,6 +54,8 @@ internal static class FeatureTours
             Outcome = game => game.TutorialManager.IsTutorialFinished(TutorialType.GiftShop) ||
                 game.GameStats.CurrenciesSpentStats.TotalCurrenciesSpent.Value.ContainsPositive(game.GiftShopManager.GiftCost.Name),
         },
+        new("entrance-styles", TutorialType.HighlightZooEntranceStyles, 4, game =>
+            game.GameState.EarnLevels(Math.Max(0, game.Properties.AllTutorialsProperties.HighlightZooEntranceStylesTutorialUnlockLevel - game.GameState.Level))),
         new("harbour", TutorialType.Harbour, 6, game =>
             game.GameState.EarnZooLevels(game.Properties.AllTutorialsProperties.WorldMapTutorialUnlockPopularity)),
         new("aquarium-building", TutorialType.BuildAquaWorld, 7, ReachLevelTen)

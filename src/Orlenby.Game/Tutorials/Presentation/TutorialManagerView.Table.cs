@@ -46,6 +46,7 @@ partial class TutorialManagerView
         HighlightInventoryTutorial => new HighlightInventoryTutorialView(),
         HighlightFestivalTerrainTutorial => new HighlightFestivalTerrainTutorialView(),
         GiftShopTutorial => new GiftShopTutorialView(),
+        HighlightZooEntranceStylesTutorial => new HighlightZooEntranceStylesTutorialView(),
         ZooFairEventTutorial => new ZooFairEventTutorialView(),
         GrandSafariEventTutorial => new GrandSafariEventTutorialView(),
         WorldMapTutorial => new WorldMapTutorialView(),
