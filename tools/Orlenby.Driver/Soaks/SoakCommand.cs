@@ -49,7 +49,8 @@ internal sealed class SoakCommand(ServerProcess server, int players)
                 Execute(database!, $"CREATE SCHEMA {schema}");
             }
 
-            var connection = schema is null ? null : new Npgsql.NpgsqlConnectionStringBuilder(database) { SearchPath = schema }.ToString();
+            // A few connections are enough for the server, and leave the database room for its other users, such as tests beside it.
+            var connection = schema is null ? null : new Npgsql.NpgsqlConnectionStringBuilder(database) { SearchPath = schema, MaxPoolSize = 20 }.ToString();
             using var server = new ServerProcess(scratch.FullName, connection, FreePort(), Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16)));
             var soak = new SoakCommand(server, players);
             return soak.RunAsync(duration, restarts).GetAwaiter().GetResult();
@@ -59,7 +60,7 @@ internal sealed class SoakCommand(ServerProcess server, int players)
             scratch.Delete(recursive: true);
             if (schema is not null)
             {
-                Execute(database!, $"DROP SCHEMA {schema} CASCADE");
+                Execute(database!, $"DROP SCHEMA IF EXISTS {schema} CASCADE");
             }
         }
     }
