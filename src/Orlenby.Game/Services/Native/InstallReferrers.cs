@@ -14,10 +14,24 @@ public interface IGooglePlayInstallReferrer
     void Initialize();
 }
 
+/// <summary>The token with which the other store tells how the game came to be installed.</summary>
+public interface IIOSInstallReferrer
+{
+    string AttributionToken { get; }
+}
+
+/// <summary>Stands in for that store, which this platform does not have.</summary>
+public sealed class IOSInstallReferrerDummy : IIOSInstallReferrer
+{
+    public string AttributionToken => "DummyAttributionToken";
+}
+
 /// <summary>The way to the store's install referrer. Without a store, and when it fails, every answer is empty.</summary>
 public static class InstallReferrers
 {
     public static IGooglePlayInstallReferrer GooglePlayInstallReferrer { get; } = new GuardedReferrer();
+
+    public static IIOSInstallReferrer IOSInstallReferrer { get; } = new IOSInstallReferrerDummy();
 
     public static void Initialize() => GooglePlayInstallReferrer.Initialize();
 
