@@ -15,7 +15,8 @@ internal static class CampaignCommand
     private static bool Play(int days, Temperament temperament, RunOptions options)
     {
         Console.WriteLine($"{temperament} player, seed {options.Seed}{Environment.NewLine}{DayRecord.Heading}");
-        using var run = new GameRun(options with { DataFolder = null });
+        // The game's own server hands out its calendar, its packs and the tournament's boards, on the campaign's clock.
+        using var run = new GameRun(options with { DataFolder = null, Server = new(Offline: false, Address: null, ApiKey: null) });
         var (diary, habits) = (new Diary(), new Random(options.Seed));
         var firstDay = run.Engine.Clock.UtcNow.Date.AddDays(1);
         for (var day = 0; day < days; day++)
@@ -51,8 +52,17 @@ internal static class CampaignCommand
         var model = run.StartModel();
         Aquarist.StandInForTheScene();
         model.Forever.GameServer.MABManager.HandleServerResponse("property.allTutorials.enabled = false");
+        var server = model.Forever.GameServer.KestrowServer;
+        if (server.AuthenticationController.AuthenticationAllowed)
+        {
+            server.AuthenticationController.AutoAuthenticate(null, null);
+        }
+
         var game = model.StartGame();
         game.TutorialIntermediary.SetDependency(game.TutorialManager);
+
+        // The feed, the packs that it names and the sign-in are answered before the player looks round.
+        run.SettleRequests();
         return model;
     }
 
@@ -72,6 +82,10 @@ internal static class CampaignCommand
         var levels = diary.PlayTimeAtLevel.Where(entry => entry.Key is > 1 and <= 7)
             .Select(entry => $"level {entry.Key} at {entry.Value.TotalMinutes:F0}");
         Console.WriteLine($"minutes of play: {string.Join(", ", levels)}");
+        var finished = diary.MilestonesEventsFinished.Values.Order().Select(day => $"day {day}");
+        Console.WriteLine(
+            $"live events: {diary.MilestonesEventsFinished.Count} of {diary.MilestonesEventsSeen.Count} milestones events finished ({string.Join(", ", finished)}), "
+            + $"tournament prizes on {(diary.TournamentPrizeDays.Count == 0 ? "no day" : string.Join(", ", diary.TournamentPrizeDays.Select(day => $"day {day}")))}");
         var missed = CampaignGoals.Missed(diary, temperament).ToList();
         missed.ForEach(goal => Console.Error.WriteLine($"{temperament}: {goal}."));
         Console.WriteLine($"campaign: {(missed.Count == 0 ? "all goals met" : $"{missed.Count} missed")}");

@@ -11,6 +11,9 @@ internal static class CampaignGoals
     private const int DeadEndDays = 5;
     private const int StoryDays = 30;
 
+    /// <summary>The first cycle of the calendar brings three milestones events and two tournaments.</summary>
+    private const int LiveDays = 30;
+
     private static readonly TimeSpan LevelFiveTime = TimeSpan.FromMinutes(30);
 
     public static IEnumerable<string> Missed(Diary diary, Temperament temperament) =>
@@ -38,6 +41,12 @@ internal static class CampaignGoals
         .. ByDay(diary, 4, "a fish in the aquarium", day => day.Aquarium.Objects > 0),
         .. ByDay(diary, 14, "bubble level 4", day => day.Aquarium.BubbleLevel >= 4),
         .. ByDay(diary, 30, "a second aquarium", day => day.Aquarium.Tanks > 1),
+        .. diary.Days.Count >= LiveDays && !diary.MilestonesEventsFinished.Values.Any(day => day <= LiveDays)
+            ? [$"expected by day {LiveDays}: a milestones event finished while it ran"]
+            : Array.Empty<string>(),
+        .. diary.Days.Count >= LiveDays && !diary.TournamentPrizeDays.Any(day => day <= LiveDays)
+            ? [$"expected by day {LiveDays}: a tournament's prize"]
+            : Array.Empty<string>(),
         .. Lulls(diary, DaysWithoutNews),
     ];
 

@@ -25,6 +25,18 @@ internal sealed class Diary
 
     public int ChapterCount { get; private set; }
 
+    /// <summary>Whether the player has signed up for the tournaments; later visits sign in by themselves.</summary>
+    public bool HasSignedUp { get; set; }
+
+    /// <summary>The day of each milestones event whose last milestone was reached while it ran, by the event's number.</summary>
+    public Dictionary<string, int> MilestonesEventsFinished { get; } = [];
+
+    /// <summary>The milestones events seen running, by their number.</summary>
+    public HashSet<string> MilestonesEventsSeen { get; } = [];
+
+    /// <summary>The days on which a tournament's prize was paid.</summary>
+    public List<int> TournamentPrizeDays { get; } = [];
+
     public void NoteIdle(double seconds) => _idleSeconds += seconds;
 
     public void NoteUnfed(int habitats) => _unfed += habitats;
@@ -50,7 +62,20 @@ internal sealed class Diary
         }
     }
 
-    public void EndVisit(Visit visit) => _playedToday += visit.Elapsed;
+    public void EndVisit(Visit visit)
+    {
+        _playedToday += visit.Elapsed;
+        foreach (var shown in visit.Game.EventDirector.GetEvents().OfType<Orlenby.Milestones.IMilestonesEvent>())
+        {
+            MilestonesEventsSeen.Add(shown.Identifier);
+            if (!shown.CanEarnEventCurrency)
+            {
+                MilestonesEventsFinished.TryAdd(shown.Identifier, _days.Count + 1);
+            }
+        }
+
+        TournamentPrizeDays.AddRange(Enumerable.Repeat(_days.Count + 1, visit.TournamentPrizes));
+    }
 
     public void EndDay(Visit visit)
     {

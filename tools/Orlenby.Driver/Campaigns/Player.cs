@@ -34,6 +34,7 @@ internal sealed class Player
     private readonly GoalWishes _goals;
     private readonly Aquarist _aquarist;
     private readonly Offers _offers;
+    private readonly Eventgoer _eventgoer;
 
     public Player(Visit visit, Temperament temperament, Diary diary)
     {
@@ -44,6 +45,7 @@ internal sealed class Player
         _goals = new GoalWishes(visit, _buildings, _families, _land);
         _aquarist = new Aquarist(visit);
         _offers = new Offers(visit);
+        _eventgoer = new Eventgoer(visit, diary);
     }
 
     private bool IsInTutorials => _visit.Game.StoryChaptersManager.ActiveChapter is { } chapter
@@ -73,7 +75,7 @@ internal sealed class Player
     }
 
     private bool TryMove() =>
-        _upkeep.TryFinishWork() || _families.TryRevealResult() || _presents.TryClaim()
+        _upkeep.TryFinishWork() || _families.TryRevealResult() || _presents.TryClaim() || _eventgoer.TryTakePart()
         || _upkeep.TryCollect(WorthwhileSeconds) || _upkeep.TryTend() || _aquarist.TryLookIn()
         || (_temperament == Temperament.Spendthrift && _offers.TryTake())
         || (IsInTutorials ? TryFollowTutorial() : TryShop())

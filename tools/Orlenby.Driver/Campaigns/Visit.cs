@@ -24,6 +24,7 @@ internal sealed class Visit
         game.IslandsManager.IslandUnlockedEvent += _ => Revision++;
         game.IslandsManager.AnyExpansionUnlockedEvent += () => Revision++;
         game.GameState.LevelUpEvent += (_, _) => Revision++;
+        game.GameState.CurrenciesEarnedEvent += (_, reason) => TournamentPrizes += reason == CurrenciesEarnedReason.LeaderboardEvent ? 1 : 0;
         foreach (var island in game.IslandsManager.Islands)
         {
             island.BuildingMovedEvent += (_, _, _) => Revision++;
@@ -31,6 +32,8 @@ internal sealed class Visit
     }
 
     public Game Game { get; }
+
+    public Orlenby.Backend.KestrowServer Server => _run.Model.Forever.GameServer.KestrowServer;
 
     public GameState State => Game.GameState;
 
@@ -47,6 +50,9 @@ internal sealed class Visit
     public bool HasFreeCrane => Game.CraneManager.AvailableWorkerCount > 0;
 
     public bool HasFreeHelicopter => Game.HelicopterManager.AvailableWorkerCount > 0;
+
+    /// <summary>How often a tournament's prize was paid in this visit.</summary>
+    public int TournamentPrizes { get; private set; }
 
     /// <summary>Changes whenever something is built or moved, land changes hands or a level is reached.</summary>
     public int Revision { get; private set; }
@@ -89,6 +95,9 @@ internal sealed class Visit
         // A routine that woke in the long frame may have started another.
         _run.Engine.Step(0);
     }
+
+    /// <summary>Waits in real time for what the game asked of its server.</summary>
+    public void SettleRequests() => _run.SettleRequests();
 
     /// <summary>Takes an offer of the get-more popup.</summary>
     public void Trade(Currency cost, Currency profit)
