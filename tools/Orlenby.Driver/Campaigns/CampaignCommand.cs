@@ -27,7 +27,7 @@ internal static class CampaignCommand
                 var start = firstDay.AddDays(day) + time + TimeSpan.FromMinutes(habits.Next(LatenessMinutes));
                 run.Engine.Restart(start - run.Engine.Clock.UtcNow);
                 var model = StartSession(run);
-                var visit = new Visit(run, model.Game!);
+                var visit = new Visit(run, model.Game!, model.Forever.GameServer.KestrowServer);
                 new Player(visit, temperament, diary).Play();
                 diary.EndVisit(visit);
                 if (time == VisitTimes[^1])

@@ -14,6 +14,9 @@ internal static class CampaignGoals
     /// <summary>The first cycle of the calendar brings three milestones events and two tournaments.</summary>
     private const int LiveDays = 30;
 
+    /// <summary>The fourth week, in which the balance means the second tank to open.</summary>
+    private static readonly Range SecondTankWeek = 22..28;
+
     private static readonly TimeSpan LevelFiveTime = TimeSpan.FromMinutes(30);
 
     public static IEnumerable<string> Missed(Diary diary, Temperament temperament) =>
@@ -40,7 +43,9 @@ internal static class CampaignGoals
         .. ByDay(diary, 7, "a second island", day => day.Islands > 1),
         .. ByDay(diary, 4, "a fish in the aquarium", day => day.Aquarium.Objects > 0),
         .. ByDay(diary, 14, "bubble level 4", day => day.Aquarium.BubbleLevel >= 4),
-        .. ByDay(diary, 30, "a second aquarium", day => day.Aquarium.Tanks > 1),
+        .. ByDay(diary, SecondTankWeek.End.Value, "a second aquarium", day => day.Aquarium.Tanks > 1),
+        .. diary.Days.Take(SecondTankWeek.Start.Value - 1).Where(day => day.Aquarium.Tanks > 1)
+            .Take(1).Select(day => $"a second aquarium on day {day.Day}, before the fourth week"),
         .. diary.Days.Count >= LiveDays && !diary.MilestonesEventsFinished.Values.Any(day => day <= LiveDays)
             ? [$"expected by day {LiveDays}: a milestones event finished while it ran"]
             : Array.Empty<string>(),

@@ -17,7 +17,26 @@ internal sealed class Eventgoer(Visit visit, Diary diary)
 {
     public const string Password = "secret1";
 
-    public bool TryTakePart() => TryCollectPoints() || TryCollectMilestone() || TryEnterTournament();
+    private bool _hasLookedAtTheEnd;
+
+    public bool TryTakePart() => TryCollectPoints() || TryCollectMilestone() || TryEnterTournament() || TryLookAtTheEnd();
+
+    /// <summary>Opens the window of a tournament that is over once a visit; its last board brings the league's prize.</summary>
+    private bool TryLookAtTheEnd()
+    {
+        if (_hasLookedAtTheEnd || visit.Game.EventDirector.GetEvents().OfType<LeaderboardEvent>().FirstOrDefault(shown =>
+            shown.State == Orlenby.Events.EventState.Expired && shown.HasUnlockedEvent && !shown.HasCollectedReward.Value) is not { } over)
+        {
+            return false;
+        }
+
+        _hasLookedAtTheEnd = true;
+        return visit.Do(Pace.Popup, () =>
+        {
+            over.EventLeaderboardModule?.GetLeaderboard(Orlenby.Social.Leaderboards.LeaderboardType.Top);
+            visit.SettleRequests();
+        });
+    }
 
     private IEnumerable<IMilestonesEvent> MilestonesEvents => visit.Game.EventDirector.GetEvents().OfType<IMilestonesEvent>();
 

@@ -16,9 +16,9 @@ internal sealed class Visit
     private readonly Prompts _prompts;
     private double _elapsed;
 
-    public Visit(GameRun run, Game game)
+    public Visit(GameRun run, Game game, Orlenby.Backend.KestrowServer server)
     {
-        (_run, Game) = (run, game);
+        (_run, Game, Server) = (run, game, server);
         _prompts = new Prompts(game);
         game.IslandsManager.BuildingAddedEvent += (_, _) => Revision++;
         game.IslandsManager.IslandUnlockedEvent += _ => Revision++;
@@ -33,7 +33,7 @@ internal sealed class Visit
 
     public Game Game { get; }
 
-    public Orlenby.Backend.KestrowServer Server => _run.Model.Forever.GameServer.KestrowServer;
+    public Orlenby.Backend.KestrowServer Server { get; }
 
     public GameState State => Game.GameState;
 
