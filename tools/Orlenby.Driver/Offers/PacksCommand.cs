@@ -187,7 +187,7 @@ internal static class PacksCommand
             var top = run.Model.Game!.PopupManager.TopPopupRequest;
             if (top != null && top == standing
                 && (Targets.Find("DialogContinue") ?? Targets.Find("TutorialContinue") ?? Targets.Find("Column/Collect")
-                    ?? Targets.Find("Row/NoButton") ?? Targets.Find("Window/Close")) is { } other)
+                    ?? Targets.Find("Row/NoButton") ?? Targets.Find("Column/Red") ?? Targets.Find("Window/Close")) is { } other)
             {
                 run.Tap(other);
             }
@@ -204,7 +204,8 @@ internal static class PacksCommand
     {
         for (var tries = 0; tries < 10 && Targets.Find("Popups/ModalBackground") is not null; tries++)
         {
-            if ((Targets.Find("Column/Collect") ?? Targets.Find("Row/NoButton") ?? Targets.Find("Window/Close")) is { } close)
+            // Closing a limited offer asks once more, with "Column/Red" to let it go.
+            if ((Targets.Find("Column/Collect") ?? Targets.Find("Row/NoButton") ?? Targets.Find("Column/Red") ?? Targets.Find("Window/Close")) is { } close)
             {
                 run.Tap(close);
             }

@@ -299,6 +299,10 @@ internal sealed class SeasonDay
             case SurveyEventPopupRequest:
                 AnswerSurvey();
                 break;
+            case GenericPopupRequest when Targets.Find("Column/Red") is { } letGo:
+                // Closing an ended event's last offer asks once more; yes, let it go.
+                _run.Tap(letGo);
+                break;
             default:
                 if ((Targets.Find("Collect") ?? Targets.Find("DialogContinue") ?? Targets.Find("TutorialContinue") ?? Targets.Find("Layers/Open")) is { } button)
                 {
