@@ -48,6 +48,8 @@ internal sealed class EventBoardStore(Database.Database database)
             {
                 throw new InvalidOperationException($"No seat could be taken in event {eventId}.");
             }
+
+            await Task.Delay(TimeSpan.FromMilliseconds(5 * (attempt + 1)), cancellation);
         }
 
         async Task<(int, int)?> TrySeatAsync(DbConnection connection, DbTransaction transaction)
@@ -78,6 +80,14 @@ internal sealed class EventBoardStore(Database.Database database)
                     new { eventId, accountId, displayName, now, free.Board, free.Seat },
                     transaction);
                 return taken == 1 ? (free.Board, free.Seat) : null;
+            }
+
+            // Every rival's seat may only be locked by players being seated at this moment, who may yet let one go: a new
+            // board is opened only once no rival's seat is left at all.
+            if (database.IsPostgres && await connection.ExecuteScalarAsync<long>(
+                    "SELECT COUNT(*) FROM event_board_seats WHERE event_id = @eventId AND is_rival = 1", new { eventId }, transaction) > 0)
+            {
+                return null;
             }
 
             var board = await connection.ExecuteScalarAsync<int>(

@@ -14,7 +14,8 @@ partial class Monkey
     /// <summary>A drag shorter than this does not steer the diver.</summary>
     private const float SteeringPixels = 40;
 
-    private bool IsInAquarium => run.Game.AquaWorldGiG.SceneManager.State == LoadingState.Loaded;
+    // While a scene loads there is no game yet.
+    private bool IsInAquarium => run.Model.Game?.AquaWorldGiG?.SceneManager?.State == LoadingState.Loaded;
 
     /// <summary>Looks at the island's aquarium and presses it, which asks whether to go in.</summary>
     private void GoToAquarium()
