@@ -14,12 +14,12 @@ namespace Orlenby.Milestones;
 public interface IMilestonesEvent : IEventBase
 {
     /// <summary>A milestone changed its state.</summary>
-    event Action<IMilestonesEvent, MilestonesEventMilestone>? MilestoneStateChangedEvent;
+    event MilestonesEventDelegates.MilestoneStateChangedEventHandler? MilestoneStateChangedEvent;
 
     /// <summary>A reward of a pending milestone was collected.</summary>
-    event Action? MilestoneStateRefreshedEvent;
+    event MilestonesEventDelegates.MilestoneStateRefreshedEventHandler? MilestoneStateRefreshedEvent;
 
-    event Action? GoldPassPurchasedEvent;
+    event MilestonesEventDelegates.GoldPassPurchasedEventHandler? GoldPassPurchasedEvent;
 
     MilestonesEventType MilestonesEventType { get; }
 

@@ -116,17 +116,19 @@ partial class MilestonesEvent<TEventPropertiesSpecs, TMilestonesEventProperties>
                     this, properties.GoldPassProperties, reward,
                     onOfferConfirmed: () => _lastChanceOfferStatus = OfferStatus.Active,
                     onOfferPurchased: OnOfferPurchased,
-                    onOfferHandled: () =>
-                    {
-                        _lastChanceOfferStatus = OfferStatus.Finished;
-                        TryHandleEndSequence();
-                    }));
+                    onOfferHandled: OnLastChanceOfferHandled));
                 return true;
             }
         }
 
         _lastChanceOfferStatus = OfferStatus.Finished;
         return false;
+    }
+
+    private void OnLastChanceOfferHandled()
+    {
+        _lastChanceOfferStatus = OfferStatus.Finished;
+        TryHandleEndSequence();
     }
 
     /// <summary>The gold pass was bought from the last-chance popup: its rewards come at once, then that popup closes.</summary>

@@ -61,11 +61,11 @@ public abstract partial class MilestonesEvent<TEventPropertiesSpecs, TMilestones
         _goldPassDailyRewardsModuleStorage = Child(storage, GoldPassDailyRewardsModuleKey);
     }
 
-    public event Action<IMilestonesEvent, MilestonesEventMilestone>? MilestoneStateChangedEvent;
+    public event MilestonesEventDelegates.MilestoneStateChangedEventHandler? MilestoneStateChangedEvent;
 
-    public event Action? MilestoneStateRefreshedEvent;
+    public event MilestonesEventDelegates.MilestoneStateRefreshedEventHandler? MilestoneStateRefreshedEvent;
 
-    public event Action? GoldPassPurchasedEvent;
+    public event MilestonesEventDelegates.GoldPassPurchasedEventHandler? GoldPassPurchasedEvent;
 
     /// <summary>Null only for a saved event whose lines no longer parse; such an event is cancelled as it starts.</summary>
     public TMilestonesEventProperties? EventProperties { get; private set; }

@@ -54,6 +54,11 @@ public sealed partial class TutorialManager
 
     public bool HasActiveTutorial => ActiveTutorial != null;
 
+    /// <summary>The active tutorial when it is a <typeparamref name="T"/> that the predicate accepts, else null.</summary>
+    public T? GetActiveTutorial<T>(Func<T, bool> predicate)
+        where T : class =>
+        ActiveTutorial is T tutorial && predicate(tutorial) ? tutorial : null;
+
     public bool InitialTutorialFinished =>
         !IsEnabled || IsTutorialFinished(TutorialType.Introduction) || IsTutorialFinished(TutorialType.ShortIntroduction);
 

@@ -52,6 +52,35 @@ public sealed class MiningBlocksPageTests : IDisposable
     }
 
     [Fact]
+    public void EachStepOfTheFirstPageShowsOnlyItsOwnPictureAndTheMaterialsStepShowsTheThreeMaterials()
+    {
+        var hunt = (FossilHuntEvent)_test.Game.EventDirector.StartEvent(
+            EventType.FossilHunt, 3600, new FossilHuntEventSpecs("R-9", 9, null, FossilHuntTutorialTests.ReadLines()))!;
+        var items = new Dictionary<MilestonesEventInfoItemType, MilestonesEventInfoActionType>
+        {
+            [MilestonesEventInfoItemType.GetMaterials] = MilestonesEventInfoActionType.ShowCollectEventCurrencyGroup,
+            [MilestonesEventInfoItemType.ChopAwayBlocks] = MilestonesEventInfoActionType.ShowMiningBlocks,
+            [MilestonesEventInfoItemType.EarnRewards] = MilestonesEventInfoActionType.ShowRewards,
+        };
+        _test.Game.PopupManager.RequestSinglePopup(new MilestonesEventInfoPopupRequest(hunt, hunt, items, FossilHuntEvent.MaterialsNameKey, null));
+        _test.Run(0.5);
+
+        var page = Stage.FindAll<PopupManagerView>()[0].GetPopup<MilestonesEventInfoPopup>()!.EventInfoPage;
+        Assert.Equal(2, page.ArrowCount);
+        Assert.All(page.Items, item => Assert.Equal(
+            [item.ItemType], item.ContentViews.Where(picture => picture.Node.ActiveSelf).Select(picture => picture.ItemType)));
+        string[] Keys(MilestonesEventInfoItemType type) =>
+            [.. page.Items.Single(item => item.ItemType == type).ContentViews.Single(picture => picture.ItemType == type)
+                .EventCurrencyEventImages.Select(image => image.ImageKey)];
+        Assert.Equal(
+            ["FossilHuntEventFirstMaterialLargeIcon", "FossilHuntEventSecondMaterialLargeIcon", "FossilHuntEventThirdMaterialLargeIcon"],
+            Keys(MilestonesEventInfoItemType.GetMaterials));
+        Assert.Equal(["FossilHuntEventResourceLargeIcon"], Keys(MilestonesEventInfoItemType.ChopAwayBlocks));
+        Assert.Empty(Keys(MilestonesEventInfoItemType.EarnRewards));
+        _test.AssertNoErrors();
+    }
+
+    [Fact]
     public void EachWayToEarnMaterialsShowsThePictureOfItsActionOrTheQuestsPictureAndChestsShowAWildPack()
     {
         var hunt = (FossilHuntEvent)_test.Game.EventDirector.StartEvent(

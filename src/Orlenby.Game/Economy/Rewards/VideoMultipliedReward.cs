@@ -49,6 +49,9 @@ public sealed class VideoMultipliedReward : IStorable
     /// <summary>The amount that is due.</summary>
     public Currency Currency => IsMultiplied ? MultipliedCurrency : DividedCurrency;
 
+    /// <summary>A copy whose halved amount is worked out anew from the multiplied one.</summary>
+    public VideoMultipliedReward Recomputed() => new(_videoAdsManager, _telemetry, MultipliedCurrency, Multiplier, VideoSource, IsMultiplied);
+
     public bool CanMultiply => !IsMultiplied && _videoAdsManager.IsReady;
 
     /// <param name="callback">Learns whether a video was watched to the end.</param>

@@ -12,7 +12,7 @@ namespace Orlenby.Hud.Boosts;
 /// <summary>A button for every running milestones event that can start a boost now, rebuilt whenever one of them may have changed.</summary>
 public sealed class HUDAvailableEventBoostsButtonsView : HUDRegionElement
 {
-    private readonly ObjectPool<AvailableEventBoostButtonView> _availableEventBoostButtonViewObjectPool = new(AvailableEventBoostButtonView.Template);
+    private readonly AvailableEventBoostButtonViewObjectPool _availableEventBoostButtonViewObjectPool = new();
     private readonly HashSet<MilestonesEventBoostsModule> _subscribed = [];
     private readonly Box _boostButtonViewParent;
     private EventRoster? _eventRoster;

@@ -1,5 +1,6 @@
 using Orlenby.Economy;
 using Orlenby.Economy.Art;
+using Orlenby.Milestones.Mining.Balancing;
 
 namespace Orlenby.Texts.Assets;
 
@@ -50,8 +51,16 @@ public sealed class CurrencySpriteAssetCollection
                 ? [icon]
                 : Sprites.Frames($"icons/currency/{name}-spin"),
             AnimatedFramesPerSecond = SpinFramesPerSecond,
+            FossilHuntEventCurrencySprites = MiningPreviews(icon),
         };
     }
+
+    /// <summary>Sand and stone let a reward be seen through them, as the icon itself; metal and crates hide it.</summary>
+    private static List<CurrencySprites.MiningEventCurrencySprites> MiningPreviews(Sprite icon) =>
+    [
+        new(MilestonesEventMiningMinigameTileType.Sand, icon),
+        new(MilestonesEventMiningMinigameTileType.Stone, icon),
+    ];
 
     private static List<CurrencySprites.IapVisualisation> LoadPiles(string name, Sprite icon)
     {

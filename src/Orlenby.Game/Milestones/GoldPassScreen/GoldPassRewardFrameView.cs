@@ -32,7 +32,7 @@ public abstract class GoldPassRewardFrameView : BoxComponent, IObjectPoolElement
     private TRVText? _titleText;
     private TRVText? _subtitleText;
     private Box _exclusiveIcon = null!;
-    private Box _rays = null!;
+    private RewardFrameViewVisuals[] _rewardFrameViewVisuals = [];
 
     public GoldPassFrameViewSize Size { get; private set; }
 
@@ -48,7 +48,7 @@ public abstract class GoldPassRewardFrameView : BoxComponent, IObjectPoolElement
     protected static Box Build(GoldPassRewardFrameView view, float width, float height, float pictureSize, bool withBanner, bool withSubtitle)
     {
         var picture = Kit.Layers(
-            Kit.Rays(pictureSize * 1.4f).As(out view._rays),
+            Kit.Rays(pictureSize * 1.4f).As(out var rays),
             BuildingImage.Build(out var building, pictureSize, pictureSize).Hidden(),
             Kit.Amount(out CurrencyView currency, pictureSize * 0.7f, TextLook.Heading).Hidden(),
             AnimalCardPreviewView.Build(out var card, pictureSize).Hidden(),
@@ -58,6 +58,12 @@ public abstract class GoldPassRewardFrameView : BoxComponent, IObjectPoolElement
             .Sized(pictureSize);
         (view._buildingImage, view._currencyView, view._animalCardPreviewView, view._customEventImage, view._walkerImage) =
             (building, currency, card, custom, walker);
+        view._rewardFrameViewVisuals =
+        [
+            new(GoldPassRewardFrameViewVisualStyle.Default, "ui/milestones/gold-pass/frame-default", []),
+            new(GoldPassRewardFrameViewVisualStyle.Rare, "ui/milestones/gold-pass/frame-rare", [rays]),
+            new(GoldPassRewardFrameViewVisualStyle.Legendary, "ui/milestones/gold-pass/frame-legendary", [rays]),
+        ];
         Box? banner = null;
         if (withBanner)
         {
@@ -186,7 +192,10 @@ public abstract class GoldPassRewardFrameView : BoxComponent, IObjectPoolElement
         }
     }
 
-    /// <summary>The plain small frame wears its event's colours; every other frame its style's.</summary>
+    /// <summary>
+    /// The plain small frame wears its event's colours; every other frame its style's. The other styles' objects are hidden
+    /// before the matching style's are shown, so an object that two styles share stays visible.
+    /// </summary>
     private void ApplyStyle(MilestonesEventType milestonesEventType)
     {
         Sprite? overrideSprite = null;
@@ -197,7 +206,34 @@ public abstract class GoldPassRewardFrameView : BoxComponent, IObjectPoolElement
             _titleText?.ApplyStyle(art.GoldPassVisualsData.SmallFrameTextStyleType);
         }
 
-        _backgroundImage.Sprite = overrideSprite ?? Sprites.Get("ui/milestones/gold-pass/frame-" + VisualStyle.ToString().ToLowerInvariant());
-        _rays.SetActive(VisualStyle != GoldPassRewardFrameViewVisualStyle.Default);
+        foreach (var visuals in _rewardFrameViewVisuals)
+        {
+            if (visuals.VisualStyle != VisualStyle)
+            {
+                visuals.SetActive(false);
+            }
+        }
+
+        foreach (var visuals in _rewardFrameViewVisuals)
+        {
+            if (visuals.VisualStyle == VisualStyle)
+            {
+                visuals.SetActive(true);
+                _backgroundImage.Sprite = overrideSprite ?? Sprites.Get(visuals.BackgroundSprite);
+            }
+        }
+    }
+
+    /// <summary>The background of one style and the objects that only it shows.</summary>
+    public readonly record struct RewardFrameViewVisuals(
+        GoldPassRewardFrameViewVisualStyle VisualStyle, string BackgroundSprite, IReadOnlyList<Box> ActiveObjects)
+    {
+        public void SetActive(bool active)
+        {
+            foreach (var shown in ActiveObjects)
+            {
+                shown.SetActive(active);
+            }
+        }
     }
 }

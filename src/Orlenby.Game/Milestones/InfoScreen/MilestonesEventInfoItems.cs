@@ -13,19 +13,20 @@ public sealed class MilestonesEventInfoPopupEventInfoContentItemView : BoxCompon
 {
     private const float IconSize = 74;
 
-    private readonly List<EventImage> _eventImages = [];
+    private MilestonesEventInfoPopupEventInfoContentItemContainerView[] _contentViews = [];
     private TRVText _titleText = null!;
     private TRVText _subtitleText = null!;
     private TRVText _buttonText = null!;
-    private Box _pictures = null!;
     private Action? _onActionButtonClicked;
 
     public MilestonesEventInfoItemType ItemType { get; private set; }
 
     public string Title => _titleText.Text;
 
+    public IReadOnlyList<MilestonesEventInfoPopupEventInfoContentItemContainerView> ContentViews => _contentViews;
+
     public static Template<MilestonesEventInfoPopupEventInfoContentItemView> Template { get; } = new(view => Kit.Column(
-        Kit.Layers(Kit.Rays(140), Kit.Row().Spaced(Gap.Tiny).As(out view._pictures)).Sized(150, 110),
+        Kit.Layers(Kit.Rays(140), Pictures(view)).Sized(150, 110),
         Kit.Text(out view._titleText, TextLook.Strong with { Wraps = true }).Wide(190),
         Kit.Text(out view._subtitleText, TextLook.Small).Wide(190),
         Kit.Spacer(),
@@ -69,50 +70,65 @@ public sealed class MilestonesEventInfoPopupEventInfoContentItemView : BoxCompon
 
     public void Deinitialize()
     {
-        _eventImages.ForEach(image => image.Deinitialize());
-        _eventImages.Clear();
+        foreach (var picture in _contentViews)
+        {
+            picture.Deinitialize();
+        }
+
         _onActionButtonClicked = null;
     }
 
     protected override void OnDestroyed() => Deinitialize();
 
-    private void ShowPictures(IMilestonesEvent milestonesEvent, MilestonesEventInfoItemType itemType, RequestableAsset? asset, string currencyName)
+    /// <summary>One picture for each kind of step, of which only the item's own is shown.</summary>
+    private static Box Pictures(MilestonesEventInfoPopupEventInfoContentItemView view)
     {
-        switch (itemType)
+        (MilestonesEventInfoItemType Type, float Size, int CurrencyImages, string[] Icons)[] kinds =
+        [
+            (MilestonesEventInfoItemType.ManageYourZoo, IconSize, 0, ["icons/hud/home"]),
+            (MilestonesEventInfoItemType.CollectEventCurrency, IconSize, 1, []),
+            (MilestonesEventInfoItemType.EarnRewards, IconSize, 0, ["icons/gifts/white-red/closed"]),
+            (MilestonesEventInfoItemType.CompleteTasks, IconSize, 0, ["icons/hud/quests"]),
+            (MilestonesEventInfoItemType.ManageYourZooMinigame, IconSize, 0, ["icons/hud/home"]),
+            (MilestonesEventInfoItemType.PlayMinigame, IconSize, 1, []),
+            (MilestonesEventInfoItemType.GetMaterials, IconSize * 0.6f, 3, []),
+            (MilestonesEventInfoItemType.ChopAwayBlocks, IconSize, 1, []),
+        ];
+        view._contentViews = new MilestonesEventInfoPopupEventInfoContentItemContainerView[kinds.Length];
+        var layers = Kit.Layers();
+        for (var i = 0; i < kinds.Length; i++)
         {
-            case MilestonesEventInfoItemType.ManageYourZoo or MilestonesEventInfoItemType.ManageYourZooMinigame:
-                _pictures.AddChild(Kit.Icon("icons/hud/home", IconSize));
-                break;
-            case MilestonesEventInfoItemType.EarnRewards:
-                _pictures.AddChild(Kit.Icon("icons/gifts/white-red/closed", IconSize));
-                break;
-            case MilestonesEventInfoItemType.CompleteTasks:
-                _pictures.AddChild(Kit.Icon("icons/hud/quests", IconSize));
-                break;
-            case MilestonesEventInfoItemType.CollectEventCurrency or MilestonesEventInfoItemType.PlayMinigame:
-                AddCurrency(asset, currencyName, IconSize);
-                break;
-            case MilestonesEventInfoItemType.GetMaterials:
-                foreach (var role in new[]
-                         {
-                             MilestonesEventCurrencyType.MiningFirstMaterial, MilestonesEventCurrencyType.MiningSecondMaterial,
-                             MilestonesEventCurrencyType.MiningThirdMaterial,
-                         })
-                {
-                    AddCurrency(asset, milestonesEvent.GetCurrencyName(role), IconSize * 0.6f);
-                }
-
-                break;
-            case MilestonesEventInfoItemType.ChopAwayBlocks:
-                AddCurrency(asset, milestonesEvent.GetCurrencyName(MilestonesEventCurrencyType.MiningResource), IconSize);
-                break;
+            layers.AddChild(MilestonesEventInfoPopupEventInfoContentItemContainerView.Build(
+                out view._contentViews[i], kinds[i].Type, kinds[i].Size, kinds[i].CurrencyImages, kinds[i].Icons));
         }
+
+        return layers;
     }
 
-    private void AddCurrency(RequestableAsset? asset, string currencyName, float size)
+    private void ShowPictures(IMilestonesEvent milestonesEvent, MilestonesEventInfoItemType itemType, RequestableAsset? asset, string currencyName)
     {
-        _pictures.AddChild(Kit.EventImage(out var image, size, size, "icons/currency/event-point"));
-        image.Initialize(asset, RequestableAssetEventUtilities.GetCurrencyIconKey(currencyName, CurrencySpriteSize.Large));
-        _eventImages.Add(image);
+        foreach (var picture in _contentViews)
+        {
+            picture.Node.SetActive(picture.ItemType == itemType);
+            if (picture.ItemType != itemType)
+            {
+                continue;
+            }
+
+            switch (itemType)
+            {
+                case MilestonesEventInfoItemType.CollectEventCurrency or MilestonesEventInfoItemType.PlayMinigame:
+                    picture.Initialize(asset, RequestableAssetEventUtilities.GetCurrencyIconKey(currencyName, CurrencySpriteSize.Large));
+                    break;
+                case MilestonesEventInfoItemType.GetMaterials:
+                    picture.Initialize(
+                        milestonesEvent, CurrencySpriteSize.Large, MilestonesEventCurrencyType.MiningFirstMaterial,
+                        MilestonesEventCurrencyType.MiningSecondMaterial, MilestonesEventCurrencyType.MiningThirdMaterial);
+                    break;
+                case MilestonesEventInfoItemType.ChopAwayBlocks:
+                    picture.Initialize(milestonesEvent, CurrencySpriteSize.Large, MilestonesEventCurrencyType.MiningResource);
+                    break;
+            }
+        }
     }
 }

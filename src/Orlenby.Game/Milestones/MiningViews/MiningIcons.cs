@@ -18,9 +18,16 @@ public static class MiningIcons
     public static string GetMiningCurrencyIconKey(string currencyName, MilestonesEventMiningMinigameTileType tileType) =>
         $"{currencyName}MiningCurrencyIcon{tileType}";
 
-    /// <summary>A reward as it shows through the material that still covers it.</summary>
+    /// <summary>
+    /// A reward as it shows through the material that still covers it: an event currency from the event's pack, any currency from
+    /// its own preview of that material; none when the material hides it.
+    /// </summary>
     public static Sprite? GetPreviewIcon(IEventBase? milestonesEvent, Currency currency, MilestonesEventMiningMinigameTileType tileType) =>
-        FromPack(milestonesEvent, currency, GetMiningCurrencyIconKey(currency.Name, tileType)) ?? BuiltIn(currency, CurrencySpriteSize.Medium);
+        FromPack(milestonesEvent, currency, GetMiningCurrencyIconKey(currency.Name, tileType))
+        ?? (currency.IsValid
+            ? CurrencySpriteAssetCollection.GetAsset(currency.ToCurrencyType())?.FossilHuntEventCurrencySprites
+                .Find(preview => preview.TileType == tileType)?.CurrencyPreviewSprite
+            : null);
 
     private static Sprite? FromPack(IEventBase? milestonesEvent, Currency currency, string key) =>
         milestonesEvent?.IsEventCurrency(currency.ToCurrencyType()) is (true, { } asset) ? asset.LoadAsset(null)?.GetImage(key) : null;

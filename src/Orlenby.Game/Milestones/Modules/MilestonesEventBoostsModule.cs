@@ -37,7 +37,7 @@ public sealed class MilestonesEventBoostsModule : MilestonesEventModule
         (_boosts, _maxBoostsPerDay) = (boosts.Boosts, boosts.MaxBoostsPerDay);
         _currentIndex = storage.Get(CurrentIndexKey, 0);
         _totalStarted = storage.Get(TotalStartedKey, 0);
-        ResetDateTime = storage.GetDateTime(ResetDateTimeKey, EventClock.NextLocalMidnightUtc());
+        ResetDateTime = storage.GetDateTime(ResetDateTimeKey, DetermineNextResetDateTime());
         StartResetRoutine();
     }
 
@@ -179,6 +179,9 @@ public sealed class MilestonesEventBoostsModule : MilestonesEventModule
         Announce();
     }
 
+    /// <summary>The next local midnight, when the day's count of started boosts goes back to 0.</summary>
+    private static DateTime DetermineNextResetDateTime() => EventClock.NextLocalMidnightUtc();
+
     /// <summary>Each reset starts the wait for the next, so the count goes back to 0 every midnight of a long session.</summary>
     private void StartResetRoutine()
     {
@@ -190,7 +193,7 @@ public sealed class MilestonesEventBoostsModule : MilestonesEventModule
     {
         yield return new WaitUntilUTCDateTime(ResetDateTime);
         _totalStarted = 0;
-        ResetDateTime = EventClock.NextLocalMidnightUtc();
+        ResetDateTime = DetermineNextResetDateTime();
         Announce();
         StartResetRoutine();
     }

@@ -28,7 +28,7 @@ public sealed class MilestonesEventTaskQuestTarget : QuestTarget
         BaseVideoAdsManager videoAds, GameEventSequenceManager gameEvents, VideoSource videoSource, long targetAmount, Currency reward)
     {
         _targetAmount = targetAmount;
-        _reward = Settled(new VideoMultipliedReward(videoAds, gameEvents, reward, Multiplier, videoSource, isMultiplied: false), videoAds, gameEvents);
+        _reward = Settled(new VideoMultipliedReward(videoAds, gameEvents, reward, Multiplier, videoSource, isMultiplied: false));
     }
 
     public MilestonesEventTaskQuestTarget(
@@ -38,7 +38,7 @@ public sealed class MilestonesEventTaskQuestTarget : QuestTarget
         var saved = storage.TryGetStorageDict(RewardKey, out var node)
             ? new VideoMultipliedReward(node, videoAds, gameEvents, videoSource)
             : new VideoMultipliedReward(videoAds, gameEvents, Currency.Invalid, Multiplier, videoSource, isMultiplied: false);
-        _reward = Settled(saved, videoAds, gameEvents);
+        _reward = Settled(saved);
         _collected = storage.Get(CollectedKey, false);
     }
 
@@ -64,9 +64,9 @@ public sealed class MilestonesEventTaskQuestTarget : QuestTarget
     }
 
     /// <summary>A copy of the reward, already multiplied without a video and without reporting a doubling.</summary>
-    private static VideoMultipliedReward Settled(VideoMultipliedReward reward, BaseVideoAdsManager videoAds, GameEventSequenceManager gameEvents)
+    private static VideoMultipliedReward Settled(VideoMultipliedReward reward)
     {
-        var copy = new VideoMultipliedReward(videoAds, gameEvents, reward.MultipliedCurrency, reward.Multiplier, reward.VideoSource, reward.IsMultiplied);
+        var copy = ValidateReward(reward);
         copy.MultiplyWithoutVideo(byUserInput: false);
         return copy;
     }

@@ -43,13 +43,19 @@ public sealed class MilestonesEventMilestone : IStorable
         GoldPassReward = new MilestonesEventMilestoneReward(storage.GetStorageDict(GoldPassRewardKey));
     }
 
-    public event Action<MilestonesEventMilestone>? StateChangedEvent;
+    public delegate void StateChangedEventHandler(MilestonesEventMilestone milestone);
+
+    public delegate void ProgressChangedEventHandler();
+
+    public delegate void StateRefreshedEventHandler();
+
+    public event StateChangedEventHandler? StateChangedEvent;
 
     /// <summary>The balance of the milestone currency changed.</summary>
-    public event Action? ProgressChangedEvent;
+    public event ProgressChangedEventHandler? ProgressChangedEvent;
 
     /// <summary>A reward was collected and the milestone is still pending.</summary>
-    public event Action? StateRefreshedEvent;
+    public event StateRefreshedEventHandler? StateRefreshedEvent;
 
     public string Identifier { get; }
 

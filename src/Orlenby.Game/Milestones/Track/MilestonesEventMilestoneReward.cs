@@ -29,7 +29,9 @@ public sealed class MilestonesEventMilestoneReward : IStorable
         IsCollected = storage.Get(IsCollectedKey, false);
     }
 
-    public event Action? RewardCollectedEvent;
+    public delegate void RewardCollectedEventHandler();
+
+    public event RewardCollectedEventHandler? RewardCollectedEvent;
 
     public bool IsCollected { get; private set; }
 

@@ -114,8 +114,7 @@ public sealed class MilestonesEventPopupRewardsContentRewardsContainerView : Box
             return;
         }
 
-        _milestonesEventTutorial = _tutorialManager?.ActiveTutorial is IMilestonesEventTutorial tutorial
-            && tutorial.MilestonesEvent == milestonesEvent ? tutorial : null;
+        _milestonesEventTutorial = _tutorialManager?.GetActiveTutorial<IMilestonesEventTutorial>(tutorial => tutorial.MilestonesEvent == milestonesEvent);
         var opened = milestonesEvent.IsRewardsTabOpened;
         var count = _milestoneItems.Count;
         var lastReached = _milestoneItems.FindLastIndex(item => item.IsPending || item.IsCompleted);

@@ -20,7 +20,6 @@ public sealed class QuestRewards(BaseVideoAdsManager videoAds, GameEventSequence
             return null;
         }
 
-        var saved = new VideoMultipliedReward(target.GetStorageDict("Reward"), videoAds, gameEvents, videoSource);
-        return new(videoAds, gameEvents, saved.MultipliedCurrency, saved.Multiplier, videoSource, saved.IsMultiplied);
+        return QuestTarget.ValidateReward(new VideoMultipliedReward(target.GetStorageDict("Reward"), videoAds, gameEvents, videoSource));
     }
 }

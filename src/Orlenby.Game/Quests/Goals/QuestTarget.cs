@@ -19,4 +19,7 @@ public abstract class QuestTarget : IStorable
     public abstract Currency Collect();
 
     public abstract StorageDictionary Serialize();
+
+    /// <summary>A copy of the reward whose halved amount follows from the doubled one, whatever a save held.</summary>
+    public static VideoMultipliedReward ValidateReward(VideoMultipliedReward reward) => reward.Recomputed();
 }

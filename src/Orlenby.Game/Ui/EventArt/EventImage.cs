@@ -22,6 +22,9 @@ public sealed class EventImage(Image image) : BoxComponent
 
     public bool IsShowing => Node.ActiveSelf;
 
+    /// <summary>The key of the pack's picture that it shows.</summary>
+    public string ImageKey => _imageKey;
+
     public void Initialize(RequestableAsset? asset, string imageKey)
     {
         Deinitialize();
