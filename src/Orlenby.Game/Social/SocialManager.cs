@@ -40,6 +40,9 @@ public sealed class SocialManager : IStorable
     private readonly List<IHaveProfileData> _customProfileDataHandlers;
     private readonly IEnumerator _pushRoutine;
     private readonly RoutineRunner _routineRunner;
+
+    // Profiles asked for while another sync was in flight, fetched together as soon as it ends.
+    private readonly List<string> _deferredProfileIds = [];
     private bool _isSyncing;
     private bool _shouldPushProfile;
 
@@ -144,8 +147,14 @@ public sealed class SocialManager : IStorable
 
     public void PullGameProfile(string userId)
     {
-        if (!_kestrowServer.IsAuthenticated || _isSyncing)
+        if (!_kestrowServer.IsAuthenticated)
         {
+            return;
+        }
+
+        if (_isSyncing)
+        {
+            Defer([userId]);
             return;
         }
 
@@ -166,8 +175,14 @@ public sealed class SocialManager : IStorable
 
     public void PullGameProfiles(IReadOnlyList<string> userIds)
     {
-        if (!_kestrowServer.IsAuthenticated || _isSyncing || userIds.Count == 0)
+        if (!_kestrowServer.IsAuthenticated || userIds.Count == 0)
         {
+            return;
+        }
+
+        if (_isSyncing)
+        {
+            Defer(userIds);
             return;
         }
 
@@ -264,10 +279,31 @@ public sealed class SocialManager : IStorable
         SetSyncing(false);
     }
 
+    /// <summary>
+    /// Keeps the ids of a pull that met another sync in flight. Dropping it would leave the friends' and the board's avatars blank
+    /// until the next refresh; it runs once the sync in flight has ended, still one sync at a time.
+    /// </summary>
+    private void Defer(IReadOnlyList<string> userIds)
+    {
+        foreach (var id in userIds)
+        {
+            if (id.Length > 0 && !_deferredProfileIds.Contains(id))
+            {
+                _deferredProfileIds.Add(id);
+            }
+        }
+    }
+
     private void SetSyncing(bool syncing)
     {
         _isSyncing = syncing;
         SyncingChangedEvent?.Invoke();
+        if (!_isSyncing && _deferredProfileIds.Count > 0 && _kestrowServer.IsAuthenticated)
+        {
+            var ids = new List<string>(_deferredProfileIds);
+            _deferredProfileIds.Clear();
+            PullGameProfiles(ids);
+        }
     }
 
     private IEnumerator PushRoutine()

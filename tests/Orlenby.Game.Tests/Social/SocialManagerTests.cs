@@ -25,6 +25,7 @@ public sealed class SocialManagerTests : IDisposable
             "users/getCurrentMasterUser" => (200, """{"ResponseCode":1,"MasterAccountData":{"UserId":"m-1","DisplayName":"anna"}}"""),
             "simpleLeaderboards/getTopX" when TopFails => (503, ""),
             "simpleLeaderboards/getTopX" => (200, """{"ResponseCode":1,"Entries":[{"UserId":"u-9","DisplayName":"Nine","TotalScore":90,"Rank":0,"XPLevel":9}]}"""),
+            "gameprofile/v1/getProfileDataForUsers" => (200, """{"ResponseCode":1,"GameProfiles":[{"UserId":"u-2","DisplayName":"Two","PlayerLevel":5,"CustomProfileData":{}}]}"""),
             "gameprofile/v1/getProfileData" => (200, """{"ResponseCode":1,"GameProfile":{"UserId":"m-1","DisplayName":"anna","PlayerLevel":3,"CustomProfileData":{"LikeAmount":"4"}}}"""),
             _ => (200, """{"ResponseCode":1}"""),
         };
@@ -67,7 +68,7 @@ public sealed class SocialManagerTests : IDisposable
     }
 
     [Fact]
-    public void APullAskedForWhileAPushIsUnderWayIsDroppedAndAnUnknownProfileStaysEmpty()
+    public void APullAskedForWhileAPushIsUnderWayRunsOnceItEndsAndAnUnknownProfileStaysEmpty()
     {
         var social = _test.Game.SocialManager;
         SignIn();
@@ -75,12 +76,18 @@ public sealed class SocialManagerTests : IDisposable
 
         Assert.True(social.TryPushGameProfile());
         social.PullGameProfiles(["u-2", "u-3"]);
-        Assert.True(Pump(() => !social.IsSyncing && Count("gameprofile/v1/getProfileData") == 2));
-        Assert.Equal(0, Count("gameprofile/v1/getProfileDataForUsers"));
+        social.PullGameProfile("u-3");
+        Assert.True(social.IsSyncing);
 
-        social.OpenPlayerProfilePopup("u-2");
+        // The own profile that the push asks for afterwards waits its turn too.
+        Assert.True(Pump(() => !social.IsSyncing && Count("gameprofile/v1/getProfileDataForUsers") == 2));
+        var asked = _backend.Requests.Where(request => request.Endpoint == "gameprofile/v1/getProfileDataForUsers").ToList();
+        Assert.Equal(["""["u-2","u-3"]""", """["m-1"]"""], asked.Select(request => request.Field("userIdsJSON")));
+
+        Assert.Equal("Two", social.GetProfileData("u-2").DisplayName);
+        social.OpenPlayerProfilePopup("u-3");
         Assert.Null(_test.Game.PopupManager.TopPopupRequest);
-        Assert.True(social.GetProfileData("u-2").IsEmpty);
+        Assert.True(social.GetProfileData("u-3").IsEmpty);
     }
 
     [Fact]
