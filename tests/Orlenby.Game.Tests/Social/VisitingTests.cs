@@ -99,6 +99,35 @@ public sealed class VisitingTests : IDisposable
     }
 
     [Fact]
+    public void VisitorsWalkTheRoadsOfAVisitedIslandAndAreOnScreen()
+    {
+        _test.OpenScene().Run(1);
+        var islands = _test.Game.IslandsManager;
+        islands.StartVisiting(Friend.DummyFriendUserId);
+        _test.Run(1);
+        var island = islands.CurrentVisitingIsland!;
+        var walkers = island.WalkerSpawnerManager.AllActiveRoadAgents;
+        Assert.NotEmpty(walkers);
+        Assert.All(walkers, walker => Assert.Equal(island.IslandId, walker.IslandId));
+        Assert.Equal(walkers.Count, island.RoadAgentManager.RoadAgents.Count);
+        var view = Stage.FindAll<Orlenby.Views.Islands.IslandsManagerView>().Single().CurrentVisitingIslandView!;
+        Assert.Equal(walkers.Count, view.Node.FindAllInChildren<Orlenby.Views.ParkLife.WalkerView>().Count);
+
+        var start = walkers.Select(walker => walker.Position).ToList();
+        _test.Run(5);
+        Assert.Contains(island.WalkerSpawnerManager.AllActiveRoadAgents, walker => !start.Contains(walker.Position));
+
+        // Another island of the visit gets its own visitors, and the own islands keep theirs untouched.
+        var home = islands.GetIsland(IslandId.Island01)!.RoadAgentManager.RoadAgents.Count;
+        _test.Game.WorldMapManager.TravelToIsland(IslandId.Island02);
+        _test.Run(1);
+        Assert.NotEmpty(islands.CurrentVisitingIsland!.WalkerSpawnerManager.AllActiveRoadAgents);
+        islands.StopVisiting();
+        _test.Run(1);
+        Assert.Equal(home, islands.GetIsland(IslandId.Island01)!.RoadAgentManager.RoadAgents.Count);
+    }
+
+    [Fact]
     public void AnotherPlayersZooThatDoesNotReadIsNoZooAndAMissingProfileGivesDefaults()
     {
         var profile = new KestrowGameProfile("o", "Olga", 9, new() { ["LikeAmount"] = "lots" });

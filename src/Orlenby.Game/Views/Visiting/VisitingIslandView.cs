@@ -9,16 +9,21 @@ using Orlenby.Views.Grid;
 using Orlenby.Views.Input;
 using Orlenby.Views.Islands;
 using Orlenby.Views.Overlays;
+using Orlenby.Views.ParkLife;
 using Orlenby.Views.Weather;
 using Orlenby.World.Visiting;
 
 namespace Orlenby.Views.Visiting;
 
-/// <summary>An island of a visited zoo on screen: its ground, its sky and what stands on it, to look around in and nothing more.</summary>
+/// <summary>
+/// An island of a visited zoo on screen: its ground, its sky, what stands on it and the visitors on its roads, to look around in and
+/// nothing more.
+/// </summary>
 public sealed class VisitingIslandView : BaseIslandView
 {
     private readonly IslandBackdrop _backdrop = new();
     private readonly GridOverlay _gridOverlay = new();
+    private readonly RoadAgentManagerView _roadAgentManagerView = new();
     private VisitingIsland _island = null!;
     private SkyView _sky = null!;
 
@@ -31,6 +36,7 @@ public sealed class VisitingIslandView : BaseIslandView
         return new Node("VisitedIsland")
             .With(new BoxCollider { Size = new(1e6f) })
             .With(view.IslandInput)
+            .With(view._roadAgentManagerView)
             .WithChildren(
                 new Node("Camera").With(camera).With(picker).With(view.CameraOperatorView)
                     .WithChildren(new Node("Sky").With(new SkyView(camera), out view._sky)),
@@ -58,6 +64,7 @@ public sealed class VisitingIslandView : BaseIslandView
         CameraOperatorView.CameraToOperate.Background = _backdrop.SeaColor;
         CameraOperatorView.Initialize(game.Timing, input, island.CameraOperator, IslandInput, setup.IslandBounds, IsometricGridView, null);
         _sky.Initialize(setup, island.WeatherManager, game.Timing);
+        _roadAgentManagerView.Initialize(island.RoadAgentManager, dependencies);
     }
 }
 

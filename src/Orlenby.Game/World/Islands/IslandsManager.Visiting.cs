@@ -129,6 +129,7 @@ partial class IslandsManager : Events.Conditions.IVisitingState
         }
 
         CurrentVisitingIsland = island;
+        island.WalkerSpawnerManager.SpawnRoadAgents(refreshRoadAgents: true);
         VisitingIslandChangedEvent?.Invoke(island);
     }
 

@@ -1,19 +1,22 @@
 using Orlenby.App.Performance;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Tiles;
+using Orlenby.World.Agents;
 using Orlenby.World.Expansions;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;
 using Orlenby.World.Roads;
 using Orlenby.World.Setups;
+using Orlenby.World.Walkers;
 using Orlenby.World.Weather;
 
 namespace Orlenby.World.Visiting;
 
 /// <summary>
 /// One island of another player's zoo, as its grid was published: only to look at. It has none of an own island's extras: no
-/// state, builders, boosts, visitors, litter, prices, unlocking, notifications or save. Its land grows scenery where the owner
-/// has built nothing, and its sky has the island's weather.
+/// state, builders, boosts, balloons, litter, prices, unlocking, notifications or save. Its land grows scenery where the owner
+/// has built nothing, its sky has the island's weather, and visitors walk its roads: the kinds that every zoo has, since the
+/// owner's unlocked ones are not published.
 /// </summary>
 public sealed class VisitingIsland : BaseIsland
 {
@@ -33,6 +36,9 @@ public sealed class VisitingIsland : BaseIsland
         _gridTileInitializationQueue = new GridTileInitializationQueue(this);
         ExpansionManager = new ExpansionManager(storage.GetStorageDict(ExpansionsStorageKey), this, dependencies, isVisiting: true);
         WeatherManager = new WeatherManager(new StorageDictionary(), dependencies.Timing, dependencies.RoutineRunner, weatherPerformanceListener);
+        RoadAgentManager = new RoadAgentManager(this);
+        WalkerManager = new WalkerManager(new StorageDictionary(), dependencies.Properties.WalkerPropertiesList);
+        WalkerSpawnerManager = new WalkerSpawnerManager(this, WalkerManager, RoadAgentManager, dependencies);
 
         var buildings = dependencies.Properties.BuildingPropertiesList;
         LoadGrid(storage.GetStorageDict(GridKey), buildings);
@@ -45,6 +51,13 @@ public sealed class VisitingIsland : BaseIsland
     public ExpansionManager ExpansionManager { get; }
 
     public WeatherManager WeatherManager { get; }
+
+    public RoadAgentManager RoadAgentManager { get; }
+
+    public WalkerManager WalkerManager { get; }
+
+    /// <summary>Spawns the visitors when the island is opened, as on an own island.</summary>
+    public WalkerSpawnerManager WalkerSpawnerManager { get; }
 
     public override RoadPreview? GetPreviewRoad(GridIndex index) => null;
 
