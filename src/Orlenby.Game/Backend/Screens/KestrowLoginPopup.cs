@@ -69,6 +69,12 @@ public sealed partial class KestrowLoginPopup : ToggleableInteractionPopup
         base.OnPopupClose(instant);
     }
 
+    /// <summary>The welcome after a sign-in; it has no title.</summary>
+    public static GenericPopupRequest SignedInMessage(string userName, Action onOk) => new GenericPopupRequest("kestrow_login_success")
+        .SetDismissable(false)
+        .SetTexts(Localization.Literal(""), Localization.FormatKey("login_user_success", Localization.Literal(userName)))
+        .SetGreenOkButton(onOk);
+
     private void OnAuthenticated(UserAuthenticateUsernamePasswordResponse answer, KestrowAuthenticationType type)
     {
         if (answer.ResponseCode != KestrowAPIResponseCode.OK)
@@ -77,10 +83,7 @@ public sealed partial class KestrowLoginPopup : ToggleableInteractionPopup
             return;
         }
 
-        var success = new GenericPopupRequest("kestrow_login_success")
-            .SetDismissable(false)
-            .SetTexts(Localization.Literal(""), Localization.FormatKey("login_user_success", Localization.Literal(answer.Username ?? "")))
-            .SetGreenOkButton(OnLoggedIn);
+        var success = SignedInMessage(answer.Username ?? "", OnLoggedIn);
         _kestrowServer.AuthenticationController.SetSocialAuthenticationAllowed(
             true,
             () => PopupManager.RequestInSequence(Request?.ParentPopupSequence, success),

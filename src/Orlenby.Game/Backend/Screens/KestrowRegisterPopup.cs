@@ -73,14 +73,17 @@ public sealed partial class KestrowRegisterPopup : ToggleableInteractionPopup
         base.OnDestroyed();
     }
 
+    /// <summary>The message that a new account is ready; it has no title.</summary>
+    public static GenericPopupRequest RegisteredMessage(Action onOk) => new GenericPopupRequest("kestrow_register_success")
+        .SetDismissable(false)
+        .SetTexts(Localization.Literal(""), Localization.Key("VXP_ACCOUNT_CREATED"))
+        .SetGreenOkButton(onOk);
+
     private static void OpenTermsOfService() => Host.OpenAddress(TRVGameConstants.TermsOfServiceUrl);
 
     private void OnRegistered() => _kestrowServer.AuthenticationController.SetSocialAuthenticationAllowed(
         true,
-        () => PopupManager.RequestInSequence(Request?.ParentPopupSequence, new GenericPopupRequest("kestrow_register_success")
-            .SetDismissable(false)
-            .SetTexts(Localization.Literal(""), Localization.Key("VXP_ACCOUNT_CREATED"))
-            .SetGreenOkButton(OnLoggedIn)),
+        () => PopupManager.RequestInSequence(Request?.ParentPopupSequence, RegisteredMessage(OnLoggedIn)),
         () => OnError(new(KestrowAPIResponseCode.Unknown, "The sign-in that follows the registration failed.")));
 
     private void OnError(KestrowErrorResponse error)

@@ -17,13 +17,20 @@ public sealed class FriendSuggestionPopup : Popup
     private readonly ObjectPool<FriendSuggestionView> _pool = new(FriendSuggestionView.Template);
     private readonly List<FriendSuggestionView> _rows = [];
     private Box _rowsParent = null!;
+    private Box _nobody = null!;
     private SocialManager? _socialManager;
     private FriendsModule? _friendsModule;
 
     public static Template<FriendSuggestionPopup> Template { get; } = new(popup => Kit.Window(WindowWidth.Medium, popup.OnCloseClicked,
         Kit.Ribbon("social_friend_suggestions", Accent.Blue),
         Kit.Text("social_players_like_you"),
-        Kit.Well(Kit.List(out _, Kit.Column().Spaced(Gap.Small).FillWidth().As(out popup._rowsParent)).High(300).FillWidth()),
+        Kit.Well(Kit.Layers(
+            Kit.List(out _, Kit.Column().Spaced(Gap.Small).FillWidth().As(out popup._rowsParent)).Fill(),
+            Kit.Column(
+                Kit.Icon("icons/hud/friends", 80),
+                Kit.Text("social_no_suggestions").Sized(480, 60))
+                .Spaced(Gap.Medium).Aligned(TextAnchor.MiddleCenter).Stretched().Named("NoSuggestions").Hidden().As(out popup._nobody))
+            .High(300).FillWidth()),
         Kit.Button("InviteSpecificFriend", ButtonLook.Green, "social_enter_friend_id_button", popup.OnInviteSpecificFriendClicked)));
 
     public override string AnalyticsScreenName => "social_friend_suggestions";
@@ -58,6 +65,9 @@ public sealed class FriendSuggestionPopup : Popup
             row.Initialize(friend, _socialManager!, PopupManager);
             _rows.Add(row);
         }
+
+        // Said once the answer is in, so that it does not flash up while the list is on its way.
+        _nobody.SetActive(_rows.Count == 0 && _friendsModule.State == KestrowFriendsState.Ready);
     }
 }
 

@@ -37,6 +37,17 @@ internal sealed class AccountGallery : IGallery
         new("account-feedback", run => run.ShowPopup(_ => new Orlenby.Services.Feedback.SubmitFeedbackPopupRequest())),
         new("account-newsletter", run => run.ShowPopup(_ => new Orlenby.Services.Newsletter.NewsletterPopupRequest())),
         new("account-newsletter-sent", run => run.ShowPopup(_ => new Orlenby.Services.Newsletter.EmailConfirmationPopupRequest("newsletter_success", "marla@example.org"))),
+        new("account-registered", run => run.ShowPopup(_ => Orlenby.Backend.Screens.KestrowRegisterPopup.RegisteredMessage(() => { }))),
+        new("account-signed-in", run => run.ShowPopup(_ => Orlenby.Backend.Screens.KestrowLoginPopup.SignedInMessage("Marla", () => { }))),
+        new("account-sign-out", run =>
+        {
+            run.EnterZoo();
+            run.Game.SocialLoginManager.Logout(null);
+        }),
+        new("account-delete-question", run => run.ShowPopup(_ => Orlenby.Hud.Popups.Options.AccountsDeleterButton.FirstQuestion(() => { }))),
+        new("account-delete-question-again", run => run.ShowPopup(_ => Orlenby.Hud.Popups.Options.AccountsDeleterButton.SecondQuestion(() => { }))),
+        new("account-deleted", run => run.ShowPopup(_ => Orlenby.Hud.Popups.Options.AccountsDeleterButton.Outcome(success: true, () => { }))),
+        new("account-delete-failed", run => run.ShowPopup(_ => Orlenby.Hud.Popups.Options.AccountsDeleterButton.Outcome(success: false, () => { }))),
         new("account-cloud-conflict", run => run.ShowPopup(_ => Conflict())),
         new("account-cloud-conflict-warning", run =>
         {

@@ -16,6 +16,13 @@ internal sealed class SignedInSocialGallery : IGallery
         Scene("social-friends-rows", run => Open(run, SocialPopupTab.Friends, "Visit")),
         Scene("social-inbox-rows", run => Open(run, SocialPopupTab.Inbox, "AcceptGift")),
         Scene("social-rankings-rows", run => Open(run, SocialPopupTab.Rankings, "Ranking")),
+        Scene("social-find-friends-nobody", run =>
+        {
+            Open(run, SocialPopupTab.Friends, "Visit");
+            run.TapInTurn("AddFriends");
+            Answered(run, () => Targets.Find("NoSuggestions") is not null, "the empty suggestions");
+            run.Wait(1);
+        }),
         Scene("social-profile", run =>
         {
             SignIn(run);

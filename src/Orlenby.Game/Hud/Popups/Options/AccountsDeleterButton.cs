@@ -33,11 +33,32 @@ public sealed class AccountsDeleterButton(Box button)
         _accountsDeleter?.RequestFinishedEvent -= OnRequestFinished;
     }
 
-    public void OnClicked() => _popupManager?.RequestInActiveSequence(new GenericPopupRequest("delete_account")
+    /// <summary>The first of the two questions before the deletion.</summary>
+    public static GenericPopupRequest FirstQuestion(Action onConfirmed) => new GenericPopupRequest("delete_account")
         .SetTexts(Localization.Key("account_deletion"), Joined("are_you_sure_continue", "delete_account_lose_social_cloudsave", "local_save_data_will_remain_available"))
         .SetIcon(UISpriteAssetCollection.GetAsset(UISpriteType.Alert))
         .SetGreenButton(Localization.Key("timewarp_cancel"))
-        .SetRedButton(Localization.Key("timewarp_confirm"), action: OnFirstConfirmed));
+        .SetRedButton(Localization.Key("timewarp_confirm"), action: onConfirmed);
+
+    public static GenericPopupRequest SecondQuestion(Action onConfirmed) => new GenericPopupRequest("delete_account_confirm")
+        .SetTexts(Localization.Key("account_deletion"), Joined("are_you_sure_continue", "cannot_be_undone"))
+        .SetIcon(UISpriteAssetCollection.GetAsset(UISpriteType.Alert))
+        .SetGreenButton(Localization.Key("cancel"))
+        .SetRedButton(Localization.Key("delete_my_data"), action: onConfirmed);
+
+    /// <summary>The answer to the deletion; after a success the game starts again on the device's zoo.</summary>
+    public static GenericPopupRequest Outcome(bool success, Action restart) => success
+        ? new GenericPopupRequest("delete_account_success")
+            .SetDismissable(false, restart)
+            .SetTexts(Localization.Key("account_deletion"), Localization.Concat(
+                Localization.Key("user_data_was_deleted"), Localization.LiteralWhiteSpace,
+                Localization.FormatKey("x_will_restart_play_locally", Localization.Literal(TRVGameConstants.GameTitle))))
+            .SetGreenOkButton(restart)
+        : new GenericPopupRequest("delete_account_failed")
+            .SetTexts(Localization.Key("oops_something_went_wrong"), Localization.Key("VXP_ERROR"))
+            .SetGreenOkButton();
+
+    public void OnClicked() => _popupManager?.RequestInActiveSequence(FirstQuestion(OnFirstConfirmed));
 
     private static ILocalizedString Joined(params string[] keys)
     {
@@ -57,11 +78,7 @@ public sealed class AccountsDeleterButton(Box button)
 
     private void UpdateVisibility() => button.SetActive(_socialLoginManager?.CurrentState == SocialLoginManager.State.LoggedIn);
 
-    private void OnFirstConfirmed() => _popupManager?.RequestInActiveSequence(new GenericPopupRequest("delete_account_confirm")
-        .SetTexts(Localization.Key("account_deletion"), Joined("are_you_sure_continue", "cannot_be_undone"))
-        .SetIcon(UISpriteAssetCollection.GetAsset(UISpriteType.Alert))
-        .SetGreenButton(Localization.Key("cancel"))
-        .SetRedButton(Localization.Key("delete_my_data"), action: StartDeletion));
+    private void OnFirstConfirmed() => _popupManager?.RequestInActiveSequence(SecondQuestion(StartDeletion));
 
     private void StartDeletion()
     {
@@ -76,16 +93,7 @@ public sealed class AccountsDeleterButton(Box button)
             _popupManager?.ClosePopup(_spinner);
         }
 
-        _popupManager?.RequestInActiveSequence(success
-            ? new GenericPopupRequest("delete_account_success")
-                .SetDismissable(false, Restart)
-                .SetTexts(Localization.Key("account_deletion"), Localization.Concat(
-                    Localization.Key("user_data_was_deleted"), Localization.LiteralWhiteSpace,
-                    Localization.FormatKey("x_will_restart_play_locally", Localization.Literal(TRVGameConstants.GameTitle))))
-                .SetGreenOkButton(Restart)
-            : new GenericPopupRequest("delete_account_failed")
-                .SetTexts(Localization.Key("oops_something_went_wrong"), Localization.Key("VXP_ERROR"))
-                .SetGreenOkButton());
+        _popupManager?.RequestInActiveSequence(Outcome(success, Restart));
     }
 
     private void Restart() => _sessionRestarter?.RequestSessionRestart();

@@ -50,6 +50,9 @@ public sealed partial class GenericPopup : Popup
         var message = GetRequest<GenericPopupRequest>();
         _closeAction = message.CloseAction;
         _title.LocalizedString = message.Title;
+
+        // A message without a title has no ribbon, rather than an empty one.
+        _title.Node.Parent!.SetActive(message.Title?.Translate() is { Length: > 0 });
         _subtitle.ShowOrHide(message.Subtitle);
         _body.ShowOrHide(message.Body);
         _warning.ShowOrHide(message.Warning);
