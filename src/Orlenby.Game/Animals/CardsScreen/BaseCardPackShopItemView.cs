@@ -27,6 +27,9 @@ public abstract class BaseCardPackShopItemView : BoxComponent
     /// <summary>The picture alone, so that a tutorial does not light up the store's price.</summary>
     public Box ContentMaskTransform => _pictureButton;
 
+    /// <summary>The buttons under the pack that open or buy it.</summary>
+    public Box BuyArea { get; private set; } = null!;
+
     protected Game Game { get; private set; } = null!;
 
     protected PopupViewModel PopupViewModel { get; private set; } = null!;
@@ -77,6 +80,7 @@ public abstract class BaseCardPackShopItemView : BoxComponent
             Kit.Text(out _title, TextLook.Heading).Sized(226, 44),
             Kit.Pressable("Picture", OnItemClicked, picture.Sized(230, 284)).WithChildren(corner).As(out _pictureButton),
             bottomArea.Sized(226, 122)).Sized(260, 492);
+        BuyArea = bottomArea;
         _open = frame.AddTweener(Tween.Scale(frame, 0.8f, 1).Over(0.3f, Curve.Overshoot), Tween.Fade(frame, 0, 1).Over(0.15f));
         return frame;
     }

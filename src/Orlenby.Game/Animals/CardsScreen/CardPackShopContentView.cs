@@ -12,6 +12,8 @@ public sealed class CardPackShopContentView : BaseCardsPopupContentView
 
     public BaseCardPackShopItemView? FirstItem => _items.First();
 
+    public IEnumerable<BaseCardPackShopItemView> Items => _items;
+
     public static Box Build(out CardPackShopContentView view) =>
         Kit.Row().Named("PackShop").Hidden().With(new CardPackShopContentView(), out view);
 

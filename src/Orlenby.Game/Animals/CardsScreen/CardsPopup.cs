@@ -45,6 +45,9 @@ public sealed class CardsPopup : Popup, ICurrencyAnimatorTargetFinder
 
     public Box? FirstCardPackMaskTransform => _shop.FirstItem?.ContentMaskTransform;
 
+    /// <summary>The open and buy buttons of every pack on offer.</summary>
+    public IReadOnlyList<Box> CardPackBuyAreas => [.. _shop.Items.Select(item => item.BuyArea)];
+
     public Box? HighlightedCardSellButtonMaskTransform => Collection.HighlightedCardSellButtonMaskTransform;
 
     public CardsCollectionRecyclerScrollRect Collection => _collection.List;

@@ -44,7 +44,8 @@ public sealed class HighlightCardPackTutorialView : TutorialView<HighlightCardPa
             case (TutorialState.HighlightFirstCardPack, CardsPopup popup):
                 Remark(
                     Localization.FormatKey("tutorial_tap_here_to_get_more_information", Localization.Key("card_pack$1")),
-                    AdvisorPositionType.BottomRight);
+                    AdvisorPositionType.BottomRight,
+                    keepInSight: popup.CardPackBuyAreas);
                 PointAt(popup.FirstCardPackMaskTransform, CardPackPointer);
                 break;
         }

@@ -74,7 +74,7 @@ public sealed class TutorialAdvisorView(AdvisorPositionType positionType) : BoxC
     /// Moves in from its corner, sideways or away from its edge, whichever is shorter, until it covers neither a part
     /// of the HUD nor what the tutorial points at, as far as the screen allows.
     /// </summary>
-    public void KeepClearOf(IReadOnlyList<Rect> screenObstacles, Rect? screenTarget)
+    public void KeepClearOf(IReadOnlyList<Rect> screenObstacles, Rect? screenTarget, IReadOnlyList<Box> keepInSight)
     {
         var stage = Box.ParentBox!;
         Obstacles.Clear();
@@ -86,6 +86,14 @@ public sealed class TutorialAdvisorView(AdvisorPositionType positionType) : BoxC
         if (screenTarget is { } target)
         {
             Obstacles.Add(ToLocal(stage, target));
+        }
+
+        foreach (var box in keepInSight)
+        {
+            if (!box.IsDestroyed && box.ActiveInHierarchy)
+            {
+                Obstacles.Add(ToLocal(stage, box.ScreenRect));
+            }
         }
 
         var offset = _dockOffset;

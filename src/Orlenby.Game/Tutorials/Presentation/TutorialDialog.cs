@@ -79,7 +79,7 @@ public sealed class TutorialDialog : BoxComponent
             SlideIn(_advisor ?? PlaceAdvisor(Line), Line);
         }
 
-        _advisor?.KeepClearOf(ScreenObstacles.ShownRects, _litTarget());
+        _advisor?.KeepClearOf(ScreenObstacles.ShownRects, _litTarget(), Line?.KeepInSight ?? []);
     }
 
     protected override void OnDestroyed() => Hide();

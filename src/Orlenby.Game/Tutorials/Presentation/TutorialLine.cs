@@ -32,6 +32,9 @@ public sealed record TutorialLine(ILocalizedString Text, AdvisorPositionType Pos
 
     public float OverlayOpacity { get; init; } = 0.65f;
 
+    /// <summary>What the advisor leaves in sight besides what is pointed at, such as the buttons the line speaks of.</summary>
+    public IReadOnlyList<Box> KeepInSight { get; init; } = [];
+
     /// <summary>Raises the speech bubble.</summary>
     public int YOffset { get; init; }
 }

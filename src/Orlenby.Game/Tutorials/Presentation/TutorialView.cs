@@ -128,8 +128,14 @@ public abstract class TutorialView<T> : TutorialView
         line with { CharacterName = line.CharacterName ?? DialogCharacterType.ToCharacterName() }, Tutorial.CanQuit);
 
     /// <summary>A remark from the small round portrait, which leaves the screen free.</summary>
-    protected void Remark(ILocalizedString text, AdvisorPositionType position, Action? onContinue = null) =>
-        Say(new TutorialLine(text, position) { Character = TutorialCharacterType.NirelaCircle, OnContinue = onContinue });
+    protected void Remark(
+        ILocalizedString text, AdvisorPositionType position, Action? onContinue = null, IReadOnlyList<Box>? keepInSight = null) =>
+        Say(new TutorialLine(text, position)
+        {
+            Character = TutorialCharacterType.NirelaCircle,
+            OnContinue = onContinue,
+            KeepInSight = keepInSight ?? [],
+        });
 
     /// <summary>A remark in front of a dimmed screen, which waits for the player to read it.</summary>
     protected void Explain(ILocalizedString text, Action onContinue, ILocalizedString? continueText = null) =>
