@@ -9,18 +9,9 @@ namespace Orlenby.Aquarium.MiniGameViews;
 
 partial class AquaWorldSunkenTreasureGameOverPopup
 {
-    private readonly List<Image> _sureIcons = [];
     private TRVText _title = null!;
-    private Box _askContinueView = null!;
-    private TRVText _collectedText = null!;
-    private Image _askIcon = null!;
-    private TRVText _askAmount = null!;
-    private TRVText _encouragementText = null!;
-    private Box _areYouSureView = null!;
-    private TRVText _sureSubtitle = null!;
-    private TRVText _currentRewardText = null!;
-    private TRVText _maximumRewardText = null!;
-    private TRVText _collectMoreText = null!;
+    private AquaWorldSunkenTreasureGameOverPopupAskContinueView _askContinueView = null!;
+    private AquaWorldSunkenTreasureGameOverPopupAreYouSureView _areYouSureView = null!;
     private Box _paidContinue = null!;
     private Box _instantContinueButton = null!;
     private CurrencyView _continuePrice = null!;
@@ -36,20 +27,8 @@ partial class AquaWorldSunkenTreasureGameOverPopup
         var window = Kit.Window(WindowWidth.Medium, null,
             Kit.Ribbon(out popup._title, Accent.Blue),
             Kit.CloseButton(popup.OnCloseClicked).As(out popup._closeButton).Pinned(TextAnchor.UpperRight, -18, -18),
-            Kit.Column(
-                    Kit.Text(out popup._collectedText, TextLook.Strong).Aligned(TextAnchor.MiddleCenter).FillWidth(),
-                    Kit.Row(Kit.Icon(out popup._askIcon, 84), Kit.Text(out popup._askAmount, TextLook.Big).Named("Collected")).Spaced(Gap.Small),
-                    Kit.Text(out popup._encouragementText, TextLook.Body).Aligned(TextAnchor.MiddleCenter).FillWidth())
-                .Named("AskContinue").Spaced(Gap.Small).FillWidth().As(out popup._askContinueView),
-            Kit.Column(
-                    Kit.Text(out popup._sureSubtitle, TextLook.Strong).Aligned(TextAnchor.MiddleCenter).FillWidth(),
-                    Kit.Row(
-                            SureIcon(popup), Kit.Text(out popup._currentRewardText, TextLook.Big).Named("Kept"),
-                            Kit.Icon("ui/glyphs/right", 40),
-                            SureIcon(popup), Kit.Text(out popup._maximumRewardText, TextLook.Big).Named("Possible"))
-                        .Spaced(Gap.Small),
-                    Kit.Text(out popup._collectMoreText, TextLook.Body).Aligned(TextAnchor.MiddleCenter).FillWidth())
-                .Named("AreYouSure").Spaced(Gap.Small).FillWidth().As(out popup._areYouSureView),
+            AquaWorldSunkenTreasureGameOverPopupAskContinueView.Build(out popup._askContinueView),
+            AquaWorldSunkenTreasureGameOverPopupAreYouSureView.Build(out popup._areYouSureView),
             Kit.Row(
                     Kit.Button("ContinueNow", ButtonLook.Gold, popup.OnInstantContinuePressed,
                             Kit.ButtonText(out _).Saying("continue"), Kit.Price(out popup._continuePrice, 36))
@@ -65,11 +44,4 @@ partial class AquaWorldSunkenTreasureGameOverPopup
             HUDCurrencyBar.Build(out popup._goldBar, CurrencyType.Gold).Docked(TextAnchor.UpperRight, 0, 86));
         return window;
     });
-
-    private static Box SureIcon(AquaWorldSunkenTreasureGameOverPopup popup)
-    {
-        var icon = Kit.Icon(out var image, 56);
-        popup._sureIcons.Add(image);
-        return icon;
-    }
 }

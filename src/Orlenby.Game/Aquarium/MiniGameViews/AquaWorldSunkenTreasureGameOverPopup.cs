@@ -2,8 +2,6 @@ using Orlenby.Ads;
 using Orlenby.App;
 using Orlenby.Aquarium.MiniGames;
 using Orlenby.Economy;
-using Orlenby.Economy.Art;
-using Orlenby.Texts.Assets;
 using Orlenby.Tutorials;
 using Orlenby.Tutorials.Dive;
 using Orlenby.Ui.Popups;
@@ -66,8 +64,8 @@ public sealed partial class AquaWorldSunkenTreasureGameOverPopup : Popup
         _choice = new AquaWorldSunkenTreasureGameOver(wanted, IsTutorialRetry, _ => ClosePopup());
         _choice.StateChangedEvent += UpdateVisuals;
         wanted.Minigame.ResetProcessUpdatedEvent += OnResetProcessUpdated;
-        InitializeAskContinue(wanted.Minigame);
-        InitializeAreYouSure(wanted.Minigame);
+        _askContinueView.Initialize(wanted.Minigame.PlayModule, wanted.Minigame.DefaultCollectableCurrencyType);
+        _areYouSureView.Initialize(wanted.Minigame);
         _goldBar.Setup();
         UpdateVisuals();
     }
@@ -100,31 +98,6 @@ public sealed partial class AquaWorldSunkenTreasureGameOverPopup : Popup
 
     private void OnResetProcessUpdated(Foundation.Scheduling.RoutineAction process) => UpdateVisuals();
 
-    private void InitializeAskContinue(AquaWorldSunkenTreasureMiniGame minigame)
-    {
-        var type = minigame.DefaultCollectableCurrencyType;
-        var name = type.ToLocalization(plural: true);
-        _collectedText.LocalizedString = Localization.FormatKey("0_collected", name);
-        _askIcon.Sprite = CurrencySpriteAssetCollection.GetCurrencySprite(type, CurrencySpriteSize.Large);
-        _askAmount.LocalizedString = Localization.Integer(minigame.PlayModule?.Points ?? 0);
-        _encouragementText.LocalizedString = Localization.FormatKey("dont_give_up_continue_to_collect_more_0", name);
-    }
-
-    private void InitializeAreYouSure(AquaWorldSunkenTreasureMiniGame minigame)
-    {
-        var type = minigame.DefaultCollectableCurrencyType;
-        var name = type.ToLocalization(plural: true);
-        _sureSubtitle.LocalizedString = Localization.FormatKey("if_you_stop_now_the_amount_of_0_will_be_halved", name);
-        foreach (var icon in _sureIcons)
-        {
-            icon.Sprite = CurrencySpriteAssetCollection.GetCurrencySprite(type, CurrencySpriteSize.Medium);
-        }
-
-        _currentRewardText.LocalizedString = Localization.Integer(minigame.CurrentReward?.Currencies.GetValue(type) ?? 0);
-        _maximumRewardText.LocalizedString = Localization.Integer(minigame.PlayModule?.Points ?? 0);
-        _collectMoreText.LocalizedString = Localization.FormatKey("continue_to_collect_more_0", name);
-    }
-
     private void UpdateVisuals()
     {
         if (_choice is not { } choice)
@@ -132,8 +105,8 @@ public sealed partial class AquaWorldSunkenTreasureGameOverPopup : Popup
             return;
         }
 
-        _askContinueView.SetActive(choice.ShowsAskContinue);
-        _areYouSureView.SetActive(!choice.ShowsAskContinue);
+        _askContinueView.Node.SetActive(choice.ShowsAskContinue);
+        _areYouSureView.Node.SetActive(!choice.ShowsAskContinue);
         _paidContinue.SetActive(choice.ShowsPaidContinue);
         _tutorialContinue.SetActive(choice.ShowsTutorialContinue);
         _quitGame.SetActive(choice.ShowsQuitGame);

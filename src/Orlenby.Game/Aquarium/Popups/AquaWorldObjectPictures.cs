@@ -1,5 +1,5 @@
 using Orlenby.Aquarium.Balancing;
-using Orlenby.Texts.Assets;
+using Orlenby.Aquarium.Views;
 
 namespace Orlenby.Aquarium.Popups;
 
@@ -9,15 +9,13 @@ public static class AquaWorldObjectPictures
     /// <summary>A fish's large still, or its still; a decoration's picture. A kind without art shows the tank's own icon.</summary>
     public static Sprite Of(AquaWorldObjectProperties properties)
     {
-        var name = AssetNames.ToAssetName(properties.BaseKey);
-        var sprite = properties switch
+        return properties switch
         {
-            AquaWorldFishProperties => Sprites.Find($"aquarium/fish/{name}/large") ?? Sprites.Find($"aquarium/fish/{name}"),
-            AquaWorldDecorationProperties => Sprites.Find($"aquarium/decorations/{name}"),
+            AquaWorldFishProperties => AquaWorldFishesAssetCollection.GetUISprite(properties.BaseKey),
+            AquaWorldDecorationProperties => AquaWorldDecorationsAssetCollection.GetSprite(properties.BaseKey),
             _ => throw new NotSupportedException(
                 $"{nameof(AquaWorldObjectPictures)} does not support AquaWorldObjectProperties of type '{properties.GetType().Name}'"),
         };
-        return sprite ?? Sprites.Get("icons/hud/aquariums");
     }
 
     /// <summary>The picture's own size, cut to at most <paramref name="largest"/> on each side.</summary>

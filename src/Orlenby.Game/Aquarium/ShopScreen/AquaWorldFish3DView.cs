@@ -1,4 +1,5 @@
 using Orlenby.Aquarium.Balancing;
+using Orlenby.Aquarium.Views;
 using Orlenby.Aquarium.Views.Fish;
 
 namespace Orlenby.Aquarium.ShopScreen;
@@ -25,12 +26,12 @@ public sealed class AquaWorldFish3DView : BoxComponent
     public void UpdateVisuals(AquaWorldFishProperties? kind)
     {
         ClearVisuals();
-        if (kind == null)
+        if (kind == null || !AquaWorldFishesAssetCollection.TryGetAssets(kind.BaseKey, out var assets))
         {
             return;
         }
 
-        Fish = AquaWorldFishDummyView.Create(kind.BaseKey);
+        Fish = assets.FishDummyViewTemplate.Instantiate();
         Fish.Initialize(Node.Layer);
         var side = kind.PreviewScale * DefaultModelScale * UnitsPerModelScale;
         _fishParent.AddChild(Fish.Box.Sized(side, side).Pinned(TextAnchor.MiddleCenter));

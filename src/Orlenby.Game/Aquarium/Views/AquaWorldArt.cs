@@ -13,12 +13,5 @@ public static class AquaWorldArt
 
     public static string SceneryKey(string baseKey) => "aquarium/scenery/" + Kebab(baseKey);
 
-    public static bool HasFish(string baseKey) => Sprites.Find(FishKey(baseKey)) != null;
-
-    public static bool HasDecoration(string baseKey) => Sprites.Find(DecorationKey(baseKey)) != null;
-
-    /// <summary>The fish's picture for the interface, such as the shop and the water bags.</summary>
-    public static Sprite FishUISprite(string baseKey) => Sprites.Find(FishKey(baseKey) + "/large") ?? Sprites.Get(FishKey(baseKey));
-
     private static string Kebab(string key) => AssetNames.ToAssetName(key);
 }

@@ -9,15 +9,15 @@ namespace Orlenby.Aquarium.Views;
 /// The view of a fish or a decoration: it stands inside its object's bounds, grows towards the front, sorts by depth among the
 /// scenery and hands taps to its object.
 /// </summary>
-public abstract class AquaWorldObjectView<TObject, TProperties, TBounds>
+public abstract class AquaWorldObjectView<TAquaWorldObject, TAquaWorldObjectProperties, TAquaWorldObjectBounds>
     : Component, IAquaWorldInputHandler, IAquaWorldDragInputHandler, IAquaWorldTogglableVisibilityObject
-    where TObject : AquaWorldObject<TProperties, TBounds>
-    where TProperties : AquaWorldObjectProperties
-    where TBounds : AquaWorldObjectBounds
+    where TAquaWorldObject : AquaWorldObject<TAquaWorldObjectProperties, TAquaWorldObjectBounds>
+    where TAquaWorldObjectProperties : AquaWorldObjectProperties
+    where TAquaWorldObjectBounds : AquaWorldObjectBounds
 {
-    private CurrencyAnimationSource? _earnings;
+    private CustomPositionCurrencyAnimationSource? _animationSource;
 
-    public TObject? AquaWorldObject { get; private set; }
+    public TAquaWorldObject? AquaWorldObject { get; private set; }
 
     public AquaWorldObjectViewDependencies ViewDependencies { get; private set; } = null!;
 
@@ -26,7 +26,10 @@ public abstract class AquaWorldObjectView<TObject, TProperties, TBounds>
     /// <summary>1 on the front plane of the bounds, 0 on the back.</summary>
     public float DepthPercentage { get; private set; }
 
-    public Vector3 CalculatedScaleVector => CalculatedScale();
+    public TAquaWorldObjectProperties? Properties => AquaWorldObject?.CastedProperties;
+
+    /// <summary>The object's own scale, times the size that its depth gives it.</summary>
+    public virtual Vector3 CalculatedScale => Vector3.One * (AquaWorldObject?.ScaleFactor ?? 1) * DepthScaleFactor;
 
     public virtual AquaWorldInputPriority Priority => AquaWorldInputPriority.Gameplay;
 
@@ -34,25 +37,12 @@ public abstract class AquaWorldObjectView<TObject, TProperties, TBounds>
 
     public virtual bool AllowDrag => AquaWorldObject?.IsSelected == true;
 
-    /// <summary>Where earned currencies start their flight: the view's place on the interface.</summary>
-    public Vector2 InterfacePosition =>
-        ViewDependencies.UICamera.ScreenToWorld(ViewDependencies.AquariumCamera.WorldToScreen(Node.Position.XY()));
-
-    public void Initialize(TObject aquaWorldObject, AquaWorldObjectViewDependencies viewDependencies, AquaWorldObjectPlacementParams placement)
+    public void Initialize(TAquaWorldObject aquaWorldObject, AquaWorldObjectViewDependencies viewDependencies, AquaWorldObjectPlacementParams placement)
     {
         (AquaWorldObject, ViewDependencies) = (aquaWorldObject, viewDependencies);
         OnInitialize();
         OnObjectSet(placement);
         UpdatePositionAndDepth();
-    }
-
-    public void Teardown()
-    {
-        if (AquaWorldObject != null)
-        {
-            OnTeardown();
-            AquaWorldObject = null;
-        }
     }
 
     public void UpdateTransformPosition(Vector3 position)
@@ -70,11 +60,22 @@ public abstract class AquaWorldObjectView<TObject, TProperties, TBounds>
 
         var data = item.ObjectBounds.GetPositionalData(Node.Position);
         (DepthScaleFactor, DepthPercentage) = (data.Scale, data.DepthPercentage);
-        Node.Position = data.Position;
+        UpdatePosition(data.Position);
+        UpdateScale();
+    }
+
+    public void UpdatePosition(Vector3 position)
+    {
+        Node.Position = position;
         UpdateDepthColour();
         OnPositionSet();
-        Node.LocalScale = CalculatedScale();
     }
+
+    public void UpdateScale() => Node.LocalScale = CalculatedScale;
+
+    /// <summary>Where earned currencies start their flight: the view's place on the interface.</summary>
+    public Vector2 GetUIPosition() =>
+        ViewDependencies.UICamera.ScreenToWorld(ViewDependencies.AquariumCamera.WorldToScreen(Node.Position.XY()));
 
     public abstract bool CanHandlePointerEvent(Node? target);
 
@@ -97,8 +98,6 @@ public abstract class AquaWorldObjectView<TObject, TProperties, TBounds>
     /// <summary>The world position under a point of the screen.</summary>
     public abstract Vector3 CalculatePositionAtScreenPosition(Vector2 screenPosition);
 
-    protected virtual Vector3 CalculatedScale() => Vector3.One * (AquaWorldObject?.ScaleFactor ?? 1) * DepthScaleFactor;
-
     protected virtual void OnInitialize()
     {
     }
@@ -107,12 +106,8 @@ public abstract class AquaWorldObjectView<TObject, TProperties, TBounds>
     {
         var item = AquaWorldObject!;
         ViewDependencies.Input.RegisterInputHandler(this);
-        item.ScaleFactorChangedEvent += UpdatePositionAndDepth;
+        item.ScaleFactorChangedEvent += UpdateScale;
         item.IsSelectedChangedEvent += OnIsSelectedChanged;
-
-        // What the object earns, such as a fish fed full, flies from where it swims to the display.
-        _earnings ??= Node.AddChild("Earnings").Add(new CurrencyAnimationSource(CurrencyAnimPositionType.WorldPosition));
-        _earnings.Initialize(item);
         switch (placement.PlacementSource)
         {
             case AquaWorldObjectPlacementSource.WaterBag:
@@ -125,32 +120,45 @@ public abstract class AquaWorldObjectView<TObject, TProperties, TBounds>
                 Node.Position = CenterPosition(item.ObjectBounds);
                 break;
         }
+
+        // What the object earns, such as a fish fed full, flies from where it swims to the display.
+        _animationSource ??= Node.AddChild("Earnings").Add(new CustomPositionCurrencyAnimationSource());
+        _animationSource.Initialize(item, GetUIPosition);
     }
 
-    protected virtual void OnTeardown()
+    protected virtual void OnDeinitialize()
     {
+    }
+
+    protected virtual void OnDestroyObject()
+    {
+        _animationSource?.Deinitialize();
         ViewDependencies.Input.UnregisterInputHandler(this);
-        _earnings?.Deinitialize();
-        AquaWorldObject!.ScaleFactorChangedEvent -= UpdatePositionAndDepth;
+        AquaWorldObject!.ScaleFactorChangedEvent -= UpdateScale;
         AquaWorldObject.IsSelectedChangedEvent -= OnIsSelectedChanged;
     }
 
-    protected virtual void OnIsSelectedChanged(bool isSelected)
-    {
-    }
+    protected abstract void OnIsSelectedChanged(bool isSelected);
 
-    protected virtual void UpdateDepthColour()
-    {
-    }
+    protected abstract void UpdateDepthColour();
 
     protected virtual void OnPositionSet()
     {
     }
 
-    protected override void OnDestroyed() => Teardown();
+    protected override void OnDestroyed()
+    {
+        if (AquaWorldObject != null)
+        {
+            OnDestroyObject();
+            AquaWorldObject = null;
+        }
+
+        OnDeinitialize();
+    }
 
     /// <summary>The camera's x, halfway up the bounds' cross-section halfway in depth, at the depth halfway between front and back.</summary>
-    private Vector3 CenterPosition(TBounds bounds)
+    private Vector3 CenterPosition(TAquaWorldObjectBounds bounds)
     {
         var middle = bounds.GetBounds(0.5f);
         var depth = (bounds.DepthRange.Minimum + bounds.DepthRange.Maximum) / 2;

@@ -6,52 +6,57 @@ namespace Orlenby.Aquarium.Views;
 
 /// <summary>
 /// Keeps a view for every revealed object of a collection: those there at the start, those added later, and those that come out
-/// of their water bag.
+/// of their water bag. An object whose kind has no template stays in the model and is not drawn.
 /// </summary>
-public abstract class AquaWorldObjectsView<TObjects, TObject, TProperties, TBounds, TView> : Component, IHaveAquaWorldTogglableVisibilityObjects
-    where TObjects : AquaWorldObjects<TObject, TProperties, TBounds>
-    where TObject : AquaWorldObject<TProperties, TBounds>
-    where TProperties : AquaWorldObjectProperties
-    where TBounds : AquaWorldObjectBounds
-    where TView : AquaWorldObjectView<TObject, TProperties, TBounds>
+public abstract class AquaWorldObjectsView<TAquaWorldObjects, TAquaWorldObject, TAquaWorldObjectProperties, TAquaWorldObjectBounds, TAquaWorldObjectView>
+    : Component, IHaveAquaWorldTogglableVisibilityObjects
+    where TAquaWorldObjects : AquaWorldObjects<TAquaWorldObject, TAquaWorldObjectProperties, TAquaWorldObjectBounds>
+    where TAquaWorldObject : AquaWorldObject<TAquaWorldObjectProperties, TAquaWorldObjectBounds>
+    where TAquaWorldObjectProperties : AquaWorldObjectProperties
+    where TAquaWorldObjectBounds : AquaWorldObjectBounds
+    where TAquaWorldObjectView : AquaWorldObjectView<TAquaWorldObject, TAquaWorldObjectProperties, TAquaWorldObjectBounds>
 {
-    private readonly Dictionary<TObject, TView> _views = [];
-    private readonly List<TView> _viewList = [];
-    private readonly List<TObject> _waiting = [];
-    private TObjects? _objects;
+    private readonly Dictionary<TAquaWorldObject, TAquaWorldObjectView> _views = [];
+    private readonly List<TAquaWorldObjectView> _viewList = [];
+    private readonly List<TAquaWorldObject> _waiting = [];
+    private TAquaWorldObjects? _objects;
     private AquaWorldObjectViewDependencies _dependencies = null!;
 
     public AquaWorldObjectVisibilityType CurrentlyVisibleElements { get; set; } = AquaWorldObjectVisibilityType.All;
 
     /// <summary>The views in the order they were made.</summary>
-    public IReadOnlyList<TView> CastedViews => _viewList;
-
-    /// <summary>The collection shown, from its set-up until it is cleared.</summary>
-    protected TObjects? Objects => _objects;
+    public IReadOnlyList<TAquaWorldObjectView> CastedViews => _viewList;
 
     public IReadOnlyList<IAquaWorldTogglableVisibilityObject> TogglableVisibilityObjects => [.. _viewList];
 
-    public bool TryGetView(TObject item, out TView view) => _views.TryGetValue(item, out view!);
+    /// <summary>The collection shown, from its set-up until it is cleared.</summary>
+    protected TAquaWorldObjects? Objects => _objects;
 
-    public void Setup(TObjects objects, AquaWorldObjectViewDependencies dependencies)
+    public bool TryGetView(TAquaWorldObject item, out TAquaWorldObjectView view) => _views.TryGetValue(item, out view!);
+
+    public void Setup(TAquaWorldObjects objects, AquaWorldObjectViewDependencies dependencies)
     {
         (_objects, _dependencies) = (objects, dependencies);
         foreach (var item in objects.CastedObjects)
         {
-            TryCreateView(item, new(AquaWorldObjectPlacementSource.Storage));
+            TryCreateObject(item, new(AquaWorldObjectPlacementSource.Storage));
         }
 
-        objects.ObjectAddedEvent += TryCreateView;
-        objects.ObjectRemovedEvent += DeleteView;
+        OnSetup();
+        objects.ObjectAddedEvent += TryCreateObject;
+        objects.ObjectRemovedEvent += TryDeleteObject;
     }
 
     public void Clear()
     {
-        while (_viewList.Count > 0)
+        OnClear();
+        foreach (var view in _viewList.ToArray())
         {
-            DeleteView(_viewList[^1].AquaWorldObject!);
+            DeleteObject(view);
         }
 
+        _views.Clear();
+        _viewList.Clear();
         foreach (var item in _waiting)
         {
             item.ObjectStateChangedEvent -= OnObjectStateChanged;
@@ -60,26 +65,13 @@ public abstract class AquaWorldObjectsView<TObjects, TObject, TProperties, TBoun
         _waiting.Clear();
         if (_objects != null)
         {
-            _objects.ObjectAddedEvent -= TryCreateView;
-            _objects.ObjectRemovedEvent -= DeleteView;
+            _objects.ObjectAddedEvent -= TryCreateObject;
+            _objects.ObjectRemovedEvent -= TryDeleteObject;
             _objects = null;
         }
     }
 
-    /// <summary>The view of a kind, or null when it has no art.</summary>
-    protected abstract TView? CreateView(TProperties properties);
-
-    protected virtual void OnViewCreated(TView view)
-    {
-    }
-
-    protected virtual void OnViewDeleting(TView view)
-    {
-    }
-
-    protected override void OnDestroyed() => Clear();
-
-    private void TryCreateView(TObject item, AquaWorldObjectPlacementParams placement)
+    public void TryCreateObject(TAquaWorldObject item, AquaWorldObjectPlacementParams placement)
     {
         if (_views.ContainsKey(item))
         {
@@ -97,30 +89,20 @@ public abstract class AquaWorldObjectsView<TObjects, TObject, TProperties, TBoun
             return;
         }
 
-        if (CreateView(item.CastedProperties) is not { } view)
+        if (!TryGetTemplate(item, out var template))
         {
             return;
         }
 
-        Node.AddChild(view.Node);
-        view.Initialize(item, _dependencies, placement);
+        var view = template.Instantiate(Node);
+        InitializeObject(view, item, _dependencies, placement);
         view.UpdateVisibility(CurrentlyVisibleElements);
         _views[item] = view;
         _viewList.Add(view);
-        OnViewCreated(view);
+        OnObjectCreated(view);
     }
 
-    private void OnObjectStateChanged(IAquaWorldObject changed)
-    {
-        if (changed is TObject item && item.ObjectState == IAquaWorldObject.AquaWorldObjectState.Revealed)
-        {
-            item.ObjectStateChangedEvent -= OnObjectStateChanged;
-            _waiting.Remove(item);
-            TryCreateView(item, new(AquaWorldObjectPlacementSource.WaterBag));
-        }
-    }
-
-    private void DeleteView(TObject item)
+    public void TryDeleteObject(TAquaWorldObject item)
     {
         if (_waiting.Remove(item))
         {
@@ -130,9 +112,42 @@ public abstract class AquaWorldObjectsView<TObjects, TObject, TProperties, TBoun
         if (_views.Remove(item, out var view))
         {
             _viewList.Remove(view);
-            OnViewDeleting(view);
-            view.Teardown();
-            view.Node.Destroy();
+            DeleteObject(view);
+        }
+    }
+
+    protected virtual void OnSetup()
+    {
+    }
+
+    protected virtual void OnClear()
+    {
+    }
+
+    /// <summary>The view template of the object's kind, found by its base key; false when the kind has no art.</summary>
+    protected abstract bool TryGetTemplate(TAquaWorldObject item, out ITemplate<TAquaWorldObjectView> template);
+
+    protected virtual void InitializeObject(
+        TAquaWorldObjectView view, TAquaWorldObject item, AquaWorldObjectViewDependencies dependencies, AquaWorldObjectPlacementParams placement) =>
+        view.Initialize(item, dependencies, placement);
+
+    /// <summary>Done at once rather than at the frame's end, so that a removed object neither takes a tap nor hears its model.</summary>
+    protected virtual void DeleteObject(TAquaWorldObjectView view) => view.Node.DestroyNow();
+
+    /// <summary>Called once a new view stands in the tank.</summary>
+    protected virtual void OnObjectCreated(TAquaWorldObjectView view)
+    {
+    }
+
+    protected override void OnDestroyed() => Clear();
+
+    private void OnObjectStateChanged(IAquaWorldObject changed)
+    {
+        if (changed is TAquaWorldObject item && item.ObjectState == IAquaWorldObject.AquaWorldObjectState.Revealed && !_views.ContainsKey(item))
+        {
+            item.ObjectStateChangedEvent -= OnObjectStateChanged;
+            _waiting.Remove(item);
+            TryCreateObject(item, new(AquaWorldObjectPlacementSource.WaterBag));
         }
     }
 }

@@ -108,11 +108,9 @@ public sealed class AquaWorldDecorationView : AquaWorldObjectView<AquaWorldDecor
         EndedDraggingEvent?.Invoke(this);
     }
 
-    protected override Vector3 CalculatedScale()
-    {
-        var scale = base.CalculatedScale();
-        return AquaWorldObject?.IsMirrored == true ? scale with { X = -scale.X } : scale;
-    }
+    /// <summary>A mirrored decoration is turned round by a negative width.</summary>
+    public override Vector3 CalculatedScale =>
+        AquaWorldObject?.IsMirrored == true ? base.CalculatedScale with { X = -base.CalculatedScale.X } : base.CalculatedScale;
 
     protected override void OnObjectSet(AquaWorldObjectPlacementParams placement)
     {
@@ -142,7 +140,7 @@ public sealed class AquaWorldDecorationView : AquaWorldObjectView<AquaWorldDecor
         decoration.PositionChangedEvent += UpdatePosition;
     }
 
-    protected override void OnTeardown()
+    protected override void OnDestroyObject()
     {
         AquaWorldObject!.MirroredChangedEvent -= UpdateMirrored;
         AquaWorldObject.PositionChangedEvent -= UpdatePosition;
@@ -151,7 +149,7 @@ public sealed class AquaWorldDecorationView : AquaWorldObjectView<AquaWorldDecor
             effect.Deinitialize();
         }
 
-        base.OnTeardown();
+        base.OnDestroyObject();
     }
 
     protected override void OnIsSelectedChanged(bool isSelected) => SpriteRenderer.OutlineWidth = isSelected ? OutlineWidth : 0;

@@ -10,16 +10,20 @@ public sealed class AquaWorldDecorationsView
 {
     public Color WaterColour { get; set; } = Color.Hex(0x9CC6E0);
 
-    protected override AquaWorldDecorationView? CreateView(AquaWorldDecorationProperties properties) =>
-        AquaWorldArt.HasDecoration(properties.BaseKey) ? AquaWorldDecorationView.Create(AquaWorldArt.DecorationKey(properties.BaseKey)) : null;
+    protected override bool TryGetTemplate(AquaWorldDecoration item, out ITemplate<AquaWorldDecorationView> template) =>
+        AquaWorldDecorationsAssetCollection.TryGetTemplate(item.Properties.BaseKey, out template);
 
-    protected override void OnViewCreated(AquaWorldDecorationView view)
+    protected override void OnObjectCreated(AquaWorldDecorationView view)
     {
         view.WaterColour = WaterColour;
         view.StartedDraggingEvent += OnStartedDragging;
     }
 
-    protected override void OnViewDeleting(AquaWorldDecorationView view) => view.StartedDraggingEvent -= OnStartedDragging;
+    protected override void DeleteObject(AquaWorldDecorationView view)
+    {
+        view.StartedDraggingEvent -= OnStartedDragging;
+        base.DeleteObject(view);
+    }
 
     private void OnStartedDragging(AquaWorldDecorationView view)
     {

@@ -19,14 +19,13 @@ public sealed class AquaWorldSceneriesView : Component, IHaveAquaWorldTogglableV
     {
         foreach (var record in scenery)
         {
-            if (Sprites.Find(AquaWorldArt.SceneryKey(record.BaseKey)) is null)
+            if (!AquaWorldSceneryAssetCollection.TryGetTemplate(record.BaseKey, out var template))
             {
                 Log.Error($"[AquaWorldSceneriesView] There is no scenery '{record.BaseKey}'.");
                 continue;
             }
 
-            var view = AquaWorldSceneryView.Create(record.BaseKey);
-            Node.AddChild(view.Node);
+            var view = template.Instantiate(Node);
             view.ApplySetup(record, setup, WaterColour);
             view.UpdateVisibility(CurrentlyVisibleElements);
             _views.Add(view);

@@ -110,7 +110,7 @@ public sealed class AquaWorldFishView : AquaWorldObjectView<AquaWorldFish, AquaW
         }
     }
 
-    protected override void OnTeardown()
+    protected override void OnDestroyObject()
     {
         var fish = AquaWorldObject!;
         fish.IsHungryEvent -= OnHungry;
@@ -119,7 +119,7 @@ public sealed class AquaWorldFishView : AquaWorldObjectView<AquaWorldFish, AquaW
         fish.RequestRemoveEvent -= OnRemoveRequested;
         Movement.GotToPositionEvent -= OnGotToPosition;
         Movement.Leave();
-        base.OnTeardown();
+        base.OnDestroyObject();
     }
 
     protected override void OnIsSelectedChanged(bool isSelected)

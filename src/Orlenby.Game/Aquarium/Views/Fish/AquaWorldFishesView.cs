@@ -10,8 +10,12 @@ public sealed class AquaWorldFishesView : AquaWorldObjectsView<AquaWorldFishes, 
     /// <summary>The colour of the water, which deep fish take on.</summary>
     public Color WaterColour { get; set; } = Color.Hex(0x86B8D8);
 
-    protected override AquaWorldFishView? CreateView(AquaWorldFishProperties properties) =>
-        AquaWorldArt.HasFish(properties.BaseKey) ? AquaWorldFishView.Create(AquaWorldArt.FishKey(properties.BaseKey)) : null;
+    protected override bool TryGetTemplate(AquaWorldFish item, out ITemplate<AquaWorldFishView> template)
+    {
+        var found = AquaWorldFishesAssetCollection.TryGetAssets(item.Properties.BaseKey, out var assets);
+        template = assets?.FishViewTemplate!;
+        return found;
+    }
 
-    protected override void OnViewCreated(AquaWorldFishView view) => view.WaterColour = WaterColour;
+    protected override void OnObjectCreated(AquaWorldFishView view) => view.WaterColour = WaterColour;
 }

@@ -11,13 +11,13 @@ public enum CurrencyAnimPositionType
 }
 
 /// <summary>Marks where a model is seen, so that the currencies it earns start their flight there.</summary>
-public sealed class CurrencyAnimationSource(CurrencyAnimPositionType positionType = CurrencyAnimPositionType.RawPosition) : Component
+public class CurrencyAnimationSource(CurrencyAnimPositionType positionType = CurrencyAnimPositionType.RawPosition) : Component
 {
     public CurrencyAnimPositionType PositionType => positionType;
 
     public object? AnimationSource { get; private set; }
 
-    public Vector2 Position => Node is Box box ? box.WorldRect.Center : Node.XY;
+    public virtual Vector2 Position => Node is Box box ? box.WorldRect.Center : Node.XY;
 
     /// <summary>Lets what a model earns fly from the middle of a picture on the island.</summary>
     public static void AddTo(Node view, object earnSource)
@@ -42,5 +42,5 @@ public sealed class CurrencyAnimationSource(CurrencyAnimPositionType positionTyp
         }
     }
 
-    protected override void OnDestroyed() => Deinitialize();
+    protected sealed override void OnDestroyed() => Deinitialize();
 }
