@@ -1,69 +1,53 @@
 using Orlenby.Aquarium.Balancing;
+using Orlenby.Economy;
 using Orlenby.Ui.Lists;
 using Orlenby.Ui.Toolkit;
+using Orlenby.Views.Effects.Flights;
 
 namespace Orlenby.Aquarium.ShopScreen;
 
 /// <summary>A tab of the shop: the list of its kinds with arrows to the new ones, and the panel of the chosen kind.</summary>
-public abstract class AquaWorldObjectsContentView<TSettings>(AquaWorldObjectsRecyclerScrollRect list) : BoxComponent, IContentView
-    where TSettings : ContentTabSettings
+public abstract class AquaWorldObjectsContentView<TSettings>(AquaWorldObjectsRecyclerScrollRect list) : ContentView<TSettings>
+    where TSettings : AquaWorldObjectsContentTabSettings
 {
     private const float ListHeight = 440;
 
     private AquaWorldObjectsSelectedItemView _selectedItemView = null!;
     private NewContentArrowsView _arrows = null!;
-    private ContentDependencies? _dependencies;
-    private TSettings? _settings;
-
-    public ContentTabSettings? CurrentSettings => _settings;
-
-    public int TotalHighlightedAmount => _settings is { } settings && _dependencies is { } dependencies
-        ? settings.GetHighlightedAmount(dependencies)
-        : 0;
 
     public AquaWorldObjectsRecyclerScrollRect List => list;
 
-    public void Initialize(ContentDependencies dependencies, Action onPurchaseSuccess)
-    {
-        _dependencies = dependencies;
-        _selectedItemView.Initialize(dependencies.AquaWorldObjectsManager, onPurchaseSuccess);
-        InitializeList(dependencies);
-        _arrows.Initialize(list);
-        _arrows.PointVertically();
-        Hide();
-    }
-
-    public bool TrySetContent(ContentTabSettings settings)
-    {
-        if (settings is not TSettings own)
-        {
-            return false;
-        }
-
-        _settings = own;
-        return true;
-    }
-
     public AquaWorldObjectItemView? TryScrollToObject(AquaWorldObjectProperties kind) => list.TryScrollToObject(kind);
 
-    public void Show()
+    public AquaWorldObjectItemView? TryScrollToObject(Predicate<AquaWorldObjectItemElement> predicate) => list.TryScrollToObject(predicate);
+
+    /// <summary>The aquarium's contents catch no flying currency.</summary>
+    public override CurrencyAnimationTarget? GetAnimationTarget(CurrencyType currencyType) => null;
+
+    protected override void OnInitialize()
     {
-        Node.SetActive(true);
+        _selectedItemView.Initialize(Dependencies.AquaWorldObjectsManager, OnPurchaseSuccess);
+        InitializeList(Dependencies);
+        _arrows.Initialize(list);
+        _arrows.PointVertically();
+    }
+
+    protected override void CreateContent()
+    {
         _selectedItemView.Show();
         list.Show();
         _arrows.Show();
     }
 
-    public void Hide()
+    protected override void ClearContent()
     {
-        _arrows.Hide();
+        _arrows?.Hide();
         if (list.IsInitialized)
         {
             list.Hide();
         }
 
-        _selectedItemView.Hide();
-        Node.SetActive(false);
+        _selectedItemView?.Hide();
     }
 
     protected Box BuildContent(string name, Box selectedItemView, AquaWorldObjectsSelectedItemView view)

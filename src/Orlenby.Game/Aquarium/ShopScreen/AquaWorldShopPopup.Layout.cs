@@ -1,23 +1,25 @@
 using Orlenby.Aquarium.Purchases;
-using Orlenby.Ui.Tabs;
 using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Aquarium.ShopScreen;
 
 partial class AquaWorldShopPopup
 {
+    // The row is laid out from the end of the list, so the fish come first.
     private readonly IReadOnlyList<ContentTabSettings> _tabSettings =
-        [new AquaWorldFishesContentTabSettings(), new AquaWorldDecorationsContentTabSettings()];
+        [new AquaWorldDecorationsContentTabSettings(), new AquaWorldFishesContentTabSettings()];
 
     private readonly AquaWorldObjectPurchaseCostViewObjectPool _aquaWorldObjectPurchaseCostViewObjectPool = new();
     private AquaWorldFishesContentView _fishesContentView = null!;
     private AquaWorldDecorationsContentView _decorationsContentView = null!;
-    private TabController<ContentTabView, AquaWorldShopContentTab> _tabController = null!;
+    private ContentTabController _tabController = null!;
+    private ContentTabViewObjectPool _tabViewObjectPool = null!;
+    private Box _tabContainer = null!;
 
     public static Template<AquaWorldShopPopup> Template { get; } = new(popup =>
         Kit.Sheet(TextAnchor.LowerCenter, WindowWidth.Wide, popup.OnCloseClicked,
                 Kit.Ribbon("aquarium_shop", Accent.Blue),
-                Kit.Tabs(out popup._tabController, [.. popup._tabSettings.Select(ContentTabView.Build)]),
+                Kit.Tabs(out popup._tabController).With(new ContentTabViewObjectPool(), out popup._tabViewObjectPool).As(out popup._tabContainer),
                 Kit.Layers(
                     AquaWorldFishesContentView.Build(out popup._fishesContentView),
                     AquaWorldDecorationsContentView.Build(out popup._decorationsContentView)))

@@ -3,8 +3,10 @@ using Orlenby.App.Performance;
 using Orlenby.Aquarium.Balancing;
 using Orlenby.Aquarium.Purchases;
 using Orlenby.Aquarium.Tanks;
+using Orlenby.Economy;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Views.Effects.Flights;
 
 namespace Orlenby.Aquarium.ShopScreen;
 
@@ -13,7 +15,7 @@ namespace Orlenby.Aquarium.ShopScreen;
 /// touches; a purchase closes it, so that the player sees what was bought arrive.
 /// </summary>
 [Shows<AquaWorldShopPopupRequest>]
-public sealed partial class AquaWorldShopPopup : Popup
+public sealed partial class AquaWorldShopPopup : Popup, ICurrencyAnimatorTargetFinder
 {
     public static readonly AquaWorldObjectHideRequest AquaWorldObjectHideRequest =
         new(AquaWorldObjectVisibilityType.Hidden_In_Popups, blockInteraction: true);
@@ -32,6 +34,11 @@ public sealed partial class AquaWorldShopPopup : Popup
 
     public IContentView? ActiveContent => _activeContent;
 
+    /// <summary>Above the aquarium's display, which catches what the contents do not.</summary>
+    public int Priority => 3;
+
+    public bool IsActive => IsOpened;
+
     public override void Initialize(Model model, PopupViewModel popupViewModel)
     {
         base.Initialize(model, popupViewModel);
@@ -46,12 +53,13 @@ public sealed partial class AquaWorldShopPopup : Popup
             content.Initialize(dependencies, OnPurchaseSuccess);
         }
 
-        _tabController.Initialize();
-        foreach (var tab in _tabController.Tabs)
-        {
-            tab.Setup(dependencies);
-        }
+        _tabController.Attach(_tabContainer, _tabViewObjectPool);
+        _tabController.Initialize(dependencies);
+        CurrencyAnimator.Instance?.RegisterCurrencyAnimationTargetFinder(this);
     }
+
+    public CurrencyAnimationTarget? FindCurrencyAnimationTarget(Currency currency) =>
+        _activeContent?.GetAnimationTarget(currency.ToCurrencyType());
 
     public bool TryScrollToFish(AquaWorldFishProperties kind, out AquaWorldObjectItemView? view) =>
         (view = _activeContent == _fishesContentView ? _fishesContentView.TryScrollToObject(kind) : null) != null;
@@ -97,25 +105,23 @@ public sealed partial class AquaWorldShopPopup : Popup
         FPSLimiter.PopUnlimitedFPSRequest(FPSLimitRequestSource.AquaWorldShopPopup);
         _aquaWorldGiG?.CurrentAquarium?.UnregisterAquaWorldObjectHideRequest(AquaWorldObjectHideRequest);
         _tabController?.TabChangedEvent -= SetContent;
+        _aquaWorldObjectPurchaseCostViewObjectPool.PushAll();
         ResetContent();
     }
 
     private void SetupContent(AquaWorldShopContentTab target)
     {
-        _tabController.SelectTab(target);
-        foreach (var tab in _tabController.Tabs)
-        {
-            tab.UpdateBadge();
-        }
-
+        _tabController.Setup(_tabSettings, GetTabSettings(target));
         _tabController.TabChangedEvent -= SetContent;
         _tabController.TabChangedEvent += SetContent;
         SetContent(target);
     }
 
+    private ContentTabSettings? GetTabSettings(AquaWorldShopContentTab tab) => _tabSettings.Find(settings => settings.Tab == tab);
+
     private void SetContent(AquaWorldShopContentTab tab)
     {
-        if (_tabSettings.Find(settings => settings.Tab == tab) is not { } settings)
+        if (GetTabSettings(tab) is not { } settings)
         {
             ResetContent();
             return;
@@ -135,6 +141,7 @@ public sealed partial class AquaWorldShopPopup : Popup
 
     private void ResetContent()
     {
+        _tabController?.Release();
         if (_activeContent != null)
         {
             UpdateContent(null);

@@ -11,7 +11,8 @@ public class TabController<TView, TTabId> : ActivatableComponent
 
     public TTabId? SelectedTabId { get; private set; }
 
-    public IReadOnlyList<TView> Tabs => field ??= Node.FindAllInChildren<TView>();
+    /// <summary>The tabs below the controller's node, as they were when first asked for.</summary>
+    public virtual IReadOnlyList<TView> Tabs => field ??= Node.FindAllInChildren<TView>();
 
     public void Initialize()
     {
@@ -40,6 +41,9 @@ public class TabController<TView, TTabId> : ActivatableComponent
         SelectedTabId = selected;
         TabChangedEvent?.Invoke(selected);
     }
+
+    /// <summary>Forgets the selection, as a row of tabs does that is taken down.</summary>
+    protected void ClearSelection() => SelectedTabId = null;
 
     public void ToggleVisibility(TTabId tabId, bool visible) => Tabs.ForEach(tab => tab.TryToggleVisibility(tabId, visible));
 

@@ -10,7 +10,8 @@ public class TabView<TTabId>(TTabId tabId) : ActivatableComponent
 {
     private Action<TTabId>? _onClicked;
 
-    public TTabId TabId => tabId;
+    /// <summary>Set again only by a tab that is taken from a pool for another identifier.</summary>
+    public TTabId TabId { get; protected set; } = tabId;
 
     /// <summary>The identifier is a set of flags, and the tab answers to any of them.</summary>
     public bool AllowFlags { get; init; }
@@ -28,7 +29,7 @@ public class TabView<TTabId>(TTabId tabId) : ActivatableComponent
 
     public virtual void Initialize(Action<TTabId> onClicked) => _onClicked = onClicked;
 
-    public void OnClicked() => _onClicked?.Invoke(tabId);
+    public void OnClicked() => _onClicked?.Invoke(TabId);
 
     /// <summary>Selects the tab if it answers to the identifier and deselects it otherwise; says which.</summary>
     public virtual bool ToggleSelection(TTabId id)
@@ -58,8 +59,8 @@ public class TabView<TTabId>(TTabId tabId) : ActivatableComponent
     }
 
     internal bool Matches(TTabId id, bool asFlags) =>
-        tabId.Equals(id)
-        || (asFlags && !id.Equals(default(TTabId)) && tabId is Enum flags && id is Enum flag && flags.HasFlag(flag));
+        TabId.Equals(id)
+        || (asFlags && !id.Equals(default(TTabId)) && TabId is Enum flags && id is Enum flag && flags.HasFlag(flag));
 
     // A plain tab has nothing to start or stop; one that follows a model does so in these two.
     protected override void ShowInternal()

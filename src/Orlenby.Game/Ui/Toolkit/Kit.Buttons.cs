@@ -49,10 +49,15 @@ public static partial class Kit
     }
 
     /// <summary>Starts deselected; select it with <see cref="TRVButton.SetInteractableStyle"/>, or by disabling it.</summary>
-    public static Box Tab(string name, string? textKey, Action? onClick, string? iconKey = null)
-    {
-        var face = Row(iconKey == null ? null : Icon(iconKey, 36), textKey == null ? null : ButtonText(out _).Saying(textKey));
-        return Styled(name, ButtonStyleType.SideTabDeselected, onClick, face.Spaced(6).Padded(new Insets(16, 2, 16, 7)))
+    public static Box Tab(string name, string? textKey, Action? onClick, string? iconKey = null) =>
+        TabWithFace(name, Row(iconKey == null ? null : Icon(iconKey, 36), textKey == null ? null : ButtonText(out _).Saying(textKey)), onClick);
+
+    /// <summary>A tab whose icon and caption are filled in later, as one taken from a pool is.</summary>
+    public static Box Tab(string name, out Image icon, out TRVText caption, Action? onClick) =>
+        TabWithFace(name, Row(Icon(out icon, 36), ButtonText(out caption)), onClick);
+
+    private static Box TabWithFace(string name, Box face, Action? onClick) =>
+        Styled(name, ButtonStyleType.SideTabDeselected, onClick, face.Spaced(6).Padded(new Insets(16, 2, 16, 7)))
             .High(56).AtLeast(width: 72)
             .Tune<TRVButton>(button =>
             {
@@ -60,7 +65,6 @@ public static partial class Kit
                 button.UninteractableSettings.MaterialType = MaterialType.UITransparent;
                 button.SetUninteractableStyle(ButtonStyleType.SideTabSelected);
             });
-    }
 
     public static Box CloseButton(Action? onClick)
     {
