@@ -25,12 +25,12 @@ partial class GameRun
     }
 
     /// <summary>Grows the saved zoo to an age with no view open, and launches on the result.</summary>
-    public void GrowZoo(ZooAge age)
+    public void GrowZoo(ZooAge age, int? level = null, IReadOnlySet<Orlenby.Tutorials.TutorialSequenceType>? untaught = null)
     {
         Engine.Restart();
         Boot.Prepare();
         var model = new Model();
-        GrownZoo.Build(model, age);
+        GrownZoo.Build(model, age, level, untaught);
         Away(TimeSpan.Zero);
     }
 

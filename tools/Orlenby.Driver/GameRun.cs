@@ -37,7 +37,7 @@ internal sealed partial class GameRun : IDisposable
                 Renderer = OffscreenRenderer.Shared,
                 Random = new(options.Seed),
                 SystemLanguage = options.Language,
-                Http = options.Http ?? _counting?.Around(_server?.WaitingFor(_sockets!) ?? _sockets!) ?? platform.Http,
+                Http = options.Http ?? _counting?.Around(Between(_server?.WaitingFor(_sockets!) ?? _sockets!)) ?? platform.Http,
                 Services = [.. platform.Services, .. addresses],
             };
         });
@@ -45,6 +45,8 @@ internal sealed partial class GameRun : IDisposable
     }
 
     public RunOptions Options => _options;
+
+    private HttpMessageHandler Between(HttpMessageHandler server) => _options.Between?.Invoke(server) ?? server;
 
     public HeadlessEngine Engine { get; }
 

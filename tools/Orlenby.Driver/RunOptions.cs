@@ -11,6 +11,9 @@ internal sealed record RunOptions(string? DataFolder, Vector2 Size, int Seed, st
     /// <summary>Answers the game's requests instead of the network, for pictures of what a server would show.</summary>
     public HttpMessageHandler? Http { get; init; }
 
+    /// <summary>Stands between the game and its server, to change what the server answers.</summary>
+    public Func<HttpMessageHandler, HttpMessageHandler>? Between { get; init; }
+
     public static Vector2 ParseSize(string text) =>
         text.Split('x') is [var across, var down] && int.TryParse(across, out var width) && int.TryParse(down, out var height) && width > 0 && height > 0
             ? new(width, height)

@@ -8,8 +8,9 @@ internal sealed class Ledger
 {
     private readonly Dictionary<int, Sighting> _events = [];
     private readonly List<string> _faults = [];
+    private readonly HashSet<int> _withdrawn = [];
 
-    /// <summary>The kinds that the calendar brings, each of which a month must announce, start and end.</summary>
+    /// <summary>The kinds that the calendar brings, each of which a month must announce and start, or start and end.</summary>
     public static readonly EventType[] Kinds =
     [
         EventType.EmergencyExpansions, EventType.MunchingMadness, EventType.HelicopterExpress, EventType.AdventCalendar,
@@ -48,7 +49,8 @@ internal sealed class Ledger
             }
         }
 
-        foreach (var gone in _events.Values.Where(sighting => sighting.StartedOn is not null && sighting.EndedOn is null && !present.Contains(sighting.Id)))
+        foreach (var gone in _events.Values.Where(sighting => sighting.StartedOn is not null && sighting.EndedOn is null && !present.Contains(sighting.Id)
+                     && !_withdrawn.Contains(sighting.Id)))
         {
             gone.EndedOn = day;
         }
@@ -74,11 +76,17 @@ internal sealed class Ledger
         }
     }
 
-    /// <summary>What the month missed: a kind never announced, started and ended, and every fault noted on the way.</summary>
-    public List<string> Missed(IEnumerable<string> effects)
+    /// <summary>An event that the feed stopped listing, which ends nothing on the calendar.</summary>
+    public void Withdrawn(int id) => _withdrawn.Add(id);
+
+    /// <summary>
+    /// What the days missed: a kind never announced and started, or started and ended, and every fault noted on the way.
+    /// </summary>
+    /// <param name="kinds">The kinds whose rounds the days played could show so.</param>
+    public List<string> Missed(IEnumerable<string> effects, IReadOnlySet<EventType> kinds)
     {
         var missed = new List<string>(_faults);
-        foreach (var kind in Kinds)
+        foreach (var kind in Kinds.Where(kinds.Contains))
         {
             var seen = _events.Values.Where(sighting => sighting.Type == kind).ToList();
             // A month cannot hold every kind's announcement, run and end, so each kind must show two of the three.
@@ -88,7 +96,7 @@ internal sealed class Ledger
             }
         }
 
-        if (!_events.Values.Any(sighting => sighting.AnnouncedOn is not null && sighting.StartedOn is not null && sighting.EndedOn is not null))
+        if (kinds.Count > 0 && !_events.Values.Any(sighting => sighting.AnnouncedOn is not null && sighting.StartedOn is not null && sighting.EndedOn is not null))
         {
             missed.Add("no event was announced, ran and ended");
         }

@@ -3,10 +3,12 @@ using Orlenby.Driver.Accounts;
 using Orlenby.Events;
 using Orlenby.Events.Kinds;
 using Orlenby.Events.Kinds.AdventCalendar;
+using Orlenby.Events.Kinds.Leaderboard;
 using Orlenby.Events.Listing;
 using Orlenby.Events.Organizers;
 using Orlenby.Foundation.Time;
 using Orlenby.Saves;
+using Orlenby.Tutorials;
 using Orlenby.Tutorials.Presentation;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Expansions;
@@ -22,6 +24,9 @@ internal sealed class SeasonDay
     private readonly Ledger _ledger;
     private readonly string? _pictures;
     private readonly TournamentPlay _tournament;
+    private readonly FeedFilter _feed;
+    private readonly Dictionary<int, EventOrganizerState> _beforeRestart = [];
+    private readonly HashSet<int> _withdrawn = [];
     private readonly Dictionary<string, long> _plainSeconds = [];
     private readonly Dictionary<string, long> _saleSeconds = [];
     private int? _plainHelicopters;
@@ -31,10 +36,14 @@ internal sealed class SeasonDay
     private int _number = -1;
     private List<string> _notes = [];
 
-    public SeasonDay(GameRun run, Ledger ledger, string? pictures)
+    public SeasonDay(GameRun run, Ledger ledger, string? pictures, FeedFilter feed)
     {
-        (_run, _ledger, _pictures) = (run, ledger, pictures);
-        _tournament = new(run, ledger, AnswerPopups);
+        (_run, _ledger, _pictures, _feed) = (run, ledger, pictures, feed);
+        _tournament = new(run, ledger, AnswerPopups, () =>
+        {
+            _run.Away(TimeSpan.FromMinutes(1));
+            Enter();
+        });
     }
 
     public string Summary => string.Join("; ", _notes.Distinct());
@@ -80,6 +89,12 @@ internal sealed class SeasonDay
     {
         (_number, _notes) = (number, []);
         AnswerPopups();
+        LookAfterRestart();
+        if (number == 0)
+        {
+            ComeOfAge();
+        }
+
         _ledger.Look(number, Game.EventRoster.EventOrganizers);
         var running = Game.EventDirector.GetEvents().Select(shown => shown.EventType.ToString()).Distinct();
         _notes.Add($"running {string.Join(", ", running)}");
@@ -100,7 +115,123 @@ internal sealed class SeasonDay
 
         _tournament.Play(number, _notes);
         AnswerPopups();
+        WithdrawOne();
+        Remember();
         Picture("island");
+    }
+
+    /// <summary>
+    /// The first day, below the level of the tournament and signed out: its window says why the player cannot take part, the
+    /// festival grounds open on the way up with their tutorial, and the player signs up.
+    /// </summary>
+    private void ComeOfAge()
+    {
+        var festival = Game.IslandsManager.CurrentIsland!.FindBuilding<Orlenby.Buildings.Entrance.FestivalTerrainBuilding>()
+            ?? throw new DriverFailure("no festival grounds");
+        _ledger.Expect(!festival.IsUnlocked, "the festival grounds locked below their level");
+        _ledger.Expect(Game.EventDirector.GetActiveEvent<LeaderboardEvent>() is null, "no tournament before the festival grounds open");
+        ClimbTo(festival.UnlockLevel);
+        _ledger.Expect(festival.IsUnlocked, "the festival grounds open at their level");
+        if (festival.IsUnlocked && Game.TutorialManager.IsTutorialFinished(TutorialType.HighlightFestivalTerrain))
+        {
+            _ledger.Effects.Add("the festival grounds with their tutorial");
+        }
+
+        _run.WaitUntil(() => Game.EventDirector.GetActiveEvent<LeaderboardEvent>() is not null, "the tournament once the festival grounds are open", 60);
+        var tournament = Game.EventDirector.GetActiveEvent<LeaderboardEvent>()!;
+        var level = tournament.EventProperties!.UnlockLevel;
+        Why(tournament, LeaderboardEvent.LeaderboardEventParticipationState.BelowUnlockLevel, "GetMoreXPButton", $"{level}", "below the level, the tournament says why");
+        ClimbTo(level);
+        Why(tournament, LeaderboardEvent.LeaderboardEventParticipationState.NotLoggedIn, "LoginButton", null, "signed out, the tournament says why");
+        Register();
+        AnswerPopups();
+        _tournament.NoteTutorials();
+    }
+
+    /// <summary>Earns one level after the other, answering what each brings.</summary>
+    private void ClimbTo(int level)
+    {
+        while (Game.GameState.Level < level)
+        {
+            Game.GameState.EarnLevels(1);
+            AnswerPopups();
+        }
+    }
+
+    /// <summary>Opens the tournament by its button and finds the reason that it gives, with the way past it.</summary>
+    private void Why(LeaderboardEvent tournament, LeaderboardEvent.LeaderboardEventParticipationState state, string button, string? words, string effect)
+    {
+        AnswerPopups();
+        _ledger.Expect(tournament.GetParticipationState() == state, $"the tournament's state {state}, not {tournament.GetParticipationState()}");
+        _tournament.Open(tournament);
+        _run.Wait(1);
+        var reason = Game.PopupManager.TopPopupRequest is LeaderboardEventPopupRequest ? Targets.Find(button) : null;
+        var said = words is null || Stage.FindAll<Orlenby.Events.TournamentScreen.LeaderboardEventPopupParticipateContentView>()
+            .Any(view => view.IsRunning && view.Node.FindAllInChildren<Label>().Any(label => label.IsRunning && label.Text.Contains(words, StringComparison.Ordinal)));
+        _ledger.Expect(reason is not null && said, $"the tournament's window to say why ({state})");
+        if (reason is not null && said)
+        {
+            _ledger.Effects.Add(effect);
+        }
+
+        Picture($"tournament-{state}");
+        AnswerPopups();
+    }
+
+    /// <summary>Every event that was running at the last quit and has not reached its end came back as it was.</summary>
+    private void LookAfterRestart()
+    {
+        if (_beforeRestart.Count == 0)
+        {
+            return;
+        }
+
+        var now = _run.Engine.Clock.UtcNow;
+        foreach (var organizer in Game.EventRoster.EventOrganizers.Where(organizer => _beforeRestart.ContainsKey(organizer.LiveOpsIdentifier)))
+        {
+            var before = _beforeRestart[organizer.LiveOpsIdentifier];
+            _ledger.Expect(organizer.State >= before, $"day {_number}: event {organizer.LiveOpsIdentifier} back at {organizer.State} after {before}");
+        }
+
+        var kept = _beforeRestart.Where(pair => pair.Value == EventOrganizerState.Active).Select(pair => pair.Key)
+            .Where(id => Game.EventRoster.EventOrganizers.Any(organizer => organizer.LiveOpsIdentifier == id && organizer.Event is { EventProcess.EndTime: { } end } && end > now))
+            .ToList();
+        if (kept.Count > 0)
+        {
+            _ledger.Effects.Add("events that survived a restart");
+        }
+
+        foreach (var id in _withdrawn)
+        {
+            _ledger.Expect(Game.EventRoster.EventOrganizers.All(organizer => organizer.LiveOpsIdentifier != id), $"day {_number}: event {id} back after it was withdrawn");
+        }
+
+        if (_withdrawn.Count > 0)
+        {
+            _ledger.Effects.Add("a withdrawn event gone the next session");
+        }
+    }
+
+    private void Remember()
+    {
+        _beforeRestart.Clear();
+        foreach (var organizer in Game.EventRoster.EventOrganizers)
+        {
+            _beforeRestart[organizer.LiveOpsIdentifier] = organizer.State;
+        }
+    }
+
+    /// <summary>Once a month, the feed stops listing a running munching madness, as an operator would withdraw it.</summary>
+    private void WithdrawOne()
+    {
+        if (_withdrawn.Count == 0 && _number >= 1
+            && Game.EventRoster.EventOrganizers.FirstOrDefault(organizer => organizer is { EventType: EventType.MunchingMadness, State: EventOrganizerState.Active }) is { } running)
+        {
+            _feed.Withdraw(running.LiveOpsIdentifier);
+            _withdrawn.Add(running.LiveOpsIdentifier);
+            _ledger.Withdrawn(running.LiveOpsIdentifier);
+            _notes.Add($"withdrew {running.LiveOpsIdentifier}");
+        }
     }
 
     private void LookAtLand()
@@ -299,12 +430,18 @@ internal sealed class SeasonDay
             case SurveyEventPopupRequest:
                 AnswerSurvey();
                 break;
+            case Orlenby.Milestones.Requests.MilestonesEventLastChancePopupRequest when Targets.Find("Row/Skip") is { } skip:
+                // An ended milestones event's last chance at its gold pass: declined, which asks once more below.
+                Picture("last-chance");
+                _run.Tap(skip);
+                break;
             case GenericPopupRequest when Targets.Find("Column/Red") is { } letGo:
                 // Closing an ended event's last offer asks once more; yes, let it go.
                 _run.Tap(letGo);
                 break;
             default:
-                if ((Targets.Find("Collect") ?? Targets.Find("DialogContinue") ?? Targets.Find("TutorialContinue") ?? Targets.Find("Layers/Open")) is { } button)
+                if ((Targets.Find("Collect") ?? Targets.Find("DialogContinue") ?? Targets.Find("TutorialContinue") ?? Targets.Find("Layers/Open")
+                        ?? Targets.Find("Layers/Continue")) is { } button)
                 {
                     _run.Tap(button);
                 }

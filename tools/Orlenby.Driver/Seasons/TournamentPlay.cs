@@ -16,19 +16,21 @@ namespace Orlenby.Driver.Seasons;
 /// The tournaments of the month, as a signed-in player plays them: in by the HUD button, the entry paid once, points from the
 /// buildings' profit, the own row on a board of rivals that moves from day to day, and the league's prize after the end.
 /// </summary>
-internal sealed class TournamentPlay(GameRun run, Ledger ledger, Action answerPopups)
+internal sealed class TournamentPlay(GameRun run, Ledger ledger, Action answerPopups, Action restart)
 {
     private const double NetworkSeconds = 60;
 
     private readonly Dictionary<string, long> _rivalScores = [];
     private readonly Dictionary<int, int> _prizes = [];
+    private readonly HashSet<int> _collected = [];
+    private (string Identifier, long Points)? _pointsAtQuit;
 
     private Game Game => run.Game;
 
     /// <summary>Opens the gift box of a tournament that is over, and takes what it holds; false for any other popup.</summary>
     public bool Answer(PopupRequest top, int day)
     {
-        if (top is not (GiftBoxRewardPopupRequest or ReceiveRewardPopupRequest) || Over() is not { } over)
+        if (!IsTournaments(top) || Over() is not { } over)
         {
             return false;
         }
@@ -51,13 +53,37 @@ internal sealed class TournamentPlay(GameRun run, Ledger ledger, Action answerPo
             _prizes[over.LiveOpsIdentifier] = _prizes.GetValueOrDefault(over.LiveOpsIdentifier) + 1;
             ledger.Expect(_prizes[over.LiveOpsIdentifier] == 1, $"day {day}: the prize of tournament {over.LiveOpsIdentifier} twice");
             ledger.Effects.Add("the tournament's prize once");
+            _collected.Add(over.LiveOpsIdentifier);
         }
 
         return true;
     }
 
+    /// <summary>A prize once collected is never offered again, in this session or after a restart.</summary>
+    private void LookForPrizesAgain(int day)
+    {
+        foreach (var shown in Game.EventDirector.GetEvents().OfType<LeaderboardEvent>().Where(shown => _collected.Contains(shown.LiveOpsIdentifier)))
+        {
+            ledger.Expect(shown.HasCollectedReward.Value, $"day {day}: the prize of tournament {shown.LiveOpsIdentifier} waiting again after a restart");
+        }
+    }
+
+    /// <summary>
+    /// The prize's gift box or its reward, and not another event's: an advent gift that waits for its box to open, or a reward
+    /// earned for anything else, is left to its own event.
+    /// </summary>
+    private bool IsTournaments(PopupRequest top) => top switch
+    {
+        ReceiveRewardPopupRequest reward => reward.CurrenciesEarnedReason == CurrenciesEarnedReason.LeaderboardEvent,
+        GiftBoxRewardPopupRequest => Game.EventDirector.GetActiveEvent<Orlenby.Events.Kinds.AdventCalendar.AdventCalendarEvent>() is not { } advent
+            || !advent.Rewards.Exists(gift => gift.State == Orlenby.Events.Kinds.AdventCalendar.AdventCalendarRewardState.Revealed),
+        _ => false,
+    };
+
     public void Play(int day, List<string> notes)
     {
+        LookForPrizesAgain(day);
+        LookAtPointsKept(day);
         if (Over() is { } over)
         {
             TakePrize(over, day);
@@ -68,18 +94,46 @@ internal sealed class TournamentPlay(GameRun run, Ledger ledger, Action answerPo
             return;
         }
 
-        OpenByItsButton(tournament);
+        Open(tournament);
         if (!tournament.HasUnlockedEvent)
         {
-            Enter(tournament, day);
+            tournament = Enter(tournament, day);
         }
 
         EarnPoints(tournament, day);
         LookAtBoard(tournament, day, notes);
         Close();
+        _pointsAtQuit = (tournament.Identifier, Game.GameState.GetBalance(LeaderboardEvent.CurrencyName));
+        NoteTutorials();
     }
 
-    private void OpenByItsButton(LeaderboardEvent tournament)
+    /// <summary>Each tournament keeps which of its tutorials it has shown.</summary>
+    public void NoteTutorials()
+    {
+        foreach (var shown in Game.EventDirector.GetEvents().OfType<LeaderboardEvent>())
+        {
+            foreach (var type in Enum.GetValues<Orlenby.Tutorials.TutorialType>().Where(shown.IsTutorialFinished))
+            {
+                ledger.Effects.Add($"the tutorial {type}");
+            }
+        }
+    }
+
+    /// <summary>The points of yesterday's tournament, if it still runs, are what they were at the quit.</summary>
+    private void LookAtPointsKept(int day)
+    {
+        if (_pointsAtQuit is var (identifier, points)
+            && Game.EventDirector.GetActiveEvent<LeaderboardEvent>(shown => shown.Identifier == identifier && shown.State == EventState.Active) is not null)
+        {
+            var now = Game.GameState.GetBalance(LeaderboardEvent.CurrencyName);
+            ledger.Expect(now == points, $"day {day}: {now} tournament points after a restart, not {points}");
+            ledger.Effects.Add("the tournament's points kept by a restart");
+        }
+
+        _pointsAtQuit = null;
+    }
+
+    public void Open(LeaderboardEvent tournament)
     {
         for (var tries = 0; tries < 3 && Game.PopupManager.TopPopupRequest is not LeaderboardEventPopupRequest; tries++)
         {
@@ -109,13 +163,16 @@ internal sealed class TournamentPlay(GameRun run, Ledger ledger, Action answerPo
         run.Wait(1.5);
     }
 
-    /// <summary>Pays the entry by its button; a second payment, which the window no longer offers, must cost nothing.</summary>
-    private void Enter(LeaderboardEvent tournament, int day)
+    /// <summary>
+    /// Pays the entry by its button; a second payment, which the window no longer offers, must cost nothing, and a restart
+    /// straight after keeps the entry without charging it again.
+    /// </summary>
+    private LeaderboardEvent Enter(LeaderboardEvent tournament, int day)
     {
         var cost = tournament.EventProperties!.UnlockCost;
         var before = Game.GameState.GetBalance(cost.Name);
         Session.WaitFor(run, () => Targets.Find("ParticipateButton") is not null || Game.PopupManager.TopPopupRequest is not LeaderboardEventPopupRequest, "the entry");
-        OpenByItsButton(tournament);
+        Open(tournament);
         run.Tap(run.Locate("ParticipateButton", NetworkSeconds));
         run.Wait(1.5);
         ledger.Expect(tournament.HasUnlockedEvent && Game.GameState.GetBalance(cost.Name) == before - cost.Value, $"day {day}: the entry paid once ({before} before)");
@@ -124,6 +181,18 @@ internal sealed class TournamentPlay(GameRun run, Ledger ledger, Action answerPo
         ledger.Expect(Game.GameState.GetBalance(cost.Name) == after, $"day {day}: a second entry charged");
         ledger.Expect(Targets.Find("ParticipateButton") is null, $"day {day}: the entry offered again");
         ledger.Effects.Add("the tournament entered once");
+
+        var identifier = tournament.Identifier;
+        restart();
+        var again = Game.EventDirector.GetEvents().OfType<LeaderboardEvent>().FirstOrDefault(shown => shown.Identifier == identifier);
+        ledger.Expect(again is { HasUnlockedEvent: true } && Game.GameState.GetBalance(cost.Name) == after, $"day {day}: the entry kept by a restart");
+        if (again is null)
+        {
+            throw new DriverFailure($"the tournament {identifier} gone after a restart");
+        }
+
+        Open(again);
+        return again;
     }
 
     /// <summary>Powers the shops that ran out, takes their profit, and presses the points that come up over them.</summary>
@@ -156,7 +225,7 @@ internal sealed class TournamentPlay(GameRun run, Ledger ledger, Action answerPo
                 }
             }
 
-            run.Wait(60);
+            run.Engine.Run(60, 0.25);
         }
 
         var earned = Game.GameState.GetBalance(LeaderboardEvent.CurrencyName) - points;
@@ -168,7 +237,7 @@ internal sealed class TournamentPlay(GameRun run, Ledger ledger, Action answerPo
 
         tournament.ScoreSyncer?.TrySyncScore();
         Session.WaitFor(run, () => tournament.ScoreSyncer is not { IsPosting: true }, "the score to be posted");
-        OpenByItsButton(tournament);
+        Open(tournament);
     }
 
     /// <summary>Waits for the board, finds the own row on it, and compares the rivals with yesterday.</summary>

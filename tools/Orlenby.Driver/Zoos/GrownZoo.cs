@@ -39,7 +39,11 @@ internal static class GrownZoo
         TutorialSequenceType.SunkenTreasuresMiniGameSequence,
     ];
 
-    public static void Build(Model model, ZooAge age)
+    /// <param name="level">The player's level instead of the age's own.</param>
+    /// <param name="untaught">
+    /// The tutorials still to come; when given, every other one is over. Without it, a few of the later ones are left at random.
+    /// </param>
+    public static void Build(Model model, ZooAge age, int? level = null, IReadOnlySet<TutorialSequenceType>? untaught = null)
     {
         if (age == ZooAge.New)
         {
@@ -49,9 +53,9 @@ internal static class GrownZoo
         var isLate = age == ZooAge.Late;
         SkipChapters(model, isLate);
         var game = model.StartGame();
-        SkipTutorials(game.TutorialManager);
+        SkipTutorials(game.TutorialManager, untaught);
         ShowZoo.Build(game);
-        game.GameState.EarnLevels(Math.Max(0, (isLate ? 45 : 12) - game.GameState.Level));
+        game.GameState.EarnLevels(Math.Max(0, (level ?? (isLate ? 45 : 12)) - game.GameState.Level));
         Enrich(game, isLate ? 100 : 1);
         AddUnfinishedBusiness(game);
         if (isLate)
@@ -59,7 +63,21 @@ internal static class GrownZoo
             Spread(game);
         }
 
+        if (level is { } lower && game.GameState.Level > lower)
+        {
+            LowerLevel(model, game, lower);
+        }
+
         model.StorageController.Save();
+    }
+
+    /// <summary>Takes back the experience that building the zoo brought, for a player still below the later features.</summary>
+    private static void LowerLevel(Model model, Game game, int level)
+    {
+        var state = game.GameState;
+        state.SpendCurrencies(new Currency(CurrencyType.XP, state.GetBalance(CurrencyType.XP) - state.GetXpForLevel(level)), CurrenciesSpentReason.UnitTest);
+        // The level itself only ever rises in play, so the save is told it after the game has written its own.
+        model.StorageController.SerializeEvent += () => model.StorageController.GameRoot.GetStorageDict("GameState").Set("Level", level);
     }
 
     private static void SkipChapters(Model model, bool isLate)
@@ -73,11 +91,14 @@ internal static class GrownZoo
     }
 
     /// <summary>Those of the first chapter are over; of the later ones, a few are still to come.</summary>
-    private static void SkipTutorials(TutorialManager manager)
+    private static void SkipTutorials(TutorialManager manager, IReadOnlySet<TutorialSequenceType>? untaught)
     {
         foreach (var sequence in Enum.GetValues<TutorialType>().GroupBy(manager.GetTutorialSequence))
         {
-            if (sequence.Key is null || !LaterTutorials.Contains(sequence.Key.SequenceType) || Host.Random.Next(3) > 0)
+            var over = untaught is not null
+                ? sequence.Key is null || !untaught.Contains(sequence.Key.SequenceType)
+                : sequence.Key is null || !LaterTutorials.Contains(sequence.Key.SequenceType) || Host.Random.Next(3) > 0;
+            if (over)
             {
                 sequence.ToList().ForEach(type => manager.GetTutorialStorage(type).Set("IsCompleted", true));
             }
