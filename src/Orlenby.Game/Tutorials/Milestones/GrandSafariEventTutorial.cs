@@ -35,10 +35,8 @@ public sealed class GrandSafariEventTutorial : MilestonesEventTrackTutorial<Gran
         Outro = 15,
     }
 
-    protected override TrackSteps Steps { get; } = new(
-        TutorialState.Intro, TutorialState.HighlightButton, TutorialState.HighlightEventCurrency, TutorialState.ExplainRewards,
-        TutorialState.ClaimFirstReward, TutorialState.ExplainEventCurrency, TutorialState.ExplainGoldPass, TutorialState.HighlightGoldPass,
-        TutorialState.Outro);
+    protected override TrackSteps Steps { get; } =
+        TrackSteps.Named(firstReached: TutorialState.HighlightEventCurrency, afterRewards: TutorialState.ExplainEventCurrency);
 
     /// <summary>The popup showed another tab: the tutorial follows it, or asks for the tab that its step needs.</summary>
     public void UpdateTabSelected(MilestonesEventTab tab)

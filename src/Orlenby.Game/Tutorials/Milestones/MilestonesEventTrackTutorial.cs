@@ -138,6 +138,7 @@ public abstract class MilestonesEventTrackTutorial<TEvent, TState> : MilestonesE
 
     /// <param name="FirstReached">Where a run starts in the popup, and where every end of a run sets it back to.</param>
     /// <param name="AfterRewards">What follows the rewards, once the first one is claimed or there is none to claim.</param>
+    /// <remarks>Each kind names the shared steps alike, so that <see cref="Named"/> finds them.</remarks>
     protected readonly record struct TrackSteps(
         TState Intro,
         TState HighlightButton,
@@ -147,5 +148,12 @@ public abstract class MilestonesEventTrackTutorial<TEvent, TState> : MilestonesE
         TState AfterRewards,
         TState ExplainGoldPass,
         TState HighlightGoldPass,
-        TState Outro);
+        TState Outro)
+    {
+        /// <summary>The kind's steps of the shared names, with the two that differ from kind to kind.</summary>
+        public static TrackSteps Named(TState firstReached, TState afterRewards) => new(
+            Enum.Parse<TState>(nameof(Intro)), Enum.Parse<TState>(nameof(HighlightButton)), firstReached,
+            Enum.Parse<TState>(nameof(ExplainRewards)), Enum.Parse<TState>(nameof(ClaimFirstReward)), afterRewards,
+            Enum.Parse<TState>(nameof(ExplainGoldPass)), Enum.Parse<TState>(nameof(HighlightGoldPass)), Enum.Parse<TState>(nameof(Outro)));
+    }
 }

@@ -31,10 +31,8 @@ public sealed class ZooFairEventTutorial : MilestonesEventTrackTutorial<ZooFairE
         Outro = 9,
     }
 
-    protected override TrackSteps Steps { get; } = new(
-        TutorialState.Intro, TutorialState.HighlightButton, TutorialState.ExplainRewards, TutorialState.ExplainRewards,
-        TutorialState.ClaimFirstReward, TutorialState.ExplainBalloons, TutorialState.ExplainGoldPass, TutorialState.HighlightGoldPass,
-        TutorialState.Outro);
+    protected override TrackSteps Steps { get; } =
+        TrackSteps.Named(firstReached: TutorialState.ExplainRewards, afterRewards: TutorialState.ExplainBalloons);
 
     protected override bool OnKindTextDismissed(TutorialState state)
     {
