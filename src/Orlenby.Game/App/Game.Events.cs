@@ -1,5 +1,6 @@
 using Orlenby.Events;
 using Orlenby.Events.Feed;
+using Orlenby.Events.Local;
 using Orlenby.Events.Organizers;
 using Orlenby.Events.Queries;
 using Orlenby.Tutorials;
@@ -65,6 +66,7 @@ partial class Game
         EventDirector.Initialize();
         EventQuerier.Initialize();
         TutorialManager.Initialize();
+        LocalEventCoordinator.CoordinateLocalEvents(EventRoster, Properties);
         ContentPackPurchases.OfferPendingPurchases();
     }
 }

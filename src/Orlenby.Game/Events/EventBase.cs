@@ -20,7 +20,7 @@ public abstract partial class EventBase : IStorable, IEventBase, ISavedEventEntr
 
     protected EventBase(double durationInSeconds)
         : this(new StorageDictionary(), EventState.Active) =>
-        _createEndProcess = runner => new RoutineAction(runner, durationInSeconds, OnEndProcessCompleted);
+        _createEndProcess = runner => new RoutineAction(runner, durationInSeconds, OnEventEndProcessCompleted);
 
     protected EventBase(StorageDictionary storage)
         : this(storage, storage.GetEnum(StateKey, EventState.Active)) => SavedEventType.Verify(storage, EventType);
@@ -32,7 +32,7 @@ public abstract partial class EventBase : IStorable, IEventBase, ISavedEventEntr
         TryExpireConditions = new ConditionCollection(TryExpireEvent);
         TryEndConditions = new ConditionCollection(TryEndEvent);
         _createEndProcess = runner =>
-            storage.TryGetStorageDict(ProcessKey, out var node) ? new RoutineAction(node, runner, OnEndProcessCompleted) : null;
+            storage.TryGetStorageDict(ProcessKey, out var node) ? new RoutineAction(node, runner, OnEventEndProcessCompleted) : null;
     }
 
     public event Action<EventBase>? StateChangedEvent;
@@ -59,15 +59,22 @@ public abstract partial class EventBase : IStorable, IEventBase, ISavedEventEntr
 
     public virtual bool IsEventVisible => !IsOver;
 
+    /// <summary>The type that a saved event says it is of, which picks the class that reads it.</summary>
+    public static EventType GetEventType(StorageDictionary storage) => SavedEventType.Read(storage);
+
     protected StorageDictionary Storage { get; }
 
     protected ConditionCollection TryExpireConditions { get; }
 
     protected ConditionCollection TryEndConditions { get; }
 
+    /// <summary>The parts of the session that the event works with, from <see cref="ResolveDependencies"/> on.</summary>
+    protected EventDependencies? Dependencies { get; private set; }
+
     /// <summary>A subclass appends its own conditions to the gates here, after calling the base.</summary>
     public virtual void ResolveDependencies(EventDependencies dependencies)
     {
+        Dependencies = dependencies;
         _endProcess = _createEndProcess(dependencies.RoutineRunner);
         TryExpireConditions.AddCondition(changed => new EventStateConditionChecker(this, EventState.Active, changed));
         TryEndConditions.AddCondition(changed => new EventStateConditionChecker(this, EventState.Expired, changed));
@@ -164,7 +171,7 @@ public abstract partial class EventBase : IStorable, IEventBase, ISavedEventEntr
         StateChangedEvent?.Invoke(this);
     }
 
-    private void OnEndProcessCompleted(TimeSpan? elapsed)
+    private void OnEventEndProcessCompleted(TimeSpan? elapsed)
     {
         _endProcess = null;
         TryExpireEvent();

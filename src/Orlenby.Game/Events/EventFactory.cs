@@ -10,10 +10,7 @@ namespace Orlenby.Events;
 /// <summary>The table of the event class and the organizer class of each type of event.</summary>
 public sealed class EventFactory
 {
-    private readonly Dictionary<EventType, Func<double, EventSpecs, EventBase>> _newEvents = [];
-    private readonly Dictionary<EventType, Func<StorageDictionary, EventBase>> _savedEvents = [];
-    private readonly Dictionary<EventType, Func<IEventOrganizerSpecs, EventOrganizer>> _newOrganizers = [];
-    private readonly Dictionary<EventType, Func<StorageDictionary, EventOrganizer>> _savedOrganizers = [];
+    private readonly Dictionary<EventType, EventClasses> _eventTypeMapping = [];
 
     public EventFactory()
     {
@@ -78,6 +75,10 @@ public sealed class EventFactory
             specs => new MunchingMadnessEventOrganizer(specs),
             storage => new MunchingMadnessEventOrganizer(storage));
         AddOrganizer<RequestableAssetEventOrganizerSpecs<PropertiesEventSpecs>>(
+            EventType.ZooEntranceStyleSale,
+            specs => new ZooEntranceStyleSaleEventOrganizer(specs),
+            storage => new ZooEntranceStyleSaleEventOrganizer(storage));
+        AddOrganizer<RequestableAssetEventOrganizerSpecs<PropertiesEventSpecs>>(
             EventType.ContentPack,
             specs => new ContentPackEventOrganizer(specs),
             storage => new ContentPackEventOrganizer(storage));
@@ -115,44 +116,56 @@ public sealed class EventFactory
             storage => new SurveyEventOrganizer(storage));
     }
 
+    /// <summary>Each type's classes; a type without a row has neither events nor organizers.</summary>
+    public IReadOnlyDictionary<EventType, EventClasses> EventTypeMapping => _eventTypeMapping;
+
     public void AddEvent<TSpecs>(EventType type, Func<double, TSpecs, EventBase> create, Func<StorageDictionary, EventBase> load)
-        where TSpecs : EventSpecs
-    {
-        _newEvents[type] = (duration, specs) => create(duration, (TSpecs)specs);
-        _savedEvents[type] = load;
-    }
+        where TSpecs : EventSpecs =>
+        _eventTypeMapping[type] = Row(type) with { NewEvent = (duration, specs) => create(duration, (TSpecs)specs), SavedEvent = load };
 
     public void AddOrganizer<TSpecs>(
         EventType type, Func<TSpecs, EventOrganizer> create, Func<StorageDictionary, EventOrganizer> load)
-        where TSpecs : IEventOrganizerSpecs
-    {
-        _newOrganizers[type] = specs => create((TSpecs)specs);
-        _savedOrganizers[type] = load;
-    }
+        where TSpecs : IEventOrganizerSpecs =>
+        _eventTypeMapping[type] = Row(type) with { NewOrganizer = specs => create((TSpecs)specs), SavedOrganizer = load };
 
     /// <summary>Whether this game has an organizer for the type, so that the feed may schedule events of it.</summary>
-    public bool HasOrganizer(EventType type) => _newOrganizers.ContainsKey(type);
+    public bool HasOrganizer(EventType type) => _eventTypeMapping.TryGetValue(type, out var row) && row.NewOrganizer != null;
 
     public EventBase? ConstructEvent(EventType type, double durationInSeconds, EventSpecs specs) =>
-        Find(_newEvents, type, nameof(EventBase))?.Invoke(durationInSeconds, specs);
+        Find(type, row => row.NewEvent, nameof(EventBase))?.Invoke(durationInSeconds, specs);
 
     public EventBase? ConstructEvent(StorageDictionary storage) =>
-        Find(_savedEvents, SavedEventType.Read(storage), $"{nameof(EventBase)} from storage")?.Invoke(storage);
+        Find(EventBase.GetEventType(storage), row => row.SavedEvent, $"{nameof(EventBase)} from storage")?.Invoke(storage);
 
     public EventOrganizer? ConstructEventOrganizer(EventType type, IEventOrganizerSpecs specs) =>
-        Find(_newOrganizers, type, nameof(EventOrganizer))?.Invoke(specs);
+        Find(type, row => row.NewOrganizer, nameof(EventOrganizer))?.Invoke(specs);
 
     public EventOrganizer? ConstructEventOrganizer(StorageDictionary storage) =>
-        Find(_savedOrganizers, SavedEventType.Read(storage), $"{nameof(EventOrganizer)} from storage")?.Invoke(storage);
+        Find(EventOrganizer.GetEventType(storage), row => row.SavedOrganizer, $"{nameof(EventOrganizer)} from storage")?.Invoke(storage);
 
-    private static T? Find<T>(Dictionary<EventType, T> table, EventType type, string wanted)
+    private EventClasses Row(EventType type) => _eventTypeMapping.GetValueOrDefault(type) ?? new EventClasses();
+
+    private T? Find<T>(EventType type, Func<EventClasses, T?> column, string wanted)
         where T : Delegate
     {
-        if (!table.TryGetValue(type, out var construct))
+        var construct = _eventTypeMapping.TryGetValue(type, out var row) ? column(row) : null;
+        if (construct == null)
         {
             Log.Error($"[{nameof(EventFactory)}] Could not find {nameof(EventType)} '{type}' to construct the {wanted}");
         }
 
         return construct;
     }
+}
+
+/// <summary>How one type's event and organizer are built, new or from the save.</summary>
+public sealed record EventClasses
+{
+    public Func<double, EventSpecs, EventBase>? NewEvent { get; init; }
+
+    public Func<StorageDictionary, EventBase>? SavedEvent { get; init; }
+
+    public Func<IEventOrganizerSpecs, EventOrganizer>? NewOrganizer { get; init; }
+
+    public Func<StorageDictionary, EventOrganizer>? SavedOrganizer { get; init; }
 }

@@ -140,6 +140,23 @@ public sealed class EventTests : IDisposable
     }
 
     [Fact]
+    public void EveryTypeOfEventHasItsEventAndItsOrganizerAndIdentifiersSayWhereTheyCameFrom()
+    {
+        var mapping = new EventFactory().EventTypeMapping;
+        foreach (var type in Enum.GetValues<EventType>().Where(type => type != EventType.None))
+        {
+            Assert.True(mapping.TryGetValue(type, out var row), $"{type} has no row");
+            Assert.All(new Delegate?[] { row.NewEvent, row.SavedEvent, row.NewOrganizer, row.SavedOrganizer }, Assert.NotNull);
+        }
+
+        Assert.False(mapping.ContainsKey(EventType.None));
+        Assert.Equal("R-7", EventIdentifiers.CreateFromLiveOpsID(7));
+        Assert.Equal("L-1", LocalEventIdentifiers.StarterPack);
+        Assert.True(EventIdentifiers.IsLiveOpsID("R-1042"));
+        Assert.False(EventIdentifiers.IsLiveOpsID(LocalEventIdentifiers.StarterPack));
+    }
+
+    [Fact]
     public void AGateWaitsOnOneConditionAtATimeAndWhatWasMetStaysMet()
     {
         var popups = _zoo.Economy.Popups;

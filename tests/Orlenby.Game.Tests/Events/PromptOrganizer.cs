@@ -31,13 +31,21 @@ public sealed class PromptOrganizer : EventOrganizer<Specs>
 
     protected override void OnTryEndEvent() => EnterEndedState();
 
-    protected override void OnStateEntering(EventOrganizerState state) => History.Add(state);
+    protected override void OnEventPreStarting() => History.Add(EventOrganizerState.PreStart);
 
-    protected override void OnStateEntered(EventOrganizerState state)
-    {
-        TryStartEvent();
-        TryEndEvent();
-    }
+    protected override void OnEventPreStarted() => GoOn();
+
+    protected override void OnEventStarting() => History.Add(EventOrganizerState.Active);
+
+    protected override void OnEventStarted() => GoOn();
+
+    protected override void OnEventExpiring() => History.Add(EventOrganizerState.Expired);
+
+    protected override void OnEventExpired() => GoOn();
+
+    protected override void OnEventEnding() => History.Add(EventOrganizerState.Ended);
+
+    protected override void OnCancelling() => History.Add(EventOrganizerState.Cancelled);
 
     protected override bool CanUpdateSpecs(Specs newSpecs) => newSpecs.EventSpecs.DiscountType == Specs.EventSpecs.DiscountType;
 
@@ -46,4 +54,10 @@ public sealed class PromptOrganizer : EventOrganizer<Specs>
     }
 
     protected override double? CalcEventDurationInSecondsForEventSpecs(Specs newSpecs) => 500;
+
+    private void GoOn()
+    {
+        TryStartEvent();
+        TryEndEvent();
+    }
 }

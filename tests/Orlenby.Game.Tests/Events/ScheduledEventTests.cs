@@ -8,6 +8,7 @@ using Orlenby.Events.Specs;
 using Orlenby.Foundation.Time;
 using Orlenby.Saves;
 using Orlenby.Shop;
+using Orlenby.Shop.PremiumShop;
 using Orlenby.Tests.Texts.Packs;
 using Orlenby.Texts.Packs;
 using static Orlenby.Events.Kinds.EmergencyExpansionsEvent.DiscountType;
@@ -267,6 +268,26 @@ public sealed class ScheduledEventTests : IDisposable
         _zoo.Run(2);
         Assert.Equal(State.Active, single.State);
         Assert.Equal("gold2", Assert.IsType<CurrencyIAPShopPopupRequest>(_zoo.Economy.Popups.TopPopupRequest).GameProductName);
+    }
+
+    [Fact]
+    public void AnEntranceStyleSaleWaitsForThePremiumShopAndThePreviewToCloseBeforeItEnds()
+    {
+        var sale = Schedule(EventType.ZooEntranceStyleSale, Packed(
+            new PropertiesEventSpecs(EventIdentifiers.CreateFromLiveOpsID(3), 3, null, "zooEntranceStyles.jungle"),
+            null, TimeSpan.Zero, TimeSpan.FromHours(1)))!;
+        _zoo.Run(2);
+        Assert.Equal(State.Active, sale.State);
+        Assert.Equal("jungle", Assert.IsType<ZooEntranceStyleSaleEvent>(sale.Event).EventProperties?.Identifier);
+
+        var popups = _zoo.Economy.Popups;
+        popups.RequestSinglePopup(new PremiumShopPopupRequest(PremiumShopTab.ZooEntranceStyles));
+        _zoo.Run(3600, 60);
+        Assert.Equal(EventState.Expired, Assert.Single(_zoo.Director.GetEvents()).State);
+        _zoo.ClosePopups();
+        _zoo.Run(2);
+        Assert.Empty(_zoo.Director.GetEvents());
+        Assert.Empty(_zoo.Economy.Engine.Errors);
     }
 
     private static RequestableAssetEventOrganizerSpecs<T> Packed<T>(T specs, TimeSpan? preStart, TimeSpan start, TimeSpan end)

@@ -28,6 +28,9 @@ internal sealed class LiveOpsCheck : IContentCheck
     /// <summary>Kinds that the calendar does not list need no calendar banner: a content pack's sale shows only its button.</summary>
     private static readonly string[] EveryUnlistedEvent = ["HUDButton"];
 
+    /// <summary>An entrance-style sale shows itself only in its announcements and on the premium shop's own button.</summary>
+    private static readonly string[] EveryUnbuttonedEvent = [];
+
     /// <summary>What the views of each kind look up in its pack, besides the banners; sheets are animations of several frames.</summary>
     private static readonly Dictionary<EventType, (string[] Images, string[] Sheets)> ArtOfKind = new()
     {
@@ -140,7 +143,8 @@ internal sealed class LiveOpsCheck : IContentCheck
     private static IEnumerable<string> MissingArt(string key, EventType type, (string[] Images, string[] Texts) packed)
     {
         var (images, sheets) = ArtOfKind.GetValueOrDefault(type, ([], []));
-        var everyEvent = Array.IndexOf(EventListing.ExcludedEventTypes, type) >= 0 ? EveryUnlistedEvent : EveryEvent;
+        var everyEvent = type == EventType.ContentPack ? EveryUnlistedEvent
+            : Array.IndexOf(EventListing.ExcludedEventTypes, type) >= 0 ? EveryUnbuttonedEvent : EveryEvent;
         foreach (var language in new[] { "en", "de" })
         {
             if (PackCheck.Open(key, language) is not { } pack)

@@ -15,8 +15,6 @@ public sealed class ContentPackEvent : EventBase<PropertiesEventSpecs>
 {
     private const string IsPurchasedKey = "IsPurchased";
 
-    private Properties? _properties;
-    private PopupManager? _popupManager;
     private bool _isPurchased;
 
     public ContentPackEvent(double durationInSeconds, PropertiesEventSpecs specs)
@@ -44,7 +42,7 @@ public sealed class ContentPackEvent : EventBase<PropertiesEventSpecs>
     public override void ResolveDependencies(EventDependencies dependencies)
     {
         base.ResolveDependencies(dependencies);
-        (_properties, _popupManager, SpecialDealsManager) = (dependencies.Properties, dependencies.PopupManager, dependencies.SpecialDealsManager);
+        SpecialDealsManager = dependencies.SpecialDealsManager;
         FindEventProperties();
         var popups = dependencies.PopupManager;
         TryEndConditions.AddCondition(changed => new PopupClosedConditionChecker<ContentPackPopupRequest>(popups, changed));
@@ -70,10 +68,10 @@ public sealed class ContentPackEvent : EventBase<PropertiesEventSpecs>
 
     protected override void OnSpecsUpdated(PropertiesEventSpecs oldSpecs) => FindEventProperties();
 
-    private bool IsPackPopupRequested() => _popupManager is { } popups && EventProperties is { } pack
+    private bool IsPackPopupRequested() => Dependencies?.PopupManager is { } popups && EventProperties is { } pack
         && (popups.IsPopupRequested<ContentPackPopupRequest>(request => request.ContentPackProperties == pack)
             || popups.IsPopupRequested<BudgetBazaarPopupRequest>(request => request.ContentPackProperties == pack));
 
     private void FindEventProperties() =>
-        EventProperties = _properties?.ContentPacksProperties.GetProperties(Specs.PropertiesBaseKey);
+        EventProperties = Dependencies?.Properties.ContentPacksProperties.GetProperties(Specs.PropertiesBaseKey);
 }

@@ -1,4 +1,3 @@
-using Orlenby.Events.Announcers;
 using Orlenby.Events.Organizers;
 using Orlenby.Events.Specs;
 using Orlenby.Shop.ContentPacks;
@@ -8,7 +7,7 @@ using OrganizerSpecs = Orlenby.Events.Organizers.RequestableAssetEventOrganizerS
 namespace Orlenby.Events.Kinds;
 
 /// <summary>Runs a content pack's sale. Its announcement of the start is the pack's own offer, or its budget bazaar.</summary>
-public sealed class ContentPackEventOrganizer : RequestableAssetEventOrganizer<OrganizerSpecs>
+public sealed class ContentPackEventOrganizer : SelfAnnouncingEventOrganizer<OrganizerSpecs>
 {
     public ContentPackEventOrganizer(OrganizerSpecs specs)
         : base(specs)
@@ -30,15 +29,5 @@ public sealed class ContentPackEventOrganizer : RequestableAssetEventOrganizer<O
         _ => null,
     };
 
-    protected override PopupRequest? GetEventStartedPopupRequest(EventBase runningEvent, EventPopupRequestData? data) =>
-        GetContentPackPopupRequest(runningEvent);
-
-    protected override PopupRequest? GetEventPopupRequest(EventBase runningEvent, EventPopupRequestData? data) =>
-        GetContentPackPopupRequest(runningEvent);
-
-    protected override EventAnnouncer? ConstructStartEventAnnouncer(StorageDictionary? storage, EventOrganizerDependencies dependencies) =>
-        dependencies.PopupManager is { } popups ? new SimplePopupAnnouncer(storage, _ => StartPopup(), popups) : null;
-
-    private PopupRequest? StartPopup() =>
-        Dependencies.EventDirector.TryGetEventById<EventBase>(Identifier, out var running) ? GetEventStartedPopupRequest(running, null) : null;
+    protected override PopupRequest? GetSalePopupRequest(EventBase runningEvent) => GetContentPackPopupRequest(runningEvent);
 }

@@ -1,4 +1,3 @@
-using Orlenby.Events.Announcers;
 using Orlenby.Events.Organizers;
 using Orlenby.Events.Specs;
 using Orlenby.Shop;
@@ -7,7 +6,7 @@ using Orlenby.Ui.Popups.Queue;
 namespace Orlenby.Events.Kinds;
 
 /// <summary>Runs a sale of store products. Its announcements are the currency shop itself, which it never queues twice.</summary>
-public abstract class IAPSaleEventOrganizer<TEventSpecs, TEvent> : RequestableAssetEventOrganizer<RequestableAssetEventOrganizerSpecs<TEventSpecs>>
+public abstract class IAPSaleEventOrganizer<TEventSpecs, TEvent> : SelfAnnouncingEventOrganizer<RequestableAssetEventOrganizerSpecs<TEventSpecs>>
     where TEventSpecs : IAPSaleEventSpecs
     where TEvent : EventBase
 {
@@ -28,17 +27,7 @@ public abstract class IAPSaleEventOrganizer<TEventSpecs, TEvent> : RequestableAs
 
     protected abstract CurrencyIAPShopPopupRequest CreateShopPopupRequest(TEvent sale);
 
-    protected override PopupRequest? GetEventStartedPopupRequest(EventBase runningEvent, EventPopupRequestData? data) =>
-        GetShopPopupRequest(runningEvent);
-
-    protected override PopupRequest? GetEventPopupRequest(EventBase runningEvent, EventPopupRequestData? data) =>
-        GetShopPopupRequest(runningEvent);
-
-    protected override EventAnnouncer? ConstructStartEventAnnouncer(StorageDictionary? storage, EventOrganizerDependencies dependencies) =>
-        dependencies.PopupManager is { } popups ? new SimplePopupAnnouncer(storage, _ => StartPopup(), popups) : null;
-
-    private PopupRequest? StartPopup() =>
-        Dependencies.EventDirector.TryGetEventById<EventBase>(Identifier, out var running) ? GetShopPopupRequest(running) : null;
+    protected override PopupRequest? GetSalePopupRequest(EventBase runningEvent) => GetShopPopupRequest(runningEvent);
 }
 
 /// <summary>Puts the shop's bundles of one currency on sale.</summary>

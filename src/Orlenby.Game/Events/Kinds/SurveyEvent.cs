@@ -13,8 +13,6 @@ public sealed class SurveyEvent : EventBase<SurveyEventSpecs>
     private const string ResetProcessKey = "ResetProcess";
 
     private StorageDictionary? _resetProcessStorage;
-    private RoutineRunner? _routineRunner;
-    private PopupManager? _popupManager;
     private string _targetUrl = "";
 
     public SurveyEvent(double durationInSeconds, SurveyEventSpecs specs)
@@ -34,11 +32,9 @@ public sealed class SurveyEvent : EventBase<SurveyEventSpecs>
     public override void ResolveDependencies(EventDependencies dependencies)
     {
         base.ResolveDependencies(dependencies);
-        _popupManager = dependencies.PopupManager;
-        _routineRunner = dependencies.RoutineRunner;
         _targetUrl = Specs.Url;
         ResetProcess = _resetProcessStorage is { } saved
-            ? new RoutineAction(saved, _routineRunner, OnResetProcessCompleted)
+            ? new RoutineAction(saved, dependencies.RoutineRunner, OnResetProcessCompleted)
             : CreateResetProcess();
         _resetProcessStorage = null;
     }
@@ -72,7 +68,7 @@ public sealed class SurveyEvent : EventBase<SurveyEventSpecs>
         return storage;
     }
 
-    private RoutineAction CreateResetProcess() => new(_routineRunner!, EventClock.NextLocalMidnightUtc(), OnResetProcessCompleted);
+    private RoutineAction CreateResetProcess() => new(Dependencies!.RoutineRunner, EventClock.NextLocalMidnightUtc(), OnResetProcessCompleted);
 
     private void OnResetProcessCompleted(TimeSpan? elapsed)
     {
@@ -83,7 +79,7 @@ public sealed class SurveyEvent : EventBase<SurveyEventSpecs>
     private void TryShowPopup()
     {
         if (State == EventState.Active && EventProcess is { RemainingTimeSeconds: > 0 }
-            && _popupManager?.IsPopupRequested<SurveyEventPopupRequest>() == false)
+            && Dependencies?.PopupManager.IsPopupRequested<SurveyEventPopupRequest>() == false)
         {
             RequestEventPopup(null);
         }

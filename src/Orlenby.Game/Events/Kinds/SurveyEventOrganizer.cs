@@ -27,7 +27,7 @@ public sealed class SurveyEventOrganizer : TimeBasedEventOrganizer<OrganizerSpec
     protected override EventAnnouncer? ConstructPreStartEventAnnouncer(StorageDictionary? storage, EventOrganizerDependencies dependencies) => null;
 
     protected override EventAnnouncer? ConstructStartEventAnnouncer(StorageDictionary? storage, EventOrganizerDependencies dependencies) =>
-        dependencies.PopupManager is { } popups ? new SimplePopupAnnouncer(storage, GetEventStartPopupRequest, popups) : null;
+        ConstructRunningEventStartAnnouncer(storage, dependencies);
 
     protected override EventAnnouncer? ConstructEndEventAnnouncer(StorageDictionary? storage, EventOrganizerDependencies dependencies) => null;
 
@@ -37,7 +37,4 @@ public sealed class SurveyEventOrganizer : TimeBasedEventOrganizer<OrganizerSpec
 
     private static SurveyEventPopupRequest? Invitation(EventBase runningEvent) =>
         runningEvent is SurveyEvent survey ? new SurveyEventPopupRequest(survey) : null;
-
-    private PopupRequest? GetEventStartPopupRequest(EventAnnouncer announcer) =>
-        Dependencies.EventDirector.TryGetEventById<SurveyEvent>(Identifier, out var survey) ? new SurveyEventPopupRequest(survey) : null;
 }

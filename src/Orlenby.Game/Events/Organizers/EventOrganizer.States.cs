@@ -16,7 +16,7 @@ partial class EventOrganizer
         OnInitialize();
         if (State == EventOrganizerState.Expired && savedState == State)
         {
-            OnStateEntered(State);
+            OnEventExpired();
         }
         else if (State == EventOrganizerState.Active && Event == null)
         {
@@ -33,7 +33,7 @@ partial class EventOrganizer
 
         if (!HasTimeLeft)
         {
-            EnterState(EventOrganizerState.Ended);
+            EnterEndedState();
         }
         else if (State == EventOrganizerState.Pending && TryPreStartConditions.TryPassConditions())
         {
@@ -51,7 +51,7 @@ partial class EventOrganizer
         {
             if (!HasTimeLeft)
             {
-                EnterState(EventOrganizerState.Expired);
+                EnterExpiredState();
             }
             else if (TryStartConditions.TryPassConditions())
             {
@@ -73,7 +73,7 @@ partial class EventOrganizer
         }
         else if (State is EventOrganizerState.Pending or EventOrganizerState.PreStart && !HasTimeLeft)
         {
-            EnterState(EventOrganizerState.Ended);
+            EnterEndedState();
         }
     }
 
@@ -87,7 +87,7 @@ partial class EventOrganizer
         {
             ResetGates();
             LetGoOfEvent(cancelIt: true);
-            EnterState(EventOrganizerState.Cancelled);
+            EnterState(EventOrganizerState.Cancelled, OnCancelling, null);
         }
     }
 
@@ -99,26 +99,58 @@ partial class EventOrganizer
     /// <summary>The event is over: wind up, then call <see cref="EnterEndedState"/>.</summary>
     protected abstract void OnTryEndEvent();
 
-    /// <summary>Called while <see cref="State"/> is still the old one.</summary>
-    protected abstract void OnStateEntering(EventOrganizerState state);
+    /// <summary>The organizer withdraws: called before <see cref="State"/> becomes cancelled.</summary>
+    protected virtual void OnCancelling()
+    {
+    }
 
-    /// <summary>Called after the listeners, and again for an organizer loaded as expired; never for the final states.</summary>
-    protected abstract void OnStateEntered(EventOrganizerState state);
+    /// <summary>Called while <see cref="State"/> is still the old one; the listeners hear of the change after it.</summary>
+    protected virtual void OnEventPreStarting()
+    {
+    }
 
-    protected void EnterPreStartState() => EnterState(EventOrganizerState.PreStart);
+    /// <summary>Called after the listeners have heard that the event is announced.</summary>
+    protected virtual void OnEventPreStarted()
+    {
+    }
 
-    protected void EnterEndedState() => EnterState(EventOrganizerState.Ended);
+    protected virtual void OnEventStarting()
+    {
+    }
 
-    private void EnterState(EventOrganizerState state)
+    protected virtual void OnEventStarted()
+    {
+    }
+
+    protected virtual void OnEventExpiring()
+    {
+    }
+
+    /// <summary>Called after the listeners, and again for an organizer loaded as expired.</summary>
+    protected virtual void OnEventExpired()
+    {
+    }
+
+    /// <summary>The last hook: the roster drops the organizer as soon as it hears that it has ended.</summary>
+    protected virtual void OnEventEnding()
+    {
+    }
+
+    protected void EnterPreStartState() => EnterState(EventOrganizerState.PreStart, OnEventPreStarting, OnEventPreStarted);
+
+    protected void EnterExpiredState() => EnterState(EventOrganizerState.Expired, OnEventExpiring, OnEventExpired);
+
+    protected void EnterEndedState() => EnterState(EventOrganizerState.Ended, OnEventEnding, null);
+
+    private void EnterActiveState() => EnterState(EventOrganizerState.Active, OnEventStarting, OnEventStarted);
+
+    private void EnterState(EventOrganizerState state, Action starting, Action? ended)
     {
         ResetGates();
-        OnStateEntering(state);
+        starting();
         State = state;
         StateChangedEvent?.Invoke(this);
-        if (state is not (EventOrganizerState.Ended or EventOrganizerState.Cancelled))
-        {
-            OnStateEntered(state);
-        }
+        ended?.Invoke();
     }
 
     private void ResetGates()
@@ -137,13 +169,13 @@ partial class EventOrganizer
         // An event that found nothing to do was removed before anybody could listen for that.
         if (started.IsOver)
         {
-            EnterState(EventOrganizerState.Expired);
+            EnterExpiredState();
             return;
         }
 
         Follow(started);
         ParticipatedInEvent = true;
-        EnterState(EventOrganizerState.Active);
+        EnterActiveState();
     }
 
     private void RejoinEvent()
@@ -154,7 +186,14 @@ partial class EventOrganizer
         }
         else
         {
-            EnterState(ParticipatedInEvent ? EventOrganizerState.Expired : EventOrganizerState.Ended);
+            if (ParticipatedInEvent)
+            {
+                EnterExpiredState();
+            }
+            else
+            {
+                EnterEndedState();
+            }
         }
     }
 
@@ -163,7 +202,7 @@ partial class EventOrganizer
         if (State == EventOrganizerState.Active && removed.Identifier == Identifier)
         {
             LetGoOfEvent();
-            EnterState(EventOrganizerState.Expired);
+            EnterExpiredState();
         }
     }
 }

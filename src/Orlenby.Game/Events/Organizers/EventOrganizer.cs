@@ -72,6 +72,9 @@ public abstract partial class EventOrganizer : IStorable, ISavedEventEntry<Event
 
     public virtual CurrenciesEarnedReason EarnedReason => CurrenciesEarnedReason.LiveOpsEvent;
 
+    /// <summary>The type that a saved organizer says it is of, which picks the class that reads it.</summary>
+    public static EventType GetEventType(StorageDictionary storage) => SavedEventType.Read(storage);
+
     protected StorageDictionary Storage { get; }
 
     protected ConditionCollection TryPreStartConditions { get; }

@@ -67,7 +67,7 @@ public abstract class RequestableAssetEventOrganizer<TSpecs> : TimeBasedEventOrg
         Announcer(storage, Specs.EventPreStartRequestableAssetKey, Specs.StartDate, dependencies, announcer => GetEventPreStartPopupRequest(announcer, null));
 
     protected override EventAnnouncer? ConstructStartEventAnnouncer(StorageDictionary? storage, EventOrganizerDependencies dependencies) =>
-        Announcer(storage, Specs.EventStartRequestableAssetKey, Specs.EndDate, dependencies, GetEventStartPopupRequest);
+        Announcer(storage, Specs.EventStartRequestableAssetKey, Specs.EndDate, dependencies, _ => GetRunningEventStartedPopupRequest());
 
     protected override EventAnnouncer? ConstructEndEventAnnouncer(StorageDictionary? storage, EventOrganizerDependencies dependencies) => null;
 
@@ -103,11 +103,6 @@ public abstract class RequestableAssetEventOrganizer<TSpecs> : TimeBasedEventOrg
             EventOrganizerState.PreStart => newSpecs.EventStartRequestableAssetKey == Specs.EventStartRequestableAssetKey,
             _ => true,
         };
-
-    private PopupRequest? GetEventStartPopupRequest(EventAnnouncer announcer) =>
-        Dependencies.EventDirector.TryGetEventById<EventBase>(Identifier, out var running)
-            ? GetEventStartedPopupRequest(running, null)
-            : null;
 
     private PopupRequest? StartPopup(EventBase runningEvent, EventPopupRequestData? data, string operation)
     {

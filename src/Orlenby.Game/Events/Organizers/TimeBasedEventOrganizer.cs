@@ -5,6 +5,7 @@ using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
 using Orlenby.Services.Notifications;
 using Orlenby.Texts.Packs;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Events.Organizers;
 
@@ -164,6 +165,14 @@ public abstract class TimeBasedEventOrganizer<TSpecs> : EventOrganizer<TSpecs>, 
 
     protected abstract EventAnnouncer? ConstructEndEventAnnouncer(StorageDictionary? storage, EventOrganizerDependencies dependencies);
 
+    /// <summary>A start announcement that is the running event's own started popup, such as a sale's shop.</summary>
+    protected EventAnnouncer? ConstructRunningEventStartAnnouncer(StorageDictionary? storage, EventOrganizerDependencies dependencies) =>
+        dependencies.PopupManager is { } popups ? new SimplePopupAnnouncer(storage, _ => GetRunningEventStartedPopupRequest(), popups) : null;
+
+    /// <summary>The started popup of this organizer's event, once the director runs it.</summary>
+    protected PopupRequest? GetRunningEventStartedPopupRequest() =>
+        Dependencies.EventDirector.TryGetEventById<EventBase>(Identifier, out var running) ? GetEventStartedPopupRequest(running, null) : null;
+
     protected override void OnInitialize()
     {
         switch (State)
@@ -226,58 +235,47 @@ public abstract class TimeBasedEventOrganizer<TSpecs> : EventOrganizer<TSpecs>, 
         }
     }
 
-    protected override void OnStateEntering(EventOrganizerState state)
+    protected override void OnEventStarting() => CancelPreStartAnnouncement();
+
+    protected override void OnEventExpiring()
     {
-        switch (state)
+        CancelPreStartAnnouncement();
+        EventStartAnnouncer?.CancelAnnouncement();
+    }
+
+    protected override void OnEventEnding()
+    {
+        _endProcess?.CancelAction();
+        _endProcess = null;
+        CancelAnnouncements();
+    }
+
+    protected override void OnCancelling() => CancelAnnouncements();
+
+    protected override void OnEventPreStarted()
+    {
+        if (_startProcess == null)
         {
-            case EventOrganizerState.Active:
-                CancelPreStartAnnouncement();
-                break;
-            case EventOrganizerState.Expired:
-                CancelPreStartAnnouncement();
-                EventStartAnnouncer?.CancelAnnouncement();
-                break;
-            case EventOrganizerState.Ended:
-                _endProcess?.CancelAction();
-                _endProcess = null;
-                CancelAnnouncements();
-                break;
-            case EventOrganizerState.Cancelled:
-                CancelAnnouncements();
-                break;
+            StartEventProcessCompleted(null);
+        }
+        else if (_startProcess.HasTimeLeft)
+        {
+            EventPreStartAnnouncer?.TryShowAnnouncementPopup();
         }
     }
 
-    protected override void OnStateEntered(EventOrganizerState state)
+    protected override void OnEventStarted() => EventStartAnnouncer?.TryShowAnnouncementPopup();
+
+    protected override void OnEventExpired()
     {
-        switch (state)
+        if (EventEndAnnouncer is not { } end || end.TryShowAnnouncementPopup())
         {
-            case EventOrganizerState.PreStart:
-                if (_startProcess == null)
-                {
-                    StartEventProcessCompleted(null);
-                }
-                else if (_startProcess.HasTimeLeft)
-                {
-                    EventPreStartAnnouncer?.TryShowAnnouncementPopup();
-                }
-
-                break;
-            case EventOrganizerState.Active:
-                EventStartAnnouncer?.TryShowAnnouncementPopup();
-                break;
-            case EventOrganizerState.Expired:
-                if (EventEndAnnouncer is not { } end || end.TryShowAnnouncementPopup())
-                {
-                    TryEndEvent();
-                }
-                else
-                {
-                    end.AnnouncementShownEvent -= OnEndAnnouncementShown;
-                    end.AnnouncementShownEvent += OnEndAnnouncementShown;
-                }
-
-                break;
+            TryEndEvent();
+        }
+        else
+        {
+            end.AnnouncementShownEvent -= OnEndAnnouncementShown;
+            end.AnnouncementShownEvent += OnEndAnnouncementShown;
         }
     }
 

@@ -1,7 +1,5 @@
-using Orlenby.Economy.Boosts;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
-using Orlenby.Milestones;
 using Orlenby.World.Islands;
 using Orlenby.World.Walkers;
 
@@ -11,53 +9,46 @@ namespace Orlenby.World.Balloons;
 /// Hands balloons to an island's walkers. Currency balloons are given only on request; while a milestones event's walker boost
 /// runs, a routine gives walkers balloons of that event's currency.
 /// </summary>
-public sealed class WalkerBalloonSpawner(StorageDictionary storage, WalkerBalloonSpawnerProperties properties, IslandDependencies services)
+public sealed class WalkerBalloonSpawner
 {
     private const string WalkerBalloonFactoryKey = "WalkerBalloonFactory";
 
     /// <summary>Seconds between two tries while no event balloon could be given.</summary>
     private const double DefaultSpawnDelay = 10;
 
-    private readonly WalkerBalloonFactory _factory = new(storage.GetStorageDict(WalkerBalloonFactoryKey), properties, services);
+    private readonly WalkerBalloonSpawnerProperties _properties;
+    private readonly IslandDependencies _services;
+    private readonly WalkerBalloonFactory _factory;
+    private readonly EventWalkerBalloonSpawner _eventSpawner;
     private readonly List<WalkerBalloon> _activeBalloons = [];
 
+    public WalkerBalloonSpawner(StorageDictionary storage, WalkerBalloonSpawnerProperties properties, IslandDependencies services)
+    {
+        (_properties, _services) = (properties, services);
+        _factory = new(storage.GetStorageDict(WalkerBalloonFactoryKey), properties, services);
+        _eventSpawner = new(_factory, services.EventRoster, properties.AllWalkerBalloonProperties);
+    }
+
     /// <summary>Gives the walker the first available kind of currency balloon, in random order, if the island has room for one.</summary>
-    public CurrencyWalkerBalloon? CreateWalkerBalloon(Walker walker) => _activeBalloons.Count >= properties.MaxBalloons
+    public CurrencyWalkerBalloon? CreateWalkerBalloon(Walker walker) => _activeBalloons.Count >= _properties.MaxBalloons
         ? null
-        : Spawn(walker, properties.AllWalkerBalloonProperties
+        : Spawn(walker, _properties.AllWalkerBalloonProperties
             .Where(kind => kind.BalloonType is WalkerBalloonType.Cash or WalkerBalloonType.XP or WalkerBalloonType.BasicToken).Shuffle()
             .Select(kind => _factory.CreateBalloon(kind, walker.WalkerType))
             .Find(balloon => balloon is { IsAvailable: true }));
 
     public VisitorQuestWalkerBalloon? CreateVisitorQuestWalkerBalloon(Walker walker) =>
-        properties.AllWalkerBalloonProperties.Find(kind => kind.BalloonType == WalkerBalloonType.VisitorQuest) is { } question
+        _properties.AllWalkerBalloonProperties.Find(kind => kind.BalloonType == WalkerBalloonType.VisitorQuest) is { } question
             ? Spawn(walker, _factory.CreateVisitorQuestBalloon(question))
             : null;
 
     /// <summary>Starts giving event balloons to the island's walkers, for as long as the session runs.</summary>
-    public void StartEventBalloons(WalkerSpawnerManager walkers) => services.RoutineRunner.StartRoutine(EventBalloonRoutine(walkers));
+    public void StartEventBalloons(WalkerSpawnerManager walkers) => _services.RoutineRunner.StartRoutine(EventBalloonRoutine(walkers));
 
-    /// <summary>The first running walker boost of a milestones event, in the order of the organizers, gives a balloon.</summary>
-    public EventWalkerBalloon? CreateEventWalkerBalloon(Walker walker)
-    {
-        if (_activeBalloons.Count >= properties.MaxBalloons || services.EventRoster is not { } roster
-            || properties.AllWalkerBalloonProperties.Find(kind => kind.BalloonType == WalkerBalloonType.Event) is not { } kind)
-        {
-            return null;
-        }
-
-        foreach (var organizer in roster.EventOrganizers)
-        {
-            if (organizer.Event is IMilestonesEvent { BoostsModule: { } boosts } milestones
-                && boosts.GetActiveBoostOfType<MilestonesEventWalkerEventCurrencyBoost>() is ({ } boost, { Reward.IsValid: true } boostProperties))
-            {
-                return Spawn(walker, _factory.CreateEventBalloon(
-                    kind, walker.WalkerType, organizer.EarnedReason, milestones, boost, boostProperties.Reward) is { IsAvailable: true } balloon ? balloon : null);
-            }
-        }
-
-        return null;
-    }
+    /// <summary>Gives the walker a balloon of a running walker boost, if the island has room for one.</summary>
+    public EventWalkerBalloon? CreateEventWalkerBalloon(Walker walker) => _activeBalloons.Count >= _properties.MaxBalloons
+        ? null
+        : Spawn(walker, _eventSpawner.CreateWalkerBalloon(walker.WalkerType) is { IsAvailable: true } balloon ? balloon : null);
 
     public void Serialize() => _factory.Serialize();
 
@@ -69,7 +60,7 @@ public sealed class WalkerBalloonSpawner(StorageDictionary storage, WalkerBalloo
             yield return new WaitUntilUTCDateTime(AntiCheatDateTime.UtcNow.AddSeconds(wait));
             var free = walkers.FindWalkers(walker => walker.WalkerBalloon is null);
             var given = free.Count > 0 && CreateEventWalkerBalloon(free[Host.Random.Next(free.Count)]) is not null;
-            wait = given ? properties.MinSpawnDelay + (Host.Random.NextDouble() * (properties.MaxSpawnDelay - properties.MinSpawnDelay)) : DefaultSpawnDelay;
+            wait = given ? _properties.MinSpawnDelay + (Host.Random.NextDouble() * (_properties.MaxSpawnDelay - _properties.MinSpawnDelay)) : DefaultSpawnDelay;
         }
     }
 

@@ -6,6 +6,7 @@ using Orlenby.Events.Feed;
 using Orlenby.Events.Organizers;
 using Orlenby.Events.Specs;
 using Orlenby.Foundation;
+using Orlenby.Foundation.Time;
 using Orlenby.Saves;
 using Orlenby.Tests.Services;
 using Orlenby.Texts.Json;
@@ -51,16 +52,19 @@ public sealed class LiveOpsFeedTests : IDisposable
     }
 
     [Fact]
-    public void AKindThatTheGameDoesNotRunIsPassedOverWithAWarning()
+    public void AnEntranceStyleSaleIsScheduledLikeEveryOtherKind()
     {
         _feed.ParseWebRequest(Answer(Discount(1)));
-        var sale = Discount(2, """, "baseKey": "zooEntranceStyles.jungle" """).Replace("EmergencyExpansionsEvent", "ZooEntranceStyleSaleEvent");
+        var now = new DateTimeOffset(AntiCheatDateTime.UtcNow).ToUnixTimeSeconds();
+        var sale = Discount(2, """, "baseKey": "zooEntranceStyles.jungle" """).Replace("EmergencyExpansionsEvent", "ZooEntranceStyleSaleEvent")
+            .Replace($"{Now - 3600}", $"{now - 3600}").Replace($"{Now + 86400}", $"{now + 86400}");
         _feed.ParseWebRequest(Answer(sale, Discount(3)));
+        _events.Run(2);
 
-        // The answer still counts as whole, so the organizer that it no longer lists goes.
-        Assert.Equal(["R-3"], Identifiers());
-        Assert.DoesNotContain(_events.Economy.Engine.Logged, entry => entry.Level >= LogLevel.Error);
-        Assert.Contains(Errors, warning => warning.Contains("R-2 is a ZooEntranceStyleSale event"));
+        // The answer counts as whole, so the organizer that it no longer lists goes.
+        Assert.Equal(["R-2", "R-3"], Identifiers().Order());
+        Assert.Equal(EventOrganizerState.Active, _events.Roster.FindEventOrganizerById("R-2")?.State);
+        Assert.DoesNotContain(_events.Economy.Engine.Logged, entry => entry.Level >= LogLevel.Warning);
     }
 
     [Theory]

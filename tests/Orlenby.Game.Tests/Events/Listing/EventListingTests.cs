@@ -108,14 +108,6 @@ public sealed class EventListingTests : IDisposable
 
         protected override void OnTryEndEvent() => EnterEndedState();
 
-        protected override void OnStateEntering(EventOrganizerState state)
-        {
-        }
-
-        protected override void OnStateEntered(EventOrganizerState state)
-        {
-        }
-
         protected override bool CanUpdateSpecs(Specs newSpecs) => true;
 
         protected override void OnSpecsUpdated(Specs oldSpecs)

@@ -65,19 +65,11 @@ internal sealed class ShowcaseOrganizer : EventOrganizer<Specs>, ITimeBasedEvent
 
     protected override void OnTryEndEvent() => EnterEndedState();
 
-    protected override void OnStateEntering(EventOrganizerState state)
-    {
-    }
+    protected override void OnEventPreStarted() => GoOn();
 
-    protected override void OnStateEntered(EventOrganizerState state)
-    {
-        if (_startProcess is not { HasTimeLeft: true })
-        {
-            TryStartEvent();
-        }
+    protected override void OnEventStarted() => GoOn();
 
-        TryEndEvent();
-    }
+    protected override void OnEventExpired() => GoOn();
 
     protected override PopupRequest? GetEventPreStartPopupRequest(EventPopupRequestData? data) => Announce(
         PreStartAsset, AnnouncementType.EventPreStartAnnouncement, AnnouncementButtonType.ShowMe, _startProcess);
@@ -98,4 +90,14 @@ internal sealed class ShowcaseOrganizer : EventOrganizer<Specs>, ITimeBasedEvent
         asset.LoadAsset(null) is { } pack
             ? new SimpleAnnouncementPopupRequest(type, button, pack, process, enqueue: false, firstInQueue: false, onClick: null)
             : null;
+
+    private void GoOn()
+    {
+        if (_startProcess is not { HasTimeLeft: true })
+        {
+            TryStartEvent();
+        }
+
+        TryEndEvent();
+    }
 }

@@ -33,10 +33,10 @@ public sealed class AdventCalendarEventOrganizer : RequestableAssetEventOrganize
     /// A calendar that starts asks for itself before anybody follows it; without a start announcement whose button leads
     /// to it, it is opened here.
     /// </summary>
-    protected override void OnStateEntered(EventOrganizerState state)
+    protected override void OnEventStarted()
     {
-        base.OnStateEntered(state);
-        if (state == EventOrganizerState.Active && EventStartAnnouncer is not { AnnouncementSeen: true } && Event is AdventCalendarEvent calendar
+        base.OnEventStarted();
+        if (EventStartAnnouncer is not { AnnouncementSeen: true } && Event is AdventCalendarEvent calendar
             && !(Dependencies.PopupManager?.IsPopupRequested<SimpleAnnouncementPopupRequest>() ?? false))
         {
             calendar.TryShowPopup();
