@@ -1,12 +1,14 @@
+using Orlenby.Aquarium.Balancing;
 using Orlenby.Hud.Buttons;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Styles;
 using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Aquarium.ShopScreen;
 
-partial class AquaWorldObjectItemView
+partial class AquaWorldObjectItemView<TAquaWorldObjectItemElement, TAquaWorldObjectsSelectedItemView, TAquaWorldObjectProperties>
 {
     private Box _backgroundImage = null!;
     private Box _insetImage = null!;
@@ -19,10 +21,14 @@ partial class AquaWorldObjectItemView
     private CurrencyButton _purchaseExtraView = null!;
     private TRVButton _selectionFrameButton = null!;
     private Box _selectionBorder = null!;
-    private Box _lockedObjects = null!;
-    private Box _unlockedObjects = null!;
+    private VisualisationSettings[] _visualisationSettings = [];
 
-    public static Template<AquaWorldObjectItemView> Template { get; } = new(view =>
+    /// <summary>How a row looks in each state: its card's tint, the pictures' material, and what it shows.</summary>
+    private readonly record struct VisualisationSettings(
+        VisualisationState State, Color BackgroundColour, MaterialType Material, Box[] ActiveObjects);
+
+    protected static Node Layout(
+        AquaWorldObjectItemView<TAquaWorldObjectItemElement, TAquaWorldObjectsSelectedItemView, TAquaWorldObjectProperties> view)
     {
         var picture = Kit.Picture(Kit.Icon(out view._objectImage, 96)).Sized(108, 108).As(out view._insetImage)
             .WithChildren(HUDButtons.Exclamation(out view._exclamationBadge).Docked(TextAnchor.UpperLeft, -4, 4));
@@ -30,9 +36,14 @@ partial class AquaWorldObjectItemView
                 Kit.Text(out view._limitText, TextLook.Small).Aligned(TextAnchor.MiddleLeft).FillWidth(),
                 Kit.Row().Spaced(Gap.Tiny).Named("Costs").As(out view._purchaseButtonContainer),
                 Kit.CurrencyButton("PurchaseExtra", out view._purchaseExtraView, view.OnPurchaseExtraButtonClicked, "get_extra", small: true))
-            .Spaced(2).As(out view._unlockedObjects);
+            .Spaced(2);
         var locked = Kit.Row(Kit.Icon("icons/misc/lock", 40), Kit.Text(out view._unlockLevel, TextLook.Title))
-            .Spaced(Gap.Tiny).As(out view._lockedObjects);
+            .Spaced(Gap.Tiny);
+        view._visualisationSettings =
+        [
+            new(VisualisationState.Locked, new Color(0.86f, 0.86f, 0.86f), MaterialType.UITransparentGreyscale, [locked]),
+            new(VisualisationState.Unlocked, Color.White, MaterialType.UITransparent, [unlocked]),
+        ];
         var content = Kit.Row(
                 picture,
                 Kit.Column(
@@ -42,5 +53,5 @@ partial class AquaWorldObjectItemView
             .Spaced(Gap.Small).On(Surface.Card).As(out view._backgroundImage)
             .WithChildren(Kit.Highlight().Hidden().As(out view._selectionBorder));
         return Kit.Pressable("Kind", view.OnItemClicked, content).Out(out view._selectionFrameButton).Sized(440, 116).Padded(3);
-    });
+    }
 }

@@ -1,7 +1,7 @@
 using Orlenby.Aquarium.Balancing;
 using Orlenby.Aquarium.Objects;
-using Orlenby.Aquarium.Popups;
 using Orlenby.Aquarium.Purchases;
+using Orlenby.Aquarium.Views;
 using Orlenby.Economy;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
@@ -9,33 +9,44 @@ using Orlenby.Ui.Styles;
 
 namespace Orlenby.Aquarium.ShopScreen;
 
+/// <summary>Whether a row of the shop shows an open kind or a locked one.</summary>
+public enum VisualisationState
+{
+    Locked = 0,
+    Unlocked = 1,
+}
+
 /// <summary>
 /// One kind in the shop's list: its picture, name and limit, and its prices, or once the limit is reached the price of one more;
 /// a locked kind shows the level that opens it.
 /// </summary>
-public sealed partial class AquaWorldObjectItemView : BoxComponent
+public abstract partial class AquaWorldObjectItemView<TAquaWorldObjectItemElement, TAquaWorldObjectsSelectedItemView, TAquaWorldObjectProperties>
+    : BoxComponent
+    where TAquaWorldObjectItemElement : AquaWorldObjectItemElement<TAquaWorldObjectProperties>
+    where TAquaWorldObjectsSelectedItemView : AquaWorldObjectsSelectedItemView<TAquaWorldObjectProperties, TAquaWorldObjectItemElement>
+    where TAquaWorldObjectProperties : AquaWorldObjectProperties
 {
     private readonly List<AquaWorldObjectPurchaseCostView> _purchaseCostViews = [];
-    private AquaWorldObjectItemElement? _itemElement;
-    private AquaWorldObjectProperties? _properties;
+    private TAquaWorldObjectItemElement? _itemElement;
+    private TAquaWorldObjectProperties? _properties;
     private ContentDependencies? _dependencies;
-    private AquaWorldObjectsSelectedItemView? _selectedItemView;
+    private TAquaWorldObjectsSelectedItemView? _selectedItemView;
 
-    public AquaWorldObjectItemElement? Element => _itemElement;
+    public TAquaWorldObjectItemElement? Element => _itemElement;
 
     public IReadOnlyList<AquaWorldObjectPurchaseCostView> PurchaseCostViews => _purchaseCostViews;
 
     public void Initialize(
-        AquaWorldObjectItemElement element, ContentDependencies dependencies, AquaWorldObjectsSelectedItemView selectedItemView)
+        TAquaWorldObjectItemElement element, ContentDependencies dependencies, TAquaWorldObjectsSelectedItemView selectedItemView)
     {
         (_itemElement, _properties, _dependencies, _selectedItemView) =
             (element, element.AquaWorldObjectProperties, dependencies, selectedItemView);
         var kind = element.AquaWorldObjectProperties;
         var manager = dependencies.AquaWorldObjectsManager;
-        ShowState(element.IsLocked);
+        ShowState(element.IsLocked ? VisualisationState.Locked : VisualisationState.Unlocked);
         _nameText.LocalizedString = kind.LocalizedName;
         _unlockLevel.LocalizedString = element.UnlockLevel is { } level ? Localization.Integer(level) : Localization.EmptyLocalizedString;
-        _objectImage.Sprite = AquaWorldObjectPictures.Of(kind);
+        _objectImage.Sprite = GetObjectSprite(kind);
         _exclamationBadge.SetActive(!element.IsLocked && !manager.HasViewedObject(kind.Identifier));
         ShowPrices(kind, manager);
         var bubbleLevel = dependencies.AquaWorldLevelProgressor.Level;
@@ -93,17 +104,31 @@ public sealed partial class AquaWorldObjectItemView : BoxComponent
         }
     }
 
+    /// <summary>The kind's picture in the list.</summary>
+    protected abstract Sprite GetObjectSprite(TAquaWorldObjectProperties properties);
+
     protected override void OnDestroyed() => Deinitialize();
 
     /// <summary>A purchase is only made while no other popup lies over the shop.</summary>
     private bool IsShopOnTop() => _dependencies?.PopupManager.TopPopupRequest is AquaWorldShopPopupRequest;
 
-    private void ShowState(bool isLocked)
+    /// <summary>The settings of the target state come last, so that what both states share ends up as that state shows it.</summary>
+    private void ShowState(VisualisationState target)
     {
-        _lockedObjects.SetActive(isLocked);
-        _unlockedObjects.SetActive(!isLocked);
-        _objectImage.Material = MaterialAssetCollection.GetAsset(isLocked ? MaterialType.UITransparentGreyscale : MaterialType.UITransparent);
-        _backgroundImage.Get<Image>().Color = isLocked ? new Color(0.86f, 0.86f, 0.86f) : Color.White;
+        foreach (var settings in _visualisationSettings.OrderBy(settings => settings.State == target))
+        {
+            var isTarget = settings.State == target;
+            foreach (var shown in settings.ActiveObjects)
+            {
+                shown.SetActive(isTarget);
+            }
+
+            if (isTarget)
+            {
+                _backgroundImage.Get<Image>().Color = settings.BackgroundColour;
+                _objectImage.Material = MaterialAssetCollection.GetAsset(settings.Material);
+            }
+        }
     }
 
     private void ShowPrices(AquaWorldObjectProperties kind, AquaWorldObjectsManager manager)
@@ -132,6 +157,26 @@ public sealed partial class AquaWorldObjectItemView : BoxComponent
         _purchaseCostViews.Add(view);
     }
 
-    private void OnSelectionChanged(AquaWorldObjectItemElement? selected) =>
+    private void OnSelectionChanged(TAquaWorldObjectItemElement? selected) =>
         _selectionBorder.SetActive(selected != null && selected.AquaWorldObjectProperties == _properties);
+}
+
+/// <summary>A fish kind's row, with the fish's picture for popups.</summary>
+public sealed class AquaWorldFishItemView
+    : AquaWorldObjectItemView<AquaWorldFishItemElement, AquaWorldFishesSelectedItemView, AquaWorldFishProperties>
+{
+    public static Template<AquaWorldFishItemView> Template { get; } = new(Layout);
+
+    protected override Sprite GetObjectSprite(AquaWorldFishProperties properties) =>
+        AquaWorldFishesAssetCollection.GetUISprite(properties.BaseKey);
+}
+
+/// <summary>A decoration kind's row, with the picture of the decoration's view.</summary>
+public sealed class AquaWorldDecorationItemView
+    : AquaWorldObjectItemView<AquaWorldDecorationItemElement, AquaWorldDecorationsSelectedItemView, AquaWorldDecorationProperties>
+{
+    public static Template<AquaWorldDecorationItemView> Template { get; } = new(Layout);
+
+    protected override Sprite GetObjectSprite(AquaWorldDecorationProperties properties) =>
+        AquaWorldDecorationsAssetCollection.GetSprite(properties.BaseKey);
 }

@@ -7,19 +7,30 @@ using Orlenby.Views.Effects.Flights;
 namespace Orlenby.Aquarium.ShopScreen;
 
 /// <summary>A tab of the shop: the list of its kinds with arrows to the new ones, and the panel of the chosen kind.</summary>
-public abstract class AquaWorldObjectsContentView<TSettings>(AquaWorldObjectsRecyclerScrollRect list) : ContentView<TSettings>
-    where TSettings : AquaWorldObjectsContentTabSettings
+public abstract class AquaWorldObjectsContentView<
+    TAquaWorldObjectsContentTabSettings, TAquaWorldObjectsSelectedItemView, TAquaWorldObjectsRecyclerScrollRect,
+    TAquaWorldObjectItemElement, TAquaWorldObjectItemView, TAquaWorldObjectProperties>(TAquaWorldObjectsRecyclerScrollRect recyclerScrollRect)
+    : ContentView<TAquaWorldObjectsContentTabSettings>
+    where TAquaWorldObjectsContentTabSettings : AquaWorldObjectsContentTabSettings
+    where TAquaWorldObjectsSelectedItemView : AquaWorldObjectsSelectedItemView<TAquaWorldObjectProperties, TAquaWorldObjectItemElement>
+    where TAquaWorldObjectsRecyclerScrollRect : AquaWorldObjectsRecyclerScrollRect<
+        TAquaWorldObjectItemElement, TAquaWorldObjectItemView, TAquaWorldObjectsSelectedItemView, TAquaWorldObjectProperties>
+    where TAquaWorldObjectItemElement : AquaWorldObjectItemElement<TAquaWorldObjectProperties>
+    where TAquaWorldObjectItemView : AquaWorldObjectItemView<TAquaWorldObjectItemElement, TAquaWorldObjectsSelectedItemView, TAquaWorldObjectProperties>
+    where TAquaWorldObjectProperties : AquaWorldObjectProperties
 {
     private const float ListHeight = 440;
 
-    private AquaWorldObjectsSelectedItemView _selectedItemView = null!;
+    private readonly TAquaWorldObjectsRecyclerScrollRect _recyclerScrollRect = recyclerScrollRect;
+    private TAquaWorldObjectsSelectedItemView _selectedItemView = null!;
     private NewContentArrowsView _arrows = null!;
 
-    public AquaWorldObjectsRecyclerScrollRect List => list;
+    public TAquaWorldObjectsRecyclerScrollRect List => _recyclerScrollRect;
 
-    public AquaWorldObjectItemView? TryScrollToObject(AquaWorldObjectProperties kind) => list.TryScrollToObject(kind);
+    public TAquaWorldObjectItemView? TryScrollToObject(TAquaWorldObjectProperties kind) => _recyclerScrollRect.TryScrollToObject(kind);
 
-    public AquaWorldObjectItemView? TryScrollToObject(Predicate<AquaWorldObjectItemElement> predicate) => list.TryScrollToObject(predicate);
+    public TAquaWorldObjectItemView? TryScrollToObject(Predicate<TAquaWorldObjectItemElement> predicate) =>
+        _recyclerScrollRect.TryScrollToObject(predicate);
 
     /// <summary>The aquarium's contents catch no flying currency.</summary>
     public override CurrencyAnimationTarget? GetAnimationTarget(CurrencyType currencyType) => null;
@@ -27,67 +38,58 @@ public abstract class AquaWorldObjectsContentView<TSettings>(AquaWorldObjectsRec
     protected override void OnInitialize()
     {
         _selectedItemView.Initialize(Dependencies.AquaWorldObjectsManager, OnPurchaseSuccess);
-        InitializeList(Dependencies);
-        _arrows.Initialize(list);
+        _recyclerScrollRect.Initialize(Dependencies, _selectedItemView);
+        _arrows.Initialize(_recyclerScrollRect);
         _arrows.PointVertically();
     }
 
     protected override void CreateContent()
     {
         _selectedItemView.Show();
-        list.Show();
+        _recyclerScrollRect.Show();
         _arrows.Show();
     }
 
     protected override void ClearContent()
     {
         _arrows?.Hide();
-        if (list.IsInitialized)
+        if (_recyclerScrollRect.IsInitialized)
         {
-            list.Hide();
+            _recyclerScrollRect.Hide();
         }
 
         _selectedItemView?.Hide();
     }
 
-    protected Box BuildContent(string name, Box selectedItemView, AquaWorldObjectsSelectedItemView view)
+    protected Box BuildContent(string name, Box selectedItemView, TAquaWorldObjectsSelectedItemView view)
     {
         _selectedItemView = view;
-        var listArea = Kit.Layers(Kit.Recycler(list).Fill(), Kit.NewContentArrows(out _arrows))
-            .On(Surface.Well with { Padding = new(4) }).Sized(AquaWorldObjectItemElement.ElementSize.X + 40, ListHeight);
+        var listArea = Kit.Layers(Kit.Recycler(_recyclerScrollRect).Fill(), Kit.NewContentArrows(out _arrows))
+            .On(Surface.Well with { Padding = new(4) }).Sized(AquaWorldFishItemElement.ElementSize.X + 40, ListHeight);
         return Kit.Row(listArea, selectedItemView.High(ListHeight)).Spaced(Gap.Medium).Named(name).With(this);
     }
-
-    protected abstract void InitializeList(ContentDependencies dependencies);
 }
 
 /// <summary>The fish tab of the shop.</summary>
-public sealed class AquaWorldFishesContentView() : AquaWorldObjectsContentView<AquaWorldFishesContentTabSettings>(new AquaWorldFishesRecyclerScrollRect())
+public sealed class AquaWorldFishesContentView() : AquaWorldObjectsContentView<
+    AquaWorldFishesContentTabSettings, AquaWorldFishesSelectedItemView, AquaWorldFishesRecyclerScrollRect,
+    AquaWorldFishItemElement, AquaWorldFishItemView, AquaWorldFishProperties>(new AquaWorldFishesRecyclerScrollRect())
 {
-    private AquaWorldFishesSelectedItemView _panel = null!;
-
     public static Box Build(out AquaWorldFishesContentView view)
     {
         view = new AquaWorldFishesContentView();
-        return view.BuildContent("FishContent", AquaWorldFishesSelectedItemView.Build(out view._panel), view._panel);
+        return view.BuildContent("FishContent", AquaWorldFishesSelectedItemView.Build(out var panel), panel);
     }
-
-    protected override void InitializeList(ContentDependencies dependencies) =>
-        ((AquaWorldFishesRecyclerScrollRect)List).Initialize(dependencies, _panel);
 }
 
 /// <summary>The decorations tab of the shop.</summary>
-public sealed class AquaWorldDecorationsContentView()
-    : AquaWorldObjectsContentView<AquaWorldDecorationsContentTabSettings>(new AquaWorldDecorationsRecyclerScrollRect())
+public sealed class AquaWorldDecorationsContentView() : AquaWorldObjectsContentView<
+    AquaWorldDecorationsContentTabSettings, AquaWorldDecorationsSelectedItemView, AquaWorldDecorationsRecyclerScrollRect,
+    AquaWorldDecorationItemElement, AquaWorldDecorationItemView, AquaWorldDecorationProperties>(new AquaWorldDecorationsRecyclerScrollRect())
 {
-    private AquaWorldDecorationsSelectedItemView _panel = null!;
-
     public static Box Build(out AquaWorldDecorationsContentView view)
     {
         view = new AquaWorldDecorationsContentView();
-        return view.BuildContent("DecorationContent", AquaWorldDecorationsSelectedItemView.Build(out view._panel), view._panel);
+        return view.BuildContent("DecorationContent", AquaWorldDecorationsSelectedItemView.Build(out var panel), panel);
     }
-
-    protected override void InitializeList(ContentDependencies dependencies) =>
-        ((AquaWorldDecorationsRecyclerScrollRect)List).Initialize(dependencies, _panel);
 }

@@ -1,5 +1,8 @@
 using Orlenby.Aquarium.Balancing;
+using Orlenby.Aquarium.Levels;
 using Orlenby.Aquarium.Purchases;
+using Orlenby.Tutorials;
+using Orlenby.Tutorials.AquaWorld;
 using Orlenby.Ui.Lists;
 
 namespace Orlenby.Aquarium.ShopScreen;
@@ -8,25 +11,36 @@ namespace Orlenby.Aquarium.ShopScreen;
 /// The kinds of one tab of the shop, one row each. It keeps its scroll position and the kind chosen last while it is hidden,
 /// and marks the rows that the player scrolled past as looked at when it hides.
 /// </summary>
-public abstract class AquaWorldObjectsRecyclerScrollRect()
-    : NewContentRecyclerScrollRect<AquaWorldObjectItemElement, AquaWorldObjectItemView>(
-        AquaWorldObjectItemView.Template, RecyclerSettings.Vertical with { Spacing = new(4), Padding = new(4, 4, 22, 4) })
+public abstract class AquaWorldObjectsRecyclerScrollRect<TAquaWorldObjectItemElement, TAquaWorldObjectItemView, TAquaWorldObjectsSelectedItemView, TAquaWorldObjectProperties>(
+    ITemplate<TAquaWorldObjectItemView> viewTemplate)
+    : NewContentRecyclerScrollRect<TAquaWorldObjectItemElement, TAquaWorldObjectItemView>(
+        viewTemplate, RecyclerSettings.Vertical with { Spacing = new(4), Padding = new(4, 4, 22, 4) })
+    where TAquaWorldObjectItemElement : AquaWorldObjectItemElement<TAquaWorldObjectProperties>
+    where TAquaWorldObjectItemView : AquaWorldObjectItemView<TAquaWorldObjectItemElement, TAquaWorldObjectsSelectedItemView, TAquaWorldObjectProperties>
+    where TAquaWorldObjectsSelectedItemView : AquaWorldObjectsSelectedItemView<TAquaWorldObjectProperties, TAquaWorldObjectItemElement>
+    where TAquaWorldObjectProperties : AquaWorldObjectProperties
 {
     public const float FocusElementOffset = 30;
 
     private ContentDependencies _dependencies = null!;
-    private AquaWorldObjectsSelectedItemView _selectedItemView = null!;
-    private AquaWorldObjectProperties? _selectedProperties;
+    private TAquaWorldObjectsSelectedItemView _selectedItemView = null!;
+    private TAquaWorldObjectProperties? _selectedProperties;
     private Vector2 _normalizedPosition = new(0, 1);
 
-    public void Initialize(ContentDependencies dependencies, AquaWorldObjectsSelectedItemView selectedItemView) =>
+    protected AquaWorldObjectPropertiesList ObjectPropertiesList => _dependencies.AquaWorldObjectPropertiesList;
+
+    protected AquaWorldLevelProgressor LevelProgressor => _dependencies.AquaWorldLevelProgressor;
+
+    protected TutorialManager TutorialManager => _dependencies.TutorialManager;
+
+    public void Initialize(ContentDependencies dependencies, TAquaWorldObjectsSelectedItemView selectedItemView) =>
         (_dependencies, _selectedItemView) = (dependencies, selectedItemView);
 
     public void Show()
     {
-        var (level, maxLevel) = (_dependencies.AquaWorldLevelProgressor.Level, _dependencies.AquaWorldLevelProgressor.MaxLevel);
+        var (level, maxLevel) = (LevelProgressor.Level, LevelProgressor.MaxLevel);
         var entries = AquaWorldShopEntry.Build(GetApplicableProperties(), level, maxLevel, kind => kind.LocalizedName.Translate());
-        Initialize([.. entries.Select(entry => new AquaWorldObjectItemElement(entry))]);
+        Initialize([.. entries.Select(entry => CreateObject((TAquaWorldObjectProperties)entry.Properties, entry.UnlockLevel, entry.IsLocked))]);
         ScrollToNormalizedPosition(_normalizedPosition);
         Subscribe();
         ToggleScrolling(!HasActiveTutorial);
@@ -48,71 +62,67 @@ public abstract class AquaWorldObjectsRecyclerScrollRect()
     }
 
     /// <summary>Brings a kind's row into sight; none when the kind is not listed.</summary>
-    public AquaWorldObjectItemView? TryScrollToObject(AquaWorldObjectProperties kind) =>
+    public TAquaWorldObjectItemView? TryScrollToObject(TAquaWorldObjectProperties kind) =>
         TryScrollToObject(element => element.AquaWorldObjectProperties == kind);
 
-    public AquaWorldObjectItemView? TryScrollToObject(Predicate<AquaWorldObjectItemElement> predicate) =>
+    public TAquaWorldObjectItemView? TryScrollToObject(Predicate<TAquaWorldObjectItemElement> predicate) =>
         Elements?.Find(element => predicate(element)) is { } element ? ScrollToElement(element) : null;
 
     /// <summary>While a tutorial points at a row, the player may not scroll it away.</summary>
     protected virtual bool HasActiveTutorial => false;
 
-    protected abstract IEnumerable<AquaWorldObjectProperties> GetApplicableProperties();
-
-    protected override bool IsNewContent(AquaWorldObjectItemElement element) =>
+    protected override bool IsNewContent(TAquaWorldObjectItemElement element) =>
         !_dependencies.AquaWorldObjectsManager.HasViewedObject(element.AquaWorldObjectProperties.Identifier);
 
-    protected override void SetElementSeen(AquaWorldObjectItemElement element) =>
+    protected override void SetElementSeen(TAquaWorldObjectItemElement element) =>
         _dependencies.AquaWorldObjectsManager.TryAddViewedObject(element.AquaWorldObjectProperties.Identifier);
 
-    protected override void InitializeElementView(AquaWorldObjectItemView view, AquaWorldObjectItemElement element)
+    protected override void InitializeElementView(TAquaWorldObjectItemView view, TAquaWorldObjectItemElement element)
     {
         view.Initialize(element, _dependencies, _selectedItemView);
         base.InitializeElementView(view, element);
     }
 
-    protected override void DeinitializeElementView(AquaWorldObjectItemView view)
+    protected override void DeinitializeElementView(TAquaWorldObjectItemView view)
     {
         view.Deinitialize();
         base.DeinitializeElementView(view);
     }
 
     /// <summary>The first open kind, else the first kind.</summary>
-    private AquaWorldObjectItemElement? GetInitialSelectedItem() =>
-        Elements!.Find(element => !element.IsLocked) ?? (Elements!.Count > 0 ? Elements[0] : null);
+    protected virtual TAquaWorldObjectItemElement? GetInitialSelectedItem() =>
+        Elements!.Find(element => element.AquaWorldObjectProperties.IsUnlocked(LevelProgressor.Level)) ?? (Elements!.Count > 0 ? Elements[0] : null);
 
-    private void OnSelectionChanged(AquaWorldObjectItemElement? selected) => _selectedProperties = selected?.AquaWorldObjectProperties;
+    /// <summary>The kinds on sale, in the order of the balance file before sorting.</summary>
+    protected abstract IEnumerable<AquaWorldObjectProperties> GetApplicableProperties();
+
+    protected abstract TAquaWorldObjectItemElement CreateObject(TAquaWorldObjectProperties properties, int? unlockLevel, bool isLocked);
+
+    private void OnSelectionChanged(TAquaWorldObjectItemElement? selected) => _selectedProperties = selected?.AquaWorldObjectProperties;
 }
 
-/// <summary>The fish kinds of the shop, in the order of the balance file before sorting.</summary>
-public sealed class AquaWorldFishesRecyclerScrollRect : AquaWorldObjectsRecyclerScrollRect
+/// <summary>The fish kinds of the shop; a tutorial pointing at one holds the list still.</summary>
+public sealed class AquaWorldFishesRecyclerScrollRect()
+    : AquaWorldObjectsRecyclerScrollRect<AquaWorldFishItemElement, AquaWorldFishItemView, AquaWorldFishesSelectedItemView, AquaWorldFishProperties>(
+        AquaWorldFishItemView.Template)
 {
-    private AquaWorldObjectPropertiesList _kinds = null!;
-    private Tutorials.TutorialManager _tutorials = null!;
-
-    public void Initialize(ContentDependencies dependencies, AquaWorldFishesSelectedItemView selectedItemView)
-    {
-        (_kinds, _tutorials) = (dependencies.AquaWorldObjectPropertiesList, dependencies.TutorialManager);
-        base.Initialize(dependencies, selectedItemView);
-    }
-
-    protected override bool HasActiveTutorial => _tutorials.ActiveTutorial is Tutorials.AquaWorld.HighlightAquaWorldTutorial;
+    protected override bool HasActiveTutorial => TutorialManager.ActiveTutorial is HighlightAquaWorldTutorial;
 
     protected override IEnumerable<AquaWorldObjectProperties> GetApplicableProperties() =>
-        _kinds.GetFishes(AquaWorldObjectAvailabilityType.Shop);
+        ObjectPropertiesList.GetFishes(AquaWorldObjectAvailabilityType.Shop);
+
+    protected override AquaWorldFishItemElement CreateObject(AquaWorldFishProperties properties, int? unlockLevel, bool isLocked) =>
+        new(properties, unlockLevel, isLocked);
 }
 
 /// <summary>The decoration kinds of the shop.</summary>
-public sealed class AquaWorldDecorationsRecyclerScrollRect : AquaWorldObjectsRecyclerScrollRect
+public sealed class AquaWorldDecorationsRecyclerScrollRect()
+    : AquaWorldObjectsRecyclerScrollRect<AquaWorldDecorationItemElement, AquaWorldDecorationItemView, AquaWorldDecorationsSelectedItemView, AquaWorldDecorationProperties>(
+        AquaWorldDecorationItemView.Template)
 {
-    private AquaWorldObjectPropertiesList _kinds = null!;
-
-    public void Initialize(ContentDependencies dependencies, AquaWorldDecorationsSelectedItemView selectedItemView)
-    {
-        _kinds = dependencies.AquaWorldObjectPropertiesList;
-        base.Initialize(dependencies, selectedItemView);
-    }
-
     protected override IEnumerable<AquaWorldObjectProperties> GetApplicableProperties() =>
-        _kinds.GetDecorations(AquaWorldObjectAvailabilityType.Shop);
+        ObjectPropertiesList.GetDecorations(AquaWorldObjectAvailabilityType.Shop);
+
+    protected override AquaWorldDecorationItemElement CreateObject(AquaWorldDecorationProperties properties, int? unlockLevel, bool isLocked) =>
+        new(properties, unlockLevel, isLocked);
 }

@@ -1,3 +1,4 @@
+using Orlenby.Aquarium.Balancing;
 using Orlenby.Aquarium.Objects;
 using Orlenby.Aquarium.Purchases;
 using Orlenby.Ui.Amounts;
@@ -10,7 +11,9 @@ namespace Orlenby.Aquarium.ShopScreen;
 /// The shop's panel for the chosen kind: its name, what it pays, and its instant and timed prices; once its limit is reached,
 /// the level at which one more may be bought.
 /// </summary>
-public abstract class AquaWorldObjectsSelectedItemView : BoxComponent
+public abstract class AquaWorldObjectsSelectedItemView<TAquaWorldObjectProperties, TAquaWorldObjectItemElement> : BoxComponent
+    where TAquaWorldObjectProperties : AquaWorldObjectProperties
+    where TAquaWorldObjectItemElement : AquaWorldObjectItemElement<TAquaWorldObjectProperties>
 {
     private TRVText _nameText = null!;
     private CurrencyView _purchaseRewardCurrencyView = null!;
@@ -26,9 +29,9 @@ public abstract class AquaWorldObjectsSelectedItemView : BoxComponent
     private Action _onPurchaseSuccess = null!;
 
     /// <summary>The new selection, or none.</summary>
-    public event Action<AquaWorldObjectItemElement?>? SelectionChangedEvent;
+    public event Action<TAquaWorldObjectItemElement?>? SelectionChangedEvent;
 
-    public AquaWorldObjectItemElement? SelectedItem { get; private set; }
+    public TAquaWorldObjectItemElement? SelectedItem { get; private set; }
 
     public void Initialize(AquaWorldObjectsManager objectsManager, Action onPurchaseSuccess) =>
         (_aquaWorldObjectsManager, _onPurchaseSuccess) = (objectsManager, onPurchaseSuccess);
@@ -41,7 +44,7 @@ public abstract class AquaWorldObjectsSelectedItemView : BoxComponent
         Node.SetActive(false);
     }
 
-    public void UpdateSelectedItem(AquaWorldObjectItemElement? target)
+    public void UpdateSelectedItem(TAquaWorldObjectItemElement? target)
     {
         if (target == SelectedItem)
         {

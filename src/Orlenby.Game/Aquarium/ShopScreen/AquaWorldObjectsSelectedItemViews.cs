@@ -1,11 +1,12 @@
 using Orlenby.Aquarium.Balancing;
 using Orlenby.Aquarium.Popups;
+using Orlenby.Aquarium.Views;
 using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Aquarium.ShopScreen;
 
 /// <summary>The panel for a fish, with the fish swimming in its picture.</summary>
-public sealed class AquaWorldFishesSelectedItemView : AquaWorldObjectsSelectedItemView
+public sealed class AquaWorldFishesSelectedItemView : AquaWorldObjectsSelectedItemView<AquaWorldFishProperties, AquaWorldFishItemElement>
 {
     private AquaWorldFish3DView _fish3DView = null!;
 
@@ -18,7 +19,7 @@ public sealed class AquaWorldFishesSelectedItemView : AquaWorldObjectsSelectedIt
     protected override void SetObject()
     {
         base.SetObject();
-        _fish3DView.UpdateVisuals(SelectedItem!.AquaWorldObjectProperties as AquaWorldFishProperties);
+        _fish3DView.UpdateVisuals(SelectedItem!.AquaWorldObjectProperties);
     }
 
     protected override void ClearObject()
@@ -29,9 +30,9 @@ public sealed class AquaWorldFishesSelectedItemView : AquaWorldObjectsSelectedIt
 }
 
 /// <summary>The panel for a decoration, with its picture at its own size, cut to the panel on each side.</summary>
-public sealed class AquaWorldDecorationsSelectedItemView : AquaWorldObjectsSelectedItemView
+public sealed class AquaWorldDecorationsSelectedItemView : AquaWorldObjectsSelectedItemView<AquaWorldDecorationProperties, AquaWorldDecorationItemElement>
 {
-    private static readonly Vector2 MaxSize = new(300, 200);
+    private readonly Vector2 _maxSize = new(300, 200);
 
     private Image _decorationImage = null!;
 
@@ -44,9 +45,9 @@ public sealed class AquaWorldDecorationsSelectedItemView : AquaWorldObjectsSelec
     protected override void SetObject()
     {
         base.SetObject();
-        var picture = AquaWorldObjectPictures.Of(SelectedItem!.AquaWorldObjectProperties);
+        var picture = AquaWorldDecorationsAssetCollection.GetSprite(SelectedItem!.AquaWorldObjectProperties.BaseKey);
         _decorationImage.Sprite = picture;
-        var size = AquaWorldObjectPictures.FittedSize(picture, MaxSize);
+        var size = AquaWorldObjectPictures.FittedSize(picture, _maxSize);
         _decorationImage.Box.Sized(size.X, size.Y);
     }
 }

@@ -61,10 +61,11 @@ public sealed partial class AquaWorldShopPopup : Popup, ICurrencyAnimatorTargetF
     public CurrencyAnimationTarget? FindCurrencyAnimationTarget(Currency currency) =>
         _activeContent?.GetAnimationTarget(currency.ToCurrencyType());
 
-    public bool TryScrollToFish(AquaWorldFishProperties kind, out AquaWorldObjectItemView? view) =>
+    /// <summary>Scrolls the fish list to a kind; false while the decorations are shown.</summary>
+    public bool TryScrollToFish(AquaWorldFishProperties kind, out AquaWorldFishItemView? view) =>
         (view = _activeContent == _fishesContentView ? _fishesContentView.TryScrollToObject(kind) : null) != null;
 
-    public bool TryScrollToDecoration(AquaWorldDecorationProperties kind, out AquaWorldObjectItemView? view) =>
+    public bool TryScrollToDecoration(AquaWorldDecorationProperties kind, out AquaWorldDecorationItemView? view) =>
         (view = _activeContent == _decorationsContentView ? _decorationsContentView.TryScrollToObject(kind) : null) != null;
 
     protected override void OnPopupOpen(PopupRequest request)

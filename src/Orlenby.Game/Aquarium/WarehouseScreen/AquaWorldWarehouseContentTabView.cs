@@ -24,6 +24,14 @@ public sealed class AquaWorldWarehouseContentTabView(AquaWorldWarehouseContentTa
         UpdateVisuals();
     }
 
+    /// <summary>The badges are refreshed each time a tab is selected.</summary>
+    public override bool ToggleSelection(AquaWorldWarehouseContentTab id)
+    {
+        var selected = base.ToggleSelection(id);
+        UpdateVisuals();
+        return selected;
+    }
+
     /// <summary>Refreshed when a tab is selected, not as items come and go.</summary>
     public void UpdateVisuals() =>
         _badgeView.SetAmount(_warehouseManager?.GetSlotsWithStoredObjectsOfType(TabId).Count(slot => !slot.HasBeenViewed) ?? 0);

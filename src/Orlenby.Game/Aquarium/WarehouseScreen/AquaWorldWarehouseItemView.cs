@@ -1,4 +1,5 @@
-using Orlenby.Aquarium.Popups;
+using Orlenby.Aquarium.Balancing;
+using Orlenby.Aquarium.Views;
 using Orlenby.Aquarium.Warehouse;
 using Orlenby.Engine.Input;
 using Orlenby.Ui.Labels;
@@ -7,7 +8,8 @@ using Orlenby.Ui.Toolkit;
 namespace Orlenby.Aquarium.WarehouseScreen;
 
 /// <summary>A cell of the aquarium's warehouse: the stored kind, a fish's name, and a banner the first time it is listed.</summary>
-public sealed class AquaWorldWarehouseItemView : BoxComponent, IDragHandler
+public abstract class AquaWorldWarehouseItemView<TAquaWorldObjectProperties> : BoxComponent, IDragHandler
+    where TAquaWorldObjectProperties : AquaWorldObjectProperties
 {
     private Image _image = null!;
     private Box _displayNameContainer = null!;
@@ -15,11 +17,9 @@ public sealed class AquaWorldWarehouseItemView : BoxComponent, IDragHandler
     private Box _newBanner = null!;
     private AquaWorldWarehouseItemElement? _itemElement;
 
-    public event Action<PointerEvent, AquaWorldWarehouseItemView>? BeginDragEvent;
-    public event Action<PointerEvent, AquaWorldWarehouseItemView>? DragEvent;
-    public event Action<PointerEvent, AquaWorldWarehouseItemView>? EndDragEvent;
-
-    public static Template<AquaWorldWarehouseItemView> Template { get; } = new(view => Build(view));
+    public event Action<PointerEvent, AquaWorldWarehouseItemView<TAquaWorldObjectProperties>>? BeginDragEvent;
+    public event Action<PointerEvent, AquaWorldWarehouseItemView<TAquaWorldObjectProperties>>? DragEvent;
+    public event Action<PointerEvent, AquaWorldWarehouseItemView<TAquaWorldObjectProperties>>? EndDragEvent;
 
     public AquaWorldWarehouseSlot Slot => _itemElement!.Slot;
 
@@ -34,7 +34,7 @@ public sealed class AquaWorldWarehouseItemView : BoxComponent, IDragHandler
     {
         _itemElement = element;
         var slot = element.Slot;
-        _image.Sprite = slot.ObjectProperties is { } kind ? AquaWorldObjectPictures.Of(kind) : null;
+        _image.Sprite = slot.ObjectProperties is TAquaWorldObjectProperties kind ? GetObjectSprite(kind) : null;
         ShowImage(true);
         _displayNameContainer.SetActive(slot.HasDisplayName);
         if (slot.HasDisplayName)
@@ -54,13 +54,16 @@ public sealed class AquaWorldWarehouseItemView : BoxComponent, IDragHandler
 
     public void ShowImage(bool show) => _image.Node.SetActive(show);
 
-    public void OnDragBegin(PointerEvent pointer) => BeginDragEvent?.Invoke(pointer, this);
+    public virtual void OnDragBegin(PointerEvent pointer) => BeginDragEvent?.Invoke(pointer, this);
 
-    public void OnDrag(PointerEvent pointer) => DragEvent?.Invoke(pointer, this);
+    public virtual void OnDrag(PointerEvent pointer) => DragEvent?.Invoke(pointer, this);
 
-    public void OnDragEnd(PointerEvent pointer) => EndDragEvent?.Invoke(pointer, this);
+    public virtual void OnDragEnd(PointerEvent pointer) => EndDragEvent?.Invoke(pointer, this);
 
-    private static Box Build(AquaWorldWarehouseItemView view)
+    /// <summary>The stored kind's picture.</summary>
+    protected abstract Sprite GetObjectSprite(TAquaWorldObjectProperties properties);
+
+    protected static Box Build(AquaWorldWarehouseItemView<TAquaWorldObjectProperties> view)
     {
         var box = Kit.Picture(
                 Kit.Rays(160, Color.White.WithAlpha(0.5f)),
@@ -74,4 +77,22 @@ public sealed class AquaWorldWarehouseItemView : BoxComponent, IDragHandler
         view._displayNameLabel.ReadsMarkup = false;
         return box;
     }
+}
+
+/// <summary>A stored fish, with its picture for popups and its name.</summary>
+public sealed class AquaWorldWarehouseFishView : AquaWorldWarehouseItemView<AquaWorldFishProperties>
+{
+    public static Template<AquaWorldWarehouseFishView> Template { get; } = new(view => Build(view));
+
+    protected override Sprite GetObjectSprite(AquaWorldFishProperties properties) =>
+        AquaWorldFishesAssetCollection.GetUISprite(properties.BaseKey);
+}
+
+/// <summary>A stored decoration, with the picture of its view.</summary>
+public sealed class AquaWorldWarehouseDecorationView : AquaWorldWarehouseItemView<AquaWorldDecorationProperties>
+{
+    public static Template<AquaWorldWarehouseDecorationView> Template { get; } = new(view => Build(view));
+
+    protected override Sprite GetObjectSprite(AquaWorldDecorationProperties properties) =>
+        AquaWorldDecorationsAssetCollection.GetSprite(properties.BaseKey);
 }

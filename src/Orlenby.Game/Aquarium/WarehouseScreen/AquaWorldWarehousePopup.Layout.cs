@@ -1,16 +1,15 @@
 using Orlenby.Aquarium.Warehouse;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;
-using Orlenby.Ui.Tabs;
 using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Aquarium.WarehouseScreen;
 
 partial class AquaWorldWarehousePopup
 {
-    private readonly AquaWorldWarehouseRecyclerScrollRect _fishContent = new(AquaWorldWarehouseContentTab.Fish);
-    private readonly AquaWorldWarehouseRecyclerScrollRect _decorationContent = new(AquaWorldWarehouseContentTab.Decorations);
-    private TabController<AquaWorldWarehouseContentTabView, AquaWorldWarehouseContentTab> _tabController = null!;
+    private AquaWorldWarehouseFishContent _fishContent = null!;
+    private AquaWorldWarehouseDecorationContent _decorationContent = null!;
+    private AquaWorldWarehouseContentTabController _tabController = null!;
     private AquaWorldWarehouseDraggableSlotImage _draggableImage = null!;
     private Box _noStoredItemsParent = null!;
     private TRVText _noStoredItemsText = null!;
@@ -24,8 +23,8 @@ partial class AquaWorldWarehousePopup
                 AquaWorldWarehouseContentTabView.Build(AquaWorldWarehouseContentTab.Fish, "fish$n", "icons/hud/aquariums"),
                 AquaWorldWarehouseContentTabView.Build(AquaWorldWarehouseContentTab.Decorations, "decoration$n", "icons/hud/aquarium-decorations")),
             Kit.Layers(
-                    Kit.Recycler(popup._fishContent).High(195),
-                    Kit.Recycler(popup._decorationContent).High(195),
+                    AquaWorldWarehouseFishContent.Build(out popup._fishContent),
+                    AquaWorldWarehouseDecorationContent.Build(out popup._decorationContent),
                     Kit.Column(
                         Kit.Text(out popup._noStoredItemsText),
                         Kit.Button("GoToShop", ButtonLook.Green, "gotoshop", popup.OnShopButtonClicked)).As(out popup._noStoredItemsParent))

@@ -12,13 +12,13 @@ namespace Orlenby.Aquarium.WarehouseScreen;
 public sealed partial class AquaWorldWarehousePopup : Popup
 {
     private AquaWorldWarehouseManager _warehouseManager = null!;
-    private IReadOnlyList<AquaWorldWarehouseRecyclerScrollRect> _contents = [];
-    private AquaWorldWarehouseRecyclerScrollRect? _activeContent;
+    private IReadOnlyList<IAquaWorldWarehouseContent> _contents = [];
+    private IAquaWorldWarehouseContent? _activeContent;
     private AquaWorldWarehouseContentTab? _lastActiveTab;
 
     public override string AnalyticsScreenName => "aqua_world_warehouse";
 
-    public AquaWorldWarehouseRecyclerScrollRect? ActiveContent => _activeContent;
+    public IAquaWorldWarehouseContent? ActiveContent => _activeContent;
 
     public bool IsShowingEmptyState => _noStoredItemsParent.ActiveSelf;
 
@@ -26,12 +26,12 @@ public sealed partial class AquaWorldWarehousePopup : Popup
     {
         base.Initialize(model, popupViewModel);
         _warehouseManager = model.Game!.AquaWorldGiG.WarehouseManager;
+        _fishContent.Initialize(_warehouseManager, _draggableImage);
+        _decorationContent.Initialize(_warehouseManager, _draggableImage);
         _contents = [_fishContent, _decorationContent];
-        foreach (var content in _contents)
-        {
-            content.Initialize(_warehouseManager, _draggableImage);
-            content.Node.SetActive(false);
-        }
+        _fishContent.Node.SetActive(false);
+        _decorationContent.Node.SetActive(false);
+        _lastActiveTab = null;
     }
 
     protected override void OnPopupOpen(PopupRequest request)
@@ -43,13 +43,8 @@ public sealed partial class AquaWorldWarehousePopup : Popup
             content.Setup();
         }
 
-        foreach (var view in _tabController.Tabs)
-        {
-            view.Initialize(SelectTab, _warehouseManager);
-        }
-
-        _tabController.Show();
-        SelectTab(tab);
+        _tabController.Initialize(_warehouseManager);
+        _tabController.SelectTab(tab);
         ShowContent(tab);
         _tabController.TabChangedEvent += OnTabChanged;
         _warehouseManager.OnSlotAddedEvent += UpdateEmptyState;
@@ -63,7 +58,6 @@ public sealed partial class AquaWorldWarehousePopup : Popup
         _warehouseManager.OnSlotRemovedEvent -= UpdateEmptyState;
         _lastActiveTab = _tabController.SelectedTabId;
         _activeContent?.Hide();
-        _activeContent?.Node.SetActive(false);
         _activeContent = null;
         FPSLimiter.PopUnlimitedFPSRequest(FPSLimitRequestSource.AquaWorldWarehousePopup);
         _draggableImage.SetImage(null, null);
@@ -77,15 +71,6 @@ public sealed partial class AquaWorldWarehousePopup : Popup
         base.OnDestroyed();
     }
 
-    private void SelectTab(AquaWorldWarehouseContentTab tab)
-    {
-        _tabController.SelectTab(tab);
-        foreach (var view in _tabController.Tabs)
-        {
-            view.UpdateVisuals();
-        }
-    }
-
     private void OnTabChanged(AquaWorldWarehouseContentTab tab)
     {
         ShowContent(tab);
@@ -95,15 +80,14 @@ public sealed partial class AquaWorldWarehousePopup : Popup
         }
     }
 
+    /// <summary>Hides every content, and shows the last one that answers to the tab.</summary>
     private void ShowContent(AquaWorldWarehouseContentTab tab)
     {
-        _activeContent?.Hide();
         _activeContent = null;
         foreach (var content in _contents)
         {
-            var shown = content.ContentTab == tab;
-            content.Node.SetActive(shown);
-            _activeContent = shown ? content : _activeContent;
+            content.Hide();
+            _activeContent = content.CanShow(tab) ? content : _activeContent;
         }
 
         _activeContent?.Show();
@@ -112,7 +96,7 @@ public sealed partial class AquaWorldWarehousePopup : Popup
 
     private void UpdateEmptyState(AquaWorldWarehouseSlot? slot)
     {
-        var isEmpty = _activeContent == null || _warehouseManager.GetSlotsWithStoredObjectsOfType(_activeContent.ContentTab).Count == 0;
+        var isEmpty = _activeContent == null || _warehouseManager.GetSlotsWithStoredObjectsOfType(_activeContent.ContentType).Count == 0;
         _noStoredItemsParent.SetActive(isEmpty);
         _hint.SetActive(!isEmpty);
         var kind = _tabController.SelectedTabId switch

@@ -1,3 +1,4 @@
+using Orlenby.Aquarium.Balancing;
 using Orlenby.Aquarium.Warehouse;
 using Orlenby.Engine.Input;
 using Orlenby.Texts.Audio;
@@ -10,20 +11,25 @@ namespace Orlenby.Aquarium.WarehouseScreen;
 /// The stored fish or decorations in a row. A press that moves sideways scrolls the row; one that moves up or down lifts the
 /// item out, and dropping it over the tank puts it there.
 /// </summary>
-public sealed class AquaWorldWarehouseRecyclerScrollRect(AquaWorldWarehouseContentTab contentTab)
-    : RecyclerScrollRect<AquaWorldWarehouseItemElement, AquaWorldWarehouseItemView>(
-        AquaWorldWarehouseItemView.Template,
+public abstract class AquaWorldWarehouseRecyclerScrollRect<TAquaWorldObjectProperties, TAquaWorldObjectItemView>(
+    ITemplate<TAquaWorldObjectItemView> viewTemplate)
+    : RecyclerScrollRect<AquaWorldWarehouseItemElement, TAquaWorldObjectItemView>(
+        viewTemplate,
         RecyclerSettings.Horizontal with { Spacing = new(10), Padding = new(8, 8, 8, 16), ContentAlignment = TextAnchor.MiddleLeft })
+    where TAquaWorldObjectProperties : AquaWorldObjectProperties
+    where TAquaWorldObjectItemView : AquaWorldWarehouseItemView<TAquaWorldObjectProperties>
 {
     private readonly ItemViewDragTracker _drag = new();
     private AquaWorldWarehouseManager _warehouseManager = null!;
+    private AquaWorldWarehouseContentTab _contentTab;
     private AquaWorldWarehouseDraggableSlotImage _draggableSlotImage = null!;
     private Vector2 _scrollPosition;
 
-    public AquaWorldWarehouseContentTab ContentTab => contentTab;
+    public AquaWorldWarehouseContentTab ContentTab => _contentTab;
 
-    public void Initialize(AquaWorldWarehouseManager warehouseManager, AquaWorldWarehouseDraggableSlotImage draggableSlotImage) =>
-        (_warehouseManager, _draggableSlotImage) = (warehouseManager, draggableSlotImage);
+    public void Initialize(
+        AquaWorldWarehouseManager warehouseManager, AquaWorldWarehouseContentTab contentTab, AquaWorldWarehouseDraggableSlotImage draggableSlotImage) =>
+        (_warehouseManager, _contentTab, _draggableSlotImage) = (warehouseManager, contentTab, draggableSlotImage);
 
     /// <summary>Each opening of the warehouse starts at the beginning of the row.</summary>
     public void Setup()
@@ -56,7 +62,7 @@ public sealed class AquaWorldWarehouseRecyclerScrollRect(AquaWorldWarehouseConte
         Deinitialize();
     }
 
-    protected override void InitializeElementView(AquaWorldWarehouseItemView view, AquaWorldWarehouseItemElement element)
+    protected override void InitializeElementView(TAquaWorldObjectItemView view, AquaWorldWarehouseItemElement element)
     {
         view.Initialize(element);
         view.BeginDragEvent += OnBeginDrag;
@@ -64,7 +70,7 @@ public sealed class AquaWorldWarehouseRecyclerScrollRect(AquaWorldWarehouseConte
         view.EndDragEvent += OnEndDrag;
     }
 
-    protected override void DeinitializeElementView(AquaWorldWarehouseItemView view)
+    protected override void DeinitializeElementView(TAquaWorldObjectItemView view)
     {
         view.BeginDragEvent -= OnBeginDrag;
         view.DragEvent -= OnDrag;
@@ -76,16 +82,16 @@ public sealed class AquaWorldWarehouseRecyclerScrollRect(AquaWorldWarehouseConte
 
     private void InitializeContent()
     {
-        Initialize([.. _warehouseManager.GetSlotsWithStoredObjectsOfType(contentTab).Select(slot => new AquaWorldWarehouseItemElement(slot))]);
+        Initialize([.. _warehouseManager.GetSlotsWithStoredObjectsOfType(_contentTab).Select(slot => new AquaWorldWarehouseItemElement(slot))]);
         if (Node.ActiveInHierarchy)
         {
             ScrollToNormalizedPosition(_scrollPosition);
         }
     }
 
-    private void OnBeginDrag(PointerEvent pointer, AquaWorldWarehouseItemView view) => _drag.BeginDrag(pointer.Id, pointer.Position);
+    private void OnBeginDrag(PointerEvent pointer, AquaWorldWarehouseItemView<TAquaWorldObjectProperties> view) => _drag.BeginDrag(pointer.Id, pointer.Position);
 
-    private void OnDrag(PointerEvent pointer, AquaWorldWarehouseItemView view)
+    private void OnDrag(PointerEvent pointer, AquaWorldWarehouseItemView<TAquaWorldObjectProperties> view)
     {
         var before = _drag.Mode;
         switch (_drag.Drag(pointer.Id, pointer.Position))
@@ -107,7 +113,7 @@ public sealed class AquaWorldWarehouseRecyclerScrollRect(AquaWorldWarehouseConte
         }
     }
 
-    private void OnEndDrag(PointerEvent pointer, AquaWorldWarehouseItemView view)
+    private void OnEndDrag(PointerEvent pointer, AquaWorldWarehouseItemView<TAquaWorldObjectProperties> view)
     {
         if (_drag.EndDrag(pointer.Id) is not ItemViewDragMode.DragItem)
         {
@@ -130,3 +136,11 @@ public sealed class AquaWorldWarehouseRecyclerScrollRect(AquaWorldWarehouseConte
         _drag.Reset();
     }
 }
+
+/// <summary>The stored fish.</summary>
+public sealed class AquaWorldWarehouseFishRecyclerScrollRect()
+    : AquaWorldWarehouseRecyclerScrollRect<AquaWorldFishProperties, AquaWorldWarehouseFishView>(AquaWorldWarehouseFishView.Template);
+
+/// <summary>The stored decorations.</summary>
+public sealed class AquaWorldWarehouseDecorationRecyclerScrollRect()
+    : AquaWorldWarehouseRecyclerScrollRect<AquaWorldDecorationProperties, AquaWorldWarehouseDecorationView>(AquaWorldWarehouseDecorationView.Template);
