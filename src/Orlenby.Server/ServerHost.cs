@@ -56,6 +56,10 @@ public static class ServerHost
             EnvironmentName = Environments.Production,
         });
         builder.Logging.SetMinimumLevel(options.MinimumLogLevel).AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        if (options.LogListener is { } listener)
+        {
+            builder.Logging.AddProvider(listener);
+        }
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;

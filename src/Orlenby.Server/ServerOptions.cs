@@ -32,6 +32,9 @@ public sealed record ServerOptions
 
     public LogLevel MinimumLogLevel { get; init; } = LogLevel.Warning;
 
+    /// <summary>Hears the server's log beside the console; tests read what Kestrel reports there.</summary>
+    public ILoggerProvider? LogListener { get; init; }
+
     /// <summary>The clock of expiries and time stamps; tests move it.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

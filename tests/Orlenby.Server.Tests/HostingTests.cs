@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using System.Text;
+using Microsoft.Extensions.Logging;
 
 namespace Orlenby.Server.Tests;
 
@@ -165,5 +166,69 @@ public sealed class HostingTests
         var last = Fixtures.Pack("the last zoo");
         Assert.Equal(HttpStatusCode.OK, (await server.CallAsync("cloudsaving/v2/updateCloudSave", Fixtures.Push(last), token)).Status);
         Assert.Equal(last, (await server.CallAsync("cloudsaving/v2/getCloudSave", token: token)).Json.GetProperty("CloudSaveData").GetProperty("GamePayloadBase64").GetString());
+    }
+
+    [Fact]
+    public async Task A_caller_that_hangs_up_in_the_middle_of_a_body_leaves_no_unread_rest_for_the_connection_to_trip_on()
+    {
+        var log = new HeardLog();
+        var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
+        await using var server = await TestServer.StartAsync(options: new ServerOptions { DataFolder = folder, LogListener = log });
+        var small = "stacktrace=x"u8.ToArray();
+        var large = Encoding.ASCII.GetBytes("stacktrace=" + new string('a', 60_000));
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            using var connection = new TcpClient();
+            await connection.ConnectAsync(IPAddress.Loopback, server.Running.Address.Port);
+            var stream = connection.GetStream();
+            await stream.WriteAsync(Post(small.Length));
+            await stream.WriteAsync(small);
+            var answer = new byte[4096];
+            Assert.StartsWith("HTTP/1.1 200", Encoding.ASCII.GetString(answer, 0, await stream.ReadAsync(answer)));
+
+            // A second request on the same connection, whose caller closes its side when a third of the body is sent.
+            await stream.WriteAsync(Post(large.Length));
+            await stream.WriteAsync(large.AsMemory(0, large.Length / 3));
+            await Task.Delay(100);
+            connection.Client.Shutdown(SocketShutdown.Send);
+            try
+            {
+                while (await stream.ReadAsync(answer) > 0)
+                {
+                }
+            }
+            catch (IOException)
+            {
+                // Reset rather than closed; either ends it.
+            }
+        }
+
+        await Task.Delay(200);
+        Assert.Empty(log.Entries.Where(entry => entry.Level >= LogLevel.Warning).Select(entry => $"{entry.Category}: {entry.Text}"));
+
+        static byte[] Post(int length) => Encoding.ASCII.GetBytes(
+            $"POST /v2/qelt/error.php HTTP/1.1\r\nHost: localhost\r\nContent-Type: application/x-www-form-urlencoded\r\nContent-Length: {length}\r\n\r\n");
+    }
+
+    /// <summary>Keeps what the server logs, with its level and category.</summary>
+    private sealed class HeardLog : ILoggerProvider
+    {
+        public System.Collections.Concurrent.ConcurrentQueue<(LogLevel Level, string Category, string Text)> Entries { get; } = new();
+
+        public ILogger CreateLogger(string categoryName) => new Logger(this, categoryName);
+
+        public void Dispose()
+        {
+        }
+
+        private sealed class Logger(HeardLog log, string category) : ILogger
+        {
+            public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
+
+            public bool IsEnabled(LogLevel logLevel) => true;
+
+            public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter) =>
+                log.Entries.Enqueue((logLevel, category, formatter(state, exception) + " " + exception?.Message));
+        }
     }
 }

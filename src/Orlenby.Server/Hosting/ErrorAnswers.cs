@@ -14,6 +14,12 @@ internal sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> l
         {
             await next(context);
         }
+        catch (Exception) when (context.RequestAborted.IsCancellationRequested)
+        {
+            // The caller went away; there is nobody to answer. Kestrel is left to close the connection: were the failure
+            // swallowed, it would read the rest of the unread body as the next request.
+            throw;
+        }
         catch (RequestRejected rejected)
         {
             await AnswerAsync(context, rejected.Code, rejected.Message, rejected.Status);
@@ -21,11 +27,7 @@ internal sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> l
         catch (BadHttpRequestException bad)
         {
             // Kestrel's own texts, such as a body that arrives too slowly, are ones that the game expects.
-            await AnswerAsync(context, ResponseCode.BadRequest, bad.Message, bad.StatusCode);
-        }
-        catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
-        {
-            // The caller went away; there is nobody to answer.
+            await AnswerAsync(context, ResponseCode.BadRequest, bad.Message, bad.StatusCode, closeConnection: true);
         }
         catch (Exception exception)
         {
@@ -34,7 +36,7 @@ internal sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> l
         }
     }
 
-    private static async Task AnswerAsync(HttpContext context, ResponseCode code, string message, int status)
+    private static async Task AnswerAsync(HttpContext context, ResponseCode code, string message, int status, bool closeConnection = false)
     {
         if (context.Response.HasStarted)
         {
@@ -43,6 +45,11 @@ internal sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> l
         }
 
         context.Response.Clear();
+        if (closeConnection)
+        {
+            context.Response.Headers.Connection = "close";
+        }
+
         if (BackendAnswers.IsBackendPath(context.Request.Path))
         {
             await BackendAnswers.WriteErrorAsync(context, code, message);
