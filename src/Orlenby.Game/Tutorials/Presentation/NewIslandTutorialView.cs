@@ -12,6 +12,9 @@ namespace Orlenby.Tutorials.Presentation;
 /// <summary>Leads from the social button through the friends page to the mascot's zoo, its harbour and its fourth island.</summary>
 public sealed class NewIslandTutorialView : BuildingTutorialView<HarbourBuilding, HarbourBuildingView, NewIslandTutorial>
 {
+    // From the side, over the mascot's own row: from below, the arrow would lie on the next friend's buttons.
+    private static readonly PointerOptions FromTheSide = new() { Offset = new(0, 100), Rotation = 90 };
+
     private SocialPopup? _socialPopup;
     private FriendsModule? _friendsModule;
 
@@ -51,7 +54,7 @@ public sealed class NewIslandTutorialView : BuildingTutorialView<HarbourBuilding
                 PointAt(popup.GetTabMask(Tutorial.TargetTab));
                 break;
             case (TutorialState.HighlightPimble, SocialPopup popup) when popup.GetFriendVisitButtonMask(Tutorial.TargetUserId) is { } visit:
-                PointAt(visit);
+                PointAt(visit, FromTheSide);
                 break;
             case (TutorialState.HighlightBuilding, null):
                 TryPointAtBuilding();
