@@ -101,6 +101,33 @@ public sealed class PurchaseTests : IDisposable
     }
 
     [Fact]
+    public void AProductPaidForAndNotYetGrantedCannotBeBoughtAgainUntilItIs()
+    {
+        var (gold, heard) = (_screen.Gold, new List<string>());
+        _screen.Store.CheckoutPresenter = checkout => checkout.Pay();
+        Buy();
+        Assert.IsType<GiftBoxRewardPopupRequest>(_screen.Top);
+
+        Buy();
+        Assert.Equal(["failed"], heard);
+        Assert.Single(_screen.Store.UnconsumedPurchases);
+        _screen.Click("Green");
+        _screen.OpenGiftAndCollect();
+        Buy();
+        _screen.OpenGiftAndCollect();
+
+        Assert.Equal(["failed", "collected", "collected"], heard);
+        Assert.Equal(gold + 120, _screen.Gold);
+        _screen.Test.AssertNoErrors();
+
+        void Buy()
+        {
+            _screen.Handler.InitiatePurchase(_screen.Product("gold1"), _ => heard.Add("collected"), () => heard.Add("failed"));
+            _screen.Test.Run(0.5);
+        }
+    }
+
+    [Fact]
     public void AStoreThatIsNotReadyAnswersOnceTheNoticeIsRead()
     {
         var hasFailed = false;

@@ -126,6 +126,9 @@ public sealed class IAPStore
         _ when CheckoutPresenter == null => PurchaseFailureReason.PurchasingUnavailable,
         { Available: false } => PurchaseFailureReason.ProductUnavailable,
         _ when _deferred.Exists(checkout => checkout.Product == product) => PurchaseFailureReason.ExistingPurchasePending,
+
+        // Paid for and not yet granted: a second one would reach a feature that may take the product only once, such as a gold pass.
+        _ when _unconsumed.Exists(paid => paid.Product.Identifier == product.Identifier) => PurchaseFailureReason.ExistingPurchasePending,
         _ when _owned.Exists(owned => owned.Product.Identifier == product.Identifier) => PurchaseFailureReason.DuplicateTransaction,
         _ => null,
     };
