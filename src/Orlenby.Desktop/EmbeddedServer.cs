@@ -4,6 +4,7 @@ using System.Security.Cryptography;
 using Orlenby.Engine;
 using Orlenby.Foundation;
 using Orlenby.Server;
+using Orlenby.Server.LiveOps;
 
 namespace Orlenby.Desktop;
 
@@ -37,13 +38,24 @@ internal sealed class EmbeddedServer : IAsyncDisposable
     /// <param name="clock">The server's time, when it is not the system's; the driver gives its own clock.</param>
     /// <param name="afterFirstFrames">False starts it at once, for a host that needs it before any game runs.</param>
     /// <param name="limits">The sign-in and registration limits; a clock that runs faster than real time wants wider ones.</param>
-    public static EmbeddedServer Start(string dataFolder, TimeProvider? clock = null, bool afterFirstFrames = true, RateLimits? limits = null)
+    /// <param name="calendar">Changes the calendar of timed events, for a test that wants them on other days.</param>
+    public static EmbeddedServer Start(
+        string dataFolder, TimeProvider? clock = null, bool afterFirstFrames = true, RateLimits? limits = null, Func<LiveOpsCalendar, LiveOpsCalendar>? calendar = null)
     {
         var folder = Path.Combine(dataFolder, FolderName);
         Directory.CreateDirectory(folder);
         var port = FreePort();
         var key = ReadOrCreateKey(Path.Combine(folder, KeyFileName));
-        var starting = Task.Run(() => StartAfterFirstFrames(port, folder, key, clock ?? TimeProvider.System, afterFirstFrames ? FramesBeforeStart : 0, limits ?? RateLimits.Default));
+        var options = new ServerOptions
+        {
+            Urls = [$"http://127.0.0.1:{port}"],
+            DataFolder = folder,
+            ApiKey = key,
+            Clock = clock ?? TimeProvider.System,
+            RateLimits = limits ?? RateLimits.Default,
+            Calendar = calendar,
+        };
+        var starting = Task.Run(() => StartAfterFirstFrames(options, afterFirstFrames ? FramesBeforeStart : 0));
         starting.ContinueWith(
             failed => Log.Warning($"[EmbeddedServer] The game's own server did not start, and the game plays without it: {failed.Exception?.GetBaseException().Message}"),
             TaskContinuationOptions.OnlyOnFaulted);
@@ -51,14 +63,14 @@ internal sealed class EmbeddedServer : IAsyncDisposable
     }
 
     /// <summary>Starting it costs the game's first frame dearly on a busy machine, and nothing asks it anything before then.</summary>
-    private static async Task<RunningServer> StartAfterFirstFrames(int port, string folder, string key, TimeProvider clock, int frames, RateLimits limits)
+    private static async Task<RunningServer> StartAfterFirstFrames(ServerOptions options, int frames)
     {
         while (FrameTime.Frame < frames)
         {
             await Task.Delay(20);
         }
 
-        return await ServerHost.StartAsync(new ServerOptions { Urls = [$"http://127.0.0.1:{port}"], DataFolder = folder, ApiKey = key, Clock = clock, RateLimits = limits });
+        return await ServerHost.StartAsync(options);
     }
 
     /// <summary>Addresses of a server that runs elsewhere, over every address of the file.</summary>

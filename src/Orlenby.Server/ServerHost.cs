@@ -26,6 +26,11 @@ public static class ServerHost
         var apiKey = ApiKeys.Resolve(options.ApiKey, dataFolder);
         var certificate = ListenAddresses.LoadCertificate(options.CertificatePath, options.CertificatePassword);
         var content = ServerContent.Load(options.ContentFolder);
+        if (options.Calendar is { } calendar)
+        {
+            content = content with { LiveOps = calendar(content.LiveOps) };
+        }
+
         var database = options.Database is { } connection
             ? Database.Database.Postgres(connection, options.ConnectionFilter)
             : Database.Database.Sqlite(Path.Combine(dataFolder, "server.db"), options.ConnectionFilter);

@@ -25,6 +25,10 @@ public sealed record ServerOptions
     /// <summary>The built content (price points, experiments); by default the one beside the program or of the checkout.</summary>
     public string? ContentFolder { get; init; }
 
+    /// <summary>Turns the authored calendar of timed events into the one that the feed hands out; by default it stays as authored.</summary>
+    /// <remarks>A test of the game puts events on days of its own here, all of them at once for instance.</remarks>
+    public Func<LiveOps.LiveOpsCalendar, LiveOps.LiveOpsCalendar>? Calendar { get; init; }
+
     public RateLimits RateLimits { get; init; } = RateLimits.Default;
 
     /// <summary>User names whose accounts administer the server from the start; they may appoint further administrators.</summary>

@@ -25,7 +25,11 @@ internal sealed partial class GameRun : IDisposable
             var dataFolder = options.DataFolder ?? platform.DataFolder;
             // The manual clock passes days in seconds, while the server counts its sign-in limits in minutes of real time.
             _server = options.Server is { Offline: false, Address: null }
-                ? EmbeddedServer.Start(dataFolder, new EngineTime(platform.Clock), limits: Orlenby.Server.RateLimits.Generous)
+                ? EmbeddedServer.Start(
+                    dataFolder,
+                    new EngineTime(platform.Clock),
+                    limits: Orlenby.Server.RateLimits.Generous,
+                    calendar: options.EveryKindOfEvent ? Seasons.EveryKindCalendar.From : null)
                 : null;
             ServiceSettingOverrides[] addresses = options.Server.Address is { } address ? [EmbeddedServer.Elsewhere(address, options.Server.ApiKey)]
                 : _server is not null ? [_server.Settings]

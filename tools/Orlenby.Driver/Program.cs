@@ -25,7 +25,12 @@ var server = new Option<bool>("--server")
 };
 var services = new Option<string?>("--services") { Description = "Talk to the game's server at this address.", HelpName = "URL", Recursive = true };
 var apiKey = new Option<string?>("--api-key") { Description = "The key that the server at --services expects.", HelpName = "KEY", Recursive = true };
-var root = new RootCommand("Runs the real game on a manual clock, with no display.") { dataFolder, size, seed, language, verbose, server, services, apiKey };
+var everyEvent = new Option<bool>("--every-event")
+{
+    Description = "With --server: every kind of timed event runs at once, on a short cycle of the server's calendar.",
+    Recursive = true,
+};
+var root = new RootCommand("Runs the real game on a manual clock, with no display.") { dataFolder, size, seed, language, verbose, server, services, apiKey, everyEvent };
 
 var script = new Argument<string>("file") { Description = "The script, or - for standard input." };
 var askConsent = new Option<bool>("--ask-consent") { Description = "Start with the consent dialog, as a new player does." };
@@ -125,6 +130,7 @@ void Add(Command command, Func<ParseResult, RunOptions, bool> run)
                     !parsed.GetValue(server) && parsed.GetValue(services) is null,
                     parsed.GetValue(services) is { } address ? Orlenby.Desktop.ServerChoice.ParseAddress(address) : null,
                     parsed.GetValue(apiKey)),
+                EveryKindOfEvent = parsed.GetValue(everyEvent),
             };
             return run(parsed, options) ? 0 : 1;
         }

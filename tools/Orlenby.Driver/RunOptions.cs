@@ -8,6 +8,9 @@ internal sealed record RunOptions(string? DataFolder, Vector2 Size, int Seed, st
     /// <summary>By default no server: the driver plays offline unless it is asked to start one or given one.</summary>
     public ServerChoice Server { get; init; } = new(Offline: true, Address: null, ApiKey: null);
 
+    /// <summary>The embedded server hands out a calendar on which every kind of event runs at once.</summary>
+    public bool EveryKindOfEvent { get; init; }
+
     /// <summary>Answers the game's requests instead of the network, for pictures of what a server would show.</summary>
     public HttpMessageHandler? Http { get; init; }
 

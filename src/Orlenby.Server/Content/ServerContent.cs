@@ -4,7 +4,7 @@ namespace Orlenby.Server.Content;
 /// What the server hands out from the game's built content: the store's price points, the test groups with their balance
 /// overrides, the analytics queue's tunables, the calendar of timed events, the content packs and the promotions of the maker's other games. Read once at start; a change of content takes a restart.
 /// </summary>
-public sealed class ServerContent
+public sealed record ServerContent
 {
     public const string PricePointsFile = "store/defaultpricepoints-android.txt";
     public const string ExperimentsFile = "server/experiments.properties";

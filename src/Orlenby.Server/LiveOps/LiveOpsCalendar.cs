@@ -54,8 +54,20 @@ public sealed class LiveOpsCalendar
             .GroupBy(line => line.Key[..line.Key.IndexOf('.')])
             .Select(group => ReadEvent(group.Key, [.. group.Select(line => KeyValuePair.Create(line.Key[(group.Key.Length + 1)..], line.Value))], cycleDays, readFile))
             .ToList();
+        return Create(cycleDays, events);
+    }
+
+    /// <exception cref="FormatException">Two events share an id, or one does not fit into the cycle.</exception>
+    public static LiveOpsCalendar Create(int cycleDays, IReadOnlyList<CalendarEvent> events)
+    {
         var twice = events.GroupBy(entry => entry.Id).FirstOrDefault(same => same.Count() > 1);
-        return twice is null ? new LiveOpsCalendar(cycleDays, events) : throw new FormatException($"Two events have the id {twice.Key}.");
+        if (twice is not null)
+        {
+            throw new FormatException($"Two events have the id {twice.Key}.");
+        }
+
+        var misfit = events.FirstOrDefault(entry => entry.StartDay < 0 || entry.StartDay >= cycleDays || entry.Days < 1 || entry.Days > cycleDays || entry.AnnounceDays < 0);
+        return misfit is null ? new LiveOpsCalendar(cycleDays, events) : throw new FormatException($"The event '{misfit.Name}' does not fit into a cycle of {cycleDays} days.");
     }
 
     /// <summary>The rounds that are not over, and that start within the horizon, by start.</summary>

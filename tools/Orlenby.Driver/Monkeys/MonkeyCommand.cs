@@ -26,7 +26,7 @@ internal static class MonkeyCommand
             catch (Exception failure)
             {
                 var size = $"{options.Size.X}x{options.Size.Y}";
-                var server = options.Server is { Offline: false, Address: null } ? " --server" : "";
+                var server = options.Server is { Offline: false, Address: null } ? " --server" + (options.EveryKindOfEvent ? " --every-event" : "") : "";
                 Console.WriteLine($"# play FILE --seed {seed} --size {size} --language {options.Language}{server}");
                 Console.WriteLine(string.Join(Environment.NewLine, monkey.Script));
                 Console.Error.WriteLine($"monkey: failed after {done + monkey.Steps} steps, on the {age} zoo with seed {seed}:");
@@ -37,7 +37,7 @@ internal static class MonkeyCommand
 
             done += monkey.Steps;
             Console.Error.WriteLine($"monkey: {done} clean steps in {watch.Elapsed.TotalSeconds:0} s, "
-                + $"on {chooser.KindsPressed} kinds of target ({age} zoo, seed {seed}, left at {monkey.Progress})");
+                + $"on {chooser.KindsPressed} kinds of target ({age} zoo, seed {seed}, left at {monkey.Progress}; {monkey.Events})");
         }
 
         if (options.IsVerbose)

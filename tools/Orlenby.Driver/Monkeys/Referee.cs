@@ -18,11 +18,28 @@ internal sealed class Referee(GameRun run)
 
     public bool IsInGame => Game is not null;
 
+    /// <summary>The kinds of event that have been running while it looked, and the most that ran at once.</summary>
+    public HashSet<Orlenby.Events.EventType> KindsRunning { get; } = [];
+
+    public int MostKindsAtOnce { get; private set; }
+
     public Island? Island => Game?.IslandsManager.CurrentIsland;
 
     public bool IsIslandCovered => Game?.PopupManager.TopPopupRequest is { ShowModalBackground: true };
 
     private Game? Game => !Loader.IsLoading && Stage.Find(SceneNames.Game) is not null ? run.Game : null;
+
+    public void NoteEvents()
+    {
+        if (Game is not { } game)
+        {
+            return;
+        }
+
+        var running = game.EventDirector.GetEvents(running => running.State == Orlenby.Events.EventState.Active).Select(running => running.EventType).ToHashSet();
+        KindsRunning.UnionWith(running);
+        MostKindsAtOnce = Math.Max(MostKindsAtOnce, running.Count);
+    }
 
     public void CheckBalance()
     {
