@@ -32,6 +32,26 @@ internal static class MonkeyCommand
                 Console.Error.WriteLine($"monkey: failed after {done + monkey.Steps} steps, on the {age} zoo with seed {seed}:");
                 Console.Error.WriteLine(failure is DriverFailure ? failure.Message : failure.ToString());
                 Console.Error.WriteLine($"On screen:{Environment.NewLine}{Targets.Describe()}");
+                try
+                {
+                    var picture = Path.Combine(Path.GetTempPath(), $"monkey-{seed}.png");
+                    run.SavePicture(picture);
+                    Console.Error.WriteLine($"A picture of it: {picture}");
+
+                    // A trap often lies under the window that the monkey kept opening.
+                    if (failure is DriverFailure && run.Game is { PopupManager.IsShowingPopup: true } game)
+                    {
+                        game.PopupManager.CloseAllOpenPopups(instant: true);
+                        run.Wait(2);
+                        run.SavePicture(Path.ChangeExtension(picture, ".bare.png"));
+                        Console.Error.WriteLine($"Without its windows, in {Path.ChangeExtension(picture, ".bare.png")}:{Environment.NewLine}{Targets.Describe()}");
+                    }
+                }
+                catch (Exception unpainted) when (unpainted is not OutOfMemoryException)
+                {
+                    Console.Error.WriteLine($"No picture of it: {unpainted.Message}");
+                }
+
                 return false;
             }
 

@@ -111,7 +111,9 @@ internal sealed class Referee(GameRun run)
 
     /// <summary>The tutorial that is running, and the furthest step it has reached, for a failure's message.</summary>
     public string? DescribeTutorial() =>
-        Game?.TutorialManager.ActiveTutorial is { } tutorial ? $"{tutorial.TutorialType} at step {tutorial.HighestStepReached}" : null;
+        Game?.TutorialManager.ActiveTutorial is { } tutorial
+            ? $"{tutorial.TutorialType} in {tutorial.GetType().GetProperty("State")?.GetValue(tutorial) ?? "its step"}, having reached step {tutorial.HighestStepReached}"
+            : null;
 
     /// <summary>What stands between the player and a free view of the island, if anything does.</summary>
     public string? FindObstacle() => Game switch

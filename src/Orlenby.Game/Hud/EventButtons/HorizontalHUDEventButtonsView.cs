@@ -15,6 +15,7 @@ public sealed class HorizontalHUDEventButtonsView : BaseHUDEventButtonsView
 
     private readonly ScrollView _scroll;
     private readonly Box _viewport;
+    private EventType? _held;
 
     private HorizontalHUDEventButtonsView(Box row, ScrollView scroll, Box viewport)
         : base(row, AllEventButtons) => (_scroll, _viewport) = (scroll, viewport);
@@ -32,26 +33,23 @@ public sealed class HorizontalHUDEventButtonsView : BaseHUDEventButtonsView
 
     public override bool EventButtonPredicate(EventOrganizer? organizer) => EventListing.InButtonBar(organizer);
 
-    /// <summary>Scrolls to the button and holds the bar there, so that the tutorial's arrow stays on it.</summary>
+    /// <summary>Scrolls to the button and holds the bar there, so that the tutorial's arrow stays on it, however the buttons are sorted meanwhile.</summary>
     public override Box? GetEventButtonMaskTransform(EventType eventType)
     {
         var mask = base.GetEventButtonMaskTransform(eventType);
-        var shown = EventButtonViews.Where(button => button.Node.ActiveSelf).ToList();
-        var index = shown.FindIndex(button => button.EventType == eventType);
-        if (mask != null && shown.Count > ButtonsInView && index >= 0)
+        if (mask != null)
         {
-            _scroll.HorizontalPosition = 1 - Math.Clamp((float)index / (shown.Count - 1), 0, 1);
-            _scroll.ScrollsHorizontally = false;
+            _held = eventType;
+            HoldInView(eventType);
         }
 
         return mask;
     }
 
-    protected override void OnTutorialFinished(Tutorial tutorial)
-    {
-        base.OnTutorialFinished(tutorial);
-        _scroll.ScrollsHorizontally = true;
-    }
+    /// <summary>A tutorial that was stopped says nothing; the next one lets go of what it held.</summary>
+    protected override void OnTutorialBegan(Tutorial tutorial) => LetGo(() => base.OnTutorialBegan(tutorial));
+
+    protected override void OnTutorialFinished(Tutorial tutorial) => LetGo(() => base.OnTutorialFinished(tutorial));
 
     /// <summary>The first button sits beside the feeding button, at the right end, and the others follow to the left.</summary>
     protected override void PlaceInOrder(Node button) => button.MoveToBack();
@@ -61,8 +59,32 @@ public sealed class HorizontalHUDEventButtonsView : BaseHUDEventButtonsView
         var shown = EventButtonViews.Count(button => button.Node.ActiveSelf);
         var inView = Math.Min(shown, ButtonsInView);
         _viewport.Sized(inView == 0 ? 0 : (inView * (EventButtonBaseView.Width + Spacing)) - Spacing, Height);
+        if (_held is { } held)
+        {
+            HoldInView(held);
+        }
+        else
+        {
+            _scroll.HorizontalPosition = 1;
+        }
+    }
 
-        _scroll.HorizontalPosition = 1;
+    private void LetGo(Action sort)
+    {
+        _held = null;
+        _scroll.ScrollsHorizontally = true;
+        sort();
+    }
+
+    // A bar that does not scroll ignores a new position, so it is let go for the move. A button that the sorting took
+    // elsewhere would otherwise leave the arrow's spotlight on whatever lies where it was, which nothing can get past.
+    private void HoldInView(EventType eventType)
+    {
+        var shown = EventButtonViews.Where(button => button.Node.ActiveSelf).ToList();
+        var index = shown.FindIndex(button => button.EventType == eventType);
+        _scroll.ScrollsHorizontally = true;
+        _scroll.HorizontalPosition = shown.Count > ButtonsInView && index >= 0 ? 1 - Math.Clamp((float)index / (shown.Count - 1), 0, 1) : 1;
+        _scroll.ScrollsHorizontally = false;
     }
 }
 
