@@ -1,9 +1,11 @@
 using Orlenby.Animals;
 using Orlenby.App.Configuration;
+using Orlenby.BuildingUi.Information;
 using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
 using Orlenby.Events;
 using Orlenby.Events.Kinds;
+using Orlenby.Events.Organizers;
 using Orlenby.Events.Specs;
 using Orlenby.Shop;
 using Orlenby.Shop.ContentPacks;
@@ -186,7 +188,7 @@ public sealed class ContentPackTests : IDisposable
     }
 
     [Fact]
-    public void ABundleSaleLinkWithoutARunningPackOpensThePremiumShop()
+    public void ABundleSaleLinkOpensTheRunningPackOrElseThePremiumShop()
     {
         var popups = _screen.Game.PopupManager;
         popups.CloseAllPopups(instant: true);
@@ -194,6 +196,48 @@ public sealed class ContentPackTests : IDisposable
         _screen.Test.Run(0.5);
         Assert.IsType<PremiumShopPopupRequest>(_screen.Top);
 
+        // The sales wait for the introduction, which a zoo without tutorials has passed once their manager is attached.
+        var game = _screen.Game;
+        game.GameState.EarnLevels(game.Properties.AllEventsProperties.FestivalTerrainUnlockLevel - game.GameState.Level);
+        game.TutorialIntermediary.SetDependency(game.TutorialManager);
+        var now = Orlenby.Foundation.Time.AntiCheatDateTime.UtcNow;
+        var organizer = _screen.Game.EventRoster.CreateOrUpdateEventOrganizer(
+            EventType.ContentPack,
+            new RequestableAssetEventOrganizerSpecs<PropertiesEventSpecs>(
+                new PropertiesEventSpecs("jungleAdventureSale", 12, null, "jungleAdventure"), 0, 1, null, now, now.AddDays(2), null, null),
+            initializeOrganizer: true)!;
+        _screen.Test.Run(2);
+        Assert.True(organizer.State == EventOrganizerState.Active, organizer.GetFirstAwaitingTryPreStartCondition()?.GetType().Name);
+        popups.CloseAllPopups(instant: true);
+        _screen.Test.Run(0.5);
+
+        _screen.Game.DeepLinkingManager.OnDeepLinkActivated("orlenby://open?popup=BundleSale");
+        _screen.Test.Run(0.5);
+        var offer = (ContentPackPopupRequest)Assert.Single(popups.GetAllRequests(), request => request is ContentPackPopupRequest);
+        Assert.Same(Packs.GetProperties("jungleAdventure"), offer.ContentPackProperties);
+        _screen.Test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void TheBuildingInformationNamesThePacksThatHoldABuildingAndLeadsToTheirOffer()
+    {
+        var whereToGet = new WhereToGet(_screen.Game);
+        var buildings = _screen.Game.Properties.BuildingPropertiesList;
+
+        var idol = whereToGet.GetOptions(buildings.GetBuildingProperties("jungleIdol")!, null);
+        Assert.Equal(["Jungle Adventure Bundle", "Events"], idol.Select(option => option.Text.Translate()));
+        _screen.Game.PopupManager.CloseAllPopups(instant: true);
+        idol[0].Go();
+        _screen.Test.Run(0.5);
+        Assert.Same(Packs.GetProperties("jungleAdventure"), Assert.IsType<ContentPackPopupRequest>(_screen.Top).ContentPackProperties);
+
+        // A building of the shop that is also in a pack: the shop, the pack and the events, in that order.
+        var torch = whereToGet.GetOptions(buildings.GetBuildingProperties("tikiTorch")!, null);
+        Assert.Equal("Jungle Adventure Bundle", torch[^2].Text.Translate());
+        Assert.Equal("Events", torch[^1].Text.Translate());
+        Assert.Equal(["Events"], whereToGet.GetOptions(buildings.GetBuildingProperties("fossilSkeleton")!, null)
+            .Select(option => option.Text.Translate()));
+        _screen.Test.AssertNoErrors();
     }
 
     [Fact]

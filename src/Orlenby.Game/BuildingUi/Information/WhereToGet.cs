@@ -4,10 +4,14 @@ using Orlenby.Animals.Cards;
 using Orlenby.Animals.Packs;
 using Orlenby.App;
 using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Entrance;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Buildings.Warehouse;
+using Orlenby.Events.Listing;
 using Orlenby.Shop;
+using Orlenby.Shop.ContentPacks;
+using Orlenby.Texts.Assets;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.BuildingUi.Information;
@@ -36,6 +40,13 @@ public sealed class WhereToGet(Game game)
             options.Add(new("icons/hud/warehouse", text, () => Leave(new BuildingWarehousePopupRequest(slot))));
         }
 
+        if (kind.Availability == BuildingAvailability.Nowhere)
+        {
+            options.AddRange(FindContentPacks(kind));
+            options.Add(Events());
+            return options;
+        }
+
         if (kind.Availability.HasFlag(BuildingAvailability.Shop))
         {
             options.Add(new("icons/hud/shop", Localization.Key("shop_title"), () => Leave(new ShopPopupRequest(kind))));
@@ -46,13 +57,38 @@ public sealed class WhereToGet(Game game)
             options.Add(packs);
         }
 
-        if (kind.Availability.HasFlag(BuildingAvailability.ZooAlbum))
-        {
-            options.Add(new("icons/hud/albums", Localization.Key("zoo_album"), () => OpenAlbum(kind)));
-        }
-
+        options.AddRange(FindContentPacks(kind));
+        options.Add(kind.Availability.HasFlag(BuildingAvailability.ZooAlbum)
+            ? new("icons/hud/albums", Localization.Key("zoo_album"), () => OpenAlbum(kind))
+            : Events());
         return options;
     }
+
+    /// <summary>Each named pack with a variant that holds the building; its popup opens over this one.</summary>
+    private IEnumerable<WhereToGetOption> FindContentPacks(BuildingProperties kind)
+    {
+        foreach (var pack in game.Properties.ContentPacksProperties.ContentPacks)
+        {
+            if (pack.ContentPackVariants.Any(variant => variant.Reward.Buildings.Contains(kind))
+                && pack.TryGetContentPackName(out var name, IncludesBundle(pack)))
+            {
+                yield return new("icons/hud/premium-shop", name, () =>
+                    game.PopupManager.RequestInActiveSequence(new ContentPackPopupRequest(pack), PopupManager.DefaultPopupPriority));
+            }
+        }
+    }
+
+    private static bool IncludesBundle(ContentPackProperties pack) =>
+        ContentPackAssetCollection.ContainsAsset(pack.ContentPackEventType)
+        && ContentPackAssetCollection.GetAsset(pack.ContentPackEventType)?.IncludeBundleInTitleLocalization == true;
+
+    /// <summary>Where the events are: the festival terrain while it is still locked, otherwise their calendar.</summary>
+    private WhereToGetOption Events() => new("icons/hud/events", Localization.Key("events"), () =>
+        game.PopupManager.RequestInActiveSequence(
+            game.IslandsManager.CurrentIsland?.FindBuilding<FestivalTerrainBuilding>(terrain => terrain.IsLevelLocked) is { } terrain
+                ? new EntrancePlazaBuildingLockedPopupRequest(terrain)
+                : new EventCalendarPopupRequest(),
+            PopupManager.DefaultPopupPriority));
 
     private WhereToGetOption? FindCardPacks(BuildingProperties kind)
     {

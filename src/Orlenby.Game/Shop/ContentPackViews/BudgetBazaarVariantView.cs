@@ -49,9 +49,7 @@ public sealed class BudgetBazaarVariantView : BoxComponent, IObjectPoolElement
         (_variant, _frames, _eventDirector, _purchaseHandler, _contentPackPurchases, _getActiveEvent, _onPurchased) =
             (variant, frames, eventDirector, purchaseHandler, contentPackPurchases, getActiveEvent, onPurchased);
         _prices.Initialize(
-            store,
-            product => IsProduct(product, variant.IAPGameProductName),
-            product => IsProduct(product, variant.FullPriceIAPGameProductName),
+            store, StoreProductCategory.ContentPack, () => variant.IAPGameProductName, () => variant.FullPriceIAPGameProductName,
             OnIAPButtonClicked,
             OnPurchaseWithCurrencyClicked);
         _headerText.LocalizedString = string.IsNullOrEmpty(variant.StringReference)
@@ -85,9 +83,6 @@ public sealed class BudgetBazaarVariantView : BoxComponent, IObjectPoolElement
         _prices.Deinitialize();
         (_variant, _frames, _eventDirector, _getActiveEvent, _onPurchased) = (null, null, null, null, null);
     }
-
-    private static bool IsProduct(TRVStoreProduct product, string name) =>
-        product.Category == StoreProductCategory.ContentPack && !string.IsNullOrEmpty(name) && product.GameProductName == name;
 
     private void UpdateCostVisuals()
     {

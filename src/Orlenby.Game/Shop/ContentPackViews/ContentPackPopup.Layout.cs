@@ -1,8 +1,7 @@
 using Orlenby.Ui.Gradients;
-using Orlenby.Ui.Labels;
 using Orlenby.Ui.Lists;
+using Orlenby.Ui.Styles;
 using Orlenby.Ui.Toolkit;
-using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Shop.ContentPackViews;
 
@@ -10,42 +9,31 @@ partial class ContentPackPopup
 {
     private readonly ObjectPool<ContentPackLargeRewardView> _contentPackLargeRewardViewObjectPool = new(ContentPackLargeRewardView.Template);
     private readonly ObjectPool<ContentPackRewardFrameView> _contentPackRewardFrameViewObjectPool = new(ContentPackRewardFrameView.Template);
-    private TRVText _eventTitle = null!;
-    private TRVText _eventSubTitle = null!;
     private OfferPriceButtons _prices = null!;
     private Box _previousVariantButtonObject = null!;
     private Box _nextVariantButtonObject = null!;
     private BannerGradient _backgroundGradient = null!;
-    private BannerGradient _bannerGradient = null!;
     private Image _backgroundImage = null!;
     private Box _largeRewardViewContainer = null!;
     private Box _rewardFrameViewContainer = null!;
-    private ScrollView _scrollRect = null!;
-    private Tweener _textAlphaTweener = null!;
 
-    public static Template<ContentPackPopup> Template { get; } = new(popup =>
-    {
-        var subtitle = Kit.Text(out popup._eventSubTitle, TextLook.Outlined);
-        popup._textAlphaTweener = subtitle.AddTweener(Tween.Fade(subtitle, 1, 0).Over(0.3f));
-        return Kit.Window(
-            WindowWidth.Full,
-            popup.OnCloseClicked,
-            Kit.Ribbon(out popup._eventTitle, Accent.Gold),
-            Kit.Layers(
-                    Kit.Image(out popup._backgroundImage).Stretched().Tinted(new Color(1, 1, 1, 0.6f)),
-                    Kit.Column(
-                            Kit.Banner(out popup._bannerGradient, Ui.Styles.BannerGradientType.Green, subtitle).High(52),
-                            Kit.Row(
-                                    Kit.PreviousButton(popup.ShowPreviousVariant).Named("PreviousVariant").As(out popup._previousVariantButtonObject),
-                                    Kit.Shelf(
-                                            out popup._scrollRect,
-                                            Kit.Row().Spaced(Gap.Small).Named("LargeRewards").As(out popup._largeRewardViewContainer),
-                                            Kit.Row().Spaced(Gap.Small).Named("Rewards").As(out popup._rewardFrameViewContainer))
-                                        .High(336).Share(),
-                                    Kit.NextButton(popup.ShowNextVariant).Named("NextVariant").As(out popup._nextVariantButtonObject))
-                                .Spaced(Gap.Small).FillWidth())
-                        .Spaced(Gap.Small).FillWidth().Padded(8, 6))
-                .With(new BannerGradient(), out popup._backgroundGradient).FillWidth(),
-            OfferPriceButtons.Build(out popup._prices));
-    });
+    public static Template<ContentPackPopup> Template { get; } = new(popup => Kit.Window(
+        WindowWidth.Full,
+        popup.OnCloseClicked,
+        popup.TitleRibbon(Accent.Gold),
+        Kit.Layers(
+                Kit.Image(out popup._backgroundImage).Stretched().Tinted(new Color(1, 1, 1, 0.6f)),
+                Kit.Column(
+                        popup.SubtitleBanner(BannerGradientType.Green, 52),
+                        Kit.Row(
+                                Kit.PreviousButton(popup.ShowPreviousVariant).Named("PreviousVariant").As(out popup._previousVariantButtonObject),
+                                popup.RewardsShelf(
+                                        Kit.Row().Spaced(Gap.Small).Named("LargeRewards").As(out popup._largeRewardViewContainer),
+                                        Kit.Row().Spaced(Gap.Small).Named("Rewards").As(out popup._rewardFrameViewContainer))
+                                    .High(336).Share(),
+                                Kit.NextButton(popup.ShowNextVariant).Named("NextVariant").As(out popup._nextVariantButtonObject))
+                            .Spaced(Gap.Small).FillWidth())
+                    .Spaced(Gap.Small).FillWidth().Padded(8, 6))
+            .With(new BannerGradient(), out popup._backgroundGradient).FillWidth(),
+        OfferPriceButtons.Build(out popup._prices)));
 }

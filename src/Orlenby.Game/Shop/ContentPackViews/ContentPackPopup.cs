@@ -17,32 +17,19 @@ namespace Orlenby.Shop.ContentPackViews;
 /// arrows between the variants, and the prices. The first time a pack is shown it walks through its variants from the last.
 /// </summary>
 [Shows<ContentPackPopupRequest>]
-public sealed partial class ContentPackPopup : Popup
+public sealed partial class ContentPackPopup : ContentPackOfferPopup
 {
     private const float ScrollTime = 2;
     private const float ScrollWaitTime = 0.5f;
-    private const float TextAlphaPauseDuration = 2;
 
     private readonly HashSet<string> _bundlesHighlighted = [];
-    private readonly Curve _scrollCurve = Curve.EaseInOut;
     private ContentPackRewardFrames _frames = null!;
-    private CardsManager _cardsManager = null!;
-    private Properties _properties = null!;
-    private ContentPacksProperties _contentPacksProperties = null!;
-    private EventDirector _eventDirector = null!;
-    private PurchaseHandler _purchaseHandler = null!;
-    private ContentPackPurchases _contentPackPurchases = null!;
-    private ContentPackProperties? _contentPackProperties;
     private ContentPackVariantProperties? _currentContentPackVariantProperties;
     private Routine? _scrollRoutine;
-    private Routine? _textSwapRoutine;
 
     public override string AnalyticsScreenName => "content_pack";
 
-    /// <summary>The running sale of the pack shown.</summary>
-    public ContentPackEvent? ActiveEvent => ContentPackSale.ActiveEvent(_eventDirector, _contentPackProperties);
-
-    public bool IsDiscounted => ContentPackSale.IsDiscounted(_eventDirector, _contentPackProperties);
+    public bool IsDiscounted => ContentPackSale.IsDiscounted(EventDirector, ContentPackProperties);
 
     public ContentPackVariantProperties? CurrentVariant => _currentContentPackVariantProperties;
 
@@ -51,16 +38,11 @@ public sealed partial class ContentPackPopup : Popup
     public override void Initialize(Model model, PopupViewModel popupViewModel)
     {
         base.Initialize(model, popupViewModel);
-        var game = model.Game!;
-        (_cardsManager, _properties, _eventDirector) = (game.CardsManager, game.Properties, game.EventDirector);
-        _contentPacksProperties = game.Properties.ContentPacksProperties;
-        _contentPackPurchases = game.ContentPackPurchases;
-        _purchaseHandler = popupViewModel.PurchaseHandler;
         _frames = new ContentPackRewardFrames(_contentPackLargeRewardViewObjectPool, _contentPackRewardFrameViewObjectPool, nameof(ContentPackPopup));
         _prices.Initialize(
-            model.Forever.GameServer.IAPStore,
-            product => IsVariantProduct(product, _currentContentPackVariantProperties?.IAPGameProductName),
-            product => IsVariantProduct(product, _currentContentPackVariantProperties?.FullPriceIAPGameProductName),
+            IAPStore, StoreProductCategory.ContentPack,
+            () => _currentContentPackVariantProperties?.IAPGameProductName,
+            () => _currentContentPackVariantProperties?.FullPriceIAPGameProductName,
             OnIAPButtonClicked,
             OnPurchaseWithCurrencyClicked);
     }
@@ -72,35 +54,33 @@ public sealed partial class ContentPackPopup : Popup
     /// <summary>Pays for the variant shown at the click, whatever the row shows by the time the price is paid.</summary>
     public void OnPurchaseWithCurrencyClicked()
     {
-        if (_currentContentPackVariantProperties is not { } variant || _contentPackProperties is not { } pack)
+        if (_currentContentPackVariantProperties is not { } variant || ContentPackProperties is not { } pack)
         {
             return;
         }
 
-        _contentPackPurchases.PurchaseWithCurrency(variant, OfferPrices.CostOf(variant, IsDiscounted), () => Purchased(pack));
+        ContentPackPurchases.PurchaseWithCurrency(variant, OfferPrices.CostOf(variant, IsDiscounted), () => Purchased(pack));
     }
 
     public void OnIAPButtonClicked(TRVStoreProduct product)
     {
-        if (_contentPackProperties is { } pack)
+        if (ContentPackProperties is { } pack)
         {
-            _purchaseHandler.InitiatePurchase(product, collected: _ => Purchased(pack));
+            PurchaseHandler.InitiatePurchase(product, collected: _ => Purchased(pack));
         }
     }
 
     protected override void OnPopupOpen(PopupRequest request)
     {
-        var pack = _contentPackProperties = GetRequest<ContentPackPopupRequest>().ContentPackProperties;
-        var art = ContentPackAssetCollection.ContainsAsset(pack.ContentPackEventType)
-            ? ContentPackAssetCollection.GetAsset(pack.ContentPackEventType)
-            : null;
+        var pack = ContentPackProperties = GetRequest<ContentPackPopupRequest>().ContentPackProperties;
+        var art = ArtOf(pack);
         ApplyArt(pack, art);
         var highlighted = !_bundlesHighlighted.Add(pack.FullBaseKey);
         UpdateContentPackVariant(highlighted ? 0 : pack.ContentPackVariants.Count - 1, stopScrollRoutine: false);
-        _eventDirector.EventAddedEvent += OnEventsChanged;
-        _eventDirector.EventRemovedEvent += OnEventsChanged;
+        EventDirector.EventAddedEvent += OnEventsChanged;
+        EventDirector.EventRemovedEvent += OnEventsChanged;
         _scrollRoutine = StartRoutine(ScrollRoutine(highlighted));
-        _textSwapRoutine = StartRoutine(TextSwapRoutine(art));
+        StartSubtitles(Subtitles(art));
     }
 
     protected override void OnPopupClosed()
@@ -108,9 +88,7 @@ public sealed partial class ContentPackPopup : Popup
         _prices.Disable();
         ClearFrames(stopScrollRoutine: true);
         _currentContentPackVariantProperties = null;
-        _textSwapRoutine?.Stop();
-        _textSwapRoutine = null;
-        _textAlphaTweener.StopAndReset();
+        StopSubtitles();
         Unsubscribe();
         base.OnPopupClosed();
     }
@@ -122,12 +100,9 @@ public sealed partial class ContentPackPopup : Popup
         base.OnDestroyed();
     }
 
-    private int VariantIndex => _contentPackProperties == null || _currentContentPackVariantProperties == null
+    private int VariantIndex => ContentPackProperties == null || _currentContentPackVariantProperties == null
         ? 0
-        : ((List<ContentPackVariantProperties>)_contentPackProperties.ContentPackVariants).IndexOf(_currentContentPackVariantProperties);
-
-    private static bool IsVariantProduct(TRVStoreProduct product, string? name) =>
-        product.Category == StoreProductCategory.ContentPack && !string.IsNullOrEmpty(name) && product.GameProductName == name;
+        : ((List<ContentPackVariantProperties>)ContentPackProperties.ContentPackVariants).IndexOf(_currentContentPackVariantProperties);
 
     private void ApplyArt(ContentPackProperties pack, ContentPackAssetData? art)
     {
@@ -138,18 +113,36 @@ public sealed partial class ContentPackPopup : Popup
 
         if (pack.TryGetContentPackName(out var name, art.IncludeBundleInTitleLocalization))
         {
-            _eventTitle.LocalizedString = name;
+            EventTitle.LocalizedString = name;
         }
 
         _backgroundGradient.ApplyStyle(art.BackgroundGradient);
-        _bannerGradient.ApplyStyle(art.HeaderGradient);
+        BannerGradient.ApplyStyle(art.HeaderGradient);
         _backgroundImage.Sprite = art.BackgroundSprite;
-        _eventTitle.ApplyStyle(art.TitleTextStyle);
+        EventTitle.ApplyStyle(art.TitleTextStyle);
+    }
+
+    /// <summary>The sale first while one runs, then the pack's own line, then the hint that a reward can be touched.</summary>
+    private List<ILocalizedString> Subtitles(ContentPackAssetData? art)
+    {
+        List<ILocalizedString> texts = [];
+        if (ActiveEvent != null)
+        {
+            texts.Add(Localization.Key("only_available_for_a_limited_time"));
+        }
+
+        if (art is { SubtitleLocalizationKey.Length: > 0 })
+        {
+            texts.Add(Localization.Key(art.SubtitleLocalizationKey));
+        }
+
+        texts.Add(Localization.Key("tap_on_item_see_more_details"));
+        return texts;
     }
 
     private void UpdateContentPackVariant(int targetIndex, bool stopScrollRoutine)
     {
-        if (_contentPackProperties is not { ContentPackVariants.Count: > 0 } pack)
+        if (ContentPackProperties is not { ContentPackVariants.Count: > 0 } pack)
         {
             return;
         }
@@ -164,7 +157,7 @@ public sealed partial class ContentPackPopup : Popup
         ClearFrames(stopScrollRoutine);
         _currentContentPackVariantProperties = variant;
         _frames.Fill(
-            variant.Reward, variant.LargeFramesAmount, _properties, _contentPacksProperties, _cardsManager,
+            variant.Reward, variant.LargeFramesAmount, GameProperties, ContentPacksProperties, CardsManager,
             _largeRewardViewContainer, _rewardFrameViewContainer, frame => _frames.OpenPreview(PopupManager, frame));
         UpdateCostVisuals();
         _previousVariantButtonObject.SetActive(index > 0);
@@ -188,8 +181,7 @@ public sealed partial class ContentPackPopup : Popup
     {
         if (_currentContentPackVariantProperties is { } variant)
         {
-            var onSale = IsDiscounted;
-            _prices.Refresh(OfferPrices.Of(variant, onSale), variant.DiscountedCurrencyCost, variant.CurrencyCost);
+            _prices.Refresh(OfferPrices.Of(variant, IsDiscounted), variant.DiscountedCurrencyCost, variant.CurrencyCost);
         }
     }
 
@@ -197,13 +189,13 @@ public sealed partial class ContentPackPopup : Popup
 
     private void Unsubscribe()
     {
-        _eventDirector?.EventAddedEvent -= OnEventsChanged;
-        _eventDirector?.EventRemovedEvent -= OnEventsChanged;
+        EventDirector?.EventAddedEvent -= OnEventsChanged;
+        EventDirector?.EventRemovedEvent -= OnEventsChanged;
     }
 
     private void Purchased(ContentPackProperties pack)
     {
-        ContentPackSale.MarkPurchased(_eventDirector, pack);
+        ContentPackSale.MarkPurchased(EventDirector, pack);
         PopupManager.CloseAllOpenPopups();
     }
 
@@ -212,76 +204,23 @@ public sealed partial class ContentPackPopup : Popup
         yield return null;
         if (!IsWalkingVariants)
         {
-            _scrollRect.HorizontalPosition = 0;
+            ScrollRect.HorizontalPosition = 0;
         }
     }
 
     private IEnumerator ScrollRoutine(bool bundleHighlighted)
     {
-        if (!bundleHighlighted && _contentPackProperties is { } pack)
+        if (!bundleHighlighted && ContentPackProperties is { } pack)
         {
             for (var index = pack.ContentPackVariants.Count - 1; index >= 0; index--)
             {
                 UpdateContentPackVariant(index, stopScrollRoutine: false);
-                yield return HighlightVariant();
+                yield return ScrollBack(ScrollWaitTime, ScrollTime);
             }
         }
         else
         {
-            _scrollRect.HorizontalPosition = 0;
+            ScrollRect.HorizontalPosition = 0;
         }
-    }
-
-    private IEnumerator HighlightVariant()
-    {
-        yield return Wait.While(() => _scrollRect.Content.Width == 0);
-        _scrollRect.HorizontalPosition = 1;
-        yield return Wait.Seconds(ScrollWaitTime);
-        for (var elapsed = 0f; elapsed < ScrollTime; elapsed += FrameTime.Delta)
-        {
-            _scrollRect.HorizontalPosition = Math.Clamp(1 - _scrollCurve.Evaluate(Math.Clamp(elapsed / ScrollTime, 0, 1)), 0, 1);
-            yield return null;
-        }
-
-        _scrollRect.HorizontalPosition = 0;
-    }
-
-    private IEnumerator TextSwapRoutine(ContentPackAssetData? art)
-    {
-        _textAlphaTweener.StopAndReset();
-        var texts = new Queue<ILocalizedString>();
-        if (ActiveEvent != null)
-        {
-            texts.Enqueue(Localization.Key("only_available_for_a_limited_time"));
-        }
-
-        if (art is { SubtitleLocalizationKey.Length: > 0 })
-        {
-            texts.Enqueue(Localization.Key(art.SubtitleLocalizationKey));
-        }
-
-        texts.Enqueue(Localization.Key("tap_on_item_see_more_details"));
-        ShowNextText(texts);
-        if (texts.Count == 1)
-        {
-            yield break;
-        }
-
-        while (true)
-        {
-            yield return Wait.Seconds(TextAlphaPauseDuration);
-            _textAlphaTweener.PlayFromStart();
-            yield return Wait.While(() => _textAlphaTweener.IsPlaying);
-            ShowNextText(texts);
-            _textAlphaTweener.PlayReverseFromEnd();
-            yield return Wait.While(() => _textAlphaTweener.IsPlaying);
-        }
-    }
-
-    private void ShowNextText(Queue<ILocalizedString> texts)
-    {
-        var text = texts.Dequeue();
-        _eventSubTitle.LocalizedString = text;
-        texts.Enqueue(text);
     }
 }

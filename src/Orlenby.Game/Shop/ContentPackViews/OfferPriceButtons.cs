@@ -51,6 +51,17 @@ public sealed class OfferPriceButtons : BoxComponent
         _fullPriceIAPButton.Initialize(_fullPriceIAPWatcher, onIAPButtonClicked);
     }
 
+    /// <summary>Watches the store products of one category that the two names give, each read afresh whenever a product is looked for.</summary>
+    public void Initialize(
+        IAPStore store, StoreProductCategory category, Func<string?> discountedName, Func<string?> fullPriceName,
+        Action<TRVStoreProduct> onIAPButtonClicked, Action onPurchaseWithCurrency) =>
+        Initialize(
+            store,
+            product => IsProduct(product, category, discountedName()),
+            product => IsProduct(product, category, fullPriceName()),
+            onIAPButtonClicked,
+            onPurchaseWithCurrency);
+
     public void Refresh(OfferPrices prices, Currency discountedCost, Currency fullCost)
     {
         _discountedIAPButton.Node.SetActive(prices.DiscountedIAPVisible);
@@ -106,6 +117,9 @@ public sealed class OfferPriceButtons : BoxComponent
             (original, badge, badgeText);
         return Button("BuyDiscountedWithCurrency", small, prices.OnPurchaseWithCurrencyClicked, amount).WithChildren(badge);
     }
+
+    private static bool IsProduct(TRVStoreProduct product, StoreProductCategory category, string? name) =>
+        product.Category == category && !string.IsNullOrEmpty(name) && product.GameProductName == name;
 
     private static Box Button(string name, bool small, Action onClick, Box content) => small
         ? Kit.SmallButton(name, ButtonLook.Green, onClick, content)

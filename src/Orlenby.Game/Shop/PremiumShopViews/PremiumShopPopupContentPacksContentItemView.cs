@@ -1,14 +1,11 @@
 using Orlenby.Events;
 using Orlenby.Shop.ContentPacks;
-using Orlenby.Shop.ContentPackViews;
 using Orlenby.Shop.Products;
 using Orlenby.Shop.Purchases;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Labels;
-using Orlenby.Ui.Lists;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Toolkit;
-using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Shop.PremiumShopViews;
 
@@ -16,21 +13,15 @@ namespace Orlenby.Shop.PremiumShopViews;
 /// A content pack in the premium shop: its banner, title and the price of its first variant, which it buys; a touch on the
 /// banner opens the pack's own popup with all of its variants.
 /// </summary>
-public sealed class PremiumShopPopupContentPacksContentItemView : BoxComponent, IObjectPoolElement
+public sealed class PremiumShopPopupContentPacksContentItemView : PremiumShopPopupContentItemView
 {
-    private const float TweenOffset = 0.1f;
-
     private Image _contentPackImage = null!;
     private TRVText _titleText = null!;
     private TRVText _subtitleText = null!;
-    private OfferPriceButtons _prices = null!;
     private Box _discountPercentageContainer = null!;
-    private Tweener _openTweener = null!;
-    private Routine? _openRoutine;
     private ContentPackProperties? _contentPackProperties;
     private ContentPackVariantProperties? _contentPackVariantProperties;
     private PopupManager? _popupManager;
-    private EventDirector? _eventDirector;
     private PurchaseHandler? _purchaseHandler;
     private ContentPackPurchases? _contentPackPurchases;
 
@@ -40,25 +31,19 @@ public sealed class PremiumShopPopupContentPacksContentItemView : BoxComponent, 
 
     public ContentPackProperties? ContentPackProperties => _contentPackProperties;
 
-    /// <summary>The place in the list, which staggers the openings.</summary>
-    public int Index { get; private set; }
-
-    public bool IsOnSale => _eventDirector != null && ContentPackSale.IsDiscounted(_eventDirector, _contentPackProperties);
+    public bool IsOnSale => EventDirector != null && ContentPackSale.IsDiscounted(EventDirector, _contentPackProperties);
 
     public void Initialize(
         ContentPackProperties pack, PopupManager popupManager, EventDirector eventDirector, PurchaseHandler purchaseHandler,
         IAPStore iapStore, ContentPackPurchases contentPackPurchases, int index)
     {
         Deinitialize();
-        Index = index;
-        (_contentPackProperties, _popupManager, _eventDirector, _purchaseHandler, _contentPackPurchases) =
-            (pack, popupManager, eventDirector, purchaseHandler, contentPackPurchases);
+        (_contentPackProperties, _popupManager, _purchaseHandler, _contentPackPurchases) =
+            (pack, popupManager, purchaseHandler, contentPackPurchases);
         var variant = _contentPackVariantProperties = pack.ContentPackVariants.Count > 0 ? pack.ContentPackVariants[0] : null;
         Node.Name = "ContentPackItem_" + pack.FullBaseKey;
-        _prices.Initialize(
-            iapStore,
-            product => IsProduct(product, variant?.IAPGameProductName),
-            product => IsProduct(product, variant?.FullPriceIAPGameProductName),
+        Prices.Initialize(
+            iapStore, StoreProductCategory.ContentPack, () => variant?.IAPGameProductName, () => variant?.FullPriceIAPGameProductName,
             OnIAPButtonClicked,
             OnPurchaseWithCurrencyClicked);
         if (ContentPackAssetCollection.ContainsAsset(pack.ContentPackEventType)
@@ -71,11 +56,7 @@ public sealed class PremiumShopPopupContentPacksContentItemView : BoxComponent, 
             _subtitleText.LocalizedString = Localization.Key(art.SubtitleLocalizationKey);
         }
 
-        Refresh();
-        eventDirector.EventAddedEvent += OnEventsChanged;
-        eventDirector.EventRemovedEvent += OnEventsChanged;
-        _openTweener.Reset();
-        _openRoutine = StartRoutine(Open(index));
+        Begin(eventDirector, index);
     }
 
     public void OnItemClicked()
@@ -89,7 +70,7 @@ public sealed class PremiumShopPopupContentPacksContentItemView : BoxComponent, 
     /// <summary>The premium shop stays open after a purchase.</summary>
     public void OnPurchaseWithCurrencyClicked()
     {
-        if (_contentPackVariantProperties is { } variant && _contentPackProperties is { } pack && _eventDirector is { } director)
+        if (_contentPackVariantProperties is { } variant && _contentPackProperties is { } pack && EventDirector is { } director)
         {
             _contentPackPurchases?.PurchaseWithCurrency(
                 variant, OfferPrices.CostOf(variant, IsOnSale), () => ContentPackSale.MarkPurchased(director, pack));
@@ -98,28 +79,32 @@ public sealed class PremiumShopPopupContentPacksContentItemView : BoxComponent, 
 
     public void OnIAPButtonClicked(TRVStoreProduct product)
     {
-        if (_contentPackProperties is { } pack && _eventDirector is { } director)
+        if (_contentPackProperties is { } pack && EventDirector is { } director)
         {
             _purchaseHandler?.InitiatePurchase(product, collected: _ => ContentPackSale.MarkPurchased(director, pack));
         }
     }
 
-    public void Deinitialize()
+    public override void Deinitialize()
     {
-        _eventDirector?.EventAddedEvent -= OnEventsChanged;
-        _eventDirector?.EventRemovedEvent -= OnEventsChanged;
-        _openRoutine?.Stop();
-        _openRoutine = null;
-        _prices.Deinitialize();
-        (_contentPackProperties, _contentPackVariantProperties, _popupManager, _eventDirector) = (null, null, null, null);
+        base.Deinitialize();
+        (_contentPackProperties, _contentPackVariantProperties, _popupManager) = (null, null, null);
     }
 
-    protected override void OnDestroyed() => Deinitialize();
+    protected override void Refresh()
+    {
+        var onSale = IsOnSale;
+        _discountPercentageContainer.SetActive(onSale);
+        if (_contentPackVariantProperties is { } variant)
+        {
+            Prices.Refresh(OfferPrices.Of(variant, onSale), variant.DiscountedCurrencyCost, variant.CurrencyCost);
+        }
+    }
 
     private static Box Build(float width, float pictureHeight)
     {
         var view = new PremiumShopPopupContentPacksContentItemView();
-        var box = Kit.Column(
+        return Mount(view, Kit.Column(
                 Kit.Pressable(
                     "ContentPackDetails",
                     view.OnItemClicked,
@@ -132,32 +117,7 @@ public sealed class PremiumShopPopupContentPacksContentItemView : BoxComponent, 
                 Kit.Text(out view._titleText, TextLook.Heading),
                 Kit.Text(out view._subtitleText, TextLook.Hint),
                 Kit.Spacer(),
-                OfferPriceButtons.Build(out view._prices))
-            .Spaced(Gap.Small).On(Surface.Card with { Padding = new(10, 8, 10, 14) }).Named("ContentPackItem").Sized(width, 470);
-        view._openTweener = box.AddTweener(Kit.PopIn(box));
-        return box.With(view);
-    }
-
-    private static bool IsProduct(TRVStoreProduct product, string? name) =>
-        product.Category == StoreProductCategory.ContentPack && !string.IsNullOrEmpty(name) && product.GameProductName == name;
-
-    private void Refresh()
-    {
-        var onSale = IsOnSale;
-        _discountPercentageContainer.SetActive(onSale);
-        if (_contentPackVariantProperties is { } variant)
-        {
-            _prices.Refresh(OfferPrices.Of(variant, onSale), variant.DiscountedCurrencyCost, variant.CurrencyCost);
-        }
-    }
-
-    private void OnEventsChanged(EventBase changed) => Refresh();
-
-    private IEnumerator Open(int index)
-    {
-        yield return null;
-        yield return Wait.Seconds(TweenOffset * index);
-        _openTweener.PlayFromStart();
-        _openRoutine = null;
+                view.PriceButtons())
+            .Spaced(Gap.Small).On(Surface.Card with { Padding = new(10, 8, 10, 14) }).Named("ContentPackItem").Sized(width, 470));
     }
 }

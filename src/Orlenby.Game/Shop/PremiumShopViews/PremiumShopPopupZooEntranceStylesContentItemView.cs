@@ -20,24 +20,18 @@ namespace Orlenby.Shop.PremiumShopViews;
 /// An entrance style in the premium shop. Not owned, it shows its prices and a touch tries it on the island; owned, it can be
 /// put on the entrance, or says that it is there already.
 /// </summary>
-public sealed class PremiumShopPopupZooEntranceStylesContentItemView : BoxComponent, IObjectPoolElement
+public sealed class PremiumShopPopupZooEntranceStylesContentItemView : PremiumShopPopupContentItemView
 {
-    private const float TweenOffset = 0.1f;
-
     private Image _styleImage = null!;
     private TRVText _styleText = null!;
-    private OfferPriceButtons _prices = null!;
     private Box _selectButton = null!;
     private Box _selectedIcon = null!;
     private Box _previewButton = null!;
     private TRVButton _backgroundButton = null!;
     private Box _highlightMaskTransform = null!;
-    private Tweener _openTweener = null!;
-    private Routine? _openRoutine;
     private ZooEntranceStylesManager? _zooEntranceStylesManager;
     private ZooEntranceStyle? _zooEntranceStyle;
     private PopupManager? _popupManager;
-    private EventDirector? _eventDirector;
     private PurchaseHandler? _purchaseHandler;
     private Action? _closeAction;
 
@@ -51,7 +45,7 @@ public sealed class PremiumShopPopupZooEntranceStylesContentItemView : BoxCompon
     public bool IsPurchasable => _zooEntranceStyle is { IsPurchased: false } style
         && (!string.IsNullOrWhiteSpace(style.PriceIdentifier) || style.CurrencyCost.IsValid);
 
-    public bool IsOnSale => _zooEntranceStyle is { IsPurchased: false } style && _eventDirector?.HasEvent<ZooEntranceStyleSaleEvent>(
+    public bool IsOnSale => _zooEntranceStyle is { IsPurchased: false } style && EventDirector?.HasEvent<ZooEntranceStyleSaleEvent>(
         sale => sale.EventProperties?.Identifier == style.Identifier) == true;
 
     public void Initialize(
@@ -59,26 +53,20 @@ public sealed class PremiumShopPopupZooEntranceStylesContentItemView : BoxCompon
         PurchaseHandler purchaseHandler, IAPStore iapStore, Action closeAction, int index)
     {
         Deinitialize();
-        (_zooEntranceStylesManager, _zooEntranceStyle, _popupManager, _eventDirector, _purchaseHandler, _closeAction) =
-            (stylesManager, style, popupManager, eventDirector, purchaseHandler, closeAction);
+        (_zooEntranceStylesManager, _zooEntranceStyle, _popupManager, _purchaseHandler, _closeAction) =
+            (stylesManager, style, popupManager, purchaseHandler, closeAction);
         Node.Name = "StyleItem_" + style.Identifier;
         _styleImage.Sprite = ZooEntranceSpriteAssetCollection.ContainsAsset(style.Style)
             ? ZooEntranceSpriteAssetCollection.GetAsset(style.Style)?.ZooEntranceStyleBanner
             : null;
         _styleText.LocalizedString = style.Style.ToLocalizedString();
-        _prices.Initialize(
-            iapStore,
-            product => IsProduct(product, style.DiscountedPriceIdentifier),
-            product => IsProduct(product, style.PriceIdentifier),
+        Prices.Initialize(
+            iapStore, StoreProductCategory.ZooEntranceStyle, () => style.DiscountedPriceIdentifier, () => style.PriceIdentifier,
             OnIAPButtonClicked,
             OnPurchaseWithCurrencyClicked);
         stylesManager.ZooEntranceActiveStyleChangedEvent += Refresh;
         stylesManager.ZooEntranceStylePurchasedEvent += OnStylePurchased;
-        eventDirector.EventAddedEvent += OnEventsChanged;
-        eventDirector.EventRemovedEvent += OnEventsChanged;
-        Refresh();
-        _openTweener.Reset();
-        _openRoutine = StartRoutine(Open(index));
+        Begin(eventDirector, index);
     }
 
     public void OnItemClicked() => OnPreviewClicked();
@@ -99,24 +87,18 @@ public sealed class PremiumShopPopupZooEntranceStylesContentItemView : BoxCompon
 
     public void OnIAPButtonClicked(TRVStoreProduct product) => _purchaseHandler?.InitiatePurchase(product, collected: _ => ApplyStyle());
 
-    public void Deinitialize()
+    public override void Deinitialize()
     {
-        _eventDirector?.EventAddedEvent -= OnEventsChanged;
-        _eventDirector?.EventRemovedEvent -= OnEventsChanged;
         _zooEntranceStylesManager?.ZooEntranceStylePurchasedEvent -= OnStylePurchased;
         _zooEntranceStylesManager?.ZooEntranceActiveStyleChangedEvent -= Refresh;
-        _prices.Deinitialize();
-        _openRoutine?.Stop();
-        _openRoutine = null;
-        (_zooEntranceStylesManager, _zooEntranceStyle, _popupManager, _eventDirector, _closeAction) = (null, null, null, null, null);
+        base.Deinitialize();
+        (_zooEntranceStylesManager, _zooEntranceStyle, _popupManager, _closeAction) = (null, null, null, null);
     }
-
-    protected override void OnDestroyed() => Deinitialize();
 
     private static Box Build()
     {
         var view = new PremiumShopPopupZooEntranceStylesContentItemView();
-        var box = Kit.Column(
+        return Mount(view, Kit.Column(
                 Kit.Pressable(
                         "StylePicture",
                         view.OnItemClicked,
@@ -125,20 +107,15 @@ public sealed class PremiumShopPopupZooEntranceStylesContentItemView : BoxCompon
                     .As(out view._highlightMaskTransform),
                 Kit.Text(out view._styleText, TextLook.Heading),
                 Kit.Layers(
-                    OfferPriceButtons.Build(out view._prices, small: true),
+                    view.PriceButtons(small: true),
                     Kit.SmallButton("SelectStyle", ButtonLook.Blue, "select", view.OnSelectClicked).Hidden().As(out view._selectButton),
                     Kit.Row(Kit.Icon("icons/misc/check", 36), Kit.Text("premium_shop.selected", TextLook.Strong)).Spaced(Gap.Small)
                         .Hidden().As(out view._selectedIcon)).High(64),
                 Kit.SmallButton("PreviewStyle", ButtonLook.Gold, "premium_shop.preview", view.OnPreviewClicked).As(out view._previewButton))
-            .Spaced(Gap.Small).On(Surface.Card with { Padding = new(10, 8, 10, 14) }).Named("StyleItem").Sized(290, 470);
-        view._openTweener = box.AddTweener(Kit.PopIn(box));
-        return box.With(view);
+            .Spaced(Gap.Small).On(Surface.Card with { Padding = new(10, 8, 10, 14) }).Named("StyleItem").Sized(290, 470));
     }
 
-    private static bool IsProduct(TRVStoreProduct product, string name) =>
-        product.Category == StoreProductCategory.ZooEntranceStyle && !string.IsNullOrEmpty(name) && product.GameProductName == name;
-
-    private void Refresh()
+    protected override void Refresh()
     {
         if (_zooEntranceStyle is not { } style || _zooEntranceStylesManager is not { } styles)
         {
@@ -147,7 +124,7 @@ public sealed class PremiumShopPopupZooEntranceStylesContentItemView : BoxCompon
 
         var owned = style.IsPurchased;
         var prices = owned ? new OfferPrices(false, false, false) : new OfferPrices(IsOnSale, !string.IsNullOrWhiteSpace(style.PriceIdentifier), style.CurrencyCost.IsValid);
-        _prices.Refresh(prices, style.DiscountedCurrencyCost, style.CurrencyCost);
+        Prices.Refresh(prices, style.DiscountedCurrencyCost, style.CurrencyCost);
         var active = styles.IsActiveForCurrentIsland(style);
         _previewButton.SetActive(!owned);
         _backgroundButton.Interactable = !owned;
@@ -157,8 +134,6 @@ public sealed class PremiumShopPopupZooEntranceStylesContentItemView : BoxCompon
 
     private void OnStylePurchased(ZooEntranceStyle style) => Refresh();
 
-    private void OnEventsChanged(EventBase changed) => Refresh();
-
     private void ApplyStyle()
     {
         if (_zooEntranceStyle is { } style)
@@ -166,13 +141,5 @@ public sealed class PremiumShopPopupZooEntranceStylesContentItemView : BoxCompon
             _zooEntranceStylesManager?.ApplyZooEntranceStyle(style);
             _closeAction?.Invoke();
         }
-    }
-
-    private IEnumerator Open(int index)
-    {
-        yield return null;
-        yield return Wait.Seconds(TweenOffset * index);
-        _openTweener.PlayFromStart();
-        _openRoutine = null;
     }
 }

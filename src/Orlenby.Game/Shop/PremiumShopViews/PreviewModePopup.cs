@@ -53,9 +53,8 @@ public sealed partial class PreviewModePopup : Popup
         (_islandsManager, _zooEntranceStylesManager, _eventDirector) = (game.IslandsManager, game.ZooEntranceStylesManager, game.EventDirector);
         _purchaseHandler = popupViewModel.PurchaseHandler;
         _prices.Initialize(
-            model.Forever.GameServer.IAPStore,
-            product => IsProduct(product, _zooEntranceStyle?.DiscountedPriceIdentifier),
-            product => IsProduct(product, _zooEntranceStyle?.PriceIdentifier),
+            model.Forever.GameServer.IAPStore, StoreProductCategory.ZooEntranceStyle,
+            () => _zooEntranceStyle?.DiscountedPriceIdentifier, () => _zooEntranceStyle?.PriceIdentifier,
             OnIAPButtonClicked,
             OnPurchaseWithCurrencyClicked);
     }
@@ -95,9 +94,6 @@ public sealed partial class PreviewModePopup : Popup
         _prices.Deinitialize();
         base.OnDestroyed();
     }
-
-    private static bool IsProduct(TRVStoreProduct product, string? name) =>
-        product.Category == StoreProductCategory.ZooEntranceStyle && !string.IsNullOrEmpty(name) && product.GameProductName == name;
 
     private void Release()
     {
