@@ -136,4 +136,24 @@ public sealed class GiftShopTests : IDisposable
         reward.Collect(_test.Game.RewardDistributor);
         _test.Run(0.1);
     }
+
+    [Fact]
+    public void ThePopupCatchesTheTicketsAndBalancesThatFlyAndOffersMoreTicketsEvenToAPlayerWhoHasEnough()
+    {
+        using var screen = new ShopScreen(new TestGame("giftShopManager.unlockLevel = 1", "featureFlags.giftShopWatchVideoOrSpendGoldEnabled = true"));
+        var shop = screen.Game.GiftShopManager;
+        screen.Game.GameState.EarnCurrencies(shop.GiftCost * 3, CurrenciesEarnedReason.TutorialGift);
+        screen.Show(new GiftShopPopupRequest());
+        var popup = Assert.IsType<Orlenby.Shop.GiftShopViews.GiftShopPopup>(screen.Window);
+        var finder = (Orlenby.Views.Effects.Flights.ICurrencyAnimatorTargetFinder)popup;
+        Assert.True(finder.IsActive);
+        Assert.Equal(1, finder.Priority);
+        Assert.NotNull(finder.FindCurrencyAnimationTarget(shop.GiftCost));
+        Assert.NotNull(finder.FindCurrencyAnimationTarget(new Currency(CurrencyType.Gold, 1)));
+        Assert.Null(finder.FindCurrencyAnimationTarget(new Currency(CurrencyType.ZooFairEventPoint, 1)));
+
+        screen.Click("BuyTickets");
+        Assert.IsType<GetMorePopupRequest>(screen.Top);
+        screen.Test.AssertNoErrors();
+    }
 }

@@ -72,4 +72,26 @@ public sealed class QuickMenuTests : IDisposable
         _zoo.Give("[Ticket,7]");
         Assert.Equal("2 gifts to open", Card("GiftShop").Banner!.Translate());
     }
+
+    [Fact]
+    public void ATheaterCutOffFromItsVisitorsOnlyShowsWhereItIsAndCountsNothingDown()
+    {
+        _zoo.Game.GameState.EarnLevels(Card("MovieTheater").UnlockLevel);
+        _zoo.Give();
+        var theater = _zoo.Build<MovieTheaterBuilding>("movieTheater", 12, 3);
+        Assert.True(theater.IsSuspended);
+        var card = Card("MovieTheater");
+        Assert.Equal(QuickMenuCardState.Unlocked, card.State);
+        Assert.Equal("view", card.ActionText!.Translate().ToLowerInvariant());
+        Assert.Null(card.TimerEnd);
+        Assert.Null(card.Banner);
+    }
+
+    [Fact]
+    public void TheBreedingCentreCountsItsPairsItsYoungAndItsFreePlaces()
+    {
+        var slots = _zoo.Game.BreedingManager.BreedingSlots.Count;
+        Assert.Equal($"Breeding: 0\nTo move: 0\nFree: {slots}", Card("BreedingCenter").Status!.Translate());
+        Assert.False(Cards.GetCards().Exists(card => card.IsHidden));
+    }
 }

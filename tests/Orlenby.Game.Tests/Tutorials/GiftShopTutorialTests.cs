@@ -10,28 +10,13 @@ namespace Orlenby.Tests.Tutorials;
 /// <summary>The gift shop's tutorial begins when the shop opens, gives the first round's tickets where they lack, and ends with a gift.</summary>
 public sealed class GiftShopTutorialTests : IDisposable
 {
-    private readonly TestGame _test = new("allTutorials.enabled = true", "storyChapters.newHome.habitat.minimumLevel = 999");
+    private readonly OneTutorialGame _tutorial = new(TutorialType.GiftShop);
 
-    public GiftShopTutorialTests()
-    {
-        foreach (var type in Enum.GetValues<TutorialType>().Where(type => type != TutorialType.GiftShop))
-        {
-            Game.TutorialManager.GetTutorialStorage(type).Set("IsCompleted", true);
-        }
+    private Game Game => _tutorial.Game;
 
-        _test.Restart();
-        Game.PopupManager.CloseAllPopups();
-    }
+    private GiftShopTutorial? Active => _tutorial.Active<GiftShopTutorial>();
 
-    private Game Game => _test.Game;
-
-    private GiftShopTutorial? Active => Game.TutorialManager.ActiveTutorial as GiftShopTutorial;
-
-    public void Dispose()
-    {
-        _test.AssertNoErrors();
-        _test.Dispose();
-    }
+    public void Dispose() => _tutorial.Dispose();
 
     [Fact]
     public void The_first_round_is_played_with_exactly_the_tickets_that_were_missing()

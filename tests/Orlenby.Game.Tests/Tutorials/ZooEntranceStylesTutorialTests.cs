@@ -10,28 +10,13 @@ namespace Orlenby.Tests.Tutorials;
 /// <summary>The entrance styles' tutorial leads to the premium shop once, and only a player with the first style alone sees it.</summary>
 public sealed class ZooEntranceStylesTutorialTests : IDisposable
 {
-    private readonly TestGame _test = new("allTutorials.enabled = true", "storyChapters.newHome.habitat.minimumLevel = 999");
+    private readonly OneTutorialGame _tutorial = new(TutorialType.HighlightZooEntranceStyles);
 
-    public ZooEntranceStylesTutorialTests()
-    {
-        foreach (var type in Enum.GetValues<TutorialType>().Where(type => type != TutorialType.HighlightZooEntranceStyles))
-        {
-            Game.TutorialManager.GetTutorialStorage(type).Set("IsCompleted", true);
-        }
+    private Game Game => _tutorial.Game;
 
-        _test.Restart();
-        Game.PopupManager.CloseAllPopups();
-    }
+    private HighlightZooEntranceStylesTutorial? Active => _tutorial.Active<HighlightZooEntranceStylesTutorial>();
 
-    private Game Game => _test.Game;
-
-    private HighlightZooEntranceStylesTutorial? Active => Game.TutorialManager.ActiveTutorial as HighlightZooEntranceStylesTutorial;
-
-    public void Dispose()
-    {
-        _test.AssertNoErrors();
-        _test.Dispose();
-    }
+    public void Dispose() => _tutorial.Dispose();
 
     [Fact]
     public void Closing_the_premium_shop_on_the_style_finishes_it()

@@ -12,8 +12,7 @@ partial class GiftShopPopup
     private Box _chooseGiftText = null!;
     private Box _tryAgainButton = null!;
     private Box _closeButton = null!;
-    private CurrencyView _ticketBalance = null!;
-    private Box _buyMoreTicketsButton = null!;
+    private GiftShopPopupCurrencyBarsView _currencyBarsView = null!;
     private TRVText _subtitle = null!;
     private Box _waitingGifts = null!;
 
@@ -29,13 +28,8 @@ partial class GiftShopPopup
             WindowWidth.Wide,
             popup.OnCloseClicked,
             Kit.Ribbon("building.giftShop", Accent.Purple),
-            Kit.Row(
-                Kit.Text(out popup._subtitle, TextLook.Strong).FillWidth(),
-                Kit.Row(
-                        Kit.Amount(out popup._ticketBalance, 40, TextLook.Heading),
-                        Kit.RoundButton("BuyTickets", ButtonLook.Green, "ui/glyphs/plus", popup.OnBuyMoreTicketsPressed, 44)
-                            .As(out popup._buyMoreTicketsButton))
-                    .Spaced(8).On(Surface.Panel)).Spaced(12).FillWidth(),
+            GiftShopPopupCurrencyBarsView.Build(out popup._currencyBarsView),
+            Kit.Text(out popup._subtitle, TextLook.Strong),
             Kit.Meadow(
                     Kit.Layers(
                             Kit.Rays(420),

@@ -5,12 +5,13 @@ using Orlenby.Shop.GiftShop;
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Views.Effects.Flights;
 
 namespace Orlenby.Shop.GiftShopViews;
 
 /// <summary>The screen of the gift shop's round. It keeps no state: it redraws itself from the gift shop whenever that changes.</summary>
 [Shows<GiftShopPopupRequest>]
-public sealed partial class GiftShopPopup : Popup
+public sealed partial class GiftShopPopup : Popup, ICurrencyAnimatorTargetFinder
 {
     private const int MaxVisibleRewards = 6;
     private const float OpenBoxSequenceDuration = 1.5f;
@@ -24,12 +25,21 @@ public sealed partial class GiftShopPopup : Popup
 
     public IReadOnlyList<GiftBoxView> GiftBoxViews => _giftBoxViews;
 
+    int ICurrencyAnimatorTargetFinder.Priority => 1;
+
+    bool ICurrencyAnimatorTargetFinder.IsActive => IsOpened;
+
     public override void Initialize(Model model, PopupViewModel popupViewModel)
     {
         base.Initialize(model, popupViewModel);
-        _gameState = model.Game!.GameState;
-        _giftShopManager = model.Game.GiftShopManager;
+        var game = model.Game!;
+        (_gameState, _giftShopManager) = (game.GameState, game.GiftShopManager);
+        _currencyBarsView.Initialize(
+            PopupManager, game.GameState, game.CraneManager, game.GiftShopManager, game.HelicopterManager, game.EventQuerier);
+        CurrencyAnimator.Instance?.RegisterCurrencyAnimationTargetFinder(this);
     }
+
+    public CurrencyAnimationTarget? FindCurrencyAnimationTarget(Currency currency) => _currencyBarsView.GetAnimationTarget(currency);
 
     public void OnStartRoundPressed() => _giftShopManager.StartRound();
 
@@ -41,6 +51,7 @@ public sealed partial class GiftShopPopup : Popup
 
     protected override void OnPopupOpen(PopupRequest request)
     {
+        _currencyBarsView.Show();
         OnStateChangedEvent();
         _giftShopManager.StateChangedEvent += OnStateChangedEvent;
         _gameState.BalanceChangedEvent += OnBalanceChangedEvent;
@@ -49,6 +60,7 @@ public sealed partial class GiftShopPopup : Popup
     protected override void OnPopupClosed()
     {
         _giftShopManager.TryCompleteRound();
+        _currencyBarsView.Hide();
         Unsubscribe();
         base.OnPopupClosed();
     }
@@ -67,15 +79,11 @@ public sealed partial class GiftShopPopup : Popup
 
     private void OnBalanceChangedEvent(Currencies changed, Currencies balance, FlyingCurrenciesData? flight) => UpdateVisuals();
 
-    private void OnBuyMoreTicketsPressed() => _giftShopManager.RequestGetMorePopup();
-
     private void UpdateVisuals()
     {
         var state = _giftShopManager.CurrentState;
         var cost = _giftShopManager.GiftCost;
         _giftCostCurrencyView.Initialize(cost);
-        _ticketBalance.Initialize(cost.ToCurrencyType(), _gameState.GetBalance(cost.Name));
-        _buyMoreTicketsButton.SetActive(_giftShopManager.IsWatchAdOrSpendGoldFeatureFlagEnabled);
         _subtitle.LocalizedString = Localization.Key(state == GiftShopManager.State.ShowOtherRewards ? "gift_shop.other_gifts" : "gift_shop.subtitle");
         _chooseGiftText.SetActive(state is GiftShopManager.State.ChooseGift or GiftShopManager.State.GiftChosen);
         _startRoundButton.SetActive(state == GiftShopManager.State.PreStart);

@@ -49,5 +49,8 @@ public sealed record QuickMenuCard
     /// <summary>The button of a locked card: it explains the level, or leads to the shop that sells the building.</summary>
     public Action? LockedAction { get; init; }
 
+    /// <summary>A card whose building is sold nowhere and stands nowhere is left out of the menu.</summary>
+    public bool IsHidden { get; init; }
+
     public bool IsActionVisible => !HideIfNoAction || (Action != null && ActionText is not null);
 }

@@ -77,19 +77,34 @@ public sealed class QuickMenuCards(QuickMenuPopupDependencies services)
             fish.Count > 0 && (float)hungry / fish.Count > services.QuickMenuProperties.AquaWorldFeedingThreshold
                 ? ("stat.feeding_time", "feed_now")
                 : aquarium.CanPlayMiniGame ? ("game_time", "play_now") : (null, "visit");
-        return BuildingCard<AquaWorldBuildingProperties, AquaWorldBuilding>(
-            "AquaWorld", "building.aquaWorld", _ => (banner == null ? null : Localization.Key(banner), Localization.Key(action), LoadAquarium));
+        return BuildingCard<AquaWorldBuildingProperties, AquaWorldBuilding>("AquaWorld", "building.aquaWorld", (_, card) => card with
+        {
+            Banner = banner == null ? null : Localization.Key(banner),
+            ActionText = Localization.Key(action),
+            Action = LoadAquarium,
+        });
     }
 
+    /// <summary>Counts the pairs that still breed or wait to be seen, the young to move, and the free places; the counts show even while the centre is switched off.</summary>
     private QuickMenuCard BreedingCenter()
     {
         var slots = services.BreedingManager.BreedingSlots;
-        var reveal = slots.Exists(slot => slot.AnimalSlot != null && slot.BreedingWasSuccessful && slot.HasSeenSuccessScreen);
+        var occupied = slots.FindAll(slot => slot.AnimalSlot != null);
+        var reveal = occupied.Exists(slot => slot.BreedingWasSuccessful && slot.HasSeenSuccessScreen);
         return BuildingCard<BreedingCenterBuildingProperties, BreedingCenterBuilding>(
             "BreedingCenter", "building.breedingCenter",
-            _ => (reveal ? Localization.Key("reveal_now") : null, Localization.Key("visit"), OpenBreedingCenter)) with
+            (_, card) => card with
+            {
+                Banner = reveal ? Localization.Key("reveal_now") : null,
+                ActionText = Localization.Key("visit"),
+                Action = OpenBreedingCenter,
+            }) with
         {
-            Status = Counted("quick_menu.animals_breeding", slots.Count(slot => slot.AnimalSlot != null)),
+            Status = Localization.FormatKey(
+                "quick_menu.breeding_slots",
+                Localization.Integer(occupied.Count(slot => !slot.HasFinishedBreeding || !slot.HasSeenSuccessScreen)),
+                Localization.Integer(occupied.Count(slot => slot.BreedingWasSuccessful)),
+                Localization.Integer(slots.Count - occupied.Count)),
         };
     }
 
@@ -119,25 +134,28 @@ public sealed class QuickMenuCards(QuickMenuPopupDependencies services)
         };
     }
 
+    /// <summary>Films while one is ready; otherwise, while a building is ready, the time until the next film or the next day's chain.</summary>
     private QuickMenuCard MovieTheater()
     {
         var theater = services.MovieTheaterManager;
         var left = theater.EstimatedTotalVideosLeft;
-        return BuildingCard<MovieTheaterBuildingProperties, MovieTheaterBuilding>("MovieTheater", "building.movieTheater", _ =>
+        return BuildingCard<MovieTheaterBuildingProperties, MovieTheaterBuilding>("MovieTheater", "building.movieTheater", (_, card) =>
             theater.CanWatchVideo
-                ? (Counted("videos_available_x", left), Localization.Key("watch_video"), OpenMovieTheater)
-                : (null, null, null)) with
-        {
-            TimerEnd = theater.CanWatchVideo ? null
-                : left < 1 && theater.CompletedAllRewardsChains ? theater.NextRewardsChainResetUTCDateTime
-                : left < 1 ? null
-                : AntiCheatDateTime.UtcNow.AddSeconds(theater.VideoAdsManager.RemainingSecondsUntilNextVideo),
-        };
+                ? card with { Banner = Counted("videos_available_x", left), ActionText = Localization.Key("watch_video"), Action = OpenMovieTheater }
+                : card with
+                {
+                    TimerEnd = left < 1 && theater.CompletedAllRewardsChains ? theater.NextRewardsChainResetUTCDateTime
+                        : left < 1 ? null
+                        : AntiCheatDateTime.UtcNow.AddSeconds(theater.VideoAdsManager.RemainingSecondsUntilNextVideo),
+                });
     }
 
-    /// <summary>A card tied to the first building of a kind: it needs the level and the building, and one that is switched off only shows where it is.</summary>
+    /// <summary>
+    /// A card tied to the first building of a kind: it needs the level and the building, one that is switched off only shows where
+    /// it is, and one that is sold nowhere is left out until it stands somewhere.
+    /// </summary>
     private QuickMenuCard BuildingCard<TProperties, TBuilding>(
-        string name, string titleKey, Func<TBuilding, (ILocalizedString? Banner, ILocalizedString? Text, Action? Action)> content)
+        string name, string titleKey, Func<TBuilding, QuickMenuCard, QuickMenuCard> content)
         where TProperties : BuildingProperties
         where TBuilding : Building
     {
@@ -154,21 +172,18 @@ public sealed class QuickMenuCards(QuickMenuPopupDependencies services)
             Building = properties,
             UnlockLevel = level,
             State = state,
+            IsHidden = building == null && properties is { Availability: BuildingAvailability.Nowhere }
+                && services.IslandsManager.FindBuilding<TBuilding>() == null,
             LockedAction = state == QuickMenuCardState.LevelLocked ? ShowExperienceInfo
-                : properties == null ? null : () => OpenShopAt(properties),
+                : properties == null ? () => Log.Warning($"[{nameof(QuickMenuCards)}] Failed to handle Locked Button")
+                : () => OpenShopAt(properties),
         };
-        if (building == null)
+        return building switch
         {
-            return card;
-        }
-
-        if (building.IsSuspended)
-        {
-            return card with { ActionText = Localization.Key("view"), Action = () => ShowOnIsland(building) };
-        }
-
-        var (banner, text, action) = content(building);
-        return card with { Banner = banner, ActionText = text, Action = action };
+            null => card,
+            { IsSuspended: true } => card with { ActionText = Localization.Key("view"), Action = () => ShowOnIsland(building) },
+            _ => content(building, card),
+        };
     }
 
     /// <summary>A text with a singular and a plural form that also shows its count.</summary>

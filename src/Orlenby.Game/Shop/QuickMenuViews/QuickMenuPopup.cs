@@ -41,6 +41,7 @@ public sealed class QuickMenuPopup : Popup
         _game.GiftShopManager.StateChangedEvent += UpdateCards;
         _game.MovieTheaterManager.CanWatchVideoChangedEvent += UpdateCards;
         _game.BreedingManager.BreedingStateUpdatedEvent += UpdateCards;
+        _game.AquaWorldGiG.MiniGamePlayStateChangedEvent += OnMiniGamePlayStateChanged;
         _game.GameState.BalanceChangedEvent += OnBalanceChanged;
     }
 
@@ -67,11 +68,14 @@ public sealed class QuickMenuPopup : Popup
         _game.GiftShopManager.StateChangedEvent -= UpdateCards;
         _game.MovieTheaterManager.CanWatchVideoChangedEvent -= UpdateCards;
         _game.BreedingManager.BreedingStateUpdatedEvent -= UpdateCards;
+        _game.AquaWorldGiG.MiniGamePlayStateChangedEvent -= OnMiniGamePlayStateChanged;
         _game.GameState.BalanceChangedEvent -= OnBalanceChanged;
     }
 
     private void OnBalanceChanged(Economy.Currencies changed, Economy.Currencies balance, Economy.FlyingCurrenciesData? flight) =>
         UpdateCards();
+
+    private void OnMiniGamePlayStateChanged(Aquarium.IAquaWorldMiniGame miniGame) => UpdateCards();
 
     private void UpdateCards()
     {

@@ -64,6 +64,7 @@ public sealed class QuickMenuPopupItemView : BoxComponent
     {
         _card = card;
         Node.Name = card.Name;
+        Node.SetActive(!card.IsHidden);
         _headerLabel.LocalizedString = Localization.Key(card.TitleKey);
         ShowPicture(card);
         var unlocked = card.State == QuickMenuCardState.Unlocked;
