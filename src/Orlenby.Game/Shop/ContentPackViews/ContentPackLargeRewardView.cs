@@ -15,10 +15,14 @@ public sealed class ContentPackLargeRewardView : BoxComponent, IContentPackRewar
 {
     private const float Height = 300;
 
+    // Room for the exclusive badge, which straddles the wide frame's corner, beside the walker's frame.
+    private const float WalkerGap = 44;
+
     private ContentPackRewardFrameView _largeRewardFrame = null!;
     private ContentPackRewardFrameView _walkerRewardFrame = null!;
     private Box _largeFrameBox = null!;
     private Box _walkerFrameBox = null!;
+    private Box _row = null!;
     private float _maxBuildingWidth;
     private Action<float>? _initializeLargeRewardFrame;
 
@@ -49,7 +53,7 @@ public sealed class ContentPackLargeRewardView : BoxComponent, IContentPackRewar
     public static Box Build()
     {
         var view = new ContentPackLargeRewardView();
-        return Kit.Row(
+        return view._row = Kit.Row(
                 ContentPackRewardFrameView.Build(view.DefaultFrameWidth, Height, 200, out view._largeRewardFrame).Named("LargeRewardFrame")
                     .As(out view._largeFrameBox),
                 ContentPackRewardFrameView.Build(ContentPackRewardFrameView.Width, Height, 120, out view._walkerRewardFrame)
@@ -85,6 +89,7 @@ public sealed class ContentPackLargeRewardView : BoxComponent, IContentPackRewar
         }
 
         Layout(DefaultFrameWidth, 0);
+        _row.Spaced(WalkerGap);
     }
 
     public void Deinitialize()
@@ -103,6 +108,7 @@ public sealed class ContentPackLargeRewardView : BoxComponent, IContentPackRewar
     private void WithoutWalker()
     {
         _walkerFrameBox.SetActive(false);
+        _row.Spaced(Gap.Small);
         Layout(NoWalkerExtraWidth + DefaultFrameWidth, NoWalkerHeightOffset);
     }
 

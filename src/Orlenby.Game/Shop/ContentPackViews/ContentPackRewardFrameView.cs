@@ -133,6 +133,8 @@ public sealed class ContentPackRewardFrameView : BoxComponent, IContentPackRewar
         _walkerNameText.Node.SetActive(true);
         _walkerNameText.LocalizedString = Localization.Key(walker.StringReference);
         InitializeBaseVisuals(Localization.EmptyLocalizedString, VisualRarity.Rare, index, showExclusive: false, flags);
+        // The walker's name stands above it, so the band below would stay empty.
+        _bannerContainer.SetActive(false);
         _onViewClicked = onViewClicked;
     }
 
@@ -158,6 +160,7 @@ public sealed class ContentPackRewardFrameView : BoxComponent, IContentPackRewar
     private void Clear()
     {
         (BuildingProperties, Currency, CurrencyProperties, WalkerProperties) = (null, Currency.Invalid, null, null);
+        _bannerContainer.SetActive(true);
         _buildingImage.Node.SetActive(false);
         _picture.Clear();
         _picture.Node.SetActive(false);

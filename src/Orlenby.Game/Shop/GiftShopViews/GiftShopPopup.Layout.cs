@@ -25,7 +25,7 @@ partial class GiftShopPopup
     public static Template<GiftShopPopup> Template { get; } = new(popup =>
     {
         var window = Kit.Window(
-            WindowWidth.Wide,
+            WindowWidth.Full,
             popup.OnCloseClicked,
             Kit.Ribbon("building.giftShop", Accent.Purple),
             GiftShopPopupCurrencyBarsView.Build(out popup._currencyBarsView),

@@ -74,8 +74,7 @@ public class PriceButton : BoxComponent
         }
 
         _comparisonPrice.LocalizedString = Localization.Literal(comparisonProduct!.FormattedPrice);
-        _discount.LocalizedString = Localization.Concat(
-            Localization.Percentage((float)(1 - ratio), 0), Localization.LiteralNewLineString, Localization.Literal("Off"));
+        _discount.LocalizedString = Localization.FormatKey("badge.percent_off", Localization.Percentage((float)(1 - ratio), 0));
         if (!forceBadgeDisabled)
         {
             _badgeTweener.Play();

@@ -26,10 +26,8 @@ public class DiscountedCurrencyView : CurrencyView
         OriginalAmountText.LocalizedString = Localization.Integer(originalCost.Value);
 
         var ratio = originalCost is { IsValid: true, Value: > 0 } ? (decimal)price.Value / originalCost.Value : 0;
-        var (fraction, word) = BadgeType == DiscountBadgeType.MoreValue ? (ratio - 1, "More") : (1 - ratio, "Off");
+        var (fraction, key) = BadgeType == DiscountBadgeType.MoreValue ? (ratio - 1, "badge.percent_more") : (1 - ratio, "badge.percent_off");
         Badge?.SetActive(!forceBadgeDisabled && ratio != 0);
-        BadgeText?.LocalizedString =
-            Localization.Concat(
-                Localization.Percentage((float)fraction, 0), Localization.LiteralNewLineString, Localization.Literal(word));
+        BadgeText?.LocalizedString = Localization.FormatKey(key, Localization.Percentage((float)fraction, 0));
     }
 }
