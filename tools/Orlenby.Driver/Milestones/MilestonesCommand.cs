@@ -1,32 +1,19 @@
 using Orlenby.Driver.Zoos;
-using Orlenby.Economy;
-using Orlenby.Economy.Rewards;
-using Orlenby.Engine.Input;
 using Orlenby.Events;
-using Orlenby.Hud;
-using Orlenby.Milestones;
-using Orlenby.Milestones.MiningViews;
-using Orlenby.Milestones.Requests;
-using Orlenby.Milestones.Tasks;
-using Orlenby.Milestones.Track;
-using Orlenby.Quests;
-using Orlenby.Quests.Goals;
-using Orlenby.Shop;
-using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Driver.Milestones;
 
 /// <summary>
 /// Plays a whole zoo fair, grand safari and fossil hunt against the game's own server, as its calendar brings them: each starts
-/// on its day, its popup opens from its HUD button, points make a milestone collectable and its reward is taken by a press, the
-/// gold pass is bought and unlocks the gold rewards, a milestone is skipped for gold, the safari's tasks are collected and
-/// discarded, the mine is dug; at its end the offers and the pending rewards come, and then the event and its currency are gone.
-/// The game restarts between the steps, and each step finds what the one before it left.
+/// on its day once the festival area is open, and its popup opens from its HUD button on the kind's own tab; the zoo's shops
+/// bring its balloons, a video starts a boost, points make a milestone collectable and its reward is taken by a press, the gold
+/// pass is bought and unlocks the gold rewards and the daily bundle, a milestone is skipped for gold, the safari's tasks are
+/// collected, discarded and renewed, the mine is dug with each tool; at its end the last chance, the offers and the pending
+/// rewards come, and then the event and its currency are gone. The game restarts after every step, and each step finds what the
+/// one before it left.
 /// </summary>
 internal static class MilestonesCommand
 {
-    private const double NetworkSeconds = 60;
-
     /// <summary>The calendar counts its cycle in whole days from the first Monday of 2024.</summary>
     private static readonly DateTime CycleOrigin = new(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
@@ -43,8 +30,15 @@ internal static class MilestonesCommand
         run.Reenter(TimeSpan.Zero);
         foreach (var (type, startDay, buysGoldPass) in Kinds)
         {
-            var play = new Playthrough(run, type, pictures);
+            var play = new MilestonesPlaythrough(run, type, pictures);
             play.Start(TimeSpan.FromTicks(Math.Max(0, UntilDay(run.Engine.Clock.UtcNow, startDay).Ticks)) + TimeSpan.FromHours(1));
+            play.PlayTheZoo();
+            play.WatchBoostVideo();
+            if (type == EventType.FossilHunt)
+            {
+                play.Dig();
+            }
+
             play.CollectFirstMilestone();
             if (buysGoldPass)
             {
@@ -55,11 +49,6 @@ internal static class MilestonesCommand
             if (type == EventType.GrandSafari)
             {
                 play.PlayTasks();
-            }
-
-            if (type == EventType.FossilHunt)
-            {
-                play.Dig();
             }
 
             play.End(buysGoldPass);
@@ -77,311 +66,5 @@ internal static class MilestonesCommand
         var today = (int)((now - CycleOrigin).TotalDays % CycleDays);
         var days = (day - today + CycleDays) % CycleDays;
         return now.Date.AddDays(days) - now;
-    }
-
-    private sealed class Playthrough(GameRun run, EventType type, string? pictures)
-    {
-        private IMilestonesEvent Event =>
-            run.Game.EventDirector.GetActiveEvent<EventBase>(candidate => candidate.EventType == type) as IMilestonesEvent
-            ?? throw new DriverFailure($"no {type} runs");
-
-        private long Points => run.Game.GameState.GetBalance(Event.MilestonesEventCurrency.Name);
-
-        public void Start(TimeSpan away)
-        {
-            run.Reenter(away);
-            run.WaitUntil(() => run.Game.EventDirector.GetActiveEvent<EventBase>(candidate => candidate.EventType == type) is IMilestonesEvent,
-                $"the {type} from the server's calendar", NetworkSeconds);
-            OpenPopup(MilestonesEventTab.Rewards);
-            Picture("start");
-        }
-
-        public void CollectFirstMilestone()
-        {
-            var first = Event.Milestones[0];
-            Earn(first.MilestoneTarget - Points);
-            run.WaitUntil(() => first.State == MilestonesEventMilestoneState.Pending, "the first milestone to be reached");
-            run.Tap(run.Locate("FreePassReward/Collect", 5));
-            CollectRewards();
-            run.Expect(first.FreePassReward.IsCollected, "the first free reward to be taken");
-            Restart();
-            run.Expect(Event.Milestones[0].FreePassReward.IsCollected, "the taken reward to stay taken after a restart");
-        }
-
-        public void BuyGoldPass()
-        {
-            OpenPopup(MilestonesEventTab.Rewards);
-            run.Tap(run.Locate("GoldPassButton", 5));
-            run.Wait(1);
-            ExpectTop<GoldPassPopupRequest>("the gold pass popup");
-            Picture("gold-pass");
-            run.Tap(run.Locate("BuyGoldPass", 5));
-            run.Wait(1);
-            run.Tap(run.Locate("Pay", 10));
-            ExpectTop<GiftBoxRewardPopupRequest>("the gift box");
-            run.Wait(1.5);
-            Picture("gift-box");
-            for (var tap = 0; tap < 6 && run.Game.PopupManager.TopPopupRequest is GiftBoxRewardPopupRequest; tap++)
-            {
-                run.TapInTurn(Targets.Find("Collect") is null ? "Open" : "Collect");
-                run.Wait(1);
-            }
-
-            if (!Waited(() => Event.IsGoldPassPurchased, 20))
-            {
-                Fail("the gold pass to be bought");
-            }
-
-            CollectRewards();
-            Restart();
-            run.Expect(Event.IsGoldPassPurchased, "the gold pass to stay bought after a restart");
-            OpenPopup(MilestonesEventTab.Rewards);
-            run.Tap(run.Locate("GoldPassReward/Collect", 5));
-            CollectRewards();
-            run.Expect(Event.Milestones[0].GoldPassReward.IsCollected, "the first gold reward to be taken");
-        }
-
-        /// <summary>Short of the next milestone, its skip is bought with gold.</summary>
-        public void SkipMilestone()
-        {
-            var next = Event.Milestones.First(milestone => milestone.State == MilestonesEventMilestoneState.Locked);
-            run.Game.GameState.EarnCurrencies(new Currency(CurrencyType.Gold, 5000), CurrenciesEarnedReason.UnitTest);
-            OpenPopup(MilestonesEventTab.Rewards);
-            run.Tap(run.Locate("SkipMilestone", 5));
-            run.Wait(1);
-            ExpectTop<MilestonesEventSkipMilestonePopupRequest>("the skip popup");
-            Picture("skip");
-            run.Tap(run.Locate("BuySkip", 5));
-            run.Wait(1);
-            CollectRewards();
-            run.Expect(next.State != MilestonesEventMilestoneState.Locked, "the skipped milestone to be reached");
-        }
-
-        /// <summary>A daily task is done and collected, an ongoing one discarded; midnight brings new daily tasks.</summary>
-        public void PlayTasks()
-        {
-            var tasks = Event.TasksModule ?? throw new DriverFailure("the safari has no tasks");
-            OpenPopup(MilestonesEventTab.Tasks);
-            Picture("tasks");
-            var before = tasks.OngoingTasks.Tasks.Select(task => task.Quest).ToList();
-            bool Discarded(IMilestonesEvent running) => running.TasksModule!.OngoingTasks.Tasks
-                .Where((task, i) => task.CooldownProcess is { IsRunning: true } || task.Quest?.Identifier != before[i]?.Identifier).Any();
-            run.Tap(run.Locate("Discard", 5));
-            run.Wait(1);
-            run.Expect(Discarded(Event), "the discarded task to go");
-
-            // Of the quests drawn, one of spending gold is done here by spending it; the others wait for the zoo.
-            var spending = tasks.DailyTasks.Tasks.Cast<IMilestonesEventTask>().Concat(tasks.OngoingTasks.Tasks)
-                .FirstOrDefault(task => task.Quest is { QuestType: QuestType.SpendGold, State: QuestState.InProgress });
-            if (spending?.Quest is { } quest)
-            {
-                var gold = new Currency(CurrencyType.Gold, quest.TargetAmount);
-                run.Game.GameState.EarnCurrencies(gold, CurrenciesEarnedReason.UnitTest);
-                run.Game.GameState.SpendCurrencies(gold, CurrenciesSpentReason.UnitTest);
-                run.Wait(0.5);
-                run.Expect(quest.State == QuestState.Achieved, "the quest of spending gold to be done");
-                var points = Points;
-                run.Tap(run.Locate(spending is MilestonesEventDailyTask ? "DailyTask/Collect" : "OngoingTask/Collect", 5));
-                run.Wait(1);
-                run.Expect(Points > points, "the task's points to be paid");
-            }
-
-            Restart();
-            run.Expect(Discarded(Event), "the discard to hold after a restart");
-            var drawn = Event.TasksModule!.DailyTasks.Tasks.Select(task => task.Quest?.Identifier).ToList();
-            var midnight = Event.TasksModule!.DailyTasks.ResetProcess.EndTime ?? throw new DriverFailure("the daily tasks do not renew");
-            run.Reenter(midnight - run.Engine.Clock.UtcNow + TimeSpan.FromMinutes(1));
-            run.Expect(Event.TasksModule!.DailyTasks.Tasks.All(task => task.Quest?.State == QuestState.InProgress)
-                && Event.TasksModule.DailyTasks.ResetProcess.EndTime > run.Engine.Clock.UtcNow, $"new daily tasks after midnight, where {string.Join(", ", drawn)} were");
-        }
-
-        /// <summary>The pickaxe is dragged onto a block that it breaks, as many times as the materials allow.</summary>
-        public void Dig()
-        {
-            var mine = Event.MiningModule?.MiningMinigame ?? throw new DriverFailure("the fossil hunt has no mine");
-            var pickaxe = mine.ClearActions[0];
-            run.Game.GameState.EarnCurrencies(pickaxe.MaterialCost * 5, CurrenciesEarnedReason.UnitTest);
-            OpenPopup(MilestonesEventTab.Mining);
-            var depth = mine.Depth;
-            var broken = 0;
-            for (var blow = 0; blow < 5; blow++)
-            {
-                var panel = Stage.FindAll<MilestonesEventMiningMinigamePanel>().Single();
-                var target = mine.TileRows.Where(row => row.IsValidTarget).SelectMany(row => row.Tiles)
-                    .FirstOrDefault(tile => tile.HitPoints == 1 && tile.GetApplicableTiles(pickaxe).Count > 0);
-                if (target == null || !panel.TryGetClearActionButtonView(pickaxe, out var button) || !panel.TryGetTileView(target, out var tileView))
-                {
-                    break;
-                }
-
-                var from = button!.Box.ScreenRect.Center;
-                var to = tileView!.Box.ScreenRect.Center;
-                run.Point(InputKind.PointerMove, from);
-                run.Point(InputKind.PointerDown, from);
-                for (var frame = 1; frame <= 12; frame++)
-                {
-                    run.Point(InputKind.PointerMove, Vector2.Lerp(from, to, frame / 12f));
-                }
-
-                run.Point(InputKind.PointerUp, to);
-                run.Wait(2.5);
-                broken += target.IsEmpty ? 1 : 0;
-            }
-
-            Picture("mine");
-            run.Expect(broken > 0, "the pickaxe to break a block");
-            var before = string.Join(",", mine.TileRows.SelectMany(row => row.Tiles).Select(tile => tile.ToString()));
-            Restart();
-            var after = string.Join(",", Event.MiningModule!.MiningMinigame.TileRows.SelectMany(row => row.Tiles).Select(tile => tile.ToString()));
-            run.Expect(before == after && Event.MiningModule.MiningMinigame.Depth >= depth, "the mine to be tile for tile the same after a restart");
-        }
-
-        /// <summary>Past its end, the offers are declined, the rewards collected, and the event and its currency are gone.</summary>
-        public void End(bool boughtGoldPass)
-        {
-            // A milestone reached and left uncollected: its rewards are what the end hands out, and the last chance would unlock.
-            if (Event.Milestones.FirstOrDefault(milestone => milestone.State == MilestonesEventMilestoneState.Locked) is { } next)
-            {
-                Earn(next.MilestoneTarget - Points);
-            }
-
-            var currency = Event.MilestonesEventCurrency.Name;
-            var identifier = ((EventBase)Event).Identifier;
-            var end = ((EventBase)Event).EventProcess?.EndTime ?? throw new DriverFailure("the event has no end");
-            run.Reenter(end - run.Engine.Clock.UtcNow + TimeSpan.FromMinutes(1));
-            var sawLastChance = false;
-            for (var step = 0; step < 40 && run.Game.EventDirector.TryGetEventById<EventBase>(identifier, out _); step++)
-            {
-                switch (run.Game.PopupManager.TopPopupRequest)
-                {
-                    case MilestonesEventLastChancePopupRequest:
-                        sawLastChance = true;
-                        Picture("last-chance");
-                        run.Wait(2);
-                        run.TapInTurn("Skip");
-                        break;
-                    case MilestonesEventEndPopupRequest:
-                        Picture("end");
-                        run.TapInTurn("Window/Close");
-                        break;
-                    case GenericPopupRequest:
-                        // Declining a limited offer asks once more; yes, let it go.
-                        run.TapInTurn("Red");
-                        break;
-                    case ReceiveRewardPopupRequest:
-                        run.TapInTurn("Collect");
-                        break;
-                    case { } other:
-                        run.Game.PopupManager.ClosePopup(other, instant: true);
-                        run.Wait(0.5);
-                        break;
-                    default:
-                        run.Wait(1);
-                        break;
-                }
-            }
-
-            run.Expect(boughtGoldPass || sawLastChance, "the last chance at the gold pass");
-            if (run.Game.EventDirector.TryGetEventById<EventBase>(identifier, out var left))
-            {
-                Fail($"the event to be gone, not {left.State}");
-            }
-
-            run.Expect(run.Game.GameState.GetBalance(currency) == 0, "the event's currency to be gone with its wallet");
-            run.Reenter(TimeSpan.FromMinutes(1));
-            run.Expect(!run.Game.EventDirector.TryGetEventById<EventBase>(identifier, out _), "the event to stay gone after a restart");
-        }
-
-        private void OpenPopup(MilestonesEventTab tab)
-        {
-            ClearPopups();
-            var hud = Stage.FindAll<HUDView>().Single();
-            var button = hud.GetEventButtonMaskTransform(type) ?? throw new DriverFailure($"no HUD button for the {type}");
-            run.Tap(button.ScreenRect.Center);
-            if (!Waited(() => run.Game.PopupManager.TopPopupRequest is MilestonesEventPopupRequest, 10))
-            {
-                Fail("the event popup");
-            }
-
-            // The track scrolls in to the milestone reached, and the popup takes no presses until it has.
-            run.Wait(5);
-            if (Event.SelectedTab != tab)
-            {
-                ((MilestonesEventPopupRequest)run.Game.PopupManager.TopPopupRequest!).RequestTabSwitch(tab);
-                run.Wait(5);
-            }
-        }
-
-        private void ExpectTop<T>(string what)
-            where T : PopupRequest
-        {
-            if (!Waited(() => run.Game.PopupManager.TopPopupRequest is T, 5))
-            {
-                Fail(what);
-            }
-        }
-
-        private void Fail(string what)
-        {
-            Picture("failed");
-            throw new DriverFailure($"Expected {what}, with {run.Game.PopupManager.TopPopupRequest?.GetType().Name ?? "nothing"} on top; on screen:"
-                + Environment.NewLine + Targets.Describe());
-        }
-
-        /// <summary>Takes what waits to be collected, and closes whatever else another feature shows.</summary>
-        private void ClearPopups()
-        {
-            for (var i = 0; i < 20 && run.Game.PopupManager.TopPopupRequest is { } top; i++)
-            {
-                if (top is ReceiveRewardPopupRequest)
-                {
-                    run.TapInTurn("Collect");
-                }
-                else
-                {
-                    run.Game.PopupManager.ClosePopup(top, instant: true);
-                    run.Wait(0.5);
-                }
-            }
-        }
-
-        private bool Waited(Func<bool> condition, double seconds)
-        {
-            for (var waited = 0.0; waited < seconds && !condition(); waited += 0.25)
-            {
-                run.Wait(0.25);
-            }
-
-            return condition();
-        }
-
-        private void Earn(long points)
-        {
-            if (points > 0)
-            {
-                run.Game.GameState.EarnCurrencies(new Currency(Event.MilestonesEventCurrency.Name, points), CurrenciesEarnedReason.UnitTest);
-                run.Wait(1);
-            }
-        }
-
-        private void CollectRewards()
-        {
-            run.Wait(1);
-            for (var i = 0; i < 6 && run.Game.PopupManager.TopPopupRequest is ReceiveRewardPopupRequest; i++)
-            {
-                run.TapInTurn("Collect");
-            }
-        }
-
-        private void Restart() => run.Reenter(TimeSpan.FromMinutes(5));
-
-        private void Picture(string step)
-        {
-            if (pictures is not null)
-            {
-                Directory.CreateDirectory(pictures);
-                run.SavePicture(Path.Combine(pictures, $"{type}-{step}.png"));
-            }
-        }
     }
 }

@@ -39,6 +39,9 @@ public sealed class MilestonesEventGoldPassDailyRewardsModule : MilestonesEventM
     /// <summary>Ends at the next local midnight.</summary>
     public RoutineAction DailyProcess { get; private set; }
 
+    /// <summary>Today's bundle was collected.</summary>
+    public bool HasReceivedDailyRewards => _receivedDailyRewards;
+
     public override void Activate() => MilestonesEvent.GoldPassPurchasedEvent += TryGiveDailyRewards;
 
     /// <summary>
