@@ -86,6 +86,11 @@ internal static class CampaignCommand
         Console.WriteLine(
             $"live events: {diary.MilestonesEventsFinished.Count} of {diary.MilestonesEventsSeen.Count} milestones events finished ({string.Join(", ", finished)}), "
             + $"tournament prizes on {(diary.TournamentPrizeDays.Count == 0 ? "no day" : string.Join(", ", diary.TournamentPrizeDays.Select(day => $"day {day}")))}");
+        if (diary.OffersTaken.Count > 0)
+        {
+            Console.WriteLine($"offers taken: {string.Join(", ", diary.OffersTaken.Select(offer => $"{offer.Value} × {offer.Key}"))}");
+        }
+
         var missed = CampaignGoals.Missed(diary, temperament).ToList();
         missed.ForEach(goal => Console.Error.WriteLine($"{temperament}: {goal}."));
         Console.WriteLine($"campaign: {(missed.Count == 0 ? "all goals met" : $"{missed.Count} missed")}");

@@ -37,6 +37,11 @@ internal sealed class Diary
     /// <summary>The days on which a tournament's prize was paid.</summary>
     public List<int> TournamentPrizeDays { get; } = [];
 
+    /// <summary>How often each kind of offer was taken.</summary>
+    public SortedDictionary<string, int> OffersTaken { get; } = [];
+
+    public void NoteOffer(string offer) => OffersTaken[offer] = OffersTaken.GetValueOrDefault(offer) + 1;
+
     public void NoteIdle(double seconds) => _idleSeconds += seconds;
 
     public void NoteUnfed(int habitats) => _unfed += habitats;

@@ -44,7 +44,7 @@ internal sealed class Player
         _buildings = new BuildingWishes(visit, _land);
         _goals = new GoalWishes(visit, _buildings, _families, _land);
         _aquarist = new Aquarist(visit);
-        _offers = new Offers(visit);
+        _offers = new Offers(visit, diary);
         _eventgoer = new Eventgoer(visit, diary);
     }
 
@@ -149,6 +149,7 @@ internal sealed class Player
         while (hasMore)
         {
             hasMore = _trader.TrySellCards(_ => true)
+                || _offers.TryBuyWithGold()
                 || _offers.TryBuyTickets()
                 || _trader.TryBuyAnythingForGold()
                 || _visit.Try(_buildings.Trinkets(), Pace.Tap, wish => wish.Buy());
