@@ -23,6 +23,13 @@ public static class BuiltIn
         return text is not null;
     }
 
+    /// <summary>Tells a file's contents from those that it had before: its time of writing and its length.</summary>
+    public static (DateTime Written, long Length) StampOf(string path)
+    {
+        var file = new FileInfo(Require(path));
+        return (file.LastWriteTimeUtc, file.Length);
+    }
+
     /// <summary>The paths of all files in a folder and below it, in ordinal order.</summary>
     public static IReadOnlyList<string> List(string folder)
     {

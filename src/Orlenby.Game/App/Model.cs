@@ -1,6 +1,7 @@
 using Orlenby.App.Devices;
 using Orlenby.App.Quitting;
 using Orlenby.App.Servers;
+using Orlenby.Foundation.Memory;
 using Orlenby.Services.Native;
 using Orlenby.Services.Reports.Reporter;
 using Orlenby.Services.Telemetry;
@@ -11,6 +12,10 @@ namespace Orlenby.App;
 /// <summary>The root of everything that lives as long as the application; it starts and stops the sessions.</summary>
 public sealed class Model
 {
+    // What reading a save of eight full islands, and building its session, allocate, with room to spare. Nearly all of it stays.
+    private const long ReadingBudgetBytes = 48L << 20;
+    private const long StartingBudgetBytes = 96L << 20;
+
     private readonly IslandSetup[] _islandSetups;
     private bool _isReleased;
 
@@ -18,6 +23,7 @@ public sealed class Model
     /// <param name="generations">The save files that earlier tries of the same start-up could build no game from.</param>
     public Model(IslandSetup[]? islandSetups = null, GenerationChoice? generations = null)
     {
+        using var pause = CollectionPause.Hold(ReadingBudgetBytes);
         _islandSetups = islandSetups ?? IslandSetup.LoadAll();
         StorageController = new StorageController(generations);
         StorageController.Migrate();
@@ -39,6 +45,7 @@ public sealed class Model
     public Game StartGame()
     {
         StopGame();
+        using var pause = CollectionPause.Hold(StartingBudgetBytes);
         Game = new Game(StorageController.GameRoot, Device, Forever, _islandSetups, StorageController);
         StorageController.SerializeEvent += OnSerialize;
         StorageController.SerializedEvent += OnSerialized;

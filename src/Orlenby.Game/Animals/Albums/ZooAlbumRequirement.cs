@@ -88,7 +88,7 @@ public sealed class ZooAlbumRequirement : IStorable
 
     public bool IsApplicableBuilding(Building building) => building.BuildingProperties.BaseKey == TargetBuildingBaseKey;
 
-    public List<Building> GetApplicableBuildings(Island island) => island.FindBuildings<Building>(IsApplicableBuilding);
+    public List<Building> GetApplicableBuildings(Island island) => [.. island.BuildingsWithBaseKey(TargetBuildingBaseKey)];
 
     /// <summary>A building that would count once it is upgraded.</summary>
     public Building? TryGetApplicableBuildingOnIsland() => InProgress

@@ -1,9 +1,14 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using static System.Buffers.Binary.BinaryPrimitives;
 
 namespace Orlenby.Saves.Format;
 
 /// <summary>Reads one save tree from bytes that may be damaged or come from another player.</summary>
+/// <remarks>
+/// A start reads the save once, hundreds of thousands of values, before its methods have run often enough to be optimised in
+/// tiers, so the busy ones are compiled fully optimised at once.
+/// </remarks>
 internal sealed class SaveReader(byte[] bytes)
 {
     private const int MaxLengthBytes = 5;
@@ -21,6 +26,7 @@ internal sealed class SaveReader(byte[] bytes)
         return copy.ToArray();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public object? DeserializeObject(int depth = 0)
     {
         if (depth > SaveFormat.MaxDepth)
@@ -55,6 +61,7 @@ internal sealed class SaveReader(byte[] bytes)
         };
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private SaveMap ReadMap(int depth)
     {
         var count = ReadCount();
@@ -72,6 +79,7 @@ internal sealed class SaveReader(byte[] bytes)
         return map;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private SaveList ReadItems(int depth)
     {
         var count = ReadCount();
@@ -85,6 +93,7 @@ internal sealed class SaveReader(byte[] bytes)
     }
 
     // A key that the code also names is taken as the code's own instance, which later lookups and saves tell apart by identity alone.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private string ReadNewString()
     {
         var read = Encoding.UTF8.GetString(Take(ReadCount()));
@@ -121,6 +130,7 @@ internal sealed class SaveReader(byte[] bytes)
         return count <= bytes.Length - _position ? (int)count : throw EndOfStream();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private uint ReadLength()
     {
         uint length = 0;

@@ -13,6 +13,9 @@ public abstract class BaseIsland(IslandSetup islandSetup, IslandProperties islan
     private readonly List<GridTile> _buildings = [];
     private readonly List<Road> _roads = [];
 
+    // The buildings again, by their base key: counts of one kind come up for every album page and quest, for a zoo of thousands.
+    private readonly Dictionary<string, List<Building>> _byBaseKey = [];
+
     public event Action<Road, IslandId>? RoadAddedEvent;
 
     public event Action<Road, IslandId>? RoadRemovedEvent;
@@ -81,8 +84,10 @@ public abstract class BaseIsland(IslandSetup islandSetup, IslandProperties islan
         }
     }
 
-    public bool HasBuilding(BuildingProperties buildingProperties) =>
-        FindBuilding<Building>(building => building.BaseKey == buildingProperties.BaseKey) != null;
+    public bool HasBuilding(BuildingProperties buildingProperties) => BuildingsWithBaseKey(buildingProperties.BaseKey).Count > 0;
+
+    /// <summary>The buildings of one kind, at any level, in the order added.</summary>
+    public IReadOnlyList<Building> BuildingsWithBaseKey(string baseKey) => _byBaseKey.TryGetValue(baseKey, out var kind) ? kind : [];
 
     public bool HasBuildingOfType<T>() where T : class => FindBuilding<T>() != null;
 
@@ -129,6 +134,10 @@ public abstract class BaseIsland(IslandSetup islandSetup, IslandProperties islan
         else
         {
             _buildings.Add(tile);
+            if (tile is Building building)
+            {
+                (_byBaseKey.TryGetValue(building.BaseKey, out var kind) ? kind : _byBaseKey[building.BaseKey] = []).Add(building);
+            }
         }
     }
 
@@ -141,6 +150,10 @@ public abstract class BaseIsland(IslandSetup islandSetup, IslandProperties islan
         else
         {
             _buildings.Remove(tile);
+            if (tile is Building building && _byBaseKey.TryGetValue(building.BaseKey, out var kind))
+            {
+                kind.Remove(building);
+            }
         }
     }
 

@@ -79,8 +79,22 @@ public sealed partial class Island : BaseIsland, INotificationProvider
     /// <summary>Counts what the player builds: no roads, scenery, signs, chests or fixed buildings.</summary>
     public int GetTotalBuildingCount() => Buildings.Count(tile => tile is Building);
 
-    public int GetTotalBuildingCount(string baseKey, Predicate<Building>? predicate = null) =>
-        Buildings.Count(tile => tile is Building building && building.BaseKey == baseKey && (predicate == null || predicate(building)));
+    public int GetTotalBuildingCount(string baseKey, Predicate<Building>? predicate = null)
+    {
+        var kind = BuildingsWithBaseKey(baseKey);
+        if (predicate == null)
+        {
+            return kind.Count;
+        }
+
+        var count = 0;
+        foreach (var building in kind)
+        {
+            count += predicate(building) ? 1 : 0;
+        }
+
+        return count;
+    }
 
     public int GetObtainedBuildingCount(string baseKey, BuildingObtainSource obtainSource) =>
         GetTotalBuildingCount(baseKey, building => building.ObtainSource == obtainSource);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;
 
@@ -38,11 +39,27 @@ public sealed class IslandSetup(IslandId islandId, GridSize size, SurfaceType[] 
 
     public SurfaceType this[GridIndex index] => this[index.U, index.V];
 
+    // Every new session reads the islands; a setup never changes, so one read serves until its file does.
+    private static readonly ConcurrentDictionary<string, ((DateTime, long) Stamp, IslandSetup Setup)> Read = new();
+
     /// <summary>Reads every built-in island, in the order of the file names.</summary>
     public static IslandSetup[] LoadAll() =>
     [
         .. BuiltIn.List(ResourceFolder)
             .Where(path => path.EndsWith(FileExtension, StringComparison.Ordinal))
-            .Select(path => IslandSetupReader.Read(path, BuiltIn.ReadText(path))),
+            .Select(Load),
     ];
+
+    private static IslandSetup Load(string path)
+    {
+        var stamp = BuiltIn.StampOf(path);
+        if (Read.TryGetValue(path, out var known) && known.Stamp == stamp)
+        {
+            return known.Setup;
+        }
+
+        var setup = IslandSetupReader.Read(path, BuiltIn.ReadText(path));
+        Read[path] = (stamp, setup);
+        return setup;
+    }
 }
