@@ -9,7 +9,8 @@ internal static class BenchCommand
         var benchmark = all.Find(candidate => candidate.Name == name)
             ?? throw new DriverFailure($"There is no benchmark '{name}'. Choose from: {string.Join(", ", all.Select(known => known.Name))}.");
 
-        using var run = new GameRun(options with { DataFolder = null });
+        var server = benchmark.NeedsServer && options.Server.Offline ? options.Server with { Offline = false } : options.Server;
+        using var run = new GameRun(options with { DataFolder = null, Server = server });
         var figures = benchmark.Measure(run, isShort).ToList();
         figures.ForEach(figure => Console.WriteLine(figure));
         run.ThrowIfErrorsWereLogged();

@@ -5,6 +5,9 @@ internal interface IBenchmark
 {
     string Name { get; }
 
+    /// <summary>Runs with the game's own server on this machine, unless the options name another.</summary>
+    bool NeedsServer => false;
+
     /// <summary>The short form takes fewer samples, for CI.</summary>
     IEnumerable<Figure> Measure(GameRun run, bool isShort);
 }

@@ -4,16 +4,22 @@ using Orlenby.App.SubScenes;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Driver.Zoos;
 using Orlenby.Engine.Audio;
+using Orlenby.Events.Organizers;
+using Orlenby.Server.LiveOps;
 using Orlenby.World.Islands;
 
 namespace Orlenby.Driver.Benchmarks;
 
 /// <summary>
 /// An hour on eight full islands, in twenty rounds that each switch the island, look into a full tank of the aquarium and restart the
-/// session.
+/// session. It plays on the busiest day of the event calendar, with the game's own server beside it, so that the events run too.
 /// </summary>
 internal sealed class MemoryBenchmark : IBenchmark
 {
+    /// <summary>The day of the calendar's cycle on which the most events run at once.</summary>
+    private const int BusiestDayOfCycle = 16;
+
+
     private const int Rounds = 20;
     private const int BuildingsEach = 1000;
     private const int FishCount = 60;
@@ -22,11 +28,17 @@ internal sealed class MemoryBenchmark : IBenchmark
 
     private readonly float[] _sound = new float[1024];
     private long _mostTextureBytes;
+    private int _mostEventsRunning;
 
     public string Name => "memory";
 
+    public bool NeedsServer => true;
+
     public IEnumerable<Figure> Measure(GameRun run, bool isShort)
     {
+        var clock = run.Engine.Clock;
+        var dayOfCycle = (int)((clock.UtcNow - LiveOpsCalendar.Epoch.UtcDateTime).TotalDays % 30);
+        clock.Advance(TimeSpan.FromDays((BusiestDayOfCycle - dayOfCycle + 30) % 30));
         var islands = EnterCrowdedZoo(run);
         var (rounds, seconds) = isShort ? (4, 10) : (Rounds, 3600 / Rounds);
 
@@ -41,6 +53,7 @@ internal sealed class MemoryBenchmark : IBenchmark
         var after = Weigh(run, islands[0]);
         yield return new("minutes played", rounds * seconds / 60.0, "");
         yield return new("island switches and session restarts", rounds, "each");
+        yield return new("events running at most", _mostEventsRunning, "");
         yield return Figure.Megabytes("process at its peak", Process.GetCurrentProcess().PeakWorkingSet64, 600);
         yield return Figure.Megabytes("textures at their peak", _mostTextureBytes, 300);
         yield return Figure.Megabytes("live objects", after.Objects);
@@ -49,14 +62,20 @@ internal sealed class MemoryBenchmark : IBenchmark
     }
 
     // Apart, so that no slot of the long loop below keeps the first session alive to the end.
-    private static List<IslandId> EnterCrowdedZoo(GameRun run) =>
-        run.EnterGame(game =>
+    private static List<IslandId> EnterCrowdedZoo(GameRun run)
+    {
+        // A late zoo, past its tutorials, which would hold the events back.
+        run.GrowZoo(ZooAge.Late);
+        run.Quit();
+        run.Engine.Restart();
+        return run.EnterGame(game =>
         {
             CrowdedZoo.FillAll(game, BuildingsEach);
             var aquaWorld = game.AquaWorldGiG;
             AquariumFill.Fish(aquaWorld, aquaWorld.CurrentAquarium!, FishCount);
             AquariumFill.Decorations(aquaWorld, aquaWorld.CurrentAquarium!, DecorationCount);
         }).IslandsManager.Islands.Select(island => island.IslandId).ToList();
+    }
 
     private (long Objects, long Process) Weigh(GameRun run, IslandId island)
     {
@@ -97,8 +116,12 @@ internal sealed class MemoryBenchmark : IBenchmark
             Runtime.Draw();
             OffscreenRenderer.Shared.Finish();
             _mostTextureBytes = Math.Max(_mostTextureBytes, OffscreenRenderer.Shared.TextureBytes);
+
+            // The events announce themselves; a player looks and goes on.
+            run.Game.PopupManager.CloseAllOpenPopups();
         }
 
+        _mostEventsRunning = Math.Max(_mostEventsRunning, run.Game.EventRoster.FindEventOrganizers(organizer => organizer.State == EventOrganizerState.Active).Count);
         VisitAquarium(run);
         Stage.FindAll<SessionRestarter>().Single().RequestSessionRestart();
         run.WaitUntil(() => Loader.IsLoading, "the session to restart");
