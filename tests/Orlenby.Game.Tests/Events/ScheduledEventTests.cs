@@ -11,6 +11,7 @@ using Orlenby.Shop;
 using Orlenby.Shop.PremiumShop;
 using Orlenby.Tests.Texts.Packs;
 using Orlenby.Texts.Packs;
+using Orlenby.Ui.Popups.Queue;
 using static Orlenby.Events.Kinds.EmergencyExpansionsEvent.DiscountType;
 using FoodType = Orlenby.Events.Kinds.MunchingMadnessEvent.FoodType;
 using State = Orlenby.Events.Organizers.EventOrganizerState;
@@ -190,6 +191,50 @@ public sealed class ScheduledEventTests : IDisposable
         _zoo.Run(1);
         Assert.Empty(_zoo.Director.GetEvents());
         Assert.Empty(_zoo.Economy.Engine.Errors);
+    }
+
+    [Fact]
+    public void ACalendarWithdrawnWhileItsPopupWaitsOpensNothingAndTheNextOneOpensItsOwn()
+    {
+        // Something else is on screen, so the calendar's popup waits in the queue.
+        _zoo.Economy.Popups.RequestSinglePopup(new GenericPopupRequest("in_front"));
+        var withdrawn = Schedule(EventType.AdventCalendar, Packed(Calendar(1), null, TimeSpan.Zero, TimeSpan.FromDays(5)))!;
+        _zoo.Run(2);
+        var stale = Calendar();
+        Assert.True(_zoo.Economy.Popups.IsPopupRequested<AdventCalendarPopupRequest>(request => request.AdventCalendarEvent == stale));
+
+        withdrawn.WithdrawFromFeed();
+        Schedule(EventType.AdventCalendar, Packed(Calendar(2), null, TimeSpan.Zero, TimeSpan.FromDays(5)));
+        _zoo.Run(2);
+        var fresh = Calendar();
+        Assert.NotSame(stale, fresh);
+
+        _zoo.Economy.Popups.ClosePopup(_zoo.Economy.Popups.TopPopupRequest!, instant: true);
+        var shown = Assert.IsType<AdventCalendarPopupRequest>(_zoo.Economy.Popups.TopPopupRequest);
+        Assert.Same(fresh, shown.AdventCalendarEvent);
+        _zoo.Economy.Popups.ClosePopup(shown, instant: true);
+        Assert.False(_zoo.Economy.Popups.IsPopupRequested<AdventCalendarPopupRequest>());
+    }
+
+    [Fact]
+    public void AClockThatWentBackWaitsForTheComingMidnightNotTheOneItSetBefore()
+    {
+        Schedule(EventType.AdventCalendar, Packed(Calendar(1), null, TimeSpan.Zero, TimeSpan.FromDays(40)));
+        _zoo.Run(2);
+        Open(Calendar().Rewards[0]);
+        _zoo.ClosePopups();
+
+        // The player's clock was thirty days ahead, and is set right while the device restarts.
+        _zoo.Economy.Engine.Clock.UtcNow -= TimeSpan.FromDays(30);
+        _zoo.Economy.Engine.Clock.BootId = "second boot";
+        _zoo.Restart();
+        _zoo.Run(2);
+        var calendar = Calendar();
+        Assert.Equal(AntiCheatDateTime.Now.Date.AddDays(1), calendar.ResetProcess!.EndTime);
+        Assert.False(calendar.CanRevealReward);
+
+        _zoo.Run(calendar.ResetProcess.RemainingTimeSeconds + 1, 60);
+        Assert.True(calendar.Rewards[1].CanReveal);
     }
 
     [Fact]

@@ -109,6 +109,12 @@ public sealed class AdventCalendarEvent : EventBase<AdventCalendarEventSpecs>
             : CreateResetProcess();
         _resetProcessStorage = null;
 
+        // A reset beyond the coming midnight was set by a clock that has since gone back; the day turns at midnight all the same.
+        if (ResetProcess.EndTime > EventClock.NextLocalMidnightUtc())
+        {
+            ResetProcess.Reschedule(EventClock.NextLocalMidnightUtc());
+        }
+
         var popups = dependencies.PopupManager;
         if (_loaded)
         {
@@ -225,12 +231,15 @@ public sealed class AdventCalendarEvent : EventBase<AdventCalendarEventSpecs>
         }
     }
 
-    /// <summary>Opens the calendar when a gift or the grand prize is waiting and it is not open already.</summary>
+    /// <summary>
+    /// Opens the calendar when a gift or the grand prize is waiting and it is not open already. A waiting request of a calendar
+    /// that was withdrawn does not count: it will open nothing.
+    /// </summary>
     public void TryShowPopup()
     {
         if (State != EventState.Active || EventProcess is not { RemainingTimeSeconds: > 0 }
             || (!CanCollectGrandPrize && !HasGiftToReveal)
-            || _popupManager?.IsPopupRequested<AdventCalendarPopupRequest>() != false)
+            || _popupManager?.IsPopupRequested<AdventCalendarPopupRequest>(request => request.AdventCalendarEvent == this) != false)
         {
             return;
         }

@@ -14,4 +14,10 @@ public sealed class AdventCalendarPopupRequest(AdventCalendarEvent? adventCalend
     public AdventCalendarEvent? AdventCalendarEvent { get; } = adventCalendarEvent;
 
     public ILocalizedString TitleText { get; set; } = titleText;
+
+    /// <summary>
+    /// A calendar that ended, or was withdrawn, while this waited in the queue opens nothing: its gifts would be handed out
+    /// and never kept, and the calendar that replaces it would seem to want another.
+    /// </summary>
+    public override bool IsValid => AdventCalendarEvent is not { State: EventState.Ended or EventState.Cancelled };
 }
