@@ -50,6 +50,7 @@ partial class HUDView
     private Box _feedButton = null!;
     private HorizontalHUDEventButtonsView _eventButtons = null!;
     private VerticalHUDEventButtonsView _contentPackButtons = null!;
+    private BudgetBazaarHUDEventButtonView _budgetBazaarButton = null!;
     private HUDBoostsButtonsView _boostButtons = null!;
     private HUDAvailableEventBoostsButtonsView _availableBoostButtons = null!;
 
@@ -96,6 +97,7 @@ partial class HUDView
     private Box Notices() => Kit.Column(
         _regions.Add(Game_StoryChapterButton, HUDStoryChapterButtonView.Build(out _storyChapterButton)),
         _regions.Add(Game_SpecialDealButton, HUDSpecialDealButton.Build(out _specialDealButton)),
+        _regions.Add(Game_BudgetBazaarButton, BudgetBazaarHUDEventButtonView.Build(out _budgetBazaarButton)),
         _regions.Add(Game_NewMessagesButton, HUDNewMessagesButtonView.Build(out _newMessagesButton)),
         _regions.Add(Game_HUDVideoButton, HUDVideoButtonView.Build(out _videoButton)),
         _regions.Add(Game_BoostButtons, HUDBoostsButtonsView.Build(out _boostButtons)),

@@ -110,8 +110,9 @@ public sealed partial class HUDView : BaseHUDView
         _magnifyingGlassToggle.Initialize();
         _upgradesToggle.Initialize();
         _burgerMenuButton.Initialize(RegionUpdater.GetRegion(HUDRegionType.Game_BurgerMenu));
-        _eventButtons.Initialize(game.EventRoster, game.TutorialManager);
-        _contentPackButtons.Initialize(game.EventRoster, game.TutorialManager);
+        _eventButtons.Initialize(game.EventRoster, game.TutorialManager, game.Properties);
+        _contentPackButtons.Initialize(game.EventRoster, game.TutorialManager, game.Properties);
+        _budgetBazaarButton.Initialize(game.EventRoster, game.TutorialManager, game.Properties, game.SpecialDealsManager);
         _boostButtons.Initialize(PopupManager, game.BoostsManager);
         _availableBoostButtons.Initialize(game.EventRoster, PopupManager);
     }

@@ -28,9 +28,21 @@ public static class EventListing
     public static bool InButtonBar(EventOrganizer? organizer) =>
         organizer != null && Array.IndexOf(ExcludedEventTypes, organizer.EventType) < 0 && HasButton(organizer);
 
-    /// <summary>The slot for content packs.</summary>
+    /// <summary>The kinds that the slot for content packs shows.</summary>
+    public static readonly EventType[] IncludedEventTypes = [EventType.ContentPack];
+
+    /// <summary>The slot for content packs: all but the one that the budget bazaar sells, which has a place of its own.</summary>
     public static bool InContentPackSlot(EventOrganizer? organizer) =>
-        organizer?.EventType == EventType.ContentPack && HasButton(organizer);
+        organizer != null && Array.IndexOf(IncludedEventTypes, organizer.EventType) >= 0 && !IsBudgetBazaarContentPack(organizer)
+        && HasButton(organizer);
+
+    /// <summary>An organizer whose running event is a content pack that the budget bazaar sells.</summary>
+    public static bool IsBudgetBazaarContentPack(EventOrganizer? organizer) =>
+        organizer?.Event is Kinds.ContentPackEvent { EventProperties.AvailableInBudgetBazaar: true };
+
+    /// <summary>The budget bazaar's slot, which gives way to a special deal.</summary>
+    public static bool InBudgetBazaarSlot(EventOrganizer? organizer, bool specialDealActive) =>
+        !specialDealActive && IsBudgetBazaarContentPack(organizer) && HasButton(organizer);
 
     /// <summary>What the calendar lists: running events, and those that start before <paramref name="horizon"/>.</summary>
     public static bool InCalendar(EventOrganizer? organizer, DateTime horizon)

@@ -20,6 +20,7 @@ public abstract class BaseHUDEventButtonsView : HUDRegionElement
     private readonly List<EventButtonBaseView> _eventButtonViews = [];
     private EventRoster? _eventRoster;
     private TutorialManager? _tutorialManager;
+    private Properties? _properties;
 
     protected BaseHUDEventButtonsView(Box buttonParent, IReadOnlyList<EventButton> eventButtons) =>
         (ButtonParent, EventButtons) = (buttonParent, eventButtons);
@@ -32,18 +33,29 @@ public abstract class BaseHUDEventButtonsView : HUDRegionElement
 
     protected IReadOnlyList<EventButton> EventButtons { get; }
 
+    protected EventRoster? EventRoster => _eventRoster;
+
     /// <summary>The buttons of each event type, all of the generic kind but where a kind shows more.</summary>
     public static IReadOnlyList<EventButton> AllEventButtons { get; } =
     [
-        .. Enum.GetValues<EventType>()
-            .Where(type => type is not (EventType.None or EventType.AdventCalendar))
-            .Select(type => new EventButton(type, () => Create<GenericEventButtonView>(GenericEventButtonView.Build))),
-        new EventButton(EventType.AdventCalendar, () => Create<AdventCalendarEventButtonView>(AdventCalendarEventButtonView.Build)),
+        .. Enum.GetValues<EventType>().Where(type => type != EventType.None).Select(type => type switch
+        {
+            EventType.AdventCalendar => new EventButton(type, () => Create<AdventCalendarEventButtonView>(AdventCalendarEventButtonView.Build)),
+            EventType.Leaderboard => new EventButton(type, () => Create<LeaderboardEventButtonView>(LeaderboardEventButtonView.Build)),
+            EventType.ContentPack => new EventButton(type, () => Create<ContentPackEventButtonView>(ContentPackEventButtonView.Build)),
+            EventType.ZooFair or EventType.GrandSafari or EventType.SunkenTreasures or EventType.FossilHunt =>
+                new EventButton(type, () => Create<MilestonesEventButtonView>(MilestonesEventButtonView.Build)),
+            _ => new EventButton(type, () => Create<GenericEventButtonView>(GenericEventButtonView.Build)),
+        }),
     ];
 
-    public void Initialize(EventRoster eventRoster, TutorialManager? tutorialManager)
+    /// <summary>The budget bazaar's slot knows one kind of button only.</summary>
+    public static IReadOnlyList<EventButton> BudgetBazaarEventButtons { get; } =
+        [new EventButton(EventType.ContentPack, () => Create<BudgetBazaarEventButtonView>(BudgetBazaarEventButtonView.Build))];
+
+    public void Initialize(EventRoster eventRoster, TutorialManager? tutorialManager, Properties? properties)
     {
-        (_eventRoster, _tutorialManager) = (eventRoster, tutorialManager);
+        (_eventRoster, _tutorialManager, _properties) = (eventRoster, tutorialManager, properties);
         foreach (var organizer in eventRoster.EventOrganizers)
         {
             if (EventButtonPredicate(organizer))
@@ -105,7 +117,7 @@ public abstract class BaseHUDEventButtonsView : HUDRegionElement
 
         var button = record.Create();
         ButtonParent.AddChild(button.Node);
-        button.Initialize(organizer, _tutorialManager, EventButtonPredicate);
+        button.Initialize(organizer, _tutorialManager, _properties, EventButtonPredicate);
         _eventButtonViews.Add(button);
     }
 
@@ -145,7 +157,7 @@ public abstract class BaseHUDEventButtonsView : HUDRegionElement
         _eventRoster?.EventOrganizerRemovedEvent -= TryAddOrRemoveEventButton;
         _tutorialManager?.TutorialStartedEvent -= OnTutorialBegan;
         _tutorialManager?.TutorialFinishedEvent -= OnTutorialFinished;
-        (_eventRoster, _tutorialManager) = (null, null);
+        (_eventRoster, _tutorialManager, _properties) = (null, null, null);
         base.OnDestroyed();
     }
 

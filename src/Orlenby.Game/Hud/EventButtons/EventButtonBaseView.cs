@@ -24,6 +24,7 @@ public class EventButtonBaseView : RoutineActionButtonBaseView
     public const float Width = 98;
 
     private EventImage _buttonEventImage = null!;
+    private Sprite? _defaultSprite;
     private Box _maskTransform = null!;
     private EventOrganizer? _eventOrganizer;
     private Predicate<EventOrganizer>? _eventButtonPredicate;
@@ -52,6 +53,14 @@ public class EventButtonBaseView : RoutineActionButtonBaseView
 
     protected TutorialManager? TutorialManager { get; private set; }
 
+    protected Properties? Properties { get; private set; }
+
+    /// <summary>The picture on the button's face, which the event's pack fills.</summary>
+    protected Image ButtonImage { get; private set; } = null!;
+
+    /// <summary>False for a kind that shows a picture of its own instead of the one in the event's pack.</summary>
+    protected virtual bool ShowsEventImage => true;
+
     protected virtual EventPopupRequestData? EventPreStartPopupRequestData => null;
 
     protected virtual EventPopupRequestData? EventPopupRequestData => null;
@@ -62,7 +71,9 @@ public class EventButtonBaseView : RoutineActionButtonBaseView
         var button = Kit.IconButton("EventButton", ButtonLook.Blue, "icons/hud/events", null, view.OnPointerClick, Size)
             .As(out view._maskTransform);
         var icon = HUDButtons.IconOf(button);
-        view._buttonEventImage = icon.Add(new EventImage(icon.Find<Image>()!) { AutoToggleImage = false });
+        view.ButtonImage = icon.Find<Image>()!;
+        view._defaultSprite = view.ButtonImage.Sprite;
+        view._buttonEventImage = icon.Add(new EventImage(view.ButtonImage) { AutoToggleImage = false });
         var timer = Kit.ActionTimer(out var countdown, TextLook.OutlinedSmall, iconSize: 22).On(Surface.Pill);
         // One unit is enough at a glance, and leaves the bar room for four buttons in every language.
         countdown.Units = RoutineActionView.TimeSpanType.Short;
@@ -70,9 +81,10 @@ public class EventButtonBaseView : RoutineActionButtonBaseView
         return Kit.Column(Kit.Layers([button, .. decorations]), timer).Spaced(-18).Wide(Width).Named("EventButton").With(view);
     }
 
-    public void Initialize(EventOrganizer eventOrganizer, TutorialManager? tutorialManager, Predicate<EventOrganizer> predicate)
+    public void Initialize(
+        EventOrganizer eventOrganizer, TutorialManager? tutorialManager, Properties? properties, Predicate<EventOrganizer> predicate)
     {
-        (_eventOrganizer, TutorialManager, _eventButtonPredicate) = (eventOrganizer, tutorialManager, predicate);
+        (_eventOrganizer, TutorialManager, Properties, _eventButtonPredicate) = (eventOrganizer, tutorialManager, properties, predicate);
         eventOrganizer.StateChangedEvent += OnEventOrganizerStateChanged;
         if (eventOrganizer.State == EventOrganizerState.Active)
         {
@@ -86,7 +98,10 @@ public class EventButtonBaseView : RoutineActionButtonBaseView
     public virtual void UpdateButton()
     {
         Initialize(EventListing.Countdown(_eventOrganizer));
-        _buttonEventImage.Initialize(_eventOrganizer?.EventAsset, LoadedAssetImageKey.HUDButton);
+        if (ShowsEventImage)
+        {
+            _buttonEventImage.Initialize(_eventOrganizer?.EventAsset, LoadedAssetImageKey.HUDButton);
+        }
     }
 
     public override void Deinitialize()
@@ -112,6 +127,13 @@ public class EventButtonBaseView : RoutineActionButtonBaseView
     }
 
     protected override void OnDestroyed() => Deinitialize();
+
+    /// <summary>Puts a picture of the kind's own on the face, or the events' icon again without one.</summary>
+    protected void ShowOwnPicture(Sprite? sprite)
+    {
+        _buttonEventImage.Deinitialize();
+        ButtonImage.Sprite = sprite ?? _defaultSprite;
+    }
 
     private void OnEventOrganizerStateChanged(EventOrganizer organizer)
     {

@@ -1,6 +1,7 @@
 using Orlenby.Events;
 using Orlenby.Events.Listing;
 using Orlenby.Events.Organizers;
+using Orlenby.Shop.SpecialDeals;
 using Orlenby.Tutorials;
 using Orlenby.Ui.Toolkit;
 
@@ -105,4 +106,45 @@ public sealed class VerticalHUDEventButtonsView : BaseHUDEventButtonsView
     }
 
     public override bool EventButtonPredicate(EventOrganizer? organizer) => EventListing.InContentPackSlot(organizer);
+}
+
+/// <summary>The slot of the budget bazaar's content pack, beside the special deal's button and only while no deal runs.</summary>
+public sealed class BudgetBazaarHUDEventButtonView : BaseHUDEventButtonsView
+{
+    private SpecialDealsManager? _specialDealsManager;
+
+    private BudgetBazaarHUDEventButtonView(Box column)
+        : base(column, BudgetBazaarEventButtons)
+    {
+    }
+
+    public override int MaxButtonsVisible => 1;
+
+    public static Box Build(out BudgetBazaarHUDEventButtonView view)
+    {
+        var column = Kit.Column().Named("BudgetBazaarButton");
+        return column.With(view = new BudgetBazaarHUDEventButtonView(column));
+    }
+
+    public void Initialize(EventRoster eventRoster, TutorialManager? tutorialManager, Properties? properties, SpecialDealsManager specialDealsManager)
+    {
+        _specialDealsManager = specialDealsManager;
+        Initialize(eventRoster, tutorialManager, properties);
+        specialDealsManager.SpecialDealStateChangedEvent += OnSpecialDealStateChanged;
+    }
+
+    public override bool EventButtonPredicate(EventOrganizer? organizer) =>
+        EventListing.InBudgetBazaarSlot(organizer, _specialDealsManager?.ActiveSpecialDeal != null);
+
+    protected override void OnDestroyed()
+    {
+        _specialDealsManager?.SpecialDealStateChangedEvent -= OnSpecialDealStateChanged;
+        _specialDealsManager = null;
+        base.OnDestroyed();
+    }
+
+    private void OnSpecialDealStateChanged()
+    {
+        TryAddOrRemoveEventButton(EventRoster?.FindEventOrganizer(EventListing.IsBudgetBazaarContentPack));
+    }
 }

@@ -27,6 +27,21 @@ internal sealed class EventScreensGallery : IGallery
         }),
         new("events-hud-pressed-soon", run => ScheduleWeek(run).Tap("EventButton_AdventCalendar")),
         new("events-hud-pressed-running", run => ScheduleWeek(run).Tap("EventButton_MunchingMadness")),
+        new("events-hud-packs", run =>
+        {
+            ScheduleWeek(run);
+            ShowcaseOrganizer.Add(run, EventType.ContentPack, new PropertiesEventSpecs("jungle", 801, "jungle-adventure", "jungleAdventure"), 0, 3 * Day);
+            ShowcaseOrganizer.Add(run, EventType.ContentPack, new PropertiesEventSpecs("bazaar", 802, "budget-bazaar", "budgetBazaar"), 0, Day);
+            run.Wait(0.5);
+            run.Game.PopupManager.CloseAllPopups(instant: true);
+            run.Wait(0.5);
+        }),
+        new("events-hud-milestones", run =>
+        {
+            var fair = Milestones.MilestonesShowcase.StartUnderway(run, EventType.ZooFair);
+            fair.Milestones[1].ValidateState();
+            run.Wait(0.5);
+        }),
         new("events-calendar", run =>
         {
             ScheduleWeek(run).Game.PopupManager.RequestSinglePopup(new EventCalendarPopupRequest());
