@@ -84,6 +84,13 @@ partial class GameState
 
     private void OfferMoreCurrency(Currencies shortage, Currencies price, int maxGoldPrice, PurchaseCallback? callback)
     {
+        // A second press while more is on offer would be offered, and then charged, again once the first was paid for.
+        if (_popupManager.IsPopupRequested<GetMoreCurrencyIAPPopupRequest>(offer => offer.PurchaseCallback != null))
+        {
+            callback?.Invoke(false, Currencies.Empty, null);
+            return;
+        }
+
         if (maxGoldPrice > 0 || shortage.Filter(ShopTopUpCurrencies).IsEmpty())
         {
             _popupManager.RequestInActiveSequence(new GetMoreCurrencyIAPPopupRequest(price, callback));

@@ -5,6 +5,7 @@ using Orlenby.Milestones.EventScreen;
 using Orlenby.Milestones.Kinds;
 using Orlenby.Milestones.Requests;
 using Orlenby.Milestones.TrackViews;
+using Orlenby.Shop;
 using Orlenby.Ui.Popups;
 using static Orlenby.Milestones.TrackViews.MilestonesEventPopupRewardsContentFinalMilestoneItemView;
 
@@ -211,6 +212,65 @@ public sealed class MilestonesScreenTests : IDisposable
             $"zooFairEvent.m{i}.goldPassCurrencyReward = [Gold,{i}]",
         }),
     ];
+
+    [Fact]
+    public void TheMissingPointsClickedForTwiceWhileShortOfGoldAreSoldOnce()
+    {
+        _game.Start(seconds: 60);
+        _game.EarnPoints(150);
+        _game.State.SpendCurrencies(Currency.GoldCurrency(_game.Gold), CurrenciesSpentReason.UnitTest);
+        _game.Test.Pass(TimeSpan.FromMinutes(2));
+        var lastChance = Assert.IsType<MilestonesEventLastChancePopupRequest>(_game.Popups.TopPopupRequest);
+        _game.Popups.ClosePopup(lastChance);
+        _game.Test.Run(1);
+        var end = Assert.IsType<Orlenby.Milestones.OfferScreens.MilestonesEventEndPopup>(Window);
+        var bought = 0;
+        _game.State.CurrenciesEarnedEvent += (_, reason) => bought += reason == CurrenciesEarnedReason.BuyableMilestone ? 1 : 0;
+
+        // The second press comes before the offer of more gold is on the screen, as in a double click.
+        end.OnBuyClicked();
+        end.OnBuyClicked();
+        _game.Test.Run(1);
+
+        var offers = 0;
+        for (var step = 0; step < 30 && _game.Popups.TopPopupRequest is { } top; step++)
+        {
+            switch (top)
+            {
+                case Orlenby.Shop.GetMoreCurrencyIAPPopupRequest:
+                    offers++;
+                    Click("Buy", "gold2");
+                    break;
+                case Orlenby.Shop.Purchases.CheckoutPopupRequest:
+                    Click("Pay");
+                    break;
+                case GiftBoxRewardPopupRequest:
+                    _game.Test.Run(1.6);
+                    Click(Window.Node.FindAllInChildren<Orlenby.Engine.Widgets.Button>().Any(button => button is { Node.Name: "Open", Node.ActiveInHierarchy: true }) ? "Open" : "Collect");
+                    break;
+                case Orlenby.Economy.Rewards.ReceiveRewardPopupRequest:
+                    _game.CollectTopReward();
+                    break;
+                default:
+                    _game.Popups.ClosePopup(top);
+                    break;
+            }
+
+            _game.Test.Run(1);
+        }
+
+        Assert.Null(_game.Event);
+        Assert.Equal((1, 1), (offers, bought));
+        _game.Test.AssertNoErrors();
+
+        void Click(string name, string? within = null)
+        {
+            var scope = within == null ? Window.Node : Window.Node.FindNode(within)!;
+            scope.FindAllInChildren<Orlenby.Engine.Widgets.Button>().First(button => button.Node.Name == name && button.Node.ActiveInHierarchy).Click();
+        }
+    }
+
+    private static Popup Window => Stage.FindAll<PopupManagerView>()[0].TopPopup!;
 
     private void Open(ZooFairEvent fair)
     {
