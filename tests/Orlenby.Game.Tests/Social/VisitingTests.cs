@@ -99,6 +99,25 @@ public sealed class VisitingTests : IDisposable
     }
 
     [Fact]
+    public void TheMascotsHabitatsHaveTheirAnimals()
+    {
+        _test.OpenScene().Run(1);
+        var islands = _test.Game.IslandsManager;
+        islands.StartVisiting(Friend.DummyFriendUserId);
+        _test.Run(1);
+        foreach (var island in islands.VisitingIslands.Values)
+        {
+            var habitats = island.FindBuildingsOfType<Orlenby.Buildings.Visiting.VisitingHabitatBuilding>();
+            Assert.NotEmpty(habitats);
+            Assert.All(habitats, habitat => Assert.True(habitat.OriginalHabitatBuilding.UpgradeModule.AnimalCount >= 2, habitat.BuildingProperties.BaseKey));
+        }
+
+        var zebras = islands.VisitingIslands[IslandId.Island01].FindBuilding<Orlenby.Buildings.Visiting.VisitingHabitatBuilding>(
+            habitat => habitat.BuildingProperties.BaseKey == "zebraHabitat")!;
+        Assert.Equal(4, zebras.OriginalHabitatBuilding.UpgradeModule.AnimalCount);
+    }
+
+    [Fact]
     public void VisitorsWalkTheRoadsOfAVisitedIslandAndAreOnScreen()
     {
         _test.OpenScene().Run(1);

@@ -11,7 +11,8 @@ namespace Orlenby.Content.Data;
 /// </summary>
 /// <remarks>
 /// A zoo file has a section "[IslandNN]" for each island the mascot has, and in it one building a line: "key u v", then optionally
-/// "flipped". Either number may be a range "first..last", which puts one building on each place, as the island maps do.
+/// "flipped" and, for a habitat, "animals=male,female,..." with the names of its levels whose animals live there. Either number
+/// may be a range "first..last", which puts one building on each place, as the island maps do.
 /// </remarks>
 public static class MascotZoo
 {
@@ -41,6 +42,8 @@ public static class MascotZoo
 
     /// <summary>A building of the zoo is finished; the game saves this as the number of its normal state.</summary>
     private const int FinishedState = 3;
+
+    private const string AnimalsOption = "animals=";
 
     public static void Write(BuildContext context, OutputFolder output)
     {
@@ -89,10 +92,13 @@ public static class MascotZoo
             }
 
             var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (grid is null || parts.Length is not (3 or 4) || (parts.Length == 4 && parts[3] != "flipped") ||
-                !TryRange(parts[1], out var us) || !TryRange(parts[2], out var vs))
+            var options = parts.Length > 3 ? parts[3..] : [];
+            if (grid is null || parts.Length < 3 || !TryRange(parts[1], out var us) || !TryRange(parts[2], out var vs)
+                || options.Any(option => option != "flipped" && !option.StartsWith(AnimalsOption, StringComparison.Ordinal)))
             {
-                problems.Error(file.FullPath, index + 1, "Expected \"[IslandNN]\" and then \"key u v\" lines, optionally followed by \"flipped\".");
+                problems.Error(
+                    file.FullPath, index + 1,
+                    "Expected \"[IslandNN]\" and then \"key u v\" lines, optionally followed by \"flipped\" and \"animals=level,level\".");
                 ok = false;
                 continue;
             }
@@ -112,9 +118,9 @@ public static class MascotZoo
                     grid[place] = new Tree
                     {
                         ["Index"] = new Tree { ["U"] = u, ["V"] = v },
-                        ["Mirrored"] = parts.Length == 4,
+                        ["Mirrored"] = options.Contains("flipped"),
                         ["PrefabName"] = parts[0],
-                        ["GridTile"] = new Tree { ["State"] = FinishedState },
+                        ["GridTile"] = Tile(options),
                     };
                 }
             }
@@ -130,6 +136,25 @@ public static class MascotZoo
                 islands[island] = SaveText(grid);
             }
         }
+    }
+
+    // A habitat keeps its animals as the levels it has unlocked, each under its level's key.
+    private static Tree Tile(string[] options)
+    {
+        var tile = new Tree { ["State"] = FinishedState };
+        var animals = options.FirstOrDefault(option => option.StartsWith(AnimalsOption, StringComparison.Ordinal));
+        if (animals is not null)
+        {
+            var slots = new Tree();
+            foreach (var level in animals[AnimalsOption.Length..].Split(',', StringSplitOptions.RemoveEmptyEntries))
+            {
+                slots[level] = new Tree { ["IsUnlocked"] = true, ["IsBought"] = true };
+            }
+
+            tile["HabitatUpgradeBuildingModule"] = new Tree { ["AnimalSlots"] = slots };
+        }
+
+        return tile;
     }
 
     /// <summary>
