@@ -32,6 +32,8 @@ internal sealed class TournamentGallery : IGallery
         new("tournament-login", run => Open(run, level: 9, signedIn: false, entered: false)),
         new("tournament-entry", run => Open(run, level: 9, signedIn: true, entered: false)),
         new("tournament-board", run => Board(run, myRank: 1)),
+        new("tournament-board-gold", run => Board(run, myRank: 6, from: 2)),
+        new("tournament-board-silver", run => Board(run, myRank: 17, from: 9)),
         new("tournament-board-pinned", run => Board(run, myRank: 38)),
         new("tournament-board-scrolled", run =>
         {
@@ -47,7 +49,9 @@ internal sealed class TournamentGallery : IGallery
         }),
         new("tournament-info", run => Info(run, null)),
         new("tournament-info-leagues", run => Info(run, LeaderboardEventInfoPopupContentType.LeagueInfo)),
-        new("tournament-prize", Prize),
+        new("tournament-prize", run => Prize(run, LeaderboardLeagueType.Gold)),
+        new("tournament-prize-diamond", run => Prize(run, LeaderboardLeagueType.Diamond)),
+        new("tournament-prize-box", PrizeBox),
     ];
 
     /// <summary>The tournament of the server's content, started now, with the player at a level, signed in or not, entered or not.</summary>
@@ -124,14 +128,21 @@ internal sealed class TournamentGallery : IGallery
         run.Wait(0.8);
     }
 
-    private static void Board(GameRun run, int myRank)
+    /// <param name="from">The rank, from 0, scrolled to the top: the last of a league, so that the next league's header shows.</param>
+    private static void Board(GameRun run, int myRank, int? from = null)
     {
         var tournament = Start(run, level: 9, signedIn: true, entered: true);
         run.Game.PopupManager.RequestSinglePopup(new LeaderboardEventPopupRequest(tournament));
         run.Wait(0.6);
         var popup = Stage.FindAll<LeaderboardEventPopup>().Single();
-        popup.LeaderboardContentView.UpdateLeaderboard(FakeBoard(tournament, myRank, 2400 - (myRank * 45) + 3));
+        var board = FakeBoard(tournament, myRank, 2400 - (myRank * 45) + 3);
+        popup.LeaderboardContentView.UpdateLeaderboard(board);
         run.Wait(0.8);
+        if (from is { } rank)
+        {
+            popup.LeaderboardContentView.TryScrollToEntry(board.Entries[rank]);
+            run.Wait(LeaderboardEventPopupLeaderboardEntryRecyclerScrollRect.TryScrollToEntryTime + 0.4);
+        }
     }
 
     private static void Info(GameRun run, LeaderboardEventInfoPopupContentType? page)
@@ -141,15 +152,24 @@ internal sealed class TournamentGallery : IGallery
         run.Wait(0.8);
     }
 
-    /// <summary>The prize of the Gold league once the tournament is over: the gift box, then what it holds.</summary>
-    private static void Prize(GameRun run)
+    /// <summary>What a league's prize holds, once the tournament is over and its gift box is open.</summary>
+    private static void Prize(GameRun run, LeaderboardLeagueType league)
     {
         var tournament = Start(run, level: 9, signedIn: true, entered: true);
-        var gold = tournament.EventProperties!.FindLeague(LeaderboardLeagueType.Gold)!;
+        var prize = tournament.EventProperties!.FindLeague(league)!;
         run.Game.PopupManager.RequestSinglePopup(new ReceiveRewardPopupRequest(
-            gold.Rewards, CurrenciesEarnedReason.LeaderboardEvent, Orlenby.Buildings.WarehouseSource.LeaderboardEvent, enqueue: false,
+            prize.Rewards, CurrenciesEarnedReason.LeaderboardEvent, Orlenby.Buildings.WarehouseSource.LeaderboardEvent, enqueue: false,
             rewardHeaderTitleType: Orlenby.Ui.RewardHeaderTitleType.Congratulations,
-            subTitleText: Localization.Key(LeaderboardEventAssetCollection.Get(LeaderboardEventType.ZooTournament).League(LeaderboardLeagueType.Gold).RewardTitleLocalizationKey)));
+            subTitleText: Localization.Key(LeaderboardEventAssetCollection.Get(LeaderboardEventType.ZooTournament).League(league).RewardTitleLocalizationKey)));
+        run.Wait(1.2);
+    }
+
+    /// <summary>The Silver league's gift box, which comes first and opens into the prize.</summary>
+    private static void PrizeBox(GameRun run)
+    {
+        Start(run, level: 9, signedIn: true, entered: true);
+        var box = LeaderboardEventAssetCollection.Get(LeaderboardEventType.ZooTournament).League(LeaderboardLeagueType.Silver).GiftBoxType;
+        run.Game.PopupManager.RequestSinglePopup(new GiftBoxRewardPopupRequest(box, () => { }, enqueue: false, openInstant: false));
         run.Wait(1.2);
     }
 }
