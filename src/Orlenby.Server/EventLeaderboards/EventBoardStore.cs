@@ -116,6 +116,29 @@ internal sealed class EventBoardStore(Database.Database database)
                 new { eventId, seat.Board, seat.Seat, displayName, score, xpLevel, now }),
             cancellation);
 
+    /// <summary>Puts the score on the player's own seat, if the player has one.</summary>
+    /// <returns>Whether the player had a seat; a new player is seated first with <see cref="SeatAsync"/>.</returns>
+    public async Task<bool> PostOwnAsync(long eventId, string accountId, string displayName, long score, int xpLevel, long now, CancellationToken cancellation) =>
+        await database.WriteAsync(
+            connection => connection.ExecuteAsync(
+                """
+                UPDATE event_board_seats SET score = @score, xp_level = @xpLevel, display_name = @displayName, updated_at = @now
+                WHERE event_id = @eventId AND account_id = @accountId AND is_rival = 0
+                """,
+                new { eventId, accountId, displayName, score, xpLevel, now }),
+            cancellation) == 1;
+
+    /// <summary>Every seat of the board that the player sits at, in one read; none when the player has no seat yet.</summary>
+    public async Task<IReadOnlyList<StoredSeat>> OwnBoardAsync(long eventId, string accountId, CancellationToken cancellation) =>
+        [.. await database.WithConnectionAsync(
+            connection => connection.QueryAsync<StoredSeat>(
+                $"""
+                SELECT {Columns} FROM event_board_seats
+                WHERE event_id = @eventId AND board = (SELECT board FROM event_board_seats WHERE event_id = @eventId AND account_id = @accountId)
+                """,
+                new { eventId, accountId }),
+            cancellation)];
+
     public async Task<IReadOnlyList<StoredSeat>> BoardAsync(long eventId, int board, CancellationToken cancellation) =>
         [.. await database.WithConnectionAsync(
             connection => connection.QueryAsync<StoredSeat>(

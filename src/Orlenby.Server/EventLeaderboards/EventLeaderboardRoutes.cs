@@ -63,9 +63,14 @@ internal sealed class EventLeaderboardRoutes(ServerServices services)
             throw new RequestRejected(ResponseCode.EventLeaderboardsError, "This tournament is over; its board no longer takes scores.");
         }
 
-        var seat = await _boards.SeatAsync(eventId, account.AccountId, account.DisplayName, BoardSize(round), services.Now, context.RequestAborted);
-        await _boards.PostAsync(eventId, seat, account.DisplayName, score, xpLevel, services.Now, context.RequestAborted);
-        var board = await RankedBoardAsync(eventId, round, seat.Board, context.RequestAborted);
+        // A seated player, as nearly every caller is, posts in one write; a new one takes a seat first.
+        if (!await _boards.PostOwnAsync(eventId, account.AccountId, account.DisplayName, score, xpLevel, services.Now, context.RequestAborted))
+        {
+            var seat = await _boards.SeatAsync(eventId, account.AccountId, account.DisplayName, BoardSize(round), services.Now, context.RequestAborted);
+            await _boards.PostAsync(eventId, seat, account.DisplayName, score, xpLevel, services.Now, context.RequestAborted);
+        }
+
+        var board = await OwnBoardAsync(eventId, round, account, context.RequestAborted);
         var own = board.FindIndex(entry => !entry.IsRival && entry.UserId == account.AccountId);
         await BackendAnswers.WriteAsync(context, new PostScoreAnswer(board[own].ToEntry(own)));
     }
@@ -128,12 +133,15 @@ internal sealed class EventLeaderboardRoutes(ServerServices services)
     /// <summary>The board that the player sits at, a seat being taken for a player who has none yet.</summary>
     private async Task<List<RankedSeat>> OwnBoardAsync(long eventId, Occurrence round, Account account, CancellationToken cancellation)
     {
-        var (board, _) = await _boards.SeatAsync(eventId, account.AccountId, account.DisplayName, BoardSize(round), services.Now, cancellation);
-        return await RankedBoardAsync(eventId, round, board, cancellation);
-    }
+        var seats = await _boards.OwnBoardAsync(eventId, account.AccountId, cancellation);
+        if (seats.Count == 0)
+        {
+            var (board, _) = await _boards.SeatAsync(eventId, account.AccountId, account.DisplayName, BoardSize(round), services.Now, cancellation);
+            seats = await _boards.BoardAsync(eventId, board, cancellation);
+        }
 
-    private async Task<List<RankedSeat>> RankedBoardAsync(long eventId, Occurrence round, int board, CancellationToken cancellation) =>
-        Rank(await _boards.BoardAsync(eventId, board, cancellation), eventId, round, services.Now);
+        return Rank(seats, eventId, round, services.Now);
+    }
 }
 
 internal sealed record RankedSeat(string UserId, string DisplayName, long Score, int XpLevel, int Seat, bool IsRival)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Npgsql;
 using Orlenby.Server;
 
@@ -48,7 +49,9 @@ internal sealed class ServerBenchmark : IBenchmark
             var save = ServerLoad.PackedSave(SaveCharacters);
             Console.WriteLine($"On {(database is null ? "SQLite" : "PostgreSQL")}, {players} players, a save of {save.Length / 1e6:0.0} MB as it travels");
 
+            var emptyUsed = ProcessorTime();
             var empty = await load.EmptyAsync(players, duration);
+            emptyUsed = ProcessorTime() - emptyUsed;
             await load.RegisterAsync(players);
             var (tokens, signIns) = await load.SignInAsync(players);
             var roundTrips = new List<double>();
@@ -58,7 +61,9 @@ internal sealed class ServerBenchmark : IBenchmark
             }
 
             var tournament = await MeasureTournamentAsync(isShort);
+            var mixedUsed = ProcessorTime();
             var mixed = await load.MixedAsync(tokens, save, duration, TimeSpan.Zero);
+            mixedUsed = ProcessorTime() - mixedUsed;
             var paced = await load.MixedAsync(tokens, save, duration * 2, Pause);
 
             var board = isShort ? ShortLeaderboardPlayers : LeaderboardPlayers;
@@ -83,6 +88,9 @@ internal sealed class ServerBenchmark : IBenchmark
                 new("empty endpoint, requests a second", empty.PerSecond, "/s"),
                 new("mixed load, requests a second", mixed.PerSecond, "/s"),
                 new("empty endpoint's rate over the mixed load's", empty.PerSecond / mixed.PerSecond, "x", 4),
+                new("empty endpoint, processor time a request at both ends", emptyUsed / empty.Latencies.Count, "ms"),
+                new("mixed load, processor time a request at both ends", mixedUsed / mixed.Latencies.Count, "ms"),
+                new("mixed load, saves carried a second, up and down", mixed.PerSecond * 2 / 3 * save.Length / 1e6, "MB/s"),
                 new($"mixed load without pauses, 99th percentile", FrameProfile.Percentile(mixed.Latencies, 0.99), "ms"),
                 new($"{players} players each going round every {Pause.TotalSeconds:0.#} s, requests a second", paced.PerSecond, "/s"),
                 new($"{players} players each going round every {Pause.TotalSeconds:0.#} s, median", FrameProfile.Percentile(paced.Latencies, 0.5), "ms"),
@@ -127,13 +135,16 @@ internal sealed class ServerBenchmark : IBenchmark
             await load.RegisterAsync(players);
             var (tokens, _) = await load.SignInAsync(players);
             Console.WriteLine($"A tournament of {Boards:N0} boards of {Seats}, {players} players posting {postsPerSecond:0} scores a second among them");
+            var used = ProcessorTime();
             var (reads, posts) = await load.TournamentAsync(tokens, round.Id, duration, postsPerSecond);
+            used = ProcessorTime() - used;
             return
             [
                 new("tournament, scores posted a second", posts.Count / duration.TotalSeconds, "/s"),
                 new("tournament, score post, 99th percentile", FrameProfile.Percentile(posts, 0.99), "ms"),
                 new("tournament, forty around the score, median", FrameProfile.Percentile(reads, 0.5), "ms"),
                 new("tournament, forty around the score, 99th percentile", FrameProfile.Percentile(reads, 0.99), "ms", 5),
+                new("tournament, processor time a request at both ends", used / (reads.Count + posts.Count), "ms"),
             ];
         }
         finally
@@ -142,6 +153,9 @@ internal sealed class ServerBenchmark : IBenchmark
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    // Of this process, which holds the players and the server alike: what a request costs however busy the machine is.
+    private static double ProcessorTime() => Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
 
     // Each run gets a schema of its own, so that runs never meet each other's players.
     private static async Task<(string? Connection, string? Schema)> NewSchemaAsync()

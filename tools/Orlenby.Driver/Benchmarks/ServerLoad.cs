@@ -85,6 +85,10 @@ internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
         var (reads, posts) = (new ConcurrentBag<double>(), new ConcurrentBag<double>());
         var interval = TimeSpan.FromSeconds(tokens.Length / postsPerSecond);
         var id = eventId.ToString(CultureInfo.InvariantCulture);
+
+        // At the tournament's height everyone has a seat: the players take theirs before the clock runs.
+        await Parallel.ForAsync(0, tokens.Length, async (player, _) => await CallAsync(
+            "eventleaderboards/v1/postscore", [new("xpLevel", "20"), new("score", "0"), new("gameVersion", "4.3.1"), new("eventId", id)], tokens[player]));
         await RunAsync(tokens.Length, duration, async player =>
         {
             var score = Random.Shared.Next(0, 3000).ToString(CultureInfo.InvariantCulture);
