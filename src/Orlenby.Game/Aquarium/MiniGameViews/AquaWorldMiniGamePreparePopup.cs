@@ -56,7 +56,7 @@ public sealed partial class AquaWorldMiniGamePreparePopup : Popup
     {
         Clear();
         var game = _miniGame = GetRequest<AquaWorldMiniGamePreparePopupRequest>().AquaWorldMiniGame;
-        var art = AquaWorldMiniGameArt.Of(game.Properties.MiniGameType);
+        var art = AquaWorldMiniGamesAssetCollection.GetAsset(game.Properties.MiniGameType);
         _title.LocalizedString = art.Title;
         _subtitle.LocalizedString = art.Description;
         var deal = game.CurrenciesDeals.Deals.Count > 0 ? game.CurrenciesDeals.Deals[0] : null;

@@ -46,7 +46,7 @@ public sealed class AquaWorldMiniGameSelectionItemView : BoxComponent, IObjectPo
     public void Initialize(AquaWorldMiniGameSelectionItemElement element, GameState gameState, PopupManager popupManager, SpriteLoad background)
     {
         (_miniGame, _gameState, _popupManager) = (element.MiniGame, gameState, popupManager);
-        _title.LocalizedString = AquaWorldMiniGameArt.Of(element.MiniGame.Properties.MiniGameType).Title;
+        _title.LocalizedString = AquaWorldMiniGamesAssetCollection.GetAsset(element.MiniGame.Properties.MiniGameType).Title;
         gameState.BalanceChangedEvent += OnBalanceChanged;
         UpdatePrice();
         StartRoutine(_backgroundRoutine = ShowBackground(background));

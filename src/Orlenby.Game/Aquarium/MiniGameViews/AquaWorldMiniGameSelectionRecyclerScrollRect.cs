@@ -49,7 +49,7 @@ public class AquaWorldMiniGameSelectionRecyclerScrollRect()
             var type = game.Properties.MiniGameType;
             if (!_loads.ContainsKey(type))
             {
-                _loads[type] = SpriteLoad.Start(this, AquaWorldMiniGameArt.Of(type).MiniGameSelectionBackground);
+                _loads[type] = SpriteLoad.Start(this, AquaWorldMiniGamesAssetCollection.GetAsset(type).MiniGameSelectionBackground);
             }
         }
     }

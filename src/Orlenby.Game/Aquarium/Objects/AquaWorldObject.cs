@@ -61,7 +61,7 @@ public abstract class AquaWorldObject<TProperties, TBounds> : IAquaWorldObject, 
     /// <summary>Asks the owning collection to take the object out.</summary>
     public event Action<IAquaWorldObject>? RequestRemoveEvent;
 
-    public event Action<IAquaWorldObject>? ObjectStateChangedEvent;
+    public event AquaWorldDelegates.ObjectStateChangedEventHandler? ObjectStateChangedEvent;
 
     public TProperties CastedProperties { get; private set; } = null!;
 

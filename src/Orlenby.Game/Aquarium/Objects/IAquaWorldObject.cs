@@ -13,7 +13,7 @@ public interface IAquaWorldObject
         Revealed = 2,
     }
 
-    event Action<IAquaWorldObject>? ObjectStateChangedEvent;
+    event AquaWorldDelegates.ObjectStateChangedEventHandler? ObjectStateChangedEvent;
 
     /// <summary>False for a saved object whose kind is no longer in the balance; its collection drops it.</summary>
     bool IsValid { get; }

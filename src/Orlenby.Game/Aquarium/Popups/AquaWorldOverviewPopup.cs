@@ -30,7 +30,7 @@ public sealed partial class AquaWorldOverviewPopup : Popup
     {
         _background.Node.SetActive(false);
         _backgroundLoad?.Release();
-        var load = _backgroundLoad = SpriteLoad.Start(this, AquaWorldMiniGameArt.Of(AquaWorldMiniGameType.SunkenTreasure).MiniGamePlayBackground);
+        var load = _backgroundLoad = SpriteLoad.Start(this, AquaWorldMiniGamesAssetCollection.GetAsset(AquaWorldMiniGameType.SunkenTreasure).MiniGameBackground);
         StartRoutine(ShowBackground(load));
         _list.Show();
     }

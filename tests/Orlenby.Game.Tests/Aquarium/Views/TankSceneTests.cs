@@ -52,6 +52,13 @@ public sealed class TankSceneTests
         Assert.Empty(tank.View.WaterBagsView.Views);
         Assert.DoesNotContain(tank.View.OverlayManager.Overlays, overlay => overlay is Orlenby.Aquarium.Views.Overlays.AquaWorldWaterBagOverlay);
         Assert.True(Vector3.Distance(place, tank.ViewOf(fish).Node.Position) < 40);
+
+        // The bubbles rise where the bag was, and go back to their pool once they are gone.
+        var bubbles = tank.View.WaterBagsView.Node.FindInChildren<Orlenby.Aquarium.Views.Decorations.WaterBagBubbleParticle>()!;
+        Assert.True(bubbles.IsPlaying && bubbles.Node.ActiveSelf);
+        Assert.True(Vector3.Distance(place, bubbles.Node.Position) < 50);
+        tank.Test.Engine.Run(bubbles.Duration + 0.6);
+        Assert.False(bubbles.IsPlaying || bubbles.Node.ActiveSelf);
     }
 
     [Fact]

@@ -2,7 +2,6 @@ using Orlenby.Aquarium.Decorations;
 using Orlenby.Aquarium.Fish;
 using Orlenby.Aquarium.Objects;
 using Orlenby.Aquarium.Tanks;
-using Orlenby.Engine.Particles;
 using Orlenby.Texts.Audio;
 using Orlenby.Texts.Audio.Players;
 
@@ -13,7 +12,7 @@ public sealed class AquaWorldWaterBagsView : Component, IHaveAquaWorldTogglableV
 {
     private readonly Dictionary<IAquaWorldObject, AquaWorldWaterBagView> _views = [];
     private readonly List<IAquaWorldObject> _waiting = [];
-    private readonly List<ParticleEmitter> _bursts = [];
+    private WaterBagBubbleParticlePool? _waterBagBubbleParticlePool;
     private AquaWorldFishes? _fishes;
     private AquaWorldDecorations? _decorations;
     private AquaWorldObjectViewDependencies _dependencies = null!;
@@ -72,12 +71,7 @@ public sealed class AquaWorldWaterBagsView : Component, IHaveAquaWorldTogglableV
 
         _views.Clear();
         StopAllRoutines();
-        foreach (var burst in _bursts)
-        {
-            burst.Node.Destroy();
-        }
-
-        _bursts.Clear();
+        _waterBagBubbleParticlePool?.PushAll();
     }
 
     protected override void OnDestroyed() => Clear();
@@ -131,11 +125,10 @@ public sealed class AquaWorldWaterBagsView : Component, IHaveAquaWorldTogglableV
 
     private IEnumerator Burst(Vector3 position)
     {
-        var burst = Node.AddChild(new Node("Burst") { Position = position + new Vector3(0, 40, -1) })
-            .Add(new ParticleEmitter(AquaWorldBubbles.Burst) { SortingOrder = DepthSorting.Front });
-        _bursts.Add(burst);
-        yield return Wait.Seconds(burst.Effect.Duration + burst.Effect.Lifetime.Max + 0.5f);
-        _bursts.Remove(burst);
-        burst.Node.Destroy();
+        _waterBagBubbleParticlePool ??= Node.AddChild(new Node("Bubbles")).Add(new WaterBagBubbleParticlePool());
+        var burst = _waterBagBubbleParticlePool.Pop(Node);
+        burst.Play(position + new Vector3(0, 40, -1));
+        yield return Wait.Seconds(burst.Duration + 0.5f);
+        _waterBagBubbleParticlePool.Push(burst);
     }
 }
