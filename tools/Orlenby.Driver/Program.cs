@@ -96,6 +96,10 @@ var packPictures = new Option<string?>("--pictures") { Description = "A folder f
 Add(new("packs", "Plays the content packs, their bazaar and the premium shop against a server of the game's own, by presses.") { packPictures }, (parsed, options) =>
     Orlenby.Driver.Offers.PacksCommand.Run(parsed.GetValue(packPictures), options));
 
+var aquariumPictures = new Option<string?>("--pictures") { Description = "A folder for a picture of every step on the way." };
+Add(new("aquarium", "Plays the aquarium and its dives by presses on a grown zoo, and checks the rules behind each step.") { aquariumPictures }, (parsed, options) =>
+    Orlenby.Driver.Aquarium.AquariumCommand.Run(parsed.GetValue(aquariumPictures), options));
+
 var milestonePictures = new Option<string?>("--pictures") { Description = "A folder for a picture of every step on the way." };
 Add(new("milestones", "Plays a whole event of each milestones kind against a server of the game's own, by its calendar.") { milestonePictures }, (parsed, options) =>
     Orlenby.Driver.Milestones.MilestonesCommand.Run(parsed.GetValue(milestonePictures), options));

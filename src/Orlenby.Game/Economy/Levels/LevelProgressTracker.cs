@@ -27,7 +27,7 @@ public sealed class LevelProgressTracker<T>
     /// <param name="forceZeroPercent">Starts at the bottom of the level instead of where the other tracker is.</param>
     public void SetupTracker(LevelProgressTracker<T> otherTracker, bool forceZeroPercent)
     {
-        var amount = forceZeroPercent ? Math.Min(Bottom, otherTracker.CollectedAmount) : otherTracker.CollectedAmount;
+        var amount = forceZeroPercent ? Math.Min(otherTracker.Bottom, otherTracker.CollectedAmount) : otherTracker.CollectedAmount;
         SetupTracker(otherTracker._current, otherTracker._next, amount);
     }
 

@@ -156,6 +156,9 @@ public abstract class LevelProgressorView<T>(LevelBar bar) : HUDRegionElement, I
     private void OnLeveledUp(int previousLevel, int newLevel)
     {
         SetupTracker(forceZeroPercent: true);
+
+        // What was earned without a flight has not been counted here, yet the new level starts where the old one ended.
+        _targetAmount = Math.Max(_targetAmount, _progressTracker.Bottom);
         TryStartAnimation(0);
     }
 

@@ -22,12 +22,27 @@ public sealed class BubbleLevelScreenTests
     }
 
     [Fact]
-    public void Bubbles_gathered_in_the_aquarium_raise_the_level_there()
+    public void Bubbles_gathered_in_the_aquarium_raise_the_level_there_and_the_bar_starts_the_next_level_from_its_bottom()
     {
         using var tank = new TankScreen();
         tank.Test.Game.GameState.EarnCurrencies(new Currency(CurrencyType.Bubble, 45), CurrenciesEarnedReason.TutorialGift);
         tank.Run(5);
 
         Assert.IsType<AquaWorldLevelUpPopupRequest>(tank.Test.Game.PopupManager.TopPopupRequest);
+
+        // Two levels in a row, the second while the first one's popup is still up.
+        var track = tank.Root.LevelProgressor;
+        tank.Test.Game.GameState.EarnCurrencies(
+            new Currency(CurrencyType.Bubble, track.GetLevelProperties(3)!.AmountNeeded - track.CollectedAmount), CurrenciesEarnedReason.TutorialGift);
+        for (var popup = 0; popup < 4 && tank.Test.Game.PopupManager.TopPopupRequest != null; popup++)
+        {
+            tank.Test.Game.PopupManager.CloseAllOpenPopups();
+            tank.Run(5);
+        }
+
+        Assert.Equal(3, track.Level);
+        var bar = Stage.FindAll<Orlenby.Aquarium.HudViews.AquaWorldHUDBubbleLevelProgressorView>().Single();
+        var caption = bar.Node.FindAllInChildren<Label>().Single(label => label.Text.Contains(" / ", StringComparison.Ordinal));
+        Assert.Equal($"0 / {track.ProgressTracker.Top - track.ProgressTracker.Bottom}", caption.Text);
     }
 }
