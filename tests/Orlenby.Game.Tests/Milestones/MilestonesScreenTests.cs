@@ -111,6 +111,22 @@ public sealed class MilestonesScreenTests : IDisposable
     }
 
     [Fact]
+    public void PointsEarnedWhileThePopupIsOpenCountUpInItsOwnBar()
+    {
+        var fair = _game.Start();
+        _game.EarnPoints(40);
+        Open(fair);
+        _game.Test.Run(5);
+        Assert.Equal(40, Popup.EventCurrencyBar.ShownValue);
+
+        // A milestone's skip and the mine pay with no flight of their own; the bar is told at once all the same.
+        _game.EarnPoints(260);
+        _game.Test.Run(1);
+        Assert.Equal(300, Popup.EventCurrencyBar.ShownValue);
+        _game.Test.AssertNoErrors();
+    }
+
+    [Fact]
     public void TheIntroSweepsTheTrackOnceARunAndTheNextOpeningGoesStraightToTheFurthestMilestone()
     {
         var fair = _game.Start(EightMilestones());

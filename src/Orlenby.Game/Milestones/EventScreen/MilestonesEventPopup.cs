@@ -59,6 +59,8 @@ public sealed partial class MilestonesEventPopup : Popup, ICurrencyAnimatorTarge
 
     public Box EventCurrencyBarMaskTransform => _eventCurrencyBarView.MaskTransform;
 
+    public BasePopupCurrencyBarsCurrencyBarView EventCurrencyBar => _eventCurrencyBarView;
+
     public Box? DailyTasksMaskTransform => HasTasks ? _tasksContentView.DailyTasksMaskTransform : null;
 
     public Box? OngoingTasksMaskTransform => HasTasks ? _tasksContentView.OngoingTasksMaskTransform : null;
@@ -138,8 +140,13 @@ public sealed partial class MilestonesEventPopup : Popup, ICurrencyAnimatorTarge
         bar.Node.SetActive(false);
     }
 
+    /// <summary>
+    /// A page's bar of that currency, else the event's own bar for its currency: that bar counts up only when something lands on
+    /// it, so points earned while the popup is open (from the mine, a skip) would otherwise pass it by until the tab changes.
+    /// </summary>
     public CurrencyAnimationTarget? FindCurrencyAnimationTarget(Currency currency) =>
-        _currencyBars.Find(bar => bar.Currency == currency.Name)?.CurrencyAnimationTarget;
+        _currencyBars.Find(bar => bar.Currency == currency.Name)?.CurrencyAnimationTarget
+        ?? (_eventCurrencyBarView.Node.ActiveSelf && _eventCurrencyBarView.Currency == currency.Name ? _eventCurrencyBarView.CurrencyAnimationTarget : null);
 
     public void OnInfoButtonClicked() => _eventBase?.RequestEventInfoPopup(
         new EventPopupRequestData(Request?.ParentPopupSequence, Enqueue: false, FirstInQueue: true));
