@@ -91,6 +91,22 @@ public sealed class SocialManagerTests : IDisposable
     }
 
     [Fact]
+    public void TheEntranceShowsTheVisitsAndHeartsThatTheServerCounted()
+    {
+        _test.OpenScene().Run(1);
+        SignIn();
+        var social = _test.Game.SocialManager;
+        Assert.True(Pump(() => Count("gameprofile/v1/getProfileData") == 1 && !social.IsSyncing));
+
+        var gate = _test.Game.IslandsManager.CurrentIsland!.FindBuilding<Orlenby.Buildings.Entrance.ZooEntranceBuilding>()!;
+        _test.Game.PopupManager.RequestInActiveSequence(new Orlenby.Buildings.Entrance.ZooEntrancePopupRequest(gate, null, enqueue: true));
+        _test.Run(0.5);
+        var entrance = Stage.FindAll<Orlenby.Hud.Popups.Entrance.ZooEntrancePopup>().Single();
+        Assert.True(Pump(() => Count("gameprofile/v1/getProfileData") == 2 && !social.IsSyncing));
+        Assert.Equal(("0", "4"), (entrance.VisitedByText, entrance.HeartsReceivedText));
+    }
+
+    [Fact]
     public void AFailedFetchAnswersFromTheCacheForAMinuteAndAnEmptyCacheWithTheError()
     {
         var module = _test.Game.SocialManager.LeaderboardsModule;

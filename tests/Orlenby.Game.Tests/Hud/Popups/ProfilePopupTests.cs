@@ -58,6 +58,10 @@ public sealed class ProfilePopupTests : IDisposable
         Assert.Equal(ZooEntranceTabType.Inventory, OpenEntrance(null));
         _screen.Click("Water", "Close");
         Assert.Equal(ZooEntranceTabType.Info, OpenEntrance(ZooEntranceTabType.Info));
+
+        // Signed out, the server's counts and the friend ID are not known.
+        var entrance = Stage.FindAll<ZooEntrancePopup>()[0];
+        Assert.Equal(("-", "-", "-"), (entrance.VisitedByText, entrance.HeartsReceivedText, entrance.InviteCodeText));
         _screen.Zoo.Test.AssertNoErrors();
 
         ZooEntranceTabType? OpenEntrance(ZooEntranceTabType? tab)

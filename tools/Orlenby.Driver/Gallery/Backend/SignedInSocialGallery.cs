@@ -32,6 +32,13 @@ internal sealed class SignedInSocialGallery : IGallery
             social.OpenPlayerProfilePopup("f-marla");
             run.Wait(1);
         }),
+        Scene("entrance-info-signed-in", run =>
+        {
+            SignIn(run);
+            run.TapInTurn("HUD/Appeal");
+            Answered(run, () => Stage.FindAll<Orlenby.Hud.Popups.Entrance.ZooEntrancePopup>().FirstOrDefault() is { VisitedByText: not "-" }, "the own profile");
+            run.Wait(1);
+        }),
         Scene("social-visit-friend", run =>
         {
             VisitMarla(run);

@@ -19,6 +19,9 @@ partial class ZooEntrancePopup
     private TRVText _levelText = null!;
     private TRVText _nextXPText = null!;
     private TRVText _openedOnText = null!;
+    private TRVText _visitedByText = null!;
+    private TRVText _heartsReceivedText = null!;
+    private TRVText _inviteCodeText = null!;
     private TRVText _zooLevelText = null!;
     private TRVText _appealText = null!;
     private TRVText _nextAppealText = null!;
@@ -50,10 +53,21 @@ partial class ZooEntrancePopup
     private Box PlayerCard() =>
         Kit.Well(
             NamePlate.Build(out _profileName, "EditProfile", "player", OnEditProfileClicked),
-            Kit.Pressable("Portrait", OnEditProfileClicked, AvatarView.Build(out _avatarView, 178)),
+            Kit.Row(
+                Kit.Pressable("Portrait", OnEditProfileClicked, AvatarView.Build(out _avatarView, 112)),
+                Kit.Column(
+                    Kit.StatRow("icons/hud/friends", "entrance_visited_by", out _visitedByText).FillWidth(),
+                    Kit.StatRow("icons/misc/heart", "entrance_hearts_received", out _heartsReceivedText).FillWidth())
+                    .Spaced(Gap.Small).Share())
+                .Spaced(Gap.Small).FillWidth(),
             Kit.StatRow("icons/currency/xp", "entrance_level", out _levelText),
             Kit.StatRow("icons/currency/level-up", "entrance_next_xp", out _nextXPText),
-            Kit.StatRow("icons/misc/calendar", "entrance_opened_on", out _openedOnText)).FillHeight();
+            Kit.StatRow("icons/misc/calendar", "entrance_opened_on", out _openedOnText),
+            Kit.Row(
+                Kit.Text("social_your_friend_id", TextLook.Body with { Wraps = false }).Aligned(TextAnchor.MiddleLeft).Share(),
+                Kit.Text(out _inviteCodeText, TextLook.Strong with { Wraps = false }),
+                Kit.RoundButton("CopyCode", ButtonLook.Blue, "icons/misc/copy", OnCopyCodeClicked, 42))
+                .Spaced(10).On(Surface.Panel)).FillHeight();
 
     private Box ZooCard() =>
         Kit.Well(

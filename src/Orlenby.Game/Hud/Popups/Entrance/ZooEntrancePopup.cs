@@ -54,6 +54,7 @@ public sealed partial class ZooEntrancePopup : Popup
         Unsubscribe();
         _game.AboutYouData.PlayerNameSetEvent += UpdatePlayerName;
         _game.SocialManager.Avatars.AvatarElementChangedEvent += UpdateAvatar;
+        _game.SocialManager.SyncingChangedEvent += OnSocialManagerSyncingChanged;
         UpdatePlayerName();
         UpdateAvatar();
         ShowProgress(_game.GameState);
@@ -62,7 +63,25 @@ public sealed partial class ZooEntrancePopup : Popup
         _entranceInventories.ForEach(row => row.UpdateAmount(AmountOf(row.CurrencyType)));
         _inventoryList.ScrollToStart();
         _tabController.SelectTab(opening.TabToOpen ?? SelectedTabId ?? ZooEntranceTabType.Info);
+
+        // Visits and hearts are counted by the server; they show once the own profile has come.
+        _visitedByText.LocalizedString = _heartsReceivedText.LocalizedString = Localization.Literal(NoValue);
+        var code = _game.SocialLoginManager.FriendInviteCode;
+        _inviteCodeText.LocalizedString = Localization.Literal(string.IsNullOrEmpty(code) ? NoValue : code);
+        _game.SocialManager.PullOwnGameProfile();
     }
+
+    /// <summary>What the visits, the hearts and the friend ID show while they are not known.</summary>
+    public const string NoValue = "-";
+
+    public string VisitedByText => _visitedByText.Text;
+
+    public string HeartsReceivedText => _heartsReceivedText.Text;
+
+    public string InviteCodeText => _inviteCodeText.Text;
+
+    /// <summary>Puts the friend ID, as it is shown, on the clipboard.</summary>
+    public void OnCopyCodeClicked() => Host.Window.Clipboard = _inviteCodeText.Text;
 
     protected override void OnPopupClosed()
     {
@@ -86,6 +105,19 @@ public sealed partial class ZooEntrancePopup : Popup
     {
         _game?.AboutYouData.PlayerNameSetEvent -= UpdatePlayerName;
         _game?.SocialManager.Avatars.AvatarElementChangedEvent -= UpdateAvatar;
+        _game?.SocialManager.SyncingChangedEvent -= OnSocialManagerSyncingChanged;
+    }
+
+    private void OnSocialManagerSyncingChanged()
+    {
+        if (_game.SocialManager.IsSyncing)
+        {
+            return;
+        }
+
+        var profile = _game.SocialManager.GetOwnProfileData();
+        _visitedByText.LocalizedString = Localization.Integer(profile.GetInt(Orlenby.Backend.Api.VisitingGameProfileData.UniqueVisitsKey, 0));
+        _heartsReceivedText.LocalizedString = Localization.Integer(profile.GetInt(Orlenby.Backend.Api.VisitingGameProfileData.LikeAmountKey, 0));
     }
 
     private void ShowProgress(GameState state)
