@@ -11,6 +11,7 @@ using Orlenby.Shop;
 using Orlenby.Shop.PremiumShop;
 using Orlenby.Tests.Texts.Packs;
 using Orlenby.Texts.Packs;
+using Orlenby.Ui.EventArt;
 using Orlenby.Ui.Popups.Queue;
 using static Orlenby.Events.Kinds.EmergencyExpansionsEvent.DiscountType;
 using FoodType = Orlenby.Events.Kinds.MunchingMadnessEvent.FoodType;
@@ -150,6 +151,28 @@ public sealed class ScheduledEventTests : IDisposable
         var organizer = test.Zoo.Roster.CreateOrUpdateEventOrganizer(EventType.HelicopterExpress, specs, initializeOrganizer: true)!;
         test.RunUntil(() => organizer.State == State.PreStart);
         Assert.True(test.Zoo.Economy.Popups.IsPopupRequested<SimpleAnnouncementPopupRequest>());
+    }
+
+    [Fact]
+    public void AnEventSpriteWaitsHiddenForItsPackAndHidesForAPictureThatThePackLacks()
+    {
+        using var test = new PackedTest("sign");
+        var picture = new SpriteRenderer { Sprite = Sprite.White };
+        var sign = new Node("Sign").Add(new EventSpriteRenderer(picture));
+        sign.Initialize(null, "Banner");
+        Assert.False(sign.IsShowing);
+        Assert.Same(Sprite.White, picture.Sprite);
+
+        var pack = RequestableAsset.ConstructRequestableAsset("sign", null, test.Zoo.Packs)!;
+        sign.Initialize(pack, "Banner");
+        Assert.False(sign.IsShowing);
+        pack.DownloadAsset();
+        test.RunUntil(() => sign.IsShowing);
+        Assert.NotSame(Sprite.White, picture.Sprite);
+
+        sign.Initialize(pack, "Nothing");
+        Assert.False(sign.IsShowing);
+        Assert.Null(picture.Sprite);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ namespace Orlenby.Tutorials.Presentation;
 
 /// <summary>Tells of the noise at the festival grounds, points at them and then at the calendar that they open.</summary>
 public sealed class HighlightFestivalTerrainTutorialView
-    : BuildingTutorialView<FestivalTerrainBuilding, ZooEntrancePlazaBuildingView, HighlightFestivalTerrainTutorial>
+    : BuildingTutorialView<FestivalTerrainBuilding, FestivalTerrainBuildingView, HighlightFestivalTerrainTutorial>
 {
     private static readonly PointerOptions HighlightPointer = new() { Offset = HighlightPointerOffset };
     private static readonly PointerOptions CalendarSpotlight = new() { HideArrow = true };

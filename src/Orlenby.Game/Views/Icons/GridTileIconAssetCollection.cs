@@ -50,6 +50,8 @@ public sealed class GridTileIconAssetCollection : AssetCollection<GridTileIconTy
         (GridTileIconType.WalkerBalloon, WalkerBalloonView.Template),
         (VisitorQuestPending, VisitorQuestPendingGridTileIcon.Template),
         (UnlockAtLevelBalloon, UnlockAtLevelOverlay.Template),
+        (EventsActive, GridTileIcon.TemplateOf<ButtonGridTileIcon>("icons/tiles/party-balloons", Gold, 1)),
+        (EventsScheduled, GridTileIcon.TemplateOf<ButtonGridTileIcon>("icons/hud/events", White, 1)),
         (HarborReadyBalloon, Button("ready", Green)),
         (HarborAvailableBalloon, Button("harbor", Gold)),
         (HarborVisitingBalloon, Button("world-map", Gold)),

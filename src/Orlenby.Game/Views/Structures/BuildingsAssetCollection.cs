@@ -50,6 +50,7 @@ public static class BuildingsAssetCollection
         HarbourBuildingProperties => new HarbourBuildingView(),
         VisitorCenterBuildingProperties => new VisitorCenterBuildingView(),
         HarbourExtensionBuildingProperties => new HarbourExtensionBuildingView(),
+        FestivalTerrainBuildingProperties => new FestivalTerrainBuildingView(),
         ZooEntrancePlazaBuildingProperties => new ZooEntrancePlazaBuildingView(),
         ExpansionChestProperties => new ExpansionChestView(),
         ExpansionSignProperties => new ExpansionSignView(),

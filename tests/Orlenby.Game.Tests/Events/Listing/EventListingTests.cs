@@ -69,6 +69,25 @@ public sealed class EventListingTests : IDisposable
     }
 
     [Fact]
+    public void TheFestivalTerrainDressesForWhatTheCalendarHolds()
+    {
+        FestivalTerrainState State(bool unlocked = true) => FestivalTerrainStates.Of(unlocked, _zoo.Roster, daysLimit: 1);
+        Assert.Equal(FestivalTerrainState.Default, State());
+
+        Dated(EventType.AdventCalendar, 30 * Hour, showsButton: true);
+        Assert.Equal(FestivalTerrainState.Default, State());
+        Dated(EventType.ZooFair, 2 * Hour, showsButton: true);
+        Assert.Equal(FestivalTerrainState.ScheduledEvents, State());
+
+        // A sale has a place of its own and does not dress the terrain; another event does, and only once the terrain is open.
+        Dated(EventType.SingleIAPSale, 0, showsButton: false);
+        Assert.Equal(FestivalTerrainState.ScheduledEvents, State());
+        _zoo.Schedule(EventFixture.Discount(1, TimerDuration, 0.5m));
+        Assert.Equal(FestivalTerrainState.ActiveEvents, State());
+        Assert.Equal(FestivalTerrainState.Default, State(unlocked: false));
+    }
+
+    [Fact]
     public void OfEntriesThatShareAPackOnlyTheFirstShows() =>
         Assert.Equal([true, true, false, true, true, false], EventListing.FirstOfEachPack(["a", null, "a", "b", "", "b"]));
 

@@ -15,6 +15,7 @@ namespace Orlenby.Driver.Gallery.Events;
 internal sealed class EventScreensGallery : IGallery
 {
     private const double Day = 24 * 3600;
+    private const string FestivalOpen = "allEvents.festivalTerrainUnlockLevel = 1";
 
     public IEnumerable<GalleryScene> Scenes =>
     [
@@ -68,6 +69,26 @@ internal sealed class EventScreensGallery : IGallery
             run.Game.PopupManager.CloseAllPopups(instant: true);
             run.Wait(0.5);
         }),
+        new("events-festival-scheduled", run =>
+        {
+            OpenFestival(run);
+            ShowcaseOrganizer.Add(run, EventType.AdventCalendar, Specs("advent", "advent-calendar"), startsIn: 2 * Day);
+            run.Wait(1);
+        }),
+        new("events-festival-active", run =>
+        {
+            OpenFestival(run);
+            ShowcaseOrganizer.Add(run, EventType.HelicopterExpress, new HelicopterExpressEventSpecs("express", 2, "helicopter-express"), 0, Day);
+            run.Wait(0.5);
+            run.Game.PopupManager.CloseAllPopups(instant: true);
+            run.Wait(1);
+        }),
+        new("events-festival-sea-life", run =>
+        {
+            run.BalanceOverrides.Add(FestivalOpen);
+            Milestones.MilestonesShowcase.Start(run, EventType.SunkenTreasures);
+            LookAtFestival(run);
+        }),
         new("events-festival-locked", run =>
         {
             var game = run.EnterGame();
@@ -75,6 +96,22 @@ internal sealed class EventScreensGallery : IGallery
             run.Wait(0.6);
         }),
     ];
+
+    /// <summary>The festival terrain, open and in sight.</summary>
+    private static void OpenFestival(GameRun run)
+    {
+        run.BalanceOverrides.Add(FestivalOpen);
+        run.EnterGame();
+        InstallPacks(run);
+        LookAtFestival(run);
+    }
+
+    private static void LookAtFestival(GameRun run)
+    {
+        var island = run.Game.IslandsManager.CurrentIsland!;
+        island.CameraOperator.ScrollTo(island.FindBuilding<FestivalTerrainBuilding>()!);
+        run.Wait(1);
+    }
 
     private static GameRun Survey(GameRun run)
     {
