@@ -29,7 +29,9 @@ partial class GiftShopPopup
             popup.OnCloseClicked,
             Kit.Ribbon("building.giftShop", Accent.Purple),
             GiftShopPopupCurrencyBarsView.Build(out popup._currencyBarsView),
-            Kit.Text(out popup._subtitle, TextLook.Strong),
+            Kit.Layers(
+                Kit.Text(out popup._subtitle, TextLook.Strong).Pinned(TextAnchor.MiddleCenter),
+                Kit.Text("gift_shop.choose", TextLook.Title).Pinned(TextAnchor.MiddleCenter).As(out popup._chooseGiftText)).High(40).FillWidth(),
             Kit.Meadow(
                     Kit.Layers(
                             Kit.Rays(420),
@@ -38,8 +40,7 @@ partial class GiftShopPopup
                                 Kit.Icon("icons/gifts/blue-yellow/closed", 190),
                                 Kit.Icon("icons/gifts/purple-yellow/closed", 130)).Aligned(TextAnchor.LowerCenter))
                         .Pinned(TextAnchor.MiddleCenter).As(out popup._waitingGifts),
-                    Kit.Grid(3, 190, 196).As(out popup._giftBoxContainer).Pinned(TextAnchor.MiddleCenter),
-                    Kit.Text("gift_shop.choose", TextLook.Title).Pinned(TextAnchor.UpperCenter, y: -6).As(out popup._chooseGiftText))
+                    Kit.Grid(3, 190, 196).As(out popup._giftBoxContainer).Pinned(TextAnchor.MiddleCenter))
                 .Sized(640, 420),
             Kit.Layers(
                 Kit.Button(

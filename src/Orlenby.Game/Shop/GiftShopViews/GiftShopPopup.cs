@@ -85,7 +85,9 @@ public sealed partial class GiftShopPopup : Popup, ICurrencyAnimatorTargetFinder
         var cost = _giftShopManager.GiftCost;
         _giftCostCurrencyView.Initialize(cost);
         _subtitle.LocalizedString = Localization.Key(state == GiftShopManager.State.ShowOtherRewards ? "gift_shop.other_gifts" : "gift_shop.subtitle");
-        _chooseGiftText.SetActive(state is GiftShopManager.State.ChooseGift or GiftShopManager.State.GiftChosen);
+        var choosing = state is GiftShopManager.State.ChooseGift or GiftShopManager.State.GiftChosen;
+        _chooseGiftText.SetActive(choosing);
+        _subtitle.Node.SetActive(!choosing);
         _startRoundButton.SetActive(state == GiftShopManager.State.PreStart);
         _waitingGifts.SetActive(state == GiftShopManager.State.PreStart);
         _startRoundButton.Get<Ui.Buttons.TRVButton>().Interactable =
