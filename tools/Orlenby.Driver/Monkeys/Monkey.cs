@@ -24,7 +24,9 @@ internal sealed partial class Monkey(GameRun run, Random random, TargetChooser c
     public int Steps { get; private set; }
 
     /// <summary>The kinds of event that were seen running, and how many of them at most at once.</summary>
-    public string Events => $"{_referee.MostKindsAtOnce} kinds of event at once, of {string.Join(", ", _referee.KindsRunning.Order())}";
+    public string Events => _referee.KindsRunning.Count == 0
+        ? "no event running"
+        : $"{_referee.MostKindsAtOnce} kinds of event at once, of {string.Join(", ", _referee.KindsRunning.Order())}";
 
     public string Progress =>
         $"level {run.Game.GameState.Level}, task {run.Game.StoryChaptersManager.ActiveChapter?.NextTask?.Identifier}";
