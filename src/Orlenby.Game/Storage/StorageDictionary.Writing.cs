@@ -30,6 +30,7 @@ partial class StorageDictionary
 
     // A model that is also a collection is stored as a model.
     [OverloadResolutionPriority(1)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Set(string key, IStorable model) => Put(key, model);
 
     public void Set<T>(string key, T value, Func<T, StorageDictionary> serialize) => Put(key, serialize(value));

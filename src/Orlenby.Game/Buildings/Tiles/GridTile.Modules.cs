@@ -84,7 +84,12 @@ partial class GridTile
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected StorageDictionary SerializeModules()
     {
-        _savedModules.ForEach(saved => Storage.Set(saved.Key, saved.Module));
+        // A loop, not a lambda: the lambda would be compiled apart, without the optimisation asked for here.
+        foreach (var (key, module) in _savedModules)
+        {
+            Storage.Set(key, module);
+        }
+
         return Storage;
     }
 
