@@ -65,8 +65,10 @@ internal sealed class MilestonesGallery : IGallery
         { SettleSeconds = 3.5 };
         yield return new($"{prefix}-skip", run =>
         {
-            var started = StartUnderway(run, type);
-            run.Game.PopupManager.RequestSinglePopup(new MilestonesEventSkipMilestonePopupRequest(started, started.Milestones[3]));
+            // With the gold pass, so that both of the milestone's rewards show, even where its free one is the event's own.
+            var started = StartUnderway(run, type, goldPass: true);
+            run.Game.PopupManager.RequestSinglePopup(
+                new MilestonesEventSkipMilestonePopupRequest(started, started.Milestones.First(milestone => milestone.CanSkip)));
         });
         yield return new($"{prefix}-end", run =>
         {
