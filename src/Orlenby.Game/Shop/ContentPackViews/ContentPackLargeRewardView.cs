@@ -15,8 +15,8 @@ public sealed class ContentPackLargeRewardView : BoxComponent, IContentPackRewar
 {
     private const float Height = 300;
 
-    // Room for the exclusive badge, which straddles the wide frame's corner, beside the walker's frame.
-    private const float WalkerGap = 44;
+    /// <summary>Room for the exclusive badge, which straddles a wide frame's corner, beside the frame that follows.</summary>
+    public const float BadgeRoom = 44;
 
     private ContentPackRewardFrameView _largeRewardFrame = null!;
     private ContentPackRewardFrameView _walkerRewardFrame = null!;
@@ -89,7 +89,7 @@ public sealed class ContentPackLargeRewardView : BoxComponent, IContentPackRewar
         }
 
         Layout(DefaultFrameWidth, 0);
-        _row.Spaced(WalkerGap);
+        _row.Spaced(BadgeRoom);
     }
 
     public void Deinitialize()

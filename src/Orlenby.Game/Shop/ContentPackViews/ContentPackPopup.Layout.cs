@@ -28,7 +28,7 @@ partial class ContentPackPopup
                         Kit.Row(
                                 Kit.PreviousButton(popup.ShowPreviousVariant).Named("PreviousVariant").As(out popup._previousVariantButtonObject),
                                 popup.RewardsShelf(
-                                        Kit.Row().Spaced(Gap.Small).Named("LargeRewards").As(out popup._largeRewardViewContainer),
+                                        Kit.Row().Spaced(ContentPackLargeRewardView.BadgeRoom).Named("LargeRewards").As(out popup._largeRewardViewContainer),
                                         Kit.Row().Spaced(Gap.Small).Named("Rewards").As(out popup._rewardFrameViewContainer))
                                     .High(336).Share(),
                                 Kit.NextButton(popup.ShowNextVariant).Named("NextVariant").As(out popup._nextVariantButtonObject))
