@@ -305,7 +305,7 @@ public sealed partial class AquaWorldSunkenTreasurePopup : Popup
             yield return Wait.While(() => _countdownTween.IsPlaying);
         }
 
-        _countdownTween.Stop();
+        _countdownTween.StopIfPlaying();
         _startGameCountdownRoutine = null;
         _countdownText.Box.SetActive(false);
         _magnetView.Bind(_playModule?.MagnetCountdown);

@@ -54,7 +54,7 @@ public sealed class AdventCalendarPopupGiftView : BoxComponent
     {
         _adventCalendarReward?.StateChangedEvent -= Refresh;
         _adventCalendarReward = null;
-        _pulseTweener.Stop();
+        _pulseTweener.StopIfPlaying();
     }
 
     public void OnClicked()

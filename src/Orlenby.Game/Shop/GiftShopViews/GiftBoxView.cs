@@ -92,7 +92,7 @@ public sealed class GiftBoxView : BoxComponent
             return;
         }
 
-        _rewardsTweener.Stop();
+        _rewardsTweener.StopIfPlaying();
         switch (state)
         {
             case State.Hidden:
