@@ -135,9 +135,9 @@ internal sealed class ServerBenchmark : IBenchmark
             await load.RegisterAsync(players);
             var (tokens, _) = await load.SignInAsync(players);
             Console.WriteLine($"A tournament of {Boards:N0} boards of {Seats}, {players} players posting {postsPerSecond:0} scores a second among them");
-            var used = ProcessorTime();
+            var (used, paused, collections) = (ProcessorTime(), GC.GetTotalPauseDuration(), GC.CollectionCount(0));
             var (reads, posts) = await load.TournamentAsync(tokens, round.Id, duration, postsPerSecond);
-            used = ProcessorTime() - used;
+            (used, paused, collections) = (ProcessorTime() - used, GC.GetTotalPauseDuration() - paused, GC.CollectionCount(0) - collections);
             return
             [
                 new("tournament, scores posted a second", posts.Count / duration.TotalSeconds, "/s"),
@@ -145,6 +145,8 @@ internal sealed class ServerBenchmark : IBenchmark
                 new("tournament, forty around the score, median", FrameProfile.Percentile(reads, 0.5), "ms"),
                 new("tournament, forty around the score, 99th percentile", FrameProfile.Percentile(reads, 0.99), "ms", 5),
                 new("tournament, processor time a request at both ends", used / (reads.Count + posts.Count), "ms"),
+                new("tournament, collections of this process meanwhile", collections, ""),
+                new("tournament, the collector's pauses meanwhile, in all", paused.TotalMilliseconds, "ms"),
             ];
         }
         finally
