@@ -9,6 +9,10 @@ public abstract class TutorialTrigger(TutorialDependencies dependencies, Action 
 
     protected TutorialDependencies Dependencies => dependencies;
 
+    public void Enable() => Toggle(true);
+
+    public void Disable() => Toggle(false);
+
     public void Toggle(bool enabled)
     {
         if (enabled == _enabled)
@@ -19,17 +23,17 @@ public abstract class TutorialTrigger(TutorialDependencies dependencies, Action 
         _enabled = enabled;
         if (enabled)
         {
-            OnEnabled();
+            EnableImpl();
         }
         else
         {
-            OnDisabled();
+            DisableImpl();
         }
     }
 
-    protected abstract void OnEnabled();
+    protected abstract void EnableImpl();
 
-    protected abstract void OnDisabled();
+    protected abstract void DisableImpl();
 
     protected void TryStartTutorial()
     {

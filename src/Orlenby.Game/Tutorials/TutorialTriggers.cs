@@ -1,5 +1,7 @@
 using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Tiles;
+using Orlenby.Events.Kinds.Leaderboard;
+using Orlenby.Milestones.Kinds;
 using Orlenby.World.Islands;
 
 namespace Orlenby.Tutorials;
@@ -7,8 +9,17 @@ namespace Orlenby.Tutorials;
 /// <summary>The events after which a tutorial may be able to begin. Which one does is up to the tutorials.</summary>
 public sealed class TutorialTriggers(TutorialDependencies game, Action tryStartTutorial)
 {
-    private readonly Leaderboard.LeaderboardEventParticipationTutorialTrigger? _participation =
-        game.EventDirector is { } director ? new(director, tryStartTutorial) : null;
+    private readonly TutorialTrigger[] _eventTriggers = game.EventDirector is { } director
+        ?
+        [
+            new EventTutorialTrigger<ZooFairEvent>(game, director, tryStartTutorial),
+            new EventTutorialTrigger<GrandSafariEvent>(game, director, tryStartTutorial),
+            new EventTutorialTrigger<SunkenTreasuresEvent>(game, director, tryStartTutorial),
+            new EventTutorialTrigger<LeaderboardEvent>(game, director, tryStartTutorial),
+            new EventTutorialTrigger<FossilHuntEvent>(game, director, tryStartTutorial),
+            new Leaderboard.LeaderboardEventParticipationTutorialTrigger(game, director, tryStartTutorial),
+        ]
+        : [];
 
     private readonly AquaWorld.AquaWorldSceneStateTutorialTrigger _aquaWorldScene = new(game, tryStartTutorial);
 
@@ -48,12 +59,7 @@ public sealed class TutorialTriggers(TutorialDependencies game, Action tryStartT
         game.IslandsManager.IslandChangedEvent += Fire;
         Stage.SceneLoaded += Fire;
         _aquaWorldScene.Toggle(true);
-        if (game.EventDirector is { } events)
-        {
-            events.EventAddedEvent += Fire;
-        }
-
-        _participation?.Enable();
+        Array.ForEach(_eventTriggers, trigger => trigger.Enable());
         _socialLogin = game.SocialLoginManager();
         _socialLogin?.StateChangedEvent += Fire;
         game.KestrowServer?.CachedMasterAccountDataChangedEvent += Fire;
@@ -75,12 +81,7 @@ public sealed class TutorialTriggers(TutorialDependencies game, Action tryStartT
         game.IslandsManager.IslandChangedEvent -= Fire;
         Stage.SceneLoaded -= Fire;
         _aquaWorldScene.Toggle(false);
-        if (game.EventDirector is { } events)
-        {
-            events.EventAddedEvent -= Fire;
-        }
-
-        _participation?.Disable();
+        Array.ForEach(_eventTriggers, trigger => trigger.Disable());
         _socialLogin?.StateChangedEvent -= Fire;
         _socialLogin = null;
         game.KestrowServer?.CachedMasterAccountDataChangedEvent -= Fire;

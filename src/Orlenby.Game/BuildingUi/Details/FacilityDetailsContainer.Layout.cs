@@ -30,7 +30,7 @@ partial class FacilityDetailsContainer
                 BuildingStat.Build(out _power, BuildingStatStyle.Power),
                 BuildingStat.Build(out _profit, BuildingStatStyle.Profit),
                 BuildingStat.Build(out _profitTime, BuildingStatStyle.ProfitTime, out _profitTimer)
-                    .WithChildren(Kit.EventBadge(out _eventBadge, 38)),
+                    .WithChildren(Kit.EventBadge(out _eventBadge, 32)),
                 BuildingStat.Build(out _maxStacks, BuildingStatStyle.MaxStacks),
                 BuildingStat.Build(out _employees, BuildingStatStyle.Employees))).As(out _working),
         Problem("icons/tiles/no-employees", "no_employees",

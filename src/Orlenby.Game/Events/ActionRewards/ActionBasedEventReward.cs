@@ -123,8 +123,14 @@ public sealed class ActionBasedEventReward : IStorable
     {
         if (isOver && _organizer != null)
         {
-            Release();
-            RewardSuspendedEvent?.Invoke(this);
+            Suspend();
         }
+    }
+
+    /// <summary>The reward can no longer be earned: it lets go of the event, and its owner takes it out of view.</summary>
+    private void Suspend()
+    {
+        Release();
+        RewardSuspendedEvent?.Invoke(this);
     }
 }

@@ -22,7 +22,7 @@ public abstract class EventAnnouncer : IStorable
         StorageDictionary? storage,
         GetPopupRequestDelegate getPopupRequest,
         PopupManager popupManager,
-        IEnumerable<Func<Action, ConditionUtilityBase?>> conditionCheckers)
+        IEnumerable<ConditionUtilityConstructor> conditionCheckers)
     {
         _storage = storage ?? new StorageDictionary();
         _popupManager = popupManager;
@@ -40,7 +40,7 @@ public abstract class EventAnnouncer : IStorable
     public bool AnnouncementSeen { get; private set; }
 
     /// <summary>A condition of the show gate that is awaited; the announcement shows by itself once they all hold.</summary>
-    protected void AddCondition(Func<Action, ConditionUtilityBase?> checker) => _showConditions.AddCondition(checker);
+    protected void AddCondition(ConditionUtilityConstructor checker) => _showConditions.AddCondition(checker);
 
     /// <returns>True once the announcement has been shown, now or earlier.</returns>
     public bool TryShowAnnouncementPopup()
@@ -83,5 +83,5 @@ public sealed class SimplePopupAnnouncer(
     StorageDictionary? storage,
     GetPopupRequestDelegate getPopupRequest,
     PopupManager popupManager,
-    params Func<Action, ConditionUtilityBase?>[] conditionCheckers)
+    params ConditionUtilityConstructor[] conditionCheckers)
     : EventAnnouncer(storage, getPopupRequest, popupManager, conditionCheckers);

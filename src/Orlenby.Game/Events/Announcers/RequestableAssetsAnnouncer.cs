@@ -16,7 +16,7 @@ public sealed class RequestableAssetsAnnouncer : EventAnnouncer
         GetPopupRequestDelegate getPopupRequest,
         PopupManager popupManager,
         RequestableAssets requestableAssets,
-        params Func<Action, ConditionUtilityBase?>[] conditionCheckers)
+        params ConditionUtilityConstructor[] conditionCheckers)
         : base(storage, getPopupRequest, popupManager, conditionCheckers)
     {
         _requestableAsset = new RequestableAsset(requestableAssets, requestableAssetKey, requestableAssetExpirationDate);

@@ -9,7 +9,7 @@ public sealed class ConditionCollection(Action actionToTrigger) : IDisposable
     private readonly List<ConditionUtilityBase> _conditions = [];
 
     /// <param name="create">Is given the action through which the condition reports a change.</param>
-    public void AddCondition(Func<Action, ConditionUtilityBase?> create)
+    public void AddCondition(ConditionUtilityConstructor create)
     {
         if (create(actionToTrigger) is { } condition)
         {

@@ -1,5 +1,8 @@
 namespace Orlenby.Events.Conditions;
 
+/// <summary>Makes a condition for a gate, handing it the gate's action to run whenever the condition may have changed.</summary>
+public delegate ConditionUtilityBase? ConditionUtilityConstructor(Action actionToTrigger);
+
 /// <summary>One fact that a gate waits for. It listens to the game only while it is enabled.</summary>
 public abstract class ConditionUtilityBase(Action conditionChanged)
 {

@@ -42,8 +42,8 @@ public sealed class EmergencyExpansionsEvent : EventBase<EmergencyExpansionsEven
         base.Initialize();
         if (State == EventState.Active)
         {
-            _expansions?.AnyExpansionUnlockedEvent += ExpireIfAllUnlocked;
-            ExpireIfAllUnlocked();
+            _expansions?.AnyExpansionUnlockedEvent += OnAnyExpansionUnlocked;
+            OnAnyExpansionUnlocked();
         }
     }
 
@@ -81,7 +81,7 @@ public sealed class EmergencyExpansionsEvent : EventBase<EmergencyExpansionsEven
         StopWatchingExpansions();
     }
 
-    private void ExpireIfAllUnlocked()
+    private void OnAnyExpansionUnlocked()
     {
         if (_expansions is { HasUnlockedAllExpansions: true })
         {
@@ -89,5 +89,5 @@ public sealed class EmergencyExpansionsEvent : EventBase<EmergencyExpansionsEven
         }
     }
 
-    private void StopWatchingExpansions() => _expansions?.AnyExpansionUnlockedEvent -= ExpireIfAllUnlocked;
+    private void StopWatchingExpansions() => _expansions?.AnyExpansionUnlockedEvent -= OnAnyExpansionUnlocked;
 }

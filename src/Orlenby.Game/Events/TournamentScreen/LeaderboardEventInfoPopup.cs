@@ -181,7 +181,7 @@ public sealed class LeaderboardEventInfoPopupCollectEventCurrencyInfoContentItem
 /// <summary>The page of the leagues: each with its emblem, its ranks and its prize.</summary>
 public sealed class LeaderboardEventInfoPopupLeaguesInfoContentView : LeaderboardEventInfoPopupContentView
 {
-    private ObjectPool<LeaderboardEventLeagueView> _leaguePool = null!;
+    private LeaderboardEventInfoPopupLeagueObjectPool _leaguePool = null!;
     private readonly List<LeaderboardEventLeagueView> _leagueViews = [];
     private Box _leaguesParent = null!;
     private Action<ContentType>? _switchContentAction;
@@ -199,7 +199,7 @@ public sealed class LeaderboardEventInfoPopupLeaguesInfoContentView : Leaderboar
                 Kit.Column().Spaced(Gap.Tiny).As(out page._leaguesParent),
                 Kit.Button("OkButton", ButtonLook.Green, "ok", page.OnOkClicked))
             .Spaced(Gap.Tiny).Named("LeaguesPage").With(view)
-            .With(new ObjectPool<LeaderboardEventLeagueView>(LeaderboardEventLeagueView.Template), out page._leaguePool);
+            .With(new LeaderboardEventInfoPopupLeagueObjectPool(), out page._leaguePool);
     }
 
     public void Initialize(

@@ -12,7 +12,7 @@ public sealed class LeaderboardEventLeaderboardEntryTooltipView : BaseTooltipVie
     private TRVText _leagueText = null!;
     private LeaderboardEventPopupLeagueRewardView _rewardView = null!;
     private Properties? _properties;
-    private ObjectPool<LeaderboardEventPopupLeagueRewardItemView>? _rewardItemObjectPool;
+    private LeaderboardEventPopupLeagueRewardItemObjectPool? _rewardItemObjectPool;
     private (Box Target, LeaderboardEventLeagueProperties League)? _shown;
 
     public LeaderboardEventLeagueProperties? League => _shown?.League;
@@ -27,7 +27,7 @@ public sealed class LeaderboardEventLeaderboardEntryTooltipView : BaseTooltipVie
             .Named("LeagueTooltip");
     }
 
-    public void Initialize(Properties properties, ObjectPool<LeaderboardEventPopupLeagueRewardItemView> rewardItemObjectPool)
+    public void Initialize(Properties properties, LeaderboardEventPopupLeagueRewardItemObjectPool rewardItemObjectPool)
     {
         (_properties, _rewardItemObjectPool) = (properties, rewardItemObjectPool);
         Initialize();

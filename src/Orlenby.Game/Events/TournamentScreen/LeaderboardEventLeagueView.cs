@@ -17,8 +17,8 @@ public sealed class LeaderboardEventLeagueView : BoxComponent, IObjectPoolElemen
     private TRVText _leagueText = null!;
     private TRVText _rankText = null!;
     private Box _rewardsParent = null!;
-    private ObjectPool<LeaderboardEventLeagueRewardItemViewLarge> _rewardPoolLarge = null!;
-    private ObjectPool<LeaderboardEventLeagueRewardItemView> _rewardPool = null!;
+    private LeaderboardEventLeagueRewardLargeObjectPool _rewardPoolLarge = null!;
+    private LeaderboardEventLeagueRewardObjectPool _rewardPool = null!;
 
     public static Template<LeaderboardEventLeagueView> Template { get; } = new(league =>
         Kit.Row(
@@ -29,8 +29,8 @@ public sealed class LeaderboardEventLeagueView : BoxComponent, IObjectPoolElemen
                     .Spaced(0).Wide(230),
                 Kit.Row().Spaced(Gap.Small).Aligned(TextAnchor.MiddleLeft).As(out league._rewardsParent).Share())
             .Spaced(Gap.Medium).Padded(14, 0).On(Surface.Card).Wide(760).High(96).Named("League")
-            .With(new ObjectPool<LeaderboardEventLeagueRewardItemViewLarge>(LeaderboardEventLeagueRewardItemViewLarge.Template), out league._rewardPoolLarge)
-            .With(new ObjectPool<LeaderboardEventLeagueRewardItemView>(LeaderboardEventLeagueRewardItemView.Template), out league._rewardPool));
+            .With(new LeaderboardEventLeagueRewardLargeObjectPool(), out league._rewardPoolLarge)
+            .With(new LeaderboardEventLeagueRewardObjectPool(), out league._rewardPool));
 
     public IReadOnlyList<LeaderboardEventLeagueRewardItemView> Rewards => _rewards;
 

@@ -221,7 +221,7 @@ public sealed class LeaderboardEventPopupLeaderboardContentView : LeaderboardEve
 
     private LeaderboardEventPopupLeaderboardEntryRecyclerScrollRect _leaderboardEntryRecyclerScrollRect = null!;
     private LeaderboardEventPopupLeaderboardEntryView _myScoreView = null!;
-    private ObjectPool<LeaderboardEventPopupLeagueRewardItemView> _rewardItemObjectPool = null!;
+    private LeaderboardEventPopupLeagueRewardItemObjectPool _rewardItemObjectPool = null!;
     private LeaderboardEventLeaderboardEntryTooltipView _leaderboardEntryTooltipView = null!;
     private Box _loadingText = null!;
     private SocialManager? _socialManager;
@@ -257,7 +257,7 @@ public sealed class LeaderboardEventPopupLeaderboardContentView : LeaderboardEve
                 Kit.Button("StartButton", ButtonLook.Green, "tournament_earn_points", content.OnStartClicked),
                 LeaderboardEventLeaderboardEntryTooltipView.Build(out content._leaderboardEntryTooltipView).Hidden())
             .Spaced(Gap.Small).Named("LeaderboardContent").With(view)
-            .With(new ObjectPool<LeaderboardEventPopupLeagueRewardItemView>(LeaderboardEventPopupLeagueRewardItemView.Template), out content._rewardItemObjectPool);
+            .With(new LeaderboardEventPopupLeagueRewardItemObjectPool(), out content._rewardItemObjectPool);
     }
 
     public void Initialize(SocialManager socialManager, Properties properties)

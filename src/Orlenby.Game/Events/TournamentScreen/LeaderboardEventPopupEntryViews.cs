@@ -18,7 +18,7 @@ namespace Orlenby.Events.TournamentScreen;
 public sealed record LeaderboardEventRowContext(
     SocialManager SocialManager,
     LeaderboardEventAssetData Assets,
-    ObjectPool<LeaderboardEventPopupLeagueRewardItemView> RewardItemObjectPool,
+    LeaderboardEventPopupLeagueRewardItemObjectPool RewardItemObjectPool,
     Properties Properties,
     RequestableAsset? RequestableAsset,
     string EventCurrencyName,

@@ -42,14 +42,14 @@ public sealed class LeaderboardEventPopupLeagueRewardItemView : BoxComponent, IO
 public sealed class LeaderboardEventPopupLeagueRewardView : BoxComponent
 {
     private readonly List<LeaderboardEventPopupLeagueRewardItemView> _rewards = [];
-    private ObjectPool<LeaderboardEventPopupLeagueRewardItemView>? _rewardItemObjectPool;
+    private LeaderboardEventPopupLeagueRewardItemObjectPool? _rewardItemObjectPool;
 
     public IReadOnlyList<LeaderboardEventPopupLeagueRewardItemView> Items => _rewards;
 
     public static Box Build(out LeaderboardEventPopupLeagueRewardView view) =>
         Kit.Row().Spaced(Gap.Tiny).Named("LeagueRewards").With(view = new LeaderboardEventPopupLeagueRewardView());
 
-    public void Initialize(Reward reward, Properties properties, ObjectPool<LeaderboardEventPopupLeagueRewardItemView> pool)
+    public void Initialize(Reward reward, Properties properties, LeaderboardEventPopupLeagueRewardItemObjectPool pool)
     {
         Deinitialize();
         _rewardItemObjectPool = pool;

@@ -22,6 +22,9 @@ public sealed class EventBoostPopup : Popup
 {
     private EventImage _eventImage = null!;
     private RoutineActionView _timerView = null!;
+    /// <summary>The title's text key.</summary>
+    private const string PartyBoostKey = "party_boost$1";
+
     private Box _doubleDurationBadge = null!;
     private TRVText _descriptionLabel = null!;
     private Box _okButton = null!;
@@ -32,7 +35,7 @@ public sealed class EventBoostPopup : Popup
     public static Template<EventBoostPopup> Template { get; } = new(popup => Kit.Window(
         WindowWidth.Narrow,
         popup.OnCloseClicked,
-        Kit.Ribbon("party_boost$1", Accent.Purple),
+        Kit.Ribbon(PartyBoostKey, Accent.Purple),
         Kit.Layers(
             Kit.Rays(260),
             Kit.EventImage(out popup._eventImage, 300, 170, "icons/misc/speed-up"),

@@ -27,6 +27,9 @@ public sealed class HorizontalHUDEventButtonsView : BaseHUDEventButtonsView
     {
         var row = Kit.Row().Spaced(Spacing).Aligned(TextAnchor.LowerRight).Named("Buttons");
         var viewport = Kit.Scroll(out var scroll, Axis.Horizontal, row).Named("EventButtons");
+
+        // A scrollbar would lie over the countdowns; the buttons that stand out at the edge show that there are more.
+        scroll.Scrollbar = null;
         view = new HorizontalHUDEventButtonsView(row, scroll, viewport);
         viewport.Sized(0, Height);
         return viewport.With(view);

@@ -8,7 +8,7 @@ public sealed class AquaWorldSceneStateTutorialTrigger(TutorialDependencies depe
 {
     private readonly AquaWorldSceneManager _sceneManager = dependencies.AquaWorldGiG.SceneManager;
 
-    protected override void OnEnabled() => _sceneManager.StateChangedEvent += TryStartTutorial;
+    protected override void EnableImpl() => _sceneManager.StateChangedEvent += TryStartTutorial;
 
-    protected override void OnDisabled() => _sceneManager.StateChangedEvent -= TryStartTutorial;
+    protected override void DisableImpl() => _sceneManager.StateChangedEvent -= TryStartTutorial;
 }

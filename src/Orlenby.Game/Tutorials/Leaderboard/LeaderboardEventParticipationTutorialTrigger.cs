@@ -7,13 +7,13 @@ namespace Orlenby.Tutorials.Leaderboard;
 /// Tries the tutorials whenever a tournament's participation changes: after the player pays to enter. It follows every
 /// tournament that the director adds, running or not, and lets go of those that it removes.
 /// </summary>
-public sealed class LeaderboardEventParticipationTutorialTrigger(EventDirector eventDirector, Action tryStartTutorial)
+public sealed class LeaderboardEventParticipationTutorialTrigger(
+    TutorialDependencies dependencies, EventDirector eventDirector, Action tryStartTutorial)
+    : TutorialTrigger(dependencies, tryStartTutorial)
 {
     private readonly HashSet<LeaderboardEvent> _followed = [];
 
-    public bool CanStart => true;
-
-    public void Enable()
+    protected override void EnableImpl()
     {
         eventDirector.EventAddedEvent += OnEventAdded;
         eventDirector.EventRemovedEvent += OnEventRemoved;
@@ -24,7 +24,7 @@ public sealed class LeaderboardEventParticipationTutorialTrigger(EventDirector e
     }
 
     /// <summary>Keeps only its hold on a tournament that was not running when it was switched off.</summary>
-    public void Disable()
+    protected override void DisableImpl()
     {
         eventDirector.EventAddedEvent -= OnEventAdded;
         eventDirector.EventRemovedEvent -= OnEventRemoved;
@@ -54,7 +54,7 @@ public sealed class LeaderboardEventParticipationTutorialTrigger(EventDirector e
     {
         if (_followed.Add(tournament))
         {
-            tournament.ParticipationStateChangedEvent += tryStartTutorial;
+            tournament.ParticipationStateChangedEvent += TryStartTutorial;
         }
     }
 
@@ -62,7 +62,7 @@ public sealed class LeaderboardEventParticipationTutorialTrigger(EventDirector e
     {
         if (_followed.Remove(tournament))
         {
-            tournament.ParticipationStateChangedEvent -= tryStartTutorial;
+            tournament.ParticipationStateChangedEvent -= TryStartTutorial;
         }
     }
 }

@@ -12,6 +12,16 @@ public abstract class BaseInfoPopup : Popup
     private TRVText _title = null!;
     private TRVText _subtitle = null!;
     private TRVText _description = null!;
+    /// <summary>The frame of each rarity of a building.</summary>
+    public static readonly IReadOnlyDictionary<BuildingRarity, FrameGradientType> BuildingRarityFrameGradients =
+        new Dictionary<BuildingRarity, FrameGradientType>
+        {
+            [BuildingRarity.Common] = FrameGradientType.PolaroidCommon,
+            [BuildingRarity.Rare] = FrameGradientType.PolaroidRare,
+            [BuildingRarity.Legendary] = FrameGradientType.PolaroidLegendary,
+            [BuildingRarity.Special] = FrameGradientType.PolaroidCommon,
+        };
+
     private FrameGradient _frameGradient = null!;
     private RarityBanner _rarityBanner = null!;
     private Box _rareFrame = null!;
@@ -30,12 +40,7 @@ public abstract class BaseInfoPopup : Popup
         _legendaryFrame.SetActive(rarity == BuildingRarity.Legendary);
         _rarityBanner.Node.SetActive(true);
         _rarityBanner.Initialize(rarity);
-        _frameGradient.ApplyStyle(rarity switch
-        {
-            BuildingRarity.Rare => FrameGradientType.PolaroidRare,
-            BuildingRarity.Legendary => FrameGradientType.PolaroidLegendary,
-            _ => FrameGradientType.PolaroidCommon,
-        });
+        _frameGradient.ApplyStyle(BuildingRarityFrameGradients.GetValueOrDefault(rarity, FrameGradientType.PolaroidCommon));
     }
 
     /// <summary>Puts a plain frame in the place of everything that tells the rarity.</summary>

@@ -4,7 +4,9 @@ using Orlenby.Events;
 using Orlenby.Events.Kinds;
 using Orlenby.Events.Kinds.AdventCalendar;
 using Orlenby.Events.Listing;
+using Orlenby.Events.Organizers;
 using Orlenby.Events.Specs;
+using Orlenby.Foundation.Scheduling;
 using Orlenby.Server.Content;
 using Orlenby.Texts;
 using Orlenby.Texts.Packs;
@@ -17,7 +19,19 @@ internal sealed class EventScreensGallery : IGallery
     private const double Day = 24 * 3600;
     private const string FestivalOpen = "allEvents.festivalTerrainUnlockLevel = 1";
 
-    public IEnumerable<GalleryScene> Scenes =>
+    public IEnumerable<GalleryScene> Scenes => [.. Screens, .. Announcements];
+
+    /// <summary>The announcement before the start and at the start of each event of the calendar, in its own pack's art.</summary>
+    private static IEnumerable<GalleryScene> Announcements =>
+        ServerContent.Load(null).LiveOps.Events.DistinctBy(entry => entry.Pack).SelectMany(entry => new GalleryScene[]
+        {
+            new($"events-announce-{entry.Pack}", run => Announce(
+                run, entry.Pack, AnnouncementType.EventStartAnnouncement, AnnouncementButtonType.PlayNow, 3 * Day)),
+            new($"events-announce-{entry.AnnouncementPack}", run => Announce(
+                run, entry.AnnouncementPack, AnnouncementType.EventPreStartAnnouncement, AnnouncementButtonType.ShowMe, 2 * Day)),
+        }).Where(scene => !scene.Name.EndsWith('-')).DistinctBy(scene => scene.Name);
+
+    private static IEnumerable<GalleryScene> Screens =>
     [
         new("events-hud", run => ScheduleWeek(run)),
         new("events-hud-many", run =>
@@ -96,6 +110,16 @@ internal sealed class EventScreensGallery : IGallery
             run.Wait(0.6);
         }),
     ];
+
+    private static void Announce(GameRun run, string pack, AnnouncementType type, AnnouncementButtonType button, double seconds)
+    {
+        run.EnterGame();
+        InstallPacks(run);
+        var loaded = run.Model.Forever.RequestableAssets.Load(pack, null) ?? throw new DriverFailure($"The pack {pack} is not there.");
+        var countdown = new RoutineAction(run.Game.GameRoutineRunner, seconds, null);
+        run.Game.PopupManager.RequestSinglePopup(new SimpleAnnouncementPopupRequest(type, button, loaded, countdown, false, false, null));
+        run.Wait(0.8);
+    }
 
     /// <summary>The festival terrain, open and in sight.</summary>
     private static void OpenFestival(GameRun run)
