@@ -14,6 +14,8 @@ internal sealed class StartBenchmark : IBenchmark
 {
     public string Name => "start";
 
+    private static readonly TimeSpan EventsWait = TimeSpan.FromSeconds(60);
+
     public bool NeedsServer => true;
 
     public IEnumerable<Figure> Measure(GameRun run, bool isShort)
@@ -39,15 +41,20 @@ internal sealed class StartBenchmark : IBenchmark
         run.WaitUntil(() => Targets.Find("Play") is not null, "the title screen's Play");
         run.Tap("Play");
         run.WaitForScene(SceneNames.Game);
-        run.WaitUntil(() =>
+
+        // A day on which nothing of the calendar can start is timed all the same, and its count of running events says so.
+        var waited = Stopwatch.StartNew();
+        while (!IsRunning() && waited.Elapsed < EventsWait)
         {
             run.Game.PopupManager.CloseAllOpenPopups();
-            return run.Game.EventRoster.EventOrganizers.Any(organizer => organizer.State == EventOrganizerState.Active);
-        }, "the calendar's events to start", maxSeconds: 60);
+            run.Settle(0.25);
+        }
 
         // The others of the day start in the frames after the first.
         run.Settle(2);
         return run.Game.EventRoster.FindEventOrganizers(organizer => organizer.State == EventOrganizerState.Active).Count;
+
+        bool IsRunning() => run.Game.EventRoster.EventOrganizers.Any(organizer => organizer.State == EventOrganizerState.Active);
     }
 
     private static double Launch(string dataFolder)
