@@ -6,8 +6,11 @@ namespace Orlenby.Events;
 /// <summary>Hands a bought gold pass to the running events that take it.</summary>
 public sealed class EventProductConsumer(EventRoster eventRoster) : IProductConsumer
 {
+    /// <summary>The categories of products that only events grant.</summary>
+    public static readonly StoreProductCategory[] ProductCategories = [StoreProductCategory.GoldPass];
+
     public bool ShouldConsumeProduct(TRVStoreProduct product) =>
-        product.Category == StoreProductCategory.GoldPass && FindConsumers(product).Count > 0;
+        Array.IndexOf(ProductCategories, product.Category) >= 0 && FindConsumers(product).Count > 0;
 
     public bool ConsumeProduct(TRVStoreProduct product, Action<bool> productConsumedCallback)
     {

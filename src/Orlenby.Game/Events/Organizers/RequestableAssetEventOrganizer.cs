@@ -67,7 +67,7 @@ public abstract class RequestableAssetEventOrganizer<TSpecs> : TimeBasedEventOrg
         Announcer(storage, Specs.EventPreStartRequestableAssetKey, Specs.StartDate, dependencies, announcer => GetEventPreStartPopupRequest(announcer, null));
 
     protected override EventAnnouncer? ConstructStartEventAnnouncer(StorageDictionary? storage, EventOrganizerDependencies dependencies) =>
-        Announcer(storage, Specs.EventStartRequestableAssetKey, Specs.EndDate, dependencies, _ => GetRunningEventStartedPopupRequest());
+        Announcer(storage, Specs.EventStartRequestableAssetKey, Specs.EndDate, dependencies, _ => GetEventStartPopupRequest());
 
     protected override EventAnnouncer? ConstructEndEventAnnouncer(StorageDictionary? storage, EventOrganizerDependencies dependencies) => null;
 

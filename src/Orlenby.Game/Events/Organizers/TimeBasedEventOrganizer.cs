@@ -167,10 +167,10 @@ public abstract class TimeBasedEventOrganizer<TSpecs> : EventOrganizer<TSpecs>, 
 
     /// <summary>A start announcement that is the running event's own started popup, such as a sale's shop.</summary>
     protected EventAnnouncer? ConstructRunningEventStartAnnouncer(StorageDictionary? storage, EventOrganizerDependencies dependencies) =>
-        dependencies.PopupManager is { } popups ? new SimplePopupAnnouncer(storage, _ => GetRunningEventStartedPopupRequest(), popups) : null;
+        dependencies.PopupManager is { } popups ? new SimplePopupAnnouncer(storage, _ => GetEventStartPopupRequest(), popups) : null;
 
     /// <summary>The started popup of this organizer's event, once the director runs it.</summary>
-    protected PopupRequest? GetRunningEventStartedPopupRequest() =>
+    protected PopupRequest? GetEventStartPopupRequest() =>
         Dependencies.EventDirector.TryGetEventById<EventBase>(Identifier, out var running) ? GetEventStartedPopupRequest(running, null) : null;
 
     protected override void OnInitialize()
