@@ -71,6 +71,43 @@ public sealed class SocialTests
         Assert.Equal(22, Code((await server.CallAsync("gamefriends/v1/deleteFriend", Fields(("friendUserId", benId)), anna)).Json));
     }
 
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task A_deleted_account_leaves_no_friend_gift_profile_zoo_or_ranking_behind(string database)
+    {
+        await using var server = await TestServer.StartAsync(database);
+        var (anna, annaId) = await PlayerAsync(server, "Anna");
+        var (ben, benId) = await PlayerAsync(server, "Ben");
+        var code = (await server.CallAsync("gamefriends/v1/getInviteCode", token: anna)).Json.GetProperty("InviteCode").GetString()!;
+        await server.CallAsync("gamefriends/v1/sendFriendRequestToInviteCode", Fields(("inviteCode", code)), ben);
+        await server.CallAsync("gamefriends/v1/acceptFriendRequest", Fields(("targetUserId", benId)), anna);
+        await server.CallAsync("gamefriends/v1/sendGiftToUserId", Fields(("toUserId", benId), ("giftType", "DiveKits"), ("expireDurationSeconds", "86400")), anna);
+        var push = Fields(("gameVersion", "4.3.1"), ("dataVersion", "0"), ("saveGuid", ""), ("playerLevel", "13"), ("visitingDataBlob", Fixtures.Pack("anna's islands")));
+        await server.CallAsync("visiting/v1/updateVisitingData", push, anna);
+        await server.CallAsync("visiting/v1/addLike", Fields(("userId", annaId)), ben);
+        await server.CallAsync("visiting/v1/addUniqueVisit", Fields(("userId", benId)), anna);
+        foreach (var (token, score) in new[] { (anna, "70"), (ben, "50") })
+        {
+            await server.CallAsync("simpleLeaderboards/postscore", Fields(("gameVersion", "4.3.1"), ("xpLevel", "4"), ("primaryScore", "0"), ("secondaryScore", "0"), ("tertiaryScore", score)), token);
+        }
+
+        Assert.Equal(HttpStatusCode.OK, (await server.CallAsync("users/deleteAccount", token: anna)).Status);
+
+        Assert.Equal(0, (await server.CallAsync("gamefriends/v1/getFriendsList", token: ben)).Json.GetProperty("Friends").GetArrayLength());
+        var top = (await server.CallAsync("simpleLeaderboards/getTopX", Fields(("gameVersion", "4.3.1"), ("amount", "100")), ben)).Json.GetProperty("Entries");
+        var row = Assert.Single(top.EnumerateArray());
+        Assert.Equal((benId, 0L), (row.GetProperty("UserId").GetString(), row.GetProperty("Rank").GetInt64()));
+        var visit = (await server.CallAsync("visiting/v1/getVisitingData", Fields(("userId", annaId), ("dataVersion", "0")), ben)).Json;
+        Assert.False(visit.TryGetProperty("VisitingData", out var zoo) && zoo.ValueKind == JsonValueKind.Object, visit.ToString());
+        foreach (var table in new[] { "friendships", "friend_gifts", "friend_invite_codes", "visiting_data", "visiting_likes", "visiting_visits" })
+        {
+            Assert.Equal(0, await server.CountAsync(table));
+        }
+
+        Assert.Equal(1, await server.CountAsync("game_profiles"));
+        Assert.Equal(1, await server.CountAsync("leaderboard_scores"));
+    }
+
     [Fact]
     public async Task A_player_with_a_hundred_friends_can_add_no_more_and_neither_can_anyone_add_them()
     {

@@ -72,7 +72,10 @@ internal sealed class AccountStore(Database.Database database)
                 new { accountId }),
             cancellation);
 
-    /// <summary>Empties the account: its logins, sessions and cloud save go, and its tournament seats return to rivals; the row stays, marked, so that its live codes link nothing.</summary>
+    /// <summary>
+    /// Empties the account: its logins, sessions and cloud save go, so do its friendships, gifts, profile, published zoo, likes,
+    /// visits and rankings, and its tournament seats return to rivals; the row stays, marked, so that its live codes link nothing.
+    /// </summary>
     public Task<int> DeleteAccountAsync(string accountId, long now, CancellationToken cancellation) =>
         database.InTransactionAsync(
             async (connection, transaction) =>
@@ -81,6 +84,7 @@ internal sealed class AccountStore(Database.Database database)
                 await connection.ExecuteAsync("DELETE FROM username_logins WHERE account_id = @accountId", given, transaction);
                 await connection.ExecuteAsync("DELETE FROM sessions WHERE account_id = @accountId", given, transaction);
                 await connection.ExecuteAsync("DELETE FROM cloud_saves WHERE account_id = @accountId", given, transaction);
+                await ForgetSocialAsync(connection, transaction, given);
 
                 // A tournament seat goes back to a rival of the server's, so that the board keeps its size and shows no trace of the player.
                 await connection.ExecuteAsync(
@@ -90,6 +94,32 @@ internal sealed class AccountStore(Database.Database database)
                 return await connection.ExecuteAsync("UPDATE accounts SET deleted_at = @now WHERE account_id = @accountId", given, transaction);
             },
             cancellation);
+
+    // Other players no longer find the player among their friends, on the boards or as a zoo to visit. A player holds one row
+    // of a board at most, so each bucket that holds one loses one entry.
+    private static async Task ForgetSocialAsync(System.Data.Common.DbConnection connection, System.Data.Common.DbTransaction transaction, object given)
+    {
+        string[] statements =
+        [
+            "DELETE FROM friendships WHERE account_id = @accountId OR friend_id = @accountId",
+            "DELETE FROM friend_gifts WHERE sender_id = @accountId OR target_id = @accountId",
+            "DELETE FROM friend_invite_codes WHERE account_id = @accountId",
+            "DELETE FROM game_profiles WHERE account_id = @accountId",
+            "DELETE FROM visiting_data WHERE account_id = @accountId",
+            "DELETE FROM visiting_likes WHERE owner_id = @accountId OR visitor_id = @accountId",
+            "DELETE FROM visiting_visits WHERE owner_id = @accountId OR visitor_id = @accountId",
+            """
+            UPDATE leaderboard_buckets SET entries = entries - 1
+            WHERE EXISTS (SELECT 1 FROM leaderboard_scores AS held WHERE held.account_id = @accountId
+                AND held.board_key = leaderboard_buckets.board_key AND held.bucket = leaderboard_buckets.bucket)
+            """,
+            "DELETE FROM leaderboard_scores WHERE account_id = @accountId",
+        ];
+        foreach (var statement in statements)
+        {
+            await connection.ExecuteAsync(statement, given, transaction);
+        }
+    }
 
     public async Task<bool> TryCreateLinkCodeAsync(string accountId, string code, long expiresAt, long now, CancellationToken cancellation)
     {
