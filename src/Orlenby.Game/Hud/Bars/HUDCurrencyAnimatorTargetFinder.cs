@@ -12,7 +12,8 @@ public sealed class HUDCurrencyAnimatorTargetFinder : Component, ICurrencyAnimat
 
     public int Priority => 0;
 
-    public bool IsActive => true;
+    /// <summary>A display that is not shown, such as the zoo's while the aquarium is, catches nothing.</summary>
+    public bool IsActive => Node is { ActiveInHierarchy: true };
 
     public void Route(CurrencyAnimationTarget target, params CurrencyType[] currencies) =>
         Array.ForEach(currencies, currency => _byCurrency[currency] = target);

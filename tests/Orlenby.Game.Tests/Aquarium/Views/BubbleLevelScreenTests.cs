@@ -45,4 +45,15 @@ public sealed class BubbleLevelScreenTests
         var caption = bar.Node.FindAllInChildren<Label>().Single(label => label.Text.Contains(" / ", StringComparison.Ordinal));
         Assert.Equal($"0 / {track.ProgressTracker.Top - track.ProgressTracker.Bottom}", caption.Text);
     }
+
+    [Fact]
+    public void Gold_earned_in_the_aquarium_flies_to_its_own_display_and_not_to_the_hidden_zoo_display()
+    {
+        using var tank = new TankScreen();
+        tank.Run(1);
+        var target = Orlenby.Views.Effects.Flights.CurrencyAnimator.Instance!.FindAnimationTarget(new Currency(CurrencyType.Gold, 4));
+
+        Assert.NotNull(target);
+        Assert.True(target.Node.IsWithin(Stage.FindAll<Orlenby.Aquarium.HudViews.AquaWorldHUDView>().Single().Node));
+    }
 }
