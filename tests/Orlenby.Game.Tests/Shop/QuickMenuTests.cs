@@ -25,7 +25,13 @@ public sealed class QuickMenuTests : IDisposable
         }
     }
 
-    private QuickMenuCard Card(string name) => Cards.GetCards().Single(card => card.Name == name);
+    private QuickMenuCard Card(string name) => name switch
+    {
+        "EasyCollect" => Cards.EasyCollect(),
+        "GiftShop" => Cards.GiftShop(),
+        "MovieTheater" => Cards.MovieTheater(),
+        _ => Cards.BreedingCenter(),
+    };
 
     [Fact]
     public void ALowLevelAsksForExperienceAndAMissingBuildingLeadsToTheShop()
@@ -82,9 +88,17 @@ public sealed class QuickMenuTests : IDisposable
         Assert.True(theater.IsSuspended);
         var card = Card("MovieTheater");
         Assert.Equal(QuickMenuCardState.Unlocked, card.State);
-        Assert.Equal("view", card.ActionText!.Translate().ToLowerInvariant());
+        Assert.Same(theater, card.TargetBuilding);
+        Assert.False(card.IsReady);
+        Assert.Null(card.Action);
         Assert.Null(card.TimerEnd);
         Assert.Null(card.Banner);
+
+        _zoo.Game.PopupManager.ClearAllPopups();
+        _zoo.Game.PopupManager.RequestInActiveSequence(new QuickMenuPopupRequest());
+        Assert.IsType<QuickMenuPopupRequest>(_zoo.Popup);
+        Cards.ShowBuildingOnIsland(card.TargetBuilding);
+        Assert.DoesNotContain(_zoo.Game.PopupManager.GetAllRequests(), request => request is QuickMenuPopupRequest);
     }
 
     [Fact]
@@ -92,6 +106,6 @@ public sealed class QuickMenuTests : IDisposable
     {
         var slots = _zoo.Game.BreedingManager.BreedingSlots.Count;
         Assert.Equal($"Breeding: 0\nTo move: 0\nFree: {slots}", Card("BreedingCenter").Status!.Translate());
-        Assert.False(Cards.GetCards().Exists(card => card.IsHidden));
+        Assert.False(Card("BreedingCenter").IsHidden);
     }
 }

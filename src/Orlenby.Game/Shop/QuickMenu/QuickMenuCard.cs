@@ -1,4 +1,5 @@
 using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Tiles;
 using Orlenby.Economy;
 
 namespace Orlenby.Shop.QuickMenu;
@@ -23,6 +24,12 @@ public sealed record QuickMenuCard
     public BuildingProperties? Building { get; init; }
 
     public string? IconKey { get; init; }
+
+    /// <summary>The first building of the card's kind on an unlocked island, for a card tied to a building.</summary>
+    public Building? TargetBuilding { get; init; }
+
+    /// <summary>True when the card's building stands and is not switched off, so the card offers what the building does.</summary>
+    public bool IsReady => TargetBuilding is { IsSuspended: false };
 
     public required QuickMenuCardState State { get; init; }
 

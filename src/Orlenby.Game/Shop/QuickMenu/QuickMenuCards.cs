@@ -17,12 +17,22 @@ public sealed class QuickMenuCards(QuickMenuPopupDependencies services)
     /// <summary>The currencies whose profit the first card collects, in the order shown.</summary>
     public static IReadOnlyList<CurrencyType> EasyCollectCurrencies { get; } = [CurrencyType.Cash, CurrencyType.Appeal];
 
-    public List<QuickMenuCard> GetCards() =>
-        [EasyCollect(), GardenDuties(), AquaWorld(), BreedingCenter(), GiftShop(), MovieTheater()];
+    public int EasyCollectUnlockLevel => services.QuickMenuProperties.EasyCollectUnlockLevel;
 
-    private QuickMenuCard EasyCollect()
+    /// <summary>The gift shop's own level once it stands somewhere; before that the card opens from the start.</summary>
+    public int GiftShopUnlockLevel =>
+        services.IslandsManager.FindAllBuildingsOfType<Buildings.Entrance.GiftShopBuilding>().Count > 0
+            ? services.GiftShopManager.UnlockLevel
+            : 1;
+
+    /// <summary>The first level at which the first building of a kind is sold, or 0 when the list has none.</summary>
+    public int BuildingUnlockLevel<TProperties>()
+        where TProperties : BuildingProperties =>
+        services.BuildingPropertiesList.GetGridTilePropertiesOfType<TProperties>()?.UnlockLevels.First() ?? 0;
+
+    public QuickMenuCard EasyCollect()
     {
-        var level = services.QuickMenuProperties.EasyCollectUnlockLevel;
+        var level = EasyCollectUnlockLevel;
         var locked = services.GameState.Level < level;
         var buildings = locked ? [] : services.IslandsManager.FindAllBuildingsOfType<FacilityBuilding>()
             .FindAll(building => building.ProfitModule.HasProfitStacks
@@ -46,10 +56,9 @@ public sealed class QuickMenuCards(QuickMenuPopupDependencies services)
         };
     }
 
-    private QuickMenuCard GardenDuties()
+    public QuickMenuCard GardenDuties()
     {
-        var level = services.BuildingPropertiesList.GetGridTilePropertiesOfType<WaterStorageBuildingProperties>()?.UnlockLevels
-            .First() ?? 0;
+        var level = BuildingUnlockLevel<WaterStorageBuildingProperties>();
         var locked = services.GameState.Level < level;
         var dry = locked ? [] : services.IslandsManager.FindAllBuildingsOfType<SpecialDecorationBuilding>()
             .FindAll(decoration => decoration.DeteriorationModule.CurrentState == SpecialDecorationState.Deteriorated);
@@ -68,7 +77,7 @@ public sealed class QuickMenuCards(QuickMenuPopupDependencies services)
         };
     }
 
-    private QuickMenuCard AquaWorld()
+    public QuickMenuCard AquaWorld()
     {
         var aquarium = services.AquaWorldGiG;
         var fish = aquarium.Aquaria.SelectMany(tank => tank.Fishes.CastedObjects);
@@ -86,7 +95,7 @@ public sealed class QuickMenuCards(QuickMenuPopupDependencies services)
     }
 
     /// <summary>Counts the pairs that still breed or wait to be seen, the young to move, and the free places; the counts show even while the centre is switched off.</summary>
-    private QuickMenuCard BreedingCenter()
+    public QuickMenuCard BreedingCenter()
     {
         var slots = services.BreedingManager.BreedingSlots;
         var occupied = slots.FindAll(slot => slot.AnimalSlot != null);
@@ -108,10 +117,10 @@ public sealed class QuickMenuCards(QuickMenuPopupDependencies services)
         };
     }
 
-    private QuickMenuCard GiftShop()
+    public QuickMenuCard GiftShop()
     {
         var shop = services.GiftShopManager;
-        var level = services.IslandsManager.FindAllBuildingsOfType<Buildings.Entrance.GiftShopBuilding>().Count > 0 ? shop.UnlockLevel : 1;
+        var level = GiftShopUnlockLevel;
         var locked = services.GameState.Level < level || !shop.IsFeatureFlagEnabled;
         (ILocalizedString? Banner, string Text, Action Action) content = shop.TotalGiftsAvailable >= 1
             ? (Counted("gifts_available_x", shop.TotalGiftsAvailable), "gift_open", OpenGiftShop)
@@ -135,7 +144,7 @@ public sealed class QuickMenuCards(QuickMenuPopupDependencies services)
     }
 
     /// <summary>Films while one is ready; otherwise, while a building is ready, the time until the next film or the next day's chain.</summary>
-    private QuickMenuCard MovieTheater()
+    public QuickMenuCard MovieTheater()
     {
         var theater = services.MovieTheaterManager;
         var left = theater.EstimatedTotalVideosLeft;
@@ -151,8 +160,8 @@ public sealed class QuickMenuCards(QuickMenuPopupDependencies services)
     }
 
     /// <summary>
-    /// A card tied to the first building of a kind: it needs the level and the building, one that is switched off only shows where
-    /// it is, and one that is sold nowhere is left out until it stands somewhere.
+    /// A card tied to the first building of a kind: it needs the level and the building, one that is switched off offers nothing
+    /// of its own, and one that is sold nowhere is left out until it stands somewhere.
     /// </summary>
     private QuickMenuCard BuildingCard<TProperties, TBuilding>(
         string name, string titleKey, Func<TBuilding, QuickMenuCard, QuickMenuCard> content)
@@ -160,7 +169,7 @@ public sealed class QuickMenuCards(QuickMenuPopupDependencies services)
         where TBuilding : Building
     {
         var properties = services.BuildingPropertiesList.GetGridTilePropertiesOfType<TProperties>();
-        var level = properties?.UnlockLevels.First() ?? 0;
+        var level = BuildingUnlockLevel<TProperties>();
         var building = services.IslandsManager.FindUnlockedIsland(island => island.FindBuilding<TBuilding>() != null)
             ?.FindBuilding<TBuilding>();
         var state = building != null ? QuickMenuCardState.Unlocked
@@ -170,6 +179,7 @@ public sealed class QuickMenuCards(QuickMenuPopupDependencies services)
             Name = name,
             TitleKey = titleKey,
             Building = properties,
+            TargetBuilding = building,
             UnlockLevel = level,
             State = state,
             IsHidden = building == null && properties is { Availability: BuildingAvailability.Nowhere }
@@ -178,12 +188,7 @@ public sealed class QuickMenuCards(QuickMenuPopupDependencies services)
                 : properties == null ? () => Log.Warning($"[{nameof(QuickMenuCards)}] Failed to handle Locked Button")
                 : () => OpenShopAt(properties),
         };
-        return building switch
-        {
-            null => card,
-            { IsSuspended: true } => card with { ActionText = Localization.Key("view"), Action = () => ShowOnIsland(building) },
-            _ => content(building, card),
-        };
+        return card.IsReady ? content(building!, card) : card;
     }
 
     /// <summary>A text with a singular and a plural form that also shows its count.</summary>
@@ -198,10 +203,14 @@ public sealed class QuickMenuCards(QuickMenuPopupDependencies services)
         services.PopupManager.RequestInActiveSequence(new ShopPopupRequest(properties));
     }
 
-    private void ShowOnIsland(Building building)
+    /// <summary>Closes the popups and brings the building into view, for a building that is switched off.</summary>
+    public void ShowBuildingOnIsland(Building? building)
     {
         services.PopupManager.CloseAllOpenPopups();
-        building.Island?.CameraOperator.ScrollTo(building);
+        if (building != null)
+        {
+            building.Island?.CameraOperator.ScrollTo(building);
+        }
     }
 
     private void StartWatering(List<SpecialDecorationBuilding> dry)

@@ -10,10 +10,8 @@ namespace Orlenby.Shop.QuickMenuViews;
 [Shows<QuickMenuPopupRequest>]
 public sealed class QuickMenuPopup : Popup
 {
-    private readonly List<QuickMenuPopupItemView> _itemViews = [];
+    private QuickMenuPopupItemView[] _itemViews = [];
     private Box _row = null!;
-    private QuickMenuCards _cards = null!;
-    private Game _game = null!;
 
     public static Template<QuickMenuPopup> Template { get; } = new(popup => Kit.Window(
         WindowWidth.Full,
@@ -28,66 +26,35 @@ public sealed class QuickMenuPopup : Popup
     public override void Initialize(Model model, PopupViewModel popupViewModel)
     {
         base.Initialize(model, popupViewModel);
-        _game = model.Game!;
-        _cards = new QuickMenuCards(new QuickMenuPopupDependencies(
-            _game.Properties.QuickMenuProperties, _game.GameState, _game.IslandsManager, _game.Properties.BuildingPropertiesList,
-            PopupManager, _game.GameRoutineRunner, _game.GiftShopManager, _game.MovieTheaterManager, _game.AquaWorldGiG,
-            _game.BreedingManager));
+        var game = model.Game!;
+        var dependencies = new QuickMenuPopupDependencies(
+            game.Properties.QuickMenuProperties, game.GameState, game.IslandsManager, game.Properties.BuildingPropertiesList,
+            PopupManager, game.GameRoutineRunner, game.GiftShopManager, game.MovieTheaterManager, game.AquaWorldGiG,
+            game.BreedingManager);
+        _itemViews =
+        [
+            QuickMenuEasyCollectItemView.Template.Instantiate(_row),
+            QuickMenuGardenDutiesItemView.Template.Instantiate(_row),
+            QuickMenuPopupAquaWorldItemView.Template.Instantiate(_row),
+            QuickMenuPopupBreedingCenterItemView.Template.Instantiate(_row),
+            QuickMenuPopupGiftShopItemView.Template.Instantiate(_row),
+            QuickMenuPopupMovieTheaterItemView.Template.Instantiate(_row),
+        ];
+        Array.ForEach(_itemViews, view => view.Initialize(dependencies));
     }
 
-    protected override void OnPopupOpen(PopupRequest request)
-    {
-        UpdateCards();
-        _game.GiftShopManager.StateChangedEvent += UpdateCards;
-        _game.MovieTheaterManager.CanWatchVideoChangedEvent += UpdateCards;
-        _game.BreedingManager.BreedingStateUpdatedEvent += UpdateCards;
-        _game.AquaWorldGiG.MiniGamePlayStateChangedEvent += OnMiniGamePlayStateChanged;
-        _game.GameState.BalanceChangedEvent += OnBalanceChanged;
-    }
+    protected override void OnPopupOpen(PopupRequest request) => Array.ForEach(_itemViews, view => view.Show());
 
     protected override void OnPopupClosed()
     {
-        Unsubscribe();
-        _itemViews.ForEach(view => view.Hide());
+        Array.ForEach(_itemViews, view => view.Hide());
+        Array.ForEach(_itemViews, view => view.Deinitialize());
         base.OnPopupClosed();
     }
 
     protected override void OnDestroyed()
     {
-        Unsubscribe();
+        Array.ForEach(_itemViews, view => view.Deinitialize());
         base.OnDestroyed();
-    }
-
-    private void Unsubscribe()
-    {
-        if (_game == null)
-        {
-            return;
-        }
-
-        _game.GiftShopManager.StateChangedEvent -= UpdateCards;
-        _game.MovieTheaterManager.CanWatchVideoChangedEvent -= UpdateCards;
-        _game.BreedingManager.BreedingStateUpdatedEvent -= UpdateCards;
-        _game.AquaWorldGiG.MiniGamePlayStateChangedEvent -= OnMiniGamePlayStateChanged;
-        _game.GameState.BalanceChangedEvent -= OnBalanceChanged;
-    }
-
-    private void OnBalanceChanged(Economy.Currencies changed, Economy.Currencies balance, Economy.FlyingCurrenciesData? flight) =>
-        UpdateCards();
-
-    private void OnMiniGamePlayStateChanged(Aquarium.IAquaWorldMiniGame miniGame) => UpdateCards();
-
-    private void UpdateCards()
-    {
-        var cards = _cards.GetCards();
-        for (var i = 0; i < cards.Count; i++)
-        {
-            if (_itemViews.Count <= i)
-            {
-                _itemViews.Add(QuickMenuPopupItemView.Template.Instantiate(_row));
-            }
-
-            _itemViews[i].Show(cards[i]);
-        }
     }
 }
