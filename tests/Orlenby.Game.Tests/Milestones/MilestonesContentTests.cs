@@ -25,7 +25,7 @@ public sealed class MilestonesContentTests : IDisposable
         Assert.Equal((3, 3), (safari.MilestonesEventTasksProperties!.DailyTasks.Count, safari.MilestonesEventTasksProperties.OngoingTasks.Count));
 
         var hunt = Read<FossilHuntEventProperties>("fossil-hunt.properties", lines => new FossilHuntEventSpecs("R-3", 3, null, lines));
-        Assert.NotNull(hunt.MilestonesEventMiningProperties!.MaterialsCurrenciesDealGroup);
+        Assert.NotNull(hunt.MilestonesEventMiningProperties!.MaterialsCurrenciesDeal);
     }
 
     [Theory]

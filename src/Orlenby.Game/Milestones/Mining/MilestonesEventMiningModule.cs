@@ -22,10 +22,10 @@ public sealed class MilestonesEventMiningModule : MilestonesEventModule
         MiningMinigame = new MilestonesEventMiningMinigame(
             storage.GetStorageDict(MiningMinigameKey), milestonesEvent, gameState, dependencies.Tutorials?.Dependency,
             mining.MiningMinigameProperties);
-        if (mining.MaterialsCurrenciesDealGroup is { } deal && dependencies.EventVideoAdsManager is { } ads)
+        if (mining.MaterialsCurrenciesDeal is { } deal && dependencies.EventVideoAdsManager is { } ads)
         {
             MaterialsCurrenciesDeal = new CurrenciesDeal(
-                storage.GetStorageDict(MaterialsCurrenciesDealKey), CurrenciesDealProperties.ForMilestonesEvent(deal),
+                storage.GetStorageDict(MaterialsCurrenciesDealKey), deal,
                 new CurrencyDealDependencies(dependencies.PopupManager, gameState, dependencies.RoutineRunner, ads),
                 milestonesEvent);
         }

@@ -10,7 +10,7 @@ public sealed class MilestonesEventMiningProperties(IPropertyDictionary group)
     public MilestonesEventMiningMinigameProperties MiningMinigameProperties { get; } =
         new(group.GetNestedPropertyDictionary(MilestonesEventMiningMinigameProperties.Key));
 
-    /// <summary>The group of the deal that sells mining materials, when the event offers one.</summary>
-    public IPropertyDictionary? MaterialsCurrenciesDealGroup { get; } =
-        group.TryGetNestedPropertyDictionary("materialsCurrenciesDeal", out var deal) ? deal : null;
+    /// <summary>The deal that sells mining materials; null when the event offers none.</summary>
+    public MilestonesEventCurrenciesDealProperties? MaterialsCurrenciesDeal { get; } =
+        group.TryGetNestedPropertyDictionary("materialsCurrenciesDeal", out var deal) ? new(deal) : null;
 }

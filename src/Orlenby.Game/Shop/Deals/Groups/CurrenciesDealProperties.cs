@@ -3,16 +3,21 @@ using Orlenby.Economy;
 namespace Orlenby.Shop.Deals.Groups;
 
 /// <summary>The definition of a feature's offers for one currency.</summary>
-public sealed class CurrenciesDealProperties
+public class CurrenciesDealProperties
 {
-    /// <param name="dealNames">The type of a deal's group and the keys of its two options, which differ between features.</param>
-    public CurrenciesDealProperties(IPropertyDictionary group, CurrencyDealProperties.Names? dealNames = null)
+    public CurrenciesDealProperties(IPropertyDictionary group)
+        : this(group, CurrencyDealProperties.CreateAllNested(group))
+    {
+    }
+
+    /// <summary>For a feature whose deals are of a type of their own.</summary>
+    protected CurrenciesDealProperties(IPropertyDictionary group, IReadOnlyList<CurrencyDealProperties> deals)
     {
         Identifier = group.GetOptionalProperty("identifier", group.FullBaseKey);
         CurrencyType = group.GetOptionalProperty("currencyType", CurrencyType.Unknown);
         LocalizationKey = group.GetOptionalProperty<string?>("localizationKey", null);
         RequestableAssetNameKey = group.GetOptionalProperty<string?>("requestableAssetNameKey", null);
-        Deals = CurrencyDealProperties.CreateAllNested(group, dealNames ?? CurrencyDealProperties.Names.Shop);
+        Deals = deals;
     }
 
     public string Identifier { get; }
@@ -28,8 +33,4 @@ public sealed class CurrenciesDealProperties
 
     public static List<CurrenciesDealProperties> CreateAllNested(IPropertyDictionary feature) =>
         feature.GetAllNestedPropertyDictionariesWithType("currenciesDeal", deals => new CurrenciesDealProperties(deals));
-
-    /// <summary>The offers of a milestones event, whose deals are of their own type.</summary>
-    public static CurrenciesDealProperties ForMilestonesEvent(IPropertyDictionary group) =>
-        new(group, CurrencyDealProperties.Names.MilestonesEvent);
 }
