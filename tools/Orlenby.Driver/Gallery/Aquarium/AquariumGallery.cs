@@ -35,6 +35,10 @@ internal sealed partial class AquariumGallery : IGallery
         run.Zoo.TryBuild("aquaWorld", 79, 110);
         run.Look(79, 109, 420);
         run.Wait(1);
+
+        // The levels given bring the zoo's own offers; the building is what is shown here.
+        game.PopupManager.CloseAllPopups();
+        run.Wait(1);
     }
 
     /// <summary>The aquarium's HUD over a tank with something in it, and sea stars to spend.</summary>
