@@ -8,16 +8,8 @@ using static Orlenby.Tutorials.Gifts.GiftShopTutorial;
 namespace Orlenby.Tests.Tutorials;
 
 /// <summary>The gift shop's tutorial begins when the shop opens, gives the first round's tickets where they lack, and ends with a gift.</summary>
-public sealed class GiftShopTutorialTests : IDisposable
+public sealed class GiftShopTutorialTests() : OneTutorialTests<GiftShopTutorial>(TutorialType.GiftShop)
 {
-    private readonly OneTutorialGame _tutorial = new(TutorialType.GiftShop);
-
-    private Game Game => _tutorial.Game;
-
-    private GiftShopTutorial? Active => _tutorial.Active<GiftShopTutorial>();
-
-    public void Dispose() => _tutorial.Dispose();
-
     [Fact]
     public void The_first_round_is_played_with_exactly_the_tickets_that_were_missing()
     {

@@ -8,16 +8,8 @@ using static Orlenby.Tutorials.Entrance.HighlightZooEntranceStylesTutorial;
 namespace Orlenby.Tests.Tutorials;
 
 /// <summary>The entrance styles' tutorial leads to the premium shop once, and only a player with the first style alone sees it.</summary>
-public sealed class ZooEntranceStylesTutorialTests : IDisposable
+public sealed class ZooEntranceStylesTutorialTests() : OneTutorialTests<HighlightZooEntranceStylesTutorial>(TutorialType.HighlightZooEntranceStyles)
 {
-    private readonly OneTutorialGame _tutorial = new(TutorialType.HighlightZooEntranceStyles);
-
-    private Game Game => _tutorial.Game;
-
-    private HighlightZooEntranceStylesTutorial? Active => _tutorial.Active<HighlightZooEntranceStylesTutorial>();
-
-    public void Dispose() => _tutorial.Dispose();
-
     [Fact]
     public void Closing_the_premium_shop_on_the_style_finishes_it()
     {

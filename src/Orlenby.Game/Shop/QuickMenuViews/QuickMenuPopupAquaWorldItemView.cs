@@ -11,16 +11,16 @@ public sealed class QuickMenuPopupAquaWorldItemView : QuickMenuPopupBuildingItem
 {
     public static Template<QuickMenuPopupAquaWorldItemView> Template { get; } = new(view => Layout(view));
 
-    public override void Show()
+    protected override void ListenForChanges(bool listen)
     {
-        base.Show();
-        Dependencies.AquaWorldGiG.MiniGamePlayStateChangedEvent += OnMiniGamePlayStateChanged;
-    }
-
-    public override void Hide()
-    {
-        Dependencies.AquaWorldGiG.MiniGamePlayStateChangedEvent -= OnMiniGamePlayStateChanged;
-        base.Hide();
+        if (listen)
+        {
+            Dependencies.AquaWorldGiG.MiniGamePlayStateChangedEvent += OnMiniGamePlayStateChanged;
+        }
+        else
+        {
+            Dependencies.AquaWorldGiG.MiniGamePlayStateChangedEvent -= OnMiniGamePlayStateChanged;
+        }
     }
 
     protected override QuickMenuCard ReadCard() => Cards.AquaWorld();

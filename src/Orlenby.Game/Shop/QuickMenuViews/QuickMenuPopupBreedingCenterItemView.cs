@@ -11,16 +11,16 @@ public sealed class QuickMenuPopupBreedingCenterItemView
 {
     public static Template<QuickMenuPopupBreedingCenterItemView> Template { get; } = new(view => Layout(view));
 
-    public override void Show()
+    protected override void ListenForChanges(bool listen)
     {
-        base.Show();
-        Dependencies.BreedingManager.BreedingStateUpdatedEvent += UpdateVisuals;
-    }
-
-    public override void Hide()
-    {
-        Dependencies.BreedingManager.BreedingStateUpdatedEvent -= UpdateVisuals;
-        base.Hide();
+        if (listen)
+        {
+            Dependencies.BreedingManager.BreedingStateUpdatedEvent += UpdateVisuals;
+        }
+        else
+        {
+            Dependencies.BreedingManager.BreedingStateUpdatedEvent -= UpdateVisuals;
+        }
     }
 
     protected override QuickMenuCard ReadCard() => Cards.BreedingCenter();

@@ -8,16 +8,16 @@ public sealed class QuickMenuPopupGiftShopItemView : QuickMenuPopupItemView
 {
     public static Template<QuickMenuPopupGiftShopItemView> Template { get; } = new(view => Layout(view));
 
-    public override void Show()
+    protected override void ListenForChanges(bool listen)
     {
-        base.Show();
-        Dependencies.GiftShopManager.StateChangedEvent += UpdateVisuals;
-    }
-
-    public override void Hide()
-    {
-        Dependencies.GiftShopManager.StateChangedEvent -= UpdateVisuals;
-        base.Hide();
+        if (listen)
+        {
+            Dependencies.GiftShopManager.StateChangedEvent += UpdateVisuals;
+        }
+        else
+        {
+            Dependencies.GiftShopManager.StateChangedEvent -= UpdateVisuals;
+        }
     }
 
     protected override QuickMenuCard ReadCard() => Cards.GiftShop();

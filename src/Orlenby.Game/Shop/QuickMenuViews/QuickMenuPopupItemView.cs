@@ -93,9 +93,22 @@ public abstract class QuickMenuPopupItemView : BoxComponent
 
     public virtual void Deinitialize() => _actionButtonCallback = null;
 
-    public virtual void Show() => UpdateVisuals();
+    public virtual void Show()
+    {
+        UpdateVisuals();
+        ListenForChanges(true);
+    }
 
-    public virtual void Hide() => Timer.StopTimer();
+    public virtual void Hide()
+    {
+        ListenForChanges(false);
+        Timer.StopTimer();
+    }
+
+    /// <summary>Follows, while the menu is open, the change of this card's feature that calls for fresh visuals.</summary>
+    protected virtual void ListenForChanges(bool listen)
+    {
+    }
 
     /// <summary>What the rules read for this card's feature now.</summary>
     protected abstract QuickMenuCard ReadCard();

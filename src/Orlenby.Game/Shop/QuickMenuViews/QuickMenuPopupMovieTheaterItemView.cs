@@ -11,16 +11,16 @@ public sealed class QuickMenuPopupMovieTheaterItemView
 {
     public static Template<QuickMenuPopupMovieTheaterItemView> Template { get; } = new(view => Layout(view));
 
-    public override void Show()
+    protected override void ListenForChanges(bool listen)
     {
-        base.Show();
-        Dependencies.MovieTheaterManager.CanWatchVideoChangedEvent += UpdateVisuals;
-    }
-
-    public override void Hide()
-    {
-        Dependencies.MovieTheaterManager.CanWatchVideoChangedEvent -= UpdateVisuals;
-        base.Hide();
+        if (listen)
+        {
+            Dependencies.MovieTheaterManager.CanWatchVideoChangedEvent += UpdateVisuals;
+        }
+        else
+        {
+            Dependencies.MovieTheaterManager.CanWatchVideoChangedEvent -= UpdateVisuals;
+        }
     }
 
     protected override QuickMenuCard ReadCard() => Cards.MovieTheater();
