@@ -156,4 +156,33 @@ public sealed class GiftShopTests : IDisposable
         Assert.IsType<GetMorePopupRequest>(screen.Top);
         screen.Test.AssertNoErrors();
     }
+
+    [Fact]
+    public void TheBoxesMoveByTheirAnimatorsTriggersAndComeToRestWhereTheirMovesEnd()
+    {
+        using var screen = new ShopScreen(new TestGame("giftShopManager.unlockLevel = 1"));
+        var shop = screen.Game.GiftShopManager;
+        screen.Game.GameState.EarnCurrencies(shop.GiftCost * 3, CurrenciesEarnedReason.TutorialGift);
+        screen.Show(new GiftShopPopupRequest());
+        screen.Click("StartRound");
+        var boxes = screen.Window.Node.FindAllInChildren<Orlenby.Shop.GiftShopViews.GiftBoxView>();
+        Assert.NotEmpty(boxes);
+        string?[] States() => boxes.Select(box => box.Node.Get<Orlenby.Engine.Animation.Animator>().State).ToArray();
+
+        bool Lifted(Orlenby.Shop.GiftShopViews.GiftBoxView box) => box.Node.FindAllInChildren<Image>().Any(image => image.Node.Parent is Box { Offset.Y: > 500 });
+
+        Assert.All(States(), state => Assert.Equal("drop", state));
+        screen.Test.Run(1.5);
+        Assert.DoesNotContain(boxes, Lifted);
+        boxes[0].SetState(Orlenby.Shop.GiftShopViews.GiftBoxView.State.Hidden);
+        Assert.Equal(("reset", true), (States()[0], Lifted(boxes[0])));
+        boxes[0].SetState(Orlenby.Shop.GiftShopViews.GiftBoxView.State.Drop);
+        screen.Test.Run(1);
+        Assert.Equal(("drop", false), (States()[0], Lifted(boxes[0])));
+
+        screen.Click("GiftBox");
+        Assert.Equal("moveup", States()[shop.ChosenGiftIndex]);
+        Assert.Equal(Orlenby.Shop.GiftShopViews.GiftBoxView.State.MoveUp, boxes[shop.ChosenGiftIndex].CurrentState);
+        screen.Test.AssertNoErrors();
+    }
 }

@@ -3,7 +3,10 @@ using Orlenby.Economy;
 using Orlenby.Economy.Levels;
 using Orlenby.Shop;
 using Orlenby.Shop.QuickMenu;
+using Orlenby.Shop.QuickMenuViews;
 using Orlenby.Tests.World;
+using Orlenby.Ui.Labels;
+using Orlenby.Ui.Styles;
 
 namespace Orlenby.Tests.Shop;
 
@@ -107,5 +110,27 @@ public sealed class QuickMenuTests : IDisposable
         var slots = _zoo.Game.BreedingManager.BreedingSlots.Count;
         Assert.Equal($"Breeding: 0\nTo move: 0\nFree: {slots}", Card("BreedingCenter").Status!.Translate());
         Assert.False(Card("BreedingCenter").IsHidden);
+    }
+
+    [Fact]
+    public void EachCardTakesTheFrameTitleAndButtonsOfItsState()
+    {
+        using var screen = new ShopScreen("quickMenu.easyCollectLevel = 1");
+        (string Frame, TextStyleType Title, bool LevelShown, bool LockedShown) Look(string card)
+        {
+            screen.Game.PopupManager.ClearAllPopups();
+            screen.Show(new QuickMenuPopupRequest());
+            var view = Assert.IsType<QuickMenuPopup>(screen.Window).ItemViews.Single(view => view.CardName == card).Node;
+            var title = view.FindAllInChildren<TRVText>()[0];
+            return (view.Get<Image>().Sprite!.Key, title.TextStyleType,
+                view.FindAllInChildren<TRVText>().Any(text => text.Node.ActiveInHierarchy && text.Text.StartsWith("Level", StringComparison.Ordinal)),
+                view.FindNode("Locked")!.ActiveInHierarchy);
+        }
+
+        Assert.Equal(("ui/card", TextStyleType.BrownDarkDefault, false, false), Look("EasyCollect"));
+        Assert.Equal(("ui/card-locked", TextStyleType.BrownLightDefault, true, true), Look("MovieTheater"));
+        screen.Game.GameState.EarnLevels(Card("MovieTheater").UnlockLevel);
+        Assert.Equal(("ui/card-locked", TextStyleType.BrownDefault, false, true), Look("MovieTheater"));
+        screen.Test.AssertNoErrors();
     }
 }

@@ -10,10 +10,22 @@ using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Shop.GiftShopViews;
 
-/// <summary>One box of a round: it drops in, rises when picked, opens, and shows what it held.</summary>
+/// <summary>
+/// One box of a round: it drops in, rises when picked, opens, and shows what it held. The box's moves are states of its
+/// animator, each entered by its trigger; the reward beneath is revealed by a tweener of its own.
+/// </summary>
 public sealed class GiftBoxView : BoxComponent
 {
     private const float BoxSize = 150;
+
+    /// <summary>The trigger of each state the animator plays; the reward's states play no clip.</summary>
+    public static readonly IReadOnlyDictionary<State, string> StateToHashMapping = new Dictionary<State, string>
+    {
+        [State.Drop] = "drop",
+        [State.Open] = "open",
+        [State.MoveUp] = "moveup",
+        [State.Hidden] = "reset",
+    };
 
     private TRVButton _button = null!;
     private Image _giftboxTopImage = null!;
@@ -28,6 +40,7 @@ public sealed class GiftBoxView : BoxComponent
     private Tweener _moveUp = null!;
     private Tweener _open = null!;
     private Tweener _rewardsTweener = null!;
+    private Animator _animator = null!;
     private Action<int>? _onClickCallback;
     private int _index;
     private Reward? _reward;
@@ -69,8 +82,31 @@ public sealed class GiftBoxView : BoxComponent
             Tween.Fade(view._giftBoxContainer, 1, 0).Over(0.3f).After(0.4f));
         view._rewardsTweener = root.AddTweener(
             Tween.Scale(view._rewardView, 0, 1).Over(0.4f, Curve.EaseOut), Tween.Fade(view._rewardView, 0, 1).Over(0.3f));
-        return root;
+        view._animator = view.CreateAnimator();
+        return root.With(view._animator);
     });
+
+    /// <summary>
+    /// The box's moves as the animator's states: a reset puts every move back at its start, the box waiting below to drop,
+    /// and a drop starts from a box that has neither risen nor opened. Each trigger leads to its state from any other.
+    /// </summary>
+    private Animator CreateAnimator()
+    {
+        void Rewind(params Tweener[] tweeners) =>
+            Array.ForEach(tweeners, tweener => tweener.TryUpdateTrackComponentValues(0));
+        var animator = new Animator()
+            .AddState(StateToHashMapping[State.Hidden], new AnimationClip(0).Span(0, 0, _ => Rewind(_moveUp, _open, _drop)))
+            .AddState(StateToHashMapping[State.Drop], new AnimationClip(_drop.AnimationTime)
+                .Span(0, 0, _ => Rewind(_moveUp, _open)).Tween(_drop, 0))
+            .AddState(StateToHashMapping[State.MoveUp], new AnimationClip(_moveUp.AnimationTime).Tween(_moveUp, 0))
+            .AddState(StateToHashMapping[State.Open], new AnimationClip(_open.AnimationTime).Tween(_open, 0));
+        foreach (var trigger in StateToHashMapping.Values)
+        {
+            animator.AddTransition(trigger, trigger);
+        }
+
+        return animator;
+    }
 
     public void Initialize(GiftBoxType giftBoxType, Action<int> onClickCallback, int index, Reward reward)
     {
@@ -92,25 +128,24 @@ public sealed class GiftBoxView : BoxComponent
             return;
         }
 
+        foreach (var (entryState, trigger) in StateToHashMapping)
+        {
+            if (entryState == state)
+            {
+                _animator.SetTrigger(trigger);
+            }
+            else
+            {
+                _animator.ResetTrigger(trigger);
+            }
+        }
+
+        _animator.ApplyTriggers();
         _rewardsTweener.StopIfPlaying();
         switch (state)
         {
             case State.Hidden:
-                _drop.StopAndReset();
-                _moveUp.StopAndReset();
-                _open.StopAndReset();
                 _rewardsTweener.StopAndReset();
-                break;
-            case State.Drop:
-                _moveUp.StopAndReset();
-                _open.StopAndReset();
-                _drop.PlayFromStart();
-                break;
-            case State.MoveUp:
-                _moveUp.PlayFromStart();
-                break;
-            case State.Open:
-                _open.PlayFromStart();
                 break;
             case State.ShowReward:
                 _rewardsTweener.PlayFromStart();

@@ -17,6 +17,7 @@ namespace Orlenby.Shop.QuickMenuViews;
 /// </summary>
 public abstract class QuickMenuPopupItemView : BoxComponent
 {
+    private Image _frame = null!;
     private TRVText _headerLabel = null!;
     private TRVText _lockedLevelLabel = null!;
     private TRVText _statusLabel = null!;
@@ -30,6 +31,7 @@ public abstract class QuickMenuPopupItemView : BoxComponent
     private Box _lockedButton = null!;
     private TRVText _lockedButtonLabel = null!;
     private Action? _actionButtonCallback;
+    private VisualSettings[] _visualSettings = [];
 
     public string CardName => Node.Name;
 
@@ -80,6 +82,14 @@ public abstract class QuickMenuPopupItemView : BoxComponent
             .Spaced(6).Padded(new Insets(8, 10, 8, 12)).Sized(182, 430);
         view.BuildingImage = buildingImage;
         view.Timer = timer;
+        view._frame = node.Get<Image>();
+        view._visualSettings =
+        [
+            new(QuickMenuCardState.LevelLocked, "ui/card-locked", TextStyleType.BrownLightDefault,
+                [view._lockedLevelLabel.Node, view._lockedButton]),
+            new(QuickMenuCardState.Locked, "ui/card-locked", TextStyleType.BrownDefault, [view._lockedButton]),
+            new(QuickMenuCardState.Unlocked, "ui/card", TextStyleType.BrownDarkDefault, []),
+        ];
         return node;
     }
 
@@ -123,9 +133,8 @@ public abstract class QuickMenuPopupItemView : BoxComponent
         Card = ReadCard();
         var state = GetCurrentVisualState();
         _headerLabel.LocalizedString = Localization.Key(Card.TitleKey);
+        ApplyVisualSettings(state);
         ShowPicture(state);
-        _lockedLevelLabel.Node.SetActive(state == QuickMenuCardState.LevelLocked);
-        _lockedButton.SetActive(state != QuickMenuCardState.Unlocked);
         _bannerContainer.SetActive(false);
         _statusLabel.Node.SetActive(false);
         _amountsRow.SetActive(false);
@@ -144,6 +153,28 @@ public abstract class QuickMenuPopupItemView : BoxComponent
             default:
                 UpdateUnLockedVisuals();
                 break;
+        }
+    }
+
+    /// <summary>
+    /// Shows what belongs to the state and hides what belongs to the others. The other states go first, so that an object
+    /// that two states share is shown in either; the state's own settings also give the frame and the title's style.
+    /// </summary>
+    private void ApplyVisualSettings(QuickMenuCardState state)
+    {
+        foreach (var settings in _visualSettings.OrderBy(settings => settings.VisualState == state))
+        {
+            var matches = settings.VisualState == state;
+            foreach (var shown in settings.ActiveObjects)
+            {
+                shown.SetActive(matches);
+            }
+
+            if (matches)
+            {
+                _frame.Sprite = Sprites.Get(settings.FrameSprite);
+                _headerLabel.ApplyStyle(settings.HeaderTextStyle);
+            }
         }
     }
 
@@ -228,4 +259,8 @@ public abstract class QuickMenuPopupItemView : BoxComponent
     private void OnActionButtonClicked() => _actionButtonCallback?.Invoke();
 
     protected virtual void OnLockedButtonClicked() => Card.LockedAction?.Invoke();
+
+    /// <summary>How a card looks in one state: its frame, the style of its title, and what it shows only in that state.</summary>
+    protected sealed record VisualSettings(
+        QuickMenuCardState VisualState, string FrameSprite, TextStyleType HeaderTextStyle, IReadOnlyList<Node> ActiveObjects);
 }
