@@ -66,7 +66,7 @@ public sealed class AquaWorldGiG : IStorable
             storage.GetStorageDict(RegeneratableCurrenciesKey), properties.AllRegeneratableCurrencies, gameState, routineRunner);
         CurrenciesDeals = new CurrenciesDeals(
             storage.GetStorageDict(CurrenciesDealsKey), properties.AllCurrenciesDealProperties,
-            new CurrencyDealDependencies(popupManager, gameState, routineRunner, videoAdsManager));
+            new CurrencyDealDependencies(popupManager, gameState, routineRunner, videoAdsManager, SceneManager));
 
         SetAquarium(_aquaria.Count > 0 ? _aquaria[0] : null);
         var miniGames = storage.GetStorageDict(MiniGamesKey);
@@ -76,7 +76,7 @@ public sealed class AquaWorldGiG : IStorable
             {
                 var game = new AquaWorldSunkenTreasureMiniGame(
                     miniGames.GetStorageDict(dive.Identifier), dive, popupManager, gameState, routineRunner, videoAdsManager,
-                    GetCurrentAquarium);
+                    SceneManager, GetCurrentAquarium);
                 game.PlayStateChangedEvent += FireMiniGamePlayStateChangedEvent;
                 _miniGames.Add(game);
             }

@@ -1,10 +1,14 @@
+using Orlenby.App.SubScenes;
 using Orlenby.Economy;
 using Orlenby.Economy.Conversion;
 using Orlenby.Economy.Rewards;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
 using Orlenby.Saves;
+using Orlenby.Shop.Deals.Groups;
 using Orlenby.Shop.Regenerating;
+using Orlenby.Social;
+using Orlenby.Texts.Assets.Keys;
 
 namespace Orlenby.Tests.Aquarium;
 
@@ -99,5 +103,31 @@ public sealed class RegeneratingAndExchangeTests
 
         Assert.Empty(game.Game.PopupManager.GetAllRequests());
         Assert.Equal(0, game.Balance(CurrencyType.Shell));
+    }
+
+    [Fact]
+    public void TheFriendsKitLeavesTheAquariumBeforeTheFriendsOpenAndOpensThemAtOnceOutsideIt()
+    {
+        using var game = new TestGame();
+        var popups = game.Game.PopupManager;
+        var link = game.Aquarium().CurrenciesDeals.TryGetDeal(CurrencyType.DiveKit)!.Deals.Single(deal => deal.HyperlinkOption != null);
+        Assert.Equal((true, false), (link.IsValid, link.IsPurchaseOption));
+        Assert.Equal(GiftBoxType.BlueYellow, link.HyperlinkOption!.HyperlinkOptionProperties.GiftBoxType);
+
+        game.EnterAquarium();
+        popups.RequestSinglePopup(new CurrenciesDealPopupRequest(game.Aquarium().CurrenciesDeals.TryGetDeal(CurrencyType.DiveKit)!));
+        game.Run(0.5);
+        link.HyperlinkOption.ExecuteHyperlink();
+        Assert.DoesNotContain(popups.GetAllRequests(), request => request is CurrenciesDealPopupRequest);
+        Assert.DoesNotContain(popups.GetAllRequests(), request => request is SocialPopupRequest);
+
+        Assert.True(game.Engine.RunUntil(() => game.Aquarium().SceneManager.State == LoadingState.None));
+        game.Run(0.2);
+        Assert.IsType<SocialPopupRequest>(popups.TopPopupRequest);
+
+        popups.CloseAllPopups(instant: true);
+        link.HyperlinkOption.ExecuteHyperlink();
+        Assert.Single(popups.GetAllRequests(), request => request is SocialPopupRequest);
+        Assert.Equal(LoadingState.None, game.Aquarium().SceneManager.State);
     }
 }

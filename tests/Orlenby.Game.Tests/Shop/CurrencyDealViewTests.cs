@@ -6,11 +6,13 @@ namespace Orlenby.Tests.Shop;
 public sealed class CurrencyDealViewTests
 {
     [Theory]
-    [InlineData(true, true, true, OptionType.Video)]
-    [InlineData(true, false, true, OptionType.Purchase)]
-    [InlineData(true, false, false, OptionType.Video)]
-    [InlineData(false, false, true, OptionType.Purchase)]
-    public void ADealShowsItsVideoWhileOneCountsAndItsPriceAfterwards(
-        bool hasVideo, bool canWatchVideo, bool hasPurchase, OptionType shown) =>
-        Assert.Equal(shown, CurrencyDealView.ChooseOption(hasVideo, canWatchVideo, hasPurchase));
+    [InlineData(true, true, true, false, OptionType.Video)]
+    [InlineData(true, false, true, false, OptionType.Purchase)]
+    [InlineData(true, false, false, false, OptionType.Video)]
+    [InlineData(false, false, true, false, OptionType.Purchase)]
+    [InlineData(true, true, true, true, OptionType.Hyperlink)]
+    [InlineData(false, false, false, true, OptionType.Hyperlink)]
+    public void ADealShowsItsLinkAlwaysElseItsVideoWhileOneCountsAndItsPriceAfterwards(
+        bool hasVideo, bool canWatchVideo, bool hasPurchase, bool hasHyperlink, OptionType shown) =>
+        Assert.Equal(shown, CurrencyDealView.ChooseOption(hasVideo, canWatchVideo, hasPurchase, hasHyperlink));
 }

@@ -1,4 +1,5 @@
 using Orlenby.Ads;
+using Orlenby.App.SubScenes;
 using Orlenby.Aquarium.Balancing;
 using Orlenby.Aquarium.Tanks;
 using Orlenby.Economy;
@@ -26,7 +27,8 @@ public abstract class AquaWorldMiniGame<TProperties> : IAquaWorldMiniGame
 
     protected AquaWorldMiniGame(
         StorageDictionary storage, TProperties properties, PopupManager popupManager, GameState gameState, RoutineRunner routineRunner,
-        BaseVideoAdsManager videoAdsManager, Func<AquaWorldAquarium?> getCurrentAquarium, IEventBase? eventBase = null)
+        BaseVideoAdsManager videoAdsManager, BaseSceneManager? sceneManager, Func<AquaWorldAquarium?> getCurrentAquarium,
+        IEventBase? eventBase = null)
     {
         Storage = storage;
         CastedProperties = properties;
@@ -35,7 +37,7 @@ public abstract class AquaWorldMiniGame<TProperties> : IAquaWorldMiniGame
         _getCurrentAquarium = getCurrentAquarium;
         CurrenciesDeals = new CurrenciesDeals(
             storage.GetStorageDict(CurrenciesDealsKey), properties.AllCurrenciesDealProperties,
-            new CurrencyDealDependencies(popupManager, gameState, routineRunner, videoAdsManager), eventBase);
+            new CurrencyDealDependencies(popupManager, gameState, routineRunner, videoAdsManager, sceneManager), eventBase);
     }
 
     public event Action<IAquaWorldMiniGame>? PlayStateChangedEvent;

@@ -1,4 +1,5 @@
 using Orlenby.Ads;
+using Orlenby.App.SubScenes;
 using Orlenby.Aquarium.Balancing;
 using Orlenby.Aquarium.Tanks;
 using Orlenby.Buildings;
@@ -32,9 +33,9 @@ public sealed class AquaWorldSunkenTreasureMiniGame : AquaWorldMiniGame<AquaWorl
 
     public AquaWorldSunkenTreasureMiniGame(
         StorageDictionary storage, AquaWorldSunkenTreasureProperties properties, PopupManager popupManager, GameState gameState,
-        RoutineRunner routineRunner, BaseVideoAdsManager videoAdsManager, Func<AquaWorldAquarium?> getCurrentAquarium,
-        IEventBase? eventBase = null, IRandomProvider? random = null)
-        : base(storage, properties, popupManager, gameState, routineRunner, videoAdsManager, getCurrentAquarium, eventBase)
+        RoutineRunner routineRunner, BaseVideoAdsManager videoAdsManager, BaseSceneManager? sceneManager,
+        Func<AquaWorldAquarium?> getCurrentAquarium, IEventBase? eventBase = null, IRandomProvider? random = null)
+        : base(storage, properties, popupManager, gameState, routineRunner, videoAdsManager, sceneManager, getCurrentAquarium, eventBase)
     {
         (_routineRunner, _random) = (routineRunner, random);
         MinigameProperties = properties;

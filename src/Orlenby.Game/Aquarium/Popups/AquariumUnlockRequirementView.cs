@@ -83,7 +83,7 @@ public sealed class AquariumUnlockRequirementView : BoxComponent
         _currencyContainer.SetActive(false);
         _bubbleLevelContainer.SetActive(true);
         _bubbleLevelText.LocalizedString = Localization.Integer(requiredBubbleLevel);
-        _requirementText.LocalizedString = Localization.Key("bubble_level");
+        _requirementText.LocalizedString = Localization.FormatKey("x_level", Localization.PluralKey("bubble", 1));
         _buttonText.LocalizedString = Localization.FormatKey("get_0", Localization.Key("more"));
         Refresh();
     }

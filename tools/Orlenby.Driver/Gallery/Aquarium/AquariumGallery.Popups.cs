@@ -6,6 +6,7 @@ using Orlenby.Aquarium.Purchases;
 using Orlenby.Aquarium.Tanks;
 using Orlenby.Aquarium.Warehouse;
 using Orlenby.Economy;
+using Orlenby.Shop.Deals.Groups;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Driver.Gallery.Aquarium;
@@ -48,6 +49,7 @@ partial class AquariumGallery
             game.GameState.EarnCurrencies(new Currency(CurrencyType.SeaStar, 400), CurrenciesEarnedReason.TutorialGift);
             return Unlock(game);
         }),
+        Popup("dive-kit-deals", game => new CurrenciesDealPopupRequest(game.AquaWorldGiG.CurrenciesDeals.TryGetDeal(CurrencyType.DiveKit)!)),
     ];
 
     private static AquaWorldUnlockAquariumPopupRequest Unlock(Game game) =>

@@ -14,6 +14,7 @@ partial class CurrencyDealView
     private EventImage _profitEventImage = null!;
     private CurrencyDealVideoOptionView _videoOption = null!;
     private CurrencyDealPurchaseOptionView _purchaseOption = null!;
+    private CurrencyDealHyperlinkOptionView _hyperlinkOption = null!;
 
     public static Template<CurrencyDealView> Template { get; } = new(view => Kit.Card(
             Kit.Text(out view._name, TextLook.Strong).Sized(InnerWidth, 30),
@@ -25,6 +26,7 @@ partial class CurrencyDealView
                 .Sized(InnerWidth, 176),
             Kit.Layers(
                 CurrencyDealVideoOptionView.Build(out view._videoOption, InnerWidth),
-                CurrencyDealPurchaseOptionView.Build(out view._purchaseOption, InnerWidth)).High(72))
+                CurrencyDealPurchaseOptionView.Build(out view._purchaseOption, InnerWidth),
+                CurrencyDealHyperlinkOptionView.Build(out view._hyperlinkOption, InnerWidth)).High(72))
         .Named("Deal"));
 }

@@ -16,11 +16,13 @@ public sealed partial class CurrencyDealView : BoxComponent
     private CurrencyDealVideoOption? _video;
 
     /// <summary>
-    /// A video while today's videos last, the price once they are used up; a deal without a price keeps its video,
-    /// which then counts down to the next day.
+    /// A link whenever the deal has one; else a video while today's videos last, the price once they are used up; a deal
+    /// without a price keeps its video, which then counts down to the next day.
     /// </summary>
-    public static OptionType ChooseOption(bool hasVideo, bool canWatchVideo, bool hasPurchase) =>
-        hasVideo && (canWatchVideo || !hasPurchase) ? OptionType.Video : OptionType.Purchase;
+    public static OptionType ChooseOption(bool hasVideo, bool canWatchVideo, bool hasPurchase, bool hasHyperlink = false) =>
+        hasHyperlink ? OptionType.Hyperlink
+        : hasVideo && (canWatchVideo || !hasPurchase) ? OptionType.Video
+        : OptionType.Purchase;
 
     public void Initialize(CurrencyDeal deal, EventBase? eventBase, PopupManager popupManager, GameState gameState)
     {
@@ -38,6 +40,11 @@ public sealed partial class CurrencyDealView : BoxComponent
             _purchaseOption.Initialize(purchase, gameState);
         }
 
+        if (deal.HyperlinkOption is { } link)
+        {
+            _hyperlinkOption.Initialize(link);
+        }
+
         UpdateVisuals();
     }
 
@@ -49,6 +56,7 @@ public sealed partial class CurrencyDealView : BoxComponent
         _deal = null;
         _videoOption.Deinitialize();
         _purchaseOption.Deinitialize();
+        _hyperlinkOption.Deinitialize();
     }
 
     protected override void OnDestroyed() => Deinitialize();
@@ -86,8 +94,9 @@ public sealed partial class CurrencyDealView : BoxComponent
             return;
         }
 
-        var target = ChooseOption(deal.VideoOption != null, deal.VideoOption?.CanWatchVideo == true, deal.PurchaseOption != null);
-        CurrencyDealOptionView[] options = [_videoOption, _purchaseOption];
+        var target = ChooseOption(
+            deal.VideoOption != null, deal.VideoOption?.CanWatchVideo == true, deal.PurchaseOption != null, deal.HyperlinkOption != null);
+        CurrencyDealOptionView[] options = [_videoOption, _purchaseOption, _hyperlinkOption];
 
         // Off first, so that a part shared by two options ends up shown.
         foreach (var option in options)

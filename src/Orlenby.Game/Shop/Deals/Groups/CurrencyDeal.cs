@@ -1,4 +1,5 @@
 using Orlenby.Ads;
+using Orlenby.App.SubScenes;
 using Orlenby.Buildings;
 using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
@@ -7,9 +8,10 @@ using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Shop.Deals.Groups;
 
-/// <summary>What a feature's deals work with.</summary>
+/// <summary>What a feature's deals work with; the scene manager is that of the feature's own scene, where it has one.</summary>
 public sealed record CurrencyDealDependencies(
-    PopupManager PopupManager, GameState GameState, RoutineRunner RoutineRunner, BaseVideoAdsManager VideoAdsManager);
+    PopupManager PopupManager, GameState GameState, RoutineRunner RoutineRunner, BaseVideoAdsManager VideoAdsManager,
+    BaseSceneManager? SceneManager = null);
 
 /// <summary>The way to a deal through another currency.</summary>
 public sealed class CurrencyDealPurchaseOption(Currency cost, Action<Currency> purchase)
@@ -19,7 +21,7 @@ public sealed class CurrencyDealPurchaseOption(Currency cost, Action<Currency> p
     public void TryPurchaseDeal() => purchase(cost);
 }
 
-/// <summary>A fixed amount of a currency for a video or for a price.</summary>
+/// <summary>A fixed amount of a currency for a video, for a price, or from friends.</summary>
 public sealed class CurrencyDeal : IStorable
 {
     private const string VideoOptionKey = "VideoOption";
@@ -36,6 +38,9 @@ public sealed class CurrencyDeal : IStorable
         VideoOption = properties.DailyVideoLimit is { } limit
             ? new(storage.GetStorageDict(VideoOptionKey), limit, services.RoutineRunner, services.VideoAdsManager, GiveProfitReward)
             : null;
+        HyperlinkOption = properties.HyperlinkOption is { } link
+            ? new(link, services.PopupManager, services.SceneManager)
+            : null;
     }
 
     public string Identifier { get; }
@@ -46,7 +51,12 @@ public sealed class CurrencyDeal : IStorable
 
     public CurrencyDealPurchaseOption? PurchaseOption { get; }
 
-    public bool IsValid => VideoOption != null || PurchaseOption != null;
+    public CurrencyDealHyperlinkOption? HyperlinkOption { get; }
+
+    public bool IsValid => VideoOption != null || PurchaseOption != null || HyperlinkOption != null;
+
+    /// <summary>Whether the deal can be had here and now, by a video or a price.</summary>
+    public bool IsPurchaseOption => VideoOption != null || PurchaseOption != null;
 
     public StorageDictionary Serialize()
     {
