@@ -9,8 +9,11 @@ public sealed class EventProductConsumer(EventRoster eventRoster) : IProductCons
     /// <summary>The categories of products that only events grant.</summary>
     public static readonly StoreProductCategory[] ProductCategories = [StoreProductCategory.GoldPass];
 
-    public bool ShouldConsumeProduct(TRVStoreProduct product) =>
-        Array.IndexOf(ProductCategories, product.Category) >= 0 && FindConsumers(product).Count > 0;
+    /// <summary>
+    /// Every gold pass comes here, whether or not an event is running to take it, so that one bought when none is running is
+    /// refused here with its reason rather than by no consumer at all.
+    /// </summary>
+    public bool ShouldConsumeProduct(TRVStoreProduct product) => Array.IndexOf(ProductCategories, product.Category) >= 0;
 
     public bool ConsumeProduct(TRVStoreProduct product, Action<bool> productConsumedCallback)
     {

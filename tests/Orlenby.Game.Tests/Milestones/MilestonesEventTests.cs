@@ -250,6 +250,13 @@ public sealed class MilestonesEventTests
 
         Assert.False(fair.ShouldConsumeProduct(product));
         Assert.False(fair.ShouldConsumeProduct(GoldPassProduct("someOtherPass")));
+
+        // A second pass still goes to the events' consumer, which refuses it with its reason and reports nothing consumed.
+        var events = Assert.IsType<Orlenby.Events.EventProductConsumer>(game.Test.Game.ProductConsumers.GetProductConsumer(product));
+        var reported = false;
+        Assert.False(events.ConsumeProduct(product, _ => reported = true));
+        Assert.False(reported);
+        Assert.Contains(game.Test.Engine.Errors, error => error.Contains("no active events able to consume this product", StringComparison.Ordinal));
     }
 
     [Fact]
