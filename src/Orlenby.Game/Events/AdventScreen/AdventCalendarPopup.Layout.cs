@@ -22,6 +22,7 @@ partial class AdventCalendarPopup
     private Box _grandPrizeCollectButton = null!;
     private TRVText _collectGrandPrizeText = null!;
     private Box _closeButton = null!;
+    private AdventCalendarPopupGiftViewObjectPool _giftViewObjectPool = null!;
 
     public static Template<AdventCalendarPopup> Template { get; } = new(popup =>
     {
@@ -49,6 +50,6 @@ partial class AdventCalendarPopup
                     .Spaced(Gap.Small).On(Surface.Panel).Wide(PrizeWidth))
                 .Spaced(Gap.Medium).Aligned(TextAnchor.UpperCenter));
         popup._closeButton = (Box)window.FindNode("Close")!;
-        return window;
+        return window.With(new AdventCalendarPopupGiftViewObjectPool(), out popup._giftViewObjectPool);
     });
 }

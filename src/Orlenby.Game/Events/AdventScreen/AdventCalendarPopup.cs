@@ -17,7 +17,7 @@ public sealed partial class AdventCalendarPopup : Popup
 {
     public const int SupportedGiftAmount = 24;
 
-    private readonly List<AdventCalendarPopupGiftView> _giftViewObjectPool = [];
+    private readonly List<AdventCalendarPopupGiftView> _giftViews = [];
     private readonly Queue<AdventCalendarPopupGiftView> _randomizedGiftViewsQueue = new();
     private AdventCalendarEvent? _adventCalendarEvent;
     private Routine? _giftPulseRoutine;
@@ -25,20 +25,8 @@ public sealed partial class AdventCalendarPopup : Popup
 
     public override string AnalyticsScreenName => "advent_calendar_event";
 
-    public IReadOnlyList<AdventCalendarPopupGiftView> GiftViews => _giftViewObjectPool.FindAll(view => view.Node.ActiveSelf);
-
-    public override void Initialize(Model model, PopupViewModel popupViewModel)
-    {
-        base.Initialize(model, popupViewModel);
-        for (var i = 0; i < SupportedGiftAmount; i++)
-        {
-            var gift = AdventCalendarPopupGiftView.Create();
-            gift.Node.Name = "Gift" + (i + 1).ToString(CultureInfo.InvariantCulture);
-            _giftViewsParent.AddChild(gift.Node);
-            gift.Node.SetActive(false);
-            _giftViewObjectPool.Add(gift);
-        }
-    }
+    /// <summary>The gifts shown, in the order of the calendar's rewards.</summary>
+    public IReadOnlyList<AdventCalendarPopupGiftView> GiftViews => _giftViews;
 
     public void OnCollectGrandPrizeClicked()
     {
@@ -90,6 +78,7 @@ public sealed partial class AdventCalendarPopup : Popup
         _adventCalendarEvent?.StateChangedEvent -= OnEventStateChanged;
         _adventCalendarEvent = null;
         StopPulse();
+        ReturnGiftViews();
         _eventRoutineActionView.Hide(updateObject: false);
         _nextGiftCountdownRoutineActionView.Hide(updateObject: false);
     }
@@ -110,19 +99,20 @@ public sealed partial class AdventCalendarPopup : Popup
         }
 
         StopPulse();
+        ReturnGiftViews();
         var revealable = new List<AdventCalendarPopupGiftView>();
-        for (var i = 0; i < _giftViewObjectPool.Count; i++)
+        for (var i = 0; i < shown.Rewards.Count; i++)
         {
-            var gift = _giftViewObjectPool[i];
-            gift.Deinitialize();
-            gift.Node.SetActive(i < shown.Rewards.Count);
-            if (i < shown.Rewards.Count)
+            var reward = shown.Rewards[i];
+            var gift = _giftViewObjectPool.Pop(_giftViewsParent, onSetup: view =>
             {
-                gift.Initialize(shown.Rewards[i], shown.GetGiftBoxTypeForIndex(i));
-                if (shown.Rewards[i].CanReveal)
-                {
-                    revealable.Add(gift);
-                }
+                view.Node.Name = "Gift" + (i + 1).ToString(CultureInfo.InvariantCulture);
+                view.Initialize(reward, shown.GetGiftBoxTypeForIndex(i));
+            });
+            _giftViews.Add(gift);
+            if (reward.CanReveal)
+            {
+                revealable.Add(gift);
             }
         }
 
@@ -168,6 +158,12 @@ public sealed partial class AdventCalendarPopup : Popup
             _randomizedGiftViewsQueue.Enqueue(gift);
             yield return Wait.Seconds(_pulseWaitTime);
         }
+    }
+
+    private void ReturnGiftViews()
+    {
+        _giftViewObjectPool.PushAll(_giftViews);
+        _giftViews.Clear();
     }
 
     private void StopPulse()

@@ -4,6 +4,7 @@ using Orlenby.Events.Kinds.AdventCalendar;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Lists;
 using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 using Orlenby.Views.Images;
@@ -11,7 +12,7 @@ using Orlenby.Views.Images;
 namespace Orlenby.Events.AdventScreen;
 
 /// <summary>One gift of the calendar: a wrapped box while hidden, the reward once revealed, an empty square once collected.</summary>
-public sealed class AdventCalendarPopupGiftView : BoxComponent
+public sealed class AdventCalendarPopupGiftView : BoxComponent, IObjectPoolElement
 {
     public const float Size = 84;
 
@@ -23,6 +24,8 @@ public sealed class AdventCalendarPopupGiftView : BoxComponent
     private Tweener _pulseTweener = null!;
     private AdventCalendarReward? _adventCalendarReward;
     private GiftBoxType _giftBoxType;
+
+    public static Template<AdventCalendarPopupGiftView> Template { get; } = new(Create);
 
     public AdventCalendarReward? Reward => _adventCalendarReward;
 
