@@ -1,3 +1,4 @@
+using Orlenby.Animals;
 using Orlenby.Buildings;
 using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Labels;
@@ -20,6 +21,15 @@ public abstract class BaseInfoPopup : Popup
             [BuildingRarity.Rare] = FrameGradientType.PolaroidRare,
             [BuildingRarity.Legendary] = FrameGradientType.PolaroidLegendary,
             [BuildingRarity.Special] = FrameGradientType.PolaroidCommon,
+        };
+
+    /// <summary>The frame of each rarity of an animal, which the animal portraits share with the buildings' frames.</summary>
+    public static readonly IReadOnlyDictionary<AnimalRarity, FrameGradientType> AnimalRarityFrameGradients =
+        new Dictionary<AnimalRarity, FrameGradientType>
+        {
+            [AnimalRarity.Common] = FrameGradientType.PolaroidCommon,
+            [AnimalRarity.Rare] = FrameGradientType.PolaroidRare,
+            [AnimalRarity.Legendary] = FrameGradientType.PolaroidLegendary,
         };
 
     private FrameGradient _frameGradient = null!;

@@ -2,6 +2,7 @@ using Orlenby.Animals;
 using Orlenby.Economy.Balancing;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Gradients;
+using Orlenby.Ui.Popups;
 using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Ui.Portraits;
@@ -44,12 +45,7 @@ public sealed class AnimalFrameView : BoxComponent
         bool useRectanglePortrait = false,
         bool isLocked = false)
     {
-        _gradient.ApplyStyle(rarity switch
-        {
-            AnimalRarity.Rare => FrameGradientType.PolaroidRare,
-            AnimalRarity.Legendary => FrameGradientType.PolaroidLegendary,
-            _ => FrameGradientType.PolaroidCommon,
-        });
+        _gradient.ApplyStyle(BaseInfoPopup.AnimalRarityFrameGradients.GetValueOrDefault(rarity, FrameGradientType.PolaroidCommon));
         _animal.Sprite = useRectanglePortrait
             ? AnimalPortraitSpritesAssetCollection.GetRectanglePortrait(type)
             : AnimalPortraitSpritesAssetCollection.GetAsset(type, gender, age);
