@@ -9,6 +9,7 @@ namespace Orlenby.Events.TournamentScreen;
 /// <summary>The bubble over a row's gift: the name of the row's league and its prize. A second press on the same gift closes it.</summary>
 public sealed class LeaderboardEventLeaderboardEntryTooltipView : BaseTooltipView
 {
+    private Image _leagueImage = null!;
     private TRVText _leagueText = null!;
     private LeaderboardEventPopupLeagueRewardView _rewardView = null!;
     private Properties? _properties;
@@ -22,7 +23,7 @@ public sealed class LeaderboardEventLeaderboardEntryTooltipView : BaseTooltipVie
         view = new LeaderboardEventLeaderboardEntryTooltipView();
         return Kit.Tooltip(view, below: false,
             Kit.Column(
-                Kit.Text(out view._leagueText, TextLook.Strong),
+                Kit.Row(Kit.Icon(out view._leagueImage, 34), Kit.Text(out view._leagueText, TextLook.Strong)).Spaced(Gap.Tiny),
                 LeaderboardEventPopupLeagueRewardView.Build(out view._rewardView)).Spaced(Gap.Tiny))
             .Named("LeagueTooltip");
     }
@@ -43,7 +44,9 @@ public sealed class LeaderboardEventLeaderboardEntryTooltipView : BaseTooltipVie
         }
 
         _shown = (target, league);
-        _leagueText.LocalizedString = Localization.Key(assets.League(league.LeagueType).RewardsLeagueLocalizationKey);
+        var leagueData = assets.League(league.LeagueType);
+        _leagueImage.Sprite = leagueData.TooltipSprite;
+        _leagueText.LocalizedString = Localization.Key(leagueData.RewardsLeagueLocalizationKey);
         if (_properties is { } properties && _rewardItemObjectPool is { } pool)
         {
             _rewardView.Initialize(league.Rewards, properties, pool);

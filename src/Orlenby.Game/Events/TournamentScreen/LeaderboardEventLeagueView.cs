@@ -71,7 +71,8 @@ public sealed class LeaderboardEventLeagueView : BoxComponent, IObjectPoolElemen
 
     public void SetLeagueStyle(LeaderboardEventLeagueAssetData leagueData, ILocalizedString rankLower, ILocalizedString? rankUpper)
     {
-        _bannerImage.Sprite = Sprites.Get(LeaderboardEventPopupLeaderboardEntryLeagueView.EmblemKey(leagueData.LeagueType));
+        _bannerImage.Sprite = leagueData.RewardsSprite;
+        _rewards.ForEach(item => item.ApplyStyle(leagueData.RewardsTextStyle));
         _leagueText.LocalizedString = Localization.Key(leagueData.RewardsLeagueLocalizationKey);
         _rankText.LocalizedString = rankUpper is { } upper
             ? Localization.FormatKey(RankRangeLocalizationKey, rankLower, upper)

@@ -166,7 +166,7 @@ public sealed class LeaderboardEventPopupLeaderboardEntryRankView : LeaderboardE
         _displayNameText.LocalizedString = Localization.Literal(entry.DisplayName.Length > 0 ? entry.DisplayName : "?");
         _scoreIcon.Initialize(context.RequestableAsset, GetCurrencyIconKey(context.EventCurrencyName, CurrencySpriteSize.Medium));
         _scoreText.LocalizedString = Localization.Integer(entry.TotalScore);
-        _giftBoxImage.Sprite = Sprites.Get($"icons/gifts/{context.Assets.League(element.LeaderboardEventLeagueProperties.LeagueType).GiftBoxType.ToAssetName()}/closed");
+        _giftBoxImage.Sprite = context.Assets.League(element.LeaderboardEventLeagueProperties.LeagueType).GiftSprite;
         UpdateAvatar();
         State = IsMyUserId ? UserState.Me : UserState.User;
         _background.SetActive(State == UserState.User);
@@ -258,14 +258,13 @@ public sealed class LeaderboardEventPopupLeaderboardEntryLeagueView : Leaderboar
             .With(view);
     }
 
-    public static string EmblemKey(LeaderboardLeagueType type) => "icons/leagues/" + type.ToString().ToLowerInvariant();
-
     public void Initialize(LeaderboardEventPopupLeaderboardEntryLeagueElement element, LeaderboardEventRowContext context)
     {
         var league = LeagueProperties = element.LeaderboardEventLeagueProperties;
-        _bannerImage.Sprite = Sprites.Get(EmblemKey(league.LeagueType));
+        var leagueData = context.Assets.League(league.LeagueType);
+        _bannerImage.Sprite = leagueData.BannerSprite;
         _leagueText.LocalizedTextKey = null;
-        _leagueText.LocalizedString = Localization.Key(context.Assets.League(league.LeagueType).RewardsLeagueLocalizationKey);
+        _leagueText.LocalizedString = Localization.Key(leagueData.RewardsLeagueLocalizationKey);
         _rewardView.Initialize(league.Rewards, context.Properties, context.RewardItemObjectPool);
     }
 

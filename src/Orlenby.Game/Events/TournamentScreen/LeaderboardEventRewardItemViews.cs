@@ -4,6 +4,7 @@ using Orlenby.Economy.Rewards;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Lists;
 using Orlenby.Ui.Rewards;
+using Orlenby.Ui.Styles;
 using Orlenby.Ui.Toolkit;
 using Orlenby.World.Walkers;
 
@@ -117,6 +118,9 @@ public class LeaderboardEventLeagueRewardItemView : BoxComponent, IObjectPoolEle
         _picture.Show(walker);
         SingleAmount();
     }
+
+    /// <summary>Letters the amount in the league's style.</summary>
+    public void ApplyStyle(TextStyleType style) => _amountText.ApplyStyle(style);
 
     public void Deinitialize() => _picture.Clear();
 

@@ -1,5 +1,7 @@
 using Orlenby.Social.Leaderboards;
+using Orlenby.Texts.Assets;
 using Orlenby.Texts.Assets.Keys;
+using Orlenby.Ui.Styles;
 
 namespace Orlenby.Events.Kinds.Leaderboard;
 
@@ -9,10 +11,10 @@ public static class LeaderboardEventAssetCollection
     private static readonly LeaderboardEventAssetData ZooTournament = new(
         LeaderboardEventType.ZooTournament,
         [
-            new(LeaderboardLeagueType.Bronze, GiftBoxType.BordeauxYellow, "tournament_league_bronze", "tournament_reward_bronze"),
-            new(LeaderboardLeagueType.Silver, GiftBoxType.BlueYellow, "tournament_league_silver", "tournament_reward_silver"),
-            new(LeaderboardLeagueType.Gold, GiftBoxType.YellowBlue, "tournament_league_gold", "tournament_reward_gold"),
-            new(LeaderboardLeagueType.Diamond, GiftBoxType.PurpleYellow, "tournament_league_diamond", "tournament_reward_diamond"),
+            new(LeaderboardLeagueType.Bronze, GiftBoxType.BordeauxYellow, TextStyleType.BrownSh, "tournament_league_bronze", "tournament_reward_bronze"),
+            new(LeaderboardLeagueType.Silver, GiftBoxType.BlueYellow, TextStyleType.BlackBlueSh, "tournament_league_silver", "tournament_reward_silver"),
+            new(LeaderboardLeagueType.Gold, GiftBoxType.YellowBlue, TextStyleType.GoldSh, "tournament_league_gold", "tournament_reward_gold"),
+            new(LeaderboardLeagueType.Diamond, GiftBoxType.PurpleYellow, TextStyleType.BlueSh, "tournament_league_diamond", "tournament_reward_diamond"),
         ]);
 
     public static LeaderboardEventAssetData Get(LeaderboardEventType type) => ZooTournament;
@@ -37,8 +39,24 @@ public sealed record LeaderboardEventAssetData(LeaderboardEventType Type, IReadO
 }
 
 /// <summary>
-/// One league's look: its gift box, the key of its name, and the key of the title over its prize. Its pictures are drawn by the
-/// interface from the league type.
+/// One league's look: its emblem on the board's league row (<see cref="BannerSprite"/>), on the leagues page
+/// (<see cref="RewardsSprite"/>) and in a row's prize bubble (<see cref="TooltipSprite"/>); the gift box of its prize; the
+/// lettering of its prizes' amounts; the key of its name; and the key of the title over its prize.
 /// </summary>
 public sealed record LeaderboardEventLeagueAssetData(
-    LeaderboardLeagueType LeagueType, GiftBoxType GiftBoxType, string RewardsLeagueLocalizationKey, string RewardTitleLocalizationKey);
+    LeaderboardLeagueType LeagueType,
+    GiftBoxType GiftBoxType,
+    TextStyleType RewardsTextStyle,
+    string RewardsLeagueLocalizationKey,
+    string RewardTitleLocalizationKey)
+{
+    private string EmblemKey => "icons/leagues/" + LeagueType.ToString().ToLowerInvariant();
+
+    public Sprite BannerSprite => Sprites.Get(EmblemKey);
+
+    public Sprite RewardsSprite => Sprites.Get(EmblemKey);
+
+    public Sprite TooltipSprite => Sprites.Get(EmblemKey);
+
+    public Sprite GiftSprite => Sprites.Get($"icons/gifts/{GiftBoxType.ToAssetName()}/closed");
+}
