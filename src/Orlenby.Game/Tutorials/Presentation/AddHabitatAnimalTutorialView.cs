@@ -4,6 +4,7 @@ using Orlenby.BuildingUi;
 using Orlenby.BuildingUi.Habitats;
 using Orlenby.Tutorials.FirstHabitat;
 using Orlenby.Views.Habitats;
+using Orlenby.Views.Input;
 using static Orlenby.Tutorials.FirstHabitat.AddHabitatAnimalTutorial.TutorialState;
 
 namespace Orlenby.Tutorials.Presentation;
@@ -11,6 +12,8 @@ namespace Orlenby.Tutorials.Presentation;
 /// <summary>Points at the habitat, its first free place and the button that orders the animal.</summary>
 public sealed class AddHabitatAnimalTutorialView : BuildingTutorialView<HabitatBuilding, HabitatBuildingView, AddHabitatAnimalTutorial>
 {
+    protected override InputDisableRequest GetInputDisableRequest() => new(InputDisableRequestSource.Tutorial, InputHandlerFlags.IslandCamera);
+
     private BuildingPopup _buildingPopup = null!;
     private FamilyMembersItemsView? _familyView;
 

@@ -2,6 +2,7 @@ using Orlenby.Buildings.Tiles;
 using Orlenby.BuildingUi;
 using Orlenby.BuildingUi.Habitats;
 using Orlenby.Tutorials.HabitatItems;
+using Orlenby.Views.Input;
 using static Orlenby.Tutorials.HabitatItems.AddHabitatItemTutorial;
 
 namespace Orlenby.Tutorials.Presentation;
@@ -9,6 +10,8 @@ namespace Orlenby.Tutorials.Presentation;
 /// <summary>Points at the habitat, its items tab, the object that is wanted and the button that orders it.</summary>
 public sealed class AddHabitatItemTutorialView : HabitatPopupTutorialView<AddHabitatItemTutorial>
 {
+    protected override InputDisableRequest GetInputDisableRequest() => new(InputDisableRequestSource.Tutorial, InputHandlerFlags.IslandCamera);
+
     protected override void OnTabSelected(BuildingInfoTab tab) => Tutorial.UpdateTabSelected(tab);
 
     protected override void Show()

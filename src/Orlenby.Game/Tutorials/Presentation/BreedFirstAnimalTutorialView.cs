@@ -1,5 +1,6 @@
 using Orlenby.BuildingUi.Breeding;
 using Orlenby.Tutorials.Breeding;
+using Orlenby.Views.Input;
 using static Orlenby.Tutorials.Breeding.BreedFirstAnimalTutorial;
 
 namespace Orlenby.Tutorials.Presentation;
@@ -7,6 +8,8 @@ namespace Orlenby.Tutorials.Presentation;
 /// <summary>Points through the breeding popups, from the empty slot to the running attempt.</summary>
 public sealed class BreedFirstAnimalTutorialView : BreedingTutorialView<BreedFirstAnimalTutorial>
 {
+    protected override InputDisableRequest GetInputDisableRequest() => new(InputDisableRequestSource.Tutorial, InputHandlerFlags.IslandCamera);
+
     protected override void Show()
     {
         switch (Tutorial.State, Popups.TopPopup)

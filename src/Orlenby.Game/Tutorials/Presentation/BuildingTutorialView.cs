@@ -14,12 +14,13 @@ public abstract class BuildingTutorialView<TBuilding, TBuildingView, TTutorial> 
 {
     private const float FocusSeconds = 0.6f;
 
-    private readonly InputDisableRequest _cameraLock = new(InputDisableRequestSource.Tutorial, InputHandlerFlags.IslandCamera);
+    private InputDisableRequest? _inputDisableRequest;
 
     protected TBuildingView? BuildingView { get; private set; }
 
     protected override void Initialize()
     {
+        _inputDisableRequest = GetInputDisableRequest();
         base.Initialize();
         Tutorial.BuildingChangedEvent += FindBuildingView;
     }
@@ -28,11 +29,16 @@ public abstract class BuildingTutorialView<TBuilding, TBuildingView, TTutorial> 
     {
         Tutorial.BuildingChangedEvent -= FindBuildingView;
         base.Deinitialize();
+        _inputDisableRequest = null;
     }
 
     protected override void Hide()
     {
-        Dependencies.InputDisableRequestHandler.RequestEnableInput(_cameraLock);
+        if (_inputDisableRequest is { } held)
+        {
+            Dependencies.InputDisableRequestHandler.RequestEnableInput(held);
+        }
+
         base.Hide();
     }
 
@@ -49,6 +55,9 @@ public abstract class BuildingTutorialView<TBuilding, TBuildingView, TTutorial> 
         island.IsometricGridView.GridObjectViewRemovedEvent -= OnGridObjectViewRemoved;
         SetBuildingView(null);
     }
+
+    /// <summary>What the view locks while it points the camera at the building; asked once each time the view is set up.</summary>
+    protected abstract InputDisableRequest GetInputDisableRequest();
 
     /// <summary>The place to subscribe to the building's view.</summary>
     protected virtual void OnBuildingSet(TBuildingView view)
@@ -69,7 +78,11 @@ public abstract class BuildingTutorialView<TBuilding, TBuildingView, TTutorial> 
 
         // Locking the camera stops whatever it was doing, so that comes first.
         IsometricGridView.TilesHidden = false;
-        Dependencies.InputDisableRequestHandler.RequestDisableInput(_cameraLock);
+        if (_inputDisableRequest is { } request)
+        {
+            Dependencies.InputDisableRequestHandler.RequestDisableInput(request);
+        }
+
         IslandView.CameraOperatorView.ScrollTo((target as GridObjectBaseView)?.RendererGroup.Node ?? target.Node, 0, FocusSeconds);
         return true;
     }

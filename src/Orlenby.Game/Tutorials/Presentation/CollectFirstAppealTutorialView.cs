@@ -1,6 +1,7 @@
 using Orlenby.Buildings.Habitats;
 using Orlenby.Tutorials.FirstHabitat;
 using Orlenby.Views.Habitats;
+using Orlenby.Views.Input;
 using static Orlenby.Tutorials.FirstHabitat.CollectFirstAppealTutorial.TutorialState;
 
 namespace Orlenby.Tutorials.Presentation;
@@ -9,6 +10,8 @@ namespace Orlenby.Tutorials.Presentation;
 public sealed class CollectFirstAppealTutorialView
     : BuildingTutorialView<HabitatBuilding, HabitatBuildingView, CollectFirstAppealTutorial>
 {
+    protected override InputDisableRequest GetInputDisableRequest() => new(InputDisableRequestSource.Tutorial, InputHandlerFlags.IslandCamera);
+
     protected override bool CanShow => base.CanShow && !Popups.IsShowingPopup && Tutorial.State switch
     {
         HighlightProfitPin => BuildingView?.ProfitIconMaskTransform != null,

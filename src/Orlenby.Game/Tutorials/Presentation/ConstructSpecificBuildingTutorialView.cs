@@ -1,5 +1,6 @@
 using Orlenby.Buildings.Tiles;
 using Orlenby.Tutorials.FirstBuildings;
+using Orlenby.Views.Input;
 using Orlenby.Views.Structures;
 
 namespace Orlenby.Tutorials.Presentation;
@@ -8,6 +9,8 @@ namespace Orlenby.Tutorials.Presentation;
 public sealed class ConstructSpecificBuildingTutorialView
     : BuildingTutorialView<Building, BuildingView, ConstructSpecificBuildingTutorial>
 {
+    protected override InputDisableRequest GetInputDisableRequest() => new(InputDisableRequestSource.Tutorial, InputHandlerFlags.IslandCamera);
+
     protected override bool CanShow =>
         base.CanShow && !Popups.IsShowingPopup && Tutorial.State == ConstructSpecificBuildingTutorial.TutorialState.TapBuilding;
 

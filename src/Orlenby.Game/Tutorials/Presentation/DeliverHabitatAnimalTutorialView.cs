@@ -1,6 +1,7 @@
 using Orlenby.Buildings.Habitats;
 using Orlenby.Tutorials.FirstHabitat;
 using Orlenby.Views.Habitats;
+using Orlenby.Views.Input;
 
 namespace Orlenby.Tutorials.Presentation;
 
@@ -8,6 +9,8 @@ namespace Orlenby.Tutorials.Presentation;
 public sealed class DeliverHabitatAnimalTutorialView
     : BuildingTutorialView<HabitatBuilding, HabitatBuildingView, DeliverHabitatAnimalTutorial>
 {
+    protected override InputDisableRequest GetInputDisableRequest() => new(InputDisableRequestSource.Tutorial, InputHandlerFlags.IslandCamera);
+
     protected override bool CanShow =>
         base.CanShow && !Popups.IsShowingPopup && Tutorial.State == DeliverHabitatAnimalTutorial.TutorialState.TapBuilding;
 

@@ -2,6 +2,7 @@ using Orlenby.Buildings.Habitats;
 using Orlenby.BuildingUi.Needs;
 using Orlenby.Tutorials.FirstHabitat;
 using Orlenby.Views.Habitats;
+using Orlenby.Views.Input;
 using static Orlenby.Tutorials.FirstHabitat.FeedFirstAnimalTutorial.TutorialState;
 
 namespace Orlenby.Tutorials.Presentation;
@@ -9,6 +10,8 @@ namespace Orlenby.Tutorials.Presentation;
 /// <summary>Points at the feed button, then swipes from the food to the habitat.</summary>
 public sealed class FeedFirstAnimalTutorialView : BuildingTutorialView<HabitatBuilding, HabitatBuildingView, FeedFirstAnimalTutorial>
 {
+    protected override InputDisableRequest GetInputDisableRequest() => new(InputDisableRequestSource.Tutorial, InputHandlerFlags.IslandCamera);
+
     protected override bool CanShow => base.CanShow && BuildingView != null && Tutorial.State switch
     {
         HighlightFeedModeButton => !Popups.IsShowingPopup,

@@ -2,6 +2,7 @@ using Orlenby.Buildings.Entrance;
 using Orlenby.Shop.GiftShopViews;
 using Orlenby.Tutorials.Gifts;
 using Orlenby.Views.Entrance;
+using Orlenby.Views.Input;
 using static Orlenby.Tutorials.Gifts.GiftShopTutorial;
 
 namespace Orlenby.Tutorials.Presentation;
@@ -9,6 +10,8 @@ namespace Orlenby.Tutorials.Presentation;
 /// <summary>Tells that the gift shop has opened, points at it, at its start button, and asks for a pick.</summary>
 public sealed class GiftShopTutorialView : BuildingTutorialView<GiftShopBuilding, ZooEntrancePlazaBuildingView, GiftShopTutorial>
 {
+    protected override InputDisableRequest GetInputDisableRequest() => new(InputDisableRequestSource.Tutorial, InputHandlerFlags.IslandCamera);
+
     private static readonly PointerOptions HighlightPointer = new() { Offset = HighlightPointerOffset };
     private static readonly PointerOptions GiftsSpotlight = new() { HideArrow = true };
 

@@ -6,6 +6,7 @@ using Orlenby.Aquarium.ShopScreen;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Economy;
 using Orlenby.Tutorials.AquaWorld;
+using Orlenby.Views.Input;
 using static Orlenby.Tutorials.AquaWorld.HighlightAquaWorldTutorial;
 
 namespace Orlenby.Tutorials.Presentation;
@@ -14,6 +15,8 @@ namespace Orlenby.Tutorials.Presentation;
 public sealed class HighlightAquaWorldTutorialView
     : BuildingTutorialView<AquaWorldBuilding, AquaWorldBuildingView, HighlightAquaWorldTutorial>
 {
+    protected override InputDisableRequest GetInputDisableRequest() => new(InputDisableRequestSource.Tutorial, InputHandlerFlags.IslandCamera);
+
     private static readonly PointerOptions OverBalance = new() { HideArrow = true, BlockClicks = true };
     private static readonly PointerOptions OverBuilding = new() { Offset = new(0, 160) };
 

@@ -1,5 +1,6 @@
 using Orlenby.BuildingUi.Breeding;
 using Orlenby.Tutorials.Breeding;
+using Orlenby.Views.Input;
 using static Orlenby.Tutorials.Breeding.HighlightBreedingRequirementsTutorial;
 
 namespace Orlenby.Tutorials.Presentation;
@@ -7,6 +8,8 @@ namespace Orlenby.Tutorials.Presentation;
 /// <summary>Points at the centre and its empty slot, and explains the requirements.</summary>
 public sealed class HighlightBreedingRequirementsTutorialView : BreedingTutorialView<HighlightBreedingRequirementsTutorial>
 {
+    protected override InputDisableRequest GetInputDisableRequest() => new(InputDisableRequestSource.Tutorial, InputHandlerFlags.IslandCamera);
+
     protected override void Show()
     {
         switch (Tutorial.State, Popups.TopPopup)

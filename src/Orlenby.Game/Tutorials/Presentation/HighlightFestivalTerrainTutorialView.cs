@@ -2,6 +2,7 @@ using Orlenby.Buildings.Entrance;
 using Orlenby.Events.CalendarScreen;
 using Orlenby.Tutorials.Festival;
 using Orlenby.Views.Entrance;
+using Orlenby.Views.Input;
 using static Orlenby.Tutorials.Festival.HighlightFestivalTerrainTutorial;
 
 namespace Orlenby.Tutorials.Presentation;
@@ -10,6 +11,8 @@ namespace Orlenby.Tutorials.Presentation;
 public sealed class HighlightFestivalTerrainTutorialView
     : BuildingTutorialView<FestivalTerrainBuilding, FestivalTerrainBuildingView, HighlightFestivalTerrainTutorial>
 {
+    protected override InputDisableRequest GetInputDisableRequest() => new(InputDisableRequestSource.Tutorial, InputHandlerFlags.IslandCamera);
+
     private static readonly PointerOptions HighlightPointer = new() { Offset = HighlightPointerOffset };
     private static readonly PointerOptions CalendarSpotlight = new() { HideArrow = true };
 

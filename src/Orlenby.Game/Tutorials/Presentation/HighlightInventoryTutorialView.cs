@@ -1,6 +1,7 @@
 using Orlenby.Buildings.Entrance;
 using Orlenby.Hud.Popups.Entrance;
 using Orlenby.Tutorials.Entrance;
+using Orlenby.Views.Input;
 using static Orlenby.Tutorials.Entrance.HighlightInventoryTutorial;
 
 namespace Orlenby.Tutorials.Presentation;
@@ -8,6 +9,8 @@ namespace Orlenby.Tutorials.Presentation;
 /// <summary>Asks about the gems, then points at the gate, its inventory button and the first item.</summary>
 public sealed class HighlightInventoryTutorialView : ZooEntranceTutorialView<HighlightInventoryTutorial>
 {
+    protected override InputDisableRequest GetInputDisableRequest() => new(InputDisableRequestSource.Tutorial, InputHandlerFlags.IslandCamera);
+
     private ZooEntrancePopup _zooEntrancePopup = null!;
 
     protected override void Initialize()

@@ -1,5 +1,6 @@
 using Orlenby.Shop.PremiumShopViews;
 using Orlenby.Tutorials.Entrance;
+using Orlenby.Views.Input;
 using static Orlenby.Tutorials.Entrance.HighlightZooEntranceStylesTutorial;
 
 namespace Orlenby.Tutorials.Presentation;
@@ -7,6 +8,8 @@ namespace Orlenby.Tutorials.Presentation;
 /// <summary>Tells that the gate can look otherwise, points at it, at its styles button and at a style in the premium shop.</summary>
 public sealed class HighlightZooEntranceStylesTutorialView : ZooEntranceTutorialView<HighlightZooEntranceStylesTutorial>
 {
+    protected override InputDisableRequest GetInputDisableRequest() => new(InputDisableRequestSource.Tutorial, InputHandlerFlags.IslandCamera);
+
     private static readonly PointerOptions StyleSpotlight = new() { HideArrow = true };
 
     protected override void Show()

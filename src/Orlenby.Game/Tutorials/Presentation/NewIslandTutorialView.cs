@@ -5,6 +5,7 @@ using Orlenby.Social.Friends;
 using Orlenby.Social.Screens;
 using Orlenby.Tutorials.WorldMap;
 using Orlenby.Views.Entrance;
+using Orlenby.Views.Input;
 using static Orlenby.Tutorials.WorldMap.NewIslandTutorial;
 
 namespace Orlenby.Tutorials.Presentation;
@@ -12,6 +13,8 @@ namespace Orlenby.Tutorials.Presentation;
 /// <summary>Leads from the social button through the friends page to the mascot's zoo, its harbour and its fourth island.</summary>
 public sealed class NewIslandTutorialView : BuildingTutorialView<HarbourBuilding, HarbourBuildingView, NewIslandTutorial>
 {
+    protected override InputDisableRequest GetInputDisableRequest() => new(InputDisableRequestSource.Tutorial, InputHandlerFlags.IslandCamera);
+
     // From the side, over the mascot's own row: from below, the arrow would lie on the next friend's buttons.
     private static readonly PointerOptions FromTheSide = new() { Offset = new(0, 100), Rotation = 90 };
 

@@ -3,6 +3,7 @@ using Orlenby.Buildings.Tiles;
 using Orlenby.BuildingUi;
 using Orlenby.Shop.DealViews;
 using Orlenby.Tutorials.Cards;
+using Orlenby.Views.Input;
 using static Orlenby.Tutorials.Cards.NotEnoughCardsTutorial;
 
 namespace Orlenby.Tutorials.Presentation;
@@ -10,6 +11,8 @@ namespace Orlenby.Tutorials.Presentation;
 /// <summary>Points from the empty habitat to the offer of cards, and on to a card that can be sold.</summary>
 public sealed class NotEnoughCardsTutorialView : HabitatPopupTutorialView<NotEnoughCardsTutorial>
 {
+    protected override InputDisableRequest GetInputDisableRequest() => new(InputDisableRequestSource.Tutorial, InputHandlerFlags.IslandCamera);
+
     private static readonly PointerOptions CollectionTabPointer = new() { Offset = new(0, 40), Rotation = 180 };
 
     private CardsPopup _cardsPopup = null!;

@@ -3,6 +3,7 @@ using Orlenby.BuildingUi.Land;
 using Orlenby.BuildingUi.WorldMap;
 using Orlenby.Tutorials.WorldMap;
 using Orlenby.Views.Entrance;
+using Orlenby.Views.Input;
 using static Orlenby.Tutorials.WorldMap.WorldMapTutorial;
 
 namespace Orlenby.Tutorials.Presentation;
@@ -10,6 +11,8 @@ namespace Orlenby.Tutorials.Presentation;
 /// <summary>Points at the harbour, holds the map on the next island, and lights up its requirements.</summary>
 public sealed class WorldMapTutorialView : BuildingTutorialView<HarbourBuilding, HarbourBuildingView, WorldMapTutorial>
 {
+    protected override InputDisableRequest GetInputDisableRequest() => new(InputDisableRequestSource.Tutorial, InputHandlerFlags.IslandCamera);
+
     protected override void Show()
     {
         switch (Tutorial.State, Popups.TopPopup)
