@@ -154,6 +154,25 @@ public sealed class ScheduledEventTests : IDisposable
     }
 
     [Fact]
+    public void PopupsThatWaitedForEventsSinceWithdrawnOpenNothing()
+    {
+        using var test = new PackedTest("soon");
+        var popups = test.Zoo.Economy.Popups;
+        popups.RequestSinglePopup(new GenericPopupRequest("in_front"));
+        var announced = test.Zoo.Roster.CreateOrUpdateEventOrganizer(EventType.HelicopterExpress, new RequestableAssetEventOrganizerSpecs<HelicopterExpressEventSpecs>(
+            new HelicopterExpressEventSpecs("R-1", 1, null), 0, 1, Now, Now.AddHours(1), Now.AddHours(2), "soon", null), initializeOrganizer: true)!;
+        var survey = test.Zoo.Roster.CreateOrUpdateEventOrganizer(EventType.Survey, new TimeBasedEventOrganizerSpecs<SurveyEventSpecs>(
+            new SurveyEventSpecs("R-2", 2, null, "https://survey.example/"), 0, 1, null, Now, Now.AddDays(5)), initializeOrganizer: true)!;
+        test.RunUntil(() => popups.IsPopupRequested<SimpleAnnouncementPopupRequest>() && popups.IsPopupRequested<SurveyEventPopupRequest>());
+
+        announced.WithdrawFromFeed();
+        survey.WithdrawFromFeed();
+        popups.ClosePopup(popups.TopPopupRequest!, instant: true);
+        Assert.Null(popups.TopPopupRequest);
+        Assert.False(popups.IsShowingPopup);
+    }
+
+    [Fact]
     public void AnEventSpriteWaitsHiddenForItsPackAndHidesForAPictureThatThePackLacks()
     {
         using var test = new PackedTest("sign");

@@ -8,4 +8,7 @@ public sealed class SurveyEventPopupRequest(SurveyEvent surveyEvent)
     : PopupRequest(enqueue: true, dismissable: false, showModalBackground: true, hiddenRegions: HUDRegionFlags.All)
 {
     public SurveyEvent SurveyEvent { get; set; } = surveyEvent;
+
+    /// <summary>A survey that was declined, withdrawn or is over while this waited in the queue asks nothing.</summary>
+    public override bool IsValid => SurveyEvent.State is not (EventState.Ended or EventState.Cancelled);
 }

@@ -80,7 +80,8 @@ public abstract class RequestableAssetEventOrganizer<TSpecs> : TimeBasedEventOrg
         {
             return new SimpleAnnouncementPopupRequest(
                 AnnouncementType.EventPreStartAnnouncement, AnnouncementButtonType, pack, EventStartProcess,
-                data?.Enqueue ?? true, data?.FirstInQueue ?? false, onClick: null);
+                data?.Enqueue ?? true, data?.FirstInQueue ?? false, onClick: null,
+                isCurrent: () => State is not (EventOrganizerState.Ended or EventOrganizerState.Cancelled));
         }
 
         return Missing(nameof(GetEventPreStartPopupRequest));
@@ -110,7 +111,8 @@ public abstract class RequestableAssetEventOrganizer<TSpecs> : TimeBasedEventOrg
         {
             return new SimpleAnnouncementPopupRequest(
                 AnnouncementType.EventStartAnnouncement, AnnouncementButtonType, pack, runningEvent.EventProcess,
-                data?.Enqueue ?? true, data?.FirstInQueue ?? false, OnStartButtonClicked);
+                data?.Enqueue ?? true, data?.FirstInQueue ?? false, OnStartButtonClicked,
+                isCurrent: () => runningEvent.State is not (EventState.Ended or EventState.Cancelled));
         }
 
         return Missing(operation);

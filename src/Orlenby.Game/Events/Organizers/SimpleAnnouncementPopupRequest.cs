@@ -16,7 +16,10 @@ public enum AnnouncementButtonType
     PlayNow = 1,
 }
 
-/// <summary>Announces an event with the banner and texts of its content pack, its countdown and one button.</summary>
+/// <summary>
+/// Announces an event with the banner and texts of its content pack, its countdown and one button. It opens only while its
+/// pack is loaded and, when it was given a check of its event, while that event is still to come or running.
+/// </summary>
 public sealed class SimpleAnnouncementPopupRequest(
     AnnouncementType announcementType,
     AnnouncementButtonType buttonType,
@@ -24,7 +27,8 @@ public sealed class SimpleAnnouncementPopupRequest(
     IRoutineAction? process,
     bool enqueue,
     bool firstInQueue,
-    Action? onClick)
+    Action? onClick,
+    Func<bool>? isCurrent = null)
     : PopupRequest(enqueue, dismissable: true, showModalBackground: true, firstInQueue)
 {
     public AnnouncementType AnnouncementType { get; } = announcementType;
@@ -37,5 +41,5 @@ public sealed class SimpleAnnouncementPopupRequest(
 
     public Action? OnClick { get; } = onClick;
 
-    public override bool IsValid => LoadedAsset.IsValid;
+    public override bool IsValid => LoadedAsset.IsValid && isCurrent?.Invoke() != false;
 }

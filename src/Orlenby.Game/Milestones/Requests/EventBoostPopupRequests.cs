@@ -1,4 +1,5 @@
 using Orlenby.Economy.Boosts;
+using Orlenby.Events;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Milestones.Requests;
@@ -10,6 +11,9 @@ public sealed class EventBoostAvailablePopupRequest(BoostType boostType, IMilest
     public BoostType BoostType { get; } = boostType;
 
     public IMilestonesEvent MilestonesEvent { get; } = milestonesEvent;
+
+    /// <summary>A boost is offered only while its event runs.</summary>
+    public override bool IsValid => MilestonesEvent.State == EventState.Active;
 }
 
 /// <summary>Shows a running event boost and its time left.</summary>
@@ -17,4 +21,7 @@ public sealed class EventBoostActivePopupRequest(IEventBoost eventBoost)
     : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true)
 {
     public IEventBoost EventBoost { get; } = eventBoost;
+
+    /// <summary>A boost whose event has gone shows nothing.</summary>
+    public override bool IsValid => EventBoost.EventOrganizer?.Event is not { State: EventState.Ended or EventState.Cancelled };
 }

@@ -10,4 +10,7 @@ public sealed class CurrenciesDealPopupRequest(CurrenciesDeal currenciesDeal, Ev
     public CurrenciesDeal CurrenciesDeal { get; } = currenciesDeal;
 
     public EventBase? EventBase { get; } = eventBase;
+
+    /// <summary>The offers for an event's currency open only while the event is there to spend it.</summary>
+    public override bool IsValid => EventBase is not { State: EventState.Ended or EventState.Cancelled };
 }
