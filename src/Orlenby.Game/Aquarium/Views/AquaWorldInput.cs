@@ -7,9 +7,10 @@ namespace Orlenby.Aquarium.Views;
 
 /// <summary>
 /// Hands every tap and drag in the tank to the nearest handler that accepts what was touched; the camera, which lies behind
-/// everything, takes what nothing else does.
+/// everything, takes what nothing else does. A tap goes to what lay under the pointer when it went down, as the player saw
+/// it then: a fish swims on while the button is held.
 /// </summary>
-public sealed class AquaWorldInput : Component, IClickHandler, IDragHandler
+public sealed class AquaWorldInput : Component, IClickHandler, IDragHandler, IPressHandler
 {
     /// <summary>How far a tap looks into the tank from the camera: 200 tenths of the view's height, far past the back of any tank.</summary>
     public const float PickDistance = 200 * AquaWorldUnits.Tenth;
@@ -17,6 +18,8 @@ public sealed class AquaWorldInput : Component, IClickHandler, IDragHandler
     private readonly List<IAquaWorldInputHandler> _pointerHandlers = [];
     private readonly List<IAquaWorldDragInputHandler> _dragHandlers = [];
     private readonly List<IAquaWorldInputHandler> _candidates = [];
+    private Node? _pressPicked;
+    private Node? _pressHit;
 
     public Camera Camera { get; set; } = null!;
 
@@ -58,18 +61,35 @@ public sealed class AquaWorldInput : Component, IClickHandler, IDragHandler
         }
     }
 
+    /// <summary>Takes the pick while the frame that the player pressed on still stands: input comes before anything moves.</summary>
+    public void OnPress(PointerEvent pointer)
+    {
+        _pressPicked = Pick(pointer.Position);
+        _pressHit = pointer.Hit;
+    }
+
+    public void OnRelease(PointerEvent pointer)
+    {
+    }
+
     public void OnClick(PointerEvent pointer)
     {
+        var (picked, target) = (_pressPicked, _pressHit);
+        (_pressPicked, _pressHit) = (null, null);
         if (ActiveDragHandler != null || pointer.Hit == null)
         {
             return;
         }
 
-        var picked = Collider.Raycast(Camera.ScreenPointToRay(pointer.Position), PickDistance, Camera.Layers, out var hit) ? hit.Node : null;
+        if (target == null)
+        {
+            (picked, target) = (Pick(pointer.Position), pointer.Hit);
+        }
+
         _candidates.Clear();
         foreach (var handler in _pointerHandlers)
         {
-            if ((picked != null && handler.CanHandlePointerEvent(picked)) || handler.CanHandlePointerEvent(pointer.Hit))
+            if ((picked != null && handler.CanHandlePointerEvent(picked)) || handler.CanHandlePointerEvent(target))
             {
                 _candidates.Add(handler);
             }
@@ -118,6 +138,9 @@ public sealed class AquaWorldInput : Component, IClickHandler, IDragHandler
         ActiveDragHandler = null;
         handler?.OnEndDrag(PointerAt(pointer));
     }
+
+    private Node? Pick(Vector2 screenPosition) =>
+        Collider.Raycast(Camera.ScreenPointToRay(screenPosition), PickDistance, Camera.Layers, out var hit) ? hit.Node : null;
 
     private static IAquaWorldInputHandler? Nearest(List<IAquaWorldInputHandler> candidates)
     {

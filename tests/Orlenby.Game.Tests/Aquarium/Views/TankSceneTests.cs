@@ -88,6 +88,29 @@ public sealed class TankSceneTests
     }
 
     [Fact]
+    public void A_tap_takes_the_fish_that_was_under_the_pointer_when_it_went_down_though_it_swam_on_before_the_release()
+    {
+        using var tank = new TankScreen((root, aquarium) => TankScreen.AddFish(root, aquarium, 1));
+        tank.View.FishTalkManager.SetUp(null, null);
+        tank.Aquarium.SetFishBehaviourEnabled(false);
+        var fish = tank.ViewOf(tank.Aquarium.Fishes.CastedObjects[0]);
+        fish.Movement.UnfocusAndResumeWander();
+        var start = tank.Aquarium.Decorations.ObjectBounds.GetPosition(0.5f, 0) + new Vector3(0, 30, -150);
+        fish.UpdateTransformPosition(start);
+        fish.OnPositionUpdated();
+        tank.Run(0.1);
+        var pressed = tank.ScreenOf(fish.Node.Position);
+
+        tank.Send(InputKind.PointerDown, pressed);
+        fish.UpdateTransformPosition(start + new Vector3(300, 0, 0));
+        fish.OnPositionUpdated();
+        tank.Run(0.15);
+        tank.Send(InputKind.PointerUp, pressed);
+
+        Assert.Same(fish.AquaWorldObject, tank.Aquarium.SelectedObject);
+    }
+
+    [Fact]
     public void The_tank_pans_with_a_drag_slides_on_after_it_stays_within_the_background_and_takes_no_tap_meanwhile()
     {
         using var tank = new TankScreen((root, aquarium) => TankScreen.AddDecoration(root, aquarium, 0.1f, 1));
