@@ -108,6 +108,45 @@ public sealed class SocialTests
         Assert.Equal(1, await server.CountAsync("leaderboard_scores"));
     }
 
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task A_deleted_account_leaves_its_club_as_a_member_would_and_the_last_one_out_closes_it(string database)
+    {
+        await using var server = await TestServer.StartAsync(database);
+        var (anna, annaId) = await PlayerAsync(server, "Anna");
+        var (ben, benId) = await PlayerAsync(server, "Ben");
+        var (_, cleoId) = await PlayerAsync(server, "Cleo");
+        const string North = "0b0e7c36-0a2e-4a52-9d0f-5b7f3f1d2c01", South = "0b0e7c36-0a2e-4a52-9d0f-5b7f3f1d2c02";
+        await server.ExecuteAsync(
+            """
+            INSERT INTO clubs (club_id, name, name_key, tag, is_public, min_level, custom_data, score, created_at)
+            VALUES (@North, 'North', 'north', 'NORT', 1, 0, '{}', 90, 0), (@South, 'South', 'south', 'SOUT', 1, 0, '{}', 0, 0);
+            INSERT INTO club_members (account_id, club_id, role, initiator_id, joined_at)
+            VALUES (@annaId, @North, 1, @annaId, 1), (@benId, @North, 0, @annaId, 2), (@cleoId, @South, 1, @cleoId, 1);
+            INSERT INTO club_invites (club_id, account_id, inviter_id, invited_at) VALUES (@South, @annaId, @cleoId, 3), (@North, @cleoId, @annaId, 3);
+            INSERT INTO club_removals (club_id, account_id, removed_at) VALUES (@South, @annaId, 4);
+            INSERT INTO club_conquest_scores (event_id, account_id, club_id, score, updated_at) VALUES (1, @annaId, @North, 60, 5), (1, @benId, @North, 30, 5);
+            """,
+            new { North, South, annaId, benId, cleoId });
+
+        // The leader goes: the longest member leads, and no invite, removal or score of hers is left; the club keeps its total.
+        Assert.Equal(HttpStatusCode.OK, (await server.CallAsync("users/deleteAccount", token: anna)).Status);
+        var rows = await ClubRowsAsync(server);
+        Assert.DoesNotContain(annaId, rows, StringComparison.Ordinal);
+        Assert.Contains($$"""club_members {"account_id":"{{benId}}","club_id":"{{North}}","role":1""", rows, StringComparison.Ordinal);
+        Assert.Contains($$"""clubs {"club_id":"{{North}}","name":"North","name_key":"north","tag":"NORT","is_public":1,"min_level":0,"custom_data":"{}","score":90""", rows, StringComparison.Ordinal);
+
+        // The last one out closes the club, and Cleo's own club is untouched.
+        Assert.Equal(HttpStatusCode.OK, (await server.CallAsync("users/deleteAccount", token: ben)).Status);
+        rows = await ClubRowsAsync(server);
+        Assert.DoesNotContain(North, rows, StringComparison.Ordinal);
+        Assert.Equal((1, 1), (await server.CountAsync("clubs"), await server.CountAsync("club_members")));
+        Assert.Contains($$"""club_members {"account_id":"{{cleoId}}","club_id":"{{South}}","role":1""", rows, StringComparison.Ordinal);
+    }
+
+    private static async Task<string> ClubRowsAsync(TestServer server) =>
+        string.Join('\n', (await server.SnapshotAsync()).Split('\n').Where(row => row.StartsWith("club", StringComparison.Ordinal)));
+
     [Fact]
     public async Task A_player_with_a_hundred_friends_can_add_no_more_and_neither_can_anyone_add_them()
     {

@@ -74,7 +74,7 @@ internal sealed class AccountStore(Database.Database database)
 
     /// <summary>
     /// Empties the account: its logins, sessions and cloud save go, so do its friendships, gifts, profile, published zoo, likes,
-    /// visits and rankings, and its tournament seats return to rivals; the row stays, marked, so that its live codes link nothing.
+    /// visits, rankings and club membership, and its tournament seats return to rivals; the row stays, marked, so that its live codes link nothing.
     /// </summary>
     public Task<int> DeleteAccountAsync(string accountId, long now, CancellationToken cancellation) =>
         database.InTransactionAsync(
@@ -85,6 +85,7 @@ internal sealed class AccountStore(Database.Database database)
                 await connection.ExecuteAsync("DELETE FROM sessions WHERE account_id = @accountId", given, transaction);
                 await connection.ExecuteAsync("DELETE FROM cloud_saves WHERE account_id = @accountId", given, transaction);
                 await ForgetSocialAsync(connection, transaction, given);
+                await Clubs.ClubStore.ForgetAsync(connection, transaction, accountId);
 
                 // A tournament seat goes back to a rival of the server's, so that the board keeps its size and shows no trace of the player.
                 await connection.ExecuteAsync(

@@ -245,26 +245,16 @@ internal sealed class ClubRoutes(ServerServices services)
                     throw new RequestRejected(ResponseCode.ClubsRemoveMemberError, "Only the leader removes others, and only members can leave.");
                 }
 
-                await connection.ExecuteAsync("DELETE FROM club_members WHERE account_id = @target", new { target }, transaction);
                 if (target != account.AccountId)
                 {
+                    await connection.ExecuteAsync("DELETE FROM club_members WHERE account_id = @target", new { target }, transaction);
                     await connection.ExecuteAsync(
                         "INSERT INTO club_removals (club_id, account_id, removed_at) VALUES (@id, @target, @now) ON CONFLICT DO NOTHING",
                         new { id, target, now = services.Now }, transaction);
                 }
-                else if (them!.Role == ClubStore.LeaderRole)
+                else
                 {
-                    var rest = await ClubStore.MembersAsync(connection, transaction, id);
-                    if (rest.Count == 0)
-                    {
-                        await connection.ExecuteAsync("DELETE FROM club_invites WHERE club_id = @id", new { id }, transaction);
-                        await connection.ExecuteAsync("DELETE FROM clubs WHERE club_id = @id", new { id }, transaction);
-                    }
-                    else
-                    {
-                        await connection.ExecuteAsync(
-                            "UPDATE club_members SET role = @leader WHERE account_id = @next", new { leader = ClubStore.LeaderRole, next = rest[0].AccountId }, transaction);
-                    }
+                    await ClubStore.LeaveAsync(connection, transaction, them!);
                 }
 
                 return true;

@@ -39,6 +39,50 @@ internal sealed class ClubStore(Database.Database database)
     public static Task<long> CountAsync(DbConnection connection, DbTransaction? transaction, string clubId) =>
         connection.ExecuteScalarAsync<long>("SELECT COUNT(*) FROM club_members WHERE club_id = @clubId", new { clubId }, transaction);
 
+    /// <summary>
+    /// Takes a member out of their club. A leader who leaves hands the lead to the longest member; the last one out closes the club.
+    /// </summary>
+    public static async Task LeaveAsync(DbConnection connection, DbTransaction transaction, MemberRow member)
+    {
+        var given = new { member.AccountId, member.ClubId, leader = LeaderRole };
+        await connection.ExecuteAsync("DELETE FROM club_members WHERE account_id = @AccountId", given, transaction);
+        if (member.Role != LeaderRole)
+        {
+            return;
+        }
+
+        var rest = await MembersAsync(connection, transaction, member.ClubId);
+        if (rest.Count == 0)
+        {
+            await connection.ExecuteAsync("DELETE FROM club_invites WHERE club_id = @ClubId", given, transaction);
+            await connection.ExecuteAsync("DELETE FROM clubs WHERE club_id = @ClubId", given, transaction);
+        }
+        else
+        {
+            await connection.ExecuteAsync("UPDATE club_members SET role = @leader WHERE account_id = @next", new { given.leader, next = rest[0].AccountId }, transaction);
+        }
+    }
+
+    /// <summary>
+    /// Forgets a deleted account in the clubs: it leaves its club as a member would, and its invites, removals and club-conquest
+    /// rows go, and it is no longer named as who let others in. What it scored for its club stays in the club's total, as when a member leaves.
+    /// </summary>
+    public static async Task ForgetAsync(DbConnection connection, DbTransaction transaction, string accountId)
+    {
+        if (await MembershipAsync(connection, transaction, accountId) is { } member)
+        {
+            await LeaveAsync(connection, transaction, member);
+        }
+
+        var given = new { accountId };
+        await connection.ExecuteAsync("DELETE FROM club_invites WHERE account_id = @accountId OR inviter_id = @accountId", given, transaction);
+        await connection.ExecuteAsync("DELETE FROM club_removals WHERE account_id = @accountId", given, transaction);
+        await connection.ExecuteAsync("DELETE FROM club_conquest_scores WHERE account_id = @accountId", given, transaction);
+
+        // Those the account let in are told they joined by themselves, as members of a public club are.
+        await connection.ExecuteAsync("UPDATE club_members SET initiator_id = account_id WHERE initiator_id = @accountId", given, transaction);
+    }
+
     public static string Like(string term) =>
         "%" + term.Replace("\\", "\\\\", StringComparison.Ordinal).Replace("%", "\\%", StringComparison.Ordinal).Replace("_", "\\_", StringComparison.Ordinal) + "%";
 
