@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Orlenby.Driver.Zoos;
 using Orlenby.Engine.Input;
+using Orlenby.Tutorials;
 
 namespace Orlenby.Driver.Scripts;
 
@@ -60,6 +61,8 @@ internal sealed partial class ScriptPlayer(GameRun run)
             ["crawl", var seconds] => () => run.Engine.Run(double.Parse(seconds), CrawlingFrameSeconds),
             ["pause", var seconds] => () => run.Pause(TimeSpan.FromSeconds(double.Parse(seconds))),
             ["zoo", var age] when Enum.TryParse<ZooAge>(age, ignoreCase: true, out var parsed) => () => run.GrowZoo(parsed),
+            ["zoo", var age, "untaught", .. var sequences] when Enum.TryParse<ZooAge>(age, ignoreCase: true, out var parsed) =>
+                () => run.GrowZoo(parsed, untaught: sequences.Select(Sequence).ToHashSet()),
             ["look", var u, var v] => () => run.Look(float.Parse(u), float.Parse(v)),
             ["draw"] => run.DrawBlind,
             ["until", var target] => () => run.Locate(target, LongestUntilSeconds),
@@ -71,6 +74,9 @@ internal sealed partial class ScriptPlayer(GameRun run)
         };
         step();
     }
+
+    private static TutorialSequenceType Sequence(string name) =>
+        Enum.TryParse<TutorialSequenceType>(name, ignoreCase: true, out var sequence) ? sequence : throw new DriverFailure($"There is no tutorial sequence {name}.");
 
     [GeneratedRegex("\"[^\"]*\"|\\S+")]
     private static partial Regex Word();
