@@ -90,14 +90,18 @@ internal static class GrownZoo
         }
     }
 
-    /// <summary>Those of the first chapter are over; of the later ones, a few are still to come.</summary>
+    /// <summary>
+    /// Those of the first chapter are over; of the later ones, a few are still to come. The new-island tutorial is always to come,
+    /// since it begins only for a signed-in player and a grown zoo has never been signed in.
+    /// </summary>
     private static void SkipTutorials(TutorialManager manager, IReadOnlySet<TutorialSequenceType>? untaught)
     {
         foreach (var sequence in Enum.GetValues<TutorialType>().GroupBy(manager.GetTutorialSequence))
         {
             var over = untaught is not null
                 ? sequence.Key is null || !untaught.Contains(sequence.Key.SequenceType)
-                : sequence.Key is null || !LaterTutorials.Contains(sequence.Key.SequenceType) || Host.Random.Next(3) > 0;
+                : sequence.Key is null || !LaterTutorials.Contains(sequence.Key.SequenceType)
+                    || (Host.Random.Next(3) > 0 && sequence.Key.SequenceType != TutorialSequenceType.NewIslandSequence);
             if (over)
             {
                 sequence.ToList().ForEach(type => manager.GetTutorialStorage(type).Set("IsCompleted", true));
