@@ -36,7 +36,18 @@ public sealed class KestrowAuthenticationController
 
     public bool AuthenticationAllowed => _settings.SocialAuthenticationAllowed;
 
-    public bool HasConnectionFailure => AuthenticationAllowed && !_kestrowInstance.IsAuthenticated;
+    /// <summary>
+    /// Signing in is allowed, but the backend cannot be used: the player is not signed in, or the backend stopped answering during
+    /// the session.
+    /// </summary>
+    public bool HasConnectionFailure => AuthenticationAllowed && (!_kestrowInstance.IsAuthenticated || _kestrowInstance.Webservice.IsUnreachable);
+
+    /// <summary>Raised when the backend stops answering, and again when it answers once more.</summary>
+    public event Action? ConnectionFailureChangedEvent
+    {
+        add => _kestrowInstance.Webservice.ReachabilityChangedEvent += value;
+        remove => _kestrowInstance.Webservice.ReachabilityChangedEvent -= value;
+    }
 
     public bool IsAutoAuthenticated => _currentAuthenticationType switch
     {

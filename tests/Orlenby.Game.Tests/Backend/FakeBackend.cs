@@ -16,8 +16,16 @@ internal sealed class FakeBackend : HttpMessageHandler
 
     public IReadOnlyList<Received> Requests => [.. _received];
 
+    /// <summary>While set, nothing listens at the address: every call fails as a refused connection does.</summary>
+    public bool IsDown { get; set; }
+
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
+        if (IsDown)
+        {
+            throw new HttpRequestException("Connection refused (127.0.0.1:5999)");
+        }
+
         var body = request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancellationToken);
         var form = body.Split('&', StringSplitOptions.RemoveEmptyEntries)
             .Select(pair => pair.Split('=', 2))

@@ -216,6 +216,58 @@ public sealed class FriendsTests : IDisposable
     }
 
     [Fact]
+    public void AServerThatGoesAwayMidSessionGivesEveryPageItsNoticeAndNoErrorPopupUntilItAnswersAgain()
+    {
+        _friends.Add(FriendJson("f-1", "Marla", 3, []));
+        _test.OpenScene().Run(1);
+        _test.Model.Device.Settings.ToggleSocialAuthenticationAllowed(true);
+        SignIn();
+        PullFriends();
+
+        _backend.IsDown = true;
+        _test.Pass(TimeSpan.FromSeconds(11));
+        var pages = new[] { SocialPopupTab.Friends, SocialPopupTab.Inbox, SocialPopupTab.Rankings };
+        foreach (var tab in pages)
+        {
+            var popup = Open(tab);
+            Assert.True(Pump(() => Server.AuthenticationController.HasConnectionFailure));
+            _test.Run(0.5);
+            Assert.True(Page(popup, tab).Node.FindNode("InternetRequired")!.ActiveInHierarchy, tab.ToString());
+            Assert.False(Page(popup, tab).Node.FindNode("LoginContent")!.ActiveInHierarchy, tab.ToString());
+            Assert.Equal(SocialPopupContentView.VisualState.NoInternet, Page(popup, tab).State);
+            Assert.False(_test.Game.PopupManager.IsPopupRequested<GenericPopupRequest>(), tab.ToString());
+            Close(popup);
+        }
+
+        Assert.Equal(KestrowFriendsState.Ready, Friends.State);
+        Assert.True(Server.IsAuthenticated);
+
+        // Back again: the next refresh is answered, and the page shows the friends once more.
+        _backend.IsDown = false;
+        _test.Pass(TimeSpan.FromSeconds(11));
+        var again = Open(SocialPopupTab.Friends);
+        Assert.True(Pump(() => !Server.AuthenticationController.HasConnectionFailure));
+        _test.Run(0.5);
+        Assert.False(again.FriendsView.Node.FindNode("InternetRequired")!.ActiveInHierarchy);
+        Assert.Equal(["PIMBLE", "f-1"], again.FriendsView.FriendViews.Select(row => row.Friend!.UserId));
+        Close(again);
+    }
+
+    private SocialPopup Open(SocialPopupTab tab)
+    {
+        _test.Game.PopupManager.RequestSinglePopup(new SocialPopupRequest(tab));
+        _test.Run(0.5);
+        return Stage.FindAll<SocialPopup>().Single();
+    }
+
+    private static SocialPopupContentView Page(SocialPopup popup, SocialPopupTab tab) => tab switch
+    {
+        SocialPopupTab.Friends => popup.FriendsView,
+        SocialPopupTab.Inbox => popup.InboxView,
+        _ => popup.RankingsView,
+    };
+
+    [Fact]
     public void TheMascotsZooIsVisitedWithoutAServerAndTheHomeButtonLeavesIt()
     {
         _test.OpenScene().Run(1);

@@ -34,6 +34,12 @@ public sealed partial class KestrowWebservice(
 
     private int _webRequestTimeoutSeconds = timeoutSeconds;
 
+    /// <summary>Raised when calls stop being answered at all, and again when one is answered.</summary>
+    public event Action? ReachabilityChangedEvent;
+
+    /// <summary>Whether the last call got no answer at all (the backend is gone or out of reach), until a call is answered again.</summary>
+    public bool IsUnreachable { get; private set; }
+
     public void SetWebRequestTimeoutSeconds(int seconds) => _webRequestTimeoutSeconds = seconds;
 
     public void MakeAuthenticatedAPICall<T>(HttpMethod method, string endpoint, Action<T>? onSuccess, Action<KestrowErrorResponse>? onError)
@@ -89,6 +95,7 @@ public sealed partial class KestrowWebservice(
         }
 
         yield return request.Send();
+        NoteReachability(request.Result == WebResult.ConnectionError);
         HandleAnswer(request.StatusCode, request.Result == WebResult.ConnectionError ? TransportText(request.Error) : "", request.Text, onSuccess, onError);
     }
 
@@ -160,6 +167,15 @@ public sealed partial class KestrowWebservice(
         _ when error.StartsWith("The address must be", StringComparison.Ordinal) => error,
         _ => "Cannot connect to destination host: " + error,
     };
+
+    private void NoteReachability(bool unreachable)
+    {
+        if (unreachable != IsUnreachable)
+        {
+            IsUnreachable = unreachable;
+            ReachabilityChangedEvent?.Invoke();
+        }
+    }
 
     private string Url(string endpoint) => settingsManager.APIUrl + "/" + endpoint;
 

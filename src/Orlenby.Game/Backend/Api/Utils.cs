@@ -33,6 +33,11 @@ public static class Utils
         }
     }
 
+    /// <summary>No answer came: the network or the backend is gone, or the call timed out.</summary>
+    public static bool IsNetworkFailure(KestrowErrorResponse error) =>
+        error.ErrorCode == KestrowAPIResponseCode.TimedOut
+        || (error.ErrorCode == KestrowAPIResponseCode.Unknown && NetworkTexts.Any(text => (error.ErrorMessage ?? "").Contains(text, StringComparison.Ordinal)));
+
     /// <summary>Signed out, offline, not found and the like: worth a warning, not an error.</summary>
     public static bool IsExpected(KestrowErrorResponse error)
     {

@@ -164,7 +164,7 @@ public sealed class FriendsModule
         }
 
         _lastFriendListRefreshTime = now;
-        ExecuteAPICall(() => Api.GetFriendsList(OnFriendsListReceived, OnError));
+        ExecuteAPICall(() => Api.GetFriendsList(OnFriendsListReceived, OnRefreshFailed));
     }
 
     public void RefreshSuggestedFriends()
@@ -507,6 +507,19 @@ public sealed class FriendsModule
         {
             GiftChangedEvent?.Invoke();
         }
+    }
+
+    /// <summary>A list that could not be fetched for want of an answer says nothing: the social pages show their notice instead.</summary>
+    private void OnRefreshFailed(KestrowErrorResponse error)
+    {
+        if (!Utils.IsNetworkFailure(error))
+        {
+            OnError(error);
+            return;
+        }
+
+        Utils.LogErrorResponse(error, Tag, "Failed to refresh the friends");
+        SetState(KestrowFriendsState.Ready);
     }
 
     private void OnError(KestrowErrorResponse error)

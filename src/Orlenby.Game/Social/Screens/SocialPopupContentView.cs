@@ -8,8 +8,8 @@ using Orlenby.World.Islands;
 namespace Orlenby.Social.Screens;
 
 /// <summary>
-/// A page of the social popup. Signed out it shows a prompt to sign in, and without a connection to the backend a notice that the
-/// internet is needed; only signed in does the page show its own content.
+/// A page of the social popup. Signed out it shows a prompt to sign in, and without a connection to the backend (also one lost
+/// during the session) a notice that the internet is needed; only signed in does the page show its own content.
 /// </summary>
 public abstract class SocialPopupContentView : BoxComponent
 {
@@ -81,9 +81,17 @@ public abstract class SocialPopupContentView : BoxComponent
             .Spaced(Gap.Medium).Aligned(TextAnchor.MiddleCenter).Stretched().Named("InternetRequired").As(out _internetRequiredContent))
         .Stretched();
 
-    protected virtual void Subscribe() => SocialLoginManager.StateChangedEvent += OnSocialLoginStateChanged;
+    protected virtual void Subscribe()
+    {
+        SocialLoginManager.StateChangedEvent += OnSocialLoginStateChanged;
+        KestrowServer.AuthenticationController.ConnectionFailureChangedEvent += OnSocialLoginStateChanged;
+    }
 
-    protected virtual void Unsubscribe() => SocialLoginManager?.StateChangedEvent -= OnSocialLoginStateChanged;
+    protected virtual void Unsubscribe()
+    {
+        SocialLoginManager?.StateChangedEvent -= OnSocialLoginStateChanged;
+        KestrowServer?.AuthenticationController.ConnectionFailureChangedEvent -= OnSocialLoginStateChanged;
+    }
 
     protected virtual void OnSocialLoginStateChanged() => UpdateVisuals();
 
