@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Microsoft.Extensions.Logging;
 using Orlenby.Server;
+using Orlenby.Server.Time;
 
 var urls = new Option<string[]>("--urls")
 {
@@ -12,6 +13,17 @@ var urls = new Option<string[]>("--urls")
 var dataFolder = new Option<string>("--data-dir") { Description = "Where the SQLite database and the API key are kept.", HelpName = "DIR", Required = true };
 var database = new Option<string?>("--database") { Description = "A PostgreSQL connection string, to keep the data there instead.", HelpName = "CONNECTION" };
 var apiKey = new Option<string?>("--api-key") { Description = "The game's API key: 32 lower-case hexadecimal digits. Without it the data folder keeps one.", HelpName = "KEY" };
+var clockAhead = new Option<TimeSpan>("--clock-ahead")
+{
+    Description = "Runs the server's clock this far ahead of the machine's (days.hours:minutes:seconds), to try out a later day of the calendar.",
+    HelpName = "SPAN",
+    Hidden = true,
+};
+var loadTest = new Option<bool>("--load-test")
+{
+    Description = "For load tests, whose players all come from one address: no limit of sign-ins per address, a line of the process's figures for each line read from standard input, and an end when it closes.",
+    Hidden = true,
+};
 var certificate = new Option<string?>("--certificate")
 {
     Description = "The certificate of the https addresses, PFX or PEM; its password comes from ORLENBY_CERTIFICATE_PASSWORD.",
@@ -20,7 +32,7 @@ var certificate = new Option<string?>("--certificate")
 
 var command = new RootCommand("The server of Orlenby's online services: accounts, cloud saves, user properties, time, experiments, analytics, consent and feedback.")
 {
-    urls, dataFolder, database, apiKey, certificate,
+    urls, dataFolder, database, apiKey, certificate, clockAhead, loadTest,
 };
 command.SetAction(async (parsed, cancellation) =>
 {
@@ -32,12 +44,25 @@ command.SetAction(async (parsed, cancellation) =>
         ApiKey = parsed.GetValue(apiKey),
         CertificatePath = parsed.GetValue(certificate),
         CertificatePassword = Environment.GetEnvironmentVariable("ORLENBY_CERTIFICATE_PASSWORD"),
-        MinimumLogLevel = LogLevel.Information,
+        // A load test reads this program's output; only what goes wrong belongs there.
+        MinimumLogLevel = parsed.GetValue(loadTest) ? LogLevel.Warning : LogLevel.Information,
+        Clock = parsed.GetValue(clockAhead) is { Ticks: not 0 } ahead ? new AheadClock(ahead) : TimeProvider.System,
+        RateLimits = parsed.GetValue(loadTest) ? RateLimits.Generous : RateLimits.Default,
     };
     try
     {
         await using var server = await ServerHost.StartAsync(options, cancellation);
         Console.WriteLine($"Listening on {server.Address}. The game's API key is {(options.ApiKey is null ? $"in {Path.Combine(Path.GetFullPath(options.DataFolder), "api-key")}" : "the one given")}.");
+        if (parsed.GetValue(loadTest))
+        {
+            while (await Console.In.ReadLineAsync(cancellation) is not null)
+            {
+                Console.WriteLine(ProcessFigures.Now());
+            }
+
+            return 0;
+        }
+
         await Task.Delay(Timeout.Infinite, cancellation).ContinueWith(_ => { }, TaskScheduler.Default);
         return 0;
     }

@@ -279,9 +279,10 @@ internal static class Migrations
     {
         if (!database.IsPostgres)
         {
-            // Both are kept in the file. Large pages suit cloud saves of megabytes, and must be chosen before the first table;
-            // in WAL mode readers never wait for the writer.
-            await database.WithConnectionAsync(connection => connection.ExecuteAsync("PRAGMA page_size = 65536; PRAGMA journal_mode = WAL"), cancellation);
+            // Both are kept in the file, and the page size must be chosen before the first table. Pages of 16 kB hold a cloud
+            // save of megabytes in few pages, yet keep the write of a score small: each write puts whole pages into the log.
+            // In WAL mode readers never wait for the writer.
+            await database.WithConnectionAsync(connection => connection.ExecuteAsync("PRAGMA page_size = 16384; PRAGMA journal_mode = WAL"), cancellation);
         }
 
         await CreateLedgerAsync(database, cancellation);

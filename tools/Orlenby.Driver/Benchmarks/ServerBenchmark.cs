@@ -8,7 +8,7 @@ namespace Orlenby.Driver.Benchmarks;
 /// The game's server under simulated players on loopback: each signs in, then pushes a 1.5 MB cloud save, pulls it and reads its
 /// account, beside the empty time page of the same server. Then a leaderboard of a million players takes posts and page reads,
 /// a late zoo's snapshot goes up and comes back, and a tournament of ten thousand boards runs on a server of its own. On the
-/// PostgreSQL of ORLENBY_BENCH_POSTGRES when it is set.
+/// PostgreSQL of ORLENBY_BENCH_POSTGRES when it is set. The server runs its own program in a process of its own.
 /// </summary>
 internal sealed class ServerBenchmark : IBenchmark
 {
@@ -44,33 +44,35 @@ internal sealed class ServerBenchmark : IBenchmark
         var (database, schema) = await NewSchemaAsync();
         try
         {
-            await using var server = await ServerHost.StartAsync(new ServerOptions { DataFolder = folder, Database = database, RateLimits = RateLimits.Generous });
+            using var server = ServerProgram.Start(folder, database);
             using var load = new ServerLoad(server.Address, server.ApiKey);
             var save = ServerLoad.PackedSave(SaveCharacters);
-            Console.WriteLine($"On {(database is null ? "SQLite" : "PostgreSQL")}, {players} players, a save of {save.Length / 1e6:0.0} MB as it travels");
+            Console.WriteLine($"On {(database is null ? "SQLite" : "PostgreSQL")}, {players} players, a save of {save.Length / 1e6:0.0} MB as it travels; the server in a process of its own");
 
-            var emptyUsed = ProcessorTime();
-            var empty = await load.EmptyAsync(players, duration);
-            emptyUsed = ProcessorTime() - emptyUsed;
+            await WarmUpAsync(server, () => load.EmptyAsync(players, WarmUpRound));
+            var (emptyCost, empty) = await CostAsync(server, () => load.EmptyAsync(players, duration));
             await load.RegisterAsync(players);
             var (tokens, signIns) = await load.SignInAsync(players);
+            var tournament = await MeasureTournamentAsync(isShort);
+            await WarmUpAsync(server, () => load.MixedAsync(tokens, save, WarmUpRound, TimeSpan.Zero));
+            var (mixedCost, mixed) = await CostAsync(server, () => load.MixedAsync(tokens, save, duration, TimeSpan.Zero));
+            var (pacedCost, paced) = await CostAsync(server, () => load.MixedAsync(tokens, save, duration * 2, Pause));
             var roundTrips = new List<double>();
             for (var trip = 0; trip < (isShort ? 5 : 20); trip++)
             {
                 roundTrips.Add(await load.RoundTripAsync(tokens[0], save));
             }
 
-            var tournament = await MeasureTournamentAsync(isShort);
-            var mixedUsed = ProcessorTime();
-            var mixed = await load.MixedAsync(tokens, save, duration, TimeSpan.Zero);
-            mixedUsed = ProcessorTime() - mixedUsed;
-            var paced = await load.MixedAsync(tokens, save, duration * 2, Pause);
-
             var board = isShort ? ShortLeaderboardPlayers : LeaderboardPlayers;
             await SocialLoad.SeedAsync(folder, database, board);
             using var social = new SocialLoad(server.Address);
-            var (posts, pages) = await social.LeaderboardAsync(tokens, isShort ? 200 : 1000);
             var ownerId = await social.UserIdAsync(tokens[0]);
+            await WarmUpAsync(server, async () =>
+            {
+                await social.LeaderboardAsync(tokens, 20);
+                await social.SnapshotAsync(tokens[0], ownerId, tokens[1], snapshot);
+            });
+            var (posts, pages) = await social.LeaderboardAsync(tokens, isShort ? 200 : 1000);
             var snapshots = new List<double>();
             for (var trip = 0; trip < (isShort ? 5 : 20); trip++)
             {
@@ -88,13 +90,19 @@ internal sealed class ServerBenchmark : IBenchmark
                 new("empty endpoint, requests a second", empty.PerSecond, "/s"),
                 new("mixed load, requests a second", mixed.PerSecond, "/s"),
                 new("empty endpoint's rate over the mixed load's", empty.PerSecond / mixed.PerSecond, "x", 4),
-                new("empty endpoint, processor time a request at both ends", emptyUsed / empty.Latencies.Count, "ms"),
-                new("mixed load, processor time a request at both ends", mixedUsed / mixed.Latencies.Count, "ms"),
+                new("empty endpoint, the server's processor time a request", emptyCost.Server.ProcessorMilliseconds / empty.Latencies.Count, "ms"),
+                new("empty endpoint, the players' processor time a request", emptyCost.Players / empty.Latencies.Count, "ms"),
+                new("mixed load, the server's processor time a request", mixedCost.Server.ProcessorMilliseconds / mixed.Latencies.Count, "ms"),
+                new("mixed load, the players' processor time a request", mixedCost.Players / mixed.Latencies.Count, "ms"),
+                new("mixed load, the server's allocations a request", mixedCost.Server.AllocatedBytes / 1e6 / mixed.Latencies.Count, "MB"),
+                new("mixed load, the server's collections", mixedCost.Server.Collections, ""),
+                new("mixed load, the server's collector paused", mixedCost.Server.PausedMilliseconds, "ms"),
                 new("mixed load, saves carried a second, up and down", mixed.PerSecond * 2 / 3 * save.Length / 1e6, "MB/s"),
                 new($"mixed load without pauses, 99th percentile", FrameProfile.Percentile(mixed.Latencies, 0.99), "ms"),
                 new($"{players} players each going round every {Pause.TotalSeconds:0.#} s, requests a second", paced.PerSecond, "/s"),
                 new($"{players} players each going round every {Pause.TotalSeconds:0.#} s, median", FrameProfile.Percentile(paced.Latencies, 0.5), "ms"),
                 new($"{players} players each going round every {Pause.TotalSeconds:0.#} s, 99th percentile", FrameProfile.Percentile(paced.Latencies, 0.99), "ms", 50),
+                new($"{players} players each going round every {Pause.TotalSeconds:0.#} s, the server's collector paused", pacedCost.Server.PausedMilliseconds, "ms"),
                 new("1.5 MB push and pull on an idle server, median", FrameProfile.Percentile(roundTrips, 0.5), "ms", 60),
                 new($"sign-in of {players} players at once, median", FrameProfile.Percentile(signIns, 0.5), "ms"),
                 new($"sign-in of {players} players at once, 99th percentile", FrameProfile.Percentile(signIns, 0.99), "ms"),
@@ -123,30 +131,24 @@ internal sealed class ServerBenchmark : IBenchmark
         try
         {
             var (shift, round) = TournamentBoards.Height();
-            await using var server = await ServerHost.StartAsync(new ServerOptions
-            {
-                DataFolder = folder,
-                Database = database,
-                RateLimits = RateLimits.Generous,
-                Clock = new TournamentBoards.ShiftedClock(shift),
-            });
+            using var server = ServerProgram.Start(folder, database, shift);
             await TournamentBoards.DealAsync(database, Path.Combine(folder, "server.db"), round.Id, Boards, Seats);
             using var load = new ServerLoad(server.Address, server.ApiKey);
             await load.RegisterAsync(players);
             var (tokens, _) = await load.SignInAsync(players);
             Console.WriteLine($"A tournament of {Boards:N0} boards of {Seats}, {players} players posting {postsPerSecond:0} scores a second among them");
-            var (used, paused, collections) = (ProcessorTime(), GC.GetTotalPauseDuration(), GC.CollectionCount(0));
-            var (reads, posts) = await load.TournamentAsync(tokens, round.Id, duration, postsPerSecond);
-            (used, paused, collections) = (ProcessorTime() - used, GC.GetTotalPauseDuration() - paused, GC.CollectionCount(0) - collections);
+            await WarmUpAsync(server, () => load.TournamentAsync(tokens, round.Id, WarmUpRound, postsPerSecond));
+            var (cost, (reads, posts)) = await CostAsync(server, () => load.TournamentAsync(tokens, round.Id, duration, postsPerSecond));
             return
             [
                 new("tournament, scores posted a second", posts.Count / duration.TotalSeconds, "/s"),
                 new("tournament, score post, 99th percentile", FrameProfile.Percentile(posts, 0.99), "ms"),
                 new("tournament, forty around the score, median", FrameProfile.Percentile(reads, 0.5), "ms"),
                 new("tournament, forty around the score, 99th percentile", FrameProfile.Percentile(reads, 0.99), "ms", 5),
-                new("tournament, processor time a request at both ends", used / (reads.Count + posts.Count), "ms"),
-                new("tournament, collections of this process meanwhile", collections, ""),
-                new("tournament, the collector's pauses meanwhile, in all", paused.TotalMilliseconds, "ms"),
+                new("tournament, the server's processor time a request", cost.Server.ProcessorMilliseconds / (reads.Count + posts.Count), "ms"),
+                new("tournament, the server's allocations a request", cost.Server.AllocatedBytes / 1e3 / (reads.Count + posts.Count), "kB"),
+                new("tournament, the server's collections", cost.Server.Collections, ""),
+                new("tournament, the server's collector paused", cost.Server.PausedMilliseconds, "ms"),
             ];
         }
         finally
@@ -156,8 +158,38 @@ internal sealed class ServerBenchmark : IBenchmark
         }
     }
 
-    // Of this process, which holds the players and the server alike: what a request costs however busy the machine is.
-    private static double ProcessorTime() => Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
+    private static readonly TimeSpan WarmUpRound = TimeSpan.FromSeconds(0.5);
+
+    /// <summary>
+    /// A new process compiles its busy code afresh, and again once it is hot, for its first seconds, as a server that has been
+    /// running long did once: each case runs until the server compiles hardly anything more before it is measured.
+    /// </summary>
+    private static async Task WarmUpAsync(ServerProgram server, Func<Task> round)
+    {
+        const int Settled = 5;
+        var start = Stopwatch.GetTimestamp();
+        var compiled = (await server.FiguresAsync()).CompiledMethods;
+        while (Stopwatch.GetElapsedTime(start) < TimeSpan.FromSeconds(15))
+        {
+            await round();
+            var now = (await server.FiguresAsync()).CompiledMethods;
+            if (now - compiled < Settled && Stopwatch.GetElapsedTime(start) >= TimeSpan.FromSeconds(1))
+            {
+                return;
+            }
+
+            compiled = now;
+        }
+    }
+
+    // What a case cost the server's process, and this one, which holds the players: what a request costs however busy the machine is.
+    private static async Task<((ProcessFigures Server, double Players) Cost, T Result)> CostAsync<T>(ServerProgram server, Func<Task<T>> run)
+    {
+        var (before, players) = (await server.FiguresAsync(), Environment.CpuUsage.TotalTime);
+        var result = await run();
+        var (after, playersAfter) = (await server.FiguresAsync(), Environment.CpuUsage.TotalTime);
+        return ((after - before, (playersAfter - players).TotalMilliseconds), result);
+    }
 
     // Each run gets a schema of its own, so that runs never meet each other's players.
     private static async Task<(string? Connection, string? Schema)> NewSchemaAsync()

@@ -54,10 +54,4 @@ internal static class TournamentBoards
 
         await transaction.CommitAsync();
     }
-
-    /// <summary>The server's clock, a fixed span ahead of the machine's.</summary>
-    public sealed class ShiftedClock(TimeSpan shift) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => System.GetUtcNow() + shift;
-    }
 }
