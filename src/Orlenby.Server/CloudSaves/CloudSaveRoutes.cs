@@ -1,4 +1,5 @@
 using System.Buffers.Text;
+using System.Text;
 using Orlenby.Server.Accounts;
 using Orlenby.Server.Backend;
 using Orlenby.Server.Hosting;
@@ -13,6 +14,8 @@ internal sealed class CloudSaveRoutes(ServerServices services)
 
     private const string GameId = "qelt";
 
+    private const string BlobField = "saveGameBlob";
+
     private readonly AccountStore _accounts = new(services.Database);
     private readonly CloudSaveStore _saves = new(services.Database);
 
@@ -26,23 +29,28 @@ internal sealed class CloudSaveRoutes(ServerServices services)
     private async Task PullAsync(HttpContext context)
     {
         var account = await Callers.RequireSessionAsync(context, _accounts, services.Now);
-        var save = await _saves.FindAsync(account.AccountId, context.RequestAborted)
+        using var save = await _saves.FindAsync(account.AccountId, context.RequestAborted)
             ?? throw new RequestRejected(ResponseCode.CloudStorageNotFound, "This account has no cloud save.");
         var data = new CloudSaveData(
             GameId, save.GameVersion, account.AccountId, (int)save.PlayerLevel, account.DisplayName, save.SaveGuid, save.SaveStateGuid,
-            save.PushedMillis, save.Payload, save.DeviceId, "", save.SaveStateGuid);
-        await BackendAnswers.WriteAsync(context, new CloudSaveAnswer(data));
+            save.PushedMillis, "", save.DeviceId, "", save.SaveStateGuid);
+        await BackendAnswers.WriteWithTextAsync(
+            context, new CloudSaveAnswer(data), nameof(CloudSaveData.GamePayloadBase64), save.Payload.Utf8,
+            (answer, payload) => answer with { CloudSaveData = answer.CloudSaveData with { GamePayloadBase64 = payload } });
     }
 
     private async Task PushAsync(HttpContext context)
     {
         Forms.LimitBody(context, BodyLimit);
         var account = await Callers.RequireSessionAsync(context, _accounts, services.Now);
-        var form = await Forms.ReadAsync(context, BodyLimit);
-        var save = new StoredCloudSave
+
+        // The game posts its save URL-encoded, which is read as bytes; any other form is read the usual way.
+        using var large = await LargeForm.ReadAsync(context, BodyLimit, BlobField);
+        var form = large?.Fields ?? await Forms.ReadAsync(context, BodyLimit);
+        var save = new NewCloudSave
         {
             AccountId = account.AccountId,
-            Payload = PackedSave(form.Text("saveGameBlob", (int)BodyLimit)),
+            Payload = large is null ? PackedSave(Encoding.UTF8.GetBytes(form.Text(BlobField, (int)BodyLimit))) : PackedSave(Blob(large)),
             GameVersion = GameVersion(form.Text("gameVersion", 32)),
             PushedMillis = form.Long("pushedMillis", 0, long.MaxValue),
             SaveStateGuid = Identifier(form, "saveStateGuid"),
@@ -54,15 +62,35 @@ internal sealed class CloudSaveRoutes(ServerServices services)
         await BackendAnswers.WriteAsync(context, new Answer { ResponseMessage = "Cloud save updated." });
     }
 
-    /// <summary>Base64 of a gzip stream, which is what every push carries; the save inside is the game's business.</summary>
-    private static string PackedSave(string blob)
+    /// <summary>The save field of a form read as bytes, checked as any field of one line is.</summary>
+    private static ReadOnlySpan<byte> Blob(LargeForm form)
     {
-        if (!Base64.IsValid(blob, out var length) || length < 18 || Convert.FromBase64String(blob[..4]) is not [0x1F, 0x8B, ..])
+        if (form.LargeCount > 1)
         {
-            throw RequestRejected.BadRequest("The field \"saveGameBlob\" must be Base64 of a gzip stream.");
+            throw RequestRejected.BadRequest($"The field \"{BlobField}\" is given more than once.");
         }
 
-        return blob;
+        if (form.LargeLength == 0)
+        {
+            throw RequestRejected.BadRequest($"The field \"{BlobField}\" is missing.");
+        }
+
+        return form.Large.IndexOfAnyInRange((byte)0, (byte)0x1F) >= 0 || form.Large.Contains((byte)0x7F)
+            ? throw RequestRejected.BadRequest($"The field \"{BlobField}\" holds a control character.")
+            : form.Large;
+    }
+
+    /// <summary>Base64 of a gzip stream, which is what every push carries; the save inside is the game's business.</summary>
+    private static byte[] PackedSave(ReadOnlySpan<byte> blob)
+    {
+        Span<byte> head = stackalloc byte[3];
+        if (!Base64.IsValid(blob, out var length) || length < 18 || blob.Length < 4
+            || Base64.DecodeFromUtf8(blob[..4], head, out _, out _) != System.Buffers.OperationStatus.Done || head is not [0x1F, 0x8B, ..])
+        {
+            throw RequestRejected.BadRequest($"The field \"{BlobField}\" must be Base64 of a gzip stream.");
+        }
+
+        return blob.ToArray();
     }
 
     private static string GameVersion(string version) =>

@@ -1,27 +1,55 @@
+using System.Data;
+using System.Data.Common;
 using Dapper;
+using Orlenby.Server.Database;
 
 namespace Orlenby.Server.CloudSaves;
 
 /// <summary>The SQL of cloud saves: one a master account, replaced whole by each push.</summary>
+/// <remarks>
+/// A save of megabytes is kept as text, Base64 as the game sent it, but travels through here as UTF-8 bytes: it goes in as bytes
+/// that the database turns into text, and comes out into a pooled buffer.
+/// </remarks>
 internal sealed class CloudSaveStore(Database.Database database)
 {
     public Task<StoredCloudSave?> FindAsync(string accountId, CancellationToken cancellation) =>
         database.WithConnectionAsync(
-            connection => connection.QuerySingleOrDefaultAsync<StoredCloudSave>(
-                """
-                SELECT account_id AS AccountId, game_version AS GameVersion, save_guid AS SaveGuid, save_state_guid AS SaveStateGuid,
-                       pushed_millis AS PushedMillis, device_id AS DeviceId, player_level AS PlayerLevel, payload AS Payload
-                FROM cloud_saves WHERE account_id = @accountId
-                """,
-                new { accountId }),
+            async connection =>
+            {
+                await using var command = connection.CreateCommand();
+                command.CommandText = """
+                    SELECT game_version, save_guid, save_state_guid, pushed_millis, device_id, player_level, payload
+                    FROM cloud_saves WHERE account_id = @accountId
+                    """;
+                var parameter = command.CreateParameter();
+                (parameter.ParameterName, parameter.Value) = ("accountId", accountId);
+                command.Parameters.Add(parameter);
+                await using var reader = await command.ExecuteReaderAsync(CommandBehavior.SequentialAccess, cancellation);
+                if (!await reader.ReadAsync(cancellation))
+                {
+                    return null;
+                }
+
+                return new StoredCloudSave
+                {
+                    AccountId = accountId,
+                    GameVersion = reader.GetString(0),
+                    SaveGuid = reader.GetString(1),
+                    SaveStateGuid = reader.GetString(2),
+                    PushedMillis = reader.GetInt64(3),
+                    DeviceId = reader.GetString(4),
+                    PlayerLevel = reader.GetInt64(5),
+                    Payload = PooledText.Read(reader, 6, database.IsPostgres),
+                };
+            },
             cancellation);
 
-    public Task<int> SaveAsync(StoredCloudSave save, long now, CancellationToken cancellation) =>
+    public Task<int> SaveAsync(NewCloudSave save, long now, CancellationToken cancellation) =>
         database.WriteAsync(
             connection => connection.ExecuteAsync(
-                """
+                $"""
                 INSERT INTO cloud_saves (account_id, game_version, save_guid, save_state_guid, pushed_millis, device_id, player_level, payload, updated_at)
-                VALUES (@AccountId, @GameVersion, @SaveGuid, @SaveStateGuid, @PushedMillis, @DeviceId, @PlayerLevel, @Payload, @now)
+                VALUES (@AccountId, @GameVersion, @SaveGuid, @SaveStateGuid, @PushedMillis, @DeviceId, @PlayerLevel, {(database.IsPostgres ? "convert_from(@Payload, 'UTF8')" : "CAST(@Payload AS TEXT)")}, @now)
                 ON CONFLICT (account_id) DO UPDATE SET
                     game_version = excluded.game_version, save_guid = excluded.save_guid, save_state_guid = excluded.save_state_guid,
                     pushed_millis = excluded.pushed_millis, device_id = excluded.device_id, player_level = excluded.player_level,
@@ -31,7 +59,7 @@ internal sealed class CloudSaveStore(Database.Database database)
             cancellation);
 }
 
-internal sealed class StoredCloudSave
+internal abstract class CloudSaveFields
 {
     public string AccountId { get; init; } = "";
 
@@ -46,7 +74,18 @@ internal sealed class StoredCloudSave
     public string DeviceId { get; init; } = "";
 
     public long PlayerLevel { get; init; }
+}
 
-    /// <summary>The packed save as the game sent it: Base64 of gzip.</summary>
-    public string Payload { get; init; } = "";
+/// <summary>A push, with the packed save as the game sent it: Base64 of gzip, as UTF-8.</summary>
+internal sealed class NewCloudSave : CloudSaveFields
+{
+    public byte[] Payload { get; init; } = [];
+}
+
+/// <summary>A pulled save, whose packed save lies in a pooled buffer until it is disposed.</summary>
+internal sealed class StoredCloudSave : CloudSaveFields, IDisposable
+{
+    public required PooledText Payload { get; init; }
+
+    public void Dispose() => Payload.Dispose();
 }

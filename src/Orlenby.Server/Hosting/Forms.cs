@@ -15,6 +15,9 @@ internal sealed class Forms
 
     private Forms(IFormCollection form) => _form = form;
 
+    /// <summary>Fields read by another reader, checked as these are.</summary>
+    public static Forms Of(Dictionary<string, StringValues> fields) => new(new FormCollection(fields));
+
     public static async Task<Forms> ReadAsync(HttpContext context, long bodyLimit = DefaultBodyLimit)
     {
         LimitBody(context, bodyLimit);
