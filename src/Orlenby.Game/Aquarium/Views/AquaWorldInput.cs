@@ -103,9 +103,11 @@ public sealed class AquaWorldInput : Component, IClickHandler, IDragHandler, IPr
         _candidates.Clear();
     }
 
+    /// <summary>The drag goes to what the pointer went down on, though a quick move may have left it by now.</summary>
     public void OnDragBegin(PointerEvent pointer)
     {
-        if (pointer.Hit is null or Box)
+        var target = pointer.PressHit ?? pointer.Hit;
+        if (target is null or Box)
         {
             return;
         }
@@ -114,14 +116,15 @@ public sealed class AquaWorldInput : Component, IClickHandler, IDragHandler, IPr
         var depth = float.MaxValue;
         foreach (var drag in _dragHandlers)
         {
-            if (drag.AllowDrag && drag is IAquaWorldInputHandler handler && handler.Depth < depth && handler.CanHandlePointerEvent(pointer.Hit))
+            if (drag.AllowDrag && drag is IAquaWorldInputHandler handler && handler.Depth < depth && handler.CanHandlePointerEvent(target))
             {
                 (chosen, depth) = (drag, handler.Depth);
             }
         }
 
+        // From where it was grabbed, so that the point pressed on stays under the pointer.
         ActiveDragHandler = chosen;
-        chosen?.OnBeginDrag(PointerAt(pointer));
+        chosen?.OnBeginDrag(PointerAt(pointer, pointer.PressPosition, target));
     }
 
     public void OnDrag(PointerEvent pointer)
@@ -156,9 +159,11 @@ public sealed class AquaWorldInput : Component, IClickHandler, IDragHandler, IPr
         return nearest;
     }
 
-    private AquaWorldPointer PointerAt(PointerEvent pointer)
+    private AquaWorldPointer PointerAt(PointerEvent pointer) => PointerAt(pointer, pointer.Position, pointer.Hit);
+
+    private AquaWorldPointer PointerAt(PointerEvent pointer, Vector2 screenPosition, Node? hit)
     {
-        var world = Camera.ScreenToWorld(new Vector3(pointer.Position, 0));
-        return new(pointer, world with { Z = pointer.Hit?.Position.Z ?? world.Z });
+        var world = Camera.ScreenToWorld(new Vector3(screenPosition, 0));
+        return new(pointer, world with { Z = hit?.Position.Z ?? world.Z });
     }
 }

@@ -170,6 +170,15 @@ public sealed class TankSceneTests
         Assert.True(decoration.Position.Z < before.Z);
         Assert.Equal(view.Node.Position, decoration.Position);
         Assert.Equal(DepthSorting.OrderFor(view.DepthPercentage), view.SpriteRenderer.SortingOrder);
+
+        // A quick flick has left the decoration by the first move: the one pressed on is still the one dragged.
+        from = tank.ScreenOf(view.Node.Position + new Vector3(0, 30, 0));
+        var x = decoration.Position.X;
+        tank.Send(InputKind.PointerDown, from);
+        tank.Send(InputKind.PointerMove, from - new Vector2(300, 0));
+        tank.Send(InputKind.PointerUp, from - new Vector2(300, 0));
+        Assert.Equal(cameraX, tank.Camera.Node.Position.X, 1);
+        Assert.True(decoration.Position.X < x - 100);
     }
 
     [Fact]
