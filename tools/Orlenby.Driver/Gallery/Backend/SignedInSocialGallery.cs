@@ -1,4 +1,5 @@
 using Orlenby.Buildings.Entrance;
+using Orlenby.Foundation;
 using Orlenby.BuildingUi.WorldMap;
 using Orlenby.Social;
 using Orlenby.Social.Friends;
@@ -30,6 +31,15 @@ internal sealed class SignedInSocialGallery : IGallery
             social.PullGameProfiles(["f-marla"]);
             Answered(run, () => social.HasProfileData("f-marla") && !social.IsSyncing, "Marla's profile");
             social.OpenPlayerProfilePopup("f-marla");
+            run.Wait(1);
+        }),
+        Scene("account-settings-signed-in", run =>
+        {
+            SignIn(run);
+            run.Model.Device.User.SetUserKey("6dcd63ee3c4882bc0f0ba62e373c77be");
+            ServiceSettings.Override(Orlenby.Backend.MorvikServerUrl.HostSetting, "http://127.0.0.1:9");
+            ServiceSettings.Override(Orlenby.Services.Feedback.FeedbackSubmitter.AddressSetting, "http://127.0.0.1:9/feedback/formResponse");
+            run.TapInTurn("MenuButton", "SettingsButton");
             run.Wait(1);
         }),
         Scene("entrance-info-signed-in", run =>

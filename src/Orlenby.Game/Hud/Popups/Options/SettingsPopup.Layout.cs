@@ -91,5 +91,5 @@ partial class SettingsPopup
                 TRVGameConstants.UpdateUrl.Length > 0 ? Option("Rate", "icons/misc/star", "settings_rate", OnRateUsClicked) : null),
             Kit.Divider(),
             Kit.Row(Kit.Text(out _gameVersionText, TextLook.Hint).Share(), Kit.Text(out _playerIdLabel, TextLook.Hint).Share()))
-            .Spaced(Gap.Medium).FillWidth();
+            .Spaced(Gap.Small).FillWidth();
 }
