@@ -1,6 +1,10 @@
+using Orlenby.App.Profiles;
 using Orlenby.Desktop;
 using Orlenby.Server;
+using Orlenby.Social;
 using Orlenby.Social.Friends;
+using Orlenby.Social.Screens;
+using Orlenby.Texts.Assets.Keys;
 using Orlenby.Tutorials;
 using Orlenby.Tutorials.Presentation;
 using Orlenby.Tutorials.WorldMap;
@@ -56,7 +60,7 @@ internal static class FriendsCommand
             });
 
             // Anna accepts, and sends Bert a gift; a second one the same day is refused.
-            var annaId = session.Play("anna", run =>
+            var (annaId, annasBackground) = session.Play("anna", run =>
             {
                 OpenSocial(run, session, null);
                 run.TapInTurn("InboxTab");
@@ -66,19 +70,26 @@ internal static class FriendsCommand
                 Session.WaitFor(run, () => Friends(run).ConfirmedFriends.Count == 2, "Bert among the friends");
                 run.TapInTurn("FriendsTab");
                 SendGift(run, session, "SendGift", "anna-gift-sent");
+                var bought = BuyAvatarBackground(run, session);
 
                 // Her zoo goes out with the save, for Bert to visit.
                 var visiting = run.Model.Forever.GameServer.KestrowServer.IslandVisiting;
                 Session.WaitFor(run, () => visiting.IsAllowedToPush, "the zoo to be ready to publish");
                 run.Model.StorageController.Save();
                 Session.WaitFor(run, () => !visiting.IsPushing, "the zoo to be published");
-                return Friends(run).MyUserId!;
+                return (Friends(run).MyUserId!, bought);
             });
 
             // Bert opens Anna's gift once, sends one back, and looks at the rankings.
             session.Play("bert", run =>
             {
                 OpenSocial(run, session, null);
+                var social = run.Model.Game!.SocialManager;
+                Session.WaitFor(
+                    run, () => social.GetProfileData(annaId).GetEnum(Avatars.BackgroundProfileKey, AvatarBackgroundType.Blue) == annasBackground, "Anna's new avatar");
+                run.Wait(1);
+                Expect(FriendRow(annaId) is { } row && row.Node.ActiveInHierarchy, "Anna's row in the friends list");
+                session.Picture(run, "bert-friends-avatar");
                 run.TapInTurn("InboxTab");
                 Session.WaitFor(run, () => Targets.Find("AcceptGift") is not null, "Anna's gift");
                 session.Picture(run, "bert-inbox-gift");
@@ -92,6 +103,8 @@ internal static class FriendsCommand
                 Expect(Targets.Find("ReturnGift") is null, "the returned gift's row to leave the inbox");
                 run.TapInTurn("RankingsTab");
                 Session.WaitFor(run, () => Targets.Find("Ranking") is not null, "the rankings");
+                var board = Stage.FindAll<SocialPopup>().Single().RankingsView.ShownLeaderboard;
+                Expect(board is not null && board.Entries.Any(entry => entry.UserId == me) && board.Entries.Any(entry => entry.UserId != me), "the own row among the others");
                 session.Picture(run, "bert-rankings");
 
                 // He looks round the mascot's zoo, and then Anna's, which he likes once.
@@ -123,7 +136,7 @@ internal static class FriendsCommand
                 Expect(social.GetOwnProfileData().GetInt("UniqueVisits", 0) == 1, "Bert's visit counted once");
                 return "";
             });
-            Console.WriteLine("friends: befriended by invite code, sent a gift each way, opened one once, found the second of the day refused, saw the rankings, visited the mascot and the friend and liked once");
+            Console.WriteLine("friends: befriended by invite code, sent a gift each way, opened one once, found the second of the day refused, bought an avatar that the friend saw, found the own row in the rankings, visited the mascot and the friend and liked once");
             return true;
         }
         finally
@@ -196,6 +209,28 @@ internal static class FriendsCommand
     private static Vector2? NextPress(GameRun run) => Targets.Find("TutorialContinue") ?? TourSpotlight()?.Center;
 
     private static Rect? TourSpotlight() => Stage.FindAll<TutorialManagerView>().Single().ArrowPointer.Spotlight;
+
+    /// <summary>Opens the avatar picker from the social popup, buys the first locked background for gold and keeps it.</summary>
+    private static AvatarBackgroundType BuyAvatarBackground(GameRun run, Session session)
+    {
+        var avatars = run.Model.Game!.SocialManager.Avatars;
+        var background = avatars.Backgrounds.First(candidate => !candidate.IsUnlocked);
+        run.TapInTurn("EditAvatar");
+        run.Wait(1);
+        run.TapInTurn($"{background.BackgroundType}Background", "Gold");
+        Session.WaitFor(run, () => background.IsUnlocked, "the background to be bought");
+        session.Picture(run, "anna-avatar-bought");
+        run.TapInTurn("Confirm");
+        Session.WaitFor(run, () => avatars.ActiveAvatarBackground == background, "the new background to be worn");
+        // The profile goes out within the next ten seconds, and comes back as the server keeps it.
+        var social = run.Model.Game.SocialManager;
+        Session.WaitFor(
+            run, () => social.GetOwnProfileData().GetEnum(Avatars.BackgroundProfileKey, AvatarBackgroundType.Blue) == background.BackgroundType, "the profile to go out");
+        return background.BackgroundType;
+    }
+
+    private static FriendView? FriendRow(string userId) =>
+        Stage.FindAll<SocialPopup>().SingleOrDefault()?.FriendsView.FriendViews.FirstOrDefault(row => row.Friend?.UserId == userId);
 
     private static void OpenSocial(GameRun run, Session session, string? picture)
     {

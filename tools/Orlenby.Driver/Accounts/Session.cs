@@ -13,7 +13,7 @@ internal sealed class Session(RunOptions options, string root, Uri server, strin
     private const double NetworkSeconds = 60;
 
     /// <summary>Starts the game on a profile's folder as a player does, plays the steps, and quits.</summary>
-    public string Play(string profile, Func<GameRun, string> steps)
+    public T Play<T>(string profile, Func<GameRun, T> steps)
     {
         var folder = Path.Combine(root, profile);
         var isNew = !Directory.Exists(folder);
@@ -27,7 +27,7 @@ internal sealed class Session(RunOptions options, string root, Uri server, strin
             run.Launch();
         }
 
-        string result;
+        T result;
         try
         {
             run.Tap(run.Locate("Play", NetworkSeconds));
