@@ -1,6 +1,6 @@
 using Orlenby.Buildings.Entrance;
-using Orlenby.Foundation;
 using Orlenby.BuildingUi.WorldMap;
+using Orlenby.Foundation;
 using Orlenby.Social;
 using Orlenby.Social.Friends;
 using Orlenby.Tutorials;
