@@ -38,7 +38,7 @@ internal sealed class CannedBackend : HttpMessageHandler
             $$"""{"ResponseCode":1,"MasterAccountUserId":"{{Me}}","SessionToken":"t","SessionTokenExpirationTimeStamp":{{Now + 86_400}},"Username":"anna"}""",
         "users/getCurrentMasterUser" => $$"""{"ResponseCode":1,"MasterAccountData":{"UserId":"{{Me}}","DisplayName":"Anna" } }""",
         "gamefriends/v1/getFriendsList" => $$"""{"ResponseCode":1,"Friends":[{{string.Join(",", People.Select(FriendJson))}}]}""",
-        "gamefriends/v1/getFriendInviteCode" => """{"ResponseCode":1,"InviteCode":"ANNA7Q2K"}""",
+        "gamefriends/v1/getInviteCode" => """{"ResponseCode":1,"InviteCode":"ANNA7Q2K"}""",
         "gameprofile/v1/getProfileData" => $$"""{"ResponseCode":1,"GameProfile":{{Profile(form.GetValueOrDefault("userId", Me))}}}""",
         "gameprofile/v1/getProfileDataForUsers" =>
             $$"""{"ResponseCode":1,"GameProfiles":[{{string.Join(',', Asked(form).Select(Profile))}}]}""",

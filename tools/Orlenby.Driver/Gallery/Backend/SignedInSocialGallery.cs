@@ -24,6 +24,20 @@ internal sealed class SignedInSocialGallery : IGallery
             Answered(run, () => Targets.Find("NoSuggestions") is not null, "the empty suggestions");
             run.Wait(1);
         }),
+        Scene("social-add-friend", run =>
+        {
+            Open(run, SocialPopupTab.Friends, "Visit");
+            run.TapInTurn("AddFriends");
+            Answered(run, () => Targets.Find("InviteSpecificFriend") is not null, "the suggestions");
+            run.TapInTurn("InviteSpecificFriend");
+            run.Wait(1);
+        }),
+        Scene("social-remove-friend", run =>
+        {
+            Open(run, SocialPopupTab.Friends, "Visit");
+            run.TapInTurn("RemoveFriend");
+            run.Wait(1);
+        }),
         Scene("social-profile", run =>
         {
             SignIn(run);
@@ -48,6 +62,14 @@ internal sealed class SignedInSocialGallery : IGallery
             run.TapInTurn("HUD/Appeal");
             Answered(run, () => Stage.FindAll<Orlenby.Hud.Popups.Entrance.ZooEntrancePopup>().FirstOrDefault() is { VisitedByText: not "-" }, "the own profile");
             run.Wait(1);
+        }),
+        Scene("account-settings-signed-in", run =>
+        {
+            SignIn(run);
+            run.Model.Device.User.SetUserKey("3f9a1c0e7b2d4a6f8e1c5b7d9a0f2e4c");
+            ServiceSettings.Override(Orlenby.Backend.MorvikServerUrl.HostSetting, "http://127.0.0.1:9");
+            ServiceSettings.Override(Orlenby.Services.Feedback.FeedbackSubmitter.AddressSetting, "http://127.0.0.1:9/feedback/formResponse");
+            run.TapInTurn("MenuButton", "SettingsButton");
         }),
         Scene("social-visit-friend", run =>
         {
@@ -90,15 +112,14 @@ internal sealed class SignedInSocialGallery : IGallery
     /// <summary>The answers come on other threads, so this waits in real time while the game's clock runs.</summary>
     private static void Answered(GameRun run, Func<bool> condition, string what) => Orlenby.Driver.Accounts.Session.WaitFor(run, condition, what);
 
-    private static GalleryScene Scene(string name, Action<GameRun> arrange) =>
-        new(name, arrange)
-        {
-            SettleSeconds = 2,
-            Options = options => options with { Http = new CannedBackend(), Server = new(Offline: false, new Uri(CannedBackend.BaseUrl), CannedBackend.ApiKey) },
-        };
+    /// <summary>A run whose server is the canned one.</summary>
+    public static RunOptions SignedIn(RunOptions options) =>
+        options with { Http = new CannedBackend(), Server = new(Offline: false, new Uri(CannedBackend.BaseUrl), CannedBackend.ApiKey) };
+
+    private static GalleryScene Scene(string name, Action<GameRun> arrange) => new(name, arrange) { SettleSeconds = 2, Options = SignedIn };
 
     /// <summary>Signs Anna in, as the game does after she has entered her name and password.</summary>
-    private static void SignIn(GameRun run, bool enter = true)
+    public static void SignIn(GameRun run, bool enter = true)
     {
         if (enter)
         {
@@ -112,6 +133,7 @@ internal sealed class SignedInSocialGallery : IGallery
         friends.RefreshFriends();
         Answered(run, () => friends.State == KestrowFriendsState.Ready && friends.ConfirmedFriends.Count > 1, "Anna's friends");
         Answered(run, () => !run.Game.SocialManager.IsSyncing, "the profiles");
+        Answered(run, () => run.Game.SocialLoginManager.FriendInviteCode is not null, "the friend ID");
 
         // The friends' profiles are asked for with the list, unless another pull is on its way; then they come with the next.
         var social = run.Game.SocialManager;

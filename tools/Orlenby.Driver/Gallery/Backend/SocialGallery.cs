@@ -24,9 +24,6 @@ internal sealed class SocialGallery : IGallery
             run.Game.PopupManager.RequestSinglePopup(new SocialPopupRequest());
             run.Wait(0.5);
         }),
-        new("social-add-friend", run => run.ShowPopup(_ => new AddFriendPopupRequest())),
-        new("social-remove-friend", run => run.ShowPopup(game => new RemoveFriendPopupRequest(
-            ProfileData.Empty, new Friend("Marla", 23, "m-1", EGameFriendStatus.Friends, null), null, null))),
         new("social-my-scores", run => run.ShowPopup(_ => new MyLeaderboardScoresPopupRequest())),
         new("social-visit-mascot", VisitMascot) { SettleSeconds = 3 },
         new("social-visit-mascot-map", run =>
