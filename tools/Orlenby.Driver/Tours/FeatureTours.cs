@@ -2,8 +2,18 @@ using Orlenby.App;
 using Orlenby.Buildings;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Tiles;
+using Orlenby.Driver.Gallery.Backend;
+using Orlenby.Driver.Gallery.Events;
 using Orlenby.Driver.Zoos;
 using Orlenby.Economy;
+using Orlenby.Events;
+using Orlenby.Events.Organizers;
+using Orlenby.Events.Specs;
+using Orlenby.Foundation.Time;
+using Orlenby.Milestones;
+using Orlenby.Milestones.Kinds;
+using Orlenby.Milestones.Requests;
+using Orlenby.Server.Content;
 using Orlenby.Tutorials;
 
 namespace Orlenby.Driver.Tours;
@@ -66,7 +76,50 @@ internal static class FeatureTours
         {
             Outcome = game => game.AquaWorldGiG.CurrentAquarium?.Fishes.Objects.Count == 1,
         },
+        new("new-island", TutorialType.NewIsland, 7, game =>
+            game.GameState.EarnLevels(Math.Max(0, game.Properties.AllTutorialsProperties.NewIslandTutorialUnlockLevel - game.GameState.Level)))
+        {
+            Options = SignedInSocialGallery.SignedIn,
+            Session = run => SignedInSocialGallery.SignIn(run, enter: false),
+            Outcome = game => game.TutorialManager.IsTutorialFinished(TutorialType.NewIsland),
+        },
+        MilestonesTour("zoo-fair", TutorialType.ZooFairEvent, 8, EventType.ZooFair),
+        MilestonesTour("grand-safari", TutorialType.GrandSafariEvent, 12, EventType.GrandSafari),
+        MilestonesTour("fossil-hunt", TutorialType.FossilHunt, 15, EventType.FossilHunt),
     ];
+
+    /// <summary>A milestones event of the calendar's first round of its kind, running for days from the first session on.</summary>
+    private static Tour MilestonesTour(string pack, TutorialType type, int presses, EventType eventType) =>
+        new(pack, type, presses, ReachLevelTen)
+        {
+            Session = EventScreensGallery.InstallPacks,
+            ClosedByThePlayer = [typeof(MilestonesEventInfoPopupRequest), typeof(GoldPassPopupRequest)],
+            Trigger = game => RunEvent(game, eventType, pack),
+            Outcome = game => game.EventDirector.GetEvents<IMilestonesEvent>().Any(running => running.IsTutorialFinished),
+        };
+
+    /// <summary>Schedules the round through an organizer of its kind, as the feed does, unless the zoo has one already.</summary>
+    private static void RunEvent(Game game, EventType type, string pack)
+    {
+        if (game.EventRoster.EventOrganizers.Any(organizer => organizer.EventType == type))
+        {
+            return;
+        }
+
+        var round = ServerContent.Load(null).LiveOps.Events.First(entry => entry.Pack == pack);
+        string[] lines = [.. round.Properties ?? []];
+        var now = AntiCheatDateTime.UtcNow;
+        IEventOrganizerSpecs specs = type switch
+        {
+            EventType.GrandSafari => Organized(new GrandSafariEventSpecs("tour", round.Id, pack, lines)),
+            EventType.FossilHunt => Organized(new FossilHuntEventSpecs("tour", round.Id, pack, lines)),
+            _ => Organized(new ZooFairEventSpecs("tour", round.Id, pack, lines)),
+        };
+        game.EventRoster.CreateOrUpdateEventOrganizer(type, specs, initializeOrganizer: true);
+
+        RequestableAssetEventOrganizerSpecs<T> Organized<T>(T events)
+            where T : EventSpecs => new(events, 0, 1, null, now, now.AddDays(9), pack + "-soon", pack);
+    }
 
     private static void Earn(Game game, string currencies) =>
         game.GameState.EarnCurrencies(Currencies.Parse(currencies), CurrenciesEarnedReason.Unknown);

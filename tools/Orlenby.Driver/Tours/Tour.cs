@@ -16,6 +16,15 @@ internal sealed record Tour(string Name, TutorialType Type, int Presses, Action<
     /// <summary>What has to happen in each session before the tutorial begins.</summary>
     public Action<Game>? Trigger { get; init; }
 
+    /// <summary>What each session needs of the run before the trigger: the events' art packs, or a player signed in.</summary>
+    public Action<GameRun>? Session { get; init; }
+
+    /// <summary>What the tour's run needs besides the command line's options.</summary>
+    public Func<RunOptions, RunOptions> Options { get; init; } = options => options;
+
+    /// <summary>The requests of the windows that the tutorial opens and leaves the player to close.</summary>
+    public Type[] ClosedByThePlayer { get; init; } = [];
+
     /// <summary>What the player has achieved at its end.</summary>
     public Func<Game, bool> Outcome { get; init; } = _ => true;
 }

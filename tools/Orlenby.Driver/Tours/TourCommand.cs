@@ -34,7 +34,7 @@ internal static class TourCommand
 
     private static List<string> Problems(Tour tour, Action<GameRun, TourPlayer, Tour> play, RunOptions options)
     {
-        using var run = new GameRun(options with { DataFolder = null });
+        using var run = new GameRun(tour.Options(options with { DataFolder = null }));
         try
         {
             var player = new TourPlayer(run, tour);
@@ -54,7 +54,7 @@ internal static class TourCommand
         var presses = 0;
         for (; player.IsRunning && presses < MostPresses; presses++)
         {
-            if (TourPlayer.Spotlight is { } lit)
+            if (TourPlayer.Spotlight is { } lit && TourPlayer.HoldsPressesOutside)
             {
                 var stray = Targets.Pressable()
                     .Where(press => !lit.Grow(20).Contains(press.Point) && press.Node.FindInParents<TutorialManagerView>() == null)

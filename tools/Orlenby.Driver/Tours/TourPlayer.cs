@@ -36,10 +36,16 @@ internal sealed class TourPlayer
 
     public static Rect? Spotlight => Stage.FindAll<TutorialManagerView>().Single().ArrowPointer.Spotlight;
 
+    /// <summary>Where the hand shows a drag: from a tool or a card to where it goes.</summary>
+    public static (Vector2 From, Vector2 To)? Swipe => Stage.FindAll<TutorialManagerView>().Single().SwipingPointer.Path;
+
+    public static bool HoldsPressesOutside => Stage.FindAll<TutorialManagerView>().Single().ArrowPointer.HoldsPressesOutside;
+
     public void Restart()
     {
         _run.Engine.Restart();
         _run.EnterGame();
+        _tour.Session?.Invoke(_run);
         _tour.Trigger?.Invoke(_run.Game);
         _run.Game.PopupManager.CloseAllPopups(instant: true);
         _run.Wait(SettleSeconds);
@@ -60,23 +66,36 @@ internal sealed class TourPlayer
         var made = 0;
         for (; made < presses && IsRunning; made++)
         {
-            if (!_run.Engine.RunUntil(() => NextPress() != null, PatienceSeconds))
+            if (!_run.Engine.RunUntil(() => NextPress() != null || Swipe != null, PatienceSeconds))
             {
                 throw new DriverFailure($"Nothing shows the way after {made} presses.{Environment.NewLine}{Targets.Describe()}");
             }
 
-            _run.Tap(NextPress()!.Value);
+            if (NextPress() is { } press)
+            {
+                _run.Tap(press);
+            }
+            else if (Swipe is var (from, to))
+            {
+                _run.Drag(from, to);
+            }
+
             _run.Wait(SettleSeconds);
-            _run.Engine.RunUntil(() => !IsRunning || NextPress() != null, PatienceSeconds);
+            _run.Engine.RunUntil(() => !IsRunning || NextPress() != null || Swipe != null, PatienceSeconds);
             _run.Wait(SettleSeconds / 2);
         }
 
         return made;
     }
 
-    /// <summary>Where a building goes is the player's choice, so its ghost is confirmed where the shop put it.</summary>
-    private static Vector2? NextPress() =>
-        Targets.Find("TutorialContinue") ?? Spotlight?.Center ?? Targets.Find("Collect") ?? Targets.Find("BuildConfirmPopup/Confirm");
+    /// <summary>
+    /// Where a building goes is the player's choice, so its ghost is confirmed where the shop put it. A window that the
+    /// tutorial leaves to the player is closed by its close button.
+    /// </summary>
+    private Vector2? NextPress() =>
+        Targets.Find("TutorialContinue") ?? Spotlight?.Center ?? Stage.FindAll<TutorialManagerView>().Single().TappingPointer.Spotlight?.Center
+        ?? Targets.Find("Collect") ?? Targets.Find("BuildConfirmPopup/Confirm")
+        ?? (_tour.ClosedByThePlayer.Any(left => left.IsInstanceOfType(_run.Game.PopupManager.TopPopupRequest)) ? Targets.Find("Close") : null);
 
     private void Prepare(Game game)
     {

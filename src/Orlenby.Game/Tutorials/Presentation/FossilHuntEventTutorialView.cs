@@ -80,6 +80,10 @@ public sealed class FossilHuntEventTutorialView : MilestonesEventTutorialView<Fo
                 Remark(Localization.FormatKey("tutorial.by_collecting_x_you_will_unlock_many_fantastic_rewards", PointsName), AdvisorPositionType.BottomRight);
                 PointAtTab(targets, MilestonesEventTab.Rewards);
                 break;
+            case TutorialState.SelectRewardsTab:
+                // Coming back on another tab, the player is shown the way to the rewards, as on the way to the mine.
+                PointAtTab(targets, MilestonesEventTab.Rewards);
+                break;
             case TutorialState.ExplainRewards:
                 Explain(Localization.Key("tutorial_look_at_all_those_rewards"), Tutorial.TextDismissed, Localization.Key("thank_you"));
                 break;

@@ -43,6 +43,9 @@ public abstract class TutorialSpotlightPointer : TutorialPointer
         ? target.Grow(SpotlightMargin * Box.ScreenRect.Width / Math.Max(Box.Width, 1))
         : null;
 
+    /// <summary>Whether presses outside the spotlight are held back, as they are unless the step leaves the screen open.</summary>
+    public bool HoldsPressesOutside => _options.ClickableMask;
+
     protected abstract Vector2 DefaultPointerOffset { get; }
 
     /// <summary>Whether it comes from the other side when it would stick out of the screen.</summary>
