@@ -10,6 +10,9 @@ partial class SettingsPopup
 {
     private const float ButtonWidth = 320;
 
+    // Signed in, with the support ID under the buttons and German texts, the page must still fit the tallest window.
+    private const float ButtonHeight = 58;
+
     private TabController<SettingsPopupTabType> _tabController = null!;
     private Slider _musicSlider = null!;
     private Slider _soundEffectsSlider = null!;
@@ -79,7 +82,7 @@ partial class SettingsPopup
                     Kit.Button("LinkDevice", ButtonLook.Blue, OnAccountLinkClicked, Kit.Icon("icons/misc/key", 40), Kit.ButtonText(out _).Saying("link_device"))
                         .Out(out _addDeviceButton)))
                 .Spaced(Gap.Small).As(out _accountPanel),
-            Kit.Grid(2, ButtonWidth, 64,
+            Kit.Grid(2, ButtonWidth, ButtonHeight,
                 Option("About", "icons/hud/info", "about", OnAboutClicked),
                 Option("Language", "icons/misc/language", "settings_language", OnLanguageClicked),
                 Option("Notifications", "icons/misc/bell", "settings_notifications", OnNotificationsClicked),
