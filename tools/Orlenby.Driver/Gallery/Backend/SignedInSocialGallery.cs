@@ -63,14 +63,6 @@ internal sealed class SignedInSocialGallery : IGallery
             Answered(run, () => Stage.FindAll<Orlenby.Hud.Popups.Entrance.ZooEntrancePopup>().FirstOrDefault() is { VisitedByText: not "-" }, "the own profile");
             run.Wait(1);
         }),
-        Scene("account-settings-signed-in", run =>
-        {
-            SignIn(run);
-            run.Model.Device.User.SetUserKey("3f9a1c0e7b2d4a6f8e1c5b7d9a0f2e4c");
-            ServiceSettings.Override(Orlenby.Backend.MorvikServerUrl.HostSetting, "http://127.0.0.1:9");
-            ServiceSettings.Override(Orlenby.Services.Feedback.FeedbackSubmitter.AddressSetting, "http://127.0.0.1:9/feedback/formResponse");
-            run.TapInTurn("MenuButton", "SettingsButton");
-        }),
         Scene("social-visit-friend", run =>
         {
             VisitMarla(run);
