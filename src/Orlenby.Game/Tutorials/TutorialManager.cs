@@ -59,6 +59,10 @@ public sealed partial class TutorialManager
         where T : class =>
         ActiveTutorial is T tutorial && predicate(tutorial) ? tutorial : null;
 
+    /// <summary>Whether the active tutorial is a <typeparamref name="T"/> that the predicate accepts.</summary>
+    public bool IsActiveTutorial<T>(Func<T, bool> predicate)
+        where T : class => GetActiveTutorial(predicate) != null;
+
     public bool InitialTutorialFinished =>
         !IsEnabled || IsTutorialFinished(TutorialType.Introduction) || IsTutorialFinished(TutorialType.ShortIntroduction);
 

@@ -106,7 +106,7 @@ public sealed class LeaderboardEvent : EventBase<LeaderboardEventSpecs>
     public EventLeaderboardScoreSyncer? ScoreSyncer => _eventLeaderboardScoreSyncer;
 
     private bool IsExplainedByActiveTutorial =>
-        _tutorialManager?.ActiveTutorial is LeaderboardEventTutorial tutorial && ReferenceEquals(tutorial.EventBase, this);
+        _tutorialManager?.IsActiveTutorial<LeaderboardEventTutorial>(tutorial => ReferenceEquals(tutorial.EventBase, this)) == true;
 
     public override void ResolveDependencies(EventDependencies dependencies)
     {
