@@ -96,6 +96,11 @@ var packPictures = new Option<string?>("--pictures") { Description = "A folder f
 Add(new("packs", "Plays the content packs, their bazaar and the premium shop against a server of the game's own, by presses.") { packPictures }, (parsed, options) =>
     Orlenby.Driver.Offers.PacksCommand.Run(parsed.GetValue(packPictures), options));
 
+var dealPictures = new Option<string?>("--pictures") { Description = "A folder for a picture of every step on the way." };
+var dealsPrepareOnly = new Option<bool>("--prepare-only") { Description = "Only make the zoo that the play starts from, and leave it in the data folder." };
+Add(new("deals", "Plays the special deals, the one-time offer and the display's video button against a server of the game's own, by presses.") { dealPictures, dealsPrepareOnly }, (parsed, options) =>
+    Orlenby.Driver.Offers.DealsCommand.Run(parsed.GetValue(dealPictures), parsed.GetValue(dealsPrepareOnly), options));
+
 var aquariumPictures = new Option<string?>("--pictures") { Description = "A folder for a picture of every step on the way." };
 Add(new("aquarium", "Plays the aquarium and its dives by presses on a grown zoo, and checks the rules behind each step.") { aquariumPictures }, (parsed, options) =>
     Orlenby.Driver.Aquarium.AquariumCommand.Run(parsed.GetValue(aquariumPictures), options));

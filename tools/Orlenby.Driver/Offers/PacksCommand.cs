@@ -7,6 +7,7 @@ using Orlenby.Shop;
 using Orlenby.Shop.ContentPacks;
 using Orlenby.Tutorials;
 using Orlenby.Ui.Popups.Queue;
+using static Orlenby.Driver.Offers.OfferPlay;
 
 namespace Orlenby.Driver.Offers;
 
@@ -18,8 +19,6 @@ namespace Orlenby.Driver.Offers;
 /// </summary>
 internal static class PacksCommand
 {
-    private const double NetworkSeconds = 60;
-
     public static bool Run(string? pictures, RunOptions options)
     {
         var folder = options.DataFolder ?? Directory.CreateTempSubdirectory("orlenby-packs-").FullName;
@@ -27,10 +26,10 @@ internal static class PacksCommand
         var gold = 0L;
 
         // The driver's clock starts three days before the bazaar, which is announced.
-        Play(played, pictures, "announced", TimeSpan.Zero, grow: true, run => Await(run, "\"The bazaar opens soon\"", "the bazaar's announcement"));
+        Play(played, pictures, "announced", TimeSpan.Zero, grow: GrowZooWithoutTutorials, run => Await(run, "\"The bazaar opens soon\"", "the bazaar's announcement"));
 
         // The bazaar opens with its sale; a variant is paid for in gold, and the game ends before its gift is opened.
-        Play(played, pictures, "bazaar", TimeSpan.FromDays(3), grow: false, run =>
+        Play(played, pictures, "bazaar", TimeSpan.FromDays(3), grow: null, run =>
         {
             var game = run.Model.Game!;
             Await<BudgetBazaarPopupRequest>(run, "the bazaar at the start of its sale");
@@ -44,7 +43,7 @@ internal static class PacksCommand
             run.Model.StorageController.Save();
         });
 
-        Play(played, pictures, "after-quit", TimeSpan.Zero, grow: false, run =>
+        Play(played, pictures, "after-quit", TimeSpan.Zero, grow: null, run =>
         {
             var game = run.Model.Game!;
             var garden = game.Properties.ContentPacksProperties.GetProperties("budgetBazaar")!.ContentPackVariants[0];
@@ -93,7 +92,7 @@ internal static class PacksCommand
         });
 
         // A fortnight later the jungle's sale starts, and offers its pack at its lower price.
-        Play(played, pictures, "jungle", TimeSpan.FromDays(16), grow: false, run =>
+        Play(played, pictures, "jungle", TimeSpan.FromDays(16), grow: null, run =>
         {
             Await(run, "LargeRewardFrame", "the jungle pack at the start of its sale");
             run.Wait(10);
@@ -101,35 +100,6 @@ internal static class PacksCommand
             Picture(run, pictures, "jungle-offer");
         });
         return true;
-    }
-
-    private static void Play(RunOptions options, string? pictures, string name, TimeSpan away, bool grow, Action<GameRun> steps)
-    {
-        using var run = new GameRun(options);
-        if (grow)
-        {
-            GrowZooWithoutTutorials(run);
-        }
-        else
-        {
-            run.Engine.Clock.Advance(away);
-            run.Launch();
-        }
-
-        try
-        {
-            run.Tap(run.Locate("Play", NetworkSeconds));
-            steps(run);
-            Picture(run, pictures, name);
-        }
-        catch (DriverFailure failure)
-        {
-            Picture(run, pictures, $"failed-{name}");
-            throw new DriverFailure($"{name}: {failure.Message}{Environment.NewLine}On screen:{Environment.NewLine}{Targets.Describe()}");
-        }
-
-        run.Quit();
-        run.ThrowIfErrorsWereLogged();
     }
 
     /// <summary>A middle-aged zoo whose tutorials are all over, so that nothing holds the calendar's announcements back.</summary>
@@ -149,81 +119,7 @@ internal static class PacksCommand
         run.Away(TimeSpan.Zero);
     }
 
-    /// <summary>Ends what tutorial the events start, which would hold the calendar's announcements back.</summary>
-    private static void EndTutorials(GameRun run)
-    {
-        var tutorials = run.Model.Game!.TutorialManager;
-        for (var tries = 0; tries < 5 && tutorials.ActiveTutorial is { } active; tries++)
-        {
-            active.Finish();
-        }
-    }
-
     private static int Count(GameRun run, string building) =>
         run.Model.Game!.BuildingWarehouseManager.GetWarehouseSlots(Orlenby.Buildings.BuildingType.AllBuildings)
             .Count(slot => slot.BuildingProperties.BaseKey == building);
-
-    /// <summary>
-    /// Waits for a target, tapping on through the dialogs and popups that the start of a session shows first. A popup is put
-    /// aside only once it has stood for a second without showing the target, so that one still opening is given its time.
-    /// </summary>
-    private static void Await(GameRun run, string target, string what) => Await(run, () => Targets.Find(target) is not null, what);
-
-    /// <summary>As above, for a popup that shows no target yet while it opens, such as the bazaar behind its scroll.</summary>
-    private static void Await<TRequest>(GameRun run, string what)
-        where TRequest : PopupRequest => Await(run, () => run.Model.Game!.PopupManager.TopPopupRequest is TRequest, what);
-
-    private static void Await(GameRun run, Func<bool> shown, string what)
-    {
-        PopupRequest? standing = null;
-        for (var seconds = 0; seconds < NetworkSeconds; seconds++)
-        {
-            if (shown())
-            {
-                return;
-            }
-
-            EndTutorials(run);
-            var top = run.Model.Game!.PopupManager.TopPopupRequest;
-            if (top != null && top == standing
-                && (Targets.Find("DialogContinue") ?? Targets.Find("TutorialContinue") ?? Targets.Find("Column/Collect")
-                    ?? Targets.Find("Row/NoButton") ?? Targets.Find("Column/Red") ?? Targets.Find("Window/Close")) is { } other)
-            {
-                run.Tap(other);
-            }
-
-            standing = top;
-            run.Settle(1);
-        }
-
-        throw new DriverFailure($"Waited in vain for {what}.");
-    }
-
-    /// <summary>Closes what is open, to reach the island.</summary>
-    private static void Dismiss(GameRun run)
-    {
-        for (var tries = 0; tries < 10 && Targets.Find("Popups/ModalBackground") is not null; tries++)
-        {
-            // Closing a limited offer asks once more, with "Column/Red" to let it go.
-            if ((Targets.Find("Column/Collect") ?? Targets.Find("Row/NoButton") ?? Targets.Find("Column/Red") ?? Targets.Find("Window/Close")) is { } close)
-            {
-                run.Tap(close);
-            }
-            else
-            {
-                run.Press(Orlenby.Engine.Input.Key.Escape);
-            }
-
-            run.Wait(1);
-        }
-    }
-
-    private static void Picture(GameRun run, string? pictures, string name)
-    {
-        if (pictures is not null)
-        {
-            Directory.CreateDirectory(pictures);
-            run.SavePicture(Path.Combine(pictures, name + ".png"));
-        }
-    }
 }

@@ -66,6 +66,28 @@ internal sealed class ZooBuilder(Game game, Island island)
         return built;
     }
 
+    /// <summary>Places a building site on the free spot nearest to a tile, looking outwards ring by ring.</summary>
+    public Building? TryStartNear(string key, GridIndex near, bool instant = false)
+    {
+        var size = Catalog.GetBuildingProperties(key)!.Size;
+        for (var ring = 1; ring < Math.Max(island.IslandSetup.Size.U, island.IslandSetup.Size.V); ring++)
+        {
+            for (var du = -ring; du <= ring; du++)
+            {
+                foreach (var dv in Math.Abs(du) == ring ? Enumerable.Range(-ring, (2 * ring) + 1) : [-ring, ring])
+                {
+                    var index = new GridIndex(near.U + du, near.V + dv);
+                    if (island.IsOpenArea(new GridArea(index, size), Catalog.GetBuildingProperties(key)!.SurfaceType))
+                    {
+                        return TryStart(key, index.U, index.V, instant: instant);
+                    }
+                }
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Paves every free tile of a rectangle.</summary>
     public void Pave(int fromU, int fromV, int toU, int toV, RoadType type = RoadType.Path)
     {
