@@ -21,7 +21,7 @@ public sealed class BannerGradientAssetCollection
         Blue or FeatheredFowlsBanner or FeatheredFowlsBackground or GrandSafariAerialAdventuresBanner or
             GrandSafariAerialAdventuresBackground or ZooTournamentBanner or ZooTournamentBackground or
             WingedWondersBackground or AvifaunaBanner or AvifaunaBackground or QuickMenuPopupBanner or
-            QuickMenuPopupBackground => Hue.Sky,
+            QuickMenuPopupBackground or SunkenTreasuresDefaultBanner or SunkenTreasuresDefaultBackground => Hue.Sky,
         Yellow or ZooFairFarmFestivalBanner or ZooFairFarmFestivalBackground or GrandSafariDefaultBanner or
             GrandSafariDefaultBackground or SunnyFarmBanner or SunnyFarmBackground or GrandSafariExpeditionSaharaBanner or
             GrandSafariExpeditionSaharaBackground or LittleAfricaBanner or LittleAfricaBackground or BarnyardBlissBackground or
@@ -47,8 +47,7 @@ public sealed class BannerGradientAssetCollection
         JungleAdventureBackground or JungleAdventureBanner or JollyMonkeysBanner or JollyMonkeysBackground or
             ZooFairReptileParadeBanner or ZooFairReptileParadeBackground or JungleJubileeBackground or MonkeyMayhemBackground or
             ReptileLairBackground or SlitherSquadBanner => Hue.Jungle,
-        DeepDiveBanner or DeepDiveBackground or SunkenTreasuresDefaultBanner or SunkenTreasuresDefaultBackground or
-            SeaRealmsBackground or PirateTalesBackground => Hue.Deep,
+        DeepDiveBanner or DeepDiveBackground or SeaRealmsBackground or PirateTalesBackground => Hue.Deep,
         CreepyCreaturesBanner or CreepyCreaturesBackground or GrandSafariHappyHalloweenBanner or
             GrandSafariHappyHalloweenBackground or MysticPeaksBackground or JellyJoyBackground => Hue.Violet,
         ZooAlbumsBackground or FossilLegendsBackground or FossilHuntBackground or FossilHuntBanner => Hue.Sand,
