@@ -37,6 +37,7 @@ public static class ServerHost
         try
         {
             await Database.Migrations.RunAsync(database, options.Clock, cancellation);
+            database.StartCheckpoints();
             var limits = new AttemptLimits(options.RateLimits);
             var services = new ServerServices(
                 database, options.Clock, apiKey, content, limits, options.AdminUsernames.Select(Accounts.Credentials.KeyOf).ToHashSet(StringComparer.Ordinal));

@@ -57,4 +57,35 @@ public sealed class CloudSaveTests
 
         Assert.Equal(before, await server.SnapshotAsync());
     }
+
+    [Fact]
+    public async Task Pushed_saves_reach_the_database_file_and_leave_its_log_short()
+    {
+        var folder = Directory.CreateTempSubdirectory("orlenby-checkpoints-").FullName;
+        try
+        {
+            await using (var server = await TestServer.StartAsync(options: new ServerOptions { DataFolder = folder }))
+            {
+                var token = await AccountTests.SignUpAsync(server, "Keeper");
+                var blob = Fixtures.Pack(Convert.ToBase64String(System.Security.Cryptography.RandomNumberGenerator.GetBytes(600_000)));
+                // Writers leave the copying to the checkpoints, after which the log is written over again from its start.
+                for (var push = 0; push < 20; push++)
+                {
+                    Assert.Equal(HttpStatusCode.OK, (await server.CallAsync("cloudsaving/v2/updateCloudSave", Fixtures.Push(blob, $"state-{push}", 7), token)).Status);
+                    if (push == 9)
+                    {
+                        await Task.Delay(Database.Database.CheckpointInterval * 4);
+                    }
+                }
+
+                await Task.Delay(Database.Database.CheckpointInterval * 4);
+                Assert.True(new FileInfo(Path.Combine(folder, "server.db")).Length > blob.Length);
+                Assert.InRange(new FileInfo(Path.Combine(folder, "server.db-wal")).Length, 0, blob.Length * 15L);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -47,10 +47,12 @@ internal sealed class CloudSaveRoutes(ServerServices services)
         // The game posts its save URL-encoded, which is read as bytes; any other form is read the usual way.
         using var large = await LargeForm.ReadAsync(context, BodyLimit, BlobField);
         var form = large?.Fields ?? await Forms.ReadAsync(context, BodyLimit);
+        var payload = large is null ? Encoding.UTF8.GetBytes(form.Text(BlobField, (int)BodyLimit)) : large.LargeBuffer;
         var save = new NewCloudSave
         {
             AccountId = account.AccountId,
-            Payload = large is null ? PackedSave(Encoding.UTF8.GetBytes(form.Text(BlobField, (int)BodyLimit))) : PackedSave(Blob(large)),
+            Payload = payload,
+            PayloadLength = PackedSave(large is null ? payload : Blob(large)),
             GameVersion = GameVersion(form.Text("gameVersion", 32)),
             PushedMillis = form.Long("pushedMillis", 0, long.MaxValue),
             SaveStateGuid = Identifier(form, "saveStateGuid"),
@@ -80,8 +82,8 @@ internal sealed class CloudSaveRoutes(ServerServices services)
             : form.Large;
     }
 
-    /// <summary>Base64 of a gzip stream, which is what every push carries; the save inside is the game's business.</summary>
-    private static byte[] PackedSave(ReadOnlySpan<byte> blob)
+    /// <summary>Base64 of a gzip stream, which is what every push carries; the save inside is the game's business. Its length.</summary>
+    private static int PackedSave(ReadOnlySpan<byte> blob)
     {
         Span<byte> head = stackalloc byte[3];
         if (!Base64.IsValid(blob, out var length) || length < 18 || blob.Length < 4
@@ -90,7 +92,7 @@ internal sealed class CloudSaveRoutes(ServerServices services)
             throw RequestRejected.BadRequest($"The field \"{BlobField}\" must be Base64 of a gzip stream.");
         }
 
-        return blob.ToArray();
+        return blob.Length;
     }
 
     private static string GameVersion(string version) =>

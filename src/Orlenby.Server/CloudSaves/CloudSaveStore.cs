@@ -17,8 +17,8 @@ internal sealed class CloudSaveStore(Database.Database database)
             async connection =>
             {
                 await using var command = connection.CreateCommand();
-                command.CommandText = """
-                    SELECT game_version, save_guid, save_state_guid, pushed_millis, device_id, player_level, payload
+                command.CommandText = $"""
+                    SELECT game_version, save_guid, save_state_guid, pushed_millis, device_id, player_level, {(database.IsPostgres ? "" : "rowid, ")}payload
                     FROM cloud_saves WHERE account_id = @accountId
                     """;
                 var parameter = command.CreateParameter();
@@ -39,7 +39,7 @@ internal sealed class CloudSaveStore(Database.Database database)
                     PushedMillis = reader.GetInt64(3),
                     DeviceId = reader.GetString(4),
                     PlayerLevel = reader.GetInt64(5),
-                    Payload = PooledText.Read(reader, 6, database.IsPostgres),
+                    Payload = PooledText.Read(reader, reader.FieldCount - 1, database.IsPostgres),
                 };
             },
             cancellation);
@@ -55,8 +55,16 @@ internal sealed class CloudSaveStore(Database.Database database)
                     pushed_millis = excluded.pushed_millis, device_id = excluded.device_id, player_level = excluded.player_level,
                     payload = excluded.payload, updated_at = excluded.updated_at
                 """,
-                new { save.AccountId, save.GameVersion, save.SaveGuid, save.SaveStateGuid, save.PushedMillis, save.DeviceId, save.PlayerLevel, save.Payload, now }),
+                Parameters(save, now)),
             cancellation);
+
+    // The payload is given with its length, which both databases take of a longer, pooled buffer.
+    private static DynamicParameters Parameters(NewCloudSave save, long now)
+    {
+        var given = new DynamicParameters(new { save.AccountId, save.GameVersion, save.SaveGuid, save.SaveStateGuid, save.PushedMillis, save.DeviceId, save.PlayerLevel, now });
+        given.Add(nameof(save.Payload), save.Payload, DbType.Binary, size: save.PayloadLength);
+        return given;
+    }
 }
 
 internal abstract class CloudSaveFields
@@ -76,10 +84,12 @@ internal abstract class CloudSaveFields
     public long PlayerLevel { get; init; }
 }
 
-/// <summary>A push, with the packed save as the game sent it: Base64 of gzip, as UTF-8.</summary>
+/// <summary>A push, with the packed save as the game sent it: Base64 of gzip, as UTF-8, at the start of a buffer.</summary>
 internal sealed class NewCloudSave : CloudSaveFields
 {
     public byte[] Payload { get; init; } = [];
+
+    public int PayloadLength { get; init; }
 }
 
 /// <summary>A pulled save, whose packed save lies in a pooled buffer until it is disposed.</summary>

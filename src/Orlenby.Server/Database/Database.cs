@@ -18,6 +18,11 @@ public sealed class Database : IAsyncDisposable
 
     private readonly Func<DbConnection, DbConnection>? _filter;
 
+    // SQLite's log is copied into the file here, off every request's way: a writer that did it would hold the writers' turn
+    // while the pages are copied and the disk synced.
+    private readonly CancellationTokenSource _stopping = new();
+    private Task _checkpoints = Task.CompletedTask;
+
     private Database(string? sqliteConnection, NpgsqlDataSource? postgres, Func<DbConnection, DbConnection>? filter)
     {
         _sqliteConnection = sqliteConnection;
@@ -25,6 +30,9 @@ public sealed class Database : IAsyncDisposable
         _filter = filter;
         _sqliteWriter = postgres is null ? new SemaphoreSlim(1) : null;
     }
+
+    /// <summary>How often the log of SQLite is copied into its file.</summary>
+    public static readonly TimeSpan CheckpointInterval = TimeSpan.FromMilliseconds(250);
 
     public bool IsPostgres => _postgres is not null;
 
@@ -57,7 +65,8 @@ public sealed class Database : IAsyncDisposable
         await connection.OpenAsync(cancellation);
         await using var pragmas = connection.CreateCommand();
         // The journal is kept in WAL mode by the first migration; a commit then survives the end of the process without a sync.
-        pragmas.CommandText = "PRAGMA synchronous = NORMAL;";
+        // The log is copied into the file by the checkpoints, not by whichever writer fills it.
+        pragmas.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0;";
         await pragmas.ExecuteNonQueryAsync(cancellation);
         return _filter?.Invoke(connection) ?? connection;
     }
@@ -105,6 +114,43 @@ public sealed class Database : IAsyncDisposable
         public void Dispose() => writer.Release();
     }
 
+    /// <summary>Starts copying SQLite's log into its file from time to time, once the file has its tables.</summary>
+    public void StartCheckpoints()
+    {
+        if (_postgres is null && _checkpoints.IsCompleted)
+        {
+            _checkpoints = CheckpointAsync(_stopping.Token);
+        }
+    }
+
+    private async Task CheckpointAsync(CancellationToken stopping)
+    {
+        using var timer = new PeriodicTimer(CheckpointInterval);
+        try
+        {
+            while (await timer.WaitForNextTickAsync(stopping))
+            {
+                try
+                {
+                    // Past the filter, which stands for the disk under the requests only.
+                    await using var connection = new SqliteConnection(_sqliteConnection);
+                    await connection.OpenAsync(stopping);
+                    await using var checkpoint = connection.CreateCommand();
+                    // A passive checkpoint waits for no reader or writer; what it leaves, the next one takes.
+                    checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+                    await checkpoint.ExecuteNonQueryAsync(stopping);
+                }
+                catch (DbException)
+                {
+                    // A busy or failing disk: the log stays, and the next tick tries again.
+                }
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
+    }
+
     /// <summary>Whether the insert failed because the key is taken.</summary>
     public static bool IsUniqueViolation(Exception exception) => exception switch
     {
@@ -121,6 +167,9 @@ public sealed class Database : IAsyncDisposable
         }
         else
         {
+            await _stopping.CancelAsync();
+            await _checkpoints;
+
             // Pooled connections keep the file open, and the WAL files with it.
             using var pooled = new SqliteConnection(_sqliteConnection);
             SqliteConnection.ClearPool(pooled);

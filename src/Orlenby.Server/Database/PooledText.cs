@@ -18,16 +18,18 @@ internal sealed class PooledText : IDisposable
     public ReadOnlyMemory<byte> Utf8 => _buffer.AsMemory(0, Length);
 
     /// <summary>
-    /// Reads the column of the current row. SQLite hands out a text's bytes as they are stored; PostgreSQL's come as characters,
-    /// a piece at a time, which is how a reader with sequential access must take them.
+    /// Reads the column of the current row. SQLite hands out a text's bytes as they are stored, straight from the row when the
+    /// query selects its rowid too; PostgreSQL's come as characters, a piece at a time, as a reader with sequential access must
+    /// take them.
     /// </summary>
     public static PooledText Read(DbDataReader reader, int ordinal, bool isPostgres)
     {
         if (!isPostgres)
         {
-            var length = (int)reader.GetBytes(ordinal, 0, null, 0, 0);
+            using var stream = reader.GetStream(ordinal);
+            var length = (int)stream.Length;
             var bytes = ArrayPool<byte>.Shared.Rent(Math.Max(length, 1));
-            reader.GetBytes(ordinal, 0, bytes, 0, length);
+            stream.ReadExactly(bytes, 0, length);
             return new PooledText(bytes, length);
         }
 

@@ -16,11 +16,10 @@ internal sealed class LargeForm : IDisposable
     private static readonly SearchValues<byte> Escapes = SearchValues.Create("%+"u8);
 
     private byte[]? _body;
-    private readonly int _largeStart;
 
-    private LargeForm(byte[] body, Forms fields, int largeStart, int largeLength, int largeCount)
+    private LargeForm(byte[] body, Forms fields, int largeLength, int largeCount)
     {
-        (_body, Fields, _largeStart, LargeLength, LargeCount) = (body, fields, largeStart, largeLength, largeCount);
+        (_body, Fields, LargeLength, LargeCount) = (body, fields, largeLength, largeCount);
     }
 
     /// <summary>Every field but the large one.</summary>
@@ -32,7 +31,10 @@ internal sealed class LargeForm : IDisposable
     public int LargeLength { get; }
 
     /// <summary>The large field's value, decoded; valid until this is disposed.</summary>
-    public ReadOnlySpan<byte> Large => _body.AsSpan(_largeStart, LargeLength);
+    public ReadOnlySpan<byte> Large => _body.AsSpan(0, LargeLength);
+
+    /// <summary>The pooled buffer that begins with the large field's value, for a database to take the value's length of it.</summary>
+    public byte[] LargeBuffer => _body ?? throw new ObjectDisposedException(nameof(LargeForm));
 
     /// <summary>The form of the request, read within the cap; none when the body is not URL-encoded, which <see cref="Forms"/> reads.</summary>
     public static async Task<LargeForm?> ReadAsync(HttpContext context, long bodyLimit, string largeField)
@@ -138,7 +140,9 @@ internal sealed class LargeForm : IDisposable
             start = end + 1;
         }
 
-        return new LargeForm(body, Forms.Of(fields), largeStart, largeLength, largeCount);
+        // The other fields are strings by now: the large one moves to the front of the buffer.
+        body.AsSpan(largeStart, largeLength).CopyTo(body);
+        return new LargeForm(body, Forms.Of(fields), largeLength, largeCount);
     }
 
     /// <summary>Decodes "+" and "%XX" in place; a "%" without two hexadecimal digits stays as it is. The decoded length.</summary>
