@@ -57,7 +57,8 @@ public abstract class MilestonesEventPopupContentTabView(MilestonesEventTab tab)
         view._buttonImage = button.Add(new TRVButtonImage(trvButton, image, image.Sprite, image.Sprite));
         view._buttonText = button.Add(new TRVButtonText(trvButton, label, TextStyleType.BrownDarkDefault, TextStyleType.GreenSh));
         view._tutorialMaskTarget = button;
-        var badge = Kit.Badge(out view._badgeView).Docked(TextAnchor.UpperRight, 6, 6);
+        // The badge straddles the top edge at the corner, above the label, which it would hide in a narrow tab.
+        var badge = Kit.Badge(out view._badgeView).Pinned(TextAnchor.UpperRight, -8, 2);
         return Kit.Layers(button, badge).Named($"{view.TabId}TabView").With(view);
     }
 
