@@ -8,6 +8,7 @@ using Orlenby.Aquarium.Objects;
 using Orlenby.Aquarium.Popups;
 using Orlenby.Aquarium.Tanks;
 using Orlenby.Aquarium.Views;
+using Orlenby.Aquarium.Views.Fish;
 using Orlenby.Aquarium.Views.Overlays;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Driver.Zoos;
@@ -262,6 +263,7 @@ internal sealed class TankPlaythrough(GameRun run, string? pictures)
         var bought = Tank.Fishes.CastedObjects[^1];
         run.Expect(bought.ObjectState == IAquaWorldObject.AquaWorldObjectState.WaitingForRevealTimer, "the bought fish to wait in its bag");
         var bag = View.AquariumView.WaterBagsView.Views.Single(view => view.AquaWorldObject == bought);
+        BringIntoView(bag.Node.Position);
         run.Locate("Timer", 5);
         Picture("water-bag");
         var place = bag.Node.Position;
@@ -271,6 +273,7 @@ internal sealed class TankPlaythrough(GameRun run, string? pictures)
             ?? throw new DriverFailure("the bag to be there after a restart");
         run.Expect(Vector3.Distance(again.Node.Position, place) < 1, "the bag to keep its place over a restart");
         var waiting = (AquaWorldFish)again.AquaWorldObject!;
+        BringIntoView(again.Node.Position);
         run.Tap(OnScreen(again.Node.Position));
         run.Wait(1);
         run.Expect(run.Game.PopupManager.TopPopupRequest is SimpleSpeedupPopupRequest, "a tap on the waiting bag to offer its speed-up");
@@ -471,6 +474,20 @@ internal sealed class TankPlaythrough(GameRun run, string? pictures)
         }
     }
 
+    /// <summary>Slides the tank by a slow drag until a point of it lies in the middle of the screen's width.</summary>
+    private void BringIntoView(Vector3 position)
+    {
+        var point = OnScreen(position);
+        if (IsOnScreen(point))
+        {
+            return;
+        }
+
+        var middle = new Vector2(Display.Width / 2f, Display.Height / 2f);
+        run.Drag(middle, middle - new Vector2(point.X - middle.X, 0));
+        run.Wait(1.5);
+    }
+
     public Vector2 OnScreen(Vector3 position) => TankCamera.WorldToScreen(position.XY());
 
     private static bool IsOnScreen(Vector2 point) =>
@@ -480,7 +497,9 @@ internal sealed class TankPlaythrough(GameRun run, string? pictures)
     {
         Tank.SetFishBehaviourEnabled(false);
         run.Wait(0.2);
-        var fish = View.AquariumView.FishesView.CastedViews.Where(view => IsOnScreen(OnScreen(view.Node.Position)))
+        // A fish that has come forward to talk takes no tap until it swims off again.
+        var fish = View.AquariumView.FishesView.CastedViews
+            .Where(view => view.Movement.State == MovementState.Wandering && IsOnScreen(OnScreen(view.Node.Position)))
             .OrderByDescending(view => view.DepthPercentage).FirstOrDefault() ?? throw new DriverFailure("a fish in sight");
         Tank.SetFishBehaviourEnabled(true);
         return fish;

@@ -146,8 +146,9 @@ internal sealed class DivePlaythrough(GameRun run, string? pictures)
 
     private int FinishOneDive()
     {
-        Gear();
-        Open();
+        // The steering reads the course only a little way ahead; a helmet takes the odd knock that it does not see coming.
+        Gear(CurrencyType.Helmet);
+        Open(CurrencyType.Helmet);
         Play();
         Steer(toward: false, until: () => Module.State != MinigameState.Running, "the finish", 240);
         run.Expect(Module.State is MinigameState.FinishedOutro or MinigameState.FinishedPlaying, $"the dive to reach its finish, not {Module.State}");
