@@ -24,7 +24,8 @@ public sealed class DamagedRequestTests
         var other = await AccountTests.SignUpAsync(server, "Other");
         await server.CallAsync("cloudsaving/v2/updateCloudSave", Fixtures.Push(Fixtures.Pack("zoo")), token);
         var code = (await server.CallAsync("users/getLinkCode", token: other)).Json.GetProperty("LinkCode").GetProperty("Code").GetString()!;
-        var endpoints = Endpoints(code);
+        var otherId = (await server.CallAsync("users/getCurrentMasterUser", token: other)).Json.GetProperty("MasterAccountData").GetProperty("UserId").GetString()!;
+        var endpoints = Endpoints(code, otherId);
         var before = await server.SnapshotAsync();
 
         var requests = Gen.Select(Gen.Int[0, endpoints.Length - 1], Gen.Enum<Damage>(), Gen.Int.Positive, Gen.Byte.Array[0, 200]);
@@ -46,7 +47,7 @@ public sealed class DamagedRequestTests
                     Assert.False(string.IsNullOrEmpty(error.GetProperty("ErrorMessage").GetString()));
                 }
             },
-            iter: 300,
+            iter: 800,
             threads: 1);
 
         Assert.Equal(before, await server.SnapshotAsync());
@@ -54,7 +55,7 @@ public sealed class DamagedRequestTests
 
     private static bool IsRefusal(HttpStatusCode status) => (int)status is >= 400 and < 500;
 
-    private static Endpoint[] Endpoints(string linkCode)
+    private static Endpoint[] Endpoints(string linkCode, string otherId)
     {
         var push = Fixtures.Push(Fixtures.Pack("a damaged zoo")).Select(field => (field.Key, field.Value)).ToArray();
         (string, string)[] user = [("uid", "device-1"), ("userKey", ""), ("userId", "-1"), ("game_version", "4.3.1")];
@@ -77,6 +78,49 @@ public sealed class DamagedRequestTests
             new("/experiments/qelt", [("installId", "install-1")], Caller.Nobody, ["installId"]),
             new("/consent/", [("command", "getrules"), ("data", "{\"GameShortcode\":\"QELT\",\"InstallId\":\"i\",\"ConsentGiven\":true,\"TimeAnswered\":1}")], Caller.Nobody, ["command", "data"]),
             new("/feedback/formResponse", [("entry.1", "k"), ("entry.2", "4.3.1"), ("entry.3", "Hello")], Caller.Nobody, ["entry.3"]),
+            .. SocialEndpoints(otherId),
+        ];
+    }
+
+    /// <summary>Friends, profiles, rankings and visits: other players' data, which a damaged request must not reach.</summary>
+    private static Endpoint[] SocialEndpoints(string otherId)
+    {
+        const string Friends = "/api/qelt/gamefriends/v1/", Version = "4.3.1";
+        var gift = new string('a', 32);
+        var blob = Fixtures.Pack("a damaged zoo");
+        return
+        [
+            new(Friends + "getInviteCode", [], Caller.Player, []),
+            new(Friends + "sendFriendRequestToInviteCode", [("inviteCode", "K7QM2XPA")], Caller.Player, ["inviteCode"]),
+            new(Friends + "sendFriendRequestToUserId", [("toUserId", otherId)], Caller.Player, ["toUserId"]),
+            new(Friends + "acceptFriendRequest", [("targetUserId", otherId)], Caller.Player, ["targetUserId"]),
+            new(Friends + "declineFriendRequest", [("friendUserId", otherId)], Caller.Player, ["friendUserId"]),
+            new(Friends + "cancelFriendRequest", [("friendUserId", otherId)], Caller.Player, ["friendUserId"]),
+            new(Friends + "deleteFriend", [("friendUserId", otherId)], Caller.Player, ["friendUserId"]),
+            new(Friends + "getFriendsList", [], Caller.Player, []),
+            new(Friends + "getFriendSuggestionsWithLevelRange", [("amount", "5"), ("minLevel", "1"), ("maxLevel", "20")], Caller.Player, ["amount", "minLevel", "maxLevel"]),
+            new(Friends + "sendGiftToUserId", [("toUserId", otherId), ("giftType", "DiveKits"), ("expireDurationSeconds", "60")], Caller.Player, ["toUserId", "giftType", "expireDurationSeconds"]),
+            new(Friends + "redeemGift", [("giftId", gift)], Caller.Player, ["giftId"]),
+            new(Friends + "redeemGifts", [("giftIdsJSON", $"[\"{gift}\"]")], Caller.Player, ["giftIdsJSON"]),
+            new("/api/qelt/gameprofile/v1/updateProfileData", [("displayName", "Keeper"), ("playerLevel", "5"), ("customDataJSON", "{\"AvatarPortrait\":\"2\"}")], Caller.Player, ["playerLevel", "customDataJSON"]),
+            new("/api/qelt/gameprofile/v1/getProfileData", [("userId", otherId)], Caller.Player, ["userId"]),
+            new("/api/qelt/gameprofile/v1/getProfileDataForUsers", [("userIdsJSON", $"[\"{otherId}\"]")], Caller.Player, ["userIdsJSON"]),
+            new(
+                "/api/qelt/simpleLeaderboards/postscore",
+                [("gameVersion", Version), ("xpLevel", "4"), ("primaryScore", "0"), ("secondaryScore", "0"), ("tertiaryScore", "70")],
+                Caller.Player,
+                ["gameVersion", "xpLevel", "primaryScore", "secondaryScore", "tertiaryScore"]),
+            new("/api/qelt/simpleLeaderboards/getTopX", [("gameVersion", Version), ("amount", "10")], Caller.Player, ["gameVersion", "amount"]),
+            new("/api/qelt/simpleLeaderboards/getAround40", [("gameVersion", Version), ("totalScore", "70")], Caller.Player, ["gameVersion", "totalScore"]),
+            new("/api/qelt/simpleLeaderboards/getUserRankAndScore", [("userId", otherId), ("gameVersion", Version)], Caller.Player, ["userId", "gameVersion"]),
+            new(
+                "/api/qelt/visiting/v1/updateVisitingData",
+                [("gameVersion", Version), ("dataVersion", "0"), ("saveGuid", ""), ("playerLevel", "13"), ("visitingDataBlob", blob)],
+                Caller.Player,
+                ["gameVersion", "dataVersion", "playerLevel", "visitingDataBlob"]),
+            new("/api/qelt/visiting/v1/getVisitingData", [("userId", otherId), ("dataVersion", "0")], Caller.Player, ["userId", "dataVersion"]),
+            new("/api/qelt/visiting/v1/addLike", [("userId", otherId)], Caller.Player, ["userId"]),
+            new("/api/qelt/visiting/v1/addUniqueVisit", [("userId", otherId)], Caller.Player, ["userId"]),
         ];
     }
 
