@@ -82,7 +82,7 @@ public sealed class DamagedRequestTests
         ];
     }
 
-    /// <summary>Friends, profiles, rankings and visits: other players' data, which a damaged request must not reach.</summary>
+    /// <summary>Friends, profiles, rankings, visits, club scores and admin rights: other players' data, which a damaged request must not reach.</summary>
     private static Endpoint[] SocialEndpoints(string otherId)
     {
         const string Friends = "/api/qelt/gamefriends/v1/", Version = "4.3.1";
@@ -121,6 +121,10 @@ public sealed class DamagedRequestTests
             new("/api/qelt/visiting/v1/getVisitingData", [("userId", otherId), ("dataVersion", "0")], Caller.Player, ["userId", "dataVersion"]),
             new("/api/qelt/visiting/v1/addLike", [("userId", otherId)], Caller.Player, ["userId"]),
             new("/api/qelt/visiting/v1/addUniqueVisit", [("userId", otherId)], Caller.Player, ["userId"]),
+            new("/api/qelt/clubs/cce/v1/updateScoreForUser", [("LiveOpsEventId", "7"), ("NewTotalScore", "40"), ("GameVersion", Version)], Caller.Player, ["LiveOpsEventId", "NewTotalScore", "GameVersion"]),
+            new("/api/qelt/clubs/cce/v1/getScoreForClub", [("LiveOpsEventId", "7"), ("GameVersion", Version)], Caller.Player, ["LiveOpsEventId", "GameVersion"]),
+            new("/api/qelt/admin/users/setUserAdmin", [("userId", otherId), ("displayName", "Other")], Caller.Player, ["userId", "displayName"]),
+            new("/api/qelt/admin/users/revokeUserAdmin", [("userId", otherId), ("displayName", "Other")], Caller.Player, ["userId", "displayName"]),
         ];
     }
 
