@@ -1,4 +1,6 @@
 using Orlenby.App;
+using Orlenby.App.SubScenes;
+using Orlenby.Aquarium.MiniGames;
 using Orlenby.Buildings;
 using Orlenby.Buildings.Habitats;
 using Orlenby.Buildings.Tiles;
@@ -75,6 +77,14 @@ internal static class FeatureTours
         new("aquarium", TutorialType.HighlightAquaWorld, 12, Aquarium)
         {
             Outcome = game => game.AquaWorldGiG.CurrentAquarium?.Fishes.Objects.Count == 1,
+        },
+        new("dive", TutorialType.SunkenTreasureMiniGame, 7, Aquarium)
+        {
+            Open = OpenDive,
+            PressedByThePlayer = ["Play"],
+            ClosedByThePlayer = [typeof(AquaWorldSunkenTreasureGameOverPopupRequest)],
+            PatienceSeconds = 90,
+            Outcome = game => game.TutorialManager.IsTutorialFinished(TutorialType.SunkenTreasureMiniGame),
         },
         new("new-island", TutorialType.NewIsland, 7, game =>
             game.GameState.EarnLevels(Math.Max(0, game.Properties.AllTutorialsProperties.NewIslandTutorialUnlockLevel - game.GameState.Level)))
@@ -164,6 +174,20 @@ internal static class FeatureTours
         {
             throw new DriverFailure("The aquarium does not fit where its tour expects it.");
         }
+    }
+
+    /// <summary>Goes into the aquarium and opens the dive's screen, where its tutorial begins.</summary>
+    private static void OpenDive(GameRun run)
+    {
+        var game = run.Game;
+        var root = game.AquaWorldGiG;
+        game.GameState.EarnCurrencies(new Currency(CurrencyType.DiveKit, 1), CurrenciesEarnedReason.TutorialGift);
+        root.SetAquarium(root.Aquaria[0]);
+        root.SceneManager.Load();
+        run.Engine.RunUntil(() => root.SceneManager.State == LoadingState.Loaded, 10);
+        game.PopupManager.CloseAllPopups(instant: true);
+        ((AquaWorldSunkenTreasureMiniGame)root.MiniGames[0]).TryStartGame([]);
+        run.Engine.RunUntil(() => game.TutorialManager.ActiveTutorial?.TutorialType == TutorialType.SunkenTreasureMiniGame, 10);
     }
 
     private static void BreedingCenter(Game game, int animals)

@@ -22,6 +22,15 @@ internal sealed record Tour(string Name, TutorialType Type, int Presses, Action<
     /// <summary>What the tour's run needs besides the command line's options.</summary>
     public Func<RunOptions, RunOptions> Options { get; init; } = options => options;
 
+    /// <summary>What the player opens in each session once the start's popups are closed, before the tutorial can begin.</summary>
+    public Action<GameRun>? Open { get; init; }
+
+    /// <summary>The buttons that the tutorial leaves the player to press, pressed when nothing else shows the way.</summary>
+    public string[] PressedByThePlayer { get; init; } = [];
+
+    /// <summary>How long a step may take before something shows the way: a dive takes a while to meet a rock.</summary>
+    public double PatienceSeconds { get; init; } = 6;
+
     /// <summary>The requests of the windows that the tutorial opens and leaves the player to close.</summary>
     public Type[] ClosedByThePlayer { get; init; } = [];
 

@@ -8,7 +8,6 @@ namespace Orlenby.Driver.Tours;
 internal sealed class TourPlayer
 {
     private const double SettleSeconds = 1.2;
-    private const double PatienceSeconds = 6;
 
     private static readonly string[] FirstChapter = ["habitat", "view", "arrival", "farm", "iceCream", "lunch", "applause", "nap"];
 
@@ -58,6 +57,11 @@ internal sealed class TourPlayer
         // A new task opens the story popup, which would pay out within a second if the task is done already.
         _run.Game.PopupManager.CloseAllPopups(instant: true);
         _run.Wait(SettleSeconds);
+        if (_tour.Open is { } open)
+        {
+            open(_run);
+            _run.Wait(SettleSeconds);
+        }
     }
 
     /// <summary>Presses until the tutorial ends, or as often as given; returns how often that was.</summary>
@@ -66,7 +70,7 @@ internal sealed class TourPlayer
         var made = 0;
         for (; made < presses && IsRunning; made++)
         {
-            if (!_run.Engine.RunUntil(() => NextPress() != null || Swipe != null, PatienceSeconds))
+            if (!_run.Engine.RunUntil(() => NextPress() != null || Swipe != null, _tour.PatienceSeconds))
             {
                 throw new DriverFailure($"Nothing shows the way after {made} presses.{Environment.NewLine}{Targets.Describe()}");
             }
@@ -81,7 +85,7 @@ internal sealed class TourPlayer
             }
 
             _run.Wait(SettleSeconds);
-            _run.Engine.RunUntil(() => !IsRunning || NextPress() != null || Swipe != null, PatienceSeconds);
+            _run.Engine.RunUntil(() => !IsRunning || NextPress() != null || Swipe != null, _tour.PatienceSeconds);
             _run.Wait(SettleSeconds / 2);
         }
 
@@ -95,7 +99,8 @@ internal sealed class TourPlayer
     private Vector2? NextPress() =>
         Targets.Find("TutorialContinue") ?? Spotlight?.Center ?? Stage.FindAll<TutorialManagerView>().Single().TappingPointer.Spotlight?.Center
         ?? Targets.Find("Collect") ?? Targets.Find("BuildConfirmPopup/Confirm")
-        ?? (_tour.ClosedByThePlayer.Any(left => left.IsInstanceOfType(_run.Game.PopupManager.TopPopupRequest)) ? Targets.Find("Close") : null);
+        ?? (_tour.ClosedByThePlayer.Any(left => left.IsInstanceOfType(_run.Game.PopupManager.TopPopupRequest)) ? Targets.Find("Close") : null)
+        ?? _tour.PressedByThePlayer.Select(Targets.Find).FirstOrDefault(found => found != null);
 
     private void Prepare(Game game)
     {
