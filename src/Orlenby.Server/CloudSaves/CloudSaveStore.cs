@@ -1,14 +1,15 @@
 using System.Data;
 using System.Data.Common;
 using Dapper;
+using Microsoft.Data.Sqlite;
 using Orlenby.Server.Database;
 
 namespace Orlenby.Server.CloudSaves;
 
 /// <summary>The SQL of cloud saves: one a master account, replaced whole by each push.</summary>
 /// <remarks>
-/// A save of megabytes is kept as text, Base64 as the game sent it, but travels through here as UTF-8 bytes: it goes in as bytes
-/// that the database turns into text, and comes out into a pooled buffer.
+/// A save of megabytes is kept as text, Base64 as the game sent it, but travels through here as UTF-8 bytes: it goes in from the
+/// pooled buffer it was read into, and comes out into another.
 /// </remarks>
 internal sealed class CloudSaveStore(Database.Database database)
 {
@@ -44,25 +45,45 @@ internal sealed class CloudSaveStore(Database.Database database)
             },
             cancellation);
 
-    public Task<int> SaveAsync(NewCloudSave save, long now, CancellationToken cancellation) =>
-        database.WriteAsync(
-            connection => connection.ExecuteAsync(
-                $"""
-                INSERT INTO cloud_saves (account_id, game_version, save_guid, save_state_guid, pushed_millis, device_id, player_level, payload, updated_at)
-                VALUES (@AccountId, @GameVersion, @SaveGuid, @SaveStateGuid, @PushedMillis, @DeviceId, @PlayerLevel, {(database.IsPostgres ? "convert_from(@Payload, 'UTF8')" : "CAST(@Payload AS TEXT)")}, @now)
-                ON CONFLICT (account_id) DO UPDATE SET
-                    game_version = excluded.game_version, save_guid = excluded.save_guid, save_state_guid = excluded.save_state_guid,
-                    pushed_millis = excluded.pushed_millis, device_id = excluded.device_id, player_level = excluded.player_level,
-                    payload = excluded.payload, updated_at = excluded.updated_at
-                """,
-                Parameters(save, now)),
-            cancellation);
+    /// <summary>
+    /// Replaces the account's save. On SQLite the row is written with a text of the save's length, which the save's bytes then
+    /// fill where the row lies, so that no copy of megabytes is made on the way.
+    /// </summary>
+    public Task SaveAsync(NewCloudSave save, long now, CancellationToken cancellation) =>
+        database.IsPostgres
+            ? database.WriteAsync(connection => connection.ExecuteAsync(Upsert("convert_from(@Payload, 'UTF8')"), Parameters(save, now)), cancellation)
+            : database.InTransactionAsync(
+                async (connection, transaction) =>
+                {
+                    if (connection is not SqliteConnection sqlite)
+                    {
+                        return await connection.ExecuteAsync(Upsert("CAST(@Payload AS TEXT)"), Parameters(save, now), transaction);
+                    }
+
+                    var rowId = await connection.ExecuteScalarAsync<long>(
+                        Upsert("CAST(zeroblob(@PayloadLength) AS TEXT)") + " RETURNING rowid", Parameters(save, now), transaction);
+                    using var payload = new SqliteBlob(sqlite, "cloud_saves", "payload", rowId);
+                    await payload.WriteAsync(save.Payload.AsMemory(0, save.PayloadLength), cancellation);
+                    return 1;
+                },
+                cancellation);
+
+    private static string Upsert(string payload) =>
+        $"""
+        INSERT INTO cloud_saves (account_id, game_version, save_guid, save_state_guid, pushed_millis, device_id, player_level, payload, updated_at)
+        VALUES (@AccountId, @GameVersion, @SaveGuid, @SaveStateGuid, @PushedMillis, @DeviceId, @PlayerLevel, {payload}, @now)
+        ON CONFLICT (account_id) DO UPDATE SET
+            game_version = excluded.game_version, save_guid = excluded.save_guid, save_state_guid = excluded.save_state_guid,
+            pushed_millis = excluded.pushed_millis, device_id = excluded.device_id, player_level = excluded.player_level,
+            payload = excluded.payload, updated_at = excluded.updated_at
+        """;
 
     // The payload is given with its length, which both databases take of a longer, pooled buffer.
     private static DynamicParameters Parameters(NewCloudSave save, long now)
     {
         var given = new DynamicParameters(new { save.AccountId, save.GameVersion, save.SaveGuid, save.SaveStateGuid, save.PushedMillis, save.DeviceId, save.PlayerLevel, now });
         given.Add(nameof(save.Payload), save.Payload, DbType.Binary, size: save.PayloadLength);
+        given.Add(nameof(save.PayloadLength), save.PayloadLength);
         return given;
     }
 }

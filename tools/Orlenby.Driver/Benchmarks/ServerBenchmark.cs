@@ -124,7 +124,7 @@ internal sealed class ServerBenchmark : IBenchmark
     {
         const int Boards = 10_000;
         const int Seats = 50;
-        var (players, duration) = isShort ? (40, TimeSpan.FromSeconds(4)) : (100, TimeSpan.FromSeconds(15));
+        var (players, duration) = isShort ? (20, TimeSpan.FromSeconds(4)) : (100, TimeSpan.FromSeconds(15));
         var postsPerSecond = Boards / 60.0;
         var folder = Directory.CreateTempSubdirectory("orlenby-bench-tournament-").FullName;
         var (database, schema) = await NewSchemaAsync();
