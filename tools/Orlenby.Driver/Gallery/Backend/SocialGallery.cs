@@ -16,14 +16,9 @@ internal sealed class SocialGallery : IGallery
         new("social-friends-signed-out", run => run.ShowPopup(_ => new SocialPopupRequest())),
         new("social-inbox-signed-out", run => run.ShowPopup(_ => new SocialPopupRequest(SocialPopupTab.Inbox))),
         new("social-rankings-signed-out", run => run.ShowPopup(_ => new SocialPopupRequest(SocialPopupTab.Rankings))),
-        new("social-friends-no-server", run =>
-        {
-            run.EnterZoo();
-            ServiceSettings.Override(KestrowBackendInstance.BaseUrlSetting, "http://127.0.0.1:9");
-            run.Model.Device.Settings.ToggleSocialAuthenticationAllowed(true);
-            run.Game.PopupManager.RequestSinglePopup(new SocialPopupRequest());
-            run.Wait(0.5);
-        }),
+        new("social-friends-no-server", run => NoServer(run, SocialPopupTab.Friends)),
+        new("social-inbox-no-server", run => NoServer(run, SocialPopupTab.Inbox)),
+        new("social-rankings-no-server", run => NoServer(run, SocialPopupTab.Rankings)),
         new("social-my-scores", run => run.ShowPopup(_ => new MyLeaderboardScoresPopupRequest())),
         new("social-visit-mascot", VisitMascot) { SettleSeconds = 3 },
         new("social-visit-mascot-map", run =>
@@ -60,5 +55,15 @@ internal sealed class SocialGallery : IGallery
         run.EnterZoo();
         run.Game.IslandsManager.StartVisiting(Friend.DummyFriendUserId);
         run.Wait(3);
+    }
+
+    /// <summary>A page while signing in is allowed but no server answers.</summary>
+    private static void NoServer(GameRun run, SocialPopupTab tab)
+    {
+        run.EnterZoo();
+        ServiceSettings.Override(KestrowBackendInstance.BaseUrlSetting, "http://127.0.0.1:9");
+        run.Model.Device.Settings.ToggleSocialAuthenticationAllowed(true);
+        run.Game.PopupManager.RequestSinglePopup(new SocialPopupRequest(tab));
+        run.Wait(0.5);
     }
 }
