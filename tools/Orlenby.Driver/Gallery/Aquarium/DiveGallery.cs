@@ -14,6 +14,12 @@ internal sealed class DiveGallery : IGallery
     public IEnumerable<GalleryScene> Scenes =>
     [
         new("dive-selection", run => Open(run, _ => new AquaWorldMiniGameSelectionPopupRequest())),
+        new("dive-selection-no-kits", run =>
+        {
+            var game = run.EnterAquarium();
+            game.PopupManager.RequestSinglePopup(new AquaWorldMiniGameSelectionPopupRequest());
+            run.Wait(0.8);
+        }),
         new("dive-prepare", run => Open(run, game =>
         {
             game.GameState.EarnCurrencies(new Currency(CurrencyType.Magnet, 2), CurrenciesEarnedReason.TutorialGift);

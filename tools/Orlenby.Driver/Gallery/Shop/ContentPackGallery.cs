@@ -73,6 +73,13 @@ internal sealed class ContentPackGallery : IGallery
             run.ShowPopup(_ => new PremiumShopPopupRequest(PremiumShopTab.ZooEntranceStyles));
             run.Wait(1);
         }),
+        new("premium-shop-styles-owned", run =>
+        {
+            var game = run.EnterGame();
+            game.ZooEntranceStylesManager.ZooEntranceStyles.First(style => style.Style == Orlenby.Buildings.ZooEntranceStyleType.FairyTale).SetPurchased();
+            game.PopupManager.RequestSinglePopup(new PremiumShopPopupRequest(PremiumShopTab.ZooEntranceStyles));
+            run.Wait(1);
+        }),
         new("preview-mode", run =>
         {
             run.ShowPopup(_ => new PremiumShopPopupRequest(PremiumShopTab.ZooEntranceStyles));
