@@ -48,6 +48,7 @@ public sealed class MilestonesEventInfoPopupEventInfoContentView : MilestonesEve
     private readonly List<MilestonesEventInfoPopupEventInfoContentItemView> _infoContentItemViews = [];
     private Box _infoContentItemViewContainer = null!;
     private TRVText _goldPassDescriptionText = null!;
+    private Box _howToEarnButton = null!;
     private ScrollView _scrollRect = null!;
     private Action<MilestonesEventInfoPopupContentType>? _switchContentAction;
     private Action? _closeAction;
@@ -56,6 +57,9 @@ public sealed class MilestonesEventInfoPopupEventInfoContentView : MilestonesEve
     public IReadOnlyList<MilestonesEventInfoPopupEventInfoContentItemView> Items => _infoContentItemViews;
 
     public int ArrowCount { get; private set; }
+
+    /// <summary>Whether the page offers the page of the zoo's actions that bring the event's currency.</summary>
+    public bool OffersHowToEarn => _howToEarnButton.ActiveSelf;
 
     public static Box Build(out MilestonesEventInfoPopupEventInfoContentView view)
     {
@@ -67,7 +71,7 @@ public sealed class MilestonesEventInfoPopupEventInfoContentView : MilestonesEve
                 Kit.Icon("ui/milestones/gold-pass/ticket", 56),
                 Kit.Text(out view._goldPassDescriptionText, TextLook.Body).Wide(420),
                 Kit.SmallButton("InfoGoldPass", ButtonLook.Gold, "get", view.OpenGoldPassPopup),
-                Kit.SmallButton("HowToEarn", ButtonLook.Blue, "more-info", view.ShowHowToEarnEventCurrency))
+                Kit.SmallButton("HowToEarn", ButtonLook.Blue, "more-info", view.ShowHowToEarnEventCurrency).As(out view._howToEarnButton))
                 .Spaced(Gap.Small).On(Surface.Card))
             .Spaced(Gap.Small).Named("EventInfoPage").With(view).Hidden();
     }
@@ -106,6 +110,10 @@ public sealed class MilestonesEventInfoPopupEventInfoContentView : MilestonesEve
         }
 
         _goldPassDescriptionText.LocalizedString = Localization.FormatKey("with_the_x_you_earn_special_extra_rewards", Localization.Key("gold_pass"));
+
+        // That page lists the actions; an event whose currency no action brings, as the grand safari's comes from its tasks, would show
+        // a promise over an empty list.
+        _howToEarnButton.SetActive(milestonesEvent.ActionBasedEventRewardsModule?.ActionBasedEventRewards is { Count: > 0 });
         _scrollRect.ScrollToStart();
     }
 
