@@ -63,6 +63,9 @@ internal sealed partial class ScriptPlayer(GameRun run)
             ["zoo", var age] when Enum.TryParse<ZooAge>(age, ignoreCase: true, out var parsed) => () => run.GrowZoo(parsed),
             ["zoo", var age, "untaught", .. var sequences] when Enum.TryParse<ZooAge>(age, ignoreCase: true, out var parsed) =>
                 () => run.GrowZoo(parsed, untaught: sequences.Select(Sequence).ToHashSet()),
+            ["zoo", var age, var level, "untaught", .. var sequences] when Enum.TryParse<ZooAge>(age, ignoreCase: true, out var parsed) =>
+                () => run.GrowZoo(parsed, int.Parse(level), sequences.Select(Sequence).ToHashSet()),
+            ["xp", "short", var amount] => () => FallShortOfNextLevel(long.Parse(amount)),
             ["look", var u, var v] => () => run.Look(float.Parse(u), float.Parse(v)),
             ["draw"] => run.DrawBlind,
             ["until", var target] => () => run.Locate(target, LongestUntilSeconds),
@@ -80,6 +83,17 @@ internal sealed partial class ScriptPlayer(GameRun run)
 
     [GeneratedRegex("\"[^\"]*\"|\\S+")]
     private static partial Regex Word();
+
+    /// <summary>Gives the player experience up to the given amount short of the next level.</summary>
+    private void FallShortOfNextLevel(long amount)
+    {
+        var state = run.Game.GameState;
+        var wanted = state.GetXpForLevel(state.Level + 1) - amount - state.GetBalance(Orlenby.Economy.CurrencyType.XP);
+        if (wanted > 0)
+        {
+            state.EarnCurrencies(new Orlenby.Economy.Currency(Orlenby.Economy.CurrencyType.XP, wanted), Orlenby.Economy.CurrenciesEarnedReason.UnitTest);
+        }
+    }
 
     /// <summary>Takes a key such as "Escape", or one with modifiers such as "Command+A".</summary>
     private void PressKey(string name)
