@@ -12,6 +12,7 @@ using Orlenby.Shop.ContentPacks;
 using Orlenby.Shop.ContentPackViews;
 using Orlenby.Shop.PremiumShop;
 using Orlenby.Ui.Buttons;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Walkers;
 
 namespace Orlenby.Tests.Shop;
@@ -43,6 +44,19 @@ public sealed class ContentPackTests : IDisposable
 
         Assert.Equal(expected.Split(','), order.Select(item => item.Building?.BaseKey ?? item.Currency.Name));
         Assert.Equal(2, order.Find(item => item.Building?.BaseKey == "gorillaHabitat").Amount);
+    }
+
+    [Fact]
+    public void AnOfferThatWaitedPastTheEndOfItsSaleOpensNothing()
+    {
+        var (sale, bazaar) = (StartSale("jungleAdventure"), StartSale("budgetBazaar"));
+        PopupRequest[] offers = [ContentPackEventOrganizer.GetContentPackPopupRequest(sale)!, ContentPackEventOrganizer.GetContentPackPopupRequest(bazaar)!];
+        Assert.All(offers, offer => Assert.True(offer.IsValid));
+
+        sale.Cancel();
+        bazaar.Cancel();
+        Assert.All(offers, offer => Assert.False(offer.IsValid));
+        Assert.True(new ContentPackPopupRequest(sale.EventProperties!).IsValid);
     }
 
     [Fact]

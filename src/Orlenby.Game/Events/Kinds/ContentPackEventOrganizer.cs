@@ -24,8 +24,8 @@ public sealed class ContentPackEventOrganizer : SelfAnnouncingEventOrganizer<Org
     /// <summary>The pack's offer; the caller makes sure that it is not asked for twice.</summary>
     public static PopupRequest? GetContentPackPopupRequest(EventBase? eventBase) => eventBase switch
     {
-        ContentPackEvent { EventProperties: { AvailableInBudgetBazaar: true } pack } sale => new BudgetBazaarPopupRequest(pack, sale.SpecialDealsManager),
-        ContentPackEvent { EventProperties: { } pack } => new ContentPackPopupRequest(pack),
+        ContentPackEvent { EventProperties: { AvailableInBudgetBazaar: true } pack } sale => new BudgetBazaarPopupRequest(pack, sale.SpecialDealsManager, sale),
+        ContentPackEvent { EventProperties: { } pack } sale => new ContentPackPopupRequest(pack, sale),
         _ => null,
     };
 

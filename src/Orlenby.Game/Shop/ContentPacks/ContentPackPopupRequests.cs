@@ -1,20 +1,28 @@
+using Orlenby.Events;
 using Orlenby.Hud.Hiding;
 using Orlenby.Shop.SpecialDeals;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Shop.ContentPacks;
 
-/// <summary>The offer of one content pack, variant by variant.</summary>
-public sealed class ContentPackPopupRequest(ContentPackProperties contentPackProperties)
+/// <summary>
+/// The offer of one content pack, variant by variant. Asked for by the pack's sale, it opens only while that sale is on.
+/// </summary>
+public sealed class ContentPackPopupRequest(ContentPackProperties contentPackProperties, EventBase? sale = null)
     : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true, hiddenRegions: HUDRegionFlags.All)
 {
     public ContentPackProperties ContentPackProperties { get; } = contentPackProperties;
+
+    public override bool IsValid => sale is not { State: EventState.Ended or EventState.Cancelled };
 }
 
-/// <summary>The budget bazaar: every variant of one pack side by side.</summary>
-public sealed class BudgetBazaarPopupRequest(ContentPackProperties contentPackProperties, SpecialDealsManager? specialDealsManager)
+/// <summary>The budget bazaar: every variant of one pack side by side. Asked for by its sale, it opens only while that sale is on.</summary>
+public sealed class BudgetBazaarPopupRequest(
+    ContentPackProperties contentPackProperties, SpecialDealsManager? specialDealsManager, EventBase? sale = null)
     : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true, hiddenRegions: HUDRegionFlags.All)
 {
+    public override bool IsValid => sale is not { State: EventState.Ended or EventState.Cancelled };
+
     public ContentPackProperties ContentPackProperties { get; } = contentPackProperties;
 
     public SpecialDealsManager? SpecialDealsManager { get; } = specialDealsManager;
