@@ -1,6 +1,7 @@
 using Orlenby.Engine.Input;
 using Orlenby.Milestones.Mining;
 using Orlenby.Milestones.MiningViews;
+using Orlenby.Milestones.MiningViews.Rewards;
 
 namespace Orlenby.Tests.Milestones;
 
@@ -122,6 +123,28 @@ public sealed class MiningViewTests
         mine.Economy.State.SpendCurrencies(Orlenby.Economy.Currencies.Parse("[Gold,1]"), Orlenby.Economy.CurrenciesSpentReason.FossilHuntEvent);
         Drop(1);
         Assert.Equal((1, false), (offers, mine.Tile(1, 0).IsEmpty));
+    }
+
+    [Fact]
+    public void AnOpenRewardStandsAtItsFullSizeWhenTheMineIsShownAgain()
+    {
+        using var mine = new MineFixture(4, ["....$", "sssss"]);
+        var panel = Show(mine, height: 600);
+        float IconScale()
+        {
+            panel.TryGetTileView(mine.Tile(3, 0), out var tile);
+            Assert.Equal(RewardVisualState.Unlocked, tile!.RewardLayer.State);
+            return tile.RewardLayer.AnimationContainer.Children[0].LocalScale.X;
+        }
+
+        mine.Economy.Engine.Run(1);
+        Assert.Equal(1, IconScale(), 3);
+
+        // As when the player looks at another tab and comes back, or reopens the event after a restart.
+        panel.Release();
+        panel.Setup(mine.Mine, null, 10, () => null);
+        mine.Economy.Engine.Run(1);
+        Assert.Equal(1, IconScale(), 3);
     }
 
     [Fact]

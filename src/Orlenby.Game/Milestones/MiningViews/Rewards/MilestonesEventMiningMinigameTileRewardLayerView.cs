@@ -50,7 +50,8 @@ public sealed partial class MilestonesEventMiningMinigameTileRewardLayerView : M
     /// <summary>Takes the icon over from the layer it leaves, where it was, and lets it fall from there.</summary>
     public void CopyRewardLayer(MilestonesEventMiningMinigameTileRewardLayerView rewardLayer)
     {
-        _unlockTween.StopAndReset();
+        // The pop of the icon starts small; an icon at rest, or one that moves on, stands at its full size.
+        _unlockTween.StopAndReset(resetToEnd: true);
         CurrentAcceleration = rewardLayer.CurrentAcceleration;
         var from = rewardLayer._animationContainer.ToWorld(Vector2.Zero);
         SetRewardIconPosition(_animationContainer.ParentBox!.ToLocal(from) - _animationContainer.ParentBox.ToLocal(_animationContainer.ToWorld(Vector2.Zero)) + _animationContainer.Offset);
@@ -104,7 +105,7 @@ public sealed partial class MilestonesEventMiningMinigameTileRewardLayerView : M
     protected override void OnClear()
     {
         StopFall();
-        _unlockTween.StopAndReset();
+        _unlockTween.StopAndReset(resetToEnd: true);
     }
 
     private static Func<IEnumerator> Once(Action action) => () => Run(action);
