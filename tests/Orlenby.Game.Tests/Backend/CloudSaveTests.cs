@@ -210,6 +210,29 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Equal("m-1", Cloud.LocalGameState.SignedUserId);
     }
 
+    [Fact]
+    public void ASignedInZooKeepsItsAccountWhileTheBackendHasNotAnsweredAndTheNextStartTakesItWithoutAsking()
+    {
+        var root = _test.Model.StorageController.CloudStorageRoot;
+        SignIn();
+        Server.AuthenticationController.SetSocialAuthenticationAllowed(true, null, null);
+        Assert.True(Server.AuthenticationController.AuthenticationAllowed);
+        _test.Save();
+
+        // The next start's sign-in is slow: the zoo is saved while no account data has come yet.
+        Server.API.AuthenticationAPI.Logout();
+        _test.Save();
+        Assert.Equal("m-1", root.Get("UserId", ""));
+        var cloud = new KestrowCloudGameState(
+            "payload", "m-1", Cloud.SaveGuid, Cloud.LocalGameState.LocalSaveStateGuid, Cloud.LocalGameState.LocalSaveStateGuid,
+            Cloud.LocalGameState.UTCSaveTime.AddDays(-1), 3, "anna", "4.3.1", "", true);
+        Assert.Equal(ConflictSolution.PickLocal, ConflictResolver.Resolve(Cloud.LocalGameState with { SignedUserId = root.Get("UserId", "") }, cloud));
+
+        Server.AuthenticationController.SetSocialAuthenticationAllowed(false, null, null);
+        _test.Save();
+        Assert.False(root.Contains("UserId"));
+    }
+
     [Theory]
     [InlineData("4.4.0", "m-1", "s", "x", 0, "4", "InvalidGameVersion")]
     [InlineData("5.0.0", "m-1", "s", "x", 0, "4", "InvalidGameVersion")]

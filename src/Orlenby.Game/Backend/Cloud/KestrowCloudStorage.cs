@@ -101,7 +101,12 @@ public sealed class KestrowCloudStorage
 
         if (UserId.Length == 0)
         {
-            Root.Remove(SignedUserIdKey);
+            // Signed out, the zoo belongs to nobody. Still signed in on this device, only not answered yet (a slow or lost connection
+            // at start-up), it keeps the account it was saved by; otherwise the next start would ask between two copies of one zoo.
+            if (!_server.AuthenticationController.AuthenticationAllowed)
+            {
+                Root.Remove(SignedUserIdKey);
+            }
         }
         else
         {
