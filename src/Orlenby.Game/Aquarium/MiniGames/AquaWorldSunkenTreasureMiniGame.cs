@@ -171,7 +171,10 @@ public sealed class AquaWorldSunkenTreasureMiniGame : AquaWorldMiniGame<AquaWorl
             MinigameState.FinishedOutro => CurrentDifficulty - step,
             _ => CurrentDifficulty,
         };
+        var before = CurrentDifficulty;
         CurrentDifficulty = Math.Clamp(difficulty, min, max);
+        Log.Info(FormattableString.Invariant(
+            $"The dive ended {newState} after {amountOfRetries} continues: its difficulty went from {before:0.0#} to {CurrentDifficulty:0.0#}."));
     }
 
     public bool CanWatchVideoForContinue() => _continueVideosWatched < MinigameProperties.MinigameContinueMaxVideosPerDay;
