@@ -10,6 +10,9 @@ partial class AdventCalendarPopup
     private const int Columns = 6;
     private const float PrizeWidth = 250;
 
+    // The prize column is narrow, so its longer lines wrap rather than shrink past reading.
+    private static readonly TextLook PrizeLine = TextLook.Strong with { Wraps = true };
+
     private TRVText _titleText = null!;
     private RoutineActionView _eventRoutineActionView = null!;
     private Box _giftViewsParent = null!;
@@ -38,12 +41,12 @@ partial class AdventCalendarPopup
                     Kit.Text(out popup._grandPrizeBuildingNameText, TextLook.Strong).Wide(PrizeWidth - 20),
                     Kit.Text(out popup._collectGrandPrizeText, TextLook.Hint).Wide(PrizeWidth - 20),
                     Kit.Divider(),
-                    Kit.Text("advent_choose_gift", TextLook.Strong).Wide(PrizeWidth - 20).As(out popup._chooseGiftText),
+                    Kit.Text("advent_choose_gift", PrizeLine).Wide(PrizeWidth - 20).As(out popup._chooseGiftText),
                     Kit.Column(
                         Kit.ActionTimer(out popup._nextGiftCountdownRoutineActionView, TextLook.Strong, formatKey: "advent_next_gift"))
                         .As(out popup._nextGiftTextContainer),
                     Kit.Column(
-                        Kit.Text("advent_collect_grand_prize", TextLook.Strong).Wide(PrizeWidth - 20),
+                        Kit.Text("advent_collect_grand_prize", PrizeLine).Wide(PrizeWidth - 20),
                         Kit.Button("CollectGrandPrize", ButtonLook.Green, "collect", popup.OnCollectGrandPrizeClicked)
                             .As(out popup._grandPrizeCollectButton))
                         .Spaced(Gap.Small).As(out popup._collectGrandPrizeContainer))

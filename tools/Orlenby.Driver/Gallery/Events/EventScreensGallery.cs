@@ -72,6 +72,7 @@ internal sealed class EventScreensGallery : IGallery
         new("events-survey", run => Survey(run)),
         new("events-survey-later", run => Survey(run).Tap("NoButton")),
         new("events-advent", Advent),
+        new("events-advent-prize", AdventPrize),
         new("events-hud-advent", run =>
         {
             run.EnterGame();
@@ -156,6 +157,31 @@ internal sealed class EventScreensGallery : IGallery
         var specs = new AdventCalendarEventSpecs("advent", round.Id, round.Pack, round.Properties ?? []);
         var calendar = (AdventCalendarEvent)game.EventDirector.StartEvent(EventType.AdventCalendar, 20 * Day, specs)!;
         run.Wait(0.5);
+        game.PopupManager.CloseAllPopups(instant: true);
+        game.PopupManager.RequestSinglePopup(new AdventCalendarPopupRequest(calendar, Localization.Key("title_anniversary_special")));
+        run.Wait(0.8);
+    }
+
+    /// <summary>A calendar of one gift, opened and collected, with its grand prize waiting.</summary>
+    private static void AdventPrize(GameRun run)
+    {
+        var game = run.EnterGame();
+        InstallPacks(run);
+        string[] oneGift =
+        [
+            "adventCalendarEvent.grandPrizeBuildingReward = snowman",
+            "adventCalendarEvent.rewardGiftBoxTypes = [WhiteRed]",
+            "adventCalendarEvent.day1.type = adventCalendarReward",
+            "adventCalendarEvent.day1.currencyReward = Gold,10",
+        ];
+        var calendar = (AdventCalendarEvent)game.EventDirector.StartEvent(
+            EventType.AdventCalendar, 20 * Day, new AdventCalendarEventSpecs("advent", 1, "advent-calendar", oneGift))!;
+        run.Wait(0.5);
+        game.PopupManager.CloseAllPopups(instant: true);
+        calendar.Rewards[0].TryReveal(GiftBoxType.WhiteRed);
+        game.PopupManager.GetAllRequests().OfType<Orlenby.Shop.GiftBoxRewardPopupRequest>().Single().OnContinueCallback!();
+        var gift = game.PopupManager.GetAllRequests().OfType<Orlenby.Economy.Rewards.ReceiveRewardPopupRequest>().Single();
+        gift.OnCollect!(gift.Reward!);
         game.PopupManager.CloseAllPopups(instant: true);
         game.PopupManager.RequestSinglePopup(new AdventCalendarPopupRequest(calendar, Localization.Key("title_anniversary_special")));
         run.Wait(0.8);
