@@ -3,6 +3,7 @@ using Orlenby.Aquarium.DiveViews;
 using Orlenby.Aquarium.MiniGames;
 using Orlenby.Aquarium.MiniGameViews;
 using Orlenby.Economy;
+using Orlenby.Shop.Deals.Groups;
 using Orlenby.Tutorials;
 using Orlenby.Tutorials.Dive;
 
@@ -33,6 +34,7 @@ internal sealed class DiveGallery : IGallery
                 .Select(powerUp => AquaWorldSunkenTreasuresInformationPopup.Describe(powerUp, popup, game.PopupManager)).ToList();
             return new AquaWorldPowerUpsInformationPopupRequest(Orlenby.Texts.Localization.Key("sunken_treasures"), rows);
         })),
+        new("dive-power-up-deals", run => Open(run, game => new CurrenciesDealPopupRequest(Dive(game).CurrenciesDeals.TryGetDeal(CurrencyType.Helmet)!))),
         new("dive-start", run => StartDive(run)),
         new("dive-mid-helmet", run => Play(run, 3.2, CurrencyType.Helmet)),
         new("dive-mid-magnet", run => Play(run, 3.2, CurrencyType.Magnet)),
