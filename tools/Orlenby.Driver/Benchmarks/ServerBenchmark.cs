@@ -14,12 +14,10 @@ internal sealed class ServerBenchmark : IBenchmark
 {
     public const string PostgresVariable = "ORLENBY_BENCH_POSTGRES";
 
-    // The short form signs in fewer players: each sign-in costs a quarter of a second of a core, by design.
+    // The short form measures the goals at their sizes too, in less time.
     private const int Players = 200;
-    private const int ShortPlayers = 50;
     private const int SaveCharacters = 1_500_000;
     private const int LeaderboardPlayers = 1_000_000;
-    private const int ShortLeaderboardPlayers = 100_000;
 
     // A round a player is some 60 times what the game asks: it pushes once a minute at most.
     private static readonly TimeSpan Pause = TimeSpan.FromSeconds(2);
@@ -38,7 +36,7 @@ internal sealed class ServerBenchmark : IBenchmark
 
     private static async Task<List<Figure>> MeasureAsync(bool isShort, string snapshot)
     {
-        var players = isShort ? ShortPlayers : Players;
+        const int players = Players;
         var duration = TimeSpan.FromSeconds(isShort ? 2 : 10);
         var folder = Directory.CreateTempSubdirectory("orlenby-bench-server-").FullName;
         var (database, schema) = await NewSchemaAsync();
@@ -49,12 +47,12 @@ internal sealed class ServerBenchmark : IBenchmark
             var save = ServerLoad.PackedSave(SaveCharacters);
             Console.WriteLine($"On {(database is null ? "SQLite" : "PostgreSQL")}, {players} players, a save of {save.Length / 1e6:0.0} MB as it travels; the server in a process of its own");
 
-            await WarmUpAsync(server, () => load.EmptyAsync(players, WarmUpRound));
+            await WarmUpAsync(isShort, server, () => load.EmptyAsync(players, WarmUpRound));
             var (emptyCost, empty) = await CostAsync(server, () => load.EmptyAsync(players, duration));
             await load.RegisterAsync(players);
             var (tokens, signIns) = await load.SignInAsync(players);
             var tournament = await MeasureTournamentAsync(isShort);
-            await WarmUpAsync(server, () => load.MixedAsync(tokens, save, WarmUpRound, TimeSpan.Zero));
+            await WarmUpAsync(isShort, server, () => load.MixedAsync(tokens, save, WarmUpRound, TimeSpan.Zero));
             var (mixedCost, mixed) = await CostAsync(server, () => load.MixedAsync(tokens, save, duration, TimeSpan.Zero));
             var (pacedCost, paced) = await CostAsync(server, () => load.MixedAsync(tokens, save, duration * 2, Pause));
             var roundTrips = new List<double>();
@@ -63,16 +61,16 @@ internal sealed class ServerBenchmark : IBenchmark
                 roundTrips.Add(await load.RoundTripAsync(tokens[0], save));
             }
 
-            var board = isShort ? ShortLeaderboardPlayers : LeaderboardPlayers;
+            const int board = LeaderboardPlayers;
             await SocialLoad.SeedAsync(folder, database, board);
             using var social = new SocialLoad(server.Address);
             var ownerId = await social.UserIdAsync(tokens[0]);
-            await WarmUpAsync(server, async () =>
+            await WarmUpAsync(isShort, server, async () =>
             {
                 await social.LeaderboardAsync(tokens, 20);
                 await social.SnapshotAsync(tokens[0], ownerId, tokens[1], snapshot);
             });
-            var (posts, pages) = await social.LeaderboardAsync(tokens, isShort ? 200 : 1000);
+            var (posts, pages) = await social.LeaderboardAsync(tokens, isShort ? 500 : 1000);
             var snapshots = new List<double>();
             for (var trip = 0; trip < (isShort ? 5 : 20); trip++)
             {
@@ -137,7 +135,7 @@ internal sealed class ServerBenchmark : IBenchmark
             await load.RegisterAsync(players);
             var (tokens, _) = await load.SignInAsync(players);
             Console.WriteLine($"A tournament of {Boards:N0} boards of {Seats}, {players} players posting {postsPerSecond:0} scores a second among them");
-            await WarmUpAsync(server, () => load.TournamentAsync(tokens, round.Id, WarmUpRound, postsPerSecond));
+            await WarmUpAsync(isShort, server, () => load.TournamentAsync(tokens, round.Id, WarmUpRound, postsPerSecond));
             var (cost, (reads, posts)) = await CostAsync(server, () => load.TournamentAsync(tokens, round.Id, duration, postsPerSecond));
             return
             [
@@ -162,14 +160,15 @@ internal sealed class ServerBenchmark : IBenchmark
 
     /// <summary>
     /// A new process compiles its busy code afresh, and again once it is hot, for its first seconds, as a server that has been
-    /// running long did once: each case runs until the server compiles hardly anything more before it is measured.
+    /// running long did once: each case runs until the server compiles hardly anything more, or for a while at most, before it
+    /// is measured.
     /// </summary>
-    private static async Task WarmUpAsync(ServerProgram server, Func<Task> round)
+    private static async Task WarmUpAsync(bool isShort, ServerProgram server, Func<Task> round)
     {
         const int Settled = 5;
         var start = Stopwatch.GetTimestamp();
         var compiled = (await server.FiguresAsync()).CompiledMethods;
-        while (Stopwatch.GetElapsedTime(start) < TimeSpan.FromSeconds(15))
+        while (Stopwatch.GetElapsedTime(start) < TimeSpan.FromSeconds(isShort ? 5 : 15))
         {
             await round();
             var now = (await server.FiguresAsync()).CompiledMethods;

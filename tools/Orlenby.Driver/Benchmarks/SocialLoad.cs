@@ -26,6 +26,7 @@ internal sealed class SocialLoad(Uri server) : IDisposable
             ? new SqliteConnection($"Data Source={Path.Combine(folder, "server.db")}")
             : new NpgsqlConnection(postgres);
         await connection.OpenAsync();
+        await SeedingAsync(connection);
         var random = new Random(5);
         const int Batch = 5_000;
         for (var first = 0; first < players; first += Batch)
@@ -58,6 +59,20 @@ internal sealed class SocialLoad(Uri server) : IDisposable
         await using var analyze = connection.CreateCommand();
         analyze.CommandText = "ANALYZE";
         await analyze.ExecuteNonQueryAsync();
+    }
+
+    /// <summary>
+    /// Readies a connection that fills a table of a million rows: on SQLite a cache that holds the table and its indexes, and
+    /// commits that need not reach the disk, since a bench that fails starts afresh.
+    /// </summary>
+    public static async Task SeedingAsync(DbConnection connection)
+    {
+        if (connection is SqliteConnection)
+        {
+            await using var pragmas = connection.CreateCommand();
+            pragmas.CommandText = "PRAGMA cache_size = -524288; PRAGMA synchronous = OFF";
+            await pragmas.ExecuteNonQueryAsync();
+        }
     }
 
     /// <summary>Each of the players posts a new score and reads the page around it, one request at a time: the latencies of both.</summary>

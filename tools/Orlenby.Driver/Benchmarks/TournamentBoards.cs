@@ -40,6 +40,7 @@ internal static class TournamentBoards
             ? new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = sqliteFile }.ToString())
             : new NpgsqlConnection(postgres);
         await connection.OpenAsync();
+        await SocialLoad.SeedingAsync(connection);
         await using var transaction = await connection.BeginTransactionAsync();
         var all = Enumerable.Range(0, boards).SelectMany(board => Enumerable.Range(0, seats).Select(seat => (board, seat))).ToList();
         var random = new Random(7);
