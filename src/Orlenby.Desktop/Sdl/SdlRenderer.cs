@@ -88,7 +88,11 @@ internal sealed unsafe class SdlRenderer : IRenderer, IDisposable
 
     public void Release(Texture texture) => _textures.Release(texture);
 
-    public void ReleaseUnused() => _textures.ReleaseUnused();
+    public void ReleaseUnused()
+    {
+        _textures.ReleaseUnused();
+        NativeHeap.Trim();
+    }
 
     public byte[]? Capture()
     {

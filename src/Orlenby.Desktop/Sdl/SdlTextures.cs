@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Orlenby.Engine;
 using Orlenby.Engine.Graphics;
 using SDL;
 using static SDL.SDL3;
@@ -11,8 +12,14 @@ internal sealed unsafe class SdlTextures(SDL_Renderer* renderer)
     private const int FramesUntilUnused = 2;
     private const int FramesUntilForgotten = 3600;
 
+    // A picture this big that has been out of sight for a few seconds, such as one of an island's background squares, is read
+    // again when it comes back; kept for a minute like the others, a camera that crosses an island would hold all of them.
+    private const int BigBytes = 1 << 20;
+    private const double SecondsUntilBigForgotten = 3;
+
     private readonly Dictionary<Texture, Upload> _uploads = [];
     private long _frame;
+    private double _lastSweep;
 
     public long Bytes => _uploads.Keys.Sum(texture => 4L * texture.Width * texture.Height);
 
@@ -41,7 +48,7 @@ internal sealed unsafe class SdlTextures(SDL_Renderer* renderer)
             Write(upload.Handle, 0, first, texture.Width, ReadPixels(texture)[(first * texture.Width * 4)..(end * texture.Width * 4)]);
         }
 
-        (upload.Version, upload.LastFrame) = (texture.Version, _frame);
+        (upload.Version, upload.LastFrame, upload.LastSeconds) = (texture.Version, _frame, FrameTime.UnscaledNow);
         return upload.Handle;
     }
 
@@ -50,6 +57,14 @@ internal sealed unsafe class SdlTextures(SDL_Renderer* renderer)
         if (++_frame % FramesUntilForgotten == 0)
         {
             ReleaseOlderThan(FramesUntilForgotten, keepRenderTargets: true);
+        }
+
+        // The engine's clock starts again from nought when the driver resets it.
+        var now = FrameTime.UnscaledNow;
+        if (Math.Abs(now - _lastSweep) >= 1)
+        {
+            _lastSweep = now;
+            ReleaseBigUnseen(now);
         }
     }
 
@@ -75,6 +90,17 @@ internal sealed unsafe class SdlTextures(SDL_Renderer* renderer)
         }
     }
 
+    private void ReleaseBigUnseen(double now)
+    {
+        foreach (var (texture, upload) in _uploads)
+        {
+            if (texture.IsReadable && texture.ByteCount >= BigBytes && Math.Abs(now - upload.LastSeconds) > SecondsUntilBigForgotten)
+            {
+                Release(texture);
+            }
+        }
+    }
+
     private Span<byte> ReadPixels(Texture texture)
     {
         if (texture.Pixels is { } pixels)
@@ -92,5 +118,6 @@ internal sealed unsafe class SdlTextures(SDL_Renderer* renderer)
         public SDL_Texture* Handle;
         public int Version;
         public long LastFrame;
+        public double LastSeconds;
     }
 }
