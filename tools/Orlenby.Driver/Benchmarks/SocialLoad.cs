@@ -56,9 +56,21 @@ internal sealed class SocialLoad(Uri server) : IDisposable
         await using var buckets = connection.CreateCommand();
         buckets.CommandText = "INSERT INTO leaderboard_buckets (board_key, bucket, entries) SELECT board_key, bucket, COUNT(*) FROM leaderboard_scores GROUP BY board_key, bucket";
         await buckets.ExecuteNonQueryAsync();
-        await using var analyze = connection.CreateCommand();
-        analyze.CommandText = "ANALYZE";
-        await analyze.ExecuteNonQueryAsync();
+        await SettleAsync(connection, "leaderboard_scores", "leaderboard_buckets", "accounts");
+    }
+
+    /// <summary>
+    /// Leaves freshly filled tables as a database that has run a while keeps them: with their statistics, and on PostgreSQL
+    /// vacuumed, so that its index-only scans need not visit every row to learn that it is visible.
+    /// </summary>
+    public static async Task SettleAsync(DbConnection connection, params string[] tables)
+    {
+        await using var settle = connection.CreateCommand();
+        settle.CommandText = connection is SqliteConnection
+            ? string.Join("; ", tables.Select(table => "ANALYZE " + table))
+            : "VACUUM ANALYZE " + string.Join(", ", tables);
+
+        await settle.ExecuteNonQueryAsync();
     }
 
     /// <summary>

@@ -54,5 +54,6 @@ internal static class TournamentBoards
         }
 
         await transaction.CommitAsync();
+        await SocialLoad.SettleAsync(connection, "event_board_seats");
     }
 }
