@@ -83,11 +83,16 @@ internal sealed class EventBoardStore(Database.Database database)
             }
 
             // Every rival's seat may only be locked by players being seated at this moment, who may yet let one go: a new
-            // board is opened only once no rival's seat is left at all.
-            if (database.IsPostgres && await connection.ExecuteScalarAsync<long>(
-                    "SELECT COUNT(*) FROM event_board_seats WHERE event_id = @eventId AND is_rival = 1", new { eventId }, transaction) > 0)
+            // board is opened only once no rival's seat is left at all. Those who would open one take turns, so that the second
+            // counts the rivals of the board that the first has just opened, instead of opening another beside it.
+            if (database.IsPostgres)
             {
-                return null;
+                await connection.ExecuteAsync("SELECT pg_advisory_xact_lock(@eventId)", new { eventId }, transaction);
+                if (await connection.ExecuteScalarAsync<long>(
+                        "SELECT COUNT(*) FROM event_board_seats WHERE event_id = @eventId AND is_rival = 1", new { eventId }, transaction) > 0)
+                {
+                    return null;
+                }
             }
 
             var board = await connection.ExecuteScalarAsync<int>(
