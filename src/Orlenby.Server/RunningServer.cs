@@ -23,6 +23,9 @@ public sealed class RunningServer : IAsyncDisposable
 
     public string ApiKey { get; }
 
+    /// <summary>The routes the server answers, for tests that go through each of them.</summary>
+    internal IEnumerable<RouteEndpoint> Routes => _app.Services.GetRequiredService<EndpointDataSource>().Endpoints.OfType<RouteEndpoint>();
+
     /// <summary>The setting of the game's services file for each service that this server offers, pointing here.</summary>
     public IReadOnlyDictionary<string, string> ServiceSettings => ServiceAddresses.For(Address, ApiKey);
 

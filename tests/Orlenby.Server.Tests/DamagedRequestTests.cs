@@ -1,31 +1,49 @@
 using System.Net;
 using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using CsCheck;
 
 namespace Orlenby.Server.Tests;
 
-/// <summary>Random damage to valid requests of every endpoint that takes input: each gets a protocol refusal and changes nothing.</summary>
+/// <summary>Random damage to valid requests of every route the server maps: each gets a protocol refusal and changes nothing.</summary>
 public sealed class DamagedRequestTests
 {
     private enum Caller { Nobody, Game, Player }
 
-    /// <summary>A valid request: its path, its fields, who sends it, and the fields without which it is no longer valid.</summary>
-    private sealed record Endpoint(string Path, (string Name, string Value)[] Fields, Caller Caller, string[] Required);
+    /// <summary>
+    /// A valid request: its path, its fields, who sends it, and the fields without which it is no longer valid. A field named
+    /// "{name}" in the path fills that place, one named "?name" goes into the query, and the rest make the form.
+    /// </summary>
+    private sealed record Endpoint(string Path, (string Name, string Value)[] Fields, Caller Caller, string[] Required)
+    {
+        public HttpMethod Method { get; init; } = HttpMethod.Post;
 
-    private enum Damage { ControlCharacter, MissingField, WrongCredentials, RandomBody, NotAForm }
+        /// <summary>The body is a binary upload rather than a form.</summary>
+        public bool Binary { get; init; }
+
+        public bool TakesBody => Binary || Fields.Any(entry => !entry.Name.StartsWith('?') && !Path.Contains("{" + entry.Name + "}", StringComparison.Ordinal));
+    }
+
+    private enum Damage { ControlCharacter, MissingField, WrongCredentials, RandomBody, NotAForm, WrongMethod }
 
     [Theory]
     [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
     public async Task Damaged_requests_get_protocol_errors_and_leave_the_data_as_it_was(string database)
     {
-        await using var server = await TestServer.StartAsync(database, new ServerOptions { DataFolder = "", RateLimits = RateLimits.Generous });
+        // The keeper is an administrator and leads a club, so that damage reaches the checks behind those rights.
+        await using var server = await TestServer.StartAsync(database, new ServerOptions { DataFolder = "", RateLimits = RateLimits.Generous, AdminUsernames = ["Keeper"] });
         var token = await AccountTests.SignUpAsync(server, "Keeper");
         var other = await AccountTests.SignUpAsync(server, "Other");
         await server.CallAsync("cloudsaving/v2/updateCloudSave", Fixtures.Push(Fixtures.Pack("zoo")), token);
         var code = (await server.CallAsync("users/getLinkCode", token: other)).Json.GetProperty("LinkCode").GetProperty("Code").GetString()!;
         var otherId = (await server.CallAsync("users/getCurrentMasterUser", token: other)).Json.GetProperty("MasterAccountData").GetProperty("UserId").GetString()!;
-        var endpoints = Endpoints(code, otherId);
+        var (status, club) = await server.CallAsync("clubs/v1/createClub", [new("clubName", "Night Keepers"), new("isPublic", "True"), new("minLevel", "0"), new("customClubData", "{}")], token);
+        Assert.Equal(HttpStatusCode.OK, status);
+        var clubId = club.GetProperty("CreatedClub").GetProperty("Id").GetString()!;
+        var keeperId = (await server.CallAsync("users/getCurrentMasterUser", token: token)).Json.GetProperty("MasterAccountData").GetProperty("UserId").GetString()!;
+        var endpoints = Endpoints(code, otherId, keeperId, clubId);
+        Assert.All(server.Running.Routes.Where(route => route.RoutePattern.RawText != "/api/{**rest}"), route => Assert.Contains(endpoints, endpoint => Covers(endpoint, route)));
         var before = await server.SnapshotAsync();
 
         var requests = Gen.Select(Gen.Int[0, endpoints.Length - 1], Gen.Enum<Damage>(), Gen.Int.Positive, Gen.Byte.Array[0, 200]);
@@ -47,15 +65,24 @@ public sealed class DamagedRequestTests
                     Assert.False(string.IsNullOrEmpty(error.GetProperty("ErrorMessage").GetString()));
                 }
             },
-            iter: 800,
+            iter: 2500,
             threads: 1);
 
         Assert.Equal(before, await server.SnapshotAsync());
     }
 
+    /// <summary>Whether the table's request reaches this route: a route added without a row here fails the test.</summary>
+    private static bool Covers(Endpoint endpoint, Microsoft.AspNetCore.Routing.RouteEndpoint route)
+    {
+        var pattern = "^" + Regex.Replace(Regex.Escape(route.RoutePattern.RawText!), @"\\\{[^}]*}", "[^/]+") + "$";
+        var path = endpoint.Fields.Aggregate(endpoint.Path, (path, field) => path.Replace("{" + field.Name + "}", field.Value, StringComparison.Ordinal));
+        var methods = route.Metadata.GetMetadata<Microsoft.AspNetCore.Routing.HttpMethodMetadata>()?.HttpMethods;
+        return Regex.IsMatch(path, pattern) && (methods is null || methods.Contains(endpoint.Method.Method));
+    }
+
     private static bool IsRefusal(HttpStatusCode status) => (int)status is >= 400 and < 500;
 
-    private static Endpoint[] Endpoints(string linkCode, string otherId)
+    private static Endpoint[] Endpoints(string linkCode, string otherId, string keeperId, string clubId)
     {
         var push = Fixtures.Push(Fixtures.Pack("a damaged zoo")).Select(field => (field.Key, field.Value)).ToArray();
         (string, string)[] user = [("uid", "device-1"), ("userKey", ""), ("userId", "-1"), ("game_version", "4.3.1")];
@@ -78,7 +105,63 @@ public sealed class DamagedRequestTests
             new("/experiments/qelt", [("installId", "install-1")], Caller.Nobody, ["installId"]),
             new("/consent/", [("command", "getrules"), ("data", "{\"GameShortcode\":\"QELT\",\"InstallId\":\"i\",\"ConsentGiven\":true,\"TimeAnswered\":1}")], Caller.Nobody, ["command", "data"]),
             new("/feedback/formResponse", [("entry.1", "k"), ("entry.2", "4.3.1"), ("entry.3", "Hello")], Caller.Nobody, ["entry.3"]),
+            new("/api/qelt/auth/authenticateGooglePlay", [], Caller.Game, []),
+            new("/api/qelt/auth/authenticateGameCenter", [], Caller.Game, []),
+            new("/api/qelt/auth/authenticateSignInWithApple", [], Caller.Game, []),
+            new("/api/qelt/auth/reauthenticateSignInWithApple", [], Caller.Game, []),
+            new("/liveops", [("installId", "install-1")], Caller.Nobody, ["installId"]),
+            new("/promotions/", [("command", "report"), ("version", "0.1"), ("data", PromotionReport)], Caller.Nobody, ["command", "version", "data"]),
+            new("/promotions/images/{name}.png", [("name", "bakery")], Caller.Nobody, ["name"]) { Method = HttpMethod.Get },
+            new("/promotions/games/{key}", [("key", "cloud-bakery")], Caller.Nobody, ["key"]) { Method = HttpMethod.Get },
+            new("/packs/requestableassets/qelt/v4/manifest.json", [], Caller.Nobody, []) { Method = HttpMethod.Get },
+            new("/packs/requestableassets/qelt/v4/{key}/{language}.zip", [("key", "fair"), ("language", "en")], Caller.Nobody, ["key", "language"]) { Method = HttpMethod.Get },
+            new("/analytics/events", [], Caller.Nobody, []) { Binary = true },
+            new("/analytics/get_properties", [], Caller.Nobody, []) { Method = HttpMethod.Get },
+            new("/time.html", [], Caller.Nobody, []),
             .. SocialEndpoints(otherId),
+            .. ClubEndpoints(otherId, keeperId, clubId),
+        ];
+    }
+
+    private const string PromotionReport =
+        "{\"app_id\":\"com.tamberlune.orlenby\",\"platform\":\"googleplay\",\"attr_device_id\":\"device-7\",\"attr_ad_id\":\"\",\"lib_ver\":\"2.4.0\"," +
+        "\"interval\":\"4000\",\"rules_uuid\":\"abc\",\"ads\":[{\"id\":\"101\",\"views\":\"3\"}],\"campaigns\":[],\"sum\":\"3\"}";
+
+    /// <summary>Clubs, whose routes carry ids in the path and the query and use every method, and the tournament boards.</summary>
+    private static Endpoint[] ClubEndpoints(string otherId, string keeperId, string clubId)
+    {
+        const string Clubs = "/api/qelt/clubs/v1/", Boards = "/api/qelt/eventleaderboards/v1/", Version = "4.3.1";
+        (string, string) club = ("clubId", clubId), user = ("userId", otherId);
+        return
+        [
+            new(Clubs + "createClub", [("clubName", "Day Keepers"), ("isPublic", "True"), ("minLevel", "0"), ("customClubData", "{}")], Caller.Player, ["clubName", "isPublic", "minLevel", "customClubData"]),
+            new(
+                Clubs + "{clubId}/editClub",
+                [club, ("isPublic", "False"), ("minLevel", "3"), ("updatedCustomClubData", "{\"Motto\":\"Hush\"}"), ("removedCustomClubDataKeys", "[]")],
+                Caller.Player,
+                ["clubId", "isPublic", "minLevel", "updatedCustomClubData", "removedCustomClubDataKeys"]) { Method = HttpMethod.Patch },
+            new(Clubs + "{clubId}/getClubInfo", [club, ("?includeClubScoreInfo", "True")], Caller.Player, ["clubId"]) { Method = HttpMethod.Get },
+            new(Clubs + "getUserClub", [("?userId", keeperId), ("?includeClubScoreInfo", "True")], Caller.Player, ["?userId"]) { Method = HttpMethod.Get },
+            new(Clubs + "search", [("resultAmount", "10"), ("searchTerm", "Keep"), ("isPublic", "True"), ("minLevel", "0")], Caller.Player, ["resultAmount"]),
+            new(Clubs + "{clubId}/members/joinClub", [club], Caller.Player, ["clubId"]),
+            new(Clubs + "{clubId}/members/{userId}/removeMember", [club, user], Caller.Player, ["clubId", "userId"]) { Method = HttpMethod.Delete },
+            new(Clubs + "{clubId}/invites/inviteUser", [club, ("targetUserId", otherId)], Caller.Player, ["clubId", "targetUserId"]),
+            new(Clubs + "{clubId}/invites/{userId}/removeInvite", [club, user], Caller.Player, ["clubId", "userId"]) { Method = HttpMethod.Delete },
+            new(Clubs + "getInvitesForUser", [], Caller.Player, []) { Method = HttpMethod.Get },
+            new(Clubs + "{clubId}/invites/getInvitesForClub", [club], Caller.Player, ["clubId"]) { Method = HttpMethod.Get },
+            new(Clubs + "{clubId}/transferLeadership", [club, ("?targetId", otherId)], Caller.Player, ["clubId", "?targetId"]),
+            new(Clubs + "getGlobalClubLeaderboard", [("?page", "0"), ("?pageSize", "10")], Caller.Player, ["?page", "?pageSize"]) { Method = HttpMethod.Get },
+            new(Clubs + "getClubScoreInfoWithBoxes", [("extraMemberProfileDataKeys[0]", "AvatarPortrait")], Caller.Player, []),
+            new(Boards + "postscore", [("xpLevel", "12"), ("score", "50"), ("gameVersion", Version), ("eventId", "9")], Caller.Player, ["xpLevel", "score", "eventId"]),
+            new(Boards + "getAround40", [("gameVersion", Version), ("score", "50"), ("eventId", "9")], Caller.Player, ["score", "eventId"]),
+            new(Boards + "getTopX", [("amount", "10"), ("eventId", "9")], Caller.Player, ["amount", "eventId"]),
+            new("/api/qelt/gamefriends/v1/getFriendSuggestions", [("amount", "5")], Caller.Player, ["amount"]),
+            new("/api/qelt/admin/users/getUserMetadataById", [user], Caller.Player, ["userId"]),
+            new("/api/qelt/admin/users/getUserMetadataByUsername", [("username", "Other")], Caller.Player, ["username"]),
+            new("/api/qelt/admin/users/getUserMetadataByDisplayName", [("displayName", "Other")], Caller.Player, ["displayName"]),
+            new("/api/qelt/admin/users/getAllMasterAccountMetadatasById", [user], Caller.Player, ["userId"]),
+            new("/api/qelt/admin/users/getAllMasterAccountMetadatasByUsername", [("username", "Other")], Caller.Player, ["username"]),
+            new("/api/qelt/admin/users/getAllMasterAccountMetadatasByDisplayName", [("displayName", "Other")], Caller.Player, ["displayName"]),
         ];
     }
 
@@ -130,15 +213,24 @@ public sealed class DamagedRequestTests
 
     private static HttpRequestMessage Damaged(Endpoint endpoint, Damage damage, int place, byte[] noise, string apiKey, string token)
     {
-        // Endpoints without fields can only be damaged in who sends them.
-        if (endpoint.Required.Length == 0 || (damage == Damage.WrongCredentials && endpoint.Caller == Caller.Nobody))
+        // A body that nobody reads cannot be damaged, and endpoints without fields can only be damaged in who sends them and how.
+        if (!endpoint.TakesBody && damage is Damage.RandomBody or Damage.NotAForm)
         {
-            damage = endpoint.Caller == Caller.Nobody ? Damage.ControlCharacter : Damage.WrongCredentials;
+            damage = Damage.ControlCharacter;
+        }
+
+        if (endpoint.Binary && damage == Damage.ControlCharacter)
+        {
+            damage = Damage.WrongMethod;
+        }
+
+        if (!endpoint.Binary && (endpoint.Required.Length == 0 || (damage == Damage.WrongCredentials && endpoint.Caller == Caller.Nobody)))
+        {
+            damage = endpoint.Caller == Caller.Nobody || place % 3 == 0 ? Damage.WrongMethod : Damage.WrongCredentials;
         }
 
         var fields = endpoint.Fields.ToList();
         var target = endpoint.Required.Length == 0 ? "" : endpoint.Required[place % endpoint.Required.Length];
-        HttpContent content = new FormUrlEncodedContent(fields.Select(field => KeyValuePair.Create(field.Name, field.Value)));
         switch (damage)
         {
             case Damage.ControlCharacter:
@@ -146,21 +238,50 @@ public sealed class DamagedRequestTests
                 var value = fields[at].Value;
                 var split = place % (value.Length + 1);
                 fields[at] = (target, value[..split] + (char)(1 + (noise.FirstOrDefault() % 8)) + value[split..]);
-                content = new FormUrlEncodedContent(fields.Select(field => KeyValuePair.Create(field.Name, field.Value)));
                 break;
             case Damage.MissingField:
-                content = new FormUrlEncodedContent(fields.Where(field => field.Name != target).Select(field => KeyValuePair.Create(field.Name, field.Value)));
-                break;
-            case Damage.RandomBody:
-                content = new ByteArrayContent(noise);
-                content.Headers.ContentType = new("application/x-www-form-urlencoded");
-                break;
-            case Damage.NotAForm:
-                content = new StringContent(Encoding.UTF8.GetString(noise), Encoding.UTF8, "application/json");
+                fields = endpoint.Path.Contains("{" + target + "}", StringComparison.Ordinal)
+                    ? [.. fields.Select(field => field.Name == target ? (field.Name, "") : field)]
+                    : [.. fields.Where(field => field.Name != target)];
                 break;
         }
 
-        var request = new HttpRequestMessage(HttpMethod.Post, endpoint.Path) { Content = content };
+        var path = endpoint.Path;
+        var query = new List<string>();
+        var form = new List<KeyValuePair<string, string>>();
+        foreach (var (name, value) in fields)
+        {
+            if (path.Contains("{" + name + "}", StringComparison.Ordinal))
+            {
+                path = path.Replace("{" + name + "}", Uri.EscapeDataString(value), StringComparison.Ordinal);
+            }
+            else if (name.StartsWith('?'))
+            {
+                query.Add(Uri.EscapeDataString(name[1..]) + "=" + Uri.EscapeDataString(value));
+            }
+            else
+            {
+                form.Add(KeyValuePair.Create(name, value));
+            }
+        }
+
+        var method = damage == Damage.WrongMethod ? HttpMethod.Put : endpoint.Method;
+        var request = new HttpRequestMessage(method, query.Count == 0 ? path : path + "?" + string.Join('&', query));
+        if (endpoint.Binary)
+        {
+            // An empty upload names no table; noise after the byte 0xFF starts with a field of no known wire type.
+            request.Content = new ByteArrayContent(damage is Damage.RandomBody or Damage.NotAForm ? [0xFF, .. noise] : []);
+        }
+        else if (endpoint.TakesBody)
+        {
+            request.Content = damage switch
+            {
+                Damage.RandomBody => new ByteArrayContent(noise) { Headers = { ContentType = new("application/x-www-form-urlencoded") } },
+                Damage.NotAForm => new StringContent(Encoding.UTF8.GetString(noise), Encoding.UTF8, "application/json"),
+                _ => new FormUrlEncodedContent(form),
+            };
+        }
+
         var wrong = damage == Damage.WrongCredentials;
         if (endpoint.Caller == Caller.Game && !(wrong && place % 2 == 0))
         {
