@@ -17,7 +17,12 @@ internal sealed class MilestonesGallery : IGallery
     {
         var prefix = $"milestones-{name}";
         yield return new($"{prefix}-info", run => Info(run, type, MilestonesEventInfoPopupContentType.EventInfo));
-        yield return new($"{prefix}-info-currency", run => Info(run, type, MilestonesEventInfoPopupContentType.CollectEventCurrencyInfo));
+        if (type != EventType.GrandSafari)
+        {
+            // The safari's currency comes from its tasks, so its info leads to the tasks tab and never to the page of actions.
+            yield return new($"{prefix}-info-currency", run => Info(run, type, MilestonesEventInfoPopupContentType.CollectEventCurrencyInfo));
+        }
+
         if (type == EventType.FossilHunt)
         {
             yield return new($"{prefix}-info-materials", run => Info(run, type, MilestonesEventInfoPopupContentType.CollectEventCurrencyGroupInfo));

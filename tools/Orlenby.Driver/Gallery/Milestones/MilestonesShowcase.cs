@@ -28,7 +28,7 @@ internal static class MilestonesShowcase
         var round = ServerContent.Load(null).LiveOps.Events.FirstOrDefault(entry => entry.Pack == pack);
         var lines = round?.Properties is { Count: > 0 } authored
             ? [.. authored]
-            : Lines(RootOf(type), type is EventType.GrandSafari or EventType.FossilHunt);
+            : Lines(RootOf(type), pack.Replace('-', '_') + "_pass", type is EventType.GrandSafari or EventType.FossilHunt);
         if (dailyTasks)
         {
             lines = [.. lines.Where(line => !line.Contains(".milestonesEventTasks.", StringComparison.Ordinal)),
@@ -87,14 +87,15 @@ internal static class MilestonesShowcase
         _ => "zooFairEvent",
     };
 
-    private static string[] Lines(string root, bool tasks)
+    /// <param name="pass">The store's product of the kind's gold pass; its last-chance offer adds "_last_chance".</param>
+    private static string[] Lines(string root, string pass, bool tasks)
     {
         var lines = new List<string>
         {
             $"{root}.milestoneCurrencyToGoldPrice = 0.05",
             $"{root}.canSkipMilestones = true",
-            $"{root}.goldPass.iap = showcasePass",
-            $"{root}.goldPass.lastChanceIap = showcasePassLastChance",
+            $"{root}.goldPass.iap = {pass}",
+            $"{root}.goldPass.lastChanceIap = {pass}_last_chance",
             $"{root}.goldPass.a.type = goldPassBuildingRewardFrameItem",
             $"{root}.goldPass.a.frameSize = Large",
             $"{root}.goldPass.a.visualStyle = Legendary",
