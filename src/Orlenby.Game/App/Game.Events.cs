@@ -67,6 +67,6 @@ partial class Game
         EventQuerier.Initialize();
         TutorialManager.Initialize();
         LocalEventCoordinator.CoordinateLocalEvents(EventRoster, Properties);
-        ContentPackPurchases.OfferPendingPurchases();
+        ContentPackProductConsumer.OfferPendingPurchases();
     }
 }

@@ -23,6 +23,6 @@ partial class Game
         BuildBreeding();
         ProductConsumers = new ProductConsumers(
             CardPackManager, ShopManager, CraneManager.Store, HelicopterManager.Store, SpecialDealsManager,
-            ContentPackPurchases, new EventProductConsumer(EventRoster));
+            ContentPackProductConsumer, new EventProductConsumer(EventRoster));
     }
 }

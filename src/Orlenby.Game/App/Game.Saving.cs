@@ -64,7 +64,7 @@ partial class Game
         ShopManager.Serialize();
         StartingCurrenciesManager.Serialize();
         SpecialDealsManager.Serialize();
-        ContentPackPurchases.Serialize();
+        ContentPackProductConsumer.Serialize();
         MovieTheaterManager.Serialize();
         HUDVideoButtonManager.Serialize();
         CardPackManager.Serialize();

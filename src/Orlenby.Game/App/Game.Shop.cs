@@ -20,7 +20,7 @@ partial class Game
 
     public SpecialDealsManager SpecialDealsManager { get; private set; } = null!;
 
-    public ContentPackPurchases ContentPackPurchases { get; private set; } = null!;
+    public ContentPackProductConsumer ContentPackProductConsumer { get; private set; } = null!;
 
     public OneTimeOfferManager OneTimeOfferManager { get; private set; } = null!;
 
@@ -43,7 +43,7 @@ partial class Game
 
         SpecialDealsManager = new SpecialDealsManager(
             Saved("SpecialDealsManager"), GameRoutineRunner, Properties.SpecialDealsManagerProperties, PopupManager, GameState);
-        ContentPackPurchases = new ContentPackPurchases(
+        ContentPackProductConsumer = new ContentPackProductConsumer(
             Saved("ContentPackPurchases"), Properties.ContentPacksProperties, GameState, PopupManager);
         OneTimeOfferManager = new OneTimeOfferManager(PopupManager, Properties.OneTimeOffersProperties);
         MovieTheaterManager = new MovieTheaterManager(

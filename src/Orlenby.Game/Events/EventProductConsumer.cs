@@ -15,7 +15,7 @@ public sealed class EventProductConsumer(EventRoster eventRoster) : IProductCons
     /// </summary>
     public bool ShouldConsumeProduct(TRVStoreProduct product) => Array.IndexOf(ProductCategories, product.Category) >= 0;
 
-    public bool ConsumeProduct(TRVStoreProduct product, Action<bool> productConsumedCallback)
+    public bool ConsumeProduct(TRVStoreProduct product, ProductConsumedDelegate productConsumedCallback)
     {
         var consumers = FindConsumers(product);
         if (consumers.Count == 0)

@@ -98,7 +98,7 @@ public sealed class ContentPackTests : IDisposable
         Earn(1000);
         var variant = Packs.GetProperties("jungleAdventure")!.ContentPackVariants[1];
         var gold = _screen.Gold;
-        _screen.Game.ContentPackPurchases.PurchaseWithCurrency(variant, variant.CurrencyCost, onCollected: null);
+        _screen.Game.ContentPackProductConsumer.PurchaseWithCurrency(variant, variant.CurrencyCost, onCollected: null);
         _screen.Test.Run(0.5);
         Assert.Equal(gold - variant.CurrencyCost.Value, _screen.Gold);
         Assert.IsType<GiftBoxRewardPopupRequest>(_screen.Top);
@@ -108,7 +108,7 @@ public sealed class ContentPackTests : IDisposable
         var screen = new ShopScreen(_screen.Test);
         screen.Test.Run(1);
         Assert.Equal(gold - variant.CurrencyCost.Value, screen.Gold);
-        Assert.Equal([variant.FullBaseKey], screen.Game.ContentPackPurchases.PendingVariants);
+        Assert.Equal([variant.FullBaseKey], screen.Game.ContentPackProductConsumer.PendingVariants);
         Assert.Null(screen.Game.BuildingWarehouseManager.FindBuilding("jungleIdol"));
         Assert.True(screen.Game.PopupManager.IsPopupRequested<GiftBoxRewardPopupRequest>());
         while (screen.Top is { } other and not GiftBoxRewardPopupRequest)
@@ -120,16 +120,16 @@ public sealed class ContentPackTests : IDisposable
         screen.OpenGiftAndCollect();
 
         Assert.NotNull(screen.Game.BuildingWarehouseManager.FindBuilding("jungleIdol"));
-        Assert.Empty(screen.Game.ContentPackPurchases.PendingVariants);
+        Assert.Empty(screen.Game.ContentPackProductConsumer.PendingVariants);
         screen.Test.Restart();
-        Assert.Empty(screen.Game.ContentPackPurchases.PendingVariants);
+        Assert.Empty(screen.Game.ContentPackProductConsumer.PendingVariants);
         screen.Test.AssertNoErrors();
     }
 
     [Fact]
     public void TheStoreGrantsAVariantByEitherOfItsProductsAndRefusesOthers()
     {
-        var purchases = _screen.Game.ContentPackPurchases;
+        var purchases = _screen.Game.ContentPackProductConsumer;
         Assert.True(purchases.ShouldConsumeProduct(_screen.Product("jungle_pack_grand_full")));
         var granted = 0;
         Assert.True(purchases.ConsumeProduct(_screen.Product("jungle_pack_grand_full"), success => granted += success ? 1 : 0));

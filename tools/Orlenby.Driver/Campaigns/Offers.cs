@@ -53,7 +53,7 @@ internal sealed class Offers(Visit visit, Diary diary)
             .Where(offer => offer.Cost.IsValid && visit.State.CanAfford(offer.Cost))
             .OrderBy(offer => offer.Cost.Value);
         return visit.Try(offers, Pace.Popup, offer =>
-            Game.ContentPackPurchases.PurchaseWithCurrency(offer.Variant, offer.Cost, () => offer.Sale!.SetPurchased()));
+            Game.ContentPackProductConsumer.PurchaseWithCurrency(offer.Variant, offer.Cost, () => offer.Sale!.SetPurchased()));
     }
 
     private bool TryBuyEntranceStyle()

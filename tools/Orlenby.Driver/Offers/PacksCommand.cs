@@ -57,7 +57,7 @@ internal static class PacksCommand
             run.Tap(run.Locate("Collect", 10));
             run.Wait(2);
             run.Expect(Count(run, "picnicTable") == tables + 1, "the picnic table in the warehouse once");
-            run.Expect(game.ContentPackPurchases.PendingVariants.Count == 0, "nothing left to hand over");
+            run.Expect(game.ContentPackProductConsumer.PendingVariants.Count == 0, "nothing left to hand over");
 
             // The lantern bundle in the store, from the bazaar that the display's button opens again.
             Dismiss(run);

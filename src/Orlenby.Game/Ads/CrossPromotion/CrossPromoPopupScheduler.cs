@@ -37,7 +37,9 @@ public sealed class CrossPromoPopupScheduler
         Stage.SceneLoaded += OnSceneLoaded;
     }
 
-    public event Action<CrossPromoAd?>? CrossPromoAdChangedEvent;
+    public delegate void CrossPromoAdChangedEventHandler(CrossPromoAd? crossPromoAd);
+
+    public event CrossPromoAdChangedEventHandler? CrossPromoAdChangedEvent;
 
     public CrossPromoAd? CrossPromoAd { get; private set; }
 

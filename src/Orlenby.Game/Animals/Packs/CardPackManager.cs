@@ -118,7 +118,7 @@ public sealed partial class CardPackManager : IProductConsumer
 
     public bool ShouldConsumeProduct(TRVStoreProduct product) => product.Category == StoreProductCategory.CardPack;
 
-    public bool ConsumeProduct(TRVStoreProduct product, Action<bool> productConsumedCallback)
+    public bool ConsumeProduct(TRVStoreProduct product, ProductConsumedDelegate productConsumedCallback)
     {
         if (_cardPacks.Find(pack => pack.Properties.IAPGameProductName == product.GameProductName) is not { } bought)
         {

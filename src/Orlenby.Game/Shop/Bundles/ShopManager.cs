@@ -98,7 +98,7 @@ public sealed partial class ShopManager : IProductConsumer
     public bool ShouldConsumeProduct(TRVStoreProduct product) =>
         product.Category is StoreProductCategory.Shop or StoreProductCategory.ShopSale;
 
-    public bool ConsumeProduct(TRVStoreProduct product, Action<bool> productConsumedCallback)
+    public bool ConsumeProduct(TRVStoreProduct product, ProductConsumedDelegate productConsumedCallback)
     {
         var bonuses = _properties.CashIapsProperties.GetBonusCurrencies(product.GameProductName)
             ?? _properties.GoldIapsProperties.GetBonusCurrencies(product.GameProductName)

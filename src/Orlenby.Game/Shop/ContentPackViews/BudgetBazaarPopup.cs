@@ -48,7 +48,7 @@ public sealed partial class BudgetBazaarPopup : ContentPackOfferPopup
         {
             _budgetBazaarVariantViewObjectPool.Pop(_variantViewContainer).Initialize(
                 variant, ContentPacksProperties, CardsManager, GameProperties, _frames, EventDirector, IAPStore, PurchaseHandler,
-                ContentPackPurchases, OnRewardClicked, () => ActiveEvent, () => ClosePopup());
+                ContentPackProductConsumer, OnRewardClicked, () => ActiveEvent, () => ClosePopup());
         }
 
         var sale = ActiveEvent;

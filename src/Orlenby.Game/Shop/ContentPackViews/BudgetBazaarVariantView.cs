@@ -21,7 +21,7 @@ public sealed class BudgetBazaarVariantView : BoxComponent, IObjectPoolElement
     private ContentPackRewardFrames? _frames;
     private EventDirector? _eventDirector;
     private PurchaseHandler? _purchaseHandler;
-    private ContentPackPurchases? _contentPackPurchases;
+    private ContentPackProductConsumer? _contentPackProductConsumer;
     private Func<ContentPackEvent?>? _getActiveEvent;
     private Action? _onPurchased;
 
@@ -41,13 +41,13 @@ public sealed class BudgetBazaarVariantView : BoxComponent, IObjectPoolElement
     public void Initialize(
         ContentPackVariantProperties variant, ContentPacksProperties packs, CardsManager cards, Properties properties,
         ContentPackRewardFrames frames, EventDirector eventDirector, IAPStore store, PurchaseHandler purchaseHandler,
-        ContentPackPurchases contentPackPurchases, Action<ContentPackRewardFrameView> onRewardClicked, Func<ContentPackEvent?> getActiveEvent,
+        ContentPackProductConsumer contentPackProductConsumer, Action<ContentPackRewardFrameView> onRewardClicked, Func<ContentPackEvent?> getActiveEvent,
         Action onPurchased)
     {
         Deinitialize();
         Node.Name = "BazaarVariant_" + variant.FullBaseKey[(variant.FullBaseKey.LastIndexOf('.') + 1)..];
-        (_variant, _frames, _eventDirector, _purchaseHandler, _contentPackPurchases, _getActiveEvent, _onPurchased) =
-            (variant, frames, eventDirector, purchaseHandler, contentPackPurchases, getActiveEvent, onPurchased);
+        (_variant, _frames, _eventDirector, _purchaseHandler, _contentPackProductConsumer, _getActiveEvent, _onPurchased) =
+            (variant, frames, eventDirector, purchaseHandler, contentPackProductConsumer, getActiveEvent, onPurchased);
         _prices.Initialize(
             store, StoreProductCategory.ContentPack, () => variant.IAPGameProductName, () => variant.FullPriceIAPGameProductName,
             OnIAPButtonClicked,
@@ -63,7 +63,7 @@ public sealed class BudgetBazaarVariantView : BoxComponent, IObjectPoolElement
 
     public void OnPurchaseWithCurrencyClicked()
     {
-        if (_variant is { } variant && _contentPackPurchases is { } purchases)
+        if (_variant is { } variant && _contentPackProductConsumer is { } purchases)
         {
             var sale = _getActiveEvent?.Invoke();
             purchases.PurchaseWithCurrency(variant, OfferPrices.CostOf(variant, sale != null), () => HandleVariationPurchased(sale));

@@ -45,7 +45,7 @@ public abstract class ContentPackOfferPopup : Popup
 
     protected PurchaseHandler PurchaseHandler { get; private set; } = null!;
 
-    protected ContentPackPurchases ContentPackPurchases { get; private set; } = null!;
+    protected ContentPackProductConsumer ContentPackProductConsumer { get; private set; } = null!;
 
     protected IAPStore IAPStore { get; private set; } = null!;
 
@@ -64,7 +64,7 @@ public abstract class ContentPackOfferPopup : Popup
         base.Initialize(model, popupViewModel);
         var game = model.Game!;
         (CardsManager, GameProperties, EventDirector) = (game.CardsManager, game.Properties, game.EventDirector);
-        (ContentPacksProperties, ContentPackPurchases) = (game.Properties.ContentPacksProperties, game.ContentPackPurchases);
+        (ContentPacksProperties, ContentPackProductConsumer) = (game.Properties.ContentPacksProperties, game.ContentPackProductConsumer);
         (PurchaseHandler, IAPStore) = (popupViewModel.PurchaseHandler, model.Forever.GameServer.IAPStore);
     }
 

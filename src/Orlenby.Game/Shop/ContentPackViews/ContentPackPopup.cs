@@ -59,7 +59,7 @@ public sealed partial class ContentPackPopup : ContentPackOfferPopup
             return;
         }
 
-        ContentPackPurchases.PurchaseWithCurrency(variant, OfferPrices.CostOf(variant, IsDiscounted), () => Purchased(pack));
+        ContentPackProductConsumer.PurchaseWithCurrency(variant, OfferPrices.CostOf(variant, IsDiscounted), () => Purchased(pack));
     }
 
     public void OnIAPButtonClicked(TRVStoreProduct product)

@@ -34,7 +34,7 @@ public sealed partial class PremiumShopPopup : Popup
         var store = model.Forever.GameServer.IAPStore;
         _contentPacksContentView.Initialize(
             PopupManager, game.EventDirector, game.Properties.ContentPacksProperties, popupViewModel.PurchaseHandler, store,
-            game.ContentPackPurchases);
+            game.ContentPackProductConsumer);
         _zooEntranceStylesContentView.Initialize(
             PopupManager, game.EventDirector, game.ZooEntranceStylesManager, popupViewModel.PurchaseHandler, store, OnCloseClicked);
         _tabController.Initialize(game.EventDirector, game.ZooEntranceStylesManager);

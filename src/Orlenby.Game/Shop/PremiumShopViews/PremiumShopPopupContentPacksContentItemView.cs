@@ -23,7 +23,7 @@ public sealed class PremiumShopPopupContentPacksContentItemView : PremiumShopPop
     private ContentPackVariantProperties? _contentPackVariantProperties;
     private PopupManager? _popupManager;
     private PurchaseHandler? _purchaseHandler;
-    private ContentPackPurchases? _contentPackPurchases;
+    private ContentPackProductConsumer? _contentPackProductConsumer;
 
     public static Template<PremiumShopPopupContentPacksContentItemView> LargeTemplate { get; } = new(() => Build(580, 262).Get<PremiumShopPopupContentPacksContentItemView>());
 
@@ -35,11 +35,11 @@ public sealed class PremiumShopPopupContentPacksContentItemView : PremiumShopPop
 
     public void Initialize(
         ContentPackProperties pack, PopupManager popupManager, EventDirector eventDirector, PurchaseHandler purchaseHandler,
-        IAPStore iapStore, ContentPackPurchases contentPackPurchases, int index)
+        IAPStore iapStore, ContentPackProductConsumer contentPackProductConsumer, int index)
     {
         Deinitialize();
-        (_contentPackProperties, _popupManager, _purchaseHandler, _contentPackPurchases) =
-            (pack, popupManager, purchaseHandler, contentPackPurchases);
+        (_contentPackProperties, _popupManager, _purchaseHandler, _contentPackProductConsumer) =
+            (pack, popupManager, purchaseHandler, contentPackProductConsumer);
         var variant = _contentPackVariantProperties = pack.ContentPackVariants.Count > 0 ? pack.ContentPackVariants[0] : null;
         Node.Name = "ContentPackItem_" + pack.FullBaseKey;
         Prices.Initialize(
@@ -72,7 +72,7 @@ public sealed class PremiumShopPopupContentPacksContentItemView : PremiumShopPop
     {
         if (_contentPackVariantProperties is { } variant && _contentPackProperties is { } pack && EventDirector is { } director)
         {
-            _contentPackPurchases?.PurchaseWithCurrency(
+            _contentPackProductConsumer?.PurchaseWithCurrency(
                 variant, OfferPrices.CostOf(variant, IsOnSale), () => ContentPackSale.MarkPurchased(director, pack));
         }
     }

@@ -37,7 +37,7 @@ public sealed class PremiumShopPopupContentPacksContentView : PremiumShopPopupCo
     private ContentPacksProperties _contentPackPropertiesList = null!;
     private PurchaseHandler _purchaseHandler = null!;
     private IAPStore _iapStore = null!;
-    private ContentPackPurchases _contentPackPurchases = null!;
+    private ContentPackProductConsumer _contentPackProductConsumer = null!;
 
     public IEnumerable<PremiumShopPopupContentPacksContentItemView> Items =>
         [.. _largeItemViewObjectPool.UsedInstances, .. _smallItemViewObjectPool.UsedInstances];
@@ -54,10 +54,10 @@ public sealed class PremiumShopPopupContentPacksContentView : PremiumShopPopupCo
 
     public void Initialize(
         PopupManager popupManager, EventDirector eventDirector, ContentPacksProperties contentPacks, PurchaseHandler purchaseHandler,
-        IAPStore iapStore, ContentPackPurchases contentPackPurchases)
+        IAPStore iapStore, ContentPackProductConsumer contentPackProductConsumer)
     {
-        (PopupManager, EventDirector, _contentPackPropertiesList, _purchaseHandler, _iapStore, _contentPackPurchases) =
-            (popupManager, eventDirector, contentPacks, purchaseHandler, iapStore, contentPackPurchases);
+        (PopupManager, EventDirector, _contentPackPropertiesList, _purchaseHandler, _iapStore, _contentPackProductConsumer) =
+            (popupManager, eventDirector, contentPacks, purchaseHandler, iapStore, contentPackProductConsumer);
         Hide();
     }
 
@@ -84,7 +84,7 @@ public sealed class PremiumShopPopupContentPacksContentView : PremiumShopPopupCo
                 _ => throw new NotSupportedException(
                     $"[{nameof(PremiumShopPopupContentPacksContentView)}] This view does not support banners of size '{size}'"),
             };
-            item.Initialize(pack, PopupManager, EventDirector, _purchaseHandler, _iapStore, _contentPackPurchases, index++);
+            item.Initialize(pack, PopupManager, EventDirector, _purchaseHandler, _iapStore, _contentPackProductConsumer, index++);
         }
 
         _scrollRect.HorizontalPosition = 0;

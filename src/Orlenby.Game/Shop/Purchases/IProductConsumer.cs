@@ -2,6 +2,9 @@ using Orlenby.Shop.Products;
 
 namespace Orlenby.Shop.Purchases;
 
+/// <summary>Told once whether a product was granted.</summary>
+public delegate void ProductConsumedDelegate(bool success);
+
 /// <summary>A feature that grants the bought products of some kind.</summary>
 public interface IProductConsumer
 {
@@ -9,5 +12,5 @@ public interface IProductConsumer
 
     /// <summary>Starts granting, and calls back once with the outcome.</summary>
     /// <returns>False when it cannot; the callback is then never called.</returns>
-    bool ConsumeProduct(TRVStoreProduct product, Action<bool> productConsumedCallback);
+    bool ConsumeProduct(TRVStoreProduct product, ProductConsumedDelegate productConsumedCallback);
 }

@@ -83,7 +83,7 @@ public sealed class SpecialDealsManager : IProductConsumer, IStorable
 
     public bool ShouldConsumeProduct(TRVStoreProduct product) => product.Category == StoreProductCategory.SpecialDeal;
 
-    public bool ConsumeProduct(TRVStoreProduct product, Action<bool> productConsumedCallback)
+    public bool ConsumeProduct(TRVStoreProduct product, ProductConsumedDelegate productConsumedCallback)
     {
         var deal = _deals.Find(candidate => candidate.PriceIdentifier == product.GameProductName);
         if (deal == null)

@@ -21,7 +21,7 @@ public sealed class WorkerStore(
 
     public bool ShouldConsumeProduct(TRVStoreProduct product) => product.Category == category;
 
-    public bool ConsumeProduct(TRVStoreProduct product, Action<bool> productConsumedCallback)
+    public bool ConsumeProduct(TRVStoreProduct product, ProductConsumedDelegate productConsumedCallback)
     {
         var workers = product.Currencies.GetCurrency(worker);
         if (workers.Value == 0)

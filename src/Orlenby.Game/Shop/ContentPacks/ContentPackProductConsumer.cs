@@ -15,7 +15,7 @@ namespace Orlenby.Shop.ContentPacks;
 /// as pending from the moment it is paid until its reward is collected, so that a game ended in between offers it again at the
 /// next start instead of keeping the price and losing the pack. A store purchase is kept by the store until it is consumed.
 /// </summary>
-public sealed class ContentPackPurchases : IProductConsumer, IStorable
+public sealed class ContentPackProductConsumer : IProductConsumer, IStorable
 {
     public const StoreProductCategory ProductCategory = StoreProductCategory.ContentPack;
 
@@ -28,7 +28,7 @@ public sealed class ContentPackPurchases : IProductConsumer, IStorable
     private readonly PopupManager _popupManager;
     private readonly List<string> _pending;
 
-    public ContentPackPurchases(StorageDictionary storage, ContentPacksProperties packs, GameState gameState, PopupManager popupManager)
+    public ContentPackProductConsumer(StorageDictionary storage, ContentPacksProperties packs, GameState gameState, PopupManager popupManager)
     {
         (_storage, _packs, _gameState, _popupManager) = (storage, packs, gameState, popupManager);
         _pending = [.. storage.GetList<string>(PendingKey)];
@@ -48,7 +48,7 @@ public sealed class ContentPackPurchases : IProductConsumer, IStorable
             }
             else
             {
-                Log.Error($"[{nameof(ContentPackPurchases)}] The paid content pack variant '{key}' is no longer in the balance.");
+                Log.Error($"[{nameof(ContentPackProductConsumer)}] The paid content pack variant '{key}' is no longer in the balance.");
                 _pending.Remove(key);
             }
         }
@@ -77,7 +77,7 @@ public sealed class ContentPackPurchases : IProductConsumer, IStorable
 
     public bool ShouldConsumeProduct(TRVStoreProduct product) => product.Category == ProductCategory;
 
-    public bool ConsumeProduct(TRVStoreProduct product, Action<bool> productConsumedCallback)
+    public bool ConsumeProduct(TRVStoreProduct product, ProductConsumedDelegate productConsumedCallback)
     {
         var name = product.GameProductName;
         if (_packs.GetContentPackVariant(variant => variant.IAPGameProductName == name || variant.FullPriceIAPGameProductName == name)
