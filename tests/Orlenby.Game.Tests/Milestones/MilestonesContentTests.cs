@@ -2,6 +2,8 @@ using System.Text;
 using Orlenby.App.Configuration;
 using Orlenby.Milestones.Kinds;
 using Orlenby.Milestones.Organizers;
+using Orlenby.Saves;
+using Orlenby.Shop.Products;
 
 namespace Orlenby.Tests.Milestones;
 
@@ -51,6 +53,17 @@ public sealed class MilestonesContentTests : IDisposable
         Assert.Equal("SunkenTreasuresEventSpecs is deprecated and will not be created.", report.ToString().Trim());
     }
 
+    [Fact]
+    public void TheRetiredKindsPassIsStillSoldToTheZoosSavedDuringOne()
+    {
+        Assert.True(SellsGoldPass("sunken_treasures_pass"));
+        Assert.True(SellsGoldPass("sunken_treasures_pass_last_chance"));
+    }
+
+    /// <summary>Without its product the pass's button waits for a price that never comes.</summary>
+    private static bool SellsGoldPass(string name) =>
+        new IAPCatalog(new StorageDictionary()).AvailableProducts.Exists(product => product.Category == StoreProductCategory.GoldPass && product.GameProductName == name);
+
     /// <summary>The lines of a file of the feed, as the server hands them out: without blank lines and comments.</summary>
     private static IReadOnlyList<string> ReadLines(string file)
     {
@@ -78,6 +91,8 @@ public sealed class MilestonesContentTests : IDisposable
         var last = parsed.Milestones[^1].GoldPassReward;
         Assert.Equal(Orlenby.Buildings.Catalog.BuildingAvailability.Nowhere, Assert.Single(last.Buildings).Availability);
         Assert.All(parsed.Milestones, milestone => Assert.True(milestone.SkipCost.IsValid));
+        Assert.True(SellsGoldPass(parsed.GoldPassProperties.IAPGameProductName));
+        Assert.True(parsed.GoldPassProperties.LastChanceIAPGameProductName is not { } lastChance || SellsGoldPass(lastChance));
         return parsed;
     }
 }
