@@ -35,16 +35,15 @@ public sealed partial class ContentPackPopup : ContentPackOfferPopup
 
     public bool IsWalkingVariants => _scrollRoutine is { IsRunning: true };
 
+    public bool PurchasableWithIAP => _currentContentPackVariantProperties?.PurchasableWithIAP == true;
+
+    public bool PurchasableWithCurrency => _currentContentPackVariantProperties?.PurchasableWithCurrency == true;
+
     public override void Initialize(Model model, PopupViewModel popupViewModel)
     {
         base.Initialize(model, popupViewModel);
         _frames = new ContentPackRewardFrames(_contentPackLargeRewardViewObjectPool, _contentPackRewardFrameViewObjectPool, nameof(ContentPackPopup));
-        _prices.Initialize(
-            IAPStore, StoreProductCategory.ContentPack,
-            () => _currentContentPackVariantProperties?.IAPGameProductName,
-            () => _currentContentPackVariantProperties?.FullPriceIAPGameProductName,
-            OnIAPButtonClicked,
-            OnPurchaseWithCurrencyClicked);
+        _prices.Initialize(IAPStore, DiscountedIAPPredicate, FullPriceIAPPredicate, OnIAPButtonClicked, OnPurchaseWithCurrencyClicked);
     }
 
     public void ShowPreviousVariant() => UpdateContentPackVariant(VariantIndex - 1, stopScrollRoutine: true);
@@ -156,12 +155,29 @@ public sealed partial class ContentPackPopup : ContentPackOfferPopup
 
         ClearFrames(stopScrollRoutine);
         _currentContentPackVariantProperties = variant;
-        _frames.Fill(
-            variant.Reward, variant.LargeFramesAmount, GameProperties, ContentPacksProperties, CardsManager,
-            _largeRewardViewContainer, _rewardFrameViewContainer, frame => _frames.OpenPreview(PopupManager, frame));
+        InitializeRewardFrames(variant);
         UpdateCostVisuals();
         _previousVariantButtonObject.SetActive(index > 0);
         _nextVariantButtonObject.SetActive(index < pack.ContentPackVariants.Count - 1);
+    }
+
+    /// <summary>The store product of the variant shown now at its discounted price.</summary>
+    private bool DiscountedIAPPredicate(TRVStoreProduct product) =>
+        OfferPriceButtons.IsProduct(product, StoreProductCategory.ContentPack, _currentContentPackVariantProperties?.IAPGameProductName);
+
+    /// <summary>The store product of the variant shown now at its full price.</summary>
+    private bool FullPriceIAPPredicate(TRVStoreProduct product) =>
+        OfferPriceButtons.IsProduct(product, StoreProductCategory.ContentPack, _currentContentPackVariantProperties?.FullPriceIAPGameProductName);
+
+    /// <summary>
+    /// Fills the row with the variant's rewards, the first of them in large frames, and puts the row at its left end on the next
+    /// frame unless the variants are being walked.
+    /// </summary>
+    private void InitializeRewardFrames(ContentPackVariantProperties variant)
+    {
+        _frames.Fill(
+            variant.Reward, variant.LargeFramesAmount, GameProperties, ContentPacksProperties, CardsManager,
+            _largeRewardViewContainer, _rewardFrameViewContainer, frame => _frames.OpenPreview(PopupManager, frame));
         StartRoutine(ToLeftEndNextFrame());
     }
 
@@ -181,7 +197,8 @@ public sealed partial class ContentPackPopup : ContentPackOfferPopup
     {
         if (_currentContentPackVariantProperties is { } variant)
         {
-            _prices.Refresh(OfferPrices.Of(variant, IsDiscounted), variant.DiscountedCurrencyCost, variant.CurrencyCost);
+            _prices.Refresh(
+                new OfferPrices(IsDiscounted, PurchasableWithIAP, PurchasableWithCurrency), variant.DiscountedCurrencyCost, variant.CurrencyCost);
         }
     }
 

@@ -118,7 +118,8 @@ public sealed class OfferPriceButtons : BoxComponent
         return Button("BuyDiscountedWithCurrency", small, prices.OnPurchaseWithCurrencyClicked, amount).WithChildren(badge);
     }
 
-    private static bool IsProduct(TRVStoreProduct product, StoreProductCategory category, string? name) =>
+    /// <summary>Whether the product is the one of the category that the name gives; no name matches nothing.</summary>
+    public static bool IsProduct(TRVStoreProduct product, StoreProductCategory category, string? name) =>
         product.Category == category && !string.IsNullOrEmpty(name) && product.GameProductName == name;
 
     private static Box Button(string name, bool small, Action onClick, Box content) => small

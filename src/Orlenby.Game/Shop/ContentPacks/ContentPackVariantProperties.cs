@@ -38,6 +38,12 @@ public sealed class ContentPackVariantProperties
 
     public int LargeFramesAmount { get; }
 
+    /// <summary>Sold in the store when it names a full-price product.</summary>
+    public bool PurchasableWithIAP => !string.IsNullOrWhiteSpace(FullPriceIAPGameProductName);
+
+    /// <summary>Sold for a game currency when it has a cost.</summary>
+    public bool PurchasableWithCurrency => CurrencyCost.IsValid;
+
     /// <summary>The text key of the variant's name.</summary>
     public string StringReference { get; }
 

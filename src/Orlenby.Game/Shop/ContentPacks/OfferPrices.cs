@@ -16,9 +16,8 @@ public readonly record struct OfferPrices(bool OnSale, bool ForMoney, bool ForCu
 
     public bool FullPriceCurrencyVisible => !OnSale && ForCurrency;
 
-    /// <summary>A variant is sold in the store when it names a full-price product, and for a currency when it has a cost.</summary>
     public static OfferPrices Of(ContentPackVariantProperties variant, bool onSale) =>
-        new(onSale, !string.IsNullOrWhiteSpace(variant.FullPriceIAPGameProductName), variant.CurrencyCost.IsValid);
+        new(onSale, variant.PurchasableWithIAP, variant.PurchasableWithCurrency);
 
     public static Currency CostOf(ContentPackVariantProperties variant, bool onSale) =>
         onSale ? variant.DiscountedCurrencyCost : variant.CurrencyCost;
