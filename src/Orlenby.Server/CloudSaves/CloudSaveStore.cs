@@ -1,7 +1,6 @@
 using System.Data;
 using System.Data.Common;
 using Dapper;
-using Microsoft.Data.Sqlite;
 using Orlenby.Server.Database;
 
 namespace Orlenby.Server.CloudSaves;
@@ -45,28 +44,15 @@ internal sealed class CloudSaveStore(Database.Database database)
             },
             cancellation);
 
-    /// <summary>
-    /// Replaces the account's save. On SQLite the row is written with a text of the save's length, which the save's bytes then
-    /// fill where the row lies, so that no copy of megabytes is made on the way.
-    /// </summary>
+    /// <summary>Replaces the account's save.</summary>
+    /// <remarks>
+    /// SQLite could also take the save's bytes where the row lies, into a text of its length written first: that spares the
+    /// collector a copy of megabytes, but costs more processor time than the copy does, while the writers wait their turn.
+    /// </remarks>
     public Task SaveAsync(NewCloudSave save, long now, CancellationToken cancellation) =>
-        database.IsPostgres
-            ? database.WriteAsync(connection => connection.ExecuteAsync(Upsert("convert_from(@Payload, 'UTF8')"), Parameters(save, now)), cancellation)
-            : database.InTransactionAsync(
-                async (connection, transaction) =>
-                {
-                    if (connection is not SqliteConnection sqlite)
-                    {
-                        return await connection.ExecuteAsync(Upsert("CAST(@Payload AS TEXT)"), Parameters(save, now), transaction);
-                    }
-
-                    var rowId = await connection.ExecuteScalarAsync<long>(
-                        Upsert("CAST(zeroblob(@PayloadLength) AS TEXT)") + " RETURNING rowid", Parameters(save, now), transaction);
-                    using var payload = new SqliteBlob(sqlite, "cloud_saves", "payload", rowId);
-                    await payload.WriteAsync(save.Payload.AsMemory(0, save.PayloadLength), cancellation);
-                    return 1;
-                },
-                cancellation);
+        database.WriteAsync(
+            connection => connection.ExecuteAsync(Upsert(database.IsPostgres ? "convert_from(@Payload, 'UTF8')" : "CAST(@Payload AS TEXT)"), Parameters(save, now)),
+            cancellation);
 
     private static string Upsert(string payload) =>
         $"""
@@ -83,7 +69,6 @@ internal sealed class CloudSaveStore(Database.Database database)
     {
         var given = new DynamicParameters(new { save.AccountId, save.GameVersion, save.SaveGuid, save.SaveStateGuid, save.PushedMillis, save.DeviceId, save.PlayerLevel, now });
         given.Add(nameof(save.Payload), save.Payload, DbType.Binary, size: save.PayloadLength);
-        given.Add(nameof(save.PayloadLength), save.PayloadLength);
         return given;
     }
 }
