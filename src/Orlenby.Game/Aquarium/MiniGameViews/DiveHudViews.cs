@@ -100,8 +100,8 @@ public sealed class AquaWorldSunkenTreasureFinishedView : BoxComponent
     {
         if (Box.ActiveSelf)
         {
-            _wave.Stop();
-            _bubbles.Stop();
+            _wave.StopIfPlaying();
+            _bubbles.StopIfPlaying();
             Box.SetActive(false);
         }
     }
