@@ -1,8 +1,6 @@
 using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
 using Orlenby.Texts.Assets;
-using Orlenby.Texts.Audio;
-using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui.Amounts;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Effects;
@@ -51,6 +49,13 @@ public sealed class StartingCurrenciesMultipliedRewardView : BoxComponent
         ShowState();
     }
 
+    /// <summary>Counts the amount up to the reward's value now and bursts the currency's particles over its pile.</summary>
+    public void AnimateNumber()
+    {
+        _amount.UpdateValue(_reward.Currency.Value);
+        ParticlesAssetCollection.GetCurrencyRewardParticles(_reward.Currency)?.Instantiate(_pile).Play();
+    }
+
     private void ShowState()
     {
         _button.Node.SetActive(!_reward.IsMultiplied);
@@ -89,9 +94,6 @@ public sealed class StartingCurrenciesMultipliedRewardView : BoxComponent
     {
         _doubling.PlayFromStart();
         yield return Wait.RealSeconds(DoublingSeconds);
-        _amount.UpdateValue(_reward.Currency.Value);
-        ParticlesAssetCollection.GetCurrencyRewardParticles(_reward.Currency)?.Instantiate(_pile).Play();
-        AudioManager.PlayClip(Clip.QuestComplete);
         ShowState();
         _rewardChanged();
     }

@@ -56,9 +56,22 @@ public sealed class StartingCurrenciesPopup : Popup
         }
 
         _subtitle.SetActive(offersVideo);
-        _cashView.Show(cash, offersVideo, UpdateRaysAndCollectButton);
-        _goldView.Show(gold, offersVideo, UpdateRaysAndCollectButton);
+        _cashView.Show(cash, offersVideo, UpdateCashNumber);
+        _goldView.Show(gold, offersVideo, UpdateGoldNumber);
         UpdateRaysAndCollectButton();
+    }
+
+    /// <summary>Shows the cash doubled.</summary>
+    private void UpdateCashNumber() => UpdateNumber(_cashView);
+
+    /// <summary>Shows the gold doubled.</summary>
+    private void UpdateGoldNumber() => UpdateNumber(_goldView);
+
+    private void UpdateNumber(StartingCurrenciesMultipliedRewardView view)
+    {
+        view.AnimateNumber();
+        UpdateRaysAndCollectButton();
+        AudioManager.PlayClip(Clip.QuestComplete);
     }
 
     private void UpdateRaysAndCollectButton()
