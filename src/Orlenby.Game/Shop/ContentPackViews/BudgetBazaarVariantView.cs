@@ -31,7 +31,8 @@ public sealed class BudgetBazaarVariantView : BoxComponent, IObjectPoolElement
         return Kit.Column(
                 Kit.Text(out view._headerText, TextLook.Heading).High(44),
                 Kit.Grid(2, 150, 164).Named("Rewards").As(out view._rewardContainer).High(340),
-                OfferPriceButtons.Build(out view._prices, small: true))
+                // The struck price and the badge stand above the buttons, clear of the reward names.
+                OfferPriceButtons.Build(out view._prices, small: true, roomForBadge: true).Padded(new Insets(0, 40, 0, 0)))
             .Spaced(Gap.Small).On(Surface.Card with { Padding = new(10, 8, 10, 14) }).Named("BazaarVariant").Sized(400, 524)
             .With(view).Get<BudgetBazaarVariantView>();
     });

@@ -25,12 +25,13 @@ public sealed class OfferPriceButtons : BoxComponent
     private IAPWatcher? _activeIAPWatcher;
     private Action? _onPurchaseWithCurrency;
 
-    public static Box Build(out OfferPriceButtons view, bool small = false)
+    /// <param name="roomForBadge">Keeps the store price clear of its discount badge; see <see cref="PriceButton.Build{T}"/>.</param>
+    public static Box Build(out OfferPriceButtons view, bool small = false, bool roomForBadge = false)
     {
         var prices = view = new OfferPriceButtons();
         return Kit.Row(
-                PriceButton.Build(out prices._discountedIAPButton, "BuyDiscounted", small),
-                PriceButton.Build(out prices._fullPriceIAPButton, "BuyFullPrice", small),
+                PriceButton.Build(out prices._discountedIAPButton, "BuyDiscounted", small, roomForBadge),
+                PriceButton.Build(out prices._fullPriceIAPButton, "BuyFullPrice", small, roomForBadge),
                 DiscountedCurrencyButton(prices, small).As(out prices._discountedCurrency),
                 Button("BuyWithCurrency", small, prices.OnPurchaseWithCurrencyClicked,
                     Kit.Amount(out prices._fullPriceCurrencyView, small ? 30 : 36, TextLook.Outlined))

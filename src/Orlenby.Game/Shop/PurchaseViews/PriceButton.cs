@@ -14,6 +14,7 @@ public class PriceButton : BoxComponent
     private TRVText _discount = null!;
     private Box _comparison = null!;
     private Box _badge = null!;
+    private Box? _badgeRoom;
     private Tweener _badgeTweener = null!;
     private TRVStoreProduct? _product;
     private Action<TRVStoreProduct>? _onClicked;
@@ -22,11 +23,16 @@ public class PriceButton : BoxComponent
 
     protected Box Spinner { get; private set; } = null!;
 
-    public static Box Build<T>(out T view, string name = "Buy", bool small = false)
+    /// <param name="roomForBadge">Moves the price aside while the badge shows, for buttons too narrow for both.</param>
+    public static Box Build<T>(out T view, string name = "Buy", bool small = false, bool roomForBadge = false)
         where T : PriceButton, new()
     {
         PriceButton button = view = new T();
-        Node[] content = [button.Spinner = Kit.Spinner(30).Hidden(), Kit.ButtonText(out button._price)];
+        Node?[] content =
+        [
+            button.Spinner = Kit.Spinner(30).Hidden(), Kit.ButtonText(out button._price),
+            roomForBadge ? Kit.Spacer().Sized(small ? 40 : 48, 1).Hidden().As(out button._badgeRoom) : null,
+        ];
         var box = small
             ? Kit.SmallButton(name, ButtonLook.Green, button.OnClicked, content)
             : Kit.Button(name, ButtonLook.Green, button.OnClicked, content);
@@ -67,6 +73,7 @@ public class PriceButton : BoxComponent
         var isCheaper = ratio is > 0 and < 1;
         _comparison.SetActive(isCheaper);
         _badge.SetActive(isCheaper && !forceBadgeDisabled);
+        _badgeRoom?.SetActive(isCheaper && !forceBadgeDisabled);
         _badgeTweener.StopAndReset();
         if (!isCheaper)
         {
