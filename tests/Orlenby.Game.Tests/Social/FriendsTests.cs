@@ -216,6 +216,28 @@ public sealed class FriendsTests : IDisposable
     }
 
     [Fact]
+    public void AListThatIsHeldStillStartsAtTheTopOfThePageLikeOneThatScrolls()
+    {
+        _test.OpenScene().Run(1);
+        _test.Model.Device.Settings.ToggleSocialAuthenticationAllowed(true);
+        SignIn();
+        PullFriends();
+        var popup = Open(SocialPopupTab.Friends);
+        var mascot = Assert.Single(popup.FriendsView.FriendViews);
+        var list = popup.FriendsView.Node.FindAllInChildren<Engine.Widgets.ScrollView>().Single();
+        float Gap() => popup.FriendsView.Box.WorldRect.Max.Y - mascot.Box.WorldRect.Max.Y;
+        var scrolling = Gap();
+
+        // The new player's guided visit holds the list still, and only the mascot is there.
+        list.ScrollsVertically = false;
+        list.Box.InvalidateLayout();
+        _test.Run(0.2);
+        Assert.InRange(Gap(), scrolling - 1, scrolling + 1);
+        Assert.InRange(scrolling, 0, 100);
+        Close(popup);
+    }
+
+    [Fact]
     public void AServerThatGoesAwayMidSessionGivesEveryPageItsNoticeAndNoErrorPopupUntilItAnswersAgain()
     {
         _friends.Add(FriendJson("f-1", "Marla", 3, []));

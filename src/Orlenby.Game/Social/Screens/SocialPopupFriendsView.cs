@@ -58,7 +58,7 @@ public sealed class SocialPopupFriendsView : SocialPopupContentView
                     Kit.Spacer(),
                     Kit.Button("AddFriends", ButtonLook.Green, "social_add_friends", friends.OnAddFriendsClicked).As(out friends._addFriendsButton))
                     .Spaced(Gap.Medium).FillWidth(),
-                Kit.List(out friends._scrollView, Kit.Column().Spaced(Gap.Small).FillWidth().As(out friends._rowsParent)).Share().FillWidth())
+                Kit.List(out friends._scrollView, Kit.Column().Spaced(Gap.Small).FillWidth().As(out friends._rowsParent)).Share().Fill())
                 .Spaced(Gap.Small).Fill(),
             friends.Notices())
             .Fill().Named("FriendsContent").With(view);
