@@ -153,7 +153,8 @@ partial class MilestonesEvent<TEventPropertiesSpecs, TMilestonesEventProperties>
         _endOfferStatus = OfferStatus.Processing;
         if (Milestones.Find(milestone => milestone.State == MilestonesEventMilestoneState.Locked) is { LastChanceCost.IsValid: true } next)
         {
-            var buyable = Milestones.FindAll(milestone => milestone.MilestoneTarget == next.MilestoneTarget && milestone.HasUnlockableReward);
+            var buyable = Milestones.FindAll(milestone =>
+                milestone.MilestoneTarget == next.MilestoneTarget && milestone.HasUnlockableReward && GivesSomethingPastTheEnd(milestone));
             if (buyable.Count > 0)
             {
                 var missing = new Currency(MilestonesEventCurrency.Name, next.MilestoneTarget - next.OwnedMilestoneCurrencyAmount);
@@ -172,6 +173,14 @@ partial class MilestonesEvent<TEventPropertiesSpecs, TMilestonesEventProperties>
         _endOfferStatus = OfferStatus.Finished;
         return false;
     }
+
+    /// <summary>
+    /// The event's own currencies go with its wallet, so a milestone that gives nothing else is not offered once the event is
+    /// over: the player would pay gold for an empty row.
+    /// </summary>
+    private bool GivesSomethingPastTheEnd(MilestonesEventMilestone milestone) =>
+        milestone.FreePassReward.TryGetSanitizedReward(out _)
+        || (IsGoldPassPurchased && milestone.GoldPassReward.TryGetSanitizedReward(out _));
 
     private void HandleEndSequencePopupRequest(PopupRequest request)
     {

@@ -154,6 +154,30 @@ public sealed class MilestonesEventTests
     }
 
     [Fact]
+    public void TheEndOffersNoMilestoneThatGivesOnlyTheEventsOwnCurrencies()
+    {
+        using var game = new MilestonesTestGame();
+        var lines = MilestonesTestGame.ZooFair.Select(line => line.StartsWith("zooFairEvent.second.freeCurrencyReward", StringComparison.Ordinal)
+            ? "zooFairEvent.second.freeCurrencyReward = [ZooFairEventPremiumBoost,1]" : line).ToArray();
+        game.Start(lines, seconds: 60);
+        game.EarnPoints(120);
+        game.Test.Pass(TimeSpan.FromMinutes(2));
+        var lastChance = Assert.IsType<MilestonesEventLastChancePopupRequest>(game.Popups.TopPopupRequest);
+        lastChance.OnOfferConfirmed();
+        game.Popups.ClosePopup(lastChance, instant: true);
+        lastChance.OnOfferHandled();
+        game.Test.Run(0.1);
+
+        // The second milestone's boost would go with the wallet, so the pending rewards come at once.
+        Assert.DoesNotContain(game.Popups.GetAllRequests(), request => request is MilestonesEventEndPopupRequest);
+        var rewards = game.CollectTopReward()!;
+        Assert.Equal(500, rewards.Reward!.Currencies.GetValue("Cash"));
+        game.Test.Run(0.5);
+        Assert.Null(game.Event);
+        game.Test.AssertNoErrors();
+    }
+
+    [Fact]
     public void TheGoldPassBoughtAtTheLastChanceHandsOutItsRewardsFirstAndThenTheFreeOnes()
     {
         using var game = new MilestonesTestGame();
