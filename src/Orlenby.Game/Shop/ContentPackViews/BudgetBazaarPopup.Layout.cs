@@ -7,7 +7,7 @@ namespace Orlenby.Shop.ContentPackViews;
 
 partial class BudgetBazaarPopup
 {
-    private readonly ObjectPool<ContentPackRewardFrameView> _contentPackRewardFrameViewObjectPool = new(ContentPackRewardFrameView.CompactTemplate);
+    private readonly ContentPackRewardFrameViewObjectPool _contentPackRewardFrameViewObjectPool = new(ContentPackRewardFrameView.CompactTemplate);
     private readonly ObjectPool<BudgetBazaarVariantView> _budgetBazaarVariantViewObjectPool = new(BudgetBazaarVariantView.Template);
     private RoutineActionView _timeLeftActionView = null!;
     private Box _timer = null!;

@@ -7,8 +7,8 @@ namespace Orlenby.Shop.ContentPackViews;
 
 partial class ContentPackPopup
 {
-    private readonly ObjectPool<ContentPackLargeRewardView> _contentPackLargeRewardViewObjectPool = new(ContentPackLargeRewardView.Template);
-    private readonly ObjectPool<ContentPackRewardFrameView> _contentPackRewardFrameViewObjectPool = new(ContentPackRewardFrameView.Template);
+    private readonly ContentPackLargeRewardViewObjectPool _contentPackLargeRewardViewObjectPool = new();
+    private readonly ContentPackRewardFrameViewObjectPool _contentPackRewardFrameViewObjectPool = new(ContentPackRewardFrameView.Template);
     private OfferPriceButtons _prices = null!;
     private Box _previousVariantButtonObject = null!;
     private Box _nextVariantButtonObject = null!;

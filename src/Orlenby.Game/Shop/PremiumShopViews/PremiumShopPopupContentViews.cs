@@ -25,10 +25,10 @@ public abstract class PremiumShopPopupContentView : BoxComponent
 /// <summary>The packs of the premium shop, the last configured first, each in a large or a small place by its banner.</summary>
 public sealed class PremiumShopPopupContentPacksContentView : PremiumShopPopupContentView
 {
-    private readonly ObjectPool<PremiumShopPopupContentPacksContentItemView> _largeItemViewObjectPool =
+    private readonly PremiumShopPopupContentPacksContentItemViewObjectPool _largeItemViewObjectPool =
         new(PremiumShopPopupContentPacksContentItemView.LargeTemplate);
 
-    private readonly ObjectPool<PremiumShopPopupContentPacksContentItemView> _smallItemViewObjectPool =
+    private readonly PremiumShopPopupContentPacksContentItemViewObjectPool _smallItemViewObjectPool =
         new(PremiumShopPopupContentPacksContentItemView.SmallTemplate);
 
     private Box _largeItemViewParent = null!;
@@ -101,8 +101,7 @@ public sealed class PremiumShopPopupContentPacksContentView : PremiumShopPopupCo
 /// <summary>The entrance styles: the one on the entrance first, then those on sale, then the rest.</summary>
 public sealed class PremiumShopPopupZooEntranceStylesContentView : PremiumShopPopupContentView
 {
-    private readonly ObjectPool<PremiumShopPopupZooEntranceStylesContentItemView> _zooEntranceStylesContentItemViewObjectPool =
-        new(PremiumShopPopupZooEntranceStylesContentItemView.Template);
+    private readonly PremiumShopPopupZooEntranceStylesContentItemViewObjectPool _zooEntranceStylesContentItemViewObjectPool = new();
 
     private Box _zooEntranceStylesContentItemViewParent = null!;
     private ScrollView _scrollRect = null!;

@@ -8,7 +8,7 @@ namespace Orlenby.Shop.SpecialDealViews;
 
 partial class SpecialDealPopup
 {
-    private readonly ObjectPool<SpecialDealPopupItemView> _items = new(SpecialDealPopupItemView.Template);
+    private readonly SpecialDealPopupItemViewObjectPool _items = new();
     private TRVText _titleText = null!;
     private DateTimeTimerView _timerView = null!;
     private ScrollView _scrollRect = null!;
