@@ -14,10 +14,10 @@ internal sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> l
         {
             await next(context);
         }
-        catch (Exception) when (context.RequestAborted.IsCancellationRequested)
+        catch (Exception exception) when (context.RequestAborted.IsCancellationRequested || IsHangUp(exception))
         {
-            // The caller went away; there is nobody to answer. Kestrel is left to close the connection: were the failure
-            // swallowed, it would read the rest of the unread body as the next request.
+            // The caller went away, perhaps before Kestrel has said so; there is nobody to answer. Kestrel is left to close the
+            // connection: were the failure swallowed or answered, it would read the rest of the unread body as the next request.
             throw;
         }
         catch (RequestRejected rejected)
@@ -35,6 +35,10 @@ internal sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> l
             await AnswerAsync(context, ResponseCode.Unknown, "An unexpected error occurred server-side.", StatusCodes.Status503ServiceUnavailable);
         }
     }
+
+    /// <summary>A body that broke off as it was read; Kestrel's other refusals of a body are answered instead.</summary>
+    private static bool IsHangUp(Exception exception) =>
+        exception is BadHttpRequestException { Message: "Unexpected end of request content." } || exception is IOException and not BadHttpRequestException;
 
     private static async Task AnswerAsync(HttpContext context, ResponseCode code, string message, int status, bool closeConnection = false)
     {
