@@ -52,6 +52,9 @@ internal sealed partial class MilestonesPlaythrough
                 run.Expect(paidAtOnce == hitCrate, hitCrate ? "the broken crate to pay at once"
                     : $"nothing to be paid before a reward is tapped, not {string.Join(" ", earned)} for {string.Join(" ", hits.Select(hit => hit.Before))}");
                 crates += hitCrate ? 1 : 0;
+
+                // What a crate paid has been counted; what follows must come from the taps alone.
+                earned.Clear();
                 taps += TapOpenRewards(mine, earned);
                 if (mine.RowsUntilTreasureRoom > countdown)
                 {
