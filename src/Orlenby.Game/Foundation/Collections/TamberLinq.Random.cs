@@ -24,9 +24,6 @@ public static partial class TamberLinq
     public static T? PopWeightedRandom<T>(this List<T> list, Func<T, float> weightSelector, IRandomProvider? randomProvider = null) =>
         list.Count == 0 ? default : list.Pop(DrawWeightedIndex(list, weightSelector, randomProvider));
 
-    public static List<T> Shuffle<T>(this IEnumerable<T> source, IRandomProvider? randomProvider = null) =>
-        source.ToList().ShuffleNonAlloc(randomProvider);
-
     public static List<T> ShuffleNonAlloc<T>(this List<T> list, IRandomProvider? randomProvider = null)
     {
         ShuffleInPlace(list, randomProvider);

@@ -76,7 +76,7 @@ public sealed class SceneryManager : IStorable
     }
 
     private void AddScenery(
-        IsometricGrid grid, IEnumerable<GridIndex> available, int amount, Dictionary<SurfaceType, List<SceneryProperties>> bySurface,
+        IsometricGrid grid, IReadOnlyList<GridIndex> available, int amount, Dictionary<SurfaceType, List<SceneryProperties>> bySurface,
         Func<SceneryProperties, GridIndex, GridTile?> build)
     {
         var indices = available.Shuffle(_random);
