@@ -5,6 +5,7 @@ using Orlenby.Events.Kinds;
 using Orlenby.Events.Kinds.AdventCalendar;
 using Orlenby.Events.Organizers;
 using Orlenby.Events.Specs;
+using Orlenby.Foundation;
 using Orlenby.Foundation.Time;
 using Orlenby.Saves;
 using Orlenby.Shop;
@@ -151,6 +152,39 @@ public sealed class ScheduledEventTests : IDisposable
         var organizer = test.Zoo.Roster.CreateOrUpdateEventOrganizer(EventType.HelicopterExpress, specs, initializeOrganizer: true)!;
         test.RunUntil(() => organizer.State == State.PreStart);
         Assert.True(test.Zoo.Economy.Popups.IsPopupRequested<SimpleAnnouncementPopupRequest>());
+    }
+
+    [Fact]
+    public void AnEventThatTheConfirmedClockFindsStartedIsNotAnnouncedAsComingButAsStarted()
+    {
+        // The last session ended before the announcement's date. This one begins on the device's reckoning, half an hour
+        // later, which is after that date but before the start; the server's time, which comes a little later, is after it.
+        var page = new TimePage();
+        using var test = new PackedTest(page, "soon", "begun");
+        var specs = new RequestableAssetEventOrganizerSpecs<HelicopterExpressEventSpecs>(
+            new HelicopterExpressEventSpecs("R-1", 1, null), 0, 1, Now.AddMinutes(10), Now.AddHours(2), Now.AddDays(2), "soon", "begun");
+        test.Zoo.Roster.CreateOrUpdateEventOrganizer(EventType.HelicopterExpress, specs, initializeOrganizer: true);
+        test.RunUntil(() => test.Zoo.Packs.HasRequestBeenFulfilled("soon") && test.Zoo.Packs.HasRequestBeenFulfilled("begun"));
+        Assert.Equal(State.Pending, Assert.Single(test.Zoo.Roster.EventOrganizers).State);
+
+        page.Date = Now.AddHours(3);
+        var engine = test.Zoo.Economy.Engine;
+        engine.Platform = engine.Platform with
+        {
+            Services = [.. engine.Platform.Services, new ServiceSettingOverrides(new Dictionary<string, string> { ["timeUrl"] = TimePage.Url }, false)],
+        };
+        test.Zoo.Restart(TimeSpan.FromMinutes(30));
+        test.RunUntil(() => test.Zoo.Economy.Popups.TopPopupRequest is SimpleAnnouncementPopupRequest);
+        Assert.Equal(State.PreStart, Assert.Single(test.Zoo.Roster.EventOrganizers).State);
+
+        page.Answer();
+        test.RunUntil(() => AntiCheatDateTime.LastConfirmedTimestampSource == TimestampSource.Server);
+        test.Zoo.Run(1);
+
+        Assert.Equal(State.Active, Assert.Single(test.Zoo.Roster.EventOrganizers).State);
+        var popups = test.Zoo.Economy.Popups;
+        var shown = Assert.Single(popups.GetAllRequests().OfType<SimpleAnnouncementPopupRequest>());
+        Assert.Equal((AnnouncementType.EventStartAnnouncement, shown), (shown.AnnouncementType, popups.TopPopupRequest));
     }
 
     [Fact]
@@ -416,10 +450,26 @@ public sealed class ScheduledEventTests : IDisposable
     private sealed class PackedTest : IDisposable
     {
         public PackedTest(string pack)
+            : this(null, pack)
+        {
+        }
+
+        /// <param name="time">Answers the time page and passes every other request on to the network.</param>
+        /// <param name="packs">Published before the game first asks for the list of packs.</param>
+        public PackedTest(TimePage? time, params string[] packs)
         {
             Server = new PackServer();
-            Server.Publish(pack, 1, "Soon");
-            Zoo = new EventFixture(online: true, scheduled: true, contentServer: Server.Address);
+            foreach (var pack in packs)
+            {
+                Server.Publish(pack, 1, "Soon");
+            }
+
+            if (time != null)
+            {
+                time.InnerHandler = new SocketsHttpHandler { UseProxy = false };
+            }
+
+            Zoo = new EventFixture(online: true, scheduled: true, contentServer: Server.Address, http: time);
         }
 
         public PackServer Server { get; }
@@ -439,6 +489,30 @@ public sealed class ScheduledEventTests : IDisposable
         {
             Zoo.Dispose();
             Server.Dispose();
+        }
+    }
+
+    /// <summary>The server's time page, with a clock of the test's own.</summary>
+    private sealed class TimePage : DelegatingHandler
+    {
+        public const string Url = "https://time.example/";
+
+        private readonly TaskCompletionSource _answered = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public DateTime? Date { get; set; }
+
+        /// <summary>Lets the page answer, which it holds back until then, as a slow network would.</summary>
+        public void Answer() => _answered.TrySetResult();
+
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            if (request.RequestUri?.ToString() != Url)
+            {
+                return await base.SendAsync(request, cancellationToken);
+            }
+
+            await _answered.Task.WaitAsync(cancellationToken);
+            return new HttpResponseMessage(System.Net.HttpStatusCode.OK) { Headers = { Date = Date } };
         }
     }
 }

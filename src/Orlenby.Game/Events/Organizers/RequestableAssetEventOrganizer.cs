@@ -12,6 +12,8 @@ namespace Orlenby.Events.Organizers;
 public abstract class RequestableAssetEventOrganizer<TSpecs> : TimeBasedEventOrganizer<TSpecs>
     where TSpecs : class, IRequestableAssetEventOrganizerSpecs
 {
+    private SimpleAnnouncementPopupRequest? _preStartPopup;
+
     protected RequestableAssetEventOrganizer(TSpecs specs)
         : base(specs)
     {
@@ -23,6 +25,8 @@ public abstract class RequestableAssetEventOrganizer<TSpecs> : TimeBasedEventOrg
     }
 
     public virtual AnnouncementButtonType AnnouncementButtonType => AnnouncementButtonType.ShowMe;
+
+    private bool IsStillToStart => State is EventOrganizerState.Pending or EventOrganizerState.PreStart && EventStartProcess is { HasTimeLeft: true };
 
     public override (ILocalizedString? Text, Services.Notifications.NotificationId? Id) EventStartNotification => (null, null);
 
@@ -78,13 +82,28 @@ public abstract class RequestableAssetEventOrganizer<TSpecs> : TimeBasedEventOrg
     {
         if (announcer is RequestableAssetsAnnouncer { } packed && packed.GetLoadedAsset() is { } pack)
         {
-            return new SimpleAnnouncementPopupRequest(
+            return _preStartPopup = new SimpleAnnouncementPopupRequest(
                 AnnouncementType.EventPreStartAnnouncement, AnnouncementButtonType, pack, EventStartProcess,
                 data?.Enqueue ?? true, data?.FirstInQueue ?? false, onClick: null,
-                isCurrent: () => State is not (EventOrganizerState.Ended or EventOrganizerState.Cancelled));
+                isCurrent: () => IsStillToStart);
         }
 
         return Missing(nameof(GetEventPreStartPopupRequest));
+    }
+
+    /// <summary>
+    /// A pre-start popup that waits in the queue opens only while its event is still to come, and one that is open closes
+    /// when the event starts or goes, so that the start popup comes in its place. A session can find an event already started
+    /// once the server has confirmed the time, after the popup was asked for on the device's reckoning.
+    /// </summary>
+    protected override void OnPreStartAnnouncementOver()
+    {
+        if (_preStartPopup is { } popup && Dependencies.PopupManager is { } popups && popups.OpenedPopupRequests.Contains(popup))
+        {
+            popups.ClosePopup(popup, instant: true);
+        }
+
+        _preStartPopup = null;
     }
 
     protected override PopupRequest? GetEventStartedPopupRequest(EventBase runningEvent, EventPopupRequestData? data) =>

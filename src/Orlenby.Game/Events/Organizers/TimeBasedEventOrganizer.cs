@@ -158,6 +158,14 @@ public abstract class TimeBasedEventOrganizer<TSpecs> : EventOrganizer<TSpecs>, 
         return storage;
     }
 
+    /// <summary>
+    /// The event has started or gone, so that what its pre-start popup says is no longer true. Called when the pre-start
+    /// announcement is cancelled, even when it has been shown already.
+    /// </summary>
+    protected virtual void OnPreStartAnnouncementOver()
+    {
+    }
+
     /// <param name="storage">The saved announcer, or null for a new organizer.</param>
     protected abstract EventAnnouncer? ConstructPreStartEventAnnouncer(StorageDictionary? storage, EventOrganizerDependencies dependencies);
 
@@ -404,6 +412,8 @@ public abstract class TimeBasedEventOrganizer<TSpecs> : EventOrganizer<TSpecs>, 
             announcer.AnnouncementShownEvent -= OnPreStartAnnouncementShown;
             announcer.CancelAnnouncement();
         }
+
+        OnPreStartAnnouncementOver();
     }
 
     private void CancelAnnouncements()
