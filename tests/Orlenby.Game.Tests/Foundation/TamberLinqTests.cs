@@ -56,6 +56,15 @@ public sealed class TamberLinqTests
     public void AShuffleDrawsForTheLastPositionFirst() => Assert.Equal([2, 3, 4, 1], Of(1, 2, 3, 4).Shuffle(new FixedDraw(0)));
 
     [Fact]
+    public void ListsAndArraysShuffleInPlaceAlike()
+    {
+        var list = Of(1, 2, 3);
+        Assert.Same(list, list.ShuffleNonAlloc(new FixedDraw(0)));
+        Assert.Equal([2, 3, 1], list);
+        Assert.Equal([2, 3, 1], new[] { 1, 2, 3 }.ShuffleNonAlloc(new FixedDraw(0)));
+    }
+
+    [Fact]
     public void DictionaryHelpersTakeKeyAndValue()
     {
         var ages = new Dictionary<string, int> { ["a"] = 1, ["b"] = 2, ["c"] = 2 };

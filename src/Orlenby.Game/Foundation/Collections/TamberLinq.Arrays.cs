@@ -71,7 +71,7 @@ public static partial class TamberLinq
 
     public static T[] ShuffleNonAlloc<T>(this T[] array, IRandomProvider? randomProvider = null)
     {
-        ShuffleInPlace(array, randomProvider);
+        ListExtensions.ShuffleInPlace(array, randomProvider);
         return array;
     }
 

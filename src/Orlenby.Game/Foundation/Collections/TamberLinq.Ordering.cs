@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Orlenby.Foundation.Collections;
 
 // Sorting. Elements that compare equal keep their order, so a list on screen does not jump about when it is sorted again.
@@ -30,50 +28,20 @@ public static partial class TamberLinq
         Func<T, TTertiary> tertiaryKey, bool tertiaryAscending) =>
         source.ToList().OrderByNonAlloc(primaryKey, primaryAscending, secondaryKey, secondaryAscending, tertiaryKey, tertiaryAscending);
 
-    public static List<T> OrderAscendingNonAlloc<T>(this List<T> list) => list.OrderByNonAlloc(static element => element);
+    internal static Comparison<T> By<T>(IComparer<T>? comparer) => (comparer ?? Comparer<T>.Default).Compare;
 
-    public static List<T> OrderDescendingNonAlloc<T>(this List<T> list) =>
-        list.OrderByDescendingNonAlloc(static element => element);
-
-    public static List<T> OrderByNonAlloc<T>(this List<T> list, IComparer<T>? comparer) => Sort(list, By(comparer));
-
-    public static List<T> OrderByNonAlloc<T, TKey>(this List<T> list, Func<T, TKey> key) => Sort(list, By(key, true));
-
-    public static List<T> OrderByDescendingNonAlloc<T, TKey>(this List<T> list, Func<T, TKey> key) => Sort(list, By(key, false));
-
-    public static List<T> OrderByNonAlloc<T, TPrimary, TSecondary>(
-        this List<T> list,
-        Func<T, TPrimary> primaryKey, bool primaryAscending,
-        Func<T, TSecondary> secondaryKey, bool secondaryAscending) =>
-        Sort(list, By(primaryKey, primaryAscending).Then(secondaryKey, secondaryAscending));
-
-    public static List<T> OrderByNonAlloc<T, TPrimary, TSecondary, TTertiary>(
-        this List<T> list,
-        Func<T, TPrimary> primaryKey, bool primaryAscending,
-        Func<T, TSecondary> secondaryKey, bool secondaryAscending,
-        Func<T, TTertiary> tertiaryKey, bool tertiaryAscending) =>
-        Sort(list, By(primaryKey, primaryAscending).Then(secondaryKey, secondaryAscending).Then(tertiaryKey, tertiaryAscending));
-
-    private static Comparison<T> By<T>(IComparer<T>? comparer) => (comparer ?? Comparer<T>.Default).Compare;
-
-    private static Comparison<T> By<T, TKey>(Func<T, TKey> key, bool ascending) => ascending
+    internal static Comparison<T> By<T, TKey>(Func<T, TKey> key, bool ascending) => ascending
         ? (left, right) => Comparer<TKey>.Default.Compare(key(left), key(right))
         : (left, right) => Comparer<TKey>.Default.Compare(key(right), key(left));
 
-    private static Comparison<T> Then<T, TKey>(this Comparison<T> first, Func<T, TKey> key, bool ascending)
+    internal static Comparison<T> Then<T, TKey>(this Comparison<T> first, Func<T, TKey> key, bool ascending)
     {
         var second = By(key, ascending);
         return (left, right) => first(left, right) is var order and not 0 ? order : second(left, right);
     }
 
-    private static List<T> Sort<T>(List<T> list, Comparison<T> comparison)
-    {
-        SortStable(CollectionsMarshal.AsSpan(list), comparison);
-        return list;
-    }
-
     // Binary insertion: stable and without extra storage, and its block moves are cheap at the sizes that a game sorts.
-    private static void SortStable<T>(Span<T> elements, Comparison<T> comparison)
+    internal static void SortStable<T>(Span<T> elements, Comparison<T> comparison)
     {
         for (var i = 1; i < elements.Length; i++)
         {

@@ -18,18 +18,6 @@ public static partial class TamberLinq
         return list.Count == 0 ? default : list[DrawWeightedIndex(list, weightSelector, randomProvider)];
     }
 
-    public static T? PopRandom<T>(this List<T> list, IRandomProvider? randomProvider = null) =>
-        list.Pop(OrDefault(randomProvider).Range(0, list.Count));
-
-    public static T? PopWeightedRandom<T>(this List<T> list, Func<T, float> weightSelector, IRandomProvider? randomProvider = null) =>
-        list.Count == 0 ? default : list.Pop(DrawWeightedIndex(list, weightSelector, randomProvider));
-
-    public static List<T> ShuffleNonAlloc<T>(this List<T> list, IRandomProvider? randomProvider = null)
-    {
-        ShuffleInPlace(list, randomProvider);
-        return list;
-    }
-
     /// <summary>Every element once, the heavier ones tending to come first.</summary>
     public static List<T> WeightedShuffle<T>(
         this IEnumerable<T> source, Func<T, float> weightSelector, IRandomProvider? randomProvider = null)
@@ -44,16 +32,7 @@ public static partial class TamberLinq
         return result;
     }
 
-    private static void ShuffleInPlace<T>(IList<T> list, IRandomProvider? randomProvider)
-    {
-        for (var last = list.Count - 1; last > 0; last--)
-        {
-            var other = OrDefault(randomProvider).Range(0, last + 1);
-            (list[other], list[last]) = (list[last], list[other]);
-        }
-    }
-
-    private static int DrawWeightedIndex<T>(IReadOnlyList<T> list, Func<T, float> weightSelector, IRandomProvider? randomProvider)
+    internal static int DrawWeightedIndex<T>(IReadOnlyList<T> list, Func<T, float> weightSelector, IRandomProvider? randomProvider)
     {
         var draw = OrDefault(randomProvider).Range(0f, list.Sum(weightSelector));
         var runningSum = 0f;
@@ -70,5 +49,5 @@ public static partial class TamberLinq
         return list.Count - 1;
     }
 
-    private static IRandomProvider OrDefault(IRandomProvider? randomProvider) => randomProvider ?? EngineRandomProvider.Instance;
+    internal static IRandomProvider OrDefault(IRandomProvider? randomProvider) => randomProvider ?? EngineRandomProvider.Instance;
 }

@@ -140,12 +140,12 @@ public static partial class TamberLinq
         return -1;
     }
 
-    private static Cursor<T> Walk<T>(IEnumerable<T> source) => new(source);
+    internal static Cursor<T> Walk<T>(IEnumerable<T> source) => new(source);
 
-    private static IReadOnlyList<T> Indexed<T>(IEnumerable<T> source) => source as IReadOnlyList<T> ?? source.ToList();
+    internal static IReadOnlyList<T> Indexed<T>(IEnumerable<T> source) => source as IReadOnlyList<T> ?? source.ToList();
 
     private static List<TResult> ListSizedFor<T, TResult>(IEnumerable<T> source) =>
         new(source is IReadOnlyCollection<T> collection ? collection.Count : 0);
 
-    private static bool AreEqual<T>(T left, T right) => EqualityComparer<T>.Default.Equals(left, right);
+    internal static bool AreEqual<T>(T left, T right) => EqualityComparer<T>.Default.Equals(left, right);
 }
