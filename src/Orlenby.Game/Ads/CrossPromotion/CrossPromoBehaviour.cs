@@ -20,6 +20,7 @@ public sealed class CrossPromoBehaviour : ICrossPromoHost
     private const int ServerReportCooldownSeconds = 3600;
     private const float InternalTickTime = 300;
     private const float AdIdWaitSeconds = 5;
+    private const float PostTimeoutSeconds = 60;
 
     // The package file depends on these keys.
     private const string LastReportDateKey = "LastReportDate";
@@ -123,7 +124,25 @@ public sealed class CrossPromoBehaviour : ICrossPromoHost
             return;
         }
 
-        _runner.Post(url, form, callback);
+        _runner.StartRoutine(PostRoutine(url, form, callback));
+    }
+
+    /// <summary>Posts a form and hands the callback the answer, or after a failure, which it logs, the request's error.</summary>
+    public IEnumerator PostRoutine(
+        string url, IEnumerable<KeyValuePair<string, string>> form, PackageRoutineRunner.WebRunnerCallbackType callback)
+    {
+        using var request = WebRequest.Post(url, form);
+        request.TimeoutSeconds = PostTimeoutSeconds;
+        yield return request.Send();
+        if (request.Succeeded)
+        {
+            callback(true, request.Text);
+            yield break;
+        }
+
+        var error = request.Error ?? $"Posting to {url} failed.";
+        CrossPromoDebug.Logger.LogWarning(error);
+        callback(false, error);
     }
 
     /// <summary>Talks to the service once, as the tick does every few minutes.</summary>

@@ -67,6 +67,24 @@ public sealed class CrossPromoBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_post_is_logged_by_the_package_with_its_error_alone_and_changes_nothing_until_the_next_tick()
+    {
+        var held = Until(() => Behaviour.Ads);
+        _service.Failing = true;
+        _test.Pass(TimeSpan.FromDays(1.1));
+        Until(() => _service.Posts.Count == 2 && !Behaviour.IsWaitingForCallback ? "" : null);
+        var warning = Assert.Single(_test.Engine.Logged, entry => entry.Message.Contains("CrossPromoSDK"));
+        Assert.Equal((LogLevel.Warning, "[CrossPromoSDK] HTTP 503"), (warning.Level, warning.Message));
+        Assert.Same(held, Behaviour.Ads);
+
+        _service.Failing = false;
+        _test.Pass(TimeSpan.FromMinutes(5));
+        Until(() => _service.Posts.Count == 3 && !Behaviour.IsWaitingForCallback ? "" : null);
+        Assert.Equal(["getrules", "getrules", "getrules"], _service.Posts.Select(post => post.Command));
+        Assert.NotSame(held, Behaviour.Ads);
+    }
+
+    [Fact]
     public void A_post_still_on_its_way_is_not_sent_twice()
     {
         Until(() => Behaviour.Ads);

@@ -19,6 +19,9 @@ internal sealed class PromotionService : HttpMessageHandler
 
     public IReadOnlyList<(string Command, string Data)> Posts => [.. _posts];
 
+    /// <summary>Answers every form post with a server error and a page of its own.</summary>
+    public bool Failing { get; set; }
+
     public static ServiceSettingOverrides Settings => new(
         new Dictionary<string, string> { ["crossPromoUrl"] = Address, ["appId"] = PromotionRules.RunningGame }, false);
 
@@ -33,6 +36,11 @@ internal sealed class PromotionService : HttpMessageHandler
             .Select(pair => pair.Split('=', 2)).ToDictionary(pair => WebUtility.UrlDecode(pair[0]), pair => WebUtility.UrlDecode(pair[1]));
         _posts.Enqueue((form["command"], form["data"]));
         Release.Wait(cancellationToken);
+        if (Failing)
+        {
+            return new HttpResponseMessage(HttpStatusCode.ServiceUnavailable) { Content = new StringContent("Down for maintenance") };
+        }
+
         return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent(Answer(form["command"])) };
     }
 }
