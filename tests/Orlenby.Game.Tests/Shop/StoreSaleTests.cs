@@ -1,4 +1,5 @@
 using Orlenby.Economy;
+using Orlenby.Engine.Widgets;
 using Orlenby.Events;
 using Orlenby.Events.Organizers;
 using Orlenby.Events.Specs;
@@ -52,6 +53,29 @@ public sealed class StoreSaleTests : IDisposable
         game.PopupManager.ClosePopup(more, instant: true);
         _screen.Test.Run(0.5);
         Assert.Equal(EventState.Ended, sale.State);
+        _screen.Test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void ASaleOfOneProductOpensTheShopOnThatProductEvenWhenItIsNotAmongTheFirstOffers()
+    {
+        var game = _screen.Game;
+        var now = AntiCheatDateTime.UtcNow;
+        game.EventRoster.CreateOrUpdateEventOrganizer(
+            EventType.SingleIAPSale,
+            new RequestableAssetEventOrganizerSpecs<SingleIAPSaleEventSpecs>(
+                new SingleIAPSaleEventSpecs("R-8", 8, null, "cash2", StoreProductSaleType.ExtraValue50), 0, 1, null, now,
+                now.AddHours(1), null, null),
+            initializeOrganizer: true);
+        _screen.Test.Run(2);
+        ClearTheStage();
+
+        _screen.Show(new CurrencyIAPShopPopupRequest("cash2"));
+        _screen.Test.Run(1);
+        var tile = Assert.IsType<Box>(_screen.Window.Node.FindNode("cash2"));
+        Assert.True(tile.ActiveInHierarchy);
+        var shelf = tile.FindInParents<ScrollView>()!;
+        Assert.True(shelf.Box.WorldRect.Contains(tile.WorldRect.Center), "the product sold is in view");
         _screen.Test.AssertNoErrors();
     }
 

@@ -23,6 +23,7 @@ public sealed partial class CurrencyIAPShopPopup : IAPPopup
     private readonly HashSet<CurrencyType> _showingAllOffers = [];
     private Game _game = null!;
     private PopupTargetFinder _targetFinder = null!;
+    private CurrencyShopProductBundle? _namedBundle;
 
     public override string AnalyticsScreenName => "currency_iap_shop";
 
@@ -53,6 +54,16 @@ public sealed partial class CurrencyIAPShopPopup : IAPPopup
         var tab = (Shop.GetCurrencyType(wanted.GameProductName) ?? wanted.Tab) == CurrencyType.Cash
             ? CurrencyType.Cash
             : CurrencyType.Gold;
+
+        // A request for one product, as a sale of it makes, shows that product even when it is not among the first offers.
+        _namedBundle = wanted.GameProductName is { } named
+            ? Shop.GetShopBundles(tab).Find(bundle => bundle.CurrencyIapProperties.Identifier == named)
+            : null;
+        if (_namedBundle is { CurrencyIapProperties.IsDefaultOffer: false })
+        {
+            _showingAllOffers.Add(tab);
+        }
+
         if (_tabs.SelectedTabId == tab)
         {
             ShowContent();
@@ -68,6 +79,7 @@ public sealed partial class CurrencyIAPShopPopup : IAPPopup
         Release();
         ClearTiles();
         _showingAllOffers.Clear();
+        _namedBundle = null;
         _currencyBars.Hide();
         _targetFinder.Deactivate();
         base.OnPopupClosed();
@@ -104,9 +116,12 @@ public sealed partial class CurrencyIAPShopPopup : IAPPopup
             _freeOfferTiles.Pop(_shelf.Content).Initialize(_game, index++);
         }
 
+        BundleTile? named = null;
         foreach (var bundle in Shop.GetShopBundles(currency).Where(bundle => showsAll || bundle.CurrencyIapProperties.IsDefaultOffer))
         {
-            _bundleTiles.Pop(_shelf.Content).Initialize(Shop, bundle, index++, Buy);
+            var tile = _bundleTiles.Pop(_shelf.Content);
+            tile.Initialize(Shop, bundle, index++, Buy);
+            named = bundle == _namedBundle ? tile : named;
         }
 
         if (!showsAll)
@@ -116,6 +131,11 @@ public sealed partial class CurrencyIAPShopPopup : IAPPopup
         }
 
         _shelf.ScrollToStart();
+        if (named != null)
+        {
+            _shelf.ScrollTo(named.Box);
+        }
+
         UpdateSaleBanners();
     }
 

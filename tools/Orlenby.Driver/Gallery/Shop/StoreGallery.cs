@@ -20,6 +20,17 @@ internal sealed class StoreGallery : IGallery
         new("store-cash-all", run => ShowStore(run, _ => { }).TapInTurn("CashTab", "MoreOffers")),
         new("store-discount", run => ShowStore(run, game => StartSale(game, StoreProductSaleType.Discount50))),
         new("store-extra-value", run => ShowStore(run, game => StartSale(game, StoreProductSaleType.ExtraValue50))),
+        new("store-single-sale", run =>
+        {
+            // A sale of one bundle that is not among the first offers opens the shop on it.
+            run.ShowPopup(game =>
+            {
+                game.EventDirector.StartEvent(
+                    EventType.SingleIAPSale, 7200, new SingleIAPSaleEventSpecs("sale", 1, null, "cash2", StoreProductSaleType.ExtraValue50));
+                return new CurrencyIAPShopPopupRequest("cash2");
+            });
+            run.Wait(0.3);
+        }),
         new("store-free-offer", run =>
         {
             run.BalanceOverrides.Add("featureFlags.freeVideoOfferEnabled = true");
