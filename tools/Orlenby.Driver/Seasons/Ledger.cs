@@ -15,6 +15,7 @@ internal sealed class Ledger
     [
         EventType.EmergencyExpansions, EventType.MunchingMadness, EventType.HelicopterExpress, EventType.AdventCalendar,
         EventType.Survey, EventType.Leaderboard, EventType.ZooFair, EventType.GrandSafari, EventType.FossilHunt,
+        EventType.CurrencyIAPSale, EventType.SingleIAPSale,
     ];
 
     public IEnumerable<Sighting> Events => _events.Values;

@@ -49,6 +49,8 @@ internal static class SeasonCommand
         new("the tournament's points kept by a restart", Kind(EventType.Leaderboard), Span.TwoDays),
         new("the tournament's prize once", Kind(EventType.Leaderboard), Span.After),
         new("a withdrawn event gone the next session", Kind(EventType.MunchingMadness), Span.ThreeDays),
+        new("a store sale's prices in the currency shop", StoreSale, Span.Running),
+        new("a store sale held past its end under the open shop", StoreSale, Span.After),
         new("a countdown in the calendar", null, Span.Running), new("an announcement with its pack's banner", null, Span.Running),
         new("below the level, the tournament says why", null, Span.Running), new("signed out, the tournament says why", null, Span.Running),
         new("the festival grounds with their tutorial", null, Span.Running), new("events that survived a restart", null, Span.TwoDays),
@@ -176,6 +178,8 @@ internal static class SeasonCommand
             : null;
 
     private static Func<Occurrence, bool> Kind(EventType kind) => round => Kind(round.Event) == kind;
+
+    private static bool StoreSale(Occurrence round) => Kind(round.Event) is EventType.CurrencyIAPSale or EventType.SingleIAPSale;
 
     private static Func<Occurrence, bool> Sale(string discount) => round =>
         Kind(round.Event) == EventType.EmergencyExpansions && round.Event.Fields.TryGetValue("discount_type", out var type) && type.ToString() == discount;

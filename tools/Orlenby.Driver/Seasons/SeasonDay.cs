@@ -8,6 +8,7 @@ using Orlenby.Events.Listing;
 using Orlenby.Events.Organizers;
 using Orlenby.Foundation.Time;
 using Orlenby.Saves;
+using Orlenby.Shop;
 using Orlenby.Tutorials;
 using Orlenby.Tutorials.Presentation;
 using Orlenby.Ui.Popups.Queue;
@@ -101,6 +102,7 @@ internal sealed class SeasonDay
         LookAtLand();
         LookAtFood();
         LookAtHelicopters();
+        LookAtStoreSales();
         if (number % 3 == 0)
         {
             LookAtCalendar();
@@ -330,6 +332,54 @@ internal sealed class SeasonDay
         {
             Settle("an extra helicopter", _plainHelicopters is not { } plain || helicopters == plain ? true : null);
             _plainHelicopters = helicopters;
+        }
+    }
+
+    /// <summary>
+    /// A running sale of store products puts its variants in the currency shop. On the sale's last day the shop is opened and left
+    /// open over the sale's end, as on a computer that sleeps with the game in front: the sale waits while the shop stays open, and
+    /// ends once it is closed. (A game minimised for as long would start its session again, which closes the shop.)
+    /// </summary>
+    private void LookAtStoreSales()
+    {
+        if (Game.EventDirector.GetEvents().FirstOrDefault(running => running is CurrencyIAPSaleEvent or SingleIAPSaleEvent) is not { } sale)
+        {
+            return;
+        }
+
+        var shop = Game.ShopManager;
+        if (shop.GoldBundles.Concat(shop.CashBundles).Any(bundle => bundle.ActiveProduct.SaleType != StoreProductSaleType.Default))
+        {
+            Took("a store sale's prices in the currency shop");
+        }
+
+        var now = _run.Engine.Clock.UtcNow;
+        if (sale.EventProcess?.EndTime is not { } end || end - now > TimeSpan.FromDays(1))
+        {
+            return;
+        }
+
+        AnswerPopups();
+        Game.PopupManager.RequestSinglePopup(sale is CurrencyIAPSaleEvent wide
+            ? new CurrencyIAPShopPopupRequest(wide.CurrencyType)
+            : new CurrencyIAPShopPopupRequest(((SingleIAPSaleEvent)sale).GameProductName));
+        _run.WaitUntil(() => Game.PopupManager.TopPopupRequest is CurrencyIAPShopPopupRequest, "the currency shop of the sale");
+        _run.Wait(1);
+        Picture("store-sale");
+        _run.Engine.Clock.Advance(end - now + TimeSpan.FromMinutes(1));
+        _run.Wait(3);
+        var held = sale.State == EventState.Expired;
+        _ledger.Expect(held, $"day {_number}: the store sale {sale.State} under the open shop after its end");
+        for (var tries = 0; tries < 5 && Game.PopupManager.IsPopupRequested<CurrencyIAPShopPopupRequest>(); tries++)
+        {
+            Close();
+        }
+
+        _run.Wait(1);
+        _ledger.Expect(sale.State == EventState.Ended, $"day {_number}: the store sale {sale.State} once the shop was closed");
+        if (held && sale.State == EventState.Ended)
+        {
+            Took("a store sale held past its end under the open shop");
         }
     }
 
