@@ -25,6 +25,7 @@ public sealed partial class SpecialDealPopup : Popup
         _properties = model.Game!.Properties;
         _purchaseHandler = popupViewModel.PurchaseHandler;
         _itemRow = _scrollRect.Content;
+        _scrollRect.SetHorizontalAnchor(_itemRow.Pivot.X);
         _iapWatcher = new IAPWatcher(
             model.Forever.GameServer.IAPStore,
             product => _specialDeal != null && product.Category == StoreProductCategory.SpecialDeal
@@ -39,6 +40,22 @@ public sealed partial class SpecialDealPopup : Popup
         if (_specialDeal is { Active: false })
         {
             ClosePopup(instant: true);
+        }
+    }
+
+    /// <summary>The shadows show only while the row is long enough to scroll.</summary>
+    public void OnMovementTypeChanged()
+    {
+        var elastic = _scrollRect.IsElastic;
+        if (elastic == _shadowContainer.ActiveSelf)
+        {
+            return;
+        }
+
+        _shadowContainer.SetActive(elastic);
+        if (elastic)
+        {
+            _shadowTweener.Play();
         }
     }
 
@@ -63,10 +80,13 @@ public sealed partial class SpecialDealPopup : Popup
         _timerView.StartTimer(_specialDeal.EndTime);
         _iapWatcher.Enable();
         _iapButton.UpdateLook();
+        _scrollRect.MovementTypeChangedEvent += OnMovementTypeChanged;
+        OnMovementTypeChanged();
     }
 
     protected override void OnPopupClosed()
     {
+        _scrollRect.MovementTypeChangedEvent -= OnMovementTypeChanged;
         _timerView.StopTimer();
         _iapWatcher.Disable();
         _specialDeal?.SpecialDealStateChangedEvent -= OnSpecialDealStateChanged;

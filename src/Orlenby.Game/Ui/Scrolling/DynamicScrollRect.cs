@@ -20,9 +20,10 @@ public class DynamicScrollRect : ScrollView
             PinContent(needsScrolling ? 0 : _horizontalAnchor);
             MovementTypeChangedEvent?.Invoke();
         }
-        else if (!needsScrolling)
+        else
         {
-            PinContent(_horizontalAnchor);
+            // Content that scrolls starts at its left end whatever its pivot, so that it can be scrolled all the way.
+            PinContent(needsScrolling ? 0 : _horizontalAnchor);
         }
     }
 

@@ -59,11 +59,18 @@ public static partial class Kit
         Scroll(out view, Axis.Vertical, Column(rows).Aligned(TextAnchor.UpperCenter).Padded(new Insets(4, 4, 20, 4)));
 
     /// <summary>A row that scrolls.</summary>
-    public static Box Shelf(out ScrollView view, params ReadOnlySpan<Node?> items) =>
+    public static Box Shelf(out ScrollView view, params ReadOnlySpan<Node?> items) => Shelf<ScrollView>(out view, items);
+
+    /// <summary>A row that scrolls, in a scroll view of a kind that does more.</summary>
+    public static Box Shelf<TView>(out TView view, params ReadOnlySpan<Node?> items)
+        where TView : ScrollView, new() =>
         Scroll(out view, Axis.Horizontal, Row(items).Spaced(10).Padded(new Insets(4, 4, 4, 18)));
 
     /// <summary>Scrolls any content along one axis, with a scrollbar over its right or bottom edge.</summary>
-    public static Box Scroll(out ScrollView view, Axis axis, Box content)
+    public static Box Scroll(out ScrollView view, Axis axis, Box content) => Scroll<ScrollView>(out view, axis, content);
+
+    public static Box Scroll<TView>(out TView view, Axis axis, Box content)
+        where TView : ScrollView, new()
     {
         var vertical = axis == Axis.Vertical;
         content.Named("Content").Stretched().Fitted(!vertical, vertical);
@@ -72,7 +79,7 @@ public static partial class Kit
         content.Offset = default;
 
         var bar = Scrollbar(out var scrollbar, axis).Hidden();
-        view = new ScrollView
+        view = new TView
         {
             Content = content,
             Scrollbar = scrollbar,
