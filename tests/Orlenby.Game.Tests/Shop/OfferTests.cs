@@ -59,7 +59,7 @@ public sealed class OfferTests
         test.Restart(TimeSpan.FromHours(5.5));
         WaitForVideo(test);
         Assert.True(test.Game.ShopManager.FreeOfferAvailable);
-        Assert.True(test.Game.ShopManager.FreeOfferProcess!.HasTimeLeft);
+        Assert.True(test.Game.ShopManager.FreeVideoOfferProcess!.HasTimeLeft);
     }
 
     [Fact]

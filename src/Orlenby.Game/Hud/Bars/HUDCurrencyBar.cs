@@ -75,7 +75,7 @@ public sealed class HUDCurrencyBar(CurrencyType currencyType) : HUDBalanceBar(cu
         }
         else if (isFree)
         {
-            _saleBanner.Initialize(_shopManager!.FreeOfferProcess!, SaleBannerType.Free);
+            _saleBanner.Initialize(_shopManager!.FreeVideoOfferProcess!, SaleBannerType.Free);
         }
     }
 }

@@ -23,7 +23,7 @@ partial class ShopManager : INotificationProvider
     public VideoRewardProperties VideoRewardProperties => _properties.VideoRewardProperties;
 
     /// <summary>The timer of the current period; null while the feature is off.</summary>
-    public RoutineAction? FreeOfferProcess { get; private set; }
+    public RoutineAction? FreeVideoOfferProcess { get; private set; }
 
     public bool FreeOfferAvailable => IsFreeOfferEnabled && _videoAdsManager.IsReady && !_hasCollectedFreeOffer;
 
@@ -37,7 +37,7 @@ partial class ShopManager : INotificationProvider
     {
         const NotificationChannelId channel = NotificationChannelId.FreeRewards;
         return LocalNotificationManager.CanScheduleNotifications(channel)
-            && FreeOfferProcess is { RemainingTimeSeconds: > 0 and var left }
+            && FreeVideoOfferProcess is { RemainingTimeSeconds: > 0 and var left }
             ? [new NotificationData(NotificationId.VideoOffer, channel, (int)left, Localization.Key("notification_free_offer"))]
             : [];
     }
@@ -46,7 +46,7 @@ partial class ShopManager : INotificationProvider
     {
         if (IsFreeOfferEnabled)
         {
-            _storage.SetOrRemove(ProcessKey, FreeOfferProcess);
+            _storage.SetOrRemove(ProcessKey, FreeVideoOfferProcess);
             _storage.Set(CollectedKey, _hasCollectedFreeOffer);
         }
     }
@@ -62,7 +62,7 @@ partial class ShopManager : INotificationProvider
         _hasCollectedFreeOffer = _storage.Get(CollectedKey, false);
         var restored = _storage.GetModel(
             ProcessKey, node => new RoutineAction(node, _routineRunner, StartNextFreeVideoOffer), CreateFreeOfferProcess);
-        FreeOfferProcess ??= restored;
+        FreeVideoOfferProcess ??= restored;
     }
 
     private RoutineAction CreateFreeOfferProcess() =>
@@ -71,7 +71,7 @@ partial class ShopManager : INotificationProvider
     private void StartNextFreeVideoOffer(TimeSpan? elapsed)
     {
         _hasCollectedFreeOffer = false;
-        FreeOfferProcess = CreateFreeOfferProcess();
+        FreeVideoOfferProcess = CreateFreeOfferProcess();
         FreeOfferAvailabilityChangedEvent?.Invoke();
     }
 

@@ -160,7 +160,7 @@ public sealed partial class CurrencyIAPShopPopup : IAPPopup
         foreach (var (currency, banner) in _banners)
         {
             var isOnSale = Shop.TryGetAnyActiveSaleEventProcess(currency, out var process);
-            process ??= Shop.HasFreeOfferOf(currency) ? Shop.FreeOfferProcess : null;
+            process ??= Shop.HasFreeOfferOf(currency) ? Shop.FreeVideoOfferProcess : null;
             banner.Node.SetActive(process != null);
             if (process != null)
             {

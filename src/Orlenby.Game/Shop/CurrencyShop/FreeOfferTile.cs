@@ -28,7 +28,7 @@ public sealed class FreeOfferTile : ShopTile
         var offer = game.ShopManager.VideoRewardProperties;
         _picture.Sprite = BundleTile.PileOf(offer.RewardCurrency, offer.VisualisationType);
         _amount.Initialize(offer.RewardCurrency);
-        _timer.Show(game.ShopManager.FreeOfferProcess);
+        _timer.Show(game.ShopManager.FreeVideoOfferProcess);
         _videoButton.Initialize(game.VideoAds1Manager, game.PopupManager, game.ShopManager.TryClaimFreeOffer);
         _videoButton.Show();
         Appear(index);
