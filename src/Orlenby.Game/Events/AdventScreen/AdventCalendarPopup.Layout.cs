@@ -15,7 +15,9 @@ partial class AdventCalendarPopup
 
     private TRVText _titleText = null!;
     private RoutineActionView _eventRoutineActionView = null!;
+    private Box _eventTimer = null!;
     private Box _giftViewsParent = null!;
+    private Box _stateDivider = null!;
     private Box _chooseGiftText = null!;
     private Box _nextGiftTextContainer = null!;
     private Box _collectGrandPrizeContainer = null!;
@@ -31,7 +33,7 @@ partial class AdventCalendarPopup
     {
         var window = Kit.Window(WindowWidth.Wide, popup.OnCloseClicked,
             Kit.Ribbon(out popup._titleText, Accent.Red),
-            Kit.ActionTimer(out popup._eventRoutineActionView, TextLook.Outlined).On(Surface.Pill),
+            Kit.ActionTimer(out popup._eventRoutineActionView, TextLook.Outlined).On(Surface.Pill).As(out popup._eventTimer),
             Kit.Row(
                 Kit.Grid(Columns, AdventCalendarPopupGiftView.Size + 6, AdventCalendarPopupGiftView.Size + 6)
                     .As(out popup._giftViewsParent),
@@ -40,7 +42,7 @@ partial class AdventCalendarPopup
                     BuildingImage.Build(out popup._grandPrizeBuildingImage, PrizeWidth - 30, 150),
                     Kit.Text(out popup._grandPrizeBuildingNameText, TextLook.Strong).Wide(PrizeWidth - 20),
                     Kit.Text(out popup._collectGrandPrizeText, TextLook.Hint).Wide(PrizeWidth - 20),
-                    Kit.Divider(),
+                    Kit.Divider().As(out popup._stateDivider),
                     Kit.Text("advent_choose_gift", PrizeLine).Wide(PrizeWidth - 20).As(out popup._chooseGiftText),
                     Kit.Column(
                         Kit.ActionTimer(out popup._nextGiftCountdownRoutineActionView, TextLook.Strong, formatKey: "advent_next_gift"))

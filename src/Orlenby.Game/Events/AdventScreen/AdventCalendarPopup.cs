@@ -89,6 +89,10 @@ public sealed partial class AdventCalendarPopup : Popup
         {
             OnCloseClicked();
         }
+        else
+        {
+            Refresh();
+        }
     }
 
     private void Refresh()
@@ -118,10 +122,15 @@ public sealed partial class AdventCalendarPopup : Popup
 
         revealable.Shuffle().ForEach(_randomizedGiftViewsQueue.Enqueue);
 
+        // A calendar that is over, every gift and the prize taken or its last day's gift opened, waits only for the player to
+        // close it: it has no end to count down to, and no gift is coming at midnight.
+        var over = shown.State != EventState.Active;
+        _eventTimer.SetActive(!over);
+        _stateDivider.SetActive(!over);
         _eventRoutineActionView.Show(shown.EventProcess, updateObject: false);
         var state = shown.CalendarEventState;
         _chooseGiftText.SetActive(state == AdventCalendarEventState.RevealGift);
-        _nextGiftTextContainer.SetActive(state == AdventCalendarEventState.Cooldown);
+        _nextGiftTextContainer.SetActive(state == AdventCalendarEventState.Cooldown && !over);
         _collectGrandPrizeContainer.SetActive(state == AdventCalendarEventState.CollectGrandPrize);
         _nextGiftCountdownRoutineActionView.Show(shown.ResetProcess, updateObject: false);
 

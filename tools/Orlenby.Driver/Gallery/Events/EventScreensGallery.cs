@@ -72,7 +72,8 @@ internal sealed class EventScreensGallery : IGallery
         new("events-survey", run => Survey(run)),
         new("events-survey-later", run => Survey(run).Tap("NoButton")),
         new("events-advent", Advent),
-        new("events-advent-prize", AdventPrize),
+        new("events-advent-prize", run => AdventPrize(run, collect: false)),
+        new("events-advent-done", run => AdventPrize(run, collect: true)),
         new("events-hud-advent", run =>
         {
             run.EnterGame();
@@ -162,8 +163,8 @@ internal sealed class EventScreensGallery : IGallery
         run.Wait(0.8);
     }
 
-    /// <summary>A calendar of one gift, opened and collected, with its grand prize waiting.</summary>
-    private static void AdventPrize(GameRun run)
+    /// <summary>A calendar of one gift, opened and collected, with its grand prize waiting or, once collected, as it is left.</summary>
+    private static void AdventPrize(GameRun run, bool collect)
     {
         var game = run.EnterGame();
         InstallPacks(run);
@@ -185,6 +186,18 @@ internal sealed class EventScreensGallery : IGallery
         game.PopupManager.CloseAllPopups(instant: true);
         game.PopupManager.RequestSinglePopup(new AdventCalendarPopupRequest(calendar, Localization.Key("title_anniversary_special")));
         run.Wait(0.8);
+        if (collect)
+        {
+            calendar.TryCollectGrandPrize();
+            var prize = game.PopupManager.GetAllRequests().OfType<Orlenby.Economy.Rewards.ReceiveRewardPopupRequest>().Single();
+            prize.OnCollect!(prize.Reward!);
+            if (game.PopupManager.IsPopupRequested(prize))
+            {
+                game.PopupManager.ClosePopup(prize, instant: true);
+            }
+
+            run.Wait(0.8);
+        }
     }
 
     /// <summary>Two events that run and two that are announced, one of these beyond the calendar's days.</summary>

@@ -1,0 +1,64 @@
+using Orlenby.Economy.Rewards;
+using Orlenby.Events;
+using Orlenby.Events.Kinds.AdventCalendar;
+using Orlenby.Events.Specs;
+using Orlenby.Shop;
+using Orlenby.Texts;
+
+namespace Orlenby.Tests.Events;
+
+/// <summary>The advent calendar's popup in the real game, as its player opens the gifts and takes the grand prize.</summary>
+public sealed class AdventCalendarPopupTests : IDisposable
+{
+    private static readonly string[] OneGift =
+    [
+        "adventCalendarEvent.grandPrizeBuildingReward = snowman",
+        "adventCalendarEvent.rewardGiftBoxTypes = [WhiteRed]",
+        "adventCalendarEvent.day1.type = adventCalendarReward",
+        "adventCalendarEvent.day1.currencyReward = Gold,10",
+    ];
+
+    private readonly TestGame _test = new();
+
+    public AdventCalendarPopupTests() => _test.OpenScene();
+
+    public void Dispose() => _test.Dispose();
+
+    [Fact]
+    public void OnceThePrizeIsTakenTheCalendarPromisesNoNextGiftAndCountsDownToNothing()
+    {
+        var popups = _test.Game.PopupManager;
+        var calendar = (AdventCalendarEvent)_test.Game.EventDirector.StartEvent(
+            EventType.AdventCalendar, TimeSpan.FromDays(20).TotalSeconds, new AdventCalendarEventSpecs("advent", 1, null, OneGift))!;
+        _test.Run(0.5);
+        popups.CloseAllPopups(instant: true);
+        calendar.Rewards[0].TryReveal(GiftBoxType.WhiteRed);
+        popups.GetAllRequests().OfType<GiftBoxRewardPopupRequest>().Single().OnContinueCallback!();
+        Collect(popups.GetAllRequests().OfType<ReceiveRewardPopupRequest>().Single());
+        popups.CloseAllPopups(instant: true);
+        popups.RequestSinglePopup(new AdventCalendarPopupRequest(calendar, Localization.Literal("Calendar")));
+        _test.Run(0.5);
+        Assert.Contains(Shown(), text => text.StartsWith("19d", StringComparison.Ordinal));
+
+        calendar.TryCollectGrandPrize();
+        Collect(popups.GetAllRequests().OfType<ReceiveRewardPopupRequest>().Single());
+        _test.Run(0.5);
+
+        Assert.Equal(EventState.Expired, calendar.State);
+        Assert.IsType<AdventCalendarPopupRequest>(popups.TopPopupRequest);
+        Assert.DoesNotContain(Shown(), text => text.StartsWith("Next gift", StringComparison.Ordinal) || text == "0s");
+        _test.AssertNoErrors();
+
+        void Collect(ReceiveRewardPopupRequest reward)
+        {
+            reward.OnCollect!(reward.Reward!);
+            if (popups.IsPopupRequested(reward))
+            {
+                popups.ClosePopup(reward, instant: true);
+            }
+        }
+    }
+
+    private static IEnumerable<string> Shown() =>
+        Stage.FindAll<Label>().Where(label => label.Node.ActiveInHierarchy).Select(label => label.Text);
+}
