@@ -168,28 +168,41 @@ public sealed class HostingTests
         Assert.Equal(last, (await server.CallAsync("cloudsaving/v2/getCloudSave", token: token)).Json.GetProperty("CloudSaveData").GetProperty("GamePayloadBase64").GetString());
     }
 
-    [Fact]
-    public async Task A_caller_that_hangs_up_in_the_middle_of_a_body_leaves_no_unread_rest_for_the_connection_to_trip_on()
+    [Theory]
+    [InlineData("error report", false)]
+    [InlineData("error report", true)]
+    [InlineData("cloud save", false)]
+    [InlineData("cloud save", true)]
+    public async Task A_caller_that_hangs_up_in_the_middle_of_a_body_leaves_nothing_logged_as_a_fault(string request, bool resets)
     {
         var log = new HeardLog();
         var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
         await using var server = await TestServer.StartAsync(options: new ServerOptions { DataFolder = folder, LogListener = log });
-        var small = "stacktrace=x"u8.ToArray();
-        var large = Encoding.ASCII.GetBytes("stacktrace=" + new string('a', 60_000));
-        for (var attempt = 0; attempt < 3; attempt++)
+        var token = request == "cloud save" ? await AccountTests.SignUpAsync(server, "Quitter") : null;
+        var small = await BodyAsync("x");
+        var large = await BodyAsync(new string('a', 300_000));
+        for (var attempt = 0; attempt < 12; attempt++)
         {
             using var connection = new TcpClient();
             await connection.ConnectAsync(IPAddress.Loopback, server.Running.Address.Port);
             var stream = connection.GetStream();
-            await stream.WriteAsync(Post(small.Length));
+            await stream.WriteAsync(Head(small.Length));
             await stream.WriteAsync(small);
             var answer = new byte[4096];
             Assert.StartsWith("HTTP/1.1 200", Encoding.ASCII.GetString(answer, 0, await stream.ReadAsync(answer)));
 
-            // A second request on the same connection, whose caller closes its side when a third of the body is sent.
-            await stream.WriteAsync(Post(large.Length));
-            await stream.WriteAsync(large.AsMemory(0, large.Length / 3));
-            await Task.Delay(100);
+            // A second request on the same connection, whose caller goes when a part of the body is sent: closing its side as
+            // a socket does, or resetting the connection as a process that ends in the middle of a push does.
+            await stream.WriteAsync(Head(large.Length));
+            await stream.WriteAsync(large.AsMemory(0, large.Length * ((attempt % 5) + 1) / 7));
+            await Task.Delay(attempt % 3 * 20);
+            if (resets)
+            {
+                connection.Client.LingerState = new LingerOption(true, 0);
+                connection.Client.Close();
+                continue;
+            }
+
             connection.Client.Shutdown(SocketShutdown.Send);
             try
             {
@@ -203,11 +216,19 @@ public sealed class HostingTests
             }
         }
 
-        await Task.Delay(200);
-        Assert.Empty(log.Entries.Where(entry => entry.Level >= LogLevel.Warning).Select(entry => $"{entry.Category}: {entry.Text}"));
+        await Task.Delay(300);
+        var faults = log.Entries.Where(entry => entry.Level >= LogLevel.Warning).Select(entry => $"{entry.Level} {entry.Category}: {entry.Text}");
+        Assert.True(!faults.Any(), string.Join(Environment.NewLine, faults));
 
-        static byte[] Post(int length) => Encoding.ASCII.GetBytes(
-            $"POST /v2/qelt/error.php HTTP/1.1\r\nHost: localhost\r\nContent-Type: application/x-www-form-urlencoded\r\nContent-Length: {length}\r\n\r\n");
+        async Task<byte[]> BodyAsync(string text) => token is null
+            ? Encoding.ASCII.GetBytes("stacktrace=" + text)
+            : await new FormUrlEncodedContent(Fixtures.Push(Fixtures.Pack(text))).ReadAsByteArrayAsync();
+
+        byte[] Head(int length) => Encoding.ASCII.GetBytes(token is null
+            ? $"POST /v2/qelt/error.php HTTP/1.1\r\nHost: localhost\r\n"
+                + $"Content-Type: application/x-www-form-urlencoded\r\nContent-Length: {length}\r\n\r\n"
+            : $"POST /api/qelt/cloudsaving/v2/updateCloudSave HTTP/1.1\r\nHost: localhost\r\nAuthorization: Bearer {token}\r\n"
+                + $"Content-Type: application/x-www-form-urlencoded\r\nContent-Length: {length}\r\n\r\n");
     }
 
     /// <summary>Keeps what the server logs, with its level and category.</summary>

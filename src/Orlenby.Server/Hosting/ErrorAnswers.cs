@@ -1,3 +1,4 @@
+using Microsoft.AspNetCore.Connections;
 using Orlenby.Server.Backend;
 
 namespace Orlenby.Server.Hosting;
@@ -16,8 +17,10 @@ internal sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> l
         }
         catch (Exception exception) when (context.RequestAborted.IsCancellationRequested || IsHangUp(exception))
         {
-            // The caller went away, perhaps before Kestrel has said so; there is nobody to answer. Kestrel is left to close the
-            // connection: were the failure swallowed or answered, it would read the rest of the unread body as the next request.
+            // The caller went away, perhaps before Kestrel has said so; there is nobody to answer. The connection ends here: were
+            // the failure swallowed or answered, Kestrel would read the rest of the unread body as the next request, and left to
+            // find the hang-up itself, it logs a fault and trips on the read that the reset broke off.
+            context.Abort();
             throw;
         }
         catch (RequestRejected rejected)
@@ -36,9 +39,13 @@ internal sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> l
         }
     }
 
-    /// <summary>A body that broke off as it was read; Kestrel's other refusals of a body are answered instead.</summary>
+    /// <summary>
+    /// A body that broke off as it was read, closed or reset by the caller; Kestrel's other refusals of a body are answered
+    /// instead, and any other failure to read or write is the server's own.
+    /// </summary>
     private static bool IsHangUp(Exception exception) =>
-        exception is BadHttpRequestException { Message: "Unexpected end of request content." } || exception is IOException and not BadHttpRequestException;
+        exception is BadHttpRequestException { Message: "Unexpected end of request content." } or ConnectionResetException
+            or ConnectionAbortedException or OperationCanceledException { InnerException: ConnectionAbortedException };
 
     private static async Task AnswerAsync(HttpContext context, ResponseCode code, string message, int status, bool closeConnection = false)
     {
