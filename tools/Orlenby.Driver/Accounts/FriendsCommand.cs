@@ -53,7 +53,7 @@ internal static class FriendsCommand
                 OpenSocial(run, session, "bert-friends");
                 run.TapInTurn("AddFriends", "InviteSpecificFriend", "InviteCode");
                 run.Type(code);
-                run.TapInTurn("SendInvite");
+                TapWhenReady(run, "SendInvite");
                 run.Tap(run.Locate("Green", NetworkSeconds));
                 Session.WaitFor(run, () => Friends(run).PendingFriends.Count == 1, "the request to be on its way");
                 return "";
@@ -66,7 +66,7 @@ internal static class FriendsCommand
                 run.TapInTurn("InboxTab");
                 Session.WaitFor(run, () => Friends(run).PendingFriends.Count == 1, "Bert's request");
                 session.Picture(run, "anna-inbox-request");
-                run.TapInTurn("Accept");
+                TapWhenReady(run, "Accept");
                 Session.WaitFor(run, () => Friends(run).ConfirmedFriends.Count == 2, "Bert among the friends");
                 run.TapInTurn("FriendsTab");
                 SendGift(run, session, "SendGift", "anna-gift-sent");
@@ -93,7 +93,7 @@ internal static class FriendsCommand
                 run.TapInTurn("InboxTab");
                 Session.WaitFor(run, () => Targets.Find("AcceptGift") is not null, "Anna's gift");
                 session.Picture(run, "bert-inbox-gift");
-                run.TapInTurn("AcceptGift");
+                TapWhenReady(run, "AcceptGift");
                 run.Tap(run.Locate("Collect", NetworkSeconds));
                 run.Wait(2);
                 var me = Friends(run).MyUserId;
@@ -241,6 +241,16 @@ internal static class FriendsCommand
         {
             session.Picture(run, picture);
         }
+    }
+
+    /// <summary>
+    /// Presses once the friends module has the answer to its last request: a press meanwhile is dropped, as for a player, and the
+    /// suggestions that the add-friend page asks for on the way take a while to come on a busy machine.
+    /// </summary>
+    private static void TapWhenReady(GameRun run, string target)
+    {
+        Session.WaitFor(run, () => Friends(run).State == KestrowFriendsState.Ready, $"the friends' last answer before {target}");
+        run.TapInTurn(target);
     }
 
     private static void SendGift(GameRun run, Session session, string button, string picture)
