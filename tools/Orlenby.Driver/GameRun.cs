@@ -45,6 +45,11 @@ internal sealed partial class GameRun : IDisposable
                 Services = [.. platform.Services, .. addresses],
             };
         });
+        if (options.Start is { } start)
+        {
+            Engine.Clock.UtcNow = start;
+        }
+
         KeptClock.Restore(Engine.Clock, options.DataFolder);
     }
 

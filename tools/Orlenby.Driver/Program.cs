@@ -30,7 +30,13 @@ var everyEvent = new Option<bool>("--every-event")
     Description = "With --server: every kind of timed event runs at once, on a short cycle of the server's calendar.",
     Recursive = true,
 };
-var root = new RootCommand("Runs the real game on a manual clock, with no display.") { dataFolder, size, seed, language, verbose, server, services, apiKey, everyEvent };
+var start = new Option<DateTime?>("--start")
+{
+    Description = "Start the game's clock at this UTC time, such as 2027-07-01T09:00, instead of 7 June 2027 at 9:00.",
+    HelpName = "TIME",
+    Recursive = true,
+};
+var root = new RootCommand("Runs the real game on a manual clock, with no display.") { dataFolder, size, seed, language, verbose, server, services, apiKey, everyEvent, start };
 
 var script = new Argument<string>("file") { Description = "The script, or - for standard input." };
 var askConsent = new Option<bool>("--ask-consent") { Description = "Start with the consent dialog, as a new player does." };
@@ -140,6 +146,7 @@ void Add(Command command, Func<ParseResult, RunOptions, bool> run)
                     parsed.GetValue(services) is { } address ? Orlenby.Desktop.ServerChoice.ParseAddress(address) : null,
                     parsed.GetValue(apiKey)),
                 EveryKindOfEvent = parsed.GetValue(everyEvent),
+                Start = parsed.GetValue(start) is { } time ? DateTime.SpecifyKind(time, DateTimeKind.Utc) : null,
             };
             return run(parsed, options) ? 0 : 1;
         }
