@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Orlenby.Driver;
 
 /// <summary>Keeps the manual clock beside a save, so that a later run on that folder does not start in its past.</summary>
@@ -27,4 +29,16 @@ internal static class KeptClock
 internal sealed class EngineTime(IClock clock) : TimeProvider
 {
     public override DateTimeOffset GetUtcNow() => new(DateTime.SpecifyKind(clock.UtcNow, DateTimeKind.Utc));
+}
+
+/// <summary>
+/// Real time counted from the manual clock's first morning, for a server that several games meet at one after another: it runs
+/// as fast as they wait for it, and a run never meets the midnight of whatever day the machine's clock shows.
+/// </summary>
+internal sealed class RealTimeFrom(DateTime start) : TimeProvider
+{
+    private readonly long _started = Stopwatch.GetTimestamp();
+
+    public override DateTimeOffset GetUtcNow() =>
+        new DateTimeOffset(DateTime.SpecifyKind(start, DateTimeKind.Utc)) + Stopwatch.GetElapsedTime(_started);
 }

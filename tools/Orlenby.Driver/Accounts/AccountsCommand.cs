@@ -20,7 +20,7 @@ internal static class AccountsCommand
     public static bool Run(string? pictures, RunOptions options)
     {
         var root = options.DataFolder ?? Directory.CreateTempSubdirectory("orlenby-accounts-").FullName;
-        var host = EmbeddedServer.Start(Path.Combine(root, "host"), afterFirstFrames: false);
+        var host = Session.StartServer(root, options);
         try
         {
             host.Ready.Wait(TimeSpan.FromSeconds(60));

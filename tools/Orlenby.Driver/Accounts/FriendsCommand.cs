@@ -23,7 +23,7 @@ internal static class FriendsCommand
     public static bool Run(string? pictures, RunOptions options)
     {
         var root = options.DataFolder ?? Directory.CreateTempSubdirectory("orlenby-friends-").FullName;
-        var host = EmbeddedServer.Start(Path.Combine(root, "host"), afterFirstFrames: false);
+        var host = Session.StartServer(root, options);
         try
         {
             host.Ready.Wait(TimeSpan.FromSeconds(60));
