@@ -60,6 +60,23 @@ public sealed class ContentPackTests : IDisposable
     }
 
     [Fact]
+    public void AnOfferThatWaitedBehindAnotherPopupPastItsSalesEndOpensNothingAndTheSaleEnds()
+    {
+        var popups = _screen.Game.PopupManager;
+        popups.CloseAllPopups(instant: true);
+        popups.RequestSinglePopup(new GenericPopupRequest("in_front"));
+        var bazaar = StartSale("budgetBazaar");
+        popups.RequestSinglePopup(ContentPackEventOrganizer.GetContentPackPopupRequest(bazaar));
+        bazaar.TryExpireEvent();
+        Assert.Equal(EventState.Expired, bazaar.State);
+
+        popups.ClosePopup(popups.TopPopupRequest!, instant: true);
+        _screen.Test.Run(0.5);
+        Assert.False(popups.IsPopupRequested<BudgetBazaarPopupRequest>());
+        Assert.Equal(EventState.Ended, bazaar.State);
+    }
+
+    [Fact]
     public void AnEventOffersItsPackAtEachStartUntilBoughtAndDoesNotEndUnderItsPopup()
     {
         var sale = StartSale("jungleAdventure");

@@ -2,7 +2,10 @@ using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Events.Conditions;
 
-/// <summary>Holds while no popup of one kind is open or queued.</summary>
+/// <summary>
+/// Holds while no popup of one kind is open or queued. A queued one that is no longer valid leaves without opening or closing,
+/// so every pass of the queue is looked at too.
+/// </summary>
 public sealed class PopupClosedConditionChecker<TPopupRequest>(PopupManager popupManager, Action changed)
     : ConditionUtilityBase(changed)
     where TPopupRequest : PopupRequest
@@ -13,12 +16,14 @@ public sealed class PopupClosedConditionChecker<TPopupRequest>(PopupManager popu
     {
         popupManager.PopupOpenedEvent += OnPopupOpened;
         popupManager.PopupClosedEvent += OnPopupClosed;
+        popupManager.PopupSequenceUpdatedEvent += Reevaluate;
     }
 
     protected override void OnDisable()
     {
         popupManager.PopupOpenedEvent -= OnPopupOpened;
         popupManager.PopupClosedEvent -= OnPopupClosed;
+        popupManager.PopupSequenceUpdatedEvent -= Reevaluate;
     }
 
     private void OnPopupOpened(PopupRequest request) => Reevaluate();
