@@ -51,7 +51,32 @@ public sealed class Database : IAsyncDisposable
     }
 
     public static Database Postgres(string connectionString, Func<DbConnection, DbConnection>? filter = null) =>
-        new(null, NpgsqlDataSource.Create(connectionString), filter);
+        new(null, NpgsqlDataSource.Create(Tuned(connectionString)), filter);
+
+    /// <summary>
+    /// The settings the stores are written for, unless the connection string chooses otherwise. Every statement is prepared on its
+    /// connection once it has run a few times, so that PostgreSQL plans it once and not on every request. A connection back in
+    /// the pool keeps its state, as the stores leave none behind: settings are changed only for a transaction, and locks are
+    /// taken only for one.
+    /// </summary>
+    internal static string Tuned(string connectionString)
+    {
+        // The keys as written, in any of the spellings PostgreSQL's driver takes.
+        var given = new DbConnectionStringBuilder { ConnectionString = connectionString }.Keys.Cast<string>()
+            .Select(key => key.Replace(" ", "", StringComparison.Ordinal).ToUpperInvariant()).ToHashSet();
+        var tuned = new NpgsqlConnectionStringBuilder(connectionString);
+        if (!given.Contains("MAXAUTOPREPARE"))
+        {
+            tuned.MaxAutoPrepare = 256;
+        }
+
+        if (!given.Contains("NORESETONCLOSE"))
+        {
+            tuned.NoResetOnClose = true;
+        }
+
+        return tuned.ConnectionString;
+    }
 
     public async Task<DbConnection> OpenAsync(CancellationToken cancellation)
     {
