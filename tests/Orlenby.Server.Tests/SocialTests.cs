@@ -272,26 +272,37 @@ public sealed class SocialTests
     }
 
     [Fact]
-    public void Buckets_rise_with_the_score_and_each_top_is_the_last_score_of_its_bucket()
+    public void Buckets_and_fine_buckets_rise_with_the_score_and_each_top_is_the_last_score_of_its_bucket()
     {
         var random = new Random(7);
-        var scores = new List<long> { 0, 1, 2, 63, 64, 127, 128, 129, 255, 256, 4398046511104, long.MaxValue };
+        var scores = new List<long> { 0, 1, 2, 63, 64, 127, 128, 129, 255, 256, 8191, 8192, 8193, 16383, 16384, 4398046511104, long.MaxValue };
         scores.AddRange(Enumerable.Range(0, 2000).Select(_ => random.NextInt64(0, 1L << random.Next(1, 63))));
         scores.Sort();
-        for (var index = 1; index < scores.Count; index++)
+        foreach (var (bucketOf, topOf) in new (Func<long, long>, Func<long, long>)[]
         {
-            Assert.True(LeaderboardStore.BucketOf(scores[index - 1]) <= LeaderboardStore.BucketOf(scores[index]));
-        }
-
-        foreach (var score in scores)
+            (LeaderboardStore.BucketOf, LeaderboardStore.BucketTop),
+            (LeaderboardStore.FineBucketOf, LeaderboardStore.FineBucketTop),
+        })
         {
-            var top = LeaderboardStore.BucketTop(LeaderboardStore.BucketOf(score));
-            Assert.True(top >= score);
-            Assert.Equal(LeaderboardStore.BucketOf(score), LeaderboardStore.BucketOf(top));
-            if (top < long.MaxValue)
+            for (var index = 1; index < scores.Count; index++)
             {
-                Assert.NotEqual(LeaderboardStore.BucketOf(score), LeaderboardStore.BucketOf(top + 1));
+                Assert.True(bucketOf(scores[index - 1]) <= bucketOf(scores[index]));
+            }
+
+            foreach (var score in scores)
+            {
+                var top = topOf(bucketOf(score));
+                Assert.True(top >= score);
+                Assert.Equal(bucketOf(score), bucketOf(top));
+                if (top < long.MaxValue)
+                {
+                    Assert.NotEqual(bucketOf(score), bucketOf(top + 1));
+                }
             }
         }
+
+        // A fine bucket lies within its bucket, and up to 8191 every score has a fine bucket of its own.
+        Assert.All(scores, score => Assert.Equal(LeaderboardStore.BucketOf(score), LeaderboardStore.FineBucketOf(score) >> 6));
+        Assert.Equal(8192, Enumerable.Range(0, 8192).Select(score => LeaderboardStore.FineBucketOf(score)).Distinct().Count());
     }
 }

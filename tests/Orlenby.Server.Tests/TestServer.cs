@@ -163,7 +163,7 @@ internal sealed class TestServer : IAsyncDisposable
     [
         "accounts", "username_logins", "sessions", "link_codes", "account_links", "cloud_saves", "web_users", "purchase_intents",
         "newsletter_signups", "reports", "analytics_events", "consents", "feedback", "event_board_seats", "game_profiles", "friend_invite_codes", "friendships", "friend_gifts",
-        "visiting_data", "visiting_likes", "visiting_visits", "leaderboard_scores", "leaderboard_buckets", "clubs", "club_members", "club_invites",
+        "visiting_data", "visiting_likes", "visiting_visits", "leaderboard_scores", "leaderboard_buckets", "leaderboard_fine_buckets", "clubs", "club_members", "club_invites",
         "club_removals", "club_conquest_scores", "admins", "promotion_reports", "promotion_counts",
     ];
 

@@ -114,6 +114,11 @@ internal sealed class AccountStore(Database.Database database)
             WHERE EXISTS (SELECT 1 FROM leaderboard_scores AS held WHERE held.account_id = @accountId
                 AND held.board_key = leaderboard_buckets.board_key AND held.bucket = leaderboard_buckets.bucket)
             """,
+            $"""
+            UPDATE leaderboard_fine_buckets SET entries = entries - 1
+            WHERE EXISTS (SELECT 1 FROM leaderboard_scores AS held WHERE held.account_id = @accountId
+                AND held.board_key = leaderboard_fine_buckets.board_key AND {Leaderboards.LeaderboardStore.FineBucketOfHeld} = leaderboard_fine_buckets.fine_bucket)
+            """,
             "DELETE FROM leaderboard_scores WHERE account_id = @accountId",
         ];
         foreach (var statement in statements)

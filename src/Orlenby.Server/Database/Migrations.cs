@@ -271,6 +271,22 @@ internal static class Migrations
                 PRIMARY KEY (day, kind, item_id)
             );
             """),
+        (6, """
+            -- Each bucket of scores is cut into sixty-four fine ones, so that a rank counts at most a fine bucket's rows.
+            CREATE TABLE leaderboard_fine_buckets (
+                board_key TEXT NOT NULL,
+                fine_bucket BIGINT NOT NULL,
+                entries BIGINT NOT NULL,
+                PRIMARY KEY (board_key, fine_bucket)
+            );
+            INSERT INTO leaderboard_fine_buckets (board_key, fine_bucket, entries)
+            SELECT board_key, fine_bucket, COUNT(*) FROM (
+                SELECT held.board_key AS board_key,
+                    ((held.bucket << 6) | ((CASE WHEN (held.bucket >> 6) > 13 THEN held.total_score >> CAST((held.bucket >> 6) - 13 AS INTEGER)
+                        ELSE held.total_score << CAST(13 - (held.bucket >> 6) AS INTEGER) END) & 63)) AS fine_bucket
+                FROM leaderboard_scores AS held) AS fine
+            GROUP BY board_key, fine_bucket;
+            """),
     ];
 
     public static long LatestVersion => Steps[^1].Version;

@@ -1,4 +1,3 @@
-using System.Data.Common;
 using System.Numerics;
 using Dapper;
 
@@ -7,9 +6,13 @@ namespace Orlenby.Server.Leaderboards;
 /// <summary>
 /// The SQL of the all-time leaderboards. Rows are ordered by total score, best first, and then by account id; one text key holds
 /// that order, so that every page is a walk along one index. A rank is the number of rows ahead of a row; to find it without
-/// counting a million rows, each row also lies in a bucket of scores, whose sizes are kept beside it: the rank is the sum of the
-/// buckets above plus the rows ahead within the row's own bucket.
+/// counting a million rows, each row lies in a bucket of scores, and each bucket is cut into sixty-four fine buckets, whose sizes
+/// are kept beside it: the rank is the sum of the buckets above, plus the fine buckets above within the row's own bucket, plus
+/// the rows ahead within the row's own fine bucket.
 /// </summary>
+/// <remarks>
+/// Each request is one batch of statements, a single trip to the database however many statements it holds.
+/// </remarks>
 internal sealed class LeaderboardStore(Database.Database database)
 {
     private const string Columns = """
@@ -17,11 +20,38 @@ internal sealed class LeaderboardStore(Database.Database database)
         s.primary_score AS PrimaryScore, s.secondary_score AS SecondaryScore, s.tertiary_score AS TertiaryScore
         """;
 
+    // The bits of a score after its leading one that tell its bucket, and its fine bucket.
+    private const int BucketBits = 6;
+    private const int FineBits = 12;
+
+    /// <summary>
+    /// The fine bucket of the row <c>held</c>, from its bucket and score, in SQL that both databases run: the bucket with the six
+    /// bits that follow its own.
+    /// </summary>
+    public const string FineBucketOfHeld = """
+        ((held.bucket << 6) | ((CASE WHEN (held.bucket >> 6) > 13 THEN held.total_score >> CAST((held.bucket >> 6) - 13 AS INTEGER)
+            ELSE held.total_score << CAST(13 - (held.bucket >> 6) AS INTEGER) END) & 63))
+        """;
+
+    // The rank of the place of (score, account id), as the last statement of a batch.
+    private const string Rank = """
+        SELECT CAST(
+            (SELECT COALESCE(SUM(entries), 0) FROM leaderboard_buckets WHERE board_key = @board AND bucket > @bucket)
+            + (SELECT COALESCE(SUM(entries), 0) FROM leaderboard_fine_buckets WHERE board_key = @board AND fine_bucket > @fine AND fine_bucket <= @fineLast)
+            + (SELECT COUNT(*) FROM leaderboard_scores WHERE board_key = @board AND order_key >= @first AND order_key < @key)
+            AS BIGINT)
+        """;
+
     /// <summary>
     /// The bucket of a score: its bit length and the six bits after its leading one, so buckets grow with the score and none holds
     /// more than a sixty-fourth of its power of two.
     /// </summary>
-    public static long BucketOf(long score)
+    public static long BucketOf(long score) => BucketOf(score, BucketBits);
+
+    /// <summary>The fine bucket of a score: its bucket and the next six bits. Its bucket is the fine bucket shifted right by six.</summary>
+    public static long FineBucketOf(long score) => BucketOf(score, FineBits);
+
+    private static long BucketOf(long score, int bits)
     {
         if (score <= 0)
         {
@@ -29,8 +59,8 @@ internal sealed class LeaderboardStore(Database.Database database)
         }
 
         var length = 64 - BitOperations.LeadingZeroCount((ulong)score);
-        var top = length > 7 ? score >> (length - 7) : score << (7 - length);
-        return ((long)length << 6) | (top & 63);
+        var top = length > bits + 1 ? score >> (length - bits - 1) : score << (bits + 1 - length);
+        return ((long)length << bits) | (top & ((1L << bits) - 1));
     }
 
     /// <summary>The key of a row: the score's distance from the largest score, in nineteen digits, then the account id.</summary>
@@ -38,16 +68,35 @@ internal sealed class LeaderboardStore(Database.Database database)
         (long.MaxValue - Math.Max(0, score)).ToString("D19", System.Globalization.CultureInfo.InvariantCulture) + accountId;
 
     /// <summary>The highest score of a bucket, inclusive.</summary>
-    public static long BucketTop(long bucket)
+    public static long BucketTop(long bucket) => BucketTop(bucket, BucketBits);
+
+    /// <summary>The highest score of a fine bucket, inclusive.</summary>
+    public static long FineBucketTop(long fine) => BucketTop(fine, FineBits);
+
+    private static long BucketTop(long bucket, int bits)
     {
         if (bucket == 0)
         {
             return 0;
         }
 
-        var length = (int)(bucket >> 6);
-        var top = (bucket & 63) | 64;
-        return length > 7 ? ((top + 1) << (length - 7)) - 1 : top >> (7 - length);
+        var length = (int)(bucket >> bits);
+        var top = (bucket & ((1L << bits) - 1)) | (1L << bits);
+        return length > bits + 1 ? ((top + 1) << (length - bits - 1)) - 1 : top >> (bits + 1 - length);
+    }
+
+    // What the rank of the place of (score, account id) needs.
+    private static DynamicParameters Place(string board, long score, string accountId)
+    {
+        var (bucket, fine) = (BucketOf(score), FineBucketOf(score));
+        var given = new DynamicParameters();
+        given.Add("board", board);
+        given.Add("bucket", bucket);
+        given.Add("fine", fine);
+        given.Add("fineLast", (bucket << (FineBits - BucketBits)) | ((1L << (FineBits - BucketBits)) - 1));
+        given.Add("first", OrderKey(FineBucketTop(fine), ""));
+        given.Add("key", OrderKey(score, accountId));
+        return given;
     }
 
     /// <summary>Replaces the player's row and moves it between buckets, all in one transaction.</summary>
@@ -56,74 +105,50 @@ internal sealed class LeaderboardStore(Database.Database database)
         database.InTransactionAsync(
             async (connection, transaction) =>
             {
-                if (database.IsPostgres)
+                var given = Place(board, row.TotalScore, row.UserId);
+                given.AddDynamicParams(new
                 {
-                    // The game posts every score again within a minute, so a post need not wait for the disk.
-                    await connection.ExecuteAsync("SET LOCAL synchronous_commit TO OFF", transaction: transaction);
-                }
+                    row.UserId,
+                    row.TotalScore,
+                    row.PrimaryScore,
+                    row.SecondaryScore,
+                    row.TertiaryScore,
+                    row.XPLevel,
+                    gameVersion = row.GameVersion,
+                    now,
+                });
 
-                var given = new { board, row.UserId };
-                var old = await connection.QuerySingleOrDefaultAsync<long?>(
-                    "SELECT bucket FROM leaderboard_scores WHERE board_key = @board AND account_id = @UserId", given, transaction);
-                var bucket = BucketOf(row.TotalScore);
-                await connection.ExecuteAsync(
-                    """
+                // The buckets are moved first, while the row still holds the old score; a new row enters its buckets.
+                return await connection.ExecuteScalarAsync<long>(
+                    $"""
+                    {(database.IsPostgres ? "SET LOCAL synchronous_commit TO OFF;" : "")}
+                    UPDATE leaderboard_buckets SET entries = entries - 1 WHERE board_key = @board AND bucket <> @bucket
+                        AND bucket = (SELECT held.bucket FROM leaderboard_scores AS held WHERE held.board_key = @board AND held.account_id = @UserId);
+                    UPDATE leaderboard_fine_buckets SET entries = entries - 1 WHERE board_key = @board AND fine_bucket <> @fine
+                        AND fine_bucket = (SELECT {FineBucketOfHeld} FROM leaderboard_scores AS held WHERE held.board_key = @board AND held.account_id = @UserId);
+                    INSERT INTO leaderboard_buckets (board_key, bucket, entries)
+                    SELECT @board, @bucket, 1 WHERE NOT EXISTS
+                        (SELECT 1 FROM leaderboard_scores AS held WHERE held.board_key = @board AND held.account_id = @UserId AND held.bucket = @bucket)
+                    ON CONFLICT (board_key, bucket) DO UPDATE SET entries = leaderboard_buckets.entries + 1;
+                    INSERT INTO leaderboard_fine_buckets (board_key, fine_bucket, entries)
+                    SELECT @board, @fine, 1 WHERE NOT EXISTS
+                        (SELECT 1 FROM leaderboard_scores AS held WHERE held.board_key = @board AND held.account_id = @UserId AND {FineBucketOfHeld} = @fine)
+                    ON CONFLICT (board_key, fine_bucket) DO UPDATE SET entries = leaderboard_fine_buckets.entries + 1;
                     INSERT INTO leaderboard_scores (board_key, account_id, total_score, bucket, primary_score, secondary_score, tertiary_score, xp_level, game_version, updated_at, order_key)
                     VALUES (@board, @UserId, @TotalScore, @bucket, @PrimaryScore, @SecondaryScore, @TertiaryScore, @XPLevel, @gameVersion, @now, @key)
                     ON CONFLICT (board_key, account_id) DO UPDATE SET total_score = excluded.total_score, bucket = excluded.bucket, order_key = excluded.order_key,
                         primary_score = excluded.primary_score, secondary_score = excluded.secondary_score, tertiary_score = excluded.tertiary_score,
-                        xp_level = excluded.xp_level, game_version = excluded.game_version, updated_at = excluded.updated_at
+                        xp_level = excluded.xp_level, game_version = excluded.game_version, updated_at = excluded.updated_at;
+                    {Rank}
                     """,
-                    new
-                    {
-                        board,
-                        row.UserId,
-                        row.TotalScore,
-                        bucket,
-                        row.PrimaryScore,
-                        row.SecondaryScore,
-                        row.TertiaryScore,
-                        row.XPLevel,
-                        gameVersion = row.GameVersion,
-                        now,
-                        key = OrderKey(row.TotalScore, row.UserId),
-                    },
+                    given,
                     transaction);
-                if (old != bucket)
-                {
-                    if (old is { } previous)
-                    {
-                        await connection.ExecuteAsync(
-                            "UPDATE leaderboard_buckets SET entries = entries - 1 WHERE board_key = @board AND bucket = @previous", new { board, previous }, transaction);
-                    }
-
-                    await connection.ExecuteAsync(
-                        """
-                        INSERT INTO leaderboard_buckets (board_key, bucket, entries) VALUES (@board, @bucket, 1)
-                        ON CONFLICT (board_key, bucket) DO UPDATE SET entries = leaderboard_buckets.entries + 1
-                        """,
-                        new { board, bucket },
-                        transaction);
-                }
-
-                return await RankAsync(connection, transaction, board, row.TotalScore, row.UserId);
             },
             cancellation);
 
     /// <summary>How many rows stand ahead of a row with this score and account id: its rank, counted from 0.</summary>
     public Task<long> RankAsync(string board, long score, string accountId, CancellationToken cancellation) =>
-        database.WithConnectionAsync(connection => RankAsync(connection, null, board, score, accountId), cancellation);
-
-    private static async Task<long> RankAsync(DbConnection connection, DbTransaction? transaction, string board, long score, string accountId)
-    {
-        var bucket = BucketOf(score);
-        var above = await connection.ExecuteScalarAsync<long?>(
-            "SELECT SUM(entries) FROM leaderboard_buckets WHERE board_key = @board AND bucket > @bucket", new { board, bucket }, transaction) ?? 0;
-        var within = await connection.ExecuteScalarAsync<long>(
-            "SELECT COUNT(*) FROM leaderboard_scores WHERE board_key = @board AND order_key >= @first AND order_key < @key",
-            new { board, first = OrderKey(BucketTop(bucket), ""), key = OrderKey(score, accountId) }, transaction);
-        return above + within;
-    }
+        database.WithConnectionAsync(connection => connection.ExecuteScalarAsync<long>(Rank, Place(board, score, accountId)), cancellation);
 
     public Task<ScoreRow?> FindAsync(string board, string accountId, CancellationToken cancellation) =>
         database.WithConnectionAsync(
@@ -145,28 +170,29 @@ internal sealed class LeaderboardStore(Database.Database database)
 
     /// <summary>
     /// Up to <paramref name="each"/> rows ahead of the place of (score, account id), and as many from that place on, best first,
-    /// with the rank of the first of them.
+    /// with the rank of the first of them: the rank of the place, less the rows ahead of it.
     /// </summary>
     public Task<(List<ScoreRow> Rows, long FirstRank)> AroundAsync(string board, long score, string accountId, int each, CancellationToken cancellation) =>
         database.WithConnectionAsync(
             async connection =>
             {
-                var given = new { board, key = OrderKey(score, accountId), each = (long)each };
-                var ahead = (await connection.QueryAsync<ScoreRow>(
+                var given = Place(board, score, accountId);
+                given.Add("each", (long)each);
+                using var pages = await connection.QueryMultipleAsync(
                     $"""
+                    SELECT COUNT(*) FROM (SELECT 1 AS ahead FROM leaderboard_scores WHERE board_key = @board AND order_key < @key ORDER BY order_key DESC LIMIT @each) AS counted;
                     SELECT {Columns} FROM (SELECT * FROM leaderboard_scores WHERE board_key = @board AND order_key < @key ORDER BY order_key DESC LIMIT @each) s
-                    JOIN accounts a ON a.account_id = s.account_id ORDER BY s.order_key DESC
-                    """,
-                    given)).AsList();
-                ahead.Reverse();
-                ahead.AddRange(await connection.QueryAsync<ScoreRow>(
-                    $"""
+                    JOIN accounts a ON a.account_id = s.account_id ORDER BY s.order_key;
                     SELECT {Columns} FROM (SELECT * FROM leaderboard_scores WHERE board_key = @board AND order_key >= @key ORDER BY order_key LIMIT @each) s
-                    JOIN accounts a ON a.account_id = s.account_id ORDER BY s.order_key
+                    JOIN accounts a ON a.account_id = s.account_id ORDER BY s.order_key;
+                    {Rank}
                     """,
-                    given));
-                var first = ahead.Count == 0 ? 0 : await RankAsync(connection, null, board, ahead[0].TotalScore, ahead[0].UserId);
-                return (ahead, first);
+                    given);
+                var ahead = await pages.ReadSingleAsync<long>();
+                var rows = (await pages.ReadAsync<ScoreRow>()).AsList();
+                rows.AddRange(await pages.ReadAsync<ScoreRow>());
+                var place = await pages.ReadSingleAsync<long>();
+                return (rows, rows.Count == 0 ? 0 : place - ahead);
             },
             cancellation);
 }

@@ -56,7 +56,10 @@ internal sealed class SocialLoad(Uri server) : IDisposable
         await using var buckets = connection.CreateCommand();
         buckets.CommandText = "INSERT INTO leaderboard_buckets (board_key, bucket, entries) SELECT board_key, bucket, COUNT(*) FROM leaderboard_scores GROUP BY board_key, bucket";
         await buckets.ExecuteNonQueryAsync();
-        await SettleAsync(connection, "leaderboard_scores", "leaderboard_buckets", "accounts");
+        await using var fine = connection.CreateCommand();
+        fine.CommandText = $"INSERT INTO leaderboard_fine_buckets (board_key, fine_bucket, entries) SELECT held.board_key, {LeaderboardStore.FineBucketOfHeld}, COUNT(*) FROM leaderboard_scores AS held GROUP BY 1, 2";
+        await fine.ExecuteNonQueryAsync();
+        await SettleAsync(connection, "leaderboard_scores", "leaderboard_buckets", "leaderboard_fine_buckets", "accounts");
     }
 
     /// <summary>
