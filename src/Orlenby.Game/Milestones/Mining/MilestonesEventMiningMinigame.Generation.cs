@@ -121,15 +121,6 @@ partial class MilestonesEventMiningMinigame
         }
     }
 
-    private Queue<string> GetShuffledAvailableTreasureRooms()
-    {
-        var identifiers = MiningMinigameProperties.TreasureRooms.Select(room => room.BaseKey);
-        for (var index = identifiers.Count - 1; index > 0; index--)
-        {
-            var other = EngineRandomProvider.Instance.Range(0, index + 1);
-            (identifiers[index], identifiers[other]) = (identifiers[other], identifiers[index]);
-        }
-
-        return new Queue<string>(identifiers);
-    }
+    private Queue<string> GetShuffledAvailableTreasureRooms() =>
+        new(MiningMinigameProperties.TreasureRooms.Select(room => room.BaseKey).ShuffleNonAlloc());
 }
