@@ -188,6 +188,29 @@ public sealed class ScheduledEventTests : IDisposable
     }
 
     [Fact]
+    public void AnEventThatStartedWhileTheFestivalTerrainWasClosedIsAnnouncedAsStartedOnceItOpens()
+    {
+        using var test = new PackedTest(null, "soon", "begun");
+        test.Zoo.FestivalTerrainOpen = false;
+        var specs = new RequestableAssetEventOrganizerSpecs<HelicopterExpressEventSpecs>(
+            new HelicopterExpressEventSpecs("R-1", 1, "begun"), 0, 1, Now.AddDays(-2), Now.AddDays(-1), Now.AddDays(3), "soon", "begun");
+        test.Zoo.Roster.CreateOrUpdateEventOrganizer(EventType.HelicopterExpress, specs, initializeOrganizer: true);
+        test.RunUntil(() => test.Zoo.Packs.HasRequestBeenFulfilled("begun"));
+        Assert.Equal(State.Pending, Assert.Single(test.Zoo.Roster.EventOrganizers).State);
+
+        // The festival terrain opens with the player's level, in the middle of a session.
+        test.Zoo.FestivalTerrainOpen = true;
+        test.Zoo.Economy.State.EarnLevels(1);
+        var popups = test.Zoo.Economy.Popups;
+        test.RunUntil(() => popups.GetAllRequests().OfType<SimpleAnnouncementPopupRequest>().Any());
+        test.Zoo.Run(1);
+
+        Assert.Equal(State.Active, Assert.Single(test.Zoo.Roster.EventOrganizers).State);
+        var shown = Assert.Single(popups.GetAllRequests().OfType<SimpleAnnouncementPopupRequest>());
+        Assert.Equal(AnnouncementType.EventStartAnnouncement, shown.AnnouncementType);
+    }
+
+    [Fact]
     public void PopupsThatWaitedForEventsSinceWithdrawnOpenNothing()
     {
         using var test = new PackedTest("soon");
