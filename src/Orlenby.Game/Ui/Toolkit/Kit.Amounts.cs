@@ -59,7 +59,7 @@ public static partial class Kit
     {
         var badge = Image("ui/widgets/rosette").Named("Discount").Sized(70)
             .WithChildren(
-                Text(out text, TextLook.OutlinedSmall with { Style = TextStyleType.DarkRedSh }).Stretched(new Insets(12, 8, 12, 11)));
+                Text(out text, TextLook.OutlinedSmall with { Style = TextStyleType.DarkRedSh }).Stretched(new Insets(11, 8, 11, 11)));
         text.LineSpacing = 0.72f;
         badge.Angle = -8;
         return badge;
