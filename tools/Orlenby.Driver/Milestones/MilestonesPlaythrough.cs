@@ -30,6 +30,14 @@ internal sealed partial class MilestonesPlaythrough(GameRun run, EventType type,
     {
         run.Expect(run.Game.IslandsManager.HasUnlockedPlazaBuilding<FestivalTerrainBuilding>(), "the festival area to be open");
         run.Reenter(away);
+
+        // A round of the kind that ran when the zoo was grown, on a day inside it, has ended unplayed meanwhile: its end comes
+        // first, and the next round of the kind starts only once it is gone.
+        foreach (var earlier in run.Game.EventDirector.GetEvents(candidate => candidate.EventType == type && candidate.State == EventState.Expired))
+        {
+            SeeOut(earlier.Identifier, restartAtLastChance: false);
+        }
+
         run.WaitUntil(() => run.Game.EventDirector.GetActiveEvent<EventBase>(candidate => candidate.EventType == type) is IMilestonesEvent,
             $"the {type} from the server's calendar", NetworkSeconds);
         OpenPopup(tab: null);
@@ -179,18 +187,37 @@ internal sealed partial class MilestonesPlaythrough(GameRun run, EventType type,
         var identifier = ((EventBase)Event).Identifier;
         var end = ((EventBase)Event).EventProcess?.EndTime ?? throw new DriverFailure("the event has no end");
         run.Reenter(end - run.Engine.Clock.UtcNow + TimeSpan.FromMinutes(1));
+        var sawLastChance = SeeOut(identifier, restartAtLastChance: true);
+        run.Expect(boughtGoldPass || sawLastChance, "the last chance at the gold pass");
+        if (run.Game.EventDirector.TryGetEventById<EventBase>(identifier, out var left))
+        {
+            Fail($"the event to be gone, not {left.State}");
+        }
+
+        run.Expect(run.Game.GameState.GetBalance(currency) == 0, "the event's currency to be gone with its wallet");
+        run.Reenter(TimeSpan.FromMinutes(1));
+        run.Expect(!run.Game.EventDirector.TryGetEventById<EventBase>(identifier, out _), "the event to stay gone after a restart");
+    }
+
+    /// <summary>
+    /// Answers the end of an event that is over, by presses, until it is gone: the last chance and the offers are declined, the
+    /// pending rewards collected. True when the last chance came.
+    /// </summary>
+    private bool SeeOut(string identifier, bool restartAtLastChance)
+    {
         var sawLastChance = false;
         for (var step = 0; step < 40 && run.Game.EventDirector.TryGetEventById<EventBase>(identifier, out _); step++)
         {
             switch (run.Game.PopupManager.TopPopupRequest)
             {
-                case MilestonesEventLastChancePopupRequest when !sawLastChance:
+                case MilestonesEventLastChancePopupRequest when !sawLastChance && restartAtLastChance:
                     // The end sequence is not saved: a restart runs it again from the last chance.
                     sawLastChance = true;
                     Picture("last-chance");
                     Restart();
                     break;
                 case MilestonesEventLastChancePopupRequest:
+                    sawLastChance = true;
                     run.Wait(2);
                     run.TapInTurn("Skip");
                     break;
@@ -215,15 +242,7 @@ internal sealed partial class MilestonesPlaythrough(GameRun run, EventType type,
             }
         }
 
-        run.Expect(boughtGoldPass || sawLastChance, "the last chance at the gold pass");
-        if (run.Game.EventDirector.TryGetEventById<EventBase>(identifier, out var left))
-        {
-            Fail($"the event to be gone, not {left.State}");
-        }
-
-        run.Expect(run.Game.GameState.GetBalance(currency) == 0, "the event's currency to be gone with its wallet");
-        run.Reenter(TimeSpan.FromMinutes(1));
-        run.Expect(!run.Game.EventDirector.TryGetEventById<EventBase>(identifier, out _), "the event to stay gone after a restart");
+        return sawLastChance;
     }
 
     /// <summary>Opens the event's popup by its HUD button, and switches to the tab unless it is null.</summary>
