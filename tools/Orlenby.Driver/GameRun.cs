@@ -29,7 +29,7 @@ internal sealed partial class GameRun : IDisposable
                     dataFolder,
                     new EngineTime(platform.Clock),
                     limits: Orlenby.Server.RateLimits.Generous,
-                    calendar: options.EveryKindOfEvent ? Seasons.EveryKindCalendar.From : null)
+                    calendar: options.Calendar ?? (options.EveryKindOfEvent ? Seasons.EveryKindCalendar.From : null))
                 : null;
             ServiceSettingOverrides[] addresses = options.Server.Address is { } address ? [EmbeddedServer.Elsewhere(address, options.Server.ApiKey)]
                 : _server is not null ? [_server.Settings]

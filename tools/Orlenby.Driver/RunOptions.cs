@@ -11,6 +11,9 @@ internal sealed record RunOptions(string? DataFolder, Vector2 Size, int Seed, st
     /// <summary>The embedded server hands out a calendar on which every kind of event runs at once.</summary>
     public bool EveryKindOfEvent { get; init; }
 
+    /// <summary>Changes the embedded server's calendar of timed events; <see cref="EveryKindOfEvent"/> is one such change.</summary>
+    public Func<Orlenby.Server.LiveOps.LiveOpsCalendar, Orlenby.Server.LiveOps.LiveOpsCalendar>? Calendar { get; init; }
+
     /// <summary>Where the manual clock starts, in place of its own morning; a clock kept beside the save still wins.</summary>
     public DateTime? Start { get; init; }
 

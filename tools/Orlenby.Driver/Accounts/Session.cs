@@ -14,14 +14,13 @@ internal sealed class Session(RunOptions options, string root, Uri server, strin
 
     /// <summary>
     /// The server that the players meet at one after another. Its clock runs in real time from the manual clock's morning, not
-    /// on the machine's date, and its calendar holds no events: what a day of the calendar brings would open its popups and
-    /// tutorials in the middle of these steps, which the milestones and the season play.
+    /// on the machine's date, and its calendar holds no events, which the milestones and the season play.
     /// </summary>
     public static EmbeddedServer StartServer(string root, RunOptions options) => EmbeddedServer.Start(
         Path.Combine(root, "host"),
         new RealTimeFrom(options.Start ?? new ManualClock().UtcNow),
         afterFirstFrames: false,
-        calendar: authored => Orlenby.Server.LiveOps.LiveOpsCalendar.Create(authored.CycleDays, []));
+        calendar: Seasons.EventlessCalendar.From);
 
     /// <summary>Starts the game on a profile's folder as a player does, plays the steps, and quits.</summary>
     public T Play<T>(string profile, Func<GameRun, T> steps)

@@ -33,7 +33,7 @@ internal static class DealsCommand
     public static bool Run(string? pictures, bool prepareOnly, RunOptions options)
     {
         var folder = options.DataFolder ?? Directory.CreateTempSubdirectory("orlenby-deals-").FullName;
-        var played = options with { DataFolder = folder, Server = new(Offline: false, null, null) };
+        var played = options with { DataFolder = folder, Server = new(Offline: false, null, null), Calendar = Seasons.EventlessCalendar.From };
         if (prepareOnly)
         {
             using var run = new GameRun(played);

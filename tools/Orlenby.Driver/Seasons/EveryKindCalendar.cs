@@ -18,3 +18,12 @@ internal static class EveryKindCalendar
     /// <summary>The feed's name of the event's kind, such as ZooFairEvent.</summary>
     public static string Kind(CalendarEvent entry) => entry.Fields["event_type"].GetValue<string>();
 }
+
+/// <summary>
+/// A calendar without events, for a playthrough of something else against the game's own server: what a day of the authored
+/// calendar brings would open its announcements, popups and tutorials in the middle of the steps, on some days and not others.
+/// </summary>
+internal static class EventlessCalendar
+{
+    public static LiveOpsCalendar From(LiveOpsCalendar authored) => LiveOpsCalendar.Create(authored.CycleDays, []);
+}
