@@ -1,6 +1,5 @@
 using System.Globalization;
 using Orlenby.Engine.Web;
-using Orlenby.Foundation.Time;
 
 namespace Orlenby.Backend;
 
@@ -42,8 +41,10 @@ public sealed class TRVWebRequest : IDisposable
     private readonly string _context;
     private readonly int _timeoutSeconds;
     private WebRequest? _request;
-    private DateTime _startDateTime;
-    private DateTime _lastProgressDateTime;
+    // Seconds of real time since the application started: the trusted clock can jump while its reckoning is corrected,
+    // and a jump is no stall.
+    private double _startTime;
+    private double _lastProgressTime;
     private float _lastProgressValue;
 
     private TRVWebRequest(string context, WebRequest request, int timeoutSeconds) => (_context, _request, _timeoutSeconds) = (context, request, timeoutSeconds);
@@ -69,19 +70,19 @@ public sealed class TRVWebRequest : IDisposable
     {
         Error = null;
         var request = _request!.Send();
-        _startDateTime = _lastProgressDateTime = AntiCheatDateTime.UtcNow;
+        _startTime = _lastProgressTime = FrameTime.UnscaledNow;
         _lastProgressValue = 0;
         while (!request.IsDone)
         {
             var progress = request.IsDone ? 1f : 0f;
             if (MathF.Abs(progress - _lastProgressValue) >= MathF.Max(1e-6f * MathF.Max(MathF.Abs(progress), MathF.Abs(_lastProgressValue)), float.Epsilon * 8))
             {
-                (_lastProgressValue, _lastProgressDateTime) = (progress, AntiCheatDateTime.UtcNow);
+                (_lastProgressValue, _lastProgressTime) = (progress, FrameTime.UnscaledNow);
             }
 
-            if (_timeoutSeconds >= 1 && (AntiCheatDateTime.UtcNow - _lastProgressDateTime).TotalSeconds >= _timeoutSeconds)
+            if (_timeoutSeconds >= 1 && FrameTime.UnscaledNow - _lastProgressTime >= _timeoutSeconds)
             {
-                var seconds = (AntiCheatDateTime.UtcNow - _startDateTime).TotalSeconds.ToString("0.##", CultureInfo.InvariantCulture);
+                var seconds = (FrameTime.UnscaledNow - _startTime).ToString("0.##", CultureInfo.InvariantCulture);
                 var message = $"TRVWebRequest custom timeout at {_lastProgressValue * 100}% progress after {seconds} seconds";
                 request.Dispose();
                 Error = new(request.Result, true, Code(request), message);
