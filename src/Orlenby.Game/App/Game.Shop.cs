@@ -45,6 +45,10 @@ partial class Game
             Saved("SpecialDealsManager"), GameRoutineRunner, Properties.SpecialDealsManagerProperties, PopupManager, GameState);
         ContentPackProductConsumer = new ContentPackProductConsumer(
             Saved("ContentPackPurchases"), Properties.ContentPacksProperties, GameState, PopupManager);
+
+        // A pack's sale stops offering it once it is bought, also when the game ends before the pack's reward is collected.
+        ContentPackProductConsumer.VariantBoughtEvent += variant =>
+            ContentPackSale.MarkPurchased(EventDirector, Properties.ContentPacksProperties.PackOf(variant));
         OneTimeOfferManager = new OneTimeOfferManager(PopupManager, Properties.OneTimeOffersProperties);
         MovieTheaterManager = new MovieTheaterManager(
             Saved("MovieTheaterManager"), Properties.MovieTheaterManagerProperties, VideoAds3Manager, PopupManager, GameRoutineRunner);

@@ -113,6 +113,7 @@ public sealed class ContentPackTests : IDisposable
     public void APackBoughtForGoldIsGrantedOnceEvenWhenTheGameEndsBeforeItIsCollected()
     {
         Earn(1000);
+        StartSale("jungleAdventure");
         var variant = Packs.GetProperties("jungleAdventure")!.ContentPackVariants[1];
         var gold = _screen.Gold;
         _screen.Game.ContentPackProductConsumer.PurchaseWithCurrency(variant, variant.CurrencyCost, onCollected: null);
@@ -127,6 +128,10 @@ public sealed class ContentPackTests : IDisposable
         Assert.Equal(gold - variant.CurrencyCost.Value, screen.Gold);
         Assert.Equal([variant.FullBaseKey], screen.Game.ContentPackProductConsumer.PendingVariants);
         Assert.Null(screen.Game.BuildingWarehouseManager.FindBuilding("jungleIdol"));
+
+        // Paid for is bought: the pack's sale no longer offers it at the start of a session.
+        var sale = screen.Game.EventDirector.GetEvent<ContentPackEvent>(running => running.EventProperties?.FullBaseKey == "jungleAdventure");
+        Assert.True(sale is { IsPurchased: true });
         Assert.True(screen.Game.PopupManager.IsPopupRequested<GiftBoxRewardPopupRequest>());
         while (screen.Top is { } other and not GiftBoxRewardPopupRequest)
         {

@@ -34,6 +34,12 @@ public sealed class ContentPackProductConsumer : IProductConsumer, IStorable
         _pending = [.. storage.GetList<string>(PendingKey)];
     }
 
+    /// <summary>
+    /// Raised as a variant is bought, for a game currency once it is paid and in the store once the store hands it over, before
+    /// its reward is collected: the purchase stands from then on, also when the game ends in between.
+    /// </summary>
+    public event Action<ContentPackVariantProperties>? VariantBoughtEvent;
+
     /// <summary>The full base keys of the variants that were paid for and not yet collected, in the order of purchase.</summary>
     public IReadOnlyList<string> PendingVariants => _pending;
 
@@ -67,6 +73,7 @@ public sealed class ContentPackProductConsumer : IProductConsumer, IStorable
             }
 
             _pending.Add(variant.FullBaseKey);
+            VariantBoughtEvent?.Invoke(variant);
             Present(variant, CurrenciesEarnedReason.ContentPack, WarehouseSource.ContentPack, () =>
             {
                 Collected(variant.FullBaseKey);
@@ -87,6 +94,7 @@ public sealed class ContentPackProductConsumer : IProductConsumer, IStorable
             return false;
         }
 
+        VariantBoughtEvent?.Invoke(bought);
         Present(bought, CurrenciesEarnedReason.IAP, WarehouseSource.IAP, () =>
         {
             Analytics.ContentPackPurchased(name);

@@ -14,6 +14,10 @@ public sealed class ContentPacksProperties(IPropertyDictionaryRoot root, Buildin
     public ContentPackProperties? GetProperties(string fullBaseKey) =>
         ((List<ContentPackProperties>)ContentPacks).Find(pack => pack.FullBaseKey == fullBaseKey);
 
+    /// <summary>The pack that holds a variant.</summary>
+    public ContentPackProperties? PackOf(ContentPackVariantProperties variant) =>
+        ((List<ContentPackProperties>)ContentPacks).Find(pack => ((List<ContentPackVariantProperties>)pack.ContentPackVariants).Contains(variant));
+
     /// <summary>Packs in order, and the variants of each in order.</summary>
     public ContentPackVariantProperties? GetContentPackVariant(Predicate<ContentPackVariantProperties> predicate)
     {
