@@ -56,6 +56,7 @@ internal static class OfferPlay
     public static void Await(GameRun run, Func<bool> shown, string what)
     {
         PopupRequest? standing = null;
+        var dialogStood = false;
         for (var seconds = 0; seconds < NetworkSeconds; seconds++)
         {
             if (shown())
@@ -65,14 +66,21 @@ internal static class OfferPlay
 
             EndTutorials(run);
             var top = run.Model.Game!.PopupManager.TopPopupRequest;
-            if (top != null && top == standing
-                && (Targets.Find("DialogContinue") ?? Targets.Find("TutorialContinue") ?? Targets.Find("Column/Collect")
+            var dialog = Targets.Find("DialogContinue");
+
+            // A keeper's line of the story is no popup, and it comes when it comes, sooner or later on a busy machine.
+            if (dialog is { } story && dialogStood)
+            {
+                run.Tap(story);
+            }
+            else if (top != null && top == standing
+                && (dialog ?? Targets.Find("TutorialContinue") ?? Targets.Find("Column/Collect")
                     ?? Targets.Find("Row/NoButton") ?? Targets.Find("Column/Red") ?? Targets.Find("Window/Close")) is { } other)
             {
                 run.Tap(other);
             }
 
-            standing = top;
+            (standing, dialogStood) = (top, dialog is not null);
             run.Settle(1);
         }
 
