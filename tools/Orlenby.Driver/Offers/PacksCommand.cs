@@ -22,10 +22,15 @@ internal static class PacksCommand
     public static bool Run(string? pictures, RunOptions options)
     {
         var folder = options.DataFolder ?? Directory.CreateTempSubdirectory("orlenby-packs-").FullName;
-        var played = options with { DataFolder = folder, Server = new(Offline: false, null, null) };
+        var played = options with
+        {
+            DataFolder = folder,
+            Server = new(Offline: false, null, null),
+            Start = BazaarAnnounced(options.Start ?? new ManualClock().UtcNow),
+        };
         var gold = 0L;
 
-        // The driver's clock starts three days before the bazaar, which is announced.
+        // The play starts three days before the bazaar, which is announced.
         Play(played, pictures, "announced", TimeSpan.Zero, grow: GrowZooWithoutTutorials, run => Await(run, "\"The bazaar opens soon\"", "the bazaar's announcement"));
 
         // The bazaar opens with its sale; a variant is paid for in gold, and the game ends before its gift is opened.
@@ -100,6 +105,21 @@ internal static class PacksCommand
             Picture(run, pictures, "jungle-offer");
         });
         return true;
+    }
+
+    /// <summary>The first morning from the clock's start on the day of the cycle that announces the budget bazaar, three days before it.</summary>
+    private static DateTime BazaarAnnounced(DateTime from)
+    {
+        var calendar = Orlenby.Server.Content.ServerContent.Load(null).LiveOps;
+        var bazaar = calendar.Events.Single(entry => entry.Name == "budgetBazaar");
+        var morning = from;
+        while ((int)Math.Floor((morning - Orlenby.Server.LiveOps.LiveOpsCalendar.Epoch.UtcDateTime).TotalDays) % calendar.CycleDays
+            != bazaar.StartDay - bazaar.AnnounceDays)
+        {
+            morning = morning.AddDays(1);
+        }
+
+        return DateTime.SpecifyKind(morning, DateTimeKind.Utc);
     }
 
     /// <summary>A middle-aged zoo whose tutorials are all over, so that nothing holds the calendar's announcements back.</summary>
