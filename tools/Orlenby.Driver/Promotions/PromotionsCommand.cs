@@ -15,7 +15,13 @@ internal static class PromotionsCommand
     public static bool Run(string? pictures, RunOptions options)
     {
         var folder = options.DataFolder ?? Directory.CreateTempSubdirectory("orlenby-promotions-").FullName;
-        using var run = new GameRun(options with { DataFolder = folder, Server = new(Offline: false, Address: null, ApiKey: null) });
+        // The timed events' announcements would come first in the popups' queue on some days, and hold the promotion back.
+        using var run = new GameRun(options with
+        {
+            DataFolder = folder,
+            Server = new(Offline: false, Address: null, ApiKey: null),
+            Calendar = Seasons.EventlessCalendar.From,
+        });
         var game = run.EnterZoo();
         var name = ShowPromotion(run, pictures, "promotion");
 
