@@ -45,7 +45,17 @@ internal sealed unsafe class SdlTextures(SDL_Renderer* renderer)
         {
             var changed = texture.TakeChangedRows();
             var (first, end) = exists ? changed : (0, texture.Height);
-            Write(upload.Handle, 0, first, texture.Width, ReadPixels(texture)[(first * texture.Width * 4)..(end * texture.Width * 4)]);
+            if (texture.Coverage is null)
+            {
+                Write(upload.Handle, 0, first, texture.Width, ReadPixels(texture)[(first * texture.Width * 4)..(end * texture.Width * 4)]);
+            }
+            else
+            {
+                for (var row = first; row < end; row += texture.RowsAtOnce)
+                {
+                    Write(upload.Handle, 0, row, texture.Width, texture.ReadRows(row, Math.Min(end, row + texture.RowsAtOnce)));
+                }
+            }
         }
 
         (upload.Version, upload.LastFrame, upload.LastSeconds) = (texture.Version, _frame, FrameTime.UnscaledNow);
@@ -101,13 +111,8 @@ internal sealed unsafe class SdlTextures(SDL_Renderer* renderer)
         }
     }
 
-    private Span<byte> ReadPixels(Texture texture)
+    private static Span<byte> ReadPixels(Texture texture)
     {
-        if (texture.Pixels is { } pixels)
-        {
-            return pixels;
-        }
-
         var read = PixelScratch.ForUploads.Take(texture.ReadingBytes);
         texture.ReadPixels(read);
         return read[..texture.ByteCount];

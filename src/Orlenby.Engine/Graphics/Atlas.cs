@@ -102,8 +102,8 @@ public sealed class Atlas
         _blocks.Add(quietest);
     }
 
-    // A writable picture is handed over from its own pixels; the others are read into the scratch buffer.
-    private static int BytesToRead(Slot slot) => slot.Picture.Pixels is null ? slot.Picture.ReadingBytes : 0;
+    // A writable picture is handed over a few rows at a time; the others are read into the scratch buffer.
+    private static int BytesToRead(Slot slot) => slot.Picture.Coverage is null ? slot.Picture.ReadingBytes : 0;
 
     // The batch and its offsets are kept from one upload to the next: a picture coming into view then leaves no garbage.
     private void UploadBatch(Span<byte> scratch)
@@ -124,9 +124,21 @@ public sealed class Atlas
             var slot = _batch[i];
             var (picture, changed) = (slot.Picture, slot.Picture.TakeChangedRows());
             var (first, end) = slot.IsWritten ? changed : (0, picture.Height);
-            var rowBytes = picture.Width * 4;
-            var pixels = picture.Pixels ?? scratch.Slice(_starts[i], picture.ByteCount);
-            _renderer.Write(Texture, slot.X, slot.Y + first, picture.Width, pixels[(first * rowBytes)..(end * rowBytes)]);
+            if (picture.Coverage is null)
+            {
+                var rowBytes = picture.Width * 4;
+                var pixels = scratch.Slice(_starts[i], picture.ByteCount);
+                _renderer.Write(Texture, slot.X, slot.Y + first, picture.Width, pixels[(first * rowBytes)..(end * rowBytes)]);
+            }
+            else
+            {
+                for (var row = first; row < end; row += picture.RowsAtOnce)
+                {
+                    var last = Math.Min(end, row + picture.RowsAtOnce);
+                    _renderer.Write(Texture, slot.X, slot.Y + row, picture.Width, picture.ReadRows(row, last));
+                }
+            }
+
             _renderer.Release(picture);
             slot.IsWritten = true;
         }

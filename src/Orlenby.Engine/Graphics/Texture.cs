@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using SkiaSharp;
 
 namespace Orlenby.Engine.Graphics;
@@ -9,6 +11,11 @@ public sealed class Texture : IDisposable
     private delegate void Read(Span<byte> pixels, Span<byte> work);
 
     private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+
+    /// <summary>Where the rows of a writable texture are widened to four bytes a pixel on their way to the renderer.</summary>
+    private static readonly PixelScratch RowScratch = new(RowScratchBytes);
+
+    private const int RowScratchBytes = 256 * 1024;
 
     private readonly Read? _read;
     private Texture? _grey;
@@ -42,8 +49,11 @@ public sealed class Texture : IDisposable
     /// <summary>What <see cref="ReadPixels(Span{byte})"/> can use: the pixels, and room for the larger picture that a half is made from.</summary>
     public int ReadingBytes => ByteCount + WorkBytes;
 
-    /// <summary>The pixels of a writable texture; call <see cref="MarkChanged()"/> after writing them.</summary>
-    public byte[]? Pixels { get; private init; }
+    /// <summary>
+    /// What a writable texture covers, one byte a pixel, top row first: it is white, with the byte for its alpha. Call
+    /// <see cref="MarkChanged()"/> after writing it.
+    /// </summary>
+    public byte[]? Coverage { get; private init; }
 
     /// <summary>Counts the changes of a writable texture, so that the renderer knows when to upload again.</summary>
     public int Version { get; private set; }
@@ -51,7 +61,7 @@ public sealed class Texture : IDisposable
     public bool IsRenderTarget { get; private init; }
 
     /// <summary>Neither a render target nor a blank texture has pixels to read.</summary>
-    public bool IsReadable => Pixels is not null || _read is not null;
+    public bool IsReadable => Coverage is not null || _read is not null;
 
     /// <summary>Nothing is drawn from its outermost pixels, so it can lie beside others in the <see cref="Atlas"/>.</summary>
     internal bool IsPadded { get; init; }
@@ -73,8 +83,15 @@ public sealed class Texture : IDisposable
 
     private int WorkBytes { get; }
 
+    /// <summary>How many rows <see cref="ReadRows"/> hands over at once.</summary>
+    public int RowsAtOnce => Math.Max(1, RowScratchBytes / (Width * 4));
+
+    /// <summary>
+    /// A white picture that is drawn into, as a page of glyphs is. Only its <see cref="Coverage"/> is kept, a quarter of its pixels;
+    /// the renderer is handed the pixels a few rows at a time.
+    /// </summary>
     public static Texture Writable(int width, int height, bool isPadded = false) =>
-        new(width, height) { Pixels = new byte[width * height * 4], IsPadded = isPadded };
+        new(width, height) { Coverage = new byte[width * height], IsPadded = isPadded };
 
     /// <summary>A texture that only the renderer holds, filled through <see cref="IRenderer.Write"/>.</summary>
     public static Texture Blank(int width, int height) => new(width, height);
@@ -96,14 +113,9 @@ public sealed class Texture : IDisposable
         return new(format.Width, format.Height, pixels => DecodeInto(encoded, whole, format, pixels));
     }
 
-    /// <summary>The pixels; do not write to them, as they may be shared.</summary>
+    /// <summary>The pixels, in an array of their own.</summary>
     public byte[] ReadPixels()
     {
-        if (Pixels is not null)
-        {
-            return Pixels;
-        }
-
         var pixels = GC.AllocateUninitializedArray<byte>(ByteCount);
         ReadPixels(pixels);
         return pixels;
@@ -115,14 +127,31 @@ public sealed class Texture : IDisposable
     /// </summary>
     public void ReadPixels(Span<byte> into)
     {
-        if (Pixels is not null)
+        if (Coverage is not null)
         {
-            Pixels.CopyTo(into);
+            Widen(Coverage, into);
         }
         else
         {
             (_read ?? throw new InvalidOperationException("Only the renderer holds this texture."))(into[..ByteCount], into[ByteCount..]);
         }
+    }
+
+    /// <summary>
+    /// The pixels of the rows from <paramref name="first"/> up to <paramref name="end"/> of a writable texture, at most
+    /// <see cref="RowsAtOnce"/> of them, in a buffer that is used again: valid until the next call, on the main thread.
+    /// </summary>
+    public ReadOnlySpan<byte> ReadRows(int first, int end)
+    {
+        var coverage = Coverage ?? throw new InvalidOperationException("Only a writable texture is read by rows.");
+        if (end - first > RowsAtOnce || first < 0 || end > Height)
+        {
+            throw new ArgumentOutOfRangeException(nameof(end), $"Rows {first} to {end} of {Height}, at most {RowsAtOnce} at once.");
+        }
+
+        var pixels = RowScratch.Take((end - first) * Width * 4);
+        Widen(coverage.AsSpan((first * Width)..(end * Width)), pixels);
+        return pixels;
     }
 
     public void MarkChanged() => MarkChanged(0, Height);
@@ -149,6 +178,32 @@ public sealed class Texture : IDisposable
         _grey?.Dispose();
         _silhouette?.Dispose();
         _half?.Dispose();
+    }
+
+    /// <summary>Each byte of coverage becomes a premultiplied white pixel of that alpha.</summary>
+    private static void Widen(ReadOnlySpan<byte> coverage, Span<byte> pixels)
+    {
+        var i = 0;
+        if (Vector128.IsHardwareAccelerated)
+        {
+            var spread = Vector128.Create((byte)0, 0, 0, 0, 1, 1, 1, 1, 2, 2, 2, 2, 3, 3, 3, 3);
+            var step = Vector128.Create((byte)4);
+            for (; i + Vector128<byte>.Count <= coverage.Length; i += Vector128<byte>.Count)
+            {
+                var bytes = Vector128.Create(coverage[i..]);
+                var indices = spread;
+                for (var quarter = 0; quarter < 4; quarter++, indices += step)
+                {
+                    Vector128.Shuffle(bytes, indices).CopyTo(pixels[((i + (quarter * 4)) * 4)..]);
+                }
+            }
+        }
+
+        var words = MemoryMarshal.Cast<byte, uint>(pixels);
+        for (; i < coverage.Length; i++)
+        {
+            words[i] = coverage[i] * 0x01010101u;
+        }
     }
 
     private static unsafe void DecodeInto(byte[] encoded, SKImageInfo whole, SKImageInfo format, Span<byte> pixels)

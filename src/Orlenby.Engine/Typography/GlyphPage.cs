@@ -68,10 +68,9 @@ internal sealed class GlyphPage
             return false;
         }
 
-        fixed (byte* corner = &Texture.Pixels![((y * Side) + x) * 4])
+        fixed (byte* corner = &Texture.Coverage![(y * Side) + x])
         {
-            using var surface = SKSurface.Create(
-                new SKImageInfo(ink.Width, ink.Height, SKColorType.Rgba8888, SKAlphaType.Premul), (nint)corner, Side * 4);
+            using var surface = SKSurface.Create(new SKImageInfo(ink.Width, ink.Height, SKColorType.Alpha8, SKAlphaType.Premul), (nint)corner, Side);
             using var paint =
                 new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeWidth = growth * 2, StrokeJoin = SKStrokeJoin.Round };
             surface.Canvas.Translate(-ink.Left, -ink.Top);

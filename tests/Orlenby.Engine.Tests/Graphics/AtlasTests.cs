@@ -31,16 +31,20 @@ public sealed class AtlasTests
     {
         var atlas = new Atlas(_renderer, columns: 3, rows: 1);
         atlas.Place(Plain(1, 300, 300));
-        var page = Texture.Writable(100, 100, isPadded: true);
+        // Taller than the rows that a writable page hands over at once, so that its first upload takes several handfuls.
+        var page = Texture.Writable(100, 1500, isPadded: true);
+        page.Coverage.AsSpan(700 * 100).Fill(5);
         var uv = atlas.Place(page)!.Value;
         atlas.Upload();
 
-        page.Pixels.AsSpan(50 * 400, 400).Fill(7);
+        page.Coverage.AsSpan(50 * 100, 100).Fill(7);
         page.MarkChanged(50, 1);
         atlas.Place(page);
         atlas.Upload();
 
-        Assert.Equal((0, 7), (_renderer.At(uv.PointAt(new(0.5f, 0.495f))), _renderer.At(uv.PointAt(new(0.5f, 0.505f)))));
+        byte At(int row) => _renderer.At(uv.PointAt(new(0.5f, (row + 0.5f) / page.Height)));
+        Assert.True(page.RowsAtOnce < 700);
+        Assert.Equal((0, 7, 0, 5, 5), (At(49), At(50), At(51), At(700), At(1499)));
         Assert.Null(atlas.Place(Plain(1, Atlas.BlockSide + 1, 10)));
         Assert.Null(atlas.Place(Texture.Writable(10, 10)));
     }

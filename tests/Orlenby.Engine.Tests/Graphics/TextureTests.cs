@@ -37,6 +37,22 @@ public sealed class TextureTests
         }
     }
 
+    [Fact]
+    public void A_writable_picture_keeps_its_coverage_and_hands_over_white_of_that_alpha()
+    {
+        // Wider than a vector of bytes, and not a multiple of one.
+        var page = Texture.Writable(7, 3);
+        for (var i = 0; i < page.Coverage!.Length; i++)
+        {
+            page.Coverage[i] = (byte)(i * 12);
+        }
+
+        byte[] expected = [.. page.Coverage.SelectMany(alpha => new[] { alpha, alpha, alpha, alpha })];
+        Assert.Equal(expected, page.ReadPixels());
+        Assert.Equal(expected[(7 * 4)..], page.ReadRows(1, 3).ToArray());
+        Assert.Throws<ArgumentOutOfRangeException>(() => page.ReadRows(2, 4));
+    }
+
     private static byte[] HalfClearRed(int side)
     {
         using var bitmap = new SKBitmap(new SKImageInfo(side, side, SKColorType.Rgba8888, SKAlphaType.Unpremul));
