@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Orlenby.App.Scenes;
 using Orlenby.App.SubScenes;
 using Orlenby.Buildings.Tiles;
@@ -101,8 +102,26 @@ internal sealed class MemoryBenchmark : IBenchmark
         run.WaitUntil(() => scenes.State == LoadingState.None, "the aquarium to close");
     }
 
-    // Only one frame a second is drawn and heard, each from another place and height.
+    // Apart, so that the list of restarters it finds, and with it the session that the restart replaces, is not kept in a slot of
+    // the caller while the new session is built.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void RequestSessionRestart() => Stage.FindAll<SessionRestarter>().Single().RequestSessionRestart();
+
     private void Play(GameRun run, IslandId island, int seconds)
+    {
+        LookAround(run, island, seconds);
+        VisitAquarium(run);
+        RequestSessionRestart();
+        run.WaitUntil(() => Loader.IsLoading, "the session to restart");
+        run.WaitForScene(SceneNames.Game);
+        run.Wait(1);
+        run.ThrowIfErrorsWereLogged();
+    }
+
+    // Only one frame a second is drawn and heard, each from another place and height. Apart, so that no slot of the caller keeps
+    // the island's buildings or the events, and with them the session, while the next session is built.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void LookAround(GameRun run, IslandId island, int seconds)
     {
         run.Game.IslandsManager.OpenIsland(island);
         run.Wait(1);
@@ -122,11 +141,5 @@ internal sealed class MemoryBenchmark : IBenchmark
         }
 
         _mostEventsRunning = Math.Max(_mostEventsRunning, run.Game.EventRoster.FindEventOrganizers(organizer => organizer.State == EventOrganizerState.Active).Count);
-        VisitAquarium(run);
-        Stage.FindAll<SessionRestarter>().Single().RequestSessionRestart();
-        run.WaitUntil(() => Loader.IsLoading, "the session to restart");
-        run.WaitForScene(SceneNames.Game);
-        run.Wait(1);
-        run.ThrowIfErrorsWereLogged();
     }
 }

@@ -73,11 +73,19 @@ public abstract class LoadModelSceneRequest(Model? model) : SceneRequest
 
     private IEnumerator? StopOldGame()
     {
+        var hadGame = Model?.Game is not null;
         Attempt(() =>
         {
             Model?.StorageController.Save();
             Model?.StopGame();
         });
+
+        // The old session goes before the new one is built beside it, which would otherwise hold both at once.
+        if (hadGame)
+        {
+            Stage.ReleaseUnusedAssets();
+        }
+
         return null;
     }
 

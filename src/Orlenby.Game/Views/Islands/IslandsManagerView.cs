@@ -92,7 +92,7 @@ public sealed class IslandsManagerView : Component
         {
             DestroyIsland();
             yield return null;
-            Stage.ReleaseUnusedAssets();
+            Stage.ReleaseUnusedTextures();
         }
 
         DestroyVisitingIsland();
@@ -104,6 +104,13 @@ public sealed class IslandsManagerView : Component
         for (var i = 0; i < SettlingFrames; i++)
         {
             yield return null;
+        }
+
+        // Building the view leaves garbage that play would carry for a long time, as it makes little of its own. A session's first
+        // island is built under the loading screen, which collects when it has done.
+        if (!Loader.IsLoading)
+        {
+            Stage.ReleaseUnusedAssets();
         }
 
         SpinnerManager.PopSpinnerRequest(this);
