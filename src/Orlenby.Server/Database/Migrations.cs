@@ -8,7 +8,7 @@ namespace Orlenby.Server.Database;
 /// </summary>
 internal static class Migrations
 {
-    private static readonly (long Version, string Sql)[] Steps =
+    private static readonly Step[] Steps =
     [
         (1, """
             CREATE TABLE accounts (
@@ -287,9 +287,23 @@ internal static class Migrations
                 FROM leaderboard_scores AS held) AS fine
             GROUP BY board_key, fine_bucket;
             """),
+        new(7, Sql: "", Postgres: """
+            -- A save or a zoo arrives as Base64 of gzip, which compression cannot shrink: PostgreSQL would try the whole of it
+            -- on every write before storing it as it came.
+            ALTER TABLE cloud_saves ALTER COLUMN payload SET STORAGE EXTERNAL;
+            ALTER TABLE visiting_data ALTER COLUMN payload SET STORAGE EXTERNAL;
+            """),
     ];
 
     public static long LatestVersion => Steps[^1].Version;
+
+    /// <summary>A step of the schema: its SQL, and on PostgreSQL other SQL where that database needs its own.</summary>
+    private readonly record struct Step(long Version, string Sql, string? Postgres = null)
+    {
+        public static implicit operator Step((long Version, string Sql) step) => new(step.Version, step.Sql);
+
+        public string SqlOn(Database database) => database.IsPostgres ? Postgres ?? Sql : Sql;
+    }
 
     public static async Task RunAsync(Database database, TimeProvider clock, CancellationToken cancellation)
     {
@@ -302,8 +316,9 @@ internal static class Migrations
         }
 
         await CreateLedgerAsync(database, cancellation);
-        foreach (var (version, sql) in Steps)
+        foreach (var step in Steps)
         {
+            var (version, sql) = (step.Version, step.SqlOn(database));
             try
             {
                 await database.InTransactionAsync(
@@ -319,7 +334,11 @@ internal static class Migrations
                             "INSERT INTO schema_migrations (version, applied_at) VALUES (@version, @now)",
                             new { version, now = clock.GetUtcNow().ToUnixTimeSeconds() },
                             transaction);
-                        await connection.ExecuteAsync(sql, transaction: transaction);
+                        if (sql.Length > 0)
+                        {
+                            await connection.ExecuteAsync(sql, transaction: transaction);
+                        }
+
                         return true;
                     },
                     cancellation);
