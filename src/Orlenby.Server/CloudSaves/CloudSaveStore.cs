@@ -18,7 +18,7 @@ internal sealed class CloudSaveStore(Database.Database database)
             {
                 await using var command = connection.CreateCommand();
                 command.CommandText = $"""
-                    SELECT game_version, save_guid, save_state_guid, pushed_millis, device_id, player_level, {(database.IsPostgres ? "" : "rowid, ")}payload
+                    SELECT game_version, save_guid, save_state_guid, pushed_millis, device_id, player_level, {(database.IsPostgres ? "CAST(octet_length(payload) AS BIGINT)" : "rowid")}, payload
                     FROM cloud_saves WHERE account_id = @accountId
                     """;
                 var parameter = command.CreateParameter();
@@ -39,7 +39,7 @@ internal sealed class CloudSaveStore(Database.Database database)
                     PushedMillis = reader.GetInt64(3),
                     DeviceId = reader.GetString(4),
                     PlayerLevel = reader.GetInt64(5),
-                    Payload = PooledText.Read(reader, reader.FieldCount - 1, database.IsPostgres),
+                    Payload = PooledText.Read(reader, 7, database.IsPostgres ? reader.GetInt64(6) : null),
                 };
             },
             cancellation);
