@@ -98,9 +98,15 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Equal(_test.Model.StorageController.CloudStorageRoot.Get("SaveStateGuid", ""), _cloudFields["saveStateGuid"]);
     }
 
-    /// <summary>The server took a push that the last save saw under way, and the game was killed before it could save that it had.</summary>
-    [Fact]
-    public void AKillAfterThePushWasTakenAndBeforeItWasSavedAsksNothing()
+    /// <summary>
+    /// The server took a push that the last save saw under way, and the game was killed before it could save that it had; the next
+    /// start may save before its sign-in has answered, as a slow server makes it do, and its own first push may fail.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void AKillAfterThePushWasTakenAndBeforeItWasSavedAsksNothing(bool savesBeforeTheSignIn, bool nextPushFails)
     {
         SignIn();
         Cloud.Pull();
@@ -112,10 +118,29 @@ public sealed class CloudSaveTests : IDisposable
         Assert.NotEqual(_cloudFields["saveStateGuid"], Cloud.LocalGameState.LocalSaveStateGuid);
 
         _test.Kill();
+        if (savesBeforeTheSignIn)
+        {
+            _test.Save();
+        }
+
         SignIn();
         Cloud.Pull();
         Assert.True(Pump(() => Cloud.LastCloudGameState is not null));
         Assert.Equal(ConflictSolution.PickLocal, Cloud.LastResolutionResult);
+        if (nextPushFails)
+        {
+            PushFails = true;
+            var before = Pushes;
+            Cloud.ConflictResolved();
+            _test.Save();
+            Assert.True(Pump(() => Pushes == before + 1 && !Cloud.IsPushing));
+            _test.Save();
+            _test.Kill();
+            SignIn();
+            Cloud.Pull();
+            Assert.True(Pump(() => Cloud.LastCloudGameState is not null));
+            Assert.Equal(ConflictSolution.PickLocal, Cloud.LastResolutionResult);
+        }
     }
 
     [Fact]

@@ -33,6 +33,9 @@ public sealed class KestrowCloudStorage
     private bool _hasReceivedSyncWithServerResponse;
     private bool _isPushing;
     private string? _pushingSaveStateGuid;
+
+    /// <summary>Whether this run has pushed; until it has, the push that the last run left under way is still the one to recognise.</summary>
+    private bool _hasPushed;
     private bool _isPulling;
     private string? _signedUserId;
     private string? _saveStateGuid;
@@ -93,7 +96,13 @@ public sealed class KestrowCloudStorage
         Root.Set(SaveGuidKey, SaveGuid);
         Root.Set(SaveStateGuidKey, _saveStateGuid);
         Root.Set(UTCSaveTimeTicksKey, UTCSaveTime.ToBinary());
-        _deviceStorage.Set(PushingSaveStateGuidKey, _pushingSaveStateGuid ?? "");
+        if (_hasPushed || _pushingSaveStateGuid is not null)
+        {
+            // Before this run's first push, a save made while its sign-in has not answered keeps the push that the last run left
+            // under way: the server may have taken it after that run ended, and the pull would otherwise find it a stranger.
+            _deviceStorage.Set(PushingSaveStateGuidKey, _pushingSaveStateGuid ?? "");
+        }
+
         if (LastResolutionResult != ConflictSolution.None)
         {
             return;
@@ -122,7 +131,7 @@ public sealed class KestrowCloudStorage
             return;
         }
 
-        _isPushing = true;
+        (_isPushing, _hasPushed) = (true, true);
         _pushingSaveStateGuid = _saveStateGuid;
         var save = StorageController.StorageToString(Root);
         var state = new KestrowCloudGameState(
@@ -282,6 +291,13 @@ public sealed class KestrowCloudStorage
         if (LastCloudGameState is { } cloud)
         {
             LastResolutionResult = ConflictResolver.Resolve(LocalGameState, cloud);
+            if (LastResolutionResult == ConflictSolution.PickLocal && cloud.DeviceLastPushedSaveStateGuid is { Length: > 0 } held
+                && held == _deviceStorage.Get<string?>(PushingSaveStateGuidKey, null))
+            {
+                // The push that the last run left under way was taken: it is the last one answered now, should this run's fail.
+                _deviceStorage.Set(LastPushedSaveStateGuidKey, held);
+            }
+
             ConflictResolutionCompleteEvent?.Invoke(LastResolutionResult);
         }
     }
