@@ -143,6 +143,34 @@ public sealed class CloudSaveTests : IDisposable
         }
     }
 
+    /// <summary>A kill came before the answer to a push was saved, and then the next run's own pushes were cut off as well.</summary>
+    [Fact]
+    public void ACloudCopyKeptByTheRulesStaysKnownWhenTheNextPushesAreCutOff()
+    {
+        SignIn();
+        Cloud.Pull();
+        Assert.True(Pump(() => _backend.Requests.Any(request => request.Endpoint.EndsWith("getCloudSave", StringComparison.Ordinal)) && Cloud.IsAllowedToPush));
+        _test.Save();
+        Assert.True(Pump(() => Pushes == 1 && !Cloud.IsPushing));
+        _test.Kill();
+
+        SignIn();
+        Cloud.Pull();
+        Assert.True(Pump(() => Cloud.LastCloudGameState is not null));
+        Assert.Equal(ConflictSolution.PickLocal, Cloud.LastResolutionResult);
+        PushFails = true;
+        Cloud.ConflictResolved();
+        _test.Save();
+        Assert.True(Pump(() => Pushes == 2 && !Cloud.IsPushing));
+        _test.Save();
+        _test.Kill();
+
+        SignIn();
+        Cloud.Pull();
+        Assert.True(Pump(() => Cloud.LastCloudGameState is not null));
+        Assert.Equal(ConflictSolution.PickLocal, Cloud.LastResolutionResult);
+    }
+
     [Fact]
     public void AFreshInstallAsksBeforeItTouchesALaterZooInTheCloud()
     {

@@ -291,10 +291,10 @@ public sealed class KestrowCloudStorage
         if (LastCloudGameState is { } cloud)
         {
             LastResolutionResult = ConflictResolver.Resolve(LocalGameState, cloud);
-            if (LastResolutionResult == ConflictSolution.PickLocal && cloud.DeviceLastPushedSaveStateGuid is { Length: > 0 } held
-                && held == _deviceStorage.Get<string?>(PushingSaveStateGuidKey, null))
+            if (LastResolutionResult == ConflictSolution.PickLocal && cloud.DeviceLastPushedSaveStateGuid is { Length: > 0 } held)
             {
-                // The push that the last run left under way was taken: it is the last one answered now, should this run's fail.
+                // What the cloud holds is this zoo's, perhaps a push whose answer an earlier run never saw: it counts as the last
+                // one answered now, should this run's pushes be cut off too.
                 _deviceStorage.Set(LastPushedSaveStateGuidKey, held);
             }
 
