@@ -3,6 +3,7 @@ using Orlenby.Backend;
 using Orlenby.Backend.Api;
 using Orlenby.Backend.Cloud;
 using Orlenby.Foundation;
+using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
 using Orlenby.Saves;
 
@@ -34,6 +35,9 @@ public sealed class CloudSaveTests : IDisposable
     private PullAnswer Pulls { get; set; }
 
     private bool PushFails { get; set; }
+
+    /// <summary>While set, a pull is answered only once it is set free.</summary>
+    private ManualResetEventSlim? PullHeld { get; set; }
 
     private KestrowServer Server => _test.Model.Forever.GameServer.KestrowServer;
 
@@ -169,6 +173,42 @@ public sealed class CloudSaveTests : IDisposable
         Cloud.Pull();
         Assert.True(Pump(() => Cloud.LastCloudGameState is not null));
         Assert.Equal(ConflictSolution.PickLocal, Cloud.LastResolutionResult);
+    }
+
+    /// <summary>The server's time corrects the trusted clock by years, either way, while the start-up pull has no answer yet.</summary>
+    [Theory]
+    [InlineData(3 * 365)]
+    [InlineData(-3 * 365)]
+    public void TheStartUpPullWaitsTenSecondsOfRealTimeWhateverTheTrustedClockDoes(int jumpDays)
+    {
+        _cloudFields["saveGameBlob"] = Pack(OtherZoo(out _));
+        (_cloudFields["saveGuid"], _cloudFields["saveStateGuid"]) = ("other-save", "other-state");
+        SignIn();
+        var decisions = new List<ConflictSolution>();
+        Cloud.ConflictResolutionCompleteEvent += decisions.Add;
+        using var held = PullHeld = new ManualResetEventSlim();
+        var ended = false;
+        new RoutineRunner("Start-up").StartRoutine(Track(Cloud.SyncWithServer(), () => ended = true));
+        Assert.True(Pump(() => _backend.Requests.Any(request => request.Endpoint.EndsWith("getCloudSave", StringComparison.Ordinal))));
+
+        var serverTime = new DateTimeOffset(AntiCheatDateTime.UtcNow, TimeSpan.Zero).AddDays(jumpDays);
+        _backend.Date = serverTime;
+        ServiceSettings.Override("timeUrl", FakeBackend.BaseUrl + "/time.html");
+        Runtime.SetFocus(false);
+        Runtime.SetFocus(true);
+        Assert.True(Pump(() => AntiCheatDateTime.LastConfirmedTimestampSource == TimestampSource.Server));
+        Assert.Equal(serverTime.UtcDateTime, AntiCheatDateTime.UtcNow, TimeSpan.FromSeconds(5));
+
+        _test.Engine.Run(9);
+        Assert.False(ended);
+        _test.Engine.Run(1.5);
+        Assert.True(ended);
+        Assert.Empty(decisions);
+
+        // The answer that comes after the wait still decides.
+        held.Set();
+        Assert.True(Pump(() => decisions.Count == 1));
+        Assert.Equal(ConflictSolution.AskPlayer, decisions[0]);
     }
 
     [Fact]
@@ -327,8 +367,19 @@ public sealed class CloudSaveTests : IDisposable
         Assert.True(Pump(() => done && Server.IsAuthenticated));
     }
 
+    private static IEnumerator Track(IEnumerator routine, Action ended)
+    {
+        yield return routine;
+        ended();
+    }
+
     private (int, string) Answer(FakeBackend.Received request)
     {
+        if (request.Endpoint == "cloudsaving/v2/getCloudSave")
+        {
+            PullHeld?.Wait(TimeSpan.FromSeconds(30));
+        }
+
         var expiry = new DateTimeOffset(AntiCheatDateTime.UtcNow, TimeSpan.Zero).AddHours(1).ToUnixTimeSeconds();
         switch (request.Endpoint)
         {
@@ -358,6 +409,8 @@ public sealed class CloudSaveTests : IDisposable
             case "cloudsaving/v2/updateCloudSave":
                 request.Form.ForEach(field => _cloudFields[field.Key] = field.Value);
                 return (200, """{"ResponseCode":1}""");
+            case "/time.html":
+                return (200, "");
             default:
                 return (404, "");
         }

@@ -19,6 +19,9 @@ internal sealed class FakeBackend : HttpMessageHandler
     /// <summary>While set, nothing listens at the address: every call fails as a refused connection does.</summary>
     public bool IsDown { get; set; }
 
+    /// <summary>The server's time, sent in every answer's Date header while set.</summary>
+    public DateTimeOffset? Date { get; set; }
+
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         if (IsDown)
@@ -35,7 +38,9 @@ internal sealed class FakeBackend : HttpMessageHandler
         var received = new Received(request.Method.Method, request.RequestUri!.AbsolutePath, form, headers, request.RequestUri.Query);
         _received.Enqueue(received);
         var (status, text) = Answer(received);
-        return new HttpResponseMessage((HttpStatusCode)status) { Content = new StringContent(text, Encoding.UTF8, "application/json") };
+        var response = new HttpResponseMessage((HttpStatusCode)status) { Content = new StringContent(text, Encoding.UTF8, "application/json") };
+        response.Headers.Date = Date;
+        return response;
     }
 
     public sealed record Received(string Method, string Path, List<(string Key, string Value)> Form, Dictionary<string, string> Headers, string Query = "")

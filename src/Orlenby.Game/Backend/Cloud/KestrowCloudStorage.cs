@@ -157,7 +157,10 @@ public sealed class KestrowCloudStorage
             });
     }
 
-    /// <summary>The start-up pull; it gives up after ten seconds of trusted time, and a later answer still counts.</summary>
+    /// <summary>
+    /// The start-up pull; it gives up after ten seconds of real time, and a later answer still counts. The trusted clock is no measure
+    /// of the wait: the server's time may correct it by any amount while the pull is under way.
+    /// </summary>
     public IEnumerator SyncWithServer()
     {
         _hasReceivedSyncWithServerResponse = false;
@@ -180,8 +183,8 @@ public sealed class KestrowCloudStorage
                     LastResolutionResult = ConflictSolution.InvalidGameVersion;
                 }
             });
-        var deadline = AntiCheatDateTime.UtcNow.AddMilliseconds(TimeoutMillis);
-        while (!_hasReceivedSyncWithServerResponse && deadline > AntiCheatDateTime.UtcNow)
+        var deadline = FrameTime.UnscaledNow + (TimeoutMillis / 1000.0);
+        while (!_hasReceivedSyncWithServerResponse && deadline > FrameTime.UnscaledNow)
         {
             yield return null;
         }
