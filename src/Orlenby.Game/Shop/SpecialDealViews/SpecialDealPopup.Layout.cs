@@ -25,30 +25,32 @@ partial class SpecialDealPopup
         Kit.Ribbon(out popup._titleText, Accent.Purple),
         Kit.Text("special_deal.subtitle", TextLook.Strong),
         Kit.Row(Kit.Text("special_deal.ends_in"), Kit.Timer(out popup._timerView, TextLook.Heading, 40)).Spaced(10),
-        Kit.Well(popup.ItemShelf()).FillWidth(),
+        popup.ItemWell(),
         PriceButton.Build(out popup._iapButton, "BuyDeal")));
 
-    /// <summary>The row of what the deal brings, centred while it fits and scrolling from its start when it does not.</summary>
-    private Box ItemShelf()
+    /// <summary>
+    /// The row of what the deal brings, centred while it fits and scrolling from its start when it does not. The shadows lie over the
+    /// whole well, so that they follow its rounded corners, and the arrows over them.
+    /// </summary>
+    private Box ItemWell()
     {
         var shelf = Kit.Shelf(out _scrollRect).High(228).FillWidth();
         _scrollRect.Content.Pivot = _scrollRect.Content.Pivot with { X = 0.5f };
-        return shelf.WithChildren(Shadows()).WithScrollArrows();
+        var arrows = new Box("Arrows").Stretched(Surface.Well.Padding).WithScrollArrows(_scrollRect);
+        return Kit.Well(shelf).FillWidth().WithChildren(Shadows(), arrows);
     }
 
     /// <summary>Darkens both ends of a row that scrolls, so that what lies beyond them reads as more to come.</summary>
     private Box Shadows()
     {
-        const float width = 52;
-        // Over the items alone: the row's own padding above, and the scrollbar's room below.
-        const float top = 4;
-        const float bottom = 18;
+        // As wide as the art, so that its gradient is not stretched: the well's padding and the first stretch of the row.
+        const float width = 64;
         var left = Kit.Image("ui/scroll-shadow-left").Stretched();
         left.SetAnchors(Vector2.Zero, Vector2.UnitY);
-        left.Margins = new(0, top, -width, bottom);
+        left.Margins = new(0, 0, -width, 0);
         var right = Kit.Image("ui/scroll-shadow-right").Stretched();
         right.SetAnchors(Vector2.UnitX, Vector2.One);
-        right.Margins = new(-width, top, 0, bottom);
+        right.Margins = new(-width, 0, 0, 0);
         _shadowContainer = new Box("Shadows").Stretched().WithChildren(left, right);
         _shadowTweener = _shadowContainer.AddTweener(Tween.Fade(_shadowContainer, 0, 1).Over(0.3f));
         return _shadowContainer;

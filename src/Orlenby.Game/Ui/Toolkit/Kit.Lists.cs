@@ -43,10 +43,13 @@ public static partial class Kit
         return new Box("List").AtLeast(0, 0).FillWidth().With(list).With(new ClipArea()).WithChildren(list.Content, bar);
     }
 
-    /// <summary>Adds an arrow at each end of a scroll view, which shows while there is more that way.</summary>
-    public static Box WithScrollArrows(this Box list)
+    /// <summary>
+    /// Adds an arrow at each end of a scroll view, which shows while there is more that way: the box's own view, or one that the box
+    /// lies over.
+    /// </summary>
+    public static Box WithScrollArrows(this Box list, ScrollView? of = null)
     {
-        var view = list.Get<ScrollView>();
+        var view = of ?? list.Get<ScrollView>();
         return view.ScrollsVertically
             ? list.WithChildren(
                 Arrow(ScrollArrow.Direction.Up, TextAnchor.UpperCenter), Arrow(ScrollArrow.Direction.Down, TextAnchor.LowerCenter))
