@@ -390,6 +390,17 @@ internal sealed class SeasonDay
         Game.PopupManager.RequestSinglePopup(new EventCalendarPopupRequest());
         _run.WaitUntil(() => Game.PopupManager.TopPopupRequest is EventCalendarPopupRequest, "the calendar");
         _run.Wait(1.5);
+
+        // A reward that comes meanwhile, such as a tournament's once its last board arrives, joins the calendar's turn of the queue
+        // and opens over it; once it is collected the calendar is there again, as it was.
+        for (var tries = 0; tries < 10 && Game.PopupManager.TopPopupRequest is { } over and not EventCalendarPopupRequest; tries++)
+        {
+            _notes.Add($"{over.GetType().Name} over the calendar");
+            Answer(over);
+            _run.Wait(1);
+        }
+
+        _ledger.Expect(Game.PopupManager.TopPopupRequest is EventCalendarPopupRequest, $"day {_number}: the calendar back after what opened over it");
         var items = Stage.FindAll<Orlenby.Events.CalendarScreen.EventCalendarPopupItemView>().Where(item => item.IsRunning).ToList();
         var countdowns = items.Sum(item => item.Node.FindAllInChildren<Label>().Count(label => label.IsRunning && label.Text.Any(char.IsAsciiDigit)));
         _ledger.Expect(items.Count > 0, $"day {_number}: an empty calendar");
