@@ -96,6 +96,7 @@ internal static class FeatureTours
         MilestonesTour("zoo-fair", TutorialType.ZooFairEvent, 8, EventType.ZooFair),
         MilestonesTour("grand-safari", TutorialType.GrandSafariEvent, 12, EventType.GrandSafari),
         MilestonesTour("fossil-hunt", TutorialType.FossilHunt, 15, EventType.FossilHunt),
+        .. TournamentTours.All,
     ];
 
     /// <summary>A milestones event of the calendar's first round of its kind, running for days from the first session on.</summary>

@@ -6,8 +6,8 @@ using Orlenby.Social.Friends;
 namespace Orlenby.Driver.Gallery.Backend;
 
 /// <summary>
-/// Answers as the game's server would for one signed-in player, Anna, with a few friends, a gift, two requests and a ranking, so
-/// that the social screens can be photographed with rows in them and without a network.
+/// Answers as the game's server would for one signed-in player, Anna, with a few friends, a gift, two requests, a ranking and a
+/// tournament's board, so that the social screens can be photographed with rows in them and without a network.
 /// </summary>
 internal sealed class CannedBackend : HttpMessageHandler
 {
@@ -46,6 +46,8 @@ internal sealed class CannedBackend : HttpMessageHandler
         "simpleLeaderboards/getAround40" => Entries(1180),
         "simpleLeaderboards/postscore" => $$"""{"ResponseCode":1,"UpdatedEntry":{{Entry(1187, Me, "Anna", 12)}}}""",
         "simpleLeaderboards/getUserRankAndScore" => $$"""{"ResponseCode":1,"LeaderboardEntry":{{Entry(1187, Me, "Anna", 12)}}}""",
+        "eventleaderboards/v1/getTopX" or "eventleaderboards/v1/getAround40" => EventEntries(),
+        "eventleaderboards/v1/postscore" => $$"""{"ResponseCode":1,"UpdatedEntry":{{EventEntry(12, Me, "Anna", 12, 615)}}}""",
         "visiting/v1/getVisitingData" =>
             $$"""{"ResponseCode":1,"VisitingData":{"OwnerMasterAccountId":"f-marla","DataVersion":0,"VisitingDataPayloadBase64":"{{Friend.DummyFriendVisitingData}}"},"GameProfile":{{Profile("f-marla")}}}""",
         _ => """{"ResponseCode":1}""",
@@ -81,6 +83,19 @@ internal sealed class CannedBackend : HttpMessageHandler
             Entry(firstRank + index + (firstRank == 0 ? 0 : 2), name == "Anna" && firstRank > 0 ? Me : $"u-{name}", name, 40 - index));
         return $$"""{"ResponseCode":1,"ResultMode":1,"Entries":[{{string.Join(',', rows)}}]}""";
     }
+
+    /// <summary>A tournament's board of twenty, ranked from 0, with Anna on it.</summary>
+    private static string EventEntries()
+    {
+        string[] names = ["Ezra", "Mina", "Oskar", "Lotte", "Priya", "Bruno", "Ines", "Kofi", "Yuki", "Tilda"];
+        var rows = Enumerable.Range(0, 20).Select(rank => rank == 12
+            ? EventEntry(rank, Me, "Anna", 12, 615)
+            : EventEntry(rank, $"u-{names[rank % names.Length]}{rank}", names[rank % names.Length], 40 - rank, 2400 - (rank * 150)));
+        return $$"""{"ResponseCode":1,"ResultMode":1,"Entries":[{{string.Join(',', rows)}}]}""";
+    }
+
+    private static string EventEntry(long rank, string userId, string name, int level, int score) =>
+        $$"""{"UserId":"{{userId}}","DisplayName":"{{name}}","TotalScore":{{score}},"Rank":{{rank}},"XPLevel":{{level}},"EventScore":{{score}}}""";
 
     private static string Entry(long rank, string userId, string name, int level) =>
         $$"""{"UserId":"{{userId}}","DisplayName":"{{name}}","TotalScore":{{(2000 - rank) * 1000}},"Rank":{{rank}},"XPLevel":{{level}},"PrimaryScore":{{level}},"SecondaryScore":0,"TertiaryScore":0}""";
