@@ -16,8 +16,9 @@ partial class AquaWorldSunkenTreasuresInformationPopup
 
     public static Template<AquaWorldSunkenTreasuresInformationPopup> Template { get; } = new(popup =>
     {
-        var hand = Kit.Icon("icons/misc/hand", 64);
-        popup._swipeTween = hand.AddTweener(Tween.Offset(hand, new(30, -34), new(30, 34)).Over(0.9f, Curve.EaseInOut)).Forever();
+        // Pinned, so that its swipe runs from the fish's centre instead of the corner where the layers would put it back.
+        var hand = Kit.Icon("icons/misc/hand", 64).Pinned(TextAnchor.MiddleCenter);
+        popup._swipeTween = hand.AddTweener(Tween.Offset(hand, new(30, -30), new(30, 24)).Over(0.9f, Curve.EaseInOut)).Forever();
         var keys = Kit.Row(Kit.Icon("ui/glyphs/up", 44), Kit.Icon("ui/glyphs/down", 44)).Spaced(Gap.Small);
         popup._keyboardTween = keys.AddTweener(Tween.Scale(keys, 1, 1.1f).Over(0.45f, Curve.Hump)).Forever();
         return Kit.Window(WindowWidth.Medium, popup.OnCloseClicked,
