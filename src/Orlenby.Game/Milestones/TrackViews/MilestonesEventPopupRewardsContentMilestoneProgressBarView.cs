@@ -58,7 +58,8 @@ public sealed class MilestonesEventPopupRewardsContentMilestoneProgressBarView :
             Kit.Text(out view._milestoneAmountText, TextLook.OutlinedSmall).Pinned(TextAnchor.MiddleCenter),
             Kit.Icon("icons/misc/check", 30).Named("Checkmark").Pinned(TextAnchor.MiddleCenter).As(out view._checkmarkIcon).Hidden())
             .Named("Knob").Sized(KnobSize).Pinned(TextAnchor.MiddleRight, -KnobSize / 2);
-        view._skipButton = Kit.SmallButton("SkipMilestone", ButtonLook.Gold, "skip", view.OnSkipButtonClicked)
+        // Kept within its stretch of the track, which the next milestone's track covers.
+        view._skipButton = Kit.SmallButton("SkipMilestone", ButtonLook.Gold, "skip", view.OnSkipButtonClicked).AtMost(width: width - 4)
             .Pinned(TextAnchor.MiddleCenter).Hidden();
         return Kit.Layers(bar, view._startBar, knob, view._skipButton).Named("ProgressBar").Sized(width, Height).With(view);
     }

@@ -70,7 +70,8 @@ public sealed class MilestonesEventPopupRewardsContentMilestoneRewardView : BoxC
             Kit.Icon("icons/misc/lock", 34).Named("Lock").Docked(TextAnchor.UpperRight, -2, -2).As(out view._lockIcon).Hidden())
             .Sized(Size).As(out view._maskTransform);
         view._particles = goldPass ? face.FindNode("Rays") as Box : null;
-        var collect = Kit.SmallButton("Collect", ButtonLook.Green, "collect", view.CollectReward)
+        // Kept within its milestone, so that a long word shrinks rather than reaching over the next reward.
+        var collect = Kit.SmallButton("Collect", ButtonLook.Green, "collect", view.CollectReward).AtMost(width: Size + 28)
             .Docked(TextAnchor.LowerCenter, y: -16).As(out view._collectButton).Hidden();
         view._collectButtonMaskTransform = collect;
         var pressable = Kit.Pressable("Reward", view.OnRewardClicked, face);
