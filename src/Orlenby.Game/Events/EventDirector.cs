@@ -115,6 +115,7 @@ public sealed class EventDirector : IStorable
 
     private void OnEventStateChanged(EventBase changed)
     {
+        Log.Info($"[{nameof(EventDirector)}] {changed.Identifier} ({changed.EventType}) is {changed.State}.");
         if (!changed.IsOver)
         {
             return;
