@@ -39,11 +39,14 @@ public sealed class GameSceneCloudSaveResolver : SceneCloudSaveResolver
     protected override void OnConflictResultInvalidGameVersion()
     {
         _tutorialManagerView?.RegisterBlocker(this);
-        _popupManager?.RequestInActiveSequence(new GenericPopupRequest("cloudstorage_conflict_game_version")
-            .SetDismissable(false)
-            .SetTexts(Localization.Key("conflict_gameversion_title"), Localization.Key("conflict_gameversion_body"))
-            .SetGreenOkButton(OnPopupClosed));
+        _popupManager?.RequestInActiveSequence(NewerGameMessage(OnPopupClosed));
     }
+
+    /// <summary>The note that the cloud's zoo was saved by a newer version of the game, which this one cannot load.</summary>
+    public static GenericPopupRequest NewerGameMessage(Action onOk) => new GenericPopupRequest("cloudstorage_conflict_game_version")
+        .SetDismissable(false)
+        .SetTexts(Localization.Key("conflict_gameversion_title"), Localization.Key("conflict_gameversion_body"))
+        .SetGreenOkButton(onOk);
 
     protected override void OnPickCloudSuccess(Action? callback)
     {

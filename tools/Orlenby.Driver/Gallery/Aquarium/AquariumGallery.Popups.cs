@@ -50,6 +50,28 @@ partial class AquariumGallery
             return Unlock(game);
         }),
         Popup("dive-kit-deals", game => new CurrenciesDealPopupRequest(game.AquaWorldGiG.CurrenciesDeals.TryGetDeal(CurrencyType.DiveKit)!)),
+        new("aquarium-unlock-now", run =>
+        {
+            var game = EnterAquarium(run);
+            game.PopupManager.RequestSinglePopup(Unlock(game));
+            run.Wait(0.8);
+            run.TapInTurn("UnlockNow");
+            run.Wait(0.8);
+        }),
+        new("aquarium-full", run =>
+        {
+            var game = EnterAquarium(run);
+            var decorations = game.AquaWorldGiG.CurrentAquarium!.Decorations;
+            var kind = game.AquaWorldGiG.AquaWorldGiGProperties.ObjectPropertiesList.AllDecorationProperties[0];
+            while (decorations.Objects.Count < decorations.AquariumLimit)
+            {
+                decorations.AddDecoration(kind, AquaWorldObjectObtainSource.ShopExtra, instant: true, new(AquaWorldObjectPlacementSource.Console));
+            }
+
+            // Asking whether the tank is full tells the player so, as a purchase does.
+            run.Expect(decorations.AquariumLimitReached, "a full tank");
+            run.Wait(0.8);
+        }),
     ];
 
     private static AquaWorldUnlockAquariumPopupRequest Unlock(Game game) =>

@@ -54,6 +54,12 @@ internal sealed class AccountGallery : IGallery
             run.ShowPopup(_ => Conflict());
             run.TapInTurn("Local");
         }),
+        new("account-cloud-newer-game", run => run.ShowPopup(_ => Orlenby.Backend.Screens.GameSceneCloudSaveResolver.NewerGameMessage(() => { }))),
+        new("account-cloud-conflict-confirm", run =>
+        {
+            run.ShowPopup(_ => Conflict());
+            run.TapInTurn("Cloud");
+        }),
     ];
 
     private static CloudStorageConflictPopupRequest Conflict() => new(

@@ -6,8 +6,9 @@ using Orlenby.Social.Friends;
 namespace Orlenby.Driver.Gallery.Backend;
 
 /// <summary>
-/// Answers as the game's server would for one signed-in player, Anna, with a few friends, a gift, two requests, a ranking and a
-/// tournament's board, so that the social screens can be photographed with rows in them and without a network.
+/// Answers as the game's server would for one signed-in player, Anna, with a few friends, a gift, two requests, a ranking, a
+/// friend request that goes out and a tournament's board, so that the social screens can be photographed with rows in them and
+/// without a network.
 /// </summary>
 internal sealed class CannedBackend : HttpMessageHandler
 {
@@ -39,6 +40,8 @@ internal sealed class CannedBackend : HttpMessageHandler
         "users/getCurrentMasterUser" => $$"""{"ResponseCode":1,"MasterAccountData":{"UserId":"{{Me}}","DisplayName":"Anna" } }""",
         "gamefriends/v1/getFriendsList" => $$"""{"ResponseCode":1,"Friends":[{{string.Join(",", People.Select(FriendJson))}}]}""",
         "gamefriends/v1/getInviteCode" => """{"ResponseCode":1,"InviteCode":"ANNA7Q2K"}""",
+        "gamefriends/v1/sendFriendRequestToInviteCode" =>
+            """{"ResponseCode":17,"GameFriend":{"DisplayName":"Nell","XPLevel":14,"UserId":"f-nell","FriendStatus":1,"Gifts":[]}}""",
         "gameprofile/v1/getProfileData" => $$"""{"ResponseCode":1,"GameProfile":{{Profile(form.GetValueOrDefault("userId", Me))}}}""",
         "gameprofile/v1/getProfileDataForUsers" =>
             $$"""{"ResponseCode":1,"GameProfiles":[{{string.Join(',', Asked(form).Select(Profile))}}]}""",

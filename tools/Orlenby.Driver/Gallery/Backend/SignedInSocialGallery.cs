@@ -5,6 +5,7 @@ using Orlenby.Social;
 using Orlenby.Social.Friends;
 using Orlenby.Tutorials;
 using Orlenby.Tutorials.WorldMap;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Islands;
 
 namespace Orlenby.Driver.Gallery.Backend;
@@ -32,6 +33,18 @@ internal sealed class SignedInSocialGallery : IGallery
             run.TapInTurn("InviteSpecificFriend");
             run.Wait(1);
         }),
+        Scene("social-invite-sent", run =>
+        {
+            Open(run, SocialPopupTab.Friends, "Visit");
+            run.TapInTurn("AddFriends");
+            Answered(run, () => Targets.Find("InviteSpecificFriend") is not null, "the suggestions");
+            run.TapInTurn("InviteSpecificFriend", "InviteCode");
+            run.Type("OLGA5T3R");
+            run.Wait(0.5);
+            run.TapInTurn("SendInvite");
+            Answered(run, () => run.Game.PopupManager.TopPopupRequest is GenericPopupRequest, "the note that the invitation went out");
+            run.Wait(1);
+        }),
         Scene("social-remove-friend", run =>
         {
             Open(run, SocialPopupTab.Friends, "Visit");
@@ -54,6 +67,16 @@ internal sealed class SignedInSocialGallery : IGallery
             ServiceSettings.Override(Orlenby.Backend.MorvikServerUrl.HostSetting, "http://127.0.0.1:9");
             ServiceSettings.Override(Orlenby.Services.Feedback.FeedbackSubmitter.AddressSetting, "http://127.0.0.1:9/feedback/formResponse");
             run.TapInTurn("MenuButton", "SettingsButton");
+            run.Wait(1);
+        }),
+        Scene("account-link-done", run =>
+        {
+            SignIn(run);
+            run.Game.PopupManager.RequestSinglePopup(
+                new Orlenby.Backend.Accounts.LinkConfirmPopupRequest("K7QM-2XPA", new() { DisplayName = "Marla", PlayerLevel = 23 }));
+            run.Wait(0.8);
+            run.TapInTurn("Confirm");
+            Answered(run, () => run.Game.PopupManager.TopPopupRequest is GenericPopupRequest, "the note that the devices are linked");
             run.Wait(1);
         }),
         Scene("entrance-info-signed-in", run =>

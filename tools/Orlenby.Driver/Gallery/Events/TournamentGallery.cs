@@ -31,6 +31,7 @@ internal sealed class TournamentGallery : IGallery
         new("tournament-level", run => Open(run, level: 3, signedIn: false, entered: false)),
         new("tournament-login", run => Open(run, level: 9, signedIn: false, entered: false)),
         new("tournament-entry", run => Open(run, level: 9, signedIn: true, entered: false)),
+        new("tournament-board-loading", run => Open(run, level: 9, signedIn: true, entered: true)),
         new("tournament-board", run => Board(run, myRank: 1)),
         new("tournament-board-gold", run => Board(run, myRank: 6, from: 2)),
         new("tournament-board-silver", run => Board(run, myRank: 17, from: 9)),
