@@ -6,7 +6,8 @@ namespace Orlenby.Server.Tests;
 
 /// <summary>
 /// The all-time boards' ranks against a plain sort of their rows, through posts that move rows within a fine bucket, between the
-/// fine buckets of one bucket, between buckets and off a board, on two boards at once.
+/// fine buckets of one bucket, between buckets and off a board, on two boards at once, and through the schema's steps that
+/// rebuilt the boards' buckets and keys.
 /// </summary>
 public sealed class LeaderboardStoreTests
 {
@@ -14,7 +15,7 @@ public sealed class LeaderboardStoreTests
 
     [Theory]
     [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
-    public async Task Every_rank_is_the_rows_ahead_through_moves_between_buckets_and_the_schema_step_fills_the_fine_buckets_alike(string kind)
+    public async Task Every_rank_is_the_rows_ahead_through_moves_between_buckets_and_the_schema_steps_refill_the_buckets_alike(string kind)
     {
         var folder = Directory.CreateTempSubdirectory("orlenby-boards-").FullName;
         var postgres = kind == "postgres" ? await TestServer.NewSchemaAsync() : null;
@@ -29,9 +30,15 @@ public sealed class LeaderboardStoreTests
                 CancellationToken.None);
 
             // Ties, the exact small scores, neighbours in one fine bucket, every fine bucket of one bucket from its first score to
-            // its last (one bucket holds 16,384 scores there, a fine bucket 256), the largest totals.
+            // its last (one bucket holds 16,384 scores there, a fine bucket 256), the largest totals, and those whose primary score
+            // fills the top bit, which read as negative numbers and are larger still.
             var random = new Random(3);
-            long[] chosen = [0, 0, 1, 5, 127, 128, 8191, 8192, 8193, 8200, 1 << 20, (1 << 20) + 1, (1 << 20) + 255, (1 << 20) + 16384, 4398046511104, long.MaxValue];
+            long[] chosen =
+            [
+                0, 0, 1, 5, 127, 128, 8191, 8192, 8193, 8200, 1 << 20, (1 << 20) + 1, (1 << 20) + 255, (1 << 20) + 16384, 4398046511104, long.MaxValue,
+                LeaderboardRoutes.TotalOf(2097152, 0, 0), LeaderboardRoutes.TotalOf(2097152, 0, 1), LeaderboardRoutes.TotalOf(3000000, 5, 0),
+                LeaderboardRoutes.TotalOf(LeaderboardRoutes.MaxPrimaryScore, LeaderboardRoutes.MaxSecondaryScore, LeaderboardRoutes.MaxTertiaryScore),
+            ];
             var first = chosen.Concat(Enumerable.Range(0, 32).Select(step => (1L << 20) + (step * 16383L / 31)))
                 .Concat(Enumerable.Range(0, ids.Count - chosen.Length - 32).Select(_ => random.NextInt64(0, 1L << random.Next(1, 40)))).ToList();
             var model = Boards.ToDictionary(board => board, _ => new Dictionary<string, long>());
@@ -44,8 +51,9 @@ public sealed class LeaderboardStoreTests
             for (var move = 0; move < 60; move++)
             {
                 var player = ids[random.Next(ids.Count)];
-                var near = first[random.Next(first.Count)] + random.Next(-300, 300);
-                await PostAsync(store, model, Boards[move % 7 == 0 ? 1 : 0], player, Math.Max(0, near));
+                // Below 0 a score wraps round to the largest totals, past the largest to the smallest.
+                var near = unchecked(first[random.Next(first.Count)] + random.Next(-300, 300));
+                await PostAsync(store, model, Boards[move % 7 == 0 ? 1 : 0], player, near);
             }
 
             await AssertRanksAsync(store, model);
@@ -69,6 +77,37 @@ public sealed class LeaderboardStoreTests
             await Database.Migrations.RunAsync(database, TimeProvider.System, CancellationToken.None);
             Assert.Equal(kept, await FineBucketsAsync(database));
             await AssertRanksAsync(store, model);
+
+            // A database written while totals ranked as signed numbers: keys without the half's digit, and the totals whose top
+            // bit is set at the foot of the board, in the bucket of 0.
+            await database.WithConnectionAsync(
+                async connection =>
+                {
+                    foreach (var (board, rows) in model)
+                    {
+                        foreach (var (id, score) in rows)
+                        {
+                            var key = (long.MaxValue - Math.Max(0, score)).ToString("D19", System.Globalization.CultureInfo.InvariantCulture) + id;
+                            await connection.ExecuteAsync(
+                                "UPDATE leaderboard_scores SET order_key = @key, bucket = @bucket WHERE board_key = @board AND account_id = @id",
+                                new { board, id, key, bucket = score < 0 ? 0 : LeaderboardStore.BucketOf(score) });
+                        }
+                    }
+
+                    return await connection.ExecuteAsync(
+                        $"""
+                        DELETE FROM leaderboard_buckets;
+                        INSERT INTO leaderboard_buckets (board_key, bucket, entries) SELECT board_key, bucket, COUNT(*) FROM leaderboard_scores GROUP BY board_key, bucket;
+                        DELETE FROM leaderboard_fine_buckets;
+                        INSERT INTO leaderboard_fine_buckets (board_key, fine_bucket, entries)
+                        SELECT held.board_key, {LeaderboardStore.FineBucketOfHeld}, COUNT(*) FROM leaderboard_scores AS held GROUP BY 1, 2;
+                        DELETE FROM schema_migrations WHERE version = 8;
+                        """);
+                },
+                CancellationToken.None);
+            await Database.Migrations.RunAsync(database, TimeProvider.System, CancellationToken.None);
+            Assert.Equal(kept, await FineBucketsAsync(database));
+            await AssertRanksAsync(store, model);
         }
         finally
         {
@@ -86,7 +125,7 @@ public sealed class LeaderboardStoreTests
     }
 
     private static List<string> Order(Dictionary<string, long> rows) =>
-        [.. rows.OrderByDescending(row => row.Value).ThenBy(row => row.Key, StringComparer.Ordinal).Select(row => row.Key)];
+        [.. rows.OrderByDescending(row => (ulong)row.Value).ThenBy(row => row.Key, StringComparer.Ordinal).Select(row => row.Key)];
 
     private static async Task AssertRanksAsync(LeaderboardStore store, Dictionary<string, Dictionary<string, long>> model)
     {

@@ -274,10 +274,12 @@ public sealed class SocialTests
     [Fact]
     public void Buckets_and_fine_buckets_rise_with_the_score_and_each_top_is_the_last_score_of_its_bucket()
     {
+        // Totals rise as unsigned numbers: past long.MaxValue come those that read as negative, up to -1.
         var random = new Random(7);
-        var scores = new List<long> { 0, 1, 2, 63, 64, 127, 128, 129, 255, 256, 8191, 8192, 8193, 16383, 16384, 4398046511104, long.MaxValue };
+        var scores = new List<long> { 0, 1, 2, 63, 64, 127, 128, 129, 255, 256, 8191, 8192, 8193, 16383, 16384, 4398046511104, long.MaxValue, long.MinValue, -2, -1 };
         scores.AddRange(Enumerable.Range(0, 2000).Select(_ => random.NextInt64(0, 1L << random.Next(1, 63))));
-        scores.Sort();
+        scores.AddRange(Enumerable.Range(0, 200).Select(_ => random.NextInt64(long.MinValue, 0)));
+        scores.Sort((first, second) => ((ulong)first).CompareTo((ulong)second));
         foreach (var (bucketOf, topOf) in new (Func<long, long>, Func<long, long>)[]
         {
             (LeaderboardStore.BucketOf, LeaderboardStore.BucketTop),
@@ -292,9 +294,9 @@ public sealed class SocialTests
             foreach (var score in scores)
             {
                 var top = topOf(bucketOf(score));
-                Assert.True(top >= score);
+                Assert.True((ulong)top >= (ulong)score);
                 Assert.Equal(bucketOf(score), bucketOf(top));
-                if (top < long.MaxValue)
+                if (top != -1)
                 {
                     Assert.NotEqual(bucketOf(score), bucketOf(top + 1));
                 }

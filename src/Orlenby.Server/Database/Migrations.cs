@@ -293,7 +293,41 @@ internal static class Migrations
             ALTER TABLE cloud_saves ALTER COLUMN payload SET STORAGE EXTERNAL;
             ALTER TABLE visiting_data ALTER COLUMN payload SET STORAGE EXTERNAL;
             """),
+        new(8, Sql: $"""
+            {OrderedAsUnsigned}
+            UPDATE leaderboard_scores SET bucket = 4096 | ((total_score >> 57) & 63),
+                order_key = '0' || substr('0000000000000000000' || (-1 - total_score), -19) || account_id
+            WHERE total_score < 0;
+            {BucketsRefilled}
+            """,
+            Postgres: $"""
+            {OrderedAsUnsigned}
+            UPDATE leaderboard_scores SET bucket = 4096 | ((total_score >> 57) & 63),
+                order_key = '0' || lpad(CAST(-1 - total_score AS TEXT), 19, '0') || account_id
+            WHERE total_score < 0;
+            {BucketsRefilled}
+            """),
     ];
+
+    // A total whose primary score fills its top bit reads as a negative number and stood below every other, in the last bucket.
+    // Totals are ordered as unsigned numbers: every key gets a first digit for the half of the scores it lies in, and those rows
+    // move to the top buckets, whose counts are then made anew from the rows.
+    private const string OrderedAsUnsigned = """
+        UPDATE leaderboard_scores SET order_key = '1' || order_key WHERE total_score >= 0;
+        """;
+
+    private const string BucketsRefilled = """
+        DELETE FROM leaderboard_buckets;
+        INSERT INTO leaderboard_buckets (board_key, bucket, entries) SELECT board_key, bucket, COUNT(*) FROM leaderboard_scores GROUP BY board_key, bucket;
+        DELETE FROM leaderboard_fine_buckets;
+        INSERT INTO leaderboard_fine_buckets (board_key, fine_bucket, entries)
+        SELECT board_key, fine_bucket, COUNT(*) FROM (
+            SELECT held.board_key AS board_key,
+                ((held.bucket << 6) | ((CASE WHEN (held.bucket >> 6) > 13 THEN held.total_score >> CAST((held.bucket >> 6) - 13 AS INTEGER)
+                    ELSE held.total_score << CAST(13 - (held.bucket >> 6) AS INTEGER) END) & 63)) AS fine_bucket
+            FROM leaderboard_scores AS held) AS fine
+        GROUP BY board_key, fine_bucket;
+        """;
 
     public static long LatestVersion => Steps[^1].Version;
 

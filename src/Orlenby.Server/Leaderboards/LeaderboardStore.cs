@@ -4,7 +4,7 @@ using Dapper;
 namespace Orlenby.Server.Leaderboards;
 
 /// <summary>
-/// The SQL of the all-time leaderboards. Rows are ordered by total score, best first, and then by account id; one text key holds
+/// The SQL of the all-time leaderboards. Rows are ordered by total score, read as an unsigned number, best first, and then by account id; one text key holds
 /// that order, so that every page is a walk along one index. A rank is the number of rows ahead of a row; to find it without
 /// counting a million rows, each row lies in a bucket of scores, and each bucket is cut into sixty-four fine buckets, whose sizes
 /// are kept beside it: the rank is the sum of the buckets above, plus the fine buckets above within the row's own bucket, plus
@@ -53,19 +53,25 @@ internal sealed class LeaderboardStore(Database.Database database)
 
     private static long BucketOf(long score, int bits)
     {
-        if (score <= 0)
+        if (score == 0)
         {
             return 0;
         }
 
-        var length = 64 - BitOperations.LeadingZeroCount((ulong)score);
-        var top = length > bits + 1 ? score >> (length - bits - 1) : score << (bits + 1 - length);
-        return ((long)length << bits) | (top & ((1L << bits) - 1));
+        var unsigned = (ulong)score;
+        var length = 64 - BitOperations.LeadingZeroCount(unsigned);
+        var top = length > bits + 1 ? unsigned >> (length - bits - 1) : unsigned << (bits + 1 - length);
+        return ((long)length << bits) | (long)(top & ((1UL << bits) - 1));
     }
 
-    /// <summary>The key of a row: the score's distance from the largest score, in nineteen digits, then the account id.</summary>
+    /// <summary>
+    /// The key of a row: a digit for the score's upper half, the score's distance from the largest score of that half in nineteen
+    /// digits, then the account id. A total whose primary score fills its top bit is read as a negative number, yet it is the
+    /// larger, so it comes in the first half ("0").
+    /// </summary>
     public static string OrderKey(long score, string accountId) =>
-        (long.MaxValue - Math.Max(0, score)).ToString("D19", System.Globalization.CultureInfo.InvariantCulture) + accountId;
+        (score < 0 ? "0" + (-1 - score).ToString("D19", System.Globalization.CultureInfo.InvariantCulture) : "1" + (long.MaxValue - score).ToString("D19", System.Globalization.CultureInfo.InvariantCulture))
+        + accountId;
 
     /// <summary>The highest score of a bucket, inclusive.</summary>
     public static long BucketTop(long bucket) => BucketTop(bucket, BucketBits);
@@ -81,8 +87,8 @@ internal sealed class LeaderboardStore(Database.Database database)
         }
 
         var length = (int)(bucket >> bits);
-        var top = (bucket & ((1L << bits) - 1)) | (1L << bits);
-        return length > bits + 1 ? ((top + 1) << (length - bits - 1)) - 1 : top >> (bits + 1 - length);
+        var top = (ulong)(bucket & ((1L << bits) - 1)) | (1UL << bits);
+        return (long)(length > bits + 1 ? unchecked(((top + 1) << (length - bits - 1)) - 1) : top >> (bits + 1 - length));
     }
 
     // What the rank of the place of (score, account id) needs.

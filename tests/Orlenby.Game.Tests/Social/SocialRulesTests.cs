@@ -32,6 +32,20 @@ public sealed class SocialRulesTests
     }
 
     [Fact]
+    public void ATotalWhosePrimaryScoreFillsItsTopBitRanksAboveSmallerOnes()
+    {
+        // 2,097,152 and more shifted by 42 reach the sign bit of the total, which is still the larger.
+        var highest = LeaderboardsUtils.CalcTotalScore(LeaderboardsUtils.MaxPrimaryScore, 0, 0);
+        var high = LeaderboardsUtils.CalcTotalScore(2097152, 0, 0);
+        var below = LeaderboardsUtils.CalcTotalScore(2097151, 0, 0);
+        var board = new Leaderboard<SimpleLeaderboardEntry>([Row("a", below, 10), Row("b", 5, 11)], LeaderboardType.Around);
+        board.AddOrUpdateLocalEntry(Row("me", high, 99));
+        Assert.Equal([("me", 10L), ("a", 11L), ("b", 12L)], Ranks(board));
+        board.AddOrUpdateLocalEntry(Row("b", highest, 12));
+        Assert.Equal([("b", 10L), ("me", 11L), ("a", 12L)], Ranks(board));
+    }
+
+    [Fact]
     public void UpdatingTheOwnRowRenumbersFromTheBestRankButATopListKeepsALastPlayersServerRank()
     {
         var top = new Leaderboard<SimpleLeaderboardEntry>([Row("a", 90, 3), Row("b", 70, 4), Row("me", 10, 5000)], LeaderboardType.Top);

@@ -44,7 +44,7 @@ public sealed class Leaderboard<TEntry> : IStorable
         for (var position = 0; position < _entries.Count; position++)
         {
             var entry = _entries[position];
-            if (player.TotalScore < entry.TotalScore)
+            if (IsBelow(player, entry))
             {
                 continue;
             }
@@ -73,7 +73,7 @@ public sealed class Leaderboard<TEntry> : IStorable
 
         _entries.Remove(current);
         _entries.Add(player);
-        _entries.Sort((first, second) => second.TotalScore.CompareTo(first.TotalScore));
+        _entries.Sort((first, second) => ((ulong)second.TotalScore).CompareTo((ulong)first.TotalScore));
         var lowest = long.MaxValue;
         foreach (var entry in _entries)
         {
@@ -94,6 +94,10 @@ public sealed class Leaderboard<TEntry> : IStorable
 
         return true;
     }
+
+    // A total ranks as an unsigned number, as the server ranks it: a primary score that fills the total's top bit makes it read as
+    // a negative number, yet it is the larger.
+    private static bool IsBelow(TEntry player, TEntry entry) => (ulong)player.TotalScore < (ulong)entry.TotalScore;
 
     private void SortByRank() => _entries.Sort((first, second) => first.Rank.CompareTo(second.Rank));
 }
