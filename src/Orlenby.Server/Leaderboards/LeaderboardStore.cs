@@ -184,26 +184,28 @@ internal sealed class LeaderboardStore(Database.Database database)
             {
                 var given = Place(board, score, accountId);
                 given.Add("each", (long)each);
+
+                // Both walks in one statement, each row marked with its side of the place: a row whose account is gone has no
+                // name and is left out, yet it still stands ahead of the place.
                 using var pages = await connection.QueryMultipleAsync(
                     $"""
-                    SELECT COUNT(*) FROM (SELECT 1 AS ahead FROM leaderboard_scores WHERE board_key = @board AND order_key < @key ORDER BY order_key DESC LIMIT @each) AS counted;
-                    SELECT {Columns} FROM (SELECT * FROM leaderboard_scores WHERE board_key = @board AND order_key < @key ORDER BY order_key DESC LIMIT @each) s
-                    JOIN accounts a ON a.account_id = s.account_id ORDER BY s.order_key;
-                    SELECT {Columns} FROM (SELECT * FROM leaderboard_scores WHERE board_key = @board AND order_key >= @key ORDER BY order_key LIMIT @each) s
-                    JOIN accounts a ON a.account_id = s.account_id ORDER BY s.order_key;
+                    SELECT {Columns}, s.ahead AS Ahead FROM (
+                        SELECT * FROM (SELECT *, 1 AS ahead FROM leaderboard_scores WHERE board_key = @board AND order_key < @key ORDER BY order_key DESC LIMIT @each) AS before_place
+                        UNION ALL
+                        SELECT * FROM (SELECT *, 0 AS ahead FROM leaderboard_scores WHERE board_key = @board AND order_key >= @key ORDER BY order_key LIMIT @each) AS from_place) s
+                    LEFT JOIN accounts a ON a.account_id = s.account_id ORDER BY s.order_key;
                     {Rank}
                     """,
                     given);
-                var ahead = await pages.ReadSingleAsync<long>();
-                var rows = (await pages.ReadAsync<ScoreRow>()).AsList();
-                rows.AddRange(await pages.ReadAsync<ScoreRow>());
+                var walked = (await pages.ReadAsync<WalkedRow>()).AsList();
                 var place = await pages.ReadSingleAsync<long>();
-                return (rows, rows.Count == 0 ? 0 : place - ahead);
+                List<ScoreRow> rows = [.. walked.Where(row => row.DisplayName is not null)];
+                return (rows, rows.Count == 0 ? 0 : place - walked.Count(row => row.Ahead == 1));
             },
             cancellation);
 }
 
-internal sealed class ScoreRow
+internal class ScoreRow
 {
     public string UserId { get; init; } = "";
 
@@ -220,4 +222,10 @@ internal sealed class ScoreRow
     public long TertiaryScore { get; init; }
 
     public string GameVersion { get; init; } = "";
+}
+
+/// <summary>A row of the page around a place, and whether it stands ahead of the place (1) or from it on (0).</summary>
+internal sealed class WalkedRow : ScoreRow
+{
+    public long Ahead { get; init; }
 }
