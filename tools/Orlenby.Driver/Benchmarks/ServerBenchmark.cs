@@ -163,6 +163,11 @@ internal sealed class ServerBenchmark : IBenchmark
     /// running long did once: each case runs until the server compiles hardly anything more, or for a while at most, before it
     /// is measured.
     /// </summary>
+    /// <remarks>
+    /// The runtime counts a method's calls only once a tenth of a second has passed without a new method, and compiles the hot
+    /// ones again in the background: a round shorter than that, such as a few requests to the leaderboard, ends before the
+    /// recompiling starts and looks settled. So each round repeats its requests for half a second at least.
+    /// </remarks>
     private static async Task WarmUpAsync(bool isShort, ServerProgram server, Func<Task> round)
     {
         const int Settled = 5;
@@ -170,7 +175,13 @@ internal sealed class ServerBenchmark : IBenchmark
         var compiled = (await server.FiguresAsync()).CompiledMethods;
         while (Stopwatch.GetElapsedTime(start) < TimeSpan.FromSeconds(isShort ? 5 : 15))
         {
-            await round();
+            var roundStart = Stopwatch.GetTimestamp();
+            do
+            {
+                await round();
+            }
+            while (Stopwatch.GetElapsedTime(roundStart) < WarmUpRound);
+
             var now = (await server.FiguresAsync()).CompiledMethods;
             if (now - compiled < Settled && Stopwatch.GetElapsedTime(start) >= TimeSpan.FromSeconds(1))
             {
