@@ -150,6 +150,34 @@ public sealed class MilestonesTaskTests
         daily.Test.AssertNoErrors();
     }
 
+    [Fact]
+    public void TheTutorialPointsAtTheDiscardButtonOfAnOngoingTaskThatShowsOne()
+    {
+        using var game = new MilestonesTestGame();
+        game.Test.OpenScene();
+        // The first ongoing task spends gold, which has no way to go to; the second speeds a habitat up, which has.
+        string[] lines =
+        [
+            .. Lines.Where(line => !line.Contains("ongoing.difficulties", StringComparison.Ordinal)),
+            "grandSafariEvent.milestonesEventTasks.ongoing.difficulties = Medium",
+            "grandSafariEvent.milestonesEventTasks.second.type = milestonesEventOngoingTask",
+            "grandSafariEvent.milestonesEventTasks.second.difficulties = Hard",
+            "grandSafariEvent.milestonesEventTasks.second.cooldownInMinutes = 30",
+            .. Quest("gems", "SpendGold", "Medium", 16),
+        ];
+        var safari = (GrandSafariEvent)game.Test.Game.EventDirector.StartEvent(
+            EventType.GrandSafari, 5 * 86400, new GrandSafariEventSpecs(Identifier, 4002, null, lines))!;
+        var tab = OpenTasks(game, safari);
+        var items = tab.CurrentContentView!.GetFirstContainer<MilestonesEventPopupTasksContentOngoingTasksContainerView>()!.TaskItems;
+        Assert.Equal([false, true], items.Select(item => item.Quest!.QuestActions is not null));
+
+        // A task with no way to go to has no discard button either; the tutorial points at one that is there.
+        var target = tab.OngoingTasksDiscardButtonMaskTransform;
+        Assert.Contains(items, item => item.Quest!.QuestActions is not null && ReferenceEquals(item.DiscardTaskButtonMaskTransform, target));
+        Assert.True(target!.ActiveInHierarchy);
+        game.Test.AssertNoErrors();
+    }
+
     private static MilestonesEventPopupTasksContentView OpenTasks(MilestonesTestGame game, GrandSafariEvent safari)
     {
         game.Popups.RequestSinglePopup(new MilestonesEventPopupRequest(safari, safari, MilestonesEventTab.Tasks));

@@ -62,6 +62,9 @@ public sealed class MilestonesEventPopupTasksContentOngoingTaskItemView : Milest
 
     public Box DiscardTaskButtonMaskTransform => _discardTaskButton;
 
+    /// <summary>The task is under way rather than cooling down, and has a way to go to, beside which its discard button stands.</summary>
+    public bool IsDiscardShown => _activeContent.ActiveSelf && _startOrDiscardButtonContainer.ActiveSelf;
+
     private MilestonesEventOngoingTask? OngoingTask => Task as MilestonesEventOngoingTask;
 
     public void Initialize(

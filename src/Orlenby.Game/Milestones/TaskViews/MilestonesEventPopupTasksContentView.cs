@@ -49,8 +49,30 @@ public sealed class MilestonesEventPopupTasksContentView : MilestonesEventPopupC
 
     public Box? OngoingTasksMaskTransform => OngoingContainer?.MaskTransform;
 
-    public Box? OngoingTasksDiscardButtonMaskTransform =>
-        OngoingContainer?.TaskItems is [var first, ..] ? first.DiscardTaskButtonMaskTransform : null;
+    /// <summary>
+    /// The first ongoing task's discard button, unless that task has no way to go to and so shows none: then the first that
+    /// shows one, so that the tutorial points at a button that is there.
+    /// </summary>
+    public Box? OngoingTasksDiscardButtonMaskTransform
+    {
+        get
+        {
+            if (OngoingContainer?.TaskItems is not [var first, ..] items)
+            {
+                return null;
+            }
+
+            foreach (var item in items)
+            {
+                if (item.IsDiscardShown)
+                {
+                    return item.DiscardTaskButtonMaskTransform;
+                }
+            }
+
+            return first.DiscardTaskButtonMaskTransform;
+        }
+    }
 
     private MilestonesEventPopupTasksContentOngoingTasksContainerView? OngoingContainer =>
         CurrentContentView?.GetFirstContainer<MilestonesEventPopupTasksContentOngoingTasksContainerView>();
