@@ -59,7 +59,7 @@ partial class Monkey
         switch (random.Next(4))
         {
             case 0:
-                Do($"key {OneOf("Up", "Down", "Up", "Down", "Left", "Space")}");
+                Do($"key {OneOf("Up", "Down", "Up", "Down", "Left", "Right")}");
                 break;
             case 1:
                 Do($"drag {Written(middle)} {Written(middle + swipe)}", "steer");
