@@ -40,7 +40,11 @@ internal sealed class Forms
                 KeyLengthLimit = 128,
                 MultipartBodyLengthLimit = bodyLimit,
             };
-            return new Forms(await context.Request.ReadFormAsync(options, context.RequestAborted));
+            // The body is read without the request's abort token, as every body here is. A caller that closes its side after
+            // a whole body aborts the request as the last read completes, and a read broken off by the token at that moment left
+            // the connection in the middle of a read, which Kestrel tripped on when it looked for the next request. A caller that
+            // goes in the middle of a body ends the read by itself.
+            return new Forms(await context.Request.ReadFormAsync(options));
         }
         catch (InvalidDataException invalid)
         {

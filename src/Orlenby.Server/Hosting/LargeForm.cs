@@ -65,7 +65,8 @@ internal sealed class LargeForm : IDisposable
                     body = larger;
                 }
 
-                var read = await context.Request.Body.ReadAsync(body.AsMemory(length), context.RequestAborted);
+                // Without the abort token, as every body here is read (see Forms).
+                var read = await context.Request.Body.ReadAsync(body.AsMemory(length));
                 if (read == 0)
                 {
                     break;

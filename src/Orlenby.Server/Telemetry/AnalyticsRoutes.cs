@@ -43,7 +43,8 @@ internal sealed class AnalyticsRoutes(ServerServices services)
     private static async Task<VXAnalyticsContainer> ReadContainerAsync(HttpContext context)
     {
         using var body = new MemoryStream();
-        await context.Request.Body.CopyToAsync(body, context.RequestAborted);
+        // Without the abort token, as every body here is read (see Forms).
+        await context.Request.Body.CopyToAsync(body);
         VXAnalyticsContainer container;
         try
         {
