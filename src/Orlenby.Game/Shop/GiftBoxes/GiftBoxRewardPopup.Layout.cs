@@ -38,12 +38,13 @@ partial class GiftBoxRewardPopup
             UIParticleRenderer.Build(out _, ConfettiBurst()).Hidden().As(out popup._confetti),
             Kit.Headline(out _, Accent.Gold).Saying("gift_box.gold_pass_header").Docked(TextAnchor.UpperCenter, y: -40)
                 .As(out popup._customHeader),
+            // Held to the middle, where the gift stands, so that the crown sits on it on screens of every shape.
             Kit.Column(
                     Kit.Icon("icons/misc/crown", 200),
                     Kit.Spacer(),
                     Kit.Text("gift_box.gold_pass", TextLook.Title),
                     Kit.Button("Collect", ButtonLook.Green, "collect", popup.OnCollectButtonClicked))
-                .High(510).Docked(TextAnchor.LowerCenter, y: 50).As(out popup._customReward));
+                .High(510).Pinned(TextAnchor.MiddleCenter, y: -55).As(out popup._customReward));
 
         var bounce = Curve.Through((0, 0), (0.2f, 0.2f), (0.45f, 1), (0.62f, 0.88f), (0.8f, 1), (0.9f, 0.98f), (1, 1));
         popup._drop = root.AddTweener(

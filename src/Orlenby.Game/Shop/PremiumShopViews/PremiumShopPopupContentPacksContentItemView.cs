@@ -110,8 +110,9 @@ public sealed class PremiumShopPopupContentPacksContentItemView : PremiumShopPop
                     view.OnItemClicked,
                     Kit.Layers(
                         Kit.Image(out view._contentPackImage, mode: ImageMode.Fit).Stretched(),
+                        // Held by its left end, so that a longer word grows into the picture and not out of the shelf.
                         Kit.Row(Kit.Text("sale", TextLook.Outlined)).On(new Surface("ui/badges/red", new(12, 0, 12, 4)))
-                            .High(40).Pinned(TextAnchor.UpperLeft, 16, -16).Hidden().As(out view._discountPercentageContainer),
+                            .High(40).Docked(TextAnchor.UpperLeft, -12, 4).Hidden().As(out view._discountPercentageContainer),
                         Kit.InfoButton(view.OnItemClicked, 44).Pinned(TextAnchor.UpperRight, -16, -16))
                     .Sized(width - 20, pictureHeight)),
                 Kit.Text(out view._titleText, TextLook.Heading),

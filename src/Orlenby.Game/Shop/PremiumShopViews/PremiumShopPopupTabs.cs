@@ -44,7 +44,7 @@ public abstract class PremiumShopPopupContentTabView(PremiumShopTab tab) : TabVi
     public static Box Build(PremiumShopPopupContentTabView view, string textKey, string iconKey) =>
         Kit.Tab(view, textKey, iconKey).WithChildren(
             Kit.Row(Kit.Text("sale", TextLook.OutlinedSmall)).On(new Surface("ui/badges/red", new(10, 0, 10, 4)))
-                .Named("SaleBanner").High(32).Pinned(TextAnchor.UpperRight, 8, 12).Hidden().As(out view._saleBanner));
+                .Named("SaleBanner").High(32).Pinned(TextAnchor.UpperRight, -22, 5).Hidden().As(out view._saleBanner));
 
     public virtual void Initialize(Action<PremiumShopTab> onClicked, EventDirector eventDirector, ZooEntranceStylesManager stylesManager)
     {
