@@ -117,6 +117,44 @@ public sealed class LeaderboardStoreTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task Players_who_pass_each_other_between_buckets_all_at_once_all_get_their_posts_in(string kind)
+    {
+        var folder = Directory.CreateTempSubdirectory("orlenby-boards-").FullName;
+        var postgres = kind == "postgres" ? await TestServer.NewSchemaAsync() : null;
+        var database = postgres is null ? Database.Database.Sqlite(Path.Combine(folder, "server.db")) : Database.Database.Postgres(postgres);
+        try
+        {
+            await Database.Migrations.RunAsync(database, TimeProvider.System, CancellationToken.None);
+            var store = new LeaderboardStore(database);
+            var ids = Enumerable.Range(0, 40).Select(player => player.ToString("x32", System.Globalization.CultureInfo.InvariantCulture)).ToList();
+            await database.WithConnectionAsync(
+                connection => connection.ExecuteAsync("INSERT INTO accounts (account_id, display_name, created_at) VALUES (@id, @id, 0)", ids.Select(id => new { id })),
+                CancellationToken.None);
+
+            // Half the players climb from one bucket to another while the other half fall the other way, then back, at once.
+            long[] scores = [1000, 1 << 20];
+            var model = new Dictionary<string, Dictionary<string, long>> { [""] = [] };
+            for (var round = 0; round < 8; round++)
+            {
+                var posts = ids.Select((id, index) => (id, score: scores[(index + round) % 2])).ToList();
+                posts.ForEach(post => model[""][post.id] = post.score);
+                await Task.WhenAll(posts.Select(post => store.PostAsync(
+                    "", new ScoreRow { UserId = post.id, DisplayName = post.id, TotalScore = post.score, TertiaryScore = post.score, GameVersion = "4.3.1" }, 0, CancellationToken.None)));
+            }
+
+            await AssertRanksAsync(store, model);
+            Assert.Equal(Expected(model), await FineBucketsAsync(database));
+        }
+        finally
+        {
+            await database.DisposeAsync();
+            await TestServer.DropSchemaAsync(postgres);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static async Task PostAsync(LeaderboardStore store, Dictionary<string, Dictionary<string, long>> model, string board, string id, long score)
     {
         model[board][id] = score;

@@ -33,6 +33,16 @@ internal sealed class LeaderboardStore(Database.Database database)
             ELSE held.total_score << CAST(13 - (held.bucket >> 6) AS INTEGER) END) & 63))
         """;
 
+    // The bucket and fine bucket a post leaves and those it enters, locked in one order by every post.
+    private const string LockBuckets = $"""
+        SELECT bucket FROM leaderboard_buckets WHERE board_key = @board
+            AND bucket IN (@bucket, (SELECT held.bucket FROM leaderboard_scores AS held WHERE held.board_key = @board AND held.account_id = @UserId))
+            ORDER BY bucket FOR UPDATE;
+        SELECT fine_bucket FROM leaderboard_fine_buckets WHERE board_key = @board
+            AND fine_bucket IN (@fine, (SELECT {FineBucketOfHeld} FROM leaderboard_scores AS held WHERE held.board_key = @board AND held.account_id = @UserId))
+            ORDER BY fine_bucket FOR UPDATE;
+        """;
+
     // The rank of the place of (score, account id), as the last statement of a batch.
     private const string Rank = """
         SELECT CAST(
@@ -124,10 +134,12 @@ internal sealed class LeaderboardStore(Database.Database database)
                     now,
                 });
 
-                // The buckets are moved first, while the row still holds the old score; a new row enters its buckets.
-                return await connection.ExecuteScalarAsync<long>(
+                // The buckets are moved first, while the row still holds the old score; a new row enters its buckets. Two players
+                // who pass each other between two buckets would each hold one and wait for the other's: on PostgreSQL, where
+                // writers run side by side, both buckets and both fine buckets are locked first, in order.
+                using var batch = await connection.QueryMultipleAsync(
                     $"""
-                    {(database.IsPostgres ? "SET LOCAL synchronous_commit TO OFF;" : "")}
+                    {(database.IsPostgres ? $"SET LOCAL synchronous_commit TO OFF;{Environment.NewLine}{LockBuckets}" : "")}
                     UPDATE leaderboard_buckets SET entries = entries - 1 WHERE board_key = @board AND bucket <> @bucket
                         AND bucket = (SELECT held.bucket FROM leaderboard_scores AS held WHERE held.board_key = @board AND held.account_id = @UserId);
                     UPDATE leaderboard_fine_buckets SET entries = entries - 1 WHERE board_key = @board AND fine_bucket <> @fine
@@ -149,6 +161,13 @@ internal sealed class LeaderboardStore(Database.Database database)
                     """,
                     given,
                     transaction);
+                if (database.IsPostgres)
+                {
+                    await batch.ReadAsync<long>();
+                    await batch.ReadAsync<long>();
+                }
+
+                return await batch.ReadSingleAsync<long>();
             },
             cancellation);
 
