@@ -101,10 +101,12 @@ partial class MilestonesEvent<TEventPropertiesSpecs, TMilestonesEventProperties>
         _lastChanceOfferStatus = OfferStatus.Processing;
         if (!IsGoldPassPurchased && properties.GoldPassProperties.LastChanceIAPGameProductName != null)
         {
+            // A gold-pass reward already marked as gone, as the end's hand-out marks it with the free one, is not offered: the
+            // pass would unlock nothing of it.
             var reward = new Reward();
             foreach (var milestone in Milestones)
             {
-                if (milestone.State == MilestonesEventMilestoneState.Pending)
+                if (milestone.State == MilestonesEventMilestoneState.Pending && !milestone.GoldPassReward.IsCollected)
                 {
                     reward = (reward + milestone.GoldPassReward.GetSanitizedReward())!;
                 }
@@ -131,17 +133,28 @@ partial class MilestonesEvent<TEventPropertiesSpecs, TMilestonesEventProperties>
         TryHandleEndSequence();
     }
 
-    /// <summary>The gold pass was bought from the last-chance popup: its rewards come at once, then that popup closes.</summary>
-    private void OnOfferPurchased() =>
-        TryRewardPendingMilestones(
+    /// <summary>
+    /// The gold pass was bought from the last-chance popup: its rewards come at once, then that popup closes. With nothing left
+    /// to hand out it closes at once, or it would stand there selling the pass again.
+    /// </summary>
+    private void OnOfferPurchased()
+    {
+        var requested = TryRewardPendingMilestones(
             enqueue: false, includeFreePass: false, Localization.Key("here_are_the_gold_pass_rewards_you_just_unlocked"),
-            onRewardCollected: () =>
+            onRewardCollected: CloseLastChance);
+        if (!requested)
+        {
+            CloseLastChance();
+        }
+
+        void CloseLastChance()
+        {
+            if (PopupManager?.GetAllRequests().Find(request => request is MilestonesEventLastChancePopupRequest) is { } lastChance)
             {
-                if (PopupManager?.GetAllRequests().Find(request => request is MilestonesEventLastChancePopupRequest) is { } lastChance)
-                {
-                    PopupManager.ClosePopup(lastChance);
-                }
-            });
+                PopupManager.ClosePopup(lastChance);
+            }
+        }
+    }
 
     private bool TryShowEndPopup()
     {

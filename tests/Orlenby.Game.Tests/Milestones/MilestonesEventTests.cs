@@ -204,6 +204,45 @@ public sealed class MilestonesEventTests
     }
 
     [Fact]
+    public void TheLastChanceSellsNoPassWhoseRewardsAreGoneAndABoughtOneClosesItEvenWithNothingLeftToHandOut()
+    {
+        // The end's hand-out marks a pending milestone's gold-pass reward as gone along with its free one. When the game quits
+        // before the event has ended (another event's end popups hold it), the next start runs the end again, and the pass
+        // would unlock nothing.
+        using var game = new MilestonesTestGame();
+        var fair = game.Start(seconds: 60);
+        game.EarnPoints(320);
+        foreach (var milestone in fair.Milestones)
+        {
+            milestone.GoldPassReward.SetCollected(true);
+        }
+
+        game.Test.Pass(TimeSpan.FromMinutes(2));
+        Assert.DoesNotContain(game.Popups.GetAllRequests(), request => request is MilestonesEventLastChancePopupRequest);
+        game.FinishEndSequence();
+        game.Test.Run(0.5);
+        Assert.Null(game.Event);
+        game.Test.AssertNoErrors();
+
+        // Bought at the last chance with nothing left to hand out, the pass still closes the offer, which would sell it again.
+        using var other = new MilestonesTestGame();
+        var safari = other.Start(seconds: 60);
+        other.EarnPoints(320);
+        other.Test.Pass(TimeSpan.FromMinutes(2));
+        var lastChance = Assert.IsType<MilestonesEventLastChancePopupRequest>(other.Popups.TopPopupRequest);
+        lastChance.OnOfferConfirmed();
+        foreach (var milestone in safari.Milestones)
+        {
+            milestone.GoldPassReward.SetCollected(true);
+        }
+
+        safari.SetGoldPassPurchased();
+        lastChance.OnOfferPurchased();
+        other.Test.Run(0.1);
+        Assert.False(other.Popups.IsPopupRequested(lastChance));
+    }
+
+    [Fact]
     public void BuyingThePassWhileTheLastChanceWaitsDropsItAndGoesOnToTheEndOffer()
     {
         using var game = new MilestonesTestGame();
