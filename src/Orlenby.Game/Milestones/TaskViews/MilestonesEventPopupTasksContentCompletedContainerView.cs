@@ -23,8 +23,8 @@ public sealed class MilestonesEventPopupTasksContentCompletedContainerView : Box
     {
         view = new MilestonesEventPopupTasksContentCompletedContainerView();
         var content = Kit.Column(
-            Kit.Icon("icons/misc/star", 96),
-            Kit.Text(out view._completedEnoughText, TextLook.Heading).Wide(640),
+            Kit.Icon("icons/misc/star", 64),
+            Kit.Text(out view._completedEnoughText, TextLook.Heading with { Wraps = true }).Wide(640),
             Kit.Column(
                     Kit.Text(out view._getGoldPassText, TextLook.Body).Wide(560),
                     Kit.Button("GetGoldPass", ButtonLook.Gold, view.OnPurchaseClicked,

@@ -98,7 +98,7 @@ public sealed class MilestonesEventPopupTasksContentView : MilestonesEventPopupC
         var banner = Kit.Row(Kit.Icon("ui/milestones/gold-pass/ticket", 40), Kit.Text(out view._goldPassBannerText, TextLook.Small with { Wraps = false }),
                 Kit.SmallButton("BannerGoldPass", ButtonLook.Gold, "get", view.OnPurchaseClicked))
             .Spaced(Gap.Small).On(Surface.Card).As(out view._goldPassBanner);
-        return Kit.Layers(active.Stretched(), completed.Pinned(TextAnchor.MiddleCenter), banner.Docked(TextAnchor.LowerRight, -16, 8))
+        return Kit.Layers(active.Stretched(), completed.Pinned(TextAnchor.MiddleCenter, y: 40), banner.Docked(TextAnchor.LowerRight, -16, 8))
             .Named("TasksPage").Sized(width, height).With(view);
     }
 

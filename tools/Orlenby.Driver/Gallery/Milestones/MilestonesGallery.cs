@@ -41,9 +41,11 @@ internal sealed class MilestonesGallery : IGallery
             run.Wait(5.5);
             run.Tap("FreePassReward/Reward");
         });
+        yield return new($"{prefix}-rewards-finished", run => Open(run, StartFinished(run, type), MilestonesEventTab.Rewards)) { SettleSeconds = 5.5 };
         if (type == EventType.GrandSafari)
         {
             yield return new($"{prefix}-tasks", run => Open(run, StartUnderway(run, type), MilestonesEventTab.Tasks)) { SettleSeconds = 2 };
+            yield return new($"{prefix}-tasks-finished", run => Open(run, StartFinished(run, type), MilestonesEventTab.Tasks)) { SettleSeconds = 2 };
             yield return new($"{prefix}-tasks-tooltip", run =>
             {
                 Open(run, StartUnderway(run, type), MilestonesEventTab.Tasks);

@@ -65,6 +65,23 @@ internal static class MilestonesShowcase
         return started;
     }
 
+    /// <summary>Every milestone reached, the grand prize's among them, with none of the rewards taken yet.</summary>
+    public static IMilestonesEvent StartFinished(GameRun run, EventType type)
+    {
+        var started = Start(run, type);
+        var last = started.Milestones[^1];
+        run.Game.GameState.EarnCurrencies(
+            new Currency(started.GetCurrencyName(MilestonesEventCurrencyType.EventPoint), last.MilestoneTarget), CurrenciesEarnedReason.UnitTest);
+        foreach (var milestone in started.Milestones)
+        {
+            milestone.ValidateState();
+        }
+
+        run.Wait(0.2);
+        run.Game.PopupManager.CloseAllPopups(instant: true);
+        return started;
+    }
+
     public static void Open(GameRun run, IMilestonesEvent milestonesEvent, MilestonesEventTab? tab)
     {
         run.Game.PopupManager.RequestSinglePopup(new MilestonesEventPopupRequest((EventBase)milestonesEvent, milestonesEvent, tab));
