@@ -189,7 +189,6 @@ public sealed class ContentPackRewardFrameView : BoxComponent, IContentPackRewar
             _ => FrameGradientType.PolaroidCommon,
         });
         _sparkle.SetActive(rarity is VisualRarity.Legendary or VisualRarity.Special);
-        _openTweener.Reset();
         _openRoutine = StartRoutine(Open(index));
     }
 
@@ -205,6 +204,6 @@ public sealed class ContentPackRewardFrameView : BoxComponent, IContentPackRewar
     {
         _openRoutine?.Stop();
         _openRoutine = null;
-        _openTweener.Reset();
+        _openTweener.StopAndReset();
     }
 }
