@@ -1,7 +1,9 @@
+using System.Reflection;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Economy;
 using Orlenby.Economy.Levels;
 using Orlenby.Shop;
+using Orlenby.Shop.MovieTheater;
 using Orlenby.Shop.QuickMenu;
 using Orlenby.Shop.QuickMenuViews;
 using Orlenby.Tests.World;
@@ -132,5 +134,33 @@ public sealed class QuickMenuTests : IDisposable
         screen.Game.GameState.EarnLevels(Card("MovieTheater").UnlockLevel);
         Assert.Equal(("ui/card-locked", TextStyleType.BrownDefault, false, true), Look("MovieTheater"));
         screen.Test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void AClosedOrDestroyedMenuLeavesNoCardFollowingItsFeature()
+    {
+        using var screen = new ShopScreen("quickMenu.easyCollectLevel = 1");
+        var theater = screen.Game.MovieTheaterManager;
+        var listeners = typeof(MovieTheaterManager).GetField(nameof(MovieTheaterManager.CanWatchVideoChangedEvent), BindingFlags.Instance | BindingFlags.NonPublic)!;
+        bool IsFollowed() => listeners.GetValue(theater) is Delegate list && list.GetInvocationList().Any(listener => listener.Target is QuickMenuPopupItemView);
+
+        // Opened again while its close animation still plays, and then closed.
+        var first = new QuickMenuPopupRequest();
+        screen.Show(first);
+        Assert.True(IsFollowed());
+        screen.Game.PopupManager.ClosePopup(first);
+        screen.Test.Run(0.05);
+        var second = new QuickMenuPopupRequest();
+        screen.Game.PopupManager.RequestSinglePopup(second);
+        screen.Test.Run(0.5);
+        screen.Game.PopupManager.ClosePopup(second, instant: true);
+        screen.Test.Run(0.5);
+        Assert.False(IsFollowed());
+
+        // Destroyed while open, as the scene's end takes its windows: a card that still listened was drawn into destroyed nodes.
+        screen.Show(new QuickMenuPopupRequest());
+        Assert.IsType<QuickMenuPopup>(screen.Window).Node.Destroy();
+        screen.Test.Run(0.1);
+        Assert.False(IsFollowed());
     }
 }

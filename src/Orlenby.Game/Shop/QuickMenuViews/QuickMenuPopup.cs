@@ -54,6 +54,7 @@ public sealed class QuickMenuPopup : Popup
 
     protected override void OnDestroyed()
     {
+        Array.ForEach(_itemViews, view => view.Hide());
         Array.ForEach(_itemViews, view => view.Deinitialize());
         base.OnDestroyed();
     }

@@ -31,6 +31,7 @@ public abstract class QuickMenuPopupItemView : BoxComponent
     private Box _lockedButton = null!;
     private TRVText _lockedButtonLabel = null!;
     private Action? _actionButtonCallback;
+    private bool _isListening;
     private VisualSettings[] _visualSettings = [];
 
     public string CardName => Node.Name;
@@ -106,12 +107,22 @@ public abstract class QuickMenuPopupItemView : BoxComponent
     public virtual void Show()
     {
         UpdateVisuals();
-        ListenForChanges(true);
+        if (!_isListening)
+        {
+            ListenForChanges(true);
+            _isListening = true;
+        }
     }
 
+    /// <summary>Also when the menu goes without closing, as the scene's end takes it: a card left listening would draw into destroyed nodes.</summary>
     public virtual void Hide()
     {
-        ListenForChanges(false);
+        if (_isListening)
+        {
+            ListenForChanges(false);
+            _isListening = false;
+        }
+
         Timer.StopTimer();
     }
 
