@@ -69,6 +69,13 @@ public sealed class SocialTests
         Assert.Equal((benId, 23), (deleted.GetProperty("DeletedFriendUserId").GetString(), deleted.GetProperty("ResponseCode").GetInt32()));
         Assert.Equal(0, (await server.CallAsync("gamefriends/v1/getFriendsList", token: ben)).Json.GetProperty("Friends").GetArrayLength());
         Assert.Equal(22, Code((await server.CallAsync("gamefriends/v1/deleteFriend", Fields(("friendUserId", benId)), anna)).Json));
+
+        // Removed and added again the same day, a friend has had the day's gift already.
+        await server.CallAsync("gamefriends/v1/sendFriendRequestToUserId", Fields(("toUserId", annaId)), ben);
+        await server.CallAsync("gamefriends/v1/acceptFriendRequest", Fields(("targetUserId", benId)), anna);
+        Assert.Equal(28, Code((await server.CallAsync("gamefriends/v1/sendGiftToUserId", gift, anna)).Json));
+        server.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.Equal(1, Code((await server.CallAsync("gamefriends/v1/sendGiftToUserId", gift, anna)).Json));
     }
 
     [Theory]

@@ -180,7 +180,7 @@ internal sealed class FriendRoutes(ServerServices services)
                     throw new RequestRejected(missing, "There is no such request or friendship.");
                 }
 
-                await FriendStore.DeletePairAsync(connection, transaction, accountId, target);
+                await FriendStore.DeletePairAsync(connection, transaction, accountId, target, services.Now);
                 return true;
             },
             cancellation);

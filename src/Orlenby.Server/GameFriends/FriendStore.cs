@@ -59,12 +59,18 @@ internal sealed class FriendStore(Database.Database database)
         await connection.ExecuteAsync(Upsert, new { a = friendId, b = accountId, status = theirs, now }, transaction);
     }
 
-    public static async Task DeletePairAsync(DbConnection connection, DbTransaction transaction, string accountId, string friendId)
+    /// <summary>
+    /// Ends a friendship or a request both ways, with the gifts between the two. The gifts of the current day stay, since the day's
+    /// limit counts them: a friend removed and added again could otherwise be sent a second gift the same day.
+    /// </summary>
+    public static async Task DeletePairAsync(DbConnection connection, DbTransaction transaction, string accountId, string friendId, long now)
     {
         const string Delete = "DELETE FROM friendships WHERE (account_id = @a AND friend_id = @b) OR (account_id = @b AND friend_id = @a)";
         await connection.ExecuteAsync(Delete, new { a = accountId, b = friendId }, transaction);
         await connection.ExecuteAsync(
-            "DELETE FROM friend_gifts WHERE (sender_id = @a AND target_id = @b) OR (sender_id = @b AND target_id = @a)", new { a = accountId, b = friendId }, transaction);
+            "DELETE FROM friend_gifts WHERE ((sender_id = @a AND target_id = @b) OR (sender_id = @b AND target_id = @a)) AND created_at < @day",
+            new { a = accountId, b = friendId, day = now - (now % 86400) },
+            transaction);
     }
 
     /// <summary>Everyone on a player's list, or only the one given, with the name of the account and the level of the profile.</summary>
