@@ -25,16 +25,17 @@ internal sealed class PopupsBenchmark : IBenchmark
         var scenes = Catalogue.Of<IGallery>().SelectMany(gallery => gallery.Scenes);
         foreach (var scene in scenes.Where((scene, index) => !scene.Name.StartsWith("tour-") && (!isShort || index % 6 == 0)))
         {
-            using var sceneRun = new GameRun(run.Options);
+            // A scene that needs a signed-in player brings its server with it, as it does in the gallery.
+            using var sceneRun = new GameRun(scene.Options(run.Options));
             sceneRun.GameStarted += game => Stage.Keep(new Node(nameof(OpeningTimer)).With(new OpeningTimer(game.PopupManager, longestFrames)));
             try
             {
                 scene.Arrange(sceneRun);
                 sceneRun.Wait(scene.SettleSeconds);
             }
-            catch (DriverFailure)
+            catch (DriverFailure failure)
             {
-                Console.Error.WriteLine($"{scene.Name} was not played to its end; the gallery says why.");
+                Console.Error.WriteLine($"{scene.Name} was not played to its end: {failure.Message}");
             }
         }
 
