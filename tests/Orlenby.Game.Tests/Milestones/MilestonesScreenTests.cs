@@ -57,6 +57,24 @@ public sealed class MilestonesScreenTests : IDisposable
     }
 
     [Fact]
+    public void AWaitingRewardsCollectButtonComesInWithItsRewardAndNotBefore()
+    {
+        var fair = _game.Start();
+        _game.EarnPoints(320);
+        _game.Popups.RequestSinglePopup(new MilestonesEventPopupRequest(fair, fair, MilestonesEventTab.Rewards));
+        _game.Test.Run(0.02);
+        var free = Track.MilestoneItems[0].FreePassRewardView;
+        Assert.True(free.IsCollectButtonShown);
+        Assert.Equal(0, OwnAlpha(free.MaskTransform));
+        Assert.Equal(0, OwnAlpha(free.CollectButtonMaskTransform));
+
+        _game.Test.Run(1);
+        Assert.Equal(1, OwnAlpha(free.MaskTransform));
+        Assert.Equal(1, OwnAlpha(free.CollectButtonMaskTransform));
+        Assert.Equal(Vector3.One, free.CollectButtonMaskTransform.LocalScale);
+    }
+
+    [Fact]
     public void TheGrandPrizeSaysWhatItStillTakes()
     {
         var fair = _game.Start();
@@ -287,6 +305,8 @@ public sealed class MilestonesScreenTests : IDisposable
     }
 
     private static Popup Window => Stage.FindAll<PopupManagerView>()[0].TopPopup!;
+
+    private static float OwnAlpha(Box box) => box.Find<Orlenby.Engine.Canvases.ViewGroup>()?.Alpha ?? 1;
 
     private void Open(ZooFairEvent fair)
     {

@@ -77,8 +77,11 @@ public sealed class MilestonesEventPopupRewardsContentMilestoneRewardView : BoxC
         var pressable = Kit.Pressable("Reward", view.OnRewardClicked, face);
         var root = Kit.Layers(pressable, collect, new Box("TooltipAnchor").Docked(TextAnchor.UpperCenter).As(out view._tooltipTransform))
             .Named(goldPass ? "GoldPassReward" : "FreePassReward").Sized(Size).With(view);
+        // The collect button lies outside the face, so it comes in beside it: otherwise a waiting reward's button would stand
+        // alone on the track until the reward's turn in the stagger came.
         view._showTweener = root.AddTweener(
-            Tween.Scale(face, 0.4f, 1).Over(0.3f, Engine.Animation.Curve.Overshoot), Tween.Fade(face, 0, 1).Over(0.12f));
+            Tween.Scale(face, 0.4f, 1).Over(0.3f, Engine.Animation.Curve.Overshoot), Tween.Fade(face, 0, 1).Over(0.12f),
+            Tween.Scale(collect, 0.4f, 1).Over(0.3f, Engine.Animation.Curve.Overshoot), Tween.Fade(collect, 0, 1).Over(0.12f));
         return root;
     }
 
