@@ -1,7 +1,6 @@
 using Orlenby.Buildings.Entrance;
 using Orlenby.Driver.Checks;
 using Orlenby.Events;
-using Orlenby.Events.Feed;
 using Orlenby.Events.Kinds;
 using Orlenby.Events.Kinds.AdventCalendar;
 using Orlenby.Events.Listing;
@@ -9,9 +8,7 @@ using Orlenby.Events.Organizers;
 using Orlenby.Events.Specs;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Server.Content;
-using Orlenby.Server.LiveOps;
 using Orlenby.Texts;
-using Orlenby.Texts.Json;
 using Orlenby.Texts.Packs;
 
 namespace Orlenby.Driver.Gallery.Events;
@@ -32,27 +29,10 @@ internal sealed class EventScreensGallery : IGallery
         ServerContent.Load(null).LiveOps.Events.DistinctBy(entry => entry.Pack).SelectMany(entry => new GalleryScene[]
         {
             new($"events-announce-{entry.Pack}", run => Announce(
-                run, entry.Pack, AnnouncementType.EventStartAnnouncement, ButtonOf(entry), 3 * Day)),
+                run, entry.Pack, AnnouncementType.EventStartAnnouncement, AnnouncementButtons.Of(entry), 3 * Day)),
             new($"events-announce-{entry.AnnouncementPack}", run => Announce(
-                run, entry.AnnouncementPack, AnnouncementType.EventPreStartAnnouncement, ButtonOf(entry), 2 * Day)),
+                run, entry.AnnouncementPack, AnnouncementType.EventPreStartAnnouncement, AnnouncementButtons.Of(entry), 2 * Day)),
         }).Where(scene => !scene.Name.EndsWith('-')).DistinctBy(scene => scene.Name);
-
-    /// <summary>Reads the event as the game reads the feed, and asks the organizer that the game makes of it.</summary>
-    private static AnnouncementButtonType ButtonOf(CalendarEvent entry)
-    {
-        var feed = LiveOpsCalendar.FeedObject(ServerContent.Load(null).LiveOps.Find(entry.Id)!).ToJsonString();
-        if (!MiniJSONHelper.TryDeserializeJson<Dictionary<string, object?>>(feed, out var read)
-            || !LiveOpsEventParser.TryParse(read, out var type, out var specs) || specs is null)
-        {
-            throw new DriverFailure($"The game does not read the calendar's event '{entry.Name}'.");
-        }
-
-        var organizer = new EventFactory().ConstructEventOrganizer(type, specs);
-        var property = organizer?.GetType().GetProperty(nameof(HelicopterExpressEventOrganizer.AnnouncementButtonType));
-        return property?.GetValue(organizer) is AnnouncementButtonType button
-            ? button
-            : throw new DriverFailure($"The organizer of '{entry.Name}' announces nothing of its own.");
-    }
 
     private static IEnumerable<GalleryScene> Screens =>
     [

@@ -10,7 +10,7 @@ namespace Orlenby.Driver.Gallery.Events;
 
 /// <summary>
 /// An event for the galleries: announced for a while, then running, with the art of its pack. Pressed, it opens the
-/// simple announcement, from the "-soon" pack while the event is announced.
+/// simple announcement, from the "-soon" pack while the event is announced, with the button of the type's own organizer.
 /// </summary>
 internal sealed class ShowcaseOrganizer : EventOrganizer<Specs>, ITimeBasedEventOrganizer
 {
@@ -72,10 +72,10 @@ internal sealed class ShowcaseOrganizer : EventOrganizer<Specs>, ITimeBasedEvent
     protected override void OnEventExpired() => GoOn();
 
     protected override PopupRequest? GetEventPreStartPopupRequest(EventPopupRequestData? data) => Announce(
-        PreStartAsset, AnnouncementType.EventPreStartAnnouncement, AnnouncementButtonType.ShowMe, _startProcess);
+        PreStartAsset, AnnouncementType.EventPreStartAnnouncement, AnnouncementButtons.Of(_eventType), _startProcess);
 
     protected override PopupRequest? GetEventPopupRequest(EventBase runningEvent, EventPopupRequestData? data) => Announce(
-        Asset, AnnouncementType.EventStartAnnouncement, AnnouncementButtonType.PlayNow, runningEvent.EventProcess);
+        Asset, AnnouncementType.EventStartAnnouncement, AnnouncementButtons.Of(_eventType), runningEvent.EventProcess);
 
     protected override bool CanUpdateSpecs(Specs newSpecs) => true;
 
