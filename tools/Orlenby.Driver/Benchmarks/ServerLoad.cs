@@ -89,8 +89,17 @@ internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
         // At the tournament's height everyone has a seat: the players take theirs before the clock runs.
         await Parallel.ForAsync(0, tokens.Length, async (player, _) => await CallAsync(
             "eventleaderboards/v1/postscore", [new("xpLevel", "20"), new("score", "0"), new("gameVersion", "4.3.1"), new("eventId", id)], tokens[player]));
+        // Players of ten thousand boards come at their own moments, not together: each keeps its own phase of the interval, spread
+        // evenly, so that the server meets a steady stream rather than all of them at once every interval.
+        var phases = new bool[tokens.Length];
         await RunAsync(tokens.Length, duration, async player =>
         {
+            if (!phases[player])
+            {
+                phases[player] = true;
+                await Task.Delay(interval * player / tokens.Length);
+            }
+
             var score = Random.Shared.Next(0, 3000).ToString(CultureInfo.InvariantCulture);
             var started = Stopwatch.GetTimestamp();
             posts.Add(await TimeAsync(() => CallAsync(
