@@ -45,7 +45,9 @@ public abstract class GoldPassRewardFrameView : BoxComponent, IObjectPoolElement
     protected RarityBanner? Banner { get; private set; }
 
     /// <summary>Lays a frame out around the previews that its size has room for.</summary>
-    protected static Box Build(GoldPassRewardFrameView view, float width, float height, float pictureSize, bool withBanner, bool withSubtitle)
+    /// <param name="titleSize">The title's size: a small frame's smaller, so that a title of three words still takes two lines.</param>
+    protected static Box Build(
+        GoldPassRewardFrameView view, float width, float height, float pictureSize, bool withBanner, bool withSubtitle, FontSize titleSize = FontSize.Size22)
     {
         var picture = Kit.Layers(
             Kit.Rays(pictureSize * 1.4f).As(out var rays),
@@ -74,7 +76,7 @@ public abstract class GoldPassRewardFrameView : BoxComponent, IObjectPoolElement
         var column = Kit.Column(
             banner,
             picture,
-            Kit.Text(out view._titleText, TextLook.Strong with { Wraps = true }).Wide(width - 20),
+            Kit.Text(out view._titleText, TextLook.Strong with { Size = titleSize, Wraps = true }).Wide(width - 20),
             withSubtitle ? Kit.Text(out view._subtitleText, TextLook.Small).Wide(width - 24) : null)
             .Spaced(Gap.Tiny).Aligned(TextAnchor.MiddleCenter).Padded(10);
         return Kit.Layers(Kit.Image(out view._backgroundImage, "ui/milestones/gold-pass/frame-default").Stretched(), column)

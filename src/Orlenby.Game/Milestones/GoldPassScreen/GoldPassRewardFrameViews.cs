@@ -52,7 +52,7 @@ public sealed class GoldPassMediumRewardFrameView : GoldPassRewardFrameView
 public sealed class GoldPassSmallRewardFrameView : GoldPassRewardFrameView
 {
     public static Template<GoldPassSmallRewardFrameView> Template { get; } =
-        new(view => Build(view, 150, 140, 64, withBanner: false, withSubtitle: false));
+        new(view => Build(view, 150, 140, 64, withBanner: false, withSubtitle: false, FontSize.Size18));
 
     public override void SetCardCurrencyTitle(AnimalRarity animalRarity) => SetTitle(Localization.Key("card$n"));
 }
