@@ -90,8 +90,10 @@ public sealed class Database : IAsyncDisposable
         await connection.OpenAsync(cancellation);
         await using var pragmas = connection.CreateCommand();
         // The journal is kept in WAL mode by the first migration; a commit then survives the end of the process without a sync.
-        // The log is copied into the file by the checkpoints, not by whichever writer fills it.
-        pragmas.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0;";
+        // The log is copied into the file by the checkpoints, not by whichever writer fills it. A connection forgets the pages it
+        // has read whenever another one commits, so under writes every read would fetch its pages from the system anew: the file
+        // is read through a mapping instead, which costs no copy. Writes still go through the log as before.
+        pragmas.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0; PRAGMA mmap_size = 1073741824;";
         await pragmas.ExecuteNonQueryAsync(cancellation);
         return _filter?.Invoke(connection) ?? connection;
     }
