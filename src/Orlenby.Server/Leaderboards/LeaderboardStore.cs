@@ -202,16 +202,18 @@ internal sealed class LeaderboardStore(Database.Database database)
             async connection =>
             {
                 var given = Place(board, score, accountId);
-                given.Add("each", (long)each);
+                var limit = each.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
                 // Both walks in one statement, each row marked with its side of the place: a row whose account is gone has no
-                // name and is left out, yet it still stands ahead of the place.
+                // name and is left out, yet it still stands ahead of the place. The length of a walk is written into the statement:
+                // PostgreSQL plans a prepared statement once only when it can see how many rows it limits to, and would otherwise
+                // plan it afresh on every request, which takes longer than running it.
                 using var pages = await connection.QueryMultipleAsync(
                     $"""
                     SELECT {Columns}, s.ahead AS Ahead FROM (
-                        SELECT * FROM (SELECT *, 1 AS ahead FROM leaderboard_scores WHERE board_key = @board AND order_key < @key ORDER BY order_key DESC LIMIT @each) AS before_place
+                        SELECT * FROM (SELECT *, 1 AS ahead FROM leaderboard_scores WHERE board_key = @board AND order_key < @key ORDER BY order_key DESC LIMIT {limit}) AS before_place
                         UNION ALL
-                        SELECT * FROM (SELECT *, 0 AS ahead FROM leaderboard_scores WHERE board_key = @board AND order_key >= @key ORDER BY order_key LIMIT @each) AS from_place) s
+                        SELECT * FROM (SELECT *, 0 AS ahead FROM leaderboard_scores WHERE board_key = @board AND order_key >= @key ORDER BY order_key LIMIT {limit}) AS from_place) s
                     LEFT JOIN accounts a ON a.account_id = s.account_id ORDER BY s.order_key;
                     {Rank}
                     """,
