@@ -6,9 +6,9 @@ namespace Orlenby.Driver.Benchmarks;
 
 /// <summary>
 /// The game's server under simulated players on loopback: each signs in, then pushes a 1.5 MB cloud save, pulls it and reads its
-/// account, beside the empty time page of the same server. Then a leaderboard of a million players takes posts and page reads,
-/// a late zoo's snapshot goes up and comes back, and a tournament of ten thousand boards runs on a server of its own. On the
-/// PostgreSQL of ORLENBY_BENCH_POSTGRES when it is set. The server runs its own program in a process of its own.
+/// account, beside the empty time page of the same server, and a late zoo's snapshot goes up and comes back. A leaderboard of a
+/// million players taking posts and page reads, and a tournament of ten thousand boards, each run on a server of their own. On
+/// the PostgreSQL of ORLENBY_BENCH_POSTGRES when it is set. The server runs its own program in a process of its own.
 /// </summary>
 internal sealed class ServerBenchmark : IBenchmark
 {
@@ -51,6 +51,7 @@ internal sealed class ServerBenchmark : IBenchmark
             var (emptyCost, empty) = await CostAsync(server, () => load.EmptyAsync(players, duration));
             await load.RegisterAsync(players);
             var (tokens, signIns) = await load.SignInAsync(players);
+            var leaderboard = await MeasureLeaderboardAsync(isShort);
             var tournament = await MeasureTournamentAsync(isShort);
             await WarmUpAsync(isShort, server, () => load.MixedAsync(tokens, save, WarmUpRound, TimeSpan.Zero));
             var (mixedCost, mixed) = await CostAsync(server, () => load.MixedAsync(tokens, save, duration, TimeSpan.Zero));
@@ -61,29 +62,19 @@ internal sealed class ServerBenchmark : IBenchmark
                 roundTrips.Add(await load.RoundTripAsync(tokens[0], save));
             }
 
-            const int board = LeaderboardPlayers;
-            await SocialLoad.SeedAsync(folder, database, board);
             using var social = new SocialLoad(server.Address);
             var ownerId = await social.UserIdAsync(tokens[0]);
-            await WarmUpAsync(isShort, server, async () =>
-            {
-                await social.LeaderboardAsync(tokens, 20);
-                await social.SnapshotAsync(tokens[0], ownerId, tokens[1], snapshot);
-            });
-            var (posts, pages) = await social.LeaderboardAsync(tokens, isShort ? 500 : 1000);
+            await WarmUpAsync(isShort, server, () => social.SnapshotAsync(tokens[0], ownerId, tokens[1], snapshot));
             var snapshots = new List<double>();
             for (var trip = 0; trip < (isShort ? 5 : 20); trip++)
             {
                 snapshots.Add(await social.SnapshotAsync(tokens[0], ownerId, tokens[1], snapshot));
             }
 
-            Console.WriteLine($"A leaderboard of {board:N0} players; a late zoo's snapshot of {snapshot.Length / 1e3:0} kB as it travels");
+            Console.WriteLine($"A late zoo's snapshot of {snapshot.Length / 1e3:0} kB as it travels");
             return
             [
-                new("score post on the full leaderboard, median", FrameProfile.Percentile(posts, 0.5), "ms"),
-                new("score post on the full leaderboard, 99th percentile", FrameProfile.Percentile(posts, 0.99), "ms", 5),
-                new("page of forty around a score, median", FrameProfile.Percentile(pages, 0.5), "ms"),
-                new("page of forty around a score, 99th percentile", FrameProfile.Percentile(pages, 0.99), "ms", 5),
+                .. leaderboard,
                 new("late zoo's snapshot up and back, median", FrameProfile.Percentile(snapshots, 0.5), "ms", 100),
                 new("empty endpoint, requests a second", empty.PerSecond, "/s"),
                 new("mixed load, requests a second", mixed.PerSecond, "/s"),
@@ -105,6 +96,46 @@ internal sealed class ServerBenchmark : IBenchmark
                 new($"sign-in of {players} players at once, median", FrameProfile.Percentile(signIns, 0.5), "ms"),
                 new($"sign-in of {players} players at once, 99th percentile", FrameProfile.Percentile(signIns, 0.99), "ms"),
                 .. tournament,
+            ];
+        }
+        finally
+        {
+            await DropSchemaAsync(schema);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// A leaderboard of a million players, where players post scores and read the forty around them one request at a time. On a
+    /// server of its own, whose database holds the board and its players only, settled once filled: after the pushes of
+    /// megabytes of the other cases, the database would still be writing their pages out, and the server collecting their
+    /// buffers, beneath the requests of milliseconds that this case times.
+    /// </summary>
+    private static async Task<List<Figure>> MeasureLeaderboardAsync(bool isShort)
+    {
+        const int Players = 100;
+        var folder = Directory.CreateTempSubdirectory("orlenby-bench-leaderboard-").FullName;
+        var (database, schema) = await NewSchemaAsync();
+        try
+        {
+            using var server = ServerProgram.Start(folder, database);
+            using var load = new ServerLoad(server.Address, server.ApiKey);
+            await load.RegisterAsync(Players);
+            var (tokens, _) = await load.SignInAsync(Players);
+            await SocialLoad.SeedAsync(folder, database, LeaderboardPlayers);
+            Console.WriteLine($"A leaderboard of {LeaderboardPlayers:N0} players, {Players} of them posting and reading in turn");
+            using var social = new SocialLoad(server.Address);
+            await WarmUpAsync(isShort, server, () => social.LeaderboardAsync(tokens, 20));
+            var (cost, (posts, pages)) = await CostAsync(server, () => social.LeaderboardAsync(tokens, isShort ? 500 : 1000));
+            return
+            [
+                new("score post on the full leaderboard, median", FrameProfile.Percentile(posts, 0.5), "ms"),
+                new("score post on the full leaderboard, 99th percentile", FrameProfile.Percentile(posts, 0.99), "ms", 5),
+                new("page of forty around a score, median", FrameProfile.Percentile(pages, 0.5), "ms"),
+                new("page of forty around a score, 99th percentile", FrameProfile.Percentile(pages, 0.99), "ms", 5),
+                new("full leaderboard, the server's allocations a request", cost.Server.AllocatedBytes / 1e3 / (posts.Count + pages.Count), "kB"),
+                new("full leaderboard, the server's collections", cost.Server.Collections, ""),
+                new("full leaderboard, the server's collector paused", cost.Server.PausedMilliseconds, "ms"),
             ];
         }
         finally

@@ -63,14 +63,15 @@ internal sealed class SocialLoad(Uri server) : IDisposable
     }
 
     /// <summary>
-    /// Leaves freshly filled tables as a database that has run a while keeps them: with their statistics, and on PostgreSQL
-    /// vacuumed, so that its index-only scans need not visit every row to learn that it is visible.
+    /// Leaves freshly filled tables as a database that has run a while keeps them: with their statistics; on PostgreSQL
+    /// vacuumed, so that its index-only scans need not visit every row to learn that it is visible; on SQLite with its log
+    /// copied into the file and emptied, as the server's own checkpoints leave it between bursts of writes.
     /// </summary>
     public static async Task SettleAsync(DbConnection connection, params string[] tables)
     {
         await using var settle = connection.CreateCommand();
         settle.CommandText = connection is SqliteConnection
-            ? string.Join("; ", tables.Select(table => "ANALYZE " + table))
+            ? string.Join("; ", tables.Select(table => "ANALYZE " + table)) + "; PRAGMA wal_checkpoint(TRUNCATE)"
             : "VACUUM ANALYZE " + string.Join(", ", tables);
 
         await settle.ExecuteNonQueryAsync();
