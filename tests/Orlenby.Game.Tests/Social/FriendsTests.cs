@@ -21,6 +21,7 @@ public sealed class FriendsTests : IDisposable
     private readonly List<string> _friends = [];
     private string _sendAnswer = "";
     private bool _failSends;
+    private bool _fullBoard;
 
     public FriendsTests()
     {
@@ -170,6 +171,43 @@ public sealed class FriendsTests : IDisposable
         Assert.Equal("999", RankingsPage.RankText(998, hideLowRank: true).Translate());
         Assert.Equal("...", RankingsPage.RankText(999, hideLowRank: true).Translate());
         Assert.Equal("1,000", RankingsPage.RankText(999, hideLowRank: false).Translate());
+    }
+
+    [Fact]
+    public void APlayerBelowTheHundredSeesTheOwnRowPinnedInsideThePageAndEveryRowHoldsItsButton()
+    {
+        _fullBoard = true;
+        _test.OpenScene().Run(1);
+        _test.Model.Device.Settings.ToggleSocialAuthenticationAllowed(true);
+        SignIn();
+        Assert.True(Pump(() => _backend.Requests.Any(request => request.Endpoint == "simpleLeaderboards/postscore") && !_test.Game.SocialManager.IsSyncing));
+
+        var popup = Open(SocialPopupTab.Rankings);
+        var view = popup.RankingsView;
+        Assert.True(Pump(() => view.PinnedRow.Node.ActiveInHierarchy));
+        _test.Run(0.5);
+        Assert.Equal(100, view.RankingsList.Elements!.Count);
+        Assert.Equal("241", view.PinnedRow.RankText);
+
+        // The pinned row sits in the room at the foot of the list, clear of the button beneath.
+        var pinned = view.PinnedRow.Box.WorldRect;
+        var page = view.PinnedRow.Box.ParentBox!.WorldRect;
+        var button = ((Box)view.Node.FindNode("MyScore")!).WorldRect;
+        Assert.True(Inside(pinned, page), $"{pinned} outside {page}");
+        Assert.True(pinned.Bottom >= button.Top - 0.5f, $"{pinned} over {button}");
+
+        var rows = Stage.FindAll<LeaderboardItemView>().Where(row => row.Node.ActiveInHierarchy && !row.IsMyUserId).ToList();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var visit = ((Box)row.Node.FindNode("Visit")!).WorldRect;
+            Assert.True(Inside(visit, row.Box.WorldRect), $"{visit} outside {row.Box.WorldRect}");
+        }
+
+        Close(popup);
+
+        static bool Inside(Rect inner, Rect outer) =>
+            inner.Left >= outer.Left - 0.5f && inner.Right <= outer.Right + 0.5f && inner.Bottom >= outer.Bottom - 0.5f && inner.Top <= outer.Top + 0.5f;
     }
 
     [Fact]
@@ -372,6 +410,11 @@ public sealed class FriendsTests : IDisposable
                 return (200, $$"""{"ResponseCode":1,"SentGiftType":"{{_sendAnswer}}","GameFriend":{{FriendJson(to, "C", 3, [GiftJson("g9", "m-1", to, Now, redeemed: false)])}}}""");
             case "gamefriends/v1/redeemGift":
                 return (200, $$"""{"ResponseCode":1,"RedeemedGiftId":"g1","GameFriend":{{FriendJson("f-1", "A", 3, [GiftJson("g1", "f-1", "m-1", Now, redeemed: true)])}}}""");
+            case "simpleLeaderboards/postscore" when _fullBoard:
+                return (200, """{"ResponseCode":1,"UpdatedEntry":{"UserId":"m-1","DisplayName":"anna","TotalScore":5,"TertiaryScore":5,"Rank":240,"XPLevel":3}}""");
+            case "simpleLeaderboards/getTopX" when _fullBoard:
+                var entries = Enumerable.Range(0, 100).Select(rank => $$"""{"UserId":"u-{{rank}}","DisplayName":"Player {{rank}}","TotalScore":{{1000 - rank}},"Rank":{{rank}},"XPLevel":9}""");
+                return (200, $$"""{"ResponseCode":1,"Entries":[{{string.Join(',', entries)}}]}""");
             case "gamefriends/v1/sendFriendRequestToInviteCode":
                 return (418, """{"ErrorCode":27,"ErrorMessage":"No such code."}""");
             default:

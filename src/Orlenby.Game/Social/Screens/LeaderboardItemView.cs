@@ -38,6 +38,7 @@ public sealed class LeaderboardItemView : BoxComponent, IObjectPoolElement
         Me = 1,
     }
 
+    // Rank, avatar, name, score and the visit button, with their gaps and padding, fit the row's 570 units.
     public static Template<LeaderboardItemView> Template { get; } = new(row =>
     {
         var box = Kit.Pressable("Ranking", row.OnFrameClicked, Kit.Layers(
@@ -45,7 +46,7 @@ public sealed class LeaderboardItemView : BoxComponent, IObjectPoolElement
             Kit.Row(
                 Kit.Text(out row._rank, TextLook.Strong with { Wraps = false }).Sized(70, 40),
                 AvatarView.Build(out row._avatarView, 64),
-                Kit.Text(out row._displayName, TextLook.Strong with { Wraps = false }).Sized(190, 32),
+                Kit.Text(out row._displayName, TextLook.Strong with { Wraps = false }).Sized(150, 32),
                 Kit.Row(Kit.Icon("icons/hud/trophy", 30), Kit.Text(out row._score, TextLook.Strong with { Wraps = false })).Spaced(Gap.Tiny).Sized(120, 40),
                 Kit.SmallButton("Visit", ButtonLook.Blue, "visit", row.OnVisitButtonClicked).As(out row._visitButton))
                 .Spaced(Gap.Small).Aligned(TextAnchor.MiddleLeft).Padded(Gap.Small, 0).Stretched()))
