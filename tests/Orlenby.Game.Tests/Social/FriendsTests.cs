@@ -189,7 +189,7 @@ public sealed class FriendsTests : IDisposable
         Assert.Equal(100, view.RankingsList.Elements!.Count);
         Assert.Equal("241", view.PinnedRow.RankText);
 
-        // The pinned row sits in the room at the foot of the list, clear of the button beneath.
+        // The pinned row sits in the room at the foot of the list, in line with the rows and clear of the button beneath.
         var pinned = view.PinnedRow.Box.WorldRect;
         var page = view.PinnedRow.Box.ParentBox!.WorldRect;
         var button = ((Box)view.Node.FindNode("MyScore")!).WorldRect;
@@ -200,6 +200,7 @@ public sealed class FriendsTests : IDisposable
         Assert.NotEmpty(rows);
         foreach (var row in rows)
         {
+            Assert.InRange(row.Box.WorldRect.Center.X, pinned.Center.X - 0.5f, pinned.Center.X + 0.5f);
             var visit = ((Box)row.Node.FindNode("Visit")!).WorldRect;
             Assert.True(Inside(visit, row.Box.WorldRect), $"{visit} outside {row.Box.WorldRect}");
         }

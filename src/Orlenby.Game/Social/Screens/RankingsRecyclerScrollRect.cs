@@ -7,10 +7,16 @@ namespace Orlenby.Social.Screens;
 /// <summary>The rankings as a list that makes rows only for what is in view.</summary>
 public sealed class RankingsRecyclerScrollRect()
     : RecyclerScrollRect<LeaderboardItemElement, LeaderboardItemView>(
-        LeaderboardItemView.Template, RecyclerSettings.Vertical with { Spacing = new(6), Padding = new(4, 4, 22, 4) })
+        LeaderboardItemView.Template, RecyclerSettings.Vertical with { Spacing = new(6), Padding = ListPadding })
 {
+    // The right side keeps room for the scroll bar.
+    private static readonly Insets ListPadding = new(4, 4, 22, 4);
+
     private SocialManager? _socialManager;
     private IslandsManager? _islandsManager;
+
+    /// <summary>How far the rows' middle lies right of the list's middle: a negative amount, as the scroll bar's room is on the right.</summary>
+    public static float RowCentreOffset => (ListPadding.Left - ListPadding.Right) / 2;
 
     public void Initialize(SocialManager socialManager, IslandsManager islandsManager) => (_socialManager, _islandsManager) = (socialManager, islandsManager);
 

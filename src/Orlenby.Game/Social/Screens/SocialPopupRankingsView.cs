@@ -34,10 +34,10 @@ public sealed class SocialPopupRankingsView : SocialPopupContentView
         var rankings = view;
         return Kit.Layers(
             Kit.Column(
-                // The pinned row fills the room that the list keeps free at its foot.
+                // The pinned row fills the room that the list keeps free at its foot, in line with the rows above it.
                 Kit.Layers(
                     Kit.Recycler(rankings._rankingsList).Fill(),
-                    (rankings._myScoreView = LeaderboardItemView.Template.Instantiate()).Box.Docked(TextAnchor.LowerCenter))
+                    (rankings._myScoreView = LeaderboardItemView.Template.Instantiate()).Box.Docked(TextAnchor.LowerCenter, RankingsRecyclerScrollRect.RowCentreOffset))
                     .Share().FillWidth().As(out rankings._viewport),
                 Kit.Button("MyScore", ButtonLook.Gold, "social_my_scores", rankings.OnMyScoreClicked).Out(out rankings._myScoreButton))
                 .Spaced(Gap.Small).Fill(),
