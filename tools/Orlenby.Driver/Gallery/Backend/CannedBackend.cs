@@ -79,11 +79,17 @@ internal sealed class CannedBackend : HttpMessageHandler
         return $$"""{"UserId":"{{userId}}","DisplayName":"{{name}}","PlayerLevel":{{level}},"CustomProfileData":{"LikeAmount":"{{level * 3}}","UniqueVisits":"{{level * 7}}","AvatarPortrait":"{{portrait}}","AvatarBackground":"{{portrait % 4}}","ZooName":"{{name}}'s Zoo" } }""";
     }
 
+    /// <summary>The full top hundred, under which Anna's own row is pinned, or the ten around her.</summary>
     private static string Entries(long firstRank)
     {
         string[] names = ["Ezra", "Mina", "Oskar", "Lotte", "Priya", "Anna", "Bruno", "Ines", "Kofi", "Yuki"];
-        var rows = names.Select((name, index) =>
-            Entry(firstRank + index + (firstRank == 0 ? 0 : 2), name == "Anna" && firstRank > 0 ? Me : $"u-{name}", name, 40 - index));
+        var isTop = firstRank == 0;
+        var rows = Enumerable.Range(0, isTop ? 100 : names.Length).Select(index =>
+        {
+            var name = names[index % names.Length];
+            var userId = name == "Anna" && !isTop ? Me : index < names.Length ? $"u-{name}" : $"u-{name}{index}";
+            return Entry(firstRank + index + (isTop ? 0 : 2), userId, name, Math.Max(1, 40 - index));
+        });
         return $$"""{"ResponseCode":1,"ResultMode":1,"Entries":[{{string.Join(',', rows)}}]}""";
     }
 
