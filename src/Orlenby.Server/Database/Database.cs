@@ -75,6 +75,19 @@ public sealed class Database : IAsyncDisposable
             tuned.NoResetOnClose = true;
         }
 
+        // The pool hands its idle connections out in turn, so after a burst has opened many, a steady trickle of requests
+        // visits every one of their server processes in rotation, none of which then has its caches warm. Connections that a
+        // burst left idle are closed within half a minute instead of five.
+        if (!given.Contains("CONNECTIONIDLELIFETIME"))
+        {
+            tuned.ConnectionIdleLifetime = 15;
+        }
+
+        if (!given.Contains("CONNECTIONPRUNINGINTERVAL"))
+        {
+            tuned.ConnectionPruningInterval = 5;
+        }
+
         return tuned.ConnectionString;
     }
 
