@@ -210,9 +210,10 @@ internal sealed class SoakCommand(ServerProcess server, int players)
                 return true;
             }
         }
-        catch (Exception failure) when (failure is HttpRequestException or TaskCanceledException or IOException or JsonException)
+        catch (Exception failure) when (failure is HttpRequestException or SocketException or TaskCanceledException or IOException or JsonException)
         {
-            // The server is down or went down during the request.
+            // The server is down or went down during the request. A connection that the kernel drops while it is being
+            // opened can surface as a bare socket error rather than as a failed request.
         }
 
         Interlocked.Increment(ref _refused);
@@ -229,7 +230,7 @@ internal sealed class SoakCommand(ServerProcess server, int players)
                 using var response = await _http.SendAsync(request);
                 return JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement.Clone();
             }
-            catch (HttpRequestException) when (attempt < 5)
+            catch (Exception failure) when ((failure is HttpRequestException or SocketException) && attempt < 5)
             {
                 await Task.Delay(TimeSpan.FromSeconds(1));
             }
