@@ -9,7 +9,7 @@ namespace Orlenby.Events.Organizers;
 /// The scheduled organizer of an event whose announcements come from content packs. It keeps its event from being
 /// announced while a tutorial runs, and from swapping a pack that may be in use already.
 /// </summary>
-public abstract class RequestableAssetEventOrganizer<TSpecs> : TimeBasedEventOrganizer<TSpecs>
+public abstract class RequestableAssetEventOrganizer<TSpecs> : TimeBasedEventOrganizer<TSpecs>, IAnnouncingEventOrganizer
     where TSpecs : class, IRequestableAssetEventOrganizerSpecs
 {
     private SimpleAnnouncementPopupRequest? _preStartPopup;

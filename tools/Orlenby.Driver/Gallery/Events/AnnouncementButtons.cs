@@ -1,6 +1,5 @@
 using Orlenby.Events;
 using Orlenby.Events.Feed;
-using Orlenby.Events.Kinds;
 using Orlenby.Events.Organizers;
 using Orlenby.Server.Content;
 using Orlenby.Server.LiveOps;
@@ -21,10 +20,8 @@ internal static class AnnouncementButtons
             throw new DriverFailure($"The game does not read the calendar's event '{entry.Name}'.");
         }
 
-        var organizer = new EventFactory().ConstructEventOrganizer(type, specs);
-        var property = organizer?.GetType().GetProperty(nameof(HelicopterExpressEventOrganizer.AnnouncementButtonType));
-        return property?.GetValue(organizer) is AnnouncementButtonType button
-            ? button
+        return new EventFactory().ConstructEventOrganizer(type, specs) is IAnnouncingEventOrganizer organizer
+            ? organizer.AnnouncementButtonType
             : throw new DriverFailure($"The organizer of '{entry.Name}' announces nothing of its own.");
     }
 
