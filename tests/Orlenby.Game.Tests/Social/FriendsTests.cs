@@ -153,6 +153,30 @@ public sealed class FriendsTests : IDisposable
     }
 
     [Fact]
+    public void APlayerAskedByCodeLeavesTheSuggestionsBeneathAndAnAnswerDrawnUpBeforeTheRequestDoesNotBringThemBack()
+    {
+        _test.OpenScene().Run(1);
+        _test.Model.Device.Settings.ToggleSocialAuthenticationAllowed(true);
+        SignIn();
+        PullFriends();
+        _test.Game.PopupManager.RequestSinglePopup(new FriendSuggestionPopupRequest());
+        Assert.True(Pump(() => Stage.FindAll<FriendSuggestionPopup>().SingleOrDefault() is { Rows.Count: 2 }));
+        var popup = Stage.FindAll<FriendSuggestionPopup>().Single();
+
+        Friends.InviteFriend("CODE0002", null);
+        Assert.True(Pump(() => Friends.State == KestrowFriendsState.Ready && Friends.GetFriend("s-2") is not null));
+        Assert.Equal(["s-1"], popup.Rows.Select(row => row.Friend!.UserId));
+
+        // This backend still suggests s-2, as one that answered before the request had reached it would.
+        _test.Pass(TimeSpan.FromSeconds(11));
+        Friends.RefreshSuggestedFriends();
+        Assert.True(Pump(() => Friends.State == KestrowFriendsState.Ready
+            && _backend.Requests.Count(request => request.Endpoint == "gamefriends/v1/getFriendSuggestionsWithLevelRange") == 2));
+        Assert.Equal(["s-1"], Friends.FriendSuggestions.Select(friend => friend.UserId));
+        Assert.Equal(["s-1"], popup.Rows.Select(row => row.Friend!.UserId));
+    }
+
+    [Fact]
     public void TheRankingsShowOnlyTheTopListAndPinThePlayerAfterTheHundred()
     {
         var top = new Leaderboard<SimpleLeaderboardEntry>([Entry("a", 0)], LeaderboardType.Top);
@@ -416,6 +440,10 @@ public sealed class FriendsTests : IDisposable
             case "simpleLeaderboards/getTopX" when _fullBoard:
                 var entries = Enumerable.Range(0, 100).Select(rank => $$"""{"UserId":"u-{{rank}}","DisplayName":"Player {{rank}}","TotalScore":{{1000 - rank}},"Rank":{{rank}},"XPLevel":9}""");
                 return (200, $$"""{"ResponseCode":1,"Entries":[{{string.Join(',', entries)}}]}""");
+            case "gamefriends/v1/getFriendSuggestionsWithLevelRange":
+                return (200, $$"""{"ResponseCode":1,"SuggestedFriends":[{{FriendJson("s-1", "Olga", 0, [])}},{{FriendJson("s-2", "Ruth", 0, [])}}]}""");
+            case "gamefriends/v1/sendFriendRequestToInviteCode" when request.Field("inviteCode") == "CODE0002":
+                return (200, $$"""{"ResponseCode":17,"GameFriend":{{FriendJson("s-2", "Ruth", 1, [])}}}""");
             case "gamefriends/v1/sendFriendRequestToInviteCode":
                 return (418, """{"ErrorCode":27,"ErrorMessage":"No such code."}""");
             default:

@@ -354,12 +354,16 @@ public sealed class FriendsModule
         SetState(KestrowFriendsState.Ready);
     }
 
+    /// <summary>
+    /// An answer that the backend drew up before one of the player's requests went out may still hold that player; whoever is on
+    /// the list already, asked or asking, is no suggestion.
+    /// </summary>
     private void OnSuggestionsReceived(GetGameFriendsSuggestionResponse answer)
     {
         _friendSuggestions = [];
         foreach (var friend in answer.SuggestedFriends ?? [])
         {
-            if (Friend.IsUsable(friend))
+            if (Friend.IsUsable(friend) && GetFriend(friend!.UserId) is null)
             {
                 _friendSuggestions.Add(new Friend(friend!));
             }
@@ -373,12 +377,9 @@ public sealed class FriendsModule
     {
         if (answer.ResponseCode == KestrowAPIResponseCode.GameFriendRequestSent && Friend.IsUsable(answer.GameFriend))
         {
-            if (suggestedUserId is not null)
-            {
-                _friendSuggestions.RemoveAll(friend => friend.UserId == suggestedUserId);
-            }
-
+            // Asked by a suggestion's button or by the code typed in, the player is no longer offered as if not yet asked.
             var friend = new Friend(answer.GameFriend!);
+            _friendSuggestions.RemoveAll(suggestion => suggestion.UserId == suggestedUserId || suggestion.UserId == friend.UserId);
             _cachedFriends.Add(friend);
             FriendsPulledEvent?.Invoke([friend.UserId]);
             onSuccess?.Invoke();
