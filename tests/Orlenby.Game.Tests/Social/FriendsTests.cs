@@ -229,6 +229,21 @@ public sealed class FriendsTests : IDisposable
             Assert.True(Inside(visit, row.Box.WorldRect), $"{visit} outside {row.Box.WorldRect}");
         }
 
+        // Nothing of the list is drawn under the pinned row, whose corners and shadow would let it show; above it stand whole rows.
+        var list = view.RankingsList;
+        var shown = list.Box.Get<ClipArea>().WorldRect;
+        Assert.InRange(shown.Bottom, pinned.Top - 0.5f, pinned.Top + 0.5f);
+        var inView = rows.Where(row => row.Box.WorldRect.Overlaps(shown)).ToList();
+        Assert.True(inView.Count == 3, $"{shown} {string.Join(" ", inView.Select(row => row.Box.WorldRect))}");
+        Assert.All(inView, row => Assert.True(Inside(row.Box.WorldRect, shown), $"{row.Box.WorldRect} cut by {shown}"));
+        Assert.True(list.Scrollbar!.Box.WorldRect.Bottom >= shown.Bottom - 0.5f);
+
+        // Scrolled to its end, the list's last row stands wholly above the pinned row.
+        list.ScrollToNormalizedPosition(Vector2.Zero);
+        _test.Run(0.2);
+        var last = Stage.FindAll<LeaderboardItemView>().Single(row => row.Node.ActiveInHierarchy && row.LeaderboardEntry?.UserId == "u-99");
+        Assert.True(Inside(last.Box.WorldRect, shown), $"{last.Box.WorldRect} outside {shown}");
+
         Close(popup);
 
         static bool Inside(Rect inner, Rect outer) =>

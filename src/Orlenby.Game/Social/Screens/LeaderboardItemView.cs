@@ -15,7 +15,9 @@ public sealed class LeaderboardItemElement(SimpleLeaderboardEntry entry) : IRecy
 {
     public SimpleLeaderboardEntry LeaderboardEntry { get; } = entry;
 
-    public Vector2 Size => new(570, 84);
+    public static Vector2 RowSize { get; } = new(570, 84);
+
+    public Vector2 Size => RowSize;
 }
 
 /// <summary>A player on the rankings: rank, avatar, name and score; a press opens the profile, and a button visits the zoo.</summary>

@@ -7,16 +7,22 @@ namespace Orlenby.Social.Screens;
 /// <summary>The rankings as a list that makes rows only for what is in view.</summary>
 public sealed class RankingsRecyclerScrollRect()
     : RecyclerScrollRect<LeaderboardItemElement, LeaderboardItemView>(
-        LeaderboardItemView.Template, RecyclerSettings.Vertical with { Spacing = new(6), Padding = ListPadding })
+        LeaderboardItemView.Template, RecyclerSettings.Vertical with { Spacing = new(RowSpacing), Padding = ListPadding })
 {
+    private const float RowSpacing = 6;
+
     // The right side keeps room for the scroll bar.
     private static readonly Insets ListPadding = new(4, 4, 22, 4);
 
     private SocialManager? _socialManager;
     private IslandsManager? _islandsManager;
+    private Insets? _barMargins;
 
     /// <summary>How far the rows' middle lies right of the list's middle: a negative amount, as the scroll bar's room is on the right.</summary>
     public static float RowCentreOffset => (ListPadding.Left - ListPadding.Right) / 2;
+
+    /// <summary>The height of a list that shows this many whole rows from the row that it is scrolled to, as it is when it opens.</summary>
+    public static float HeightOfRows(int rows) => (rows * LeaderboardItemElement.RowSize.Y) + ((rows - 1) * RowSpacing);
 
     public void Initialize(SocialManager socialManager, IslandsManager islandsManager) => (_socialManager, _islandsManager) = (socialManager, islandsManager);
 
@@ -55,6 +61,21 @@ public sealed class RankingsRecyclerScrollRect()
     }
 
     public void Hide() => Deinitialize();
+
+    /// <summary>
+    /// Keeps room free at the foot of the list for a row laid over it. The rows can scroll up out of the room, and none is drawn
+    /// in it, so nothing shows through the rounded corners and the shadow of the row on top; the scroll bar ends above it too.
+    /// </summary>
+    public void KeepRoomAtFoot(float room)
+    {
+        UpdateDynamicPadding(new Insets(0, 0, 0, room));
+        Box.Get<ClipArea>().Padding = new Insets(0, 0, 0, room);
+        if (Scrollbar is { } bar)
+        {
+            _barMargins ??= bar.Box.Margins;
+            bar.Box.Margins = _barMargins.Value with { Bottom = _barMargins.Value.Bottom + room };
+        }
+    }
 
     protected override void InitializeElementView(LeaderboardItemView elementView, LeaderboardItemElement element)
     {

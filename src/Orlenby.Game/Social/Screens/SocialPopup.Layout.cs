@@ -37,6 +37,6 @@ partial class SocialPopup
                 SocialPopupFriendsView.Build(out popup._friendsView),
                 SocialPopupInboxView.Build(out popup._inboxView),
                 SocialPopupRankingsView.Build(out popup._rankingsView))
-                .On(Surface.Well).FillWidth().High(400));
+                .On(Surface.Well).FillWidth().High(SocialPopupRankingsView.PageHeight + Surface.Well.Padding.Vertical));
     });
 }

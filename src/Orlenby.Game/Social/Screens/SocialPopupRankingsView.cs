@@ -19,6 +19,9 @@ public sealed class SocialPopupRankingsView : SocialPopupContentView
     private LeaderboardItemView _myScoreView = null!;
     private SimpleLeaderboardsModule? _leaderboardsModule;
 
+    /// <summary>How many whole rows the list shows at its top; the pinned row takes the place of the last.</summary>
+    public const int RowsInView = 4;
+
     /// <summary>The room kept free under the list while the pinned row shows.</summary>
     public int MyScorePaddingBottomOffset { get; init; } = 84;
 
@@ -27,6 +30,9 @@ public sealed class SocialPopupRankingsView : SocialPopupContentView
     public RankingsRecyclerScrollRect RankingsList => _rankingsList;
 
     public LeaderboardItemView PinnedRow => _myScoreView;
+
+    /// <summary>The page's height inside its well: the list's rows in view and the my-scores button beneath.</summary>
+    public static float PageHeight => RankingsRecyclerScrollRect.HeightOfRows(RowsInView) + Gap.Small + Kit.ButtonHeight;
 
     public static Box Build(out SocialPopupRankingsView view)
     {
@@ -157,7 +163,7 @@ public sealed class SocialPopupRankingsView : SocialPopupContentView
             _myScoreView.Node.SetActive(false);
         }
 
-        _rankingsList.UpdateDynamicPadding(new Insets(0, 0, 0, bottom));
+        _rankingsList.KeepRoomAtFoot(bottom);
         _rankingsList.Show(rows);
     }
 }

@@ -8,6 +8,9 @@ namespace Orlenby.Ui.Toolkit;
 
 public static partial class Kit
 {
+    /// <summary>The height of an ordinary button.</summary>
+    public const float ButtonHeight = 72;
+
     /// <summary>A button with the text of a key. Its name is what scripts and tutorials find it by.</summary>
     public static Box Button(string name, ButtonStyleType look, string? textKey, Action? onClick) =>
         Button(name, look, onClick, ButtonText(out _).Saying(textKey));
@@ -17,7 +20,7 @@ public static partial class Kit
     /// disabled.
     /// </summary>
     public static Box Button(string name, ButtonStyleType look, Action? onClick, params ReadOnlySpan<Node?> content) =>
-        Styled(name, look, onClick, Row(content).Spaced(Gap.Small).Padded(new Insets(24, 5, 24, 13))).High(72).AtLeast(width: 180);
+        Styled(name, look, onClick, Row(content).Spaced(Gap.Small).Padded(new Insets(24, 5, 24, 13))).High(ButtonHeight).AtLeast(width: 180);
 
     public static Box SmallButton(string name, ButtonStyleType look, string? textKey, Action? onClick) =>
         SmallButton(name, look, onClick, ButtonText(out _).Saying(textKey));

@@ -3,6 +3,7 @@ using Orlenby.BuildingUi.WorldMap;
 using Orlenby.Foundation;
 using Orlenby.Social;
 using Orlenby.Social.Friends;
+using Orlenby.Social.Screens;
 using Orlenby.Tutorials;
 using Orlenby.Tutorials.WorldMap;
 using Orlenby.Ui.Popups.Queue;
@@ -18,6 +19,13 @@ internal sealed class SignedInSocialGallery : IGallery
         Scene("social-friends-rows", run => Open(run, SocialPopupTab.Friends, "Visit")),
         Scene("social-inbox-rows", run => Open(run, SocialPopupTab.Inbox, "AcceptGift")),
         Scene("social-rankings-rows", run => Open(run, SocialPopupTab.Rankings, "Ranking")),
+        Scene("social-rankings-scrolled", run =>
+        {
+            // Part way down, a row passes under the pinned one.
+            Open(run, SocialPopupTab.Rankings, "Ranking");
+            Stage.FindAll<SocialPopup>().Single().RankingsView.RankingsList.ScrollToElement(45, offsetWithPadding: false, new(0, 40));
+            run.Wait(0.5);
+        }),
         Scene("social-find-friends-nobody", run =>
         {
             Open(run, SocialPopupTab.Friends, "Visit");
