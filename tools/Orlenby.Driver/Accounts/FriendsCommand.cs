@@ -51,11 +51,14 @@ internal static class FriendsCommand
                 session.Register(run, "bert");
                 FollowNewIslandTutorial(run, session, null);
                 OpenSocial(run, session, "bert-friends");
-                run.TapInTurn("AddFriends", "InviteSpecificFriend", "InviteCode");
+                run.TapInTurn("AddFriends");
+                Session.WaitFor(run, () => IsSuggested(run, "anna"), "Anna among the suggestions");
+                run.TapInTurn("InviteSpecificFriend", "InviteCode");
                 run.Type(code);
                 TapWhenReady(run, "SendInvite");
                 run.Tap(run.Locate("Green", NetworkSeconds));
                 Session.WaitFor(run, () => Friends(run).PendingFriends.Count == 1, "the request to be on its way");
+                Expect(!IsSuggested(run, "anna"), "Anna no longer suggested once asked");
                 return "";
             });
 
@@ -146,6 +149,8 @@ internal static class FriendsCommand
     }
 
     private static FriendsModule Friends(GameRun run) => run.Model.Game!.SocialManager.FriendsModule;
+
+    private static bool IsSuggested(GameRun run, string name) => Friends(run).FriendSuggestions.Any(friend => friend.DisplayName == name);
 
     private static World.Islands.IslandsManager Islands(GameRun run) => run.Model.Game!.IslandsManager;
 
