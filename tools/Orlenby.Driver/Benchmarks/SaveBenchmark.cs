@@ -5,20 +5,28 @@ using Orlenby.Saves;
 namespace Orlenby.Driver.Benchmarks;
 
 /// <summary>Saving and loading eight full islands, beside the same with a tenth of the buildings.</summary>
+/// <remarks>
+/// The first rounds of a process run on code that the runtime is still compiling and recompiling, at up to twice the cost of the
+/// later ones, and five rounds left the median on one of them. They are done before the timed rounds, and the very first of each
+/// is shown on its own.
+/// </remarks>
 internal sealed class SaveBenchmark : IBenchmark
 {
     private const int BuildingsEach = 1000;
+    private const int WarmUpRounds = 3;
 
     public string Name => "save";
 
     public IEnumerable<Figure> Measure(GameRun run, bool isShort)
     {
-        var repeats = isShort ? 5 : 15;
+        var repeats = isShort ? 9 : 21;
         var full = Time(run, BuildingsEach, repeats);
         var tenth = Time(run, BuildingsEach / 10, repeats);
 
         yield return new("buildings on all islands", full.Buildings, "");
         yield return Figure.Megabytes("size of the save", full.Bytes);
+        yield return new("first save of the run", full.FirstSave, "ms");
+        yield return new("first load of the run", full.FirstLoad, "ms");
         yield return new("save, median", full.Saves.Median, "ms", 50);
         yield return new("save, processor time", full.Saves.ProcessorMedian, "ms");
         yield return new("load, median", full.Loads.Median, "ms", 200);
@@ -28,21 +36,22 @@ internal sealed class SaveBenchmark : IBenchmark
         yield return new("loading ten times as many costs", full.Loads.ProcessorMedian / tenth.Loads.ProcessorMedian, "x", 12);
     }
 
-    private static (int Buildings, long Bytes, Timings Saves, Timings Loads) Time(GameRun run, int buildingsEach, int repeats)
+    private static Result Time(GameRun run, int buildingsEach, int repeats)
     {
         var model = run.StartModel();
         CrowdedZoo.FillAll(model.StartGame(), buildingsEach);
+        var (warmSaves, warmLoads) = (new Timings(), new Timings());
         var (saves, loads) = (new Timings(), new Timings());
-        for (var i = 0; i < repeats; i++)
+        for (var i = 0; i < WarmUpRounds + repeats; i++)
         {
             // The first save comes a minute after loading, when its garbage is long gone.
             run.Wait(1);
             GC.Collect();
-            saves.Time(model.StorageController.Save);
+            (i < WarmUpRounds ? warmSaves : saves).Time(model.StorageController.Save);
 
             model.Release();
             run.Engine.Restart();
-            loads.Time(() => (model = run.StartModel()).StartGame());
+            (i < WarmUpRounds ? warmLoads : loads).Time(() => (model = run.StartModel()).StartGame());
         }
 
         var buildings = model.Game!.IslandsManager.FindAllBuildingsOfType<Building>().Count;
@@ -50,6 +59,8 @@ internal sealed class SaveBenchmark : IBenchmark
         model.Release();
         run.Engine.Restart();
         Directory.Delete(StorageController.StoragePath, recursive: true);
-        return (buildings, bytes, saves, loads);
+        return new(buildings, bytes, warmSaves.First, warmLoads.First, saves, loads);
     }
+
+    private sealed record Result(int Buildings, long Bytes, double FirstSave, double FirstLoad, Timings Saves, Timings Loads);
 }

@@ -12,6 +12,8 @@ internal sealed class Timings
 
     public double ProcessorMedian => FrameProfile.Percentile(_processor, 0.5);
 
+    public double First => _elapsed[0];
+
     public void Time(Action work)
     {
         var (start, used) = (Stopwatch.GetTimestamp(), ThreadTimer.Now);
