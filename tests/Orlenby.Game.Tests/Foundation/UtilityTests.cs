@@ -3,6 +3,7 @@ using Orlenby.Economy;
 using Orlenby.Events;
 using Orlenby.Foundation;
 using Orlenby.Foundation.Numbers;
+using Orlenby.Foundation.Randomness;
 using Orlenby.Texts;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;
@@ -24,6 +25,20 @@ public sealed class UtilityTests
     [InlineData(1.239, RoundingMethod.None, 1, 1.239)]
     public void Rounding(decimal value, RoundingMethod method, int precision, decimal expected) =>
         Assert.Equal(expected, TRVUtilities.Round(value, method, precision));
+
+    [Fact]
+    public void RandomIdentifiersAreVersionFourGuidsThatDoNotRepeat()
+    {
+        var texts = Enumerable.Range(0, 10_000).Select(_ => RandomGuid.NewText()).ToList();
+
+        Assert.Equal(texts.Count, texts.Distinct().Count());
+        Assert.All(texts, text =>
+        {
+            Assert.Equal(Guid.Parse(text).ToString("D"), text);
+            Assert.Equal(4, Guid.Parse(text).Version);
+            Assert.Equal(0b10, Guid.Parse(text).Variant >> 2);
+        });
+    }
 
     [Fact]
     public void CurrencyNamesReadBack()

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Modules;
+using Orlenby.Foundation.Randomness;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;
 
@@ -21,7 +22,7 @@ public abstract partial class GridTile : IGridObject, IStorable
     {
         Storage = storage;
         Properties = properties;
-        UniqueIdentifier = storage.Get<string?>(UniqueIdentifierKey, null) ?? Guid.NewGuid().ToString();
+        UniqueIdentifier = storage.Get<string?>(UniqueIdentifierKey, null) ?? RandomGuid.NewText();
         Area = new GridArea(index, properties.Size);
         IsFlipped = storage.Get(MirroredKey, false);
         _islandModule = AddModule(new IslandBuildingModule(this, AddToGrid));
@@ -145,9 +146,16 @@ public abstract partial class GridTile : IGridObject, IStorable
 
     private void OnNeighbourChanged(IGridObject neighbour) => OnNeighbourMoved(neighbour, neighbour.Area);
 
+    // Every tile that watches the grid hears of every tile that comes or goes, so the usual answer, not affected, must come quickly.
     private void OnNeighbourMoved(IGridObject neighbour, GridArea previousArea)
     {
-        if (neighbour != this && (IsAffectedBy(previousArea) || IsAffectedBy(neighbour.Area)))
+        if (neighbour == this)
+        {
+            return;
+        }
+
+        var area = neighbour.Area;
+        if (IsAffectedBy(previousArea) || (area != previousArea && IsAffectedBy(area)))
         {
             _areaModules.ForEach(module => module.EvaluateArea());
         }

@@ -1,5 +1,6 @@
 using Orlenby.Economy.Balancing;
 using Orlenby.Economy.Speedups;
+using Orlenby.Foundation.Randomness;
 using Orlenby.Foundation.Time;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Grid;
@@ -27,7 +28,7 @@ public sealed partial class ExpansionBlock
         _island = island;
         _dependencies = dependencies;
         IsVisiting = isVisiting;
-        _uniqueIdentifier = storage.Get("UniqueIdentifier", Guid.NewGuid().ToString());
+        _uniqueIdentifier = storage.Get<string?>("UniqueIdentifier", null) ?? RandomGuid.NewText();
         State = storage.GetEnum("State", ExpansionBlockUnlockState.Locked);
         AvailableIndices = Area.Indices
             .Where(index => Grid.GetSurfaceType(index) != SurfaceType.None)
