@@ -35,7 +35,14 @@ public static class SaveValue
     /// <summary>Reads a stored value only if it has exactly the kind that <typeparamref name="T"/> is stored as.</summary>
     internal static bool TryRead<T>(object? stored, [MaybeNullWhen(false)] out T value)
     {
-        var type = Nullable.GetUnderlyingType(typeof(T)) ?? typeof(T);
+        // Nearly every read finds its very kind, and so needs neither the type's reflection nor a conversion.
+        if (stored is T exact)
+        {
+            value = exact;
+            return true;
+        }
+
+        var type = StoredAs<T>.Type;
         var converted = stored switch
         {
             long binary when type == typeof(DateTime) => DateTime.FromBinary(binary),
@@ -52,6 +59,12 @@ public static class SaveValue
 
         value = default;
         return false;
+    }
+
+    /// <summary>The type that <typeparamref name="T"/> is read as, a nullable one's underlying type, looked up once.</summary>
+    private static class StoredAs<T>
+    {
+        public static readonly Type Type = Nullable.GetUnderlyingType(typeof(T)) ?? typeof(T);
     }
 
     /// <summary>The name that error messages use for the kind a type is stored as.</summary>

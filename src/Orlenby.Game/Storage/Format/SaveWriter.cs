@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Orlenby.Saves.Format;
@@ -104,13 +105,16 @@ internal sealed class SaveWriter : IDisposable
         ref var recent = ref _recentStrings[RuntimeHelpers.GetHashCode(text) & (RecentSlots - 1)];
         if (!ReferenceEquals(recent.Text, text))
         {
-            if (!_stringTable.TryGetValue(text, out var index))
+            ref var index = ref CollectionsMarshal.GetValueRefOrAddDefault(_stringTable, text, out var isKnown);
+            if (!isKnown)
             {
+                index = _stringTable.Count - 1;
                 var count = Encoding.UTF8.GetByteCount(text);
                 WriteLength(SaveFormat.NewString, count);
                 _length += Encoding.UTF8.GetBytes(text, Free(count));
-                _stringTable.Add(text, index = _stringTable.Count);
-                recent = (text, index);
+
+                // Left out of the slots until it comes again: most texts met once are the names of tiles, which never come again
+                // and would push the keys out.
                 return;
             }
 
