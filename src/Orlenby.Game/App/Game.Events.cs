@@ -43,6 +43,7 @@ partial class Game
                 TutorialManager = TutorialManager,
                 PullGameProfiles = SocialManager.PullGameProfiles,
                 SpecialDealsManager = SpecialDealsManager,
+                Store = Server.IAPStore,
             });
         EventRoster.ResolveDependencies(new EventOrganizerDependencies(
             EventDirector,

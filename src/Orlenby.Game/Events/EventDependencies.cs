@@ -6,6 +6,7 @@ using Orlenby.Economy.Boosts;
 using Orlenby.Events.ActionRewards;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Quests;
+using Orlenby.Shop.Purchases;
 using Orlenby.Shop.SpecialDeals;
 using Orlenby.Texts.Packs;
 using Orlenby.Tutorials;
@@ -39,6 +40,9 @@ public sealed record EventDependencies(
 
     /// <summary>The special deals, which the budget bazaar of a content pack's sale is handed.</summary>
     public SpecialDealsManager? SpecialDealsManager { get; init; }
+
+    /// <summary>The store, whose purchases paid for and not yet handed over a gold pass waits for.</summary>
+    public IAPStore? Store { get; init; }
 
     /// <summary>Asks the backend for the profiles of these players, so that their names and avatars can be shown.</summary>
     public Action<IReadOnlyList<string>>? PullGameProfiles { get; init; }

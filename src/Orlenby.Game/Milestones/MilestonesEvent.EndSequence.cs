@@ -70,13 +70,27 @@ partial class MilestonesEvent<TEventPropertiesSpecs, TMilestonesEventProperties>
             _lastChanceOfferStatus = OfferStatus.Finished;
             TryHandleEndSequence();
         }
+        else if (State == EventState.Expired)
+        {
+            // An end that waited for this pass goes on.
+            TryHandleEndSequence();
+        }
 
         GoldPassPurchasedEvent?.Invoke();
     }
 
+    /// <summary>
+    /// A gold pass paid for in the store and not yet handed over: the game ended before the player went on from its gift box, and
+    /// the store offers it again at a start. The end waits for it, for the last chance would sell the pass a second time and the
+    /// pending rewards would go out without the pass's own, and once the event has ended nothing would take the purchase.
+    /// </summary>
+    private bool IsGoldPassPaidFor =>
+        !IsGoldPassPurchased && EventProperties is { } properties && Dependencies?.Store is { } store
+        && store.UnconsumedPurchases.Any(purchase => properties.GoldPassProperties.IsMatchingProduct(purchase.Product));
+
     private void TryHandleEndSequence()
     {
-        if (State == EventState.Expired && !TryShowLastChancePopup() && !TryShowEndPopup()
+        if (State == EventState.Expired && !IsGoldPassPaidFor && !TryShowLastChancePopup() && !TryShowEndPopup()
             && _lastChanceOfferStatus == OfferStatus.Finished && _endOfferStatus == OfferStatus.Finished && !_hasCollectedReward.Value)
         {
             var requested = TryRewardPendingMilestones(

@@ -13,6 +13,17 @@ namespace Orlenby.Tests.Milestones;
 
 public sealed class MilestonesEventTests
 {
+    /// <summary>Long enough for the store to try again what a popup on screen held back at the start.</summary>
+    private const double ConsumptionRetry = 61;
+
+    /// <summary>The zoo fair's lines with the store's own gold-pass products.</summary>
+    private static readonly string[] StorePassLines =
+    [
+        .. MilestonesTestGame.ZooFair.Select(line => line
+            .Replace("= zooFairPassLastChance", "= zoo_fair_pass_last_chance", StringComparison.Ordinal)
+            .Replace("= zooFairPass", "= zoo_fair_pass", StringComparison.Ordinal)),
+    ];
+
     [Fact]
     public void PointsReachTheMilestonesInTurnAndCollectingCompletesThem()
     {
@@ -319,7 +330,68 @@ public sealed class MilestonesEventTests
         var reported = false;
         Assert.False(events.ConsumeProduct(product, _ => reported = true));
         Assert.False(reported);
-        Assert.Contains(game.Test.Engine.Errors, error => error.Contains("no active events able to consume this product", StringComparison.Ordinal));
+        Assert.Contains(game.Test.Engine.Errors, error => error.Contains("is already purchased", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AGoldPassPaidForAndNotHandedOverHoldsTheEndOfItsEventUntilItComesWithItsRewards()
+    {
+        using var game = new MilestonesTestGame();
+        game.Test.OpenScene();
+        game.Schedule(StorePassLines, seconds: 600);
+        game.EarnPoints(320);
+        Store(game).CheckoutPresenter = checkout => checkout.Pay();
+        PurchaseHandler().InitiatePurchase(Store(game).FindProduct("orlenby.zoo_fair_pass")!);
+        game.Test.Run(1);
+        Assert.Contains(game.Popups.GetAllRequests(), request => request is Orlenby.Shop.GiftBoxRewardPopupRequest);
+        Assert.Single(Store(game).UnconsumedPurchases);
+
+        // The game ends before the gift box is opened, and the event expires while the player is away.
+        game.Test.Restart(away: TimeSpan.FromHours(1));
+        Assert.Equal(EventState.Expired, game.Event!.State);
+        game.FinishEndSequence();
+        Assert.Equal(EventState.Expired, game.Event!.State);
+
+        game.Test.OpenScene();
+        game.Test.Run(ConsumptionRetry);
+        Assert.DoesNotContain(game.Popups.GetAllRequests(), request => request is MilestonesEventLastChancePopupRequest);
+        var box = Assert.IsType<Orlenby.Shop.GiftBoxRewardPopupRequest>(game.Popups.TopPopupRequest);
+        box.OnContinueCallback!();
+        game.Popups.ClosePopup(box, instant: true);
+        var gold = game.Gold;
+
+        // The end goes on: the offer of the missing currency, declined, and then the rewards with the pass's own.
+        game.Popups.ClosePopup(Assert.IsType<MilestonesEventEndPopupRequest>(game.Popups.TopPopupRequest), instant: true);
+        game.Test.Run(0.5);
+        Assert.Equal(10 + 20, game.CollectTopReward()!.Reward!.Currencies.GetValue("Gold"));
+        game.Test.Run(0.5);
+
+        Assert.Equal(gold + 10 + 20, game.Gold);
+        Assert.Null(game.Event);
+        Assert.Empty(Store(game).UnconsumedPurchases);
+        game.Test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void AGoldPassWhoseEventIsGoneWaitsAtTheStoreForTheNextEventOfItsKind()
+    {
+        using var game = new MilestonesTestGame();
+        Store(game).CheckoutPresenter = checkout => checkout.Pay();
+        Store(game).InitiatePurchase(Store(game).FindProduct("orlenby.zoo_fair_pass")!);
+        game.Test.OpenScene();
+        game.Test.Restart();
+        game.Test.OpenScene();
+        Assert.Single(Store(game).UnconsumedPurchases);
+
+        game.Schedule(StorePassLines);
+        game.Test.Restart();
+        game.Test.OpenScene();
+        game.Test.Run(ConsumptionRetry);
+        Assert.IsType<Orlenby.Shop.GiftBoxRewardPopupRequest>(game.Popups.TopPopupRequest).OnContinueCallback!();
+
+        Assert.True(game.Event!.IsGoldPassPurchased);
+        Assert.Empty(Store(game).UnconsumedPurchases);
+        game.Test.AssertNoErrors();
     }
 
     [Fact]
@@ -347,6 +419,12 @@ public sealed class MilestonesEventTests
         Assert.NotEmpty(mining.MiningMinigame.TileRows);
         game.Test.AssertNoErrors();
     }
+
+    /// <summary>The store of the running game: a new one after every restart.</summary>
+    private static Orlenby.Shop.Purchases.IAPStore Store(MilestonesTestGame game) => game.Test.Model.Forever.GameServer.IAPStore;
+
+    private static Orlenby.Shop.Purchases.PurchaseHandler PurchaseHandler() =>
+        Stage.FindAll<Orlenby.App.Scenes.GameBootstrapper>().Single().PurchaseHandler;
 
     private static string RepositoryFolder()
     {
