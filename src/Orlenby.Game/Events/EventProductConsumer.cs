@@ -20,9 +20,8 @@ public sealed class EventProductConsumer(EventRoster eventRoster) : IProductCons
         var consumers = FindConsumers(product);
         if (consumers.Count == 0)
         {
-            // Not an error of its own: the store keeps the pass for the next event that takes it, and offers it at every start
-            // until then. An event that could have taken it and refused has said why.
-            Log.Warning($"Can't consume product '{product.LogName}' because there are no active events able to consume this product.");
+            // The store keeps the pass for the next event that takes it and offers it again at every start, which logs this again.
+            Log.Error($"Can't consume product '{product.LogName}' because there are no active events able to consume this product.");
             return false;
         }
 

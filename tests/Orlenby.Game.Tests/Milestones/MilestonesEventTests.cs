@@ -391,7 +391,10 @@ public sealed class MilestonesEventTests
 
         Assert.True(game.Event!.IsGoldPassPurchased);
         Assert.Empty(Store(game).UnconsumedPurchases);
-        game.Test.AssertNoErrors();
+
+        // Only the starts without an event to take it said so.
+        Assert.NotEmpty(game.Test.Engine.Errors);
+        Assert.All(game.Test.Engine.Errors, error => Assert.Contains("no active events able to consume this product", error, StringComparison.Ordinal));
     }
 
     [Fact]
