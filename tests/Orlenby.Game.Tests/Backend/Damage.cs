@@ -40,20 +40,33 @@ internal static class Damage
         Gen.Select(Gen.Int[0, 4], Gen.Int.Positive, Gen.Byte, Gen.Int[1, 64]).Array[1, 3]
             .Select(edits => edits.Aggregate(good, (bytes, edit) => Apply(bytes, edit.Item1, edit.Item2, edit.Item3, edit.Item4)));
 
-    /// <summary>Feeds the damaged inputs to a reader one at a time, and fails on one that throws, or that takes longer than a hang.</summary>
+    /// <summary>
+    /// Feeds the damaged inputs to a reader one at a time, and fails on one that throws, or that takes longer than a hang: one
+    /// that never returns is caught while it runs.
+    /// </summary>
     public static void Feed<T>(Gen<T> inputs, Action<T> read, int count)
     {
+        var current = new InputInHand();
         var reading = Task.Run(() => inputs.Sample(
             input =>
             {
-                var watch = Stopwatch.StartNew();
+                var watch = current.Take(input);
                 read(input);
+                current.Drop();
                 Assert.True(watch.Elapsed < Patience, $"An input took {watch.Elapsed.TotalSeconds:0.0} s: {Describe(input)}");
             },
             iter: count,
             threads: 1,
             print: Describe));
-        Assert.True(reading.Wait(Patience * count + TimeSpan.FromMinutes(1)), "The reader hung.");
+        while (!((IAsyncResult)reading).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(1)))
+        {
+            if (current.Overdue(Patience) is { } stuck)
+            {
+                Assert.Fail($"An input has been read for more than {Patience.TotalSeconds:0} s, and the reader hangs: {stuck}");
+            }
+        }
+
+        reading.GetAwaiter().GetResult();
     }
 
     private static string Describe<T>(T input) => input switch
@@ -119,5 +132,38 @@ internal static class Damage
             3 => [.. bytes[..at], .. bytes[end..]],
             _ => [.. bytes[..end], .. bytes[at..end], .. bytes[end..]],
         };
+    }
+
+    /// <summary>The input being read and since when, for the watch over a reader that may never return.</summary>
+    private sealed class InputInHand
+    {
+        private readonly Lock _lock = new();
+        private object? _input;
+        private Stopwatch? _watch;
+
+        public Stopwatch Take(object? input)
+        {
+            lock (_lock)
+            {
+                (_input, _watch) = (input, Stopwatch.StartNew());
+                return _watch;
+            }
+        }
+
+        public void Drop()
+        {
+            lock (_lock)
+            {
+                (_input, _watch) = (null, null);
+            }
+        }
+
+        public string? Overdue(TimeSpan patience)
+        {
+            lock (_lock)
+            {
+                return _watch is { } watch && watch.Elapsed > patience ? Describe(_input) : null;
+            }
+        }
     }
 }
