@@ -16,6 +16,12 @@ internal sealed class TrustedClock
 
     private static readonly DebugUtility Logger = new(nameof(AntiCheatDateTime));
 
+    /// <summary>
+    /// How far from either end of the calendar a date must lie to be believed: the game counts its timers years ahead of now and
+    /// looks back as far, which from a date at the calendar's end cannot be done at all.
+    /// </summary>
+    private static readonly TimeSpan CalendarMargin = TimeSpan.FromDays(100 * 366);
+
     private readonly SaveFile _saveFile = SaveFile.LoadOrNew(Path.Combine(Host.DataFolder, FileName));
     private readonly IDeviceTime _deviceTime;
     private readonly AntiCheatDateTimeComponent _component;
@@ -102,7 +108,8 @@ internal sealed class TrustedClock
         }
 
         var header = request.GetResponseHeader("Date");
-        if (DateTimeOffset.TryParse(header, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var serverTime))
+        if (DateTimeOffset.TryParse(header, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var serverTime)
+            && IsWithinCalendar(serverTime.UtcDateTime))
         {
             Confirm(serverTime.UtcDateTime, _deviceTime.GetTimeSinceBoot(), TimestampSource.Server);
         }
@@ -111,6 +118,9 @@ internal sealed class TrustedClock
             Logger.LogWarning($"Could not parse '{header}' to a 'DateTime'.");
         }
     }
+
+    private static bool IsWithinCalendar(DateTime time) =>
+        time - DateTime.MinValue > CalendarMargin && DateTime.MaxValue - time > CalendarMargin;
 
     private void Confirm(DateTime dateTime, long uptime, TimestampSource source)
     {

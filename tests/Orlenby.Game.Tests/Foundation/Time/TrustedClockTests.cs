@@ -105,6 +105,37 @@ public sealed class TrustedClockTests : IDisposable
         Assert.Equal(TimePage.Date, AntiCheatDateTime.UtcNow);
     }
 
+    /// <summary>
+    /// A page's date that the game's clock cannot run from, at either end of the calendar, or that is not a date at all, is not
+    /// believed: the clock keeps its own reckoning, and its timers keep running.
+    /// </summary>
+    [Theory]
+    [InlineData("Fri, 31 Dec 9999 23:59:59 GMT")]
+    [InlineData("Mon, 01 Jan 0001 00:00:00 GMT")]
+    [InlineData("31 Dec 9999")]
+    [InlineData("yesterday")]
+    public void APageDateOutsideTheGamesCalendarIsNotBelieved(string date)
+    {
+        var page = new TimePage { Header = date };
+        _engine.Platform = _engine.Platform with { Http = page };
+        _engine.Restart();
+        ServiceSettings.Override("timeUrl", "https://example.test/time.html");
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            // The clock asks the page when it is first read after a start.
+            _engine.Step(0);
+            return AntiCheatDateTime.LastConfirmedTimestampSource == TimestampSource.Server || page.Requests > 0;
+        }, TimeSpan.FromSeconds(20)));
+        var done = false;
+        _ = new RoutineAction(new RoutineRunner("Timers"), 5, _ => done = true);
+        _engine.Run(10);
+
+        Assert.Empty(_engine.Errors);
+        Assert.True(done);
+        Assert.Equal(_start.Year, AntiCheatDateTime.UtcNow.Year);
+        Assert.NotEqual(TimestampSource.Server, AntiCheatDateTime.LastConfirmedTimestampSource);
+    }
+
     private bool IsConfirmedByServer()
     {
         _engine.Step(0);
@@ -115,12 +146,22 @@ public sealed class TrustedClockTests : IDisposable
     {
         public static readonly DateTime Date = new(2031, 2, 3, 4, 5, 6, DateTimeKind.Utc);
 
+        /// <summary>The date as written, in place of <see cref="Date"/>.</summary>
+        public string? Header { get; init; }
+
         public int Requests { get; private set; }
 
         protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
         {
             Requests++;
-            return Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Headers = { Date = Date } });
+            var answer = new HttpResponseMessage(HttpStatusCode.OK) { Headers = { Date = Date } };
+            if (Header is not null)
+            {
+                answer.Headers.Remove("Date");
+                answer.Headers.TryAddWithoutValidation("Date", Header);
+            }
+
+            return Task.FromResult(answer);
         }
     }
 }
