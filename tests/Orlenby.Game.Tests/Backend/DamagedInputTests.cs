@@ -124,6 +124,43 @@ public sealed class DamagedInputTests
         Damage.Feed(Damage.Of(good), text => _ = Orlenby.Ads.CrossPromotion.CrossPromoRules.Read(text, out _), Damage.Inputs());
     }
 
+    /// <summary>
+    /// The analytics host's tunables for the queue: a damaged answer is refused whole and leaves the last one, or it is taken and
+    /// kept, and the queue's sizes stay such that it moves.
+    /// </summary>
+    [Fact]
+    public void TheAnalyticsHostsTunablesAreTakenWholeOrRefused()
+    {
+        using var engine = new HeadlessEngine();
+        const string good = """{"chunkSize": 50, "maxQueueLength": 500, "sendIntervalSeconds": 5.5}""";
+        Damage.Feed(Damage.Of(good), text =>
+        {
+            var storage = new SaveObject();
+            storage.Set("LastResponse", text);
+            var properties = new Orlenby.Services.Plumet.EventQueueHandlerProperties(storage, "t");
+            var kept = properties.Serialize().Get<string?>("LastResponse", null);
+            Assert.True(kept is null || kept == text);
+            if (kept is null)
+            {
+                Assert.Equal((100, 1000, 10f), (properties.ChunkSize, properties.MaxQueueLength, properties.SendIntervalSeconds));
+            }
+        }, Damage.Inputs());
+    }
+
+    /// <summary>The time page's date: any that the clock takes leaves room for timers and look-backs of years.</summary>
+    [Fact]
+    public void TheTimePagesDateIsReadOrRefusedAndATakenOneCanBeCountedFrom()
+    {
+        Damage.Feed(Damage.Of("Mon, 07 Jun 2027 09:00:00 GMT"), header =>
+        {
+            if (Orlenby.Foundation.Time.TrustedClock.TryReadDate(header, out var date))
+            {
+                Assert.Equal(DateTimeKind.Utc, date.Kind);
+                _ = (date.AddYears(50), date.AddYears(-50));
+            }
+        }, Damage.Inputs());
+    }
+
     /// <summary>Each record that the backend answers with, filled in, damaged, and read as a success and as a failure.</summary>
     [Fact]
     public void EveryAnswerOfTheBackendEndsInOneOfItsCallbacks()

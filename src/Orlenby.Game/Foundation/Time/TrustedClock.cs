@@ -108,10 +108,9 @@ internal sealed class TrustedClock
         }
 
         var header = request.GetResponseHeader("Date");
-        if (DateTimeOffset.TryParse(header, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var serverTime)
-            && IsWithinCalendar(serverTime.UtcDateTime))
+        if (TryReadDate(header, out var serverTime))
         {
-            Confirm(serverTime.UtcDateTime, _deviceTime.GetTimeSinceBoot(), TimestampSource.Server);
+            Confirm(serverTime, _deviceTime.GetTimeSinceBoot(), TimestampSource.Server);
         }
         else
         {
@@ -119,8 +118,14 @@ internal sealed class TrustedClock
         }
     }
 
-    private static bool IsWithinCalendar(DateTime time) =>
-        time - DateTime.MinValue > CalendarMargin && DateTime.MaxValue - time > CalendarMargin;
+    /// <summary>The time page's date header as a UTC time, where it is a date that the clock can run from.</summary>
+    internal static bool TryReadDate(string? header, out DateTime utc)
+    {
+        utc = DateTimeOffset.TryParse(header, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var date)
+            ? date.UtcDateTime
+            : DateTime.MinValue;
+        return utc - DateTime.MinValue > CalendarMargin && DateTime.MaxValue - utc > CalendarMargin;
+    }
 
     private void Confirm(DateTime dateTime, long uptime, TimestampSource source)
     {
