@@ -161,32 +161,46 @@ public sealed class DamagedInputTests
         }, Damage.Inputs());
     }
 
-    /// <summary>Each record that the backend answers with, filled in, damaged, and read as a success and as a failure.</summary>
-    [Fact]
-    public void EveryAnswerOfTheBackendEndsInOneOfItsCallbacks()
+    /// <summary>Every record that the backend answers with: a record added for a new endpoint comes in by itself.</summary>
+    public static TheoryData<string> AnswerRecords()
     {
-        var records = typeof(KestrowBaseAPIResponse).Assembly.GetTypes()
-            .Where(type => typeof(KestrowBaseAPIResponse).IsAssignableFrom(type) && type is { IsAbstract: false, IsGenericType: false })
-            .ToArray();
-        Assert.True(records.Length > 30, $"Only {records.Length} records were found.");
-        var handle = typeof(KestrowWebservice).GetMethod(nameof(KestrowWebservice.HandleAnswer))!;
-        var perRecord = Math.Max(200, Damage.Inputs() / 10);
-        foreach (var record in records)
+        var records = new TheoryData<string>();
+        foreach (var record in AnswerRecordTypes())
         {
-            var good = Exemplar.Json(record);
-            var method = handle.MakeGenericMethod(record);
-            Damage.Feed(Gen.Select(Damage.Of(good), Gen.Bool), input =>
-            {
-                var (text, isSuccess) = input;
-                var ended = 0;
-                Action<object> onSuccess = _ => ended++;
-                Action<KestrowErrorResponse> onError = _ => ended++;
-                var typedSuccess = Delegate.CreateDelegate(typeof(Action<>).MakeGenericType(record), onSuccess.Target, onSuccess.Method);
-                method.Invoke(null, [isSuccess ? 200 : 418, "", text, typedSuccess, onError]);
-                Assert.Equal(1, ended);
-            }, perRecord);
+            records.Add(record.FullName!);
         }
+
+        return records;
     }
+
+    [Fact]
+    public void TheBackendsAnswerRecordsAreFound() =>
+        Assert.True(AnswerRecordTypes().Length > 30, $"Only {AnswerRecordTypes().Length} records were found.");
+
+    /// <summary>A record that the backend answers with, filled in, damaged, and read as a success and as a failure.</summary>
+    [Theory]
+    [MemberData(nameof(AnswerRecords))]
+    public void EveryAnswerOfTheBackendEndsInOneOfItsCallbacks(string name)
+    {
+        var record = typeof(KestrowBaseAPIResponse).Assembly.GetType(name, throwOnError: true)!;
+        var method = typeof(KestrowWebservice).GetMethod(nameof(KestrowWebservice.HandleAnswer))!.MakeGenericMethod(record);
+        var good = Exemplar.Json(record);
+        Damage.Feed(Gen.Select(Damage.Of(good), Gen.Bool), input =>
+        {
+            var (text, isSuccess) = input;
+            var ended = 0;
+            Action<object> onSuccess = _ => ended++;
+            Action<KestrowErrorResponse> onError = _ => ended++;
+            var typedSuccess = Delegate.CreateDelegate(typeof(Action<>).MakeGenericType(record), onSuccess.Target, onSuccess.Method);
+            method.Invoke(null, [isSuccess ? 200 : 418, "", text, typedSuccess, onError]);
+            Assert.Equal(1, ended);
+        }, Damage.Inputs());
+    }
+
+    private static Type[] AnswerRecordTypes() => typeof(KestrowBaseAPIResponse).Assembly.GetTypes()
+        .Where(type => typeof(KestrowBaseAPIResponse).IsAssignableFrom(type) && type is { IsAbstract: false, IsGenericType: false })
+        .OrderBy(type => type.FullName, StringComparer.Ordinal)
+        .ToArray();
 
     [Fact]
     public void AProfileReadsAsItsDefaultsWhereItIsDamaged()
