@@ -44,7 +44,8 @@ internal static class Damage
     /// Feeds the damaged inputs to a reader one at a time, and fails on one that throws, or that takes longer than a hang: one
     /// that never returns is caught while it runs.
     /// </summary>
-    public static void Feed<T>(Gen<T> inputs, Action<T> read, int count)
+    /// <param name="threads">More than one only for a reader that keeps nothing between calls.</param>
+    public static void Feed<T>(Gen<T> inputs, Action<T> read, int count, int threads = 1)
     {
         var current = new InputInHand();
         var reading = Task.Run(() => inputs.Sample(
@@ -56,7 +57,7 @@ internal static class Damage
                 Assert.True(watch.Elapsed < Patience, $"An input took {watch.Elapsed.TotalSeconds:0.0} s: {Describe(input)}");
             },
             iter: count,
-            threads: 1,
+            threads: threads,
             print: Describe));
         while (!((IAsyncResult)reading).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(1)))
         {
@@ -134,36 +135,21 @@ internal static class Damage
         };
     }
 
-    /// <summary>The input being read and since when, for the watch over a reader that may never return.</summary>
+    /// <summary>The inputs being read on each thread and since when, for the watch over a reader that may never return.</summary>
     private sealed class InputInHand
     {
-        private readonly Lock _lock = new();
-        private object? _input;
-        private Stopwatch? _watch;
+        private readonly System.Collections.Concurrent.ConcurrentDictionary<int, (object? Input, Stopwatch Watch)> _reading = [];
 
         public Stopwatch Take(object? input)
         {
-            lock (_lock)
-            {
-                (_input, _watch) = (input, Stopwatch.StartNew());
-                return _watch;
-            }
+            var watch = Stopwatch.StartNew();
+            _reading[Environment.CurrentManagedThreadId] = (input, watch);
+            return watch;
         }
 
-        public void Drop()
-        {
-            lock (_lock)
-            {
-                (_input, _watch) = (null, null);
-            }
-        }
+        public void Drop() => _reading.TryRemove(Environment.CurrentManagedThreadId, out _);
 
-        public string? Overdue(TimeSpan patience)
-        {
-            lock (_lock)
-            {
-                return _watch is { } watch && watch.Elapsed > patience ? Describe(_input) : null;
-            }
-        }
+        public string? Overdue(TimeSpan patience) =>
+            _reading.Values.Where(entry => entry.Watch.Elapsed > patience).Select(entry => Describe(entry.Input)).FirstOrDefault();
     }
 }

@@ -194,7 +194,7 @@ public sealed class DamagedInputTests
             var typedSuccess = Delegate.CreateDelegate(typeof(Action<>).MakeGenericType(record), onSuccess.Target, onSuccess.Method);
             method.Invoke(null, [isSuccess ? 200 : 418, "", text, typedSuccess, onError]);
             Assert.Equal(1, ended);
-        }, Damage.Inputs());
+        }, Damage.Inputs(), threads: 4);
     }
 
     private static Type[] AnswerRecordTypes() => typeof(KestrowBaseAPIResponse).Assembly.GetTypes()
