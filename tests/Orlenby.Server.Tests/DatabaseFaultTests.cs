@@ -10,18 +10,68 @@ public sealed class DatabaseFaultTests
 {
     private const int MostSteps = 60;
 
+    private static readonly string[] WriteNames = ["register", "sign-in", "cloud push", "visiting upload", "friend request", "gift", "link", "account deletion"];
+
     public static TheoryData<string, string> Writes()
     {
         var cases = new TheoryData<string, string>();
         foreach (var database in TestServer.Databases())
         {
-            foreach (var write in (string[])["register", "sign-in", "cloud push", "visiting upload", "friend request", "gift", "link", "account deletion"])
+            foreach (var write in WriteNames)
             {
                 cases.Add(database, write);
             }
         }
 
         return cases;
+    }
+
+    public static TheoryData<string> SqliteWrites() => [.. WriteNames];
+
+    /// <summary>
+    /// Beneath SQLite, its files fail at the write's first write, sync, truncation or deletion, then at its second, and so on,
+    /// each time with every step after it. The write is refused, or answered as done when it was done before the disk failed; a
+    /// server started afterwards on the file finds the last completed state, and the server that met the failure serves on.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(SqliteWrites))]
+    public async Task A_write_whose_files_fail_at_any_step_leaves_the_last_completed_state(string write)
+    {
+        FaultySqliteDisk.Install();
+        await using var server = await TestServer.StartAsync("sqlite", new ServerOptions { DataFolder = "", RateLimits = RateLimits.Generous });
+        var (send, token) = await PrepareAsync(server, write);
+        var before = await server.SnapshotAsync();
+
+        for (var failing = 0; ; failing++)
+        {
+            Assert.True(failing < MostSteps, $"The {write} took more than {MostSteps} steps of its files.");
+            FaultySqliteDisk.Fail(server.Folder, failing);
+            using var answer = await send();
+            var body = await answer.Content.ReadAsStringAsync();
+            var steps = FaultySqliteDisk.Steps;
+            FaultySqliteDisk.Mend();
+            var label = failing < steps.Length ? $"The {write} failing at step {failing + 1}, {steps[failing]}" : $"The {write} with nothing failing";
+            Assert.DoesNotContain("   at ", body);
+
+            await using var next = await server.StartTwinAsync(new ServerOptions { DataFolder = "", RateLimits = RateLimits.Generous });
+            var found = await next.SnapshotAsync();
+            foreach (var serving in (TestServer[])[server, next])
+            {
+                var (status, _) = await serving.CallAsync("users/getCurrentMasterUser", token: token);
+                Assert.True(status == HttpStatusCode.OK, $"{label}, left a server that does not know the player.");
+            }
+
+            // Once the write gets through, every step that failed came after it was done.
+            if (answer.StatusCode == HttpStatusCode.OK)
+            {
+                Assert.True(before != found, $"{label}, was answered as done, and the next start does not find it.");
+                Assert.True(failing > 0, $"{label}, was answered as done.");
+                break;
+            }
+
+            Assert.True(failing < steps.Length, $"The {write} failed with nothing failing: {body}");
+            Assert.True(before == found, $"{label}, left the database changed.");
+        }
     }
 
     [Theory]

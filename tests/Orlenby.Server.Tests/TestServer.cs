@@ -27,6 +27,9 @@ internal sealed class TestServer : IAsyncDisposable
 
     public RunningServer Running { get; }
 
+    /// <summary>Where the server keeps its files, and the SQLite database among them.</summary>
+    public string Folder => _folder;
+
     public HttpClient Http { get; }
 
     public MovableClock Clock { get; }
