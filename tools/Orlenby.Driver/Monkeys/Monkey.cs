@@ -29,7 +29,8 @@ internal sealed partial class Monkey(GameRun run, Random random, TargetChooser c
         : $"{_referee.MostKindsAtOnce} kinds of event at once, of {string.Join(", ", _referee.KindsRunning.Order())}";
 
     public string Progress =>
-        $"level {run.Game.GameState.Level}, task {run.Game.StoryChaptersManager.ActiveChapter?.NextTask?.Identifier}";
+        $"level {run.Game.GameState.Level}, task {run.Game.StoryChaptersManager.ActiveChapter?.NextTask?.Identifier}"
+        + (run.Model.Forever.GameServer.KestrowServer.IsAuthenticated ? ", signed in" : "");
 
     private bool IsLeaving => _stepsAway > StepsOfCuriosity;
 
@@ -38,6 +39,15 @@ internal sealed partial class Monkey(GameRun run, Random random, TargetChooser c
         run.Launch();
         Do($"zoo {age}");
         Enter();
+
+        // Half the rounds play signed in, which the screens of friends, visits and profiles need; a name typed at random would
+        // hardly ever make an account. Only the round's own server is sure to have the name free.
+        if (run.Options.Server is { Offline: false, Address: null } && random.Next(2) == 0)
+        {
+            var name = $"monkey{random.Next(1_000_000)}";
+            Do($"signup {name}", "signed in, and asked to be friends by another player");
+            Do($"befriend {name}friend");
+        }
         while (Steps < steps)
         {
             TakeStep();

@@ -70,6 +70,8 @@ internal sealed partial class ScriptPlayer(GameRun run)
             ["draw"] => run.DrawBlind,
             ["until", var target] => () => run.Locate(target, LongestUntilSeconds),
             ["away", var seconds] => () => run.Away(TimeSpan.FromSeconds(double.Parse(seconds))),
+            ["signup", var name] => () => SignUp(name),
+            ["befriend", var name] => () => Befriend(name),
             ["resize", var size] => () => run.Window.Size = RunOptions.ParseSize(size),
             ["tree"] => () => Console.WriteLine(Targets.Describe()),
             ["shot", var file] => () => run.SavePicture(file),
