@@ -58,9 +58,8 @@ public sealed class DamagedInputTests
         Assert.True(DownloadedAssetLanguage.TryExtractZip(Archive(Manifest("Other")), "other", "en", out _, out _));
         var cached = Snapshot();
 
-        // Each of these unpacks to the disk, so the usual run takes fewer.
-        Damage.Feed(Damage.Of(Archive(Manifest("Fair"))), archive => Survives(archive), Damage.Inputs(usual: 1_000));
-        Damage.Feed(Damage.Of(Manifest("Fair")), manifest => Survives(Archive(manifest)), Damage.Inputs(usual: 1_000));
+        Damage.Feed(Damage.Of(Archive(Manifest("Fair"))), archive => Survives(archive), Damage.Inputs());
+        Damage.Feed(Damage.Of(Manifest("Fair")), manifest => Survives(Archive(manifest)), Damage.Inputs());
         Damage.Feed(Damage.Of("""{ "_assets": [{ "_key": "fair", "_version": 2 }, { "_key": "zoo", "_version": 1 }] }"""), list =>
         {
             try
