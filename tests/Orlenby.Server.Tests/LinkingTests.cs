@@ -52,6 +52,11 @@ public sealed class LinkingTests
         Assert.Equal(11, await LinkAsync(other, "NOPE"));
         Assert.Equal(11, await LinkAsync(other, "ABCDEFGH"));
 
+        // A box left empty, or holding only spaces, is a code that is not known either, not a damaged request.
+        Assert.Equal(11, await LinkAsync(other, ""));
+        Assert.Equal(11, await LinkAsync(other, "  "));
+        Assert.Equal(11, (await server.CallAsync("users/getLinkCodeMetaData", [new("linkCode", "")], other)).Json.GetProperty("ErrorCode").GetInt32());
+
         var expiring = await CodeAsync(owner);
         server.Clock.Advance(TimeSpan.FromMinutes(16));
         Assert.Equal(11, await LinkAsync(other, expiring));

@@ -129,7 +129,7 @@ internal sealed class AccountRoutes(ServerServices services)
     private async Task<(string Code, LinkTarget Target)> TargetAsync(HttpContext context, Account account)
     {
         var form = await Forms.ReadAsync(context);
-        var code = LinkCodes.Normalize(form.Text("linkCode", 32))
+        var code = LinkCodes.Normalize(form.OptionalText("linkCode", 32))
             ?? throw new RequestRejected(ResponseCode.LinkCodeInvalidOrExpired, "The link code is unknown or has expired.");
         var target = await _accounts.FindLinkTargetAsync(code, services.Now, context.RequestAborted)
             ?? throw new RequestRejected(ResponseCode.LinkCodeInvalidOrExpired, "The link code is unknown or has expired.");
