@@ -46,6 +46,13 @@ public abstract partial class MilestonesEvent<TEventPropertiesSpecs, TMilestones
     private PopupManager? _popupManager;
     private TutorialIntermediary? _tutorials;
 
+    /// <summary>
+    /// The event's share of its kind's wallet is given up once. An event restored as expired that has nothing left to offer
+    /// ends inside its own initialisation, whose clearing has let go of the share before the initialisation goes on to the
+    /// ended state.
+    /// </summary>
+    private bool _hasLetGoOfWallet;
+
     protected MilestonesEvent(double durationInSeconds, TEventPropertiesSpecs specs)
         : base(durationInSeconds, specs) => IsTutorialFinished = false;
 
@@ -215,7 +222,7 @@ public abstract partial class MilestonesEvent<TEventPropertiesSpecs, TMilestones
         switch (State)
         {
             case EventState.Ended or EventState.Cancelled:
-                _gameState?.RemoveWallet(WalletType, Identifier);
+                LetGoOfWallet();
                 break;
             case EventState.Expired:
                 TryHandleEndSequence();
@@ -409,6 +416,15 @@ public abstract partial class MilestonesEvent<TEventPropertiesSpecs, TMilestones
         _activeModules.ForEach(module => module.Clear());
         ReleaseMilestones();
         _milestones.Clear();
-        _gameState?.RemoveWallet(WalletType, Identifier);
+        LetGoOfWallet();
+    }
+
+    private void LetGoOfWallet()
+    {
+        if (!_hasLetGoOfWallet)
+        {
+            _hasLetGoOfWallet = true;
+            _gameState?.RemoveWallet(WalletType, Identifier);
+        }
     }
 }

@@ -288,6 +288,25 @@ public sealed class MilestonesEventTests
     }
 
     [Fact]
+    public void AnEndHeldOnlyByAnOpenEventPopupEndsAtTheNextStartAndGivesUpItsWalletOnce()
+    {
+        using var game = new MilestonesTestGame();
+        var fair = game.Start(lines: [.. MilestonesTestGame.ZooFair.Where(line => !line.Contains("lastChanceIap", StringComparison.Ordinal))], seconds: 60);
+        game.EarnPoints(700);
+        game.Popups.RequestSinglePopup(new MilestonesEventPopupRequest(fair, fair, MilestonesEventTab.Rewards));
+        game.Test.Pass(TimeSpan.FromMinutes(2));
+        game.FinishEndSequence();
+
+        // Everything is handed out; only the event's own popup keeps it from ending when the session restarts.
+        Assert.Equal(EventState.Expired, game.Event!.State);
+        game.Test.Restart(away: TimeSpan.FromHours(8));
+
+        Assert.Null(game.Event);
+        Assert.Equal(0, game.Points);
+        game.Test.AssertNoErrors();
+    }
+
+    [Fact]
     public void ASavedEventWhoseLinesNoLongerParseIsCancelledInsteadOfBreakingTheStart()
     {
         using var events = new EventFixture();
