@@ -45,7 +45,7 @@ public sealed class HighlightInventoryTutorialView : ZooEntranceTutorialView<Hig
                 PointAtEntrance();
                 break;
             case (TutorialState.HighlightInventoryButton, null):
-                PointAt(BuildingView?.ButtonsOverlay?.InventoryButtonMaskTransform);
+                PointAtButton(overlay => overlay.InventoryButtonMaskTransform);
                 break;
             case (TutorialState.HighlightInventoryItem, ZooEntrancePopup { SelectedTabId: ZooEntranceTabType.Inventory } popup):
                 Remark(

@@ -26,7 +26,7 @@ public sealed class HighlightZooEntranceStylesTutorialView : ZooEntranceTutorial
                 PointAtEntrance();
                 break;
             case (TutorialState.HighlightStylesButton, null):
-                PointAt(BuildingView?.ButtonsOverlay?.StylesButtonMaskTransform);
+                PointAtButton(overlay => overlay.StylesButtonMaskTransform);
                 break;
             case (TutorialState.HighlightZooEntranceStyle, PremiumShopPopup popup):
                 Remark(Localization.Key("tutorial_switch_between_styles"), AdvisorPositionType.BottomRight, Tutorial.TextDismissed);

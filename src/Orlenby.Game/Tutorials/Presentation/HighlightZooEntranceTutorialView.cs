@@ -17,7 +17,7 @@ public sealed class HighlightZooEntranceTutorialView : ZooEntranceTutorialView<H
                 PointAtEntrance();
                 break;
             case (TutorialState.HighlightInfoButton, null):
-                PointAt(BuildingView?.ButtonsOverlay?.InfoButtonMaskTransform);
+                PointAtButton(overlay => overlay.InfoButtonMaskTransform);
                 break;
         }
     }

@@ -1,6 +1,7 @@
 using Orlenby.Buildings.Entrance;
 using Orlenby.Tutorials.Entrance;
 using Orlenby.Views.Entrance;
+using Orlenby.Views.Overlays.Kinds;
 
 namespace Orlenby.Tutorials.Presentation;
 
@@ -13,6 +14,18 @@ public abstract class ZooEntranceTutorialView<TTutorial>
 
     protected void PointAtEntrance() =>
         TryPointAtBuilding(new PointerOptions { Offset = HighlightPointerOffset, IsImageActive = false });
+
+    /// <summary>
+    /// Points at one of the gate's buttons with the camera held on the gate, as while pointing at the gate itself:
+    /// the buttons are the only part of the island left to touch, and a pan could carry them under the HUD.
+    /// </summary>
+    protected void PointAtButton(Func<ZooEntranceButtonsOverlay, Box?> button)
+    {
+        if (TryFocusObject(BuildingView))
+        {
+            PointAt(BuildingView.ButtonsOverlay is { } overlay ? button(overlay) : null);
+        }
+    }
 
     protected override void OnBuildingSet(ZooEntranceBuildingView view) =>
         view.ZooEntranceButtonsOverlayVisibilityChangedEvent += OnZooEntranceButtonsOverlayVisibilityChanged;
