@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dapper;
+using Npgsql;
 
 namespace Orlenby.Server.Leaderboards;
 
@@ -41,6 +42,12 @@ internal sealed class LeaderboardStore(Database.Database database)
         SELECT fine_bucket FROM leaderboard_fine_buckets WHERE board_key = @board
             AND fine_bucket IN (@fine, (SELECT {FineBucketOfHeld} FROM leaderboard_scores AS held WHERE held.board_key = @board AND held.account_id = @UserId))
             ORDER BY fine_bucket FOR UPDATE;
+        """;
+
+    // The bucket and fine bucket of a place, entered with no rows if they are not there yet.
+    private const string EnterBuckets = """
+        INSERT INTO leaderboard_buckets (board_key, bucket, entries) VALUES (@board, @bucket, 0) ON CONFLICT (board_key, bucket) DO NOTHING;
+        INSERT INTO leaderboard_fine_buckets (board_key, fine_bucket, entries) VALUES (@board, @fine, 0) ON CONFLICT (board_key, fine_bucket) DO NOTHING;
         """;
 
     // The rank of the place of (score, account id), as the last statement of a batch.
@@ -117,7 +124,26 @@ internal sealed class LeaderboardStore(Database.Database database)
 
     /// <summary>Replaces the player's row and moves it between buckets, all in one transaction.</summary>
     /// <returns>The row's new rank.</returns>
-    public Task<long> PostAsync(string board, ScoreRow row, long now, CancellationToken cancellation) =>
+    public async Task<long> PostAsync(string board, ScoreRow row, long now, CancellationToken cancellation)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return await PostOnceAsync(board, row, now, cancellation);
+            }
+            catch (PostgresException failure) when (attempt < 4 && failure.SqlState == PostgresErrorCodes.DeadlockDetected)
+            {
+                // A bucket that no row has entered yet cannot be locked ahead, so two first posts into new buckets can still wait
+                // for each other, and PostgreSQL rolls one of them back. Both buckets are then entered empty, each committed on its
+                // own, and the post is run again: this time it locks all four ahead.
+                var given = Place(board, row.TotalScore, row.UserId);
+                await database.WriteAsync(connection => connection.ExecuteAsync(EnterBuckets, given), cancellation);
+            }
+        }
+    }
+
+    private Task<long> PostOnceAsync(string board, ScoreRow row, long now, CancellationToken cancellation) =>
         database.InTransactionAsync(
             async (connection, transaction) =>
             {
