@@ -405,6 +405,45 @@ public sealed class FriendsTests : IDisposable
         Assert.DoesNotContain(_test.Engine.Errors, error => !error.ToString()!.Contains("leaderboard", StringComparison.OrdinalIgnoreCase));
     }
 
+    [Fact]
+    public void TheVisitsFriendButtonWaitsOnlyWhileItsRequestIsOutAndTakesNoPressWhileSignedOut()
+    {
+        _test.OpenScene().Run(1);
+        _test.Model.Device.Settings.ToggleSocialAuthenticationAllowed(true);
+        var box = Orlenby.Hud.Visiting.HUDInviteButton.Build(out var button);
+        var press = box.Get<Orlenby.Ui.Buttons.TRVButton>();
+        button.Initialize(_test.Game.SocialManager, _test.Game.PopupManager, Stage.FindAll<Orlenby.Hud.HUDView>().Single().RegionUpdater);
+        button.UpdateUser("v-refuses");
+        button.Subscribe();
+        var errors = _test.Engine.Errors.Count();
+
+        // Signed out, a press would only be turned away with a logged error, and would leave the button waiting for good.
+        Assert.False(press.Interactable);
+        button.OnButtonClicked();
+        Assert.Equal(errors, _test.Engine.Errors.Count());
+        Assert.DoesNotContain(_backend.Requests, request => request.Endpoint == "gamefriends/v1/sendFriendRequestToUserId");
+
+        SignIn();
+        Assert.True(Pump(() => press.Interactable));
+
+        // A refusal says so in its popup and lets the button be pressed again.
+        button.OnButtonClicked();
+        Assert.False(press.Interactable);
+        Assert.True(Pump(() => Friends.State == KestrowFriendsState.Ready && press.Interactable));
+        Assert.DoesNotContain(_test.Game.PopupManager.GetAllRequests().OfType<GenericPopupRequest>(), popup => popup.AnalyticsScreenName == "hud_invite_friend");
+        _test.Game.PopupManager.ClearAllPopups();
+
+        button.UpdateUser("v-accepts");
+        button.OnButtonClicked();
+        Assert.True(Pump(() => Friends.State == KestrowFriendsState.Ready && press.Interactable));
+        Assert.Contains(_test.Game.PopupManager.GetAllRequests().OfType<GenericPopupRequest>(), popup => popup.AnalyticsScreenName == "hud_invite_friend");
+        Assert.Equal(EGameFriendStatus.OutgoingPending, Friends.GetFriend("v-accepts")!.FriendStatus);
+
+        Server.API.AuthenticationAPI.Logout();
+        Assert.True(Pump(() => !press.Interactable));
+        button.Unsubscribe();
+    }
+
     private void Close(SocialPopup popup)
     {
         popup.OnCloseClicked();
@@ -459,6 +498,10 @@ public sealed class FriendsTests : IDisposable
                 return (200, $$"""{"ResponseCode":1,"SuggestedFriends":[{{FriendJson("s-1", "Olga", 0, [])}},{{FriendJson("s-2", "Ruth", 0, [])}}]}""");
             case "gamefriends/v1/sendFriendRequestToInviteCode" when request.Field("inviteCode") == "CODE0002":
                 return (200, $$"""{"ResponseCode":17,"GameFriend":{{FriendJson("s-2", "Ruth", 1, [])}}}""");
+            case "gamefriends/v1/sendFriendRequestToUserId" when request.Field("toUserId") == "v-accepts":
+                return (200, $$"""{"ResponseCode":17,"GameFriend":{{FriendJson("v-accepts", "Vera", 1, [])}}}""");
+            case "gamefriends/v1/sendFriendRequestToUserId":
+                return (418, """{"ErrorCode":30,"ErrorMessage":"Refused."}""");
             case "gamefriends/v1/sendFriendRequestToInviteCode":
                 return (418, """{"ErrorCode":27,"ErrorMessage":"No such code."}""");
             default:

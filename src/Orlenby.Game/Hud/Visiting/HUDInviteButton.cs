@@ -25,6 +25,7 @@ public sealed class HUDInviteButton : BoxComponent
     private string? _visitingUserId;
     private Friend? _friend;
     private bool _isWaiting;
+    private bool _isWaitingForInvite;
     private bool _isSubscribed;
 
     public static Box Build(out HUDInviteButton view)
@@ -51,7 +52,13 @@ public sealed class HUDInviteButton : BoxComponent
         if (!_isSubscribed && _socialManager is not null)
         {
             _isSubscribed = true;
-            _socialManager.FriendsModule.StateChangedEvent += Refresh;
+            _socialManager.FriendsModule.StateChangedEvent += OnFriendsStateChanged;
+        }
+
+        // An answer that came while the visit's HUD was hidden went unheard.
+        if (_isWaitingForInvite && _socialManager?.FriendsModule.State != KestrowFriendsState.Busy)
+        {
+            StopWaitingForInvite();
         }
     }
 
@@ -60,13 +67,13 @@ public sealed class HUDInviteButton : BoxComponent
         if (_isSubscribed)
         {
             _isSubscribed = false;
-            _socialManager!.FriendsModule.StateChangedEvent -= Refresh;
+            _socialManager!.FriendsModule.StateChangedEvent -= OnFriendsStateChanged;
         }
     }
 
     public void OnButtonClicked()
     {
-        if (_isWaiting || _socialManager is null || _visitingUserId is null)
+        if (_isWaiting || _socialManager is null || _visitingUserId is null || !_socialManager.FriendsModule.IsSignedIn)
         {
             return;
         }
@@ -89,14 +96,22 @@ public sealed class HUDInviteButton : BoxComponent
         }
 
         var userId = _visitingUserId;
-        _socialManager.FriendsModule.InviteFriendSuggestion(userId, () =>
+        var friends = _socialManager.FriendsModule;
+        _isWaitingForInvite = true;
+        friends.InviteFriendSuggestion(userId, () =>
         {
-            _friend = _socialManager.FriendsModule.GetFriend(userId);
+            _friend = friends.GetFriend(userId);
             var popup = new GenericPopupRequest("hud_invite_friend", enqueue: false).SetTexts(Key("success"), Key("vxpmenu.friend_invite_sent")).SetGreenOkButton();
             _popupManager?.RequestInActiveSequence(popup, SocialManager.PopupPriority);
-            _isWaiting = false;
-            Refresh();
+            StopWaitingForInvite();
         });
+
+        // A request that the module turned away at once never answers; one that went out and failed answers only with the
+        // module's return to Ready, which the button hears below.
+        if (friends.State != KestrowFriendsState.Busy)
+        {
+            StopWaitingForInvite();
+        }
     }
 
     protected override void OnDestroyed()
@@ -105,9 +120,34 @@ public sealed class HUDInviteButton : BoxComponent
         base.OnDestroyed();
     }
 
+    private void StopWaitingForInvite()
+    {
+        if (_isWaitingForInvite)
+        {
+            _isWaitingForInvite = false;
+            _isWaiting = false;
+            Refresh();
+        }
+    }
+
+    // The module is Busy while a request is out, and Ready again once it has answered, whether it went through or not; a
+    // sign-in or sign-out is told this way too.
+    private void OnFriendsStateChanged()
+    {
+        if (_isWaitingForInvite && _socialManager?.FriendsModule.State != KestrowFriendsState.Busy)
+        {
+            StopWaitingForInvite();
+        }
+        else
+        {
+            Refresh();
+        }
+    }
+
     private void Refresh()
     {
-        _button.Interactable = !_isWaiting;
+        // Signed out, no request could go out, so the button takes no press until the player signs in again.
+        _button.Interactable = !_isWaiting && _socialManager?.FriendsModule.IsSignedIn != false;
         var shown = !Friend.IsDummyFriend(_visitingUserId)
             && (_friend is null || (_friend.FriendType == GameFriendType.Friend && _friend.FriendStatus == EGameFriendStatus.Friends));
         if (shown)

@@ -59,6 +59,7 @@ public sealed class FriendsModule
         _seenIncomingGiftIds = storage.GetList<string>("SeenIncomingGiftIds");
         (_suggestionsMinRange, _suggestionsMaxRange) = (friendsProperties.SuggestionsRange.Minimum, friendsProperties.SuggestionsRange.Maximum);
         _socialLoginManager.StateChangedEvent += OnSocialLoginStateChanged;
+        _kestrowServer.CachedMasterAccountDataChangedEvent += OnSignedInChanged;
         if (_kestrowServer.IsAuthenticated)
         {
             RefreshFriends();
@@ -78,6 +79,9 @@ public sealed class FriendsModule
     public string? MyUserId => _kestrowServer.CachedMasterAccountUserData?.UserId;
 
     public KestrowFriendsState State { get; private set; }
+
+    /// <summary>Whether requests can go out: none does while the player is signed out.</summary>
+    public bool IsSignedIn => _kestrowServer.IsAuthenticated;
 
     public IReadOnlyList<Friend> FriendSuggestions => _friendSuggestions;
 
@@ -275,7 +279,11 @@ public sealed class FriendsModule
         return _storage;
     }
 
-    public void Release() => _socialLoginManager.StateChangedEvent -= OnSocialLoginStateChanged;
+    public void Release()
+    {
+        _socialLoginManager.StateChangedEvent -= OnSocialLoginStateChanged;
+        _kestrowServer.CachedMasterAccountDataChangedEvent -= OnSignedInChanged;
+    }
 
     private KestrowGameFriendsAPI Api => _kestrowServer.API.GameFriendsAPI;
 
@@ -546,6 +554,9 @@ public sealed class FriendsModule
     }
 
     private static ILocalizedString MaxFriends => Integer(MaxNumFriends);
+
+    // A session counts as signed in only once the account's data has come, after the login's own change of state.
+    private void OnSignedInChanged() => StateChangedEvent?.Invoke();
 
     private void OnSocialLoginStateChanged()
     {
