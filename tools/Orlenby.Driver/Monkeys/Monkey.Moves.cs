@@ -129,8 +129,24 @@ partial class Monkey
             return;
         }
 
-        LookAt(new GridArea(OneOf(pathless.Area.AddRange(1).Indices.Except(pathless.Area.Indices).ToArray()), GridSize.One));
+        // Only a tile along a side counts, not one at a corner, and only one that nothing stands on takes a path.
+        var area = pathless.Area;
+        var beside = area.AddRange(1).Indices
+            .Where(index => (index.U >= area.MinU && index.U <= area.Index.U) != (index.V >= area.MinV && index.V <= area.Index.V))
+            .Where(index => island.IsometricGrid.IsWithinBounds(index) && !island.IsometricGrid.ContainsGridObject(index))
+            .ToArray();
+        if (beside.Length == 0)
+        {
+            AtTarget(point => $"tap {point}");
+            return;
+        }
+
+        LookAt(new GridArea(OneOf(beside), GridSize.One));
         Do($"tap {Written(Display.Size / 2)}");
+        if (random.Next(2) == 0 && Targets.Pressable().FirstOrDefault(target => target.Node.Name == "Confirm") is ({ }, var confirm))
+        {
+            Do($"tap {Written(confirm)}", "RoadSelectionPopup/Confirm");
+        }
     }
 
     /// <summary>A tutorial may wait for food on a hungry habitat, which a drag to the middle of the screen would seldom hit.</summary>
