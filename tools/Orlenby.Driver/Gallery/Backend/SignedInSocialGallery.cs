@@ -99,6 +99,17 @@ internal sealed class SignedInSocialGallery : IGallery
             VisitMarla(run);
             run.Wait(2);
         }),
+        Scene("social-visit-friend-signed-out", run =>
+        {
+            // Signed out in the middle of a visit: the friend button can ask the backend nothing and takes no press.
+            VisitMarla(run);
+            run.Model.Forever.GameServer.KestrowServer.API.AuthenticationAPI.Logout();
+            Answered(
+                run,
+                () => Stage.FindAll<Orlenby.Hud.Visiting.HUDInviteButton>().Single().Node.Get<Orlenby.Ui.Buttons.TRVButton>() is { Interactable: false },
+                "the friend button to take no press");
+            run.Wait(1);
+        }),
         Scene("social-visit-friend-profile", run =>
         {
             VisitMarla(run);
