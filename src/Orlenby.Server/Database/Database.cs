@@ -111,31 +111,136 @@ public sealed class Database : IAsyncDisposable
         return _filter?.Invoke(connection) ?? connection;
     }
 
-    /// <summary>Runs writes in one transaction, committed when they return and rolled back when they throw.</summary>
-    public async Task<T> InTransactionAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancellation)
-    {
-        await using var connection = await OpenAsync(cancellation);
-        using var turn = await TakeWritersTurnAsync(cancellation);
-        await using var transaction = await connection.BeginTransactionAsync(cancellation);
-        var result = await work(connection, transaction);
-        await transaction.CommitAsync(cancellation);
-        return result;
-    }
+    /// <summary>
+    /// Runs writes in one transaction, committed when they return and rolled back when they throw. A transaction that the
+    /// database rolled back to keep transactions apart (a serialization failure or a deadlock) runs again from the start, so
+    /// the work must do nothing but its SQL.
+    /// </summary>
+    public Task<T> InTransactionAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancellation) =>
+        RetriedAsync(
+            async () =>
+            {
+                await using var connection = await OpenAsync(cancellation);
+                using var turn = await TakeWritersTurnAsync(cancellation);
+                return await OnConnectionAsync(
+                    connection,
+                    async () =>
+                    {
+                        await using var transaction = await connection.BeginTransactionAsync(cancellation);
+                        var result = await work(connection, transaction);
+                        await transaction.CommitAsync(cancellation);
+                        return result;
+                    });
+            },
+            cancellation);
 
     /// <summary>Runs one statement that writes.</summary>
-    public async Task<T> WriteAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellation)
-    {
-        await using var connection = await OpenAsync(cancellation);
-        using var turn = await TakeWritersTurnAsync(cancellation);
-        return await work(connection);
-    }
+    public Task<T> WriteAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellation) =>
+        RetriedAsync(
+            async () =>
+            {
+                await using var connection = await OpenAsync(cancellation);
+                using var turn = await TakeWritersTurnAsync(cancellation);
+                return await OnConnectionAsync(connection, () => work(connection));
+            },
+            cancellation);
 
     /// <summary>Runs reads.</summary>
-    public async Task<T> WithConnectionAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellation)
+    public Task<T> WithConnectionAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellation) =>
+        RetriedAsync(
+            async () =>
+            {
+                await using var connection = await OpenAsync(cancellation);
+                return await OnConnectionAsync(connection, () => work(connection));
+            },
+            cancellation);
+
+    /// <summary>How often a transaction runs before its serialization failure is the caller's.</summary>
+    public const int MaxAttempts = 8;
+
+    private static async Task<T> RetriedAsync<T>(Func<Task<T>> attempt, CancellationToken cancellation)
     {
-        await using var connection = await OpenAsync(cancellation);
-        return await work(connection);
+        for (var tries = 1; ; tries++)
+        {
+            try
+            {
+                return await attempt();
+            }
+            catch (Exception failure) when (tries < MaxAttempts && IsConflict(failure))
+            {
+                // Those that collided wait apart, a little longer each time, so that they do not collide again at once.
+                await Task.Delay(TimeSpan.FromMilliseconds(Random.Shared.Next(1, 5 << tries)), cancellation);
+            }
+        }
     }
+
+    /// <summary>Whether the database gave up the transaction to keep it apart from another, which it may then run again.</summary>
+    public static bool IsConflict(Exception exception) =>
+        exception is PostgresException { SqlState: PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected };
+
+    /// <summary>
+    /// A statement that failed inside a batch can leave PostgreSQL's driver believing that a statement of the batch was prepared
+    /// on the connection when the database never prepared it, and every later use of it on that connection fails. After any
+    /// failure of the database, the connection forgets what it prepared before it goes back to the pool.
+    /// </summary>
+    private static async Task<T> OnConnectionAsync<T>(DbConnection connection, Func<Task<T>> work)
+    {
+        try
+        {
+            return await work();
+        }
+        catch (PostgresException) when (connection is NpgsqlConnection { State: System.Data.ConnectionState.Open } postgres)
+        {
+            ForgetPrepared(postgres);
+            throw;
+        }
+    }
+
+    private static void ForgetPrepared(NpgsqlConnection connection)
+    {
+        try
+        {
+            connection.UnprepareAll();
+        }
+        catch (NpgsqlException)
+        {
+            // A connection that cannot even be told is broken, and the pool drops it.
+        }
+    }
+
+    /// <summary>
+    /// Locks the rows of these accounts until the transaction ends, always in the same order, so that two transactions that
+    /// check and change the same players take turns instead of both acting on what they read before the other wrote. SQLite
+    /// lets one writer in at a time already.
+    /// </summary>
+    public async Task LockAccountsAsync(DbConnection connection, DbTransaction transaction, params string[] accountIds)
+    {
+        if (_postgres is not null)
+        {
+            await Dapper.SqlMapper.ExecuteAsync(
+                connection,
+                "SELECT account_id FROM accounts WHERE account_id = ANY(@ids) ORDER BY account_id FOR UPDATE",
+                new { ids = accountIds.Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal).ToArray() },
+                transaction);
+        }
+    }
+
+    /// <summary>
+    /// Takes a named lock until the transaction ends: a row of its own, made on first use, which every database that speaks
+    /// PostgreSQL's SQL can lock.
+    /// </summary>
+    public async Task LockNamedAsync(DbConnection connection, DbTransaction transaction, string name)
+    {
+        if (_postgres is not null)
+        {
+            await Dapper.SqlMapper.ExecuteAsync(
+                connection, "INSERT INTO named_locks (name) VALUES (@name) ON CONFLICT (name) DO NOTHING", new { name }, transaction);
+            await Dapper.SqlMapper.ExecuteAsync(connection, "SELECT name FROM named_locks WHERE name = @name FOR UPDATE", new { name }, transaction);
+        }
+    }
+
+    /// <summary>What a read that is about to be written back ends with: it locks the rows it read, where writers run side by side.</summary>
+    public string ForUpdate => _postgres is not null ? " FOR UPDATE" : "";
 
     // The connection is opened first, so that a turn is held only while SQLite writes.
     private async Task<IDisposable?> TakeWritersTurnAsync(CancellationToken cancellation)

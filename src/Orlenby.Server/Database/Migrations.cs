@@ -3,8 +3,9 @@ using Dapper;
 namespace Orlenby.Server.Database;
 
 /// <summary>
-/// The schema, one numbered step at a time, applied at start. Each step runs in a transaction that first claims its number, so
-/// servers that start together over one database apply it once. Steps are only ever added, never changed.
+/// The schema, one numbered step at a time, applied at start. Each step runs in a transaction that first takes the schema's
+/// lock and claims its number, so servers that start together over one database apply it once. Steps are only ever added, never
+/// changed.
 /// </summary>
 internal static class Migrations
 {
@@ -307,6 +308,32 @@ internal static class Migrations
             WHERE total_score < 0;
             {BucketsRefilled}
             """),
+        (9, """
+            -- A gift of a kind from one friend to another on a day is a row of its own, so that two sent at once cannot both be kept.
+            CREATE TABLE friend_gift_days (
+                sender_id TEXT NOT NULL,
+                target_id TEXT NOT NULL,
+                gift_type TEXT NOT NULL,
+                day BIGINT NOT NULL,
+                PRIMARY KEY (sender_id, target_id, gift_type, day)
+            );
+            -- What limits callers is counted here, where every server over the database sees the same counts.
+            CREATE TABLE attempt_counts (
+                kind TEXT NOT NULL,
+                caller TEXT NOT NULL,
+                window_start BIGINT NOT NULL,
+                attempts BIGINT NOT NULL,
+                PRIMARY KEY (kind, caller, window_start)
+            );
+            CREATE INDEX attempt_counts_by_window ON attempt_counts (window_start);
+            -- The tables that callers without an account fill are trimmed oldest first.
+            CREATE INDEX web_users_by_seen ON web_users (last_seen_at);
+            CREATE INDEX consents_by_time ON consents (received_at);
+            CREATE INDEX feedback_by_time ON feedback (received_at);
+            CREATE INDEX promotion_reports_by_time ON promotion_reports (received_at);
+            -- Link codes are kept as hashes from now on; the few live ones, plain, are given up.
+            DELETE FROM link_codes;
+            """),
     ];
 
     // A total whose primary score fills its top bit reads as a negative number and stood below every other, in the last bucket.
@@ -352,48 +379,71 @@ internal static class Migrations
         await CreateLedgerAsync(database, cancellation);
         foreach (var step in Steps)
         {
-            var (version, sql) = (step.Version, step.SqlOn(database));
-            try
-            {
-                await database.InTransactionAsync(
-                    async (connection, transaction) =>
+            var version = step.Version;
+            var statements = MigrationStatements.Split(step.SqlOn(database));
+            await database.InTransactionAsync(
+                async (connection, transaction) =>
+                {
+                    // Servers that start together take turns here; the second finds the step applied.
+                    await database.LockNamedAsync(connection, transaction, "schema");
+                    const string Applied = "SELECT COUNT(*) FROM schema_migrations WHERE version = @version";
+                    if (await connection.ExecuteScalarAsync<long>(Applied, new { version }, transaction) > 0)
                     {
-                        const string Applied = "SELECT COUNT(*) FROM schema_migrations WHERE version = @version";
-                        if (await connection.ExecuteScalarAsync<long>(Applied, new { version }, transaction) > 0)
-                        {
-                            return false;
-                        }
+                        return false;
+                    }
 
-                        await connection.ExecuteAsync(
-                            "INSERT INTO schema_migrations (version, applied_at) VALUES (@version, @now)",
-                            new { version, now = clock.GetUtcNow().ToUnixTimeSeconds() },
-                            transaction);
-                        if (sql.Length > 0)
-                        {
-                            await connection.ExecuteAsync(sql, transaction: transaction);
-                        }
+                    // The changes of the schema come first: one made beside a transaction that has written to its table would wait
+                    // for that transaction, which waits for it.
+                    foreach (var statement in statements.OrderBy(statement => !MigrationStatements.ChangesSchema(statement)))
+                    {
+                        await RunAsync(database, connection, transaction, statement, cancellation);
+                    }
 
-                        return true;
-                    },
-                    cancellation);
-            }
-            catch (Exception exception) when (Database.IsUniqueViolation(exception))
-            {
-                // Another server claimed the step first and has applied it.
-            }
+                    await connection.ExecuteAsync(
+                        "INSERT INTO schema_migrations (version, applied_at) VALUES (@version, @now)",
+                        new { version, now = clock.GetUtcNow().ToUnixTimeSeconds() },
+                        transaction);
+                    return true;
+                },
+                cancellation);
+        }
+    }
+
+    /// <summary>
+    /// On SQLite a step is one transaction, changes of the schema and of rows alike. On PostgreSQL, and the distributed databases
+    /// that speak its SQL and do not mix changes of the schema with other writes in one transaction, each change of the schema
+    /// commits on its own: a server that stops halfway leaves the step unclaimed, and the next one to start makes those changes
+    /// again, which are written to be harmless the second time. The changes of rows commit with the claim.
+    /// </summary>
+    private static async Task RunAsync(Database database, System.Data.Common.DbConnection connection, System.Data.Common.DbTransaction transaction, string statement, CancellationToken cancellation)
+    {
+        if (database.IsPostgres && MigrationStatements.ChangesSchema(statement))
+        {
+            await database.WithConnectionAsync(own => own.ExecuteAsync(MigrationStatements.Repeatable(statement)), cancellation);
+        }
+        else
+        {
+            await connection.ExecuteAsync(statement, transaction: transaction);
         }
     }
 
     private static async Task CreateLedgerAsync(Database database, CancellationToken cancellation)
     {
-        const string Ledger = "CREATE TABLE IF NOT EXISTS schema_migrations (version BIGINT PRIMARY KEY, applied_at BIGINT NOT NULL)";
-        try
+        string[] ledger =
+        [
+            "CREATE TABLE IF NOT EXISTS schema_migrations (version BIGINT PRIMARY KEY, applied_at BIGINT NOT NULL)",
+            "CREATE TABLE IF NOT EXISTS named_locks (name TEXT PRIMARY KEY)",
+        ];
+        foreach (var table in ledger)
         {
-            await database.WithConnectionAsync(connection => connection.ExecuteAsync(Ledger), cancellation);
-        }
-        catch (Exception exception) when (Database.IsUniqueViolation(exception))
-        {
-            // PostgreSQL lets two servers race to create the same table; the loser finds it made.
+            try
+            {
+                await database.WithConnectionAsync(connection => connection.ExecuteAsync(table), cancellation);
+            }
+            catch (Exception exception) when (Database.IsUniqueViolation(exception))
+            {
+                // PostgreSQL lets two servers race to create the same table; the loser finds it made.
+            }
         }
     }
 }

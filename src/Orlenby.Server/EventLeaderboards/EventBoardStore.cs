@@ -87,7 +87,7 @@ internal sealed class EventBoardStore(Database.Database database)
             // counts the rivals of the board that the first has just opened, instead of opening another beside it.
             if (database.IsPostgres)
             {
-                await connection.ExecuteAsync("SELECT pg_advisory_xact_lock(@eventId)", new { eventId }, transaction);
+                await database.LockNamedAsync(connection, transaction, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"event-board-{eventId}"));
                 if (await connection.ExecuteScalarAsync<long>(
                         "SELECT COUNT(*) FROM event_board_seats WHERE event_id = @eventId AND is_rival = 1", new { eventId }, transaction) > 0)
                 {

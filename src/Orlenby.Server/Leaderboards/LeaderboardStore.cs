@@ -165,7 +165,7 @@ internal sealed class LeaderboardStore(Database.Database database)
                 // writers run side by side, both buckets and both fine buckets are locked first, in order.
                 using var batch = await connection.QueryMultipleAsync(
                     $"""
-                    {(database.IsPostgres ? $"SET LOCAL synchronous_commit TO OFF;{Environment.NewLine}{LockBuckets}" : "")}
+                    {(database.IsPostgres ? LockBuckets : "")}
                     UPDATE leaderboard_buckets SET entries = entries - 1 WHERE board_key = @board AND bucket <> @bucket
                         AND bucket = (SELECT held.bucket FROM leaderboard_scores AS held WHERE held.board_key = @board AND held.account_id = @UserId);
                     UPDATE leaderboard_fine_buckets SET entries = entries - 1 WHERE board_key = @board AND fine_bucket <> @fine
