@@ -104,6 +104,7 @@ internal sealed class AccountStore(Database.Database database)
         [
             "DELETE FROM friendships WHERE account_id = @accountId OR friend_id = @accountId",
             "DELETE FROM friend_gifts WHERE sender_id = @accountId OR target_id = @accountId",
+            "DELETE FROM friend_gift_days WHERE sender_id = @accountId OR target_id = @accountId",
             "DELETE FROM friend_invite_codes WHERE account_id = @accountId",
             "DELETE FROM game_profiles WHERE account_id = @accountId",
             "DELETE FROM visiting_data WHERE account_id = @accountId",
@@ -137,7 +138,7 @@ internal sealed class AccountStore(Database.Database database)
                     await connection.ExecuteAsync("DELETE FROM link_codes WHERE expires_at <= @now", new { now }, transaction);
                     return await connection.ExecuteAsync(
                         "INSERT INTO link_codes (code, account_id, expires_at) VALUES (@code, @accountId, @expiresAt)",
-                        new { code, accountId, expiresAt },
+                        new { code = LinkCodes.HashOf(code), accountId, expiresAt },
                         transaction);
                 },
                 cancellation);
@@ -161,7 +162,7 @@ internal sealed class AccountStore(Database.Database database)
                 LEFT JOIN cloud_saves c ON c.account_id = a.account_id
                 WHERE k.code = @code AND k.expires_at > @now
                 """,
-                new { code, now }),
+                new { code = LinkCodes.HashOf(code), now }),
             cancellation);
 
     /// <summary>
@@ -174,7 +175,7 @@ internal sealed class AccountStore(Database.Database database)
             {
                 var used = await connection.ExecuteAsync(
                     "DELETE FROM link_codes WHERE code = @code AND account_id = @masterAccountId AND expires_at > @now",
-                    new { code, masterAccountId, now },
+                    new { code = LinkCodes.HashOf(code), masterAccountId, now },
                     transaction);
                 if (used == 0)
                 {

@@ -201,6 +201,10 @@ internal sealed class ClubRoutes(ServerServices services)
         await Database.InTransactionAsync(
             async (connection, transaction) =>
             {
+                // The count of members below is checked against the cap with the club's row locked, so that players who join
+                // together take turns and the last of them finds the club full.
+                await Database.LockAccountsAsync(connection, transaction, account.AccountId);
+                await connection.ExecuteAsync("SELECT club_id FROM clubs WHERE club_id = @id" + Database.ForUpdate, new { id }, transaction);
                 var club = await ClubStore.ClubAsync(connection, transaction, id) ?? throw new RequestRejected(ResponseCode.ClubsJoinClubError, "There is no such club.");
                 if (await ClubStore.MembershipAsync(connection, transaction, account.AccountId) is not null)
                 {

@@ -70,8 +70,14 @@ internal sealed class FriendRoutes(ServerServices services)
         var account = await Callers.RequireSessionAsync(context, _accounts, services.Now);
         var form = await Forms.ReadAsync(context);
         var code = form.Text("inviteCode", 32).Trim().ToUpperInvariant();
-        var target = await _friends.OwnerOfCodeAsync(code, context.RequestAborted)
-            ?? throw new RequestRejected(ResponseCode.GameFriendsInviteCodeNotFound, "No player has this invite code.");
+        await services.Limits.BeforeGuessAsync(context, "invite-code", account.AccountId);
+        var target = await _friends.OwnerOfCodeAsync(code, context.RequestAborted);
+        if (target is null)
+        {
+            await services.Limits.GuessFailedAsync(context, "invite-code", account.AccountId);
+            throw new RequestRejected(ResponseCode.GameFriendsInviteCodeNotFound, "No player has this invite code.");
+        }
+
         await RequestAsync(context, account, target);
     }
 
@@ -99,6 +105,9 @@ internal sealed class FriendRoutes(ServerServices services)
         var friend = await services.Database.InTransactionAsync(
             async (connection, transaction) =>
             {
+                // Both players' rows are locked, in one order, before anything is counted: two requests to or from either of
+                // them take turns, so a cap holds, and of two players who ask each other at once the second accepts.
+                await services.Database.LockAccountsAsync(connection, transaction, account.AccountId, target);
                 var status = await FriendStore.StatusAsync(connection, transaction, account.AccountId, target);
                 if (status is FriendStore.Friends or FriendStore.Outgoing)
                 {
@@ -140,6 +149,7 @@ internal sealed class FriendRoutes(ServerServices services)
         var friend = await services.Database.InTransactionAsync(
             async (connection, transaction) =>
             {
+                await services.Database.LockAccountsAsync(connection, transaction, account.AccountId, target);
                 if (await FriendStore.StatusAsync(connection, transaction, account.AccountId, target) != FriendStore.Incoming)
                 {
                     throw new RequestRejected(ResponseCode.GameFriendsNoSuchRequest, "This player has sent no request.");
@@ -175,6 +185,7 @@ internal sealed class FriendRoutes(ServerServices services)
         services.Database.InTransactionAsync(
             async (connection, transaction) =>
             {
+                await services.Database.LockAccountsAsync(connection, transaction, accountId, target);
                 if (await FriendStore.StatusAsync(connection, transaction, accountId, target) != status)
                 {
                     throw new RequestRejected(missing, "There is no such request or friendship.");
@@ -221,9 +232,15 @@ internal sealed class FriendRoutes(ServerServices services)
         var friend = await services.Database.InTransactionAsync(
             async (connection, transaction) =>
             {
+                await services.Database.LockAccountsAsync(connection, transaction, account.AccountId, target);
                 if (await FriendStore.StatusAsync(connection, transaction, account.AccountId, target) != FriendStore.Friends)
                 {
                     throw new RequestRejected(ResponseCode.GameFriendsNoSuchFriendship, "Gifts go to friends only.");
+                }
+
+                if (!await FriendStore.TryTakeGiftDayAsync(connection, transaction, account.AccountId, target, type, day))
+                {
+                    throw new RequestRejected(ResponseCode.GameFriendGiftAlreadyExists, "This friend has a gift of this kind from today, or one that is not opened yet.");
                 }
 
                 var waiting = await connection.ExecuteScalarAsync<long>(

@@ -73,6 +73,22 @@ internal sealed class FriendStore(Database.Database database)
             transaction);
     }
 
+    /// <summary>
+    /// Claims the day's gift of a kind from one player to another under its own key, which the database lets only one claim
+    /// hold; false when it is taken. The sender's claims of earlier days go.
+    /// </summary>
+    public static async Task<bool> TryTakeGiftDayAsync(DbConnection connection, DbTransaction transaction, string sender, string target, string type, long day)
+    {
+        await connection.ExecuteAsync("DELETE FROM friend_gift_days WHERE sender_id = @sender AND day < @day", new { sender, day }, transaction);
+        return await connection.ExecuteAsync(
+            """
+            INSERT INTO friend_gift_days (sender_id, target_id, gift_type, day) VALUES (@sender, @target, @type, @day)
+            ON CONFLICT (sender_id, target_id, gift_type, day) DO NOTHING
+            """,
+            new { sender, target, type, day },
+            transaction) == 1;
+    }
+
     /// <summary>Everyone on a player's list, or only the one given, with the name of the account and the level of the profile.</summary>
     public Task<List<FriendRow>> ListAsync(string accountId, string? onlyFriendId, CancellationToken cancellation) =>
         database.WithConnectionAsync(connection => ListAsync(connection, null, accountId, onlyFriendId), cancellation);

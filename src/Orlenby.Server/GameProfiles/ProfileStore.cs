@@ -14,6 +14,9 @@ internal sealed class ProfileStore(Database.Database database)
     /// <summary>The fields the server keeps itself; a player cannot set them.</summary>
     public static readonly string[] ServerKeys = [LikeAmountKey, UniqueVisitsKey, DataVersionKey];
 
+    /// <summary>The most fields that a profile keeps, however they arrive: every visitor reads them all.</summary>
+    public const int MaxFields = SocialFields.MaxCustomEntries * 2;
+
     private const string Columns = """
         a.account_id AS UserId, a.display_name AS DisplayName, COALESCE(p.player_level, 0) AS PlayerLevel, COALESCE(p.custom_data, '{}') AS CustomData,
         COALESCE(p.like_amount, 0) AS LikeAmount, COALESCE(p.unique_visits, 0) AS UniqueVisits, p.visiting_data_version AS VisitingDataVersion,
@@ -25,6 +28,8 @@ internal sealed class ProfileStore(Database.Database database)
         database.InTransactionAsync(
             async (connection, transaction) =>
             {
+                // The fields are read, merged here and written back: merges that run together take turns on the account's row.
+                await database.LockAccountsAsync(connection, transaction, accountId);
                 var stored = await connection.QuerySingleOrDefaultAsync<string>(
                     "SELECT custom_data FROM game_profiles WHERE account_id = @accountId", new { accountId }, transaction);
                 var data = stored is null ? new Dictionary<string, string>(StringComparer.Ordinal) : SocialFields.FromJson(stored);
@@ -41,7 +46,7 @@ internal sealed class ProfileStore(Database.Database database)
                     }
                 }
 
-                if (data.Count > SocialFields.MaxCustomEntries * 2)
+                if (data.Count > MaxFields)
                 {
                     throw Hosting.RequestRejected.BadRequest("The profile would hold too many fields.");
                 }

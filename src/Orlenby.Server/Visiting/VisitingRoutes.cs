@@ -45,6 +45,7 @@ internal sealed class VisitingRoutes(ServerServices services)
         await services.Database.InTransactionAsync(
             async (connection, transaction) =>
             {
+                await services.Database.LockAccountsAsync(connection, transaction, account.AccountId);
                 await connection.ExecuteAsync(
                     """
                     INSERT INTO visiting_data (account_id, game_version, data_version, save_guid, payload, updated_at)
@@ -63,6 +64,11 @@ internal sealed class VisitingRoutes(ServerServices services)
                     {
                         data[key] = value;
                     }
+                }
+
+                if (data.Count > ProfileStore.MaxFields)
+                {
+                    throw new RequestRejected(ResponseCode.VisitingSetVisitingDataError, "The profile would hold too many fields.");
                 }
 
                 await ProfileStore.UpsertAsync(connection, transaction, account.AccountId, level, SocialFields.ToJson(data), services.Now);
