@@ -30,9 +30,16 @@ var certificate = new Option<string?>("--certificate")
     HelpName = "FILE",
 };
 
+var trustedProxies = new Option<string[]>("--trusted-proxy")
+{
+    Description = "A proxy or load balancer in front of the server, an address or a network such as 10.0.0.0/8, whose X-Forwarded-For header names the caller; give one for each.",
+    HelpName = "ADDRESS",
+    DefaultValueFactory = _ => [],
+};
+
 var command = new RootCommand("The server of Orlenby's online services: accounts, cloud saves, user properties, time, experiments, analytics, consent and feedback.")
 {
-    urls, dataFolder, database, apiKey, certificate, clockAhead, loadTest,
+    urls, dataFolder, database, apiKey, certificate, trustedProxies, clockAhead, loadTest,
 };
 command.SetAction(async (parsed, cancellation) =>
 {
@@ -48,6 +55,7 @@ command.SetAction(async (parsed, cancellation) =>
         MinimumLogLevel = parsed.GetValue(loadTest) ? LogLevel.Warning : LogLevel.Information,
         Clock = parsed.GetValue(clockAhead) is { Ticks: not 0 } ahead ? new AheadClock(ahead) : TimeProvider.System,
         RateLimits = parsed.GetValue(loadTest) ? RateLimits.Generous : RateLimits.Default,
+        TrustedProxies = parsed.GetValue(trustedProxies) ?? [],
     };
     try
     {

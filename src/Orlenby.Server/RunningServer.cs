@@ -1,5 +1,3 @@
-using Orlenby.Server.Hosting;
-
 namespace Orlenby.Server;
 
 /// <summary>A started server: where it listens, the key the game must send, and how to stop it.</summary>
@@ -7,13 +5,13 @@ public sealed class RunningServer : IAsyncDisposable
 {
     private readonly WebApplication _app;
     private readonly Database.Database _database;
-    private readonly AttemptLimits _limits;
+    private readonly Accounts.HashWorkers _hashWorkers;
 
-    internal RunningServer(WebApplication app, Uri address, string apiKey, Database.Database database, AttemptLimits limits)
+    internal RunningServer(WebApplication app, Uri address, string apiKey, Database.Database database, Accounts.HashWorkers hashWorkers)
     {
         _app = app;
         _database = database;
-        _limits = limits;
+        _hashWorkers = hashWorkers;
         Address = address;
         ApiKey = apiKey;
     }
@@ -33,7 +31,7 @@ public sealed class RunningServer : IAsyncDisposable
     {
         await _app.StopAsync();
         await _app.DisposeAsync();
-        _limits.Dispose();
+        _hashWorkers.Dispose();
         await _database.DisposeAsync();
     }
 }

@@ -33,18 +33,30 @@ public static class ServerHost
 
         var database = options.Database is { } connection
             ? Database.Database.Postgres(connection, options.ConnectionFilter)
-            : Database.Database.Sqlite(Path.Combine(dataFolder, "server.db"), options.ConnectionFilter);
+            : Database.Database.Sqlite(Database.DataFiles.OwnerOnly(Path.Combine(dataFolder, "server.db")), options.ConnectionFilter);
         try
         {
             await Database.Migrations.RunAsync(database, options.Clock, cancellation);
             database.StartCheckpoints();
-            var limits = new AttemptLimits(options.RateLimits);
+            var limits = new AttemptLimits(options.RateLimits, database, options.Clock);
+            var hashWorkers = new Accounts.HashWorkers(options.HashWorkers ?? Accounts.HashWorkers.ForThisMachine);
             var services = new ServerServices(
-                database, options.Clock, apiKey, content, limits, options.AdminUsernames.Select(Accounts.Credentials.KeyOf).ToHashSet(StringComparer.Ordinal));
+                database, options.Clock, apiKey, content, limits, hashWorkers, new Database.RowCaps(database, options.KeptRows), options.AdminUsernames.Select(Accounts.Credentials.KeyOf).ToHashSet(StringComparer.Ordinal));
             var app = Build(options, dataFolder, certificate, services);
             await app.StartAsync(cancellation);
-            var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-            return new RunningServer(app, new Uri(address), apiKey, database, limits);
+            var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
+            try
+            {
+                ListenAddresses.CheckBound(addresses);
+            }
+            catch
+            {
+                await app.StopAsync(CancellationToken.None);
+                await app.DisposeAsync();
+                throw;
+            }
+
+            return new RunningServer(app, new Uri(addresses.First()), apiKey, database, hashWorkers);
         }
         catch
         {
@@ -66,16 +78,29 @@ public static class ServerHost
         {
             builder.Logging.AddProvider(listener);
         }
+        // Kestrel also binds what its configuration names, from the environment or a settings file in the data folder: those
+        // addresses meet the same rule as the ones given here.
+        ListenAddresses.CheckConfigured(builder.Configuration, certificate);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = Forms.DefaultBodyLimit;
             kestrel.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
-            ListenAddresses.Apply(kestrel, options.Urls, certificate);
+            var connections = new ConnectionLimit(
+                options.MaxConnections ?? ConnectionLimit.FromDescriptorLimit(),
+                kestrel.ApplicationServices.GetRequiredService<ILoggerFactory>().CreateLogger<ConnectionLimit>(),
+                TimeProvider.System);
+            ListenAddresses.Apply(kestrel, options.Urls, certificate, connections);
         });
 
         var app = builder.Build();
+        if (ForwardedAddresses.Options(options.TrustedProxies) is { } forwarded)
+        {
+            app.UseForwardedHeaders(forwarded);
+        }
+
         app.UseMiddleware<ErrorAnswers>();
+        HealthRoutes.Map(app, services.Database);
         BackendRoutes.Map(app, services);
         UserPropertyRoutes.Map(app, services);
         TimeRoutes.Map(app, services.Clock);

@@ -42,16 +42,48 @@ public sealed record ServerOptions
     /// <summary>The clock of expiries and time stamps; tests move it.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>The most rows kept of a table that callers without an account fill, by table, where it differs from the server's own.</summary>
+    public IReadOnlyDictionary<string, int> KeptRows { get; init; } = new Dictionary<string, int>();
+
+    /// <summary>How many passwords are hashed at once; by default half the cores.</summary>
+    public int? HashWorkers { get; init; }
+
+    /// <summary>The most connections held at once; by default three quarters of the file descriptors this process may open.</summary>
+    public int? MaxConnections { get; init; }
+
+    /// <summary>
+    /// The addresses of the proxies or load balancers in front of the server, whose forwarded header names the caller; from
+    /// anyone else the header is ignored, since a caller could name any address in it.
+    /// </summary>
+    public IReadOnlyList<string> TrustedProxies { get; init; } = [];
+
     /// <summary>Hands each connection that the stores open to this first, which may return another in its place.</summary>
     /// <remarks>Tests put a connection here whose single steps fail, as a disk would fail under the database.</remarks>
     public Func<System.Data.Common.DbConnection, System.Data.Common.DbConnection>? ConnectionFilter { get; init; }
 }
 
-/// <summary>How many sign-ins and registrations an address or an account may make in a window.</summary>
+/// <summary>
+/// How many sign-ins and registrations an address or an account may make in a window, how many wrong passwords a name takes
+/// from one address, and how many wrong codes and anonymous writes a caller may send.
+/// </summary>
 public sealed record RateLimits(int SignInsPerAddress, int SignInsPerAccount, int RegistrationsPerAddress, TimeSpan Window)
 {
     public static readonly RateLimits Default = new(30, 10, 10, TimeSpan.FromMinutes(1));
 
     /// <summary>For load tests, in which every player comes from one address.</summary>
-    public static readonly RateLimits Generous = new(1_000_000, 1_000, 1_000_000, TimeSpan.FromMinutes(1));
+    public static readonly RateLimits Generous = new(1_000_000, 1_000, 1_000_000, TimeSpan.FromMinutes(1))
+    {
+        GuessesPerAccount = 1_000,
+        GuessesPerAddress = 1_000_000,
+        AnonymousWritesPerAddress = 1_000_000,
+    };
+
+    /// <summary>Wrong link or invite codes that one account may send in a window.</summary>
+    public int GuessesPerAccount { get; init; } = 10;
+
+    /// <summary>Wrong link or invite codes that one address may send in a window, from any number of accounts.</summary>
+    public int GuessesPerAddress { get; init; } = 30;
+
+    /// <summary>Reports, analytics uploads and other writes without an account that one address may send to each table in a window.</summary>
+    public int AnonymousWritesPerAddress { get; init; } = 60;
 }

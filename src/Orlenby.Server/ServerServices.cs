@@ -5,7 +5,7 @@ namespace Orlenby.Server;
 
 /// <summary>What every service's routes are built with. None of it holds anything of a player.</summary>
 internal sealed record ServerServices(
-    Database.Database Database, TimeProvider Clock, string ApiKey, ServerContent Content, AttemptLimits Limits, IReadOnlySet<string> Admins)
+    Database.Database Database, TimeProvider Clock, string ApiKey, ServerContent Content, AttemptLimits Limits, Accounts.HashWorkers HashWorkers, Database.RowCaps Caps, IReadOnlySet<string> Admins)
 {
     public long Now => Clock.GetUtcNow().ToUnixTimeSeconds();
 }

@@ -118,6 +118,7 @@ public sealed class DamagedRequestTests
             new("/analytics/events", [], Caller.Nobody, []) { Binary = true },
             new("/analytics/get_properties", [], Caller.Nobody, []) { Method = HttpMethod.Get },
             new("/time.html", [], Caller.Nobody, []),
+            new("/health", [], Caller.Nobody, []) { Method = HttpMethod.Get },
             .. SocialEndpoints(otherId),
             .. ClubEndpoints(otherId, keeperId, clubId),
         ];

@@ -33,16 +33,23 @@ internal sealed class AccountRoutes(ServerServices services)
     private async Task SignInAsync(HttpContext context)
     {
         Callers.RequireApiKey(context, services.ApiKey);
-        services.Limits.SignInFromAddress(context);
+        await services.Limits.SignInFromAddressAsync(context);
         var form = await Forms.ReadAsync(context);
         var username = Credentials.Username(form);
         var digest = Credentials.PasswordDigest(form);
-        services.Limits.SignInToAccount(Credentials.KeyOf(username));
+        var key = Credentials.KeyOf(username);
+        await services.Limits.BeforeSignInAsync(context, key);
 
-        var login = await _accounts.FindLoginAsync(Credentials.KeyOf(username), context.RequestAborted)
-            ?? throw new RequestRejected(ResponseCode.AccountNotFound, "There is no account with this user name.");
-        if (!PasswordHashing.Verify(digest, login.PasswordHash))
+        var login = await _accounts.FindLoginAsync(key, context.RequestAborted);
+        if (login is null)
         {
+            await services.Limits.SignInFailedAsync(context, key);
+            throw new RequestRejected(ResponseCode.AccountNotFound, "There is no account with this user name.");
+        }
+
+        if (!await services.HashWorkers.RunAsync(() => PasswordHashing.Verify(digest, login.PasswordHash)))
+        {
+            await services.Limits.SignInFailedAsync(context, key);
             throw new RequestRejected(ResponseCode.InvalidCredential, "The password is wrong.");
         }
 
@@ -58,12 +65,12 @@ internal sealed class AccountRoutes(ServerServices services)
     private async Task RegisterAsync(HttpContext context)
     {
         Callers.RequireApiKey(context, services.ApiKey);
-        services.Limits.RegistrationFromAddress(context);
+        await services.Limits.RegistrationFromAddressAsync(context);
         var form = await Forms.ReadAsync(context);
-        var username = Credentials.Username(form);
+        var username = Credentials.NewUsername(form);
         var digest = Credentials.PasswordDigest(form);
-        services.Limits.RegistrationOfAccount(Credentials.KeyOf(username));
-        var hash = PasswordHashing.Hash(digest);
+        await services.Limits.RegistrationOfAccountAsync(Credentials.KeyOf(username), context.RequestAborted);
+        var hash = await services.HashWorkers.RunAsync(() => PasswordHashing.Hash(digest));
         if (!await _accounts.TryCreateUsernameAccountAsync(username, Credentials.KeyOf(username), hash, services.Now, context.RequestAborted))
         {
             throw new RequestRejected(ResponseCode.AccountExists, "This user name is taken.");
@@ -129,10 +136,15 @@ internal sealed class AccountRoutes(ServerServices services)
     private async Task<(string Code, LinkTarget Target)> TargetAsync(HttpContext context, Account account)
     {
         var form = await Forms.ReadAsync(context);
-        var code = LinkCodes.Normalize(form.OptionalText("linkCode", 32))
-            ?? throw new RequestRejected(ResponseCode.LinkCodeInvalidOrExpired, "The link code is unknown or has expired.");
-        var target = await _accounts.FindLinkTargetAsync(code, services.Now, context.RequestAborted)
-            ?? throw new RequestRejected(ResponseCode.LinkCodeInvalidOrExpired, "The link code is unknown or has expired.");
+        await services.Limits.BeforeGuessAsync(context, "link-code", account.AccountId);
+        var code = LinkCodes.Normalize(form.OptionalText("linkCode", 32));
+        var target = code is null ? null : await _accounts.FindLinkTargetAsync(code, services.Now, context.RequestAborted);
+        if (code is null || target is null)
+        {
+            await services.Limits.GuessFailedAsync(context, "link-code", account.AccountId);
+            throw new RequestRejected(ResponseCode.LinkCodeInvalidOrExpired, "The link code is unknown or has expired.");
+        }
+
         return target switch
         {
             { DeletedAt: not null } => throw new RequestRejected(ResponseCode.LinkingDeletedAccountBlocked, "The account of this code has been deleted."),

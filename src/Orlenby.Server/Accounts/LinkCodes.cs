@@ -11,6 +11,9 @@ internal static class LinkCodes
 
     private const string Alphabet = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
 
+    /// <summary>What the database keeps of a code: like a session token, a live code is a key to an account.</summary>
+    public static string HashOf(string code) => SessionTokens.HashOf(code);
+
     public static string Create() => RandomNumberGenerator.GetString(Alphabet, Length);
 
     /// <summary>The code as typed, in upper case, or none when it cannot be a code.</summary>

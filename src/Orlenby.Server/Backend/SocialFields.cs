@@ -98,8 +98,9 @@ internal static class SocialFields
 
             return map.Count <= MaxCustomEntries ? map : throw RequestRejected.BadRequest($"The field \"{name}\" holds more than {MaxCustomEntries} entries.");
         }
-        catch (JsonException)
+        catch (Exception failure) when (failure is JsonException or InvalidOperationException)
         {
+            // A text that cannot be read, such as an escaped half of a surrogate pair, is no text.
             throw RequestRejected.BadRequest($"The field \"{name}\" must be a JSON object of texts.");
         }
     }
@@ -107,7 +108,7 @@ internal static class SocialFields
     public static bool IsKey(string key) =>
         key.Length is > 0 and <= MaxKeyLength && key.All(character => char.IsAsciiLetterOrDigit(character) || character is '_' or '.' or '-');
 
-    public static bool IsValue(string value) => value.Length <= MaxValueLength && !value.Any(char.IsControl);
+    public static bool IsValue(string value) => value.Length <= MaxValueLength && Hosting.TextChecks.IsLine(value);
 
     public static string ToJson(IReadOnlyDictionary<string, string> map) => JsonSerializer.Serialize(map);
 

@@ -37,17 +37,31 @@ internal sealed class ClubConquestRoutes(ServerServices services)
         var eventId = form.Long("LiveOpsEventId", 0, long.MaxValue);
         var score = form.Long("NewTotalScore", 0, MaxScore);
         form.Text("GameVersion", 32);
+        if (services.Content.LiveOps.Find(eventId) is not { } round || round.Start > services.Clock.GetUtcNow() || round.End <= services.Clock.GetUtcNow())
+        {
+            throw new RequestRejected(ResponseCode.ClubsConquestUpdateUserScoreError, "No event of the calendar with this id is running.");
+        }
+
         await services.Database.InTransactionAsync(
             async (connection, transaction) =>
             {
+                // The member's own row and the clubs' rows are read and then written back: posts that run together take turns.
+                await services.Database.LockAccountsAsync(connection, transaction, account.AccountId);
                 var member = await ClubStore.MembershipAsync(connection, transaction, account.AccountId)
                     ?? throw new RequestRejected(ResponseCode.ClubsConquestUpdateUserScoreError, "This player is in no club.");
                 var old = await connection.QuerySingleOrDefaultAsync<(string ClubId, long Score)?>(
                     "SELECT club_id AS ClubId, score AS Score FROM club_conquest_scores WHERE event_id = @eventId AND account_id = @me",
                     new { eventId, me = account.AccountId }, transaction);
+                var others = await connection.ExecuteScalarAsync<long>(
+                    "SELECT COALESCE(SUM(score), 0) FROM club_conquest_scores WHERE account_id = @me AND event_id <> @eventId", new { eventId, me = account.AccountId }, transaction);
+                if (others > MaxScore - score)
+                {
+                    throw new RequestRejected(ResponseCode.ClubsConquestUpdateUserScoreError, "A member's scores over all events may not pass the most one event allows.");
+                }
+
                 if (old is { } previous)
                 {
-                    await connection.ExecuteAsync("UPDATE clubs SET score = score - @Score WHERE club_id = @ClubId", new { previous.Score, previous.ClubId }, transaction);
+                    await MoveClubScoreAsync(connection, transaction, previous.ClubId, -previous.Score);
                 }
 
                 await connection.ExecuteAsync(
@@ -56,10 +70,34 @@ internal sealed class ClubConquestRoutes(ServerServices services)
                     ON CONFLICT (event_id, account_id) DO UPDATE SET club_id = excluded.club_id, score = excluded.score, updated_at = excluded.updated_at
                     """,
                     new { eventId, me = account.AccountId, club = member.ClubId, score, now = services.Now }, transaction);
-                return await connection.ExecuteAsync("UPDATE clubs SET score = score + @score WHERE club_id = @club", new { score, club = member.ClubId }, transaction);
+                await MoveClubScoreAsync(connection, transaction, member.ClubId, score);
+                return true;
             },
             context.RequestAborted);
         await BackendAnswers.WriteOkAsync(context);
+    }
+
+    /// <summary>Moves a club's score by the difference, worked out here with checked arithmetic rather than by the database.</summary>
+    private async Task MoveClubScoreAsync(System.Data.Common.DbConnection connection, System.Data.Common.DbTransaction transaction, string clubId, long by)
+    {
+        var current = await connection.QuerySingleOrDefaultAsync<long?>(
+            "SELECT score FROM clubs WHERE club_id = @clubId" + services.Database.ForUpdate, new { clubId }, transaction);
+        if (current is not { } held)
+        {
+            return;
+        }
+
+        long moved;
+        try
+        {
+            moved = checked(held + by);
+        }
+        catch (OverflowException)
+        {
+            throw new RequestRejected(ResponseCode.ClubsConquestUpdateUserScoreError, "The club's score would pass the most there may be.");
+        }
+
+        await connection.ExecuteAsync("UPDATE clubs SET score = @moved WHERE club_id = @clubId", new { moved = Math.Max(0, moved), clubId }, transaction);
     }
 
     private async Task ScoreAsync(HttpContext context)

@@ -30,7 +30,9 @@ internal sealed class ConsentRoutes(ServerServices services)
         }
 
         var record = Parse(form.Text("data", 8 * 1024)) ?? throw RequestRejected.BadRequest("The field \"data\" is not a consent record.");
+        await services.Limits.AnonymousWriteAsync(context, Database.RowCaps.Consents.Table);
         await _store.SaveAsync(record, services.Now, context.RequestAborted);
+        await services.Caps.TrimAsync(Database.RowCaps.Consents, context.RequestAborted);
         context.Response.Headers.CacheControl = "no-store";
         await context.Response.WriteAsJsonAsync(new { }, context.RequestAborted);
     }
@@ -41,6 +43,7 @@ internal sealed class ConsentRoutes(ServerServices services)
         {
             using var document = JsonDocument.Parse(data, new JsonDocumentOptions { MaxDepth = 4 });
             var root = document.RootElement;
+            TextChecks.CheckJson(root, "data");
             if (root.ValueKind != JsonValueKind.Object ||
                 Text(root, "InstallId") is not { Length: > 0 and <= IdLength } installId ||
                 Text(root, "GameShortcode") is not { Length: > 0 and <= 16 } game ||
@@ -70,6 +73,9 @@ internal sealed class ConsentRoutes(ServerServices services)
         }
     }
 
+    // A text that is kept in a column of its own is one line.
     private static string? Text(JsonElement element, string name) =>
-        element.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+        element.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String
+            ? value.GetString() is { } text && TextChecks.IsLine(text) ? text : throw RequestRejected.BadRequest($"The text \"{name}\" holds a control character.")
+            : null;
 }

@@ -1,47 +1,123 @@
-using System.Threading.RateLimiting;
+using Dapper;
 using Orlenby.Server.Backend;
 
 namespace Orlenby.Server.Hosting;
 
 /// <summary>
-/// How often an address or an account may try to sign in or register, through the framework's rate limiters. The counts are
-/// this server's own: several servers behind one balancer each allow the full count.
+/// How often a caller may try something that a stranger could repeat to guess or to fill the database: sign-ins, registrations,
+/// codes, anonymous reports. The counts live in the database, in windows of fixed length, so that several servers over one
+/// database count together. A name's wrong passwords shut out only the address that sent them: from elsewhere the name is
+/// slowed down, and its owner still gets in.
 /// </summary>
-internal sealed class AttemptLimits(RateLimits limits) : IDisposable
+internal sealed class AttemptLimits(RateLimits limits, Database.Database database, TimeProvider clock)
 {
-    private readonly PartitionedRateLimiter<string> _signInsByAddress = Windowed(limits.SignInsPerAddress, limits.Window);
-    private readonly PartitionedRateLimiter<string> _signInsByAccount = Windowed(limits.SignInsPerAccount, limits.Window);
-    private readonly PartitionedRateLimiter<string> _registrationsByAddress = Windowed(limits.RegistrationsPerAddress, limits.Window);
+    /// <summary>How long a sign-in to a name that is being guessed at from many addresses waits before its password is checked.</summary>
+    public static readonly TimeSpan GuessedNameDelay = TimeSpan.FromSeconds(1);
 
-    public void SignInFromAddress(HttpContext context) => Take(_signInsByAddress, AddressOf(context));
+    public RateLimits Limits => limits;
 
-    public void SignInToAccount(string accountKey) => Take(_signInsByAccount, accountKey);
+    public static RequestRejected TooManyAttempts() =>
+        new(ResponseCode.Unknown, "Too many attempts; try again in a minute.", StatusCodes.Status429TooManyRequests);
 
-    public void RegistrationFromAddress(HttpContext context) => Take(_registrationsByAddress, AddressOf(context));
+    public Task SignInFromAddressAsync(HttpContext context) => TakeAsync("sign-in", AddressOf(context), limits.SignInsPerAddress, context.RequestAborted);
 
-    /// <summary>Attempts to register one name count with the sign-ins to it.</summary>
-    public void RegistrationOfAccount(string accountKey) => Take(_signInsByAccount, accountKey);
+    public Task RegistrationFromAddressAsync(HttpContext context) =>
+        TakeAsync("register", AddressOf(context), limits.RegistrationsPerAddress, context.RequestAborted);
 
-    public void Dispose()
+    /// <summary>Attempts to register one name are limited as the wrong passwords for it are.</summary>
+    public Task RegistrationOfAccountAsync(string accountKey, CancellationToken cancellation) =>
+        TakeAsync("register-name", accountKey, limits.SignInsPerAccount, cancellation);
+
+    /// <summary>Refuses a sign-in from an address that has given too many wrong passwords for this name, and slows down one to a name guessed at widely.</summary>
+    public async Task BeforeSignInAsync(HttpContext context, string accountKey)
     {
-        _signInsByAddress.Dispose();
-        _signInsByAccount.Dispose();
-        _registrationsByAddress.Dispose();
-    }
-
-    private static string AddressOf(HttpContext context) => context.Connection.RemoteIpAddress?.ToString() ?? "";
-
-    private static void Take(PartitionedRateLimiter<string> limiter, string partition)
-    {
-        using var lease = limiter.AttemptAcquire(partition);
-        if (!lease.IsAcquired)
+        await RefuseWhenSpentAsync("sign-in-failed", PairOf(context, accountKey), limits.SignInsPerAccount, context.RequestAborted);
+        if (await CountAsync("sign-in-failed-name", accountKey, context.RequestAborted) >= limits.SignInsPerAccount)
         {
-            throw new RequestRejected(ResponseCode.Unknown, "Too many attempts; try again in a minute.", StatusCodes.Status429TooManyRequests);
+            await Task.Delay(GuessedNameDelay, context.RequestAborted);
         }
     }
 
-    private static PartitionedRateLimiter<string> Windowed(int permits, TimeSpan window) =>
-        PartitionedRateLimiter.Create<string, string>(partition => RateLimitPartition.GetFixedWindowLimiter(
-            partition,
-            _ => new FixedWindowRateLimiterOptions { PermitLimit = permits, Window = window, QueueLimit = 0, AutoReplenishment = true }));
+    public async Task SignInFailedAsync(HttpContext context, string accountKey)
+    {
+        await AddAsync("sign-in-failed", PairOf(context, accountKey), context.RequestAborted);
+        await AddAsync("sign-in-failed-name", accountKey, context.RequestAborted);
+    }
+
+    /// <summary>Refuses a guess at a code from an account or an address that has guessed wrong too often.</summary>
+    public async Task BeforeGuessAsync(HttpContext context, string kind, string accountId)
+    {
+        await RefuseWhenSpentAsync(kind, accountId, limits.GuessesPerAccount, context.RequestAborted);
+        await RefuseWhenSpentAsync(kind + "-address", AddressOf(context), limits.GuessesPerAddress, context.RequestAborted);
+    }
+
+    public async Task GuessFailedAsync(HttpContext context, string kind, string accountId)
+    {
+        await AddAsync(kind, accountId, context.RequestAborted);
+        await AddAsync(kind + "-address", AddressOf(context), context.RequestAborted);
+    }
+
+    /// <summary>Counts a write by a caller who needs no account, such as a report; the table it fills has a cap of its own.</summary>
+    public Task AnonymousWriteAsync(HttpContext context, string table) =>
+        TakeAsync("anonymous-" + table, AddressOf(context), limits.AnonymousWritesPerAddress, context.RequestAborted);
+
+    /// <summary>The caller's address, as the forwarded header gives it where the request came through a proxy of the setting.</summary>
+    public static string AddressOf(HttpContext context) => context.Connection.RemoteIpAddress?.ToString() ?? "";
+
+    private static string PairOf(HttpContext context, string accountKey) => accountKey + " " + AddressOf(context);
+
+    private async Task TakeAsync(string kind, string caller, int permits, CancellationToken cancellation)
+    {
+        if (await AddAsync(kind, caller, cancellation) > permits)
+        {
+            throw TooManyAttempts();
+        }
+    }
+
+    private async Task RefuseWhenSpentAsync(string kind, string caller, int permits, CancellationToken cancellation)
+    {
+        if (await CountAsync(kind, caller, cancellation) >= permits)
+        {
+            throw TooManyAttempts();
+        }
+    }
+
+    private long WindowStart
+    {
+        get
+        {
+            var now = clock.GetUtcNow().ToUnixTimeSeconds();
+            var length = Math.Max(1, (long)limits.Window.TotalSeconds);
+            return now - (now % length);
+        }
+    }
+
+    private Task<long> CountAsync(string kind, string caller, CancellationToken cancellation) =>
+        database.WithConnectionAsync(
+            connection => connection.ExecuteScalarAsync<long>(
+                "SELECT COALESCE(MAX(attempts), 0) FROM attempt_counts WHERE kind = @kind AND caller = @caller AND window_start = @window",
+                new { kind, caller, window = WindowStart }),
+            cancellation);
+
+    private async Task<long> AddAsync(string kind, string caller, CancellationToken cancellation)
+    {
+        var window = WindowStart;
+        var count = await database.WriteAsync(
+            connection => connection.ExecuteScalarAsync<long>(
+                """
+                INSERT INTO attempt_counts (kind, caller, window_start, attempts) VALUES (@kind, @caller, @window, 1)
+                ON CONFLICT (kind, caller, window_start) DO UPDATE SET attempts = attempt_counts.attempts + 1
+                RETURNING attempts
+                """,
+                new { kind, caller, window }),
+            cancellation);
+        if (Random.Shared.Next(256) == 0)
+        {
+            // Now and then the windows that are over go, rather than on every count.
+            await database.WriteAsync(
+                connection => connection.ExecuteAsync("DELETE FROM attempt_counts WHERE window_start < @window", new { window }), cancellation);
+        }
+
+        return count;
+    }
 }

@@ -74,7 +74,7 @@ internal sealed class Forms
             throw RequestRejected.BadRequest($"The field \"{name}\" is longer than {maxLength} characters.");
         }
 
-        if (text.AsSpan().IndexOfAny(multiline ? ForbiddenInText : ForbiddenInLine) >= 0)
+        if (!(multiline ? TextChecks.IsText(text) : TextChecks.IsLine(text)))
         {
             throw RequestRejected.BadRequest($"The field \"{name}\" holds a control character.");
         }
@@ -107,12 +107,4 @@ internal sealed class Forms
     }
 
     private static RequestRejected Missing(string name) => RequestRejected.BadRequest($"The field \"{name}\" is missing.");
-
-    // The control characters, of which texts of several lines may hold line breaks and tabs. A search for them is vectorized,
-    // which matters in a cloud save of megabytes.
-    private static readonly SearchValues<char> ForbiddenInLine = SearchValues.Create(Controls(_ => true));
-    private static readonly SearchValues<char> ForbiddenInText = SearchValues.Create(Controls(character => character is not ('\n' or '\r' or '\t')));
-
-    private static string Controls(Func<char, bool> keep) =>
-        string.Concat(Enumerable.Range(0, char.MaxValue + 1).Select(code => (char)code).Where(character => char.IsControl(character) && keep(character)));
 }

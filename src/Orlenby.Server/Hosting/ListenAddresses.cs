@@ -10,7 +10,7 @@ namespace Orlenby.Server.Hosting;
 /// </summary>
 internal static class ListenAddresses
 {
-    public static void Apply(KestrelServerOptions kestrel, IReadOnlyList<string> urls, X509Certificate2? certificate)
+    public static void Apply(KestrelServerOptions kestrel, IReadOnlyList<string> urls, X509Certificate2? certificate, ConnectionLimit connections)
     {
         if (urls.Count == 0)
         {
@@ -19,11 +19,47 @@ internal static class ListenAddresses
 
         foreach (var url in urls)
         {
-            Listen(kestrel, url, certificate);
+            Listen(kestrel, url, certificate, connections);
         }
     }
 
-    private static void Listen(KestrelServerOptions kestrel, string url, X509Certificate2? certificate)
+    /// <summary>Refuses the endpoints of Kestrel's configuration that break the rule, before anything listens.</summary>
+    public static void CheckConfigured(Microsoft.Extensions.Configuration.IConfiguration configuration, X509Certificate2? certificate)
+    {
+        foreach (var endpoint in configuration.GetSection("Kestrel:Endpoints").GetChildren())
+        {
+            if (endpoint["Url"] is { } url)
+            {
+                var (isHttps, address, _) = Parse(url);
+                Check(url, isHttps, address, certificate is not null || endpoint.GetSection("Certificate").GetChildren().Any());
+            }
+        }
+
+        if (configuration["urls"] is { Length: > 0 } urls)
+        {
+            // Given explicit addresses, Kestrel ignores these; they are checked all the same, so that nobody thinks them used.
+            foreach (var url in urls.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            {
+                var (isHttps, address, _) = Parse(url);
+                Check(url, isHttps, address, hasCertificate: true);
+            }
+        }
+    }
+
+    /// <summary>The last word on what listens: every address bound, whatever named it, is loopback or https.</summary>
+    public static void CheckBound(IEnumerable<string> bound)
+    {
+        foreach (var url in bound)
+        {
+            var (isHttps, address, _) = Parse(url);
+            if (!isHttps && !IPAddress.IsLoopback(address))
+            {
+                throw new ArgumentException($"'{url}' is reachable from other machines, so it must be https.");
+            }
+        }
+    }
+
+    private static (bool IsHttps, IPAddress Address, bool IsLocalhost) Parse(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) && !Uri.TryCreate(url.Replace("://*", "://0.0.0.0").Replace("://+", "://0.0.0.0"), UriKind.Absolute, out uri))
         {
@@ -37,20 +73,34 @@ internal static class ListenAddresses
             _ => throw new ArgumentException($"'{url}' is neither http nor https."),
         };
         var isLocalhost = uri.Host.Equals("localhost", StringComparison.OrdinalIgnoreCase);
-        var address = isLocalhost ? IPAddress.Loopback : IPAddress.TryParse(uri.Host, out var parsed) ? parsed
+        var address = isLocalhost ? IPAddress.Loopback : IPAddress.TryParse(uri.Host.Trim('[', ']'), out var parsed) ? parsed
             : throw new ArgumentException($"'{url}' names a host; give an IP address to listen on, or localhost.");
+        return (isHttps, address, isLocalhost);
+    }
+
+    private static void Check(string url, bool isHttps, IPAddress address, bool hasCertificate)
+    {
         if (!isHttps && !IPAddress.IsLoopback(address))
         {
             throw new ArgumentException($"'{url}' is reachable from other machines, so it must be https.");
         }
 
-        if (isHttps && certificate is null)
+        if (isHttps && !hasCertificate)
         {
             throw new ArgumentException($"'{url}' is https, so the server needs a certificate (--certificate).");
         }
+    }
+
+    private static void Listen(KestrelServerOptions kestrel, string url, X509Certificate2? certificate, ConnectionLimit connections)
+    {
+        var (isHttps, address, isLocalhost) = Parse(url);
+        Check(url, isHttps, address, certificate is not null);
+        var port = new Uri(url.Replace("://*", "://0.0.0.0").Replace("://+", "://0.0.0.0")).Port;
 
         void Configure(ListenOptions listen)
         {
+            // Counted before the handshake, which costs more than a refusal.
+            listen.Use(connections.Wrap);
             if (isHttps)
             {
                 listen.UseHttps(certificate!);
@@ -59,11 +109,11 @@ internal static class ListenAddresses
 
         if (isLocalhost)
         {
-            kestrel.ListenLocalhost(uri.Port, Configure);
+            kestrel.ListenLocalhost(port, Configure);
         }
         else
         {
-            kestrel.Listen(address, uri.Port, Configure);
+            kestrel.Listen(address, port, Configure);
         }
     }
 

@@ -26,7 +26,17 @@ internal sealed class PromotionRoutes(ServerServices services)
         app.MapGet(Root + "games/{key}", routes.GamePage);
     }
 
-    private static string Origin(HttpRequest request) => $"{request.Scheme}://{request.Host}";
+    /// <summary>
+    /// This server as the caller reached it: the address and port that the connection arrived at. The Host header is the
+    /// caller's to write, and would put any site into the links of the answer.
+    /// </summary>
+    private static string Origin(HttpContext context)
+    {
+        var address = context.Connection.LocalIpAddress ?? System.Net.IPAddress.Loopback;
+        var host = address.IsIPv4MappedToIPv6 ? address.MapToIPv4().ToString()
+            : address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6 ? $"[{address}]" : address.ToString();
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{context.Request.Scheme}://{host}:{context.Connection.LocalPort}");
+    }
 
     private async Task AnswerAsync(HttpContext context)
     {
@@ -37,16 +47,18 @@ internal sealed class PromotionRoutes(ServerServices services)
         var today = DateOnly.FromDateTime(services.Clock.GetUtcNow().UtcDateTime);
         var answer = command switch
         {
-            "getrules" => services.Content.Promotions.Rules(Origin(context.Request), today),
-            "report" => await ReportAsync(report, context.RequestAborted),
+            "getrules" => services.Content.Promotions.Rules(Origin(context), today),
+            "report" => await ReportAsync(context, report),
             _ => throw RequestRejected.BadRequest("There is no such command."),
         };
         await PlainAnswers.WriteAsync(context, answer.ToJsonString());
     }
 
-    private async Task<System.Text.Json.Nodes.JsonObject> ReportAsync(PromotionReport report, CancellationToken cancellation)
+    private async Task<System.Text.Json.Nodes.JsonObject> ReportAsync(HttpContext context, PromotionReport report)
     {
-        await _store.SaveAsync(report, PlainAnswers.HashOfKey(report.DeviceId), services.Now, cancellation);
+        await services.Limits.AnonymousWriteAsync(context, Database.RowCaps.PromotionReports.Table);
+        await _store.SaveAsync(report, PlainAnswers.HashOfKey(report.DeviceId), services.Now, context.RequestAborted);
+        await services.Caps.TrimAsync(Database.RowCaps.PromotionReports, context.RequestAborted);
         return new() { ["version"] = "1", ["status"] = "OK" };
     }
 

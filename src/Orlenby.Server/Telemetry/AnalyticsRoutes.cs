@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Google.Protobuf;
 using Orlenby.Protocol;
+using Orlenby.Server.Database;
 using Orlenby.Server.Hosting;
 
 namespace Orlenby.Server.Telemetry;
@@ -27,6 +28,7 @@ internal sealed class AnalyticsRoutes(ServerServices services)
     private async Task EventsAsync(HttpContext context)
     {
         Forms.LimitBody(context, BodyLimit);
+        await services.Limits.AnonymousWriteAsync(context, RowCaps.AnalyticsEvents.Table);
         var container = await ReadContainerAsync(context);
         var receivedMicroseconds = services.Clock.GetUtcNow().ToUnixTimeMilliseconds() * 1000;
         var events = container.VxAnalyticsEvents.Select(analyticsEvent =>
@@ -37,6 +39,7 @@ internal sealed class AnalyticsRoutes(ServerServices services)
                 JsonFormatter.Default.Format(analyticsEvent));
         }).ToList();
         await _store.AddEventsAsync(events, context.RequestAborted);
+        await services.Caps.TrimAsync(RowCaps.AnalyticsEvents, context.RequestAborted);
         await PlainAnswers.WriteAsync(context, "");
     }
 
@@ -58,9 +61,12 @@ internal sealed class AnalyticsRoutes(ServerServices services)
         return container switch
         {
             { TablePrefix.Length: 0 or > 64 } => throw RequestRejected.BadRequest("An upload names its table prefix, of at most 64 characters."),
+            _ when !TextChecks.IsLine(container.TablePrefix) => throw RequestRejected.BadRequest("The table prefix holds a control character."),
             { VxAnalyticsEvents.Count: > MaximumEvents } => throw RequestRejected.BadRequest($"An upload carries at most {MaximumEvents} events."),
             _ when container.VxAnalyticsEvents.Any(analyticsEvent => analyticsEvent.EventName.Length is 0 or > 128) =>
                 throw RequestRejected.BadRequest("Every event has a name of at most 128 characters."),
+            _ when container.VxAnalyticsEvents.Any(analyticsEvent => !TextChecks.IsLine(analyticsEvent.EventName)) =>
+                throw RequestRejected.BadRequest("An event's name holds a control character."),
             _ => container,
         };
     }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Orlenby.Server.Database;
 using Orlenby.Server.Hosting;
 using Orlenby.Server.UserProperties;
 
@@ -32,6 +33,7 @@ internal sealed class ReportRoutes(ServerServices services)
     private async Task ErrorAsync(HttpContext context)
     {
         UserPropertyRoutes.RequirePlatform(context);
+        await services.Limits.AnonymousWriteAsync(context, RowCaps.Reports.Table);
         var form = await Forms.ReadAsync(context, ErrorBodyLimit);
         var report = ErrorFields.Where(form.Has).ToDictionary(name => name, name => form.OptionalText(name, 1024));
         report["stacktrace"] = form.Text("stacktrace", (int)ErrorBodyLimit, multiline: true);
@@ -40,12 +42,14 @@ internal sealed class ReportRoutes(ServerServices services)
         await _store.AddReportAsync(
             kind, report.GetValueOrDefault("userId", ""), report.GetValueOrDefault("game_version", ""), JsonSerializer.Serialize(report), services.Now,
             context.RequestAborted);
+        await services.Caps.TrimAsync(RowCaps.Reports, context.RequestAborted);
         await PlainAnswers.WriteAsync(context, "OK");
     }
 
     private async Task HangAsync(HttpContext context)
     {
         UserPropertyRoutes.RequirePlatform(context);
+        await services.Limits.AnonymousWriteAsync(context, RowCaps.Reports.Table);
         var form = await Forms.ReadAsync(context, HangBodyLimit);
         var data = form.Text("data", (int)HangBodyLimit, multiline: true);
         if (ParseObject(data) is not { } report)
@@ -57,7 +61,13 @@ internal sealed class ReportRoutes(ServerServices services)
         report.Remove("userKey");
         report["userKeyHash"] = PlainAnswers.HashOfKey(userKey);
         var gameVersion = report["gameVersion"]?.GetValueKind() is JsonValueKind.String ? report["gameVersion"]!.GetValue<string>() : "";
+        if (!TextChecks.IsLine(gameVersion))
+        {
+            throw RequestRejected.BadRequest("The hang report's \"gameVersion\" holds a control character.");
+        }
+
         await _store.AddReportAsync("hang", "", gameVersion[..Math.Min(gameVersion.Length, 32)], report.ToJsonString(), services.Now, context.RequestAborted);
+        await services.Caps.TrimAsync(RowCaps.Reports, context.RequestAborted);
         await PlainAnswers.WriteAsync(context, "OK");
     }
 
@@ -65,7 +75,13 @@ internal sealed class ReportRoutes(ServerServices services)
     {
         try
         {
-            return JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = 16 }) as JsonObject;
+            var options = new JsonDocumentOptions { MaxDepth = 16 };
+            using (var document = JsonDocument.Parse(text, options))
+            {
+                TextChecks.CheckJson(document.RootElement, "data");
+            }
+
+            return JsonNode.Parse(text, documentOptions: options) as JsonObject;
         }
         catch (JsonException)
         {

@@ -36,7 +36,7 @@ internal sealed class UserPropertyRoutes(ServerServices services)
     {
         RequirePlatform(context);
         var form = WebUserForm.Read(await Forms.ReadAsync(context));
-        var (userId, userKey) = await IdentifyAsync(form, context.RequestAborted);
+        var (userId, userKey) = await IdentifyAsync(context, form);
         var answer = new StringBuilder()
             .Append(CultureInfo.InvariantCulture, $"userId={userId}\n")
             .Append(CultureInfo.InvariantCulture, $"userKey={userKey}\n")
@@ -45,12 +45,17 @@ internal sealed class UserPropertyRoutes(ServerServices services)
     }
 
     /// <summary>The user that the form names, or a new one when it names none that this service knows.</summary>
-    private async Task<(long Id, string Key)> IdentifyAsync(WebUserForm form, CancellationToken cancellation)
+    private async Task<(long Id, string Key)> IdentifyAsync(HttpContext context, WebUserForm form)
     {
+        var cancellation = context.RequestAborted;
         if (form.NamesUser && await _users.TryTouchAsync(form.UserId, form.UserKeyHash, form.Report, services.Now, cancellation))
         {
             return (form.UserId, form.UserKey);
         }
+
+        // Only a new user adds a row; an address may add a few, and the table keeps its newest.
+        await services.Limits.AnonymousWriteAsync(context, Database.RowCaps.WebUsers.Table);
+        await services.Caps.TrimAsync(Database.RowCaps.WebUsers, cancellation);
 
         while (true)
         {

@@ -12,6 +12,8 @@ public sealed class ClubsEndToEndTests : IDisposable
     private readonly HeadlessEngine _engine = new(platform => platform with { Http = new SocketsHttpHandler() });
     private readonly RunningServer _server;
     private readonly List<KestrowBackendInstance> _players = [];
+    private readonly GameClock _clock = new();
+    private Orlenby.Server.LiveOps.LiveOpsCalendar? _calendar;
 
     public ClubsEndToEndTests() =>
         _server = ServerHost.StartAsync(new ServerOptions
@@ -19,7 +21,8 @@ public sealed class ClubsEndToEndTests : IDisposable
             DataFolder = _folder,
             AdminUsernames = ["Anna"],
             RateLimits = RateLimits.Generous,
-            Clock = new GameClock(),
+            Clock = _clock,
+            Calendar = calendar => _calendar = calendar,
         }).GetAwaiter().GetResult();
 
     public void Dispose()
@@ -70,12 +73,15 @@ public sealed class ClubsEndToEndTests : IDisposable
         Assert.Equal(KestrowAPIResponseCode.Clubs_GetClub_Error, Call<GetClubResponse>((ok, fail) => anna.ClubsAPI.GetClub("../../admin/users", ok, fail)).Error);
         Assert.Equal(KestrowAPIResponseCode.Clubs_RemoveMember_Error, Call<KestrowBaseAPIResponse>((ok, fail) => ben.ClubsAPI.RemoveUserFromClub(club.Id!, "x?targetId=y", ok, fail)).Error);
 
-        // Club conquest: the club's score is its members' sum, and it ranks the club.
-        Assert.NotNull(Call<KestrowBaseAPIResponse>((ok, fail) => anna.ClubConquestEventAPI.UpdateScoreForUser(7, 40, "4.3.1", ok, fail)).Answer);
-        Assert.NotNull(Call<KestrowBaseAPIResponse>((ok, fail) => ben.ClubConquestEventAPI.UpdateScoreForUser(7, 25, "4.3.1", ok, fail)).Answer);
-        Assert.NotNull(Call<KestrowBaseAPIResponse>((ok, fail) => ben.ClubConquestEventAPI.UpdateScoreForUser(7, 30, "4.3.1", ok, fail)).Answer);
-        Assert.Equal(KestrowAPIResponseCode.Clubs_CCE_UpdateUserScore_Error, Call<KestrowBaseAPIResponse>((ok, fail) => cleo.ClubConquestEventAPI.UpdateScoreForUser(7, 9, "4.3.1", ok, fail)).Error);
-        var board = Call<GetClubCCELeaderboardResponse>((ok, fail) => ben.ClubConquestEventAPI.GetScoreForClub("4.3.1", 7, ["ZooName"], ok, fail)).Answer!.Leaderboard!;
+        // Club conquest: the club's score is its members' sum, and it ranks the club. Scores count for a running event only.
+        var now = _clock.GetUtcNow();
+        var running = _calendar!.At(now).First(round => round.Start <= now).Id;
+        Assert.Equal(KestrowAPIResponseCode.Clubs_CCE_UpdateUserScore_Error, Call<KestrowBaseAPIResponse>((ok, fail) => anna.ClubConquestEventAPI.UpdateScoreForUser(running + 1_000_000, 40, "4.3.1", ok, fail)).Error);
+        Assert.NotNull(Call<KestrowBaseAPIResponse>((ok, fail) => anna.ClubConquestEventAPI.UpdateScoreForUser(running, 40, "4.3.1", ok, fail)).Answer);
+        Assert.NotNull(Call<KestrowBaseAPIResponse>((ok, fail) => ben.ClubConquestEventAPI.UpdateScoreForUser(running, 25, "4.3.1", ok, fail)).Answer);
+        Assert.NotNull(Call<KestrowBaseAPIResponse>((ok, fail) => ben.ClubConquestEventAPI.UpdateScoreForUser(running, 30, "4.3.1", ok, fail)).Answer);
+        Assert.Equal(KestrowAPIResponseCode.Clubs_CCE_UpdateUserScore_Error, Call<KestrowBaseAPIResponse>((ok, fail) => cleo.ClubConquestEventAPI.UpdateScoreForUser(running, 9, "4.3.1", ok, fail)).Error);
+        var board = Call<GetClubCCELeaderboardResponse>((ok, fail) => ben.ClubConquestEventAPI.GetScoreForClub("4.3.1", running, ["ZooName"], ok, fail)).Answer!.Leaderboard!;
         Assert.Equal((Guid.Parse(club.Id!), 70L), (board.ClubId, board.TotalScore));
         Assert.Equal([annaId, benId], board.ScoreEntries!.Select(entry => entry.ProfileData!.UserId));
         var global = Call<GetClubsLeaderboardResponse>((ok, fail) => cleo.ClubsAPI.GetGlobalClubsLeaderboard(0, 20, ["motto"], ok, fail)).Answer!.Leaderboard!;

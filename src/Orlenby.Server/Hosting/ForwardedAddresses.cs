@@ -1,0 +1,42 @@
+using System.Net;
+using Microsoft.AspNetCore.HttpOverrides;
+
+namespace Orlenby.Server.Hosting;
+
+/// <summary>
+/// Behind a load balancer every request comes from the balancer's address; the caller's own is in its forwarded header. The
+/// header is read only from the proxies that the setting names, since anybody else could write any address into it.
+/// </summary>
+internal static class ForwardedAddresses
+{
+    /// <summary>The framework's options for the named proxies, each an address or a network such as 10.0.0.0/8; none when none are named.</summary>
+    public static ForwardedHeadersOptions? Options(IReadOnlyList<string> trustedProxies)
+    {
+        if (trustedProxies.Count == 0)
+        {
+            return null;
+        }
+
+        var options = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor, ForwardLimit = 1 };
+        // The framework trusts loopback by itself; only the setting counts here.
+        options.KnownProxies.Clear();
+        options.KnownIPNetworks.Clear();
+        foreach (var proxy in trustedProxies)
+        {
+            if (System.Net.IPNetwork.TryParse(proxy, out var network))
+            {
+                options.KnownIPNetworks.Add(network);
+            }
+            else if (IPAddress.TryParse(proxy, out var address))
+            {
+                options.KnownProxies.Add(address);
+            }
+            else
+            {
+                throw new ArgumentException($"'{proxy}' is neither an address nor a network of proxies.");
+            }
+        }
+
+        return options;
+    }
+}
