@@ -132,6 +132,29 @@ internal sealed class TestServer : IAsyncDisposable
         await connection.ExecuteAsync(sql, parameters);
     }
 
+    public async Task<T> ScalarAsync<T>(string sql, object? parameters = null)
+    {
+        await using var connection = Postgres is null
+            ? (System.Data.Common.DbConnection)new SqliteConnection($"Data Source={Path.Combine(_folder, "server.db")}")
+            : new NpgsqlConnection(Postgres);
+        await connection.OpenAsync();
+        return await connection.ExecuteScalarAsync<T>(sql, parameters) ?? throw new InvalidOperationException("No value.");
+    }
+
+    /// <summary>Players made straight in the database, each signed in: many of them at once, without a slow hash for each.</summary>
+    public async Task<List<(string Token, string Id)>> SeedPlayersAsync(int count, string namePrefix)
+    {
+        var players = Enumerable.Range(0, count).Select(_ => (Token: Accounts.SessionTokens.Create(), Id: Guid.NewGuid().ToString("N"))).ToList();
+        var now = Clock.GetUtcNow().ToUnixTimeSeconds();
+        await ExecuteAsync(
+            """
+            INSERT INTO accounts (account_id, display_name, created_at) VALUES (@Id, @Name, @now);
+            INSERT INTO sessions (token_hash, account_id, expires_at) VALUES (@Hash, @Id, @expires);
+            """,
+            players.Select((player, index) => new { player.Id, Name = $"{namePrefix}{index}", Hash = Accounts.SessionTokens.HashOf(player.Token), now, expires = now + 86400 }));
+        return players;
+    }
+
     public async Task<long> CountAsync(string table)
     {
         var snapshot = await SnapshotAsync();
