@@ -81,7 +81,8 @@ internal sealed class TestServer : IAsyncDisposable
         return new TestServer(server, Postgres is null ? _folder : folder, Postgres, Clock);
     }
 
-    public async Task<HttpResponseMessage> PostAsync(string path, IEnumerable<KeyValuePair<string, string>> fields, string? token = null, bool withKey = false)
+    /// <param name="via">A client of its own, such as one that calls from another loopback address.</param>
+    public async Task<HttpResponseMessage> PostAsync(string path, IEnumerable<KeyValuePair<string, string>> fields, string? token = null, bool withKey = false, HttpClient? via = null)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, path) { Content = new FormUrlEncodedContent(fields) };
         if (token is not null)
@@ -94,13 +95,37 @@ internal sealed class TestServer : IAsyncDisposable
             request.Headers.Add("AuthAPIKey", ApiKey);
         }
 
-        return await Http.SendAsync(request);
+        return await (via ?? Http).SendAsync(request);
     }
 
-    /// <summary>A backend call: the answer's status and its JSON.</summary>
-    public async Task<(HttpStatusCode Status, JsonElement Json)> CallAsync(string endpoint, IEnumerable<KeyValuePair<string, string>>? fields = null, string? token = null, bool withKey = false)
+    /// <summary>A client whose connections come from this loopback address, as a caller on another machine would from its own.</summary>
+    public HttpClient From(string address) => new(new SocketsHttpHandler
     {
-        using var response = await PostAsync("/api/qelt/" + endpoint, fields ?? [], token, withKey);
+        ConnectCallback = async (context, cancellation) =>
+        {
+            var socket = new System.Net.Sockets.Socket(System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp);
+            try
+            {
+                socket.Bind(new IPEndPoint(IPAddress.Parse(address), 0));
+                await socket.ConnectAsync(context.DnsEndPoint, cancellation);
+                return new System.Net.Sockets.NetworkStream(socket, ownsSocket: true);
+            }
+            catch
+            {
+                socket.Dispose();
+                throw;
+            }
+        },
+    })
+    {
+        BaseAddress = Running.Address,
+    };
+
+    /// <summary>A backend call: the answer's status and its JSON.</summary>
+    public async Task<(HttpStatusCode Status, JsonElement Json)> CallAsync(
+        string endpoint, IEnumerable<KeyValuePair<string, string>>? fields = null, string? token = null, bool withKey = false, HttpClient? via = null)
+    {
+        using var response = await PostAsync("/api/qelt/" + endpoint, fields ?? [], token, withKey, via);
         var text = await response.Content.ReadAsStringAsync();
         return (response.StatusCode, JsonDocument.Parse(text).RootElement.Clone());
     }

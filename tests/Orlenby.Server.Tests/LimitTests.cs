@@ -1,0 +1,184 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text.Json;
+using Orlenby.Server.Backend;
+
+namespace Orlenby.Server.Tests;
+
+/// <summary>What a stranger may spend: connections, the slow hash, guesses at passwords and codes, rows written without an account.</summary>
+public sealed class LimitTests
+{
+    private static readonly string Wrong = new('B', 40);
+
+    [Fact]
+    public async Task Connections_past_the_cap_are_closed_at_once_logged_once_and_the_server_serves_again_when_they_go()
+    {
+        var log = new HeardLog();
+        await using var server = await TestServer.StartAsync(options: new ServerOptions { DataFolder = "", MaxConnections = 8, LogListener = log });
+        var idle = new List<TcpClient>();
+        for (var held = 0; held < 8; held++)
+        {
+            idle.Add(new TcpClient());
+            await idle[^1].ConnectAsync(IPAddress.Loopback, server.Running.Address.Port);
+        }
+
+        await Task.Delay(200);
+        for (var surplus = 0; surplus < 20; surplus++)
+        {
+            using var refused = new TcpClient();
+            await refused.ConnectAsync(IPAddress.Loopback, server.Running.Address.Port);
+            using var waiting = new CancellationTokenSource(TimeSpan.FromSeconds(5));
+            Assert.Equal(0, await refused.GetStream().ReadAsync(new byte[16], waiting.Token));
+        }
+
+        Assert.Single(log.Entries, entry => entry.Text.StartsWith("Refused", StringComparison.Ordinal));
+        idle.ForEach(connection => connection.Dispose());
+        var served = false;
+        for (var attempt = 0; attempt < 50 && !served; attempt++)
+        {
+            try
+            {
+                using var health = await server.Http.GetAsync("/health");
+                served = health.StatusCode == HttpStatusCode.OK;
+            }
+            catch (HttpRequestException)
+            {
+                await Task.Delay(50);
+            }
+        }
+
+        Assert.True(served);
+        Assert.InRange(Hosting.ConnectionLimit.FromDescriptorLimit(), 64, int.MaxValue);
+    }
+
+    [Fact]
+    public async Task Sign_ins_that_find_every_hashing_worker_busy_are_told_to_try_again_at_once()
+    {
+        await using var server = await TestServer.StartAsync(options: new ServerOptions { DataFolder = "", HashWorkers = 1, RateLimits = RateLimits.Generous });
+        await AccountTests.SignUpAsync(server, "Keeper");
+
+        var answers = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper", Wrong), withKey: true)));
+
+        var messages = answers.Select(answer => answer.Json.GetProperty("ErrorMessage").GetString()).ToList();
+        Assert.Contains("The password is wrong.", messages);
+        Assert.Contains(messages, message => message!.StartsWith("Too many attempts", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task Wrong_passwords_shut_out_the_address_that_sent_them_while_the_owner_gets_in_from_another(string database)
+    {
+        await using var server = await TestServer.StartAsync(database);
+        await AccountTests.SignUpAsync(server, "Keeper");
+        using var guesser = server.From("127.0.0.2");
+        using var owner = server.From("127.0.0.3");
+        for (var guess = 0; guess < RateLimits.Default.SignInsPerAccount; guess++)
+        {
+            Assert.Equal((int)ResponseCode.InvalidCredential, Code(await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper", Wrong), withKey: true, via: guesser)));
+        }
+
+        var shut = await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper"), withKey: true, via: guesser);
+        Assert.StartsWith("Too many attempts", shut.Json.GetProperty("ErrorMessage").GetString(), StringComparison.Ordinal);
+        Assert.Equal(HttpStatusCode.OK, (await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper"), withKey: true, via: owner)).Status);
+    }
+
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task Servers_over_one_database_count_attempts_together(string database)
+    {
+        var limits = new RateLimits(100, 4, 100, TimeSpan.FromHours(1));
+        await using var first = await TestServer.StartAsync(database, new ServerOptions { DataFolder = "", RateLimits = limits });
+        await using var second = await first.StartTwinAsync(new ServerOptions { DataFolder = "", RateLimits = limits });
+        await AccountTests.SignUpAsync(first, "Keeper");
+        foreach (var server in (TestServer[])[first, second, first, second])
+        {
+            await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper", Wrong), withKey: true);
+        }
+
+        var (_, answer) = await second.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper"), withKey: true);
+        Assert.StartsWith("Too many attempts", answer.GetProperty("ErrorMessage").GetString(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task The_forwarded_address_counts_only_when_a_named_proxy_sends_it(bool trusted)
+    {
+        await using var server = await TestServer.StartAsync(options: new ServerOptions
+        {
+            DataFolder = "",
+            RateLimits = new RateLimits(2, 100, 100, TimeSpan.FromHours(1)),
+            TrustedProxies = trusted ? ["127.0.0.1"] : [],
+        });
+        var refusals = 0;
+        for (var caller = 1; caller <= 4; caller++)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, "/api/qelt/auth/authenticateUsernamePassword") { Content = new FormUrlEncodedContent(Fixtures.Login("Nobody")) };
+            request.Headers.Add("AuthAPIKey", server.ApiKey);
+            request.Headers.Add("X-Forwarded-For", $"203.0.113.{caller}");
+            using var response = await server.Http.SendAsync(request);
+            refusals += (await response.Content.ReadAsStringAsync()).Contains("Too many attempts", StringComparison.Ordinal) ? 1 : 0;
+        }
+
+        // Four callers behind the proxy each have their own count; without the setting, the header is anybody's to write.
+        Assert.Equal(trusted ? 0 : 2, refusals);
+    }
+
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task Link_and_invite_codes_take_few_wrong_guesses_and_live_link_codes_are_kept_as_hashes(string database)
+    {
+        await using var server = await TestServer.StartAsync(database);
+        var (owner, guesser) = (await AccountTests.SignUpAsync(server, "Owner"), await AccountTests.SignUpAsync(server, "Guesser"));
+        var code = (await server.CallAsync("users/getLinkCode", token: owner)).Json.GetProperty("LinkCode").GetProperty("Code").GetString()!;
+        Assert.DoesNotContain(code, await server.SnapshotAsync(), StringComparison.Ordinal);
+
+        var guesses = new List<int>();
+        for (var guess = 0; guess <= RateLimits.Default.GuessesPerAccount; guess++)
+        {
+            guesses.Add(Code(await server.CallAsync("users/getLinkCodeMetaData", [new("linkCode", $"ZZZZZZ{guess + 22}")], guesser)));
+        }
+
+        Assert.All(guesses[..^1], result => Assert.Equal((int)ResponseCode.LinkCodeInvalidOrExpired, result));
+        Assert.Equal((int)ResponseCode.Unknown, guesses[^1]);
+        Assert.Equal((int)ResponseCode.Unknown, Code(await server.CallAsync("users/linkAccount", [new("linkCode", code)], guesser)));
+        Assert.Equal(HttpStatusCode.OK, (await server.CallAsync("users/getLinkCodeMetaData", [new("linkCode", code)], await AccountTests.SignUpAsync(server, "Second"))).Status);
+
+        for (var guess = 0; guess < RateLimits.Default.GuessesPerAccount; guess++)
+        {
+            Assert.Equal((int)ResponseCode.GameFriendsInviteCodeNotFound, Code(await server.CallAsync("gamefriends/v1/sendFriendRequestToInviteCode", [new("inviteCode", $"NOPE{guess}")], owner)));
+        }
+
+        Assert.Equal((int)ResponseCode.Unknown, Code(await server.CallAsync("gamefriends/v1/sendFriendRequestToInviteCode", [new("inviteCode", "NOPE")], owner)));
+    }
+
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task Writes_without_an_account_are_limited_per_address_and_a_table_keeps_its_newest_rows(string database)
+    {
+        await using var server = await TestServer.StartAsync(database, new ServerOptions
+        {
+            DataFolder = "",
+            RateLimits = RateLimits.Default with { AnonymousWritesPerAddress = 8 },
+            KeptRows = new Dictionary<string, int> { ["reports"] = 5 },
+        });
+        using var flooder = server.From("127.0.0.4");
+        using var other = server.From("127.0.0.5");
+        var statuses = new List<HttpStatusCode>();
+        for (var report = 0; report < 9; report++)
+        {
+            using var answer = await server.PostAsync("/v2/qelt/error.php", [new("stacktrace", $"Boom {report}")], via: flooder);
+            statuses.Add(answer.StatusCode);
+        }
+
+        using var elsewhere = await server.PostAsync("/v2/qelt/error.php", [new("stacktrace", "Boom elsewhere")], via: other);
+        Assert.Equal([.. Enumerable.Repeat(HttpStatusCode.OK, 8), HttpStatusCode.TooManyRequests, HttpStatusCode.OK], [.. statuses, elsewhere.StatusCode]);
+        var kept = await server.SnapshotAsync();
+        Assert.Equal(5, await server.CountAsync("reports"));
+        Assert.Contains("Boom elsewhere", kept, StringComparison.Ordinal);
+        Assert.DoesNotContain("Boom 0", kept, StringComparison.Ordinal);
+    }
+
+    private static int Code((HttpStatusCode Status, JsonElement Json) answer) =>
+        answer.Status == HttpStatusCode.OK ? -1 : answer.Json.GetProperty("ErrorCode").GetInt32();
+}
