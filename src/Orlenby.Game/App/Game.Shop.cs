@@ -50,8 +50,6 @@ partial class Game
         ContentPackProductConsumer.VariantBoughtEvent += variant =>
             ContentPackSale.MarkPurchased(EventDirector, Properties.ContentPacksProperties.PackOf(variant));
         OneTimeOfferManager = new OneTimeOfferManager(PopupManager, Properties.OneTimeOffersProperties);
-        MovieTheaterManager = new MovieTheaterManager(
-            Saved("MovieTheaterManager"), Properties.MovieTheaterManagerProperties, VideoAds3Manager, PopupManager, GameRoutineRunner);
         HUDVideoButtonManager = new HUDVideoButtonManager(
             Saved("HUDVideoManager"), Properties.HUDVideoButtonProperties, VideoAds1Manager, GameState, GameRoutineRunner, PopupManager,
             Properties.FeatureFlagProperties);

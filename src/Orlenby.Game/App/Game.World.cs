@@ -1,5 +1,6 @@
 using Orlenby.Buildings.Warehouse;
 using Orlenby.Shop.GiftShop;
+using Orlenby.Shop.MovieTheater;
 using Orlenby.World.Construction;
 using Orlenby.World.Expansions;
 using Orlenby.World.Islands;
@@ -47,6 +48,10 @@ partial class Game
         GiftShopManager = new GiftShopManager(
             Saved("GiftShopManager"), Properties.GiftShopManagerProperties, GameState, GameStats, PopupManager, Properties,
             GameRoutineRunner);
+
+        // Before the islands, whose movie theatres follow it.
+        MovieTheaterManager = new MovieTheaterManager(
+            Saved("MovieTheaterManager"), Properties.MovieTheaterManagerProperties, VideoAds3Manager, PopupManager, GameRoutineRunner);
         BuildEntranceStyles();
         BuildAquarium();
         GridTileDependencies = CreateGridTileDependencies();
@@ -82,6 +87,7 @@ partial class Game
     private GridTileDependencies CreateGridTileDependencies() => new()
     {
         PopupManager = PopupManager,
+        MovieTheaterManager = MovieTheaterManager,
         RoutineRunner = GameRoutineRunner,
         GameState = GameState,
         AquaWorldGiG = AquaWorldGiG,

@@ -45,6 +45,9 @@ partial class HUDView
     private HUDMagnifyingGlassToggle _magnifyingGlassToggle = null!;
     private HUDUpgradeToggle _upgradesToggle = null!;
     private HUDStoryChapterTaskCompletedBannerView _storyBanner = null!;
+    private HUDMilestonesEventMilestoneUnlockedBannerView _milestoneBanner = null!;
+    private HUDMilestonesEventTaskCompletedBannerView _eventTaskBanner = null!;
+    private HUDNewGiftAvailableBannerView _giftBanner = null!;
     private HUDQuestCompletedBannerView _questBanner = null!;
     private HUDZooAlbumCompletedBannerView _albumBanner = null!;
     private Box _feedButton = null!;
@@ -107,6 +110,9 @@ partial class HUDView
     /// <summary>On top of one another, since only one shows at a time.</summary>
     private Box Banners() => Kit.Layers(
         _bannerQueue.Add(HUDStoryChapterTaskCompletedBannerView.Build(out _storyBanner)),
+        _bannerQueue.Add(HUDMilestonesEventMilestoneUnlockedBannerView.Build(out _milestoneBanner)),
+        _bannerQueue.Add(HUDMilestonesEventTaskCompletedBannerView.Build(out _eventTaskBanner)),
+        _bannerQueue.Add(HUDNewGiftAvailableBannerView.Build(out _giftBanner)),
         _bannerQueue.Add(HUDQuestCompletedBannerView.Build(out _questBanner)),
         _bannerQueue.Add(HUDZooAlbumCompletedBannerView.Build(out _albumBanner)))
         .Named("Banners");

@@ -120,6 +120,9 @@ public sealed partial class HUDView : BaseHUDView
     private void InitializeBanners(Game game)
     {
         _storyBanner.Initialize(PopupManager, IsPlayerGuided, game.DialogManager, game.StoryChaptersManager);
+        _milestoneBanner.Initialize(PopupManager, IsPlayerGuided, game.EventDirector, game.Properties);
+        _eventTaskBanner.Initialize(PopupManager, IsPlayerGuided, game.EventDirector);
+        _giftBanner.Initialize(PopupManager, IsPlayerGuided, game.IslandsManager, game.GameState, game.GiftShopManager);
         _questBanner.Initialize(PopupManager, IsPlayerGuided, game.QuestsManager.OngoingQuestsManager);
         _albumBanner.Initialize(PopupManager, IsPlayerGuided, game.ZooAlbumsManager);
 

@@ -18,7 +18,7 @@ public sealed class MilestonesTaskTests
     private const string Identifier = "R-4002";
 
     /// <summary>Two milestones, one daily and one ongoing task, and three quests of spending that the player can always do.</summary>
-    private static readonly string[] Lines =
+    internal static readonly string[] Lines =
     [
         "grandSafariEvent.milestoneCurrencyToGoldPrice = 0.1",
         "grandSafariEvent.goldPass.iap = grand_safari_pass",
@@ -197,7 +197,7 @@ public sealed class MilestonesTaskTests
         $"grandSafariEvent.milestonesEventTasks.{key}.rewardRange = {reward}~{reward}",
     ];
 
-    private static GrandSafariEvent Start(MilestonesTestGame game) =>
+    internal static GrandSafariEvent Start(MilestonesTestGame game) =>
         (GrandSafariEvent)game.Test.Game.EventDirector.StartEvent(
             EventType.GrandSafari, 5 * 86400, new GrandSafariEventSpecs(Identifier, 4002, null, Lines))!;
 
@@ -205,7 +205,7 @@ public sealed class MilestonesTaskTests
         game.Test.Game.EventDirector.TryGetEventById<GrandSafariEvent>(Identifier, out var found) ? found : throw new InvalidOperationException();
 
     /// <summary>Spends what the quest asks for: gold for the one, cash for the other.</summary>
-    private static void SpendFor(MilestonesTestGame game, MilestonesEventTaskQuest quest)
+    internal static void SpendFor(MilestonesTestGame game, MilestonesEventTaskQuest quest)
     {
         var currency = quest.QuestType == QuestType.SpendGold ? Currency.GoldCurrency(quest.TargetAmount) : Currency.CashCurrency(quest.TargetAmount);
         game.State.EarnCurrencies(currency, CurrenciesEarnedReason.UnitTest);

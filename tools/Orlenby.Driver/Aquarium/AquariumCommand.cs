@@ -17,6 +17,7 @@ using Orlenby.Economy.Rewards;
 using Orlenby.Economy.Speedups;
 using Orlenby.Engine.Input;
 using Orlenby.Hud;
+using Orlenby.Hud.Popups.Transitions;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Driver.Aquarium;
@@ -79,6 +80,7 @@ internal sealed class TankPlaythrough(GameRun run, string? pictures)
         run.Expect(Shown<AquaWorldHUDView>() && !Shown<HUDView>(), "the aquarium's display in place of the zoo's");
         run.Tap(run.Locate("HomeButton", 5));
         run.WaitUntil(() => Root.SceneManager.State == LoadingState.None && run.Game.IslandsManager.CurrentIsland != null, "the island again", 10);
+        AwaitCover();
         run.Wait(1);
         run.Expect(Shown<HUDView>() && !Shown<AquaWorldHUDView>(), "the zoo's display back after leaving the tank");
         Enter();
@@ -387,12 +389,14 @@ internal sealed class TankPlaythrough(GameRun run, string? pictures)
         run.Wait(1);
         run.Tap(run.Locate("Aquarium#2", 5));
         run.WaitUntil(() => Root.CurrentAquarium == second && Root.SceneManager.State == LoadingState.Loaded, "the second tank to be shown", 10);
+        AwaitCover();
         run.Wait(1);
         Picture("second-tank");
         run.Tap(run.Locate("AquariaButton", 5));
         run.Wait(1);
         run.Tap(run.Locate("Aquarium#1", 5));
         run.WaitUntil(() => Root.CurrentAquarium == Root.Aquaria[0] && Root.SceneManager.State == LoadingState.Loaded, "the first tank again", 10);
+        AwaitCover();
         run.Wait(1);
     }
 
@@ -406,6 +410,7 @@ internal sealed class TankPlaythrough(GameRun run, string? pictures)
         {
             run.Tap(run.Locate("HomeButton", 5));
             run.WaitUntil(() => Root.SceneManager.State == LoadingState.None, "the island", 10);
+            AwaitCover();
             run.Wait(1);
         }
 
@@ -441,9 +446,14 @@ internal sealed class TankPlaythrough(GameRun run, string? pictures)
             run.Wait(0.5);
             run.Tap(Display.Size / 2);
             run.WaitUntil(() => Root.SceneManager.State == LoadingState.Loaded, "the aquarium to open from its building", 10);
+            AwaitCover();
             run.Wait(1.5);
         }
     }
+
+    /// <summary>The cover over a switch stays a moment after the scene is in or out, and takes the presses while it does.</summary>
+    private void AwaitCover() => run.WaitUntil(
+        () => !Stage.FindAll<SceneTransitionPopup>(includeInactive: true).Any(cover => cover.IsOpen), "the cover over the switch to lift", 10);
 
     /// <summary>Bubbles earned on the way may bring a new level, whose popup covers the display.</summary>
     private void TakeLevelUp()

@@ -29,7 +29,13 @@ public abstract class BaseHUDBannerView : BoxComponent
 
     protected TRVText Text { get; private set; } = null!;
 
-    protected virtual bool CanShowBanner => !_isScheduled && !IsOwnPopup(PopupManager.TopPopupRequest);
+    protected virtual bool CanShowBanner => IsIdle && !IsOwnPopup(PopupManager.TopPopupRequest);
+
+    /// <summary>Neither waiting in the queue nor on the screen.</summary>
+    protected bool IsIdle => !_isScheduled;
+
+    /// <summary>Whether the popups let a click lead on: by default only while none is open.</summary>
+    protected virtual bool PopupRequirementMet => !PopupManager.IsShowingPopup;
 
     public bool TryShowBanner(Action? updateBannerAction, Action? bannerClickedAction)
     {
@@ -60,7 +66,7 @@ public abstract class BaseHUDBannerView : BoxComponent
             return;
         }
 
-        if (!PopupManager.IsShowingPopup && !_isPlayerGuided())
+        if (PopupRequirementMet && !_isPlayerGuided())
         {
             _clickAction?.Invoke();
         }
@@ -84,6 +90,7 @@ public abstract class BaseHUDBannerView : BoxComponent
         _showTweener.StopAndReset();
         _isShown = _isScheduled = false;
         Node.SetActive(false);
+        OnBannerHidden();
     }
 
     /// <param name="popupManager">The queue whose popups the banner gives way to.</param>
@@ -94,19 +101,26 @@ public abstract class BaseHUDBannerView : BoxComponent
         popupManager.PopupOpenedEvent += OnPopupOpened;
     }
 
-    protected Box Mount(string name, Box picture, string? textKey = null)
+    protected Box Mount(string name, Box picture, string? textKey = null) => Mount(name, Kit.Row(
+        picture,
+        Kit.Text(out var text, TextLook.Strong with { Wraps = true }).Saying(textKey).Aligned(TextAnchor.MiddleLeft).Share(),
+        Kit.Icon("ui/glyphs/check", 40)).On(Surface.Card with { Padding = new(12, 6, 18, 13) }), text);
+
+    /// <summary>Makes the face of the banner pressable, and lets it drop in and leave.</summary>
+    protected Box Mount(string name, Box face, TRVText text)
     {
-        var card = Kit.Pressable(name, OnBannerClicked, Kit.Row(
-            picture,
-            Kit.Text(out var text, TextLook.Strong with { Wraps = true }).Saying(textKey).Aligned(TextAnchor.MiddleLeft).Share(),
-            Kit.Icon("ui/glyphs/check", 40)).On(Surface.Card with { Padding = new(12, 6, 18, 13) })).Sized(420, 92)
-                .Pinned(TextAnchor.MiddleCenter);
+        var card = Kit.Pressable(name, OnBannerClicked, face).Sized(420, 92).Pinned(TextAnchor.MiddleCenter);
         Text = text;
         var root = new Box("Banner").Sized(420, 92).WithChildren(card).Hidden().With(this);
         _showTweener = root.AddTweener(Tween.Offset(card, Axis.Vertical, 70, 0)
             .Over(0.35f, Curve.Overshoot), Tween.Fade(card, 0, 1).Over(0.18f));
         _showTweener.FinishedPlaying += OnTweenerFinished;
         return root;
+    }
+
+    /// <summary>The banner has left the screen, or was reset: what it borrowed for its content can go.</summary>
+    protected virtual void OnBannerHidden()
+    {
     }
 
     /// <summary>Whether the request is for the popup that the banner leads to.</summary>

@@ -59,6 +59,9 @@ public sealed class GridTileIconAssetCollection : AssetCollection<GridTileIconTy
         (ExpansionBalloon, Button("ready", Green)),
         (AquaWorldActive, Button("aquarium-active", Gold)),
         (AquaWorldInactive, Button("aquarium")),
+        (VideoOfferAvailable, Button("video", Gold)),
+        (GiftShopCanPurchaseGift, Button("present", Green)),
+        (GiftShopNotEnoughTickets, Button("no-tickets")),
     ];
 
     protected override IEnumerable<(GridTileIconType Key, ITemplate<GridTileIcon>? Value)> Entries => Icons;

@@ -14,6 +14,7 @@ using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
 using Orlenby.Services.Sequences;
 using Orlenby.Shop.GiftShop;
+using Orlenby.Shop.MovieTheater;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Islands;
 using Orlenby.World.Litter;
@@ -29,6 +30,9 @@ public sealed class GridTileDependencies
 
     /// <summary>The round of gifts behind the gift shop's door.</summary>
     public required GiftShopManager GiftShopManager { get; init; }
+
+    /// <summary>The videos behind the movie theatre's door, whose pin and countdown its building tells.</summary>
+    public required MovieTheaterManager MovieTheaterManager { get; init; }
 
     public required RoutineRunner RoutineRunner { get; init; }
 

@@ -1,25 +1,39 @@
 using Orlenby.App.SubScenes;
-using Orlenby.Engine.Animation;
+using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
-using Orlenby.Ui.Tweening;
+using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Hud.Popups.Transitions;
 
 /// <summary>
-/// The cover under which a scene beside the game is loaded or taken away: it rises over the screen in the look of the scene that
-/// comes, waits for the switch and lifts off again.
+/// The cover under which a scene beside the game is loaded or taken away, in the look of the scene that comes: its bar follows
+/// the switch, runs for a while even when the switch is quick, and stays full for a moment before the cover goes.
 /// </summary>
 [Shows<SceneTransitionPopupRequest>]
 public sealed partial class SceneTransitionPopup : Popup
 {
-    private const float CoverSeconds = 0.35f;
+    /// <summary>Seconds the bar runs at least.</summary>
+    public const float MinimumLoadingDuration = 2;
 
-    private Box _cover = null!;
-    private Image _picture = null!;
-    private Image _emblem = null!;
+    /// <summary>As far as the bar goes while the switch is under way.</summary>
+    public const float MaxLoadingPercentage = 0.9f;
+
+    /// <summary>Seconds the full bar stays before the cover goes.</summary>
+    public const float FinishTransitionDuration = 1;
+
+    private FrameGradient _backgroundGradient = null!;
+    private Image _backdrop = null!;
+    private Image _logo = null!;
+    private Image _loadingBarFillImage = null!;
+    private FillBar _loadingBarProgress = null!;
+    private BaseSceneManager? _sceneManager;
+    private SceneOperationType _sceneOperationType;
 
     public override string AnalyticsScreenName => "scene_transition";
+
+    /// <summary>From 0 to 1.</summary>
+    public float Progress => _loadingBarProgress.Fraction;
 
     public bool IsSwitching { get; private set; }
 
@@ -36,54 +50,81 @@ public sealed partial class SceneTransitionPopup : Popup
     {
     }
 
+    public void UpdateProgress(float progress) => _loadingBarProgress.Fraction = progress;
+
     protected override void OnPopupOpen(PopupRequest request)
     {
         var transition = GetRequest<SceneTransitionPopupRequest>();
-        var look = LookOf(transition.TransitionType);
-        (_picture.Sprite, _emblem.Sprite) = (Sprites.Get(look.Picture), Sprites.Get(look.Emblem));
-        StartRoutine(Switch(transition));
-    }
-
-    private static (string Picture, string Emblem) LookOf(SceneTransitionType type) => type switch
-    {
-        SceneTransitionType.AquaWorld => ("aquarium/ui/transition", "aquarium/bowls/aquarium01"),
-        _ => ("splash/sky", "app/icon"),
-    };
-
-    private IEnumerator Switch(SceneTransitionPopupRequest transition)
-    {
-        IsSwitching = true;
-        if (transition.SceneOperationType == SceneOperationType.Load)
+        (_sceneManager, _sceneOperationType) = (transition.SceneManager, transition.SceneOperationType);
+        if (_sceneOperationType is not (SceneOperationType.Load or SceneOperationType.Unload))
         {
-            Stage.Prepare(transition.SceneManager.Scene);
+            throw new NotSupportedException($"[{nameof(SceneTransitionPopup)}] {nameof(SceneOperationType)} does not support '{_sceneOperationType}''");
         }
 
-        var height = Display.Size.Y * 2;
-        yield return Slide(-height, 0, Curve.EaseOut);
-        var isDone = false;
-        if (transition.SceneOperationType == SceneOperationType.Load)
+        var theme = SceneTransitionAssetCollection.GetAsset(transition.TransitionType)!;
+        _backgroundGradient.ApplyStyle(theme.FrameGradientType);
+        _loadingBarFillImage.Sprite = Sprites.Get(theme.LoadingBarFillImage);
+        _backdrop.Sprite = Sprites.Get(theme.Backdrop);
+        ShowLogo(theme.Logo);
+        UpdateProgress(0);
+        IsSwitching = true;
+
+        // The coming scene's pictures are read a little each frame while the bar runs.
+        if (_sceneOperationType == SceneOperationType.Load)
         {
-            transition.SceneManager.Load(onLoadFinished: _ => isDone = true);
+            Stage.Prepare(_sceneManager.Scene);
+        }
+    }
+
+    protected override void OnPopupOpened()
+    {
+        base.OnPopupOpened();
+        if (_sceneOperationType == SceneOperationType.Load)
+        {
+            _sceneManager?.Load(operation => StartRoutine(HandleTransition(operation)), OnRefused);
         }
         else
         {
-            transition.SceneManager.Unload(onUnloadFinished: _ => isDone = true);
+            _sceneManager?.Unload(operation => StartRoutine(HandleTransition(operation)), OnRefused);
         }
-
-        yield return Wait.Until(() => isDone);
-        yield return Slide(0, height, Curve.EaseIn);
-        IsSwitching = false;
-        ClosePopup(instant: true);
     }
 
-    private IEnumerator Slide(float from, float to, Curve curve)
+    protected override void OnPopupClosed()
     {
-        for (var time = 0f; time < CoverSeconds; time += FrameTime.UnscaledDelta)
+        IsSwitching = false;
+        _sceneManager = null;
+        base.OnPopupClosed();
+    }
+
+    private void ShowLogo(string key)
+    {
+        _logo.Sprite = Sprites.Find(key);
+        _logo.Box.SetActive(_logo.Sprite != null);
+    }
+
+    private IEnumerator HandleTransition(SceneOperation sceneOperation)
+    {
+        var elapsed = 0f;
+        while (!sceneOperation.IsDone || elapsed < MinimumLoadingDuration)
         {
-            _cover.Offset = _cover.Offset with { Y = float.Lerp(from, to, curve.Evaluate(time / CoverSeconds)) };
+            UpdateProgress(Math.Min(sceneOperation.Progress, MaxLoadingPercentage));
+            elapsed += FrameTime.Delta;
             yield return null;
         }
 
-        _cover.Offset = _cover.Offset with { Y = to };
+        UpdateProgress(1);
+        yield return Wait.Seconds(FinishTransitionDuration);
+        IsSwitching = false;
+        ClosePopup();
+    }
+
+    // A switch that never began leaves nothing to wait for: the cover goes rather than hold the screen for good.
+    private void OnRefused(bool finished)
+    {
+        if (!finished)
+        {
+            IsSwitching = false;
+            ClosePopup(instant: true);
+        }
     }
 }
