@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Orlenby.Ads;
+using Orlenby.Ads.Providers;
 using Orlenby.App;
 using Orlenby.App.Devices;
 using Orlenby.Economy;
@@ -21,7 +23,7 @@ using WireEvent = Orlenby.Protocol.VXAnalyticsContainer.Types.VXAnalyticsEvent;
 namespace Orlenby.Tests.Services;
 
 /// <summary>
-/// Every event of the catalogue as the two back ends receive it: its name, where it goes, and its parameters in order with
+/// Every analytics event of the game as the two back ends receive it: its name, where it goes, and its parameters in order with
 /// the form each arrives in. The outside service takes texts and wide numbers only, so a 32-bit integer is one that arrives
 /// there as a text and at our queue as a number.
 /// </summary>
@@ -144,6 +146,29 @@ public sealed class AnalyticsCatalogTests : IDisposable
             "in_app_purchase ours iap_identifier:text iap_transaction_id:text iap_dollar_price:decimal iap_price:decimal " +
             "iap_euro_price:decimal iap_currency_code:text iap_title:text iap_description:text iap_store_position:integer " +
             "iap_receipt:text game_category:text"),
+
+        // The adverts' events, which build their maps themselves.
+        ("VideoOpened", () => AdAnalyticsEvents.VideoOpened(1, 1, VideoSource.MovieTheater), "video_opened both " + VideoSet),
+        ("VideoWatched", () => AdAnalyticsEvents.VideoWatched(1, 1, VideoSource.MovieTheater), "video_watched both " + VideoSet),
+        ("VideoCanceled", () => AdAnalyticsEvents.VideoCanceled(1, 1, VideoSource.MovieTheater), "video_canceled both " + VideoSet),
+        ("InterstitialOpened", () => AdAnalyticsEvents.InterstitialOpened(1, 1), "interstitial_opened both delta:int32 abs_value:int32"),
+        ("InterstitialWatched", () => AdAnalyticsEvents.InterstitialWatched(1, 1), "interstitial_watched both delta:int32 abs_value:int32"),
+        ("RewardedInterstitialOpened", () => AdAnalyticsEvents.RewardedInterstitialOpened(1, 1, VideoSource.MovieTheater),
+            "rewarded_interstitial_opened both " + VideoSet),
+        ("RewardedInterstitialWatched", () => AdAnalyticsEvents.RewardedInterstitialWatched(1, 1, VideoSource.MovieTheater),
+            "rewarded_interstitial_watched both " + VideoSet),
+        ("RewardedInterstitialCanceled", () => AdAnalyticsEvents.RewardedInterstitialCanceled(1, 1, VideoSource.MovieTheater),
+            "rewarded_interstitial_canceled both " + VideoSet),
+        ("AppOpenAdOpened", () => AdAnalyticsEvents.AppOpenAdOpened(1, 1, VideoSource.MovieTheater), "app_open_ad_opened both " + VideoSet),
+        ("AppOpenAdWatched", () => AdAnalyticsEvents.AppOpenAdWatched(1, 1, VideoSource.MovieTheater), "app_open_ad_watched both " + VideoSet),
+        ("AppOpenAdCanceled", () => AdAnalyticsEvents.AppOpenAdCanceled(1, 1, VideoSource.MovieTheater),
+            "app_open_ad_canceled both " + VideoSet),
+        ("SmartSegmentationPredication", AdAnalyticsEvents.SmartSegmentationPredication, "vantor_smart_segmentation_prediction both"),
+        ("AdRevenue", () => AdAnalyticsEvents.AdRevenue(1500, "EUR", "Estimated", VideoSource.MovieTheater, AdType.Video),
+            "ad_revenue both revenue:int64 currency:text precision:text video_source:text ad_type:text"),
+        ("AdPaid", () => AdAnalyticsEvents.AdPaid(1500, "EUR", 1, "unit", "Adapter"),
+            "paid_ad_impression both valuemicros:int64 currency:text precision:int32 adunitid:text network:text"),
+        ("AdLoadedEvent", () => AdAnalyticsEvents.AdLoadedEvent(false, "Unknown reason"), "ad_loaded both success:bool message:text"),
     ];
 
     private readonly FakeServicesSdk _sdk = new();
@@ -167,6 +192,8 @@ public sealed class AnalyticsCatalogTests : IDisposable
     private const string DealSet = "id:text iap:text iap_full_price:text";
 
     private const string EventSet = "event_id:text event_type:text";
+
+    private const string VideoSet = "video_source:text delta:int32 abs_value:int32";
 
     public void Dispose()
     {
