@@ -225,6 +225,25 @@ public sealed class AnalyticsCatalogTests : IDisposable
         Assert.Equal(["a", "b", "c", "d"], new[] { "device_uuid", "uuid", "advertisers_id", "vendor_id" }.Select(key => properties[key]));
     }
 
+    /// <summary>A reason added without its text would reach the back ends as "unknown".</summary>
+    [Fact]
+    public void EveryReasonHasItsTextButTheTwoThatAreReportedAsUnknown()
+    {
+        Assert.Empty(Enum.GetValues<CurrenciesSpentReason>().Except(Analytics.SpendItems.Keys));
+        Assert.Equal(
+            [CurrenciesEarnedReason.SunkenTreasuresEvent, CurrenciesEarnedReason.ZooAlbum],
+            Enum.GetValues<CurrenciesEarnedReason>().Except(Analytics.EarnItems.Keys));
+        _engine.ClearLog();
+
+        Assert.Equal(
+            ("unknown", " leaderboard_event", "unlock_island", "unlock_island"),
+            (Analytics.GetEarnedReasonString(CurrenciesEarnedReason.ZooAlbum),
+                Analytics.GetEarnedReasonString(CurrenciesEarnedReason.LeaderboardEvent),
+                Analytics.GetSpentReasonString(CurrenciesSpentReason.IslandUnlock),
+                Analytics.GetSpentReasonString(CurrenciesSpentReason.UnlockIsland)));
+        Assert.Single(_engine.Errors);
+    }
+
     private static TRVStoreProduct Product()
     {
         var record = new StorageDictionary();
