@@ -25,7 +25,10 @@ partial class TutorialManager
     public static readonly GridIndex FirstFoodStorageIndex = new(79, 105);
     public static readonly GridIndex FirstFacilityIndex = new(85, 102);
 
-    /// <summary>The tutorials by priority: of those that can begin, the first one does.</summary>
+    /// <summary>
+    /// The tutorials by priority: of those that can begin, the first one does. Where the story and an event both wait,
+    /// the story's first chapter goes first, then the event, then the features that unlock later.
+    /// </summary>
     private Tutorial[] CreateTutorials() =>
     [
         // The introduction and the first chapter
@@ -50,17 +53,26 @@ partial class TutorialManager
         new AddHabitatItemTutorial(this, AddFirstHabitatItem),
         new HighlightStoryChapterTaskCompletedTutorial(this),
 
+        // Timed events, which last only days
+        new ZooFairEventTutorial(this),
+        new GrandSafariEventTutorial(this),
+        new LeaderboardEventIntroTutorial(this),
+        new LeaderboardEventNotEnoughXPTutorial(this),
+        new LeaderboardEventLevelReachedTutorial(this),
+        new LeaderboardEventLoginTutorial(this),
+        new LeaderboardEventParticipateTutorial(this),
+        new LeaderboardEventUnlockedTutorial(this),
+        new FossilHuntEventTutorial(this),
+
         // Features that unlock later
         new HighlightBreedingRequirementsTutorial(this),
         new BreedFirstAnimalTutorial(this),
         new HighlightCardPackTutorial(this),
+        new HighlightFestivalTerrainTutorial(this),
+        new GiftShopTutorial(this),
         new NotEnoughCardsTutorial(this),
         new HighlightZooEntranceStylesTutorial(this),
         new HighlightInventoryTutorial(this),
-        new HighlightFestivalTerrainTutorial(this),
-        new GiftShopTutorial(this),
-        new ZooFairEventTutorial(this),
-        new GrandSafariEventTutorial(this),
         new WorldMapTutorial(this),
         new NewIslandTutorial(this),
 
@@ -68,15 +80,6 @@ partial class TutorialManager
         new BuildAquaWorldTutorial(this),
         new HighlightAquaWorldTutorial(this),
         new SunkenTreasuresEventTutorial(this),
-
-        // Timed events
-        new FossilHuntEventTutorial(this),
-        new LeaderboardEventIntroTutorial(this),
-        new LeaderboardEventNotEnoughXPTutorial(this),
-        new LeaderboardEventLevelReachedTutorial(this),
-        new LeaderboardEventLoginTutorial(this),
-        new LeaderboardEventParticipateTutorial(this),
-        new LeaderboardEventUnlockedTutorial(this),
     ];
 
     private TutorialSequence[] CreateSequences() =>
@@ -93,21 +96,21 @@ partial class TutorialManager
         new(this, FeedFirstAnimalSequence, FeedFirstAnimal),
         new(this, HighlightZooEntranceSequence, CollectFirstAppeal, HighlightZooEntrance),
         new(this, AddFirstHabitatItemSequence, AddFirstHabitatItem),
+        new(this, ZooFairEventSequence, ZooFairEvent),
+        new(this, GrandSafariEventSequence, GrandSafariEvent),
+        new(this, LeaderboardEventSequence, LeaderboardEventIntro, LeaderboardEventNotEnoughXP, LeaderboardEventLevelReached, LeaderboardEventLogin,
+            LeaderboardEventParticipate, LeaderboardEventUnlocked),
+        new(this, FossilHuntSequence, FossilHunt),
         new(this, BreedFirstAnimalSequence, HighlightBreedingRequirements, BreedFirstAnimal),
         new(this, HighlightCardPackSequence, HighlightCardPack),
         new(this, HighlightFestivalTerrainSequence, HighlightFestivalTerrain),
-        new(this, ZooFairEventSequence, ZooFairEvent),
-        new(this, GrandSafariEventSequence, GrandSafariEvent),
         new(this, GiftShopSequence, GiftShop),
-        new(this, SunkenTreasuresMiniGameSequence, SunkenTreasureMiniGame),
         new(this, NotEnoughCardsSequence, NotEnoughCards),
         new(this, HighlightZooEntranceStylesSequence, HighlightZooEntranceStyles),
         new(this, HighlightInventorySequence, HighlightInventory),
         new(this, HarbourSequence, Harbour),
         new(this, NewIslandSequence, NewIsland),
-        new(this, FossilHuntSequence, FossilHunt),
         new(this, BuildAquaWorldSequence, BuildAquaWorld, HighlightAquaWorld),
-        new(this, LeaderboardEventSequence, LeaderboardEventIntro, LeaderboardEventNotEnoughXP, LeaderboardEventLevelReached, LeaderboardEventLogin,
-            LeaderboardEventParticipate, LeaderboardEventUnlocked),
+        new(this, SunkenTreasuresMiniGameSequence, SunkenTreasureMiniGame),
     ];
 }

@@ -66,6 +66,9 @@ public sealed partial class TutorialManager
     public bool InitialTutorialFinished =>
         !IsEnabled || IsTutorialFinished(TutorialType.Introduction) || IsTutorialFinished(TutorialType.ShortIntroduction);
 
+    /// <summary>The tutorials in the order they are asked whether they can begin.</summary>
+    internal IReadOnlyList<Tutorial> Tutorials => _tutorials;
+
     public bool AllTutorialsFinished => Array.TrueForAll(_tutorials, tutorial => tutorial.IsCompleted);
 
     private bool IsEnabled => Dependencies.AllTutorialsProperties.Enabled;
@@ -119,13 +122,16 @@ public sealed partial class TutorialManager
     {
         var stopped = ActiveTutorial;
         ActiveTutorial = null;
+
+        // The triggers listen again before anyone hears of the stop, so that a dialog it opens can bring the next tutorial.
+        // Adverts are let through first all the same: a tutorial begun from a handler must not lose its hold on them.
+        _triggers.Toggle(IsEnabled && !AllTutorialsFinished);
         Dependencies.InterstitialAdsManager.PopDisableInterstitialsRequest(this);
         if (stopped != null)
         {
             TutorialStoppedEvent?.Invoke(stopped);
         }
 
-        _triggers.Toggle(!HasActiveTutorial && !AllTutorialsFinished);
         onStopped?.Invoke();
         TryStartTutorial();
     }

@@ -6,7 +6,7 @@ namespace Orlenby.Tests.Services;
 
 public sealed class OutsideServiceTests : IDisposable
 {
-    private readonly FakeSdk _sdk = new();
+    private readonly FakeServicesSdk _sdk = new();
     private readonly HeadlessEngine _engine;
 
     public OutsideServiceTests()
@@ -58,46 +58,5 @@ public sealed class OutsideServiceTests : IDisposable
     {
         new RoutineRunner("Test").StartRoutine(routine);
         _engine.Run(0.2);
-    }
-
-    private sealed class FakeSdk : IAppServicesSdk
-    {
-        public event Action<string>? TokenReceived;
-
-        public event Action<IReadOnlyDictionary<string, string>?>? MessageReceived;
-
-        public ServiceParameter[] Parameters { get; private set; } = [];
-
-        public RemoteValue[] Values { get; set; } = [];
-
-        public Task Fetch { get; set; } = Task.CompletedTask;
-
-        public bool LastFetchSucceeded => Fetch.IsCompletedSuccessfully;
-
-        public void Push(string key, string value) => MessageReceived?.Invoke(new Dictionary<string, string> { [key] = value });
-
-        public Task<string?> CheckDependenciesAsync() => Task.FromResult<string?>(null);
-
-        public void LogEvent(string name, ServiceParameter[] parameters) => Parameters = parameters;
-
-        public void EnableTokenRegistration() => TokenReceived?.Invoke("token");
-
-        public Task FetchAsync() => Fetch;
-
-        public Task ActivateAsync() => Task.CompletedTask;
-
-        public IEnumerable<RemoteValue> GetRemoteValues() => Values;
-
-        public void CreateApp() { }
-
-        public void SetConsent(IReadOnlyDictionary<ServiceConsentType, bool> granted) { }
-
-        public void SetAnalyticsEnabled(bool enabled) { }
-
-        public void SetUserId(string id) { }
-
-        public void SetUserProperty(string name, string value) { }
-
-        public void InitializeRemoteConfig() { }
     }
 }

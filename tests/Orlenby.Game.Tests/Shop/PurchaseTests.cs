@@ -60,6 +60,10 @@ public sealed class PurchaseTests : IDisposable
         _screen.Handler.InitiatePurchase(_screen.Product("gold1"));
 
         _screen.Test.Restart();
+        var paid = Assert.Single(_screen.Store.UnconsumedPurchases);
+        Assert.Equal(
+            (_screen.Store.Catalog.AllProducts.ToList().IndexOf(_screen.Product("gold1")), true),
+            (paid.StorePosition, paid.Receipt.Contains(paid.TransactionID, StringComparison.Ordinal)));
         _screen.Test.OpenScene();
         _screen.OpenGiftAndCollect();
         _screen.Test.Restart();

@@ -5,6 +5,8 @@ using Orlenby.Shop;
 using Orlenby.Tutorials;
 using Orlenby.Tutorials.FirstBuildings;
 using Orlenby.Tutorials.Intro;
+using static Orlenby.Tutorials.TutorialSequenceType;
+using static Orlenby.Tutorials.TutorialType;
 
 namespace Orlenby.Tests.Tutorials;
 
@@ -75,5 +77,79 @@ public sealed class TutorialManagerTests
         game.IslandsManager.TryPurchaseBuilding(building, building.ConstructionCost, instant: false, BuildingObtainSource.ShopPurchase);
         game.PopupManager.RequestInActiveSequence(new GetMoreCurrencyIAPPopupRequest(new Currencies(building.ConstructionCost), null));
         Assert.True(tutorial.IsCompleted);
+    }
+
+    [Fact]
+    public void TheTriggersListenAgainBeforeTheStopIsAnnounced()
+    {
+        using var test = new TestGame(TutorialsOn);
+        var manager = test.Game.TutorialManager;
+        var asked = 0;
+        manager.NoNewTutorialStartedEvent += () => asked++;
+        manager.TutorialStartedEvent += _ => asked++;
+        int? askedDuringTheStop = null;
+        manager.TutorialStoppedEvent += _ =>
+        {
+            var before = asked;
+            test.Game.GameState.EarnCurrencies(new Currency("Cash", 1), CurrenciesEarnedReason.UnitTest);
+            askedDuringTheStop = asked - before;
+        };
+
+        manager.ActiveTutorial!.Finish();
+
+        Assert.Equal(1, askedDuringTheStop);
+    }
+
+    /// <summary>Of two tutorials that can both begin, the one listed first does: a running event's comes before breeding's.</summary>
+    [Fact]
+    public void TheTutorialsAreAskedInTheirOrderAndNumberedWithinTheirSequence()
+    {
+        using var test = new TestGame(TutorialsOn);
+        (TutorialType, TutorialSequenceType, int)[] expected =
+        [
+            (Introduction, IntroductionSequence, 0),
+            (ShortIntroduction, ShortIntroductionSequence, 0),
+            (BuildFirstHabitat, BuildFirstHabitatSequence, 0),
+            (ConstructFirstHabitat, BuildFirstHabitatSequence, 1),
+            (MoveFirstHabitat, MoveFirstHabitatSequence, 0),
+            (AddFirstHabitatAnimal, AddFirstHabitatAnimalSequence, 0),
+            (DeliverFirstHabitatAnimal, AddFirstHabitatAnimalSequence, 1),
+            (BuildFirstFoodStorage, BuildFirstFoodStorageSequence, 0),
+            (ConstructFirstFoodStorage, BuildFirstFoodStorageSequence, 1),
+            (BuildFirstEmployeeLounge, BuildFirstEmployeeLoungeSequence, 0),
+            (ConstructFirstEmployeeLounge, BuildFirstEmployeeLoungeSequence, 1),
+            (BuildFirstFacility, BuildFirstFacilitySequence, 0),
+            (ConstructFirstFacility, BuildFirstFacilitySequence, 1),
+            (FeedFirstAnimal, FeedFirstAnimalSequence, 0),
+            (CollectFirstAppeal, HighlightZooEntranceSequence, 0),
+            (HighlightZooEntrance, HighlightZooEntranceSequence, 1),
+            (AddFirstHabitatItem, AddFirstHabitatItemSequence, 0),
+            (HighlightStoryChapterTaskCompleted, HighlightStoryChapterTaskCompletedSequence, 0),
+            (ZooFairEvent, ZooFairEventSequence, 0),
+            (GrandSafariEvent, GrandSafariEventSequence, 0),
+            (LeaderboardEventIntro, LeaderboardEventSequence, 0),
+            (LeaderboardEventNotEnoughXP, LeaderboardEventSequence, 1),
+            (LeaderboardEventLevelReached, LeaderboardEventSequence, 2),
+            (LeaderboardEventLogin, LeaderboardEventSequence, 3),
+            (LeaderboardEventParticipate, LeaderboardEventSequence, 4),
+            (LeaderboardEventUnlocked, LeaderboardEventSequence, 5),
+            (FossilHunt, FossilHuntSequence, 0),
+            (HighlightBreedingRequirements, BreedFirstAnimalSequence, 0),
+            (BreedFirstAnimal, BreedFirstAnimalSequence, 1),
+            (HighlightCardPack, HighlightCardPackSequence, 0),
+            (HighlightFestivalTerrain, HighlightFestivalTerrainSequence, 0),
+            (GiftShop, GiftShopSequence, 0),
+            (NotEnoughCards, NotEnoughCardsSequence, 0),
+            (HighlightZooEntranceStyles, HighlightZooEntranceStylesSequence, 0),
+            (HighlightInventory, HighlightInventorySequence, 0),
+            (Harbour, HarbourSequence, 0),
+            (NewIsland, NewIslandSequence, 0),
+            (BuildAquaWorld, BuildAquaWorldSequence, 0),
+            (HighlightAquaWorld, BuildAquaWorldSequence, 1),
+            (SunkenTreasureMiniGame, SunkenTreasuresMiniGameSequence, 0),
+        ];
+
+        Assert.Equal(expected, test.Game.TutorialManager.Tutorials.Select(tutorial =>
+            (tutorial.TutorialType, tutorial.SequenceType, tutorial.TutorialNumber)));
     }
 }

@@ -57,7 +57,9 @@ static partial class Analytics
             ("iap_euro_price", product.EuroPrice),
             ("iap_currency_code", product.CurrencyCode),
             ("iap_title", product.Title),
-            ("iap_description", product.Description));
+            ("iap_description", product.Description),
+            ("iap_store_position", purchase.StorePosition),
+            ("iap_receipt", purchase.Receipt));
         foreach (var (key, value) in product.CustomProperties)
         {
             parameters.TryAdd(key, value);

@@ -22,14 +22,18 @@ static partial class Analytics
         Send(eventName, ("value", milliseconds));
     }
 
-    public static void NewsLetterSubscribed(string name, string email) => Send("newsletter_subscribed", ("name", name), ("email", email));
+    public static void NewsLetterSubscribed(string name, string email) => Send("newsletter_subscription", ("name", name), ("email", email));
 
-    public static void GooglePlayGamesLogin(string userId) => Send("google_play_games_login", ("user_id", userId));
+    public static void GooglePlayGamesLogin(string id) => Send("login_googleplaygames", ("id", id));
 
-    public static void GameCenterLogin(string userId) => Send("game_center_login", ("user_id", userId));
+    public static void GameCenterLogin(string id) => Send("login_gamecenter", ("id", id));
 
-    public static void KestrowLogin(string method, string masterAccountId) =>
-        Send("kestrow_login", ("method", method), ("kestrow_id", masterAccountId));
+    /// <summary>Every sign-in counts as a login; the second event tells our own accounts apart.</summary>
+    public static void KestrowLogin(string method, string masterAccountId)
+    {
+        Send("login", ("method", method));
+        Send("login_kestrow", ("method", method), ("master_account_id", masterAccountId));
+    }
 
     public static void AgeSet(long age) => Send("age_set", ("age", age));
 

@@ -99,7 +99,10 @@ public sealed class IAPStore
     internal void OnPaid(Checkout checkout)
     {
         _deferred.Remove(checkout);
-        var purchase = new Purchase(checkout.Product, Guid.NewGuid().ToString("N"));
+        var transactionId = Guid.NewGuid().ToString("N");
+        var purchase = new Purchase(
+            checkout.Product, transactionId, Purchase.LocalReceipt(transactionId, checkout.Product),
+            Catalog.AllProducts.ToList().FindIndex(product => product.Identifier == checkout.Product.Identifier));
         (purchase.ShouldBeConsumed ? _unconsumed : _owned).Add(purchase);
         _storageController.Save();
         PurchaseSuccessEvent?.Invoke(purchase);

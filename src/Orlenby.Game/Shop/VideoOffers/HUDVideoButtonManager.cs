@@ -122,7 +122,7 @@ public sealed class HUDVideoButtonManager : IStorable
                     GenerateOffer();
                 }
 
-                Analytics.Send("hud_countdown_timer_show");
+                Analytics.HUDVideoButtonShown();
                 yield return Wait.Until(() => CurrentOffer is null or { HasExpired: true });
                 RemoveOffer();
                 next = State.Pending;

@@ -67,7 +67,7 @@ public sealed class HUDVideoButtonOffer
             return;
         }
 
-        Analytics.Send("hud_countdown_timer_clicked");
+        Analytics.HUDVideoButtonClicked();
         _videoAdsManager.ShowAdWithConfirmation(OnVideoFinished, VideoSource.HUDVideoButton, activeSequence: null, Reward);
     }
 
