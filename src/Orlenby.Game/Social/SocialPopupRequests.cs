@@ -1,3 +1,4 @@
+using Orlenby.Hud.Hiding;
 using Orlenby.Social.Friends;
 using Orlenby.Ui.Popups.Queue;
 
@@ -13,7 +14,7 @@ public enum SocialPopupTab
 
 /// <summary>The player's window on friends, messages and rankings, on the page it names or on the friends.</summary>
 public sealed class SocialPopupRequest(SocialPopupTab? targetTab = null)
-    : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true)
+    : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true, hiddenRegions: HUDRegionFlags.All)
 {
     public SocialPopupTab? TargetTab { get; } = targetTab;
 }
@@ -38,4 +39,5 @@ public sealed class RemoveFriendPopupRequest(ProfileData profile, Friend? friend
 }
 
 /// <summary>The player's own score on each board, with what one thing of each kind is worth.</summary>
-public sealed class MyLeaderboardScoresPopupRequest() : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true);
+public sealed class MyLeaderboardScoresPopupRequest()
+    : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true, hiddenRegions: HUDRegionFlags.All);

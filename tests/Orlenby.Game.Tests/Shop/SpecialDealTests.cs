@@ -3,6 +3,7 @@ using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
 using Orlenby.Saves;
 using Orlenby.Shop;
+using Orlenby.Shop.ContentPacks;
 using Orlenby.Shop.SpecialDeals;
 
 namespace Orlenby.Tests.Shop;
@@ -52,6 +53,27 @@ public sealed class SpecialDealTests : IDisposable
         _test.Run(0.1);
         Assert.Null(deals.ActiveSpecialDeal);
         Assert.Equal(2, once.TimesStarted);
+        _test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void ABudgetBazaarWaitingInTheQueueIsSkippedOnceASpecialDealStarts()
+    {
+        var deals = Manager("""
+            deals.durationInMinutesBetweenSpecialDeals = 60
+            deals.garden.type = specialDeal
+            deals.garden.unlockLevels = [2]
+            deals.garden.durationInMinutes = 30
+            deals.garden.priceIdentifier = garden
+            deals.garden.stringReference = special_deal.garden
+            deals.garden.enabled = true
+            """, out _);
+        var bazaar = new BudgetBazaarPopupRequest(_test.Game.Properties.ContentPacksProperties.GetProperties("jungleAdventure")!, deals);
+        Assert.True(bazaar.IsValid);
+
+        _test.Game.GameState.EarnLevels(2);
+        Assert.NotNull(deals.ActiveSpecialDeal);
+        Assert.False(bazaar.IsValid);
         _test.AssertNoErrors();
     }
 

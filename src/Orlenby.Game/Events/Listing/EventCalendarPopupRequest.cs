@@ -5,4 +5,4 @@ namespace Orlenby.Events.Listing;
 
 /// <summary>Asks for the calendar of running and coming events.</summary>
 public sealed class EventCalendarPopupRequest()
-    : PopupRequest(enqueue: true, dismissable: true, showModalBackground: true, hiddenRegions: HUDRegionFlags.All);
+    : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true, hiddenRegions: HUDRegionFlags.All);

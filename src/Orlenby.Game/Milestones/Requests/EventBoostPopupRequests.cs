@@ -1,12 +1,13 @@
 using Orlenby.Economy.Boosts;
 using Orlenby.Events;
+using Orlenby.Hud.Hiding;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Milestones.Requests;
 
 /// <summary>Offers the next boost of a milestones event for a video.</summary>
 public sealed class EventBoostAvailablePopupRequest(BoostType boostType, IMilestonesEvent milestonesEvent)
-    : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true)
+    : PopupRequest(enqueue: true, dismissable: true, showModalBackground: true, hiddenRegions: HUDRegionFlags.All)
 {
     public BoostType BoostType { get; } = boostType;
 
@@ -18,7 +19,7 @@ public sealed class EventBoostAvailablePopupRequest(BoostType boostType, IMilest
 
 /// <summary>Shows a running event boost and its time left.</summary>
 public sealed class EventBoostActivePopupRequest(IEventBoost eventBoost)
-    : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true)
+    : PopupRequest(enqueue: true, dismissable: true, showModalBackground: true, hiddenRegions: HUDRegionFlags.All)
 {
     public IEventBoost EventBoost { get; } = eventBoost;
 

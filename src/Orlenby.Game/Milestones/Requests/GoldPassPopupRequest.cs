@@ -1,4 +1,5 @@
 using Orlenby.Events;
+using Orlenby.Hud.Hiding;
 using Orlenby.Milestones.Balancing;
 using Orlenby.Texts.Packs;
 using Orlenby.Ui.Popups.Queue;
@@ -9,7 +10,7 @@ namespace Orlenby.Milestones.Requests;
 public sealed class GoldPassPopupRequest(
     EventBase eventBase, MilestonesEventProperties milestonesEventProperties, RequestableAsset? milestonesEventAsset,
     Func<bool>? hasPurchasedGoldPassCheck, bool enqueue = false)
-    : PopupRequest(enqueue, dismissable: true, showModalBackground: true)
+    : PopupRequest(enqueue, dismissable: true, showModalBackground: true, hiddenRegions: HUDRegionFlags.All)
 {
     public EventBase EventBase { get; } = eventBase;
 

@@ -2,6 +2,7 @@ using Orlenby.Buildings.Entrance;
 using Orlenby.Events;
 using Orlenby.Events.Kinds;
 using Orlenby.Events.Organizers;
+using Orlenby.Milestones;
 using Orlenby.Shop;
 using Orlenby.Shop.PremiumShop;
 using Orlenby.Ui.Popups.Queue;
@@ -26,7 +27,10 @@ internal sealed class DeepLinkScreens(PopupManager popupManager, IslandsManager 
         switch (screen)
         {
             case DeepLinkPopupTypes.Event:
-                OpenHighestPriorityEventPopup();
+                OpenHighestPriorityEventPopup(running => true);
+                return true;
+            case DeepLinkPopupTypes.Goldpass:
+                OpenHighestPriorityEventPopup(running => running is IMilestonesEvent);
                 return true;
             case DeepLinkPopupTypes.Shop:
                 popupManager.RequestInActiveSequence(new ShopPopupRequest());
@@ -34,7 +38,7 @@ internal sealed class DeepLinkScreens(PopupManager popupManager, IslandsManager 
             case DeepLinkPopupTypes.BundleSale:
                 OpenBundleSalePopup();
                 return true;
-            case DeepLinkPopupTypes.Goldpass or DeepLinkPopupTypes.EventCalendar:
+            case DeepLinkPopupTypes.EventCalendar:
                 TryOpenEventCalendarPopup();
                 return true;
             default:
@@ -42,10 +46,15 @@ internal sealed class DeepLinkScreens(PopupManager popupManager, IslandsManager 
         }
     }
 
-    private void OpenHighestPriorityEventPopup()
+    /// <summary>
+    /// The running event of the highest priority that the player can see and the link's kind allows, the one ending first among
+    /// equals; with none running, the event calendar, where the coming ones are.
+    /// </summary>
+    private void OpenHighestPriorityEventPopup(Predicate<IEventBase> kind)
     {
         var best = eventRoster
-            .FindEventOrganizers(organizer => organizer is { State: EventOrganizerState.Active, Event.IsEventVisible: true })
+            .FindEventOrganizers(organizer => organizer is { State: EventOrganizerState.Active, Event: { IsEventVisible: true } running }
+                && kind(running))
             .Select(organizer => organizer.Event!)
             .OrderBy(running => (-running.Priority, running.EventProcess?.RemainingTimeSeconds))
             .First();

@@ -17,12 +17,15 @@ public sealed class ContentPackPopupRequest(ContentPackProperties contentPackPro
     public override bool IsValid => sale is not { State: not EventState.Active };
 }
 
-/// <summary>The budget bazaar: every variant of one pack side by side. Asked for by its sale, it opens only while that sale is on.</summary>
+/// <summary>
+/// The budget bazaar: every variant of one pack side by side. Asked for by its sale, it opens only while that sale is on, and never
+/// while a special deal runs, which takes the bazaar's place as it does on the HUD.
+/// </summary>
 public sealed class BudgetBazaarPopupRequest(
     ContentPackProperties contentPackProperties, SpecialDealsManager? specialDealsManager, EventBase? sale = null)
     : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true, hiddenRegions: HUDRegionFlags.All)
 {
-    public override bool IsValid => sale is not { State: not EventState.Active };
+    public override bool IsValid => sale is not { State: not EventState.Active } && SpecialDealsManager?.ActiveSpecialDeal is null;
 
     public ContentPackProperties ContentPackProperties { get; } = contentPackProperties;
 

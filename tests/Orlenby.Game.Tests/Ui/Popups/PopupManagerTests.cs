@@ -1,3 +1,8 @@
+using Orlenby.Economy.Boosts;
+using Orlenby.Events.Listing;
+using Orlenby.Hud.Hiding;
+using Orlenby.Milestones.Requests;
+using Orlenby.Social;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Tests.Ui.Popups;
@@ -96,6 +101,33 @@ public sealed class PopupManagerTests
         }
 
         return string.Join(' ', seen);
+    }
+
+    [Fact]
+    public void TheEventAndSocialWindowsQueueDimAndHideTheHudAsTheirKindsDo()
+    {
+        // The calendar and the player's windows open at once over the popup that asked for them, and a boost waits its turn.
+        // Each hides the whole HUD.
+        (PopupRequest Request, bool Enqueue)[] kinds =
+        [
+            (new EventCalendarPopupRequest(), false),
+            (new EventBoostAvailablePopupRequest(BoostType.MilestonesEventMultipliedEventCurrency, null!), true),
+            (new EventBoostActivePopupRequest(null!), true),
+            (new GoldPassPopupRequest(null!, null!, null, null), false),
+            (new SocialPopupRequest(), false),
+            (new MyLeaderboardScoresPopupRequest(), false),
+            (new PlayerProfilePopupRequest(null!), false),
+        ];
+        foreach (var (request, enqueue) in kinds)
+        {
+            Assert.Equal(
+                (request.GetType().Name, enqueue, true, true, HUDRegionFlags.All.Flags),
+                (request.GetType().Name, request.Enqueue, request.Dismissable, request.ShowModalBackground, request.HiddenHudRegion.Flags));
+        }
+
+        _manager.RequestInActiveSequence(new Request("a"));
+        _manager.RequestInActiveSequence(new EventCalendarPopupRequest());
+        Assert.IsType<EventCalendarPopupRequest>(_manager.TopPopupRequest);
     }
 
     private sealed class Request(string name, bool enqueue = false, bool first = false) : PopupRequest(enqueue, true, true, first)

@@ -64,9 +64,12 @@ internal sealed class MilestonesGallery : IGallery
             yield return new($"{prefix}-mine", run => Open(run, StartUnderway(run, type), MilestonesEventTab.Mining)) { SettleSeconds = 2 };
         }
 
+        // Over the event's window, where the player opens it.
         yield return new($"{prefix}-gold-pass", run =>
         {
             var started = StartUnderway(run, type);
+            Open(run, started, MilestonesEventTab.Rewards);
+            run.Wait(1);
             started.OpenGoldPassPopup();
         })
         { SettleSeconds = 3.5 };
