@@ -13,8 +13,20 @@ namespace Orlenby.Desktop;
 /// <summary>Puts the desktop's platform together and runs the game on it until it is closed.</summary>
 internal static class DesktopApp
 {
+    private const string Title = "Orlenby";
+
     public static int Run(string dataFolder, IReadOnlyList<string> links, ServerChoice server)
     {
+        // Before the data folder: a start that cannot show a window makes no folder, lock, log or server files.
+        try
+        {
+            SdlWindow.ReachScreen(Title);
+        }
+        catch (SdlException exception)
+        {
+            return NoDisplay(exception);
+        }
+
         if (!DataFolder.TryClaim(dataFolder, out var claim))
         {
             Console.Error.WriteLine($"Orlenby is already running on {dataFolder}.");
@@ -30,10 +42,15 @@ internal static class DesktopApp
             }
             catch (SdlException exception)
             {
-                Console.Error.WriteLine($"Orlenby needs a display and could not open a window: {exception.Message}");
-                return 1;
+                return NoDisplay(exception);
             }
         }
+    }
+
+    private static int NoDisplay(SdlException exception)
+    {
+        Console.Error.WriteLine($"Orlenby needs a display and could not open a window: {exception.Message}");
+        return 1;
     }
 
     private static void Play(string dataFolder, IReadOnlyList<string> links, ServerChoice choice)
@@ -52,7 +69,7 @@ internal static class DesktopApp
     private static void Play(string dataFolder, IReadOnlyList<string> links, ServerChoice choice, EmbeddedServer? server)
     {
         using var log = LogFile.TryOpen(dataFolder);
-        using var window = SdlWindow.OpenOnScreen("Orlenby", 1280, 720, WindowPlacement.Read(dataFolder));
+        using var window = SdlWindow.OpenOnScreen(Title, 1280, 720, WindowPlacement.Read(dataFolder));
         using var renderer = new SdlRenderer(window);
         using var sound = SdlSoundDevice.TryOpen(out var silence);
         using var sockets = new SocketsHttpHandler();

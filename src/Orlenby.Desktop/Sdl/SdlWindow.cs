@@ -74,8 +74,11 @@ internal sealed unsafe class SdlWindow : IWindow, IDisposable
         }
     }
 
-    /// <param name="placement">Where the window was last time; it is left to the system when no screen shows enough of it now.</param>
-    public static SdlWindow OpenOnScreen(string title, int width, int height, WindowPlacement? placement)
+    /// <summary>
+    /// Reaches the screen, or throws when there is none, so that a start without one can stop before it leaves anything behind.
+    /// Calling it again, as <see cref="OpenOnScreen"/> does, costs nothing.
+    /// </summary>
+    public static void ReachScreen(string title)
     {
         // Left to itself, SDL falls back to drivers that show nothing, and the game would run unseen.
         if (OperatingSystem.IsLinux())
@@ -85,6 +88,12 @@ internal sealed unsafe class SdlWindow : IWindow, IDisposable
 
         SDL_SetAppMetadata(title, (string?)null, "orlenby");
         StartVideo();
+    }
+
+    /// <param name="placement">Where the window was last time; it is left to the system when no screen shows enough of it now.</param>
+    public static SdlWindow OpenOnScreen(string title, int width, int height, WindowPlacement? placement)
+    {
+        ReachScreen(title);
 
         // Where window sizes are in pixels rather than points, a dense screen needs more of them.
         var scale = Math.Max(SDL_GetDisplayContentScale(SDL_GetPrimaryDisplay()), 1);

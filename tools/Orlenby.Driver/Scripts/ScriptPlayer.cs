@@ -14,6 +14,13 @@ internal sealed partial class ScriptPlayer(GameRun run)
     public static bool Play(string path, bool asksConsent, RunOptions options)
     {
         var lines = path == "-" ? Console.In.ReadToEnd().Split('\n') : File.ReadAllLines(path);
+        if (options.DataFolder is { } folder && HoldsZoo(folder) && lines.FirstOrDefault(GrowsZoo) is { } grows)
+        {
+            Console.Error.WriteLine($"{path}: '{grows.Trim()}' grows a zoo of its own, and {folder} already holds one, which it would not replace. "
+                + "Give --data-dir an empty folder, or none for a new one.");
+            return false;
+        }
+
         using var run = new GameRun(options);
         run.Launch(hasConsented: !asksConsent);
         var player = new ScriptPlayer(run);
@@ -79,6 +86,13 @@ internal sealed partial class ScriptPlayer(GameRun run)
         };
         step();
     }
+
+    /// <summary>A step that turns the game into a grown zoo, which is built on new land.</summary>
+    private static bool GrowsZoo(string line) => Word().Matches(line).Select(match => match.Value).ToArray() is ["zoo", var age, ..]
+        && Enum.TryParse<ZooAge>(age, ignoreCase: true, out var parsed) && parsed != ZooAge.New;
+
+    private static bool HoldsZoo(string folder) =>
+        Directory.Exists(Path.Combine(folder, "QELTStorage")) && Directory.EnumerateFiles(Path.Combine(folder, "QELTStorage"), "Data*").Any();
 
     private static TutorialSequenceType Sequence(string name) =>
         Enum.TryParse<TutorialSequenceType>(name, ignoreCase: true, out var sequence) ? sequence : throw new DriverFailure($"There is no tutorial sequence {name}.");
