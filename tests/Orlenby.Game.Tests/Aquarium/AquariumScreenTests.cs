@@ -5,6 +5,7 @@ using Orlenby.Aquarium.Objects;
 using Orlenby.Aquarium.Overview;
 using Orlenby.Aquarium.Popups;
 using Orlenby.Aquarium.Purchases;
+using Orlenby.Aquarium.ShopScreen;
 using Orlenby.Aquarium.Warehouse;
 using Orlenby.Aquarium.WarehouseScreen;
 using Orlenby.Economy;
@@ -177,6 +178,24 @@ public sealed class AquariumScreenTests
         var back = Assert.Single(gig.CurrentAquarium.Fishes.CastedObjects, swimming => swimming.Name == "Bubbles");
         Assert.Equal(AquaWorldObjectObtainSource.ShopExtra, back.ObtainSource);
         Assert.True(((AquaWorldWarehousePopup)screen.Window).IsShowingEmptyState);
+    }
+
+    [Fact]
+    public void The_shops_large_sea_star_price_greys_while_the_player_is_short_and_wakes_when_the_stars_come()
+    {
+        using var screen = new IslandScreen();
+        var state = screen.Game.GameState;
+        state.SpendCurrencies(new Currency(CurrencyType.SeaStar, screen.Balance(CurrencyType.SeaStar)), CurrenciesSpentReason.UnitTest);
+        screen.Show(new AquaWorldShopPopupRequest());
+        var panel = Stage.FindAll<AquaWorldFishesSelectedItemView>()[0];
+        var kind = Assert.IsType<AquaWorldFishItemElement>(panel.SelectedItem).AquaWorldObjectProperties;
+        Assert.True(kind.TimedPurchaseCost.IsMatchingName(CurrencyType.SeaStar));
+
+        // Gold can be topped up on the way, sea stars cannot: a press on that price would end without a word.
+        Assert.False(panel.IsTimedButtonInteractable);
+        Assert.True(panel.IsInstantButtonInteractable);
+        state.EarnCurrencies(kind.TimedPurchaseCost, CurrenciesEarnedReason.UnitTest);
+        Assert.True(panel.IsTimedButtonInteractable);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Orlenby.Aquarium.DiveViews;
 using Orlenby.Aquarium.MiniGames;
 using Orlenby.Aquarium.MiniGameViews;
 using Orlenby.Economy;
+using Orlenby.Economy.Conversion;
 using Orlenby.Economy.Rewards;
 using Orlenby.Engine.Input;
 using Orlenby.Tests.Hud.Popups;
@@ -71,6 +72,14 @@ public sealed class DiveScreenTests
         Assert.Equal(shells + module.Points, test.Balance(CurrencyType.Shell));
         Assert.Null(dive.CurrentReward);
         Assert.True(test.Engine.RunUntil(() => Stage.FindAll<AquaWorldSunkenTreasureRenderer>().Count == 0, 5));
+
+        // Back in the tank, the shells are offered for sea stars at once, not only at the next visit: two shells a star, rounded up.
+        var exchange = test.Game.PopupManager.GetAllRequests().OfType<CurrenciesConversionPopupRequest>().Single();
+        Assert.Equal((shells + module.Points, (shells + module.Points + 1) / 2), (exchange.FromCurrency.Value, exchange.ToCurrency.Value));
+        var stars = test.Balance(CurrencyType.SeaStar);
+        exchange.OnContinue!();
+        test.Game.PopupManager.GetAllRequests().OfType<ReceiveRewardPopupRequest>().Last().Collect(test.Game.RewardDistributor);
+        Assert.Equal((0L, stars + exchange.ToCurrency.Value), (test.Balance(CurrencyType.Shell), test.Balance(CurrencyType.SeaStar)));
         test.AssertNoErrors();
     }
 

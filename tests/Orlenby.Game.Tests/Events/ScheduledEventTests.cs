@@ -1,6 +1,7 @@
 using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
 using Orlenby.Events;
+using Orlenby.Events.AnnouncementScreen;
 using Orlenby.Events.Kinds;
 using Orlenby.Events.Kinds.AdventCalendar;
 using Orlenby.Events.Organizers;
@@ -177,6 +178,9 @@ public sealed class ScheduledEventTests : IDisposable
         test.RunUntil(() => test.Zoo.Economy.Popups.TopPopupRequest is SimpleAnnouncementPopupRequest);
         Assert.Equal(State.PreStart, Assert.Single(test.Zoo.Roster.EventOrganizers).State);
 
+        // Announced ahead, the helicopter has nothing to play yet: its button only closes the window, and says no more.
+        Assert.Equal("ok", SimpleAnnouncementPopup.ButtonTextKey((SimpleAnnouncementPopupRequest)test.Zoo.Economy.Popups.TopPopupRequest!));
+
         page.Answer();
         test.RunUntil(() => AntiCheatDateTime.LastConfirmedTimestampSource == TimestampSource.Server);
         test.Zoo.Run(1);
@@ -185,6 +189,7 @@ public sealed class ScheduledEventTests : IDisposable
         var popups = test.Zoo.Economy.Popups;
         var shown = Assert.Single(popups.GetAllRequests().OfType<SimpleAnnouncementPopupRequest>());
         Assert.Equal((AnnouncementType.EventStartAnnouncement, shown), (shown.AnnouncementType, popups.TopPopupRequest));
+        Assert.Equal("play_now", SimpleAnnouncementPopup.ButtonTextKey(shown));
     }
 
     [Fact]

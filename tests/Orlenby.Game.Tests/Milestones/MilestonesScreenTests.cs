@@ -53,6 +53,9 @@ public sealed class MilestonesScreenTests : IDisposable
         Assert.True(second.ProgressBarView.IsAmountShown);
         Assert.Equal("300", second.ProgressBarView.AmountText);
         Assert.True(second.ProgressBarView.IsSkipButtonShown);
+        _game.Test.Run(0.1);
+        var skip = second.ProgressBarView.SkipButton.ScreenRect;
+        Assert.All(Track.MilestoneItems, item => Assert.False(skip.Overlaps(item.ProgressBarView.Knob.ScreenRect)));
         _game.Test.AssertNoErrors();
     }
 

@@ -18,6 +18,28 @@ public sealed class MiningViewTests
         return panel;
     }
 
+    /// <summary>Drags a tool's button from its place to the middle of a tile and lets go.</summary>
+    private static void DragOnto(
+        MineFixture mine, MilestonesEventMiningMinigamePanel panel, Orlenby.Milestones.Mining.Balancing.MilestonesEventMiningMinigameClearActionProperties tool,
+        int column, int depth)
+    {
+        panel.TryGetClearActionButtonView(tool, out var button);
+        panel.TryGetTileView(mine.Tile(column, depth), out var tile);
+        Send(InputKind.PointerDown, button!.Box.ScreenRect.Center);
+        for (var step = 1; step <= 6; step++)
+        {
+            Send(InputKind.PointerMove, Vector2.Lerp(button.Box.ScreenRect.Center, tile!.Box.ScreenRect.Center, step / 6f));
+        }
+
+        Send(InputKind.PointerUp, tile!.Box.ScreenRect.Center);
+
+        void Send(InputKind kind, Vector2 at)
+        {
+            RawInput.Send(new InputEvent(kind) { Position = at });
+            mine.Economy.Engine.Step();
+        }
+    }
+
     private static float Scheduled(MilestonesEventMiningMinigameTileClearAction hit) => (float)hit.TimeLeft;
 
     [Fact]
@@ -93,23 +115,7 @@ public sealed class MiningViewTests
         var panel = Show(mine, height: 500, getMore: () => offers++);
         mine.Economy.Earn("[Gold,1]");
         panel.TryGetClearActionButtonView(mine.Pickaxe, out var button);
-        void Drop(int column)
-        {
-            panel.TryGetTileView(mine.Tile(column, 0), out var tile);
-            Send(InputKind.PointerDown, button!.Box.ScreenRect.Center);
-            for (var step = 1; step <= 6; step++)
-            {
-                Send(InputKind.PointerMove, Vector2.Lerp(button.Box.ScreenRect.Center, tile!.Box.ScreenRect.Center, step / 6f));
-            }
-
-            Send(InputKind.PointerUp, tile!.Box.ScreenRect.Center);
-        }
-
-        void Send(InputKind kind, Vector2 at)
-        {
-            RawInput.Send(new InputEvent(kind) { Position = at });
-            mine.Economy.Engine.Step();
-        }
+        void Drop(int column) => DragOnto(mine, panel, mine.Pickaxe, column, 0);
 
         Drop(0);
         Assert.Equal((0L, true), (mine.Economy.State.Balance.GetValue("Gold"), mine.Tile(0, 0).IsEmpty));
@@ -123,6 +129,29 @@ public sealed class MiningViewTests
         mine.Economy.State.SpendCurrencies(Orlenby.Economy.Currencies.Parse("[Gold,1]"), Orlenby.Economy.CurrenciesSpentReason.FossilHuntEvent);
         Drop(1);
         Assert.Equal((1, false), (offers, mine.Tile(1, 0).IsEmpty));
+    }
+
+    [Fact]
+    public void ADropThatStrikesNothingKeepsTheMaterialsAndSaysWhyForAFewSeconds()
+    {
+        using var mine = new MineFixture(3, ["s.ss", "ssss", "ssss"]);
+        var panel = Show(mine, height: 500);
+        mine.Economy.Earn("[Gold,3]");
+        var refused = new List<string>();
+
+        DragOnto(mine, panel, mine.Dynamite, 0, 0);
+        refused.Add(panel.BottomBar.RefusalText);
+        DragOnto(mine, panel, mine.Pickaxe, 0, 2);
+        refused.Add(panel.BottomBar.RefusalText);
+
+        Assert.Equal(3L, mine.Economy.State.Balance.GetValue("Gold"));
+        Assert.Equal(2, refused.Where(text => text.Length > 0).Distinct().Count());
+        mine.Economy.Engine.Run(4);
+        Assert.Equal("", panel.BottomBar.RefusalText);
+
+        // A drop that works says nothing.
+        DragOnto(mine, panel, mine.Pickaxe, 0, 0);
+        Assert.Equal(("", true), (panel.BottomBar.RefusalText, mine.Tile(0, 0).IsEmpty));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Orlenby.Aquarium.DiveViews;
 using Orlenby.Aquarium.MiniGames;
 using Orlenby.Aquarium.MiniGameViews;
 using Orlenby.Economy;
+using Orlenby.Economy.Conversion;
 using Orlenby.Economy.Rewards;
 using Orlenby.Engine.Input;
 using Orlenby.Engine.Physics;
@@ -269,11 +270,22 @@ internal sealed class DivePlaythrough(GameRun run, string? pictures)
         }
     }
 
+    /// <summary>Back in the tank, where the dive's shells are offered for sea stars; the offer is taken.</summary>
     private void Home()
     {
         run.WaitUntil(() => run.Game.PopupManager.TopPopupRequest is not AquaWorldSunkenTreasurePopupRequest
             && run.Game.AquaWorldGiG.SceneManager.State == LoadingState.Loaded, "the tank after the dive", 10);
         run.Wait(1);
+        if (run.Game.PopupManager.TopPopupRequest is not CurrenciesConversionPopupRequest)
+        {
+            return;
+        }
+
+        var stars = run.Game.GameState.GetBalance(CurrencyType.SeaStar);
+        run.Tap(run.Locate("Continue", 5));
+        run.Wait(1.5);
+        Collect();
+        run.Expect(Shells == 0 && run.Game.GameState.GetBalance(CurrencyType.SeaStar) > stars, "the dive's shells to become sea stars");
     }
 
     /// <summary>

@@ -6,6 +6,7 @@ using Orlenby.Aquarium.DiveViews;
 using Orlenby.Aquarium.MiniGames;
 using Orlenby.Economy;
 using Orlenby.Economy.Art;
+using Orlenby.Economy.Conversion;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
 using Orlenby.Texts.Assets;
@@ -37,6 +38,7 @@ public sealed partial class AquaWorldSunkenTreasurePopup : Popup
     private Timing _timing = null!;
     private RoutineRunner _routineRunner = null!;
     private TutorialManager _tutorialManager = null!;
+    private CurrencyConversionManager _currencyConversionManager = null!;
     private GameState _gameState = null!;
     private AutoSaver _autoSaver = null!;
     private InputDisableRequestHandler _inputDisableRequestHandler = null!;
@@ -69,6 +71,7 @@ public sealed partial class AquaWorldSunkenTreasurePopup : Popup
         base.Initialize(model, popupViewModel);
         var game = model.Game!;
         (_timing, _routineRunner, _gameState, _tutorialManager) = (game.Timing, game.GameRoutineRunner, game.GameState, game.TutorialManager);
+        _currencyConversionManager = game.CurrencyConversionManager;
         (_autoSaver, _inputDisableRequestHandler) = (popupViewModel.AutoSaver, popupViewModel.InputDisableRequestHandler);
         _finishedView.Initialize(_timing);
         _slowMotionView.UpdatePowerUp(1);
@@ -345,7 +348,14 @@ public sealed partial class AquaWorldSunkenTreasurePopup : Popup
                 break;
             case MinigameState.FinishedOutro or MinigameState.Ended:
                 _finishedView.Hide();
-                _minigame?.TryCollectReward(() => ClosePopup());
+                _minigame?.TryCollectReward(() =>
+                {
+                    ClosePopup();
+
+                    // The tank changes the shells into sea stars when it is entered; the player is already in it, and should see the
+                    // dive's shells become what it promised.
+                    _currencyConversionManager.TryConvertBalanceCurrencies(CurrencyType.Shell, CurrencyType.SeaStar);
+                });
                 break;
             case MinigameState.FinishedPlaying:
                 _finishedView.Show();

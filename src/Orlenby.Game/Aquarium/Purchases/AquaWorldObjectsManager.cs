@@ -50,6 +50,9 @@ public sealed class AquaWorldObjectsManager : IStorable
 
     public event Action? ShopPurchaseStatusChangedEvent;
 
+    /// <summary>The balance of the aquarium's own currency changed, so that prices in it may now be met or no longer.</summary>
+    public event Action? SoftCurrencyBalanceChangedEvent;
+
     /// <summary>Whether the player can afford the cheapest timed price among the kinds that the shop offers now.</summary>
     public bool CanPurchaseShopObject { get; private set; }
 
@@ -140,6 +143,12 @@ public sealed class AquaWorldObjectsManager : IStorable
         }
     }
 
+    /// <summary>
+    /// Whether a press on this price can lead anywhere: the player holds it, or it is in a currency whose shortfall the purchase
+    /// offers for sale. Short of sea stars, a purchase ends without a word, so their price must look so.
+    /// </summary>
+    public bool CanPay(Currency cost) => _gameState.IsPurchasableCurrency(cost.Name) || _gameState.CanAfford(cost);
+
     public void Release()
     {
         _gameState.BalanceChangedEvent -= OnBalanceChanged;
@@ -172,6 +181,7 @@ public sealed class AquaWorldObjectsManager : IStorable
         if ((newBalance - oldBalance)?.Contains(_softCurrencyType) == true)
         {
             UpdatePurchaseStatus();
+            SoftCurrencyBalanceChangedEvent?.Invoke();
         }
     }
 

@@ -36,13 +36,23 @@ public abstract class AquaWorldObjectsSelectedItemView<TAquaWorldObjectPropertie
     public void Initialize(AquaWorldObjectsManager objectsManager, Action onPurchaseSuccess) =>
         (_aquaWorldObjectsManager, _onPurchaseSuccess) = (objectsManager, onPurchaseSuccess);
 
-    public void Show() => Node.SetActive(true);
+    public void Show()
+    {
+        Node.SetActive(true);
+        _aquaWorldObjectsManager.SoftCurrencyBalanceChangedEvent -= UpdateButtons;
+        _aquaWorldObjectsManager.SoftCurrencyBalanceChangedEvent += UpdateButtons;
+    }
 
     public void Hide()
     {
+        _aquaWorldObjectsManager.SoftCurrencyBalanceChangedEvent -= UpdateButtons;
         UpdateSelectedItem(null);
         Node.SetActive(false);
     }
+
+    public bool IsInstantButtonInteractable => _instantCurrencyView.Button.Interactable;
+
+    public bool IsTimedButtonInteractable => _timedCurrencyView.Button.Interactable;
 
     public void UpdateSelectedItem(TAquaWorldObjectItemElement? target)
     {
@@ -125,11 +135,33 @@ public abstract class AquaWorldObjectsSelectedItemView<TAquaWorldObjectPropertie
 
         _instantButtonContainer.SetActive(!limitReached && kind.InstantPurchaseCost.IsValid);
         _timedButtonContainer.SetActive(!limitReached && kind.TimedPurchaseCost.IsValid);
+        UpdateButtons();
     }
 
     protected virtual void ClearObject()
     {
     }
+
+    /// <summary>Greys a price that the player can neither pay nor top up, as the rows of the list do.</summary>
+    private void UpdateButtons()
+    {
+        if (SelectedItem?.AquaWorldObjectProperties is not { } kind)
+        {
+            return;
+        }
+
+        if (kind.InstantPurchaseCost.IsValid)
+        {
+            _instantCurrencyView.SetInteractable(_aquaWorldObjectsManager.CanPay(kind.InstantPurchaseCost));
+        }
+
+        if (kind.TimedPurchaseCost.IsValid)
+        {
+            _timedCurrencyView.SetInteractable(_aquaWorldObjectsManager.CanPay(kind.TimedPurchaseCost));
+        }
+    }
+
+    protected override void OnDestroyed() => _aquaWorldObjectsManager?.SoftCurrencyBalanceChangedEvent -= UpdateButtons;
 
     private void Purchase(bool instant)
     {

@@ -50,9 +50,16 @@ public sealed partial class SimpleAnnouncementPopup : Popup
         RequestableAssetEventUtilities.ApplyText(_titleLabel, "Title", _loadedAsset, applyStyle: false);
         RequestableAssetEventUtilities.ApplyText(_subtitleLabel, "Subtitle", _loadedAsset, applyStyle: false);
         RequestableAssetEventUtilities.ApplyText(_descriptionLabel, "Description", _loadedAsset, applyStyle: false);
-        _buttonLabel.LocalizedString =
-            Localization.Key(announcement.ButtonType == AnnouncementButtonType.PlayNow ? "play_now" : "show_me");
+        _buttonLabel.LocalizedString = Localization.Key(ButtonTextKey(announcement));
     }
+
+    /// <summary>
+    /// An event announced before it starts has nothing yet to play or show, and its button only closes the window; it says so
+    /// rather than promise what the press will not do.
+    /// </summary>
+    public static string ButtonTextKey(SimpleAnnouncementPopupRequest announcement) => announcement.OnClick == null
+        ? "ok"
+        : announcement.ButtonType == AnnouncementButtonType.PlayNow ? "play_now" : "show_me";
 
     protected override void OnPopupClosed()
     {

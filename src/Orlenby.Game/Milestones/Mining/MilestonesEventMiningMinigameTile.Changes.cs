@@ -97,31 +97,42 @@ partial class MilestonesEventMiningMinigameTile
 
     internal void Highlight(bool isHighlighted) => TileHighlightedEvent?.Invoke(isHighlighted);
 
-    private bool IsValidTarget(MilestonesEventMiningMinigameClearActionProperties clearAction)
+    /// <summary>What keeps the tool from striking this tile, or <see cref="MilestonesEventMiningMinigameTileRefusal.None"/>.</summary>
+    public MilestonesEventMiningMinigameTileRefusal GetRefusal(MilestonesEventMiningMinigameClearActionProperties clearAction)
     {
         if (_dependencies.TryGetTutorialTarget(out var tutorialTarget) && tutorialTarget != this)
         {
-            return false;
+            return MilestonesEventMiningMinigameTileRefusal.NotTheTutorialTile;
         }
 
-        if (!IsUnlocked || (IsEmpty && Reward != null))
+        if (!IsUnlocked)
         {
-            return false;
+            return MilestonesEventMiningMinigameTileRefusal.NotOpen;
+        }
+
+        if (IsEmpty && Reward != null)
+        {
+            return MilestonesEventMiningMinigameTileRefusal.RewardWaiting;
         }
 
         return clearAction.ClearBehaviourType switch
         {
-            MilestonesEventMiningMinigameMaterialBehaviourType.ClearRow or MilestonesEventMiningMinigameMaterialBehaviourType.ClearArea => IsEmpty,
-            MilestonesEventMiningMinigameMaterialBehaviourType.ClearTile => _hitPoints > 0,
+            MilestonesEventMiningMinigameMaterialBehaviourType.ClearRow or MilestonesEventMiningMinigameMaterialBehaviourType.ClearArea =>
+                IsEmpty ? MilestonesEventMiningMinigameTileRefusal.None : MilestonesEventMiningMinigameTileRefusal.NeedsDugTile,
+            MilestonesEventMiningMinigameMaterialBehaviourType.ClearTile =>
+                _hitPoints > 0 ? MilestonesEventMiningMinigameTileRefusal.None : MilestonesEventMiningMinigameTileRefusal.AlreadyDug,
             _ => RefuseUnknownBehaviour(clearAction.ClearBehaviourType),
         };
     }
 
+    private bool IsValidTarget(MilestonesEventMiningMinigameClearActionProperties clearAction) =>
+        GetRefusal(clearAction) == MilestonesEventMiningMinigameTileRefusal.None;
+
     // A tool of a behaviour that the mine does not know strikes nothing, rather than ending the game.
-    private static bool RefuseUnknownBehaviour(MilestonesEventMiningMinigameMaterialBehaviourType behaviour)
+    private static MilestonesEventMiningMinigameTileRefusal RefuseUnknownBehaviour(MilestonesEventMiningMinigameMaterialBehaviourType behaviour)
     {
         Log.Error($"[Mining] A tool of clear behaviour {behaviour} can strike no tile.");
-        return false;
+        return MilestonesEventMiningMinigameTileRefusal.UnknownTool;
     }
 
     private void OnTileStateChanged(MilestonesEventMiningMinigameNeighbourTile entry, MilestonesEventMiningMinigameTileClearAction? clearAction)

@@ -75,7 +75,8 @@ public sealed class MilestonesEventPopupRewardsContentFinalMilestoneItemView : B
             picture,
             RarityBanner.Build(out view._rarityBanner),
             Kit.Text(out view._buildingName, TextLook.Strong).Wide(inner),
-            MilestonesEventPopupRewardsContentMilestoneProgressBarView.Build(out view._progressBarView, inner - 30),
+            MilestonesEventPopupRewardsContentMilestoneProgressBarView.Build(out view._progressBarView, inner - 30, out var skip),
+            skip,
             getPass, toGo, collect)
             .Spaced(Gap.Tiny).Aligned(TextAnchor.UpperCenter).On(Surface.Card).Wide(Width).Named("GrandPrize").With(view);
         view._visualisationSettings =

@@ -16,6 +16,7 @@ namespace Orlenby.Milestones.TrackViews;
 public sealed class MilestonesEventPopupRewardsContentMilestoneItemView : BoxComponent, IObjectPoolElement
 {
     public const float Width = 136;
+    private const float SkipSlotHeight = 54;
 
     private MilestonesEventPopupRewardsContentMilestoneRewardView _goldPassRewardItemView = null!;
     private MilestonesEventPopupRewardsContentMilestoneRewardView _freePassRewardItemView = null!;
@@ -33,8 +34,12 @@ public sealed class MilestonesEventPopupRewardsContentMilestoneItemView : BoxCom
         var glow = Kit.Image("ui/highlight").Named("Reached").Stretched(-4).Tinted(Palette.Sunlight);
         var gold = MilestonesEventPopupRewardsContentMilestoneRewardView.Build(out view._goldPassRewardItemView, goldPass: true);
         var free = MilestonesEventPopupRewardsContentMilestoneRewardView.Build(out view._freePassRewardItemView, goldPass: false);
-        var bar = MilestonesEventPopupRewardsContentMilestoneProgressBarView.Build(out view._progressBarView, Width);
-        var column = Kit.Column(gold, bar, free).Spaced(Gap.Small).Aligned(TextAnchor.MiddleCenter);
+        var bar = MilestonesEventPopupRewardsContentMilestoneProgressBarView.Build(out view._progressBarView, Width, out var skip);
+
+        // Under the rewards it would reach, since the bar has no room for it beside the knobs of this and the last milestone; the
+        // slot keeps its height while the button is hidden, so that every row's bar lies on one line.
+        var skipSlot = Kit.Layers(skip.Pinned(TextAnchor.MiddleCenter)).Named("SkipSlot").Sized(Width, SkipSlotHeight);
+        var column = Kit.Column(gold, bar, free, skipSlot).Spaced(Gap.Small).Aligned(TextAnchor.MiddleCenter);
         var root = Kit.Layers(glow, column).Named("Milestone").Wide(Width);
         view._pendingStateTweener = root.AddTweener(
             Tween.Fade(glow, 0, 1).Over(0.35f),

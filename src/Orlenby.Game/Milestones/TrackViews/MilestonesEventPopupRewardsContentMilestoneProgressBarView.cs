@@ -27,6 +27,7 @@ public sealed class MilestonesEventPopupRewardsContentMilestoneProgressBarView :
     private Box _checkmarkIcon = null!;
     private EventImage _eventImage = null!;
     private Box _skipButton = null!;
+    private Box _knob = null!;
     private MilestonesEventMilestone? _milestone;
 
     public float FillAmount => _fillMaskImage.FillAmount;
@@ -41,7 +42,12 @@ public sealed class MilestonesEventPopupRewardsContentMilestoneProgressBarView :
 
     public string AmountText => _milestoneAmountText.Text;
 
-    public static Box Build(out MilestonesEventPopupRewardsContentMilestoneProgressBarView view, float width)
+    public Box Knob => _knob;
+
+    public Box SkipButton => _skipButton;
+
+    /// <param name="skipButton">Placed by the caller clear of the bar, whose knobs carry the targets.</param>
+    public static Box Build(out MilestonesEventPopupRewardsContentMilestoneProgressBarView view, float width, out Box skipButton)
     {
         view = new MilestonesEventPopupRewardsContentMilestoneProgressBarView();
         var track = Kit.Image("ui/bars/track").Stretched();
@@ -57,11 +63,11 @@ public sealed class MilestonesEventPopupRewardsContentMilestoneProgressBarView :
             Kit.Image(out view._fillImageLarge, "ui/milestones/fair/knob", ImageMode.Fit).Stretched(),
             Kit.Text(out view._milestoneAmountText, TextLook.OutlinedSmall).Pinned(TextAnchor.MiddleCenter),
             Kit.Icon("icons/misc/check", 30).Named("Checkmark").Pinned(TextAnchor.MiddleCenter).As(out view._checkmarkIcon).Hidden())
-            .Named("Knob").Sized(KnobSize).Pinned(TextAnchor.MiddleRight, -KnobSize / 2);
-        // Kept within its stretch of the track, which the next milestone's track covers.
-        view._skipButton = Kit.SmallButton("SkipMilestone", ButtonLook.Gold, "skip", view.OnSkipButtonClicked).AtMost(width: width - 4)
-            .Pinned(TextAnchor.MiddleCenter).Hidden();
-        return Kit.Layers(bar, view._startBar, knob, view._skipButton).Named("ProgressBar").Sized(width, Height).With(view);
+            .Named("Knob").Sized(KnobSize).Pinned(TextAnchor.MiddleRight, -KnobSize / 2).As(out view._knob);
+        // Small type, so that the longer words of other languages stay within a milestone's width.
+        skipButton = view._skipButton = Kit.SmallButton(
+            "SkipMilestone", ButtonLook.Gold, view.OnSkipButtonClicked, Kit.Text(out _, TextLook.OutlinedSmall).Saying("skip")).Hidden();
+        return Kit.Layers(bar, view._startBar, knob).Named("ProgressBar").Sized(width, Height).With(view);
     }
 
     public void Initialize(MilestonesEventMilestone milestone, Sprite? fillSprite, Sprite? fillSpriteLarge)

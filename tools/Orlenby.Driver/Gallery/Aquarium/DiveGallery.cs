@@ -61,6 +61,18 @@ internal sealed class DiveGallery : IGallery
             dive.FinishGame();
             run.Wait(1.2);
         }),
+        new("dive-shells-to-sea-stars", run =>
+        {
+            var game = Play(run, 1.5);
+            var dive = Dive(game).PlayModule!;
+            dive.Points = 24;
+            dive.FinishGame();
+            run.WaitUntil(() => game.PopupManager.TopPopupRequest is Orlenby.Economy.Rewards.ReceiveRewardPopupRequest, "the dive's reward", 15);
+            run.Wait(1);
+            run.Tap("Collect");
+            run.WaitUntil(() => game.PopupManager.TopPopupRequest is Orlenby.Economy.Conversion.CurrenciesConversionPopupRequest, "the exchange", 10);
+            run.Wait(0.8);
+        }),
         new("dive-tutorial-intro", run => Tutorial(run, _ => { })),
         new("dive-tutorial-retry", run => Tutorial(run, (game, tutorial) =>
         {

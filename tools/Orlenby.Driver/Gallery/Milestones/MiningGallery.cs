@@ -22,6 +22,7 @@ internal sealed class MiningGallery : IGallery
         new("mining-tnt", run => Strike(run, MilestonesEventMiningMinigameMaterialBehaviourType.ClearArea, wait: 0.72)) { SettleSeconds = 0 },
         new("mining-drag-pickaxe", run => Drag(run, MilestonesEventMiningMinigameMaterialBehaviourType.ClearTile)) { SettleSeconds = 0 },
         new("mining-drag-dynamite", run => Drag(run, MilestonesEventMiningMinigameMaterialBehaviourType.ClearRow)) { SettleSeconds = 0 },
+        new("mining-refused-dynamite", run => Drag(run, MilestonesEventMiningMinigameMaterialBehaviourType.ClearRow, refused: true)) { SettleSeconds = 0.5 },
         new("mining-treasure-room", run => Show(run, digToRoom: true)) { SettleSeconds = 0.5 },
         new("mining-collect", Collect) { SettleSeconds = 0 },
         new("mining-crate", OpenCrate) { SettleSeconds = 0.6 },
@@ -90,11 +91,14 @@ internal sealed class MiningGallery : IGallery
         run.Tap(panel.BottomBar.RewardCrate.Box.ScreenRect.Center);
     }
 
-    private static void Drag(GameRun run, MilestonesEventMiningMinigameMaterialBehaviourType behaviour)
+    /// <param name="refused">Lets go over a whole block, where the tool cannot go off, and shows what the mine says to it.</param>
+    private static void Drag(GameRun run, MilestonesEventMiningMinigameMaterialBehaviourType behaviour, bool refused = false)
     {
         var (panel, mine, _) = Show(run);
         var tool = mine.ClearActions.First(action => action.ClearBehaviourType == behaviour);
-        var candidates = mine.TileRows.SelectMany(row => row.Tiles).Where(tile => tile.GetApplicableTiles(tool).Count > 0).ToList();
+        var candidates = mine.TileRows.SelectMany(row => row.Tiles)
+            .Where(tile => refused ? tile.GetRefusal(tool) == MilestonesEventMiningMinigameTileRefusal.NeedsDugTile : tile.GetApplicableTiles(tool).Count > 0)
+            .ToList();
         var tile = candidates.FirstOrDefault(candidate => candidate.Y == 1 && candidate.X > 0) ?? candidates[0];
         panel.TryGetClearActionButtonView(tool, out var button);
         panel.TryGetTileView(tile, out var tileView);
@@ -106,6 +110,11 @@ internal sealed class MiningGallery : IGallery
         for (var frame = 1; frame <= 12; frame++)
         {
             run.Point(InputKind.PointerMove, Vector2.Lerp(from, to, frame / 12f));
+        }
+
+        if (refused)
+        {
+            run.Point(InputKind.PointerUp, to);
         }
 
         run.Wait(0.2);

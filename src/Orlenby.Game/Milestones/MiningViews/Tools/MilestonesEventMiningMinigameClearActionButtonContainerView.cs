@@ -31,9 +31,12 @@ public sealed class MilestonesEventMiningMinigameClearActionButtonContainerView 
     public void Initialize(GameState gameState, Action? onDragStarted) => (_gameState, _onDragStarted) = (gameState, onDragStarted);
 
     /// <param name="getMoreMaterials">What a tap or a short drop offers; none where the event sells no materials.</param>
-    public void Setup(MilestonesEventMiningMinigame miningMinigame, IEventBase? milestonesEvent, int targetSortingOrder, Func<Action?> getMoreMaterials)
+    /// <param name="onRefused">Told why a drop struck nothing.</param>
+    public void Setup(
+        MilestonesEventMiningMinigame miningMinigame, IEventBase? milestonesEvent, int targetSortingOrder, Func<Action?> getMoreMaterials,
+        Action<MilestonesEventMiningMinigameTileRefusal>? onRefused = null)
     {
-        Handler = new MilestonesEventMiningMinigameClearActionHandler(_gameState!, getMoreMaterials);
+        Handler = new MilestonesEventMiningMinigameClearActionHandler(_gameState!, getMoreMaterials, onRefused);
         foreach (var clearAction in miningMinigame.MiningMinigameProperties.ClearActions)
         {
             var handler = Handler;

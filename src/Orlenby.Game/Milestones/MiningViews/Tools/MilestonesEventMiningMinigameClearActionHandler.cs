@@ -10,7 +10,9 @@ namespace Orlenby.Milestones.MiningViews.Tools;
 /// The one tool being dragged: which tiles it would hit under the pointer, and on release the price paid and the
 /// hits applied to the model, whose views then wait for the tool's animation.
 /// </summary>
-public sealed class MilestonesEventMiningMinigameClearActionHandler(GameState gameState, Func<Action?> getMoreMaterials)
+/// <param name="onRefused">Told why a drop on a tile struck nothing.</param>
+public sealed class MilestonesEventMiningMinigameClearActionHandler(
+    GameState gameState, Func<Action?> getMoreMaterials, Action<MilestonesEventMiningMinigameTileRefusal>? onRefused = null)
 {
     private List<MilestonesEventMiningMinigameTileClearAction>? _activeClearActions;
     private MilestonesEventMiningMinigameTileView? _selectedTileView;
@@ -109,6 +111,11 @@ public sealed class MilestonesEventMiningMinigameClearActionHandler(GameState ga
     {
         if (_selectedTiles is not { Count: > 0 } selected || _selectedTileView == null)
         {
+            if (_selectedTileView?.Tile?.GetRefusal(clearAction) is { } refusal and not MilestonesEventMiningMinigameTileRefusal.None)
+            {
+                onRefused?.Invoke(refusal);
+            }
+
             return;
         }
 
