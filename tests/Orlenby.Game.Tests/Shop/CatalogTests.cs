@@ -4,6 +4,7 @@ using Orlenby.Events.Specs;
 using Orlenby.Saves;
 using Orlenby.Shop;
 using Orlenby.Shop.Products;
+using Orlenby.Texts;
 
 namespace Orlenby.Tests.Shop;
 
@@ -41,6 +42,28 @@ public sealed class CatalogTests : IDisposable
         Assert.False(catalog.FindProduct("orlenby.gold1")!.Available);
         Assert.True(catalog.FindProduct("dear") is { Price: 1200.5m, Category: StoreProductCategory.Shop, Currencies.SumValues: 3 });
         Assert.True(catalog.FindProduct("cheap") is { Type: IAPType.NonConsumable, SaleType: StoreProductSaleType.Discount25 });
+    }
+
+    [Fact]
+    public void APriceOfThePricePointsIsWrittenWithTheDecimalMarkOfTheGamesLanguageAtEachShowing()
+    {
+        var storage = new StorageDictionary();
+        new IAPCatalog(storage).ApplyDefaultPricePoints(PricePoints.Parse("""
+            version = 900
+            a.name = dear
+            a.dollar = 1,200.50
+            a.available = true
+            a.game_category = shop
+            c.name = cheap
+            c.euro = 2
+            c.available = true
+            """));
+        var catalog = new IAPCatalog(storage);
+        var (dear, cheap) = (catalog.FindProduct("dear")!.PriceText, catalog.FindProduct("cheap")!.PriceText);
+
+        Assert.Equal(("$ 1200.50", "€ 2.00"), (dear.Translate(), cheap.Translate()));
+        Localization.CurrentCulture = Localization.AvailableCultures.Single(culture => culture.Info.TwoLetterISOLanguageName == "de");
+        Assert.Equal(("$ 1200,50", "€ 2,00"), (dear.Translate(), cheap.Translate()));
     }
 
     [Theory]

@@ -406,6 +406,31 @@ public sealed class FriendsTests : IDisposable
     }
 
     [Fact]
+    public void AnOpenFriendsWindowHearsAnAcceptanceAsItComesAndStopsAskingOnceItIsClosed()
+    {
+        _friends.Add(FriendJson("f-1", "Marla", 1, []));
+        _test.OpenScene().Run(1);
+        _test.Model.Device.Settings.ToggleSocialAuthenticationAllowed(true);
+        SignIn();
+        PullFriends();
+        var popup = Open(SocialPopupTab.Inbox);
+        Assert.Equal(["f-1"], popup.InboxView.RequestViews.Select(row => row.Friend!.UserId));
+
+        // Marla accepts on her own computer. Nobody tells this one; the window asks again by itself.
+        _friends[0] = FriendJson("f-1", "Marla", 3, []);
+        _test.Run(11);
+        Assert.True(Pump(() => Friends.State == KestrowFriendsState.Ready && popup.InboxView.RequestViews.Count == 0));
+        Assert.Contains(Friends.ConfirmedFriends, friend => friend.UserId == "f-1");
+
+        Close(popup);
+        int Pulls() => _backend.Requests.Count(request => request.Endpoint == "gamefriends/v1/getFriendsList");
+        var pulls = Pulls();
+        _test.Run(30);
+        Pump(() => false, TimeSpan.FromMilliseconds(200));
+        Assert.Equal(pulls, Pulls());
+    }
+
+    [Fact]
     public void TheVisitsFriendButtonWaitsOnlyWhileItsRequestIsOutAndTakesNoPressWhileSignedOut()
     {
         _test.OpenScene().Run(1);
@@ -438,6 +463,16 @@ public sealed class FriendsTests : IDisposable
         Assert.True(Pump(() => Friends.State == KestrowFriendsState.Ready && press.Interactable));
         Assert.Contains(_test.Game.PopupManager.GetAllRequests().OfType<GenericPopupRequest>(), popup => popup.AnalyticsScreenName == "hud_invite_friend");
         Assert.Equal(EGameFriendStatus.OutgoingPending, Friends.GetFriend("v-accepts")!.FriendStatus);
+
+        // For a stranger the button offers a friendship, for a friend it offers to end one, and says which.
+        string Caption() => box.FindAllInChildren<Orlenby.Ui.Labels.TRVText>()[0].Text;
+        button.UpdateUser("v-stranger");
+        Assert.Equal("Add friend", Caption());
+        _friends.Add(FriendJson("f-1", "Marla", 3, []));
+        _test.Pass(TimeSpan.FromSeconds(11));
+        PullFriends();
+        button.UpdateUser("f-1");
+        Assert.Equal("Unfriend", Caption());
 
         Server.API.AuthenticationAPI.Logout();
         Assert.True(Pump(() => !press.Interactable));

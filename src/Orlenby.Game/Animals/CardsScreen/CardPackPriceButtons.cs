@@ -28,7 +28,7 @@ public sealed class CardPackPriceButtons : BoxComponent
         _store.SetActive(pack.StoreProduct != null);
         if (pack.StoreProduct is { } product)
         {
-            _storePrice.LocalizedString = Localization.Literal(product.FormattedPrice);
+            _storePrice.LocalizedString = product.PriceText;
             stats.IAPStats.IAPViewed();
         }
     }

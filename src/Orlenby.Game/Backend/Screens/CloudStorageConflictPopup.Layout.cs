@@ -16,7 +16,7 @@ partial class CloudStorageConflictPopup
             Kit.Text("cloud_conflict_body"),
             Kit.Row(
                 Side("Local", "icons/hud/home", "cloud_conflict_this_device", "cloud_conflict_keep_local", popup.OnLocalClicked, out popup._local, out var keep),
-                Side("Cloud", "icons/misc/save", "cloud_conflict_cloud", "cloud_conflict_load_cloud", popup.OnRemoteClicked, out popup._remote, out var load))
+                Side("Cloud", "icons/misc/cloud-download", "cloud_conflict_cloud", "cloud_conflict_load_cloud", popup.OnRemoteClicked, out popup._remote, out var load))
                 .Spaced(Gap.Large));
         popup.Buttons.AddRange([keep, load]);
         return window;

@@ -27,9 +27,14 @@ public sealed partial class CloudStorageConflictPopup : ToggleableInteractionPop
         _gameState = model.Game!.GameState;
     }
 
-    public void OnLocalClicked() => Choose(_localLevel, _remoteLevel, "conflict.keep_local_warning", _localAction);
+    public void OnLocalClicked() =>
+        Choose(_localLevel, _remoteLevel, "conflict.keep_local_warning", _localAction, ReplacedZoo("cloud_conflict_replaced_cloud", _remoteLevel));
 
-    public void OnRemoteClicked() => Choose(_remoteLevel, _localLevel, "conflict.load_remote_warning", _remoteAction);
+    public void OnRemoteClicked() =>
+        Choose(_remoteLevel, _localLevel, "conflict.load_remote_warning", _remoteAction, ReplacedZoo("cloud_conflict_replaced_local", _localLevel));
+
+    /// <summary>The zoo that the choice gives up, by where it is and its level, for the last question before it is gone.</summary>
+    public static ILocalizedString ReplacedZoo(string whereKey, int level) => Localization.FormatKey(whereKey, Localization.Integer(level));
 
     protected override void OnPopupOpen(PopupRequest request)
     {
@@ -49,7 +54,7 @@ public sealed partial class CloudStorageConflictPopup : ToggleableInteractionPop
         action?.Invoke();
     }
 
-    private void Choose(int chosenLevel, int otherLevel, string warningKey, ConflictResolutionCallback? action)
+    private void Choose(int chosenLevel, int otherLevel, string warningKey, ConflictResolutionCallback? action, ILocalizedString replaced)
     {
         if (!Interactable || action is null)
         {
@@ -59,7 +64,7 @@ public sealed partial class CloudStorageConflictPopup : ToggleableInteractionPop
         Interactable = false;
         if (chosenLevel >= otherLevel)
         {
-            Confirm(action);
+            Confirm(action, replaced);
             return;
         }
 
@@ -69,15 +74,15 @@ public sealed partial class CloudStorageConflictPopup : ToggleableInteractionPop
                 Localization.FormatKey(warningKey, Localization.Integer(chosenLevel), Localization.Integer(otherLevel)),
                 Localization.LiteralDoubleNewLineString,
                 Localization.Key("cannot_be_undone")))
-            .SetGreenOkButton(() => Confirm(action))
+            .SetGreenOkButton(() => Confirm(action, replaced))
             .SetRedCancelButton(() => Interactable = true));
     }
 
-    private void Confirm(ConflictResolutionCallback action) =>
+    private void Confirm(ConflictResolutionCallback action, ILocalizedString replaced) =>
         PopupManager.RequestInSequence(Request!.ParentPopupSequence, new GenericPopupRequest("cloudstorage_conflict_confirm")
             .SetDismissable(false)
             .SetTexts(Localization.Key("conflict_title"), Localization.Concat(
-                Localization.Key("confirmspend.sure"), Localization.LiteralNewLineString, Localization.Key("conflict.warning")))
+                Localization.Key("confirmspend.sure"), Localization.LiteralNewLineString, Localization.FormatKey("conflict.warning", replaced)))
             .SetGreenOkButton(() => action(OnResolved))
             .SetRedCancelButton(() => Interactable = true));
 

@@ -5,6 +5,7 @@ using Orlenby.Hud.Regions;
 using Orlenby.Social;
 using Orlenby.Social.Friends;
 using Orlenby.Ui.Buttons;
+using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups.Queue;
 using static Orlenby.Texts.Localization;
 
@@ -13,12 +14,13 @@ namespace Orlenby.Hud.Visiting;
 /// <summary>Sends the visited player a friend request, or, for a friend, offers to end the friendship.</summary>
 public sealed class HUDInviteButton : BoxComponent
 {
-    private const string AddFriendSprite = "icons/hud/friends";
-    private const string RemoveFriendSprite = "ui/glyphs/minus";
+    private const string AddFriendSprite = "icons/hud/add-friend";
+    private const string RemoveFriendSprite = "icons/hud/remove-friend";
 
     private readonly HUDRegionHideRequest _hideRequest = new(HUDRegionHideRequestSource.FriendButton, new HUDRegionFlags(HUDRegionType.Visiting_FriendButton));
     private TRVButton _button = null!;
     private Image _icon = null!;
+    private TRVText _caption = null!;
     private SocialManager? _socialManager;
     private PopupManager? _popupManager;
     private HUDRegionUpdater? _regionUpdater;
@@ -34,6 +36,7 @@ public sealed class HUDInviteButton : BoxComponent
         var box = HUDButtons.Main("FriendButton", "friends", view.OnButtonClicked);
         view._button = box.Get<TRVButton>();
         view._icon = HUDButtons.IconOf(box).Get<Image>();
+        view._caption = box.FindAllInChildren<TRVText>()[0];
         return box.With(view);
     }
 
@@ -159,6 +162,8 @@ public sealed class HUDInviteButton : BoxComponent
             _regionUpdater?.RequestHide(_hideRequest, fastDisappear: true);
         }
 
+        // The button does one of two opposite things, so its picture and its word both say which.
         _icon.Sprite = Sprites.Find(_friend is null ? AddFriendSprite : RemoveFriendSprite);
+        _caption.LocalizedString = Key(_friend is null ? "hud.add_friend" : "hud.remove_friend");
     }
 }

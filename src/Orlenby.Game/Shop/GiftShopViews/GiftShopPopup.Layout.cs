@@ -40,8 +40,8 @@ partial class GiftShopPopup
                                 Kit.Icon("icons/gifts/blue-yellow/closed", 190),
                                 Kit.Icon("icons/gifts/purple-yellow/closed", 130)).Aligned(TextAnchor.LowerCenter))
                         .Pinned(TextAnchor.MiddleCenter).As(out popup._waitingGifts),
-                    Kit.Grid(3, 190, 196).As(out popup._giftBoxContainer).Pinned(TextAnchor.MiddleCenter))
-                .Sized(640, 420),
+                    Kit.Grid(3, 190, 188).As(out popup._giftBoxContainer).Pinned(TextAnchor.MiddleCenter))
+                .Sized(640, 378),
             Kit.Layers(
                 Kit.Button(
                     "StartRound", ButtonLook.Green, popup.OnStartRoundPressed,

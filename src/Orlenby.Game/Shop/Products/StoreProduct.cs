@@ -37,6 +37,14 @@ public class StoreProduct : IStorable
 
     public string FormattedPrice { get; private set; } = "";
 
+    /// <summary>What a button shows: a price of the price points in the game's language, a store's own text as the store wrote it.</summary>
+    public ILocalizedString PriceText => (CurrencyCode, FormattedPrice) switch
+    {
+        ("USD", ['$', ' ', ..]) => new PriceText("$ ", Price),
+        ("EUR", ['€', ' ', ..]) => new PriceText("€ ", Price),
+        _ => Localization.Literal(FormattedPrice),
+    };
+
     public decimal DollarPrice { get; private set; }
 
     public decimal EuroPrice { get; private set; }

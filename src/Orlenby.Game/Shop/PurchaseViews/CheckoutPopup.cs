@@ -53,7 +53,7 @@ public sealed class CheckoutPopup : Popup
     protected override void OnPopupOpen(PopupRequest request)
     {
         var product = GetRequest<CheckoutPopupRequest>().Checkout.Product;
-        _price.LocalizedString = Localization.FormatKey("checkout.question", Localization.Literal(product.FormattedPrice));
+        _price.LocalizedString = Localization.FormatKey("checkout.question", product.PriceText);
         var pack = Enum.GetValues<CardPackType>().Select(_cardPacks.GetCardPack).Find(pack => pack?.StoreProduct == product);
         _name.ShowOrHide(pack?.Name);
         _picture.Sprite = pack == null ? PictureOf(product.Currencies) : Sprites.Get("icons/packs/" + pack.CardPackType.ToAssetName());

@@ -67,7 +67,7 @@ public class PriceButton : BoxComponent
     protected void UpdateLook(TRVStoreProduct? product, TRVStoreProduct? comparisonProduct, bool forceBadgeDisabled)
     {
         _product = product;
-        _price.LocalizedString = product == null ? Localization.Key("social_loading") : Localization.Literal(product.FormattedPrice);
+        _price.LocalizedString = product == null ? Localization.Key("social_loading") : product.PriceText;
 
         var ratio = product.GetPriceRatio(comparisonProduct);
         var isCheaper = ratio is > 0 and < 1;
@@ -80,7 +80,7 @@ public class PriceButton : BoxComponent
             return;
         }
 
-        _comparisonPrice.LocalizedString = Localization.Literal(comparisonProduct!.FormattedPrice);
+        _comparisonPrice.LocalizedString = comparisonProduct!.PriceText;
         _discount.LocalizedString = Localization.FormatKey("badge.percent_off", Localization.Percentage((float)(1 - ratio), 0));
         if (!forceBadgeDisabled)
         {

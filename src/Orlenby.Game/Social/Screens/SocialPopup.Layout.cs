@@ -9,6 +9,7 @@ partial class SocialPopup
 {
     private AvatarView _avatarView = null!;
     private TRVText _playerName = null!;
+    private TRVText _friendId = null!;
     private TabController<SocialPopupTabView, SocialPopupTab> _tabController = null!;
     private SocialPopupTabView _inboxTab = null!;
     private SocialPopupFriendsView _friendsView = null!;
@@ -26,7 +27,10 @@ partial class SocialPopup
                     AvatarView.Build(out popup._avatarView, 84),
                     Kit.RoundButton("EditAvatar", ButtonLook.Gold, "icons/misc/pencil", popup.OnEditAvatarClicked, 40)
                         .Pinned(TextAnchor.LowerRight, 10, -6)),
-                Kit.Text(out popup._playerName, TextLook.Heading with { Wraps = false }).Sized(300, 40),
+                Kit.Column(
+                    Kit.Text(out popup._playerName, TextLook.Heading with { Wraps = false }).Sized(300, 40),
+                    Kit.Text(out popup._friendId, TextLook.Hint with { Wraps = false }).Sized(300, 24).Tune<TRVText>(label => label.ReadsMarkup = false))
+                    .Named("OwnFriendId"),
                 Kit.Spacer(),
                 Kit.Tabs(out popup._tabController,
                     SocialPopupTabView.Build(SocialPopupTab.Friends, "social_friends", "icons/hud/friends"),

@@ -2,6 +2,7 @@ using Orlenby.App;
 using Orlenby.App.Profiles;
 using Orlenby.Backend;
 using Orlenby.Backend.Accounts;
+using Orlenby.Foundation.Scheduling;
 using Orlenby.Hud.Popups.Profile;
 using Orlenby.Social.Friends;
 using Orlenby.Ui.Popups;
@@ -85,6 +86,11 @@ public sealed partial class SocialPopup : Popup
     protected override void OnPopupOpen(PopupRequest request)
     {
         RefreshFriends();
+
+        // Requests, acceptances and gifts arrive while the window is open, and the backend cannot tell the game; so the window
+        // asks again as often as the friends module lets it.
+        this.CancelInvoke(RefreshFriends);
+        this.InvokeRepeating(RefreshFriends, FriendsModule.MinRefreshIntervalSeconds, FriendsModule.MinRefreshIntervalSeconds, realtime: true);
         var target = (request as SocialPopupRequest)?.TargetTab ?? SocialPopupTab.Friends;
         if (Equals(_tabController.SelectedTabId, target))
         {
@@ -101,6 +107,7 @@ public sealed partial class SocialPopup : Popup
 
     protected override void OnPopupClosed()
     {
+        this.CancelInvoke(RefreshFriends);
         Unsubscribe();
         HideContent();
         base.OnPopupClosed();
@@ -108,6 +115,7 @@ public sealed partial class SocialPopup : Popup
 
     protected override void OnDestroyed()
     {
+        this.CancelInvoke(RefreshFriends);
         Unsubscribe();
         _tabController.TabChangedEvent -= OnTabChanged;
         _activeContent?.Deinitialize();
@@ -190,5 +198,7 @@ public sealed partial class SocialPopup : Popup
         _avatarView.UpdateVisuals(Avatars.ActiveAvatarPortrait.PortraitType, Avatars.ActiveAvatarBackground.BackgroundType);
         _inboxTab.BadgeView.SetAmount(FriendsModule.AllUnseenIncomingMessages);
         _playerName.LocalizedString = PlayerNames.Of(_socialLoginManager.DisplayName ?? "");
+        var code = _socialLoginManager.FriendInviteCode;
+        _friendId.LocalizedString = string.IsNullOrEmpty(code) ? Localization.EmptyLocalizedString : Localization.FormatKey("social_header_friend_id", Localization.Literal(code));
     }
 }

@@ -33,6 +33,7 @@ public sealed class SocialPopupFriendsView : SocialPopupContentView
     private Image _giftSpriteImage = null!;
     private TRVText _giftAmountText = null!;
     private ImagePlingManager _plingManager = null!;
+    private Box _plingsParent = null!;
     private ScrollView _scrollView = null!;
     private FriendsModule? _friendsModule;
     private TutorialIntermediary? _tutorials;
@@ -50,7 +51,7 @@ public sealed class SocialPopupFriendsView : SocialPopupContentView
                         Kit.Text("social_friends_gifts_hint", TextLook.Small).Sized(380, 52)).As(out friends._defaultContainer),
                     Kit.Row(
                         Kit.Layers(
-                            Kit.Icon(out friends._giftSpriteImage, 48).With(new ImagePlingManager(friends._giftSpriteImage), out friends._plingManager),
+                            Kit.Icon(out friends._giftSpriteImage, 48),
                             Kit.EventImage(out friends._giftEventImage, 48, 48)),
                         Kit.Text(out friends._giftAmountText, TextLook.Strong),
                         Kit.Text("social_gifts_left_today", TextLook.Small))
@@ -60,6 +61,11 @@ public sealed class SocialPopupFriendsView : SocialPopupContentView
                     .Spaced(Gap.Medium).FillWidth(),
                 Kit.List(out friends._scrollView, Kit.Column().Spaced(Gap.Small).FillWidth().As(out friends._rowsParent)).Share().Fill())
                 .Spaced(Gap.Small).Fill(),
+
+            // The note that a gift went out rises over the lower part of the list, clear of the header with the player's own
+            // name and picture, and in front of the rows.
+            Kit.Image(out var plingAnchor).Sized(1).Pinned(TextAnchor.MiddleCenter, 0, -130).As(out friends._plingsParent)
+                .With(new ImagePlingManager(plingAnchor), out friends._plingManager),
             friends.Notices())
             .Fill().Named("FriendsContent").With(view);
     }
@@ -76,7 +82,7 @@ public sealed class SocialPopupFriendsView : SocialPopupContentView
     public void OnAddFriendsClicked() => PopupManager.RequestInActiveSequence(new FriendSuggestionPopupRequest(), SocialManager.PopupPriority);
 
     public void SendGiftClicked(Friend friend) => _plingManager.ShowPling(
-        PlingType.Text, _friendsGiftContainer, FormatKey("vxpmenu.gift_sent_to", PlayerNames.Of(friend.DisplayName)), TextStyleType.BlackShSt);
+        PlingType.Text, _plingsParent, FormatKey("vxpmenu.gift_sent_to", PlayerNames.Of(friend.DisplayName)), TextStyleType.BlackShSt);
 
     protected override void Subscribe()
     {

@@ -34,7 +34,7 @@ public abstract class BasePopup : BoxComponent, IBackButtonReceiver
                 field = value;
                 if (value)
                 {
-                    Node.Find<PopupFrame>()?.SetTitleCovered(false);
+                    Node.Find<PopupFrame>()?.SetCovered(false);
                 }
 
                 OnFocusChanged();
@@ -66,7 +66,7 @@ public abstract class BasePopup : BoxComponent, IBackButtonReceiver
     internal void Cover()
     {
         IsInFocus = false;
-        Node.Find<PopupFrame>()?.SetTitleCovered(true);
+        Node.Find<PopupFrame>()?.SetCovered(true);
     }
 
     public virtual void UpdateSortingOrder() => Canvas.SortingOrder = SortingOrderOf(Node);

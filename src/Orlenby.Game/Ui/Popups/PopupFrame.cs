@@ -17,12 +17,20 @@ public sealed class PopupFrame : BoxComponent
 
     public TRVButton? CloseButton { get; init; }
 
-    /// <summary>Hides the window's title while another window lies over it, so that the two ribbons do not pile up.</summary>
-    public void SetTitleCovered(bool covered)
+    /// <summary>
+    /// Hides the window's title and close button while another window lies over it, so that the ribbons and close buttons of a
+    /// stack of windows do not pile up into a staircase; only the window on top, which alone can be closed, shows them.
+    /// </summary>
+    public void SetCovered(bool covered)
     {
         if (Kit.RibbonOf(Window) is { } ribbon)
         {
             (ribbon.Find<ViewGroup>() ?? ribbon.Add(new ViewGroup())).Alpha = covered ? 0 : 1;
+        }
+
+        if (CloseButton is { } close)
+        {
+            (close.Node.Find<ViewGroup>() ?? close.Node.Add(new ViewGroup())).Alpha = covered ? 0 : 1;
         }
     }
 

@@ -38,11 +38,14 @@ public sealed class PopupViewTests : IDisposable
         Assert.False(lower.IsInFocus || _shopButton.ActiveSelf);
         Assert.Equal((0f, 1f), (TitleAlpha(lower), TitleAlpha(_view.TopPopup!)));
 
+        // Only the window on top shows a close button, so that a stack of them makes no staircase.
+        Assert.Equal((0f, 1f), (CloseAlpha(lower), CloseAlpha(_view.TopPopup!)));
+
         Click(lower.Node.FindNode("Close")!);
         _test.Run(1);
         Assert.Equal(["upper dismissed"], _done);
         Assert.True(lower is { IsOpened: true, IsInFocus: true } && !_shopButton.ActiveSelf);
-        Assert.Equal(1, TitleAlpha(lower));
+        Assert.Equal((1f, 1f), (TitleAlpha(lower), CloseAlpha(lower)));
 
         Click(lower.Node.FindNode("Close")!);
         _test.Run(1);
@@ -163,6 +166,8 @@ public sealed class PopupViewTests : IDisposable
 
     /// <summary>How much of a window's title ribbon shows.</summary>
     private static float TitleAlpha(BasePopup popup) => ViewGroup.AlphaOf(popup.Node.FindNode("Ribbon")) / ViewGroup.AlphaOf(popup.Node);
+
+    private static float CloseAlpha(BasePopup popup) => ViewGroup.AlphaOf(popup.Node.FindNode("Close")) / ViewGroup.AlphaOf(popup.Node);
 
     private void Show(PopupRequest request)
     {

@@ -53,6 +53,23 @@ internal sealed class SignedInSocialGallery : IGallery
             Answered(run, () => run.Game.PopupManager.TopPopupRequest is GenericPopupRequest, "the note that the invitation went out");
             run.Wait(1);
         }),
+        Scene("social-gift-sent", run =>
+        {
+            // Half way up: the note must stay clear of the header's name and picture.
+            Open(run, SocialPopupTab.Friends, "SendGift");
+            run.TapInTurn("SendGift");
+            Answered(run, () => Stage.FindAll<Orlenby.Views.Effects.Plings.Pling>().Count > 0, "the note that the gift went out");
+            run.Wait(0.5);
+        }) with { SettleSeconds = 0 },
+        Scene("social-share-copied", run =>
+        {
+            // Four windows deep, only the one on top shows its close button.
+            Open(run, SocialPopupTab.Friends, "Visit");
+            run.TapInTurn("AddFriends");
+            Answered(run, () => Targets.Find("InviteSpecificFriend") is not null, "the suggestions");
+            run.TapInTurn("InviteSpecificFriend", "ShareCode");
+            run.Wait(1);
+        }),
         Scene("social-remove-friend", run =>
         {
             Open(run, SocialPopupTab.Friends, "Visit");
