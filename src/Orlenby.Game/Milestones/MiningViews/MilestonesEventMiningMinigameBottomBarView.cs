@@ -4,8 +4,8 @@ using Orlenby.Milestones.Mining;
 using Orlenby.Milestones.Mining.Balancing;
 using Orlenby.Milestones.MiningViews.Rewards;
 using Orlenby.Milestones.MiningViews.Tools;
-using Orlenby.Ui.Lists;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Lists;
 using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 
