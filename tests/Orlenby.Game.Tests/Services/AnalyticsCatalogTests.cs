@@ -17,7 +17,6 @@ using Orlenby.Services.Telemetry;
 using Orlenby.Shop.Products;
 using Orlenby.Shop.Purchases;
 using Orlenby.Tutorials;
-using TrackedGameMode = Orlenby.Services.Telemetry.TrackedGameMode;
 using WireEvent = Orlenby.Protocol.VXAnalyticsContainer.Types.VXAnalyticsEvent;
 
 namespace Orlenby.Tests.Services;
