@@ -2,12 +2,16 @@ using System.IO.Compression;
 using System.Text;
 using Orlenby.Backend;
 using Orlenby.Backend.Api;
+using Orlenby.Buildings.Entrance;
 using Orlenby.Foundation;
 using Orlenby.Foundation.Time;
 using Orlenby.Saves;
 using Orlenby.Social.Friends;
 using Orlenby.Social.Visiting;
 using Orlenby.Tests.Backend;
+using Orlenby.Views.Grid;
+using Orlenby.Views.Icons;
+using Orlenby.Views.Islands;
 using Orlenby.World.Islands;
 
 namespace Orlenby.Tests.Social;
@@ -276,6 +280,41 @@ public sealed class VisitingTests : IDisposable
         _test.Pass(TimeSpan.FromHours(1));
         _test.Run(1);
         Assert.True(till.CurrentStacks > 0);
+    }
+
+    [Fact]
+    public void AVisitBegunWithTheMagnifyingGlassOnShowsTheBuildingsAndAFriendsFairgroundOpensNothing()
+    {
+        _test.OpenScene().Run(1);
+        var (islands, popups) = (_test.Game.IslandsManager, _test.Game.PopupManager);
+        var ownFair = islands.CurrentIsland!.FindBuilding<FestivalTerrainBuilding>()!;
+        Assert.True(ownFair.IsLevelLocked);
+        Assert.True(ownFair.OnPressed());
+        _test.Run(0.5);
+        Assert.IsType<EntrancePlazaBuildingLockedPopupRequest>(popups.TopPopupRequest);
+        popups.CloseAllOpenPopups(instant: true);
+
+        IsometricGridView.TilesHidden = true;
+        islands.StartVisiting(Friend.DummyFriendUserId);
+        _test.Run(1);
+        Assert.False(IsometricGridView.TilesHidden);
+        var view = Stage.FindAll<IslandsManagerView>().Single().CurrentVisitingIslandView!;
+        var visited = islands.CurrentVisitingIsland!;
+        var habitat = visited.FindBuilding<Orlenby.Buildings.Visiting.VisitingHabitatBuilding>()!;
+        Assert.False(((GridTileView)view.IsometricGridView.GetGridObjectView(habitat)!).IsHidden);
+
+        // The visitor's own level locks nothing there, and the visitor's calendar is not the owner's.
+        var fair = visited.FindBuilding<FestivalTerrainBuilding>()!;
+        Assert.True(fair.IsVisiting && fair.IsLevelLocked);
+        fair.OnPressed();
+        _test.Run(0.5);
+        Assert.Null(popups.TopPopupRequest);
+        var fairView = (GridTileView)view.IsometricGridView.GetGridObjectView(fair)!;
+        Assert.False(fairView.Icons.IsShowingIcon(GridTileIconType.UnlockAtLevelBalloon));
+
+        islands.StopVisiting();
+        _test.Run(1);
+        Assert.True(islands.CurrentIsland!.FindBuilding<FestivalTerrainBuilding>()!.OnPressed());
     }
 
     private static string VisitAnswer()

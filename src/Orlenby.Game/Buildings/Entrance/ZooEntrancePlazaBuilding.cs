@@ -28,6 +28,9 @@ public class ZooEntrancePlazaBuilding : GridTile
 
     /// <summary>The width of the building's picture in popups.</summary>
     public virtual float BuildingPreviewWidth => 280;
+    /// <summary>Whether the building stands in another player's zoo, where it unlocks and opens nothing.</summary>
+    public virtual bool IsVisiting => false;
+
     public bool IsLevelLocked => _gameState.Level < UnlockLevel;
     public bool IsUnlocked => !IsLevelLocked;
 

@@ -3,7 +3,7 @@ using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Buildings.Entrance;
 
-/// <summary>Explains on a tap that a plaza building is still locked.</summary>
+/// <summary>Explains on a tap that a plaza building of the player's own zoo is still locked by the player's level.</summary>
 public sealed class ZooEntrancePlazaBuildingLevelLockedModule(PopupManager popupManager, ZooEntrancePlazaBuilding building)
     : IBuildingInputModule
 {
@@ -11,7 +11,7 @@ public sealed class ZooEntrancePlazaBuildingLevelLockedModule(PopupManager popup
 
     public bool OnPressed()
     {
-        if (!building.IsLevelLocked || !building.IsClickable)
+        if (!building.IsLevelLocked || !building.IsClickable || building.IsVisiting)
         {
             return false;
         }

@@ -25,7 +25,7 @@ public class ZooEntrancePlazaBuildingView : EntranceStyledView
 
     protected virtual void UpdateBalloons() => Icons.HandleIcon<UnlockAtLevelOverlay>(
         GridTileIconType.UnlockAtLevelBalloon,
-        Plaza is { IsLevelLocked: true, IsClickable: true },
+        Plaza is { IsLevelLocked: true, IsClickable: true, IsVisiting: false },
         balloon => balloon.Initialize(Plaza.UnlockLevel, OnPressed));
 
     protected override void Release()

@@ -1,6 +1,7 @@
 using Orlenby.App;
 using Orlenby.App.Scenes;
 using Orlenby.Ui.Popups;
+using Orlenby.Views.Grid;
 using Orlenby.Views.Input;
 using Orlenby.Views.Visiting;
 using Orlenby.World.Islands;
@@ -45,6 +46,7 @@ public sealed class IslandsManagerView : Component
         (_game, _input, _popupManagerView) = (game, input, popupManagerView);
         IslandsManager.IslandChangedEvent += OnIslandChanged;
         IslandsManager.VisitingIslandChangedEvent += OnVisitingIslandChanged;
+        IslandsManager.VisitingStartedEvent += OnVisitingStarted;
         if (IslandsManager.CurrentVisitingIsland is { } visited)
         {
             StartRoutine(LoadVisitingIslandRoutine(visited));
@@ -59,6 +61,7 @@ public sealed class IslandsManagerView : Component
     {
         _game?.IslandsManager.IslandChangedEvent -= OnIslandChanged;
         _game?.IslandsManager.VisitingIslandChangedEvent -= OnVisitingIslandChanged;
+        _game?.IslandsManager.VisitingStartedEvent -= OnVisitingStarted;
         SpinnerManager.PopSpinnerRequest(this);
     }
 
@@ -125,6 +128,12 @@ public sealed class IslandsManagerView : Component
             OnIslandChanged(IslandsManager.CurrentIsland);
         }
     }
+
+    /// <summary>
+    /// A visit shows the other zoo's buildings: the magnifying glass, which leaves only their footprints, has no switch on the
+    /// visiting display, so it goes off as the visit begins.
+    /// </summary>
+    private static void OnVisitingStarted() => IsometricGridView.TilesHidden = false;
 
     private void OnVisitingIslandChanged(VisitingIsland? island)
     {

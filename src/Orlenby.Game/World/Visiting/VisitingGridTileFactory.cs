@@ -33,7 +33,7 @@ public sealed class VisitingGridTileFactory
             SceneryProperties scenery => new Scenery(storage, scenery, index),
             HarbourBuildingProperties harbour => new HarbourBuilding(storage, harbour, index, Dependencies),
             HarbourExtensionBuildingProperties extension => new HarbourExtensionBuilding(storage, extension, index),
-            FestivalTerrainBuildingProperties festival => new FestivalTerrainBuilding(storage, festival, index, Dependencies),
+            FestivalTerrainBuildingProperties festival => new FestivalTerrainBuilding(storage, festival, index, Dependencies, isVisiting: true),
             VisitorCenterBuildingProperties or GiftShopBuildingProperties or ZooEntrancePlazaBuildingProperties =>
                 new VisitingZooEntrancePlazaBuilding(storage, properties, index, Dependencies),
             _ => null,
