@@ -13,6 +13,11 @@ var urls = new Option<string[]>("--urls")
 var dataFolder = new Option<string>("--data-dir") { Description = "Where the SQLite database and the API key are kept.", HelpName = "DIR", Required = true };
 var database = new Option<string?>("--database") { Description = "A PostgreSQL connection string, to keep the data there instead.", HelpName = "CONNECTION" };
 var apiKey = new Option<string?>("--api-key") { Description = "The game's API key: 32 lower-case hexadecimal digits. Without it the data folder keeps one.", HelpName = "KEY" };
+var currentGameVersion = new Option<string>("--current-game-version")
+{
+    Description = "The newest release of the game, such as 4.3.1: an older game that asks is told that an update is out.",
+    HelpName = "VERSION",
+};
 var clockAhead = new Option<TimeSpan>("--clock-ahead")
 {
     Description = "Runs the server's clock this far ahead of the machine's (days.hours:minutes:seconds), to try out a later day of the calendar.",
@@ -39,7 +44,7 @@ var trustedProxies = new Option<string[]>("--trusted-proxy")
 
 var command = new RootCommand("The server of Orlenby's online services: accounts, cloud saves, user properties, time, experiments, analytics, consent and feedback.")
 {
-    urls, dataFolder, database, apiKey, certificate, trustedProxies, clockAhead, loadTest,
+    urls, dataFolder, database, apiKey, certificate, trustedProxies, currentGameVersion, clockAhead, loadTest,
 };
 command.SetAction(async (parsed, cancellation) =>
 {
@@ -51,6 +56,7 @@ command.SetAction(async (parsed, cancellation) =>
         ApiKey = parsed.GetValue(apiKey),
         CertificatePath = parsed.GetValue(certificate),
         CertificatePassword = Environment.GetEnvironmentVariable("ORLENBY_CERTIFICATE_PASSWORD"),
+        CurrentGameVersion = parsed.GetValue(currentGameVersion) ?? "",
         // A load test reads this program's output; only what goes wrong belongs there.
         MinimumLogLevel = parsed.GetValue(loadTest) ? LogLevel.Warning : LogLevel.Information,
         Clock = parsed.GetValue(clockAhead) is { Ticks: not 0 } ahead ? new AheadClock(ahead) : TimeProvider.System,

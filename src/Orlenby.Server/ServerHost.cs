@@ -26,6 +26,7 @@ public static class ServerHost
         var apiKey = ApiKeys.Resolve(options.ApiKey, dataFolder);
         var certificate = ListenAddresses.LoadCertificate(options.CertificatePath, options.CertificatePassword);
         var content = ServerContent.Load(options.ContentFolder);
+        var currentGameVersion = UserProperties.GameVersions.ParseSetting(options.CurrentGameVersion);
         if (options.Calendar is { } calendar)
         {
             content = content with { LiveOps = calendar(content.LiveOps) };
@@ -41,7 +42,10 @@ public static class ServerHost
             var limits = new AttemptLimits(options.RateLimits, database, options.Clock);
             var hashWorkers = new Accounts.HashWorkers(options.HashWorkers ?? Accounts.HashWorkers.ForThisMachine);
             var services = new ServerServices(
-                database, options.Clock, apiKey, content, limits, hashWorkers, new Database.RowCaps(database, options.KeptRows), options.AdminUsernames.Select(Accounts.Credentials.KeyOf).ToHashSet(StringComparer.Ordinal));
+                database, options.Clock, apiKey, content, limits, hashWorkers, new Database.RowCaps(database, options.KeptRows), options.AdminUsernames.Select(Accounts.Credentials.KeyOf).ToHashSet(StringComparer.Ordinal))
+            {
+                CurrentGameVersion = currentGameVersion,
+            };
             var app = Build(options, dataFolder, certificate, services);
             await app.StartAsync(cancellation);
             var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;

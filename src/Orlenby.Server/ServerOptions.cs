@@ -29,6 +29,9 @@ public sealed record ServerOptions
     /// <remarks>A test of the game puts events on days of its own here, all of them at once for instance.</remarks>
     public Func<LiveOps.LiveOpsCalendar, LiveOps.LiveOpsCalendar>? Calendar { get; init; }
 
+    /// <summary>The newest release of the game, such as 4.3.1; the pull of an older game says that an update is out. Empty names none.</summary>
+    public string CurrentGameVersion { get; init; } = "";
+
     public RateLimits RateLimits { get; init; } = RateLimits.Default;
 
     /// <summary>User names whose accounts administer the server from the start; they may appoint further administrators.</summary>

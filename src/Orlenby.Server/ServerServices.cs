@@ -8,4 +8,7 @@ internal sealed record ServerServices(
     Database.Database Database, TimeProvider Clock, string ApiKey, ServerContent Content, AttemptLimits Limits, Accounts.HashWorkers HashWorkers, Database.RowCaps Caps, IReadOnlySet<string> Admins)
 {
     public long Now => Clock.GetUtcNow().ToUnixTimeSeconds();
+
+    /// <summary>The release that the operator names as the newest; games older than it hear that an update is out.</summary>
+    public Version? CurrentGameVersion { get; init; }
 }

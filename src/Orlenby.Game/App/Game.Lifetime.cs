@@ -85,5 +85,7 @@ partial class Game
         // Tutorials, visitors and the world map
         TutorialManager.Release();
         WorldMapManager.Release();
+
+        Server.WebService.PullRequestCompletedEvent -= OnPullRequestCompleted;
     }
 }

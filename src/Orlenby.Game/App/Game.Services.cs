@@ -59,4 +59,19 @@ partial class Game
         UpdateNotificationsManager = new UpdateNotificationsManager(
             Saved("UpdateNotificationManager"), Properties.UpdateNotificationsProperties, GameState, PopupManager, FirstVersion);
     }
+
+    /// <summary>The user-properties service says when a newer release is out: in the answer kept from before, and in every pull.</summary>
+    public void OnPullRequestCompleted(IReadOnlyDictionary<string, string> properties)
+    {
+        if (ParsingUtility.Get(properties, "update_available", false))
+        {
+            GameState.ShowUpdate();
+        }
+    }
+
+    private void ListenForUpdateNotices()
+    {
+        Server.WebService.PullRequestCompletedEvent += OnPullRequestCompleted;
+        OnPullRequestCompleted(Server.WebService.Properties);
+    }
 }

@@ -41,6 +41,7 @@ public sealed partial class Game
 
             StartSession();
             SocialManager.TrySyncWithServer();
+            ListenForUpdateNotices();
         }
         catch
         {

@@ -45,6 +45,7 @@ public sealed partial class GameState : IStorable
         ReadLevels();
         ReadPlayTime();
         ReadIslandTotals();
+        ReadUpdateNotice();
         _wallets = storage.GetModels("Wallets", node => new Wallet(node, balanceCurrencies));
         CreateWallet(WalletType.GameState, GameStateWalletIdentifier);
 
@@ -58,6 +59,7 @@ public sealed partial class GameState : IStorable
         WriteLevels();
         WritePlayTime();
         WriteIslandTotals();
+        WriteUpdateNotice();
         return _storage;
     }
 }

@@ -35,12 +35,18 @@ internal sealed class UserPropertyRoutes(ServerServices services)
     private async Task PullAsync(HttpContext context)
     {
         RequirePlatform(context);
-        var form = WebUserForm.Read(await Forms.ReadAsync(context));
+        var fields = await Forms.ReadAsync(context);
+        var form = WebUserForm.Read(fields);
         var (userId, userKey) = await IdentifyAsync(context, form);
         var answer = new StringBuilder()
             .Append(CultureInfo.InvariantCulture, $"userId={userId}\n")
             .Append(CultureInfo.InvariantCulture, $"userKey={userKey}\n")
             .Append(CultureInfo.InvariantCulture, $"time={services.Now}\n");
+        if (GameVersions.IsOlder(fields.OptionalText("game_version", 256), services.CurrentGameVersion))
+        {
+            answer.Append("update_available=true\n");
+        }
+
         await PlainAnswers.WriteAsync(context, answer.ToString());
     }
 

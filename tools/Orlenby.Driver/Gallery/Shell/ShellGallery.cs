@@ -44,5 +44,18 @@ internal sealed class ShellGallery : IGallery
         }),
         new("shell-update-news", run => run.EnterGame().PopupManager.RequestSinglePopup(
             new UpdateNotificationPopupRequest(UpdateNotification.LoadAll()[0]))),
+        new("shell-update-available", run =>
+        {
+            ServiceSettings.Override("storePageUrl", "https://example.com/store?id=");
+            AnnounceUpdate(run);
+        }),
+        new("shell-update-available-no-store-page", AnnounceUpdate),
     ];
+
+    /// <summary>The user-properties service's answer says that a newer release is out, as the game's own server does.</summary>
+    private static void AnnounceUpdate(GameRun run)
+    {
+        run.EnterGame().PopupManager.ClearAllPopups();
+        run.Model.Forever.GameServer.WebService.HandlePullResponse("update_available=true\n");
+    }
 }
