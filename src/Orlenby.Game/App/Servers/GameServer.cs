@@ -14,12 +14,13 @@ public sealed class GameServer
     public GameServer(StorageDictionary storage, Device device, StorageController storageController)
     {
         ServerRoutineRunner = new RoutineRunner("ServerRoutineRunner");
-        IAPStore = new IAPStore(storageController.PurchaseRoot, storageController);
+        WebService = new WebService(storage.GetStorageDict("WebService"), device);
+        IAPStore = new IAPStore(storageController.PurchaseRoot, storageController, WebService);
         IAPStore.PurchaseSuccessEvent += _ => device.User.SetPayingUser();
+        ServerRoutineRunner.StartRoutine(IAPStore.LoadProducts());
         MABManager = new MABManager(storage.GetStorageDict("MABManager"), device.User);
         SocialServicesManager = new SocialServicesManager();
         KestrowServer = new KestrowServer(storage.GetStorageDict("KestrowServer"), device.Settings, SocialServicesManager, storageController);
-        WebService = new WebService(storage.GetStorageDict("WebService"), device);
         PropertyOverrideProviders = [MABManager, AppServicesManager.RemoteConfig, WebService];
         CrossPromo = new CrossPromo();
     }

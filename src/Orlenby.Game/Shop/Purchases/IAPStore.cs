@@ -1,3 +1,4 @@
+using Orlenby.Backend;
 using Orlenby.Services.Telemetry;
 using Orlenby.Shop.Products;
 
@@ -15,14 +16,15 @@ public sealed class IAPStore
     private readonly List<Purchase> _owned;
     private readonly List<Checkout> _deferred = [];
 
-    public IAPStore(StorageDictionary storage, StorageController storageController)
+    /// <param name="webService">Where the catalogue downloads its price list; without one it keeps the built-in list.</param>
+    public IAPStore(StorageDictionary storage, StorageController storageController, WebService? webService = null)
     {
         _storage = storage;
         _storageController = storageController;
-        Catalog = new IAPCatalog(storage.GetStorageDict("IAPCatalogStorage"));
+        Catalog = new IAPCatalog(storage.GetStorageDict("IAPCatalogStorage"), webService, storageController);
         _unconsumed = storage.GetModels(UnconsumedKey, Purchase.Load);
         _owned = storage.GetModels(OwnedKey, Purchase.Load);
-        LoadingError = Catalog.AvailableProducts.Count > 0 ? IAPStoreError.None : IAPStoreError.NoProductsAvailable;
+        LoadingError = ErrorOfProducts;
     }
 
     /// <summary>The store has become ready.</summary>
@@ -60,6 +62,24 @@ public sealed class IAPStore
 
     /// <summary>The purchases that are bought once and kept.</summary>
     public IReadOnlyList<Purchase> OwnedPurchases => _owned;
+
+    private IAPStoreError ErrorOfProducts => Catalog.AvailableProducts.Count > 0 ? IAPStoreError.None : IAPStoreError.NoProductsAvailable;
+
+    /// <summary>
+    /// Brings the price list up to date where it is due, and sells nothing meanwhile, so that no purchase is made at a price that
+    /// is on its way out; the initialised event then tells the waiting offers.
+    /// </summary>
+    public IEnumerator LoadProducts()
+    {
+        if (!Catalog.WantsPricePoints)
+        {
+            yield break;
+        }
+
+        LoadingError = IAPStoreError.StoreInitializing;
+        yield return Catalog.UpdatePricePoints();
+        LoadingError = ErrorOfProducts;
+    }
 
     public TRVStoreProduct? FindProduct(string identifier) => Catalog.FindProduct(identifier);
 
