@@ -25,7 +25,7 @@ public sealed class UpdateAvailableTests
         Pull(test, "update_available=True\n");
         Assert.Empty(Notices(test));
 
-        // The session reads the kept answer as it starts, and the time of the last notice was saved.
+        // A new start reads the answer kept from before, and the time of the last notice was saved.
         test.Restart(TimeSpan.FromDays(1));
         Assert.Empty(Notices(test));
         test.Restart(TimeSpan.FromDays(1.5));
