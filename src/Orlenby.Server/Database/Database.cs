@@ -217,11 +217,10 @@ public sealed class Database : IAsyncDisposable
     {
         if (_postgres is not null)
         {
+            var parameters = new Dapper.DynamicParameters();
+            var ids = SqlLists.In(parameters, "id", [.. accountIds.Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal)]);
             await Dapper.SqlMapper.ExecuteAsync(
-                connection,
-                "SELECT account_id FROM accounts WHERE account_id = ANY(@ids) ORDER BY account_id FOR UPDATE",
-                new { ids = accountIds.Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal).ToArray() },
-                transaction);
+                connection, $"SELECT account_id FROM accounts WHERE account_id IN {ids} ORDER BY account_id FOR UPDATE", parameters, transaction);
         }
     }
 
