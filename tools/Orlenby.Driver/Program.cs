@@ -78,8 +78,9 @@ Add(new(Orlenby.Driver.Soaks.ServerProcess.CommandName) { Hidden = true, Options
 var players = new Option<int>("--players") { Description = "How many players save at once.", DefaultValueFactory = _ => 500 };
 var minutes = new Option<double>("--minutes") { Description = "How long they play.", DefaultValueFactory = _ => 10 };
 var restarts = new Option<int>("--kills") { Description = "How often the server is killed and started again on the way.", DefaultValueFactory = _ => 2 };
-Add(new("soak", "Lets simulated players save to a server that is killed and started again, and checks that no acknowledged write is lost.") { players, minutes, restarts, database }, (parsed, options) =>
-    Orlenby.Driver.Soaks.SoakCommand.Run(parsed.GetValue(players), TimeSpan.FromMinutes(parsed.GetValue(minutes)), parsed.GetValue(restarts), parsed.GetValue(database)));
+var soakServers = new Option<int>("--servers") { Description = "How many servers share the database, each player's requests spread over them at random; more than one needs --database.", DefaultValueFactory = _ => 1 };
+Add(new("soak", "Lets simulated players save to servers that are killed and started again, and checks that no acknowledged write is lost, no gift is opened twice and no cap is passed.") { players, minutes, restarts, database, soakServers }, (parsed, options) =>
+    Orlenby.Driver.Soaks.SoakCommand.Run(parsed.GetValue(players), TimeSpan.FromMinutes(parsed.GetValue(minutes)), parsed.GetValue(restarts), parsed.GetValue(database), parsed.GetValue(soakServers)));
 
 var steps = new Option<int>("--steps") { Description = "How many steps to take.", DefaultValueFactory = _ => 200_000 };
 var zoo = new Option<ZooAge?>("--zoo") { Description = "Play only on this save, instead of on each in turn." };

@@ -11,11 +11,13 @@ using System.Text.Json;
 namespace Orlenby.Driver.Soaks;
 
 /// <summary>
-/// Simulated players save to the server for a while: each round a cloud save, an upload of the zoo for visitors and a score, every
-/// one marked with the round. The server is killed outright twice along the way and started again. Afterwards every write that
-/// the server acknowledged must still be there, or a later one of the same player.
+/// Simulated players save to the servers for a while: each round a cloud save, an upload of the zoo for visitors and a score, every
+/// one marked with the round, each request to a server drawn at random when several share one database. Beside that, friends open
+/// a gift from two servers at once and everybody tries to join one club. A server is killed outright along the way and started
+/// again. Afterwards every write that was acknowledged must still be there, or a later one of the same player; no gift may have
+/// been opened twice, the club may not pass its cap, and no server may have answered with a fault of its own.
 /// </summary>
-internal sealed class SoakCommand(ServerProcess server, int players)
+internal sealed partial class SoakCommand(ServerProcess[] servers, int players)
 {
     private const string Digest = "0123456789ABCDEF0123456789ABCDEF01234567";
     private const string Version = "4.3.1";
@@ -23,11 +25,11 @@ internal sealed class SoakCommand(ServerProcess server, int players)
     /// <summary>The game pushes at most once a minute; a busier player finds more.</summary>
     private static readonly TimeSpan Pause = TimeSpan.FromSeconds(2);
 
-    private readonly HttpClient _http = new(new SocketsHttpHandler { MaxConnectionsPerServer = int.MaxValue, UseCookies = false })
+    private readonly HttpClient[] _clients = [.. servers.Select(server => new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = int.MaxValue, UseCookies = false })
     {
         BaseAddress = server.Address,
         Timeout = TimeSpan.FromSeconds(30),
-    };
+    })];
 
     private readonly long[] _savedRound = new long[players];
     private readonly long[] _uploadedRound = new long[players];
@@ -35,10 +37,17 @@ internal sealed class SoakCommand(ServerProcess server, int players)
     private readonly ConcurrentBag<double> _latencies = [];
     private long _acknowledged;
     private long _refused;
+    private long _faults;
 
     /// <param name="database">A PostgreSQL connection string; SQLite in a scratch folder when none is given.</param>
-    public static bool Run(int players, TimeSpan duration, int restarts, string? database)
+    /// <param name="serverCount">How many servers share the database; more than one needs PostgreSQL.</param>
+    public static bool Run(int players, TimeSpan duration, int restarts, string? database, int serverCount = 1)
     {
+        if (serverCount < 1 || (serverCount > 1 && database is null))
+        {
+            throw new DriverFailure("Several servers share a PostgreSQL database only; name one with --database.");
+        }
+
         var scratch = Directory.CreateTempSubdirectory("orlenby-soak-");
         var schema = database is null ? null : "soak_" + Guid.NewGuid().ToString("N");
         try
@@ -51,9 +60,22 @@ internal sealed class SoakCommand(ServerProcess server, int players)
 
             // A few connections are enough for the server, and leave the database room for its other users, such as tests beside it.
             var connection = schema is null ? null : new Npgsql.NpgsqlConnectionStringBuilder(database) { SearchPath = schema, MaxPoolSize = 20 }.ToString();
-            using var server = new ServerProcess(scratch.FullName, connection, FreePort(), Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16)));
-            var soak = new SoakCommand(server, players);
-            return soak.RunAsync(duration, restarts).GetAwaiter().GetResult();
+            var apiKey = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+            var started = new List<ServerProcess>();
+            try
+            {
+                for (var index = 0; index < serverCount; index++)
+                {
+                    started.Add(new ServerProcess(Path.Combine(scratch.FullName, serverCount == 1 ? "" : $"server-{index}"), connection, FreePort(), apiKey));
+                }
+
+                var soak = new SoakCommand([.. started], players);
+                return soak.RunAsync(duration, restarts).GetAwaiter().GetResult();
+            }
+            finally
+            {
+                started.ForEach(server => server.Dispose());
+            }
         }
         finally
         {
@@ -80,10 +102,11 @@ internal sealed class SoakCommand(ServerProcess server, int players)
         var ids = new string[players];
         await Parallel.ForAsync(0, players, async (player, _) =>
         {
-            await CallAsync("users/createUserUsernamePassword", Login(player), withKey: true);
-            tokens[player] = (await CallAsync("auth/authenticateUsernamePassword", Login(player), withKey: true)).GetProperty("SessionToken").GetString()!;
+            await PatientCallAsync("users/createUserUsernamePassword", Login(player));
+            tokens[player] = (await PatientCallAsync("auth/authenticateUsernamePassword", Login(player))).GetProperty("SessionToken").GetString()!;
             ids[player] = (await CallAsync("users/getCurrentMasterUser", [], tokens[player])).GetProperty("MasterAccountData").GetProperty("UserId").GetString()!;
         });
+        var social = await SetUpSocialAsync(tokens, ids);
 
         var watch = Stopwatch.StartNew();
         using var stop = new CancellationTokenSource(duration);
@@ -93,6 +116,7 @@ internal sealed class SoakCommand(ServerProcess server, int players)
             for (var round = 1L; !stop.IsCancellationRequested; round++)
             {
                 await PlayRoundAsync(player, tokens[player], round);
+                await PlaySocialAsync(social, player, tokens[player], round);
                 await Task.Delay(Pause * (0.5 + Random.Shared.NextDouble()));
             }
         });
@@ -107,20 +131,28 @@ internal sealed class SoakCommand(ServerProcess server, int players)
             }
 
             var before = Interlocked.Read(ref _acknowledged);
-            server.Kill();
-            Console.Error.WriteLine($"soak: killed the server at {watch.Elapsed.TotalSeconds:0} s, after {before} acknowledged writes");
+            var victim = Random.Shared.Next(servers.Length);
+            servers[victim].Kill();
+            Console.Error.WriteLine($"soak: killed server {victim + 1} of {servers.Length} at {watch.Elapsed.TotalSeconds:0} s, after {before} acknowledged writes");
             await Task.Delay(TimeSpan.FromSeconds(1));
-            server.Restart();
-            Console.Error.WriteLine($"soak: the server is back at {watch.Elapsed.TotalSeconds:0} s");
+            servers[victim].Restart();
+            Console.Error.WriteLine($"soak: server {victim + 1} is back at {watch.Elapsed.TotalSeconds:0} s");
         }
 
         await playing;
         var lost = await CheckAsync(tokens, ids);
+        lost.AddRange(await CheckSocialAsync(social, tokens));
+        if (Interlocked.Read(ref _faults) > 0)
+        {
+            lost.Add($"{_faults} answers were faults of a server (5xx)");
+        }
+
         var sorted = _latencies.Order().ToArray();
         var p99 = sorted.Length == 0 ? 0 : sorted[(int)(sorted.Length * 0.99)];
         Console.WriteLine(
-            $"{players} players for {duration.TotalMinutes:0.#} min with {restarts} kills of the server: {_acknowledged} writes acknowledged, " +
-            $"{_refused} refused or cut off, {_acknowledged / watch.Elapsed.TotalSeconds:0} a second, p99 {p99:0} ms; {lost.Count} lost.");
+            $"{players} players on {servers.Length} server{(servers.Length == 1 ? "" : "s")} for {duration.TotalMinutes:0.#} min with {restarts} kills: " +
+            $"{_acknowledged} writes acknowledged, {_refused} refused or cut off, {_acknowledged / watch.Elapsed.TotalSeconds:0} a second, p99 {p99:0} ms; " +
+            $"{lost.Count} lost or broken.");
         foreach (var line in lost.Take(20))
         {
             Console.WriteLine(line);
@@ -201,8 +233,9 @@ internal sealed class SoakCommand(ServerProcess server, int players)
         try
         {
             using var request = Request(endpoint, fields, token, withKey: false);
-            using var response = await _http.SendAsync(request);
+            using var response = await Client().SendAsync(request);
             var body = await response.Content.ReadAsStringAsync();
+            CountFault(response);
             if (response.StatusCode == HttpStatusCode.OK && JsonDocument.Parse(body).RootElement.GetProperty("ResponseCode").GetInt32() is >= 1)
             {
                 _latencies.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
@@ -227,13 +260,32 @@ internal sealed class SoakCommand(ServerProcess server, int players)
             try
             {
                 using var request = Request(endpoint, fields, token, withKey);
-                using var response = await _http.SendAsync(request);
+                using var response = await Client().SendAsync(request);
+                CountFault(response);
                 return JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement.Clone();
             }
             catch (Exception failure) when ((failure is HttpRequestException or SocketException) && attempt < 5)
             {
                 await Task.Delay(TimeSpan.FromSeconds(1));
             }
+        }
+    }
+
+    /// <summary>
+    /// A sign-in or registration, again after a moment whenever the server's password hashing was busy with others: all the
+    /// players arrive at once, and a server hashes only a few passwords at a time.
+    /// </summary>
+    private async Task<JsonElement> PatientCallAsync(string endpoint, KeyValuePair<string, string>[] fields)
+    {
+        while (true)
+        {
+            var answer = await CallAsync(endpoint, fields, withKey: true);
+            if (!(answer.TryGetProperty("ErrorMessage", out var message) && message.GetString()?.StartsWith("Too many attempts", StringComparison.Ordinal) == true))
+            {
+                return answer;
+            }
+
+            await Task.Delay(TimeSpan.FromMilliseconds(50 + Random.Shared.Next(200)));
         }
     }
 
@@ -247,10 +299,22 @@ internal sealed class SoakCommand(ServerProcess server, int players)
 
         if (withKey)
         {
-            request.Headers.Add("AuthAPIKey", server.ApiKey);
+            request.Headers.Add("AuthAPIKey", servers[0].ApiKey);
         }
 
         return request;
+    }
+
+    /// <summary>A server drawn at random, as a balancer in front of several would send a player to any of them.</summary>
+    private HttpClient Client() => _clients[Random.Shared.Next(_clients.Length)];
+
+    /// <summary>A fault of the server's own, as opposed to the protocol's answers and a connection cut by a kill.</summary>
+    private void CountFault(HttpResponseMessage response)
+    {
+        if ((int)response.StatusCode >= 500)
+        {
+            Interlocked.Increment(ref _faults);
+        }
     }
 
     private static KeyValuePair<string, string>[] Login(int player) => [new("username", $"soak{player:D4}"), new("password", Digest)];
