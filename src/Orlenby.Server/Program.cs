@@ -62,6 +62,7 @@ command.SetAction(async (parsed, cancellation) =>
         Clock = parsed.GetValue(clockAhead) is { Ticks: not 0 } ahead ? new AheadClock(ahead) : TimeProvider.System,
         RateLimits = parsed.GetValue(loadTest) ? RateLimits.Generous : RateLimits.Default,
         TrustedProxies = parsed.GetValue(trustedProxies) ?? [],
+        LoadTestRoutes = parsed.GetValue(loadTest),
     };
     try
     {

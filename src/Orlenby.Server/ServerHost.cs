@@ -105,6 +105,11 @@ public static class ServerHost
 
         app.UseMiddleware<ErrorAnswers>();
         HealthRoutes.Map(app, services.Database);
+        if (options.LoadTestRoutes)
+        {
+            LoadTestRoutes.Map(app);
+        }
+
         BackendRoutes.Map(app, services);
         UserPropertyRoutes.Map(app, services);
         TimeRoutes.Map(app, services.Clock);

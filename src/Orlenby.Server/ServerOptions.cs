@@ -48,6 +48,9 @@ public sealed record ServerOptions
     /// <summary>The most rows kept of a table that callers without an account fill, by table, where it differs from the server's own.</summary>
     public IReadOnlyDictionary<string, int> KeptRows { get; init; } = new Dictionary<string, int>();
 
+    /// <summary>Adds the routes that load tests measure the bytes' own limit with; never on a server that players use.</summary>
+    public bool LoadTestRoutes { get; init; }
+
     /// <summary>How many passwords are hashed at once; by default half the cores.</summary>
     public int? HashWorkers { get; init; }
 

@@ -56,6 +56,12 @@ internal sealed class ServerBenchmark : IBenchmark
             await WarmUpAsync(isShort, server, () => load.MixedAsync(tokens, save, WarmUpRound, TimeSpan.Zero));
             var (mixedCost, mixed) = await CostAsync(server, () => load.MixedAsync(tokens, save, duration, TimeSpan.Zero));
             var (pacedCost, paced) = await CostAsync(server, () => load.MixedAsync(tokens, save, duration * 2, Pause));
+            var (bytesRounds, _) = await load.BytesAsync(players, save, duration);
+            var (alone, beside, storm) = await SignInStormAsync(load, tokens, isShort);
+            var machine = await MachineAsync(folder, isShort);
+            var paced200 = await ServerCapacity.SeedSessionsAsync(folder, database, isShort ? 3 * players : 10 * players);
+            var steps = await ServerCapacity.StepUpAsync(load, paced200, save, players, Pause, isShort ? TimeSpan.FromSeconds(3) : TimeSpan.FromSeconds(8));
+            var held = steps.Where(step => step.P99 <= ServerCapacity.GoodP99).Select(step => step.Players).DefaultIfEmpty(0).Max();
             var roundTrips = new List<double>();
             for (var trip = 0; trip < (isShort ? 5 : 20); trip++)
             {
@@ -93,6 +99,16 @@ internal sealed class ServerBenchmark : IBenchmark
                 new($"{players} players each going round every {Pause.TotalSeconds:0.#} s, 99th percentile", FrameProfile.Percentile(paced.Latencies, 0.99), "ms", 50),
                 new($"{players} players each going round every {Pause.TotalSeconds:0.#} s, the server's collector paused", pacedCost.Server.PausedMilliseconds, "ms"),
                 new("1.5 MB push and pull on an idle server, median", FrameProfile.Percentile(roundTrips, 0.5), "ms", 60),
+                new("bytes alone (read, dropped, answered from memory), rounds a second", bytesRounds, "/s"),
+                new("bytes alone over the mixed load, rounds a second", bytesRounds / (mixed.PerSecond / 3), "x", 2),
+                new($"players at the game's pace (a push a minute) with a p99 of {ServerCapacity.GoodP99:0} ms or less", held * GamePace, "", 6_000, AtLeast: true),
+                new("disk bytes written a byte of save pushed, at the pace", steps.Count == 0 ? double.NaN : steps[0].DiskBytesPerPushedByte, "B"),
+                new("the machine's disk, sequential writes", machine.Disk, "MB/s"),
+                new("the machine's loopback, one connection", machine.Loopback, "MB/s"),
+                new($"{players} signed-in players reading their accounts, 99th percentile", FrameProfile.Percentile(alone, 0.99), "ms"),
+                new($"the same beside {StormSignIns} wrong sign-ins from {StormAddresses} addresses, 99th percentile", FrameProfile.Percentile(beside, 0.99), "ms"),
+                new("their 99th percentile beside the sign-ins over alone", FrameProfile.Percentile(beside, 0.99) / FrameProfile.Percentile(alone, 0.99), "x", 2),
+                new("wrong sign-ins told at once to try again, the hashing being busy", storm.Refused, ""),
                 new($"sign-in of {players} players at once, median", FrameProfile.Percentile(signIns, 0.5), "ms"),
                 new($"sign-in of {players} players at once, 99th percentile", FrameProfile.Percentile(signIns, 0.99), "ms"),
                 .. tournament,
@@ -188,6 +204,31 @@ internal sealed class ServerBenchmark : IBenchmark
     }
 
     private static readonly TimeSpan WarmUpRound = TimeSpan.FromSeconds(0.5);
+
+    // The players of a step go round every two seconds; the game pushes once a minute, so each stands for thirty.
+    private const int GamePace = 30;
+
+    private const int StormSignIns = 400;
+    private const int StormAddresses = 16;
+
+    /// <summary>
+    /// Signed-in players read their accounts, alone and then while strangers send wrong passwords from several addresses, as
+    /// fast as they are answered: the slow hash must not take the players' speed.
+    /// </summary>
+    private static async Task<(List<double> Alone, List<double> Beside, (int Answered, int Refused) Storm)> SignInStormAsync(ServerLoad load, string[] tokens, bool isShort)
+    {
+        var length = TimeSpan.FromSeconds(isShort ? 3 : 8);
+        var alone = await load.AccountReadsAsync(tokens, length);
+        var storming = load.WrongSignInsAsync(StormSignIns, StormAddresses, tokens.Length);
+        var beside = await load.AccountReadsAsync(tokens, length);
+        var storm = await storming;
+        Console.WriteLine($"{storm.Answered} wrong sign-ins from {StormAddresses} addresses, {storm.Refused} of them told at once to try again");
+        return (alone, beside, storm);
+    }
+
+    /// <summary>The machine's own rates, in the same run: what the figures beside them can reach at most.</summary>
+    private static async Task<(double Disk, double Loopback)> MachineAsync(string folder, bool isShort) =>
+        (ServerCapacity.DiskWriteRate(folder, isShort ? 128 : 512), await ServerCapacity.LoopbackRateAsync(isShort ? 512 : 2048));
 
     /// <summary>
     /// A new process compiles its busy code afresh, and again once it is hot, for its first seconds, as a server that has been

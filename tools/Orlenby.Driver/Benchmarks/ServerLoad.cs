@@ -35,7 +35,7 @@ internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
         await RunAsync(callers, duration, async _ => [await TimeAsync(async () => (await SendAsync(new HttpRequestMessage(HttpMethod.Post, "/time.html"))).Dispose())]);
 
     public async Task RegisterAsync(int players) =>
-        await Parallel.ForAsync(0, players, async (player, _) => await CallAsync("users/createUserUsernamePassword", Login(player), withKey: true));
+        await Parallel.ForAsync(0, players, async (player, _) => await PatientCallAsync("users/createUserUsernamePassword", Login(player)));
 
     /// <summary>Signs every player in at once; the tokens, and how long each sign-in took.</summary>
     public async Task<(string[] Tokens, List<double> Latencies)> SignInAsync(int players)
@@ -45,7 +45,7 @@ internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
         await Parallel.ForAsync(0, players, new ParallelOptions { MaxDegreeOfParallelism = players }, async (player, _) =>
         {
             var start = Stopwatch.GetTimestamp();
-            var answer = await CallAsync("auth/authenticateUsernamePassword", Login(player), withKey: true);
+            var answer = await PatientCallAsync("auth/authenticateUsernamePassword", Login(player));
             latencies.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             tokens[player] = answer.GetProperty("SessionToken").GetString()!;
         });
@@ -117,6 +117,87 @@ internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
         return ([.. reads], [.. posts]);
     }
 
+    /// <summary>
+    /// The same rounds as <see cref="MixedAsync"/> against the server's load-test routes, which read a push and drop it and answer
+    /// a pull from memory, and its empty page for the account: what the bytes alone allow.
+    /// </summary>
+    public async Task<(double RoundsPerSecond, List<double> Latencies)> BytesAsync(int players, string save, TimeSpan duration)
+    {
+        var (perSecond, latencies) = await RunAsync(players, duration, async _ =>
+        [
+            await TimeAsync(async () => (await SendAsync(new HttpRequestMessage(HttpMethod.Post, "/load-test/push") { Content = new FormUrlEncodedContent(Push(save)) })).Dispose()),
+            await TimeAsync(async () =>
+            {
+                using var pulled = await SendAsync(new HttpRequestMessage(HttpMethod.Post, "/load-test/pull"));
+                await pulled.Content.CopyToAsync(Stream.Null);
+            }),
+            await TimeAsync(async () => (await SendAsync(new HttpRequestMessage(HttpMethod.Post, "/time.html"))).Dispose()),
+        ]);
+        return (perSecond / 3, latencies);
+    }
+
+    /// <summary>Each signed-in player reads its account now and then, for the given time: how long each read took.</summary>
+    public async Task<List<double>> AccountReadsAsync(string[] tokens, TimeSpan duration) =>
+        (await RunAsync(tokens.Length, duration, async player =>
+        {
+            var latency = await TimeAsync(() => CallAsync("users/getCurrentMasterUser", [], tokens[player]));
+            await Task.Delay(TimeSpan.FromMilliseconds(50 + Random.Shared.Next(100)));
+            return [latency];
+        })).Latencies;
+
+    /// <summary>
+    /// Wrong passwords for the players' names, as fast as the callers can send them, each caller from its own loopback address:
+    /// how many were answered, and how many of those were told to try again later.
+    /// </summary>
+    public async Task<(int Answered, int Refused)> WrongSignInsAsync(int total, int addresses, int players)
+    {
+        var (answered, refused) = (0, 0);
+        await Parallel.ForAsync(0, addresses, new ParallelOptions { MaxDegreeOfParallelism = addresses }, async (caller, _) =>
+        {
+            using var http = From($"127.0.0.{10 + caller}");
+            for (var attempt = caller; attempt < total; attempt += addresses)
+            {
+                using var request = new HttpRequestMessage(HttpMethod.Post, "/api/qelt/auth/authenticateUsernamePassword")
+                {
+                    Content = new FormUrlEncodedContent([new("username", $"player{attempt % players:D4}"), new("password", new string('B', 40))]),
+                };
+                request.Headers.Add("AuthAPIKey", apiKey);
+                using var response = await http.SendAsync(request);
+                var text = await response.Content.ReadAsStringAsync();
+                Interlocked.Increment(ref answered);
+                if (text.Contains("Too many attempts", StringComparison.Ordinal))
+                {
+                    Interlocked.Increment(ref refused);
+                }
+            }
+        });
+        return (answered, refused);
+    }
+
+    /// <summary>A client whose connections come from this loopback address, as a caller from another machine.</summary>
+    private HttpClient From(string address) => new(new SocketsHttpHandler
+    {
+        UseCookies = false,
+        ConnectCallback = async (context, cancellation) =>
+        {
+            var socket = new System.Net.Sockets.Socket(System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp);
+            try
+            {
+                socket.Bind(new IPEndPoint(IPAddress.Parse(address), 0));
+                await socket.ConnectAsync(context.DnsEndPoint, cancellation);
+                return new System.Net.Sockets.NetworkStream(socket, ownsSocket: true);
+            }
+            catch
+            {
+                socket.Dispose();
+                throw;
+            }
+        },
+    })
+    {
+        BaseAddress = server,
+    };
+
     /// <summary>One player's push and pull of its save, on an otherwise idle server.</summary>
     public async Task<double> RoundTripAsync(string token, string save)
     {
@@ -168,6 +249,22 @@ internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
 
         using var response = await SendAsync(request);
         return JsonDocument.Parse(await response.Content.ReadAsStreamAsync()).RootElement.Clone();
+    }
+
+    /// <summary>A sign-in or registration, again after a moment while the server's password hashing is busy with the others.</summary>
+    private async Task<JsonElement> PatientCallAsync(string endpoint, KeyValuePair<string, string>[] fields)
+    {
+        while (true)
+        {
+            try
+            {
+                return await CallAsync(endpoint, fields, withKey: true);
+            }
+            catch (DriverFailure busy) when (busy.Message.Contains("Too many attempts", StringComparison.Ordinal))
+            {
+                await Task.Delay(TimeSpan.FromMilliseconds(20 + Random.Shared.Next(100)));
+            }
+        }
     }
 
     private async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request)

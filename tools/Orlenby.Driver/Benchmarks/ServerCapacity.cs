@@ -1,0 +1,155 @@
+using System.Data.Common;
+using System.Diagnostics;
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using Microsoft.Data.Sqlite;
+using Npgsql;
+using Orlenby.Server.Accounts;
+
+namespace Orlenby.Driver.Benchmarks;
+
+/// <summary>
+/// How many players one server holds at the game's own pace, and the machine's own limits beside it: the disk's sequential
+/// write rate, the loopback's rate, and the bytes the disk took for each byte of save pushed.
+/// </summary>
+internal static class ServerCapacity
+{
+    /// <summary>A p99 at or under this is a server that players do not notice.</summary>
+    public const double GoodP99 = 50;
+
+    /// <summary>Signed-in players made straight in the database, since thousands of slow hashes would take minutes: their tokens.</summary>
+    public static async Task<string[]> SeedSessionsAsync(string folder, string? postgres, int players)
+    {
+        await using DbConnection connection = postgres is null
+            ? new SqliteConnection($"Data Source={Path.Combine(folder, "server.db")}")
+            : new NpgsqlConnection(postgres);
+        await connection.OpenAsync();
+        var tokens = Enumerable.Range(0, players).Select(_ => SessionTokens.Create()).ToArray();
+        var expires = DateTimeOffset.UtcNow.AddDays(1).ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
+        const int Batch = 2_000;
+        for (var first = 0; first < players; first += Batch)
+        {
+            var ids = Enumerable.Range(first, Math.Min(Batch, players - first)).Select(player => (Player: player, Id: "c" + player.ToString("x31", CultureInfo.InvariantCulture))).ToList();
+            await using var transaction = await connection.BeginTransactionAsync();
+            await using var accounts = connection.CreateCommand();
+            await using var sessions = connection.CreateCommand();
+            accounts.Transaction = sessions.Transaction = transaction;
+            accounts.CommandText = "INSERT INTO accounts (account_id, display_name, created_at) VALUES " + string.Join(',', ids.Select(row => $"('{row.Id}', 'Paced {row.Player}', 0)"));
+            sessions.CommandText = "INSERT INTO sessions (token_hash, account_id, expires_at) VALUES "
+                + string.Join(',', ids.Select(row => $"('{SessionTokens.HashOf(tokens[row.Player])}', '{row.Id}', {expires})"));
+            await accounts.ExecuteNonQueryAsync();
+            await sessions.ExecuteNonQueryAsync();
+            await transaction.CommitAsync();
+        }
+
+        await SocialLoad.SettleAsync(connection, "accounts", "sessions");
+        return tokens;
+    }
+
+    /// <summary>One step of players at the pace: its p99, and the disk's bytes written for each byte of save pushed.</summary>
+    public readonly record struct Step(int Players, double P99, double DiskBytesPerPushedByte);
+
+    /// <summary>
+    /// Steps up the players going round at the pace, one step of <paramref name="each"/> more at a time, until the p99 passes
+    /// <see cref="GoodP99"/> or the players run out.
+    /// </summary>
+    public static async Task<List<Step>> StepUpAsync(ServerLoad load, string[] tokens, string save, int each, TimeSpan pace, TimeSpan stepLength)
+    {
+        var steps = new List<Step>();
+        for (var players = each; players <= tokens.Length; players += each)
+        {
+            var written = DiskBytesWritten();
+            var (perSecond, latencies) = await load.MixedAsync(tokens[..players], save, stepLength, pace);
+            var pushed = perSecond / 3 * stepLength.TotalSeconds * save.Length;
+            var step = new Step(players, FrameProfile.Percentile(latencies, 0.99), written is { } before && DiskBytesWritten() is { } after && pushed > 0 ? (after - before) / pushed : double.NaN);
+            steps.Add(step);
+            Console.WriteLine($"  {players} players at the pace: p99 {step.P99:0} ms, {step.DiskBytesPerPushedByte:0.0} bytes on the disk a byte pushed");
+            if (step.P99 > GoodP99)
+            {
+                break;
+            }
+        }
+
+        return steps;
+    }
+
+    /// <summary>The disk's sequential write rate in MB/s: a file written in large blocks and synced, as a database's log is.</summary>
+    public static double DiskWriteRate(string folder, int megabytes)
+    {
+        var path = Path.Combine(folder, "disk-rate");
+        var block = new byte[1 << 20];
+        Random.Shared.NextBytes(block);
+        var start = Stopwatch.GetTimestamp();
+        using (var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 20))
+        {
+            for (var written = 0; written < megabytes; written++)
+            {
+                file.Write(block);
+            }
+
+            file.Flush(flushToDisk: true);
+        }
+
+        var seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        File.Delete(path);
+        return megabytes / seconds * 1.048576;
+    }
+
+    /// <summary>The loopback's rate in MB/s: bytes sent over one TCP connection to this process and read back out.</summary>
+    public static async Task<double> LoopbackRateAsync(int megabytes)
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        using var sender = new TcpClient();
+        await sender.ConnectAsync(IPAddress.Loopback, ((IPEndPoint)listener.LocalEndpoint).Port);
+        using var receiver = await listener.AcceptTcpClientAsync();
+        var block = new byte[1 << 20];
+        var start = Stopwatch.GetTimestamp();
+        var reading = Task.Run(async () =>
+        {
+            var buffer = new byte[1 << 20];
+            long total = 0;
+            while (total < (long)megabytes << 20)
+            {
+                total += await receiver.GetStream().ReadAsync(buffer);
+            }
+        });
+        for (var sent = 0; sent < megabytes; sent++)
+        {
+            await sender.GetStream().WriteAsync(block);
+        }
+
+        await reading;
+        return megabytes / Stopwatch.GetElapsedTime(start).TotalSeconds * 1.048576;
+    }
+
+    /// <summary>
+    /// Bytes written to every disk of the machine so far, from the kernel's counts of whole devices; none where the system does
+    /// not give them. Whatever else the machine writes meanwhile counts too.
+    /// </summary>
+    private static double? DiskBytesWritten()
+    {
+        const string Counts = "/proc/diskstats";
+        if (!File.Exists(Counts))
+        {
+            return null;
+        }
+
+        double sectors = 0;
+        foreach (var line in File.ReadLines(Counts))
+        {
+            var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (fields.Length > 9 && IsWholeDevice(fields[2]) && double.TryParse(fields[9], NumberStyles.None, CultureInfo.InvariantCulture, out var written))
+            {
+                sectors += written;
+            }
+        }
+
+        // The kernel counts in sectors of 512 bytes, whatever the disk's own.
+        return sectors * 512;
+    }
+
+    // Partitions and the kernel's own loop and memory devices have no device of their own here; their bytes are a disk's.
+    private static bool IsWholeDevice(string name) => Directory.Exists($"/sys/block/{name}/device");
+}
