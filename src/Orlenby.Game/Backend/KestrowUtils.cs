@@ -73,6 +73,16 @@ public static class KestrowUtils
         return key is null;
     }
 
+    /// <summary>
+    /// The further check of a password for a new account. Its digest turns every character outside ASCII into the same "?", so
+    /// that "пароль" and "??????" would open the same account; signing in keeps taking every password, for the accounts made so.
+    /// </summary>
+    public static bool ValidateNewPassword(string password, out ILocalizedString? error)
+    {
+        error = password.All(char.IsAscii) ? null : Localization.Key("VXP_PASSWORD_NOT_ASCII");
+        return error is null;
+    }
+
     internal static string KeyFilePath => Path.Combine(Host.DataFolder, KeyFileName);
 
     private static Storage OpenAccountStorage() => new(Lifecycles.GetPath(StorageLifecycle.Player));

@@ -35,7 +35,8 @@ public sealed partial class KestrowRegisterPopup : ToggleableInteractionPopup
         }
 
         var (name, password) = (_usernameField.Text.Trim(), _passwordField.Text);
-        if (!KestrowUtils.ValidateUsernamePasswordInput(name, password, _termsAccepted, out var error))
+        if (!KestrowUtils.ValidateUsernamePasswordInput(name, password, _termsAccepted, out var error) ||
+            !KestrowUtils.ValidateNewPassword(password, out error))
         {
             PopupManager.RequestInActiveSequence(GenericPopupRequest.KestrowErrorPopup(error));
             return;

@@ -24,6 +24,13 @@ internal sealed class AccountGallery : IGallery
         }),
         new("account-login", run => run.ShowPopup(_ => new KestrowLoginPopupRequest(null))),
         new("account-register", run => run.ShowPopup(_ => new KestrowRegisterPopupRequest(null, null, requireAcceptingTos: true, "Marla", dismissable: true))),
+        new("account-register-password-refused", run =>
+        {
+            run.ShowPopup(_ => new KestrowRegisterPopupRequest(null, null, requireAcceptingTos: false, "Marla", dismissable: true));
+            run.Tap("Password");
+            run.Type("zoo-пароль");
+            run.Tap("Confirm");
+        }),
         new("account-login-error", run => run.ShowPopup(_ => GenericPopupRequest.KestrowErrorPopup(Key("VXP_INVALID_USERNAME_OR_PASSWORD")))),
         new("account-about", run => run.ShowPopup(_ => new AboutTamberlunePopupRequest())),
         new("account-link-device", run => run.ShowPopup(_ => new LinkDevicePopupRequest())),
