@@ -406,6 +406,26 @@ public sealed class FriendsTests : IDisposable
     }
 
     [Fact]
+    public void APopupOverAVisitedZooHidesTheVisitsButtonsUntilItCloses()
+    {
+        _test.OpenScene().Run(1);
+        _test.Game.IslandsManager.StartVisiting(Friend.DummyFriendUserId);
+        _test.Run(1);
+        var home = Stage.FindAll<Orlenby.Hud.Visiting.VisitingHUDView>().Single()
+            .Node.FindAllInChildren<Orlenby.Hud.Regions.HUDRegionElement>().Single(element => element.Node.Name == "HomeButton");
+        Assert.True(home.IsVisible);
+
+        var popup = new GenericPopupRequest("settings", enqueue: false);
+        _test.Game.PopupManager.RequestSinglePopup(popup);
+        _test.Run(1);
+        Assert.False(home.IsVisible);
+
+        _test.Game.PopupManager.ClosePopup(popup, instant: true);
+        _test.Run(1);
+        Assert.True(home.IsVisible);
+    }
+
+    [Fact]
     public void AnOpenFriendsWindowHearsAnAcceptanceAsItComesAndStopsAskingOnceItIsClosed()
     {
         _friends.Add(FriendJson("f-1", "Marla", 1, []));
