@@ -406,7 +406,7 @@ public sealed class FriendsTests : IDisposable
     }
 
     [Fact]
-    public void APopupOverAVisitedZooHidesTheVisitsButtonsUntilItCloses()
+    public void APopupOrADialogOverAVisitedZooHidesTheVisitsButtons()
     {
         _test.OpenScene().Run(1);
         _test.Game.IslandsManager.StartVisiting(Friend.DummyFriendUserId);
@@ -423,6 +423,12 @@ public sealed class FriendsTests : IDisposable
         _test.Game.PopupManager.ClosePopup(popup, instant: true);
         _test.Run(1);
         Assert.True(home.IsVisible);
+
+        // A story dialog framed by bars clears the visit's buttons as it clears the zoo's own.
+        _test.Game.DialogManager.StartDialog("newHome.habitat");
+        _test.Run(1);
+        Assert.NotNull(_test.Game.DialogManager.ActiveDialog);
+        Assert.False(home.IsVisible);
     }
 
     [Fact]
