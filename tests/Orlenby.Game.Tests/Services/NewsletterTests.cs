@@ -1,6 +1,7 @@
 using System.Net;
 using Orlenby.Foundation;
 using Orlenby.Services.Newsletter;
+using Orlenby.Services.Telemetry;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Tests.Services;
@@ -42,5 +43,15 @@ public sealed class NewsletterTests
             Form = body.Split('&').Select(pair => pair.Split('=')).ToDictionary(pair => WebUtility.UrlDecode(pair[0]), pair => WebUtility.UrlDecode(pair[1]));
             return new HttpResponseMessage((HttpStatusCode)status) { Content = new StringContent(answer) };
         }
+    }
+
+    [Fact]
+    public void TheSignUpWindowIsTheScreenThatAnalyticsNames()
+    {
+        using var test = new TestGame().OpenScene();
+        test.Game.PopupManager.RequestSinglePopup(new NewsletterPopupRequest());
+        test.Run(1);
+
+        Assert.Equal("popup_newsletter", ScreenView.ScreenBreadcrumbTrail[^1]);
     }
 }

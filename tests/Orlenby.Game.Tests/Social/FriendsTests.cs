@@ -406,6 +406,32 @@ public sealed class FriendsTests : IDisposable
     }
 
     [Fact]
+    public void APopupOrADialogOverAVisitedZooHidesTheVisitsButtons()
+    {
+        _test.OpenScene().Run(1);
+        _test.Game.IslandsManager.StartVisiting(Friend.DummyFriendUserId);
+        _test.Run(1);
+        var home = Stage.FindAll<Orlenby.Hud.Visiting.VisitingHUDView>().Single()
+            .Node.FindAllInChildren<Orlenby.Hud.Regions.HUDRegionElement>().Single(element => element.Node.Name == "HomeButton");
+        Assert.True(home.IsVisible);
+
+        var popup = new GenericPopupRequest("settings", enqueue: false);
+        _test.Game.PopupManager.RequestSinglePopup(popup);
+        _test.Run(1);
+        Assert.False(home.IsVisible);
+
+        _test.Game.PopupManager.ClosePopup(popup, instant: true);
+        _test.Run(1);
+        Assert.True(home.IsVisible);
+
+        // A story dialog framed by bars clears the visit's buttons as it clears the zoo's own.
+        _test.Game.DialogManager.StartDialog("newHome.habitat");
+        _test.Run(1);
+        Assert.NotNull(_test.Game.DialogManager.ActiveDialog);
+        Assert.False(home.IsVisible);
+    }
+
+    [Fact]
     public void AnOpenFriendsWindowHearsAnAcceptanceAsItComesAndStopsAskingOnceItIsClosed()
     {
         _friends.Add(FriendJson("f-1", "Marla", 1, []));

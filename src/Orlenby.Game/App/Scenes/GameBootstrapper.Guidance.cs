@@ -17,7 +17,9 @@ partial class GameBootstrapper
 
     private void InitializeGuidance(Game game)
     {
-        _dialogManagerView.Initialize(game.DialogManager, _inputDisableRequestHandler, [_hudView.RegionUpdater], _popupManagerView);
+        _dialogManagerView.Initialize(
+            game.DialogManager, _inputDisableRequestHandler,
+            [_hudView.RegionUpdater, _visitingHudView.RegionUpdater, _aquaWorldHudView.RegionUpdater], _popupManagerView);
         _tutorialManagerView.Initialize(
             game.TutorialManager, _popupManagerView, _islandsManagerView, _hudView, _aquaWorldHudView, _inputDisableRequestHandler);
     }

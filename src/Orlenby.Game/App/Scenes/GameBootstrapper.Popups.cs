@@ -21,7 +21,7 @@ partial class GameBootstrapper
         {
             IslandsManagerView = _islandsManagerView,
             InputDisableRequestHandler = _inputDisableRequestHandler,
-            HUDRegionUpdaters = [_hudView.RegionUpdater, _aquaWorldHudView.RegionUpdater],
+            HUDRegionUpdaters = [_hudView.RegionUpdater, _visitingHudView.RegionUpdater, _aquaWorldHudView.RegionUpdater],
             PurchaseHandler = _purchaseHandler,
             AutoSaver = AutoSaver,
             SessionRestarter = _sessionRestarter,

@@ -34,7 +34,7 @@ public sealed class NewsletterPopup : ToggleableInteractionPopup
         return window;
     });
 
-    public override string AnalyticsScreenName => "newsletter";
+    public override string AnalyticsScreenName => "popup_newsletter";
 
     public override void Initialize(Model model, PopupViewModel popupViewModel)
     {
