@@ -18,7 +18,7 @@ namespace Orlenby.Driver.Benchmarks;
 internal sealed class MemoryBenchmark : IBenchmark
 {
     /// <summary>The day of the calendar's cycle on which the most events run at once.</summary>
-    private const int BusiestDayOfCycle = 16;
+    private const int BusiestDayOfCycle = 6;
 
 
     private const int Rounds = 20;

@@ -20,7 +20,7 @@ internal static class MilestonesCommand
     private const int CycleDays = 30;
 
     private static readonly (EventType Type, int StartDay, bool BuysGoldPass)[] Kinds =
-        [(EventType.ZooFair, 0, true), (EventType.GrandSafari, 10, false), (EventType.FossilHunt, 20, true)];
+        [(EventType.ZooFair, 0, true), (EventType.GrandSafari, 10, false), (EventType.FossilHunt, 21, true)];
 
     public static bool Run(string? pictures, RunOptions options)
     {

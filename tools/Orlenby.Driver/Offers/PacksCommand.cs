@@ -14,7 +14,7 @@ namespace Orlenby.Driver.Offers;
 /// <summary>
 /// Plays the content packs by presses against the game's own server, whose calendar moves with the game's clock: the budget
 /// bazaar is announced and opens with its sale; it sells a variant for gold, which a quit before the gift box does not lose, and
-/// one in the store; the premium shop sells an entrance style after its preview; and a fortnight on, the jungle's sale offers
+/// one in the store; the premium shop sells an entrance style after its preview; and later the jungle's sale offers
 /// its pack at its lower price.
 /// </summary>
 internal static class PacksCommand
@@ -96,8 +96,8 @@ internal static class PacksCommand
             Picture(run, pictures, "entrance-styled");
         });
 
-        // A fortnight later the jungle's sale starts, and offers its pack at its lower price.
-        Play(played, pictures, "jungle", TimeSpan.FromDays(16), grow: null, run =>
+        // Later the jungle's sale starts, and offers its pack at its lower price.
+        Play(played, pictures, "jungle", FromBazaarToJungle(), grow: null, run =>
         {
             Await(run, "LargeRewardFrame", "the jungle pack at the start of its sale");
             run.Wait(10);
@@ -105,6 +105,15 @@ internal static class PacksCommand
             Picture(run, pictures, "jungle-offer");
         });
         return true;
+    }
+
+    /// <summary>From the bazaar's first day to the next start of the jungle's sale.</summary>
+    private static TimeSpan FromBazaarToJungle()
+    {
+        var calendar = Orlenby.Server.Content.ServerContent.Load(null).LiveOps;
+        var bazaar = calendar.Events.Single(entry => entry.Name == "budgetBazaar");
+        var jungle = calendar.Events.Single(entry => entry.Name == "jungleAdventure");
+        return TimeSpan.FromDays((jungle.StartDay - bazaar.StartDay + calendar.CycleDays) % calendar.CycleDays);
     }
 
     /// <summary>The first morning from the clock's start on the day of the cycle that announces the budget bazaar, three days before it.</summary>

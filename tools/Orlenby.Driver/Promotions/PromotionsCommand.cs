@@ -72,7 +72,7 @@ internal static class PromotionsCommand
     {
         var crossPromo = run.Model.Forever.GameServer.CrossPromo;
         run.WaitUntil(() => crossPromo.API?.Behaviour?.Ads is { IsValid: true } ads && Downloaded(ads), "the promotions' pictures", NetworkSeconds);
-        run.Wait(130);
+        run.Wait(run.Game.Properties.CrossPromoProperties.TimeSinceLevelLoadSeconds + 10);
         run.WaitUntil(() => run.Game.PopupManager.OpenedPopupRequests.OfType<CrossPromoPopupRequest>().Any(), "the promotion popup", 10);
         var shown = run.Game.PopupManager.OpenedPopupRequests.OfType<CrossPromoPopupRequest>().Single();
         run.Expect(shown.CrossPromoAd.IsViewed, "the view to be counted");

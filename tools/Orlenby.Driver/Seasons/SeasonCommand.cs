@@ -133,7 +133,7 @@ internal static class SeasonCommand
     private static void PlayDay(GameRun run, SeasonDay day, DateTime start, int number)
     {
         run.Away(start.AddDays(number) - run.Engine.Clock.UtcNow);
-        day.Enter();
+        day.Enter(firstOfDay: true);
         day.Play(number);
         Console.WriteLine($"day {number + 1,2}: {day.Summary}");
         run.ThrowIfErrorsWereLogged();

@@ -36,6 +36,7 @@ internal sealed class SeasonDay
     private int _adventGifts;
     private int _number = -1;
     private List<string> _notes = [];
+    private Greeting? _greeting;
 
     public SeasonDay(GameRun run, Ledger ledger, string? pictures, FeedFilter feed)
     {
@@ -52,8 +53,14 @@ internal sealed class SeasonDay
     private Game Game => _run.Game;
 
     /// <summary>Presses Play on the title screen and answers whatever comes up until the island is free.</summary>
-    public void Enter()
+    /// <param name="firstOfDay">The day's first start, whose visit counts the popups that come unasked.</param>
+    public void Enter(bool firstOfDay = false)
     {
+        if (firstOfDay)
+        {
+            _greeting = new(_run.Engine.Clock.UtcNow.Date);
+        }
+
         Session.WaitFor(_run, () => Targets.Find("Play") is not null, "the title screen's Play");
         _run.Tap("Play");
         Session.WaitFor(_run, () => Stage.Find(Orlenby.App.Scenes.SceneNames.Game) is not null && !Orlenby.App.Scenes.Loader.IsLoading
@@ -93,7 +100,7 @@ internal sealed class SeasonDay
         LookAfterRestart();
         if (number == 0)
         {
-            ComeOfAge();
+            Aside(ComeOfAge);
         }
 
         _ledger.Look(number, Game.EventRoster.EventOrganizers);
@@ -105,18 +112,19 @@ internal sealed class SeasonDay
         LookAtStoreSales();
         if (number % 3 == 0)
         {
-            LookAtCalendar();
+            Aside(LookAtCalendar);
         }
 
-        OpenAdventByItsButton();
+        Aside(OpenAdventByItsButton);
 
         if (_surveyDeclinedOn is { } declined && number > declined)
         {
             _ledger.Effects.Add("the survey declined for good");
         }
 
-        _tournament.Play(number, _notes);
+        Aside(() => _tournament.Play(number, _notes));
         AnswerPopups();
+        CountGreeting();
         WithdrawOne();
         Remember();
         Picture("island");
@@ -360,6 +368,7 @@ internal sealed class SeasonDay
         }
 
         AnswerPopups();
+        _greeting?.Aside(true);
         Game.PopupManager.RequestSinglePopup(sale is CurrencyIAPSaleEvent wide
             ? new CurrencyIAPShopPopupRequest(wide.CurrencyType)
             : new CurrencyIAPShopPopupRequest(((SingleIAPSaleEvent)sale).GameProductName));
@@ -376,6 +385,7 @@ internal sealed class SeasonDay
         }
 
         _run.Wait(1);
+        _greeting?.Aside(false);
         _ledger.Expect(sale.State == EventState.Ended, $"day {_number}: the store sale {sale.State} once the shop was closed");
         if (held && sale.State == EventState.Ended)
         {
@@ -432,8 +442,36 @@ internal sealed class SeasonDay
             }
 
             quiet = 0;
+            _greeting?.Saw(top, _run.Engine.Clock.UtcNow);
             Answer(top);
         }
+    }
+
+    /// <summary>What the driver opens itself, and what opens within those turns of the queue, is no popup of the start.</summary>
+    private void Aside(Action action)
+    {
+        _greeting?.Aside(true);
+        try
+        {
+            action();
+        }
+        finally
+        {
+            _greeting?.Aside(false);
+        }
+    }
+
+    /// <summary>A player who comes back each day meets no more than a few popups on the visit, unasked.</summary>
+    private void CountGreeting()
+    {
+        if (_greeting is not { } greeting)
+        {
+            return;
+        }
+
+        _greeting = null;
+        _notes.Add($"{greeting.Count} popups at the first start ({greeting})");
+        _ledger.Expect(greeting.Count <= Greeting.Most, $"day {_number + 1}: {greeting.Count} popups at the day's first start ({greeting})");
     }
 
     /// <summary>Does what a running tutorial shows: reads on, swipes, holds or presses what it lights.</summary>

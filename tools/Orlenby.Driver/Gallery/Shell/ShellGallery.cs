@@ -42,6 +42,13 @@ internal sealed class ShellGallery : IGallery
             run.EnterWelcome();
             run.Press(Key.Escape);
         }),
+
+        // On the island with nothing open, the back key asks the same.
+        new("shell-quit-game", run =>
+        {
+            run.EnterGame();
+            run.Press(Key.Escape);
+        }),
         new("shell-update-news", run => run.EnterGame().PopupManager.RequestSinglePopup(
             new UpdateNotificationPopupRequest(UpdateNotification.LoadAll()[0]))),
         new("shell-update-available", run =>
