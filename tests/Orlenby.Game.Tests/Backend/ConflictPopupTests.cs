@@ -1,7 +1,7 @@
 using Orlenby.Backend.Api;
 using Orlenby.Backend.Cloud;
-using Orlenby.Foundation.Time;
 using Orlenby.Tests.Hud.Popups;
+using Orlenby.Texts;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;
 
@@ -19,18 +19,21 @@ public sealed class ConflictPopupTests : IDisposable
     {
         var local = _screen.Game.GameState.Level;
         var cloud = local + 10;
+        var saved = new DateTime(2030, 1, 2, 3, 4, 0, DateTimeKind.Utc);
+        var savedText = Localization.LongDateTime(saved.ToLocalTime()).Translate();
         _screen.Open(new CloudStorageConflictPopupRequest(
-            done => Choose("local", done), done => Choose("cloud", done), AntiCheatDateTime.UtcNow,
-            new KestrowCloudGameState("", "m-1", "s", "", "", DateTimeOffset.UtcNow, cloud, "Marla", "4.3.1", "", true), null));
+            done => Choose("local", done), done => Choose("cloud", done), saved,
+            new KestrowCloudGameState("", "m-1", "s", "", "", (DateTimeOffset?)null, cloud, "Marla", "4.3.1", "", true), null));
 
-        // Keeping the lower zoo warns first; the question then names the cloud's zoo, and cancelling it chooses nothing.
+        // Keeping the lower zoo warns first; the question then names the cloud's zoo, which has no save time, and cancelling it
+        // chooses nothing.
         _screen.Click("Local", "Green");
         Assert.Equal($"Are you sure?\nThe zoo in the cloud, at level {cloud}, will be replaced.", Question());
         _screen.Click("Red");
         Assert.Empty(_chosen);
 
         _screen.Click("Cloud");
-        Assert.Equal($"Are you sure?\nThe zoo on this device, at level {local}, will be replaced.", Question());
+        Assert.Equal($"Are you sure?\nThe zoo on this device, at level {local} and saved {savedText}, will be replaced.", Question());
         _screen.Click("Green");
         Assert.Equal(["cloud"], _chosen);
         Assert.False(_screen.Game.PopupManager.IsPopupRequested<CloudStorageConflictPopupRequest>());

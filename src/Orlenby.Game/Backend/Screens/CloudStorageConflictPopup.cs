@@ -18,6 +18,8 @@ public sealed partial class CloudStorageConflictPopup : ToggleableInteractionPop
     private Action? _closeAction;
     private int _localLevel;
     private int _remoteLevel;
+    private DateTime? _localSaveTime;
+    private DateTime? _remoteSaveTime;
 
     public override string AnalyticsScreenName => "cloud_storage_conflict";
 
@@ -28,13 +30,18 @@ public sealed partial class CloudStorageConflictPopup : ToggleableInteractionPop
     }
 
     public void OnLocalClicked() =>
-        Choose(_localLevel, _remoteLevel, "conflict.keep_local_warning", _localAction, ReplacedZoo("cloud_conflict_replaced_cloud", _remoteLevel));
+        Choose(_localLevel, _remoteLevel, "conflict.keep_local_warning", _localAction, ReplacedZoo("cloud_conflict_replaced_cloud", _remoteLevel, _remoteSaveTime));
 
     public void OnRemoteClicked() =>
-        Choose(_remoteLevel, _localLevel, "conflict.load_remote_warning", _remoteAction, ReplacedZoo("cloud_conflict_replaced_local", _localLevel));
+        Choose(_remoteLevel, _localLevel, "conflict.load_remote_warning", _remoteAction, ReplacedZoo("cloud_conflict_replaced_local", _localLevel, _localSaveTime));
 
-    /// <summary>The zoo that the choice gives up, by where it is and its level, for the last question before it is gone.</summary>
-    public static ILocalizedString ReplacedZoo(string whereKey, int level) => Localization.FormatKey(whereKey, Localization.Integer(level));
+    /// <summary>
+    /// The zoo that the choice gives up, by where it is, its level and when it was saved, for the last question before it is gone:
+    /// two copies of one zoo often share the level.
+    /// </summary>
+    public static ILocalizedString ReplacedZoo(string whereKey, int level, DateTime? saved) => saved is { } utc
+        ? Localization.FormatKey(whereKey, Localization.Integer(level), Localization.LongDateTime(utc.ToLocalTime()))
+        : Localization.FormatKey(whereKey + "_undated", Localization.Integer(level));
 
     protected override void OnPopupOpen(PopupRequest request)
     {
@@ -42,8 +49,9 @@ public sealed partial class CloudStorageConflictPopup : ToggleableInteractionPop
         var conflict = GetRequest<CloudStorageConflictPopupRequest>();
         (_localAction, _remoteAction, _closeAction) = (conflict.LocalAction, conflict.RemoteAction, conflict.CloseAction);
         (_localLevel, _remoteLevel) = (_gameState.Level, conflict.RemoteGameState?.PlayerLevel ?? 0);
-        _local.Initialize(_localLevel, conflict.UTCSaveTime);
-        _remote.Initialize(_remoteLevel, conflict.RemoteGameState?.UTCSaveTimeDT);
+        (_localSaveTime, _remoteSaveTime) = (conflict.UTCSaveTime, conflict.RemoteGameState?.UTCSaveTimeDT);
+        _local.Initialize(_localLevel, _localSaveTime);
+        _remote.Initialize(_remoteLevel, _remoteSaveTime);
     }
 
     protected override void OnPopupClose(bool instant)

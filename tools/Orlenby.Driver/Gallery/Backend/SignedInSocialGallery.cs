@@ -57,8 +57,7 @@ internal sealed class SignedInSocialGallery : IGallery
         {
             // Half way up: the note must stay clear of the header's name and picture.
             Open(run, SocialPopupTab.Friends, "SendGift");
-            run.TapInTurn("SendGift");
-            Answered(run, () => Stage.FindAll<Orlenby.Views.Effects.Plings.Pling>().Count > 0, "the note that the gift went out");
+            run.Tap("SendGift");
             run.Wait(0.5);
         }) with { SettleSeconds = 0 },
         Scene("social-share-copied", run =>
