@@ -107,7 +107,7 @@ partial class HUDView
         _regions.Add(Game_BoostButtons, HUDAvailableEventBoostsButtonsView.Build(out _availableBoostButtons)))
         .Spaced(Gap.Small).Named("Notices");
 
-    /// <summary>On top of one another, since only one shows at a time.</summary>
+    /// <summary>On top of one another, since only one shows at a time, and over the popups, whose news they may bring.</summary>
     private Box Banners() => Kit.Layers(
         _bannerQueue.Add(HUDStoryChapterTaskCompletedBannerView.Build(out _storyBanner)),
         _bannerQueue.Add(HUDMilestonesEventMilestoneUnlockedBannerView.Build(out _milestoneBanner)),
@@ -115,7 +115,7 @@ partial class HUDView
         _bannerQueue.Add(HUDNewGiftAvailableBannerView.Build(out _giftBanner)),
         _bannerQueue.Add(HUDQuestCompletedBannerView.Build(out _questBanner)),
         _bannerQueue.Add(HUDZooAlbumCompletedBannerView.Build(out _albumBanner)))
-        .Named("Banners");
+        .Named("Banners").With(new Canvas { SortingOrder = CanvasOrder.Banners });
 
     private Box MainButtons() => Kit.Row(
         _regions.Add(Game_ShopButton, HUDShopButton.Build(out _shopButton)),

@@ -22,7 +22,9 @@ partial class GameBootstrapper
     private void InitializeEffects(Game game)
     {
         _currencyAnimationSpawner.Initialize(game.Timing);
-        _currencyAnimator.Initialize(_currencyAnimationSpawner, game.GameState, game.CraneManager, game.HelicopterManager, game.BuildingWarehouseManager);
+        _currencyAnimator.Initialize(
+            _currencyAnimationSpawner, game.GameState, game.CraneManager, game.HelicopterManager, game.BuildingWarehouseManager,
+            game.AquaWorldGiG.WarehouseManager);
         _buildingCurrencyAnimator.Initialize(_currencyAnimationSpawner, _islandsManagerView);
     }
 }

@@ -1,9 +1,11 @@
 using Orlenby.Aquarium;
 using Orlenby.Aquarium.Objects;
+using Orlenby.Aquarium.Popups;
 using Orlenby.Aquarium.Views;
 using Orlenby.Aquarium.Views.Fish;
 using Orlenby.Engine.Input;
 using Orlenby.Hud.Hiding;
+using Orlenby.Views.Effects.Flights;
 
 namespace Orlenby.Tests.Aquarium.Views;
 
@@ -200,6 +202,23 @@ public sealed class TankSceneTests
         tank.Run(12);
         Assert.All(feeding, view => Assert.True(view.AquaWorldObject!.WasHungry || !view.AquaWorldObject.IsHungry));
         Assert.All(feeding, view => Assert.NotEqual(MovementState.Feeding, view.Movement.State));
+    }
+
+    [Fact]
+    public void A_fish_put_away_flies_as_its_picture_to_the_warehouse_button()
+    {
+        using var tank = new TankScreen((root, aquarium) => TankScreen.AddFish(root, aquarium, 1));
+        var fish = tank.Aquarium.Fishes.CastedObjects[0];
+
+        fish.MoveToWarehouse(tank.Root.WarehouseManager);
+        tank.Run(0.1);
+        var flight = Assert.Single(Stage.FindAll<FlyingCurrency>());
+        Assert.Same(AquaWorldObjectPictures.Of(fish.Properties), flight.Icon);
+        Assert.NotEmpty(flight.Targets);
+
+        tank.Run(2);
+        Assert.Empty(Stage.FindAll<FlyingCurrency>());
+        tank.Test.AssertNoErrors();
     }
 
     private static AquariumCameraOperatorView Tank(TankScreen tank) => tank.CameraOperator;

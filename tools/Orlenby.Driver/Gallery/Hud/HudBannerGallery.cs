@@ -9,6 +9,7 @@ using Orlenby.Events;
 using Orlenby.Hud;
 using Orlenby.Hud.Banners;
 using Orlenby.Milestones;
+using Orlenby.Milestones.Requests;
 
 namespace Orlenby.Driver.Gallery.Hud;
 
@@ -19,6 +20,7 @@ internal sealed class HudBannerGallery : IGallery
     [
         new("hud-banner-milestone", run => ReachMilestone(run, EventType.ZooFair, goldPass: false)),
         new("hud-banner-milestone-gold", run => ReachMilestone(run, EventType.GrandSafari, goldPass: true)),
+        new("hud-banner-milestone-over-event", run => ReachMilestone(run, EventType.GrandSafari, goldPass: false, openEvent: true)),
         new("hud-banner-event-task", run =>
         {
             var fair = MilestonesShowcase.Start(run, EventType.ZooFair);
@@ -61,9 +63,15 @@ internal sealed class HudBannerGallery : IGallery
         where T : BaseHUDBannerView => Stage.FindAll<HUDView>()[0].Node.FindInChildren<T>()!;
 
     /// <summary>Points to the first milestone of a running event, which brings its banner with the reward it pays.</summary>
-    private static void ReachMilestone(GameRun run, EventType type, bool goldPass)
+    private static void ReachMilestone(GameRun run, EventType type, bool goldPass, bool openEvent = false)
     {
         var started = MilestonesShowcase.Start(run, type);
+        if (openEvent)
+        {
+            run.Game.PopupManager.RequestSinglePopup(new MilestonesEventPopupRequest((EventBase)started, started, MilestonesEventTab.Tasks));
+            run.Wait(1);
+        }
+
         if (goldPass)
         {
             // The pass brings its daily bundle, which would cover the banner.

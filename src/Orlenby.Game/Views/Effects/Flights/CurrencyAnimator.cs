@@ -1,3 +1,7 @@
+using Orlenby.Aquarium.Balancing;
+using Orlenby.Aquarium.Objects;
+using Orlenby.Aquarium.Popups;
+using Orlenby.Aquarium.Warehouse;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Warehouse;
 using Orlenby.Economy;
@@ -14,19 +18,22 @@ public sealed class CurrencyAnimator : SingletonComponent<CurrencyAnimator>
     private Action? _unsubscribe;
 
     public void Initialize(
-        CurrencyAnimationSpawner spawner, GameState gameState, CraneManager cranes, HelicopterManager helicopters, BuildingWarehouseManager warehouse)
+        CurrencyAnimationSpawner spawner, GameState gameState, CraneManager cranes, HelicopterManager helicopters, BuildingWarehouseManager warehouse,
+        AquaWorldWarehouseManager aquariumWarehouse)
     {
         _spawner = spawner;
         gameState.BalanceChangedEvent += OnBalanceChanged;
         cranes.WorkerCountChangedEvent += OnCraneCountChanged;
         helicopters.WorkerCountChangedEvent += OnHelicopterCountChanged;
         warehouse.WarehouseBuildingAddedEvent += OnWarehouseBuildingAdded;
+        aquariumWarehouse.OnObjectAddedEvent += OnWarehouseObjectAdded;
         _unsubscribe = () =>
         {
             gameState.BalanceChangedEvent -= OnBalanceChanged;
             cranes.WorkerCountChangedEvent -= OnCraneCountChanged;
             helicopters.WorkerCountChangedEvent -= OnHelicopterCountChanged;
             warehouse.WarehouseBuildingAddedEvent -= OnWarehouseBuildingAdded;
+            aquariumWarehouse.OnObjectAddedEvent -= OnWarehouseObjectAdded;
         };
     }
 
@@ -95,6 +102,18 @@ public sealed class CurrencyAnimator : SingletonComponent<CurrencyAnimator>
     {
         var currency = new Currency(CurrencyType.Building, 1);
         _spawner.SpawnFlyingCurrency(currency, building, 1, [FindAnimationTarget(currency)])?.ShowBuilding(building);
+    }
+
+    /// <summary>A fish or a decoration put away flies, as its picture, to the aquarium's warehouse button.</summary>
+    private void OnWarehouseObjectAdded(IAquaWorldObject stored)
+    {
+        if (stored.Properties is not (AquaWorldFishProperties or AquaWorldDecorationProperties))
+        {
+            return;
+        }
+
+        var currency = new Currency(CurrencyType.AquaWorldObject, 1);
+        _spawner.SpawnFlyingCurrency(currency, stored, 1, [FindAnimationTarget(currency)])?.ShowPicture(AquaWorldObjectPictures.Of(stored.Properties));
     }
 
     private void Fly(Currency currency, int flights, object? earnSource = null, float multiplier = 1)

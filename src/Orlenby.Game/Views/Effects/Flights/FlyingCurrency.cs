@@ -38,6 +38,9 @@ public sealed class FlyingCurrency : Component
 
     public IReadOnlyList<ICurrencyAnimationTarget> Targets => _targets;
 
+    /// <summary>What is seen flying: the currency's icon, or a picture in its place.</summary>
+    public Sprite? Icon => _animatedSprite.Image.Sprite;
+
     public float Multiplier { get; private set; }
 
     /// <summary>The flight's place in its burst, from 0.</summary>
@@ -74,6 +77,13 @@ public sealed class FlyingCurrency : Component
         _animatedSprite.Enabled = _animatedSprite.Image.Enabled = false;
         _animatedSprite.Node.AddChild(BuildingImage.Build(out var image, BuildingSize, BuildingSize).Fitted());
         image.Initialize(building, MaterialType.UITransparent, FilterFallbackBehaviour.FullyLocked);
+    }
+
+    /// <summary>Lets a picture of its own fly in place of the currency's icon.</summary>
+    public void ShowPicture(Sprite picture)
+    {
+        _animatedSprite.ReplaceSprites([picture]);
+        _animatedSprite.Image.Sprite = picture;
     }
 
     /// <summary>It swings out sideways, clear of the pling that rises there, and darts off; a burst fans out.</summary>
