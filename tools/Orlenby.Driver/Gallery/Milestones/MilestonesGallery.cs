@@ -71,6 +71,13 @@ internal sealed class MilestonesGallery : IGallery
             started.OpenGoldPassPopup();
         })
         { SettleSeconds = 3.5 };
+        yield return new($"{prefix}-gold-pass-buy", run =>
+        {
+            StartUnderway(run, type).OpenGoldPassPopup();
+            run.Wait(3.5);
+            run.Tap("BuyGoldPass");
+        })
+        { SettleSeconds = 1 };
         yield return new($"{prefix}-skip", run =>
         {
             // With the gold pass, so that both of the milestone's rewards show, even where its free one is the event's own.
