@@ -31,7 +31,7 @@ internal sealed class MilestonesGallery : IGallery
 
         yield return new($"{prefix}-rewards", run => Open(run, StartUnderway(run, type), MilestonesEventTab.Rewards)) { SettleSeconds = 5.5 };
         yield return new($"{prefix}-rewards-new", run => Open(run, Start(run, type), MilestonesEventTab.Rewards)) { SettleSeconds = 5.5 };
-        yield return new($"{prefix}-rewards-intro", run => Open(run, StartUnderway(run, type), MilestonesEventTab.Rewards)) { SettleSeconds = 0.6 };
+        yield return new($"{prefix}-rewards-intro", run => Open(run, StartUnderway(run, type), MilestonesEventTab.Rewards)) { SettleSeconds = 0.3 };
         yield return new($"{prefix}-rewards-gold", run => Open(run, StartUnderway(run, type, goldPass: true), MilestonesEventTab.Rewards))
         {
             SettleSeconds = 5.5,
