@@ -154,9 +154,9 @@ public sealed class MilestonesScreenTests : IDisposable
         _game.EarnPoints(250);
         Open(fair);
         Assert.False(Popup.AcceptsTouches);
-        _game.Test.Run(0.5);
+        _game.Test.Run(0.3);
         Assert.Equal(1, Track.ScrollRect.HorizontalPosition, 2);
-        _game.Test.Run(4);
+        _game.Test.Run(2.5);
         Assert.True(Popup.AcceptsTouches);
         var target = Track.CalculateTargetNormalizedPosition();
         Assert.InRange(target, 0.1f, 0.9f);

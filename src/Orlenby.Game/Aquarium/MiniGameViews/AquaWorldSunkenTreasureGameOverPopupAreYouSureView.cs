@@ -6,7 +6,7 @@ using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Aquarium.MiniGameViews;
 
-/// <summary>What stopping now would keep, half the points, beside what going on could still make of them.</summary>
+/// <summary>What the dive has collected, and the half of it that stopping now would keep.</summary>
 public sealed class AquaWorldSunkenTreasureGameOverPopupAreYouSureView : BoxComponent
 {
     private readonly List<Image> _icons = [];
@@ -20,11 +20,13 @@ public sealed class AquaWorldSunkenTreasureGameOverPopupAreYouSureView : BoxComp
         view = new AquaWorldSunkenTreasureGameOverPopupAreYouSureView();
         return Kit.Column(
                 Kit.Text(out view._subtitleText, TextLook.Strong).Aligned(TextAnchor.MiddleCenter).FillWidth(),
+                // What the dive holds now, then what stopping leaves of it, each named: the halved amount comes second, as it
+                // follows from the first.
                 Kit.Row(
-                        view.Icon(), Kit.Text(out view._currentRewardText, TextLook.Big).Named("Kept"),
+                        view.Amount("dive_collected_so_far", Kit.Text(out view._maximumRewardText, TextLook.Big).Named("Possible")),
                         Kit.Icon("ui/glyphs/right", 40),
-                        view.Icon(), Kit.Text(out view._maximumRewardText, TextLook.Big).Named("Possible"))
-                    .Spaced(Gap.Small),
+                        view.Amount("dive_kept_if_you_stop", Kit.Text(out view._currentRewardText, TextLook.Big).Named("Kept")))
+                    .Spaced(Gap.Medium),
                 Kit.Text(out view._collectMoreText, TextLook.Body).Aligned(TextAnchor.MiddleCenter).FillWidth())
             .Named("AreYouSure").Spaced(Gap.Small).FillWidth().With(view);
     }
@@ -43,6 +45,9 @@ public sealed class AquaWorldSunkenTreasureGameOverPopupAreYouSureView : BoxComp
         _maximumRewardText.LocalizedString = Localization.Integer(minigame.PlayModule?.Points ?? 0);
         _collectMoreText.LocalizedString = Localization.FormatKey("continue_to_collect_more_0", name);
     }
+
+    private Box Amount(string captionKey, Box amount) =>
+        Kit.Column(Kit.Row(Icon(), amount).Spaced(Gap.Small), Kit.Text(captionKey, TextLook.Small)).Spaced(0);
 
     private Box Icon()
     {

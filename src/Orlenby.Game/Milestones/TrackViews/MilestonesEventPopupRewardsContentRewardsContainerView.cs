@@ -34,9 +34,11 @@ public sealed class MilestonesEventPopupRewardsContentRewardsContainerView : Box
     private Routine? _introAnimationRoutine;
     private Routine? _goldPassPurchasedRoutine;
 
-    public float IntroAnimationScrollTime { get; set; } = 3;
+    // Short, so that the sweep past the grand prize lands soon on where the player stands: at four seconds it was taken for the
+    // place where the track had opened.
+    public float IntroAnimationScrollTime { get; set; } = 2;
 
-    public float IntroAnimationScrollWaitTime { get; set; } = 1;
+    public float IntroAnimationScrollWaitTime { get; set; } = 0.5f;
 
     public float GoldPassPurchasedScrollTime { get; set; } = 3;
 

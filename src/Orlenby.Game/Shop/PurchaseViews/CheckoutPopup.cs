@@ -3,6 +3,7 @@ using Orlenby.Animals.Packs;
 using Orlenby.App;
 using Orlenby.Economy;
 using Orlenby.Economy.Art;
+using Orlenby.Shop.Products;
 using Orlenby.Shop.Purchases;
 using Orlenby.Texts.Assets;
 using Orlenby.Texts.Assets.Keys;
@@ -19,16 +20,19 @@ namespace Orlenby.Shop.PurchaseViews;
 [Shows<CheckoutPopupRequest>]
 public sealed class CheckoutPopup : Popup
 {
+    private const string GoldPassPicture = "ui/milestones/gold-pass/ticket";
+
     private readonly ObjectPool<CurrencyView> _contents = new(CurrencyView.Template);
     private Box _contentsRow = null!;
     private Image _picture = null!;
     private TRVText _name = null!;
     private TRVText _price = null!;
+    private TRVText _title = null!;
     private CardPackManager _cardPacks = null!;
 
     public static Template<CheckoutPopup> Template { get; } = new(popup =>
         Kit.Window(WindowWidth.Medium, popup.OnCloseClicked,
-            Kit.Ribbon("checkout.title", Accent.Blue),
+            Kit.Ribbon(out popup._title, Accent.Blue),
             Kit.Row(
                 Kit.Picture(Kit.Icon(out popup._picture, 130)).Sized(170),
                 Kit.Column(
@@ -55,8 +59,12 @@ public sealed class CheckoutPopup : Popup
         var product = GetRequest<CheckoutPopupRequest>().Checkout.Product;
         _price.LocalizedString = Localization.FormatKey("checkout.question", product.PriceText);
         var pack = Enum.GetValues<CardPackType>().Select(_cardPacks.GetCardPack).Find(pack => pack?.StoreProduct == product);
-        _name.ShowOrHide(pack?.Name);
-        _picture.Sprite = pack == null ? PictureOf(product.Currencies) : Sprites.Get("icons/packs/" + pack.CardPackType.ToAssetName());
+        var name = pack?.Name ?? NameOf(product);
+        _title.LocalizedString = name == null ? Localization.Key("checkout.title") : Localization.FormatKey("checkout.title_named", name);
+        _name.ShowOrHide(name);
+        _picture.Sprite = pack != null ? Sprites.Get("icons/packs/" + pack.CardPackType.ToAssetName())
+            : product.Category == StoreProductCategory.GoldPass ? Sprites.Get(GoldPassPicture)
+            : PictureOf(product.Currencies);
         _contents.PushAll();
         foreach (var currency in product.Currencies)
         {
@@ -70,6 +78,10 @@ public sealed class CheckoutPopup : Popup
         var request = GetRequest<CheckoutPopupRequest>();
         Runtime.Post(() => request.Checkout.Fail(PurchaseFailureReason.UserCancelled));
     }
+
+    /// <summary>What the buyer gets, by name, where the contents alone do not say it: a pass holds no currencies.</summary>
+    private static ILocalizedString? NameOf(TRVStoreProduct product) =>
+        product.Category == StoreProductCategory.GoldPass ? Localization.Key("gold_pass") : null;
 
     private static Sprite? PictureOf(Currencies contents) => contents.KeyCount == 1
         ? CurrencySpriteAssetCollection.GetCurrencySprite(contents[0], CurrencySpriteSize.Large)

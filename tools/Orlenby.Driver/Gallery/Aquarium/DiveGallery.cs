@@ -47,6 +47,16 @@ internal sealed class DiveGallery : IGallery
             dive.InterruptGame();
             run.Wait(1.8);
         }),
+        new("dive-stop", run =>
+        {
+            var game = Play(run, 1.5);
+            var dive = Dive(game).PlayModule!;
+            dive.Points = 7;
+            dive.InterruptGame();
+            run.Wait(1.8);
+            run.Tap("AquaWorldSunkenTreasureGameOverPopup/Close");
+            run.Wait(0.8);
+        }),
         new("dive-paused", run =>
         {
             var game = Play(run, 1.5);

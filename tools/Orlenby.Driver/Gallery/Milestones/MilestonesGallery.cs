@@ -31,7 +31,7 @@ internal sealed class MilestonesGallery : IGallery
 
         yield return new($"{prefix}-rewards", run => Open(run, StartUnderway(run, type), MilestonesEventTab.Rewards)) { SettleSeconds = 5.5 };
         yield return new($"{prefix}-rewards-new", run => Open(run, Start(run, type), MilestonesEventTab.Rewards)) { SettleSeconds = 5.5 };
-        yield return new($"{prefix}-rewards-intro", run => Open(run, StartUnderway(run, type), MilestonesEventTab.Rewards)) { SettleSeconds = 0.6 };
+        yield return new($"{prefix}-rewards-intro", run => Open(run, StartUnderway(run, type), MilestonesEventTab.Rewards)) { SettleSeconds = 0.3 };
         yield return new($"{prefix}-rewards-gold", run => Open(run, StartUnderway(run, type, goldPass: true), MilestonesEventTab.Rewards))
         {
             SettleSeconds = 5.5,
@@ -74,6 +74,13 @@ internal sealed class MilestonesGallery : IGallery
             started.OpenGoldPassPopup();
         })
         { SettleSeconds = 3.5 };
+        yield return new($"{prefix}-gold-pass-buy", run =>
+        {
+            StartUnderway(run, type).OpenGoldPassPopup();
+            run.Wait(3.5);
+            run.Tap("BuyGoldPass");
+        })
+        { SettleSeconds = 1 };
         yield return new($"{prefix}-skip", run =>
         {
             // With the gold pass, so that both of the milestone's rewards show, even where its free one is the event's own.
