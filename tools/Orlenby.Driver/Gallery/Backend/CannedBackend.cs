@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text;
 using Orlenby.Foundation.Time;
+using Orlenby.Server.Content;
 using Orlenby.Social.Friends;
 
 namespace Orlenby.Driver.Gallery.Backend;
@@ -21,6 +22,8 @@ internal sealed class CannedBackend : HttpMessageHandler
         ("f-marla", "Marla", 23, 3, 4), ("f-tam", "Tam", 17, 3, 7), ("f-olga", "Olga", 31, 2, 2), ("f-jo", "Jo", 9, 1, 9),
     ];
 
+    private static readonly Lazy<string> PricePoints = new(() => ServerContent.Load(null).PricePoints);
+
     private static long Now => new DateTimeOffset(AntiCheatDateTime.UtcNow, TimeSpan.Zero).ToUnixTimeSeconds();
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
@@ -35,6 +38,9 @@ internal sealed class CannedBackend : HttpMessageHandler
 
     private static string Answer(string endpoint, Dictionary<string, string> form) => endpoint switch
     {
+        // The user-properties service's price list, as the game's server serves it from the content.
+        _ when endpoint.EndsWith("/api.php", StringComparison.Ordinal) && form.GetValueOrDefault("action") == "getallpricepoints" =>
+            PricePoints.Value,
         "auth/authenticateUsernamePassword" =>
             $$"""{"ResponseCode":1,"MasterAccountUserId":"{{Me}}","SessionToken":"t","SessionTokenExpirationTimeStamp":{{Now + 86_400}},"Username":"anna"}""",
         "users/getCurrentMasterUser" => $$"""{"ResponseCode":1,"MasterAccountData":{"UserId":"{{Me}}","DisplayName":"Anna" } }""",
