@@ -75,7 +75,7 @@ public sealed partial class DailyBonusPopup : Popup
         _collectButtonText.LocalizedString = Localization.Key(streak.CanCollectReward ? "ready_to_reveal" : "button.done");
         for (var index = 0; index < Math.Min(_rewardItems.Count, streak.DailyBonusRewards.Count); index++)
         {
-            _rewardItems[index].Initialize(streak.DailyBonusRewards[index], _properties);
+            _rewardItems[index].Initialize(streak.DailyBonusRewards[index], streak.Day, _properties);
         }
 
         var milestones = Manager.ProgressModule.DailyBonusRewards;

@@ -27,12 +27,15 @@ public sealed class DailyBonusPopupRewardItem(bool isLast) : BoxComponent
                     .Spaced(2))
             .Sized(isLast ? 256 : 172, isLast ? 300 : 146).Named("Day").With(this);
 
-    public void Initialize(DailyBonusReward reward, Properties properties)
+    /// <param name="today">The streak's current day. An earlier day left uncollected stays ready to reveal, but under its
+    /// own number: only one tile may say it is today's.</param>
+    public void Initialize(DailyBonusReward reward, int today, Properties properties)
     {
         var isReady = reward.State == DailyRewardState.Unlocked;
         var isCollected = reward.State == DailyRewardState.Collected;
-        _headerText.LocalizedString =
-            isReady ? Localization.Key("today") : Localization.FormatKey("day_x", Localization.Integer(reward.Day));
+        _headerText.LocalizedString = isReady && reward.Day == today
+            ? Localization.Key("today")
+            : Localization.FormatKey("day_x", Localization.Integer(reward.Day));
         _background.ApplyStyle(
             isReady ? FrameGradientType.InsetGold : isCollected ? FrameGradientType.Green : FrameGradientType.Generic);
         _surprise.Node.SetActive(!isCollected);

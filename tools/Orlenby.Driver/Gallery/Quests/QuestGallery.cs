@@ -2,6 +2,7 @@ using Orlenby.Animals.Packs;
 using Orlenby.App;
 using Orlenby.Economy;
 using Orlenby.Quests;
+using Orlenby.Quests.DailyBonus;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Driver.Gallery.Quests;
@@ -26,6 +27,7 @@ internal sealed class QuestGallery : IGallery
             run.Tap("Milestone12");
         }),
         new("quests-daily-bonus-missed", MissADay),
+        new("quests-daily-bonus-uncollected", LeaveADayUncollected),
         new("quests-link-reward", run => FollowLinks(run, "code=QUILLO")),
         new("quests-link-used", run => FollowLinks(run, "code=QUILLO", "code=QUILLO")),
         new("quests-link-bad", run => FollowLinks(run, "code=nonsense")),
@@ -124,6 +126,25 @@ internal sealed class QuestGallery : IGallery
             run.WaitUntil(() => run.Game.GameStats.CurrenciesEarnedStats.TotalCurrenciesEarned.Value.ToString() != before, "the bonus");
             run.Expect(run.Reenter(TimeSpan.FromDays(daysAway)).DailyBonusManager.RewardsModule.Day == streakDay, $"day {streakDay}");
         }
+    }
+
+    // Collected on the first day, closed unopened on the second, back on the third: the second day waits under its number.
+    private static void LeaveADayUncollected(GameRun run)
+    {
+        run.BalanceOverrides.AddRange(["featureFlags.dailyBonusEnabled = true", "dailyBonus.unlockLevel = 1"]);
+        run.EnterGame();
+        run.Tap("Reveal");
+        run.Wait(3);
+        run.Tap("Collect");
+        run.Wait(2);
+        run.Reenter(TimeSpan.FromDays(1));
+        run.Wait(1);
+        run.Tap("Close");
+        run.Wait(1);
+        var bonus = run.Reenter(TimeSpan.FromDays(1)).DailyBonusManager;
+        run.Expect(bonus.RewardsModule.Day == 3 && bonus.RewardsModule.DailyBonusRewards[1].State == DailyRewardState.Unlocked,
+            "the second day still to reveal");
+        run.Wait(1);
     }
 
     private static void FollowLinks(GameRun run, params string[] queries)
