@@ -100,19 +100,28 @@ public sealed class InputTests
         }
     }
 
-    [Fact]
-    public async Task Promotion_links_name_this_server_whatever_host_the_caller_names()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Promotion_links_name_this_server_or_the_host_a_named_proxy_forwards_and_never_the_callers_own(bool behindProxy)
     {
-        await using var server = await TestServer.StartAsync();
+        await using var server = await TestServer.StartAsync(options: new ServerOptions { DataFolder = "", TrustedProxies = behindProxy ? ["127.0.0.1"] : [] });
         using var request = new HttpRequestMessage(HttpMethod.Post, "/promotions/")
         {
             Content = new FormUrlEncodedContent([new("command", "getrules"), new("version", "0.1"), new("data", "{\"app_id\": \"com.tamberlune.orlenby\"}")]),
         };
         request.Headers.Host = "attacker.example";
+        if (behindProxy)
+        {
+            request.Headers.Add("X-Forwarded-Host", "zoo.example");
+            request.Headers.Add("X-Forwarded-Proto", "https");
+        }
+
         using var answer = await server.Http.SendAsync(request);
         var text = await answer.Content.ReadAsStringAsync();
         Assert.DoesNotContain("attacker.example", text, StringComparison.Ordinal);
-        Assert.Contains(server.Running.Address.GetLeftPart(UriPartial.Authority) + "/promotions/", text, StringComparison.Ordinal);
+        var origin = behindProxy ? "https://zoo.example" : server.Running.Address.GetLeftPart(UriPartial.Authority);
+        Assert.Contains(origin + "/promotions/", text, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -4,11 +4,15 @@ using Microsoft.AspNetCore.HttpOverrides;
 namespace Orlenby.Server.Hosting;
 
 /// <summary>
-/// Behind a load balancer every request comes from the balancer's address; the caller's own is in its forwarded header. The
-/// header is read only from the proxies that the setting names, since anybody else could write any address into it.
+/// Behind a load balancer every request comes from the balancer's address; the caller's own is in its forwarded header, and the
+/// address that the caller reached in the forwarded host and scheme. The headers are read only from the proxies that the setting
+/// names, since anybody else could write anything into them.
 /// </summary>
 internal static class ForwardedAddresses
 {
+    /// <summary>Whether the request came through a proxy of the setting, which named the host that the caller reached.</summary>
+    public static bool CameThroughProxy(HttpContext context) => context.Request.Headers.ContainsKey("X-Original-Host");
+
     /// <summary>The framework's options for the named proxies, each an address or a network such as 10.0.0.0/8; none when none are named.</summary>
     public static ForwardedHeadersOptions? Options(IReadOnlyList<string> trustedProxies)
     {
@@ -17,7 +21,11 @@ internal static class ForwardedAddresses
             return null;
         }
 
-        var options = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor, ForwardLimit = 1 };
+        var options = new ForwardedHeadersOptions
+        {
+            ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto | ForwardedHeaders.XForwardedHost,
+            ForwardLimit = 1,
+        };
         // The framework trusts loopback by itself; only the setting counts here.
         options.KnownProxies.Clear();
         options.KnownIPNetworks.Clear();

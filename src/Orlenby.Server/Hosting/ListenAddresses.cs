@@ -34,16 +34,6 @@ internal static class ListenAddresses
                 Check(url, isHttps, address, certificate is not null || endpoint.GetSection("Certificate").GetChildren().Any());
             }
         }
-
-        if (configuration["urls"] is { Length: > 0 } urls)
-        {
-            // Given explicit addresses, Kestrel ignores these; they are checked all the same, so that nobody thinks them used.
-            foreach (var url in urls.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-            {
-                var (isHttps, address, _) = Parse(url);
-                Check(url, isHttps, address, hasCertificate: true);
-            }
-        }
     }
 
     /// <summary>The last word on what listens: every address bound, whatever named it, is loopback or https.</summary>

@@ -27,11 +27,16 @@ internal sealed class PromotionRoutes(ServerServices services)
     }
 
     /// <summary>
-    /// This server as the caller reached it: the address and port that the connection arrived at. The Host header is the
-    /// caller's to write, and would put any site into the links of the answer.
+    /// This server as the caller reached it: the host that a proxy of the setting forwarded, or else the address and port that
+    /// the connection arrived at. A caller's own Host header would put any site into the links of the answer.
     /// </summary>
     private static string Origin(HttpContext context)
     {
+        if (Hosting.ForwardedAddresses.CameThroughProxy(context))
+        {
+            return $"{context.Request.Scheme}://{context.Request.Host}";
+        }
+
         var address = context.Connection.LocalIpAddress ?? System.Net.IPAddress.Loopback;
         var host = address.IsIPv4MappedToIPv6 ? address.MapToIPv4().ToString()
             : address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6 ? $"[{address}]" : address.ToString();

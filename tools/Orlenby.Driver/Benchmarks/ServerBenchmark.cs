@@ -59,8 +59,9 @@ internal sealed class ServerBenchmark : IBenchmark
             var (bytesRounds, _) = await load.BytesAsync(players, save, duration);
             var (alone, beside, storm) = await SignInStormAsync(load, tokens, isShort);
             var machine = await MachineAsync(folder, isShort);
-            var paced200 = await ServerCapacity.SeedSessionsAsync(folder, database, isShort ? 3 * players : 10 * players);
-            var steps = await ServerCapacity.StepUpAsync(load, paced200, save, players, Pause, isShort ? TimeSpan.FromSeconds(3) : TimeSpan.FromSeconds(8));
+            // Steps of a hundred players going round every two seconds, each of which stands for 3,000 at the game's pace.
+            var pacedTokens = await ServerCapacity.SeedSessionsAsync(folder, database, isShort ? 3 * players : 10 * players);
+            var steps = await ServerCapacity.StepUpAsync(load, pacedTokens, save, players / 2, Pause, isShort ? TimeSpan.FromSeconds(3) : TimeSpan.FromSeconds(8));
             var held = steps.Where(step => step.P99 <= ServerCapacity.GoodP99).Select(step => step.Players).DefaultIfEmpty(0).Max();
             var roundTrips = new List<double>();
             for (var trip = 0; trip < (isShort ? 5 : 20); trip++)
