@@ -1,4 +1,5 @@
 using Dapper;
+using Npgsql;
 
 namespace Orlenby.Server.Database;
 
@@ -440,10 +441,17 @@ internal static class Migrations
             {
                 await database.WithConnectionAsync(connection => connection.ExecuteAsync(table), cancellation);
             }
-            catch (Exception exception) when (Database.IsUniqueViolation(exception))
+            catch (Exception exception) when (IsMadeAlready(exception))
             {
-                // PostgreSQL lets two servers race to create the same table; the loser finds it made.
+                // PostgreSQL lets two servers race to create the same table, even one "if not exists": the loser finds it made,
+                // as its row type, its table or its index's name.
             }
         }
     }
+
+    private static bool IsMadeAlready(Exception exception) =>
+        Database.IsUniqueViolation(exception) || exception is PostgresException
+        {
+            SqlState: PostgresErrorCodes.DuplicateObject or PostgresErrorCodes.DuplicateTable,
+        };
 }
