@@ -1,4 +1,5 @@
 using Orlenby.Economy.Rewards;
+using Orlenby.Engine.Assets;
 using Orlenby.Events;
 using Orlenby.Events.Kinds.AdventCalendar;
 using Orlenby.Events.Specs;
@@ -57,6 +58,25 @@ public sealed class AdventCalendarPopupTests : IDisposable
                 popups.ClosePopup(reward, instant: true);
             }
         }
+    }
+
+    [Theory]
+    [InlineData("WinterSpecial", "ui/ribbons/blue", "ui/advent/gift-winter")]
+    [InlineData("AnniversarySpecial", "ui/ribbons/red", "ui/advent/gift-anniversary")]
+    public void TheCalendarWearsTheRibbonAndGiftCardsOfItsTheme(string theme, string ribbon, string card)
+    {
+        var calendar = (AdventCalendarEvent)_test.Game.EventDirector.StartEvent(
+            EventType.AdventCalendar, TimeSpan.FromDays(20).TotalSeconds,
+            new AdventCalendarEventSpecs("advent", 1, null, [.. OneGift, $"adventCalendarEvent.adventCalendarEventType = {theme}"]))!;
+        _test.Run(0.5);
+        _test.Game.PopupManager.CloseAllPopups(instant: true);
+        _test.Game.PopupManager.RequestSinglePopup(new AdventCalendarPopupRequest(calendar, Localization.Literal("Calendar")));
+        _test.Run(0.5);
+
+        var shown = Stage.FindAll<Image>().Where(image => image.Node.ActiveInHierarchy).Select(image => image.Sprite).ToList();
+        Assert.Contains(Sprites.Get(ribbon), shown);
+        Assert.Contains(Sprites.Get(card), shown);
+        _test.AssertNoErrors();
     }
 
     private static IEnumerable<string> Shown() =>

@@ -1,4 +1,6 @@
+using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Styles;
 using Orlenby.Ui.Timers;
 using Orlenby.Ui.Toolkit;
 using Orlenby.Views.Images;
@@ -14,6 +16,8 @@ partial class AdventCalendarPopup
     private static readonly TextLook PrizeLine = TextLook.Strong with { Wraps = true };
 
     private TRVText _titleText = null!;
+    private Box _titleBanner = null!;
+    private FrameGradient _insetFrameGradient = null!;
     private RoutineActionView _eventRoutineActionView = null!;
     private Box _eventTimer = null!;
     private Box _giftViewsParent = null!;
@@ -32,11 +36,14 @@ partial class AdventCalendarPopup
     public static Template<AdventCalendarPopup> Template { get; } = new(popup =>
     {
         var window = Kit.Window(WindowWidth.Wide, popup.OnCloseClicked,
-            Kit.Ribbon(out popup._titleText, Accent.Red),
+            Kit.Ribbon(out popup._titleText, Accent.Red).As(out popup._titleBanner),
             Kit.ActionTimer(out popup._eventRoutineActionView, TextLook.Outlined).On(Surface.Pill).As(out popup._eventTimer),
             Kit.Row(
-                Kit.Grid(Columns, AdventCalendarPopupGiftView.Size + 6, AdventCalendarPopupGiftView.Size + 6)
-                    .As(out popup._giftViewsParent),
+                Kit.Inset(
+                    out popup._insetFrameGradient,
+                    FrameGradientType.AdventCalendar,
+                    Kit.Grid(Columns, AdventCalendarPopupGiftView.Size + 6, AdventCalendarPopupGiftView.Size + 6)
+                        .As(out popup._giftViewsParent)),
                 Kit.Column(
                     Kit.Text("grand_prize", TextLook.Heading),
                     BuildingImage.Build(out popup._grandPrizeBuildingImage, PrizeWidth - 30, 150),

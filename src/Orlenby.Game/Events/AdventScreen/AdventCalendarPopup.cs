@@ -2,8 +2,11 @@ using System.Globalization;
 using Orlenby.App;
 using Orlenby.Events.Kinds.AdventCalendar;
 using Orlenby.Foundation.Time;
+using Orlenby.Texts.Assets;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Styles;
+using Orlenby.Ui.Toolkit;
 using static Orlenby.Events.Kinds.AdventCalendar.AdventCalendarEvent;
 
 namespace Orlenby.Events.AdventScreen;
@@ -95,6 +98,15 @@ public sealed partial class AdventCalendarPopup : Popup
         }
     }
 
+    /// <summary>The ribbon and the colours behind the gifts follow the calendar's theme.</summary>
+    private void ApplyTheme(AdventCalendarEventAssetData? visuals)
+    {
+        var accent = visuals?.TitleBanner ?? Accent.Red;
+        _titleBanner.Get<Image>().Sprite = Sprites.Get("ui/ribbons/" + accent.ToAssetName());
+        _titleText.ApplyStyle(Kit.LetteringOn(accent));
+        _insetFrameGradient.ApplyStyle(visuals?.InsetFrameGradientType ?? FrameGradientType.AdventCalendar);
+    }
+
     private void Refresh()
     {
         if (_adventCalendarEvent is not { } shown)
@@ -104,6 +116,10 @@ public sealed partial class AdventCalendarPopup : Popup
 
         StopPulse();
         ReturnGiftViews();
+        var visuals = shown.EventProperties is { } calendar
+            ? AdventCalendarEventAssetCollection.GetAsset(calendar.AdventCalendarEventType)
+            : null;
+        ApplyTheme(visuals);
         var revealable = new List<AdventCalendarPopupGiftView>();
         for (var i = 0; i < shown.Rewards.Count; i++)
         {
@@ -111,7 +127,7 @@ public sealed partial class AdventCalendarPopup : Popup
             var gift = _giftViewObjectPool.Pop(_giftViewsParent, onSetup: view =>
             {
                 view.Node.Name = "Gift" + (i + 1).ToString(CultureInfo.InvariantCulture);
-                view.Initialize(reward, shown.GetGiftBoxTypeForIndex(i));
+                view.Initialize(reward, shown.GetGiftBoxTypeForIndex(i), visuals);
             });
             _giftViews.Add(gift);
             if (reward.CanReveal)

@@ -17,6 +17,7 @@ public sealed class AdventCalendarPopupGiftView : BoxComponent, IObjectPoolEleme
     public const float Size = 84;
 
     private TRVButton _button = null!;
+    private Image _backgroundImage = null!;
     private Image _giftBoxImage = null!;
     private BuildingImage _buildingImage = null!;
     private Image _currencyImage = null!;
@@ -38,14 +39,17 @@ public sealed class AdventCalendarPopupGiftView : BoxComponent, IObjectPoolEleme
             Kit.Text(out view._amountText, TextLook.Outlined).Pinned(TextAnchor.LowerCenter, y: 2),
             Kit.Icon(out view._giftBoxImage, Size - 10));
         var box = Kit.Pressable("Gift", view.OnClicked, face.On(Surface.Card).Sized(Size)).With(view);
+        view._backgroundImage = face.Get<Image>();
         view._button = box.Find<TRVButton>()!;
         view._pulseTweener = face.AddTweener(Tween.Scale(face, 1, 1.12f).Over(0.5f, Curve.Hump));
         return view;
     }
 
-    public void Initialize(AdventCalendarReward reward, GiftBoxType giftBoxType)
+    /// <param name="visualsData">The calendar's theme, whose card the gift lies on.</param>
+    public void Initialize(AdventCalendarReward reward, GiftBoxType giftBoxType, AdventCalendarEventAssetData? visualsData)
     {
         Deinitialize();
+        _backgroundImage.Sprite = visualsData?.GiftBackgroundSprite ?? Sprites.Get(Surface.Card.SpriteKey);
         (_adventCalendarReward, _giftBoxType) = (reward, giftBoxType);
         reward.StateChangedEvent += Refresh;
         Refresh();

@@ -27,11 +27,10 @@ public sealed class FrameGradientAssetCollection
 
     private static Hue HueOf(FrameGradientType key) => key switch
     {
-        TasksWinterWonderland or InsetWinterWonderland or PolarPerfectionZooAlbum => Hue.Ice,
+        TasksWinterWonderland or InsetWinterWonderland or PolarPerfectionZooAlbum or AdventCalendarWinterSpecial => Hue.Ice,
         PolaroidLegendary or InsetPurple or AvatarPurple or TasksHappyHalloween or InsetHappyHalloween or MysticPeaksAlbum or
             JellyJoyAlbum => Hue.Violet,
-        PolaroidDemolishing or InsetCuteCarnival or AdventCalendar or AdventCalendarWinterSpecial or
-            CarnivoreKingdomZooAlbum => Hue.Berry,
+        PolaroidDemolishing or InsetCuteCarnival or AdventCalendar or CarnivoreKingdomZooAlbum => Hue.Berry,
         PolaroidLevelLocked or CardPackUnavailable => Hue.Stone,
         PolaroidUpgrading or CardPackAvailable or InsetGold or AvatarGold or BarnyardBlissZooAlbum or LazyDayZooAlbum or
             HeartOfAfricaZooAlbum => Hue.Sun,
