@@ -122,7 +122,9 @@ internal sealed class EventScreensGallery : IGallery
         InstallPacks(run);
         var loaded = run.Model.Forever.RequestableAssets.Load(pack, null) ?? throw new DriverFailure($"The pack {pack} is not there.");
         var countdown = new RoutineAction(run.Game.GameRoutineRunner, seconds, null);
-        run.Game.PopupManager.RequestSinglePopup(new SimpleAnnouncementPopupRequest(type, button, loaded, countdown, false, false, null));
+        // As the organizers do: only a started event has something for the button to open.
+        Action? onClick = type == AnnouncementType.EventStartAnnouncement ? () => { } : null;
+        run.Game.PopupManager.RequestSinglePopup(new SimpleAnnouncementPopupRequest(type, button, loaded, countdown, false, false, onClick));
         run.Wait(0.8);
     }
 
