@@ -1,7 +1,8 @@
 using System.Net;
 using System.Text;
+using Orlenby.Backend;
 using Orlenby.Foundation.Time;
-using Orlenby.Server.Content;
+using Orlenby.Shop.Products;
 using Orlenby.Social.Friends;
 
 namespace Orlenby.Driver.Gallery.Backend;
@@ -9,7 +10,7 @@ namespace Orlenby.Driver.Gallery.Backend;
 /// <summary>
 /// Answers as the game's server would for one signed-in player, Anna, with a few friends, a gift, two requests, a ranking, a
 /// friend request that goes out and a tournament's board, so that the social screens can be photographed with rows in them and
-/// without a network.
+/// without a network. Its user-properties service hands out the store's price list, as the server's does.
 /// </summary>
 internal sealed class CannedBackend : HttpMessageHandler
 {
@@ -21,8 +22,6 @@ internal sealed class CannedBackend : HttpMessageHandler
     [
         ("f-marla", "Marla", 23, 3, 4), ("f-tam", "Tam", 17, 3, 7), ("f-olga", "Olga", 31, 2, 2), ("f-jo", "Jo", 9, 1, 9),
     ];
-
-    private static readonly Lazy<string> PricePoints = new(() => ServerContent.Load(null).PricePoints);
 
     private static long Now => new DateTimeOffset(AntiCheatDateTime.UtcNow, TimeSpan.Zero).ToUnixTimeSeconds();
 
@@ -38,9 +37,6 @@ internal sealed class CannedBackend : HttpMessageHandler
 
     private static string Answer(string endpoint, Dictionary<string, string> form) => endpoint switch
     {
-        // The user-properties service's price list, as the game's server serves it from the content.
-        _ when endpoint.EndsWith("/api.php", StringComparison.Ordinal) && form.GetValueOrDefault("action") == "getallpricepoints" =>
-            PricePoints.Value,
         "auth/authenticateUsernamePassword" =>
             $$"""{"ResponseCode":1,"MasterAccountUserId":"{{Me}}","SessionToken":"t","SessionTokenExpirationTimeStamp":{{Now + 86_400}},"Username":"anna"}""",
         "users/getCurrentMasterUser" => $$"""{"ResponseCode":1,"MasterAccountData":{"UserId":"{{Me}}","DisplayName":"Anna" } }""",
@@ -57,6 +53,8 @@ internal sealed class CannedBackend : HttpMessageHandler
         "simpleLeaderboards/getUserRankAndScore" => $$"""{"ResponseCode":1,"LeaderboardEntry":{{Entry(1187, Me, "Anna", 12)}}}""",
         "eventleaderboards/v1/getTopX" or "eventleaderboards/v1/getAround40" => EventEntries(),
         "eventleaderboards/v1/postscore" => $$"""{"ResponseCode":1,"UpdatedEntry":{{EventEntry(12, Me, "Anna", 12, 615)}}}""",
+        _ when endpoint.EndsWith("/api.php", StringComparison.Ordinal) && form.GetValueOrDefault("action") == WebService.PricePointsAction =>
+            BuiltIn.TryReadText(IAPCatalog.DefaultPricePointsPath, out var prices) ? prices : "",
         "visiting/v1/getVisitingData" =>
             $$"""{"ResponseCode":1,"VisitingData":{"OwnerMasterAccountId":"f-marla","DataVersion":0,"VisitingDataPayloadBase64":"{{Friend.DummyFriendVisitingData}}"},"GameProfile":{{Profile("f-marla")}}}""",
         _ => """{"ResponseCode":1}""",
