@@ -151,6 +151,10 @@ internal sealed class DivePlaythrough(GameRun run, string? pictures)
         Gear(CurrencyType.Helmet);
         Open(CurrencyType.Helmet);
         Play();
+
+        // The course is drawn from the run's random source, so how long the way into the tank took decides it; a helmet good
+        // for a few knocks keeps the dive clean whichever course comes.
+        Module.ApplyHelmetPowerUp(Math.Max(Module.HelmetHitCount, 3));
         Steer(toward: false, until: () => Module.State != MinigameState.Running, "the finish", 240);
         run.Expect(Module.State is MinigameState.FinishedOutro or MinigameState.FinishedPlaying, $"the dive to reach its finish, not {Module.State}");
         var points = Module.Points;
