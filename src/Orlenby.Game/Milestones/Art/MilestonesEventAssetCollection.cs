@@ -42,7 +42,8 @@ public sealed class MilestonesEventAssetCollection
             new(
                 Themed("Tasks", variant, look.Tasks),
                 Art("task-frame"),
-                TextStyleType.GreenGr,
+                // Plain dark lettering: the task frames are pale in every look, and the titles on them must read at a glance.
+                TextStyleType.BrownDarkDefault,
                 Themed("Inset", variant, look.Inset),
                 Art("task-track"),
                 Art("fill"),
