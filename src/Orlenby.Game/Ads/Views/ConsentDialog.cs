@@ -12,6 +12,9 @@ namespace Orlenby.Ads.Views;
 /// <summary>The terms and privacy dialog over the splash screen. It says what this build, with its addresses, really sends.</summary>
 public sealed class ConsentDialog : StaticComponent<ConsentDialog>
 {
+    /// <summary>How far the dialog is lifted from the middle of the screen to clear the loading bar and its walker.</summary>
+    private const float SplashFooterClearance = 88;
+
     private Action<bool>? _onAnswered;
     private bool _wasInputEnabled;
 
@@ -48,7 +51,9 @@ public sealed class ConsentDialog : StaticComponent<ConsentDialog>
                     : null,
                 Kit.Button("Accept", ButtonLook.Green, OnAcceptClicked, Kit.ButtonText(out var accept))));
         (title.LocalizedString, accept.LocalizedString) = (texts.Title, texts.AcceptButton);
-        return Kit.Screen(nameof(ConsentDialog), CanvasOrder.Loader + 100, Kit.Block(Palette.Dim).Stretched().Solid(), window);
+        // The splash goes on loading below while the player reads: the dialog stands above its bar and walker, which stay in sight.
+        return Kit.Screen(nameof(ConsentDialog), CanvasOrder.Loader + 100, Kit.Block(Palette.Dim).Stretched().Solid(),
+            window.Docked(TextAnchor.MiddleCenter, y: SplashFooterClearance));
     }
 
     private void OnAcceptClicked()
