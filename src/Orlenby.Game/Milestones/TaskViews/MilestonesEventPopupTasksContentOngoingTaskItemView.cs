@@ -42,7 +42,7 @@ public sealed class MilestonesEventPopupTasksContentOngoingTaskItemView : Milest
             parts.Reward,
             parts.Collect,
             Kit.Row(parts.GoTo, discard).Spaced(Gap.Small).As(out view._startOrDiscardButtonContainer))
-            .Spaced(Gap.Small).Aligned(TextAnchor.MiddleLeft).As(out view._activeContent);
+            .Spaced(Gap.Small).Aligned(TextAnchor.MiddleLeft).FillWidth().As(out view._activeContent);
         var cooldown = Kit.Row(
             Kit.Icon("icons/misc/hourglass", 56),
             Kit.Column(Kit.Text("new_task_soon", TextLook.Strong), Kit.ActionTimer(out view._cooldownTimerView, TextLook.Strong)).Spaced(0),
