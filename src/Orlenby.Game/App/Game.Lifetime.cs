@@ -54,6 +54,7 @@ partial class Game
         CrossPromoPopupScheduler.Release();
 
         // Islands
+        IslandsManager.Release();
         VisitorQuestManager.Release();
         GiftShopManager.Release();
         GameplayModeManager.Release();

@@ -337,6 +337,26 @@ public sealed class VisitingTests : IDisposable
 
     private List<FakeBackend.Received> Pushes() => [.. _backend.Requests.Where(request => request.Endpoint == "visiting/v1/updateVisitingData")];
 
+    [Fact]
+    public void ASessionThatEndsWhileAFriendsZooIsOnItsWayLeavesNoSpinnerAndTheLateZooOpensNothing()
+    {
+        _test.OpenScene().Run(1);
+        SignIn();
+        var islands = _test.Game.IslandsManager;
+        var asked = () => _backend.Requests.Count(request => request.Endpoint == "visiting/v1/getVisitingData");
+        var before = asked();
+
+        islands.StartVisiting("o");
+        Assert.True(Orlenby.Foundation.Waiting.SpinnerRequests.IsAnybodyWaiting);
+        _test.Model.StopGame();
+        Assert.False(Orlenby.Foundation.Waiting.SpinnerRequests.IsAnybodyWaiting);
+
+        Assert.True(Pump(() => asked() > before));
+        _test.Engine.Step(0.5);
+        Assert.False(islands.IsVisiting || islands.IsPreparingVisit);
+        Assert.False(Orlenby.Foundation.Waiting.SpinnerRequests.IsAnybodyWaiting);
+    }
+
     private void SignIn()
     {
         var done = false;

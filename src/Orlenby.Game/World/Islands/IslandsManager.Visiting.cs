@@ -22,6 +22,7 @@ partial class IslandsManager : Events.Conditions.IVisitingState
     private HUDController? _hudController;
     private SocialManager? _socialManager;
     private bool _preparingVisit;
+    private bool _released;
 
     public event Action? VisitingStartedEvent;
 
@@ -58,7 +59,7 @@ partial class IslandsManager : Events.Conditions.IVisitingState
     /// <summary>Fetches a player's zoo and goes there; the mascot's zoo comes with the game and needs no server.</summary>
     public void StartVisiting(string userId)
     {
-        if (IsVisiting || _preparingVisit || _kestrowIslandVisiting is null)
+        if (IsVisiting || _preparingVisit || _released || _kestrowIslandVisiting is null)
         {
             return;
         }
@@ -81,6 +82,17 @@ partial class IslandsManager : Events.Conditions.IVisitingState
 
         _kestrowIslandVisiting.GetVisitingData(userId, LoadVisitingData, OnVisitFailed, data => data.CanBeShown(Buildings));
         _socialManager?.PullGameProfile(userId);
+    }
+
+    /// <summary>
+    /// Ends the session's part in a visit: a friend's zoo still on its way keeps no spinner over the next session, and its late answer
+    /// is dropped, since it would open the visit in a session that is gone.
+    /// </summary>
+    public void Release()
+    {
+        _released = true;
+        _preparingVisit = false;
+        SpinnerRequests.Pop(this);
     }
 
     /// <summary>Leaves the visit for the player's own first island.</summary>
@@ -144,6 +156,11 @@ partial class IslandsManager : Events.Conditions.IVisitingState
 
     private void LoadVisitingData(IslandsVisitingData data)
     {
+        if (_released)
+        {
+            return;
+        }
+
         // Another player's zoo is outside input: one whose tiles do not read is no zoo, and the player's own island stays open.
         if (!TryBuildVisitingIslands(data))
         {
@@ -203,6 +220,11 @@ partial class IslandsManager : Events.Conditions.IVisitingState
 
     private void OnVisitFailed()
     {
+        if (_released)
+        {
+            return;
+        }
+
         _dependencies.PopupManager.RequestInActiveSequence(
             GenericPopupRequest.KestrowErrorPopup(Localization.Key("tambguil.general_error")), PopupManager.DefaultPopupPriority);
         SpinnerRequests.Pop(this);
