@@ -86,6 +86,20 @@ public sealed class LiveOpsTests
         Assert.All(ids, id => Assert.InRange(id, 1, int.MaxValue));
     }
 
+    [Fact]
+    public void The_survey_waits_for_a_player_who_has_played_a_day_and_reached_the_festival_grounds()
+    {
+        var calendar = ServerContent.Load(null).LiveOps;
+        var start = DateTimeOffset.UtcNow;
+        var survey = Enumerable.Range(0, calendar.CycleDays).SelectMany(day => calendar.At(start.AddDays(day)))
+            .First(round => (string)round.Event.Fields["event_type"]! == "SurveyEvent");
+
+        // The calendar's own lines come after the feed's defaults, so the survey's days and level reach the game.
+        var entry = LiveOpsCalendar.FeedObject(survey);
+        Assert.True(Number(entry["minimum_days_played"]) >= 1, "a brand-new player would be asked at landing");
+        Assert.True(Number(entry["unlock_level"]) > 1, "a player among the first tutorials would be asked");
+    }
+
     [Theory]
     [InlineData("cycleDays = 0")]
     [InlineData("cycleDays = 10\nx.id = 1\nx.startDay = 0\nx.days = 1")]
@@ -93,6 +107,9 @@ public sealed class LiveOpsTests
     [InlineData("cycleDays = 10\nx.event_type = SurveyEvent\nx.id = 1\nx.startDay = 1\nx.days = 1\ny.event_type = SurveyEvent\ny.id = 1\ny.startDay = 1\ny.days = 1")]
     public void A_calendar_with_a_mistake_names_it(string text) =>
         Assert.Throws<FormatException>(() => LiveOpsCalendar.Parse(PropertyLines.Parse(text), _ => ""));
+
+    private static decimal Number(System.Text.Json.Nodes.JsonNode? node) =>
+        decimal.Parse(node?.ToJsonString() ?? "0", System.Globalization.CultureInfo.InvariantCulture);
 
     private static async Task<List<JsonElement>> EventsAsync(TestServer server)
     {
