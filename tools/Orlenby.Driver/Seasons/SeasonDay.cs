@@ -1,4 +1,5 @@
 using Orlenby.App;
+using Orlenby.Backend.Cloud;
 using Orlenby.Driver.Accounts;
 using Orlenby.Events;
 using Orlenby.Events.Kinds;
@@ -442,8 +443,29 @@ internal sealed class SeasonDay
             }
 
             quiet = 0;
+            if (top is CloudStorageConflictPopupRequest)
+            {
+                KeepThisDevicesZoo();
+                continue;
+            }
+
             _greeting?.Saw(top, _run.Engine.Clock.UtcNow);
             Answer(top);
+        }
+    }
+
+    /// <summary>
+    /// This device plays the only zoo of the account, so it keeps its own when the cloud holds another: a push that the server
+    /// committed while the game had stopped waiting for its answer, which a busy machine can make, leaves the two apart.
+    /// </summary>
+    private void KeepThisDevicesZoo()
+    {
+        Console.WriteLine($"day {_number}: kept this device's zoo over the cloud's, which a push unanswered in time had left apart");
+        _run.TapInTurn("Local");
+        for (var popups = 0; popups < 2 && Targets.Find("Green") is { } ok; popups++)
+        {
+            _run.Tap(ok);
+            _run.Wait(1);
         }
     }
 
