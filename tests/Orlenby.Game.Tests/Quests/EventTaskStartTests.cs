@@ -1,6 +1,8 @@
 using Orlenby.App.Configuration;
 using Orlenby.Milestones.Balancing;
 using Orlenby.Quests;
+using Orlenby.Quests.Balancing;
+using Orlenby.Shop.GiftShop;
 
 namespace Orlenby.Tests.Quests;
 
@@ -31,5 +33,17 @@ public sealed class EventTaskStartTests
 
         game.GameState.EarnLevels(1);
         Assert.True(game.QuestFactory.CanStartMilestonesEventTaskQuest(task).CanStart);
+    }
+
+    [Fact]
+    public void AGiftShopTaskLeadsToTheGiftShop()
+    {
+        using var test = new TestGame();
+        var root = PropertiesFileParser.ParsePropertyFileFormat("quest.questType = PlayInGiftShop");
+        var quest = new QuestProperties(root.GetPropertyDictionary("quest"), test.Game.Properties.BuildingPropertiesList);
+
+        test.Game.QuestFactory.GetQuestActions(quest)!.Perform();
+
+        Assert.IsType<GiftShopPopupRequest>(test.Game.PopupManager.TopPopupRequest);
     }
 }
