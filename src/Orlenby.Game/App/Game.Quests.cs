@@ -39,7 +39,8 @@ partial class Game
 
         QuestFactory = new QuestFactory(new QuestDependencies(
             GameState, GameStats, GameEventSequenceManager, VideoAds1Manager, IslandsManager, GameRoutineRunner, PopupManager,
-            Properties.BuildingPropertiesList, BuildingWarehouseManager, TutorialIntermediary));
+            Properties.BuildingPropertiesList, BuildingWarehouseManager, TutorialIntermediary, GiftShopManager,
+            VisitorQuestManager));
         QuestsManager = new QuestsManager(
             Saved("QuestsManager"), GameStats, GameRoutineRunner, QuestFactory, CardPackManager, Properties.QuestsManagerProperties);
         StoryChaptersManager = new StoryChaptersManager(

@@ -5,9 +5,11 @@ using Orlenby.Economy;
 using Orlenby.Economy.Statistics;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Services.Sequences;
+using Orlenby.Shop.GiftShop;
 using Orlenby.Tutorials;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Islands;
+using Orlenby.World.VisitorQuests;
 
 namespace Orlenby.Quests;
 
@@ -22,4 +24,6 @@ public sealed record QuestDependencies(
     PopupManager PopupManager,
     BuildingPropertiesList Buildings,
     BuildingWarehouseManager Warehouse,
-    TutorialIntermediary Tutorials);
+    TutorialIntermediary Tutorials,
+    GiftShopManager GiftShop,
+    VisitorQuestManager VisitorQuests);

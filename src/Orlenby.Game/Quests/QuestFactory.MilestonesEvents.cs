@@ -39,6 +39,10 @@ partial class QuestFactory
                 return (properties.QuestCurrencyProperties is not { IsGemCurrency: true } || Unlocked(BuildingType.BreedingCenter), null);
             case QuestType.IncreaseBreedingChance or QuestType.BreedFamilyMember or QuestType.BreedSpecificFamilyMemberGender:
                 return (Unlocked(BuildingType.BreedingCenter), null);
+            case QuestType.PlayInGiftShop:
+                return (dependencies.GiftShop.IsEnabled, null);
+            case QuestType.GuideVisitors:
+                return (dependencies.VisitorQuests.IsUnlocked, null);
             case QuestType.WaterFlowers:
                 return (Unlocked(BuildingType.SpecialDecoration), null);
             case QuestType.CollectMeat:

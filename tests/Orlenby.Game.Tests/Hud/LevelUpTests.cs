@@ -116,6 +116,28 @@ public sealed class LevelUpTests : IDisposable
     }
 
     [Fact]
+    public void EachBuildingOutsideTheGateIsAnnouncedAtTheLevelThatOpensIt()
+    {
+        var properties = _game.Test.Game.Properties;
+        (ZooEntrancePlazaBuildingProperties? Building, int Level)[] plaza =
+        [
+            (properties.BuildingPropertiesList.GetGridTilePropertiesOfType<VisitorCenterBuildingProperties>(),
+                properties.VisitorQuestManagerProperties.UnlockLevel),
+            (properties.BuildingPropertiesList.GetGridTilePropertiesOfType<GiftShopBuildingProperties>(),
+                properties.GiftShopManagerProperties.UnlockLevel),
+            (properties.BuildingPropertiesList.GetGridTilePropertiesOfType<FestivalTerrainBuildingProperties>(),
+                properties.AllEventsProperties.FestivalTerrainUnlockLevel),
+        ];
+
+        foreach (var (building, level) in plaza)
+        {
+            Assert.NotNull(building);
+            Assert.Contains(building, LevelUnlocks.At(level, properties).PlazaBuildings);
+            Assert.DoesNotContain(building, LevelUnlocks.At(level + 1, properties).PlazaBuildings);
+        }
+    }
+
+    [Fact]
     public void EveryLevelHasAPictureAndANameForAllThatItUnlocks()
     {
         for (var level = 2; level <= _game.State.MaxLevel; level++)

@@ -59,6 +59,7 @@ public sealed record LevelUnlocks(
     {
         List<ZooEntrancePlazaBuildingProperties> opened = [];
         Open<VisitorCenterBuildingProperties>(properties.VisitorQuestManagerProperties.UnlockLevel);
+        Open<GiftShopBuildingProperties>(properties.GiftShopManagerProperties.UnlockLevel);
         Open<FestivalTerrainBuildingProperties>(properties.AllEventsProperties.FestivalTerrainUnlockLevel);
         return opened;
 

@@ -7,6 +7,7 @@ using Orlenby.Buildings.Modules;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Economy;
 using Orlenby.Quests.Balancing;
+using Orlenby.Shop.GiftShop;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Islands;
 using Orlenby.World.Roads;
@@ -39,6 +40,7 @@ internal sealed partial class QuestActionsFactory(QuestDependencies dependencies
         SellLegendaryCards => Collection(AnimalRarity.Legendary),
         OpenChallengePack => Popup(() => new QuestPopupRequest(openDailyQuests: false)),
         AllDailyQuests => Popup(() => new QuestPopupRequest(openDailyQuests: true)),
+        PlayInGiftShop => Popup(() => new GiftShopPopupRequest()),
         ReachAppealLevel => ZooEntrance(ZooEntranceTabType.Info),
         BuyExpansions => new ShowExpansionOnIslandQuestAction(dependencies),
 

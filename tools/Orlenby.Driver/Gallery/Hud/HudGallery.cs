@@ -24,6 +24,15 @@ internal sealed class HudGallery : IGallery
             .SetGreenOkButton()
             .SetShowGoldCurrencyBar(true))),
         new("hud-level-up", run => Celebrate(run, new LevelUpPopupRequest(6))),
+        new("hud-level-up-gift-shop", run =>
+        {
+            // The gift shop comes last in the row, after the buildings of the level.
+            Celebrate(run, new LevelUpPopupRequest(7));
+            run.Wait(4);
+            run.Tap("Next");
+            run.Tap("Next");
+            run.Wait(1);
+        }),
         new("hud-level-up-many", run =>
         {
             Celebrate(run, new LevelUpPopupRequest(4));
