@@ -17,8 +17,17 @@ namespace Orlenby.Driver.Aquarium;
 /// </summary>
 internal sealed class DivePlaythrough(GameRun run, string? pictures)
 {
-    /// <summary>How far ahead of the diver, in rows, an obstacle counts.</summary>
-    private const float LookAhead = 2.5f;
+    /// <summary>How many of the obstacle pairs on screen the steering plans its way through.</summary>
+    private const int PlannedPairs = 3;
+
+    /// <summary>How far, in rows, the diver reaches out in front and behind: a pair counts until it is this far behind.</summary>
+    private const float DiverReach = 0.35f;
+
+    /// <summary>How close, in rows, the diver may come above or below a rock's tip.</summary>
+    private const float RockMargin = 0.35f;
+
+    /// <summary>Where the diver's first row is, in the diver's own parent; the rows below follow one unit apart.</summary>
+    private float _firstRowY;
 
     private AquaWorldSunkenTreasureMiniGame Dive => (AquaWorldSunkenTreasureMiniGame)run.Game.AquaWorldGiG.MiniGames[0];
 
@@ -68,8 +77,9 @@ internal sealed class DivePlaythrough(GameRun run, string? pictures)
         run.Expect(Module.State == MinigameState.Running, $"the helmet to take the hit and the dive to go on, not {Module.State}");
         var flying = Diver.Helmet;
         run.Expect(!flying.IsWithin(Diver.Node), "the helmet to fly off the diver");
+        // Until the flown helmet is gone, not a fixed while: a helmet bubble picked up on the way puts a new one on.
         var hit = 0.0;
-        Steer(toward: false, until: () => (hit += 1.0 / 60) > 2.5 || Module.State != MinigameState.Running, "the helmet to be gone", 5);
+        Steer(toward: false, until: () => !Diver.IsHelmetShown || (hit += 1.0 / 60) > 2.5 || Module.State != MinigameState.Running, "the helmet to be gone", 5);
         run.Expect(!Diver.IsHelmetShown, "the helmet to be gone after its flight");
         Steer(toward: false, until: () => pulled > 0 || Module.State != MinigameState.Running, "the magnet to pull a bubble", 20);
         magnet.Entered -= CountPulled;
@@ -147,14 +157,10 @@ internal sealed class DivePlaythrough(GameRun run, string? pictures)
 
     private int FinishOneDive()
     {
-        // The steering reads the course only a little way ahead; a helmet takes the odd knock that it does not see coming.
-        Gear(CurrencyType.Helmet);
-        Open(CurrencyType.Helmet);
+        // No helmet: every course leaves a way through its gaps, and the steering finds it.
+        Gear();
+        Open();
         Play();
-
-        // The course is drawn from the run's random source, so how long the way into the tank took decides it; a helmet good
-        // for a few knocks keeps the dive clean whichever course comes.
-        Module.ApplyHelmetPowerUp(Math.Max(Module.HelmetHitCount, 3));
         Steer(toward: false, until: () => Module.State != MinigameState.Running, "the finish", 240);
         run.Expect(Module.State is MinigameState.FinishedOutro or MinigameState.FinishedPlaying, $"the dive to reach its finish, not {Module.State}");
         var points = Module.Points;
@@ -233,6 +239,8 @@ internal sealed class DivePlaythrough(GameRun run, string? pictures)
     {
         run.Tap(run.Locate("StartWindow/Play", 5));
         run.WaitUntil(() => Module.State == MinigameState.Running, "the countdown", 10);
+        // The diver starts at rest in its row, one unit apart from the next.
+        _firstRowY = Diver.Node.LocalPosition.Y + Diver.CurrentRow;
     }
 
     /// <summary>Steers into the next obstacle until it stops the dive.</summary>
@@ -306,9 +314,10 @@ internal sealed class DivePlaythrough(GameRun run, string? pictures)
                 throw new DriverFailure($"Steered {maxSeconds} s in vain for {what} ({Module.State}, {Module.Points} points, row {Diver.CurrentRow}).");
             }
 
-            if (Module.State == MinigameState.Running && Diver.CurrentRow == Diver.TargetRow && WantedRow(toward) is { } wanted && wanted != Diver.CurrentRow)
+            // A press while the diver swims sends it on a row further at once, as a player presses twice to get away quickly.
+            if (Module.State == MinigameState.Running && WantedRow(toward) is { } wanted && wanted != Diver.TargetRow)
             {
-                run.Press(wanted < Diver.CurrentRow ? Key.Up : Key.Down);
+                run.Press(wanted < Diver.TargetRow ? Key.Up : Key.Down);
             }
             else
             {
@@ -317,32 +326,104 @@ internal sealed class DivePlaythrough(GameRun run, string? pictures)
         }
     }
 
-    /// <summary>The row to be in: the nearest blocked by the next obstacle, or the nearest that none ahead blocks; none when it does not matter.</summary>
+    /// <summary>The row to be in, or none when it does not matter: in the way of the next obstacle, or on a way clear of them all.</summary>
     private int? WantedRow(bool toward)
     {
-        // A row is a unit of the course, which is drawn scaled up.
-        var (diver, row) = (Diver.Node.Position, Diver.Node.Parent!.LocalScale.Y);
-        var ahead = Stage.FindAll<AquaWorldSunkenTreasureObstacle>()
-            .Where(obstacle => obstacle.Node.ActiveInHierarchy && obstacle.SpriteRenderer.Enabled)
-            .Select(obstacle => obstacle.SpriteRenderer.WorldBounds)
-            .Where(bounds => bounds.Right > diver.X - (0.6f * row) && bounds.X < diver.X + (LookAhead * row))
-            .ToList();
-        if (ahead.Count == 0)
+        var pairs = PairsAhead();
+        if (pairs.Count == 0)
         {
             return null;
         }
 
-        var rows = Stage.FindAll<AquaWorldSunkenTreasureView>().Single().NumRows;
-        bool Blocked(int index)
+        if (toward)
         {
-            var y = diver.Y + ((Diver.CurrentRow - index) * row);
-            return ahead.Any(bounds => y > bounds.Y - (0.35f * row) && y < bounds.Top + (0.35f * row));
+            var candidates = Enumerable.Range(0, Rows).Where(index => !pairs[0].Free.Contains(index))
+                .OrderBy(index => Math.Abs(index - Diver.TargetRow)).ToList();
+            return candidates.Count == 0 ? null : candidates[0];
         }
 
-        var candidates = Enumerable.Range(0, rows).Where(index => Blocked(index) == toward)
-            .OrderBy(index => Math.Abs(index - Diver.CurrentRow)).ToList();
-        return candidates.Count == 0 ? null : candidates[0];
+        return ClearWay(pairs);
     }
+
+    /// <summary>
+    /// The row of the next gap on the best way through the gaps of the pairs ahead: one that leaves room to swim from gap to
+    /// gap if there is any, and of those the one with the fewest rows to swim. Looking only at the nearest gap is not enough: a
+    /// gap at the top behind one at the bottom can be out of reach for a diver that passed the first gap at its far side.
+    /// </summary>
+    private int ClearWay(List<Pair> pairs)
+    {
+        // The distance, in rows ahead, that the course scrolls while the diver swims to another row; presses in quick
+        // succession take it several rows in about the time of one.
+        var swim = Dive.ObjectSpeedSeconds * Module.SpeedMultiplier * Diver.MoveTime;
+        var from = Diver.TargetRow;
+        var best = (Slack: float.NegativeInfinity, Moves: int.MaxValue, First: from);
+        void Walk(int pair, int row, float slack, int moves, int first)
+        {
+            if (pair == pairs.Count)
+            {
+                // Only a shortfall counts against a way; room to spare does not make one better than another.
+                var (shortfall, bestShortfall) = (Math.Min(slack, 0), Math.Min(best.Slack, 0));
+                if (shortfall > bestShortfall || (shortfall == bestShortfall && (moves < best.Moves
+                    || (moves == best.Moves && Math.Abs(first - from) < Math.Abs(best.First - from)))))
+                {
+                    best = (slack, moves, first);
+                }
+
+                return;
+            }
+
+            // Inside a gap the diver can swim between its free rows (and one that took a knock there has nothing left to lose in
+            // it); ahead of a gap, it must be in one of its rows before the gap comes.
+            var room = pair == 0 ? pairs[0].Start : pairs[pair].Start - pairs[pair - 1].End;
+            foreach (var next in pairs[pair].Free)
+            {
+                var rows = Math.Abs(next - row);
+                var legSlack = pair == 0 && room < 0 ? float.PositiveInfinity : room - (DiverReach * 2) - (rows > 0 ? swim : 0);
+                Walk(pair + 1, next, Math.Min(slack, legSlack), moves + rows, pair == 0 ? next : first);
+            }
+        }
+
+        Walk(0, from, float.PositiveInfinity, 0, from);
+        return best.First;
+    }
+
+    /// <summary>The obstacle pairs in sight that the diver has not yet left behind, nearest first, in rows from the diver.</summary>
+    private List<Pair> PairsAhead()
+    {
+        // A row is a unit of the course, which is drawn scaled up.
+        var (diver, row) = (Diver.Node.Position, Diver.Node.Parent!.LocalScale.Y);
+        var halves = Stage.FindAll<AquaWorldSunkenTreasureObstacle>()
+            .Where(obstacle => obstacle.Node.ActiveInHierarchy && obstacle.SpriteRenderer.Enabled
+                && obstacle.Node.Find<VisibilityNotifier>() is { IsVisible: true })
+            .Select(obstacle => obstacle.SpriteRenderer.WorldBounds)
+            .Select(bounds => (Start: (bounds.X - diver.X) / row, End: (bounds.Right - diver.X) / row,
+                Bottom: (bounds.Y - diver.Y) / row, Top: (bounds.Top - diver.Y) / row))
+            .Where(half => half.End > -DiverReach)
+            .OrderBy(half => half.Start)
+            .ToList();
+        var pairs = new List<Pair>();
+        for (var i = 0; i < halves.Count && pairs.Count < PlannedPairs;)
+        {
+            // The two halves of a pair stand at one x.
+            var pair = halves.Skip(i).TakeWhile(half => half.Start - halves[i].Start < 0.1f).ToList();
+            i += pair.Count;
+            bool Blocked(int index)
+            {
+                var y = _firstRowY - index - Diver.Node.LocalPosition.Y;
+                return pair.Any(half => y > half.Bottom - RockMargin && y < half.Top + RockMargin);
+            }
+
+            pairs.Add(new(pair.Min(half => half.Start), pair.Max(half => half.End),
+                Enumerable.Range(0, Rows).Where(index => !Blocked(index)).ToHashSet()));
+        }
+
+        return pairs;
+    }
+
+    private int Rows => Stage.FindAll<AquaWorldSunkenTreasureView>().Single().NumRows;
+
+    /// <summary>An obstacle pair: where it begins and ends, in rows ahead of the diver, and the diver's rows that its gap leaves free.</summary>
+    private sealed record Pair(float Start, float End, HashSet<int> Free);
 
     private void Picture(string name)
     {
