@@ -161,6 +161,8 @@ internal sealed class TankPlaythrough(GameRun run, string? pictures)
         run.Tap(OpenWater());
         run.Wait(1);
         run.Expect(!model.IsSelected, "a tap on open water to let the fish go");
+        // Now and then a fish rests for its special flourish, and takes no tap until it swims on.
+        run.WaitUntil(() => fish.Movement.State == MovementState.Wandering, "the fish to swim on", 10);
         run.Tap(OnScreen(fish.Node.Position));
         run.Wait(1.5);
         run.Tap(run.Locate("StoreFish", 5));
@@ -276,14 +278,14 @@ internal sealed class TankPlaythrough(GameRun run, string? pictures)
         run.Expect(Vector3.Distance(again.Node.Position, place) < 1, "the bag to keep its place over a restart");
         var waiting = (AquaWorldFish)again.AquaWorldObject!;
         BringIntoView(again.Node.Position);
-        run.Tap(OnScreen(again.Node.Position));
+        TapClearOfFish(again.Node.Position);
         run.Wait(1);
         run.Expect(run.Game.PopupManager.TopPopupRequest is SimpleSpeedupPopupRequest, "a tap on the waiting bag to offer its speed-up");
         run.Tap(run.Locate("Speedup", 5));
         run.Wait(1);
         ClosePopups();
         run.WaitUntil(() => waiting.ObjectState == IAquaWorldObject.AquaWorldObjectState.ReadyToReveal, "the sped-up bag to be ready", 5);
-        run.Tap(OnScreen(again.Node.Position));
+        TapClearOfFish(again.Node.Position);
         run.Wait(1);
         run.Expect(waiting.ObjectState == IAquaWorldObject.AquaWorldObjectState.Revealed, "the ready bag to burst at a tap");
         run.Expect(View.AquariumView.FishesView.TryGetView(waiting, out var view) && Vector3.Distance(view.Node.Position, place) < 120,
@@ -513,6 +515,17 @@ internal sealed class TankPlaythrough(GameRun run, string? pictures)
             .OrderByDescending(view => view.DepthPercentage).FirstOrDefault() ?? throw new DriverFailure("a fish in sight");
         Tank.SetFishBehaviourEnabled(true);
         return fish;
+    }
+
+    /// <summary>
+    /// Taps a thing of the tank once no fish swims in front of it: a fish over it takes the tap, and one that has come forward
+    /// to talk takes it and does nothing.
+    /// </summary>
+    private void TapClearOfFish(Vector3 position)
+    {
+        run.WaitUntil(() => View.AquariumView.FishesView.CastedViews
+            .All(view => Vector2.Distance(OnScreen(view.Node.Position), OnScreen(position)) > 140), "no fish in front of it", 30);
+        run.Tap(OnScreen(position));
     }
 
     /// <summary>A point of the tank where neither fish nor decoration is.</summary>
