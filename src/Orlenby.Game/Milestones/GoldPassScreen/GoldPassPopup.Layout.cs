@@ -2,6 +2,7 @@ using Orlenby.Shop.PurchaseViews;
 using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Images;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Layouts;
 using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Milestones.GoldPassScreen;
@@ -20,12 +21,20 @@ partial class GoldPassPopup
     private BannerGradient _bannerGradient = null!;
     private TiledImage _backgroundImage = null!;
 
+    /// <summary>Two small frames to a row, from the left, so that a lone one keeps the same gap to its neighbour as the others.</summary>
+    private static Box SmallFramesGrid()
+    {
+        var grid = Kit.Grid(2, 154, 144);
+        grid.Find<FlowGridLayoutGroup>()!.Alignment = TextAnchor.UpperLeft;
+        return grid;
+    }
+
     public static Template<GoldPassPopup> Template { get; } = new(popup =>
     {
         var frames = Kit.Row(
             Kit.Row().Spaced(Gap.Medium).Named("LargeFrames").As(out popup._largeFramesParent),
             Kit.Row().Spaced(Gap.Medium).Named("MediumFrames").As(out popup._mediumFramesParent),
-            Kit.Grid(2, 154, 144).Named("SmallFrames").As(out popup._smallFramesParent))
+            SmallFramesGrid().Named("SmallFrames").As(out popup._smallFramesParent))
             .Spaced(Gap.Large).Aligned(TextAnchor.MiddleLeft).Padded(24, 10);
         var showcase = Kit.Layers(
             new Box("Background").Stretched().With(new BannerGradient(GradientStyle.Vertical), out popup._backgroundGradient),
