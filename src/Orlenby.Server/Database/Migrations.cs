@@ -335,6 +335,13 @@ internal static class Migrations
             -- Link codes are kept as hashes from now on; the few live ones, plain, are given up.
             DELETE FROM link_codes;
             """),
+        new(10, Sql: "", Postgres: """
+            -- Each push replaces a save's row. Pages kept half empty let the new row stay on its page, where its key needs no new
+            -- entry in the index. The old save's megabytes lie dead among the long values until vacuumed: vacuumed at each of the
+            -- database's rounds of vacuuming that finds a thousand pieces dead, and without pausing, their room takes the next
+            -- pushes before the table must grow.
+            ALTER TABLE cloud_saves SET (fillfactor = 50, toast.autovacuum_vacuum_scale_factor = 0, toast.autovacuum_vacuum_threshold = 1000, toast.autovacuum_vacuum_cost_delay = 0);
+            """),
     ];
 
     // A total whose primary score fills its top bit reads as a negative number and stood below every other, in the last bucket.

@@ -61,7 +61,8 @@ internal sealed class ServerBenchmark : IBenchmark
             var machine = await MachineAsync(folder, isShort);
             // Steps of a hundred players going round every two seconds, each of which stands for 3,000 at the game's pace.
             var pacedTokens = await ServerCapacity.SeedSessionsAsync(folder, database, isShort ? 3 * players : 10 * players);
-            var steps = await ServerCapacity.StepUpAsync(load, pacedTokens, save, players / 2, Pause, isShort ? TimeSpan.FromSeconds(3) : TimeSpan.FromSeconds(8));
+            var steps = await ServerCapacity.StepUpAsync(load, pacedTokens, save, players / 2, Pause, isShort ? TimeSpan.FromSeconds(3) : TimeSpan.FromSeconds(8),
+                () => ServerCapacity.DatabaseBytesWrittenAsync(database, server.ProcessId));
             var held = steps.Where(step => step.P99 <= ServerCapacity.GoodP99).Select(step => step.Players).DefaultIfEmpty(0).Max();
             var roundTrips = new List<double>();
             for (var trip = 0; trip < (isShort ? 5 : 20); trip++)
@@ -104,6 +105,7 @@ internal sealed class ServerBenchmark : IBenchmark
                 new("bytes alone over the mixed load, rounds a second", bytesRounds / (mixed.PerSecond / 3), "x", 2),
                 new($"players at the game's pace (a push a minute) with a p99 of {ServerCapacity.GoodP99:0} ms or less", held * GamePace, "", 6_000, AtLeast: true),
                 new("disk bytes written a byte of save pushed, at the pace", steps.Count == 0 ? double.NaN : steps[0].DiskBytesPerPushedByte, "B"),
+                new("the database's own bytes written a byte of save pushed, at the pace", steps.Count == 0 ? double.NaN : steps[0].DatabaseBytesPerPushedByte, "B"),
                 new("the machine's disk, sequential writes", machine.Disk, "MB/s"),
                 new("the machine's loopback, one connection", machine.Loopback, "MB/s"),
                 new($"{players} signed-in players reading their accounts, 99th percentile", FrameProfile.Percentile(alone, 0.99), "ms"),

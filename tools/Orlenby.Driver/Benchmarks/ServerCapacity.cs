@@ -43,28 +43,34 @@ internal static class ServerCapacity
             await transaction.CommitAsync();
         }
 
-        await SocialLoad.SettleAsync(connection, "accounts", "sessions");
+        // The saves too, so that the steps meet none of the dead rows that the cases before them left, and each step's writes are
+        // its own pushes' and what vacuuming them costs.
+        await SocialLoad.SettleAsync(connection, "accounts", "sessions", "cloud_saves");
         return tokens;
     }
 
-    /// <summary>One step of players at the pace: its p99, and the disk's bytes written for each byte of save pushed.</summary>
-    public readonly record struct Step(int Players, double P99, double DiskBytesPerPushedByte);
+    /// <summary>
+    /// One step of players at the pace: its p99, the bytes the machine's disks took for each byte of save pushed, and the bytes the
+    /// database itself wrote for each.
+    /// </summary>
+    public readonly record struct Step(int Players, double P99, double DiskBytesPerPushedByte, double DatabaseBytesPerPushedByte);
 
     /// <summary>
     /// Steps up the players going round at the pace, one step of <paramref name="each"/> more at a time, until the p99 passes
     /// <see cref="GoodP99"/> or the players run out.
     /// </summary>
-    public static async Task<List<Step>> StepUpAsync(ServerLoad load, string[] tokens, string save, int each, TimeSpan pace, TimeSpan stepLength)
+    public static async Task<List<Step>> StepUpAsync(ServerLoad load, string[] tokens, string save, int each, TimeSpan pace, TimeSpan stepLength, Func<Task<double?>> databaseWritten)
     {
         var steps = new List<Step>();
         for (var players = each; players <= tokens.Length; players += each)
         {
-            var written = DiskBytesWritten();
+            var (written, ownWritten) = (DiskBytesWritten(), await databaseWritten());
             var (perSecond, latencies) = await load.MixedAsync(tokens[..players], save, stepLength, pace);
             var pushed = perSecond / 3 * stepLength.TotalSeconds * save.Length;
-            var step = new Step(players, FrameProfile.Percentile(latencies, 0.99), written is { } before && DiskBytesWritten() is { } after && pushed > 0 ? (after - before) / pushed : double.NaN);
+            var step = new Step(
+                players, FrameProfile.Percentile(latencies, 0.99), Ratio(written, DiskBytesWritten(), pushed), Ratio(ownWritten, await databaseWritten(), pushed));
             steps.Add(step);
-            Console.WriteLine($"  {players} players at the pace: p99 {step.P99:0} ms, {step.DiskBytesPerPushedByte:0.0} bytes on the disk a byte pushed");
+            Console.WriteLine($"  {players} players at the pace: p99 {step.P99:0} ms, {step.DiskBytesPerPushedByte:0.0} bytes on the machine's disks and {step.DatabaseBytesPerPushedByte:0.0} written by the database a byte pushed");
             if (step.P99 > GoodP99)
             {
                 break;
@@ -72,6 +78,35 @@ internal static class ServerCapacity
         }
 
         return steps;
+    }
+
+    private static double Ratio(double? before, double? after, double pushed) => before is { } from && after is { } to && pushed > 0 ? (to - from) / pushed : double.NaN;
+
+    /// <summary>
+    /// What the database itself has written so far, in bytes, where the machine's disks count whatever else it writes too. On
+    /// PostgreSQL its log and the pages that its processes wrote out, which counts every database of the cluster and not the pages
+    /// that its next checkpoint writes; on SQLite what the server's process wrote, whose writes are SQLite's.
+    /// </summary>
+    public static async Task<double?> DatabaseBytesWrittenAsync(string? postgres, int serverProcess)
+    {
+        if (postgres is null)
+        {
+            var counts = $"/proc/{serverProcess}/io";
+            return File.Exists(counts)
+                && File.ReadLines(counts).FirstOrDefault(line => line.StartsWith("write_bytes:", StringComparison.Ordinal)) is { } line
+                && double.TryParse(line["write_bytes:".Length..], NumberStyles.AllowLeadingWhite, CultureInfo.InvariantCulture, out var bytes)
+                ? bytes
+                : null;
+        }
+
+        await using var connection = new NpgsqlConnection(postgres);
+        await connection.OpenAsync();
+        await using var command = connection.CreateCommand();
+        command.CommandText = """
+            SELECT CAST((SELECT wal_bytes FROM pg_stat_wal) AS DOUBLE PRECISION)
+                + CAST(current_setting('block_size') AS DOUBLE PRECISION) * (SELECT buffers_checkpoint + buffers_clean + buffers_backend FROM pg_stat_bgwriter)
+            """;
+        return (double)(await command.ExecuteScalarAsync())!;
     }
 
     /// <summary>The disk's sequential write rate in MB/s: a file written in large blocks and synced, as a database's log is.</summary>

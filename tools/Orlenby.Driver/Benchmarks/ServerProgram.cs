@@ -47,6 +47,9 @@ internal sealed class ServerProgram : IDisposable
 
     public string ApiKey { get; }
 
+    /// <summary>The server's process, whose own counts the system keeps.</summary>
+    public int ProcessId => _process.Id;
+
     /// <summary>Starts it on a free loopback port and waits until it listens.</summary>
     public static ServerProgram Start(string folder, string? database, TimeSpan clockAhead = default)
     {
