@@ -335,6 +335,11 @@ internal static class Migrations
             -- Link codes are kept as hashes from now on; the few live ones, plain, are given up.
             DELETE FROM link_codes;
             """),
+        (10, """
+            -- The web store's purchase intents and newsletter sign-ups take rows from anyone, and are trimmed oldest first too.
+            CREATE INDEX purchase_intents_by_time ON purchase_intents (received_at);
+            CREATE INDEX newsletter_signups_by_time ON newsletter_signups (received_at);
+            """),
     ];
 
     // A total whose primary score fills its top bit reads as a negative number and stood below every other, in the last bucket.
