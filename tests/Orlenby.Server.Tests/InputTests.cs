@@ -17,7 +17,7 @@ public sealed class InputTests
         {
             foreach (var damage in (string[])["nul", "surrogate"])
             {
-                foreach (var place in (string[])["consent", "hang report", "analytics prefix", "analytics name", "profile"])
+                foreach (var place in (string[])["consent", "hang report", "promotion report", "analytics prefix", "analytics name", "profile"])
                 {
                     if (!(place.StartsWith("analytics", StringComparison.Ordinal) && damage == "surrogate"))
                     {
@@ -43,6 +43,7 @@ public sealed class InputTests
         {
             "consent" => await server.PostAsync("/consent/", [new("command", "getrules"), new("data", $$"""{"GameShortcode":"QELT","InstallId":"{{bad}}","ConsentGiven":true,"TimeAnswered":1}""")]),
             "hang report" => await server.PostAsync("/v2/qelt/anr.php", [new("data", $$$"""{"userKey":"k","gameVersion":"{{{bad}}}","anrData":{}}""")]),
+            "promotion report" => await server.PostAsync("/promotions/", [new("command", "report"), new("version", "1"), new("data", $$"""{"app_id":"{{bad}}"}""")]),
             "analytics prefix" => await server.Http.PostAsync("/analytics/events", Upload("or\0lenby", "first_open")),
             "analytics name" => await server.Http.PostAsync("/analytics/events", Upload("orlenby", "first\0open")),
             _ => await server.PostAsync(
@@ -87,6 +88,7 @@ public sealed class InputTests
     [InlineData("\uFF2Beeper", false)]
     [InlineData("Kee\u200Bper", false)]
     [InlineData("K\u0435eper", false)]
+    [InlineData("Pl\u01C0yer", false)]
     [InlineData("Jos\u00E9", true)]
     [InlineData("J\u00FCrgen", true)]
     public async Task A_new_name_that_could_look_like_another_is_refused(string name, bool taken)
