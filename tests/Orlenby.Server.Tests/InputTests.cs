@@ -113,6 +113,8 @@ public sealed class InputTests
             Content = new FormUrlEncodedContent([new("command", "getrules"), new("version", "0.1"), new("data", "{\"app_id\": \"com.tamberlune.orlenby\"}")]),
         };
         request.Headers.Host = "attacker.example";
+        // The header in which the framework keeps what a proxy forwarded, which a caller can send as well.
+        request.Headers.Add("X-Original-Host", "attacker.example");
         if (behindProxy)
         {
             request.Headers.Add("X-Forwarded-Host", "zoo.example");
