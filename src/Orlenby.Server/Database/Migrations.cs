@@ -339,6 +339,9 @@ internal static class Migrations
             -- The web store's purchase intents and newsletter sign-ups take rows from anyone, and are trimmed oldest first too.
             CREATE INDEX purchase_intents_by_time ON purchase_intents (received_at);
             CREATE INDEX newsletter_signups_by_time ON newsletter_signups (received_at);
+            -- An account keeps one live link code, and the expired ones go.
+            CREATE INDEX link_codes_by_account ON link_codes (account_id);
+            CREATE INDEX link_codes_by_expiry ON link_codes (expires_at);
             """),
     ];
 
