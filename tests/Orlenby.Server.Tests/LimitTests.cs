@@ -240,6 +240,30 @@ public sealed class LimitTests
         Assert.DoesNotContain("Boom 0", kept, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task A_player_opens_few_leaderboards_a_window_and_keeps_posting_on_those_it_has(string database)
+    {
+        await using var server = await TestServer.StartAsync(database);
+        var token = await AccountTests.SignUpAsync(server, "Keeper");
+        Task<(HttpStatusCode Status, JsonElement Json)> PostAsync(string board) => server.CallAsync(
+            "simpleLeaderboards/postscore",
+            [new("gameVersion", "4.3.1"), new("xpLevel", "3"), new("primaryScore", "5"), new("secondaryScore", "0"), new("tertiaryScore", "0"), new("optionalLeaderboardKey", board)],
+            token);
+
+        var opened = new List<int>();
+        for (var board = 0; board <= RateLimits.Default.NewBoardsPerAccount; board++)
+        {
+            opened.Add(Code(await PostAsync($"board{board}")));
+        }
+
+        // Refused as a sign-in past its limit is, in the game's own protocol.
+        Assert.Equal([.. Enumerable.Repeat(-1, RateLimits.Default.NewBoardsPerAccount), (int)ResponseCode.Unknown], opened);
+        Assert.Equal(RateLimits.Default.NewBoardsPerAccount, await server.CountAsync("leaderboard_scores"));
+        Assert.Equal(HttpStatusCode.OK, (await PostAsync("board0")).Status);
+        Assert.Equal(HttpStatusCode.OK, (await PostAsync("")).Status);
+    }
+
     private static int Code((HttpStatusCode Status, JsonElement Json) answer) =>
         answer.Status == HttpStatusCode.OK ? -1 : answer.Json.GetProperty("ErrorCode").GetInt32();
 }
