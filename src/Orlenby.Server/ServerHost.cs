@@ -98,10 +98,7 @@ public static class ServerHost
         });
 
         var app = builder.Build();
-        if (ForwardedAddresses.Options(options.TrustedProxies) is { } forwarded)
-        {
-            app.UseForwardedHeaders(forwarded);
-        }
+        ForwardedAddresses.Use(app, options.TrustedProxies);
 
         app.UseMiddleware<ErrorAnswers>();
         HealthRoutes.Map(app, services.Database);

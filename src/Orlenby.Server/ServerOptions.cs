@@ -82,6 +82,7 @@ public sealed record RateLimits(int SignInsPerAddress, int SignInsPerAccount, in
         GuessesPerAccount = 1_000,
         GuessesPerAddress = 1_000_000,
         AnonymousWritesPerAddress = 1_000_000,
+        NewBoardsPerAccount = 1_000_000,
     };
 
     /// <summary>Wrong link or invite codes that one account may send in a window.</summary>
@@ -92,4 +93,7 @@ public sealed record RateLimits(int SignInsPerAddress, int SignInsPerAccount, in
 
     /// <summary>Reports, analytics uploads and other writes without an account that one address may send to each table in a window.</summary>
     public int AnonymousWritesPerAddress { get; init; } = 60;
+
+    /// <summary>Leaderboards besides the default one on which one account may post its first score in a window.</summary>
+    public int NewBoardsPerAccount { get; init; } = 10;
 }

@@ -35,6 +35,24 @@ public sealed class ConcurrencyTests
 
     [Theory]
     [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task A_player_who_founds_clubs_of_several_names_at_once_founds_one_and_is_told_why_not_the_others(string database)
+    {
+        await using var server = await TestServer.StartAsync(database);
+        var founder = (await server.SeedPlayersAsync(1, "Founder"))[0];
+
+        var answers = await Task.WhenAll(Enumerable.Range(0, 8).Select(club => server.CallAsync(
+            "clubs/v1/createClub", [new("clubName", $"Club {club}"), new("isPublic", "True"), new("minLevel", "0"), new("customClubData", "{}")], founder.Token)));
+
+        AssertNoFault(answers);
+        Assert.Equal(1, answers.Count(answer => answer.Status == HttpStatusCode.OK));
+        Assert.All(
+            answers.Where(answer => answer.Status != HttpStatusCode.OK),
+            answer => Assert.Equal((int)Backend.ResponseCode.ClubsCreateClubError, answer.Json.GetProperty("ErrorCode").GetInt32()));
+        Assert.Equal(1, await server.ScalarAsync<long>("SELECT COUNT(*) FROM clubs"));
+    }
+
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
     public async Task Requests_arriving_together_fill_a_players_list_to_its_cap_and_no_further(string database)
     {
         await using var server = await TestServer.StartAsync(database);

@@ -17,7 +17,7 @@ public sealed class InputTests
         {
             foreach (var damage in (string[])["nul", "surrogate"])
             {
-                foreach (var place in (string[])["consent", "hang report", "analytics prefix", "analytics name", "profile"])
+                foreach (var place in (string[])["consent", "hang report", "promotion report", "analytics prefix", "analytics name", "profile"])
                 {
                     if (!(place.StartsWith("analytics", StringComparison.Ordinal) && damage == "surrogate"))
                     {
@@ -43,6 +43,7 @@ public sealed class InputTests
         {
             "consent" => await server.PostAsync("/consent/", [new("command", "getrules"), new("data", $$"""{"GameShortcode":"QELT","InstallId":"{{bad}}","ConsentGiven":true,"TimeAnswered":1}""")]),
             "hang report" => await server.PostAsync("/v2/qelt/anr.php", [new("data", $$$"""{"userKey":"k","gameVersion":"{{{bad}}}","anrData":{}}""")]),
+            "promotion report" => await server.PostAsync("/promotions/", [new("command", "report"), new("version", "1"), new("data", $$"""{"app_id":"{{bad}}"}""")]),
             "analytics prefix" => await server.Http.PostAsync("/analytics/events", Upload("or\0lenby", "first_open")),
             "analytics name" => await server.Http.PostAsync("/analytics/events", Upload("orlenby", "first\0open")),
             _ => await server.PostAsync(
@@ -87,6 +88,7 @@ public sealed class InputTests
     [InlineData("\uFF2Beeper", false)]
     [InlineData("Kee\u200Bper", false)]
     [InlineData("K\u0435eper", false)]
+    [InlineData("Pl\u01C0yer", false)]
     [InlineData("Jos\u00E9", true)]
     [InlineData("J\u00FCrgen", true)]
     public async Task A_new_name_that_could_look_like_another_is_refused(string name, bool taken)
@@ -111,6 +113,8 @@ public sealed class InputTests
             Content = new FormUrlEncodedContent([new("command", "getrules"), new("version", "0.1"), new("data", "{\"app_id\": \"com.tamberlune.orlenby\"}")]),
         };
         request.Headers.Host = "attacker.example";
+        // The header in which the framework keeps what a proxy forwarded, which a caller can send as well.
+        request.Headers.Add("X-Original-Host", "attacker.example");
         if (behindProxy)
         {
             request.Headers.Add("X-Forwarded-Host", "zoo.example");

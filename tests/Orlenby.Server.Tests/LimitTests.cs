@@ -52,6 +52,67 @@ public sealed class LimitTests
     }
 
     [Fact]
+    public async Task A_server_under_the_usual_descriptor_limit_of_1024_outlives_a_flood_of_connections()
+    {
+        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/prlimit"))
+        {
+            return;
+        }
+
+        // The server's own program in a process of its own, since the limit is the process's.
+        var folder = Directory.CreateTempSubdirectory("orlenby-descriptors-").FullName;
+        using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("/usr/bin/prlimit")
+        {
+            ArgumentList = { "--nofile=1024", "dotnet", typeof(ServerHost).Assembly.Location, "--urls", "http://127.0.0.1:0", "--data-dir", folder },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        try
+        {
+            _ = process.StandardError.ReadToEndAsync();
+            string? line;
+            while ((line = await process.StandardOutput.ReadLineAsync()) is not null && !line.StartsWith("Listening on ", StringComparison.Ordinal))
+            {
+            }
+
+            _ = process.StandardOutput.ReadToEndAsync();
+            var listening = line ?? throw new InvalidOperationException("The server did not start.");
+            var address = new Uri(listening["Listening on ".Length..listening.IndexOf(". ", StringComparison.Ordinal)]);
+            var flood = new List<TcpClient>();
+            for (var connection = 0; connection < 1_100; connection++)
+            {
+                flood.Add(new TcpClient());
+                await flood[^1].ConnectAsync(IPAddress.Loopback, address.Port);
+            }
+
+            await Task.Delay(1_000);
+            flood.ForEach(connection => connection.Dispose());
+            using var http = new HttpClient { BaseAddress = address, Timeout = TimeSpan.FromSeconds(5) };
+            var served = false;
+            for (var attempt = 0; attempt < 50 && !served && !process.HasExited; attempt++)
+            {
+                try
+                {
+                    served = (await http.GetAsync("/health")).StatusCode == HttpStatusCode.OK;
+                }
+                catch (HttpRequestException)
+                {
+                    await Task.Delay(100);
+                }
+            }
+
+            Assert.False(process.HasExited, "The server ended under the flood.");
+            Assert.True(served);
+        }
+        finally
+        {
+            process.Kill();
+            await process.WaitForExitAsync();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task Sign_ins_that_find_every_hashing_worker_busy_are_told_to_try_again_at_once()
     {
         await using var server = await TestServer.StartAsync(options: new ServerOptions { DataFolder = "", HashWorkers = 1, RateLimits = RateLimits.Generous });
@@ -177,6 +238,30 @@ public sealed class LimitTests
         Assert.Equal(5, await server.CountAsync("reports"));
         Assert.Contains("Boom elsewhere", kept, StringComparison.Ordinal);
         Assert.DoesNotContain("Boom 0", kept, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task A_player_opens_few_leaderboards_a_window_and_keeps_posting_on_those_it_has(string database)
+    {
+        await using var server = await TestServer.StartAsync(database);
+        var token = await AccountTests.SignUpAsync(server, "Keeper");
+        Task<(HttpStatusCode Status, JsonElement Json)> PostAsync(string board) => server.CallAsync(
+            "simpleLeaderboards/postscore",
+            [new("gameVersion", "4.3.1"), new("xpLevel", "3"), new("primaryScore", "5"), new("secondaryScore", "0"), new("tertiaryScore", "0"), new("optionalLeaderboardKey", board)],
+            token);
+
+        var opened = new List<int>();
+        for (var board = 0; board <= RateLimits.Default.NewBoardsPerAccount; board++)
+        {
+            opened.Add(Code(await PostAsync($"board{board}")));
+        }
+
+        // Refused as a sign-in past its limit is, in the game's own protocol.
+        Assert.Equal([.. Enumerable.Repeat(-1, RateLimits.Default.NewBoardsPerAccount), (int)ResponseCode.Unknown], opened);
+        Assert.Equal(RateLimits.Default.NewBoardsPerAccount, await server.CountAsync("leaderboard_scores"));
+        Assert.Equal(HttpStatusCode.OK, (await PostAsync("board0")).Status);
+        Assert.Equal(HttpStatusCode.OK, (await PostAsync("")).Status);
     }
 
     private static int Code((HttpStatusCode Status, JsonElement Json) answer) =>

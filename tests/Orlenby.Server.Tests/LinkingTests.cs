@@ -37,6 +37,23 @@ public sealed class LinkingTests
         Assert.Equal(11, (await server.CallAsync("users/linkAccount", [new("linkCode", code)], third)).Json.GetProperty("ErrorCode").GetInt32());
     }
 
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task A_new_link_code_replaces_the_accounts_earlier_ones_so_that_asking_in_a_loop_keeps_one_row(string database)
+    {
+        await using var server = await TestServer.StartAsync(database);
+        var (first, second) = (await AccountTests.SignUpAsync(server, "First"), await AccountTests.SignUpAsync(server, "Second"));
+        var codes = new List<string>();
+        for (var asked = 0; asked < 20; asked++)
+        {
+            codes.Add((await server.CallAsync("users/getLinkCode", token: first)).Json.GetProperty("LinkCode").GetProperty("Code").GetString()!);
+        }
+
+        Assert.Equal(1, await server.CountAsync("link_codes"));
+        Assert.Equal(11, (await server.CallAsync("users/getLinkCodeMetaData", [new("linkCode", codes[0])], second)).Json.GetProperty("ErrorCode").GetInt32());
+        Assert.Equal(HttpStatusCode.OK, (await server.CallAsync("users/getLinkCodeMetaData", [new("linkCode", codes[^1])], second)).Status);
+    }
+
     [Fact]
     public async Task Codes_that_cannot_be_linked_are_refused_with_their_reason()
     {

@@ -116,7 +116,7 @@ public sealed class ScaleTests
             await using (var connection = new NpgsqlConnection(schema))
             {
                 await connection.OpenAsync();
-                await connection.ExecuteAsync("DELETE FROM schema_migrations WHERE version IN (1, 2, 3, 5, 7, 9, 10)");
+                await connection.ExecuteAsync("DELETE FROM schema_migrations WHERE version IN (1, 2, 3, 5, 7, 9, 10, 11)");
             }
 
             await using var again = await ServerHost.StartAsync(options);

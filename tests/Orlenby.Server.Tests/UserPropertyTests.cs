@@ -44,6 +44,40 @@ public sealed class UserPropertyTests
         Assert.Equal(0, await server.CountAsync("web_users") + await server.CountAsync("purchase_intents") + await server.CountAsync("newsletter_signups"));
     }
 
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task Purchase_intents_and_sign_ups_are_limited_per_address_and_keep_their_newest_rows(string database)
+    {
+        await using var server = await TestServer.StartAsync(database, new ServerOptions
+        {
+            DataFolder = "",
+            RateLimits = RateLimits.Default with { AnonymousWritesPerAddress = 6 },
+            KeptRows = new Dictionary<string, int> { ["purchase_intents"] = 4, ["newsletter_signups"] = 4 },
+        });
+        using var flooder = server.From("127.0.0.6");
+        using var other = server.From("127.0.0.7");
+        foreach (var (table, action) in ((string, Func<int, (string, string)[]>)[])[
+            ("purchase_intents", row => [("action", "purchase_intent"), ("item", $"item {row}")]),
+            ("newsletter_signups", row => [("action", "register"), ("email", $"keeper{row}@example.org"), ("name", $"Keeper {row}")])])
+        {
+            var statuses = new List<HttpStatusCode>();
+            for (var row = 0; row < 7; row++)
+            {
+                // A caller that names no user of this service adds rows all the same.
+                using var answer = await server.PostAsync("/v2/qelt/api.php", [.. Form("-1", "", action(row))], via: flooder);
+                statuses.Add(answer.StatusCode);
+            }
+
+            using var elsewhere = await server.PostAsync("/v2/qelt/api.php", [.. Form("-1", "", action(99))], via: other);
+            Assert.Equal([.. Enumerable.Repeat(HttpStatusCode.OK, 6), HttpStatusCode.TooManyRequests, HttpStatusCode.OK], [.. statuses, elsewhere.StatusCode]);
+            Assert.Equal(4, await server.CountAsync(table));
+            var kept = await server.SnapshotAsync();
+            var (newest, oldest) = table == "purchase_intents" ? ("item 99", "item 0") : ("keeper99@", "keeper0@");
+            Assert.Contains(newest, kept, StringComparison.Ordinal);
+            Assert.DoesNotContain(oldest, kept, StringComparison.Ordinal);
+        }
+    }
+
     [Fact]
     public async Task Deleting_needs_the_users_key()
     {

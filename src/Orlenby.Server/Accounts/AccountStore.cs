@@ -135,6 +135,8 @@ internal sealed class AccountStore(Database.Database database)
             await database.InTransactionAsync(
                 async (connection, transaction) =>
                 {
+                    // A new code replaces the account's earlier ones, so that calls in a loop cannot fill the table.
+                    await connection.ExecuteAsync("DELETE FROM link_codes WHERE account_id = @accountId", new { accountId }, transaction);
                     await connection.ExecuteAsync("DELETE FROM link_codes WHERE expires_at <= @now", new { now }, transaction);
                     return await connection.ExecuteAsync(
                         "INSERT INTO link_codes (code, account_id, expires_at) VALUES (@code, @accountId, @expiresAt)",

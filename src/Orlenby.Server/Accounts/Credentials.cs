@@ -20,7 +20,7 @@ internal static class Credentials
     /// <summary>
     /// A name for a new account. Its letters are those of the Latin alphabets, each as one character: this server cannot fold
     /// the other ways of writing a letter (a letter and its accent apart, fullwidth forms, invisible spaces, letters of other
-    /// scripts that look the same), and two names that look alike must not be two accounts. Names taken before stay usable.
+    /// scripts that look the same, strokes that pass for Latin letters), and two names that look alike must not be two accounts. Names taken before stay usable.
     /// </summary>
     public static string NewUsername(Forms form)
     {
@@ -30,8 +30,9 @@ internal static class Credentials
             : throw RequestRejected.BadRequest("A user name has only letters of the Latin alphabets, digits, spaces and punctuation.");
     }
 
+    // The four click letters among them are strokes that read as "l", "|", "‡" and "!".
     private static bool IsNameCharacter(char character) =>
-        character is >= ' ' and <= '~' || (character is >= '\u00C0' and <= '\u024F' && char.IsLetter(character));
+        character is >= ' ' and <= '~' || (character is >= '\u00C0' and <= '\u024F' and not (>= '\u01C0' and <= '\u01C3') && char.IsLetter(character));
 
     /// <summary>Names that differ only in letter case or in the form of their letters are one name.</summary>
     public static string KeyOf(string username) => username.Normalize(NormalizationForm.FormKC).ToLowerInvariant();

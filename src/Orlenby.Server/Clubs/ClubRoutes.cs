@@ -69,6 +69,9 @@ internal sealed class ClubRoutes(ServerServices services)
             await Database.InTransactionAsync(
                 async (connection, transaction) =>
                 {
+                    // With the founder's row locked, a second founding at the same moment finds the first club's membership,
+                    // rather than failing on it as if its name were taken.
+                    await Database.LockAccountsAsync(connection, transaction, account.AccountId);
                     if (await ClubStore.MembershipAsync(connection, transaction, account.AccountId) is not null)
                     {
                         throw new RequestRejected(ResponseCode.ClubsCreateClubError, "A member of a club cannot found another.");

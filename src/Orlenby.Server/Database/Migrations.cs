@@ -342,6 +342,14 @@ internal static class Migrations
             -- pushes before the table must grow.
             ALTER TABLE cloud_saves SET (fillfactor = 50, toast.autovacuum_vacuum_scale_factor = 0, toast.autovacuum_vacuum_threshold = 1000, toast.autovacuum_vacuum_cost_delay = 0);
             """),
+        (11, """
+            -- The web store's purchase intents and newsletter sign-ups take rows from anyone, and are trimmed oldest first too.
+            CREATE INDEX purchase_intents_by_time ON purchase_intents (received_at);
+            CREATE INDEX newsletter_signups_by_time ON newsletter_signups (received_at);
+            -- An account keeps one live link code, and the expired ones go.
+            CREATE INDEX link_codes_by_account ON link_codes (account_id);
+            CREATE INDEX link_codes_by_expiry ON link_codes (expires_at);
+            """),
     ];
 
     // A total whose primary score fills its top bit reads as a negative number and stood below every other, in the last bucket.

@@ -17,6 +17,8 @@ internal sealed class RowCaps(Database database, IReadOnlyDictionary<string, int
     public static readonly Cap Consents = new("consents", "install_id", "received_at", 1_000_000);
     public static readonly Cap Feedback = new("feedback", "feedback_id", "received_at", 20_000);
     public static readonly Cap PromotionReports = new("promotion_reports", "report_id", "received_at", 200_000);
+    public static readonly Cap PurchaseIntents = new("purchase_intents", "intent_id", "received_at", 200_000);
+    public static readonly Cap NewsletterSignups = new("newsletter_signups", "email", "received_at", 200_000);
 
     /// <summary>
     /// Drops the rows beyond the cap, oldest first. Finding them reads the cap's worth of an index, so a large table is trimmed

@@ -57,6 +57,10 @@ internal sealed class AttemptLimits(RateLimits limits, Database.Database databas
         await AddAsync(kind + "-address", AddressOf(context), context.RequestAborted);
     }
 
+    /// <summary>Counts a player's first score on a leaderboard other than the default one.</summary>
+    public Task NewBoardAsync(HttpContext context, string accountId) =>
+        TakeAsync("new-board", accountId, limits.NewBoardsPerAccount, context.RequestAborted);
+
     /// <summary>Counts a write by a caller who needs no account, such as a report; the table it fills has a cap of its own.</summary>
     public Task AnonymousWriteAsync(HttpContext context, string table) =>
         TakeAsync("anonymous-" + table, AddressOf(context), limits.AnonymousWritesPerAddress, context.RequestAborted);

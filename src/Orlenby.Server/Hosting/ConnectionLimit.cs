@@ -16,8 +16,17 @@ internal sealed class ConnectionLimit(int cap, ILogger log, TimeProvider clock)
 
     public int Cap => cap;
 
-    /// <summary>Three quarters of the descriptors that this process may open, leaving the rest to the database, files and logs.</summary>
-    public static int FromDescriptorLimit() => Math.Max(64, DescriptorLimit() / 4 * 3);
+    /// <summary>
+    /// Three quarters of the descriptors that this process may open, and never so many that fewer than <see cref="Reserved"/>
+    /// are left to the rest: the runtime keeps each of its assemblies open, some two hundred and fifty, and the database's pool
+    /// holds up to a hundred more. Under the usual limit of 1,024 a quarter is not enough, and a process that runs out of
+    /// descriptors aborts.
+    /// </summary>
+    public static int FromDescriptorLimit() => ForDescriptorLimit(DescriptorLimit());
+
+    public static int ForDescriptorLimit(int limit) => Math.Max(64, Math.Min(limit / 4 * 3, limit - Reserved));
+
+    private const int Reserved = 768;
 
     public ConnectionDelegate Wrap(ConnectionDelegate next) => async connection =>
     {

@@ -11,10 +11,31 @@ namespace Orlenby.Server.Hosting;
 internal static class ForwardedAddresses
 {
     /// <summary>Whether the request came through a proxy of the setting, which named the host that the caller reached.</summary>
-    public static bool CameThroughProxy(HttpContext context) => context.Request.Headers.ContainsKey("X-Original-Host");
+    public static bool CameThroughProxy(HttpContext context) => context.Request.Headers.ContainsKey(OriginalHost);
+
+    private const string OriginalHost = "X-Original-Host";
+
+    /// <summary>
+    /// Reads the forwarded headers from the named proxies. The framework records what it replaced in headers of its own, which
+    /// tell that a request came through a proxy; a caller who sent them would pass for one, so they are dropped first.
+    /// </summary>
+    public static void Use(IApplicationBuilder app, IReadOnlyList<string> trustedProxies)
+    {
+        app.Use((context, next) =>
+        {
+            context.Request.Headers.Remove(OriginalHost);
+            context.Request.Headers.Remove("X-Original-For");
+            context.Request.Headers.Remove("X-Original-Proto");
+            return next(context);
+        });
+        if (Options(trustedProxies) is { } forwarded)
+        {
+            app.UseForwardedHeaders(forwarded);
+        }
+    }
 
     /// <summary>The framework's options for the named proxies, each an address or a network such as 10.0.0.0/8; none when none are named.</summary>
-    public static ForwardedHeadersOptions? Options(IReadOnlyList<string> trustedProxies)
+    private static ForwardedHeadersOptions? Options(IReadOnlyList<string> trustedProxies)
     {
         if (trustedProxies.Count == 0)
         {

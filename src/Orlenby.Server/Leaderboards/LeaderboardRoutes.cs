@@ -49,6 +49,12 @@ internal sealed class LeaderboardRoutes(ServerServices services)
         var secondary = form.Long("secondaryScore", 0, MaxSecondaryScore);
         var tertiary = form.Long("tertiaryScore", 0, MaxTertiaryScore);
         var board = Board(form);
+        if (board.Length > 0 && await _scores.FindAsync(board, account.AccountId, context.RequestAborted) is null)
+        {
+            // Every key is a board of its own, and a first post to one adds rows: a player may open only a few a window.
+            await services.Limits.NewBoardAsync(context, account.AccountId);
+        }
+
         var row = new ScoreRow
         {
             UserId = account.AccountId,

@@ -28,6 +28,9 @@ internal sealed record PromotionReport(string AppId, string DeviceId, string Rul
                 throw Rejected("is not a JSON object");
             }
 
+            // An escaped half of a surrogate pair cannot even be read as a text, so every text is checked before any is read.
+            TextChecks.CheckJson(root, "data");
+
             var counts = Entries(root, "ads", "ad").Concat(Entries(root, "campaigns", "campaign")).ToList();
             return new PromotionReport(Text(root, "app_id"), Text(root, "attr_device_id"), Text(root, "rules_uuid"), counts);
         }
@@ -56,7 +59,7 @@ internal sealed record PromotionReport(string AppId, string DeviceId, string Rul
 
     private static string Text(JsonElement element, string name) =>
         !element.TryGetProperty(name, out var value) ? ""
-        : value.ValueKind == JsonValueKind.String && value.GetString() is { Length: <= TextLength } text && !text.Any(char.IsControl) ? text
+        : value.ValueKind == JsonValueKind.String && value.GetString() is { Length: <= TextLength } text && TextChecks.IsLine(text) ? text
         : throw Rejected($"has a \"{name}\" that is not a plain text of at most {TextLength} characters");
 
     private static long Number(JsonElement element, string name, long minimum, long maximum)

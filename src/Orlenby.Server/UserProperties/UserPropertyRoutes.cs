@@ -84,8 +84,8 @@ internal sealed class UserPropertyRoutes(ServerServices services)
         var answer = form.Text("action", 32) switch
         {
             "getallpricepoints" => PricePoints(),
-            "purchase_intent" => await PurchaseIntentAsync(form, user, cancellation),
-            "register" => await SignUpAsync(form, user, cancellation),
+            "purchase_intent" => await PurchaseIntentAsync(context, form, user),
+            "register" => await SignUpAsync(context, form, user),
             "account_delete" => await DeleteAsync(user, cancellation),
             "redeemcode_extended" => RedeemCode(form),
             _ => throw RequestRejected.BadRequest("There is no such action."),
@@ -97,15 +97,20 @@ internal sealed class UserPropertyRoutes(ServerServices services)
     private string PricePoints() =>
         string.Concat(services.Content.PricePoints.Split('\n').Where(line => line.Contains('=')).Select(line => line.TrimEnd('\r') + "\n"));
 
-    private async Task<string> PurchaseIntentAsync(Forms form, WebUserForm user, CancellationToken cancellation)
+    // Both add a row for any caller, named user or not, so both are limited per address and their tables keep their newest rows.
+    private async Task<string> PurchaseIntentAsync(HttpContext context, Forms form, WebUserForm user)
     {
+        var cancellation = context.RequestAborted;
         var item = form.Text("item", 128);
+        await services.Limits.AnonymousWriteAsync(context, Database.RowCaps.PurchaseIntents.Table);
         await _users.AddPurchaseIntentAsync(await KnownUserAsync(user, cancellation), item, services.Now, cancellation);
+        await services.Caps.TrimAsync(Database.RowCaps.PurchaseIntents, cancellation);
         return Success;
     }
 
-    private async Task<string> SignUpAsync(Forms form, WebUserForm user, CancellationToken cancellation)
+    private async Task<string> SignUpAsync(HttpContext context, Forms form, WebUserForm user)
     {
+        var cancellation = context.RequestAborted;
         var email = form.OptionalText("email", 254).Trim();
         var name = form.OptionalText("name", 100).Trim();
         if (!IsEmailAddress(email))
@@ -113,7 +118,9 @@ internal sealed class UserPropertyRoutes(ServerServices services)
             return "Invalid email address";
         }
 
+        await services.Limits.AnonymousWriteAsync(context, Database.RowCaps.NewsletterSignups.Table);
         await _users.SignUpAsync(email.ToLowerInvariant(), name, await KnownUserAsync(user, cancellation), services.Now, cancellation);
+        await services.Caps.TrimAsync(Database.RowCaps.NewsletterSignups, cancellation);
         return Success;
     }
 
