@@ -6,14 +6,11 @@ using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Milestones.Requests;
 
-/// <summary>
-/// Offers the gold pass of an event; it is no longer shown once the pass is bought. It lays no shade of its own: it opens over
-/// the event's window, whose shade it shares.
-/// </summary>
+/// <summary>Offers the gold pass of an event; it is no longer shown once the pass is bought.</summary>
 public sealed class GoldPassPopupRequest(
     EventBase eventBase, MilestonesEventProperties milestonesEventProperties, RequestableAsset? milestonesEventAsset,
     Func<bool>? hasPurchasedGoldPassCheck, bool enqueue = false)
-    : PopupRequest(enqueue, dismissable: true, showModalBackground: false, hiddenRegions: HUDRegionFlags.All)
+    : PopupRequest(enqueue, dismissable: true, showModalBackground: true, hiddenRegions: HUDRegionFlags.All)
 {
     public EventBase EventBase { get; } = eventBase;
 

@@ -107,21 +107,21 @@ public sealed class PopupManagerTests
     public void TheEventAndSocialWindowsQueueDimAndHideTheHudAsTheirKindsDo()
     {
         // The calendar and the player's windows open at once over the popup that asked for them, and a boost waits its turn.
-        // Each hides the whole HUD; all but the gold pass, which opens over the event's window, lay their own shade.
-        (PopupRequest Request, bool Enqueue, bool Modal)[] kinds =
+        // Each hides the whole HUD.
+        (PopupRequest Request, bool Enqueue)[] kinds =
         [
-            (new EventCalendarPopupRequest(), false, true),
-            (new EventBoostAvailablePopupRequest(BoostType.MilestonesEventMultipliedEventCurrency, null!), true, true),
-            (new EventBoostActivePopupRequest(null!), true, true),
-            (new GoldPassPopupRequest(null!, null!, null, null), false, false),
-            (new SocialPopupRequest(), false, true),
-            (new MyLeaderboardScoresPopupRequest(), false, true),
-            (new PlayerProfilePopupRequest(null!), false, true),
+            (new EventCalendarPopupRequest(), false),
+            (new EventBoostAvailablePopupRequest(BoostType.MilestonesEventMultipliedEventCurrency, null!), true),
+            (new EventBoostActivePopupRequest(null!), true),
+            (new GoldPassPopupRequest(null!, null!, null, null), false),
+            (new SocialPopupRequest(), false),
+            (new MyLeaderboardScoresPopupRequest(), false),
+            (new PlayerProfilePopupRequest(null!), false),
         ];
-        foreach (var (request, enqueue, modal) in kinds)
+        foreach (var (request, enqueue) in kinds)
         {
             Assert.Equal(
-                (request.GetType().Name, enqueue, true, modal, HUDRegionFlags.All.Flags),
+                (request.GetType().Name, enqueue, true, true, HUDRegionFlags.All.Flags),
                 (request.GetType().Name, request.Enqueue, request.Dismissable, request.ShowModalBackground, request.HiddenHudRegion.Flags));
         }
 
