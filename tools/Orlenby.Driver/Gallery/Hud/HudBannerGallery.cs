@@ -36,8 +36,6 @@ internal sealed class HudBannerGallery : IGallery
         new("building-movie-theater-pin", run => LookAtMovieTheater(run)),
         new("building-movie-theater-countdown", run =>
         {
-            // The theatre's videos come one after another here; a pause between them shows the countdown.
-            run.BalanceOverrides.Add("videoAds3.timeoutSeconds = 300");
             var game = LookAtMovieTheater(run);
             game.MovieTheaterManager.WatchVideo();
             run.Wait(HouseAdCard.DurationSeconds + 0.5);

@@ -29,6 +29,8 @@ internal sealed class MovieTheaterGallery : IGallery
     /// <summary>Watches films in the theatre as a player would, collecting each reward that they bring.</summary>
     private static void Watch(GameRun run, int films)
     {
+        // The pictures show a chain of films, which the cinema's pause between them would spread over minutes.
+        run.BalanceOverrides.Add("videoAds3.timeoutSeconds = 0");
         var game = run.ShowPopup(_ => new MovieTheaterPopupRequest());
         for (var film = 0; film < films; film++)
         {
