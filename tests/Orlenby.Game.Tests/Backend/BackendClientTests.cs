@@ -12,13 +12,16 @@ public sealed class BackendClientTests : IDisposable
     private readonly HeadlessEngine _engine;
     private readonly KestrowBackendInstance _instance;
 
+    // Read once, on this thread: the fake answers on whichever thread the request lands on, and a second reading may also fall in
+    // the next second.
+    private readonly long _inAnHour;
+
     public BackendClientTests()
     {
         _engine = new(platform => platform with { Http = _backend });
         _instance = new(FakeBackend.BaseUrl, "qelt", "bundle", "4.3.1", "0123456789abcdef0123456789abcdef", 2, null);
+        _inAnHour = new DateTimeOffset(AntiCheatDateTime.UtcNow, TimeSpan.Zero).AddHours(1).ToUnixTimeSeconds();
     }
-
-    private static long InAnHour => new DateTimeOffset(AntiCheatDateTime.UtcNow, TimeSpan.Zero).AddHours(1).ToUnixTimeSeconds();
 
     public void Dispose()
     {
@@ -31,7 +34,7 @@ public sealed class BackendClientTests : IDisposable
     {
         _backend.Answer = request => request.Endpoint switch
         {
-            "auth/authenticateUsernamePassword" => (200, SignedIn("m-1", "anna", InAnHour)),
+            "auth/authenticateUsernamePassword" => (200, SignedIn("m-1", "anna", _inAnHour)),
             "users/getCurrentMasterUser" => (200, """{"ResponseCode":1,"MasterAccountData":{"UserId":"m-1","DisplayName":"anna","CreationTimeStamp":5}}"""),
             _ => (404, ""),
         };
@@ -45,7 +48,7 @@ public sealed class BackendClientTests : IDisposable
         Assert.Equal(["event authenticating=True signedIn=False", "event authenticating=False signedIn=True", "done anna UsernamePassword"], seen);
         var data = Assert.IsType<KestrowUsernamePasswordAuthData>(_instance.AuthenticationAPI.CurrentAuthenticationData);
         Assert.Equal(("m-1", "anna"), (data.MasterAccountId, data.Username));
-        Assert.Equal(InAnHour, _instance.Credentials.AuthenticationToken!.TokenExpirationDate.ToUnixTimeSeconds());
+        Assert.Equal(_inAnHour, _instance.Credentials.AuthenticationToken!.TokenExpirationDate.ToUnixTimeSeconds());
 
         GetMasterUserAccountResponse? account = null;
         _instance.UsersAPI.GetActiveMasterAccountData(answer => account = answer, null);
@@ -144,7 +147,7 @@ public sealed class BackendClientTests : IDisposable
     {
         _backend.Answer = request => request.Endpoint == "users/linkAccount"
             ? (200, """{"ResponseCode":1,"SessionToken":"new","SessionTokenExpirationTimeStamp":1}""")
-            : (200, SignedIn("m-1", "anna", InAnHour));
+            : (200, SignedIn("m-1", "anna", _inAnHour));
         var done = false;
         _instance.AuthenticationAPI.GetAuthenticator<KestrowUsernamePasswordAuthentication>()!.Authenticate("anna", "D", (_, _) => done = true, null);
         Assert.True(Pump(() => done));
@@ -166,7 +169,7 @@ public sealed class BackendClientTests : IDisposable
     [Fact]
     public void ASecondSignInWhileTheFirstIsUnderWayIsDropped()
     {
-        _backend.Answer = _ => (200, SignedIn("m-1", "anna", InAnHour));
+        _backend.Answer = _ => (200, SignedIn("m-1", "anna", _inAnHour));
         var answers = 0;
         var authenticator = _instance.AuthenticationAPI.GetAuthenticator<KestrowUsernamePasswordAuthentication>()!;
         authenticator.Authenticate("anna", "D", (_, _) => answers++, null);
@@ -193,7 +196,7 @@ public sealed class BackendClientTests : IDisposable
     [Fact]
     public void AfterReleaseNoAnswerIsDelivered()
     {
-        _backend.Answer = _ => (200, SignedIn("m-1", "anna", InAnHour));
+        _backend.Answer = _ => (200, SignedIn("m-1", "anna", _inAnHour));
         var answered = false;
         _instance.AuthenticationAPI.GetAuthenticator<KestrowUsernamePasswordAuthentication>()!.Authenticate("anna", "D", (_, _) => answered = true, _ => answered = true);
         _instance.Release();
@@ -207,7 +210,7 @@ public sealed class BackendClientTests : IDisposable
     {
         _backend.Answer = request => request.Endpoint switch
         {
-            "auth/authenticateUsernamePassword" => (200, SignedIn("m-1", "anna", InAnHour)),
+            "auth/authenticateUsernamePassword" => (200, SignedIn("m-1", "anna", _inAnHour)),
             _ => (200, """{"ResponseCode":1}"""),
         };
         var done = false;
