@@ -15,6 +15,12 @@ public class Overlay : BoxComponent
         protected set;
     }
 
+    /// <summary>
+    /// A building's menu, which is drawn above every other object's overlays while it is open: a balloon of a nearer
+    /// building must not cover the buttons that the player has just brought up.
+    /// </summary>
+    public virtual bool IsMenu => false;
+
     /// <summary>A new overlay counts as showing.</summary>
     public bool IsShowing { get; protected set; } = true;
 

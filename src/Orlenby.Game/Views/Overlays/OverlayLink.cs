@@ -44,6 +44,21 @@ public sealed class OverlayLink(Box overlayParent, OverlayLinkSorter sorter) : C
         }
     }
 
+    /// <summary>Whether one of the overlays shown now is an open menu.</summary>
+    public bool ShowsMenu()
+    {
+        var icons = overlayParent.Children;
+        for (var i = 0; i < icons.Count; i++)
+        {
+            if (icons[i] is Box { ActiveInHierarchy: true } icon && icon.Find<Overlay>() is { IsMenu: true, IsShowing: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>How far the icons are raised to stand clear of a nearer object's icons.</summary>
     public float Lift
     {

@@ -2,7 +2,8 @@ namespace Orlenby.Views.Overlays;
 
 /// <summary>
 /// Draws the overlays of nearer objects over those of the objects behind them, and raises the icons of an object behind
-/// until they stand clear of the icons in front, so that no balloon hides another's timer.
+/// until they stand clear of the icons in front, so that no balloon hides another's timer. An open menu stands above
+/// them all, whatever lies in front of its building.
 /// </summary>
 public sealed class OverlayLinkSorter : Component
 {
@@ -14,6 +15,7 @@ public sealed class OverlayLinkSorter : Component
     private readonly List<OverlayLink> _links = [];
     private readonly List<Rect> _placed = [];
     private bool _isOrderDirty;
+    private OverlayLink? _menu;
 
     public void AddOverlayLink(OverlayLink link)
     {
@@ -21,27 +23,52 @@ public sealed class OverlayLinkSorter : Component
         SetOrderDirty();
     }
 
-    public void RemoveOverlayLink(OverlayLink link) => _links.Remove(link);
+    public void RemoveOverlayLink(OverlayLink link)
+    {
+        _links.Remove(link);
+        if (link == _menu)
+        {
+            _menu = null;
+        }
+    }
 
     public void SetOrderDirty() => _isOrderDirty = true;
 
     protected override void OnLateUpdate()
     {
+        OverlayLink? menu = null;
         for (var i = 0; i < _links.Count; i++)
         {
             if (_links[i].IsRunning)
             {
                 _links[i].StepBackFromObstacles();
+                menu ??= _links[i].ShowsMenu() ? _links[i] : null;
             }
         }
 
-        if (!_isOrderDirty)
+        if (menu != _menu || (_menu != null && _isOrderDirty))
         {
-            KeepIconsApart();
-            return;
+            // The menu's object was lifted out of its place, so the whole order is laid again from the back.
+            _menu = menu;
+            SortLinks();
+            for (var i = 0; i < _links.Count; i++)
+            {
+                _links[i].OverlayParent.MoveToFront();
+            }
+
+            _menu?.OverlayParent.MoveToFront();
+        }
+        else if (_isOrderDirty)
+        {
+            SortLinks();
         }
 
-        // Nearly all links are in place already, since only a few walkers move, so each is just let sink to where it belongs.
+        KeepIconsApart();
+    }
+
+    // Nearly all links are in place already, since only a few walkers move, so each is just let sink to where it belongs.
+    private void SortLinks()
+    {
         _isOrderDirty = false;
         for (var i = 1; i < _links.Count; i++)
         {
@@ -57,8 +84,6 @@ public sealed class OverlayLinkSorter : Component
                 link.OverlayParent.SiblingIndex = _links[place + 1].OverlayParent.SiblingIndex;
             }
         }
-
-        KeepIconsApart();
     }
 
     // From the nearest object back, each one's icons rise above those already placed in front of them.

@@ -1,5 +1,6 @@
 using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
+using Orlenby.Buildings.Entrance;
 using Orlenby.Buildings.Placement;
 using Orlenby.Engine.Input;
 using Orlenby.Views.Grid;
@@ -62,6 +63,15 @@ internal sealed class IslandGallery : IGallery
         }) with { SettleSeconds = 0.5 },
         Zoo("island-entrance-buttons", run =>
         {
+            run.Look(83, 115);
+            run.Tap("zooEntrance");
+        }),
+        Zoo("island-entrance-buttons-theatre", run =>
+        {
+            // A movie theatre in front of the gate, whose video pin must stay under the open buttons.
+            var gate = run.Game.IslandsManager.CurrentIsland!.FindBuilding<ZooEntranceBuilding>()!.Area;
+            _ = new[] { (7, -2), (6, -3), (8, -1), (7, -4) }.FirstOrDefault(at => run.Zoo.TryBuild("movieTheater", gate.Index.U + at.Item1, gate.Index.V + at.Item2) != null);
+            run.Wait(2);
             run.Look(83, 115);
             run.Tap("zooEntrance");
         }),

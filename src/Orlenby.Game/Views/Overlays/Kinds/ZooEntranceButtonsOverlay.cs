@@ -27,6 +27,8 @@ public sealed class ZooEntranceButtonsOverlay : Overlay
         return overlay.Root("EntranceButtons", new(0.5f, 0.3f), row);
     });
 
+    public override bool IsMenu => true;
+
     public Box InfoButtonMaskTransform => _info;
 
     public Box InventoryButtonMaskTransform => _inventory;
