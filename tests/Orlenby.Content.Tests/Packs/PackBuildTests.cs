@@ -40,9 +40,10 @@ public sealed class PackBuildTests : IDisposable
         Assert.Equal((4, 2, 1), (sign.GetProperty("SpriteSheet").GetProperty("Columns").GetInt32(), sign.GetProperty("SpriteSheet").GetProperty("Rows").GetInt32(), sign.GetProperty("Usage").GetInt32()));
         Assert.Equal(20f, manifest.GetProperty("Images").GetProperty("HUDButton").GetProperty("Sliced").GetProperty("Left").GetSingle());
 
-        // At twice the units, a frame to a cell, with room at the sides and the top to swing in; the frames differ.
+        // A world image at one pixel a unit, as the game measures it (an interface image keeps twice the units), a frame to a
+        // cell, with room at the sides and the top to swing in; the frames differ.
         using var sheet = SKBitmap.Decode(german.GetEntry(sign.GetProperty("ImagePath").GetString()!)!.Open());
-        var (width, height) = ((50 + (2 * 6)) * 2, (40 + 4) * 2);
+        var (width, height) = (50 + (2 * 6), 40 + 4);
         Assert.Equal((4 * width, 2 * height), (sheet.Width, sheet.Height));
         var cells = Enumerable.Range(0, width * height).Select(at => (X: at % width, Y: height + (at / width)));
         Assert.Contains(cells, pixel => sheet.GetPixel(pixel.X, pixel.Y) != sheet.GetPixel(width + pixel.X, pixel.Y));

@@ -10,7 +10,9 @@ public static class PackPainter
 {
     public static RenderedImage Paint(Picture picture, PackImage image)
     {
-        var scale = picture.Scale;
+        // The game reads a world image at one pixel a world unit, so it is painted at the size it is drawn on the island; an
+        // interface image is fitted into its box and keeps the picture's finer scale.
+        var scale = image.InWorld ? 1 : picture.Scale;
 
         // A swinging picture gets room at its sides and top, so that no frame is cut off.
         if (image.Columns * image.Rows > 1 && image.Swing != 0)
