@@ -295,6 +295,35 @@ public sealed class FriendsTests : IDisposable
     }
 
     [Fact]
+    public void TheNoteThatAGiftWentOutStandsInTheCountersPlaceAndFitsBesideTheButtonWhateverTheName()
+    {
+        _friends.Add(FriendJson("f-1", "Marla", 3, []));
+        _test.OpenScene().Run(1);
+        _test.Model.Device.Settings.ToggleSocialAuthenticationAllowed(true);
+        SignIn();
+        PullFriends();
+        var page = Open(SocialPopupTab.Friends).FriendsView;
+        Assert.True(page.IsGiftCounterShown);
+
+        // Two notes in a row: the counter comes back once the second has gone.
+        page.SendGiftClicked(new Friend("Marla", 3, "f-1", EGameFriendStatus.Friends, null));
+        _test.Run(0.5);
+        page.SendGiftClicked(new Friend(new string('W', 25), 3, "f-9", EGameFriendStatus.Friends, null));
+        _test.Run(0.3);
+        Assert.False(page.IsGiftCounterShown);
+        var note = Stage.FindAll<Orlenby.Views.Effects.Plings.Pling>().Last();
+        var text = note.Node.FindInChildren<Orlenby.Ui.Labels.TRVText>()!.Box.WorldRect;
+        var button = ((Box)page.Node.FindNode("AddFriends")!).WorldRect;
+        Assert.True(text.Width > 0 && text.Right <= button.Left, $"the note ends at {text.Right}, the button starts at {button.Left}");
+
+        // The first has gone by now, the second not yet.
+        _test.Run(0.6);
+        Assert.False(page.IsGiftCounterShown);
+        _test.Run(1);
+        Assert.True(page.IsGiftCounterShown);
+    }
+
+    [Fact]
     public void AListThatIsHeldStillStartsAtTheTopOfThePageLikeOneThatScrolls()
     {
         _test.OpenScene().Run(1);
