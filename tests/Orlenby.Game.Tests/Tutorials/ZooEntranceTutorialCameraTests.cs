@@ -1,11 +1,11 @@
 using Orlenby.Economy;
-using Orlenby.Hud.Buttons;
-using Orlenby.Ui.Effects;
 using Orlenby.Engine.Input;
 using Orlenby.Engine.Picking;
+using Orlenby.Hud.Buttons;
 using Orlenby.Tests.World;
 using Orlenby.Tutorials;
 using Orlenby.Tutorials.Entrance;
+using Orlenby.Ui.Effects;
 using Orlenby.Views.Entrance;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Islands;

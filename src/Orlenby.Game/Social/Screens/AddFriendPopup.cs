@@ -1,7 +1,7 @@
 using Orlenby.App;
 using Orlenby.App.SharingViews;
-using Orlenby.Foundation.Scheduling;
 using Orlenby.Backend.Accounts;
+using Orlenby.Foundation.Scheduling;
 using Orlenby.Services.Native;
 using Orlenby.Social.Friends;
 using Orlenby.Ui.Buttons;

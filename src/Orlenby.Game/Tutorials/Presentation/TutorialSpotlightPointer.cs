@@ -1,5 +1,5 @@
-using Orlenby.Ui.Effects;
 using Orlenby.Foundation.Time;
+using Orlenby.Ui.Effects;
 using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 
