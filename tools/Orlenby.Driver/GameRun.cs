@@ -42,7 +42,7 @@ internal sealed partial class GameRun : IDisposable
                 Random = new(options.Seed),
                 SystemLanguage = options.Language,
                 Http = options.Http ?? _counting?.Around(Between(_server?.WaitingFor(_sockets!) ?? _sockets!)) ?? platform.Http,
-                Services = [.. platform.Services, .. addresses],
+                Services = [.. platform.Services, .. addresses, .. Sharing(options)],
             };
         });
         if (options.Start is { } start)
@@ -54,6 +54,9 @@ internal sealed partial class GameRun : IDisposable
     }
 
     public RunOptions Options => _options;
+
+    private static object[] Sharing(RunOptions options) =>
+        options.SharesAsTheDesktopDoes ? [new Orlenby.Services.Native.NativeSharing(new Orlenby.App.SharingViews.DesktopSharingAdapter())] : [];
 
     private HttpMessageHandler Between(HttpMessageHandler server) => _options.Between?.Invoke(server) ?? server;
 

@@ -23,6 +23,9 @@ internal sealed record RunOptions(string? DataFolder, Vector2 Size, int Seed, st
     /// <summary>Stands between the game and its server, to change what the server answers.</summary>
     public Func<HttpMessageHandler, HttpMessageHandler>? Between { get; init; }
 
+    /// <summary>Shares as the desktop does, through the clipboard, where the driver otherwise has no way to share.</summary>
+    public bool SharesAsTheDesktopDoes { get; init; }
+
     public static Vector2 ParseSize(string text) =>
         text.Split('x') is [var across, var down] && int.TryParse(across, out var width) && int.TryParse(down, out var height) && width > 0 && height > 0
             ? new(width, height)

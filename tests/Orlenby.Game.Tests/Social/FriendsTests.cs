@@ -22,6 +22,7 @@ public sealed class FriendsTests : IDisposable
     private string _sendAnswer = "";
     private bool _failSends;
     private bool _fullBoard;
+    private bool _failList;
 
     public FriendsTests()
     {
@@ -294,6 +295,35 @@ public sealed class FriendsTests : IDisposable
     }
 
     [Fact]
+    public void TheNoteThatAGiftWentOutStandsInTheCountersPlaceAndFitsBesideTheButtonWhateverTheName()
+    {
+        _friends.Add(FriendJson("f-1", "Marla", 3, []));
+        _test.OpenScene().Run(1);
+        _test.Model.Device.Settings.ToggleSocialAuthenticationAllowed(true);
+        SignIn();
+        PullFriends();
+        var page = Open(SocialPopupTab.Friends).FriendsView;
+        Assert.True(page.IsGiftCounterShown);
+
+        // Two notes in a row: the counter comes back once the second has gone.
+        page.SendGiftClicked(new Friend("Marla", 3, "f-1", EGameFriendStatus.Friends, null));
+        _test.Run(0.5);
+        page.SendGiftClicked(new Friend(new string('W', 25), 3, "f-9", EGameFriendStatus.Friends, null));
+        _test.Run(0.3);
+        Assert.False(page.IsGiftCounterShown);
+        var note = Stage.FindAll<Orlenby.Views.Effects.Plings.Pling>().Last();
+        var text = note.Node.FindInChildren<Orlenby.Ui.Labels.TRVText>()!.Box.WorldRect;
+        var button = ((Box)page.Node.FindNode("AddFriends")!).WorldRect;
+        Assert.True(text.Width > 0 && text.Right <= button.Left, $"the note ends at {text.Right}, the button starts at {button.Left}");
+
+        // The first has gone by now, the second not yet.
+        _test.Run(0.6);
+        Assert.False(page.IsGiftCounterShown);
+        _test.Run(1);
+        Assert.True(page.IsGiftCounterShown);
+    }
+
+    [Fact]
     public void AListThatIsHeldStillStartsAtTheTopOfThePageLikeOneThatScrolls()
     {
         _test.OpenScene().Run(1);
@@ -457,6 +487,37 @@ public sealed class FriendsTests : IDisposable
     }
 
     [Fact]
+    public void AnOpenFriendsWindowWhoseServerFailsAsksLessOftenAndPopsNoErrorUp()
+    {
+        _friends.Add(FriendJson("f-1", "Marla", 3, []));
+        _test.OpenScene().Run(1);
+        _test.Model.Device.Settings.ToggleSocialAuthenticationAllowed(true);
+        SignIn();
+        PullFriends();
+        var popup = Open(SocialPopupTab.Friends);
+        int Pulls() => _backend.Requests.Count(request => request.Endpoint == "gamefriends/v1/getFriendsList");
+
+        // Failing from now on: asked after about 10 s, then 20 s and 40 s later, where an answered window would have asked seven times.
+        _failList = true;
+        var asked = new List<int>();
+        for (var second = 1; second <= 75; second++)
+        {
+            var before = Pulls();
+            _test.Run(1);
+            Pump(() => Friends.State == KestrowFriendsState.Ready, TimeSpan.FromSeconds(2));
+            if (Pulls() > before)
+            {
+                asked.Add(second);
+            }
+        }
+
+        Assert.True(asked.Count == 3 && asked[2] - asked[1] > asked[1] - asked[0] + 15, $"asked after {string.Join(", ", asked)} s");
+        Assert.False(_test.Game.PopupManager.IsPopupRequested<GenericPopupRequest>());
+        Assert.Equal(["PIMBLE", "f-1"], popup.FriendsView.FriendViews.Select(row => row.Friend!.UserId));
+        Close(popup);
+    }
+
+    [Fact]
     public void TheVisitsFriendButtonWaitsOnlyWhileItsRequestIsOutAndTakesNoPressWhileSignedOut()
     {
         _test.OpenScene().Run(1);
@@ -541,6 +602,8 @@ public sealed class FriendsTests : IDisposable
                 return (200, $$"""{"ResponseCode":1,"MasterAccountUserId":"m-1","SessionToken":"t","SessionTokenExpirationTimeStamp":{{expiry}},"Username":"anna"}""");
             case "users/getCurrentMasterUser":
                 return (200, """{"ResponseCode":1,"MasterAccountData":{"UserId":"m-1","DisplayName":"anna"}}""");
+            case "gamefriends/v1/getFriendsList" when _failList:
+                return (500, """{"ErrorCode":0,"ErrorMessage":"The list is out of reach."}""");
             case "gamefriends/v1/getFriendsList":
                 return (200, $$"""{"ResponseCode":1,"Friends":[{{string.Join(',', _friends)}}]}""");
             case "gamefriends/v1/sendGiftToUserId" when _failSends:

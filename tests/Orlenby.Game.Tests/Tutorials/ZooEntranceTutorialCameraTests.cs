@@ -1,9 +1,11 @@
 using Orlenby.Economy;
 using Orlenby.Engine.Input;
 using Orlenby.Engine.Picking;
+using Orlenby.Hud.Buttons;
 using Orlenby.Tests.World;
 using Orlenby.Tutorials;
 using Orlenby.Tutorials.Entrance;
+using Orlenby.Ui.Effects;
 using Orlenby.Views.Entrance;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Islands;
@@ -61,6 +63,32 @@ public sealed class ZooEntranceTutorialCameraTests : IDisposable
         Active!.Building!.UpdateZooEntranceButtonOverlay(false);
         Assert.Equal(TutorialState.HighlightZooEntrance, Active!.State);
         Assert.True(View.CameraOperatorView.IsInputDisabled);
+    }
+
+    [Fact]
+    public void A_press_that_the_unlit_arrow_holds_back_flashes_the_dimming_and_opens_nothing()
+    {
+        _zoo.Game.GameState.EarnCurrencies(new Currency(CurrencyType.GreenGem, 1), CurrenciesEarnedReason.TutorialGift);
+        _zoo.Game.PopupManager.ClearAllPopups();
+        Active!.TextDismissed();
+        Active!.TextDismissed();
+        Assert.Equal(TutorialState.HighlightZooEntrance, Active!.State);
+        Run(1);
+        var mask = Stage.FindAll<MaskView>().Single(view => view.Box.ActiveInHierarchy);
+        Assert.False(mask.IsHinting);
+
+        var friends = Stage.FindAll<HUDSocialButton>().Single().Box.ScreenRect.Center;
+        Send(InputKind.PointerDown, friends);
+        Send(InputKind.PointerUp, friends);
+        Run(0.3);
+        Assert.True(mask.IsHinting);
+        Assert.False(_zoo.Game.PopupManager.IsShowingPopup);
+        Assert.Equal(TutorialState.HighlightZooEntrance, Active!.State);
+
+        // The flash passes and the mask is drawn as the step has it again: not at all.
+        Run(1);
+        Assert.False(mask.IsHinting);
+        Assert.All(mask.Node.FindAllInChildren<Image>(), image => Assert.False(image.Enabled));
     }
 
     public void Dispose()

@@ -171,6 +171,33 @@ public sealed class FriendsModule
         ExecuteAPICall(() => Api.GetFriendsList(OnFriendsListReceived, OnRefreshFailed));
     }
 
+    /// <summary>
+    /// Asks again for a window that is open: unlike a refresh that the player sees start, a failure here pops no error up, as the
+    /// window asks over and over; the answer says whether the list came.
+    /// </summary>
+    public void RefreshFriendsQuietly(Action<bool> answered)
+    {
+        var now = AntiCheatDateTime.Now;
+        if (now < _lastFriendListRefreshTime.AddSeconds(MinRefreshIntervalSeconds) || !_kestrowServer.IsAuthenticated || State == KestrowFriendsState.Busy)
+        {
+            return;
+        }
+
+        _lastFriendListRefreshTime = now;
+        ExecuteAPICall(() => Api.GetFriendsList(
+            answer =>
+            {
+                OnFriendsListReceived(answer);
+                answered(answer.ResponseCode == KestrowAPIResponseCode.OK);
+            },
+            error =>
+            {
+                Utils.LogErrorResponse(error, Tag, "Failed to refresh the friends");
+                SetState(KestrowFriendsState.Ready);
+                answered(false);
+            }));
+    }
+
     public void RefreshSuggestedFriends()
     {
         var now = AntiCheatDateTime.Now;

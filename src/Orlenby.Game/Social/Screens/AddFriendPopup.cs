@@ -1,5 +1,7 @@
 using Orlenby.App;
+using Orlenby.App.SharingViews;
 using Orlenby.Backend.Accounts;
+using Orlenby.Foundation.Scheduling;
 using Orlenby.Services.Native;
 using Orlenby.Social.Friends;
 using Orlenby.Ui.Buttons;
@@ -13,13 +15,16 @@ namespace Orlenby.Social.Screens;
 
 /// <summary>Typing a friend's invite code to send a request, or sharing the player's own code.</summary>
 [Shows<AddFriendPopupRequest>]
-public sealed class AddFriendPopup : Popup
+public sealed class AddFriendPopup : Popup, ISaysWhatWasCopied
 {
     /// <summary>The length of the backend's invite codes.</summary>
     public const int InviteCodeLength = 8;
 
+    private const float CopiedSeconds = 4;
+
     private TextField _inputField = null!;
     private TRVText _friendIdText = null!;
+    private TRVText _friendIdCaption = null!;
     private TRVButton _shareButton = null!;
     private TRVButton _sendInviteButton = null!;
     private FriendsModule? _friendsModule;
@@ -38,7 +43,7 @@ public sealed class AddFriendPopup : Popup
             Kit.Divider(),
             Kit.Row(
                 Kit.Column(
-                    Kit.Text("social_your_friend_id", TextLook.Small),
+                    Kit.Text(out popup._friendIdCaption, TextLook.Small).Saying("social_your_friend_id"),
                     Kit.Text(out popup._friendIdText, TextLook.Heading)).Share(),
                 Kit.Button("ShareCode", ButtonLook.Blue, "share", popup.OnShareButtonClicked).Out(out popup._shareButton))
                 .Spaced(Gap.Medium).FillWidth());
@@ -53,6 +58,12 @@ public sealed class AddFriendPopup : Popup
     public bool CanShareFriendCode => _sharing is not null && !string.IsNullOrEmpty(_socialLoginManager?.FriendInviteCode);
 
     public TRVButton SendInviteButton => _sendInviteButton;
+
+    /// <summary>Whether the line over the player's own ID says that the invitation is on the clipboard.</summary>
+    public bool SaysCopied { get; private set; }
+
+    /// <summary>A step on from the suggestions, which it hides while it is open.</summary>
+    public override bool StandsInForWindowBelow => true;
 
     public override void Initialize(Model model, PopupViewModel popupViewModel)
     {
@@ -94,6 +105,16 @@ public sealed class AddFriendPopup : Popup
         }
     }
 
+    /// <summary>The line over the ID, which the player looks at as they press Share, says it for a few seconds.</summary>
+    public void SayCopied()
+    {
+        SaysCopied = true;
+        _friendIdCaption.LocalizedString = Key("sharing.copied.in_place");
+        _friendIdCaption.ApplyStyle(TextStyleType.GreenDarkDefault);
+        this.CancelInvoke(ShowCaption);
+        this.Invoke(ShowCaption, CopiedSeconds, realtime: true);
+    }
+
     /// <summary>The note that an invitation went out, also used for suggested players.</summary>
     public static GenericPopupRequest InviteSentPopup()
     {
@@ -107,13 +128,22 @@ public sealed class AddFriendPopup : Popup
     protected override void OnPopupOpen(PopupRequest request)
     {
         _inputField.Text = "";
+        ShowCaption();
         UpdateVisuals();
     }
 
     protected override void OnPopupClosed()
     {
+        this.CancelInvoke(ShowCaption);
         _friendsModule?.StateChangedEvent -= OnStateChangedOnce;
         base.OnPopupClosed();
+    }
+
+    private void ShowCaption()
+    {
+        SaysCopied = false;
+        _friendIdCaption.LocalizedString = Key("social_your_friend_id");
+        _friendIdCaption.ApplyStyle(TextLook.Small.Style);
     }
 
     private void OnStateChangedOnce()

@@ -33,6 +33,9 @@ public sealed class FriendSuggestionPopup : Popup
             .High(300).FillWidth()),
         Kit.Button("InviteSpecificFriend", ButtonLook.Green, "social_enter_friend_id_button", popup.OnInviteSpecificFriendClicked)));
 
+    /// <summary>A step on from the friends list, which it hides while it is open.</summary>
+    public override bool StandsInForWindowBelow => true;
+
     public override string AnalyticsScreenName => "social_friend_suggestions";
 
     public IReadOnlyList<FriendSuggestionView> Rows => _rows;

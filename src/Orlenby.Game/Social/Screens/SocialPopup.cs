@@ -20,6 +20,9 @@ public sealed partial class SocialPopup : Popup
     private SocialLoginManager _socialLoginManager = null!;
     private KestrowServer _kestrowServer = null!;
     private SocialPopupContentView? _activeContent;
+    private const float PollTickSeconds = 1;
+
+    private readonly FriendsListPolling _polling = new();
     private bool _isSubscribed;
 
     /// <summary>A page's content was shown.</summary>
@@ -88,9 +91,10 @@ public sealed partial class SocialPopup : Popup
         RefreshFriends();
 
         // Requests, acceptances and gifts arrive while the window is open, and the backend cannot tell the game; so the window
-        // asks again as often as the friends module lets it.
-        this.CancelInvoke(RefreshFriends);
-        this.InvokeRepeating(RefreshFriends, FriendsModule.MinRefreshIntervalSeconds, FriendsModule.MinRefreshIntervalSeconds, realtime: true);
+        // asks again by itself, at the pace that the polling sets.
+        _polling.Restart();
+        this.CancelInvoke(Poll);
+        this.InvokeRepeating(Poll, PollTickSeconds, PollTickSeconds, realtime: true);
         var target = (request as SocialPopupRequest)?.TargetTab ?? SocialPopupTab.Friends;
         if (Equals(_tabController.SelectedTabId, target))
         {
@@ -107,7 +111,7 @@ public sealed partial class SocialPopup : Popup
 
     protected override void OnPopupClosed()
     {
-        this.CancelInvoke(RefreshFriends);
+        this.CancelInvoke(Poll);
         Unsubscribe();
         HideContent();
         base.OnPopupClosed();
@@ -115,7 +119,7 @@ public sealed partial class SocialPopup : Popup
 
     protected override void OnDestroyed()
     {
-        this.CancelInvoke(RefreshFriends);
+        this.CancelInvoke(Poll);
         Unsubscribe();
         _tabController.TabChangedEvent -= OnTabChanged;
         _activeContent?.Deinitialize();
@@ -162,6 +166,15 @@ public sealed partial class SocialPopup : Popup
         if (_socialLoginManager.IsLoggedInAndAuthenticated)
         {
             FriendsModule.RefreshFriends();
+        }
+    }
+
+    // A game in the background, behind another window or minimised, asks nothing.
+    private void Poll()
+    {
+        if (_polling.Advance(PollTickSeconds, Runtime.HasFocus && !Runtime.IsPaused) && _socialLoginManager.IsLoggedInAndAuthenticated)
+        {
+            FriendsModule.RefreshFriendsQuietly(_polling.Answered);
         }
     }
 

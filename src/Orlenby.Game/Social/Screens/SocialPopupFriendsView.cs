@@ -35,10 +35,18 @@ public sealed class SocialPopupFriendsView : SocialPopupContentView
     private ImagePlingManager _plingManager = null!;
     private Box _plingsParent = null!;
     private ScrollView _scrollView = null!;
+    private Box _noteRoom = null!;
+    private int _notesShowing;
     private FriendsModule? _friendsModule;
     private TutorialIntermediary? _tutorials;
 
+    /// <summary>A row's height is all that the note may drift.</summary>
+    private const float NoteRiseShare = 0.2f;
+
     public IReadOnlyList<FriendView> FriendViews => _friendViews;
+
+    /// <summary>Whether the counter of gifts left is drawn, as it is unless the note that a gift went out stands in its place.</summary>
+    public bool IsGiftCounterShown => ViewGroup.AlphaOf(_friendsGiftContainer) > 0;
 
     public static Box Build(out SocialPopupFriendsView view)
     {
@@ -49,23 +57,26 @@ public sealed class SocialPopupFriendsView : SocialPopupContentView
                 Kit.Row(
                     Kit.Layers(
                         Kit.Text("social_friends_gifts_hint", TextLook.Small).Sized(380, 52)).As(out friends._defaultContainer),
-                    Kit.Row(
-                        Kit.Layers(
-                            Kit.Icon(out friends._giftSpriteImage, 48),
-                            Kit.EventImage(out friends._giftEventImage, 48, 48)),
-                        Kit.Text(out friends._giftAmountText, TextLook.Strong),
-                        Kit.Text("social_gifts_left_today", TextLook.Small))
-                        .Spaced(Gap.Small).As(out friends._friendsGiftContainer),
-                    Kit.Spacer(),
+
+                    // The note that a gift went out takes the counter's place, which it is about, for as long as it shows: the
+                    // rows below, the header above and the button beside it stay clear.
+                    Kit.Layers(
+                        Kit.Row(
+                            Kit.Row(
+                                Kit.Layers(
+                                    Kit.Icon(out friends._giftSpriteImage, 48),
+                                    Kit.EventImage(out friends._giftEventImage, 48, 48)),
+                                Kit.Text(out friends._giftAmountText, TextLook.Strong),
+                                Kit.Text("social_gifts_left_today", TextLook.Small))
+                                .Spaced(Gap.Small).As(out friends._friendsGiftContainer),
+                            Kit.Spacer()).FillWidth(),
+                        Kit.Image(out var plingAnchor).Sized(1).Pinned(TextAnchor.MiddleCenter).As(out friends._plingsParent)
+                            .With(new ImagePlingManager(plingAnchor) { RiseShare = NoteRiseShare }, out friends._plingManager))
+                        .Share().As(out friends._noteRoom),
                     Kit.Button("AddFriends", ButtonLook.Green, "social_add_friends", friends.OnAddFriendsClicked).As(out friends._addFriendsButton))
                     .Spaced(Gap.Medium).FillWidth(),
                 Kit.List(out friends._scrollView, Kit.Column().Spaced(Gap.Small).FillWidth().As(out friends._rowsParent)).Share().Fill())
                 .Spaced(Gap.Small).Fill(),
-
-            // The note that a gift went out rises over the lower part of the list, clear of the header with the player's own
-            // name and picture, and in front of the rows.
-            Kit.Image(out var plingAnchor).Sized(1).Pinned(TextAnchor.MiddleCenter, 0, -130).As(out friends._plingsParent)
-                .With(new ImagePlingManager(plingAnchor), out friends._plingManager),
             friends.Notices())
             .Fill().Named("FriendsContent").With(view);
     }
@@ -81,8 +92,15 @@ public sealed class SocialPopupFriendsView : SocialPopupContentView
 
     public void OnAddFriendsClicked() => PopupManager.RequestInActiveSequence(new FriendSuggestionPopupRequest(), SocialManager.PopupPriority);
 
-    public void SendGiftClicked(Friend friend) => _plingManager.ShowPling(
-        PlingType.Text, _plingsParent, FormatKey("vxpmenu.gift_sent_to", PlayerNames.Of(friend.DisplayName)), TextStyleType.BlackShSt);
+    public void SendGiftClicked(Friend friend)
+    {
+        var note = _plingManager.ShowPling(
+            PlingType.Text, _plingsParent, FormatKey("vxpmenu.gift_sent_to", PlayerNames.Of(friend.DisplayName)), TextStyleType.BlackShSt);
+        FitNote(note);
+        _notesShowing++;
+        SetCounterShown(false);
+        note.Left += () => SetCounterShown(--_notesShowing == 0);
+    }
 
     protected override void Subscribe()
     {
@@ -173,4 +191,17 @@ public sealed class SocialPopupFriendsView : SocialPopupContentView
     }
 
     private void OnEventsChanged(EventBase timedEvent) => UpdateVisuals();
+
+    // A long name makes the note smaller rather than let it run under the button beside it.
+    private void FitNote(Views.Effects.Plings.Pling note)
+    {
+        var room = _noteRoom.Width * _noteRoom.LocalToWorld.M11 / Math.Max(note.Node.Parent!.LocalToWorld.M11, 1e-6f);
+        if (note.TextWidth * note.Node.LocalScale.Y is var width && width > room && room > 0)
+        {
+            note.Node.LocalScale *= room / width;
+        }
+    }
+
+    private void SetCounterShown(bool shown) =>
+        (_friendsGiftContainer.Find<ViewGroup>() ?? _friendsGiftContainer.Add(new ViewGroup())).Alpha = shown ? 1 : 0;
 }

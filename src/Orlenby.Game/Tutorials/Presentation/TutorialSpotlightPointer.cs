@@ -1,5 +1,7 @@
+using Orlenby.Foundation.Time;
 using Orlenby.Ui.Effects;
 using Orlenby.Ui.Toolkit;
+using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Tutorials.Presentation;
 
@@ -15,11 +17,14 @@ public abstract class TutorialSpotlightPointer : TutorialPointer
     private const float TailSlack = 16;
     private const float LabelSearchSeconds = 0.5f;
     private const float LabelSearchDistance = 4;
+    private const float NudgeSeconds = 0.45f;
+    private const float NudgeScale = 1.3f;
 
     private MaskView _mask = null!;
     private Box _spot = null!;
     private Box _arm = null!;
     private Box _tip = null!;
+    private Tweener _nudge = null!;
     private Func<Rect?> _findTarget = () => null;
     private Node? _targetNode;
     private PointerOptions _options = PointerOptions.Default;
@@ -57,6 +62,11 @@ public abstract class TutorialSpotlightPointer : TutorialPointer
         _tip = new Box("Tip").Sized(0).Pinned(TextAnchor.MiddleCenter).WithChildren(picture);
         _arm = new Box("Arm").Sized(0).Pinned(TextAnchor.MiddleCenter).WithChildren(_tip);
         _spot = new Box("Spot").Sized(0).Pinned(TextAnchor.MiddleCenter).WithChildren(Kit.Spotlight(out _mask), _arm);
+
+        // A press that the mask holds back makes the pointer jump, as if to say: here.
+        _nudge = _tip.AddTweener(Tween.Scale(_tip, 1, NudgeScale).Over(NudgeSeconds, Tween.Swing));
+        _nudge.DeltaTimeType = DeltaTimeType.Unscaled;
+        _mask.PressRefusedEvent += _nudge.PlayFromStart;
         return new Box(name).Stretched().Hidden().With(this).WithChildren(_spot);
     }
 

@@ -1,5 +1,7 @@
 using Orlenby.Engine.Input;
+using Orlenby.Foundation.Time;
 using Orlenby.Ui.Toolkit;
+using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Ui.Effects;
 
@@ -9,9 +11,14 @@ public sealed class MaskView : BoxComponent, IClickHandler
     /// <summary>Far enough to cover any screen from any place on it.</summary>
     private const float Reach = 6000;
 
+    private const float HintSeconds = 0.9f;
+    private const float HintStrength = 0.7f;
+
     private Image _mask = null!;
     private Image[] _sides = [];
     private Action? _onClicked;
+    private bool _isImageActive;
+    private Tweener _hint = null!;
 
     public static Template<MaskView> Template { get; } = new(view =>
     {
@@ -23,10 +30,28 @@ public sealed class MaskView : BoxComponent, IClickHandler
             Side(new(1, 0), new(1, 1), new(0, 0, -Reach, 0)),
         ];
         view._sides = Array.ConvertAll(sides, side => side.Get<Image>());
-        return new Box("Mask").Pinned(TextAnchor.MiddleCenter).Hidden()
+        var root = new Box("Mask").Pinned(TextAnchor.MiddleCenter).Hidden()
             .WithChildren(sides)
             .WithChildren(Kit.Image(out view._mask, "ui/widgets/spotlight").Named("Spotlight").Tinted(Palette.Dim).Stretched());
+
+        // Lighter than the dimming proper: a reminder of where the light is, not a change of step.
+        var peak = Palette.Dim.A * HintStrength;
+        view._hint = root.AddTweener(Tween.Alpha(view._mask, 0, peak).Over(HintSeconds, Tween.Swing));
+        foreach (var side in view._sides)
+        {
+            view._hint.With(Tween.Alpha(side, 0, peak).Over(HintSeconds, Tween.Swing));
+        }
+
+        view._hint.DeltaTimeType = DeltaTimeType.Unscaled;
+        view._hint.FinishedPlaying += _ => view.EndHint();
+        return root;
     });
+
+    /// <summary>A press landed outside the spotlight and was held back.</summary>
+    public event Action? PressRefusedEvent;
+
+    /// <summary>Whether the dimming that is not drawn flashes up for a moment, after a press that it held back.</summary>
+    public bool IsHinting => _hint.IsPlaying;
 
     /// <param name="size">The size of the spotlight.</param>
     /// <param name="clickable">Whether the dimmed area keeps clicks from what lies behind it.</param>
@@ -37,16 +62,23 @@ public sealed class MaskView : BoxComponent, IClickHandler
     {
         Box.Sized(size.X, size.Y).SetActive(true);
         _onClicked = onClicked;
-        (_mask.Enabled, _mask.Box.CatchesPointer) = (isImageActive, isImageClickable);
+        _isImageActive = isImageActive;
+        _mask.Box.CatchesPointer = isImageClickable;
         foreach (var side in _sides)
         {
-            (side.Enabled, side.Box.CatchesPointer) = (isImageActive, clickable);
+            side.Box.CatchesPointer = clickable;
+        }
+
+        if (!IsHinting)
+        {
+            SetImagesEnabled(isImageActive);
         }
     }
 
     public void Hide()
     {
         _onClicked = null;
+        EndHint();
         Node.SetActive(false);
     }
 
@@ -57,6 +89,46 @@ public sealed class MaskView : BoxComponent, IClickHandler
         if (pointer.Hit == _mask.Node)
         {
             OnClicked();
+        }
+        else if (Array.Exists(_sides, side => side.Node == pointer.Hit))
+        {
+            OnPressRefused();
+        }
+    }
+
+    /// <summary>
+    /// A press held back by a mask that is not drawn would seem lost: the dimming flashes up for a moment, so the player
+    /// sees that only the lit part can be pressed now.
+    /// </summary>
+    private void OnPressRefused()
+    {
+        if (!_isImageActive)
+        {
+            SetImagesEnabled(true);
+            _hint.PlayFromStart();
+        }
+
+        PressRefusedEvent?.Invoke();
+    }
+
+    private void EndHint()
+    {
+        _hint.StopIfPlaying();
+        _mask.Alpha = Palette.Dim.A;
+        foreach (var side in _sides)
+        {
+            side.Alpha = Palette.Dim.A;
+        }
+
+        SetImagesEnabled(_isImageActive);
+    }
+
+    private void SetImagesEnabled(bool enabled)
+    {
+        _mask.Enabled = enabled;
+        foreach (var side in _sides)
+        {
+            side.Enabled = enabled;
         }
     }
 

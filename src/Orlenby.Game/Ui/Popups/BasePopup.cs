@@ -62,12 +62,21 @@ public abstract class BasePopup : BoxComponent, IBackButtonReceiver
 
     public virtual void OnBackButtonPressed() => CloseIfOpen();
 
+    /// <summary>
+    /// A window that is the next step of the one it is opened from, rather than a question about it, stands in for that one
+    /// while it lies over it: the one beneath is hidden, and this one's close button leads back to it.
+    /// </summary>
+    public virtual bool StandsInForWindowBelow => false;
+
     /// <summary>Another window has opened over this one.</summary>
-    internal void Cover()
+    internal void Cover(bool hidden = false)
     {
         IsInFocus = false;
-        Node.Find<PopupFrame>()?.SetCovered(true);
+        Node.Find<PopupFrame>()?.SetCovered(true, hidden);
     }
+
+    /// <summary>Whether this window, as it opens, stands in for the one beneath it.</summary>
+    internal void SetStandsIn(bool standsIn) => Node.Find<PopupFrame>()?.SetLeadsBack(standsIn);
 
     public virtual void UpdateSortingOrder() => Canvas.SortingOrder = SortingOrderOf(Node);
 

@@ -96,5 +96,15 @@ public sealed partial class PopupManagerView : Component
     private Popup? ExistingWindowOf(PopupRequest? request) =>
         request?.PopupType is { } type ? _windows.GetValueOrDefault(type) : null;
 
-    private void TakeFocusFromTop(PopupRequest opened) => TopPopup?.Cover();
+    private void TakeFocusFromTop(PopupRequest opened)
+    {
+        var below = TopPopup;
+        var type = opened.PopupType ?? opened.GetType();
+
+        // A request without a window is reported once, when it is shown.
+        var window = PopupTemplates.Find(type) is null ? null : GetPopup(type);
+        var standsIn = below != null && window is { StandsInForWindowBelow: true } && window != below;
+        below?.Cover(hidden: standsIn);
+        window?.SetStandsIn(standsIn);
+    }
 }

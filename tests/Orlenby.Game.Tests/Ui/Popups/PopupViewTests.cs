@@ -55,6 +55,35 @@ public sealed class PopupViewTests : IDisposable
     }
 
     [Fact]
+    public void ANextStepStandsInForTheWindowItCameFromAndItsCloseButtonLeadsBackThere()
+    {
+        Show(new PlainRequest());
+        var first = _view.TopPopup!;
+        Show(new StepRequest());
+        var step = _view.TopPopup!;
+        Assert.Equal((0f, 1f), (WindowAlpha(first), WindowAlpha(step)));
+        Assert.Equal(ButtonLook.Blue, CloseButtonOf(step).InteractableStyleType);
+
+        // A question about the step lies over it, as over any window: the step stays in sight behind it.
+        Show(Message("sure?"));
+        Assert.Equal((0f, 1f, 0f), (WindowAlpha(first), WindowAlpha(step), CloseAlpha(step)));
+        Click(_view.TopPopup!.Node.FindNode("Close")!);
+        _test.Run(1);
+        Assert.Equal(step, _view.TopPopup);
+
+        Click(step.Node.FindNode("Close")!);
+        _test.Run(1);
+        Assert.True(first is { IsInFocus: true } && WindowAlpha(first) == 1 && CloseAlpha(first) == 1);
+        Click(first.Node.FindNode("Close")!);
+        _test.Run(1);
+
+        // Opened by itself, the step stands in for nothing and closes with the usual cross.
+        Show(new StepRequest());
+        Assert.Equal(ButtonLook.Red, CloseButtonOf(_view.TopPopup!).InteractableStyleType);
+        _test.AssertNoErrors();
+    }
+
+    [Fact]
     public void ADoubleClickRunsAButtonOnceAndNotTheCloseAction()
     {
         Show(Message("a"));
@@ -167,6 +196,10 @@ public sealed class PopupViewTests : IDisposable
     /// <summary>How much of a window's title ribbon shows.</summary>
     private static float TitleAlpha(BasePopup popup) => ViewGroup.AlphaOf(popup.Node.FindNode("Ribbon")) / ViewGroup.AlphaOf(popup.Node);
 
+    private static float WindowAlpha(BasePopup popup) => ViewGroup.AlphaOf(popup.Node.FindNode("Window")) / ViewGroup.AlphaOf(popup.Node);
+
+    private static Orlenby.Ui.Buttons.TRVButton CloseButtonOf(BasePopup popup) => popup.Node.FindNode("Close")!.Get<Orlenby.Ui.Buttons.TRVButton>();
+
     private static float CloseAlpha(BasePopup popup) => ViewGroup.AlphaOf(popup.Node.FindNode("Close")) / ViewGroup.AlphaOf(popup.Node);
 
     private void Show(PopupRequest request)
@@ -187,6 +220,23 @@ public sealed class PopupViewTests : IDisposable
     private sealed class PlainRequest() : PopupRequest(false, true, true);
 
     private sealed class OrphanRequest() : PopupRequest(false, true, true);
+
+    private sealed class StepRequest() : PopupRequest(false, true, true);
+
+    [Shows<StepRequest>]
+    private sealed class StepPopup : Popup
+    {
+        public static Template<StepPopup> Template { get; } =
+            new(popup => Kit.Window(WindowWidth.Medium, popup.OnCloseClicked, Kit.Ribbon(Localization.Literal("step")), new Box().High(200)));
+
+        public override string AnalyticsScreenName => "step";
+
+        public override bool StandsInForWindowBelow => true;
+
+        protected override void OnPopupOpen(PopupRequest request)
+        {
+        }
+    }
 
     [Shows<PlainRequest>]
     private sealed class PlainPopup : Popup

@@ -62,11 +62,24 @@ internal sealed class SignedInSocialGallery : IGallery
         }) with { SettleSeconds = 0 },
         Scene("social-share-copied", run =>
         {
-            // Four windows deep, only the one on top shows its close button.
+            // Each step of the way to the own ID stands in for the one before it, and Share says in place that the text is copied.
             Open(run, SocialPopupTab.Friends, "Visit");
             run.TapInTurn("AddFriends");
             Answered(run, () => Targets.Find("InviteSpecificFriend") is not null, "the suggestions");
             run.TapInTurn("InviteSpecificFriend", "ShareCode");
+            run.Wait(1);
+            if (Stage.FindAll<AddFriendPopup>().Single() is not { SaysCopied: true } || run.Game.PopupManager.OpenedPopupRequests.Count != 3)
+            {
+                throw new DriverFailure("Share did not say in its own window that the invitation is copied.");
+            }
+        }) with { Options = options => SignedIn(options) with { SharesAsTheDesktopDoes = true } },
+        Scene("social-share-back", run =>
+        {
+            // Back from the ID: the suggestions again, one window, which lead back to the friends list.
+            Open(run, SocialPopupTab.Friends, "Visit");
+            run.TapInTurn("AddFriends");
+            Answered(run, () => Targets.Find("InviteSpecificFriend") is not null, "the suggestions");
+            run.TapInTurn("InviteSpecificFriend", "Close");
             run.Wait(1);
         }),
         Scene("social-remove-friend", run =>

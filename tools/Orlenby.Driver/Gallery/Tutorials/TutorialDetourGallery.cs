@@ -1,6 +1,7 @@
 using Orlenby.Buildings.Placement;
 using Orlenby.Driver.Tours;
 using Orlenby.Driver.Zoos;
+using Orlenby.Hud.Buttons;
 using Orlenby.Hud.Popups.Placing;
 using Orlenby.Texts;
 using Orlenby.Tutorials;
@@ -29,6 +30,20 @@ internal sealed class TutorialDetourGallery : IGallery
             OfferToQuit(run);
             run.Tap("TutorialQuit");
         }),
+        new("detour-press-held", run =>
+        {
+            // Friends, pressed while the unlit arrow points at the gate: the dimming flashes up to say why nothing opened.
+            var tour = new TourPlayer(run, FeatureTours.All.Single(tour => tour.Name == "inventory"));
+            tour.Play(2);
+            if (!TourPlayer.HoldsPressesOutside)
+            {
+                throw new DriverFailure("The arrow at the gate lets presses through.");
+            }
+
+            // The button lies under the mask, where a script's search for what can be pressed does not look.
+            run.Tap(Stage.FindAll<HUDSocialButton>().Single(button => button.Box.ActiveInHierarchy).Box.ScreenRect.Center);
+            run.Wait(0.3);
+        }) { SettleSeconds = 0 },
     ];
 
     private static void ConfirmLoungeOutOfReach(GameRun run)

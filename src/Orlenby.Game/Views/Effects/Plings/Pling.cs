@@ -20,6 +20,21 @@ public class Pling : Component
     private Tweener _moveTweener = null!;
     private ParticleType? _particleType;
     private Node? _particleParent;
+    private float _riseShare = 1;
+    private float _rise;
+
+    /// <summary>Raised once it has faded away.</summary>
+    public event Action? Left;
+
+    /// <summary>How wide its text is, in its own units.</summary>
+    public float TextWidth => _valueLabel.SizeAt(_valueLabel.FontSize).X;
+
+    /// <summary>How much of the usual drift it makes: in a window there may be only a row's height to spare.</summary>
+    public float RiseShare
+    {
+        get => _riseShare;
+        set => _riseShare = Math.Clamp(value, 0, 1);
+    }
 
     /// <summary>A pling of text alone, or of an icon and a text.</summary>
     public static Template<Pling> TemplateOf(string? iconKey) => new(pling => pling.Build(iconKey is null ? null : Kit.Icon(iconKey)));
@@ -50,7 +65,15 @@ public class Pling : Component
         var row = Kit.Row(icon, Kit.Text(out _valueLabel, TextLook.Title), extra).Spaced(4).Fitted();
         var root = new Box("Pling").With(new Canvas(CanvasSpace.World) { SortingLayer = SortingLayer.Overlay, SortingOrder = 1 << 20 });
         _introTweener = root.AddTweener(Tween.Scale(row, 0.4f, 1).Over(0.22f, Curve.Overshoot), Tween.Fade(row, 0, 1).Over(0.15f));
-        _moveTweener = root.AddTweener(Tween.Offset(row, Axis.Vertical, StartHeight, StartHeight + Rise).Over(RiseSeconds, Curve.Linear));
+        _moveTweener = root.AddTweener(Tween.Value(
+            () => _rise,
+            rise =>
+            {
+                _rise = rise;
+                row.Offset = row.Offset.With(Axis.Vertical, (StartHeight + rise) * _riseShare);
+            },
+            0,
+            Rise).Over(RiseSeconds, Curve.Linear));
         _moveTweener.FinishedPlaying += _ => Leave();
         return root.WithChildren(row);
     }
@@ -58,7 +81,11 @@ public class Pling : Component
     private void Leave()
     {
         _introTweener.StopIfPlaying();
-        _introTweener.FinishedPlaying += _ => Node.Destroy();
+        _introTweener.FinishedPlaying += _ =>
+        {
+            Node.Destroy();
+            Left?.Invoke();
+        };
         _introTweener.PlayReverseFromEnd();
     }
 }

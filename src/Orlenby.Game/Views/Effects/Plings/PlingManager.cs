@@ -30,10 +30,17 @@ public abstract class PlingManager : Component
         _ => null,
     };
 
+    /// <summary>How much of the usual drift its plings make.</summary>
+    public float RiseShare { get; init; } = 1;
+
     public void Initialize(Timing timing) => _timing = timing;
 
-    public void ShowPling(PlingType plingType, Node parent, ILocalizedString text, TextStyleType textStyle) =>
-        CreateTextPling(plingType, parent, text, textStyle).Show();
+    public Pling ShowPling(PlingType plingType, Node parent, ILocalizedString text, TextStyleType textStyle)
+    {
+        var pling = CreateTextPling(plingType, parent, text, textStyle);
+        pling.Show();
+        return pling;
+    }
 
     public void ShowPlingDelayed(PlingType plingType, Node parent, ILocalizedString text, TextStyleType textStyle, double timeToWait) =>
         StartRoutine(ShowInTurn([CreateTextPling(plingType, parent, text, textStyle)], timeToWait));
@@ -84,6 +91,8 @@ public abstract class PlingManager : Component
     {
         var pling = CreatePling<Pling>(plingType, parent, default);
         pling.Initialize(text, textStyle);
+        pling.RiseShare = RiseShare;
+
         return pling;
     }
 
