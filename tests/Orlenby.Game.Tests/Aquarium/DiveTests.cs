@@ -1,6 +1,7 @@
 using Orlenby.App.Configuration;
 using Orlenby.Aquarium.Balancing;
 using Orlenby.Aquarium.MiniGames;
+using Orlenby.Aquarium.MiniGameViews;
 using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
 using Orlenby.Foundation.Randomness;
@@ -330,6 +331,27 @@ public sealed class DiveRoundTests
         using var game = new TestGame("aquaWorldGiG.sunkenTreasure.minDifficulty = 3");
 
         Assert.Throws<ArgumentException>(() => game.Dive().UpdateDifficulty(MinigameState.Ended, 0));
+    }
+
+    [Fact]
+    public void TheMagnetsCountdownShowsItsSecondsAndGoesWhenTheyRunOut()
+    {
+        using var game = new TestGame();
+        var box = SimpleCountdownView.Build(out var view, "icons/currency/magnet");
+        Stage.Add(Kit.Screen("Dive", CanvasOrder.Popups, box));
+        var countdown = new SimpleCountdown(game.Game.GameRoutineRunner, 5, null);
+        countdown.Start();
+        view.UpdateCountdown(countdown);
+        Assert.True(box.ActiveSelf);
+        Assert.Equal("5s", view.TimeLeftText);
+
+        game.Run(2.5);
+        Assert.Equal("3s", view.TimeLeftText);
+        game.Run(3);
+        Assert.False(box.ActiveSelf);
+
+        view.UpdateCountdown(countdown);
+        Assert.False(box.ActiveSelf);
     }
 
     [Fact]

@@ -134,7 +134,7 @@ public sealed partial class AquaWorldSunkenTreasurePopup : Popup
         var state = _playModule?.State ?? MinigameState.Ready;
         _startWindow.SetActive(state == MinigameState.Ready && _startGameCountdownRoutine == null);
         _closeButton.SetActive(_startGameCountdownRoutine == null && state is MinigameState.Ready or MinigameState.Running);
-        _magnetView.Bind(_playModule?.MagnetCountdown);
+        _magnetView.UpdateCountdown(_playModule?.MagnetCountdown);
         _slowMotionView.UpdatePowerUp(_playModule?.SpeedMultiplier ?? 1);
         _pointsText.LocalizedString = Localization.Integer(_playModule?.Points ?? 0);
     }
@@ -223,7 +223,7 @@ public sealed partial class AquaWorldSunkenTreasurePopup : Popup
 
         FPSLimiter.PopUnlimitedFPSRequest(FPSLimitRequestSource.MilestonesEventMinigamePopup);
         _autoSaver.PopAutoSavePauseRequest(AutoSavePauseRequestSource.MiniGame);
-        _magnetView.Bind(null);
+        _magnetView.UpdateCountdown(null);
         var minigame = _minigame;
         (_minigame, _playModule) = (null, null);
         minigame.HandleGameClosed();
@@ -293,7 +293,7 @@ public sealed partial class AquaWorldSunkenTreasurePopup : Popup
 
     private void OnPlayerMoved() => PlayerMovementEvent?.Invoke();
 
-    private void OnMagnetChanged() => _magnetView.Bind(_playModule?.MagnetCountdown);
+    private void OnMagnetChanged() => _magnetView.UpdateCountdown(_playModule?.MagnetCountdown);
 
     private IEnumerator Countdown()
     {
@@ -311,7 +311,7 @@ public sealed partial class AquaWorldSunkenTreasurePopup : Popup
         _countdownTween.StopIfPlaying();
         _startGameCountdownRoutine = null;
         _countdownText.Box.SetActive(false);
-        _magnetView.Bind(_playModule?.MagnetCountdown);
+        _magnetView.UpdateCountdown(_playModule?.MagnetCountdown);
         _playModule?.PlayGame();
         foreach (var opened in PopupManager.OpenedPopupRequests.ToList())
         {

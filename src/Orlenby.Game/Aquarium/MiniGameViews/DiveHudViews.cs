@@ -7,38 +7,67 @@ using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Aquarium.MiniGameViews;
 
-/// <summary>A countdown's time left as a shrinking bar beside its icon; hidden while it is bound to none.</summary>
+/// <summary>A countdown's time left as a shrinking bar and its seconds beside its icon; hidden while it is bound to none or has run out.</summary>
 public sealed class SimpleCountdownView : BoxComponent
 {
     /// <summary>The bar moves in steps of two of its 110 pixels, so that it is laid out again only every few frames.</summary>
     private const float Step = 2f / 110;
 
     private FillBar _bar = null!;
+    private TRVText _countdownText = null!;
     private SimpleCountdown? _countdown;
+    private int _shownSeconds = -1;
 
     public static Box Build(out SimpleCountdownView view, string iconKey)
     {
         view = new SimpleCountdownView();
-        var box = Kit.Row(Kit.Icon(iconKey, 44), Kit.Bar(out view._bar, Accent.Gold, 18).Sized(110, 18))
+        var box = Kit.Row(
+                Kit.Icon(iconKey, 44),
+                Kit.Bar(out view._bar, Accent.Gold, 18).Sized(110, 18),
+                Kit.Text(out view._countdownText, TextLook.Outlined).Aligned(TextAnchor.MiddleLeft).Named("TimeLeft").Wide(64))
             .Named("Countdown").Spaced(Gap.Small).Padded(12, 6).On(Surface.Panel).With(view);
         box.SetActive(false);
         return box;
     }
 
-    public void Bind(SimpleCountdown? countdown)
+    public string TimeLeftText => _countdownText.Text;
+
+    public void UpdateCountdown(SimpleCountdown? countdown)
     {
         _countdown = countdown;
-        Box.SetActive(countdown != null);
-        _bar.Fraction = countdown?.Progress ?? 0;
+        _shownSeconds = -1;
+        Box.SetActive(countdown is { IsFinished: false });
+        if (countdown is { IsFinished: false })
+        {
+            _bar.Fraction = countdown.Progress;
+            ShowTimeLeft(countdown);
+        }
     }
 
-    protected override void OnUpdate() => Refresh();
-
-    private void Refresh()
+    protected override void OnUpdate()
     {
-        if (_countdown != null && Math.Abs(_bar.Fraction - _countdown.Progress) >= Step)
+        if (_countdown is not { IsFinished: false } countdown)
         {
-            _bar.Fraction = _countdown.Progress;
+            Box.SetActive(false);
+            return;
+        }
+
+        if (Math.Abs(_bar.Fraction - countdown.Progress) >= Step)
+        {
+            _bar.Fraction = countdown.Progress;
+        }
+
+        ShowTimeLeft(countdown);
+    }
+
+    /// <summary>Whole seconds, rounded up, so the last second reads "1s" until the countdown is over; set only when they change.</summary>
+    private void ShowTimeLeft(SimpleCountdown countdown)
+    {
+        var seconds = (int)MathF.Ceiling(countdown.RemainingTime);
+        if (seconds != _shownSeconds)
+        {
+            _shownSeconds = seconds;
+            _countdownText.LocalizedString = Localization.ShortTimeSpan(TimeSpan.FromSeconds(seconds));
         }
     }
 }

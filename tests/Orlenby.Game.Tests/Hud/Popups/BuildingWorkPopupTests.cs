@@ -3,7 +3,12 @@ using Orlenby.Buildings.Placement;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Economy;
 using Orlenby.Economy.Speedups;
+using Orlenby.Events;
+using Orlenby.Events.Kinds;
+using Orlenby.Tests.Events;
 using Orlenby.Tests.World;
+using Orlenby.Ui.EventArt;
+using Orlenby.Ui.Labels;
 using Orlenby.Views.Islands;
 
 namespace Orlenby.Tests.Hud.Popups;
@@ -110,6 +115,28 @@ public sealed class BuildingWorkPopupTests : IDisposable
         Assert.Equal(expected, Zoo.Balance(CurrencyType.Gold));
         Assert.False(work.KeepWaiting);
         Assert.Null(Zoo.Popup);
+    }
+
+    [Theory]
+    [InlineData(EmergencyExpansionsEvent.DiscountType.TimerDuration, 0.5, "2")]
+    [InlineData(EmergencyExpansionsEvent.DiscountType.TimerDuration, 1.0, "")]
+    [InlineData(EmergencyExpansionsEvent.DiscountType.CashCost, 0.5, null)]
+    public void TheLandWaitShowsAnEventThatShortensItUntilTheEventEnds(EmergencyExpansionsEvent.DiscountType kind, double share, string? factor)
+    {
+        var work = Zoo.Buy("iceCreamParlour", 6, 7)!.ConstructionUpspeedableProcess!;
+        var running = _screen.Game.EventDirector.StartEvent(EventType.EmergencyExpansions, 9000, EventFixture.Discount(1, kind, (decimal)share))!;
+        _screen.Open(new SpeedupExpansionPopupRequest(work));
+
+        Assert.Equal(factor, ShownFactor());
+        running.Cancel();
+        Zoo.Test.Run(0.1);
+        Assert.Null(ShownFactor());
+        Zoo.Test.AssertNoErrors();
+
+        // The factor under the badge, empty when it has none; null while no badge shows.
+        static string? ShownFactor() => Stage.FindAll<EventBadge>().Find(badge => badge.Node.ActiveInHierarchy) is { } badge
+            ? badge.Node.FindInChildren<TRVText>() is { Node.ActiveSelf: true } label ? label.Text.Replace("x", "").Replace("×", "").Trim() : ""
+            : null;
     }
 
     [Fact]

@@ -4,6 +4,9 @@ using Orlenby.Buildings.Catalog;
 using Orlenby.Buildings.Placement;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Economy.Speedups;
+using Orlenby.Events;
+using Orlenby.Events.Kinds;
+using Orlenby.Events.Specs;
 using Orlenby.Foundation.Time;
 using Orlenby.Texts;
 using Orlenby.World.Grid;
@@ -65,6 +68,12 @@ internal sealed class PlacingGallery : IGallery
         new("speedup-upgrade", run => ShowWork(run, SpeedUpPopupRequest.ForUpgrade)),
         new("speedup-demolition", run => ShowWork(run, SpeedUpPopupRequest.ForDemolition)),
         new("speedup-expansion", run => run.ShowPopup(game => new SpeedupExpansionPopupRequest(Process(game)))),
+        new("speedup-expansion-event", run => run.ShowPopup(game =>
+        {
+            var specs = new EmergencyExpansionsEventSpecs("builders", 1, null, 0.5m, EmergencyExpansionsEvent.DiscountType.TimerDuration);
+            game.EventDirector.StartEvent(EventType.EmergencyExpansions, 9000, specs);
+            return new SpeedupExpansionPopupRequest(Process(game));
+        })),
         new("speedup-simple", run => run.ShowPopup(game =>
         {
             var process = Process(game);
