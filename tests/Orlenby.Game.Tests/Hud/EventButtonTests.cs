@@ -104,6 +104,17 @@ public sealed class EventBarTests : IDisposable
         _test.AssertNoErrors();
     }
 
+
+    [Fact]
+    public void AnEventTypeThatTheSlotHasNoButtonForIsLoggedAndGetsNone()
+    {
+        var express = Schedule(2, EventType.HelicopterExpress, new HelicopterExpressEventSpecs(EventIdentifiers.CreateFromLiveOpsID(31), 31, null));
+        var slot = Stage.FindAll<BudgetBazaarHUDEventButtonView>(includeInactive: true).Single();
+        slot.AddEventButton(express);
+
+        Assert.Empty(slot.EventButtonViews);
+        Assert.Contains(_test.Engine.Errors, error => error.Contains("Missing EventButton for EventType 'HelicopterExpress'", StringComparison.Ordinal));
+    }
     private EventOrganizer Schedule<T>(int hours, EventType kind, T specs)
         where T : EventSpecs
     {
