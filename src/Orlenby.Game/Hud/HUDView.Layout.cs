@@ -128,7 +128,7 @@ partial class HUDView
 
     private Box ModeButtons() => Kit.Row(
         _regions.Add(Game_EventButtons, VerticalHUDEventButtonsView.Build(out _contentPackButtons)),
-        _regions.Add(Game_EventButtons, HorizontalHUDEventButtonsView.Build(out _eventButtons)),
+        _regions.Add(Game_EventButtons, HUDEventButtonsContainerBracketView.Build(HorizontalHUDEventButtonsView.Build(out _eventButtons))),
         _regions.Add(Game_FeedModeButton, HUDButtons.Large("FeedButton", ButtonLook.Green, "feed", OnFeedModeClicked)
             .As(out _feedButton)))
         .Spaced(10).Aligned(TextAnchor.LowerRight).Named("ModeButtons");

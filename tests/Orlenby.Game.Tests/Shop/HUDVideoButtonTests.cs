@@ -1,6 +1,7 @@
 using Orlenby.Ads;
 using Orlenby.Ads.HouseViews;
 using Orlenby.Economy.Rewards;
+using Orlenby.Hud.Buttons;
 using Orlenby.Shop.VideoOffers;
 
 namespace Orlenby.Tests.Shop;
@@ -75,6 +76,35 @@ public sealed class HUDVideoButtonTests
         test.Run(2);
         Assert.Null(restored.CurrentOffer);
         Assert.Equal(HUDVideoButtonManager.State.Pending, restored.CurrentState);
+    }
+
+    [Fact]
+    public void TheButtonsRingDrainsWithTheOffersTimeAndTheButtonLeavesWithItsAnimation()
+    {
+        using var test = new TestGame(Quick).OpenScene();
+        var game = test.Game;
+        for (var i = 0; i < 50 && (game.DialogManager.HasActiveDialog || game.PopupManager.GetAllRequests().Count > 0); i++)
+        {
+            game.DialogManager.ActiveDialog?.TryNextDialogLine();
+            game.PopupManager.CloseAllPopups(instant: true);
+            test.Run(0.1);
+        }
+
+        var manager = game.HUDVideoButtonManager;
+        test.Pass(TimeSpan.FromSeconds(Math.Max(1, game.VideoAds1Manager.RemainingSecondsUntilNextVideo + 1)));
+        Assert.True(test.Engine.RunUntil(() => manager.CurrentOffer is { IsVisible: true }, 200));
+        test.Run(0.5);
+        var button = Stage.FindAll<HUDVideoButtonView>().Single();
+        Assert.InRange(button.FillAmount, 0.98f, 1);
+
+        // A question comes before every video here, so the button shows no film strip.
+        Assert.False(button.ShowsVideoIcon);
+
+        test.Pass(TimeSpan.FromSeconds(150));
+        Assert.InRange(button.FillAmount, 0.45f, 0.52f);
+
+        Assert.True(test.Engine.RunUntil(() => manager.CurrentOffer == null, 200));
+        Assert.True(button.IsHiding);
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using Orlenby.Events.Listing;
 using Orlenby.Events.Organizers;
 using Orlenby.Shop.SpecialDeals;
 using Orlenby.Tutorials;
+using Orlenby.Ui.Scrolling;
 using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Hud.EventButtons;
@@ -14,11 +15,11 @@ public sealed class HorizontalHUDEventButtonsView : BaseHUDEventButtonsView
     private const float Spacing = 2;
     private const float Height = EventButtonBaseView.Size + 30;
 
-    private readonly ScrollView _scroll;
+    private readonly DynamicScrollRect _scroll;
     private readonly Box _viewport;
     private EventType? _held;
 
-    private HorizontalHUDEventButtonsView(Box row, ScrollView scroll, Box viewport)
+    private HorizontalHUDEventButtonsView(Box row, DynamicScrollRect scroll, Box viewport)
         : base(row, AllEventButtons) => (_scroll, _viewport) = (scroll, viewport);
 
     public override int MaxButtonsVisible => 99;
@@ -26,9 +27,9 @@ public sealed class HorizontalHUDEventButtonsView : BaseHUDEventButtonsView
     public static Box Build(out HorizontalHUDEventButtonsView view)
     {
         var row = Kit.Row().Spaced(Spacing).Aligned(TextAnchor.LowerRight).Named("Buttons");
-        var viewport = Kit.Scroll(out var scroll, Axis.Horizontal, row).Named("EventButtons");
+        var viewport = Kit.Scroll<DynamicScrollRect>(out var scroll, Axis.Horizontal, row).Named("EventButtons");
 
-        // A scrollbar would lie over the countdowns; the buttons that stand out at the edge show that there are more.
+        // A scrollbar would lie over the countdowns; the brackets at the bar's ends show that there are more.
         scroll.Scrollbar = null;
         view = new HorizontalHUDEventButtonsView(row, scroll, viewport);
         viewport.Sized(0, Height);

@@ -13,12 +13,19 @@ public sealed class HUDRegionBuilder
     /// <summary>The control pops in and out with the region; one that is a region element already stays that element.</summary>
     public Box Add(HUDRegionType region, Box control)
     {
-        var element = control.Find<HUDRegionElement>() ?? control.Add(new HUDRegionElement());
-        element.ButtonTweener = control.AddTweener(
-            Tween.Scale(control, 0.6f, 1).Over(0.22f, Curve.Overshoot), Tween.Fade(control, 0, 1).Over(0.14f));
+        var element = Animate(control);
         _elements.TryAdd(region, []);
         _elements[region].Add(element);
         return control;
+    }
+
+    /// <summary>Gives the control the show animation of the regions' controls, for a control that comes and goes inside one of them.</summary>
+    public static HUDRegionElement Animate(Box control)
+    {
+        var element = control.Find<HUDRegionElement>() ?? control.Add(new HUDRegionElement());
+        element.ButtonTweener = control.AddTweener(
+            Tween.Scale(control, 0.6f, 1).Over(0.22f, Curve.Overshoot), Tween.Fade(control, 0, 1).Over(0.14f));
+        return element;
     }
 
     /// <summary>A bar keeps its place while it is hidden, because a flight may call it back alone.</summary>
