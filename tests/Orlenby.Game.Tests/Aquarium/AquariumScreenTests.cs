@@ -199,6 +199,29 @@ public sealed class AquariumScreenTests
     }
 
     [Fact]
+    public void The_price_of_one_more_greys_while_sea_stars_are_short_and_wakes_when_they_come()
+    {
+        using var screen = new IslandScreen();
+        var gig = screen.Game.AquaWorldGiG;
+        var state = screen.Game.GameState;
+        var kind = gig.AquaWorldGiGProperties.ObjectPropertiesList.AllFishProperties[0];
+        var manager = gig.ObjectsManager;
+        while (!manager.HasReachedPurchaseLimit(kind))
+        {
+            gig.CurrentAquarium!.Fishes.AddFish(kind, AquaWorldObjectObtainSource.Shop, instant: true, new(AquaWorldObjectPlacementSource.Console));
+        }
+
+        state.SpendCurrencies(new Currency(CurrencyType.SeaStar, screen.Balance(CurrencyType.SeaStar)), CurrenciesSpentReason.UnitTest);
+        screen.Show(new AquaWorldShopPopupRequest());
+        var row = Stage.FindAll<AquaWorldFishItemView>().Single(view => view.Element?.AquaWorldObjectProperties == kind);
+
+        Assert.True(row.IsExtraButtonShown);
+        Assert.False(row.IsExtraButtonInteractable);
+        state.EarnCurrencies(manager.GetExtraCost(kind), CurrenciesEarnedReason.UnitTest);
+        Assert.True(row.IsExtraButtonInteractable);
+    }
+
+    [Fact]
     public void Feeding_twice_within_the_rest_of_the_feed_button_feeds_once()
     {
         using var screen = new PopupScreen();

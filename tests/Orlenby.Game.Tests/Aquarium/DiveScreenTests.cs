@@ -224,6 +224,7 @@ public sealed class DiveGameOverTests
         choice.Close();
 
         Assert.Equal(afterClose, choice.State);
+        Assert.Equal("game_over", choice.TitleKey);
         Assert.Equal(asksAgain ? [] : [false], answers);
         if (asksAgain)
         {
@@ -250,6 +251,7 @@ public sealed class DiveGameOverTests
 
         Assert.Equal(GameOverPopupState.AreYouSureQuitGame, choice.State);
         Assert.True(choice.ShowsQuitGame && !choice.ShowsPaidContinue);
+        Assert.Equal("stop_the_dive", choice.TitleKey);
         choice.AreYouSureContinue();
 
         Assert.Equal([true], answers);

@@ -36,7 +36,6 @@ public sealed partial class AquaWorldSunkenTreasureGameOverPopup : Popup
         base.Initialize(model, popupViewModel);
         (_videoAdsManager, _gameState, _tutorialManager) = (model.Game!.VideoAds1Manager, model.Game.GameState, model.Game.TutorialManager);
         _goldBar.Initialize(PopupManager, _gameState);
-        _title.LocalizedString = Localization.Key("game_over");
     }
 
     public override void OnCloseClicked() => _choice?.Close();
@@ -105,6 +104,7 @@ public sealed partial class AquaWorldSunkenTreasureGameOverPopup : Popup
             return;
         }
 
+        _title.LocalizedString = Localization.Key(choice.TitleKey);
         _askContinueView.Node.SetActive(choice.ShowsAskContinue);
         _areYouSureView.Node.SetActive(!choice.ShowsAskContinue);
         _paidContinue.SetActive(choice.ShowsPaidContinue);

@@ -50,6 +50,9 @@ public sealed class AquaWorldSunkenTreasureGameOver(
 
     public bool ShowsQuitGame => State == GameOverPopupState.AreYouSureQuitGame;
 
+    /// <summary>The question's title: a player who paused has hit nothing, so only a hit says "Ouch!".</summary>
+    public string TitleKey => ShowsQuitGame ? "stop_the_dive" : "game_over";
+
     /// <summary>Stop, or ask once more when half the points would be lost.</summary>
     public void Close()
     {

@@ -36,6 +36,10 @@ public abstract partial class AquaWorldObjectItemView<TAquaWorldObjectItemElemen
 
     public IReadOnlyList<AquaWorldObjectPurchaseCostView> PurchaseCostViews => _purchaseCostViews;
 
+    public bool IsExtraButtonShown => _purchaseExtraView.Node.ActiveSelf;
+
+    public bool IsExtraButtonInteractable => _purchaseExtraView.Button.Interactable;
+
     public void Initialize(
         TAquaWorldObjectItemElement element, ContentDependencies dependencies, TAquaWorldObjectsSelectedItemView selectedItemView)
     {
@@ -49,6 +53,7 @@ public abstract partial class AquaWorldObjectItemView<TAquaWorldObjectItemElemen
         _objectImage.Sprite = GetObjectSprite(kind);
         _exclamationBadge.SetActive(!element.IsLocked && !manager.HasViewedObject(kind.Identifier));
         ShowPrices(kind, manager);
+        manager.SoftCurrencyBalanceChangedEvent += UpdateExtraButton;
         var bubbleLevel = dependencies.AquaWorldLevelProgressor.Level;
         _limitText.LocalizedString = Localization.FormatKey(
             "teams.x_out_of_y",
@@ -67,6 +72,7 @@ public abstract partial class AquaWorldObjectItemView<TAquaWorldObjectItemElemen
         }
 
         _purchaseCostViews.Clear();
+        _dependencies?.AquaWorldObjectsManager.SoftCurrencyBalanceChangedEvent -= UpdateExtraButton;
         _selectedItemView?.SelectionChangedEvent -= OnSelectionChanged;
         (_itemElement, _properties, _selectedItemView) = (null, null, null);
     }
@@ -138,6 +144,7 @@ public abstract partial class AquaWorldObjectItemView<TAquaWorldObjectItemElemen
         if (limitReached)
         {
             _purchaseExtraView.Initialize(manager.GetExtraCost(kind));
+            UpdateExtraButton();
             return;
         }
 
@@ -145,6 +152,16 @@ public abstract partial class AquaWorldObjectItemView<TAquaWorldObjectItemElemen
         if (kind.TimedPurchaseCost.IsValid)
         {
             AddCost(kind.TimedPurchaseCost, instant: false);
+        }
+    }
+
+    /// <summary>One more is paid in sea stars, which no purchase tops up: short of them, the press would end without a word.</summary>
+    private void UpdateExtraButton()
+    {
+        if (_purchaseExtraView.Node.ActiveSelf && _properties is { } kind && _dependencies is { } dependencies)
+        {
+            var manager = dependencies.AquaWorldObjectsManager;
+            _purchaseExtraView.SetInteractable(manager.CanPay(manager.GetExtraCost(kind)));
         }
     }
 

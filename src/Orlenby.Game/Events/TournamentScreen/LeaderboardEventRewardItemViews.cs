@@ -47,8 +47,10 @@ public sealed class LeaderboardEventPopupLeagueRewardView : BoxComponent
 
     public IReadOnlyList<LeaderboardEventPopupLeagueRewardItemView> Items => _rewards;
 
+    // Each amount hangs at its picture's lower right, so a long one reaches back under its own picture; the gap keeps it
+    // from reading as one number with the amount before it.
     public static Box Build(out LeaderboardEventPopupLeagueRewardView view) =>
-        Kit.Row().Spaced(Gap.Tiny).Named("LeagueRewards").With(view = new LeaderboardEventPopupLeagueRewardView());
+        Kit.Row().Spaced(Gap.Medium).Named("LeagueRewards").With(view = new LeaderboardEventPopupLeagueRewardView());
 
     public void Initialize(Reward reward, Properties properties, LeaderboardEventPopupLeagueRewardItemObjectPool pool)
     {

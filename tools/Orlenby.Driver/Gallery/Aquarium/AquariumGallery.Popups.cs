@@ -41,6 +41,13 @@ partial class AquariumGallery
         Popup("warehouse-empty", _ => new AquaWorldWarehousePopupRequest(AquaWorldWarehouseContentTab.Decorations)),
         Popup("shop-decorations", _ => new AquaWorldShopPopupRequest(AquaWorldShopContentTab.Decorations)),
         Popup("shop-limit", game => new AquaWorldShopPopupRequest(game.AquaWorldGiG.AquaWorldGiGProperties.ObjectPropertiesList.AllFishProperties[0])),
+        Popup("shop-limit-short", game =>
+        {
+            // One more is paid in sea stars only, so without them its price greys.
+            game.GameState.SpendCurrencies(
+                new Currency(CurrencyType.SeaStar, game.GameState.GetBalance(CurrencyType.SeaStar)), CurrenciesSpentReason.UnitTest);
+            return new AquaWorldShopPopupRequest(game.AquaWorldGiG.AquaWorldGiGProperties.ObjectPropertiesList.AllFishProperties[0]);
+        }),
         Popup("level-up", _ => new AquaWorldLevelUpPopupRequest(5), wait: 2.5),
         Popup("unlock", game => Unlock(game)),
         Popup("unlock-met", game =>
