@@ -105,8 +105,32 @@ public sealed class LiveOpsTests
     [InlineData("cycleDays = 10\nx.id = 1\nx.startDay = 0\nx.days = 1")]
     [InlineData("cycleDays = 10\nx.event_type = SurveyEvent\nx.id = 1\nx.startDay = 12\nx.days = 1")]
     [InlineData("cycleDays = 10\nx.event_type = SurveyEvent\nx.id = 1\nx.startDay = 1\nx.days = 1\ny.event_type = SurveyEvent\ny.id = 1\ny.startDay = 1\ny.days = 1")]
+    [InlineData("cycleDays = 10\nx.event_type = SurveyEvent\nx.id = 1\nx.startDay = 1\nx.days = 1\nx.months = 12,13")]
+    [InlineData("cycleDays = 10\nx.event_type = SurveyEvent\nx.id = 1\nx.startDay = 1\nx.days = 1\nx.months = ")]
     public void A_calendar_with_a_mistake_names_it(string text) =>
         Assert.Throws<FormatException>(() => LiveOpsCalendar.Parse(PropertyLines.Parse(text), _ => ""));
+
+    [Fact]
+    public void A_winter_event_comes_round_only_in_its_months_and_its_summer_rounds_are_no_events()
+    {
+        var calendar = LiveOpsCalendar.Parse(PropertyLines.Parse(
+            "cycleDays = 10\ngifts.event_type = AdventCalendarEvent\ngifts.id = 4\ngifts.startDay = 0\ngifts.days = 5\ngifts.months = 11, 12\n"
+            + "sale.event_type = EmergencyExpansionsEvent\nsale.id = 5\nsale.startDay = 0\nsale.days = 5"), _ => "");
+
+        var december = calendar.At(new DateTimeOffset(2026, 12, 10, 0, 0, 0, TimeSpan.Zero)).ToList();
+        var july = calendar.At(new DateTimeOffset(2027, 7, 10, 0, 0, 0, TimeSpan.Zero)).ToList();
+
+        Assert.Contains(december, round => round.Event.Name == "gifts");
+        Assert.All(december, round => Assert.True(round.Event.Name != "gifts" || round.Start.Month is 11 or 12));
+        Assert.DoesNotContain(july, round => round.Event.Name == "gifts");
+        Assert.Contains(july, round => round.Event.Name == "sale");
+        Assert.False(calendar.Events.Single(entry => entry.Name == "gifts").Fields.ContainsKey("months"), "the schedule is not the feed's to see");
+
+        // A round that never came cannot be named either, for a score or a reward.
+        var summerRound = calendar.At(new DateTimeOffset(2027, 7, 10, 0, 0, 0, TimeSpan.Zero)).First(round => round.Event.Name == "sale");
+        Assert.Null(calendar.Find(summerRound.Id - 1));
+        Assert.NotNull(calendar.Find(december.First(round => round.Event.Name == "gifts").Id));
+    }
 
     private static decimal Number(System.Text.Json.Nodes.JsonNode? node) =>
         decimal.Parse(node?.ToJsonString() ?? "0", System.Globalization.CultureInfo.InvariantCulture);

@@ -15,7 +15,13 @@ public sealed record CalendarEvent(
     string Pack,
     string AnnouncementPack,
     IReadOnlyList<string>? Properties,
-    IReadOnlyDictionary<string, JsonNode> Fields);
+    IReadOnlyDictionary<string, JsonNode> Fields)
+{
+    /// <summary>The months (1 to 12) in which a round may start; null for every month. A winter event stays out of July.</summary>
+    public IReadOnlySet<int>? Months { get; init; }
+
+    public bool StartsIn(DateTimeOffset start) => Months is null || Months.Contains(start.UtcDateTime.Month);
+}
 
 /// <summary>One round of an event of the calendar, with its dates.</summary>
 public sealed record Occurrence(CalendarEvent Event, long Id, DateTimeOffset Announced, DateTimeOffset Start, DateTimeOffset End);
@@ -37,7 +43,7 @@ public sealed class LiveOpsCalendar
     // Every occurrence of an event gets an identifier of its own: the event's, plus the cycle's number times this.
     private const long CycleIdentifierStep = 1000;
 
-    private static readonly HashSet<string> ScheduleKeys = ["id", "startDay", "days", "announceDays", "pack", "announcementPack", "properties"];
+    private static readonly HashSet<string> ScheduleKeys = ["id", "startDay", "days", "announceDays", "months", "pack", "announcementPack", "properties"];
 
     private LiveOpsCalendar(int cycleDays, IReadOnlyList<CalendarEvent> events) => (CycleDays, Events) = (cycleDays, events);
 
@@ -76,7 +82,7 @@ public sealed class LiveOpsCalendar
         var cycle = (long)Math.Floor((now - Epoch).TotalDays / CycleDays);
         return Enumerable.Range(-1, 3 + (int)(Horizon.TotalDays / CycleDays))
             .SelectMany(offset => Events.Select(entry => Round(entry, cycle + offset)))
-            .Where(round => round.End > now && round.Start <= now + Horizon && round.Id > 0)
+            .Where(round => round.End > now && round.Start <= now + Horizon && round.Id > 0 && round.Event.StartsIn(round.Start))
             .OrderBy(round => round.Start)
             .ThenBy(round => round.Id);
     }
@@ -90,7 +96,9 @@ public sealed class LiveOpsCalendar
         }
 
         var (cycle, eventId) = Math.DivRem(id, CycleIdentifierStep);
-        return Events.FirstOrDefault(entry => entry.Id == eventId) is { } found ? Round(found, cycle) : null;
+        return Events.FirstOrDefault(entry => entry.Id == eventId) is { } found && Round(found, cycle) is var round && found.StartsIn(round.Start)
+            ? round
+            : null;
     }
 
     /// <summary>The feed's answer at that moment: one list of event objects.</summary>
@@ -155,7 +163,20 @@ public sealed class LiveOpsCalendar
             : null;
         var fields = lines.Where(line => !ScheduleKeys.Contains(line.Key))
             .ToDictionary(line => line.Key, line => Value(line.Value));
-        return new CalendarEvent(name, id, startDay, days, announceDays, Optional("pack") ?? "", Optional("announcementPack") ?? "", properties, fields);
+        return new CalendarEvent(name, id, startDay, days, announceDays, Optional("pack") ?? "", Optional("announcementPack") ?? "", properties, fields)
+        {
+            Months = Optional("months") is { } months ? Months(name, months) : null,
+        };
+    }
+
+    private static HashSet<int> Months(string name, string text)
+    {
+        var months = text.Split(',', StringSplitOptions.TrimEntries)
+            .Select(month => int.TryParse(month, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number is >= 1 and <= 12 ? number : 0)
+            .ToHashSet();
+        return months.Contains(0) || months.Count == 0
+            ? throw new FormatException($"'{name}.months = {text}' is not a list of months from 1 to 12.")
+            : months;
     }
 
     private static JsonNode Value(string text) =>
