@@ -1,4 +1,5 @@
 using Orlenby.Economy;
+using Orlenby.Engine.Input;
 using Orlenby.Hud;
 using Orlenby.Hud.Banners;
 using Orlenby.Milestones;
@@ -6,6 +7,7 @@ using Orlenby.Milestones.Requests;
 using Orlenby.Shop.GiftShop;
 using Orlenby.Tests.Milestones;
 using Orlenby.Ui;
+using Orlenby.Ui.Buttons;
 
 namespace Orlenby.Tests.Hud;
 
@@ -14,6 +16,17 @@ public sealed class EventBannerTests
 {
     private static T Banner<T>()
         where T : BaseHUDBannerView => Stage.FindAll<HUDView>()[0].Node.FindInChildren<T>()!;
+
+    /// <summary>Presses the face of a shown banner with the mouse, so that whatever lies in front of it would take the press.</summary>
+    private static void Press(BaseHUDBannerView banner, TestGame test)
+    {
+        var face = banner.Node.FindInChildren<TRVButton>()!.Box.ScreenRect.Center;
+        foreach (var kind in new[] { InputKind.PointerDown, InputKind.PointerUp })
+        {
+            RawInput.Send(new(kind) { Position = face, PointerId = InputEvent.Mouse });
+            test.Engine.Step(1.0 / 60);
+        }
+    }
 
     /// <summary>A dialog that waits its turn holds the banners' presses back, as a tutorial does.</summary>
     private static void FinishDialogs(TestGame test)
@@ -47,6 +60,7 @@ public sealed class EventBannerTests
         Assert.Equal(VisualRarity.Common, banner.VisualRarity);
 
         // The levels that opened the festival bring their popups meanwhile; over them a press would only dismiss the banner.
+        // Their bar is still filling, and the display takes no press until it has, so this one goes to the banner directly.
         game.CloseAll();
         banner.OnBannerClicked();
         game.Test.Run(0.5);
@@ -80,7 +94,7 @@ public sealed class EventBannerTests
         Assert.Equal(VisualRarity.Rare, banner.VisualRarity);
 
         var open = game.Popups.TopPopupRequest;
-        banner.OnBannerClicked();
+        Press(banner, game.Test);
         game.Test.Run(1);
         Assert.Same(open, game.Popups.TopPopupRequest);
         Assert.Equal(MilestonesEventTab.Tasks, safari.SelectedTab);
@@ -125,7 +139,7 @@ public sealed class EventBannerTests
         state.SpendCurrencies(new Currency(CurrencyType.Ticket, cost), CurrenciesSpentReason.UnitTest);
         state.EarnCurrencies(new Currency(CurrencyType.Ticket, cost), CurrenciesEarnedReason.UnitTest);
         test.Run(0.5);
-        banner.OnBannerClicked();
+        Press(banner, test);
         test.Run(0.5);
         Assert.IsType<GiftShopPopupRequest>(test.Game.PopupManager.TopPopupRequest);
         test.AssertNoErrors();

@@ -134,8 +134,7 @@ internal sealed class TankPlaythrough(GameRun run, string? pictures)
     {
         var fish = ReachableFish();
         var model = fish.AquaWorldObject!;
-        run.Tap(OnScreen(fish.Node.Position));
-        run.Wait(1.5);
+        Pick(fish);
         run.Expect(model.IsSelected, "the tapped fish to be picked");
         run.Expect(View.AquariumView.OverlayManager.FishInfos.Any(info => info.Node.ActiveInHierarchy), "the picked fish's panel");
         foreach (var button in new[] { "EditFishName", "SellFish", "StoreFish" })
@@ -161,10 +160,7 @@ internal sealed class TankPlaythrough(GameRun run, string? pictures)
         run.Tap(OpenWater());
         run.Wait(1);
         run.Expect(!model.IsSelected, "a tap on open water to let the fish go");
-        // Now and then a fish rests for its special flourish, and takes no tap until it swims on.
-        run.WaitUntil(() => fish.Movement.State == MovementState.Wandering, "the fish to swim on", 10);
-        run.Tap(OnScreen(fish.Node.Position));
-        run.Wait(1.5);
+        Pick(fish);
         run.Tap(run.Locate("StoreFish", 5));
         run.Wait(1);
         run.Expect(!Tank.Fishes.CastedObjects.Contains(model) && Root.WarehouseManager.GetSlotsWithStoredObjectsOfType(
@@ -515,6 +511,25 @@ internal sealed class TankPlaythrough(GameRun run, string? pictures)
             .OrderByDescending(view => view.DepthPercentage).FirstOrDefault() ?? throw new DriverFailure("a fish in sight");
         Tank.SetFishBehaviourEnabled(true);
         return fish;
+    }
+
+    /// <summary>
+    /// Taps a fish until it is picked. Now and then a fish rests for its flourish and takes no tap until it swims on; one that
+    /// begins it while the finger is down lets that tap go by, and the player taps again.
+    /// </summary>
+    private void Pick(Orlenby.Aquarium.Views.Fish.AquaWorldFishView fish)
+    {
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            run.WaitUntil(() => fish.Movement.State == MovementState.Wandering, "the fish to swim on", 10);
+            run.Tap(OnScreen(fish.Node.Position));
+            if (fish.Movement.State != MovementState.SpecialAnimation)
+            {
+                break;
+            }
+        }
+
+        run.Wait(1.5);
     }
 
     /// <summary>

@@ -1,6 +1,11 @@
 namespace Orlenby.Views.Icons;
 
-/// <summary>The balloons and pins that float over grid objects.</summary>
+/// <summary>
+/// The balloons and pins that float over grid objects, each under its fixed number. Five are named but raised by nothing in this
+/// game, which has no collect while visiting, commercial conversion, walker with a present, currencies trader or returning
+/// rewards: <see cref="IslandVisitingCollect"/>, <see cref="CommercialConvert"/>, <see cref="PresentWalkerBalloon"/>,
+/// <see cref="CurrenciesTraderCountdownBalloon"/> and <see cref="ReturningRewardsCountdownBalloon"/>.
+/// </summary>
 public enum GridTileIconType
 {
     None = -2,
