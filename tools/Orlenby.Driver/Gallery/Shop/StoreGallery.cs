@@ -63,6 +63,8 @@ internal sealed class StoreGallery : IGallery
             run.Game.PopupManager.RequestSinglePopup(new CurrencyIAPShopPopupRequest());
             run.Wait(0.3);
             run.TapInTurn("MoreOffers");
+            run.Wheel(run.Locate("gold1"), -30);
+            run.Wait(1);
         }),
         new("store-short-of-gold-event-bonus", run =>
         {
