@@ -1,9 +1,13 @@
 using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
 using Orlenby.Events;
 using Orlenby.Events.Specs;
+using Orlenby.Milestones.Kinds;
 using Orlenby.Saves;
 using Orlenby.Shop;
+using Orlenby.Shop.Bundles;
 using Orlenby.Shop.Products;
+using Orlenby.Tests.Milestones;
 using Orlenby.Texts;
 
 namespace Orlenby.Tests.Shop;
@@ -87,6 +91,32 @@ public sealed class CatalogTests : IDisposable
 
         Assert.Equal(sold, _test.Game.ShopManager.GoldBundles[0].ActiveProduct.Identifier);
         Assert.False(_test.Game.ShopManager.HasAnyActiveSaleEvent(CurrencyType.Cash));
+    }
+
+    [Fact]
+    public void ALargerPackBringsThePointsOfTheRunningMilestonesEventAndTheSmallestNone()
+    {
+        var shop = _test.Game.ShopManager;
+        Assert.All(shop.GoldBundles.Concat(shop.CashBundles), bundle =>
+            Assert.Null(shop.GetFirstBonusCurrency(bundle.CurrencyIapProperties.BonusEventCurrencies).Event));
+
+        var fair = _test.Game.EventDirector.StartEvent(
+            EventType.ZooFair, 3600, new ZooFairEventSpecs(MilestonesTestGame.Identifier, 4001, null, MilestonesTestGame.ZooFair))!;
+        foreach (var bundles in (IReadOnlyList<CurrencyShopProductBundle>[])[shop.GoldBundles, shop.CashBundles])
+        {
+            Assert.Null(shop.GetFirstBonusCurrency(bundles[0].CurrencyIapProperties.BonusEventCurrencies).Event);
+            var (giver, bonus) = shop.GetFirstBonusCurrency(bundles[^1].CurrencyIapProperties.BonusEventCurrencies);
+            Assert.Same(fair, giver);
+            Assert.Equal(CurrencyType.ZooFairEventPoint, bonus.ToCurrencyType());
+        }
+
+        // The bought pack hands the points over with its gold.
+        var popups = _test.Game.PopupManager;
+        Assert.True(shop.ConsumeProduct(_test.Model.Forever.GameServer.IAPStore.FindProduct("orlenby.gold6")!, _ => { }));
+        popups.GetAllRequests().OfType<GiftBoxRewardPopupRequest>().Single().OnContinueCallback!();
+        var granted = popups.GetAllRequests().OfType<ReceiveRewardPopupRequest>().Single().Reward!.Currencies;
+        Assert.True(granted.GetValue(CurrencyType.ZooFairEventPoint) > 0);
+        Assert.True(granted.GetValue(CurrencyType.Gold) > 0);
     }
 
     [Fact]

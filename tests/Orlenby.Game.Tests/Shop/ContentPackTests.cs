@@ -11,6 +11,7 @@ using Orlenby.Shop;
 using Orlenby.Shop.ContentPacks;
 using Orlenby.Shop.ContentPackViews;
 using Orlenby.Shop.PremiumShop;
+using Orlenby.Shop.PremiumShopViews;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.World.Walkers;
@@ -228,9 +229,13 @@ public sealed class ContentPackTests : IDisposable
     {
         var popups = _screen.Game.PopupManager;
         popups.CloseAllPopups(instant: true);
+        _screen.Show(new PremiumShopPopupRequest(PremiumShopTab.ZooEntranceStyles));
+        popups.CloseAllPopups(instant: true);
+        _screen.Test.Run(0.5);
         _screen.Game.DeepLinkingManager.OnDeepLinkActivated("orlenby://open?popup=BundleSale");
         _screen.Test.Run(0.5);
         Assert.IsType<PremiumShopPopupRequest>(_screen.Top);
+        Assert.Equal(PremiumShopTab.ContentPacks, Assert.IsType<PremiumShopPopup>(_screen.Window).SelectedTab);
 
         // The sales wait for the introduction, which a zoo without tutorials has passed once their manager is attached.
         var game = _screen.Game;

@@ -78,7 +78,8 @@ internal sealed class DeepLinkScreens(PopupManager popupManager, IslandsManager 
             return;
         }
 
-        popupManager.RequestSinglePopup(new PremiumShopPopupRequest(), PopupManager.DefaultPopupPriority);
+        // On the packs' tab, whichever tab the player looked at last: the link is about a bundle.
+        popupManager.RequestSinglePopup(new PremiumShopPopupRequest(PremiumShopTab.ContentPacks), PopupManager.DefaultPopupPriority);
     }
 
     private void TryOpenEventCalendarPopup()

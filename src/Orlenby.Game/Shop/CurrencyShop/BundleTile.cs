@@ -40,7 +40,8 @@ public sealed class BundleTile : ShopTile
                 .As(out tile._valueBanner),
             Kit.Picture(Kit.Icon(out tile._picture, 150)).Sized(InnerWidth, 184).WithChildren(
                 Kit.DiscountBadge(out tile._moreText).Pinned(TextAnchor.LowerRight, -24, 28).As(out tile._moreBadge),
-                Kit.EventBonusBadge(out tile._bonusBadge)),
+                // Inside the picture: a badge over the tile's edge was cut off by the list at the end of the row.
+                Kit.EventBonusBadge(out tile._bonusBadge).Docked(TextAnchor.UpperRight, -6, -6)),
             Kit.Spacer(),
             Kit.StruckText(out tile._normalAmount).As(out tile._struckAmount),
             Kit.Amount(out tile._amount, 38, TextLook.Heading).AtMost(width: InnerWidth),

@@ -2,6 +2,8 @@ using Orlenby.App;
 using Orlenby.App.Configuration;
 using Orlenby.Economy;
 using Orlenby.Economy.Conversion;
+using Orlenby.Events;
+using Orlenby.Milestones.Kinds;
 using Orlenby.Saves;
 using Orlenby.Shop.Deals.Groups;
 using Orlenby.Texts;
@@ -15,6 +17,13 @@ internal sealed class DealGallery : IGallery
     [
         new("currencies-deal", run => run.ShowPopup(game => new CurrenciesDealPopupRequest(game.AquaWorldGiG.CurrenciesDeals.TryGetDeal(CurrencyType.SeaStar)!))),
         new("currencies-deal-videos-used", run => run.ShowPopup(game => new CurrenciesDealPopupRequest(SeaStarDeals(game, watched: 1)))),
+        new("currencies-deal-event", run =>
+        {
+            // An event's own currencies show the event's pictures and names.
+            var hunt = (FossilHuntEvent)Milestones.MilestonesShowcase.Start(run, EventType.FossilHunt);
+            hunt.HandleGetMoreMaterials()!();
+            run.Wait(0.5);
+        }),
         new("currencies-conversion", run =>
         {
             var game = run.EnterGame();

@@ -56,6 +56,22 @@ internal sealed class StoreGallery : IGallery
             run.ShowPopup(_ => new GetMoreCurrencyIAPPopupRequest(new Currencies(Currency.GoldCurrency(170)), null));
             run.Wait(0.3);
         }),
+        new("store-event-bonus", run =>
+        {
+            // While a milestones event runs, the larger packs bring its points on top.
+            Milestones.MilestonesShowcase.Start(run, EventType.ZooFair);
+            run.Game.PopupManager.RequestSinglePopup(new CurrencyIAPShopPopupRequest());
+            run.Wait(0.3);
+            run.TapInTurn("MoreOffers");
+            run.Wheel(run.Locate("gold1"), -30);
+            run.Wait(1);
+        }),
+        new("store-short-of-gold-event-bonus", run =>
+        {
+            Milestones.MilestonesShowcase.Start(run, EventType.ZooFair);
+            run.Game.PopupManager.RequestSinglePopup(new GetMoreCurrencyIAPPopupRequest(new Currencies(Currency.GoldCurrency(400)), null));
+            run.Wait(0.3);
+        }),
         new("store-starting-money", run => run.ShowPopup(_ => new StartingCurrenciesPopupRequest())),
         new("get-more-food", run => run.ShowPopup(_ => GetMore("FoodMeat", 0, GetMorePopupRequest.OpenReason.NotEnoughFoodFeedMode))),
         new("get-more-cards", run => run.ShowPopup(_ => GetMore("giantPandaCard", 5, GetMorePopupRequest.OpenReason.NotEnoughCards))),
