@@ -100,6 +100,25 @@ public sealed class LiveOpsTests
         Assert.True(Number(entry["unlock_level"]) > 1, "a player among the first tutorials would be asked");
     }
 
+    [Fact]
+    public void An_event_whose_start_the_calendar_leaves_unannounced_keeps_its_own_pack_and_sends_no_start_announcement()
+    {
+        var calendar = ServerContent.Load(null).LiveOps;
+        var rounds = Enumerable.Range(0, 2 * calendar.CycleDays).SelectMany(day => calendar.At(DateTimeOffset.UtcNow.AddDays(day)))
+            .DistinctBy(round => round.Event.Name).Select(round => (round.Event, Entry: LiveOpsCalendar.FeedObject(round))).ToList();
+
+        // The calendar's own line comes after the feed's defaults, so the game builds no start announcer from it.
+        var quiet = rounds.Where(round => round.Event.Fields.ContainsKey("announcement_key")).ToList();
+        Assert.NotEmpty(quiet);
+        Assert.All(quiet, round =>
+        {
+            Assert.Equal("", (string?)round.Entry["announcement_key"]);
+            Assert.Equal(round.Event.Pack, (string?)round.Entry["event_key"]);
+        });
+        Assert.Contains(rounds, round => round.Event.Pack.Length > 0 && (string?)round.Entry["announcement_key"] == round.Event.Pack);
+        Assert.Contains(rounds, round => ((string?)round.Entry["pre_start_announcement_key"] ?? "").Length > 0);
+    }
+
     [Theory]
     [InlineData("cycleDays = 0")]
     [InlineData("cycleDays = 10\nx.id = 1\nx.startDay = 0\nx.days = 1")]

@@ -123,8 +123,9 @@ Add(new("campaign", "Plays weeks of short visits without a purchase and judges t
 
 var seasonDays = new Option<int>("--days") { Description = "How many days to play.", DefaultValueFactory = _ => 30 };
 var seasonPictures = new Option<string?>("--pictures") { Description = "A folder for a picture of every popup on the way." };
-Add(new("season", "Plays a month of the event calendar against a server of the game's own, whose clock moves with the game's.") { seasonDays, seasonPictures }, (parsed, options) =>
-    Orlenby.Driver.Seasons.SeasonCommand.Run(parsed.GetValue(seasonDays), parsed.GetValue(seasonPictures), options));
+var seasonAway = new Option<bool>("--away") { Description = "Then come back after one, three and seven days away, and start grown zoos for the first time.", DefaultValueFactory = _ => true };
+Add(new("season", "Plays a month of the event calendar against a server of the game's own, whose clock moves with the game's.") { seasonDays, seasonPictures, seasonAway }, (parsed, options) =>
+    Orlenby.Driver.Seasons.SeasonCommand.Run(parsed.GetValue(seasonDays), parsed.GetValue(seasonPictures), parsed.GetValue(seasonAway), options));
 
 return root.Parse(args).Invoke();
 

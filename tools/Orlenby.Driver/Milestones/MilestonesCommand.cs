@@ -14,13 +14,9 @@ namespace Orlenby.Driver.Milestones;
 /// </summary>
 internal static class MilestonesCommand
 {
-    /// <summary>The calendar counts its cycle in whole days from the first Monday of 2024.</summary>
-    private static readonly DateTime CycleOrigin = new(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-
-    private const int CycleDays = 30;
-
-    private static readonly (EventType Type, int StartDay, bool BuysGoldPass)[] Kinds =
-        [(EventType.ZooFair, 0, true), (EventType.GrandSafari, 10, false), (EventType.FossilHunt, 21, true)];
+    /// <summary>The kinds in the calendar's order, each by the name of its event in the calendar.</summary>
+    private static readonly (EventType Type, string Name, bool BuysGoldPass)[] Kinds =
+        [(EventType.ZooFair, "zooFair", true), (EventType.GrandSafari, "grandSafari", false), (EventType.FossilHunt, "fossilHunt", true)];
 
     public static bool Run(string? pictures, RunOptions options)
     {
@@ -28,10 +24,12 @@ internal static class MilestonesCommand
         using var run = new GameRun(options with { DataFolder = folder, Server = new(Offline: false, Address: null, ApiKey: null) });
         run.GrowZoo(ZooAge.Middle);
         run.Reenter(TimeSpan.Zero);
-        foreach (var (type, startDay, buysGoldPass) in Kinds)
+        var calendar = Orlenby.Server.Content.ServerContent.Load(null).LiveOps;
+        foreach (var (type, name, buysGoldPass) in Kinds)
         {
+            var startDay = calendar.Events.Single(entry => entry.Name == name).StartDay;
             var play = new MilestonesPlaythrough(run, type, pictures);
-            play.Start(TimeSpan.FromTicks(Math.Max(0, UntilDay(run.Engine.Clock.UtcNow, startDay).Ticks)) + TimeSpan.FromHours(1));
+            play.Start(TimeSpan.FromTicks(Math.Max(0, UntilDay(run.Engine.Clock.UtcNow, startDay, calendar.CycleDays).Ticks)) + TimeSpan.FromHours(1));
             play.PlayTheZoo();
             play.WatchBoostVideo();
             if (type == EventType.FossilHunt)
@@ -61,10 +59,10 @@ internal static class MilestonesCommand
     }
 
     /// <summary>How long until the cycle's day starts, at midnight UTC; nothing when it is that day already.</summary>
-    private static TimeSpan UntilDay(DateTime now, int day)
+    private static TimeSpan UntilDay(DateTime now, int day, int cycleDays)
     {
-        var today = (int)((now - CycleOrigin).TotalDays % CycleDays);
-        var days = (day - today + CycleDays) % CycleDays;
+        var today = (int)((now - Orlenby.Server.LiveOps.LiveOpsCalendar.Epoch.UtcDateTime).TotalDays % cycleDays);
+        var days = (day - today + cycleDays) % cycleDays;
         return now.Date.AddDays(days) - now;
     }
 }

@@ -30,11 +30,11 @@ internal static class PacksCommand
         };
         var gold = 0L;
 
-        // The play starts three days before the bazaar, which is announced.
+        // The play starts on the morning that announces the bazaar.
         Play(played, pictures, "announced", TimeSpan.Zero, grow: GrowZooWithoutTutorials, run => Await(run, "\"The bazaar opens soon\"", "the bazaar's announcement"));
 
         // The bazaar opens with its sale; a variant is paid for in gold, and the game ends before its gift is opened.
-        Play(played, pictures, "bazaar", TimeSpan.FromDays(3), grow: null, run =>
+        Play(played, pictures, "bazaar", TimeSpan.FromDays(Bazaar().AnnounceDays), grow: null, run =>
         {
             var game = run.Model.Game!;
             Await<BudgetBazaarPopupRequest>(run, "the bazaar at the start of its sale");
@@ -107,16 +107,19 @@ internal static class PacksCommand
         return true;
     }
 
+    private static Orlenby.Server.LiveOps.CalendarEvent Bazaar() =>
+        Orlenby.Server.Content.ServerContent.Load(null).LiveOps.Events.Single(entry => entry.Name == "budgetBazaar");
+
     /// <summary>From the bazaar's first day to the next start of the jungle's sale.</summary>
     private static TimeSpan FromBazaarToJungle()
     {
         var calendar = Orlenby.Server.Content.ServerContent.Load(null).LiveOps;
-        var bazaar = calendar.Events.Single(entry => entry.Name == "budgetBazaar");
+        var bazaar = Bazaar();
         var jungle = calendar.Events.Single(entry => entry.Name == "jungleAdventure");
         return TimeSpan.FromDays((jungle.StartDay - bazaar.StartDay + calendar.CycleDays) % calendar.CycleDays);
     }
 
-    /// <summary>The first morning from the clock's start on the day of the cycle that announces the budget bazaar, three days before it.</summary>
+    /// <summary>The first morning from the clock's start on the day of the cycle that announces the budget bazaar.</summary>
     private static DateTime BazaarAnnounced(DateTime from)
     {
         var calendar = Orlenby.Server.Content.ServerContent.Load(null).LiveOps;

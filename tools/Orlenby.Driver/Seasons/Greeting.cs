@@ -1,3 +1,4 @@
+using Orlenby.Events.Organizers;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Driver.Seasons;
@@ -12,20 +13,47 @@ internal sealed class Greeting(DateTime day)
     /// <summary>More than this many in a visit, and a player who comes back each day is kept from the zoo.</summary>
     public const int Most = 4;
 
+    /// <summary>
+    /// The popups that the game's rules open at a start whatever the calendar says of them: the daily bonus, a milestones
+    /// event's end, the window that an event's tutorial opens, a tournament's prize, a running sale's shop or pack, the advent
+    /// calendar's gift and the survey; and the zoo's own, the world map at every start of a zoo with islands to choose from
+    /// and a story chapter whose opening words have just been said. What the calendar adds of its own are the announcements,
+    /// before a start and at one.
+    /// </summary>
+    private static readonly HashSet<string> Ruled =
+    [
+        "DailyBonusPopupRequest", "GiftBoxRewardPopupRequest", "ReceiveRewardPopupRequest", "MilestonesEventEndPopupRequest",
+        "MilestonesEventLastChancePopupRequest", "MilestonesEventPopupRequest", "LeaderboardEventPopupRequest",
+        "LeaderboardEventInfoPopupRequest", "CurrencyIAPShopPopupRequest", "ContentPackPopupRequest", "BudgetBazaarPopupRequest",
+        "AdventCalendarPopupRequest", "SurveyEventPopupRequest", "HarbourPopupRequest", "StoryChapterPopupRequest",
+    ];
+
     private readonly HashSet<object> _turns = [];
     private readonly List<string> _names = [];
     private bool _isAside;
 
     public int Count => _names.Count;
 
+    /// <summary>How many of the turns the calendar chose to open: announcements, and anything the rules do not name.</summary>
+    public int Chosen { get; private set; }
+
     /// <summary>While set, the turns seen are the player's own.</summary>
     public void Aside(bool isAside) => _isAside = isAside;
 
     public void Saw(PopupRequest request, DateTime now)
     {
-        if (_turns.Add((object?)request.ParentPopupSequence ?? request) && !_isAside && now.Date == day)
+        if (!_turns.Add((object?)request.ParentPopupSequence ?? request) || _isAside || now.Date != day)
         {
-            _names.Add(request.GetType().Name.Replace("PopupRequest", "", StringComparison.Ordinal));
+            return;
+        }
+
+        var name = request.GetType().Name;
+        _names.Add(request is SimpleAnnouncementPopupRequest announcement
+            ? $"{(announcement.AnnouncementType == AnnouncementType.EventPreStartAnnouncement ? "coming" : "start")} {announcement.LoadedAsset.GetText("Title").Translate()}"
+            : name.Replace("PopupRequest", "", StringComparison.Ordinal));
+        if (!Ruled.Contains(name))
+        {
+            Chosen++;
         }
     }
 

@@ -20,6 +20,15 @@ internal static class SeasonCommand
 
     private static readonly TimeSpan Morning = TimeSpan.FromHours(9);
 
+    /// <summary>The stays away after the month: one day, three days and a week.</summary>
+    private static readonly int[] DaysAway = [1, 3, 7];
+
+    /// <summary>
+    /// The days of the calendar on which a grown zoo starts for the first time: the busiest mornings for it, and the fourteenth,
+    /// a day of tutorials, a sale and the survey.
+    /// </summary>
+    private static readonly int[] GrownStarts = [8, 14, 22, 29];
+
     /// <summary>The tutorials that the days must bring at their moments.</summary>
     private static readonly TutorialType[] Tutorials =
     [
@@ -71,45 +80,20 @@ internal static class SeasonCommand
         After,
     }
 
-    public static bool Run(int days, string? pictures, RunOptions options)
+    public static bool Run(int days, string? pictures, bool away, RunOptions options)
     {
-        var folder = options.DataFolder ?? Directory.CreateTempSubdirectory("orlenby-season-").FullName;
-        var feed = new FeedFilter();
-        using var run = new GameRun(options with
-        {
-            DataFolder = folder,
-            Server = new(Offline: false, Address: null, ApiKey: null),
-            Between = feed.Around,
-        });
         var ledger = new Ledger();
-        run.GrowZoo(ZooAge.Middle, FirstLevel, new HashSet<TutorialSequenceType>
+        var visits = PlayDays(days, pictures, away, ledger, options);
+        if (away)
         {
-            TutorialSequenceType.HighlightFestivalTerrainSequence, TutorialSequenceType.LeaderboardEventSequence,
-        });
-        var day = new SeasonDay(run, ledger, pictures, feed);
-        var start = FirstMorning(run.Engine.Clock.UtcNow);
-        for (var number = 0; number < days; number++)
-        {
-            try
+            foreach (var cycleDay in GrownStarts)
             {
-                PlayDay(run, day, start, number);
-            }
-            catch (DriverFailure failure)
-            {
-                day.Picture("failed");
-                Report(ledger);
-                throw new DriverFailure($"day {number + 1}: {failure.Message}{Environment.NewLine}On screen:{Environment.NewLine}{Targets.Describe()}");
+                StartGrownZoo(cycleDay, ledger, pictures, options);
             }
         }
 
-        if (run.Game.TutorialManager.IsTutorialFinished(TutorialType.HighlightFestivalTerrain))
-        {
-            ledger.Effects.Add($"the tutorial {TutorialType.HighlightFestivalTerrain}");
-        }
-
-        run.Quit();
         Report(ledger);
-        var mornings = Enumerable.Range(0, days).Select(number => new DateTimeOffset(start.AddDays(number), TimeSpan.Zero)).ToList();
+        var mornings = visits.Take(days).Select(morning => new DateTimeOffset(morning, TimeSpan.Zero)).ToList();
         var rounds = Rounds(mornings);
         var effects = Needs.Where(need => rounds.Exists(round => (need.Of?.Invoke(round) ?? true) && Shows(round, mornings, need.Span)))
             .Select(need => need.Effect).Concat(Tutorials.Select(tutorial => $"the tutorial {tutorial}"));
@@ -122,6 +106,61 @@ internal static class SeasonCommand
         return missed.Count == 0;
     }
 
+    /// <summary>The month of daily visits and, when asked, the stays away after it; the mornings of the visits.</summary>
+    private static List<DateTime> PlayDays(int days, string? pictures, bool away, Ledger ledger, RunOptions options)
+    {
+        var folder = options.DataFolder ?? Directory.CreateTempSubdirectory("orlenby-season-").FullName;
+        var feed = new FeedFilter();
+        using var run = new GameRun(options with
+        {
+            DataFolder = folder,
+            Server = new(Offline: false, Address: null, ApiKey: null),
+            Between = feed.Around,
+        });
+        run.GrowZoo(ZooAge.Middle, FirstLevel, new HashSet<TutorialSequenceType>
+        {
+            TutorialSequenceType.HighlightFestivalTerrainSequence, TutorialSequenceType.LeaderboardEventSequence,
+        });
+        var day = new SeasonDay(run, ledger, pictures, feed);
+        var start = NextMorning(run.Engine.Clock.UtcNow, FirstDayOfCycle);
+        var visits = Enumerable.Range(0, days).Select(number => (Morning: start.AddDays(number), Arrival: SeasonArrival.NextDay)).ToList();
+        if (away)
+        {
+            visits.AddRange(Absences(start.AddDays(days - 1)));
+        }
+
+        for (var number = 0; number < visits.Count; number++)
+        {
+            Visit(run, day, ledger, visits[number].Morning, visits[number].Arrival, () => day.Play(number));
+        }
+
+        if (run.Game.TutorialManager.IsTutorialFinished(TutorialType.HighlightFestivalTerrain))
+        {
+            ledger.Effects.Add($"the tutorial {TutorialType.HighlightFestivalTerrain}");
+        }
+
+        run.Quit();
+        return [.. visits.Select(visit => visit.Morning)];
+    }
+
+    /// <summary>
+    /// A zoo grown elsewhere that meets the calendar for the first time, on its own server: every event that runs or is announced
+    /// that morning is new to it.
+    /// </summary>
+    private static void StartGrownZoo(int cycleDay, Ledger ledger, string? pictures, RunOptions options)
+    {
+        using var run = new GameRun(options with
+        {
+            DataFolder = Directory.CreateTempSubdirectory("orlenby-season-grown-").FullName,
+            Server = new(Offline: false, Address: null, ApiKey: null),
+        });
+        // Its own tutorials are over, as a zoo's are after months; the events' tutorials are new to it.
+        run.GrowZoo(ZooAge.Late, untaught: new HashSet<TutorialSequenceType>());
+        var day = new SeasonDay(run, ledger, pictures, new FeedFilter());
+        Visit(run, day, ledger, NextMorning(run.Engine.Clock.UtcNow, cycleDay), SeasonArrival.FirstStart, () => day.Settle($"first-start-on-day-{cycleDay}"));
+        run.Quit();
+    }
+
     private static void Report(Ledger ledger)
     {
         foreach (var sighting in ledger.Events.OrderBy(sighting => sighting.Id))
@@ -130,27 +169,56 @@ internal static class SeasonCommand
         }
     }
 
-    private static void PlayDay(GameRun run, SeasonDay day, DateTime start, int number)
+    private static void Visit(GameRun run, SeasonDay day, Ledger ledger, DateTime morning, SeasonArrival arrival, Action play)
     {
-        run.Away(start.AddDays(number) - run.Engine.Clock.UtcNow);
-        day.Enter(firstOfDay: true);
-        day.Play(number);
-        Console.WriteLine($"day {number + 1,2}: {day.Summary}");
-        run.ThrowIfErrorsWereLogged();
+        try
+        {
+            run.Away(morning - run.Engine.Clock.UtcNow);
+            day.Arrival = arrival;
+            day.Enter(firstOfDay: true);
+            play();
+            Console.WriteLine($"{day.Number} ({arrival.Describe()}, day {CycleDay(morning)} of the calendar): {day.Summary}");
+            run.ThrowIfErrorsWereLogged();
+        }
+        catch (DriverFailure failure)
+        {
+            day.Picture("failed");
+            Report(ledger);
+            throw new DriverFailure($"{day.Number}: {failure.Message}{Environment.NewLine}On screen:{Environment.NewLine}{Targets.Describe()}");
+        }
     }
 
-    /// <summary>The next morning on the calendar's day <see cref="FirstDayOfCycle"/>, from which a month meets every event whole.</summary>
-    private static DateTime FirstMorning(DateTime now)
+    /// <summary>
+    /// After the month, the player stays away for each of <see cref="DaysAway"/> in turn, as often as a round of the calendar
+    /// holds such a stay, so that the returns fall on days all over the cycle.
+    /// </summary>
+    private static IEnumerable<(DateTime Morning, SeasonArrival Arrival)> Absences(DateTime last)
     {
-        var calendar = Orlenby.Server.Content.ServerContent.Load(null).LiveOps;
+        var cycle = Orlenby.Server.Content.ServerContent.Load(null).LiveOps.CycleDays;
+        foreach (var away in DaysAway)
+        {
+            for (var stay = 0; stay < (cycle + away) / (away + 1); stay++)
+            {
+                last = last.AddDays(away + 1);
+                yield return (last, new SeasonArrival(away));
+            }
+        }
+    }
+
+    /// <summary>The next morning on the calendar's day <paramref name="cycleDay"/>.</summary>
+    private static DateTime NextMorning(DateTime now, int cycleDay)
+    {
         var day = now.Date.AddDays(1);
-        while ((int)(day - LiveOpsCalendar.Epoch.UtcDateTime).TotalDays % calendar.CycleDays != FirstDayOfCycle)
+        while (CycleDay(day) != cycleDay)
         {
             day = day.AddDays(1);
         }
 
         return day + Morning;
     }
+
+    private static int CycleDay(DateTime day) =>
+        (int)(day.Date - LiveOpsCalendar.Epoch.UtcDateTime).TotalDays % Orlenby.Server.Content.ServerContent.Load(null).LiveOps.CycleDays;
 
     /// <summary>Every round of the calendar that one of the mornings meets, announced or running.</summary>
     private static List<Occurrence> Rounds(List<DateTimeOffset> mornings)

@@ -33,6 +33,8 @@ internal sealed class SeasonDay
     private readonly Dictionary<string, long> _saleSeconds = [];
     private int? _plainHelicopters;
     private int _surveyDays;
+    private long? _survey;
+    private long? _surveyDeclined;
     private int? _surveyDeclinedOn;
     private int _adventGifts;
     private int _number = -1;
@@ -50,6 +52,9 @@ internal sealed class SeasonDay
     }
 
     public string Summary => string.Join("; ", _notes.Distinct());
+
+    /// <summary>How the player came to the visit that <see cref="Enter"/> opens next.</summary>
+    public SeasonArrival Arrival { get; set; } = SeasonArrival.NextDay;
 
     private Game Game => _run.Game;
 
@@ -92,6 +97,17 @@ internal sealed class SeasonDay
     {
         Session.WaitFor(_run, () => Targets.Find(target) is not null, target);
         _run.Tap(target);
+    }
+
+    /// <summary>The visit's name in the report: its day of the season, or the first start of a zoo.</summary>
+    public string Number => _number < 0 ? "first start" : $"day {_number + 1,2}";
+
+    /// <summary>Answers what the first start brings, and only that: a zoo's first look at the calendar.</summary>
+    public void Settle(string picture)
+    {
+        AnswerPopups();
+        CountGreeting();
+        Picture(picture);
     }
 
     public void Play(int number)
@@ -483,7 +499,10 @@ internal sealed class SeasonDay
         }
     }
 
-    /// <summary>A player who comes back each day meets no more than a few popups on the visit, unasked.</summary>
+    /// <summary>
+    /// A player who comes back each day meets no more than a few popups on the visit, unasked. One who was away, or a grown zoo
+    /// that starts for the first time, may meet more only where the game's rules alone open more: then the count is told.
+    /// </summary>
     private void CountGreeting()
     {
         if (_greeting is not { } greeting)
@@ -493,7 +512,14 @@ internal sealed class SeasonDay
 
         _greeting = null;
         _notes.Add($"{greeting.Count} popups at the first start ({greeting})");
-        _ledger.Expect(greeting.Count <= Greeting.Most, $"day {_number + 1}: {greeting.Count} popups at the day's first start ({greeting})");
+        var ruled = greeting.Count - greeting.Chosen;
+        if (Arrival != SeasonArrival.NextDay && ruled > Greeting.Most)
+        {
+            Console.WriteLine($"{Arrival.Describe()}: {greeting.Count} popups at the first start, {ruled} of them the game's rules open there ({greeting})");
+            return;
+        }
+
+        _ledger.Expect(greeting.Count <= Greeting.Most, $"day {_number + 1}, {Arrival.Describe()}: {greeting.Count} popups at the first start ({greeting})");
     }
 
     /// <summary>Does what a running tutorial shows: reads on, swipes, holds or presses what it lights.</summary>
@@ -548,8 +574,8 @@ internal sealed class SeasonDay
             case AdventCalendarPopupRequest advent:
                 OpenGift(advent.AdventCalendarEvent!);
                 break;
-            case SurveyEventPopupRequest:
-                AnswerSurvey();
+            case SurveyEventPopupRequest survey:
+                AnswerSurvey(survey.SurveyEvent.LiveOpsIdentifier);
                 break;
             case Orlenby.Milestones.Requests.MilestonesEventLastChancePopupRequest when Targets.Find("Row/Skip") is { } skip:
                 // An ended milestones event's last chance at its gold pass: declined, which asks once more below.
@@ -643,11 +669,19 @@ internal sealed class SeasonDay
         return camera?.WorldToScreen(box.WorldRect).Center;
     }
 
-    /// <summary>On the survey's first day the player asks to be reminded, on the next it declines, and then it must stay away.</summary>
-    private void AnswerSurvey()
+    /// <summary>
+    /// On a survey's first day the player asks to be reminded, on the next it declines, and then that survey must stay away;
+    /// the next round of the calendar asks anew.
+    /// </summary>
+    private void AnswerSurvey(long survey)
     {
+        if (_survey != survey)
+        {
+            (_survey, _surveyDays) = (survey, 0);
+        }
+
         _surveyDays++;
-        _ledger.Expect(_surveyDeclinedOn is null, $"day {_number}: the survey came back after it was declined");
+        _ledger.Expect(_surveyDeclined != survey, $"day {_number}: the survey came back after it was declined");
         Picture("survey");
         _run.TapInTurn("NoButton");
         if (_surveyDays == 1)
@@ -658,7 +692,7 @@ internal sealed class SeasonDay
         {
             _ledger.Effects.Add("the survey again the next day");
             _run.TapInTurn("NoButton");
-            _surveyDeclinedOn = _number;
+            (_surveyDeclined, _surveyDeclinedOn) = (survey, _surveyDeclinedOn ?? _number);
         }
     }
 

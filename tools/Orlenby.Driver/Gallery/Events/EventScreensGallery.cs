@@ -23,15 +23,15 @@ internal sealed class EventScreensGallery : IGallery
 
     /// <summary>
     /// The announcement before the start and at the start of each event of the calendar, in its own pack's art and with the
-    /// button that the event's own organizer puts under both.
+    /// button that the event's own organizer puts under both; the one before the start counts down from the day it comes.
     /// </summary>
     private static IEnumerable<GalleryScene> Announcements =>
-        ServerContent.Load(null).LiveOps.Events.DistinctBy(entry => entry.Pack).SelectMany(entry => new GalleryScene[]
+        ServerContent.Load(null).LiveOps.Events.SelectMany(entry => new GalleryScene[]
         {
             new($"events-announce-{entry.Pack}", run => Announce(
                 run, entry.Pack, AnnouncementType.EventStartAnnouncement, AnnouncementButtons.Of(entry), 3 * Day)),
             new($"events-announce-{entry.AnnouncementPack}", run => Announce(
-                run, entry.AnnouncementPack, AnnouncementType.EventPreStartAnnouncement, AnnouncementButtons.Of(entry), 2 * Day)),
+                run, entry.AnnouncementPack, AnnouncementType.EventPreStartAnnouncement, AnnouncementButtons.Of(entry), Math.Max(1, entry.AnnounceDays) * Day)),
         }).Where(scene => !scene.Name.EndsWith('-')).DistinctBy(scene => scene.Name);
 
     private static IEnumerable<GalleryScene> Screens =>
