@@ -64,13 +64,14 @@ public sealed class LiveOpsTests
     }
 
     [Fact]
-    public void The_authored_calendar_has_running_and_announced_events_on_every_day_and_every_kind_in_a_month()
+    public void The_authored_calendar_has_running_and_announced_events_on_every_day_and_every_kind_in_a_year()
     {
+        // A whole year from a fixed day, so that the answer does not hang on today's date: the winter events keep to their months.
         var calendar = ServerContent.Load(null).LiveOps;
         var kinds = new HashSet<string>();
         var ids = new HashSet<long>();
-        var start = DateTimeOffset.UtcNow;
-        for (var now = start; now < start.AddDays(calendar.CycleDays); now = now.AddHours(5))
+        var start = new DateTimeOffset(2027, 1, 1, 0, 0, 0, TimeSpan.Zero);
+        for (var now = start; now < start.AddDays(365); now = now.AddHours(5))
         {
             var rounds = calendar.At(now).ToList();
             Assert.True(rounds.Count(round => round.Start <= now) >= 2, $"fewer than two events run at {now}");
