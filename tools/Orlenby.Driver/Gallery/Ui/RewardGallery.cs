@@ -36,6 +36,7 @@ internal sealed class RewardGallery : IGallery
             new CharacterWithMessagePopupRequest(Localization.Key("reward_congratulations"), Localization.Key("name_can_change_later")))),
         new("prompt-language", run => run.ShowPopup(_ => new LanguageSelectPopupRequest())),
         new("prompt-notifications", run => run.ShowPopup(_ => new NotificationChannelPopupRequest())),
+        new("prompt-notifications-events", ShowEventReminderSwitchedOff),
         new("prompt-photo-mode", run => run.ShowPopup(_ => new PhotoModePopupRequest())),
         new("widgets-spinners", ShowSpinners),
     ];
@@ -48,6 +49,17 @@ internal sealed class RewardGallery : IGallery
     {
         run.ShowPopup(game => new ReceiveRewardPopupRequest(reward(game), default, default, subTitleText: subtitle));
         run.Wait(4);
+    }
+
+    /// <summary>The last rows of the list, with the reminders of events switched off by a press.</summary>
+    private static void ShowEventReminderSwitchedOff(GameRun run)
+    {
+        run.ShowPopup(_ => new NotificationChannelPopupRequest());
+        run.Wait(0.5);
+        run.Wheel(run.Locate("Channel-ZooEntrance"), -6);
+        run.Wait(0.5);
+        run.Tap("Channel-Events");
+        run.Wait(0.5);
     }
 
     private static void ShowSpinners(GameRun run)
