@@ -26,6 +26,10 @@ internal sealed class RewardGallery : IGallery
                 new Currencies(new Currency(CurrencyType.Cash, 12500), new(CurrencyType.Shovel, 2), Card(game), new(CurrencyType.XP, 40)),
                 Building(game, "iceCreamParlour")),
             Localization.Key("zoo_visitor"))),
+        new("reward-server-gift-aquarium", run => Reveal(
+            run,
+            _ => new Reward(new Currencies(new Currency(CurrencyType.SeaStar, 3), new(CurrencyType.Shell, 5), new(CurrencyType.DiveKit, 1))),
+            null)),
         new("reward-preview-building", run => run.ShowPopup(game => new RewardPreviewPopupRequest(Building(game, "carousel")))),
         new("reward-preview-card", run => run.ShowPopup(game => new RewardPreviewPopupRequest(Card(game), game.Properties))),
         new("reward-preview-walker", run => run.ShowPopup(game =>
