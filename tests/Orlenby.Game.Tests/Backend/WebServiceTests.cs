@@ -1,4 +1,5 @@
 using Orlenby.Backend;
+using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
 using Orlenby.Saves;
 using Orlenby.Services.Gifts;
@@ -97,5 +98,23 @@ public sealed class WebServiceTests
         var again = new ServerGifts(storage, service, test.Game.PopupManager, test.Game.Properties.BuildingPropertiesList, null);
         Assert.Equal(2, Shown());
         again.Release();
+    }
+
+    [Fact]
+    public void AServerGiftOfTheAquariumsCurrenciesReachesTheAquariumsWalletWhenCollected()
+    {
+        using var test = new TestGame();
+        var service = test.Model.Forever.GameServer.WebService;
+        var state = test.Game.GameState;
+        var before = (SeaStars: state.GetBalance(CurrencyType.SeaStar), Shells: state.GetBalance(CurrencyType.Shell), Kits: state.GetBalance(CurrencyType.DiveKit));
+        service.HandlePullResponse("userId=42");
+        service.HandlePullResponse("userId=42\ngift.fish=ASS3,AQS5,AQD1");
+
+        var gift = (ReceiveRewardPopupRequest)test.Game.PopupManager.GetAllRequests().Last(request => request is ReceiveRewardPopupRequest);
+        gift.Collect(test.Game.RewardDistributor);
+        Assert.Equal(
+            (before.SeaStars + 3, before.Shells + 5, before.Kits + 1),
+            (state.GetBalance(CurrencyType.SeaStar), state.GetBalance(CurrencyType.Shell), state.GetBalance(CurrencyType.DiveKit)));
+        test.AssertNoErrors();
     }
 }

@@ -1,6 +1,11 @@
 using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
+using Orlenby.Events;
+using Orlenby.Events.Organizers;
+using Orlenby.Foundation.Time;
+using Orlenby.Milestones.Kinds;
 using Orlenby.Services.Notifications;
+using Orlenby.Tests.Milestones;
 using Orlenby.Texts;
 
 namespace Orlenby.Tests.Services;
@@ -44,6 +49,32 @@ public sealed class NotificationTests
         test.Restart();
         Assert.False(LocalNotificationManager.CanScheduleNotifications(NotificationChannelId.Kiosk));
         Assert.True(LocalNotificationManager.CanScheduleNotifications(NotificationChannelId.Events));
+    }
+
+    [Fact]
+    public void AComingZooFairIsRemindedOfOnItsDayUntilThePlayerSwitchesTheEventsRemindersOff()
+    {
+        using var test = Start("featureFlags.comeBackRewardNotificationsEnabled = false", "allEvents.festivalTerrainUnlockLevel = 1");
+        test.Game.TutorialIntermediary.SetDependency(test.Game.TutorialManager);
+        test.Run(1);
+        var now = AntiCheatDateTime.UtcNow;
+        test.Game.EventRoster.CreateOrUpdateEventOrganizer(
+            EventType.ZooFair,
+            new RequestableAssetEventOrganizerSpecs<ZooFairEventSpecs>(
+                new ZooFairEventSpecs(MilestonesTestGame.Identifier, 4001, null, MilestonesTestGame.ZooFair),
+                0, 1, null, now.AddDays(2), now.AddDays(3), null, null),
+            initializeOrganizer: true);
+        test.Run(1);
+
+        test.Model.ApplicationPaused(true);
+        var reminder = Assert.Single(_notifier.Scheduled, entry => entry.Data.NotificationId == (int)NotificationId.Events).Data;
+        Assert.Equal(nameof(NotificationChannelId.Events), reminder.ChannelId);
+        Assert.InRange(reminder.Seconds, TimeSpan.FromDays(2).TotalSeconds - 5, TimeSpan.FromDays(2.5).TotalSeconds);
+        test.Model.ApplicationPaused(false);
+
+        LocalNotificationManager.AllNotificationChannels.Single(channel => channel.ChannelId == "Events").ToggleEnabled();
+        test.Model.ApplicationPaused(true);
+        Assert.DoesNotContain(_notifier.Scheduled, entry => entry.Data.NotificationId == (int)NotificationId.Events);
     }
 
     /// <summary>The gold in the come-back popup, if there is one.</summary>

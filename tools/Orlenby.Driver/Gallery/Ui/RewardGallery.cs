@@ -26,6 +26,10 @@ internal sealed class RewardGallery : IGallery
                 new Currencies(new Currency(CurrencyType.Cash, 12500), new(CurrencyType.Shovel, 2), Card(game), new(CurrencyType.XP, 40)),
                 Building(game, "iceCreamParlour")),
             Localization.Key("zoo_visitor"))),
+        new("reward-server-gift-aquarium", run => Reveal(
+            run,
+            _ => new Reward(new Currencies(new Currency(CurrencyType.SeaStar, 3), new(CurrencyType.Shell, 5), new(CurrencyType.DiveKit, 1))),
+            null)),
         new("reward-preview-building", run => run.ShowPopup(game => new RewardPreviewPopupRequest(Building(game, "carousel")))),
         new("reward-preview-card", run => run.ShowPopup(game => new RewardPreviewPopupRequest(Card(game), game.Properties))),
         new("reward-preview-walker", run => run.ShowPopup(game =>
@@ -36,6 +40,7 @@ internal sealed class RewardGallery : IGallery
             new CharacterWithMessagePopupRequest(Localization.Key("reward_congratulations"), Localization.Key("name_can_change_later")))),
         new("prompt-language", run => run.ShowPopup(_ => new LanguageSelectPopupRequest())),
         new("prompt-notifications", run => run.ShowPopup(_ => new NotificationChannelPopupRequest())),
+        new("prompt-notifications-events", ShowEventReminderSwitchedOff),
         new("prompt-photo-mode", run => run.ShowPopup(_ => new PhotoModePopupRequest())),
         new("widgets-spinners", ShowSpinners),
     ];
@@ -48,6 +53,17 @@ internal sealed class RewardGallery : IGallery
     {
         run.ShowPopup(game => new ReceiveRewardPopupRequest(reward(game), default, default, subTitleText: subtitle));
         run.Wait(4);
+    }
+
+    /// <summary>The last rows of the list, with the reminders of events switched off by a press.</summary>
+    private static void ShowEventReminderSwitchedOff(GameRun run)
+    {
+        run.ShowPopup(_ => new NotificationChannelPopupRequest());
+        run.Wait(0.5);
+        run.Wheel(run.Locate("Channel-ZooEntrance"), -6);
+        run.Wait(0.5);
+        run.Tap("Channel-Events");
+        run.Wait(0.5);
     }
 
     private static void ShowSpinners(GameRun run)
