@@ -150,6 +150,7 @@ public sealed class LiveOpsTests
         var summerRound = calendar.At(new DateTimeOffset(2027, 7, 10, 0, 0, 0, TimeSpan.Zero)).First(round => round.Event.Name == "sale");
         Assert.Null(calendar.Find(summerRound.Id - 1));
         Assert.NotNull(calendar.Find(december.First(round => round.Event.Name == "gifts").Id));
+        Assert.Equal(11, calendar.FirstRound(calendar.Events.Single(entry => entry.Name == "gifts"))!.Start.Month);
     }
 
     private static decimal Number(System.Text.Json.Nodes.JsonNode? node) =>

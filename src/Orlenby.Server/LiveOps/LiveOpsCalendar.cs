@@ -101,6 +101,10 @@ public sealed class LiveOpsCalendar
             : null;
     }
 
+    /// <summary>The event's first round from the calendar's first day, in whichever cycle it comes round; null when it never does.</summary>
+    public Occurrence? FirstRound(CalendarEvent entry) =>
+        Enumerable.Range(0, (366 / CycleDays) + 2).Select(cycle => Round(entry, cycle)).FirstOrDefault(round => entry.StartsIn(round.Start));
+
     /// <summary>The feed's answer at that moment: one list of event objects.</summary>
     public JsonObject Answer(DateTimeOffset now) =>
         new() { ["events"] = new JsonArray([.. At(now).Select(round => (JsonNode)FeedObject(round))]) };

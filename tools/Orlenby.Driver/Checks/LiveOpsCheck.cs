@@ -59,7 +59,8 @@ internal sealed class LiveOpsCheck : IContentCheck
         var packs = RequestableAssetManifest.Parse(BuiltIn.ReadText(PackCheck.Folder + "manifest.json"));
         var seen = new HashSet<string>();
         var start = LiveOpsCalendar.Epoch.AddDays(calendar.CycleDays * 100);
-        for (var now = start; now < start.AddDays(calendar.CycleDays); now = now.AddDays(1))
+        // A whole year, for the events that keep to some months.
+        for (var now = start; now < start.AddDays(366 + calendar.CycleDays); now = now.AddDays(1))
         {
             foreach (var round in calendar.At(now).Where(round => seen.Add(round.Event.Name)))
             {

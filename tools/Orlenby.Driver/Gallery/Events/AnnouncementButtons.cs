@@ -13,7 +13,10 @@ internal static class AnnouncementButtons
     /// <summary>Reads the calendar's event as the game reads the feed, and asks the organizer that the game makes of it.</summary>
     public static AnnouncementButtonType Of(CalendarEvent entry)
     {
-        var feed = LiveOpsCalendar.FeedObject(ServerContent.Load(null).LiveOps.Find(entry.Id)!).ToJsonString();
+        // A winter event's first round is not in the calendar's first cycle.
+        var round = ServerContent.Load(null).LiveOps.FirstRound(entry)
+            ?? throw new DriverFailure($"The calendar's event '{entry.Name}' never comes round.");
+        var feed = LiveOpsCalendar.FeedObject(round).ToJsonString();
         if (!MiniJSONHelper.TryDeserializeJson<Dictionary<string, object?>>(feed, out var read)
             || !LiveOpsEventParser.TryParse(read, out var type, out var specs) || specs is null)
         {
