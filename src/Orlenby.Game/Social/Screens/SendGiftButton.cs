@@ -40,6 +40,10 @@ public sealed class SendGiftButton : BoxComponent
             Kit.ButtonText(out var time).With(view._timerView).Hidden());
         view._timerView.Label = time;
         view._button = button.Get<TRVButton>();
+
+        // The tick says that this friend has had today's gift: it keeps its colour on the greyed button, which would otherwise
+        // read as merely out of order.
+        view._button.Icons.Remove(view._checkmark.Get<Image>());
         return button.With(view);
     }
 

@@ -10,7 +10,8 @@ namespace Orlenby.Driver.Gallery.Backend;
 /// <summary>
 /// Answers as the game's server would for one signed-in player, Anna, with a few friends, a gift, two requests, a ranking, a
 /// friend request that goes out and a tournament's board, so that the social screens can be photographed with rows in them and
-/// without a network. Its user-properties service hands out the store's price list, as the server's does.
+/// without a network. A gift that Anna sends stays with its friend from then on, as on the server, so that the friend's row shows
+/// that today's gift has gone. Its user-properties service hands out the store's price list, as the server's does.
 /// </summary>
 internal sealed class CannedBackend : HttpMessageHandler
 {
@@ -22,6 +23,8 @@ internal sealed class CannedBackend : HttpMessageHandler
     [
         ("f-marla", "Marla", 23, 3, 4), ("f-tam", "Tam", 17, 3, 7), ("f-olga", "Olga", 31, 2, 2), ("f-jo", "Jo", 9, 1, 9),
     ];
+
+    private readonly System.Collections.Concurrent.ConcurrentQueue<(string To, string Json)> _sentGifts = new();
 
     private static long Now => new DateTimeOffset(AntiCheatDateTime.UtcNow, TimeSpan.Zero).ToUnixTimeSeconds();
 
@@ -35,12 +38,13 @@ internal sealed class CannedBackend : HttpMessageHandler
         return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent(Answer(endpoint, form), Encoding.UTF8, "application/json") };
     }
 
-    private static string Answer(string endpoint, Dictionary<string, string> form) => endpoint switch
+    private string Answer(string endpoint, Dictionary<string, string> form) => endpoint switch
     {
         "auth/authenticateUsernamePassword" =>
             $$"""{"ResponseCode":1,"MasterAccountUserId":"{{Me}}","SessionToken":"t","SessionTokenExpirationTimeStamp":{{Now + 86_400}},"Username":"anna"}""",
         "users/getCurrentMasterUser" => $$"""{"ResponseCode":1,"MasterAccountData":{"UserId":"{{Me}}","DisplayName":"Anna" } }""",
         "gamefriends/v1/getFriendsList" => $$"""{"ResponseCode":1,"Friends":[{{string.Join(",", People.Select(FriendJson))}}]}""",
+        "gamefriends/v1/sendGiftToUserId" => SendGift(form),
         "gamefriends/v1/getInviteCode" => """{"ResponseCode":1,"InviteCode":"ANNA7Q2K"}""",
         "gamefriends/v1/sendFriendRequestToInviteCode" =>
             """{"ResponseCode":17,"GameFriend":{"DisplayName":"Nell","XPLevel":14,"UserId":"f-nell","FriendStatus":1,"Gifts":[]}}""",
@@ -60,12 +64,28 @@ internal sealed class CannedBackend : HttpMessageHandler
         _ => """{"ResponseCode":1}""",
     };
 
-    private static string FriendJson((string Id, string Name, int Level, int Status, int Portrait) person)
+    /// <summary>The server answers a gift with the friend who now holds it.</summary>
+    private string SendGift(Dictionary<string, string> form)
+    {
+        var to = form.GetValueOrDefault("toUserId", "");
+        var type = form.GetValueOrDefault("giftType", "");
+        var index = Array.FindIndex(People, person => person.Id == to);
+        if (index < 0)
+        {
+            return """{"ResponseCode":1}""";
+        }
+
+        _sentGifts.Enqueue((to, $$"""{"GiftId":"g-sent-{{_sentGifts.Count}}","InitiatorUserId":"{{Me}}","TargetUserId":"{{to}}","GiftType":"{{type}}","CreationTimeStamp":{{Now}},"Redeemed":false}"""));
+        return $$"""{"ResponseCode":1,"GameFriend":{{FriendJson(People[index])}},"SentGiftType":"{{type}}"}""";
+    }
+
+    private string FriendJson((string Id, string Name, int Level, int Status, int Portrait) person)
     {
         // Marla has sent a gift; a friendship in both directions is 3, a request to the player 2, one of the player's own 1.
-        var gifts = person.Id == "f-marla"
-            ? $$"""{"GiftId":"g-1","InitiatorUserId":"f-marla","TargetUserId":"{{Me}}","GiftType":"DiveKits","CreationTimeStamp":{{Now - 3600}},"Redeemed":false}"""
-            : "";
+        IEnumerable<string> received = person.Id == "f-marla"
+            ? [$$"""{"GiftId":"g-1","InitiatorUserId":"f-marla","TargetUserId":"{{Me}}","GiftType":"DiveKits","CreationTimeStamp":{{Now - 3600}},"Redeemed":false}"""]
+            : [];
+        var gifts = string.Join(",", received.Concat(_sentGifts.Where(sent => sent.To == person.Id).Select(sent => sent.Json)));
         return $$"""{"DisplayName":"{{person.Name}}","XPLevel":{{person.Level}},"UserId":"{{person.Id}}","FriendStatus":{{person.Status}},"Gifts":[{{gifts}}]}""";
     }
 

@@ -59,6 +59,16 @@ internal sealed class SignedInSocialGallery : IGallery
             Open(run, SocialPopupTab.Friends, "SendGift");
             run.Tap("SendGift");
             run.Wait(0.5);
+
+            // Marla has had today's gift: her row says so and takes no second one.
+            var marla = Stage.FindAll<FriendView>().Single(row => row.Box.ActiveInHierarchy && row.Friend?.UserId == "f-marla");
+            var friends = run.Game.SocialManager.FriendsModule;
+            Answered(run, () => friends.GetGiftTypeWaitingForResponseAmount(FriendGiftType.DiveKits) == 0, "the gift's answer");
+            var send = marla.Node.FindAllInChildren<Orlenby.Ui.Buttons.TRVButton>().Single(button => button.Node.Name == "SendGift");
+            if (friends.CanSendGiftToFriend(FriendGiftType.DiveKits, marla.Friend!) || send.Interactable)
+            {
+                throw new DriverFailure("Marla's row offers a second gift today.");
+            }
         }) with { SettleSeconds = 0 },
         Scene("social-share-copied", run =>
         {
