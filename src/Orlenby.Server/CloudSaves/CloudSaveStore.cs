@@ -23,7 +23,8 @@ internal sealed class CloudSaveStore(Database.Database database)
         database.WithConnectionAsync(
             async connection =>
             {
-                // One statement, so that the pieces and the fields are those of one push on PostgreSQL too.
+                // One statement, so that the pieces and the fields are those of one push on PostgreSQL too. SQLite hands a blob out
+                // straight from its row when the query selects the row's id too.
                 await using var command = connection.CreateCommand();
                 command.CommandText = database.IsPostgres
                     ? """
@@ -32,7 +33,7 @@ internal sealed class CloudSaveStore(Database.Database database)
                     WHERE s.account_id = @accountId ORDER BY p.piece
                     """
                     : """
-                    SELECT game_version, save_guid, save_state_guid, pushed_millis, device_id, player_level, length(packed), packed
+                    SELECT game_version, save_guid, save_state_guid, pushed_millis, device_id, player_level, length(packed), packed, rowid
                     FROM cloud_saves WHERE account_id = @accountId
                     """;
                 var parameter = command.CreateParameter();
