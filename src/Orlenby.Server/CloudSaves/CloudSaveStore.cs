@@ -86,7 +86,7 @@ internal sealed class CloudSaveStore(Database.Database database)
     /// </remarks>
     public Task SaveAsync(NewCloudSave save, long now, CancellationToken cancellation) =>
         database.IsPostgres
-            ? database.InTransactionAsync((connection, transaction) => connection.ExecuteAsync(UpsertPieces, Parameters(save, now), transaction), cancellation)
+            ? database.InTransactionAsync((connection, transaction) => connection.ExecuteAsync(UpsertPieces, Parameters(save, now, postgres: true), transaction), cancellation)
             : database.WriteAsync(connection => connection.ExecuteAsync(Upsert, Parameters(save, now)), cancellation);
 
     private const string Upsert = """
@@ -114,11 +114,20 @@ internal sealed class CloudSaveStore(Database.Database database)
         DELETE FROM cloud_save_pieces WHERE account_id = @AccountId AND piece > (@PayloadLength - 1) / {PieceBytes};
         """;
 
-    // The payload is given with its length, which both databases take of a longer, pooled buffer.
-    private static DynamicParameters Parameters(NewCloudSave save, long now)
+    // The payload is the start of a longer, pooled buffer. PostgreSQL's driver takes that part of it as it is; given as the buffer
+    // with its length, it copied the save for every push, as SQLite's does.
+    private static DynamicParameters Parameters(NewCloudSave save, long now, bool postgres = false)
     {
         var given = new DynamicParameters(new { save.AccountId, save.GameVersion, save.SaveGuid, save.SaveStateGuid, save.PushedMillis, save.DeviceId, save.PlayerLevel, save.PayloadLength, now });
-        given.Add(nameof(save.Payload), save.Payload, DbType.Binary, size: save.PayloadLength);
+        if (postgres)
+        {
+            given.Add(nameof(save.Payload), save.Payload.AsMemory(0, save.PayloadLength), DbType.Binary);
+        }
+        else
+        {
+            given.Add(nameof(save.Payload), save.Payload, DbType.Binary, size: save.PayloadLength);
+        }
+
         return given;
     }
 }
