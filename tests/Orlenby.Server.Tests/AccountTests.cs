@@ -62,21 +62,24 @@ public sealed class AccountTests
         Assert.False(string.IsNullOrWhiteSpace(answer.GetProperty("ErrorMessage").GetString()));
     }
 
-    [Fact]
-    public async Task A_token_stops_working_when_it_expires_or_the_account_is_deleted()
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task A_token_stops_working_when_it_expires_or_the_account_is_deleted(string database)
     {
-        await using var server = await TestServer.StartAsync();
+        await using var server = await TestServer.StartAsync(database);
         var token = await SignUpAsync(server, "Keeper");
         server.Clock.Advance(TimeSpan.FromDays(31));
         Assert.Equal(2, (await server.CallAsync("users/getCurrentMasterUser", token: token)).Json.GetProperty("ErrorCode").GetInt32());
 
         token = await SignInAsync(server, "Keeper");
         await server.CallAsync("cloudsaving/v2/updateCloudSave", Fixtures.Push(Fixtures.Pack("zoo")), token);
+        Assert.Equal(server.Postgres is null ? 0 : 1, await server.CountAsync("cloud_save_pieces"));
         var (deleted, _) = await server.CallAsync("users/deleteAccount", token: token);
         Assert.Equal(HttpStatusCode.OK, deleted);
         Assert.Equal(2, (await server.CallAsync("users/getCurrentMasterUser", token: token)).Json.GetProperty("ErrorCode").GetInt32());
         Assert.Equal(4, (await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper"), withKey: true)).Json.GetProperty("ErrorCode").GetInt32());
         Assert.Equal(0, await server.CountAsync("cloud_saves"));
+        Assert.Equal(0, await server.CountAsync("cloud_save_pieces"));
 
         // The name is free again.
         Assert.Equal(HttpStatusCode.OK, (await server.CallAsync("users/createUserUsernamePassword", Fixtures.Login("Keeper"), withKey: true)).Status);

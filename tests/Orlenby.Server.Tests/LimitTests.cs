@@ -125,6 +125,18 @@ public sealed class LimitTests
         Assert.Contains(messages, message => message!.StartsWith("Too many attempts", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public async Task Passwords_are_hashed_off_the_thread_pool_and_on_linux_below_the_priority_of_requests()
+    {
+        using var workers = new Accounts.HashWorkers(2);
+        var (pooled, niceness) = await workers.RunAsync(() => (
+            Thread.CurrentThread.IsThreadPoolThread,
+            OperatingSystem.IsLinux() ? int.Parse(File.ReadAllText("/proc/thread-self/stat").Split(") ")[1].Split(' ')[16], System.Globalization.CultureInfo.InvariantCulture) : 10));
+        Assert.False(pooled);
+        Assert.Equal(10, niceness);
+        await Assert.ThrowsAsync<InvalidOperationException>(() => workers.RunAsync<int>(() => throw new InvalidOperationException("a hash that fails")));
+    }
+
     [Theory]
     [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
     public async Task Wrong_passwords_shut_out_the_address_that_sent_them_while_the_owner_gets_in_from_another(string database)

@@ -112,11 +112,12 @@ public sealed class ScaleTests
                 await started.DisposeAsync();
             }
 
-            // A server that stopped after a step's tables were made, before it claimed the step, leaves the tables unclaimed.
+            // A server that stopped after a step's tables were made, before it claimed the step, leaves the tables unclaimed. (Not
+            // the steps that changed the saves' text column, which a later step has dropped: they can only ever run before it.)
             await using (var connection = new NpgsqlConnection(schema))
             {
                 await connection.OpenAsync();
-                await connection.ExecuteAsync("DELETE FROM schema_migrations WHERE version IN (1, 2, 3, 5, 7, 9, 10, 11)");
+                await connection.ExecuteAsync("DELETE FROM schema_migrations WHERE version IN (1, 2, 3, 5, 9, 10, 11, 13)");
             }
 
             await using var again = await ServerHost.StartAsync(options);

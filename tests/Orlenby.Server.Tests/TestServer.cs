@@ -138,7 +138,8 @@ internal sealed class TestServer : IAsyncDisposable
             : new NpgsqlConnection(Postgres);
         await connection.OpenAsync();
         var lines = new List<string>();
-        foreach (var table in Tables)
+        // Saves are kept in pieces of their own rows on PostgreSQL alone.
+        foreach (var table in Tables.Where(table => Postgres is not null || table != "cloud_save_pieces"))
         {
             var rows = await connection.QueryAsync($"SELECT * FROM {table}");
             lines.AddRange(rows.Select(row => table + " " + JsonSerializer.Serialize((IDictionary<string, object>)row, Readable)).Order(StringComparer.Ordinal));
@@ -212,7 +213,7 @@ internal sealed class TestServer : IAsyncDisposable
 
     private static readonly string[] Tables =
     [
-        "accounts", "username_logins", "sessions", "link_codes", "account_links", "cloud_saves", "web_users", "purchase_intents",
+        "accounts", "username_logins", "sessions", "link_codes", "account_links", "cloud_saves", "cloud_save_pieces", "web_users", "purchase_intents",
         "newsletter_signups", "reports", "analytics_events", "consents", "feedback", "event_board_seats", "game_profiles", "friend_invite_codes", "friendships", "friend_gifts",
         "visiting_data", "visiting_likes", "visiting_visits", "leaderboard_scores", "leaderboard_buckets", "leaderboard_fine_buckets", "clubs", "club_members", "club_invites",
         "club_removals", "club_conquest_scores", "admins", "promotion_reports", "promotion_counts",

@@ -84,6 +84,11 @@ internal sealed class AccountStore(Database.Database database)
                 await connection.ExecuteAsync("DELETE FROM username_logins WHERE account_id = @accountId", given, transaction);
                 await connection.ExecuteAsync("DELETE FROM sessions WHERE account_id = @accountId", given, transaction);
                 await connection.ExecuteAsync("DELETE FROM cloud_saves WHERE account_id = @accountId", given, transaction);
+                if (database.IsPostgres)
+                {
+                    await connection.ExecuteAsync("DELETE FROM cloud_save_pieces WHERE account_id = @accountId", given, transaction);
+                }
+
                 await ForgetSocialAsync(connection, transaction, given);
                 await Clubs.ClubStore.ForgetAsync(connection, transaction, accountId);
 

@@ -1,14 +1,34 @@
+using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using Orlenby.Server.Hosting;
 
 namespace Orlenby.Server.Accounts;
 
 /// <summary>
-/// The slow hash of passwords runs on a few workers of its own, about half the cores, so that sign-ins, wrong ones above all,
+/// The slow hash of passwords runs on a few threads of its own, about half the cores, so that sign-ins, wrong ones above all,
 /// can never take the cores that every other request needs. A sign-in that finds them all busy is told at once to try again.
 /// </summary>
-internal sealed class HashWorkers(int workers) : IDisposable
+/// <remarks>
+/// The threads are not the pool's, which would hand out fewer threads to requests while they hash, and on Linux they run at a
+/// lower priority: a request that wakes while they hash takes its core from them at once, where an equal share of the cores
+/// would leave it waiting its turn. A hash then takes longer only while the machine has other work.
+/// </remarks>
+internal sealed class HashWorkers : IDisposable
 {
-    private readonly SemaphoreSlim _free = new(workers, workers);
+    // Of the range 0 (as every thread starts) to 19 (the least share).
+    private const int Niceness = 10;
+
+    private readonly SemaphoreSlim _free;
+    private readonly BlockingCollection<Action> _queue = [];
+
+    public HashWorkers(int workers)
+    {
+        _free = new SemaphoreSlim(workers, workers);
+        for (var worker = 0; worker < workers; worker++)
+        {
+            new Thread(Work) { IsBackground = true, Name = "Password hashing" }.Start();
+        }
+    }
 
     public static int ForThisMachine => Math.Max(1, Environment.ProcessorCount / 2);
 
@@ -19,15 +39,56 @@ internal sealed class HashWorkers(int workers) : IDisposable
             throw AttemptLimits.TooManyAttempts();
         }
 
+        var result = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
         try
         {
-            return await Task.Run(hash);
+            _queue.Add(() =>
+            {
+                try
+                {
+                    result.SetResult(hash());
+                }
+                catch (Exception failure)
+                {
+                    result.SetException(failure);
+                }
+                finally
+                {
+                    _free.Release();
+                }
+            });
         }
-        finally
+        catch (InvalidOperationException)
         {
+            // The server is stopping.
             _free.Release();
+            throw;
+        }
+
+        return await result.Task;
+    }
+
+    private void Work()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            // A thread's own niceness may only go up, which needs no rights; where it fails the thread hashes at the usual priority.
+            _ = SetPriority(0, GetThreadId(), Niceness);
+        }
+
+        foreach (var work in _queue.GetConsumingEnumerable())
+        {
+            work();
         }
     }
 
-    public void Dispose() => _free.Dispose();
+    public void Dispose() => _queue.CompleteAdding();
+
+    [DllImport("libc", EntryPoint = "setpriority")]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern int SetPriority(int which, int who, int niceness);
+
+    [DllImport("libc", EntryPoint = "gettid")]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern int GetThreadId();
 }

@@ -48,11 +48,16 @@ internal sealed class CloudSaveRoutes(ServerServices services)
         using var large = await LargeForm.ReadAsync(context, BodyLimit, BlobField);
         var form = large?.Fields ?? await Forms.ReadAsync(context, BodyLimit);
         var payload = large is null ? Encoding.UTF8.GetBytes(form.Text(BlobField, (int)BodyLimit)) : large.LargeBuffer;
+        if (large is not null)
+        {
+            Blob(large);
+        }
+
         var save = new NewCloudSave
         {
             AccountId = account.AccountId,
             Payload = payload,
-            PayloadLength = PackedSave(large is null ? payload : Blob(large)),
+            PayloadLength = PackedSave(payload.AsSpan(0, large?.LargeLength ?? payload.Length)),
             GameVersion = GameVersion(form.Text("gameVersion", 32)),
             PushedMillis = form.Long("pushedMillis", 0, long.MaxValue),
             SaveStateGuid = Identifier(form, "saveStateGuid"),
@@ -64,8 +69,8 @@ internal sealed class CloudSaveRoutes(ServerServices services)
         await BackendAnswers.WriteAsync(context, new Answer { ResponseMessage = "Cloud save updated." });
     }
 
-    /// <summary>The save field of a form read as bytes, checked as any field of one line is.</summary>
-    private static ReadOnlySpan<byte> Blob(LargeForm form)
+    /// <summary>Checks the save field of a form read as bytes as any field of one line is.</summary>
+    private static void Blob(LargeForm form)
     {
         if (form.LargeCount > 1)
         {
@@ -77,23 +82,20 @@ internal sealed class CloudSaveRoutes(ServerServices services)
             throw RequestRejected.BadRequest($"The field \"{BlobField}\" is missing.");
         }
 
-        return form.Large.IndexOfAnyInRange((byte)0, (byte)0x1F) >= 0 || form.Large.Contains((byte)0x7F)
-            ? throw RequestRejected.BadRequest($"The field \"{BlobField}\" holds a control character.")
-            : form.Large;
-    }
-
-    /// <summary>Base64 of a gzip stream, which is what every push carries; the save inside is the game's business. Its length.</summary>
-    private static int PackedSave(ReadOnlySpan<byte> blob)
-    {
-        Span<byte> head = stackalloc byte[3];
-        if (!Base64.IsValid(blob, out var length) || length < 18 || blob.Length < 4
-            || Base64.DecodeFromUtf8(blob[..4], head, out _, out _) != System.Buffers.OperationStatus.Done || head is not [0x1F, 0x8B, ..])
+        if (form.Large.IndexOfAnyInRange((byte)0, (byte)0x1F) >= 0 || form.Large.Contains((byte)0x7F))
         {
-            throw RequestRejected.BadRequest($"The field \"{BlobField}\" must be Base64 of a gzip stream.");
+            throw RequestRejected.BadRequest($"The field \"{BlobField}\" holds a control character.");
         }
-
-        return blob.Length;
     }
+
+    /// <summary>
+    /// Base64 of a gzip stream, which is what every push carries; the save inside is the game's business. It is decoded where it
+    /// lies, and the length of the stream is given back.
+    /// </summary>
+    private static int PackedSave(Span<byte> blob) =>
+        Base64.DecodeFromUtf8InPlace(blob, out var length) == System.Buffers.OperationStatus.Done && length >= 18 && blob is [0x1F, 0x8B, ..]
+            ? length
+            : throw RequestRejected.BadRequest($"The field \"{BlobField}\" must be Base64 of a gzip stream.");
 
     private static string GameVersion(string version) =>
         version.Split('.') is { Length: 3 } parts && parts.All(part => part.Length is > 0 and <= 9 && part.All(char.IsAsciiDigit))

@@ -7,18 +7,33 @@ namespace Orlenby.Server.CloudSaves;
 
 /// <summary>The SQL of cloud saves: one a master account, replaced whole by each push.</summary>
 /// <remarks>
-/// A save of megabytes is kept as text, Base64 as the game sent it, but travels through here as UTF-8 bytes: it goes in from the
-/// pooled buffer it was read into, and comes out into another.
+/// A save of megabytes travels as Base64 but is kept as the bytes it stands for, a quarter fewer on every write, in the log and
+/// in every read. It goes in from the pooled buffer it was read and decoded into, and comes out into another, encoded there.
 /// </remarks>
 internal sealed class CloudSaveStore(Database.Database database)
 {
+    /// <summary>
+    /// How many bytes of a save a row of its pieces holds on PostgreSQL: two such rows fit a page, so that a push that replaces a
+    /// piece puts its new version beside the old one on the same page, which needs no new entry in the index and leaves nothing
+    /// for vacuuming but what the next visit to the page clears.
+    /// </summary>
+    public const int PieceBytes = 3600;
+
     public Task<StoredCloudSave?> FindAsync(string accountId, CancellationToken cancellation) =>
         database.WithConnectionAsync(
             async connection =>
             {
+                // One statement, so that the pieces and the fields are those of one push on PostgreSQL too. SQLite hands a blob out
+                // straight from its row when the query selects the row's id too.
                 await using var command = connection.CreateCommand();
-                command.CommandText = $"""
-                    SELECT game_version, save_guid, save_state_guid, pushed_millis, device_id, player_level, {(database.IsPostgres ? "CAST(octet_length(payload) AS BIGINT)" : "rowid")}, payload
+                command.CommandText = database.IsPostgres
+                    ? """
+                    SELECT s.game_version, s.save_guid, s.save_state_guid, s.pushed_millis, s.device_id, s.player_level, s.packed_length, p.bytes
+                    FROM cloud_saves s JOIN cloud_save_pieces p ON p.account_id = s.account_id
+                    WHERE s.account_id = @accountId ORDER BY p.piece
+                    """
+                    : """
+                    SELECT game_version, save_guid, save_state_guid, pushed_millis, device_id, player_level, length(packed), packed, rowid
                     FROM cloud_saves WHERE account_id = @accountId
                     """;
                 var parameter = command.CreateParameter();
@@ -30,45 +45,89 @@ internal sealed class CloudSaveStore(Database.Database database)
                     return null;
                 }
 
+                var (gameVersion, saveGuid, saveStateGuid, pushedMillis, deviceId, playerLevel, size) = (
+                    reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetInt64(3), reader.GetString(4), reader.GetInt64(5), (int)reader.GetInt64(6));
                 return new StoredCloudSave
                 {
                     AccountId = accountId,
-                    GameVersion = reader.GetString(0),
-                    SaveGuid = reader.GetString(1),
-                    SaveStateGuid = reader.GetString(2),
-                    PushedMillis = reader.GetInt64(3),
-                    DeviceId = reader.GetString(4),
-                    PlayerLevel = reader.GetInt64(5),
-                    Payload = PooledText.Read(reader, 7, database.IsPostgres ? reader.GetInt64(6) : null),
+                    GameVersion = gameVersion,
+                    SaveGuid = saveGuid,
+                    SaveStateGuid = saveStateGuid,
+                    PushedMillis = pushedMillis,
+                    DeviceId = deviceId,
+                    PlayerLevel = playerLevel,
+                    Payload = await PooledText.Base64Async(size, buffer => ReadPiecesAsync(reader, buffer, size, cancellation)),
                 };
             },
             cancellation);
 
+    // The bytes of the save from the current row on: one row on SQLite, every piece in order on PostgreSQL.
+    private static async Task<int> ReadPiecesAsync(DbDataReader reader, byte[] buffer, int size, CancellationToken cancellation)
+    {
+        var length = 0;
+        do
+        {
+            await using var piece = reader.GetStream(7);
+            int read;
+            while ((read = await piece.ReadAsync(buffer.AsMemory(length, Math.Min(buffer.Length, size + 1) - length), cancellation)) > 0)
+            {
+                length += read;
+            }
+        }
+        while (length <= size && await reader.ReadAsync(cancellation));
+
+        return length;
+    }
+
     /// <summary>Replaces the account's save.</summary>
     /// <remarks>
-    /// SQLite could also take the save's bytes where the row lies, into a text of its length written first: that spares the
+    /// SQLite could also take the save's bytes where the row lies, into a blob of its length written first: that spares the
     /// collector a copy of megabytes, but costs more processor time than the copy does, while the writers wait their turn.
     /// </remarks>
     public Task SaveAsync(NewCloudSave save, long now, CancellationToken cancellation) =>
-        database.WriteAsync(
-            connection => connection.ExecuteAsync(Upsert(database.IsPostgres ? "convert_from(@Payload, 'UTF8')" : "CAST(@Payload AS TEXT)"), Parameters(save, now)),
-            cancellation);
+        database.IsPostgres
+            ? database.InTransactionAsync((connection, transaction) => connection.ExecuteAsync(UpsertPieces, Parameters(save, now, postgres: true), transaction), cancellation)
+            : database.WriteAsync(connection => connection.ExecuteAsync(Upsert, Parameters(save, now)), cancellation);
 
-    private static string Upsert(string payload) =>
-        $"""
-        INSERT INTO cloud_saves (account_id, game_version, save_guid, save_state_guid, pushed_millis, device_id, player_level, payload, updated_at)
-        VALUES (@AccountId, @GameVersion, @SaveGuid, @SaveStateGuid, @PushedMillis, @DeviceId, @PlayerLevel, {payload}, @now)
+    private const string Upsert = """
+        INSERT INTO cloud_saves (account_id, game_version, save_guid, save_state_guid, pushed_millis, device_id, player_level, packed, updated_at)
+        VALUES (@AccountId, @GameVersion, @SaveGuid, @SaveStateGuid, @PushedMillis, @DeviceId, @PlayerLevel, @Payload, @now)
         ON CONFLICT (account_id) DO UPDATE SET
             game_version = excluded.game_version, save_guid = excluded.save_guid, save_state_guid = excluded.save_state_guid,
             pushed_millis = excluded.pushed_millis, device_id = excluded.device_id, player_level = excluded.player_level,
-            payload = excluded.payload, updated_at = excluded.updated_at
+            packed = excluded.packed, updated_at = excluded.updated_at
         """;
 
-    // The payload is given with its length, which both databases take of a longer, pooled buffer.
-    private static DynamicParameters Parameters(NewCloudSave save, long now)
+    // The fields' row first, which also makes two pushes of one account take turns; then each piece in its place, cut from the
+    // one parameter that holds the save, and the pieces of a longer save before go.
+    private static readonly string UpsertPieces = $"""
+        INSERT INTO cloud_saves (account_id, game_version, save_guid, save_state_guid, pushed_millis, device_id, player_level, packed_length, updated_at)
+        VALUES (@AccountId, @GameVersion, @SaveGuid, @SaveStateGuid, @PushedMillis, @DeviceId, @PlayerLevel, @PayloadLength, @now)
+        ON CONFLICT (account_id) DO UPDATE SET
+            game_version = excluded.game_version, save_guid = excluded.save_guid, save_state_guid = excluded.save_state_guid,
+            pushed_millis = excluded.pushed_millis, device_id = excluded.device_id, player_level = excluded.player_level,
+            packed_length = excluded.packed_length, updated_at = excluded.updated_at;
+        INSERT INTO cloud_save_pieces (account_id, piece, bytes)
+        SELECT @AccountId, piece, substring(@Payload FROM piece * {PieceBytes} + 1 FOR {PieceBytes})
+        FROM generate_series(0, (@PayloadLength - 1) / {PieceBytes}) AS piece
+        ON CONFLICT (account_id, piece) DO UPDATE SET bytes = excluded.bytes;
+        DELETE FROM cloud_save_pieces WHERE account_id = @AccountId AND piece > (@PayloadLength - 1) / {PieceBytes};
+        """;
+
+    // The payload is the start of a longer, pooled buffer. PostgreSQL's driver takes that part of it as it is; given as the buffer
+    // with its length, it copied the save for every push, as SQLite's does.
+    private static DynamicParameters Parameters(NewCloudSave save, long now, bool postgres = false)
     {
-        var given = new DynamicParameters(new { save.AccountId, save.GameVersion, save.SaveGuid, save.SaveStateGuid, save.PushedMillis, save.DeviceId, save.PlayerLevel, now });
-        given.Add(nameof(save.Payload), save.Payload, DbType.Binary, size: save.PayloadLength);
+        var given = new DynamicParameters(new { save.AccountId, save.GameVersion, save.SaveGuid, save.SaveStateGuid, save.PushedMillis, save.DeviceId, save.PlayerLevel, save.PayloadLength, now });
+        if (postgres)
+        {
+            given.Add(nameof(save.Payload), save.Payload.AsMemory(0, save.PayloadLength), DbType.Binary);
+        }
+        else
+        {
+            given.Add(nameof(save.Payload), save.Payload, DbType.Binary, size: save.PayloadLength);
+        }
+
         return given;
     }
 }
@@ -90,7 +149,7 @@ internal abstract class CloudSaveFields
     public long PlayerLevel { get; init; }
 }
 
-/// <summary>A push, with the packed save as the game sent it: Base64 of gzip, as UTF-8, at the start of a buffer.</summary>
+/// <summary>A push, with the packed save the game sent: the gzip stream its Base64 stands for, at the start of a buffer.</summary>
 internal sealed class NewCloudSave : CloudSaveFields
 {
     public byte[] Payload { get; init; } = [];
@@ -98,7 +157,7 @@ internal sealed class NewCloudSave : CloudSaveFields
     public int PayloadLength { get; init; }
 }
 
-/// <summary>A pulled save, whose packed save lies in a pooled buffer until it is disposed.</summary>
+/// <summary>A pulled save, whose packed save lies in a pooled buffer as Base64 until it is disposed.</summary>
 internal sealed class StoredCloudSave : CloudSaveFields, IDisposable
 {
     public required PooledText Payload { get; init; }

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Dapper;
 using Npgsql;
 
@@ -350,6 +351,39 @@ internal static class Migrations
             CREATE INDEX link_codes_by_account ON link_codes (account_id);
             CREATE INDEX link_codes_by_expiry ON link_codes (expires_at);
             """),
+        new(12, Sql: """
+            -- A save is kept as the bytes that its Base64 stands for, which the game sends and is sent: a quarter fewer on every write
+            -- and read. The saves written before are decoded into the new column (on SQLite below, which decodes no Base64 itself).
+            ALTER TABLE cloud_saves ADD COLUMN packed BLOB NOT NULL DEFAULT x'';
+            """,
+            Postgres: """
+            -- On PostgreSQL a save of megabytes is kept in pieces of its own rows, each small enough to stay in the row and two to a
+            -- page (see the store). A push replaces each piece where it lies: the table keeps its size, and none of it waits for
+            -- vacuuming, where one long value would be written anew elsewhere with an entry in an index for each of its chunks.
+            CREATE TABLE cloud_save_pieces (
+                account_id TEXT NOT NULL,
+                piece INTEGER NOT NULL,
+                bytes BYTEA NOT NULL,
+                PRIMARY KEY (account_id, piece)
+            );
+            ALTER TABLE cloud_save_pieces ALTER COLUMN bytes SET STORAGE PLAIN;
+            ALTER TABLE cloud_save_pieces SET (fillfactor = 50);
+            ALTER TABLE cloud_saves ADD COLUMN packed_length BIGINT;
+            INSERT INTO cloud_save_pieces (account_id, piece, bytes)
+            SELECT old.account_id, piece, substring(old.packed FROM piece * 3600 + 1 FOR 3600)
+            FROM (SELECT account_id, decode(payload, 'base64') AS packed FROM cloud_saves WHERE packed_length IS NULL) AS old,
+                generate_series(0, (octet_length(old.packed) - 1) / 3600) AS piece
+            ON CONFLICT (account_id, piece) DO NOTHING;
+            UPDATE cloud_saves SET packed_length = octet_length(decode(payload, 'base64')) WHERE packed_length IS NULL;
+            """,
+            Rows: PackedSaves.DecodeOnSqliteAsync),
+        new(13, Sql: """
+            ALTER TABLE cloud_saves DROP COLUMN payload;
+            """,
+            Postgres: """
+            ALTER TABLE cloud_saves ALTER COLUMN packed_length SET NOT NULL;
+            ALTER TABLE cloud_saves DROP COLUMN IF EXISTS payload;
+            """),
     ];
 
     // A total whose primary score fills its top bit reads as a negative number and stood below every other, in the last bucket.
@@ -374,15 +408,19 @@ internal static class Migrations
 
     public static long LatestVersion => Steps[^1].Version;
 
-    /// <summary>A step of the schema: its SQL, and on PostgreSQL other SQL where that database needs its own.</summary>
-    private readonly record struct Step(long Version, string Sql, string? Postgres = null)
+    /// <summary>
+    /// A step of the schema: its SQL, and on PostgreSQL other SQL where that database needs its own; then, where SQL cannot say
+    /// it, what changes the rows, in the step's transaction.
+    /// </summary>
+    private readonly record struct Step(long Version, string Sql, string? Postgres = null, Func<Database, DbConnection, DbTransaction, Task>? Rows = null)
     {
         public static implicit operator Step((long Version, string Sql) step) => new(step.Version, step.Sql);
 
         public string SqlOn(Database database) => database.IsPostgres ? Postgres ?? Sql : Sql;
     }
 
-    public static async Task RunAsync(Database database, TimeProvider clock, CancellationToken cancellation)
+    /// <param name="through">The last step to apply; a database of an older server is made with it.</param>
+    public static async Task RunAsync(Database database, TimeProvider clock, CancellationToken cancellation, long through = long.MaxValue)
     {
         if (!database.IsPostgres)
         {
@@ -393,7 +431,7 @@ internal static class Migrations
         }
 
         await CreateLedgerAsync(database, cancellation);
-        foreach (var step in Steps)
+        foreach (var step in Steps.Where(step => step.Version <= through))
         {
             var version = step.Version;
             var statements = MigrationStatements.Split(step.SqlOn(database));
@@ -415,6 +453,11 @@ internal static class Migrations
                         await RunAsync(database, connection, transaction, statement, cancellation);
                     }
 
+                    if (step.Rows is { } rows)
+                    {
+                        await rows(database, connection, transaction);
+                    }
+
                     await connection.ExecuteAsync(
                         "INSERT INTO schema_migrations (version, applied_at) VALUES (@version, @now)",
                         new { version, now = clock.GetUtcNow().ToUnixTimeSeconds() },
@@ -431,7 +474,7 @@ internal static class Migrations
     /// commits on its own: a server that stops halfway leaves the step unclaimed, and the next one to start makes those changes
     /// again, which are written to be harmless the second time. The changes of rows commit with the claim.
     /// </summary>
-    private static async Task RunAsync(Database database, System.Data.Common.DbConnection connection, System.Data.Common.DbTransaction transaction, string statement, CancellationToken cancellation)
+    private static async Task RunAsync(Database database, DbConnection connection, DbTransaction transaction, string statement, CancellationToken cancellation)
     {
         if (database.IsPostgres && MigrationStatements.ChangesSchema(statement))
         {

@@ -1,9 +1,9 @@
 using System.Buffers;
-using System.Data.Common;
+using System.Buffers.Text;
 
 namespace Orlenby.Server.Database;
 
-/// <summary>A text column of megabytes read as UTF-8 into a pooled buffer, never a string; valid until it is disposed.</summary>
+/// <summary>A text of megabytes as UTF-8 in a pooled buffer, never a string; valid until it is disposed.</summary>
 internal sealed class PooledText : IDisposable
 {
     private byte[]? _buffer;
@@ -15,19 +15,21 @@ internal sealed class PooledText : IDisposable
     public ReadOnlyMemory<byte> Utf8 => _buffer.AsMemory(0, Length);
 
     /// <summary>
-    /// Reads the column of the current row, whose bytes both databases hand out as they are stored: SQLite straight from the row
-    /// when the query selects its rowid too, PostgreSQL as they arrive. A reader with sequential access cannot tell PostgreSQL's
-    /// length in advance, so the query selects it just before, as <paramref name="length"/>.
+    /// The Base64 of bytes that <paramref name="fill"/> writes at the start of a buffer and counts: the buffer holds their Base64
+    /// too, which they are then encoded into where they lie. Fewer or more bytes than the given size are a damaged row.
     /// </summary>
-    public static PooledText Read(DbDataReader reader, int ordinal, long? length = null)
+    public static async Task<PooledText> Base64Async(int size, Func<byte[], Task<int>> fill)
     {
-        using var stream = reader.GetStream(ordinal);
-        var size = (int)(length ?? stream.Length);
-        var bytes = ArrayPool<byte>.Shared.Rent(Math.Max(size, 1));
+        var bytes = ArrayPool<byte>.Shared.Rent(Math.Max(Base64.GetMaxEncodedToUtf8Length(size), 1));
         try
         {
-            stream.ReadExactly(bytes, 0, size);
-            return new PooledText(bytes, size);
+            if (await fill(bytes) != size)
+            {
+                throw new InvalidDataException($"A stored save does not hold the {size} bytes it was written with.");
+            }
+
+            Base64.EncodeToUtf8InPlace(bytes, size, out var encoded);
+            return new PooledText(bytes, encoded);
         }
         catch
         {

@@ -64,6 +64,9 @@ internal static class ServerCapacity
         var steps = new List<Step>();
         for (var players = each; players <= tokens.Length; players += each)
         {
+            // A player at the pace pushes over the save it pushed a minute before: the step's newcomers each have one first, so
+            // that the step times what a server that has run a while meets, and not a table growing for players it never saw.
+            await load.FirstSavesAsync(tokens[(players - each)..players], save);
             var (written, ownWritten) = (DiskBytesWritten(), await databaseWritten());
             var (perSecond, latencies) = await load.MixedAsync(tokens[..players], save, stepLength, pace);
             var pushed = perSecond / 3 * stepLength.TotalSeconds * save.Length;

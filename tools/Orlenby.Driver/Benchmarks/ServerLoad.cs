@@ -198,6 +198,11 @@ internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
         BaseAddress = server,
     };
 
+    /// <summary>Each player pushes its save once, a few at a time.</summary>
+    public async Task FirstSavesAsync(string[] tokens, string save) =>
+        await Parallel.ForAsync(0, tokens.Length, new ParallelOptions { MaxDegreeOfParallelism = 8 }, async (player, _) =>
+            await CallAsync("cloudsaving/v2/updateCloudSave", Push(save), tokens[player]));
+
     /// <summary>One player's push and pull of its save, on an otherwise idle server.</summary>
     public async Task<double> RoundTripAsync(string token, string save)
     {
