@@ -64,9 +64,10 @@ public sealed class MilestonesEventPopupRewardsContentMilestoneProgressBarView :
             Kit.Text(out view._milestoneAmountText, TextLook.OutlinedSmall).Pinned(TextAnchor.MiddleCenter),
             Kit.Icon("icons/misc/check", 30).Named("Checkmark").Pinned(TextAnchor.MiddleCenter).As(out view._checkmarkIcon).Hidden())
             .Named("Knob").Sized(KnobSize).Pinned(TextAnchor.MiddleRight, -KnobSize / 2).As(out view._knob);
-        // Small type, so that the longer words of other languages stay within a milestone's width.
+        // Small type, and no wider than a milestone, so that the longer words of other languages shrink to fit rather than reach
+        // under the next milestone or, at the first, past the edge of the track.
         skipButton = view._skipButton = Kit.SmallButton(
-            "SkipMilestone", ButtonLook.Gold, view.OnSkipButtonClicked, Kit.Text(out _, TextLook.OutlinedSmall).Saying("skip")).Hidden();
+            "SkipMilestone", ButtonLook.Gold, view.OnSkipButtonClicked, Kit.Text(out _, TextLook.OutlinedSmall).Saying("skip")).AtMost(width: width).Hidden();
         return Kit.Layers(bar, view._startBar, knob).Named("ProgressBar").Sized(width, Height).With(view);
     }
 
