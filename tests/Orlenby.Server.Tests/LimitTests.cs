@@ -131,9 +131,9 @@ public sealed class LimitTests
         using var workers = new Accounts.HashWorkers(2);
         var (pooled, niceness) = await workers.RunAsync(() => (
             Thread.CurrentThread.IsThreadPoolThread,
-            OperatingSystem.IsLinux() ? int.Parse(File.ReadAllText("/proc/thread-self/stat").Split(") ")[1].Split(' ')[16], System.Globalization.CultureInfo.InvariantCulture) : 10));
+            OperatingSystem.IsLinux() ? int.Parse(File.ReadAllText("/proc/thread-self/stat").Split(") ")[1].Split(' ')[16], System.Globalization.CultureInfo.InvariantCulture) : 19));
         Assert.False(pooled);
-        Assert.Equal(10, niceness);
+        Assert.Equal(19, niceness);
         await Assert.ThrowsAsync<InvalidOperationException>(() => workers.RunAsync<int>(() => throw new InvalidOperationException("a hash that fails")));
     }
 

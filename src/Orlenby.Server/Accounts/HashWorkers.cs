@@ -15,8 +15,9 @@ namespace Orlenby.Server.Accounts;
 /// </remarks>
 internal sealed class HashWorkers : IDisposable
 {
-    // Of the range 0 (as every thread starts) to 19 (the least share).
-    private const int Niceness = 10;
+    // The least share of the range 0 (as every thread starts) to 19: at 10 a hash still took a tenth of a core that a request
+    // woke on, which on an idle machine more than doubled the players' slowest reads beside a storm of wrong sign-ins.
+    private const int Niceness = 19;
 
     private readonly SemaphoreSlim _free;
     private readonly BlockingCollection<Action> _queue = [];

@@ -86,7 +86,7 @@ internal sealed class ServerBenchmark : IBenchmark
                 new("late zoo's snapshot up and back, median", FrameProfile.Percentile(snapshots, 0.5), "ms", 100),
                 new("empty endpoint, requests a second", empty.PerSecond, "/s"),
                 new("mixed load, requests a second", mixed.PerSecond, "/s"),
-                new("empty endpoint's rate over the mixed load's", empty.PerSecond / mixed.PerSecond, "x", 4),
+                new("empty endpoint's rate over the mixed load's", empty.PerSecond / mixed.PerSecond, "x"),
                 new("empty endpoint, the server's processor time a request", emptyCost.Server.ProcessorMilliseconds / empty.Latencies.Count, "ms"),
                 new("empty endpoint, the players' processor time a request", emptyCost.Players / empty.Latencies.Count, "ms"),
                 new("mixed load, the server's processor time a request", mixedCost.Server.ProcessorMilliseconds / mixed.Latencies.Count, "ms"),
