@@ -17,7 +17,7 @@ public sealed class PackArchiveTests : IDisposable
     [Fact]
     public void ASmallArchiveOfAHugePictureIsRefusedCheaply()
     {
-        var bomb = Archive([("banner.png", new byte[300 << 20])], """{ "Texts": {}, "Images": { "Banner": { "ImagePath": "banner.png" } } }""", CompressionLevel.SmallestSize);
+        var bomb = Bomb("banner.png", 300);
         Assert.InRange(bomb.Length, 1, 400 << 10);
 
         var (allocated, clock) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.StartNew());
@@ -40,7 +40,8 @@ public sealed class PackArchiveTests : IDisposable
 
         // Each file may be under its cap and the pack still over its own.
         var count = (int)(DownloadedAssetLanguage.MaxPackBytes / DownloadedAssetLanguage.MaxEntryBytes) + 1;
-        var files = Enumerable.Range(0, count).Select(i => ($"{i}.png", new byte[DownloadedAssetLanguage.MaxEntryBytes])).ToArray();
+        var full = new byte[DownloadedAssetLanguage.MaxEntryBytes];
+        var files = Enumerable.Range(0, count).Select(i => ($"{i}.png", full)).ToArray();
         var images = string.Join(',', files.Select(file => $$"""  "{{file.Item1}}": { "ImagePath": "{{file.Item1}}" }"""));
         var many = Archive(files, $$"""{ "Texts": {}, "Images": { {{images}} } }""");
         Assert.False(DownloadedAssetLanguage.TryExtractZip(many, "fair", "en", out _, out var error));
@@ -157,6 +158,31 @@ public sealed class PackArchiveTests : IDisposable
             {
                 using var entry = zip.CreateEntry(name, level).Open();
                 entry.Write(content);
+            }
+        }
+
+        return bytes.ToArray();
+    }
+
+    /// <summary>
+    /// An archive whose one picture unpacks to the given megabytes of zeros, written a megabyte at a time so that the test
+    /// itself never holds the whole picture.
+    /// </summary>
+    private static byte[] Bomb(string name, int megabytes)
+    {
+        using var bytes = new MemoryStream();
+        using (var zip = new ZipArchive(bytes, ZipArchiveMode.Create))
+        {
+            using (var manifest = zip.CreateEntry("manifest.json").Open())
+            {
+                manifest.Write(Encoding.UTF8.GetBytes($$"""{ "Texts": {}, "Images": { "Banner": { "ImagePath": "{{name}}" } } }"""));
+            }
+
+            using var entry = zip.CreateEntry(name, CompressionLevel.SmallestSize).Open();
+            var megabyte = new byte[1 << 20];
+            for (var i = 0; i < megabytes; i++)
+            {
+                entry.Write(megabyte);
             }
         }
 
