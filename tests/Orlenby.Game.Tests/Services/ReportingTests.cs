@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Text;
 using System.Web;
 using Orlenby.Ads.Consent;
+using Orlenby.Ads.Views;
+using Orlenby.App.Scenes;
 using Orlenby.Backend;
 using Orlenby.Foundation;
 using Orlenby.Protocol;
@@ -9,6 +11,7 @@ using Orlenby.Services.Notifications;
 using Orlenby.Services.Plumet;
 using Orlenby.Services.Reports.Reporter;
 using Orlenby.Services.Telemetry;
+using Orlenby.Ui.Buttons;
 
 namespace Orlenby.Tests.Services;
 
@@ -63,12 +66,33 @@ public sealed class ReportingTests : IDisposable
         Assert.All(engagements.Skip(1), milliseconds => Assert.InRange(milliseconds, 0, 2_000));
     }
 
+    /// <summary>The analytics facade has no consent event of its own: the answer on the first start is our queue's to report, once.</summary>
+    [Fact]
+    public void TheConsentGivenOnTheFirstStartReachesOurQueueOnceAsAConsentChange()
+    {
+        StartAnalytics();
+        Boot.Start();
+        _engine.Run(15);
+        ConsentDialog.Instance!.Node.FindInChildren<TRVButton>()!.Click();
+        Assert.True(_engine.RunUntil(() => !Loader.IsLoading));
+        _engine.Restart(TimeSpan.FromHours(1));
+        StartAnalytics();
+        Boot.Start();
+        Assert.True(_engine.RunUntil(() => Stage.Find(SceneNames.Welcome) != null));
+        _engine.Run(11);
+        Await(() => !_server.Posts.IsEmpty);
+
+        var changes = _server.Posts.SelectMany(post => VXAnalyticsContainer.Parser.ParseFrom(post.Body).VxAnalyticsEvents)
+            .Where(entry => entry.EventName == "consent_changed").ToList();
+        Assert.True(Assert.Single(changes).EventParams.Single(param => param.Key == "has_consent").BoolValue);
+    }
+
     [Fact]
     public void FailedUploadsBackOffAndLoseNothing()
     {
         _server.PostStatus = 500;
         StartAnalytics();
-        Analytics.PresentOffer("first");
+        Analytics.DeepLinkRewardClaimed("first");
         _engine.Run(10.1);
 
         // The send interval of ten seconds hides the first three back-offs.
@@ -82,7 +106,7 @@ public sealed class ReportingTests : IDisposable
         }
 
         Assert.All(_server.Posts,
-            post => Assert.Equal("present_offer", VXAnalyticsContainer.Parser.ParseFrom(post.Body).VxAnalyticsEvents[0].EventName));
+            post => Assert.Equal("deep_linking_reward_claimed", VXAnalyticsContainer.Parser.ParseFrom(post.Body).VxAnalyticsEvents[0].EventName));
 
         int Failures() => _engine.Logged.Count(entry => entry.Message.Contains("status code 500"));
     }

@@ -1,6 +1,4 @@
 using Orlenby.Ads;
-using Orlenby.App;
-using Orlenby.Buildings.Catalog;
 using Orlenby.Economy;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;
@@ -8,34 +6,17 @@ using Orlenby.World.Roads;
 
 namespace Orlenby.Services.Sequences;
 
-// The catalogue of steps.
+// The steps of a sequence, one for each moment the game records.
 partial class GameEventSequenceManager
 {
-    public void LogBuildingBuilt(GridIndex position, BuildingProperties building, IslandId island, bool instant) =>
-        LogAt("building_built", position, island, ("building_name", building.BaseKey), ("instant", instant));
-
     public void LogBuildingUpgrade(GridIndex position, IslandId island, bool instant) =>
         LogAt("building_upgrade", position, island, ("instant", instant));
 
     public void LogBuildingUnlock(GridIndex position, IslandId island) => LogAt("building_unlock", position, island);
 
-    public void LogProfitCollected(GridIndex position, IslandId island) => LogAt("profit_collected", position, island);
-
     public void LogDemolishBuilding(GridIndex position, IslandId island) => LogAt("building_demolish", position, island);
 
-    public void LogMoveBuilding(GridIndex position, IslandId island) => LogAt("building_moved", position, island);
-
     public void LogMoveBuildingToWarehouse(GridIndex position, IslandId island) => LogAt("building_to_warehouse", position, island);
-
-    public void LogMoveBuildingFromWarehouse(GridIndex position, IslandId island) =>
-        LogAt("building_from_warehouse", position, island);
-
-    public void LogCurrencyConversionStarted(GridIndex position, IslandId island, CurrencyType fromCurrency,
-        CurrencyType toCurrency) =>
-        LogAt("currencyconversion_started", position, island, ("from_currency", fromCurrency), ("to_currency", toCurrency));
-
-    public void LogCurrencyConversionSpeedup(GridIndex position, IslandId island) =>
-        LogAt("currencyconversion_speedup", position, island);
 
     public void LogRoadBuilt(GridIndex position, IslandId island, RoadType roadType) =>
         LogAt("road_built", position, island, ("road_type", roadType));
@@ -47,8 +28,6 @@ partial class GameEventSequenceManager
     public void LogUnlockIsland(IslandId island, bool instant) =>
         LogEvent("island_unlocked", ("island", island), ("instant", instant));
 
-    public void LogSendAirship(IslandId toIsland) => LogEvent("airship_sent_to_island", ("to_island", toIsland));
-
     public void LogIAP(string productIdentifier) => LogEvent("iap_purchased", ("iap_name", productIdentifier));
 
     public void LogDoubleReward(VideoSource videoSource) => LogEvent("double_reward", ("double_reward_type", videoSource));
@@ -56,10 +35,6 @@ partial class GameEventSequenceManager
     public void LogQuestCompleted(string questId) => LogEvent("quest_completed", ("quest_name", questId));
 
     public void LogQuestCollected(string questId) => LogEvent("quest_collected", ("quest_name", questId));
-
-    public void LogGenderSet(Gender gender) => LogEvent("gender_set", ("gender", gender));
-
-    public void LogAgeSet(int age) => LogEvent("age_set", ("age", age));
 
     public void LogCurrencySpent(Currency currency, CurrenciesSpentReason spentReason) => LogEvent(
         "currency_spent", ("from_currency", currency.ToCurrencyType()), ("currency_amount", currency.Value),
