@@ -105,7 +105,8 @@ public sealed class LiveOpsTests
     public void An_event_whose_start_the_calendar_leaves_unannounced_keeps_its_own_pack_and_sends_no_start_announcement()
     {
         var calendar = ServerContent.Load(null).LiveOps;
-        var rounds = Enumerable.Range(0, 2 * calendar.CycleDays).SelectMany(day => calendar.At(DateTimeOffset.UtcNow.AddDays(day)))
+        // A whole year, since an event that announces itself may keep to some months.
+        var rounds = Enumerable.Range(0, 366).SelectMany(day => calendar.At(DateTimeOffset.UtcNow.AddDays(day)))
             .DistinctBy(round => round.Event.Name).Select(round => (round.Event, Entry: LiveOpsCalendar.FeedObject(round))).ToList();
 
         // The calendar's own line comes after the feed's defaults, so the game builds no start announcer from it.

@@ -48,7 +48,8 @@ internal static class Rivals
     public static string Name(long seed)
     {
         var bits = Mix((ulong)seed ^ 0x5151);
-        return $"{FirstNames[(int)(bits % (ulong)FirstNames.Length)]} of {Places[(int)(bits / 64 % (ulong)Places.Length)]}";
+        // A first name and a family name, with no word between them that belongs to one language: the board is read in several.
+        return $"{FirstNames[(int)(bits % (ulong)FirstNames.Length)]} {Places[(int)(bits / 64 % (ulong)Places.Length)]}";
     }
 
     public static int Level(long seed) => 6 + (int)(Mix((ulong)seed ^ 0x1e7e1) % 35);

@@ -24,10 +24,10 @@ internal static class SeasonCommand
     private static readonly int[] DaysAway = [1, 3, 7];
 
     /// <summary>
-    /// The days of the calendar on which a grown zoo starts for the first time: the busiest mornings for it, and the fourteenth,
-    /// a day of tutorials, a sale and the survey.
+    /// The days of the calendar on which a grown zoo starts for the first time: the busiest mornings for it, the fourteenth, a day
+    /// of tutorials, a sale and the survey, and every morning that an announcement popup opens.
     /// </summary>
-    private static readonly int[] GrownStarts = [8, 14, 22, 29];
+    private static readonly int[] GrownStarts = [0, 8, 9, 10, 14, 20, 22, 29];
 
     /// <summary>The tutorials that the days must bring at their moments.</summary>
     private static readonly TutorialType[] Tutorials =
@@ -217,7 +217,7 @@ internal static class SeasonCommand
         return day + Morning;
     }
 
-    private static int CycleDay(DateTime day) =>
+    internal static int CycleDay(DateTime day) =>
         (int)(day.Date - LiveOpsCalendar.Epoch.UtcDateTime).TotalDays % Orlenby.Server.Content.ServerContent.Load(null).LiveOps.CycleDays;
 
     /// <summary>Every round of the calendar that one of the mornings meets, announced or running.</summary>

@@ -501,7 +501,8 @@ internal sealed class SeasonDay
 
     /// <summary>
     /// A player who comes back each day meets no more than a few popups on the visit, unasked. One who was away, or a grown zoo
-    /// that starts for the first time, may meet more only where the game's rules alone open more: then the count is told.
+    /// that starts for the first time, may meet more only where the game's rules alone open more: then the count is told, and
+    /// the calendar may add none of its own.
     /// </summary>
     private void CountGreeting()
     {
@@ -513,13 +514,13 @@ internal sealed class SeasonDay
         _greeting = null;
         _notes.Add($"{greeting.Count} popups at the first start ({greeting})");
         var ruled = greeting.Count - greeting.Chosen;
-        if (Arrival != SeasonArrival.NextDay && ruled > Greeting.Most)
+        var most = Arrival == SeasonArrival.NextDay ? Greeting.Most : Math.Max(Greeting.Most, ruled);
+        if (ruled > Greeting.Most)
         {
             Console.WriteLine($"{Arrival.Describe()}: {greeting.Count} popups at the first start, {ruled} of them the game's rules open there ({greeting})");
-            return;
         }
 
-        _ledger.Expect(greeting.Count <= Greeting.Most, $"day {_number + 1}, {Arrival.Describe()}: {greeting.Count} popups at the first start ({greeting})");
+        _ledger.Expect(greeting.Count <= most, $"{Number.Trim()}, {Arrival.Describe()} on day {SeasonCommand.CycleDay(_run.Engine.Clock.UtcNow)} of the calendar: {greeting.Count} popups at the first start ({greeting})");
     }
 
     /// <summary>Does what a running tutorial shows: reads on, swipes, holds or presses what it lights.</summary>

@@ -28,7 +28,8 @@ public sealed partial class AquaWorldUnlockAquariumPopup : Popup
     {
         base.Initialize(model, popupViewModel);
         (_gameState, _gig) = (model.Game!.GameState, model.Game.AquaWorldGiG);
-        _unlockNowButtonText.LocalizedString = Localization.FormatKey("x_instantly", Localization.Key("unlock_button"));
+        // The verb as it stands beside "instantly": German writes it small after "Sofort".
+        _unlockNowButtonText.LocalizedString = Localization.FormatKey("x_instantly", Localization.Key("unlock_button.in_text"));
         _title.LocalizedString = Localization.ToUpper(Localization.FormatKey("unlock_x", Localization.Key("aquarium")));
         // A text of its own rather than the building's in lower case: German writes its nouns with a capital.
         _subtitle.LocalizedString = Localization.Key("unlock_aquarium_requirements");

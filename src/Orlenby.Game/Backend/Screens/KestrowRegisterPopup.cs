@@ -15,8 +15,12 @@ public sealed partial class KestrowRegisterPopup : ToggleableInteractionPopup
     private Action? _loggedInAction;
     private Action? _closeButtonAction;
     private bool _termsAccepted;
+    private bool _registered;
 
     public override string AnalyticsScreenName => "kestrow_register";
+
+    /// <summary>Once the account is made, the form gives way to the message that says so.</summary>
+    protected override bool IsDoneWhenCovered => _registered;
 
     public override void Initialize(Model model, PopupViewModel popupViewModel)
     {
@@ -65,7 +69,14 @@ public sealed partial class KestrowRegisterPopup : ToggleableInteractionPopup
         _tosContainer.SetActive(register.RequireAcceptingTOS);
         _checkMark.IsOn = false;
         _termsAccepted = !register.RequireAcceptingTOS;
+        _registered = false;
         _usernameField.Focus();
+    }
+
+    protected override void OnPopupClosed()
+    {
+        _registered = false;
+        base.OnPopupClosed();
     }
 
     protected override void OnDestroyed()
@@ -84,7 +95,11 @@ public sealed partial class KestrowRegisterPopup : ToggleableInteractionPopup
 
     private void OnRegistered() => _kestrowServer.AuthenticationController.SetSocialAuthenticationAllowed(
         true,
-        () => PopupManager.RequestInSequence(Request?.ParentPopupSequence, RegisteredMessage(OnLoggedIn)),
+        () =>
+        {
+            _registered = true;
+            PopupManager.RequestInSequence(Request?.ParentPopupSequence, RegisteredMessage(OnLoggedIn));
+        },
         () => OnError(new(KestrowAPIResponseCode.Unknown, "The sign-in that follows the registration failed.")));
 
     private void OnError(KestrowErrorResponse error)

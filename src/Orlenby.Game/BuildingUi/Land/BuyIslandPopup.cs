@@ -27,7 +27,7 @@ public sealed class BuyIslandPopup : LandPurchasePopup
                 .High(270).FillWidth(),
             Kit.Text(Localization.FormatKey("unlock_x_requirements", Localization.Key("island.in_text"))),
             popup.Requirements(),
-            popup.UnlockButtons("unlock_button", Localization.FormatKey("x_instantly", Localization.Key("unlock_button")))));
+            popup.UnlockButtons("unlock_button", Localization.FormatKey("x_instantly", Localization.Key("unlock_button.in_text")))));
 
     public override string AnalyticsScreenName => "buy_island";
 

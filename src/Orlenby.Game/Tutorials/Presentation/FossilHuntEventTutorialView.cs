@@ -111,9 +111,11 @@ public sealed class FossilHuntEventTutorialView : MilestonesEventTutorialView<Fo
                 ShowCollect(targets?.MiningPanel);
                 break;
             case TutorialState.Outro:
+                // The words as they stand inside a sentence, not as titles: English writes them small, German the adjective.
                 Explain(Localization.FormatKey(
                     "tutorial.you_can_get_more_x_by_completing_1_feeding_2_upgrading_3",
-                    MaterialsName, Localization.Key("daily_event_quests"), Localization.Key("animals"), Localization.PluralKey("facility", 2)),
+                    MaterialsName, Localization.Key("daily_event_quests.in_text"), Localization.Key("animals.in_text"),
+                    Localization.Key("facilities.in_text")),
                     Tutorial.TextDismissed, Localization.Key("thank_you"));
                 break;
         }

@@ -32,7 +32,7 @@ public abstract class BasePopup : BoxComponent, IBackButtonReceiver
             if (field != value)
             {
                 field = value;
-                if (value)
+                if (value && !IsDoneWhenCovered)
                 {
                     Node.Find<PopupFrame>()?.SetCovered(false);
                 }
@@ -68,11 +68,17 @@ public abstract class BasePopup : BoxComponent, IBackButtonReceiver
     /// </summary>
     public virtual bool StandsInForWindowBelow => false;
 
+    /// <summary>
+    /// The window's work is done once the window now over it opened: it is hidden from then on, and closes when that one does,
+    /// rather than showing again for the moment of its own closing.
+    /// </summary>
+    protected virtual bool IsDoneWhenCovered => false;
+
     /// <summary>Another window has opened over this one.</summary>
     internal void Cover(bool hidden = false)
     {
         IsInFocus = false;
-        Node.Find<PopupFrame>()?.SetCovered(true, hidden);
+        Node.Find<PopupFrame>()?.SetCovered(true, hidden || IsDoneWhenCovered);
     }
 
     /// <summary>Whether this window, as it opens, stands in for the one beneath it.</summary>

@@ -33,16 +33,23 @@ public sealed class WalkerView : ModuleView
         walker.WalkerBalloonChangedEvent += OnBalloonChanged;
         walker.RewardStateChangedEvent += UpdateIcons;
         walker.RewardCollectedEvent += OnRewardCollected;
+        var tutorials = dependencies.Game.TutorialIntermediary;
+        tutorials.TutorialStartedEvent += OnTutorialChanged;
+        tutorials.TutorialStoppedEvent += OnTutorialChanged;
         OnRelease(() =>
         {
             walker.WalkerBalloonChangedEvent -= OnBalloonChanged;
             walker.RewardStateChangedEvent -= UpdateIcons;
             walker.RewardCollectedEvent -= OnRewardCollected;
+            tutorials.TutorialStartedEvent -= OnTutorialChanged;
+            tutorials.TutorialStoppedEvent -= OnTutorialChanged;
         });
         UpdateIcons();
     }
 
     private void OnBalloonChanged(WalkerBalloon? balloon, Walker walker) => UpdateIcons();
+
+    private void OnTutorialChanged(Orlenby.Tutorials.Tutorial tutorial) => UpdateIcons();
 
     private void OnRewardCollected(Currency currency, RequestableAsset? asset) =>
         _plings.ShowEventCurrencyPling(_dependencies.OverlayManager.Node, currency, asset, offset: PlingOffset);
@@ -56,8 +63,10 @@ public sealed class WalkerView : ModuleView
         Icons.HandleIcon<ActionBasedEventRewardGridTileIcon>(
             GridTileIconType.ActionBasedEventReward, reward is not null,
             icon => icon.Initialize(reward!, () => _walker.TryCollectReward(reward!)), GamePlayMode.ActionBasedEventRewardFilter);
+        // A visitor's question waits while a tutorial runs: its balloon would cover what the tutorial points at, and take the press
+        // meant for it. The balloon counts down only once it shows.
         Icons.HandleIcon<VisitorQuestWalkerBalloonView>(
-            GridTileIconType.VisitorQuestAvailable, question is not null,
+            GridTileIconType.VisitorQuestAvailable, question is not null && !_dependencies.Game.TutorialIntermediary.HasActiveTutorial,
             icon => icon.Initialize(question!, _dependencies.Island, _walker, ShowPlings), GamePlayMode.Normal | GamePlayMode.VisitorQuestMode);
         Icons.HandleIcon<WalkerBalloonView>(GridTileIconType.WalkerBalloon, gift is not null, icon => icon.Initialize(gift!, ShowPlings));
         var party = _walker.WalkerBalloon as EventWalkerBalloon;

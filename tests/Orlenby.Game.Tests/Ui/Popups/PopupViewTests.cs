@@ -180,6 +180,32 @@ public sealed class PopupViewTests : IDisposable
     }
 
     [Fact]
+    public void AWindowWhoseWorkIsDoneStaysHiddenBehindTheMessageOverItAndThroughItsOwnClosing()
+    {
+        Show(new FormRequest());
+        var form = (FormPopup)_view.TopPopup!;
+        form.IsDone = true;
+        var message = Message("ready");
+        message.SetGreenOkButton(form.OnCloseClicked);
+        Show(message);
+        Assert.Equal(0f, WindowAlpha(form));
+
+        Click(_view.TopPopup!.Node.FindNode("Green")!);
+        for (var frame = 0; frame < 60 && form.Node.ActiveSelf; frame++)
+        {
+            Assert.Equal(0f, WindowAlpha(form));
+            _test.Run(1 / 60.0);
+        }
+
+        Assert.False(form.IsOpen);
+
+        // Opened again, it is a form like any other.
+        form.IsDone = false;
+        Show(new FormRequest());
+        Assert.True(form is { IsInFocus: true } && WindowAlpha(form) == 1);
+    }
+
+    [Fact]
     public void EveryWindowOfTheGameHasATemplateWithAFrame()
     {
         foreach (var window in PopupCatalog.WindowsIn(typeof(Popup).Assembly).Values)
@@ -222,6 +248,25 @@ public sealed class PopupViewTests : IDisposable
     private sealed class OrphanRequest() : PopupRequest(false, true, true);
 
     private sealed class StepRequest() : PopupRequest(false, true, true);
+
+    private sealed class FormRequest() : PopupRequest(false, true, true);
+
+    [Shows<FormRequest>]
+    private sealed class FormPopup : Popup
+    {
+        public static Template<FormPopup> Template { get; } =
+            new(popup => Kit.Window(WindowWidth.Medium, popup.OnCloseClicked, Kit.Ribbon(Localization.Literal("form")), new Box().High(200)));
+
+        public bool IsDone { get; set; }
+
+        public override string AnalyticsScreenName => "form";
+
+        protected override bool IsDoneWhenCovered => IsDone;
+
+        protected override void OnPopupOpen(PopupRequest request)
+        {
+        }
+    }
 
     [Shows<StepRequest>]
     private sealed class StepPopup : Popup

@@ -45,6 +45,17 @@ internal sealed class AccountGallery : IGallery
         new("account-newsletter", run => run.ShowPopup(_ => new Orlenby.Services.Newsletter.NewsletterPopupRequest())),
         new("account-newsletter-sent", run => run.ShowPopup(_ => new Orlenby.Services.Newsletter.EmailConfirmationPopupRequest("newsletter_success", "marla@example.org"))),
         new("account-registered", run => run.ShowPopup(_ => Orlenby.Backend.Screens.KestrowRegisterPopup.RegisteredMessage(() => { }))),
+        new("account-registered-from-form", run =>
+        {
+            // The form that made the account gives way to the message, rather than standing behind it.
+            run.ShowPopup(_ => new KestrowRegisterPopupRequest(null, null, requireAcceptingTos: true, "Marla", dismissable: true));
+            run.Tap("Password");
+            run.Type("zoo-keeper");
+            run.TapInTurn("Terms", "Confirm");
+            Orlenby.Driver.Accounts.Session.WaitFor(
+                run, () => run.Game.PopupManager.TopPopupRequest is GenericPopupRequest { AnalyticsScreenName: "kestrow_register_success" }, "the new account");
+        })
+        { SettleSeconds = 2, Options = SignedInSocialGallery.SignedIn },
         new("account-signed-in", run => run.ShowPopup(_ => Orlenby.Backend.Screens.KestrowLoginPopup.SignedInMessage("Marla", () => { }))),
         new("account-sign-out", run =>
         {

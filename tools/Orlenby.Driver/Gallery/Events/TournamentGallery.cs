@@ -22,8 +22,8 @@ internal sealed class TournamentGallery : IGallery
 
     private static readonly string[] Rivals =
     [
-        "Ada of Fernwood", "Bram of Mossbrook", "Cleo of Saltmeadow", "Dorin of Tallreed", "Elke of Emberhill", "Fenna of Oakhollow",
-        "Gus of Pebblebay", "Hedda of Willowmere", "Ilan of Thornfield", "Juna of Brightwater",
+        "Ada Fernwood", "Bram Mossbrook", "Cleo Saltmeadow", "Dorin Tallreed", "Elke Emberhill", "Fenna Oakhollow", "Gus Pebblebay",
+        "Hedda Willowmere", "Ilan Thornfield", "Juna Brightwater",
     ];
 
     public IEnumerable<GalleryScene> Scenes =>

@@ -9,7 +9,10 @@ using State = Orlenby.Tutorials.Milestones.FossilHuntEventTutorial.TutorialState
 
 namespace Orlenby.Driver.Gallery.Milestones;
 
-/// <summary>The fossil hunt's tutorial at its first line, at the event's HUD button, and when it shows how to drag the pickaxe onto a block.</summary>
+/// <summary>
+/// The fossil hunt's tutorial at its first line, at the event's HUD button, when it shows how to drag the pickaxe onto a block, and
+/// at its last words.
+/// </summary>
 internal sealed class FossilHuntTutorialGallery : IGallery
 {
     public IEnumerable<GalleryScene> Scenes =>
@@ -21,7 +24,18 @@ internal sealed class FossilHuntTutorialGallery : IGallery
             tutorial.TextDismissed();
             run.Expect(tutorial.State == State.HighlightButton, "the step on the HUD's button");
         }) { SettleSeconds = 1 },
-        new("mining-tutorial-drag", Drag) { SettleSeconds = 1.5 },
+        new("mining-tutorial-drag", run => Drag(run)) { SettleSeconds = 1.5 },
+        new("mining-tutorial-outro", run =>
+        {
+            // The last words name the quests inside a sentence, where German writes them small.
+            var tutorial = Drag(run);
+            var hit = tutorial.TargetTile!.GetApplicableTiles(tutorial.TargetClearAction!).Single();
+            hit.StartClearAction(0);
+            hit.TryHandleDamage();
+            run.Wait(1);
+            tutorial.TargetTile!.TryCollectReward();
+            run.Expect(tutorial.State == State.Outro, "the last words");
+        }) { SettleSeconds = 1.5 },
     ];
 
     private static (FossilHuntEventTutorial Tutorial, FossilHuntEvent Hunt) Begin(GameRun run)
@@ -46,7 +60,7 @@ internal sealed class FossilHuntTutorialGallery : IGallery
         return (tutorial, (FossilHuntEvent)organizer.Event!);
     }
 
-    private static void Drag(GameRun run)
+    private static FossilHuntEventTutorial Drag(GameRun run)
     {
         var (tutorial, hunt) = Begin(run);
         run.Game.GameState.EarnCurrencies(new Currency("FossilHuntEventFirstMaterial", 3), CurrenciesEarnedReason.UnitTest);
@@ -66,5 +80,6 @@ internal sealed class FossilHuntTutorialGallery : IGallery
         run.Wait(0.3);
         tutorial.UpdateTabSelected(MilestonesEventTab.Mining);
         run.Expect(tutorial.State == State.DragMiningMaterial, "the drag step");
+        return tutorial;
     }
 }
