@@ -4,7 +4,9 @@ using Orlenby.Events;
 using Orlenby.Events.Kinds.AdventCalendar;
 using Orlenby.Events.Specs;
 using Orlenby.Shop;
+using Orlenby.Tests.Texts.Packs;
 using Orlenby.Texts;
+using Orlenby.Texts.Packs;
 
 namespace Orlenby.Tests.Events;
 
@@ -76,6 +78,25 @@ public sealed class AdventCalendarPopupTests : IDisposable
         var shown = Stage.FindAll<Image>().Where(image => image.Node.ActiveInHierarchy).Select(image => image.Sprite).ToList();
         Assert.Contains(Sprites.Get(ribbon), shown);
         Assert.Contains(Sprites.Get(card), shown);
+        _test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void ACalendarAskedForBeforeItsPackCameIsNamedByThePackWhenItOpens()
+    {
+        var calendar = (AdventCalendarEvent)_test.Game.EventDirector.StartEvent(
+            EventType.AdventCalendar, TimeSpan.FromDays(20).TotalSeconds, new AdventCalendarEventSpecs("advent", 1, "advent-calendar", OneGift))!;
+        _test.Run(0.5);
+        _test.Game.PopupManager.CloseAllPopups(instant: true);
+        var asked = new AdventCalendarPopupRequest(calendar, EventUtils.GetEventTitle(calendar));
+        Assert.True(DownloadedAssetLanguage.TryExtractZip(PackServer.Archive("Winter Calendar"), "advent-calendar", "en", out var pack, out _));
+        _test.Model.Forever.RequestableAssets.Install(pack, DateTime.MaxValue, 1);
+
+        _test.Game.PopupManager.RequestSinglePopup(asked);
+        _test.Run(0.5);
+
+        Assert.Contains("Winter Calendar", Shown());
+        Assert.DoesNotContain("Anniversary Special", Shown());
         _test.AssertNoErrors();
     }
 

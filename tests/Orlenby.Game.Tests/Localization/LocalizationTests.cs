@@ -60,7 +60,7 @@ public sealed class LocalizationTests : IDisposable
     [InlineData("0:00:00", 1, false, "0s")]
     [InlineData("3:59:00", 1, false, "3h")]
     public void TimeSpansShowTheirLargestUnits(string span, int parts, bool hideZero, string expected) =>
-        Assert.Equal(expected, new RawTimeSpanString(System.TimeSpan.Parse(span), hideZero, parts).Translate());
+        Assert.Equal(expected.Replace(' ', '\u00A0'), new RawTimeSpanString(System.TimeSpan.Parse(span), hideZero, parts).Translate());
 
     [Fact]
     public void OneTextFollowsTheCurrentCulture()

@@ -35,7 +35,7 @@ public sealed class WidgetTests : IDisposable
 
         timer.StartTimer(AntiCheatDateTime.UtcNow.AddSeconds(100.5));
         _engine.Run(10);
-        Assert.Equal("1m 30s", timer.Label.Text);
+        Assert.Equal("1m\u00A030s", timer.Label.Text);
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public sealed class WidgetTests : IDisposable
         Mount(box);
         var action = new RoutineAction(new RoutineRunner("Sale"), 7300, null);
         timer.Show(action);
-        Assert.Equal("2h 1m", box.FindInChildren<TRVText>()!.Text);
+        Assert.Equal("2h\u00A01m", box.FindInChildren<TRVText>()!.Text);
 
         action.CancelAction();
         _engine.Run(2);

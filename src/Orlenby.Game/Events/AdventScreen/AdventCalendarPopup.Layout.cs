@@ -12,7 +12,8 @@ partial class AdventCalendarPopup
     private const int Columns = 6;
     private const float PrizeWidth = 250;
 
-    // The prize column is narrow, so its longer lines wrap rather than shrink past reading.
+    // The prize column is narrow, so its longer lines, the countdown beside its clock among them, wrap rather than shrink past
+    // reading.
     private static readonly TextLook PrizeLine = TextLook.Strong with { Wraps = true };
 
     private TRVText _titleText = null!;
@@ -52,7 +53,8 @@ partial class AdventCalendarPopup
                     Kit.Divider().As(out popup._stateDivider),
                     Kit.Text("advent_choose_gift", PrizeLine).Wide(PrizeWidth - 20).As(out popup._chooseGiftText),
                     Kit.Column(
-                        Kit.ActionTimer(out popup._nextGiftCountdownRoutineActionView, TextLook.Strong, formatKey: "advent_next_gift"))
+                        Kit.ActionTimer(out popup._nextGiftCountdownRoutineActionView, PrizeLine, formatKey: "advent_next_gift")
+                            .Wide(PrizeWidth - 20).Tune<TRVText>(countdown => ((Box)countdown.Node).Share()))
                         .As(out popup._nextGiftTextContainer),
                     Kit.Column(
                         Kit.Text("advent_collect_grand_prize", PrizeLine).Wide(PrizeWidth - 20),

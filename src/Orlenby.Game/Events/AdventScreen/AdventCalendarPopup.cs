@@ -59,7 +59,11 @@ public sealed partial class AdventCalendarPopup : Popup
 
         shown.RewardsChangedEvent += Refresh;
         shown.StateChangedEvent += OnEventStateChanged;
-        _titleText.LocalizedString = calendar.TitleText;
+        // A calendar restored at start asks for itself before its pack has come down, with the title it had then; by the time
+        // it opens, the pack is usually there to name it.
+        _titleText.LocalizedString = shown.EventLoadedAsset is { } pack && pack.TryGetText(EventUtils.TitleKey, out var title, out _, out _)
+            ? title
+            : calendar.TitleText;
         Refresh();
     }
 

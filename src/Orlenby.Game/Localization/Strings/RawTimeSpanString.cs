@@ -2,10 +2,14 @@ using System.Globalization;
 
 namespace Orlenby.Texts;
 
-/// <summary>A duration in its largest units, such as "1h 5m".</summary>
+/// <summary>
+/// A duration in its largest units, such as "1h 5m". Its spaces do not break, so that a countdown in a wrapping line moves to
+/// the next line whole rather than leaving "5m" under "1h".
+/// </summary>
 internal sealed class RawTimeSpanString(TimeSpan span, bool hidePartWhenZero, int showParts) : ILocalizedString
 {
     private const int Seconds = 3;
+    private const char NoBreakSpace = '\u00A0';
     private static readonly string[] UnitKeys = ["day_symbol", "hour_symbol", "minute_symbol", "second_symbol"];
 
     public string Translate()
@@ -23,7 +27,7 @@ internal sealed class RawTimeSpanString(TimeSpan span, bool hidePartWhenZero, in
         var end = Math.Min(first + showParts, amounts.Length);
         for (var unit = secondsComeSecond ? first : first + 1; unit < end && Counts(amounts[unit]); unit++)
         {
-            text += " " + Part(unit, amounts[unit]);
+            text += NoBreakSpace + Part(unit, amounts[unit]);
         }
 
         return text;
@@ -35,5 +39,5 @@ internal sealed class RawTimeSpanString(TimeSpan span, bool hidePartWhenZero, in
 
     private static string Part(int unit, int amount) =>
         Localization.Format(Localization.Key(UnitKeys[unit]), Localization.Literal(amount.ToString(CultureInfo.InvariantCulture)))
-            .Translate();
+            .Translate().Replace(' ', NoBreakSpace);
 }

@@ -74,7 +74,8 @@ internal sealed class EventScreensGallery : IGallery
         }),
         new("events-survey", run => Survey(run)),
         new("events-survey-later", run => Survey(run).Tap("NoButton")),
-        new("events-advent", Advent),
+        new("events-advent", run => Advent(run)),
+        new("events-advent-opened", run => Advent(run, openFirst: true)),
         new("events-advent-prize", run => AdventPrize(run, collect: false)),
         new("events-advent-done", run => AdventPrize(run, collect: true)),
         new("events-hud-advent", run =>
@@ -154,8 +155,8 @@ internal sealed class EventScreensGallery : IGallery
         return run;
     }
 
-    /// <summary>The calendar of the server's content, on its first day.</summary>
-    private static void Advent(GameRun run)
+    /// <summary>The calendar of the server's content, on its first day, and with that day's gift opened, counting to the next.</summary>
+    private static void Advent(GameRun run, bool openFirst = false)
     {
         var game = run.EnterGame();
         InstallPacks(run);
@@ -164,6 +165,15 @@ internal sealed class EventScreensGallery : IGallery
         var calendar = (AdventCalendarEvent)game.EventDirector.StartEvent(EventType.AdventCalendar, 20 * Day, specs)!;
         run.Wait(0.5);
         game.PopupManager.CloseAllPopups(instant: true);
+        if (openFirst)
+        {
+            calendar.Rewards[0].TryReveal(GiftBoxType.WhiteRed);
+            game.PopupManager.GetAllRequests().OfType<Orlenby.Shop.GiftBoxRewardPopupRequest>().Single().OnContinueCallback!();
+            var gift = game.PopupManager.GetAllRequests().OfType<Orlenby.Economy.Rewards.ReceiveRewardPopupRequest>().Single();
+            gift.OnCollect!(gift.Reward!);
+            game.PopupManager.CloseAllPopups(instant: true);
+        }
+
         game.PopupManager.RequestSinglePopup(new AdventCalendarPopupRequest(calendar, Localization.Key("title_anniversary_special")));
         run.Wait(0.8);
     }
