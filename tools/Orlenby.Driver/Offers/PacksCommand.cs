@@ -13,7 +13,7 @@ namespace Orlenby.Driver.Offers;
 
 /// <summary>
 /// Plays the content packs by presses against the game's own server, whose calendar moves with the game's clock: the budget
-/// bazaar is announced and opens with its sale; it sells a variant for gold, which a quit before the gift box does not lose, and
+/// bazaar, announced quietly, opens with its sale; it sells a variant for gold, which a quit before the gift box does not lose, and
 /// one in the store; the premium shop sells an entrance style after its preview; and later the jungle's sale offers
 /// its pack at its lower price.
 /// </summary>
@@ -30,8 +30,15 @@ internal static class PacksCommand
         };
         var gold = 0L;
 
-        // The play starts on the morning that announces the bazaar.
-        Play(played, pictures, "announced", TimeSpan.Zero, grow: GrowZooWithoutTutorials, run => Await(run, "\"The bazaar opens soon\"", "the bazaar's announcement"));
+        // The play starts on the morning before the bazaar, which the calendar announces quietly: packs stay out of the event
+        // calendar, so nothing of it shows until its sale opens.
+        Play(played, pictures, "announced", TimeSpan.Zero, grow: GrowZooWithoutTutorials, run =>
+        {
+            run.Wait(5);
+            run.Expect(run.Model.Game!.PopupManager.TopPopupRequest is not BudgetBazaarPopupRequest && Targets.Find("\"The bazaar opens soon\"") is null,
+                "the bazaar announced quietly, the day before its sale");
+            Picture(run, pictures, "bazaar-announced");
+        });
 
         // The bazaar opens with its sale; a variant is paid for in gold, and the game ends before its gift is opened.
         Play(played, pictures, "bazaar", TimeSpan.FromDays(Bazaar().AnnounceDays), grow: null, run =>

@@ -251,8 +251,17 @@ internal sealed class TournamentPlay(GameRun run, Ledger ledger, Action answerPo
         var me = run.Model.Forever.GameServer.KestrowServer.CachedMasterAccountUserData?.UserId;
         var mine = board.FirstOrDefault(entry => entry.UserId == me);
         ledger.Expect(mine is not null && board.Count > 1, $"day {day}: the own row among {board.Count} on the board");
-        var onScreen = Game.PopupManager.TopPopupRequest is LeaderboardEventPopupRequest
-            && run.Engine.RunUntil(() => Targets.Find($"BoardRow_{me}") is not null || Targets.Find("MyScore") is not null, 5);
+        bool OwnRowShown() => Game.PopupManager.TopPopupRequest is LeaderboardEventPopupRequest
+            && (Targets.Find($"BoardRow_{me}") is not null || Targets.Find("MyScore") is not null);
+        var onScreen = run.Engine.RunUntil(OwnRowShown, 5);
+        if (!onScreen)
+        {
+            // Something the server answered late (a save kept over the cloud's, say) may have opened over the board:
+            // a player answers it and opens the tournament again.
+            Open(tournament);
+            onScreen = run.Engine.RunUntil(OwnRowShown, 10);
+        }
+
         ledger.Expect(onScreen, $"day {day}: the own row on screen");
         if (mine is not null)
         {
