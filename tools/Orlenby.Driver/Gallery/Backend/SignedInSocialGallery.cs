@@ -48,6 +48,10 @@ internal sealed class SignedInSocialGallery : IGallery
             Answered(run, () => Targets.Find("InviteSpecificFriend") is not null, "the suggestions");
             run.TapInTurn("InviteSpecificFriend", "InviteCode");
             run.Type("OLGA5T3R");
+
+            // A press while the friends list is still being fetched is let go, so the scene presses once it has come.
+            var friends = run.Game.SocialManager.FriendsModule;
+            Answered(run, () => friends.State == KestrowFriendsState.Ready && Stage.FindAll<AddFriendPopup>().Single().SendInviteButton.Interactable, "the invitation to be ready to send");
             run.Wait(0.5);
             run.TapInTurn("SendInvite");
             Answered(run, () => run.Game.PopupManager.TopPopupRequest is GenericPopupRequest, "the note that the invitation went out");
