@@ -1,4 +1,5 @@
 using System.Net;
+using Orlenby.Server.CloudSaves;
 
 namespace Orlenby.Server.Tests;
 
@@ -85,6 +86,57 @@ public sealed class CloudSaveTests
         }
         finally
         {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// A push's save lies at the start of a longer pooled buffer. SQLite is handed that part of it as it is: a copy of megabytes
+    /// for every push is garbage that only a full collection takes back, and under players' pushes those came every second.
+    /// </summary>
+    [Fact]
+    public async Task A_save_goes_into_SQLite_from_its_buffer_without_a_copy_and_comes_back_whole()
+    {
+        var folder = Directory.CreateTempSubdirectory("orlenby-push-copy-").FullName;
+        try
+        {
+            await using var database = Database.Database.Sqlite(Path.Combine(folder, "server.db"));
+            await Database.Migrations.RunAsync(database, TimeProvider.System, CancellationToken.None);
+            var store = new CloudSaveStore(database);
+            var buffer = new byte[3 << 20];
+            System.Security.Cryptography.RandomNumberGenerator.Fill(buffer);
+            const int Length = 2_000_000;
+            NewCloudSave Save(string state) => new()
+            {
+                AccountId = "keeper",
+                GameVersion = "4.3.1",
+                SaveGuid = "save-1",
+                SaveStateGuid = state,
+                PushedMillis = 1700000000000,
+                DeviceId = "device-1",
+                PlayerLevel = 7,
+                Payload = buffer,
+                PayloadLength = Length,
+            };
+
+            // The first push compiles what it runs; the second is what every later one costs.
+            await store.SaveAsync(Save("state-1"), 0, CancellationToken.None);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var pushing = store.SaveAsync(Save("state-2"), 0, CancellationToken.None);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            // SQLite's driver runs its statements on the caller's thread, so the thread's own count holds the whole push.
+            Assert.True(pushing.IsCompletedSuccessfully);
+            Assert.InRange(allocated, 0, 64 * 1024);
+
+            using var pulled = await store.FindAsync("keeper", CancellationToken.None);
+            Assert.NotNull(pulled);
+            Assert.Equal("state-2", pulled.SaveStateGuid);
+            Assert.Equal(7, pulled.PlayerLevel);
+            Assert.Equal(Convert.ToBase64String(buffer, 0, Length), System.Text.Encoding.ASCII.GetString(pulled.Payload.Utf8.Span));
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             Directory.Delete(folder, recursive: true);
         }
     }

@@ -82,12 +82,25 @@ internal sealed class CloudSaveStore(Database.Database database)
     /// <summary>Replaces the account's save.</summary>
     /// <remarks>
     /// SQLite could also take the save's bytes where the row lies, into a blob of its length written first: that spares the
-    /// collector a copy of megabytes, but costs more processor time than the copy does, while the writers wait their turn.
+    /// collector a copy of megabytes too, but writes every page twice while the writers wait their turn. So the save is bound
+    /// straight from its buffer, past the driver, which would copy it; a connection that something stands in front of is
+    /// written through the driver.
     /// </remarks>
     public Task SaveAsync(NewCloudSave save, long now, CancellationToken cancellation) =>
         database.IsPostgres
             ? database.InTransactionAsync((connection, transaction) => connection.ExecuteAsync(UpsertPieces, Parameters(save, now, postgres: true), transaction), cancellation)
-            : database.WriteAsync(connection => connection.ExecuteAsync(Upsert, Parameters(save, now)), cancellation);
+            : database.WriteAsync(
+                connection => connection is Microsoft.Data.Sqlite.SqliteConnection sqlite
+                    ? SqliteSpans.ExecuteAsync(sqlite, Upsert, Fields(save, now), nameof(save.Payload), save.Payload.AsMemory(0, save.PayloadLength), cancellation)
+                    : connection.ExecuteAsync(Upsert, Parameters(save, now)),
+                cancellation);
+
+    private static (string, object)[] Fields(NewCloudSave save, long now) =>
+    [
+        (nameof(save.AccountId), save.AccountId), (nameof(save.GameVersion), save.GameVersion), (nameof(save.SaveGuid), save.SaveGuid),
+        (nameof(save.SaveStateGuid), save.SaveStateGuid), (nameof(save.PushedMillis), save.PushedMillis), (nameof(save.DeviceId), save.DeviceId),
+        (nameof(save.PlayerLevel), save.PlayerLevel), (nameof(now), now),
+    ];
 
     private const string Upsert = """
         INSERT INTO cloud_saves (account_id, game_version, save_guid, save_state_guid, pushed_millis, device_id, player_level, packed, updated_at)

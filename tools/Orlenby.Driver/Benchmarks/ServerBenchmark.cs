@@ -59,9 +59,11 @@ internal sealed class ServerBenchmark : IBenchmark
             var (bytesRounds, _) = await load.BytesAsync(players, save, duration);
             var (alone, beside, storm) = await SignInStormAsync(load, tokens, isShort);
             var machine = await MachineAsync(folder, isShort);
-            // Steps of a hundred players going round every two seconds, each of which stands for 3,000 at the game's pace.
+            // Steps of a hundred players going round every two seconds, each of which stands for 3,000 at the game's pace. A step of
+            // three seconds held some 900 requests of 200 players, whose 99th percentile was their ninth slowest: one stall of the
+            // disk or the collector decided it. Six hold twice as many, for some twenty seconds more in the short run.
             var pacedTokens = await ServerCapacity.SeedSessionsAsync(folder, database, isShort ? 3 * players : 10 * players);
-            var steps = await ServerCapacity.StepUpAsync(load, pacedTokens, save, players / 2, Pause, isShort ? TimeSpan.FromSeconds(3) : TimeSpan.FromSeconds(8),
+            var steps = await ServerCapacity.StepUpAsync(load, pacedTokens, save, players / 2, Pause, isShort ? TimeSpan.FromSeconds(6) : TimeSpan.FromSeconds(8),
                 () => ServerCapacity.DatabaseBytesWrittenAsync(database, server.ProcessId));
             var held = steps.Where(step => step.P99 <= ServerCapacity.GoodP99).Select(step => step.Players).DefaultIfEmpty(0).Max();
             var roundTrips = new List<double>();

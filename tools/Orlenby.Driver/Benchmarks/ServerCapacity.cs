@@ -67,6 +67,9 @@ internal static class ServerCapacity
             // A player at the pace pushes over the save it pushed a minute before: the step's newcomers each have one first, so
             // that the step times what a server that has run a while meets, and not a table growing for players it never saw.
             await load.FirstSavesAsync(tokens[(players - each)..players], save);
+            // Those pushes come as fast as the server takes them, which no step's players do: the database copies them into its
+            // file first, so that the step times its own players' pushes and what copying those costs.
+            await Task.Delay(Settling);
             var (written, ownWritten) = (DiskBytesWritten(), await databaseWritten());
             var (perSecond, latencies) = await load.MixedAsync(tokens[..players], save, stepLength, pace);
             var pushed = perSecond / 3 * stepLength.TotalSeconds * save.Length;
@@ -82,6 +85,8 @@ internal static class ServerCapacity
 
         return steps;
     }
+
+    private static readonly TimeSpan Settling = TimeSpan.FromSeconds(1);
 
     private static double Ratio(double? before, double? after, double pushed) => before is { } from && after is { } to && pushed > 0 ? (to - from) / pushed : double.NaN;
 

@@ -137,13 +137,30 @@ internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
     }
 
     /// <summary>Each signed-in player reads its account now and then, for the given time: how long each read took.</summary>
-    public async Task<List<double>> AccountReadsAsync(string[] tokens, TimeSpan duration) =>
-        (await RunAsync(tokens.Length, duration, async player =>
+    /// <remarks>
+    /// Each player starts at a moment of its own within the first pause, as players do: all of them starting at once would
+    /// queue every one of their first reads behind the others, and that one queue, a thirtieth of the reads, would be the
+    /// 99th percentile, whatever the server does afterwards.
+    /// </remarks>
+    public async Task<List<double>> AccountReadsAsync(string[] tokens, TimeSpan duration)
+    {
+        var started = new bool[tokens.Length];
+        return (await RunAsync(tokens.Length, duration, async player =>
         {
+            if (!started[player])
+            {
+                started[player] = true;
+                await Task.Delay(TimeSpan.FromMilliseconds(Random.Shared.Next(ReadPause)));
+            }
+
             var latency = await TimeAsync(() => CallAsync("users/getCurrentMasterUser", [], tokens[player]));
-            await Task.Delay(TimeSpan.FromMilliseconds(50 + Random.Shared.Next(100)));
+            await Task.Delay(TimeSpan.FromMilliseconds(50 + Random.Shared.Next(ReadPause - 50)));
             return [latency];
         })).Latencies;
+    }
+
+    // The most that a player waits between two reads of its account, in milliseconds.
+    private const int ReadPause = 150;
 
     /// <summary>
     /// Wrong passwords for the players' names, as fast as the callers can send them, each caller from its own loopback address:
