@@ -27,9 +27,14 @@ internal static class GrownZoo
         CurrencyType.CardDust, CurrencyType.Shovel, CurrencyType.Water,
     ];
 
+    /// <summary>
+    /// The tutorials that a grown zoo may still have to come. Breeding is not among them: the zoo stands with a breeding centre
+    /// and habitats that have never bred, where a player of this age would long have bred, so its tutorial would begin at the
+    /// first start and hold the player there.
+    /// </summary>
     private static readonly TutorialSequenceType[] LaterTutorials =
     [
-        TutorialSequenceType.BreedFirstAnimalSequence, TutorialSequenceType.HighlightCardPackSequence,
+        TutorialSequenceType.HighlightCardPackSequence,
         TutorialSequenceType.NotEnoughCardsSequence, TutorialSequenceType.HighlightZooEntranceStylesSequence,
         TutorialSequenceType.HighlightInventorySequence, TutorialSequenceType.HarbourSequence,
         TutorialSequenceType.HighlightFestivalTerrainSequence,
