@@ -25,12 +25,13 @@ partial class GameRun
     }
 
     /// <summary>Grows the saved zoo to an age with no view open, and launches on the result.</summary>
-    public void GrowZoo(ZooAge age, int? level = null, IReadOnlySet<Orlenby.Tutorials.TutorialSequenceType>? untaught = null)
+    public void GrowZoo(
+        ZooAge age, int? level = null, IReadOnlySet<Orlenby.Tutorials.TutorialSequenceType>? untaught = null, bool dealToCome = false)
     {
         Engine.Restart();
         Boot.Prepare();
         var model = new Model();
-        GrownZoo.Build(model, age, level, untaught);
+        GrownZoo.Build(model, age, level, untaught, dealToCome);
         Away(TimeSpan.Zero);
     }
 

@@ -16,7 +16,8 @@ internal sealed class Greeting(DateTime day)
     /// <summary>
     /// The popups that the game's rules open at a start whatever the calendar says of them: the daily bonus, a milestones
     /// event's end, the window that an event's tutorial opens, a tournament's prize, a running sale's shop or pack, the advent
-    /// calendar's gift and the survey; and the zoo's own, the world map at every start of a zoo with islands to choose from
+    /// calendar's gift and the survey; a special deal that starts as the game does, once the pause after the last has passed
+    /// while the player was away; and the zoo's own, the world map at every start of a zoo with islands to choose from
     /// and a story chapter whose opening words have just been said. What the calendar adds of its own are the announcements,
     /// before a start and at one.
     /// </summary>
@@ -25,7 +26,8 @@ internal sealed class Greeting(DateTime day)
         "DailyBonusPopupRequest", "GiftBoxRewardPopupRequest", "ReceiveRewardPopupRequest", "MilestonesEventEndPopupRequest",
         "MilestonesEventLastChancePopupRequest", "MilestonesEventPopupRequest", "LeaderboardEventPopupRequest",
         "LeaderboardEventInfoPopupRequest", "CurrencyIAPShopPopupRequest", "ContentPackPopupRequest", "BudgetBazaarPopupRequest",
-        "AdventCalendarPopupRequest", "SurveyEventPopupRequest", "HarbourPopupRequest", "StoryChapterPopupRequest",
+        "AdventCalendarPopupRequest", "SurveyEventPopupRequest", "SpecialDealPopupRequest", "HarbourPopupRequest",
+        "StoryChapterPopupRequest",
     ];
 
     private readonly HashSet<object> _turns = [];

@@ -29,6 +29,12 @@ internal static class SeasonCommand
     /// </summary>
     private static readonly int[] GrownStarts = [0, 8, 9, 10, 14, 20, 22, 29];
 
+    /// <summary>
+    /// The morning on which the grown zoo has a special deal still to come, which starts with the game and opens its popup: the
+    /// last of the month, whose other popups are all the game's own.
+    /// </summary>
+    private const int GrownStartWithDeal = 29;
+
     /// <summary>The tutorials that the days must bring at their moments.</summary>
     private static readonly TutorialType[] Tutorials =
     [
@@ -155,7 +161,7 @@ internal static class SeasonCommand
             Server = new(Offline: false, Address: null, ApiKey: null),
         });
         // Its own tutorials are over, as a zoo's are after months; the events' tutorials are new to it.
-        run.GrowZoo(ZooAge.Late, untaught: new HashSet<TutorialSequenceType>());
+        run.GrowZoo(ZooAge.Late, untaught: new HashSet<TutorialSequenceType>(), dealToCome: cycleDay == GrownStartWithDeal);
         var day = new SeasonDay(run, ledger, pictures, new FeedFilter());
         Visit(run, day, ledger, NextMorning(run.Engine.Clock.UtcNow, cycleDay), SeasonArrival.FirstStart, () => day.Settle($"first-start-on-day-{cycleDay}"));
         run.Quit();

@@ -27,9 +27,14 @@ internal static class GrownZoo
         CurrencyType.CardDust, CurrencyType.Shovel, CurrencyType.Water,
     ];
 
+    /// <summary>
+    /// The tutorials that a grown zoo may still have to come. Breeding is not among them: the zoo stands with a breeding centre
+    /// and habitats that have never bred, where a player of this age would long have bred, so its tutorial would begin at the
+    /// first start and hold the player there.
+    /// </summary>
     private static readonly TutorialSequenceType[] LaterTutorials =
     [
-        TutorialSequenceType.BreedFirstAnimalSequence, TutorialSequenceType.HighlightCardPackSequence,
+        TutorialSequenceType.HighlightCardPackSequence,
         TutorialSequenceType.NotEnoughCardsSequence, TutorialSequenceType.HighlightZooEntranceStylesSequence,
         TutorialSequenceType.HighlightInventorySequence, TutorialSequenceType.HarbourSequence,
         TutorialSequenceType.HighlightFestivalTerrainSequence,
@@ -43,7 +48,9 @@ internal static class GrownZoo
     /// <param name="untaught">
     /// The tutorials still to come; when given, every other one is over. Without it, a few of the later ones are left at random.
     /// </param>
-    public static void Build(Model model, ZooAge age, int? level = null, IReadOnlySet<TutorialSequenceType>? untaught = null)
+    /// <param name="dealToCome">Leaves the first special deal one start to come, as for a player who has reached its next unlock level.</param>
+    public static void Build(
+        Model model, ZooAge age, int? level = null, IReadOnlySet<TutorialSequenceType>? untaught = null, bool dealToCome = false)
     {
         if (age == ZooAge.New)
         {
@@ -68,6 +75,7 @@ internal static class GrownZoo
             LowerLevel(model, game, lower);
         }
 
+        SpendSpecialDeals(model, game, Math.Min(level ?? int.MaxValue, game.GameState.Level), dealToCome);
         model.StorageController.Save();
     }
 
@@ -78,6 +86,29 @@ internal static class GrownZoo
         state.SpendCurrencies(new Currency(CurrencyType.XP, state.GetBalance(CurrencyType.XP) - state.GetXpForLevel(level)), CurrenciesSpentReason.UnitTest);
         // The level itself only ever rises in play, so the save is told it after the game has written its own.
         model.StorageController.SerializeEvent += () => model.StorageController.GameRoot.GetStorageDict("GameState").Set("Level", level);
+    }
+
+    /// <summary>
+    /// Each unlock level reached allows one start of a special deal, and a player who came this far in months of play has had
+    /// them all, one pause apart. Levels earned in one go would leave one started and the rest to come, so that this zoo met a
+    /// deal at almost every start that no grown zoo meets; its deals are over, none running and no pause still to wait.
+    /// </summary>
+    private static void SpendSpecialDeals(Model model, Game game, int level, bool dealToCome)
+    {
+        var deals = game.Properties.SpecialDealsManagerProperties.SpecialDeals.Where(deal => deal.Enabled).ToList();
+        model.StorageController.SerializeEvent += () =>
+        {
+            var manager = model.StorageController.GameRoot.GetStorageDict("SpecialDealsManager");
+            manager.Remove("CooldownTime");
+            var saved = manager.GetStorageDict("SpecialDeals");
+            foreach (var (index, deal) in deals.Index())
+            {
+                var node = saved.GetStorageDict(deal.Identifier);
+                node.Set("State", (int)Orlenby.Shop.SpecialDeals.SpecialDeal.State.Inactive);
+                node.Set("TimesStarted", Math.Max(0, deal.UnlockLevels.Count(unlock => unlock <= level) - (dealToCome && index == 0 ? 1 : 0)));
+                node.Remove("EndTime");
+            }
+        };
     }
 
     private static void SkipChapters(Model model, bool isLate)

@@ -126,12 +126,14 @@ public class LeaderboardEventLeagueRewardItemView : BoxComponent, IObjectPoolEle
 
     public void Deinitialize() => _picture.Clear();
 
+    // The amount hangs below its picture's lower right, so a name under the picture keeps a gap from it: a long amount such
+    // as 1.500 would otherwise sit on the name's letters.
     protected static Box Build(LeaderboardEventLeagueRewardItemView item, float size, Node? below = null) =>
         Kit.Column(
             Kit.Layers(
                 RewardPicture.Build(out item._picture, size),
                 Kit.Text(out item._amountText, TextLook.OutlinedSmall).Docked(TextAnchor.LowerRight, 2, -4)).Sized(size + 6),
-            below).Spaced(0).Named("LeagueRewardItem");
+            below).Spaced(below is null ? 0 : Gap.Small).Named("LeagueRewardItem");
 
     protected virtual ILocalizedString GetCurrencyAmountText(Currency currency) => Localization.Integer(currency.Value);
 

@@ -1,8 +1,11 @@
+using Orlenby.App.Configuration;
+using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
 using Orlenby.Events.Kinds.Leaderboard;
 using Orlenby.Events.TournamentScreen;
 using Orlenby.Social.Leaderboards;
 using Orlenby.Texts;
+using Orlenby.Ui.Labels;
 
 namespace Orlenby.Tests.Events.Tournament;
 
@@ -67,6 +70,19 @@ public sealed class TournamentBoardTests : IDisposable
 
         static string Text((ILocalizedString Lower, ILocalizedString? Upper) ranks) =>
             ranks.Upper is { } upper ? $"{ranks.Lower.Translate()}-{upper.Translate()}" : ranks.Lower.Translate() + "+";
+    }
+
+    [Fact]
+    public void ALargePrizesAmountKeepsClearOfItsName()
+    {
+        // The amount hangs below its picture's corner; a long one such as 1,500 once sat on the name under the picture.
+        Stage.Add(Kit.Screen("Screen", 0, Kit.Row().As(out var row)));
+        var item = LeaderboardEventLeagueRewardItemViewLarge.Template.Instantiate(row);
+        item.Initialize(new Currency(CurrencyType.Cash, 1500), Properties.Load());
+        _engine.Step();
+        var texts = item.Node.FindAllInChildren<TRVText>();
+        var (amount, name) = (texts.Single(text => text.Text == "1,500"), texts.Single(text => text.Text != "1,500"));
+        Assert.False(amount.Box.ScreenRect.Overlaps(name.Box.ScreenRect), $"{amount.Box.ScreenRect} on {name.Box.ScreenRect}");
     }
 
     private static LeaderboardEventLeagueProperties League(LeaderboardLeagueType type, int maxRank) =>
