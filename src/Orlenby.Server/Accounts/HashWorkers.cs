@@ -5,7 +5,7 @@ using Orlenby.Server.Hosting;
 namespace Orlenby.Server.Accounts;
 
 /// <summary>
-/// The slow hash of passwords runs on a few threads of its own, about half the cores, so that sign-ins, wrong ones above all,
+/// The slow hash of passwords runs on a few threads of its own, a third of the cores, so that sign-ins, wrong ones above all,
 /// can never take the cores that every other request needs. A sign-in that finds them all busy is told at once to try again.
 /// </summary>
 /// <remarks>
@@ -31,7 +31,10 @@ internal sealed class HashWorkers : IDisposable
         }
     }
 
-    public static int ForThisMachine => Math.Max(1, Environment.ProcessorCount / 2);
+    // On 15 cores, half of them hashing wrong sign-ins kept the players' reads beside them at 2.3 to 3.5 times their slowest
+    // alone, even at the lowest priority: the cores the requests, the collector and the database woke on were too often busy. A
+    // third kept them at 1.3 to 1.6 times, at a third more time for a crowd of honest sign-ins at once.
+    public static int ForThisMachine => Math.Max(1, Environment.ProcessorCount / 3);
 
     public async Task<T> RunAsync<T>(Func<T> hash)
     {
