@@ -56,7 +56,6 @@ public sealed class GridTileIconAssetCollection : AssetCollection<GridTileIconTy
         (HarborAvailableBalloon, Button("harbor", Gold)),
         (HarborVisitingBalloon, Button("world-map", Gold)),
         (ZooEntranceVisitingBalloon, Button("profile", Gold)),
-        (ExpansionBalloon, Button("ready", Green)),
         (AquaWorldActive, Button("aquarium-active", Gold)),
         (AquaWorldInactive, Button("aquarium")),
         (VideoOfferAvailable, Button("video", Gold)),

@@ -1,34 +1,23 @@
 namespace Orlenby.Views.Icons;
 
 /// <summary>
-/// The balloons and pins that float over grid objects, each under its fixed number. Five are named but raised by nothing in this
-/// game, which has no collect while visiting, commercial conversion, walker with a present, currencies trader or returning
-/// rewards: <see cref="IslandVisitingCollect"/>, <see cref="CommercialConvert"/>, <see cref="PresentWalkerBalloon"/>,
-/// <see cref="CurrenciesTraderCountdownBalloon"/> and <see cref="ReturningRewardsCountdownBalloon"/>.
+/// The balloons and pins that float over grid objects. Each keeps its fixed number; the gaps are balloons of features this game
+/// does not have. Nothing stores the numbers.
 /// </summary>
 public enum GridTileIconType
 {
     None = -2,
-    Any = -1,
-    Activate = 0,
     Demolish = 1,
     MissingRoad = 2,
     NoEmployees = 3,
-    Profit = 5,
     NoFood = 6,
     UpgradeArrow = 7,
     WalkerBalloon = 8,
     OpeningBanner = 9,
     MultiTapCollect = 10,
-    IslandVisitingCollect = 11,
-    CommercialConvert = 12,
-    PresentWalkerBalloon = 14,
     UnlockAtLevelBalloon = 15,
-    CurrenciesTraderCountdownBalloon = 16,
     HabitatNeeds = 17,
     ZooEntranceProfit = 18,
-    ReturningRewardsCountdownBalloon = 19,
-    ExpansionBalloon = 20,
     NeedsWater = 21,
     FlowerWatering = 22,
     NewAnimalSlotAvailable = 23,

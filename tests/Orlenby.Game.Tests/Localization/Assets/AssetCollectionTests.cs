@@ -5,6 +5,7 @@ using Orlenby.Texts.Assets;
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Texts.Audio;
 using Orlenby.Ui.Effects;
+using Orlenby.Views.Icons;
 
 namespace Orlenby.Tests.Texts.Assets;
 
@@ -45,6 +46,7 @@ public sealed class AssetCollectionTests : IDisposable
             .. Lacking<ParticleType>(ParticlesAssetCollection.ContainsAsset),
             .. Lacking(DialogCharacterAssetCollection.ContainsAsset, DialogCharacterType.None),
             .. Lacking(GridObjectStatisticAssetCollection.ContainsAsset, GridObjectStatisticType.Unknown),
+            .. Lacking(GridTileIconAssetCollection.ContainsAsset, GridTileIconType.None),
         ];
         Assert.Empty(lacking);
         Assert.NotNull(AnimalPortraitSpritesAssetCollection.GetAsset(AnimalType.GiantPanda, AnimalGender.Female, AnimalAge.Baby));
