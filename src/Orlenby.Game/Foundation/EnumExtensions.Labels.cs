@@ -1,5 +1,4 @@
 using Orlenby.Animals;
-using Orlenby.App;
 using Orlenby.Events;
 using Orlenby.Quests;
 using Orlenby.Shop;
@@ -15,14 +14,6 @@ partial class EnumExtensions
         AnimalGender.Male => "male",
         AnimalGender.Female => "female",
         _ => "unknown",
-    });
-
-    public static ILocalizedString ToLocalizedString(this Gender? gender) => Key(gender switch
-    {
-        null => "unknown",
-        Gender.Male => "male",
-        Gender.Female => "female",
-        _ => "gender_other",
     });
 
     /// <summary>A format that takes the name of a species, or null when there is nothing to add to it.</summary>

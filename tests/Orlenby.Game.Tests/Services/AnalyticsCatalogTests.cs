@@ -1,13 +1,11 @@
 using System.Diagnostics;
 using Orlenby.Ads;
 using Orlenby.Ads.Providers;
-using Orlenby.App;
 using Orlenby.App.Devices;
 using Orlenby.Economy;
 using Orlenby.Events;
 using Orlenby.Foundation;
 using Orlenby.Foundation.Scheduling;
-using Orlenby.Milestones.Balancing;
 using Orlenby.Protocol;
 using Orlenby.Saves;
 using Orlenby.Services.Native;
@@ -33,9 +31,6 @@ public sealed class AnalyticsCatalogTests : IDisposable
     private static readonly (string Operation, Action Raise, string Expected)[] Catalog =
     [
         ("LogEvent without parameters", () => Analytics.LogEvent("bare", null), "bare both"),
-        ("LogEventsWhenPassingThreshold", () => Analytics.LogEventsWhenPassingThreshold(
-            [(5, "t5"), (6, "t6"), (10, "t10"), (11, "t11")], 5, 10), "t6 both | t10 both"),
-        ("LogEventsWhenPassingThreshold, unchanged", () => Analytics.LogEventsWhenPassingThreshold([(5, "t5")], 5, 5), ""),
         ("EarnVirtualCurrency", () => Analytics.EarnVirtualCurrency("Cash", CurrenciesEarnedReason.LevelUp, 5, 10, true, true),
             "earn_virtual_currency both virtual_currency_name:text value:int64 item_name:text total:int64"),
         ("EarnVirtualCurrency, our queue only",
@@ -93,8 +88,6 @@ public sealed class AnalyticsCatalogTests : IDisposable
             "undefined GameModeEngagement event both value:int64"),
         ("DeepLinkRewardClaimed", () => Analytics.DeepLinkRewardClaimed("code"), "deep_linking_reward_claimed both code:text"),
         ("NewsLetterSubscribed", () => Analytics.NewsLetterSubscribed("n", "e@x"), "newsletter_subscription both name:text email:text"),
-        ("AgeSet", () => Analytics.AgeSet(30), "age_set both age:int64"),
-        ("GenderSet", () => Analytics.GenderSet(Gender.Female), "gender_set both gender:text"),
         ("Device ids", () =>
         {
             Analytics.DeviceUUID("a");
@@ -105,8 +98,6 @@ public sealed class AnalyticsCatalogTests : IDisposable
         ("DeviceInfo", () => Analytics.DeviceInfo(new DeviceInfo("m", "n", DeviceType.Desktop, 7, "g", 512, "p", 2048, 2400, 1080)),
             "device_info outside device_model:text device_name:text device_type:text graphics_device_id:text " +
             "graphics_device_name:text graphics_memory_size:text processor_type:text system_memory_size:text resolution:text"),
-        ("PresentOffer", () => Analytics.PresentOffer("o"), "present_offer both item_id:text"),
-        ("ConsentChanged", () => Analytics.ConsentChanged(true), "consent_changed both has_consent:bool"),
         ("SendAndroidInstallReferrerEvent", () => Analytics.SendAndroidInstallReferrerEvent(" r\n"),
             "android_set_install_referrer both value:text"),
         ("EventStarted", () => Analytics.EventStarted("e", EventType.ZooFair), "event_started both " + EventSet),
@@ -122,18 +113,6 @@ public sealed class AnalyticsCatalogTests : IDisposable
         ("EventMilestonesEventTaskQuestRewardClaimed",
             () => Analytics.EventMilestonesEventTaskQuestRewardClaimed("e", EventType.ZooFair, "q"),
             "event_milestones_event_task_quest_reward_claimed both " + EventSet + " milestones_event_task_quest:text"),
-        ("EventMilestonesEventMinigameStarted", () => Analytics.EventMilestonesEventMinigameStarted("e", EventType.ZooFair, 0.5f),
-            "event_milestones_event_minigame_started both " + EventSet + " difficulty:float32"),
-        ("EventMilestonesEventMinigameFinished", () => Analytics.EventMilestonesEventMinigameFinished("e", EventType.ZooFair, 0.5f),
-            "event_milestones_event_minigame_finished both " + EventSet + " difficulty:float32"),
-        ("EventMilestonesEventMinigameQuit", () => Analytics.EventMilestonesEventMinigameQuit("e", EventType.ZooFair, 0.5f),
-            "event_milestones_event_minigame_quit both " + EventSet + " difficulty:float32"),
-        ("EventMilestonesEventMinigameContinued",
-            () => Analytics.EventMilestonesEventMinigameContinued("e", EventType.ZooFair, 0.5f, MinigameContinueType.Video),
-            "event_milestones_event_minigame_continued both " + EventSet + " difficulty:float32 minigame_continue_type:text"),
-        ("EventMilestonesEventMinigameTimesClashed",
-            () => Analytics.EventMilestonesEventMinigameTimesClashed("e", EventType.ZooFair, 0.5f, 3),
-            "event_milestones_event_minigame_times_clashed both " + EventSet + " difficulty:float32 times_clashed:int32"),
         ("HUDVideoButtonShown", Analytics.HUDVideoButtonShown, "hud_countdown_timer_show both"),
         ("HUDVideoButtonClicked", Analytics.HUDVideoButtonClicked, "hud_countdown_timer_clicked both"),
         ("LeaderboardScorePosted", () => Analytics.LeaderboardScorePosted(100, 12), "post_score both score:int64 level:int64"),

@@ -68,7 +68,7 @@ public sealed class ReportingTests : IDisposable
     {
         _server.PostStatus = 500;
         StartAnalytics();
-        Analytics.PresentOffer("first");
+        Analytics.DeepLinkRewardClaimed("first");
         _engine.Run(10.1);
 
         // The send interval of ten seconds hides the first three back-offs.
@@ -82,7 +82,7 @@ public sealed class ReportingTests : IDisposable
         }
 
         Assert.All(_server.Posts,
-            post => Assert.Equal("present_offer", VXAnalyticsContainer.Parser.ParseFrom(post.Body).VxAnalyticsEvents[0].EventName));
+            post => Assert.Equal("deep_linking_reward_claimed", VXAnalyticsContainer.Parser.ParseFrom(post.Body).VxAnalyticsEvents[0].EventName));
 
         int Failures() => _engine.Logged.Count(entry => entry.Message.Contains("status code 500"));
     }

@@ -1,5 +1,4 @@
 using Orlenby.Ads;
-using Orlenby.App;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Economy;
 using Orlenby.World.Grid;
@@ -56,10 +55,6 @@ partial class GameEventSequenceManager
     public void LogQuestCompleted(string questId) => LogEvent("quest_completed", ("quest_name", questId));
 
     public void LogQuestCollected(string questId) => LogEvent("quest_collected", ("quest_name", questId));
-
-    public void LogGenderSet(Gender gender) => LogEvent("gender_set", ("gender", gender));
-
-    public void LogAgeSet(int age) => LogEvent("age_set", ("age", age));
 
     public void LogCurrencySpent(Currency currency, CurrenciesSpentReason spentReason) => LogEvent(
         "currency_spent", ("from_currency", currency.ToCurrencyType()), ("currency_amount", currency.Value),

@@ -37,8 +37,6 @@ static partial class Analytics
         }
     }
 
-    public static void PresentOffer(string id) => Send("present_offer", ("item_id", id));
-
     public static void HUDVideoButtonShown() => Send("hud_countdown_timer_show");
 
     public static void HUDVideoButtonClicked() => Send("hud_countdown_timer_clicked");

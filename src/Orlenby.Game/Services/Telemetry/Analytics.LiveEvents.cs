@@ -1,9 +1,8 @@
 using Orlenby.Events;
-using Orlenby.Milestones.Balancing;
 
 namespace Orlenby.Services.Telemetry;
 
-// Timed events, their milestones and their mini-games.
+// Timed events and their milestones.
 static partial class Analytics
 {
     public static void EventStarted(string eventId, EventType eventType) => SendEvent("event_started", eventId, eventType);
@@ -27,25 +26,6 @@ static partial class Analytics
 
     public static void EventMilestonesEventTaskQuestRewardClaimed(string eventId, EventType eventType, string questIdentifier) =>
         SendEvent("event_milestones_event_task_quest_reward_claimed", eventId, eventType, ("milestones_event_task_quest", questIdentifier));
-
-    // The mini-game of the milestones events is retired; the back ends still read its events, so they stay in the catalogue.
-    public static void EventMilestonesEventMinigameStarted(string eventId, EventType eventType, float difficulty) =>
-        SendEvent("event_milestones_event_minigame_started", eventId, eventType, ("difficulty", difficulty));
-
-    public static void EventMilestonesEventMinigameFinished(string eventId, EventType eventType, float difficulty) =>
-        SendEvent("event_milestones_event_minigame_finished", eventId, eventType, ("difficulty", difficulty));
-
-    public static void EventMilestonesEventMinigameQuit(string eventId, EventType eventType, float difficulty) =>
-        SendEvent("event_milestones_event_minigame_quit", eventId, eventType, ("difficulty", difficulty));
-
-    public static void EventMilestonesEventMinigameContinued(
-        string eventId, EventType eventType, float difficulty, MinigameContinueType continueType) =>
-        SendEvent("event_milestones_event_minigame_continued", eventId, eventType, ("difficulty", difficulty),
-            ("minigame_continue_type", continueType));
-
-    public static void EventMilestonesEventMinigameTimesClashed(string eventId, EventType eventType, float difficulty, int timesClashed) =>
-        SendEvent("event_milestones_event_minigame_times_clashed", eventId, eventType, ("difficulty", difficulty),
-            ("times_clashed", timesClashed));
 
     private static void SendEvent(string eventName, string eventId, EventType eventType,
         params ReadOnlySpan<(string, object?)> more) =>

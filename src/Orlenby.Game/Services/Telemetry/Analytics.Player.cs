@@ -1,4 +1,3 @@
-using Orlenby.App;
 using Orlenby.App.Devices;
 using Orlenby.Services.Plumet;
 
@@ -34,12 +33,6 @@ static partial class Analytics
         Send("login", ("method", method));
         Send("login_kestrow", ("method", method), ("master_account_id", masterAccountId));
     }
-
-    public static void AgeSet(long age) => Send("age_set", ("age", age));
-
-    public static void GenderSet(Gender gender) => Send("gender_set", ("gender", gender));
-
-    public static void ConsentChanged(bool hasConsent) => Send("consent_changed", ("has_consent", hasConsent));
 
     public static void SendAndroidInstallReferrerEvent(string referrer) =>
         Send("android_set_install_referrer", ("value", referrer.Trim()));

@@ -36,18 +36,6 @@ public static partial class Analytics
         return value[..MaxParameterValueLength];
     }
 
-    public static void LogEventsWhenPassingThreshold(
-        (long Threshold, string EventName)[] conversionTable, long oldValue, long newValue)
-    {
-        foreach (var (threshold, eventName) in conversionTable)
-        {
-            if (oldValue < threshold && threshold <= newValue)
-            {
-                Send(eventName);
-            }
-        }
-    }
-
     public static Dictionary<string, object?> GenerateIdParameter(string id) => Map(("id", id));
 
     public static Dictionary<string, object?> GenerateDeltaAbsValueParameters(int delta, int absValue) =>
