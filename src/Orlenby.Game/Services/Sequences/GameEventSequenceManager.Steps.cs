@@ -1,5 +1,4 @@
 using Orlenby.Ads;
-using Orlenby.Buildings.Catalog;
 using Orlenby.Economy;
 using Orlenby.World.Grid;
 using Orlenby.World.Islands;
@@ -7,34 +6,17 @@ using Orlenby.World.Roads;
 
 namespace Orlenby.Services.Sequences;
 
-// The catalogue of steps.
+// The steps of a sequence, one for each moment the game records.
 partial class GameEventSequenceManager
 {
-    public void LogBuildingBuilt(GridIndex position, BuildingProperties building, IslandId island, bool instant) =>
-        LogAt("building_built", position, island, ("building_name", building.BaseKey), ("instant", instant));
-
     public void LogBuildingUpgrade(GridIndex position, IslandId island, bool instant) =>
         LogAt("building_upgrade", position, island, ("instant", instant));
 
     public void LogBuildingUnlock(GridIndex position, IslandId island) => LogAt("building_unlock", position, island);
 
-    public void LogProfitCollected(GridIndex position, IslandId island) => LogAt("profit_collected", position, island);
-
     public void LogDemolishBuilding(GridIndex position, IslandId island) => LogAt("building_demolish", position, island);
 
-    public void LogMoveBuilding(GridIndex position, IslandId island) => LogAt("building_moved", position, island);
-
     public void LogMoveBuildingToWarehouse(GridIndex position, IslandId island) => LogAt("building_to_warehouse", position, island);
-
-    public void LogMoveBuildingFromWarehouse(GridIndex position, IslandId island) =>
-        LogAt("building_from_warehouse", position, island);
-
-    public void LogCurrencyConversionStarted(GridIndex position, IslandId island, CurrencyType fromCurrency,
-        CurrencyType toCurrency) =>
-        LogAt("currencyconversion_started", position, island, ("from_currency", fromCurrency), ("to_currency", toCurrency));
-
-    public void LogCurrencyConversionSpeedup(GridIndex position, IslandId island) =>
-        LogAt("currencyconversion_speedup", position, island);
 
     public void LogRoadBuilt(GridIndex position, IslandId island, RoadType roadType) =>
         LogAt("road_built", position, island, ("road_type", roadType));
@@ -45,8 +27,6 @@ partial class GameEventSequenceManager
 
     public void LogUnlockIsland(IslandId island, bool instant) =>
         LogEvent("island_unlocked", ("island", island), ("instant", instant));
-
-    public void LogSendAirship(IslandId toIsland) => LogEvent("airship_sent_to_island", ("to_island", toIsland));
 
     public void LogIAP(string productIdentifier) => LogEvent("iap_purchased", ("iap_name", productIdentifier));
 
