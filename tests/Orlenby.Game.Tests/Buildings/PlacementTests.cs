@@ -63,19 +63,4 @@ public sealed class PlacementTests : IDisposable
         var saved = Assert.Single(warehouse.Serialize().GetStorageDicts("StoredBuildings"));
         Assert.Equal(("moonRocket", 7), (saved.Get("BuildingBaseKey", ""), saved.GetStorageDict("Building").Get("Fuel", 0)));
     }
-
-    [Fact]
-    public void ABoostCountsOncePerCasterAndAnnouncesOnlyChanges()
-    {
-        var grid = new BoostGrid();
-        grid.SetBoost("a", new GridArea(1, 0, 2, 1), 10);
-        grid.SetBoost("b", new GridArea(1, 0, 2, 1), 15);
-        Assert.Equal(25, grid.GetBoostInArea(new GridArea(3, 3, 4, 4)));
-
-        var changed = new List<GridIndex>();
-        grid.BoostChangedEvent += changed.Add;
-        grid.SetBoost("a", new GridArea(1, 0, 1, 1), 10);
-
-        Assert.Equal([new GridIndex(0, 0)], changed);
-    }
 }

@@ -18,6 +18,7 @@ public abstract partial class Building : GridTile
     private const string BoostedPercentageKey = "BoostedPercentage";
     private const string ObtainSourceKey = "BuildingObtainSource";
 
+    /// <summary>No building casts boosts on its neighbours in this game; a save's percentage is written back as it was read.</summary>
     private readonly int _boostPercentage;
 
     protected Building(
@@ -61,7 +62,6 @@ public abstract partial class Building : GridTile
     public bool IsActive => State == BuildingState.Normal;
     public bool IsActiveAndOnIsland => IsActive && IsOnIsland;
     public int Level => BuildingUpgradeModule?.Level ?? 0;
-    public int ClampedBoostPercentage => Math.Clamp(_boostPercentage, 0, 100);
     public override bool IsSuspended => !IsActive || base.IsSuspended;
     public virtual bool CanMoveToWarehouse => BuildingProperties.Movable;
 

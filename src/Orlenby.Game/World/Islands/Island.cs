@@ -67,8 +67,6 @@ public sealed partial class Island : BaseIsland, INotificationProvider
 
     public TrashManager TrashManager { get; }
 
-    public BoostGrid BoostGrid { get; } = new();
-
     public static string GetIslandStorageKey(IslandId islandId) => islandId.ToString();
 
     public override bool IsOpenArea(GridArea area, SurfaceType surfaceType, IGridObject? ignoreObject = null) =>
