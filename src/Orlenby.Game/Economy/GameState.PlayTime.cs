@@ -14,11 +14,6 @@ partial class GameState
     private readonly Dictionary<NetworkConnectionState, long> _connectionSeconds = [];
     private DateTime _lastConnectionReport = AntiCheatDateTime.UtcNow;
 
-    public event Action? SecondsPlayedChangedEvent;
-
-    /// <summary>The old and the new minutes of this session.</summary>
-    public event Action<long, long>? MinutePlayedEvent;
-
     /// <summary>Rises in steps of eleven.</summary>
     public int SecondsPlayedInThisSession { get; set; }
 
@@ -60,7 +55,6 @@ partial class GameState
             {
                 stepTimer %= SecondsPerStep;
                 SecondsPlayedInThisSession += SecondsPerStep;
-                SecondsPlayedChangedEvent?.Invoke();
             }
 
             if (minuteTimer > SecondsPerMinute)
@@ -84,7 +78,6 @@ partial class GameState
         }
 
         _gameEvents?.MinutePlayed();
-        MinutePlayedEvent?.Invoke(oldMinutes, oldMinutes + 1);
     }
 
     private void ReadPlayTime()

@@ -32,8 +32,6 @@ public sealed class OngoingQuestsManager : IStorable
 
     public event Action? QuestAchievedEvent;
 
-    public event Action? QuestCollectedEvent;
-
     public OngoingQuestsManagerProperties Properties { get; }
 
     public IReadOnlyList<Quest> OngoingQuests => _ongoingQuests;
@@ -88,6 +86,5 @@ public sealed class OngoingQuestsManager : IStorable
             _cardPackManager.OpenChallengesCardPack();
         }
 
-        QuestCollectedEvent?.Invoke();
     }
 }

@@ -32,8 +32,6 @@ public sealed partial class Storage
         Load();
     }
 
-    public event Action? NewGameEvent;
-
     public SaveMap Root { get; private set; } = [];
 
     /// <summary>The kind of the last failed write; a later success does not clear it.</summary>
@@ -122,7 +120,6 @@ public sealed partial class Storage
     public void NewGame()
     {
         Delete();
-        NewGameEvent?.Invoke();
     }
 
     private long ReadStamp(string key) => Root.GetValueOrDefault(key) as long? ?? 0;

@@ -27,13 +27,8 @@ public sealed partial class TutorialManager
         }
     }
 
-    public event Action<TutorialCharacterType>? TutorialCharacterChangedEvent;
-
     /// <summary>Raised before the tutorial takes its first step.</summary>
     public event Action<Tutorial>? TutorialStartedEvent;
-
-    /// <summary>Carries whatever runs after the first step, since a tutorial may end as it begins.</summary>
-    public event Action<Tutorial?>? TutorialBeganEvent;
 
     /// <summary>A run ended, for whatever reason.</summary>
     public event Action<Tutorial>? TutorialStoppedEvent;
@@ -97,7 +92,6 @@ public sealed partial class TutorialManager
     {
         TutorialCharacterType = character;
         _storage.Set(CharacterKey, character);
-        TutorialCharacterChangedEvent?.Invoke(character);
     }
 
     public void TryStartTutorial()
@@ -156,6 +150,5 @@ public sealed partial class TutorialManager
         Dependencies.InterstitialAdsManager.PushDisableInterstitialsRequest(this);
         TutorialStartedEvent?.Invoke(tutorial);
         tutorial.Begin();
-        TutorialBeganEvent?.Invoke(ActiveTutorial);
     }
 }

@@ -25,7 +25,6 @@ partial class CardPackManager : INotificationProvider
 
     public void TryOpenFreeCardPack()
     {
-        CardPackOpenIntentEvent?.Invoke();
         _videoAdsManager.ShowAd(
             watched =>
             {

@@ -70,11 +70,6 @@ public sealed partial class CardPackManager : IProductConsumer
 
     public event Action<CardPackType>? CardPackOpenableChangedEvent;
 
-    /// <summary>A purchase with tokens or the free pack's video was started; it may yet fail.</summary>
-    public event Action? CardPackOpenIntentEvent;
-
-    public event Action<CardPackType>? CardPackPurchasedWithTokensEvent;
-
     public static IReadOnlyList<CardPackType> PaidCardPackTypes { get; } =
         [CardPackType.Basic, CardPackType.Explore, CardPackType.Wild];
 
@@ -86,7 +81,6 @@ public sealed partial class CardPackManager : IProductConsumer
 
     public void BuyCardPackWithTokens(CardPack pack)
     {
-        CardPackOpenIntentEvent?.Invoke();
         if (!_gameState.SpendCurrencies(pack.Properties.Cost, SpendReasonOf(pack.CardPackType)))
         {
             Log.Error("Trying to open a card pack while the player does not have enough tokens.");
@@ -94,7 +88,6 @@ public sealed partial class CardPackManager : IProductConsumer
         }
 
         EarnCardPack(pack, closeOtherPopups: true, pack.Properties.Cost);
-        CardPackPurchasedWithTokensEvent?.Invoke(pack.CardPackType);
     }
 
     public void OpenChallengesCardPack() =>

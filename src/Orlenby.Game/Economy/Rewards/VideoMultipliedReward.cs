@@ -34,8 +34,6 @@ public sealed class VideoMultipliedReward : IStorable
         IsMultiplied = storage.Get("IsMultiplied", false);
     }
 
-    public event Action? RewardMultipliedEvent;
-
     public Currency MultipliedCurrency { get; }
 
     public Currency DividedCurrency { get; }
@@ -89,7 +87,6 @@ public sealed class VideoMultipliedReward : IStorable
             _telemetry.LogDoubleReward(VideoSource);
         }
 
-        RewardMultipliedEvent?.Invoke();
     }
 
     public StorageDictionary Serialize()

@@ -7,8 +7,6 @@ public interface IRoutineAction
 
     event Action<IRoutineAction>? CancelledEvent;
 
-    event Action<IRoutineAction>? RescheduledEvent;
-
     /// <summary>Null while the timer is stopped.</summary>
     DateTime? EndTime { get; }
 

@@ -49,8 +49,6 @@ public sealed class RoutineAction : IRoutineAction, IStorable
 
     public event Action<IRoutineAction>? CancelledEvent;
 
-    public event Action<IRoutineAction>? RescheduledEvent;
-
     public DateTime? StartTime { get; }
 
     public DateTime? EndTime { get; private set; }
@@ -70,7 +68,6 @@ public sealed class RoutineAction : IRoutineAction, IStorable
     {
         EndTime = endTime;
         EnsureWaiting();
-        RescheduledEvent?.Invoke(this);
     }
 
     public void CancelAction()

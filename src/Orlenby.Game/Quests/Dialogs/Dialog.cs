@@ -11,8 +11,6 @@ public sealed class Dialog(DialogSettings settings, AboutYouData aboutYouData, A
 
     public event Action<Dialog>? DialogFinishedEvent;
 
-    public event Action<Dialog>? DialogPausedEvent;
-
     public AboutYouData AboutYouData => aboutYouData;
 
     public DialogCinematicModeType DialogCinematicMode => settings.DialogCinematicMode;
@@ -50,7 +48,6 @@ public sealed class Dialog(DialogSettings settings, AboutYouData aboutYouData, A
     private void SetPaused(bool isPaused)
     {
         IsPaused = isPaused;
-        DialogPausedEvent?.Invoke(this);
         DialogUpdatedEvent?.Invoke(this);
     }
 }

@@ -34,9 +34,6 @@ public abstract class NotificationsManager
         CancelNotifications();
     }
 
-    /// <summary>Raised whenever the permission may have changed.</summary>
-    public event Action? PermissionsChangedEvent;
-
     public abstract bool NotificationsEnabled { get; }
 
     public IReadOnlyList<INotificationProvider> NotificationProviders => _notificationProviders;
@@ -73,7 +70,6 @@ public abstract class NotificationsManager
         }
 
         CancelNotifications();
-        PermissionsChangedEvent?.Invoke();
     }
 
     public void ApplicationQuit() => TryScheduleNotifications();
@@ -83,19 +79,16 @@ public abstract class NotificationsManager
     public void RequestPermissions()
     {
         Notifier.RequestPermissions();
-        PermissionsChangedEvent?.Invoke();
     }
 
     public IEnumerator RequestPermissionsRoutine()
     {
         yield return Notifier.RequestPermissionsRoutine();
-        PermissionsChangedEvent?.Invoke();
     }
 
     public void OpenNotificationSettings()
     {
         Notifier.OpenNotificationSettings();
-        PermissionsChangedEvent?.Invoke();
     }
 
     private void TryScheduleNotifications()

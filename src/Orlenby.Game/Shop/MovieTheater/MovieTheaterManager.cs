@@ -50,8 +50,6 @@ public sealed class MovieTheaterManager : IStorable
 
     public event Action? CanWatchVideoChangedEvent;
 
-    public event Action? VideoWatchedEvent;
-
     public BaseVideoAdsManager VideoAdsManager { get; }
 
     /// <summary>Videos counted in the current chain.</summary>
@@ -144,7 +142,6 @@ public sealed class MovieTheaterManager : IStorable
         {
             VideosWatched++;
             chain.TryAchieving();
-            VideoWatchedEvent?.Invoke();
             ProgressChangedEvent?.Invoke();
         }
 

@@ -42,8 +42,6 @@ public sealed class StartingCurrenciesManager
             () => new(videoAdsManager, eventLog, doubled(), Multiplier, VideoSource.DoubleStartingCurrencies, isMultiplied: false));
     }
 
-    public event Action? AwardedAllCurrenciesEvent;
-
     public VideoMultipliedReward StartingCashReward { get; }
 
     public VideoMultipliedReward StartingGoldReward { get; }
@@ -61,7 +59,6 @@ public sealed class StartingCurrenciesManager
         _gameState.EarnCurrencies(
             new Currencies(StartingCashReward.Currency, StartingGoldReward.Currency), CurrenciesEarnedReason.StartingCurrencies,
             FlyingCurrenciesData.Default);
-        AwardedAllCurrenciesEvent?.Invoke();
     }
 
     public void Serialize()

@@ -8,8 +8,6 @@ public sealed class EventImage(Image image) : BoxComponent
     private RequestableAsset? _asset;
     private string _imageKey = "";
 
-    public event Action? IsShowingChangedEvent;
-
     /// <summary>Keeps the built-in sprite and never reads the pack.</summary>
     public bool UseLocalImage { get; set; }
 
@@ -65,7 +63,6 @@ public sealed class EventImage(Image image) : BoxComponent
         if (AutoToggleImage && !IsDestroyed)
         {
             Node.SetActive(isAvailable);
-            IsShowingChangedEvent?.Invoke();
         }
     }
 }

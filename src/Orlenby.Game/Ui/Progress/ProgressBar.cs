@@ -9,9 +9,6 @@ public class ProgressBar : BoxComponent
 {
     private Routine? _animation;
 
-    /// <summary>Carries the fraction each time the front fill changes.</summary>
-    public event Action<float>? AnimationPercentageShownEvent;
-
     public FillBar Bar { get; set; } = null!;
 
     public Image? BackgroundFill { get; set; }
@@ -59,6 +56,5 @@ public class ProgressBar : BoxComponent
     private void ShowFraction(float fraction)
     {
         Bar.Fraction = fraction;
-        AnimationPercentageShownEvent?.Invoke(fraction);
     }
 }

@@ -9,8 +9,6 @@ public abstract class TweenHelper : Component
     private decimal _goalValue;
     private float _finishTime;
 
-    public event Action? FinishedTweeningEvent;
-
     public Curve Curve { get; set; } = Curve.EaseInOut;
 
     /// <summary>The seconds a count takes when the call names none.</summary>
@@ -62,12 +60,15 @@ public abstract class TweenHelper : Component
         }
     }
 
-    /// <summary>Ends the count without showing its goal or raising the event.</summary>
+    /// <summary>Ends the count without showing its goal or coming to rest.</summary>
     public void StopTweening() => _finishTime = float.MinValue;
 
     protected abstract void UpdateValue(decimal value);
 
-    protected virtual void FinishedTweening() => FinishedTweeningEvent?.Invoke();
+    /// <summary>What a count does when it comes to rest; a plain number does nothing more.</summary>
+    protected virtual void FinishedTweening()
+    {
+    }
 
     protected override void OnUpdate()
     {

@@ -19,8 +19,6 @@ public sealed class IslandsManagerView : Component
     private InputDisableRequestHandler _input = null!;
     private PopupManagerView _popupManagerView = null!;
 
-    public event Action<IslandId>? IslandLoadingStartedEvent;
-
     public event Action<IslandId>? IslandLoadingFinishedEvent;
 
     /// <summary>Raised with null when a view has gone, and then with the next one.</summary>
@@ -84,7 +82,6 @@ public sealed class IslandsManagerView : Component
     private void LoadIsland(Island island)
     {
         StartRoutine(LoadIslandRoutine(island));
-        IslandLoadingStartedEvent?.Invoke(island.IslandId);
     }
 
     private IEnumerator LoadIslandRoutine(Island island)

@@ -15,8 +15,6 @@ public sealed class BuildingParticles(ParticleEffect? background, ParticleEffect
     private GridSize _size = GridSize.One;
     private int _sortingOrder;
 
-    public event Action? PlayedEvent;
-
     /// <summary>Spreads the effects, which are made for one tile, over a footprint.</summary>
     public void Initialize(GridSize size) => _size = size;
 
@@ -28,7 +26,6 @@ public sealed class BuildingParticles(ParticleEffect? background, ParticleEffect
         SetSortingOrder(_sortingOrder);
         _backgroundParticles?.Play();
         _foregroundParticles?.Play();
-        PlayedEvent?.Invoke();
     }
 
     public void Play(float minWaitTime, float maxWaitTime)

@@ -25,8 +25,6 @@ public partial class BuildingView : GridTileView
     private Tweener? _bounce;
     private bool _isGray;
 
-    public event Action? BuildingGrayModeChangedEvent;
-
     public static Color EmployeePulseColorTarget => new(0, 2, 2, 0);
 
     public Building Building => (Building)GridObject;
@@ -76,7 +74,6 @@ public partial class BuildingView : GridTileView
         {
             _isGray = setGray;
             StopPulseRoutine();
-            BuildingGrayModeChangedEvent?.Invoke();
         }
     }
 

@@ -13,8 +13,6 @@ public sealed class RoadAgentManager(BaseIsland island)
 
     public event Action<RoadAgent>? RoadAgentSpawnedEvent;
 
-    public event Action<RoadAgent>? RoadAgentRemovedEvent;
-
     public IReadOnlyList<RoadAgent> RoadAgents => _roadAgents;
 
     public IReadOnlyList<Road> GetSpawnableRoads(RoadType roadType) => _spawnableRoadsCache.GetSpawnableRoads(roadType);
@@ -36,6 +34,5 @@ public sealed class RoadAgentManager(BaseIsland island)
     private void OnRemoved(RoadAgent agent)
     {
         _roadAgents.Remove(agent);
-        RoadAgentRemovedEvent?.Invoke(agent);
     }
 }

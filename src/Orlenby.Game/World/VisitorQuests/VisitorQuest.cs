@@ -33,8 +33,6 @@ public sealed class VisitorQuest
         building.StateChangedEvent += OnBuildingStateChanged;
     }
 
-    public event Action<VisitorQuest>? QuestStartedEvent;
-
     public event Action<bool>? QuestEndedEvent;
 
     public Walker Walker { get; }
@@ -54,7 +52,6 @@ public sealed class VisitorQuest
         _endTime = AntiCheatDateTime.UtcNow.AddSeconds(_questTimeSeconds);
         _routineRunner.StartRoutine(_waitForEndRoutine = WaitForEnd());
         _popupManager.RequestSinglePopup(new VisitorQuestPopupRequest(this));
-        QuestStartedEvent?.Invoke(this);
     }
 
     /// <summary>Any building of the wanted kind will do.</summary>

@@ -13,7 +13,6 @@ public sealed class CraneManager(
     LocalAbTestManager localAbTestManager, Properties properties)
     : LimitedWorkManager(storage, timing, localAbTestManager.GetValue(properties.StartingCranesAbTestProperties))
 {
-    public event Action? CraneHireCanceledEvent;
 
     public required WorkerStore Store { get; init; }
 
@@ -55,7 +54,6 @@ public sealed class CraneManager(
         void OnCancel()
         {
             cancelAction?.Invoke();
-            CraneHireCanceledEvent?.Invoke();
         }
     }
 
