@@ -7,13 +7,7 @@ public static partial class Localization
 
     private static TranslationService? _service;
 
-    static Localization() => ProcessState.OnReset(() =>
-    {
-        _service = null;
-        CurrentCultureChangedEvent = null;
-    });
-
-    public static event Action<Culture>? CurrentCultureChangedEvent;
+    static Localization() => ProcessState.OnReset(() => _service = null);
 
     public static IReadOnlyList<Culture> AvailableCultures => Service.Cultures;
 
@@ -28,7 +22,6 @@ public static partial class Localization
             if (value != Service.Current)
             {
                 Service.SwitchTo(value);
-                CurrentCultureChangedEvent?.Invoke(value);
             }
         }
     }

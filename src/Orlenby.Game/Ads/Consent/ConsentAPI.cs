@@ -28,8 +28,6 @@ public sealed class ConsentAPI
         _shouldSendDataToServer = _saveFile.Root.Get("ShouldSendDataToServer", false);
     }
 
-    public event Action? ConsentChangedEvent;
-
     public static string SaveFilePath => Path.Combine(Host.DataFolder, "consent.dat");
 
     public void SetConsentStatus(bool hasConsent, DateTime timestamp, ConsentIds ids)
@@ -39,7 +37,6 @@ public sealed class ConsentAPI
         _shouldSendDataAfterServerCallback |= _isWaitingForServerCallback && _shouldSendDataToServer;
         _consentData = data;
         Save();
-        ConsentChangedEvent?.Invoke();
         TrySendToServer();
     }
 

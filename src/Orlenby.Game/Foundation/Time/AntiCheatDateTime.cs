@@ -6,14 +6,7 @@ public static class AntiCheatDateTime
     private static readonly DateTime TimeOutsidePlay = DateTime.UtcNow;
     private static TrustedClock? _clock;
 
-    static AntiCheatDateTime() => ProcessState.OnReset(() =>
-    {
-        _clock = null;
-        LastConfirmedTimestampUpdateEvent = null;
-    });
-
-    /// <summary>Raised after each confirmation of the time, once it has been saved.</summary>
-    public static event Action<TimestampSource>? LastConfirmedTimestampUpdateEvent;
+    static AntiCheatDateTime() => ProcessState.OnReset(() => _clock = null);
 
     public static DateTime UtcNow => Clock?.UtcNow ?? TimeOutsidePlay;
 
@@ -34,8 +27,7 @@ public static class AntiCheatDateTime
         {
             if (_clock is null && Runtime.IsRunning)
             {
-                // Listeners may read the time, so the clock is in place before it makes its first confirmation.
-                _clock = new TrustedClock(source => LastConfirmedTimestampUpdateEvent?.Invoke(source));
+                _clock = new TrustedClock();
                 _clock.RefreshTimestamp();
             }
 

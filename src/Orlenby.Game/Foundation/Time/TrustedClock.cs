@@ -25,14 +25,12 @@ internal sealed class TrustedClock
     private readonly SaveFile _saveFile = SaveFile.LoadOrNew(Path.Combine(Host.DataFolder, FileName));
     private readonly IDeviceTime _deviceTime;
     private readonly AntiCheatDateTimeComponent _component;
-    private readonly Action<TimestampSource> _onConfirmed;
     private ClockConfirmation _last;
     private Routine? _serverRoutine;
     private int _requestsThisSession;
 
-    public TrustedClock(Action<TimestampSource> onConfirmed)
+    public TrustedClock()
     {
-        _onConfirmed = onConfirmed;
         _last = ClockConfirmation.Read(_saveFile.Root);
         _deviceTime = Host.Clock.BootId is { } bootId ? new BootIdDeviceTime(bootId) : new FallbackDeviceTime();
         _component = Stage.Keep(new Node(nameof(AntiCheatDateTime))).Add<AntiCheatDateTimeComponent>();
@@ -133,6 +131,5 @@ internal sealed class TrustedClock
         _last.Write(_saveFile.Root);
         _saveFile.Save();
         Source = source;
-        _onConfirmed(source);
     }
 }

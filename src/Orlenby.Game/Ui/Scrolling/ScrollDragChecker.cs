@@ -1,11 +1,9 @@
 namespace Orlenby.Ui.Scrolling;
 
-/// <summary>Tells when the player starts and stops dragging a scroll view.</summary>
+/// <summary>Tells when the player starts dragging a scroll view, and whether a drag is going on.</summary>
 public class ScrollDragChecker(ScrollView scrollView) : Component
 {
     public event Action? OnBeginDragEvent;
-
-    public event Action? OnEndDragEvent;
 
     public bool IsDragging { get; private set; }
 
@@ -18,7 +16,10 @@ public class ScrollDragChecker(ScrollView scrollView) : Component
         if (isDragging != IsDragging)
         {
             IsDragging = isDragging;
-            (isDragging ? OnBeginDragEvent : OnEndDragEvent)?.Invoke();
+            if (isDragging)
+            {
+                OnBeginDragEvent?.Invoke();
+            }
         }
     }
 }
