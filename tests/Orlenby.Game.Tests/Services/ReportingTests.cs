@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Text;
 using System.Web;
 using Orlenby.Ads.Consent;
+using Orlenby.Ads.Views;
+using Orlenby.App.Scenes;
 using Orlenby.Backend;
 using Orlenby.Foundation;
 using Orlenby.Protocol;
@@ -9,6 +11,7 @@ using Orlenby.Services.Notifications;
 using Orlenby.Services.Plumet;
 using Orlenby.Services.Reports.Reporter;
 using Orlenby.Services.Telemetry;
+using Orlenby.Ui.Buttons;
 
 namespace Orlenby.Tests.Services;
 
@@ -61,6 +64,27 @@ public sealed class ReportingTests : IDisposable
             .Where(entry => entry.EventName == "engagement").Select(entry => entry.EventParams.Single().IntValue).ToList();
         Assert.InRange(engagements[0], 59_000, 60_000);
         Assert.All(engagements.Skip(1), milliseconds => Assert.InRange(milliseconds, 0, 2_000));
+    }
+
+    /// <summary>The analytics facade has no consent event of its own: the answer on the first start is our queue's to report, once.</summary>
+    [Fact]
+    public void TheConsentGivenOnTheFirstStartReachesOurQueueOnceAsAConsentChange()
+    {
+        StartAnalytics();
+        Boot.Start();
+        _engine.Run(15);
+        ConsentDialog.Instance!.Node.FindInChildren<TRVButton>()!.Click();
+        Assert.True(_engine.RunUntil(() => !Loader.IsLoading));
+        _engine.Restart(TimeSpan.FromHours(1));
+        StartAnalytics();
+        Boot.Start();
+        Assert.True(_engine.RunUntil(() => Stage.Find(SceneNames.Welcome) != null));
+        _engine.Run(11);
+        Await(() => !_server.Posts.IsEmpty);
+
+        var changes = _server.Posts.SelectMany(post => VXAnalyticsContainer.Parser.ParseFrom(post.Body).VxAnalyticsEvents)
+            .Where(entry => entry.EventName == "consent_changed").ToList();
+        Assert.True(Assert.Single(changes).EventParams.Single(param => param.Key == "has_consent").BoolValue);
     }
 
     [Fact]
