@@ -8,10 +8,7 @@ public sealed class CrossPromoAPI
     private CrossPromoAPI(CrossPromoConfig config)
     {
         _behaviour = CrossPromoBehaviour.Create(config);
-        _behaviour.DownloadRoutineCompletedEvent += OnDownloadRoutineCompleted;
     }
-
-    public event Action<List<AdType>>? DownloadRoutineCompletedEvent;
 
     public CrossPromoBehaviour? Behaviour => _behaviour;
 
@@ -32,7 +29,6 @@ public sealed class CrossPromoAPI
     {
         if (_behaviour != null)
         {
-            _behaviour.DownloadRoutineCompletedEvent -= OnDownloadRoutineCompleted;
             _behaviour.Release();
             _behaviour = null;
         }
@@ -44,6 +40,4 @@ public sealed class CrossPromoAPI
     }
 
     private CrossPromoAds? Held(AdType type) => _behaviour is { } behaviour && behaviour.Config.Enables(type) ? behaviour.Ads : null;
-
-    private void OnDownloadRoutineCompleted(List<AdType> types) => DownloadRoutineCompletedEvent?.Invoke(types);
 }

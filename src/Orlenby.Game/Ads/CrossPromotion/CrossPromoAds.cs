@@ -46,8 +46,6 @@ public sealed class CrossPromoAds
         StartDownloadRoutine();
     }
 
-    public event Action<List<AdType>>? DownloadRoutineCompletedEvent;
-
     public bool IsValid => _expirationDate > AntiCheatDateTime.UtcNow;
 
     public DateTime ExpirationDate => _expirationDate;
@@ -238,14 +236,12 @@ public sealed class CrossPromoAds
     {
         yield return null;
         CleanCache();
-        var covered = new List<AdType>();
         var lists = new List<List<Ad>>();
         foreach (var bucket in _adBuckets)
         {
             if (_host.IsDownloadingAllowed(bucket.AdType))
             {
                 lists.Add(bucket.AdsToDownload());
-                covered.Add(bucket.AdType);
             }
         }
 
@@ -262,7 +258,6 @@ public sealed class CrossPromoAds
         }
 
         _downloadRoutine = null;
-        DownloadRoutineCompletedEvent?.Invoke(covered);
         if (_startDownloadRoutineRequested)
         {
             _startDownloadRoutineRequested = false;

@@ -42,8 +42,6 @@ public sealed class CrossPromoBehaviour : ICrossPromoHost
     {
     }
 
-    public event Action<List<AdType>>? DownloadRoutineCompletedEvent;
-
     public CrossPromoAds? Ads { get; private set; }
 
     public CrossPromoConfig Config { get; private set; }
@@ -300,18 +298,11 @@ public sealed class CrossPromoBehaviour : ICrossPromoHost
     {
         if (Ads != null)
         {
-            Ads.DownloadRoutineCompletedEvent -= OnDownloadRoutineCompleted;
             Ads.Release();
         }
 
         Ads = ads;
-        if (ads != null)
-        {
-            ads.DownloadRoutineCompletedEvent += OnDownloadRoutineCompleted;
-        }
     }
-
-    private void OnDownloadRoutineCompleted(List<AdType> types) => DownloadRoutineCompletedEvent?.Invoke(types);
 
     private void OnPauseChanged(bool paused)
     {

@@ -6,8 +6,6 @@ namespace Orlenby.Buildings.Modules;
 /// <summary>The shape of a road that is still being drawn. Nobody walks on it.</summary>
 public sealed class PreviewRoadTileModule(RoadProperties roadProperties) : RoadTileModule(roadProperties)
 {
-    public event Action? RoadTypeChangedEvent;
-
     public RoadProperties? PreviewRoadProperties { get; private set; }
     public RoadType PreviewRoadType => PreviewRoadProperties?.RoadType ?? RoadType.None;
     public bool IsDestroyPreview => PreviewRoadType == RoadType.None;
@@ -20,6 +18,5 @@ public sealed class PreviewRoadTileModule(RoadProperties roadProperties) : RoadT
     {
         PreviewRoadProperties = properties;
         UpdateTile();
-        RoadTypeChangedEvent?.Invoke();
     }
 }

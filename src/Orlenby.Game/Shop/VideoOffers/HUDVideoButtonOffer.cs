@@ -30,8 +30,6 @@ public sealed class HUDVideoButtonOffer
 
     public event Action<bool>? IsVisibleChangedEvent;
 
-    public event Action<HUDVideoButtonOffer>? RewardCollectedEvent;
-
     public Currency Reward { get; }
 
     /// <summary>When this object was made; not saved.</summary>
@@ -91,12 +89,6 @@ public sealed class HUDVideoButtonOffer
 
         _popupManager.RequestSinglePopup(new ReceiveRewardPopupRequest(
             new Reward(Reward), CurrenciesEarnedReason.HUDVideoButton, WarehouseSource.HUDVideoButton, enqueue: false,
-            onCollect: _ => OnCollected()));
-    }
-
-    private void OnCollected()
-    {
-        _isCollected = true;
-        RewardCollectedEvent?.Invoke(this);
+            onCollect: _ => _isCollected = true));
     }
 }

@@ -63,10 +63,6 @@ public sealed partial class IslandsManager : IExpansionProgress, IPlazaBuildings
 
     public event Action<Building, IslandId>? BuildingRemovedEvent;
 
-    public event Action<Road, IslandId>? RoadAddedEvent;
-
-    public event Action<Road, IslandId>? RoadRemovedEvent;
-
     public event Action? AnyExpansionUnlockedEvent;
 
     /// <summary>The zoo was named.</summary>
@@ -191,8 +187,6 @@ public sealed partial class IslandsManager : IExpansionProgress, IPlazaBuildings
     {
         island.BuildingAddedEvent += (building, id) => BuildingAddedEvent?.Invoke(building, id);
         island.BuildingRemovedEvent += (building, id) => BuildingRemovedEvent?.Invoke(building, id);
-        island.RoadAddedEvent += (road, id) => RoadAddedEvent?.Invoke(road, id);
-        island.RoadRemovedEvent += (road, id) => RoadRemovedEvent?.Invoke(road, id);
         island.IslandUnlockStartedEvent += id => IslandUnlockStartedEvent?.Invoke(id);
         island.IslandUnlockFinishedEvent += UnlockIsland;
         island.ExpansionManager.ExpansionUnlockedEvent += _ => AnyExpansionUnlockedEvent?.Invoke();
