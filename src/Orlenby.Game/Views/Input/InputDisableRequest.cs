@@ -22,14 +22,12 @@ public enum InputDisableRequestSource
     BuildingBuilder,
     RoadBuilder,
     SplashScreen,
-    HUDLevelUp,
     PhotoMode,
     Tutorial,
     GameModeManager,
     ExpansionPopup,
     Dialog,
     PreviewModePopup,
-    Minigame,
 }
 
 /// <summary>A wish to switch some input off; equal requests of different owners count as one.</summary>
