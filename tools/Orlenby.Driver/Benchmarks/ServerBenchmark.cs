@@ -52,12 +52,12 @@ internal sealed class ServerBenchmark : IBenchmark
             await load.RegisterAsync(players);
             var (tokens, signIns) = await load.SignInAsync(players);
             var leaderboard = await MeasureLeaderboardAsync(isShort);
+            var signInStorm = await MeasureSignInStormAsync(isShort);
             var tournament = await MeasureTournamentAsync(isShort);
             await WarmUpAsync(isShort, server, () => load.MixedAsync(tokens, save, WarmUpRound, TimeSpan.Zero));
             var (mixedCost, mixed) = await CostAsync(server, () => load.MixedAsync(tokens, save, duration, TimeSpan.Zero));
             var (pacedCost, paced) = await CostAsync(server, () => load.MixedAsync(tokens, save, duration * 2, Pause));
             var (bytesRounds, _) = await load.BytesAsync(players, save, duration);
-            var (alone, beside, storm) = await SignInStormAsync(load, tokens, isShort);
             var machine = await MachineAsync(folder, isShort);
             // Steps of a hundred players going round every two seconds, each of which stands for 3,000 at the game's pace. A step of
             // three seconds held some 900 requests of 200 players, whose 99th percentile was their ninth slowest: one stall of the
@@ -110,10 +110,7 @@ internal sealed class ServerBenchmark : IBenchmark
                 new("the database's own bytes written a byte of save pushed, at the pace", steps.Count == 0 ? double.NaN : steps[0].DatabaseBytesPerPushedByte, "B"),
                 new("the machine's disk, sequential writes", machine.Disk, "MB/s"),
                 new("the machine's loopback, one connection", machine.Loopback, "MB/s"),
-                new($"{players} signed-in players reading their accounts, 99th percentile", FrameProfile.Percentile(alone, 0.99), "ms"),
-                new($"the same beside {StormSignIns} wrong sign-ins from {StormAddresses} addresses, 99th percentile", FrameProfile.Percentile(beside, 0.99), "ms"),
-                new("their 99th percentile beside the sign-ins over alone", FrameProfile.Percentile(beside, 0.99) / FrameProfile.Percentile(alone, 0.99), "x", 2),
-                new("wrong sign-ins told at once to try again, the hashing being busy", storm.Refused, ""),
+                .. signInStorm,
                 new($"sign-in of {players} players at once, median", FrameProfile.Percentile(signIns, 0.5), "ms"),
                 new($"sign-in of {players} players at once, 99th percentile", FrameProfile.Percentile(signIns, 0.99), "ms"),
                 .. tournament,
@@ -217,18 +214,59 @@ internal sealed class ServerBenchmark : IBenchmark
     private const int StormAddresses = 16;
 
     /// <summary>
-    /// Signed-in players read their accounts, alone and then while strangers send wrong passwords from several addresses, as
-    /// fast as they are answered: the slow hash must not take the players' speed.
+    /// Signed-in players read their accounts, alone and then while strangers send wrong passwords for their names from several
+    /// addresses, as fast as they are answered: the slow hash must not take the players' speed. On a server of its own, as the
+    /// leaderboard's: on the first server the database was still copying the pushes of the cases before into its file, and the
+    /// storm's first writes set that going beneath the reads it timed.
     /// </summary>
-    private static async Task<(List<double> Alone, List<double> Beside, (int Answered, int Refused) Storm)> SignInStormAsync(ServerLoad load, string[] tokens, bool isShort)
+    /// <remarks>
+    /// The two phases take turns, a storm at a time, and each storm's reads end with it. A single pair of phases of 3 s held some
+    /// 6,000 reads each, whose 99th percentile was their sixtieth slowest: one collection of a few milliseconds falling in one
+    /// phase and not in the other decided the ratio, either way. Taking turns lets collections and the machine's other work fall
+    /// on both alike.
+    /// </remarks>
+    private static async Task<List<Figure>> MeasureSignInStormAsync(bool isShort)
     {
-        var length = TimeSpan.FromSeconds(isShort ? 3 : 8);
-        var alone = await load.AccountReadsAsync(tokens, length);
-        var storming = load.WrongSignInsAsync(StormSignIns, StormAddresses, tokens.Length);
-        var beside = await load.AccountReadsAsync(tokens, length);
-        var storm = await storming;
-        Console.WriteLine($"{storm.Answered} wrong sign-ins from {StormAddresses} addresses, {storm.Refused} of them told at once to try again");
-        return (alone, beside, storm);
+        const int Players = 200;
+        var (rounds, length) = isShort ? (3, TimeSpan.FromSeconds(3)) : (6, TimeSpan.FromSeconds(4));
+        var folder = Directory.CreateTempSubdirectory("orlenby-bench-storm-").FullName;
+        var (database, schema) = await NewSchemaAsync();
+        try
+        {
+            using var server = ServerProgram.Start(folder, database);
+            var tokens = await ServerCapacity.SeedSessionsAsync(folder, database, Players, ServerLoad.PasswordHash());
+            using var load = new ServerLoad(server.Address, server.ApiKey);
+            await WarmUpAsync(isShort, server, async () =>
+            {
+                var storming = load.WrongSignInsAsync(StormAddresses * 4, StormAddresses, Players);
+                await load.AccountReadsAsync(tokens, WarmUpRound);
+                await storming;
+            });
+
+            var (alone, beside, refused) = (new List<double>(), new List<double>(), 0);
+            for (var round = 0; round < rounds; round++)
+            {
+                alone.AddRange(await load.AccountReadsAsync(tokens, length));
+                var storming = load.WrongSignInsAsync(StormSignIns, StormAddresses, Players);
+                beside.AddRange(await load.AccountReadsAsync(tokens, length, storming));
+                refused += (await storming).Refused;
+            }
+
+            Console.WriteLine($"{Players} signed-in players beside {rounds} storms of {StormSignIns} wrong sign-ins from {StormAddresses} addresses, "
+                + $"{refused / rounds} of each told at once to try again");
+            return
+            [
+                new($"{Players} signed-in players reading their accounts, 99th percentile", FrameProfile.Percentile(alone, 0.99), "ms"),
+                new($"the same beside {StormSignIns} wrong sign-ins from {StormAddresses} addresses, 99th percentile", FrameProfile.Percentile(beside, 0.99), "ms"),
+                new("their 99th percentile beside the sign-ins over alone", FrameProfile.Percentile(beside, 0.99) / FrameProfile.Percentile(alone, 0.99), "x", 2),
+                new($"of {StormSignIns} wrong sign-ins, told at once to try again, the hashing being busy", refused / (double)rounds, ""),
+            ];
+        }
+        finally
+        {
+            await DropSchemaAsync(schema);
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     /// <summary>The machine's own rates, in the same run: what the figures beside them can reach at most.</summary>

@@ -18,8 +18,11 @@ internal static class ServerCapacity
     /// <summary>A p99 at or under this is a server that players do not notice.</summary>
     public const double GoodP99 = 50;
 
-    /// <summary>Signed-in players made straight in the database, since thousands of slow hashes would take minutes: their tokens.</summary>
-    public static async Task<string[]> SeedSessionsAsync(string folder, string? postgres, int players)
+    /// <summary>
+    /// Signed-in players made straight in the database, since thousands of slow hashes would take minutes: their tokens. Given a
+    /// password's stored hash, each can sign in too, under the name the load's players have, with that one hash for them all.
+    /// </summary>
+    public static async Task<string[]> SeedSessionsAsync(string folder, string? postgres, int players, string? passwordHash = null)
     {
         await using DbConnection connection = postgres is null
             ? new SqliteConnection($"Data Source={Path.Combine(folder, "server.db")}")
@@ -40,12 +43,24 @@ internal static class ServerCapacity
                 + string.Join(',', ids.Select(row => $"('{SessionTokens.HashOf(tokens[row.Player])}', '{row.Id}', {expires})"));
             await accounts.ExecuteNonQueryAsync();
             await sessions.ExecuteNonQueryAsync();
+            if (passwordHash is not null)
+            {
+                await using var logins = connection.CreateCommand();
+                logins.Transaction = transaction;
+                logins.CommandText = "INSERT INTO username_logins (username_key, username, account_id, password_hash) VALUES "
+                    + string.Join(',', ids.Select(row => $"('{Credentials.KeyOf(ServerLoad.NameOf(row.Player))}', '{ServerLoad.NameOf(row.Player)}', '{row.Id}', @hash)"));
+                var hash = logins.CreateParameter();
+                (hash.ParameterName, hash.Value) = ("@hash", passwordHash);
+                logins.Parameters.Add(hash);
+                await logins.ExecuteNonQueryAsync();
+            }
+
             await transaction.CommitAsync();
         }
 
         // The saves too, so that the steps meet none of the dead rows that the cases before them left, and each step's writes are
         // its own pushes' and what vacuuming them costs.
-        await SocialLoad.SettleAsync(connection, "accounts", "sessions", "cloud_saves");
+        await SocialLoad.SettleAsync(connection, "accounts", "sessions", "username_logins", "cloud_saves");
         return tokens;
     }
 

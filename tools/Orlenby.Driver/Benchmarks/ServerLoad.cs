@@ -4,6 +4,7 @@ using System.Globalization;
 using System.IO.Compression;
 using System.Net;
 using System.Text.Json;
+using Orlenby.Server.Accounts;
 
 namespace Orlenby.Driver.Benchmarks;
 
@@ -142,10 +143,10 @@ internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
     /// queue every one of their first reads behind the others, and that one queue, a thirtieth of the reads, would be the
     /// 99th percentile, whatever the server does afterwards.
     /// </remarks>
-    public async Task<List<double>> AccountReadsAsync(string[] tokens, TimeSpan duration)
+    public async Task<List<double>> AccountReadsAsync(string[] tokens, TimeSpan duration, Task? until = null)
     {
         var started = new bool[tokens.Length];
-        return (await RunAsync(tokens.Length, duration, async player =>
+        return (await RunAsync(tokens.Length, duration, until, async player =>
         {
             if (!started[player])
             {
@@ -176,7 +177,7 @@ internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
             {
                 using var request = new HttpRequestMessage(HttpMethod.Post, "/api/qelt/auth/authenticateUsernamePassword")
                 {
-                    Content = new FormUrlEncodedContent([new("username", $"player{attempt % players:D4}"), new("password", new string('B', 40))]),
+                    Content = new FormUrlEncodedContent([new("username", NameOf(attempt % players)), new("password", new string('B', 40))]),
                 };
                 request.Headers.Add("AuthAPIKey", apiKey);
                 using var response = await http.SendAsync(request);
@@ -232,13 +233,17 @@ internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
             : throw new DriverFailure("The server gave back another save than it was given.");
     }
 
-    private static async Task<(double PerSecond, List<double> Latencies)> RunAsync(int callers, TimeSpan duration, Func<int, Task<double[]>> step)
+    private static Task<(double PerSecond, List<double> Latencies)> RunAsync(int callers, TimeSpan duration, Func<int, Task<double[]>> step) =>
+        RunAsync(callers, duration, null, step);
+
+    /// <summary>Each caller repeats its step for the given time, or until the given work is done if that comes first.</summary>
+    private static async Task<(double PerSecond, List<double> Latencies)> RunAsync(int callers, TimeSpan duration, Task? until, Func<int, Task<double[]>> step)
     {
         var latencies = new ConcurrentBag<double>();
         var start = Stopwatch.GetTimestamp();
         await Parallel.ForAsync(0, callers, new ParallelOptions { MaxDegreeOfParallelism = callers }, async (caller, _) =>
         {
-            while (Stopwatch.GetElapsedTime(start) < duration)
+            while (Stopwatch.GetElapsedTime(start) < duration && until is not { IsCompleted: true })
             {
                 foreach (var latency in await step(caller))
                 {
@@ -300,7 +305,13 @@ internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
         }
     }
 
-    private static KeyValuePair<string, string>[] Login(int player) => [new("username", $"player{player:D4}"), new("password", Digest)];
+    /// <summary>The name a player of the load signs in with.</summary>
+    public static string NameOf(int player) => $"player{player:D4}";
+
+    /// <summary>The stored form of the password that the load's players sign in with.</summary>
+    public static string PasswordHash() => PasswordHashing.Hash(Digest);
+
+    private static KeyValuePair<string, string>[] Login(int player) => [new("username", NameOf(player)), new("password", Digest)];
 
     private static KeyValuePair<string, string>[] Push(string save) =>
     [
