@@ -11,7 +11,9 @@ namespace Orlenby.Server.Accounts;
 /// <remarks>
 /// The threads are not the pool's, which would hand out fewer threads to requests while they hash, and on Linux they run at a
 /// lower priority: a request that wakes while they hash takes its core from them at once, where an equal share of the cores
-/// would leave it waiting its turn. A hash then takes longer only while the machine has other work.
+/// would leave it waiting its turn. A hash then takes longer only while the machine has other work. The kernel's idle class
+/// looks the better fit and is not: the scheduler counts a core that runs only such threads as free and wakes requests there,
+/// and those then waited for the next tick, 4 ms at the players' 99th percentile beside a storm against under 1 ms.
 /// </remarks>
 internal sealed class HashWorkers : IDisposable
 {
@@ -31,9 +33,10 @@ internal sealed class HashWorkers : IDisposable
         }
     }
 
-    // On 15 cores, half of them hashing wrong sign-ins kept the players' reads beside them at 2.3 to 3.5 times their slowest
-    // alone, even at the lowest priority: the cores the requests, the collector and the database woke on were too often busy. A
-    // third kept them at 1.3 to 1.6 times, at a third more time for a crowd of honest sign-ins at once.
+    // On 15 cores, half of them hashing wrong sign-ins kept the players' reads beside them at 2 to 2.6 times their slowest alone
+    // on SQLite, even at the lowest priority: the cores the requests, the collector and the database woke on were too often
+    // busy. A third kept them at 1.3 to 1.5 times (on 8 cores, two threads, 1.1 to 1.7), at a third more time for a crowd of
+    // honest sign-ins at once. With a wait in place of the hash they read 1.2 to 1.3: the rest is the hash's share of the cores.
     public static int ForThisMachine => Math.Max(1, Environment.ProcessorCount / 3);
 
     public async Task<T> RunAsync<T>(Func<T> hash)

@@ -52,12 +52,14 @@ internal sealed class ServerBenchmark : IBenchmark
             await load.RegisterAsync(players);
             var (tokens, signIns) = await load.SignInAsync(players);
             var leaderboard = await MeasureLeaderboardAsync(isShort);
-            var signInStorm = await MeasureSignInStormAsync(isShort);
             var tournament = await MeasureTournamentAsync(isShort);
             await WarmUpAsync(isShort, server, () => load.MixedAsync(tokens, save, WarmUpRound, TimeSpan.Zero));
             var (mixedCost, mixed) = await CostAsync(server, () => load.MixedAsync(tokens, save, duration, TimeSpan.Zero));
             var (pacedCost, paced) = await CostAsync(server, () => load.MixedAsync(tokens, save, duration * 2, Pause));
             var (bytesRounds, _) = await load.BytesAsync(players, save, duration);
+            // On a server of its own, while this one rests: its database copies the pushes of the cases above into its file
+            // meanwhile, which the steps of players at the pace below would otherwise meet in their first seconds.
+            var signInStorm = await MeasureSignInStormAsync(isShort);
             var machine = await MachineAsync(folder, isShort);
             // Steps of a hundred players going round every two seconds, each of which stands for 3,000 at the game's pace. A step of
             // three seconds held some 900 requests of 200 players, whose 99th percentile was their ninth slowest: one stall of the
