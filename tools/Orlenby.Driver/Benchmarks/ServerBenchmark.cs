@@ -57,8 +57,9 @@ internal sealed class ServerBenchmark : IBenchmark
             var (mixedCost, mixed) = await CostAsync(server, () => load.MixedAsync(tokens, save, duration, TimeSpan.Zero));
             var (pacedCost, paced) = await CostAsync(server, () => load.MixedAsync(tokens, save, duration * 2, Pause));
             var (bytesRounds, _) = await load.BytesAsync(players, save, duration);
-            // On a server of its own, while this one rests: its database copies the pushes of the cases above into its file
-            // meanwhile, which the steps of players at the pace below would otherwise meet in their first seconds.
+            // The pushes above reach the disk before the storm's server of its own is timed, and this one rests meanwhile: the steps
+            // of players at the pace below met their database's writing in their first seconds when they came straight after them.
+            await ServerCapacity.SettleAsync(folder, database);
             var signInStorm = await MeasureSignInStormAsync(isShort);
             var machine = await MachineAsync(folder, isShort);
             // Steps of a hundred players going round every two seconds, each of which stands for 3,000 at the game's pace. A step of

@@ -18,6 +18,16 @@ internal static class ServerCapacity
     /// <summary>A p99 at or under this is a server that players do not notice.</summary>
     public const double GoodP99 = 50;
 
+    /// <summary>Settles the server's database after a case that pushed saves: their pages reach the disk now.</summary>
+    public static async Task SettleAsync(string folder, string? postgres)
+    {
+        await using DbConnection connection = postgres is null
+            ? new SqliteConnection($"Data Source={Path.Combine(folder, "server.db")}")
+            : new NpgsqlConnection(postgres);
+        await connection.OpenAsync();
+        await SocialLoad.SettleAsync(connection, "cloud_saves");
+    }
+
     /// <summary>
     /// Signed-in players made straight in the database, since thousands of slow hashes would take minutes: their tokens. Given a
     /// password's stored hash, each can sign in too, under the name the load's players have, with that one hash for them all.

@@ -75,6 +75,20 @@ internal sealed class SocialLoad(Uri server) : IDisposable
             : "VACUUM ANALYZE " + string.Join(", ", tables);
 
         await settle.ExecuteNonQueryAsync();
+        if (connection is NpgsqlConnection)
+        {
+            // As SQLite's checkpoint above: the pages of the cases before reach the disk now, and not in the next case's first
+            // seconds. It needs the pg_checkpoint role, which the bench's database user may lack.
+            try
+            {
+                settle.CommandText = "CHECKPOINT";
+                await settle.ExecuteNonQueryAsync();
+            }
+            catch (PostgresException refused) when (refused.SqlState == PostgresErrorCodes.InsufficientPrivilege)
+            {
+                Console.WriteLine("PostgreSQL settles without a checkpoint: the bench's user lacks the pg_checkpoint role");
+            }
+        }
     }
 
     /// <summary>
