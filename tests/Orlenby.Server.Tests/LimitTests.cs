@@ -126,6 +126,40 @@ public sealed class LimitTests
     }
 
     [Fact]
+    public async Task Sign_ins_refused_for_busy_hashing_leave_the_address_its_attempts()
+    {
+        // The address may sign in once on signing up and then as often as the burst below: the right password after it gets in
+        // only if the burst's refused ones went uncounted.
+        const int Burst = 8;
+        var limits = RateLimits.Generous with { SignInsPerAddress = 1 + Burst };
+        await using var server = await TestServer.StartAsync(options: new ServerOptions { DataFolder = "", HashWorkers = 1, RateLimits = limits });
+        await AccountTests.SignUpAsync(server, "Keeper");
+
+        // Another address keeps the one hashing thread busy meanwhile.
+        using var other = server.From("127.0.0.2");
+        using var burstDone = new CancellationTokenSource();
+        var busy = Task.Run(async () =>
+        {
+            while (!burstDone.IsCancellationRequested)
+            {
+                await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper", Wrong), withKey: true, via: other);
+            }
+        });
+        await Task.Delay(50);
+        var refused = 0;
+        for (var attempt = 0; attempt < Burst; attempt++)
+        {
+            var answer = await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper", Wrong), withKey: true);
+            refused += answer.Json.GetProperty("ErrorMessage").GetString()!.StartsWith("Too many attempts", StringComparison.Ordinal) ? 1 : 0;
+        }
+
+        await burstDone.CancelAsync();
+        await busy;
+        Assert.NotEqual(0, refused);
+        Assert.Equal(HttpStatusCode.OK, (await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper"), withKey: true)).Status);
+    }
+
+    [Fact]
     public async Task Passwords_are_hashed_off_the_thread_pool_and_on_linux_below_the_priority_of_requests()
     {
         using var workers = new Accounts.HashWorkers(2);

@@ -33,6 +33,7 @@ internal sealed class AccountRoutes(ServerServices services)
     private async Task SignInAsync(HttpContext context)
     {
         Callers.RequireApiKey(context, services.ApiKey);
+        RefuseWhileHashingIsBusy();
         await services.Limits.SignInFromAddressAsync(context);
         var form = await Forms.ReadAsync(context);
         var username = Credentials.Username(form);
@@ -65,6 +66,7 @@ internal sealed class AccountRoutes(ServerServices services)
     private async Task RegisterAsync(HttpContext context)
     {
         Callers.RequireApiKey(context, services.ApiKey);
+        RefuseWhileHashingIsBusy();
         await services.Limits.RegistrationFromAddressAsync(context);
         var form = await Forms.ReadAsync(context);
         var username = Credentials.NewUsername(form);
@@ -77,6 +79,16 @@ internal sealed class AccountRoutes(ServerServices services)
         }
 
         await BackendAnswers.WriteAsync(context, new Answer { ResponseMessage = "Account created." });
+    }
+
+    // Refused at the door, such a request is neither counted against its caller nor read from the database: in a storm of wrong
+    // passwords most find every hashing thread busy, and their counts and reads came all at once, beneath every other request.
+    private void RefuseWhileHashingIsBusy()
+    {
+        if (services.HashWorkers.AllBusy)
+        {
+            throw AttemptLimits.TooManyAttempts();
+        }
     }
 
     private async Task CurrentAccountAsync(HttpContext context)

@@ -39,6 +39,12 @@ internal sealed class HashWorkers : IDisposable
     // honest sign-ins at once. With a wait in place of the hash they read 1.2 to 1.3: the rest is the hash's share of the cores.
     public static int ForThisMachine => Math.Max(1, Environment.ProcessorCount / 3);
 
+    /// <summary>
+    /// Whether a hash asked for now would be refused. A sign-in asks before anything else, so that the many a storm sends while
+    /// the threads are busy cost the database nothing; one that finds a thread free may still be refused when it comes to hash.
+    /// </summary>
+    public bool AllBusy => _free.CurrentCount == 0;
+
     public async Task<T> RunAsync<T>(Func<T> hash)
     {
         if (!_free.Wait(0))
