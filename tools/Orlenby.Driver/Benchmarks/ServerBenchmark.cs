@@ -226,12 +226,13 @@ internal sealed class ServerBenchmark : IBenchmark
     /// The two phases take turns, a storm at a time, and each storm's reads end with it. A single pair of phases of 3 s held some
     /// 6,000 reads each, whose 99th percentile was their sixtieth slowest: one collection of a few milliseconds falling in one
     /// phase and not in the other decided the ratio, either way. Taking turns lets collections and the machine's other work fall
-    /// on both alike.
+    /// on both alike. The short bench takes five turns, the full one six longer ones: with three, one turn's stall of the machine
+    /// still made up most of the reads above the 99th percentile.
     /// </remarks>
     private static async Task<List<Figure>> MeasureSignInStormAsync(bool isShort)
     {
         const int Players = 200;
-        var (rounds, length) = isShort ? (3, TimeSpan.FromSeconds(3)) : (6, TimeSpan.FromSeconds(4));
+        var (rounds, length) = isShort ? (5, TimeSpan.FromSeconds(3)) : (6, TimeSpan.FromSeconds(4));
         var folder = Directory.CreateTempSubdirectory("orlenby-bench-storm-").FullName;
         var (database, schema) = await NewSchemaAsync();
         try
