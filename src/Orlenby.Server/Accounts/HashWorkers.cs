@@ -35,7 +35,7 @@ internal sealed class HashWorkers : IDisposable
 
     // On 15 cores, half of them hashing wrong sign-ins kept the players' reads beside them at 2 to 2.6 times their slowest alone
     // on SQLite, even at the lowest priority: the cores the requests, the collector and the database woke on were too often
-    // busy. A third kept them at 1.3 to 1.5 times (on 8 cores, two threads, 1.1 to 1.7), at a third more time for a crowd of
+    // busy. A third kept them at 1.1 to 1.6 times (on 8 cores, two threads, 1.2 to 1.8), at a third more time for a crowd of
     // honest sign-ins at once. With a wait in place of the hash they read 1.2 to 1.3: the rest is the hash's share of the cores.
     public static int ForThisMachine => Math.Max(1, Environment.ProcessorCount / 3);
 
