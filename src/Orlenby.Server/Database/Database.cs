@@ -75,17 +75,15 @@ public sealed class Database : IAsyncDisposable
             tuned.NoResetOnClose = true;
         }
 
-        // The pool hands its idle connections out in turn, so after a burst has opened many, a steady trickle of requests
-        // visits every one of their server processes in rotation, none of which then has its caches warm. Connections that a
-        // burst left idle are closed within half a minute instead of five.
-        if (!given.Contains("CONNECTIONIDLELIFETIME"))
+        // Four connections a core: PostgreSQL runs a process for each, and few more than its cores can work at once. With the
+        // pool's own hundred, every moment that requests queued opened more, and the pool hands its idle connections out in
+        // turn, so a trickle of requests after a burst visited every one of their processes in rotation, none with its caches
+        // warm. Closing such surplus within 15 s cured the trickle but not the bursts: the next queue opened it all again, a
+        // process at a time beneath the requests waiting for it, some 250 in 40 s of players reading their accounts. Kept to a
+        // few a core, what a burst opens stays open and warm, and idle ones are closed after the usual five minutes.
+        if (!given.Contains("MAXPOOLSIZE") && !given.Contains("MAXIMUMPOOLSIZE"))
         {
-            tuned.ConnectionIdleLifetime = 15;
-        }
-
-        if (!given.Contains("CONNECTIONPRUNINGINTERVAL"))
-        {
-            tuned.ConnectionPruningInterval = 5;
+            tuned.MaxPoolSize = Math.Max(16, 4 * Environment.ProcessorCount);
         }
 
         return tuned.ConnectionString;

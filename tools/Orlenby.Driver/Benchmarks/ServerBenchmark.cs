@@ -36,6 +36,9 @@ internal sealed class ServerBenchmark : IBenchmark
 
     private static async Task<List<Figure>> MeasureAsync(bool isShort, string snapshot)
     {
+        // Before any case writes: PostgreSQL's own vacuuming and analyzing of the tables that a case's pushes filled came some
+        // seconds after the case, whatever the bench settled first, and took the cores from the storm's reads while it ran.
+        var signInStorm = await MeasureSignInStormAsync(isShort);
         const int players = Players;
         var duration = TimeSpan.FromSeconds(isShort ? 2 : 10);
         var folder = Directory.CreateTempSubdirectory("orlenby-bench-server-").FullName;
@@ -57,10 +60,9 @@ internal sealed class ServerBenchmark : IBenchmark
             var (mixedCost, mixed) = await CostAsync(server, () => load.MixedAsync(tokens, save, duration, TimeSpan.Zero));
             var (pacedCost, paced) = await CostAsync(server, () => load.MixedAsync(tokens, save, duration * 2, Pause));
             var (bytesRounds, _) = await load.BytesAsync(players, save, duration);
-            // The pushes above reach the disk before the storm's server of its own is timed, and this one rests meanwhile: the steps
-            // of players at the pace below met their database's writing in their first seconds when they came straight after them.
+            // The pushes above reach the disk before the steps of players at the pace below, which met their database's writing in
+            // their first seconds when they came straight after them.
             await ServerCapacity.SettleAsync(folder, database);
-            var signInStorm = await MeasureSignInStormAsync(isShort);
             var machine = await MachineAsync(folder, isShort);
             // Steps of a hundred players going round every two seconds, each of which stands for 3,000 at the game's pace. A step of
             // three seconds held some 900 requests of 200 players, whose 99th percentile was their ninth slowest: one stall of the
@@ -219,8 +221,8 @@ internal sealed class ServerBenchmark : IBenchmark
     /// <summary>
     /// Signed-in players read their accounts, alone and then while strangers send wrong passwords for their names from several
     /// addresses, as fast as they are answered: the slow hash must not take the players' speed. On a server of its own, as the
-    /// leaderboard's: on the first server the database was still copying the pushes of the cases before into its file, and the
-    /// storm's first writes set that going beneath the reads it timed.
+    /// leaderboard's, and before every other case: after one that pushed saves, its database was still copying them into its
+    /// file, or vacuuming them, beneath the reads that the storm timed.
     /// </summary>
     /// <remarks>
     /// The two phases take turns, a storm at a time, and each storm's reads end with it. A single pair of phases of 3 s held some

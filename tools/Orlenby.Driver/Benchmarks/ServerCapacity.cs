@@ -18,15 +18,22 @@ internal static class ServerCapacity
     /// <summary>A p99 at or under this is a server that players do not notice.</summary>
     public const double GoodP99 = 50;
 
-    /// <summary>Settles the server's database after a case that pushed saves: their pages reach the disk now.</summary>
+    /// <summary>
+    /// Settles the server's database after a case that pushed saves: their pages reach the disk now, and the dead rows of their
+    /// pieces are vacuumed now, not by PostgreSQL's own vacuuming some seconds into a later case, which took some ten seconds of
+    /// reading them back beneath the requests it timed.
+    /// </summary>
     public static async Task SettleAsync(string folder, string? postgres)
     {
         await using DbConnection connection = postgres is null
             ? new SqliteConnection($"Data Source={Path.Combine(folder, "server.db")}")
             : new NpgsqlConnection(postgres);
         await connection.OpenAsync();
-        await SocialLoad.SettleAsync(connection, "cloud_saves");
+        await SocialLoad.SettleAsync(connection, SaveTables(postgres));
     }
+
+    // On PostgreSQL a save's bytes lie in rows of pieces of their own.
+    private static string[] SaveTables(string? postgres) => postgres is null ? ["cloud_saves"] : ["cloud_saves", "cloud_save_pieces"];
 
     /// <summary>
     /// Signed-in players made straight in the database, since thousands of slow hashes would take minutes: their tokens. Given a
@@ -70,7 +77,7 @@ internal static class ServerCapacity
 
         // The saves too, so that the steps meet none of the dead rows that the cases before them left, and each step's writes are
         // its own pushes' and what vacuuming them costs.
-        await SocialLoad.SettleAsync(connection, "accounts", "sessions", "username_logins", "cloud_saves");
+        await SocialLoad.SettleAsync(connection, ["accounts", "sessions", "username_logins", .. SaveTables(postgres)]);
         return tokens;
     }
 
