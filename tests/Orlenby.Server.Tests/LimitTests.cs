@@ -232,6 +232,32 @@ public sealed class LimitTests
     }
 
     [Theory]
+    [InlineData("2001:db8:1:2::1 2001:db8:1:2:ffff:ffff:ffff:9 2001:db8:1:2::3", 1)]
+    [InlineData("203.0.113.9 ::ffff:203.0.113.9 203.0.113.9", 1)]
+    [InlineData("2001:db8:1:3::1 2001:db8:1:4::1 2001:db8:1:5::1", 0)]
+    [InlineData("203.0.113.10 203.0.113.11 ::ffff:203.0.113.12", 0)]
+    public async Task An_ipv6_caller_is_counted_by_its_64_and_an_ipv4_one_written_as_ipv6_as_itself(string callers, int refused)
+    {
+        await using var server = await TestServer.StartAsync(options: new ServerOptions
+        {
+            DataFolder = "",
+            RateLimits = new RateLimits(2, 100, 100, TimeSpan.FromHours(1)),
+            TrustedProxies = ["127.0.0.1"],
+        });
+        var refusals = 0;
+        foreach (var caller in callers.Split(' '))
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, "/api/qelt/auth/authenticateUsernamePassword") { Content = new FormUrlEncodedContent(Fixtures.Login("Nobody")) };
+            request.Headers.Add("AuthAPIKey", server.ApiKey);
+            request.Headers.Add("X-Forwarded-For", caller);
+            using var response = await server.Http.SendAsync(request);
+            refusals += (await response.Content.ReadAsStringAsync()).Contains("Too many attempts", StringComparison.Ordinal) ? 1 : 0;
+        }
+
+        Assert.Equal(refused, refusals);
+    }
+
+    [Theory]
     [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
     public async Task Link_and_invite_codes_take_few_wrong_guesses_and_live_link_codes_are_kept_as_hashes(string database)
     {

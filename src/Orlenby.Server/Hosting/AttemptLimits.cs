@@ -19,10 +19,10 @@ internal sealed class AttemptLimits(RateLimits limits, Database.Database databas
     public static RequestRejected TooManyAttempts() =>
         new(ResponseCode.Unknown, "Too many attempts; try again in a minute.", StatusCodes.Status429TooManyRequests);
 
-    public Task SignInFromAddressAsync(HttpContext context) => TakeAsync("sign-in", AddressOf(context), limits.SignInsPerAddress, context.RequestAborted);
+    public Task SignInFromAddressAsync(HttpContext context) => TakeAsync("sign-in", CallerKey.Of(context), limits.SignInsPerAddress, context.RequestAborted);
 
     public Task RegistrationFromAddressAsync(HttpContext context) =>
-        TakeAsync("register", AddressOf(context), limits.RegistrationsPerAddress, context.RequestAborted);
+        TakeAsync("register", CallerKey.Of(context), limits.RegistrationsPerAddress, context.RequestAborted);
 
     /// <summary>Attempts to register one name are limited as the wrong passwords for it are.</summary>
     public Task RegistrationOfAccountAsync(string accountKey, CancellationToken cancellation) =>
@@ -48,13 +48,13 @@ internal sealed class AttemptLimits(RateLimits limits, Database.Database databas
     public async Task BeforeGuessAsync(HttpContext context, string kind, string accountId)
     {
         await RefuseWhenSpentAsync(kind, accountId, limits.GuessesPerAccount, context.RequestAborted);
-        await RefuseWhenSpentAsync(kind + "-address", AddressOf(context), limits.GuessesPerAddress, context.RequestAborted);
+        await RefuseWhenSpentAsync(kind + "-address", CallerKey.Of(context), limits.GuessesPerAddress, context.RequestAborted);
     }
 
     public async Task GuessFailedAsync(HttpContext context, string kind, string accountId)
     {
         await AddAsync(kind, accountId, context.RequestAborted);
-        await AddAsync(kind + "-address", AddressOf(context), context.RequestAborted);
+        await AddAsync(kind + "-address", CallerKey.Of(context), context.RequestAborted);
     }
 
     /// <summary>Counts a player's first score on a leaderboard other than the default one.</summary>
@@ -63,12 +63,9 @@ internal sealed class AttemptLimits(RateLimits limits, Database.Database databas
 
     /// <summary>Counts a write by a caller who needs no account, such as a report; the table it fills has a cap of its own.</summary>
     public Task AnonymousWriteAsync(HttpContext context, string table) =>
-        TakeAsync("anonymous-" + table, AddressOf(context), limits.AnonymousWritesPerAddress, context.RequestAborted);
+        TakeAsync("anonymous-" + table, CallerKey.Of(context), limits.AnonymousWritesPerAddress, context.RequestAborted);
 
-    /// <summary>The caller's address, as the forwarded header gives it where the request came through a proxy of the setting.</summary>
-    public static string AddressOf(HttpContext context) => context.Connection.RemoteIpAddress?.ToString() ?? "";
-
-    private static string PairOf(HttpContext context, string accountKey) => accountKey + " " + AddressOf(context);
+    private static string PairOf(HttpContext context, string accountKey) => accountKey + " " + CallerKey.Of(context);
 
     private async Task TakeAsync(string kind, string caller, int permits, CancellationToken cancellation)
     {
