@@ -69,6 +69,13 @@ public sealed class KestrowAuthenticationController
         }
 
         var type = _currentAuthenticationType;
+        if (type != KestrowAuthenticationType.None && !_kestrowInstance.HasAddress)
+        {
+            Log.Info($"[{Tag}] No backend address is set; the zoo plays signed out this time.");
+            onError?.Invoke();
+            return;
+        }
+
         void OnError(KestrowErrorResponse error)
         {
             OnAutoAuthenticateError(error, type);

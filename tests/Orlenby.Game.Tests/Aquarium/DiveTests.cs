@@ -315,10 +315,13 @@ public sealed class DiveRoundTests
         }
 
         Assert.Equal(model.MinigameProperties.MinDifficulty, model.CurrentDifficulty);
+        Assert.Contains(game.Engine.Logged, entry => entry.Message.StartsWith("The dive was given up after 0 continues"));
         for (var i = 0; i < 20; i++)
         {
             model.UpdateDifficulty(MinigameState.FinishedOutro, 0);
         }
+
+        Assert.Contains(game.Engine.Logged, entry => entry.Message.StartsWith("The dive reached its end after 0 continues"));
 
         Assert.Equal(model.MinigameProperties.MaxDifficulty, model.CurrentDifficulty);
         model.UpdateDifficulty(MinigameState.Paused, 0);

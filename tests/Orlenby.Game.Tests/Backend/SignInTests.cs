@@ -116,6 +116,26 @@ public sealed class SignInTests : IDisposable
     }
 
     [Fact]
+    public void WithNoBackendAddressASignedInZooStartsWithoutAskingOrAnError()
+    {
+        _settings.ToggleSocialAuthenticationAllowed(true);
+        KestrowUtils.SaveAccountToStorage("anna", Digest);
+        ServiceSettings.Override(KestrowBackendInstance.BaseUrlSetting, "");
+        var offline = new KestrowServer(new StorageDictionary(), _settings, new SocialServicesManager(), new StorageController());
+        try
+        {
+            Assert.Equal(1, Steps(offline.SyncWithServer()));
+            Assert.Empty(_backend.Requests);
+            Assert.DoesNotContain(_engine.Logged, entry => entry.Level >= LogLevel.Warning);
+            Assert.True(_settings.SocialAuthenticationAllowed);
+        }
+        finally
+        {
+            offline.Release();
+        }
+    }
+
+    [Fact]
     public void TheLoadingSyncWaitsForTheAccountButNoLongerThanTenSeconds()
     {
         _settings.ToggleSocialAuthenticationAllowed(true);

@@ -174,8 +174,15 @@ public sealed class AquaWorldSunkenTreasureMiniGame : AquaWorldMiniGame<AquaWorl
         var before = CurrentDifficulty;
         CurrentDifficulty = Math.Clamp(difficulty, min, max);
         Log.Info(FormattableString.Invariant(
-            $"The dive ended {newState} after {amountOfRetries} continues: its difficulty went from {before:0.0#} to {CurrentDifficulty:0.0#}."));
+            $"The dive {Outcome(newState)} after {amountOfRetries} continues: its difficulty went from {before:0.0#} to {CurrentDifficulty:0.0#}."));
     }
+
+    private static string Outcome(MinigameState state) => state switch
+    {
+        MinigameState.Ended => "was given up",
+        MinigameState.FinishedOutro => "reached its end",
+        _ => $"stopped in {state}",
+    };
 
     public bool CanWatchVideoForContinue() => _continueVideosWatched < MinigameProperties.MinigameContinueMaxVideosPerDay;
 

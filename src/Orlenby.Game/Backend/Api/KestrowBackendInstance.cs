@@ -66,6 +66,9 @@ public sealed class KestrowBackendInstance
 
     public KestrowSettingsManager Settings => _settingsManager;
 
+    /// <summary>False while no address is set: a start with no server of its own, where nothing is asked.</summary>
+    public bool HasAddress => _settingsManager.APIBaseUrl.Length > 0;
+
     public bool IsAuthenticated => _credentialManager.IsAuthenticated;
 
     public KestrowCredentialManager Credentials => _credentialManager;
