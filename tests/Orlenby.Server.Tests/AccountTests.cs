@@ -85,6 +85,29 @@ public sealed class AccountTests
         Assert.Equal(HttpStatusCode.OK, (await server.CallAsync("users/createUserUsernamePassword", Fixtures.Login("Keeper"), withKey: true)).Status);
     }
 
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task A_sign_out_ends_its_own_session_and_no_other(string database)
+    {
+        await using var server = await TestServer.StartAsync(database);
+        List<string> tokens = [await SignUpAsync(server, "Keeper"), .. await Task.WhenAll(Enumerable.Range(0, 3).Select(_ => SignInAsync(server, "Keeper")))];
+        Assert.Equal(4, tokens.Distinct().Count());
+        Assert.Equal(4, await server.CountAsync("sessions"));
+
+        var (status, answer) = await server.CallAsync("auth/logout", token: tokens[1]);
+        Assert.Equal((HttpStatusCode.OK, 1), (status, answer.GetProperty("ResponseCode").GetInt32()));
+
+        // The ended token is refused everywhere, a second sign-out too; the other three still read the account.
+        Assert.Equal(2, (await server.CallAsync("users/getCurrentMasterUser", token: tokens[1])).Json.GetProperty("ErrorCode").GetInt32());
+        Assert.Equal(2, (await server.CallAsync("auth/logout", token: tokens[1])).Json.GetProperty("ErrorCode").GetInt32());
+        foreach (var token in tokens.Where((_, index) => index != 1))
+        {
+            Assert.Equal(HttpStatusCode.OK, (await server.CallAsync("users/getCurrentMasterUser", token: token)).Status);
+        }
+
+        Assert.Equal(3, await server.CountAsync("sessions"));
+    }
+
     [Fact]
     public async Task Sign_ins_to_one_account_are_limited()
     {

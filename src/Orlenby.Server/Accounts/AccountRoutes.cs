@@ -13,6 +13,7 @@ internal sealed class AccountRoutes(ServerServices services)
         var routes = new AccountRoutes(services);
         api.MapPost("/auth/authenticateUsernamePassword", routes.SignInAsync);
         api.MapPost("/users/createUserUsernamePassword", routes.RegisterAsync);
+        api.MapPost("/auth/logout", routes.SignOutAsync);
         api.MapPost("/users/getCurrentMasterUser", routes.CurrentAccountAsync);
         api.MapPost("/users/deleteAccount", routes.DeleteAsync);
         api.MapPost("/users/getLinkCode", routes.LinkCodeAsync);
@@ -89,6 +90,14 @@ internal sealed class AccountRoutes(ServerServices services)
         {
             throw AttemptLimits.TooManyAttempts();
         }
+    }
+
+    /// <summary>Ends the session of the token that the caller sends; the account's other sessions, on other devices, go on.</summary>
+    private async Task SignOutAsync(HttpContext context)
+    {
+        await Callers.RequireSessionAsync(context, _accounts, services.Now);
+        await _accounts.EndSessionAsync(SessionTokens.HashOf(Callers.TokenOf(context)), context.RequestAborted);
+        await BackendAnswers.WriteAsync(context, new Answer { ResponseMessage = "Signed out." });
     }
 
     private async Task CurrentAccountAsync(HttpContext context)

@@ -54,6 +54,11 @@ internal sealed class AccountStore(Database.Database database)
             },
             cancellation);
 
+    public Task<int> EndSessionAsync(string tokenHash, CancellationToken cancellation) =>
+        database.WriteAsync(
+            connection => connection.ExecuteAsync("DELETE FROM sessions WHERE token_hash = @tokenHash", new { tokenHash }),
+            cancellation);
+
     public Task<Account?> AccountOfSessionAsync(string tokenHash, long now, CancellationToken cancellation) =>
         database.WithConnectionAsync(
             connection => connection.QuerySingleOrDefaultAsync<Account>(

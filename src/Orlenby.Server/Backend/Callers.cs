@@ -18,8 +18,7 @@ internal static class Callers
 
     public static async Task<Account> RequireSessionAsync(HttpContext context, AccountStore accounts, long now)
     {
-        var header = context.Request.Headers.Authorization.SingleOrDefault() ?? "";
-        var token = header.StartsWith("Bearer ", StringComparison.Ordinal) ? header["Bearer ".Length..] : "";
+        var token = TokenOf(context);
         if (SessionTokens.IsWellFormed(token) &&
             await accounts.AccountOfSessionAsync(SessionTokens.HashOf(token), now, context.RequestAborted) is { } account)
         {
@@ -27,5 +26,12 @@ internal static class Callers
         }
 
         throw new RequestRejected(ResponseCode.Unauthorized, "The session is missing, unknown or expired; sign in again.", StatusCodes.Status401Unauthorized);
+    }
+
+    /// <summary>The session token that the caller names in its Authorization header, or an empty text.</summary>
+    public static string TokenOf(HttpContext context)
+    {
+        var header = context.Request.Headers.Authorization.SingleOrDefault() ?? "";
+        return header.StartsWith("Bearer ", StringComparison.Ordinal) ? header["Bearer ".Length..] : "";
     }
 }

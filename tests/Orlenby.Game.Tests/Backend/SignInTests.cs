@@ -171,6 +171,28 @@ public sealed class SignInTests : IDisposable
         Assert.Equal(0, changes);
     }
 
+    [Fact]
+    public void SigningOutTellsTheBackendToEndThatSession()
+    {
+        KestrowUtils.SaveAccountToStorage("anna", Digest);
+        _settings.ToggleSocialAuthenticationAllowed(true);
+        var done = false;
+        _server.AuthenticationController.AutoAuthenticate(_ => done = true, () => done = true);
+        Assert.True(Pump(() => done && _server.IsAuthenticated));
+
+        var signedOut = false;
+        _server.AuthenticationController.SetSocialAuthenticationAllowed(false, () => signedOut = true, null);
+        Assert.True(Pump(() => signedOut && _backend.Requests.Any(request => request.Endpoint == "auth/logout")));
+        Assert.False(_server.IsAuthenticated);
+        var logout = _backend.Requests.Single(request => request.Endpoint == "auth/logout");
+        Assert.Equal(("POST", "Bearer t"), (logout.Method, logout.Headers["Authorization"]));
+
+        // Signed out already, the game has no session to end.
+        _server.API.AuthenticationAPI.Logout();
+        Pump(() => false, TimeSpan.FromMilliseconds(200));
+        Assert.Single(_backend.Requests, request => request.Endpoint == "auth/logout");
+    }
+
     [Theory]
     [InlineData("anna", "12345", false, "VXP_TOS_ACCEPT")]
     [InlineData("", "12345", true, "VXP_USERNAME_EMPTY")]
@@ -198,6 +220,8 @@ public sealed class SignInTests : IDisposable
                 return (200, """{"ResponseCode":5,"ResponseMessage":"Wrong password"}""");
             case "users/getCurrentMasterUser":
                 return (200, """{"ResponseCode":1,"MasterAccountData":{"UserId":"m-1","DisplayName":"anna"}}""");
+            case "auth/logout":
+                return (200, """{"ResponseCode":1}""");
             default:
                 return (404, "");
         }

@@ -7,10 +7,12 @@ public sealed class KestrowAuthenticationAPI
 
     private readonly List<KestrowAuthenticatorBase> _availableAuthenticators = [];
     private readonly KestrowCredentialManager _credentialManager;
+    private readonly KestrowWebservice _webservice;
 
     public KestrowAuthenticationAPI(KestrowCredentialManager credentialManager, KestrowWebservice webservice, string bundleId)
     {
         _credentialManager = credentialManager;
+        _webservice = webservice;
         Register(new KestrowUsernamePasswordAuthentication(webservice));
         Register(new KestrowGooglePlayAuthentication(webservice));
         Register(new KestrowGameCenterAuthentication(webservice, bundleId));
@@ -30,9 +32,17 @@ public sealed class KestrowAuthenticationAPI
     public T? GetAuthenticator<T>()
         where T : KestrowAuthenticatorBase => _availableAuthenticators.Find(authenticator => authenticator is T) as T;
 
-    /// <summary>Forgets the sign-in here; nothing is sent.</summary>
+    /// <summary>
+    /// Forgets the sign-in here and tells the backend to end the session, so that the token is worth nothing to whoever finds it
+    /// later. The answer is not waited for: signed out here, the player is signed out whether or not the backend heard it.
+    /// </summary>
     public void Logout()
     {
+        if (_credentialManager.IsAuthenticated)
+        {
+            _webservice.MakeAuthenticatedAPICall<KestrowBaseAPIResponse>(HttpMethod.POST, "auth/logout", null, null);
+        }
+
         _credentialManager.RemoveAllAuthentication();
         AuthenticatingStateChangedEvent?.Invoke();
     }
