@@ -94,44 +94,27 @@ public sealed class SimpleLeaderboardEntry : BaseLeaderboardEntry
     }
 }
 
-/// <summary>A row of an event's leaderboard, whose league follows from its rank.</summary>
+/// <summary>
+/// A row of an event's leaderboard, whose league follows from its rank. The league is worked out when it is read, because a
+/// board loaded with the save is built before its event has read the league table.
+/// </summary>
 public sealed class EventLeaderboardEntry : BaseLeaderboardEntry
 {
-    private Func<long, LeaderboardLeagueType>? _calculateLeagueType;
+    private readonly Func<long, LeaderboardLeagueType>? _calculateLeagueType;
 
     public EventLeaderboardEntry(EventLeaderboardsEntry record, Func<long, LeaderboardLeagueType>? calculateLeagueType)
-        : base(record)
-    {
-        EventScore = record.EventScore;
-        SetLeagueType(calculateLeagueType);
-    }
+        : base(record) => (EventScore, _calculateLeagueType) = (record.EventScore, calculateLeagueType);
 
     public EventLeaderboardEntry(StorageDictionary storage, Func<long, LeaderboardLeagueType>? calculateLeagueType)
-        : base(storage)
-    {
-        EventScore = storage.Get("eventScore", 0);
-        SetLeagueType(calculateLeagueType);
-    }
+        : base(storage) => (EventScore, _calculateLeagueType) = (storage.Get("eventScore", 0), calculateLeagueType);
 
     public EventLeaderboardEntry(
         string displayName, string userId, long totalScore, long rank, int xpLevel, int eventScore, Func<long, LeaderboardLeagueType>? calculateLeagueType)
-        : base(displayName, userId, totalScore, rank, xpLevel)
-    {
-        EventScore = eventScore;
-        SetLeagueType(calculateLeagueType);
-    }
+        : base(displayName, userId, totalScore, rank, xpLevel) => (EventScore, _calculateLeagueType) = (eventScore, calculateLeagueType);
 
     public int EventScore { get; }
 
-    public LeaderboardLeagueType LeagueType { get; private set; }
-
-    public override void UpdateRank(long rank)
-    {
-        base.UpdateRank(rank);
-        RecalculateLeagueType();
-    }
-
-    public void RecalculateLeagueType() => LeagueType = _calculateLeagueType?.Invoke(Rank) ?? LeaderboardLeagueType.Bronze;
+    public LeaderboardLeagueType LeagueType => _calculateLeagueType?.Invoke(Rank) ?? LeaderboardLeagueType.Bronze;
 
     /// <summary>The same player with another score.</summary>
     public EventLeaderboardEntry Copy(long score) => new(DisplayName, UserId, score, Rank, XPLevel, unchecked((int)score), _calculateLeagueType);
@@ -141,11 +124,5 @@ public sealed class EventLeaderboardEntry : BaseLeaderboardEntry
         var storage = base.Serialize();
         storage.Set("eventScore", EventScore);
         return storage;
-    }
-
-    private void SetLeagueType(Func<long, LeaderboardLeagueType>? calculateLeagueType)
-    {
-        _calculateLeagueType = calculateLeagueType;
-        RecalculateLeagueType();
     }
 }

@@ -50,6 +50,9 @@ internal sealed class TournamentFixture : IDisposable
     /// <summary>Answer every board with no entries at all, as a broken backend might.</summary>
     public bool AnswerWithoutBoard { get; set; }
 
+    /// <summary>Answer every board with a server error.</summary>
+    public bool FailBoards { get; set; }
+
     public static LeaderboardEventSpecs Specs() =>
         new(EventIdentifiers.CreateFromLiveOpsID(LiveOpsId), LiveOpsId, null,
             [.. TournamentSpecsTests.FourLeagues.Select(line => line.StartsWith("leaderboardEvent.unlockLevel", StringComparison.Ordinal) ? "leaderboardEvent.unlockLevel = 3" : line)]);
@@ -127,6 +130,8 @@ internal sealed class TournamentFixture : IDisposable
             case "eventleaderboards/v1/postscore":
                 _posted = long.Parse(request.Field("score"), CultureInfo.InvariantCulture);
                 return (200, JsonSerializer.Serialize(new { ResponseCode = 1, UpdatedEntry = Board().Single(entry => entry.UserId == "m-1") }));
+            case "eventleaderboards/v1/getTopX" or "eventleaderboards/v1/getAround40" when FailBoards:
+                return (500, "");
             case "eventleaderboards/v1/getTopX" or "eventleaderboards/v1/getAround40" when AnswerWithoutBoard:
                 return (200, """{"ResponseCode":1}""");
             case "eventleaderboards/v1/getTopX" or "eventleaderboards/v1/getAround40":

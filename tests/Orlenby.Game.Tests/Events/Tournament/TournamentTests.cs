@@ -76,6 +76,38 @@ public sealed class TournamentTests : IDisposable
     }
 
     [Fact]
+    public void ABoardKeptOverARestartShowsItsLeaguesWhenTheNextFetchFails()
+    {
+        var zoo = _tournament.Zoo;
+        var tournament = _tournament.Start();
+        zoo.Economy.Earn("XP,260,Cash,3000,LeaderboardEventPoint,40");
+        _tournament.SignIn();
+        tournament.UnlockEvent();
+        zoo.Run(61, 1);
+        Assert.True(_tournament.Pump(() => tournament.EventLeaderboardModule!.GetCachedLeaderboard(LeaderboardType.Top)!.Leaderboard.Entries.Count == 4));
+
+        _tournament.Restart();
+        _tournament.FailBoards = true;
+        _tournament.SignIn();
+        tournament = _tournament.Event;
+        var boards = new List<Leaderboard<EventLeaderboardEntry>>();
+        tournament.EventLeaderboardModule!.LeaderboardChangedEvent += boards.Add;
+        tournament.EventLeaderboardModule.GetLeaderboard(LeaderboardType.Top);
+        Assert.True(_tournament.Pump(() => boards.Any(board => board.LeaderboardType == LeaderboardType.Top)));
+        var top = boards.First(board => board.LeaderboardType == LeaderboardType.Top);
+
+        // The cached board answers the failure; ranks 0 to 2 are Diamond's and rank 3 Gold's, as before the restart.
+        Assert.False(tournament.EventLeaderboardModule.GetLeaderboardHasPulledThisSession(LeaderboardType.Top));
+        Assert.Equal(
+            [LeaderboardLeagueType.Diamond, LeaderboardLeagueType.Diamond, LeaderboardLeagueType.Diamond, LeaderboardLeagueType.Gold],
+            top.Entries.Select(entry => entry.LeagueType));
+        var sections = Orlenby.Events.TournamentScreen.LeaderboardEventBoardSections.Build(
+            top.Entries, tournament.EventProperties!.Leagues, "m-1", out var mine);
+        Assert.Equal(2, sections.Count(section => section is Orlenby.Events.TournamentScreen.LeaderboardEventPopupLeaderboardEntryLeagueElement));
+        Assert.Equal(LeaderboardLeagueType.Diamond, mine!.LeaderboardEventLeagueProperties.LeagueType);
+    }
+
+    [Fact]
     public void ALeagueTableGivesEachRankItsLeague()
     {
         var tournament = _tournament.Start();

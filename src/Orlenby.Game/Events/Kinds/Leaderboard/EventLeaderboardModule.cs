@@ -79,8 +79,6 @@ public sealed class EventLeaderboardModule : BaseLeaderboardModule<EventLeaderbo
             return new Leaderboard<EventLeaderboardEntry>(rows, LeaderboardType);
         }
 
-        protected override EventLeaderboardEntry ConstructEntry(StorageDictionary storage) => new(storage, _calculateLeagueType ?? CalculateLeagueFallback);
-
-        private static LeaderboardLeagueType CalculateLeagueFallback(long rank) => LeaderboardLeagueType.Bronze;
+        protected override EventLeaderboardEntry ConstructEntry(StorageDictionary storage) => new(storage, _calculateLeagueType);
     }
 }
