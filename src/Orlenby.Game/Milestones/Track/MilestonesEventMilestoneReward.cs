@@ -103,7 +103,7 @@ public sealed class MilestonesEventMilestoneReward : IStorable
         if (Reward.Buildings.Count > 0)
         {
             var building = Reward.Buildings[0];
-            var type = building.BuildingRarity.ToLocalizedString(building.LocalizedTypeName());
+            var type = building.BuildingRarity.ToLocalizedString(building.BuildingType.ToLocalizedString(plural: false));
             return (building.LocalizedName,
                 building.Availability == BuildingAvailability.Nowhere ? Localization.FormatKey("exclusive_x", type) : type);
         }
