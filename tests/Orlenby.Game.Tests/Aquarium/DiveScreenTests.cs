@@ -73,9 +73,11 @@ public sealed class DiveScreenTests
         Assert.Null(dive.CurrentReward);
         Assert.True(test.Engine.RunUntil(() => Stage.FindAll<AquaWorldSunkenTreasureRenderer>().Count == 0, 5));
 
-        // Back in the tank, the shells are offered for sea stars at once, not only at the next visit: two shells a star, rounded up.
+        // Back in the tank, the shells are offered for sea stars at once, not only at the next visit, at the balance's rate rounded up.
         var exchange = test.Game.PopupManager.GetAllRequests().OfType<CurrenciesConversionPopupRequest>().Single();
-        Assert.Equal((shells + module.Points, (shells + module.Points + 1) / 2), (exchange.FromCurrency.Value, exchange.ToCurrency.Value));
+        var rate = (double)test.Game.Properties.CurrencyConversionManagerProperties.OptionsProperties.Single().Multiplier;
+        Assert.Equal(
+            (shells + module.Points, (long)Math.Ceiling((shells + module.Points) * rate)), (exchange.FromCurrency.Value, exchange.ToCurrency.Value));
         var stars = test.Balance(CurrencyType.SeaStar);
         exchange.OnContinue!();
         test.Game.PopupManager.GetAllRequests().OfType<ReceiveRewardPopupRequest>().Last().Collect(test.Game.RewardDistributor);

@@ -2,7 +2,9 @@ using Orlenby.App.Configuration;
 using Orlenby.Aquarium.Balancing;
 using Orlenby.Aquarium.MiniGames;
 using Orlenby.Aquarium.MiniGameViews;
+using Orlenby.Aquarium.Objects;
 using Orlenby.Economy;
+using Orlenby.Economy.Conversion;
 using Orlenby.Economy.Rewards;
 using Orlenby.Foundation.Randomness;
 using Orlenby.Ui;
@@ -544,5 +546,37 @@ public sealed class DiveModelTests
         Assert.Equal(
             RewardHeaderTitleType.Finish,
             game.Game.PopupManager.GetAllRequests().OfType<ReceiveRewardPopupRequest>().Single().RewardHeaderTitleType);
+    }
+}
+
+public sealed class DivePayTests
+{
+    [Fact]
+    public void ADiveFinishedWithItsCoursesShellsPaysForTheCheapestFish()
+    {
+        using var game = new TestGame();
+        var state = game.Game.GameState;
+        state.SpendCurrencies(new Currency(CurrencyType.SeaStar, game.Balance(CurrencyType.SeaStar)), CurrenciesSpentReason.UnitTest);
+        var dive = game.NewDive();
+        dive.PlayGame();
+        dive.Points = game.Dive().MinigameProperties.PointsAmount;
+        dive.FinishGame();
+
+        game.Dive().TryCollectReward(null);
+        game.Game.PopupManager.GetAllRequests().OfType<ReceiveRewardPopupRequest>().Single().Collect(game.Game.RewardDistributor);
+        game.Game.CurrencyConversionManager.TryConvertBalanceCurrencies(CurrencyType.Shell, CurrencyType.SeaStar);
+        game.Game.PopupManager.GetAllRequests().OfType<CurrenciesConversionPopupRequest>().Single().OnContinue!();
+        game.Game.PopupManager.GetAllRequests().OfType<ReceiveRewardPopupRequest>().Last().Collect(game.Game.RewardDistributor);
+        game.Run(0.1);
+
+        var aquarium = game.Aquarium();
+        var cheapest = aquarium.AquaWorldGiGProperties.ObjectPropertiesList.AllFishProperties
+            .Where(fish => fish.IsAvailableIn(AquaWorldObjectAvailabilityType.Shop) && fish.TimedPurchaseCost.Name == nameof(CurrencyType.SeaStar))
+            .MinBy(fish => fish.TimedPurchaseCost.Value)!;
+        var fishes = aquarium.CurrentAquarium!.Fishes.CastedObjects.Count;
+        aquarium.ObjectsManager.TryPurchaseObject(cheapest, cheapest.TimedPurchaseCost, AquaWorldObjectObtainSource.Shop, instant: false, null);
+
+        Assert.Equal(fishes + 1, aquarium.CurrentAquarium.Fishes.CastedObjects.Count);
+        game.AssertNoErrors();
     }
 }
