@@ -9,6 +9,8 @@ using Orlenby.Saves;
 using Orlenby.Social.Friends;
 using Orlenby.Social.Visiting;
 using Orlenby.Tests.Backend;
+using Orlenby.Texts;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Views.Grid;
 using Orlenby.Views.Icons;
 using Orlenby.Views.Islands;
@@ -280,6 +282,37 @@ public sealed class VisitingTests : IDisposable
         _test.Pass(TimeSpan.FromHours(1));
         _test.Run(1);
         Assert.True(till.CurrentStacks > 0);
+    }
+
+    [Fact]
+    public void WhatWaitedToOpenAtHomeNeverOpensOverAFriendsZooAndComingHomeClosesTheVisitsWindows()
+    {
+        _test.OpenScene().Run(1);
+        var (islands, popups) = (_test.Game.IslandsManager, _test.Game.PopupManager);
+        var closes = new List<(string Popup, bool Instant)>();
+        popups.PopupClosedEvent += (request, instant) => closes.Add((request.GetType().Name, instant));
+        var reward = GenericPopupRequest.Notice("reward", Localization.Literal("A reward"), Localization.Literal("For you"));
+        popups.RequestSinglePopup(new Orlenby.Economy.Levels.XPInfoPopupRequest());
+        popups.RequestSinglePopup(reward);
+        _test.Run(0.5);
+        Assert.IsType<Orlenby.Economy.Levels.XPInfoPopupRequest>(popups.TopPopupRequest);
+        Assert.True(popups.IsPopupRequested(reward));
+
+        islands.StartVisiting(Friend.DummyFriendUserId);
+        _test.Run(1);
+        Assert.NotNull(islands.CurrentVisitingIsland);
+        Assert.Null(popups.TopPopupRequest);
+        Assert.Empty(popups.GetAllRequests());
+        Assert.Equal([("XPInfoPopupRequest", false)], closes);
+
+        popups.RequestSinglePopup(new Orlenby.Economy.Levels.XPInfoPopupRequest());
+        popups.RequestSinglePopup(reward);
+        _test.Run(0.5);
+        islands.StopVisiting();
+        _test.Run(1);
+        Assert.NotNull(islands.CurrentIsland);
+        Assert.Empty(popups.GetAllRequests());
+        Assert.Equal([("XPInfoPopupRequest", false), ("XPInfoPopupRequest", false)], closes);
     }
 
     [Fact]

@@ -47,6 +47,7 @@ public sealed class IslandsManagerView : Component
         IslandsManager.IslandChangedEvent += OnIslandChanged;
         IslandsManager.VisitingIslandChangedEvent += OnVisitingIslandChanged;
         IslandsManager.VisitingStartedEvent += OnVisitingStarted;
+        IslandsManager.VisitingStoppedEvent += OnVisitingStopped;
         if (IslandsManager.CurrentVisitingIsland is { } visited)
         {
             StartRoutine(LoadVisitingIslandRoutine(visited));
@@ -62,6 +63,7 @@ public sealed class IslandsManagerView : Component
         _game?.IslandsManager.IslandChangedEvent -= OnIslandChanged;
         _game?.IslandsManager.VisitingIslandChangedEvent -= OnVisitingIslandChanged;
         _game?.IslandsManager.VisitingStartedEvent -= OnVisitingStarted;
+        _game?.IslandsManager.VisitingStoppedEvent -= OnVisitingStopped;
         SpinnerManager.PopSpinnerRequest(this);
     }
 
@@ -131,9 +133,17 @@ public sealed class IslandsManagerView : Component
 
     /// <summary>
     /// A visit shows the other zoo's buildings: the magnifying glass, which leaves only their footprints, has no switch on the
-    /// visiting display, so it goes off as the visit begins.
+    /// visiting display, so it goes off as the visit begins. What was open at home closes as usual, and what waited to open there
+    /// (an announcement, a reward) is dropped rather than shown over the friend's zoo.
     /// </summary>
-    private static void OnVisitingStarted() => IsometricGridView.TilesHidden = false;
+    private void OnVisitingStarted()
+    {
+        _game!.PopupManager.CloseAllPopups(instant: false);
+        IsometricGridView.TilesHidden = false;
+    }
+
+    /// <summary>Windows of the friend's zoo, and anything waiting to open over it, are no part of the way home.</summary>
+    private void OnVisitingStopped() => _game!.PopupManager.CloseAllPopups(instant: false);
 
     private void OnVisitingIslandChanged(VisitingIsland? island)
     {
@@ -147,7 +157,10 @@ public sealed class IslandsManagerView : Component
         }
     }
 
-    /// <summary>A visited island comes up as an own one does, under the spinner, with every popup closed.</summary>
+    /// <summary>
+    /// A visited island comes up as an own one does, under the spinner. The start of the visit has closed the popups already; on
+    /// the way from one visited island to another the world map closes at once, as the island under it goes.
+    /// </summary>
     private IEnumerator LoadVisitingIslandRoutine(VisitingIsland island)
     {
         IsLoading = true;
