@@ -3,7 +3,7 @@ using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Social;
 
-/// <summary>Shows another player's profile, which the social manager has cached.</summary>
+/// <summary>Shows another player's profile: the one the social manager has cached, else the one given here.</summary>
 public sealed class PlayerProfilePopupRequest(ProfileData profile)
     : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true, hiddenRegions: HUDRegionFlags.All)
 {

@@ -262,6 +262,11 @@ public sealed class VisitingTests : IDisposable
         gate.InputModule.OnPressed();
         _test.Run(0.5);
         Assert.Equal("Olga", Assert.IsType<Orlenby.Social.PlayerProfilePopupRequest>(_test.Game.PopupManager.TopPopupRequest).Profile.DisplayName);
+
+        // The owner's own profile has not come (the server had none to give), so the visit's name and level stand in for it.
+        Assert.True(_test.Game.SocialManager.GetProfileData("o").IsEmpty);
+        var profile = Stage.FindAll<Orlenby.Social.Screens.PlayerProfilePopup>().Single();
+        Assert.Equal(("Olga", "9"), (profile.DisplayNameText, profile.LevelText));
         _test.Game.PopupManager.CloseAllOpenPopups(instant: true);
 
         Assert.True(map.IsVisiting && map.IsIslandUnlocked(IslandId.Island02) && !map.IsIslandUnlocked(IslandId.Island03));

@@ -29,7 +29,7 @@ public sealed class PlayerProfilePopup : Popup
     private Box _rowsParent = null!;
     private ScrollView _scrollView = null!;
     private SocialManager? _socialManager;
-    private string _userId = "";
+    private ProfileData _requested = ProfileData.Empty;
 
     public static Template<PlayerProfilePopup> Template { get; } = new(popup => Kit.Window(WindowWidth.Medium, popup.OnCloseClicked,
         Kit.Ribbon("social_player_profile", Accent.Blue),
@@ -51,6 +51,10 @@ public sealed class PlayerProfilePopup : Popup
 
     public override string AnalyticsScreenName => "social_player_profile";
 
+    public string DisplayNameText => _displayName.Text;
+
+    public string LevelText => _level.Text;
+
     public string ZooNameText => _zooName.Text;
 
     public string OpenedOnText => _openedOn.Text;
@@ -65,7 +69,7 @@ public sealed class PlayerProfilePopup : Popup
 
     protected override void OnPopupOpen(PopupRequest request)
     {
-        _userId = (request as PlayerProfilePopupRequest)?.Profile.UserId ?? "";
+        _requested = (request as PlayerProfilePopupRequest)?.Profile ?? ProfileData.Empty;
         UpdateVisuals();
         _scrollView.ScrollToStart();
         _socialManager!.SyncingChangedEvent -= UpdateVisuals;
@@ -91,9 +95,18 @@ public sealed class PlayerProfilePopup : Popup
         _rows.Clear();
     }
 
+    /// <summary>
+    /// Draws the cached profile, or else the one the request brought: a visited zoo's owner whose profile has not come yet is shown
+    /// with the visit's name and level, never with the player shown before.
+    /// </summary>
     private void UpdateVisuals()
     {
-        var profile = _socialManager!.GetProfileData(_userId);
+        var profile = _socialManager!.GetProfileData(_requested.UserId);
+        if (profile.IsEmpty)
+        {
+            profile = _requested;
+        }
+
         if (profile.IsEmpty)
         {
             return;
