@@ -68,7 +68,7 @@ public sealed class ServiceTests
         async Task<HttpStatusCode> ReportAsync(bool given, string data = "") =>
             (await server.PostAsync("/consent/", [new("command", "getrules"), new("data", data.Length > 0 ? data : JsonSerializer.Serialize(new
             {
-                GameShortcode = "QELT", SdkVersion = "2.0.0", InstallId = "install-1", Ids = new { SaveId = "save-1" }, ConsentGiven = given, TimeAnswered = 1700000000,
+                GameShortcode = "QELT", SdkVersion = "2.0.0", InstallId = "install-1", Ids = new { SaveId = "save-1", GooglePlayId = "g-7" }, ConsentGiven = given, TimeAnswered = 1700000000,
             }))])).StatusCode;
 
         Assert.Equal(HttpStatusCode.OK, await ReportAsync(true));
@@ -77,6 +77,7 @@ public sealed class ServiceTests
         var stored = await server.SnapshotAsync();
         Assert.Contains("\"consent_given\":0", stored);
         Assert.Contains("save-1", stored);
+        Assert.Contains("g-7", stored);
         Assert.Equal(1, await server.CountAsync("consents"));
     }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using System.Text.Json;
 using System.Web;
 using Orlenby.Ads.Consent;
 using Orlenby.Ads.Views;
@@ -151,6 +152,25 @@ public sealed class ReportingTests : IDisposable
         Assert.Equal(
             """{"GameShortcode":"QELT", "SdkVersion":"2.0.0", "InstallId":"me", "Ids":{"VendorId":"v"}, "ConsentGiven":true, "TimeAnswered":7}""",
             HttpUtility.ParseQueryString(Encoding.UTF8.GetString(_server.Posts.Last().Body))["data"]);
+    }
+
+    /// <summary>The report of the start names the cloud save it came with; the desktop has no game-services sign-in to name.</summary>
+    [Fact]
+    public void TheConsentReportOfAStartCarriesTheCloudSavesId()
+    {
+        ServiceSettings.Override(ConsentAPI.HostSetting, _server.Address);
+        ConsentRequester.RecordAnswer(true);
+        Boot.Start();
+        Assert.True(_engine.RunUntil(() => Stage.Find(SceneNames.Welcome) != null));
+        Await(() => !_server.Posts.IsEmpty);
+
+        var model = ((LoadModelSceneRequest)Loader.LastSceneRequest!).Model!;
+        var saveGuid = model.Forever.GameServer.KestrowServer.CloudStorage.SaveGuid;
+        using var report = JsonDocument.Parse(HttpUtility.ParseQueryString(Encoding.UTF8.GetString(Assert.Single(_server.Posts).Body))["data"]!);
+        var ids = report.RootElement.GetProperty("Ids");
+        Assert.True(Guid.TryParse(saveGuid, out _));
+        Assert.Equal(saveGuid, ids.GetProperty("SaveId").GetString());
+        Assert.False(ids.TryGetProperty("GooglePlayId", out _));
     }
 
     private void StartAnalytics()

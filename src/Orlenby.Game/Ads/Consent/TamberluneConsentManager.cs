@@ -41,10 +41,13 @@ public static class TamberluneConsentManager
     public static void TrySendDataToServer(Model model)
     {
         var answerTime = DateTime.UnixEpoch.AddMilliseconds(ConsentRequester.ConsentRequestTimeStamp);
+        var server = model.Forever.GameServer;
         var ids = new ConsentIds(model.Device.User.InstallId)
         {
+            SaveId = server.KestrowServer.CloudStorage.SaveGuid,
             AdvertisingId = NativeBindings.Instance.AdvertisingID,
             VendorId = NativeBindings.Instance.VendorID,
+            GooglePlayId = server.SocialServicesManager.PlatformGamesService.Instance.UserId,
             MorvikFriendCode = model.Device.User.UserKey,
         };
         (_consentAPI ??= new ConsentAPI(TRVGameConstants.GameShortcode)).SetConsentStatus(HasConsent, answerTime, ids);
