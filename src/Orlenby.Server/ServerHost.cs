@@ -90,10 +90,16 @@ public static class ServerHost
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = Forms.DefaultBodyLimit;
             kestrel.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
+            // A connection that sends no request is closed within seconds, not the minutes of the framework's defaults, so that
+            // sockets held open and idle cannot keep the cap full: one that sends nothing at all meets the keep-alive timeout,
+            // one that sends part of a request the headers' timeout, and a TLS handshake has ten seconds of its own.
+            kestrel.Limits.KeepAliveTimeout = TimeSpan.FromSeconds(10);
+            kestrel.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(10);
             var connections = new ConnectionLimit(
                 options.MaxConnections ?? ConnectionLimit.FromDescriptorLimit(),
                 kestrel.ApplicationServices.GetRequiredService<ILoggerFactory>().CreateLogger<ConnectionLimit>(),
-                TimeProvider.System);
+                TimeProvider.System,
+                ForwardedAddresses.IsProxy(options.TrustedProxies));
             ListenAddresses.Apply(kestrel, options.Urls, certificate, connections);
         });
 

@@ -51,15 +51,58 @@ public sealed class LimitTests
         Assert.InRange(Hosting.ConnectionLimit.FromDescriptorLimit(), 64, int.MaxValue);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_named_proxy_may_hold_the_whole_cap_where_any_other_address_holds_a_share(bool trusted)
+    {
+        await using var server = await TestServer.StartAsync(options: new ServerOptions
+        {
+            DataFolder = "",
+            MaxConnections = 16,
+            TrustedProxies = trusted ? ["127.0.0.1"] : [],
+        });
+        var held = new List<TcpClient>();
+        try
+        {
+            for (var connection = 0; connection < 12; connection++)
+            {
+                held.Add(new TcpClient());
+                await held[^1].ConnectAsync(IPAddress.Loopback, server.Running.Address.Port);
+            }
+
+            await Task.Delay(300);
+            var closed = await Task.WhenAll(held.Select(async connection =>
+            {
+                using var waiting = new CancellationTokenSource(TimeSpan.FromSeconds(1));
+                try
+                {
+                    return await connection.GetStream().ReadAsync(new byte[1], waiting.Token) == 0;
+                }
+                catch (OperationCanceledException)
+                {
+                    return false;
+                }
+            }));
+
+            // Half the cap is what one address may hold while the rest is free.
+            Assert.Equal(trusted ? 0 : 4, closed.Count(shut => shut));
+        }
+        finally
+        {
+            held.ForEach(connection => connection.Dispose());
+        }
+    }
+
     [Fact]
-    public async Task A_server_under_the_usual_descriptor_limit_of_1024_outlives_a_flood_of_connections()
+    public async Task Under_the_usual_descriptor_limit_two_addresses_flooding_with_idle_connections_leave_a_third_served_and_are_closed_within_seconds()
     {
         if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/prlimit"))
         {
             return;
         }
 
-        // The server's own program in a process of its own, since the limit is the process's.
+        // The server's own program in a process of its own, since the limit is the process's: its cap of connections is 256.
         var folder = Directory.CreateTempSubdirectory("orlenby-descriptors-").FullName;
         using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("/usr/bin/prlimit")
         {
@@ -67,6 +110,7 @@ public sealed class LimitTests
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         })!;
+        var flood = new List<Socket>();
         try
         {
             _ = process.StandardError.ReadToEndAsync();
@@ -78,38 +122,64 @@ public sealed class LimitTests
             _ = process.StandardOutput.ReadToEndAsync();
             var listening = line ?? throw new InvalidOperationException("The server did not start.");
             var address = new Uri(listening["Listening on ".Length..listening.IndexOf(". ", StringComparison.Ordinal)]);
-            var flood = new List<TcpClient>();
-            for (var connection = 0; connection < 1_100; connection++)
+            foreach (var flooder in (string[])["127.0.0.2", "127.0.0.3"])
             {
-                flood.Add(new TcpClient());
-                await flood[^1].ConnectAsync(IPAddress.Loopback, address.Port);
+                for (var connection = 0; connection < 600; connection++)
+                {
+                    var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+                    flood.Add(socket);
+                    socket.Bind(new IPEndPoint(IPAddress.Parse(flooder), 0));
+                    await socket.ConnectAsync(IPAddress.Loopback, address.Port);
+                }
             }
 
-            await Task.Delay(1_000);
-            flood.ForEach(connection => connection.Dispose());
-            using var http = new HttpClient { BaseAddress = address, Timeout = TimeSpan.FromSeconds(5) };
-            var served = false;
-            for (var attempt = 0; attempt < 50 && !served && !process.HasExited; attempt++)
+            await Task.Delay(500);
+            var opened = DateTime.UtcNow;
+            Assert.True(await ServedAsync(address, "127.0.0.4"), "A third address was not served beside the flood.");
+
+            // Those of the flood that were let in and never sent a byte are closed by the server within seconds, not minutes.
+            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(25));
+            await Task.WhenAll(flood.Select(async socket =>
             {
                 try
                 {
-                    served = (await http.GetAsync("/health")).StatusCode == HttpStatusCode.OK;
+                    Assert.Equal(0, await socket.ReceiveAsync(new byte[16], SocketFlags.None, patience.Token));
                 }
-                catch (HttpRequestException)
+                catch (SocketException)
                 {
-                    await Task.Delay(100);
                 }
-            }
-
+            }));
+            Assert.InRange(DateTime.UtcNow - opened, TimeSpan.Zero, TimeSpan.FromSeconds(20));
             Assert.False(process.HasExited, "The server ended under the flood.");
-            Assert.True(served);
+            Assert.True(await ServedAsync(address, "127.0.0.2"), "A flooding address was not served once its idle connections were closed.");
         }
         finally
         {
+            flood.ForEach(socket => socket.Dispose());
             process.Kill();
             await process.WaitForExitAsync();
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    private static async Task<bool> ServedAsync(Uri server, string from)
+    {
+        using var http = TestServer.From(server, from);
+        http.Timeout = TimeSpan.FromSeconds(5);
+        for (var attempt = 0; attempt < 20; attempt++)
+        {
+            try
+            {
+                using var health = await http.GetAsync("/health");
+                return health.StatusCode == HttpStatusCode.OK;
+            }
+            catch (HttpRequestException)
+            {
+                await Task.Delay(100);
+            }
+        }
+
+        return false;
     }
 
     [Fact]

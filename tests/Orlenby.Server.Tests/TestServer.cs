@@ -99,7 +99,10 @@ internal sealed class TestServer : IAsyncDisposable
     }
 
     /// <summary>A client whose connections come from this loopback address, as a caller on another machine would from its own.</summary>
-    public HttpClient From(string address) => new(new SocketsHttpHandler
+    public HttpClient From(string address) => From(Running.Address, address);
+
+    /// <summary>A client of the server at this address whose connections come from this loopback address.</summary>
+    public static HttpClient From(Uri server, string address) => new(new SocketsHttpHandler
     {
         ConnectCallback = async (context, cancellation) =>
         {
@@ -118,7 +121,7 @@ internal sealed class TestServer : IAsyncDisposable
         },
     })
     {
-        BaseAddress = Running.Address,
+        BaseAddress = server,
     };
 
     /// <summary>A backend call: the answer's status and its JSON.</summary>

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Net;
+using System.Runtime.InteropServices;
 using Microsoft.AspNetCore.Connections;
 
 namespace Orlenby.Server.Hosting;
@@ -6,10 +8,15 @@ namespace Orlenby.Server.Hosting;
 /// <summary>
 /// How many connections the server holds at once. Each one takes a file descriptor, and a process out of descriptors can
 /// neither accept nor open its database, so the cap stays well below the process's limit: the surplus is closed at once, and
-/// the players already connected keep their speed. Refusals are logged at most once a second, however many arrive.
+/// the players already connected keep their speed. Each caller gets a share of it: an address may open another only while it
+/// holds fewer than are still free, so that one address's flood leaves half the cap to the others, a second flood half of what is left,
+/// and a newcomer always finds room. Refusals are logged at most once a second, however many arrive.
 /// </summary>
-internal sealed class ConnectionLimit(int cap, ILogger log, TimeProvider clock)
+/// <param name="isProxy">Whether an address is a proxy of the setting, whose connections carry many callers and count only towards the cap.</param>
+internal sealed class ConnectionLimit(int cap, ILogger log, TimeProvider clock, Func<IPAddress, bool> isProxy)
 {
+    private readonly Lock _gate = new();
+    private readonly Dictionary<string, int> _held = new(StringComparer.Ordinal);
     private int _open;
     private int _refused;
     private long _lastReport = long.MinValue;
@@ -30,9 +37,10 @@ internal sealed class ConnectionLimit(int cap, ILogger log, TimeProvider clock)
 
     public ConnectionDelegate Wrap(ConnectionDelegate next) => async connection =>
     {
-        if (Interlocked.Increment(ref _open) > cap)
+        var address = (connection.RemoteEndPoint as IPEndPoint)?.Address;
+        var caller = address is not null && isProxy(address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address) ? null : CallerKey.Of(address);
+        if (!TryOpen(caller))
         {
-            Interlocked.Decrement(ref _open);
             Refused();
             await connection.Transport.Output.CompleteAsync();
             return;
@@ -44,9 +52,49 @@ internal sealed class ConnectionLimit(int cap, ILogger log, TimeProvider clock)
         }
         finally
         {
-            Interlocked.Decrement(ref _open);
+            Close(caller);
         }
     };
+
+    // However many addresses the cap is shared among, each may hold a few.
+    private int Floor => Math.Max(1, cap / 16);
+
+    private bool TryOpen(string? caller)
+    {
+        lock (_gate)
+        {
+            if (_open >= cap)
+            {
+                return false;
+            }
+
+            if (caller is not null)
+            {
+                var held = _held.GetValueOrDefault(caller);
+                if (held >= Math.Max(Floor, cap - _open))
+                {
+                    return false;
+                }
+
+                _held[caller] = held + 1;
+            }
+
+            _open++;
+            return true;
+        }
+    }
+
+    private void Close(string? caller)
+    {
+        lock (_gate)
+        {
+            _open--;
+            if (caller is not null && --CollectionsMarshal.GetValueRefOrNullRef(_held, caller) == 0)
+            {
+                _held.Remove(caller);
+            }
+        }
+    }
 
     private void Refused()
     {
@@ -56,11 +104,12 @@ internal sealed class ConnectionLimit(int cap, ILogger log, TimeProvider clock)
         if ((last == long.MinValue || clock.GetElapsedTime(last, now) >= TimeSpan.FromSeconds(1)) &&
             Interlocked.CompareExchange(ref _lastReport, now, last) == last)
         {
-            log.LogWarning("Refused {Count} connections: the server holds {Cap} at once, its most.", Interlocked.Exchange(ref _refused, 0), cap);
+            log.LogWarning("Refused {Count} connections: the server holds {Cap} at once, and each address a share of them.", Interlocked.Exchange(ref _refused, 0), cap);
         }
     }
 
-    // The soft limit of open files; where the system has none to read, a limit as generous as Linux's usual one.
+    // The soft limit of open files, which the runtime raises to the hard limit as the process starts; where the system has
+    // none to read, a limit as generous as Linux's usual one.
     private static int DescriptorLimit()
     {
         const int Unknown = 1024 * 64;

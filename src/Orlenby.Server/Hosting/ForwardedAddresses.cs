@@ -34,6 +34,17 @@ internal static class ForwardedAddresses
         }
     }
 
+    /// <summary>Whether an address is one of the named proxies, or in one of their networks.</summary>
+    public static Func<IPAddress, bool> IsProxy(IReadOnlyList<string> trustedProxies)
+    {
+        if (Options(trustedProxies) is not { } options)
+        {
+            return _ => false;
+        }
+
+        return address => options.KnownProxies.Contains(address) || options.KnownIPNetworks.Any(network => network.Contains(address));
+    }
+
     /// <summary>The framework's options for the named proxies, each an address or a network such as 10.0.0.0/8; none when none are named.</summary>
     private static ForwardedHeadersOptions? Options(IReadOnlyList<string> trustedProxies)
     {
