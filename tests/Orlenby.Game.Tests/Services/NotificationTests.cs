@@ -77,12 +77,15 @@ public sealed class NotificationTests
         Assert.DoesNotContain(_notifier.Scheduled, entry => entry.Data.NotificationId == (int)NotificationId.Events);
     }
 
-    /// <summary>The gold in the come-back popup, if there is one.</summary>
+    private const string Reason = "Your animals missed you! Here is a gift for coming back.";
+
+    /// <summary>The gold in the come-back popup, if there is one; a popup there says why it comes.</summary>
     private static long Collect(TestGame test)
     {
         ReceiveRewardPopupRequest? request = null;
         test.Game.PopupManager.IsPopupRequested<ReceiveRewardPopupRequest>(candidate =>
             candidate.CurrenciesEarnedReason == CurrenciesEarnedReason.ComeBackNotification && (request = candidate) != null);
+        Assert.Equal(Reason, request is null ? Reason : request.SubTitleText?.Translate());
         request?.Collect(test.Game.RewardDistributor);
         return request?.Reward!.Currencies.GetValue(CurrencyType.Gold) ?? 0;
     }

@@ -87,6 +87,34 @@ public sealed class OfferTests
     }
 
     [Fact]
+    public void ADealsRewardSaysWhetherItWasBoughtOrWatchedFor()
+    {
+        using var test = new TestGame();
+        var properties = CurrenciesDealProperties.CreateAllNested(PropertiesFileParser.ParsePropertyFileFormat("""
+            mine.shovels.type = currenciesDeal
+            mine.shovels.currencyType = Shovel
+            mine.shovels.one.type = currencyDeal
+            mine.shovels.one.profit = Shovel,3
+            mine.shovels.one.currencyDealPurchaseOption.cost = Gold,30
+            mine.shovels.one.currencyDealVideoOption.dailyLimit = 0
+            """).GetPropertyDictionary("mine"));
+        var game = test.Game;
+        var deal = new CurrenciesDeals(
+            new StorageDictionary(), properties,
+            new CurrencyDealDependencies(game.PopupManager, game.GameState, game.GameRoutineRunner, game.VideoAds1Manager)).Deals[0].Deals[0];
+        string? Reason() => game.PopupManager.GetAllRequests().OfType<ReceiveRewardPopupRequest>()
+            .LastOrDefault(request => request.CurrenciesEarnedReason == CurrenciesEarnedReason.CurrencyDeal)?.SubTitleText?.Translate();
+
+        deal.PurchaseOption!.TryPurchaseDeal();
+        Assert.Equal("Bought for 30 Gold.", Reason());
+        game.PopupManager.CloseAllOpenPopups(instant: true);
+        test.Run(1);
+
+        WatchVideo(test, deal.VideoOption!.WatchVideo);
+        Assert.Equal("Thanks for watching the video!", Reason());
+    }
+
+    [Fact]
     public void BuyingTheMissingCardsPaysForJustThoseAndCloses()
     {
         using var screen = new ShopScreen();

@@ -41,6 +41,9 @@ public sealed class ComeBackNotificationsManager : INotificationProvider
         GiveEarnedRewards();
     }
 
+    /// <summary>What the reward's window says of it: it comes unasked, often days after the notification that promised it.</summary>
+    public static ILocalizedString Reason => Localization.Key("come_back_reward_received");
+
     public IReadOnlyList<INotificationData>? GetNotifications()
     {
         var now = Host.Clock.UtcNow;
@@ -81,7 +84,7 @@ public sealed class ComeBackNotificationsManager : INotificationProvider
         {
             _rewardPopupRequest = new ReceiveRewardPopupRequest(
                 new Reward(_pendingReward), CurrenciesEarnedReason.ComeBackNotification, WarehouseSource.ComeBackNotification,
-                onCollect: OnCollected);
+                onCollect: OnCollected, subTitleText: Reason);
             _popupManager.RequestSinglePopup(_rewardPopupRequest);
         }
     }

@@ -6,6 +6,7 @@ using Orlenby.Economy.PlayerSettings;
 using Orlenby.Economy.Rewards;
 using Orlenby.Quests.Dialogs;
 using Orlenby.Services.Notifications;
+using Orlenby.Shop.Deals.Groups;
 using Orlenby.Texts;
 using Orlenby.Ui.Images;
 using Orlenby.Ui.Photos;
@@ -26,6 +27,10 @@ internal sealed class RewardGallery : IGallery
                 new Currencies(new Currency(CurrencyType.Cash, 12500), new(CurrencyType.Shovel, 2), Card(game), new(CurrencyType.XP, 40)),
                 Building(game, "iceCreamParlour")),
             Localization.Key("zoo_visitor"))),
+        new("reward-come-back", run => Reveal(
+            run, _ => new Reward(new Currencies(new Currency(CurrencyType.Cash, 12000), new(CurrencyType.Gold, 23))), ComeBackNotificationsManager.Reason)),
+        new("reward-deal-bought", run => Reveal(
+            run, _ => new Reward(new Currencies(new Currency(CurrencyType.Shovel, 3))), CurrencyDeal.BoughtFor(Currency.GoldCurrency(30)))),
         new("reward-server-gift-aquarium", run => Reveal(
             run,
             _ => new Reward(new Currencies(new Currency(CurrencyType.SeaStar, 3), new(CurrencyType.Shell, 5), new(CurrencyType.DiveKit, 1))),

@@ -36,7 +36,7 @@ public sealed class CurrencyDeal : IStorable
         Profit = properties.Profit;
         PurchaseOption = properties.Cost is { } cost ? new(cost, TryPurchaseDeal) : null;
         VideoOption = properties.DailyVideoLimit is { } limit
-            ? new(storage.GetStorageDict(VideoOptionKey), limit, services.RoutineRunner, services.VideoAdsManager, GiveProfitReward)
+            ? new(storage.GetStorageDict(VideoOptionKey), limit, services.RoutineRunner, services.VideoAdsManager, OnVideoWatched)
             : null;
         HyperlinkOption = properties.HyperlinkOption is { } link
             ? new(link, services.PopupManager, services.SceneManager)
@@ -58,6 +58,10 @@ public sealed class CurrencyDeal : IStorable
     /// <summary>Whether the deal can be had here and now, by a video or a price.</summary>
     public bool IsPurchaseOption => VideoOption != null || PurchaseOption != null;
 
+    /// <summary>The reward's window says that it was paid for, so that a purchase does not look like a gift.</summary>
+    public static ILocalizedString BoughtFor(Currency cost) =>
+        Localization.FormatKey("deal_bought_for_0_1", Localization.Integer(cost.Value), cost.ToCurrencyType().ToLocalization(cost.Value != 1));
+
     public StorageDictionary Serialize()
     {
         _storage.SetOrRemove(VideoOptionKey, VideoOption);
@@ -65,17 +69,17 @@ public sealed class CurrencyDeal : IStorable
     }
 
     private void TryPurchaseDeal(Currency cost) =>
-        _services.GameState.SpendCurrencies(cost, CurrencyDealReasons.SpentFor(Profit), OnPaid);
-
-    private void OnPaid(bool success, Currencies spent, object? purchase)
-    {
-        if (success)
+        _services.GameState.SpendCurrencies(cost, CurrencyDealReasons.SpentFor(Profit), (success, _, _) =>
         {
-            GiveProfitReward();
-        }
-    }
+            if (success)
+            {
+                GiveProfitReward(BoughtFor(cost));
+            }
+        });
 
-    private void GiveProfitReward() => _services.PopupManager.RequestInActiveSequence(
+    private void OnVideoWatched() => GiveProfitReward(Localization.Key("deal_video_watched"));
+
+    private void GiveProfitReward(ILocalizedString reason) => _services.PopupManager.RequestInActiveSequence(
         new ReceiveRewardPopupRequest(
-            new Reward(Profit), CurrenciesEarnedReason.CurrencyDeal, WarehouseSource.CurrencyDeal, enqueue: false));
+            new Reward(Profit), CurrenciesEarnedReason.CurrencyDeal, WarehouseSource.CurrencyDeal, enqueue: false, subTitleText: reason));
 }
