@@ -26,7 +26,7 @@ public sealed class TutorialTriggers(TutorialDependencies game, Action tryStartT
     private bool _enabled;
 
     // The sign-in is built after the tutorials, so it is looked up whenever the triggers switch on. A session counts as signed in
-    // only once the account's data has come, which is a trigger of its own.
+    // only once the account's data has come, which is a trigger of its own. A sign-out asks nothing.
     private Backend.Accounts.SocialLoginManager? _socialLogin;
 
     public void Toggle(bool enabled)
@@ -61,8 +61,9 @@ public sealed class TutorialTriggers(TutorialDependencies game, Action tryStartT
         _aquaWorldScene.Toggle(true);
         Array.ForEach(_eventTriggers, trigger => trigger.Enable());
         _socialLogin = game.SocialLoginManager();
-        _socialLogin?.StateChangedEvent += Fire;
-        game.KestrowServer?.CachedMasterAccountDataChangedEvent += Fire;
+        _socialLogin?.StateChangedEvent += FireWhenSignedIn;
+        game.KestrowServer?.API.AuthenticationAPI.AuthenticatingStateChangedEvent += FireWhenSignedIn;
+        game.KestrowServer?.CachedMasterAccountDataChangedEvent += FireWhenSignedIn;
 
         game.IslandsManager.BuildingAddedEvent += RegisterBuilding;
         game.IslandsManager.BuildingRemovedEvent += UnregisterBuilding;
@@ -82,9 +83,10 @@ public sealed class TutorialTriggers(TutorialDependencies game, Action tryStartT
         Stage.SceneLoaded -= Fire;
         _aquaWorldScene.Toggle(false);
         Array.ForEach(_eventTriggers, trigger => trigger.Disable());
-        _socialLogin?.StateChangedEvent -= Fire;
+        _socialLogin?.StateChangedEvent -= FireWhenSignedIn;
         _socialLogin = null;
-        game.KestrowServer?.CachedMasterAccountDataChangedEvent -= Fire;
+        game.KestrowServer?.API.AuthenticationAPI.AuthenticatingStateChangedEvent -= FireWhenSignedIn;
+        game.KestrowServer?.CachedMasterAccountDataChangedEvent -= FireWhenSignedIn;
 
         game.IslandsManager.BuildingAddedEvent -= RegisterBuilding;
         game.IslandsManager.BuildingRemovedEvent -= UnregisterBuilding;
@@ -112,6 +114,14 @@ public sealed class TutorialTriggers(TutorialDependencies game, Action tryStartT
     }
 
     private void Fire() => tryStartTutorial();
+
+    private void FireWhenSignedIn()
+    {
+        if (_socialLogin?.IsLoggedInAndAuthenticated == true)
+        {
+            Fire();
+        }
+    }
 
     private void Fire<T>(T ignored) => Fire();
 

@@ -111,6 +111,26 @@ public sealed class NewIslandTutorialTests : IDisposable
         Assert.False(Game.TutorialManager.IsTutorialFinished(TutorialType.NewIsland));
     }
 
+    /// <summary>The sign-in's events ask the tutorials again only while the player is signed in; a sign-out asks nothing.</summary>
+    [Fact]
+    public void ASignInAsksTheTutorialsAgainAndASignOutDoesNot()
+    {
+        var asked = 0;
+        var triggers = new TutorialTriggers(Game.TutorialManager.Dependencies, () => asked++);
+        triggers.Toggle(true);
+        SignIn();
+        Assert.NotEqual(0, asked);
+
+        asked = 0;
+        var signedOut = false;
+        _test.Model.Forever.GameServer.KestrowServer.AuthenticationController.SetSocialAuthenticationAllowed(false, () => signedOut = true, null);
+        _test.Run(1);
+        Assert.True(signedOut);
+        Assert.False(Game.SocialLoginManager.IsLoggedInAndAuthenticated);
+        Assert.Equal(0, asked);
+        triggers.Toggle(false);
+    }
+
     private void SignIn()
     {
         _test.Model.Device.Settings.ToggleSocialAuthenticationAllowed(true);
