@@ -63,9 +63,9 @@ public sealed class AdventCalendarPopupTests : IDisposable
     }
 
     [Theory]
-    [InlineData("WinterSpecial", "ui/ribbons/blue", "ui/advent/gift-winter")]
-    [InlineData("AnniversarySpecial", "ui/ribbons/red", "ui/advent/gift-anniversary")]
-    public void TheCalendarWearsTheRibbonAndGiftCardsOfItsTheme(string theme, string ribbon, string card)
+    [InlineData("WinterSpecial", "ui/ribbons/blue", "winter")]
+    [InlineData("AnniversarySpecial", "ui/ribbons/red", "anniversary")]
+    public void TheCalendarWearsTheWindowRibbonPanelAndGiftCardsOfItsTheme(string theme, string ribbon, string art)
     {
         var calendar = (AdventCalendarEvent)_test.Game.EventDirector.StartEvent(
             EventType.AdventCalendar, TimeSpan.FromDays(20).TotalSeconds,
@@ -77,7 +77,10 @@ public sealed class AdventCalendarPopupTests : IDisposable
 
         var shown = Stage.FindAll<Image>().Where(image => image.Node.ActiveInHierarchy).Select(image => image.Sprite).ToList();
         Assert.Contains(Sprites.Get(ribbon), shown);
-        Assert.Contains(Sprites.Get(card), shown);
+        Assert.All(
+            (string[])["ui/advent/gift-", "ui/advent/window-", "ui/advent/info-"],
+            picture => Assert.Contains(Sprites.Get(picture + art), shown));
+        Assert.DoesNotContain(Sprites.Get("ui/window"), shown);
         _test.AssertNoErrors();
     }
 

@@ -11,6 +11,7 @@ partial class AdventCalendarPopup
 {
     private const int Columns = 6;
     private const float PrizeWidth = 250;
+    private const string MissedDayPictureKey = "icons/gifts/white-red/closed";
 
     // The prize column is narrow, so its longer lines, the countdown beside its clock among them, wrap rather than shrink past
     // reading.
@@ -32,6 +33,10 @@ partial class AdventCalendarPopup
     private Box _grandPrizeCollectButton = null!;
     private TRVText _collectGrandPrizeText = null!;
     private Box _closeButton = null!;
+    private Box _grandPrizeHeading = null!;
+    private Box _missedDayPicture = null!;
+    private Box _infoWindow = null!;
+    private Box _backgroundWindow = null!;
     private AdventCalendarPopupGiftViewObjectPool _giftViewObjectPool = null!;
 
     public static Template<AdventCalendarPopup> Template { get; } = new(popup =>
@@ -46,8 +51,9 @@ partial class AdventCalendarPopup
                     Kit.Grid(Columns, AdventCalendarPopupGiftView.Size + 6, AdventCalendarPopupGiftView.Size + 6)
                         .As(out popup._giftViewsParent)),
                 Kit.Column(
-                    Kit.Text("grand_prize", TextLook.Heading),
+                    Kit.Text("grand_prize", TextLook.Heading).As(out popup._grandPrizeHeading),
                     BuildingImage.Build(out popup._grandPrizeBuildingImage, PrizeWidth - 30, 150),
+                    Kit.Icon(MissedDayPictureKey, 130).As(out popup._missedDayPicture),
                     Kit.Text(out popup._grandPrizeBuildingNameText, TextLook.Strong).Wide(PrizeWidth - 20),
                     Kit.Text(out popup._collectGrandPrizeText, TextLook.Hint).Wide(PrizeWidth - 20),
                     Kit.Divider().As(out popup._stateDivider),
@@ -61,9 +67,10 @@ partial class AdventCalendarPopup
                         Kit.Button("CollectGrandPrize", ButtonLook.Green, "collect", popup.OnCollectGrandPrizeClicked)
                             .As(out popup._grandPrizeCollectButton))
                         .Spaced(Gap.Small).As(out popup._collectGrandPrizeContainer))
-                    .Spaced(Gap.Small).On(Surface.Panel).Wide(PrizeWidth))
+                    .Spaced(Gap.Small).On(Surface.Panel).Wide(PrizeWidth).As(out popup._infoWindow))
                 .Spaced(Gap.Medium).Aligned(TextAnchor.UpperCenter));
         popup._closeButton = (Box)window.FindNode("Close")!;
+        popup._backgroundWindow = (Box)window.FindNode("Window")!;
         return window.With(new AdventCalendarPopupGiftViewObjectPool(), out popup._giftViewObjectPool);
     });
 }

@@ -102,13 +102,15 @@ public sealed partial class AdventCalendarPopup : Popup
         }
     }
 
-    /// <summary>The ribbon and the colours behind the gifts follow the calendar's theme.</summary>
+    /// <summary>The window, its ribbon, the prize's panel and the colours behind the gifts follow the calendar's theme.</summary>
     private void ApplyTheme(AdventCalendarEventAssetData? visuals)
     {
         var accent = visuals?.TitleBanner ?? Accent.Red;
         _titleBanner.Get<Image>().Sprite = Sprites.Get("ui/ribbons/" + accent.ToAssetName());
         _titleText.ApplyStyle(Kit.LetteringOn(accent));
         _insetFrameGradient.ApplyStyle(visuals?.InsetFrameGradientType ?? FrameGradientType.AdventCalendar);
+        _backgroundWindow.Get<Image>().Sprite = visuals?.BackgroundWindowSprite ?? Sprites.Get(Surface.Window.SpriteKey);
+        _infoWindow.Get<Image>().Sprite = visuals?.InfoWindowSprite ?? Sprites.Get(Surface.Panel.SpriteKey);
     }
 
     private void Refresh()
@@ -154,8 +156,23 @@ public sealed partial class AdventCalendarPopup : Popup
         _collectGrandPrizeContainer.SetActive(state == AdventCalendarEventState.CollectGrandPrize);
         _nextGiftCountdownRoutineActionView.Show(shown.ResetProcess, updateObject: false);
 
+        ShowGrandPrize(shown);
+        _closeButton.SetActive(shown.CanClosePopup);
+        TryStartPulse();
+    }
+
+    /// <summary>
+    /// Once the days left can no longer cover the hidden gifts, the calendar speaks of the grand prize no more, as its daily
+    /// reminder does not; should every gift be opened all the same, the prize is there to collect.
+    /// </summary>
+    private void ShowGrandPrize(AdventCalendarEvent shown)
+    {
+        var promisesPrize = !shown.HasMissedDay || shown.IsGrandPrizeUnlocked;
         var building = shown.EventProperties?.GrandPrizeBuildingReward?.Buildings is [var first, ..] ? first : null;
-        _grandPrizeBuildingImage.Box.SetActive(building != null);
+        _grandPrizeHeading.SetActive(promisesPrize);
+        _grandPrizeBuildingImage.Box.SetActive(building != null && promisesPrize);
+        _grandPrizeBuildingNameText.Box.SetActive(building != null && promisesPrize);
+        _missedDayPicture.SetActive(!promisesPrize);
         if (building != null)
         {
             _grandPrizeBuildingImage.Initialize(building, MaterialType.UITransparent);
@@ -164,9 +181,9 @@ public sealed partial class AdventCalendarPopup : Popup
 
         _grandPrizeCollectButton.SetActive(shown.CanCollectGrandPrize);
         _collectGrandPrizeText.Box.SetActive(!shown.CanCollectGrandPrize && !shown.IsGrandPrizeCollected);
-        _collectGrandPrizeText.LocalizedString = Localization.FormatKey("open_all_gifts_to_receive_x", Localization.Key("grand_prize"));
-        _closeButton.SetActive(shown.CanClosePopup);
-        TryStartPulse();
+        _collectGrandPrizeText.LocalizedString = promisesPrize
+            ? Localization.FormatKey("open_all_gifts_to_receive_x", Localization.Key("grand_prize"))
+            : Localization.Key("advent_a_gift_every_day");
     }
 
     private void TryStartPulse()

@@ -76,6 +76,9 @@ internal sealed class EventScreensGallery : IGallery
         new("events-survey-later", run => Survey(run).Tap("NoButton")),
         new("events-advent", run => Advent(run)),
         new("events-advent-opened", run => Advent(run, openFirst: true)),
+        new("events-advent-anniversary", run => Advent(run, theme: "AnniversarySpecial")),
+        new("events-advent-anniversary-opened", run => Advent(run, openFirst: true, theme: "AnniversarySpecial")),
+        new("events-advent-missed-day", run => Advent(run, days: 8)),
         new("events-advent-prize", run => AdventPrize(run, collect: false)),
         new("events-advent-done", run => AdventPrize(run, collect: true)),
         new("events-hud-advent", run =>
@@ -155,14 +158,19 @@ internal sealed class EventScreensGallery : IGallery
         return run;
     }
 
-    /// <summary>The calendar of the server's content, on its first day, and with that day's gift opened, counting to the next.</summary>
-    private static void Advent(GameRun run, bool openFirst = false)
+    /// <summary>
+    /// The calendar of the server's content, on its first day, and with that day's gift opened, counting to the next; in the
+    /// other theme; or met so late that its gifts outnumber its days.
+    /// </summary>
+    private static void Advent(GameRun run, bool openFirst = false, string? theme = null, int days = 20)
     {
         var game = run.EnterGame();
         InstallPacks(run);
         var round = ServerContent.Load(null).LiveOps.Events.First(entry => entry.Pack == "advent-calendar");
-        var specs = new AdventCalendarEventSpecs("advent", round.Id, round.Pack, round.Properties ?? []);
-        var calendar = (AdventCalendarEvent)game.EventDirector.StartEvent(EventType.AdventCalendar, 20 * Day, specs)!;
+        const string Type = "adventCalendarEvent.adventCalendarEventType";
+        var lines = (round.Properties ?? []).Select(line => theme != null && line.StartsWith(Type, StringComparison.Ordinal) ? $"{Type} = {theme}" : line);
+        var specs = new AdventCalendarEventSpecs("advent", round.Id, round.Pack, [.. lines]);
+        var calendar = (AdventCalendarEvent)game.EventDirector.StartEvent(EventType.AdventCalendar, days * Day, specs)!;
         run.Wait(0.5);
         game.PopupManager.CloseAllPopups(instant: true);
         if (openFirst)
