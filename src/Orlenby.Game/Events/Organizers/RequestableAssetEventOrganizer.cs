@@ -124,9 +124,14 @@ public abstract class RequestableAssetEventOrganizer<TSpecs> : TimeBasedEventOrg
             _ => true,
         };
 
+    /// <summary>
+    /// The start announcement, built from its own pack; an event that started without one, as the calendar starts many quietly,
+    /// shows the same popup from the event's pack, so that its button still opens it.
+    /// </summary>
     private PopupRequest? StartPopup(EventBase runningEvent, EventPopupRequestData? data, string operation)
     {
-        if (EventStartAnnouncer is RequestableAssetsAnnouncer { } packed && packed.GetLoadedAsset() is { } pack)
+        var pack = EventStartAnnouncer is RequestableAssetsAnnouncer { } packed ? packed.GetLoadedAsset() : runningEvent.EventLoadedAsset;
+        if (pack is not null)
         {
             return new SimpleAnnouncementPopupRequest(
                 AnnouncementType.EventStartAnnouncement, AnnouncementButtonType, pack, runningEvent.EventProcess,
