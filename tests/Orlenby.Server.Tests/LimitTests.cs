@@ -355,6 +355,41 @@ public sealed class LimitTests
         Assert.Equal((int)ResponseCode.Unknown, Code(await server.CallAsync("gamefriends/v1/sendFriendRequestToInviteCode", [new("inviteCode", "NOPE")], owner)));
     }
 
+    public static TheoryData<string, string> CodeRoutes()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var database in TestServer.Databases())
+        {
+            cases.Add(database, "link");
+            cases.Add(database, "invite");
+        }
+
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(CodeRoutes))]
+    public async Task Wrong_codes_sent_at_once_are_counted_before_they_are_checked_and_right_ones_are_handed_back(string database, string route)
+    {
+        await using var server = await TestServer.StartAsync(database);
+        var (owner, guesser) = (await AccountTests.SignUpAsync(server, "Owner"), await AccountTests.SignUpAsync(server, "Guesser"));
+        var (endpoint, field, right, wrong) = route == "link"
+            ? ("users/getLinkCodeMetaData", "linkCode", (await server.CallAsync("users/getLinkCode", token: owner)).Json.GetProperty("LinkCode").GetProperty("Code").GetString()!, (int)ResponseCode.LinkCodeInvalidOrExpired)
+            : ("gamefriends/v1/sendFriendRequestToInviteCode", "inviteCode", (await server.CallAsync("gamefriends/v1/getInviteCode", token: owner)).Json.GetProperty("InviteCode").GetString()!, (int)ResponseCode.GameFriendsInviteCodeNotFound);
+
+        // As many right codes as the limit first: each is handed back, so the wrong ones after them still have every permit.
+        for (var guess = 0; guess < RateLimits.Default.GuessesPerAccount; guess++)
+        {
+            Assert.NotEqual((int)ResponseCode.Unknown, Code(await server.CallAsync(endpoint, [new(field, right)], guesser)));
+        }
+
+        var answers = await Task.WhenAll(Enumerable.Range(0, 200).Select(guess => server.CallAsync(endpoint, [new(field, $"ZZ{guess:D4}")], guesser)));
+
+        var codes = answers.Select(Code).ToList();
+        Assert.Equal(RateLimits.Default.GuessesPerAccount, codes.Count(code => code == wrong));
+        Assert.All(codes, code => Assert.True(code == wrong || code == (int)ResponseCode.Unknown, $"Answered {code}."));
+    }
+
     [Theory]
     [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
     public async Task Writes_without_an_account_are_limited_per_address_and_a_table_keeps_its_newest_rows(string database)

@@ -157,14 +157,15 @@ internal sealed class AccountRoutes(ServerServices services)
     private async Task<(string Code, LinkTarget Target)> TargetAsync(HttpContext context, Account account)
     {
         var form = await Forms.ReadAsync(context);
-        await services.Limits.BeforeGuessAsync(context, "link-code", account.AccountId);
+        var guess = await services.Limits.BeforeGuessAsync(context, "link-code", account.AccountId);
         var code = LinkCodes.Normalize(form.OptionalText("linkCode", 32));
         var target = code is null ? null : await _accounts.FindLinkTargetAsync(code, services.Now, context.RequestAborted);
         if (code is null || target is null)
         {
-            await services.Limits.GuessFailedAsync(context, "link-code", account.AccountId);
             throw new RequestRejected(ResponseCode.LinkCodeInvalidOrExpired, "The link code is unknown or has expired.");
         }
+
+        await services.Limits.GuessRightAsync(guess, context.RequestAborted);
 
         return target switch
         {

@@ -70,13 +70,10 @@ internal sealed class FriendRoutes(ServerServices services)
         var account = await Callers.RequireSessionAsync(context, _accounts, services.Now);
         var form = await Forms.ReadAsync(context);
         var code = form.Text("inviteCode", 32).Trim().ToUpperInvariant();
-        await services.Limits.BeforeGuessAsync(context, "invite-code", account.AccountId);
-        var target = await _friends.OwnerOfCodeAsync(code, context.RequestAborted);
-        if (target is null)
-        {
-            await services.Limits.GuessFailedAsync(context, "invite-code", account.AccountId);
-            throw new RequestRejected(ResponseCode.GameFriendsInviteCodeNotFound, "No player has this invite code.");
-        }
+        var guess = await services.Limits.BeforeGuessAsync(context, "invite-code", account.AccountId);
+        var target = await _friends.OwnerOfCodeAsync(code, context.RequestAborted)
+            ?? throw new RequestRejected(ResponseCode.GameFriendsInviteCodeNotFound, "No player has this invite code.");
+        await services.Limits.GuessRightAsync(guess, context.RequestAborted);
 
         await RequestAsync(context, account, target);
     }

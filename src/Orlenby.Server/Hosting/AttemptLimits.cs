@@ -44,18 +44,53 @@ internal sealed class AttemptLimits(RateLimits limits, Database.Database databas
         await AddAsync("sign-in-failed-name", accountKey, context.RequestAborted);
     }
 
-    /// <summary>Refuses a guess at a code from an account or an address that has guessed wrong too often.</summary>
-    public async Task BeforeGuessAsync(HttpContext context, string kind, string accountId)
+    /// <summary>
+    /// Counts a guess at a code before it is checked, as the account's and the address's in one transaction, and refuses it
+    /// when either has guessed wrong too often: however many guesses arrive at once, no more are checked than the limits let
+    /// through. A guess that proves right is handed back by <see cref="GuessRightAsync"/>, so that only wrong ones add up.
+    /// </summary>
+    public async Task<CodeGuess> BeforeGuessAsync(HttpContext context, string kind, string accountId)
     {
-        await RefuseWhenSpentAsync(kind, accountId, limits.GuessesPerAccount, context.RequestAborted);
-        await RefuseWhenSpentAsync(kind + "-address", CallerKey.Of(context), limits.GuessesPerAddress, context.RequestAborted);
+        var guess = new CodeGuess(kind, accountId, kind + "-address", CallerKey.Of(context), WindowStart);
+        await database.InTransactionAsync(
+            async (connection, transaction) =>
+            {
+                if (!await TryCountAsync(connection, transaction, guess.Kind, guess.AccountId, guess.Window, limits.GuessesPerAccount) ||
+                    !await TryCountAsync(connection, transaction, guess.AddressKind, guess.Address, guess.Window, limits.GuessesPerAddress))
+                {
+                    // Rolls back the account's count along with the transaction.
+                    throw TooManyAttempts();
+                }
+
+                return true;
+            },
+            context.RequestAborted);
+        return guess;
     }
 
-    public async Task GuessFailedAsync(HttpContext context, string kind, string accountId)
-    {
-        await AddAsync(kind, accountId, context.RequestAborted);
-        await AddAsync(kind + "-address", CallerKey.Of(context), context.RequestAborted);
-    }
+    public Task GuessRightAsync(CodeGuess guess, CancellationToken cancellation) =>
+        database.WriteAsync(
+            connection => connection.ExecuteAsync(
+                """
+                UPDATE attempt_counts SET attempts = attempts - 1
+                WHERE ((kind = @Kind AND caller = @AccountId) OR (kind = @AddressKind AND caller = @Address)) AND window_start = @Window AND attempts > 0
+                """,
+                guess),
+            cancellation);
+
+    /// <summary>A guess at a code that has been counted, in the window it was counted in.</summary>
+    public sealed record CodeGuess(string Kind, string AccountId, string AddressKind, string Address, long Window);
+
+    // Adds one to the count while it is below the permits, in a single statement that the database runs against the newest count.
+    private static async Task<bool> TryCountAsync(System.Data.Common.DbConnection connection, System.Data.Common.DbTransaction transaction, string kind, string caller, long window, int permits) =>
+        permits > 0 && await connection.ExecuteScalarAsync<long?>(
+            """
+            INSERT INTO attempt_counts (kind, caller, window_start, attempts) VALUES (@kind, @caller, @window, 1)
+            ON CONFLICT (kind, caller, window_start) DO UPDATE SET attempts = attempt_counts.attempts + 1 WHERE attempt_counts.attempts < @permits
+            RETURNING attempts
+            """,
+            new { kind, caller, window, permits },
+            transaction) is not null;
 
     /// <summary>Counts a player's first score on a leaderboard other than the default one.</summary>
     public Task NewBoardAsync(HttpContext context, string accountId) =>
