@@ -13,14 +13,26 @@ var services = new Option<string?>("--services")
     Description = "Use the game's server at this address instead of starting one.",
     HelpName = "URL",
 };
-var apiKey = new Option<string?>("--api-key") { Description = "The key that the server at --services expects.", HelpName = "KEY" };
+var apiKey = new Option<string?>("--api-key") { Description = "The key that the server at --services expects; or in ORLENBY_API_KEY.", HelpName = "KEY" };
+var apiKeyFile = new Option<string?>("--api-key-file") { Description = "A file that holds the key that the server at --services expects.", HelpName = "FILE" };
 var links = new Argument<string[]>("link") { Description = "A game link to open.", Arity = ArgumentArity.ZeroOrMore };
-var command = new RootCommand("Orlenby, a zoo on a chain of islands.") { dataFolder, offline, services, apiKey, links };
-command.SetAction(parsed => DesktopApp.Run(
-    Path.GetFullPath(parsed.GetRequiredValue(dataFolder)),
-    parsed.GetValue(links) ?? [],
-    new ServerChoice(
-        parsed.GetValue(offline),
-        parsed.GetValue(services) is { } address ? ServerChoice.ParseAddress(address) : null,
-        parsed.GetValue(apiKey))));
+var command = new RootCommand("Orlenby, a zoo on a chain of islands.") { dataFolder, offline, services, apiKey, apiKeyFile, links };
+command.SetAction(parsed =>
+{
+    ServerChoice choice;
+    try
+    {
+        choice = new ServerChoice(
+            parsed.GetValue(offline),
+            parsed.GetValue(services) is { } address ? ServerChoice.ParseAddress(address) : null,
+            Orlenby.Server.SecretSettings.Read(parsed.GetValue(apiKey), parsed.GetValue(apiKeyFile), "ORLENBY_API_KEY", "--api-key"));
+    }
+    catch (ArgumentException invalid)
+    {
+        Console.Error.WriteLine(invalid.Message);
+        return 2;
+    }
+
+    return DesktopApp.Run(Path.GetFullPath(parsed.GetRequiredValue(dataFolder)), parsed.GetValue(links) ?? [], choice);
+});
 return command.Parse(args).Invoke();

@@ -11,8 +11,18 @@ var urls = new Option<string[]>("--urls")
     AllowMultipleArgumentsPerToken = true,
 };
 var dataFolder = new Option<string>("--data-dir") { Description = "Where the SQLite database and the API key are kept.", HelpName = "DIR", Required = true };
-var database = new Option<string?>("--database") { Description = "A PostgreSQL connection string, to keep the data there instead.", HelpName = "CONNECTION" };
-var apiKey = new Option<string?>("--api-key") { Description = "The game's API key: 32 lower-case hexadecimal digits. Without it the data folder keeps one.", HelpName = "KEY" };
+var database = new Option<string?>("--database")
+{
+    Description = "A PostgreSQL connection string, to keep the data there instead; or in ORLENBY_DATABASE, which other users cannot read as they can the command line.",
+    HelpName = "CONNECTION",
+};
+var databaseFile = new Option<string?>("--database-file") { Description = "A file that holds the PostgreSQL connection string.", HelpName = "FILE" };
+var apiKey = new Option<string?>("--api-key")
+{
+    Description = "The game's API key: 32 lower-case hexadecimal digits; or in ORLENBY_API_KEY. Without it the data folder keeps one.",
+    HelpName = "KEY",
+};
+var apiKeyFile = new Option<string?>("--api-key-file") { Description = "A file that holds the game's API key.", HelpName = "FILE" };
 var currentGameVersion = new Option<string>("--current-game-version")
 {
     Description = "The newest release of the game, such as 4.3.1: an older game that asks is told that an update is out.",
@@ -44,28 +54,28 @@ var trustedProxies = new Option<string[]>("--trusted-proxy")
 
 var command = new RootCommand("The server of Orlenby's online services: accounts, cloud saves, user properties, time, experiments, analytics, consent and feedback.")
 {
-    urls, dataFolder, database, apiKey, certificate, trustedProxies, currentGameVersion, clockAhead, loadTest,
+    urls, dataFolder, database, databaseFile, apiKey, apiKeyFile, certificate, trustedProxies, currentGameVersion, clockAhead, loadTest,
 };
 command.SetAction(async (parsed, cancellation) =>
 {
-    var options = new ServerOptions
-    {
-        Urls = parsed.GetValue(urls) ?? [],
-        DataFolder = parsed.GetRequiredValue(dataFolder),
-        Database = parsed.GetValue(database),
-        ApiKey = parsed.GetValue(apiKey),
-        CertificatePath = parsed.GetValue(certificate),
-        CertificatePassword = Environment.GetEnvironmentVariable("ORLENBY_CERTIFICATE_PASSWORD"),
-        CurrentGameVersion = parsed.GetValue(currentGameVersion) ?? "",
-        // A load test reads this program's output; only what goes wrong belongs there.
-        MinimumLogLevel = parsed.GetValue(loadTest) ? LogLevel.Warning : LogLevel.Information,
-        Clock = parsed.GetValue(clockAhead) is { Ticks: not 0 } ahead ? new AheadClock(ahead) : TimeProvider.System,
-        RateLimits = parsed.GetValue(loadTest) ? RateLimits.Generous : RateLimits.Default,
-        TrustedProxies = parsed.GetValue(trustedProxies) ?? [],
-        LoadTestRoutes = parsed.GetValue(loadTest),
-    };
     try
     {
+        var options = new ServerOptions
+        {
+            Urls = parsed.GetValue(urls) ?? [],
+            DataFolder = parsed.GetRequiredValue(dataFolder),
+            Database = SecretSettings.Read(parsed.GetValue(database), parsed.GetValue(databaseFile), "ORLENBY_DATABASE", "--database"),
+            ApiKey = SecretSettings.Read(parsed.GetValue(apiKey), parsed.GetValue(apiKeyFile), "ORLENBY_API_KEY", "--api-key"),
+            CertificatePath = parsed.GetValue(certificate),
+            CertificatePassword = Environment.GetEnvironmentVariable("ORLENBY_CERTIFICATE_PASSWORD"),
+            CurrentGameVersion = parsed.GetValue(currentGameVersion) ?? "",
+            // A load test reads this program's output; only what goes wrong belongs there.
+            MinimumLogLevel = parsed.GetValue(loadTest) ? LogLevel.Warning : LogLevel.Information,
+            Clock = parsed.GetValue(clockAhead) is { Ticks: not 0 } ahead ? new AheadClock(ahead) : TimeProvider.System,
+            RateLimits = parsed.GetValue(loadTest) ? RateLimits.Generous : RateLimits.Default,
+            TrustedProxies = parsed.GetValue(trustedProxies) ?? [],
+            LoadTestRoutes = parsed.GetValue(loadTest),
+        };
         await using var server = await ServerHost.StartAsync(options, cancellation);
         Console.WriteLine($"Listening on {server.Address}. The game's API key is {(options.ApiKey is null ? $"in {Path.Combine(Path.GetFullPath(options.DataFolder), "api-key")}" : "the one given")}.");
         if (parsed.GetValue(loadTest))

@@ -51,7 +51,7 @@ public sealed record ServerOptions
     /// <summary>Adds the routes that load tests measure the bytes' own limit with; never on a server that players use.</summary>
     public bool LoadTestRoutes { get; init; }
 
-    /// <summary>How many passwords are hashed at once; by default half the cores.</summary>
+    /// <summary>How many passwords are hashed at once; by default a third of the cores, and at least one.</summary>
     public int? HashWorkers { get; init; }
 
     /// <summary>The most connections held at once; by default three quarters of the file descriptors this process may open.</summary>

@@ -65,6 +65,83 @@ public sealed class HostingTests
         await Assert.ThrowsAsync<ArgumentException>(() => ServerHost.StartAsync(new ServerOptions { DataFolder = folder, Urls = [url], ContentFolder = Fixtures.ContentFolder }));
     }
 
+    public static TheoryData<string, string> SecretSources()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var database in TestServer.Databases())
+        {
+            cases.Add(database, "environment");
+            cases.Add(database, "file");
+        }
+
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(SecretSources))]
+    public async Task The_programs_connection_string_and_key_come_from_the_environment_or_a_file_and_stay_off_its_command_line(string database, string source)
+    {
+        var folder = Directory.CreateTempSubdirectory("orlenby-secrets-").FullName;
+        var postgres = database == "postgres" ? await TestServer.NewSchemaAsync() : null;
+        var key = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+        var arguments = new List<string> { "--urls", "http://127.0.0.1:0", "--data-dir", Path.Combine(folder, "data") };
+        var environment = new Dictionary<string, string>();
+        if (source == "environment")
+        {
+            environment["ORLENBY_API_KEY"] = key;
+            if (postgres is not null)
+            {
+                environment["ORLENBY_DATABASE"] = postgres;
+            }
+        }
+        else
+        {
+            File.WriteAllText(Path.Combine(folder, "key"), key + "\n");
+            arguments.AddRange(["--api-key-file", Path.Combine(folder, "key")]);
+            if (postgres is not null)
+            {
+                File.WriteAllText(Path.Combine(folder, "database"), postgres + "\n");
+                arguments.AddRange(["--database-file", Path.Combine(folder, "database")]);
+            }
+        }
+
+        try
+        {
+            await using (var server = await ServerProgram.StartAsync(arguments, environment))
+            {
+                using var client = new HttpClient { BaseAddress = server.Address };
+                using var registered = await client.SendAsync(new HttpRequestMessage(HttpMethod.Post, "/api/qelt/users/createUserUsernamePassword")
+                {
+                    Content = new FormUrlEncodedContent(Fixtures.Login("Keeper")),
+                    Headers = { { "AuthAPIKey", key } },
+                });
+                Assert.Equal(HttpStatusCode.OK, registered.StatusCode);
+            }
+
+            Assert.False(File.Exists(Path.Combine(folder, "data", "api-key")));
+            Assert.Equal(postgres is null, File.Exists(Path.Combine(folder, "data", "server.db")));
+        }
+        finally
+        {
+            await TestServer.DropSchemaAsync(postgres);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("--urls http://[::ffff:127.0.0.1]:0", "give it as 127.0.0.1")]
+    [InlineData("--api-key 0123456789abcdef0123456789abcdef --api-key-file key", "not both")]
+    [InlineData("--database-file no-such-file", "cannot be read")]
+    public async Task The_program_ends_a_start_it_cannot_make_with_a_message_not_a_stack_trace(string arguments, string message)
+    {
+        var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
+        var (exitCode, errors) = await ServerProgram.FailAsync(["--data-dir", folder, .. arguments.Split(' ')]);
+        Assert.Equal(2, exitCode);
+        Assert.Contains(message, errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
+        Directory.Delete(folder, recursive: true);
+    }
+
     [Theory]
     [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
     public async Task Two_servers_over_one_database_serve_one_player_moving_between_them(string database)

@@ -104,24 +104,11 @@ public sealed class LimitTests
 
         // The server's own program in a process of its own, since the limit is the process's: its cap of connections is 256.
         var folder = Directory.CreateTempSubdirectory("orlenby-descriptors-").FullName;
-        using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("/usr/bin/prlimit")
-        {
-            ArgumentList = { "--nofile=1024", "dotnet", typeof(ServerHost).Assembly.Location, "--urls", "http://127.0.0.1:0", "--data-dir", folder },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
         var flood = new List<Socket>();
+        var server = await ServerProgram.StartAsync(["--urls", "http://127.0.0.1:0", "--data-dir", folder], openFiles: 1024);
         try
         {
-            _ = process.StandardError.ReadToEndAsync();
-            string? line;
-            while ((line = await process.StandardOutput.ReadLineAsync()) is not null && !line.StartsWith("Listening on ", StringComparison.Ordinal))
-            {
-            }
-
-            _ = process.StandardOutput.ReadToEndAsync();
-            var listening = line ?? throw new InvalidOperationException("The server did not start.");
-            var address = new Uri(listening["Listening on ".Length..listening.IndexOf(". ", StringComparison.Ordinal)]);
+            var address = server.Address;
             foreach (var flooder in (string[])["127.0.0.2", "127.0.0.3"])
             {
                 for (var connection = 0; connection < 600; connection++)
@@ -150,14 +137,13 @@ public sealed class LimitTests
                 }
             }));
             Assert.InRange(DateTime.UtcNow - opened, TimeSpan.Zero, TimeSpan.FromSeconds(20));
-            Assert.False(process.HasExited, "The server ended under the flood.");
+            Assert.False(server.HasExited, "The server ended under the flood.");
             Assert.True(await ServedAsync(address, "127.0.0.2"), "A flooding address was not served once its idle connections were closed.");
         }
         finally
         {
             flood.ForEach(socket => socket.Dispose());
-            process.Kill();
-            await process.WaitForExitAsync();
+            await server.DisposeAsync();
             Directory.Delete(folder, recursive: true);
         }
     }

@@ -65,6 +65,11 @@ internal static class ListenAddresses
         var isLocalhost = uri.Host.Equals("localhost", StringComparison.OrdinalIgnoreCase);
         var address = isLocalhost ? IPAddress.Loopback : IPAddress.TryParse(uri.Host.Trim('[', ']'), out var parsed) ? parsed
             : throw new ArgumentException($"'{url}' names a host; give an IP address to listen on, or localhost.");
+        if (address.IsIPv4MappedToIPv6)
+        {
+            throw new ArgumentException($"'{url}' writes an IPv4 address as IPv6, which nothing can listen on; give it as {address.MapToIPv4()}.");
+        }
+
         return (isHttps, address, isLocalhost);
     }
 

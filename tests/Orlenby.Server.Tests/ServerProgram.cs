@@ -1,0 +1,89 @@
+using System.Diagnostics;
+
+namespace Orlenby.Server.Tests;
+
+/// <summary>The server's own program in a process of its own, started as an operator starts it.</summary>
+internal sealed class ServerProgram : IAsyncDisposable
+{
+    private readonly Process _process;
+
+    private ServerProgram(Process process, Uri address)
+    {
+        _process = process;
+        Address = address;
+    }
+
+    public Uri Address { get; }
+
+    public bool HasExited => _process.HasExited;
+
+    /// <param name="openFiles">The process's limit of open files, soft and hard, where prlimit can set it.</param>
+    public static async Task<ServerProgram> StartAsync(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, int? openFiles = null)
+    {
+        var process = Process.Start(Info(arguments, environment, openFiles))!;
+        _ = process.StandardError.ReadToEndAsync();
+        string? line;
+        while ((line = await process.StandardOutput.ReadLineAsync()) is not null && !line.StartsWith("Listening on ", StringComparison.Ordinal))
+        {
+        }
+
+        _ = process.StandardOutput.ReadToEndAsync();
+        if (line is null)
+        {
+            process.Dispose();
+            throw new InvalidOperationException("The server did not start.");
+        }
+
+        return new ServerProgram(process, new Uri(line["Listening on ".Length..line.IndexOf(". ", StringComparison.Ordinal)]));
+    }
+
+    /// <summary>Runs a start that is to fail: its exit code and what it wrote to standard error.</summary>
+    public static async Task<(int ExitCode, string Errors)> FailAsync(IEnumerable<string> arguments)
+    {
+        using var process = Process.Start(Info(arguments, null, null))!;
+        _ = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        try
+        {
+            await process.WaitForExitAsync(patience.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill();
+            throw new InvalidOperationException("The server started where it should have refused to.");
+        }
+
+        return (process.ExitCode, await errors);
+    }
+
+    private static ProcessStartInfo Info(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment, int? openFiles)
+    {
+        var info = new ProcessStartInfo(openFiles is null ? "dotnet" : "/usr/bin/prlimit") { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (openFiles is { } limit)
+        {
+            info.ArgumentList.Add($"--nofile={limit}");
+            info.ArgumentList.Add("dotnet");
+        }
+
+        info.ArgumentList.Add(typeof(ServerHost).Assembly.Location);
+        foreach (var argument in arguments)
+        {
+            info.ArgumentList.Add(argument);
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            info.Environment[name] = value;
+        }
+
+        return info;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        _process.Kill();
+        await _process.WaitForExitAsync();
+        _process.Dispose();
+    }
+}
