@@ -20,7 +20,7 @@ using FoodType = Orlenby.Events.Kinds.MunchingMadnessEvent.FoodType;
 namespace Orlenby.Driver.Seasons;
 
 /// <summary>One visit of the month: the popups that the day brings, answered by presses, and a look at what the events change.</summary>
-internal sealed class SeasonDay
+internal sealed partial class SeasonDay
 {
     private readonly GameRun _run;
     private readonly Ledger _ledger;
@@ -140,6 +140,7 @@ internal sealed class SeasonDay
         }
 
         Aside(() => _tournament.Play(number, _notes));
+        Aside(PressEventButtons);
         AnswerPopups();
         CountGreeting();
         WithdrawOne();
