@@ -122,7 +122,7 @@ public class LeaderboardEventLeagueRewardItemView : BoxComponent, IObjectPoolEle
     }
 
     /// <summary>Letters the amount in the league's style.</summary>
-    public void ApplyStyle(TextStyleType style) => _amountText.ApplyStyle(style);
+    public virtual void ApplyStyle(TextStyleType style) => _amountText.ApplyStyle(style);
 
     public void Deinitialize() => _picture.Clear();
 
@@ -167,6 +167,9 @@ public sealed class LeaderboardEventLeagueRewardItemViewLarge : LeaderboardEvent
         _nameText.LocalizedString = Localization.Key(walker.StringReference);
         base.Initialize(walker);
     }
+
+    /// <summary>Letters the name in the league's style; the amount over the picture keeps its outline.</summary>
+    public override void ApplyStyle(TextStyleType style) => _nameText.ApplyStyle(style);
 
     protected override ILocalizedString GetCurrencyAmountText(Currency currency) =>
         Localization.FormatKey("amount", Localization.Integer(currency.Value));

@@ -6,6 +6,7 @@ using Orlenby.Events.TournamentScreen;
 using Orlenby.Social.Leaderboards;
 using Orlenby.Texts;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Styles;
 
 namespace Orlenby.Tests.Events.Tournament;
 
@@ -73,7 +74,7 @@ public sealed class TournamentBoardTests : IDisposable
     }
 
     [Fact]
-    public void ALargePrizesAmountKeepsClearOfItsName()
+    public void ALargePrizesAmountKeepsClearOfItsNameAndTheLeaguesStyleLettersTheNameOnly()
     {
         // The amount hangs below its picture's corner; a long one such as 1,500 once sat on the name under the picture.
         Stage.Add(Kit.Screen("Screen", 0, Kit.Row().As(out var row)));
@@ -83,6 +84,16 @@ public sealed class TournamentBoardTests : IDisposable
         var texts = item.Node.FindAllInChildren<TRVText>();
         var (amount, name) = (texts.Single(text => text.Text == "1,500"), texts.Single(text => text.Text != "1,500"));
         Assert.False(amount.Box.ScreenRect.Overlaps(name.Box.ScreenRect), $"{amount.Box.ScreenRect} on {name.Box.ScreenRect}");
+
+        // A small prize has no name, so there the style letters its amount.
+        var small = LeaderboardEventLeagueRewardItemView.Template.Instantiate(row);
+        small.Initialize(new Currency(CurrencyType.Gold, 8), Properties.Load());
+        var outline = amount.TextStyleType;
+        item.ApplyStyle(TextStyleType.GoldSh);
+        small.ApplyStyle(TextStyleType.GoldSh);
+        Assert.NotEqual(TextStyleType.GoldSh, outline);
+        Assert.Equal((TextStyleType.GoldSh, outline), (name.TextStyleType, amount.TextStyleType));
+        Assert.Equal(TextStyleType.GoldSh, small.Node.FindAllInChildren<TRVText>().Single().TextStyleType);
     }
 
     private static LeaderboardEventLeagueProperties League(LeaderboardLeagueType type, int maxRank) =>
