@@ -91,6 +91,7 @@ public sealed class DamagedRequestTests
             new("/api/qelt/auth/authenticateUsernamePassword", [("username", "Keeper"), ("password", Fixtures.Digest)], Caller.Game, ["username", "password"]),
             new("/api/qelt/users/createUserUsernamePassword", [("username", "Newcomer"), ("password", Fixtures.Digest)], Caller.Game, ["username", "password"]),
             new("/api/qelt/users/getCurrentMasterUser", [], Caller.Player, []),
+            new("/api/qelt/auth/logout", [], Caller.Player, []),
             new("/api/qelt/users/deleteAccount", [], Caller.Player, []),
             new("/api/qelt/users/getLinkCode", [], Caller.Player, []),
             new("/api/qelt/users/getLinkCodeMetaData", [("linkCode", linkCode)], Caller.Player, ["linkCode"]),
