@@ -73,6 +73,33 @@ public sealed class BuildingShopTests
     }
 
     [Fact]
+    public void TheArrowsToNewBuildingsAndTheirCountsStandClearOfTheList()
+    {
+        using var screen = new ShopScreen();
+        screen.Game.GameState.EarnLevels(44);
+        screen.Game.PopupManager.CloseAllPopups(instant: true);
+        screen.Show(new ShopPopupRequest(ContentTab.Facilities));
+        var list = ((ShopPopup)screen.Window).ActiveContent!;
+        AssertClear("Next");
+
+        // A jump to the end passes by the shops in the middle unseen.
+        list.ScrollToNormalizedPosition(Vector2.Zero);
+        screen.Test.Run(0.2);
+        AssertClear("Previous");
+
+        void AssertClear(string shown)
+        {
+            var viewport = list.Box.ScreenRect;
+            var arrow = (Box)Assert.Single(
+                screen.Window.Node.FindAllInChildren<Orlenby.Ui.Lists.NewContentArrowView>(), arrow => arrow.Node.ActiveInHierarchy).Node;
+            Assert.Equal(shown, arrow.Name);
+            Assert.All(
+                arrow.FindAllInChildren<Box>().Where(part => part.ActiveInHierarchy).Append(arrow),
+                part => Assert.False(part.ScreenRect.Overlaps(viewport), $"{part.Path} lies over the list"));
+        }
+    }
+
+    [Fact]
     public void EveryBuildingCanBeAskedForAndDescribed()
     {
         using var screen = new ShopScreen("featureFlags.trashEnabled = true");

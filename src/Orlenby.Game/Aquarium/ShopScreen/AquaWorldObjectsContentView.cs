@@ -40,7 +40,6 @@ public abstract class AquaWorldObjectsContentView<
         _selectedItemView.Initialize(Dependencies.AquaWorldObjectsManager, OnPurchaseSuccess);
         _recyclerScrollRect.Initialize(Dependencies, _selectedItemView);
         _arrows.Initialize(_recyclerScrollRect);
-        _arrows.PointVertically();
     }
 
     protected override void CreateContent()
@@ -64,9 +63,9 @@ public abstract class AquaWorldObjectsContentView<
     protected Box BuildContent(string name, Box selectedItemView, TAquaWorldObjectsSelectedItemView view)
     {
         _selectedItemView = view;
-        var listArea = Kit.Layers(Kit.Recycler(_recyclerScrollRect).Fill(), Kit.NewContentArrows(out _arrows))
+        var listArea = Kit.Layers(Kit.Recycler(_recyclerScrollRect).Fill())
             .On(Surface.Well with { Padding = new(4) }).Sized(AquaWorldFishItemElement.ElementSize.X + 40, ListHeight);
-        return Kit.Row(listArea, selectedItemView.High(ListHeight)).Spaced(Gap.Medium).Named(name).With(this);
+        return Kit.Row(listArea.WithNewContentRail(out _arrows), selectedItemView.High(ListHeight)).Spaced(Gap.Medium).Named(name).With(this);
     }
 }
 

@@ -1,4 +1,5 @@
 using Orlenby.Aquarium.Purchases;
+using Orlenby.Ui.Lists;
 using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Aquarium.ShopScreen;
@@ -17,7 +18,8 @@ partial class AquaWorldShopPopup
     private Box _tabContainer = null!;
 
     public static Template<AquaWorldShopPopup> Template { get; } = new(popup =>
-        Kit.Sheet(TextAnchor.LowerCenter, WindowWidth.Wide, popup.OnCloseClicked,
+        // Wider than the usual wide window by the rail beside the list.
+        Kit.Sheet(TextAnchor.LowerCenter, WindowWidth.Wide + NewContentArrowsView.RailWidth + Gap.Medium, popup.OnCloseClicked,
                 Kit.Ribbon("aquarium_shop", Accent.Blue),
                 Kit.Tabs(out popup._tabController).With(new ContentTabViewObjectPool(), out popup._tabViewObjectPool).As(out popup._tabContainer),
                 Kit.Layers(

@@ -47,8 +47,7 @@ public sealed class ContentContainerView : BoxComponent
         view = new ContentContainerView { _groupTabs = new(ShopTabView.IconTemplate) };
         var panel = SelectedBuildingPanel.Build(out var selected);
         var grid = new BuildingGrid(selected);
-        var body = Kit.Row(Kit.Layers(Kit.Recycler(grid).High(468), Kit.NewContentArrows(out var arrows)), panel.Share().High(468));
-        arrows.PointVertically();
+        var body = Kit.Row(Kit.Recycler(grid).High(468).WithNewContentRail(out _), panel.Share().High(468));
         return view.Assemble(grid, body.FillWidth(), onBack, onClose);
     }
 

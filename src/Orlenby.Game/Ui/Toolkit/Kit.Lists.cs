@@ -68,6 +68,12 @@ public static partial class Kit
     /// <summary>Lies over its parent, a sideways list, and leads to what is new in it.</summary>
     public static Box NewContentArrows(out NewContentArrowsView view) => (view = NewContentArrowsView.Template.Instantiate()).Box;
 
+    /// <summary>
+    /// A list that scrolls up and down, with a rail at its right that leads to what is new in it, clear of what the list shows.
+    /// </summary>
+    public static Box WithNewContentRail(this Box list, out NewContentArrowsView view) =>
+        Row(list, (view = NewContentArrowsView.RailTemplate.Instantiate()).Box).Spaced(0);
+
     /// <summary>One line of text that slides back and forth when it is wider than its box; give the box a width.</summary>
     public static Box Marquee(out TRVText text, TextLook? look = null, float height = 32)
     {

@@ -13,6 +13,8 @@ internal sealed class BuildingShopGallery : IGallery
         new("shop-overview", run => run.ShowPopup(_ => new ShopPopupRequest())),
         new("shop-animals", run => run.ShowPopup(_ => new ShopPopupRequest(ContentTab.Animals))),
         new("shop-facilities", run => run.ShowPopup(game => AtLevel(game, 8, ContentTab.Facilities))),
+        // A grown zoo's many new shops, most of them further down, which the arrow beside the list counts.
+        new("shop-new-further-down", run => run.ShowPopup(game => AtLevel(game, 45, ContentTab.Facilities))),
         new("shop-services", run => run.ShowPopup(game => AtLevel(game, 8, ContentTab.Special))),
         new("shop-decorations", run => run.ShowPopup(game => AtLevel(game, 8, ContentTab.Decorations))),
         new("shop-flowers", run => run.ShowPopup(game => AtLevel(game, 8, ContentTab.SpecialDecorations))),
