@@ -355,7 +355,7 @@ public sealed class LimitTests
 
     [Theory]
     [MemberData(nameof(CodeRoutes))]
-    public async Task Wrong_codes_sent_at_once_are_counted_before_they_are_checked_and_right_ones_are_handed_back(string database, string route)
+    public async Task Wrong_codes_sent_at_once_to_two_servers_are_counted_before_they_are_checked_and_right_ones_are_handed_back(string database, string route)
     {
         await using var server = await TestServer.StartAsync(database);
         var (owner, guesser) = (await AccountTests.SignUpAsync(server, "Owner"), await AccountTests.SignUpAsync(server, "Guesser"));
@@ -369,7 +369,9 @@ public sealed class LimitTests
             Assert.NotEqual((int)ResponseCode.Unknown, Code(await server.CallAsync(endpoint, [new(field, right)], guesser)));
         }
 
-        var answers = await Task.WhenAll(Enumerable.Range(0, 200).Select(guess => server.CallAsync(endpoint, [new(field, $"ZZ{guess:D4}")], guesser)));
+        // Half of them through a second server over the same database, as behind a balancer.
+        await using var twin = await server.StartTwinAsync();
+        var answers = await Task.WhenAll(Enumerable.Range(0, 200).Select(guess => (guess % 2 == 0 ? server : twin).CallAsync(endpoint, [new(field, $"ZZ{guess:D4}")], guesser)));
 
         var codes = answers.Select(Code).ToList();
         Assert.Equal(RateLimits.Default.GuessesPerAccount, codes.Count(code => code == wrong));
