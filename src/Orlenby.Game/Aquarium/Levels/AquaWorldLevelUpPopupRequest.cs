@@ -3,9 +3,12 @@ using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Aquarium.Levels;
 
-/// <summary>Asks for the popup that shows a new bubble level.</summary>
+/// <summary>
+/// Asks for the popup that shows a new bubble level. It is a showcase over the tank itself, with nothing drawn between, and
+/// neither Escape nor a press beside it skips it: only its own button ends it.
+/// </summary>
 public sealed class AquaWorldLevelUpPopupRequest(int level)
-    : PopupRequest(enqueue: true, dismissable: true, showModalBackground: true, hiddenRegions: HUDRegionFlags.All)
+    : PopupRequest(enqueue: true, dismissable: false, showModalBackground: false, hiddenRegions: HUDRegionFlags.All)
 {
     public int Level { get; } = level;
 }

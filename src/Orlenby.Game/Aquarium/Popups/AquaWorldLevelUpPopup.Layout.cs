@@ -3,6 +3,7 @@ using Orlenby.Engine.Particles;
 using Orlenby.Hud.LevelUps;
 using Orlenby.Ui.Effects;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Popups;
 using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Aquarium.Popups;
@@ -25,6 +26,9 @@ partial class AquaWorldLevelUpPopup
                 Kit.Text(out popup._unlocksTitle, TextLook.Title).High(40),
                 Kit.Column().Spaced(Gap.Small).Named("Unlocks").As(out popup._container),
                 Kit.Button("Continue", ButtonLook.Green, "continue", popup.OnCloseClicked).AtLeast(width: 260)));
+
+        // No modal background lies under it, yet a press on the tank behind must not pick a fish while the showcase runs.
+        root.Get<PopupFrame>().Window.Solid();
         popup._bubbleParticleSystems = bubbles;
         return root;
     });

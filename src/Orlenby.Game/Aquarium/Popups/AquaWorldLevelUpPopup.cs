@@ -95,7 +95,7 @@ public sealed partial class AquaWorldLevelUpPopup : Popup
             bubbles.Emitter.Play();
         }
 
-        yield return Wait.Seconds(0.7);
+        yield return Wait.While(() => _header.IsOpening);
         _header.Wave();
         var unlocks = UnlocksAt(_objectPropertiesList, level);
         _unlocksTitle.Node.SetActive(unlocks.Count > 0);

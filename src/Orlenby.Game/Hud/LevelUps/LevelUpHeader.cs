@@ -54,6 +54,9 @@ public sealed class LevelUpHeader : BoxComponent
 
     public void Open() => _opening.PlayFromStart();
 
+    /// <summary>The emblem and the ribbon are still on their way in.</summary>
+    public bool IsOpening => _opening.IsPlaying;
+
     public void Wave() => _wave.Play();
 
     public void Stop() => _wave.Stop();

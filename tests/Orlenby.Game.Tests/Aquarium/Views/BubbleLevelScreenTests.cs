@@ -1,4 +1,5 @@
 using Orlenby.Aquarium.Levels;
+using Orlenby.Aquarium.Popups;
 using Orlenby.Economy;
 
 namespace Orlenby.Tests.Aquarium.Views;
@@ -19,6 +20,36 @@ public sealed class BubbleLevelScreenTests
         tank.Run(5);
 
         Assert.IsType<AquaWorldLevelUpPopupRequest>(tank.Test.Game.PopupManager.TopPopupRequest);
+    }
+
+    [Fact]
+    public void The_level_up_showcase_lists_its_kinds_once_its_emblem_has_landed_and_no_escape_or_press_beside_it_skips_it()
+    {
+        using var tank = new TankScreen();
+        var popups = tank.Test.Game.PopupManager;
+        tank.Test.Game.GameState.EarnCurrencies(new Currency(CurrencyType.Bubble, 45), CurrenciesEarnedReason.TutorialGift);
+        for (var frame = 0; frame < 300 && popups.TopPopupRequest is not AquaWorldLevelUpPopupRequest; frame++)
+        {
+            tank.Run(1.0 / 60);
+        }
+
+        var request = Assert.IsType<AquaWorldLevelUpPopupRequest>(popups.TopPopupRequest);
+        var popup = Stage.FindAll<AquaWorldLevelUpPopup>().Single();
+        var header = popup.Node.FindAllInChildren<Orlenby.Hud.LevelUps.LevelUpHeader>().Single();
+        Assert.True(header.IsOpening);
+        for (var frame = 0; frame < 120 && header.IsOpening; frame++)
+        {
+            Assert.Empty(popup.ItemViews);
+            tank.Run(1.0 / 60);
+        }
+
+        tank.Run(1.0 / 60);
+        Assert.NotEmpty(popup.ItemViews);
+
+        popup.OnBackButtonPressed();
+        tank.Tap(new Vector2(20, Display.Size.Y / 2));
+        tank.Run(0.5);
+        Assert.Same(request, popups.TopPopupRequest);
     }
 
     [Fact]
