@@ -17,9 +17,15 @@ public enum WebResult
 /// <summary>One HTTP exchange, which completes on the main thread; a routine can yield <see cref="Send"/>.</summary>
 public sealed class WebRequest(HttpMethod method, string url, HttpContent? body = null) : Wait, IDisposable
 {
+    private const int ChunkBytes = 16 * 1024;
+
     private readonly CancellationTokenSource _cancellation = new();
     private readonly Dictionary<string, string> _responseHeaders = new(StringComparer.OrdinalIgnoreCase);
     private bool _isSent;
+
+    // Written off the main thread as the answer arrives.
+    private long _downloadedBytes;
+    private long _expectedBytes = -1;
 
     public string Url => url;
 
@@ -44,6 +50,16 @@ public sealed class WebRequest(HttpMethod method, string url, HttpContent? body 
     public byte[] Bytes { get; private set; } = [];
 
     public string Text => Encoding.UTF8.GetString(Bytes);
+
+    /// <summary>How much of the answer's body has arrived so far.</summary>
+    public long DownloadedBytes => Interlocked.Read(ref _downloadedBytes);
+
+    /// <summary>
+    /// The share of the answer's body that has arrived, from 0 to 1; 1 once the exchange is over. An answer whose length the
+    /// server does not give stays at 0 until it is whole, while <see cref="DownloadedBytes"/> still moves.
+    /// </summary>
+    public float DownloadProgress => IsDone ? 1f
+        : Interlocked.Read(ref _expectedBytes) is > 0 and var expected ? (float)Math.Min(1.0, DownloadedBytes / (double)expected) : 0f;
 
     public override bool KeepWaiting => !IsDone;
 
@@ -94,31 +110,66 @@ public sealed class WebRequest(HttpMethod method, string url, HttpContent? body 
     /// <summary>Runs off the main thread, and returns the action that records the outcome on it.</summary>
     private async Task<Action> ExchangeAsync(HttpMessageHandler handler)
     {
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(_cancellation.Token);
+        if (TimeoutSeconds > 0)
+        {
+            deadline.CancelAfter(TimeSpan.FromSeconds(TimeoutSeconds));
+        }
+
         try
         {
-            using var client = new HttpClient(handler, disposeHandler: false);
-            client.Timeout = TimeoutSeconds > 0 ? TimeSpan.FromSeconds(TimeoutSeconds) : Timeout.InfiniteTimeSpan;
-            if (MaxResponseBytes > 0)
-            {
-                client.MaxResponseContentBufferSize = MaxResponseBytes;
-            }
-
+            // The body is read here, chunk by chunk, so that its progress shows; the time-out covers the whole exchange.
+            using var client = new HttpClient(handler, disposeHandler: false) { Timeout = Timeout.InfiniteTimeSpan };
             using var request = new HttpRequestMessage(method, url) { Content = body };
             foreach (var (name, value) in Headers)
             {
                 request.Headers.TryAddWithoutValidation(name, value);
             }
 
-            using var response = await client.SendAsync(request, _cancellation.Token);
-            var bytes = await response.Content.ReadAsByteArrayAsync(_cancellation.Token);
+            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token);
+            var bytes = await ReadBodyAsync(response.Content, deadline.Token);
             var headers = response.Headers.NonValidated.Concat(response.Content.Headers.NonValidated)
                 .Select(header => (header.Key, header.Value.ToString())).ToList();
             var status = (int)response.StatusCode;
             return () => Complete(status, headers, bytes);
         }
+        catch (OperationCanceledException) when (deadline.IsCancellationRequested && !_cancellation.IsCancellationRequested)
+        {
+            return () => Fail("Request timeout");
+        }
         catch (Exception exception)
         {
-            return () => Fail(exception.InnerException is TimeoutException ? "Request timeout" : exception.Message);
+            return () => Fail(exception.Message);
+        }
+    }
+
+    private async Task<byte[]> ReadBodyAsync(HttpContent content, CancellationToken cancellation)
+    {
+        if (content.Headers.ContentLength is { } length)
+        {
+            RefuseBeyondLimit(length);
+            Interlocked.Exchange(ref _expectedBytes, length);
+        }
+
+        await using var stream = await content.ReadAsStreamAsync(cancellation);
+        using var answer = new MemoryStream();
+        var chunk = new byte[ChunkBytes];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, cancellation)) > 0)
+        {
+            RefuseBeyondLimit(answer.Length + read);
+            answer.Write(chunk, 0, read);
+            Interlocked.Add(ref _downloadedBytes, read);
+        }
+
+        return answer.ToArray();
+    }
+
+    private void RefuseBeyondLimit(long bytes)
+    {
+        if (MaxResponseBytes > 0 && bytes > MaxResponseBytes)
+        {
+            throw new HttpRequestException($"The answer is larger than the {MaxResponseBytes} bytes it may hold.");
         }
     }
 

@@ -46,6 +46,7 @@ public sealed class TRVWebRequest : IDisposable
     private double _startTime;
     private double _lastProgressTime;
     private float _lastProgressValue;
+    private long _lastDownloadedBytes;
 
     private TRVWebRequest(string context, WebRequest request, int timeoutSeconds) => (_context, _request, _timeoutSeconds) = (context, request, timeoutSeconds);
 
@@ -71,19 +72,21 @@ public sealed class TRVWebRequest : IDisposable
         Error = null;
         var request = _request!.Send();
         _startTime = _lastProgressTime = FrameTime.UnscaledNow;
-        _lastProgressValue = 0;
+        (_lastProgressValue, _lastDownloadedBytes) = (0, 0);
         while (!request.IsDone)
         {
-            var progress = request.IsDone ? 1f : 0f;
-            if (MathF.Abs(progress - _lastProgressValue) >= MathF.Max(1e-6f * MathF.Max(MathF.Abs(progress), MathF.Abs(_lastProgressValue)), float.Epsilon * 8))
+            // Bytes that arrive are progress too: an answer of no stated length shows no share until it is whole.
+            var (progress, downloaded) = (request.DownloadProgress, request.DownloadedBytes);
+            if (!Approximately(progress, _lastProgressValue) || downloaded != _lastDownloadedBytes)
             {
-                (_lastProgressValue, _lastProgressTime) = (progress, FrameTime.UnscaledNow);
+                (_lastProgressValue, _lastDownloadedBytes, _lastProgressTime) = (progress, downloaded, FrameTime.UnscaledNow);
             }
 
             if (_timeoutSeconds >= 1 && FrameTime.UnscaledNow - _lastProgressTime >= _timeoutSeconds)
             {
                 var seconds = (FrameTime.UnscaledNow - _startTime).ToString("0.##", CultureInfo.InvariantCulture);
-                var message = $"TRVWebRequest custom timeout at {_lastProgressValue * 100}% progress after {seconds} seconds";
+                var percent = (_lastProgressValue * 100).ToString(CultureInfo.InvariantCulture);
+                var message = $"TRVWebRequest custom timeout at {percent}% progress after {seconds} seconds";
                 request.Dispose();
                 Error = new(request.Result, true, Code(request), message);
                 yield break;
@@ -97,6 +100,9 @@ public sealed class TRVWebRequest : IDisposable
             Error = new(request.Result, false, Code(request), request.Error ?? "");
         }
     }
+
+    private static bool Approximately(float a, float b) =>
+        MathF.Abs(a - b) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8);
 
     private static long Code(WebRequest request) => request.StatusCode > 0 ? request.StatusCode : -1;
 
