@@ -55,6 +55,38 @@ public sealed class OwnServerNoticeAndPricesTests : IDisposable
             _test.Game.PopupManager.GetAllRequests().OfType<GenericPopupRequest>(), request => request.AnalyticsScreenName == "update_available");
     }
 
+    [Fact]
+    public void APurchaseThatStartsIsAnnouncedToTheServerWhichKeepsItWhetherOrNotItIsBought()
+    {
+        var store = _test.Model.Forever.GameServer.IAPStore;
+        WaitFor(() => store.IsReady);
+        var checkouts = new List<Orlenby.Shop.Purchases.Checkout>();
+        store.CheckoutPresenter = checkouts.Add;
+        var product = store.FindProduct(candidate => candidate.Available)!;
+
+        store.InitiatePurchase(product);
+        Assert.Single(checkouts);
+        WaitFor(() => PurchaseIntents().Count == 1);
+        Assert.Equal([product.Identifier], PurchaseIntents());
+        Assert.DoesNotContain(_test.Engine.Logged, entry => entry.Message.Contains("purchase intent", StringComparison.Ordinal));
+    }
+
+    private List<string> PurchaseIntents()
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(_folder, "server.db")};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT item FROM purchase_intents";
+        using var reader = command.ExecuteReader();
+        var items = new List<string>();
+        while (reader.Read())
+        {
+            items.Add(reader.GetString(0));
+        }
+
+        return items;
+    }
+
     private static IEnumerator Then(IEnumerator routine, Action done)
     {
         yield return routine;

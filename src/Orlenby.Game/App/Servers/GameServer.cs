@@ -15,7 +15,7 @@ public sealed class GameServer
     {
         ServerRoutineRunner = new RoutineRunner("ServerRoutineRunner");
         WebService = new WebService(storage.GetStorageDict("WebService"), device);
-        IAPStore = new IAPStore(storageController.PurchaseRoot, storageController, WebService);
+        IAPStore = new IAPStore(storageController.PurchaseRoot, storageController, WebService, ServerRoutineRunner);
         IAPStore.PurchaseSuccessEvent += _ => device.User.SetPayingUser();
         ServerRoutineRunner.StartRoutine(IAPStore.LoadProducts());
         MABManager = new MABManager(storage.GetStorageDict("MABManager"), device.User);

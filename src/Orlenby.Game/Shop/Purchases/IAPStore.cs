@@ -1,4 +1,5 @@
 using Orlenby.Backend;
+using Orlenby.Foundation.Scheduling;
 using Orlenby.Services.Telemetry;
 using Orlenby.Shop.Products;
 
@@ -15,12 +16,19 @@ public sealed class IAPStore
     private readonly List<Purchase> _unconsumed;
     private readonly List<Purchase> _owned;
     private readonly List<Checkout> _deferred = [];
+    private readonly WebService? _webService;
+    private readonly RoutineRunnerBase? _routineRunner;
 
-    /// <param name="webService">Where the catalogue downloads its price list; without one it keeps the built-in list.</param>
-    public IAPStore(StorageDictionary storage, StorageController storageController, WebService? webService = null)
+    /// <param name="webService">
+    /// Where the catalogue downloads its price list, and where each purchase is announced as it starts; without one the store keeps
+    /// the built-in list and tells nobody.
+    /// </param>
+    /// <param name="routineRunner">Sends the announcements; it must outlive any one session.</param>
+    public IAPStore(StorageDictionary storage, StorageController storageController, WebService? webService = null, RoutineRunnerBase? routineRunner = null)
     {
         _storage = storage;
         _storageController = storageController;
+        (_webService, _routineRunner) = (webService, routineRunner);
         Catalog = new IAPCatalog(storage.GetStorageDict("IAPCatalogStorage"), webService, storageController);
         _unconsumed = storage.GetModels(UnconsumedKey, Purchase.Load);
         _owned = storage.GetModels(OwnedKey, Purchase.Load);
@@ -98,6 +106,7 @@ public sealed class IAPStore
         }
         else
         {
+            SendPurchaseIntent(product);
             CheckoutPresenter?.Invoke(new Checkout(this, product));
         }
     }
@@ -141,6 +150,23 @@ public sealed class IAPStore
             _deferred.Add(checkout);
             PurchaseDeferredEvent?.Invoke(checkout.Product);
         }
+    }
+
+    /// <summary>The service counts the purchases that were begun, bought or not; its answer changes nothing here.</summary>
+    private void SendPurchaseIntent(TRVStoreProduct product)
+    {
+        if (_webService is null || _routineRunner is null || MorvikServerUrl.ApiUrl.Length == 0)
+        {
+            return;
+        }
+
+        _routineRunner.SendWebRequest(_webService.PurchaseIntent(product.Identifier), request =>
+        {
+            if (!request.Succeeded)
+            {
+                Log.Warning($"[IAPStore] The purchase intent of {product.Identifier} was not taken: {request.Error}");
+            }
+        });
     }
 
     private PurchaseFailureReason? FindObstacle(TRVStoreProduct product) => product switch
