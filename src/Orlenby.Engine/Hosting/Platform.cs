@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Orlenby.Engine.Hosting;
 
 /// <summary>Everything outside the game, handed in by the desktop, the driver or a test.</summary>
@@ -22,9 +24,30 @@ public sealed record Platform
     /// <summary>Two letters, such as "en".</summary>
     public string SystemLanguage { get; init; } = "en";
 
+    /// <summary>The system language by its English name, such as "English" or "German"; "Unknown" when the code names none.</summary>
+    public string SystemLanguageName => NameOfLanguage(SystemLanguage);
+
     /// <summary>What followed the options on the command line, such as a link to open.</summary>
     public IReadOnlyList<string> Arguments { get; init; } = [];
 
     /// <summary>Services that only the game knows, found by their interface.</summary>
     public IReadOnlyList<object> Services { get; init; } = [];
+
+    private static string NameOfLanguage(string code)
+    {
+        try
+        {
+            var culture = CultureInfo.GetCultureInfo(code);
+            // A code the system does not know comes back with a name that is the code itself, or "Unknown language".
+            var name = culture.EnglishName;
+            return culture.TwoLetterISOLanguageName == code && !name.Equals(code, StringComparison.OrdinalIgnoreCase)
+                && !name.StartsWith("Unknown", StringComparison.OrdinalIgnoreCase)
+                ? name
+                : "Unknown";
+        }
+        catch (CultureNotFoundException)
+        {
+            return "Unknown";
+        }
+    }
 }

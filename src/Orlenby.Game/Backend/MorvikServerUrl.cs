@@ -17,10 +17,17 @@ public static class MorvikServerUrl
     {
         var code = platform switch
         {
+            PlatformType.Playstore => "qelt",
             PlatformType.IOS => "qelt-ios",
             PlatformType.WSA => "qelt-windows",
-            _ => "qelt",
+            _ => Fallback(platform),
         };
         return ServiceSettings.TryGet(HostSetting, out var host) ? $"{host.TrimEnd('/')}/v2/{code}/{script}" : "";
+    }
+
+    private static string Fallback(PlatformType platform)
+    {
+        Log.Error($"Invalid {nameof(PlatformType)}: {platform}. Fallback to {PlatformType.Playstore}");
+        return "qelt";
     }
 }

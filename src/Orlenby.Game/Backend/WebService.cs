@@ -69,7 +69,7 @@ public sealed class WebService : IStorable, IPropertyOverrideProvider
             ["userKey"] = _device.User.UserKey ?? "",
             ["userId"] = UserId.ToString(CultureInfo.InvariantCulture),
             ["game_version"] = TRVGameConstants.VersionString,
-            ["locale"] = (languages.Count > 0 ? languages[0] : "English") + "-" + country,
+            ["locale"] = (languages.Count > 0 ? languages[0] : Host.Platform.SystemLanguageName) + "-" + country,
             ["country"] = country,
             ["serial"] = bindings.DeviceUUID ?? "",
             ["version_release"] = bindings.DeviceOSVersion ?? "",
@@ -115,7 +115,8 @@ public sealed class WebService : IStorable, IPropertyOverrideProvider
         form["videos_watched"] = Number(gameStats.AdStats.NumberOfVideosWatched);
         form["islands_unlocked"] = Number(islandsManager.IslandsUnlocked);
         form["number_of_low_memory_warnings"] = Number(_device.NumberOfLowMemoryWarnings);
-        form["weather_enabled"] = islandsManager.CurrentIsland is { } island && island.WeatherManager.IsEnabled ? "True" : "False";
+        // The switch that all islands share, which a visit, showing no island of the player's own, leaves as it is.
+        form["weather_enabled"] = islandsManager.WeatherSystemPerformanceListener.IsFeatureActive ? "True" : "False";
         if (kestrowServer.IsAuthenticated)
         {
             if (kestrowServer.CachedMasterAccountUserData is { } account)

@@ -1,6 +1,7 @@
 using Orlenby.Backend;
 using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
+using Orlenby.Foundation;
 using Orlenby.Saves;
 using Orlenby.Services.Gifts;
 
@@ -70,6 +71,37 @@ public sealed class WebServiceTests
         Assert.Contains("gold_SpeedupsDemolish", keys);
         Assert.Equal(game.GameState.Level.ToString(System.Globalization.CultureInfo.InvariantCulture), form["level"]);
         Assert.DoesNotContain(keys, key => key.StartsWith("kestrow_", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheFormReportsTheWeatherSwitchThatAllIslandsShareAlsoDuringAVisit()
+    {
+        using var test = new TestGame();
+        test.OpenScene().Run(1);
+        var (game, service) = (test.Game, new WebService(new StorageDictionary(), test.Model.Device));
+        string Weather() =>
+            service.GenerateExtendedRequestParameters(game.GameState, game.GameStats, game.IslandsManager, test.Model.Forever.GameServer.KestrowServer)["weather_enabled"];
+
+        Assert.Equal("True", Weather());
+        game.IslandsManager.StartVisiting(Orlenby.Social.Friends.Friend.DummyFriendUserId);
+        test.Run(1);
+        Assert.Null(game.IslandsManager.CurrentIsland);
+        Assert.Equal("True", Weather());
+        game.IslandsManager.WeatherSystemPerformanceListener.DisableFeature(60);
+        Assert.Equal("False", Weather());
+    }
+
+    [Fact]
+    public void AnUnknownPlatformIsServedAsTheDefaultOneWithAnErrorAndLanguagesHaveTheirEnglishNames()
+    {
+        using var test = new TestGame();
+        ServiceSettings.Override(MorvikServerUrl.HostSetting, "https://games.example.test");
+        Assert.Equal("https://games.example.test/v2/qelt/api.php", MorvikServerUrl.CreateUrl((PlatformType)7, "api.php"));
+        Assert.Contains(test.Engine.Logged, entry => entry.Level == LogLevel.Error && entry.Message == "Invalid PlatformType: 7. Fallback to Playstore");
+
+        Assert.Equal(
+            ["English", "German", "Unknown", "Unknown"],
+            new[] { "en", "de", "", "zz" }.Select(code => (Host.Platform with { SystemLanguage = code }).SystemLanguageName));
     }
 
     [Fact]
