@@ -225,6 +225,22 @@ public sealed class ContentPackTests : IDisposable
     }
 
     [Fact]
+    public void TheBazaarsVariantsStandWholeInItsWindowThroughoutTheShowcase()
+    {
+        StartSale("budgetBazaar");
+        _screen.Show(new BudgetBazaarPopupRequest(Packs.GetProperties("budgetBazaar")!, _screen.Game.SpecialDealsManager));
+        var bazaar = Assert.IsType<BudgetBazaarPopup>(_screen.Window);
+        var viewport = ((Box)bazaar.Node.FindInChildren<ScrollView>()!.Node).ScreenRect.Grow(1);
+        for (var step = 0; step < 6; step++)
+        {
+            Assert.All(bazaar.VariantViews, variant => Assert.True(
+                viewport.Contains(variant.Box.ScreenRect.Min) && viewport.Contains(variant.Box.ScreenRect.Max),
+                $"{variant.Node.Name} is cut by the window at {variant.Box.ScreenRect}"));
+            _screen.Test.Run(0.8);
+        }
+    }
+
+    [Fact]
     public void ABundleSaleLinkOpensTheRunningPackOrElseThePremiumShop()
     {
         var popups = _screen.Game.PopupManager;

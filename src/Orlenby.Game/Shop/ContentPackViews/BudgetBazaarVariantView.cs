@@ -25,6 +25,9 @@ public sealed class BudgetBazaarVariantView : BoxComponent, IObjectPoolElement
     private Func<ContentPackEvent?>? _getActiveEvent;
     private Action? _onPurchased;
 
+    /// <summary>Narrow enough that the pack's three variants stand side by side in the window, none of them cut by its edges.</summary>
+    public const float VariantWidth = 344;
+
     public static Template<BudgetBazaarVariantView> Template { get; } = new(() =>
     {
         var view = new BudgetBazaarVariantView();
@@ -33,7 +36,7 @@ public sealed class BudgetBazaarVariantView : BoxComponent, IObjectPoolElement
                 Kit.Grid(2, 150, 164).Named("Rewards").As(out view._rewardContainer).High(340),
                 // The struck price and the badge stand above the buttons, clear of the reward names.
                 OfferPriceButtons.Build(out view._prices, small: true, roomForBadge: true).Padded(new Insets(0, 40, 0, 0)))
-            .Spaced(Gap.Small).On(Surface.Card with { Padding = new(10, 8, 10, 14) }).Named("BazaarVariant").Sized(400, 524)
+            .Spaced(Gap.Small).On(Surface.Card with { Padding = new(10, 8, 10, 14) }).Named("BazaarVariant").Sized(VariantWidth, 524)
             .With(view).Get<BudgetBazaarVariantView>();
     });
 
