@@ -41,6 +41,31 @@ public sealed class HowToEarnPageTests : IDisposable
         _test.AssertNoErrors();
     }
 
+    [Fact]
+    public void ThePageOfTheActionsOpensAtItsStartWhereverItWasScrolledTo()
+    {
+        var running = _test.Game.EventDirector.StartEvent(EventType.FossilHunt, 3600, new FossilHuntEventSpecs("R-5", 5, null, ReadLines("fossil-hunt.properties")))!;
+        var milestones = (IMilestonesEvent)running;
+        _test.Game.PopupManager.RequestSinglePopup(new MilestonesEventInfoPopupRequest(running, milestones, new Dictionary<MilestonesEventInfoItemType, MilestonesEventInfoActionType>(), "", null));
+        _test.Run(0.5);
+        var page = Stage.FindAll<PopupManagerView>()[0].GetPopup<MilestonesEventInfoPopup>()!.CollectCurrencyPage;
+
+        // More actions than the page is wide, so that it scrolls.
+        var actions = Enumerable.Repeat(milestones.ActionBasedEventRewardsModule!.ActionBasedEventRewards[0], 8).ToList();
+        page.Initialize(actions, null, _ => { });
+        page.Show();
+        _test.Run(0.2);
+        var scroll = page.Node.FindAllInChildren<Orlenby.Engine.Widgets.ScrollView>().Single();
+        scroll.HorizontalPosition = 1;
+        Assert.True(scroll.HorizontalPosition > 0.9f);
+
+        page.Deinitialize();
+        page.Initialize(actions, null, _ => { });
+        page.Show();
+        _test.Run(0.2);
+        Assert.Equal(0, scroll.HorizontalPosition, 3);
+    }
+
     private static string[] ReadLines(string file)
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);

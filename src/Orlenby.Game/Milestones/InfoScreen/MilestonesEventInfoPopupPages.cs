@@ -138,6 +138,7 @@ public sealed class MilestonesEventInfoPopupCollectEventCurrencyInfoContentView 
 {
     private Box _infoContentItemViewContainer = null!;
     private TRVText _collectDescriptionText = null!;
+    private ScrollView _scrollRect = null!;
     private Action<MilestonesEventInfoPopupContentType>? _switchContentAction;
 
     public int ItemCount { get; private set; }
@@ -147,7 +148,7 @@ public sealed class MilestonesEventInfoPopupCollectEventCurrencyInfoContentView 
         view = new MilestonesEventInfoPopupCollectEventCurrencyInfoContentView();
         return Kit.Column(
             Kit.Text(out view._collectDescriptionText, TextLook.Heading).Wide(760),
-            Kit.Scroll(out _, Axis.Horizontal, Kit.Row().Spaced(Gap.Medium).Padded(10).As(out view._infoContentItemViewContainer))
+            Kit.Scroll(out view._scrollRect, Axis.Horizontal, Kit.Row().Spaced(Gap.Medium).Padded(10).As(out view._infoContentItemViewContainer))
                 .Wide(860).High(220),
             Kit.Button("InfoOk", ButtonLook.Green, "ok", view.OnOkButtonClicked))
             .Spaced(Gap.Medium).Named("CollectCurrencyPage").With(view).Hidden();
@@ -170,6 +171,7 @@ public sealed class MilestonesEventInfoPopupCollectEventCurrencyInfoContentView 
 
         _collectDescriptionText.LocalizedString = Localization.FormatKey(
             "x_may_pop_up_by_completing_actions", eventCurrencyLocalization ?? Localization.EmptyLocalizedString);
+        _scrollRect.ScrollToStart();
     }
 
     public void OnOkButtonClicked() => _switchContentAction?.Invoke(MilestonesEventInfoPopupContentType.EventInfo);
