@@ -65,20 +65,8 @@ public sealed class HostingTests
         await Assert.ThrowsAsync<ArgumentException>(() => ServerHost.StartAsync(new ServerOptions { DataFolder = folder, Urls = [url], ContentFolder = Fixtures.ContentFolder }));
     }
 
-    public static TheoryData<string, string> SecretSources()
-    {
-        var cases = new TheoryData<string, string>();
-        foreach (var database in TestServer.Databases())
-        {
-            cases.Add(database, "environment");
-            cases.Add(database, "file");
-        }
-
-        return cases;
-    }
-
     [Theory]
-    [MemberData(nameof(SecretSources))]
+    [MemberData(nameof(TestServer.DatabasesWith), "environment", "file", MemberType = typeof(TestServer))]
     public async Task The_programs_connection_string_and_key_come_from_the_environment_or_a_file_and_stay_off_its_command_line(string database, string source)
     {
         var folder = Directory.CreateTempSubdirectory("orlenby-secrets-").FullName;

@@ -341,20 +341,8 @@ public sealed class LimitTests
         Assert.Equal((int)ResponseCode.Unknown, Code(await server.CallAsync("gamefriends/v1/sendFriendRequestToInviteCode", [new("inviteCode", "NOPE")], owner)));
     }
 
-    public static TheoryData<string, string> CodeRoutes()
-    {
-        var cases = new TheoryData<string, string>();
-        foreach (var database in TestServer.Databases())
-        {
-            cases.Add(database, "link");
-            cases.Add(database, "invite");
-        }
-
-        return cases;
-    }
-
     [Theory]
-    [MemberData(nameof(CodeRoutes))]
+    [MemberData(nameof(TestServer.DatabasesWith), "link", "invite", MemberType = typeof(TestServer))]
     public async Task Wrong_codes_sent_at_once_to_two_servers_are_counted_before_they_are_checked_and_right_ones_are_handed_back(string database, string route)
     {
         await using var server = await TestServer.StartAsync(database);

@@ -51,6 +51,21 @@ internal sealed class TestServer : IAsyncDisposable
         return kinds;
     }
 
+    /// <summary>Each kind of database with each of these cases.</summary>
+    public static TheoryData<string, string> DatabasesWith(params string[] cases)
+    {
+        var both = new TheoryData<string, string>();
+        foreach (var database in Databases())
+        {
+            foreach (var item in cases)
+            {
+                both.Add(database, item);
+            }
+        }
+
+        return both;
+    }
+
     public static async Task<TestServer> StartAsync(string database = "sqlite", ServerOptions? options = null)
     {
         var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
