@@ -51,13 +51,13 @@ internal sealed class TestServer : IAsyncDisposable
         return kinds;
     }
 
-    /// <summary>Each kind of database with each of these cases.</summary>
-    public static TheoryData<string, string> DatabasesWith(params string[] cases)
+    /// <summary>Each kind of database with each of two cases.</summary>
+    public static TheoryData<string, string> DatabasesWith(string first, string second)
     {
         var both = new TheoryData<string, string>();
         foreach (var database in Databases())
         {
-            foreach (var item in cases)
+            foreach (var item in (string[])[first, second])
             {
                 both.Add(database, item);
             }
