@@ -9,8 +9,8 @@ namespace Orlenby.Server.Hosting;
 /// How many connections the server holds at once. Each one takes a file descriptor, and a process out of descriptors can
 /// neither accept nor open its database, so the cap stays well below the process's limit: the surplus is closed at once, and
 /// the players already connected keep their speed. Each caller gets a share of it: an address may open another only while it
-/// holds fewer than are still free, so that one address's flood leaves half the cap to the others, a second flood half of what is left,
-/// and a newcomer always finds room. Refusals are logged at most once a second, however many arrive.
+/// holds fewer than are still free, so that one address's flood leaves half the cap to the others, a second flood half of
+/// what is left, and a newcomer always finds room. Refusals are logged at most once a second, however many arrive.
 /// </summary>
 /// <param name="isProxy">Whether an address is a proxy of the setting, whose connections carry many callers and count only towards the cap.</param>
 internal sealed class ConnectionLimit(int cap, ILogger log, TimeProvider clock, Func<IPAddress, bool> isProxy)
