@@ -42,9 +42,10 @@ public static class ServerHost
             var limits = new AttemptLimits(options.RateLimits, database, options.Clock);
             var hashWorkers = new Accounts.HashWorkers(options.HashWorkers ?? Accounts.HashWorkers.ForThisMachine);
             var services = new ServerServices(
-                database, options.Clock, apiKey, content, limits, hashWorkers, new Database.RowCaps(database, options.KeptRows), options.AdminUsernames.Select(Accounts.Credentials.KeyOf).ToHashSet(StringComparer.Ordinal))
+                database, options.Clock, apiKey, content, limits, hashWorkers, new Database.RowCaps(database, options.KeptRows, options.KeptBytes), options.AdminUsernames.Select(Accounts.Credentials.KeyOf).ToHashSet(StringComparer.Ordinal))
             {
                 CurrentGameVersion = currentGameVersion,
+                AnonymousWrites = new AnonymousWrites(options.RateLimits, database, options.Clock),
             };
             var app = Build(options, dataFolder, certificate, services);
             await app.StartAsync(cancellation);

@@ -48,6 +48,9 @@ public sealed record ServerOptions
     /// <summary>The most rows kept of a table that callers without an account fill, by table, where it differs from the server's own.</summary>
     public IReadOnlyDictionary<string, int> KeptRows { get; init; } = new Dictionary<string, int>();
 
+    /// <summary>The most bytes kept of such a table, by table, where it differs from the server's own.</summary>
+    public IReadOnlyDictionary<string, long> KeptBytes { get; init; } = new Dictionary<string, long>();
+
     /// <summary>Adds the routes that load tests measure the bytes' own limit with; never on a server that players use.</summary>
     public bool LoadTestRoutes { get; init; }
 
@@ -82,6 +85,7 @@ public sealed record RateLimits(int SignInsPerAddress, int SignInsPerAccount, in
         GuessesPerAccount = 1_000,
         GuessesPerAddress = 1_000_000,
         AnonymousWritesPerAddress = 1_000_000,
+        AnonymousBytesPerAddress = long.MaxValue / 4,
         NewBoardsPerAccount = 1_000_000,
     };
 
@@ -93,6 +97,9 @@ public sealed record RateLimits(int SignInsPerAddress, int SignInsPerAccount, in
 
     /// <summary>Reports, analytics uploads and other writes without an account that one address may send to each table in a window.</summary>
     public int AnonymousWritesPerAddress { get; init; } = 60;
+
+    /// <summary>The bytes that such writes from one address may add to the database in a window, all tables together.</summary>
+    public long AnonymousBytesPerAddress { get; init; } = 4 * 1024 * 1024;
 
     /// <summary>Leaderboards besides the default one on which one account may post its first score in a window.</summary>
     public int NewBoardsPerAccount { get; init; } = 10;

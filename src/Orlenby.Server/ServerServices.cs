@@ -11,4 +11,7 @@ internal sealed record ServerServices(
 
     /// <summary>The release that the operator names as the newest; games older than it hear that an update is out.</summary>
     public Version? CurrentGameVersion { get; init; }
+
+    /// <summary>What each address may write without an account, in writes and in bytes.</summary>
+    public required AnonymousWrites AnonymousWrites { get; init; }
 }

@@ -30,7 +30,7 @@ internal sealed class ConsentRoutes(ServerServices services)
         }
 
         var record = Parse(form.Text("data", 8 * 1024)) ?? throw RequestRejected.BadRequest("The field \"data\" is not a consent record.");
-        await services.Limits.AnonymousWriteAsync(context, Database.RowCaps.Consents.Table);
+        await services.AnonymousWrites.TakeAsync(context, Database.RowCaps.Consents, record.Bytes);
         await _store.SaveAsync(record, services.Now, context.RequestAborted);
         await services.Caps.TrimAsync(Database.RowCaps.Consents, context.RequestAborted);
         context.Response.Headers.CacheControl = "no-store";

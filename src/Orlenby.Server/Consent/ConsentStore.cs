@@ -18,4 +18,7 @@ internal sealed class ConsentStore(Database.Database database)
             cancellation);
 }
 
-internal sealed record ConsentRecord(string InstallId, string Game, bool ConsentGiven, long TimeAnswered, string Ids);
+internal sealed record ConsentRecord(string InstallId, string Game, bool ConsentGiven, long TimeAnswered, string Ids)
+{
+    public long Bytes => Telemetry.TelemetryStore.BytesOf(InstallId, Game, Ids);
+}

@@ -384,7 +384,41 @@ internal static class Migrations
             ALTER TABLE cloud_saves ALTER COLUMN packed_length SET NOT NULL;
             ALTER TABLE cloud_saves DROP COLUMN IF EXISTS payload;
             """),
+        new(14, Sql: $"""
+            {AnonymousBytes}
+            UPDATE reports SET stored_bytes = LENGTH(CAST(body AS BLOB));
+            UPDATE analytics_events SET stored_bytes = LENGTH(CAST(event AS BLOB));
+            {AnonymousTotals}
+            """,
+            Postgres: $"""
+            {AnonymousBytes}
+            UPDATE reports SET stored_bytes = octet_length(body);
+            UPDATE analytics_events SET stored_bytes = octet_length(event);
+            {AnonymousTotals}
+            """),
     ];
+
+    // What callers without an account write is counted in bytes as well as in writes: each address's in windows of the limits'
+    // length, the two tables whose rows may be large in all, beside their rows' own sizes.
+    private const string AnonymousBytes = """
+        CREATE TABLE anonymous_write_counts (
+            kind TEXT NOT NULL,
+            caller TEXT NOT NULL,
+            window_start BIGINT NOT NULL,
+            amount BIGINT NOT NULL,
+            PRIMARY KEY (kind, caller, window_start)
+        );
+        CREATE INDEX anonymous_write_counts_by_window ON anonymous_write_counts (window_start);
+        ALTER TABLE reports ADD COLUMN stored_bytes BIGINT NOT NULL DEFAULT 0;
+        ALTER TABLE analytics_events ADD COLUMN stored_bytes BIGINT NOT NULL DEFAULT 0;
+        """;
+
+    private const string AnonymousTotals = """
+        INSERT INTO anonymous_write_counts (kind, caller, window_start, amount)
+        SELECT 'table-bytes', 'reports', 0, COALESCE(SUM(stored_bytes), 0) FROM reports;
+        INSERT INTO anonymous_write_counts (kind, caller, window_start, amount)
+        SELECT 'table-bytes', 'analytics_events', 0, COALESCE(SUM(stored_bytes), 0) FROM analytics_events;
+        """;
 
     // A total whose primary score fills its top bit reads as a negative number and stood below every other, in the last bucket.
     // Totals are ordered as unsigned numbers: every key gets a first digit for the half of the scores it lies in, and those rows

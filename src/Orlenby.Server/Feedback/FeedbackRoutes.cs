@@ -17,11 +17,11 @@ internal sealed class FeedbackRoutes(ServerServices services)
 
     private async Task SubmitAsync(HttpContext context)
     {
-        await services.Limits.AnonymousWriteAsync(context, Database.RowCaps.Feedback.Table);
         var form = await Forms.ReadAsync(context);
         var userKey = form.OptionalText("entry.1", 64);
         var gameVersion = form.OptionalText("entry.2", 32);
         var text = form.Text("entry.3", TextLength, multiline: true);
+        await services.AnonymousWrites.TakeAsync(context, Database.RowCaps.Feedback, Telemetry.TelemetryStore.BytesOf(userKey, gameVersion, text));
         await _store.AddAsync(PlainAnswers.HashOfKey(userKey), gameVersion, text, services.Now, context.RequestAborted);
         await services.Caps.TrimAsync(Database.RowCaps.Feedback, context.RequestAborted);
         await PlainAnswers.WriteAsync(context, "Thank you.");

@@ -96,10 +96,6 @@ internal sealed class AttemptLimits(RateLimits limits, Database.Database databas
     public Task NewBoardAsync(HttpContext context, string accountId) =>
         TakeAsync("new-board", accountId, limits.NewBoardsPerAccount, context.RequestAborted);
 
-    /// <summary>Counts a write by a caller who needs no account, such as a report; the table it fills has a cap of its own.</summary>
-    public Task AnonymousWriteAsync(HttpContext context, string table) =>
-        TakeAsync("anonymous-" + table, CallerKey.Of(context), limits.AnonymousWritesPerAddress, context.RequestAborted);
-
     private static string PairOf(HttpContext context, string accountKey) => accountKey + " " + CallerKey.Of(context);
 
     private async Task TakeAsync(string kind, string caller, int permits, CancellationToken cancellation)

@@ -61,7 +61,7 @@ internal sealed class PromotionRoutes(ServerServices services)
 
     private async Task<System.Text.Json.Nodes.JsonObject> ReportAsync(HttpContext context, PromotionReport report)
     {
-        await services.Limits.AnonymousWriteAsync(context, Database.RowCaps.PromotionReports.Table);
+        await services.AnonymousWrites.TakeAsync(context, Database.RowCaps.PromotionReports, Telemetry.TelemetryStore.BytesOf(report.AppId, report.DeviceId, report.RulesUuid) + (report.Counts.Count * 64L));
         await _store.SaveAsync(report, PlainAnswers.HashOfKey(report.DeviceId), services.Now, context.RequestAborted);
         await services.Caps.TrimAsync(Database.RowCaps.PromotionReports, context.RequestAborted);
         return new() { ["version"] = "1", ["status"] = "OK" };

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Google.Protobuf;
 using Orlenby.Protocol;
@@ -16,6 +17,12 @@ internal sealed class AnalyticsRoutes(ServerServices services)
 
     private const int MaximumEvents = 2_000;
 
+    /// <summary>
+    /// The most that one parameter's text may hold, in UTF-8. The game's parameters are names, ids and counts, of tens of bytes;
+    /// a kilobyte's are rare.
+    /// </summary>
+    public const int ParameterBytes = 16 * 1024;
+
     private readonly TelemetryStore _store = new(services.Database);
 
     public static void Map(IEndpointRouteBuilder app, ServerServices services)
@@ -28,7 +35,6 @@ internal sealed class AnalyticsRoutes(ServerServices services)
     private async Task EventsAsync(HttpContext context)
     {
         Forms.LimitBody(context, BodyLimit);
-        await services.Limits.AnonymousWriteAsync(context, RowCaps.AnalyticsEvents.Table);
         var container = await ReadContainerAsync(context);
         var receivedMicroseconds = services.Clock.GetUtcNow().ToUnixTimeMilliseconds() * 1000;
         var events = container.VxAnalyticsEvents.Select(analyticsEvent =>
@@ -38,8 +44,9 @@ internal sealed class AnalyticsRoutes(ServerServices services)
                 Guid.CreateVersion7().ToString("N"), services.Now, container.TablePrefix, analyticsEvent.EventName, analyticsEvent.EventTimestamp,
                 JsonFormatter.Default.Format(analyticsEvent));
         }).ToList();
-        await _store.AddEventsAsync(events, context.RequestAborted);
-        await services.Caps.TrimAsync(RowCaps.AnalyticsEvents, context.RequestAborted);
+        await services.AnonymousWrites.TakeAsync(context, RowCaps.AnalyticsEvents, events.Sum(stored => stored.Bytes));
+        var total = await _store.AddEventsAsync(events, context.RequestAborted);
+        await services.Caps.TrimAsync(RowCaps.AnalyticsEvents, context.RequestAborted, total);
         await PlainAnswers.WriteAsync(context, "");
     }
 
@@ -67,9 +74,19 @@ internal sealed class AnalyticsRoutes(ServerServices services)
                 throw RequestRejected.BadRequest("Every event has a name of at most 128 characters."),
             _ when container.VxAnalyticsEvents.Any(analyticsEvent => !TextChecks.IsLine(analyticsEvent.EventName)) =>
                 throw RequestRejected.BadRequest("An event's name holds a control character."),
+            _ when container.VxAnalyticsEvents.Any(analyticsEvent =>
+                    analyticsEvent.SdkVersion.Length > 64 || analyticsEvent.ClientHostIpv4.Length > 64 || analyticsEvent.ClientHostIpv6.Length > 64) =>
+                throw RequestRejected.BadRequest("An event's version and addresses are of at most 64 characters."),
+            _ when container.VxAnalyticsEvents.SelectMany(Parameters).Any(parameter =>
+                    parameter.Key.Length > 128 || Encoding.UTF8.GetByteCount(parameter.StringValue) > ParameterBytes) =>
+                throw RequestRejected.BadRequest($"A parameter has a name of at most 128 characters and a text of at most {ParameterBytes} bytes."),
             _ => container,
         };
     }
+
+    private static IEnumerable<VXAnalyticsContainer.Types.VXAnalyticsEvent.Types.VXAnalyticsParam> Parameters(VXAnalyticsContainer.Types.VXAnalyticsEvent analyticsEvent) =>
+        analyticsEvent.EventParams.Concat(analyticsEvent.UserProperties).Concat(analyticsEvent.DeviceProperties)
+            .Concat(analyticsEvent.AppProperties).Concat(analyticsEvent.CampaignProperties);
 
     private Task PropertiesAsync(HttpContext context)
     {

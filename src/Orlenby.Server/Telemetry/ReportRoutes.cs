@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Orlenby.Server.Database;
@@ -21,6 +22,9 @@ internal sealed class ReportRoutes(ServerServices services)
         "screen_width", "screen_height", "screen_dpi", "screen_breadcrumb_trail", "log",
     ];
 
+    // A report is kept as the text it came as: escaped for HTML, a stack trace in another script would take six times its bytes.
+    private static readonly JsonSerializerOptions Kept = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     private readonly TelemetryStore _store = new(services.Database);
 
     public static void Map(IEndpointRouteBuilder app, ServerServices services)
@@ -33,23 +37,17 @@ internal sealed class ReportRoutes(ServerServices services)
     private async Task ErrorAsync(HttpContext context)
     {
         UserPropertyRoutes.RequirePlatform(context);
-        await services.Limits.AnonymousWriteAsync(context, RowCaps.Reports.Table);
         var form = await Forms.ReadAsync(context, ErrorBodyLimit);
         var report = ErrorFields.Where(form.Has).ToDictionary(name => name, name => form.OptionalText(name, 1024));
         report["stacktrace"] = form.Text("stacktrace", (int)ErrorBodyLimit, multiline: true);
         report["userKeyHash"] = PlainAnswers.HashOfKey(form.OptionalText("userKey", 64));
         var kind = report.GetValueOrDefault("log") is "exception" ? "exception" : "error";
-        await _store.AddReportAsync(
-            kind, report.GetValueOrDefault("userId", ""), report.GetValueOrDefault("game_version", ""), JsonSerializer.Serialize(report), services.Now,
-            context.RequestAborted);
-        await services.Caps.TrimAsync(RowCaps.Reports, context.RequestAborted);
-        await PlainAnswers.WriteAsync(context, "OK");
+        await KeepAsync(context, kind, report.GetValueOrDefault("userId", ""), report.GetValueOrDefault("game_version", ""), JsonSerializer.Serialize(report, Kept));
     }
 
     private async Task HangAsync(HttpContext context)
     {
         UserPropertyRoutes.RequirePlatform(context);
-        await services.Limits.AnonymousWriteAsync(context, RowCaps.Reports.Table);
         var form = await Forms.ReadAsync(context, HangBodyLimit);
         var data = form.Text("data", (int)HangBodyLimit, multiline: true);
         if (ParseObject(data) is not { } report)
@@ -66,8 +64,15 @@ internal sealed class ReportRoutes(ServerServices services)
             throw RequestRejected.BadRequest("The hang report's \"gameVersion\" holds a control character.");
         }
 
-        await _store.AddReportAsync("hang", "", gameVersion[..Math.Min(gameVersion.Length, 32)], report.ToJsonString(), services.Now, context.RequestAborted);
-        await services.Caps.TrimAsync(RowCaps.Reports, context.RequestAborted);
+        await KeepAsync(context, "hang", "", gameVersion[..Math.Min(gameVersion.Length, 32)], report.ToJsonString(Kept));
+    }
+
+    // Counted in the bytes it is kept in, against the address's share and the table's cap.
+    private async Task KeepAsync(HttpContext context, string kind, string userId, string gameVersion, string body)
+    {
+        await services.AnonymousWrites.TakeAsync(context, RowCaps.Reports, TelemetryStore.BytesOf(kind, userId, gameVersion, body));
+        var total = await _store.AddReportAsync(kind, userId, gameVersion, body, services.Now, context.RequestAborted);
+        await services.Caps.TrimAsync(RowCaps.Reports, context.RequestAborted, total);
         await PlainAnswers.WriteAsync(context, "OK");
     }
 

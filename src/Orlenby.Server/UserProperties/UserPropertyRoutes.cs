@@ -60,7 +60,7 @@ internal sealed class UserPropertyRoutes(ServerServices services)
         }
 
         // Only a new user adds a row; an address may add a few, and the table keeps its newest.
-        await services.Limits.AnonymousWriteAsync(context, Database.RowCaps.WebUsers.Table);
+        await services.AnonymousWrites.TakeAsync(context, Database.RowCaps.WebUsers, Telemetry.TelemetryStore.BytesOf(form.Report));
         await services.Caps.TrimAsync(Database.RowCaps.WebUsers, cancellation);
 
         while (true)
@@ -102,7 +102,7 @@ internal sealed class UserPropertyRoutes(ServerServices services)
     {
         var cancellation = context.RequestAborted;
         var item = form.Text("item", 128);
-        await services.Limits.AnonymousWriteAsync(context, Database.RowCaps.PurchaseIntents.Table);
+        await services.AnonymousWrites.TakeAsync(context, Database.RowCaps.PurchaseIntents, Telemetry.TelemetryStore.BytesOf(item));
         await _users.AddPurchaseIntentAsync(await KnownUserAsync(user, cancellation), item, services.Now, cancellation);
         await services.Caps.TrimAsync(Database.RowCaps.PurchaseIntents, cancellation);
         return Success;
@@ -118,7 +118,7 @@ internal sealed class UserPropertyRoutes(ServerServices services)
             return "Invalid email address";
         }
 
-        await services.Limits.AnonymousWriteAsync(context, Database.RowCaps.NewsletterSignups.Table);
+        await services.AnonymousWrites.TakeAsync(context, Database.RowCaps.NewsletterSignups, Telemetry.TelemetryStore.BytesOf(email, name));
         await _users.SignUpAsync(email.ToLowerInvariant(), name, await KnownUserAsync(user, cancellation), services.Now, cancellation);
         await services.Caps.TrimAsync(Database.RowCaps.NewsletterSignups, cancellation);
         return Success;

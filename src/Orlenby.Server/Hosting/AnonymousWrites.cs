@@ -1,0 +1,68 @@
+using Dapper;
+using Orlenby.Server.Backend;
+using Orlenby.Server.Database;
+
+namespace Orlenby.Server.Hosting;
+
+/// <summary>
+/// What one address may write without an account: so many writes to each table, and so many bytes to all of them together, in
+/// any stretch of the limits' window. The counts live in the database, where every server over it sees them, in windows of that
+/// length; a window's count is read with the one before it, weighted by the share of that one that still lies within the last
+/// window's length, so that a burst over the edge of two windows counts as the one burst it is. A write that is refused is not
+/// counted: check and count are one transaction.
+/// </summary>
+internal sealed class AnonymousWrites(RateLimits limits, Database.Database database, TimeProvider clock)
+{
+    /// <summary>Counts a write of so many bytes to the table, or refuses it when the address has written its share.</summary>
+    public async Task TakeAsync(HttpContext context, RowCaps.Cap table, long bytes)
+    {
+        var caller = CallerKey.Of(context);
+        var length = Math.Max(1, (long)limits.Window.TotalSeconds);
+        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        var window = now / 1000 - (now / 1000 % length);
+        var earlierShare = 1 - ((now - window * 1000) / (length * 1000.0));
+        await database.InTransactionAsync(
+            async (connection, transaction) =>
+            {
+                async Task<bool> WithinAsync(string kind, long amount, long permits)
+                {
+                    var given = new { kind, caller, window, earlier = window - length, amount };
+                    var current = await connection.ExecuteScalarAsync<long>(
+                        """
+                        INSERT INTO anonymous_write_counts (kind, caller, window_start, amount) VALUES (@kind, @caller, @window, @amount)
+                        ON CONFLICT (kind, caller, window_start) DO UPDATE SET amount = anonymous_write_counts.amount + excluded.amount
+                        RETURNING amount
+                        """,
+                        given,
+                        transaction);
+                    var earlier = await connection.ExecuteScalarAsync<long>(
+                        "SELECT COALESCE(MAX(amount), 0) FROM anonymous_write_counts WHERE kind = @kind AND caller = @caller AND window_start = @earlier",
+                        given,
+                        transaction);
+                    return earlier * earlierShare + current <= permits;
+                }
+
+                if (await WithinAsync("writes-" + table.Table, 1, limits.AnonymousWritesPerAddress) &&
+                    await WithinAsync("bytes", bytes, limits.AnonymousBytesPerAddress))
+                {
+                    return true;
+                }
+
+                // Thrown, the refusal undoes its own count; the wait is that until the earlier window no longer weighs.
+                throw Refusal(TimeSpan.FromMilliseconds((window + length) * 1000 - now));
+            },
+            context.RequestAborted);
+        if (Random.Shared.Next(256) == 0)
+        {
+            // Now and then the windows that no longer count go, rather than on every write.
+            await database.WriteAsync(
+                connection => connection.ExecuteAsync(
+                    "DELETE FROM anonymous_write_counts WHERE window_start > 0 AND window_start < @before", new { before = window - length }),
+                context.RequestAborted);
+        }
+    }
+
+    private static RequestRejected Refusal(TimeSpan wait) =>
+        new(ResponseCode.Unknown, $"Too much written from this address; try again in {Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds))} s.",
+            StatusCodes.Status429TooManyRequests);
+}

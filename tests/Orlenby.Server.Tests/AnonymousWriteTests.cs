@@ -1,0 +1,149 @@
+using System.Net;
+using System.Text.Json;
+using Google.Protobuf;
+using Orlenby.Protocol;
+using Event = Orlenby.Protocol.VXAnalyticsContainer.Types.VXAnalyticsEvent;
+using Param = Orlenby.Protocol.VXAnalyticsContainer.Types.VXAnalyticsEvent.Types.VXAnalyticsParam;
+
+namespace Orlenby.Server.Tests;
+
+/// <summary>What a stranger may write without an account, in bytes as well as in writes.</summary>
+public sealed class AnonymousWriteTests
+{
+    private const long Megabyte = 1024 * 1024;
+
+    /// <summary>
+    /// Each line is sent 61 times at once from an address of its own; the database grows by what one address may write in a
+    /// minute, far below the 16 MB that the line may cost, while the game's own uploads beside them all go through.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task Sixty_one_large_uploads_from_one_address_grow_the_database_by_a_few_megabytes(string database)
+    {
+        await using var server = await TestServer.StartAsync(database);
+        (string Address, Func<HttpClient, Task<HttpResponseMessage>> Send, HttpStatusCode First)[] lines =
+        [
+            ("127.0.0.11", via => via.PostAsync("/analytics/events", Upload(1, 39 * Megabyte / 10)), HttpStatusCode.BadRequest),
+            ("127.0.0.12", via => via.PostAsync("/analytics/events", Upload(230, 16 * 1024)), HttpStatusCode.OK),
+            ("127.0.0.13", via => server.PostAsync("/v2/qelt/anr.php", [new("data", HangReport(Megabyte - 1024))], via: via), HttpStatusCode.OK),
+            ("127.0.0.14", via => server.PostAsync("/v2/qelt/error.php", [new("stacktrace", new string('x', 250 * 1024))], via: via), HttpStatusCode.OK),
+        ];
+        using var player = server.From("127.0.0.20");
+        foreach (var (address, send, first) in lines)
+        {
+            using var stranger = server.From(address);
+            var before = await SizeAsync(server);
+            var statuses = new List<HttpStatusCode>();
+            for (var upload = 0; upload < 61; upload++)
+            {
+                using var answer = await send(stranger);
+                statuses.Add(answer.StatusCode);
+            }
+
+            Assert.InRange(await SizeAsync(server) - before, 0, 16 * Megabyte);
+            using var honest = await player.PostAsync("/analytics/events", GameUpload());
+            Assert.Equal(HttpStatusCode.OK, honest.StatusCode);
+            Assert.Equal(first, statuses[0]);
+            Assert.Equal(first == HttpStatusCode.OK ? HttpStatusCode.TooManyRequests : first, statuses[^1]);
+        }
+    }
+
+    /// <summary>60 writes a minute are allowed; 60 just before the minute's edge and 60 just after it let one more through, not 60.</summary>
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task A_burst_across_the_edge_of_a_window_counts_as_one(string database)
+    {
+        await using var server = await TestServer.StartAsync(database);
+        using var caller = server.From("127.0.0.30");
+        var now = server.Clock.GetUtcNow().ToUnixTimeSeconds();
+        server.Clock.Advance(TimeSpan.FromSeconds(60 - (now % 60) - 1));
+
+        async Task<int> BurstAsync()
+        {
+            var passed = 0;
+            for (var report = 0; report < RateLimits.Default.AnonymousWritesPerAddress; report++)
+            {
+                using var answer = await server.PostAsync("/v2/qelt/error.php", [new("stacktrace", $"Boom {report}")], via: caller);
+                passed += answer.StatusCode == HttpStatusCode.OK ? 1 : 0;
+            }
+
+            return passed;
+        }
+
+        Assert.Equal(60, await BurstAsync());
+        server.Clock.Advance(TimeSpan.FromSeconds(2));
+        Assert.InRange(await BurstAsync(), 0, 2);
+        using var refused = await server.PostAsync("/v2/qelt/error.php", [new("stacktrace", "Boom")], via: caller);
+        Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
+        server.Clock.Advance(TimeSpan.FromSeconds(120));
+        Assert.Equal(60, await BurstAsync());
+    }
+
+    /// <summary>Reports from many addresses fill the table to its cap in bytes, and the oldest go; its count of bytes stays true.</summary>
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task A_table_keeps_its_newest_bytes_up_to_its_cap(string database)
+    {
+        await using var server = await TestServer.StartAsync(database, new ServerOptions
+        {
+            DataFolder = "",
+            KeptBytes = new Dictionary<string, long> { ["reports"] = 3 * Megabyte },
+        });
+        for (var report = 0; report < 20; report++)
+        {
+            using var caller = server.From($"127.0.1.{report + 1}");
+            using var answer = await server.PostAsync("/v2/qelt/anr.php", [new("data", HangReport(400 * 1024, $"4.3.{report}"))], via: caller);
+            Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
+        }
+
+        var kept = await server.ScalarAsync<long>("SELECT SUM(stored_bytes) FROM reports");
+        Assert.InRange(kept, 2 * Megabyte, 3 * Megabyte);
+        Assert.Equal(kept, await server.ScalarAsync<long>("SELECT amount FROM anonymous_write_counts WHERE kind = 'table-bytes' AND caller = 'reports'"));
+        Assert.Equal("4.3.19", await server.ScalarAsync<string>("SELECT game_version FROM reports ORDER BY received_at DESC, report_id DESC LIMIT 1"));
+        Assert.Equal(0, await server.ScalarAsync<long>("SELECT COUNT(*) FROM reports WHERE game_version = '4.3.0'"));
+    }
+
+    /// <summary>What the game sends: a full chunk of 101 events, each with its properties as the queue snapshots them.</summary>
+    private static ByteArrayContent GameUpload()
+    {
+        var upload = new VXAnalyticsContainer { TablePrefix = "zoo" };
+        for (var index = 0; index < 101; index++)
+        {
+            var analyticsEvent = new Event { EventName = "building_placed", EventTimestamp = 1_700_000_000_000_000 + index, SdkVersion = "1.3.0", UniqueEventId = index };
+            analyticsEvent.EventParams.Add(new Param { Key = "building", StringValue = "habitat_penguins_large" });
+            for (var property = 0; property < 40; property++)
+            {
+                analyticsEvent.UserProperties.Add(new Param { Key = $"property_{property}", StringValue = "a-value-of-some-length-" + property });
+            }
+
+            upload.VxAnalyticsEvents.Add(analyticsEvent);
+        }
+
+        return new ByteArrayContent(upload.ToByteArray());
+    }
+
+    private static ByteArrayContent Upload(int events, long parameterLength)
+    {
+        var upload = new VXAnalyticsContainer { TablePrefix = "zoo" };
+        for (var index = 0; index < events; index++)
+        {
+            var analyticsEvent = new Event { EventName = "filler", EventTimestamp = 1, SdkVersion = "1.3.0", UniqueEventId = index };
+            analyticsEvent.EventParams.Add(new Param { Key = "text", StringValue = new string('x', (int)parameterLength) });
+            upload.VxAnalyticsEvents.Add(analyticsEvent);
+        }
+
+        return new ByteArrayContent(upload.ToByteArray());
+    }
+
+    private static string HangReport(long length, string gameVersion = "4.3.1") =>
+        JsonSerializer.Serialize(new { userKey = "", gameVersion, anrData = new { threadData = new[] { new { stackTrace = new string('s', (int)length) } } } });
+
+    /// <summary>What the database takes on disk: SQLite's files with its log, or the tables, indexes and long values of the schema.</summary>
+    private static async Task<long> SizeAsync(TestServer server) => server.Postgres is null
+        ? Directory.GetFiles(server.Folder, "server.db*").Sum(file => new FileInfo(file).Length)
+        : await server.ScalarAsync<long>(
+            """
+            SELECT CAST(COALESCE(SUM(pg_total_relation_size(c.oid)), 0) AS BIGINT) FROM pg_class c JOIN pg_namespace n ON n.oid = c.relnamespace
+            WHERE n.nspname = current_schema() AND c.relkind = 'r'
+            """);
+}
