@@ -1,10 +1,11 @@
 using Orlenby.Events.Organizers;
+using Orlenby.Tutorials;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Driver.Seasons;
 
 /// <summary>
-/// The popups that the game opens unasked on the day's first visit, one for each turn of the queue: what the player's answer opens
+/// The popups and tutorials that the game opens unasked on the day's first visit, one for each turn of the queue: what the player's answer opens
 /// within a popup's turn (a reward behind a gift, a question behind a close) belongs to that popup, and what the player opens
 /// is set aside with everything in its turn. Once the clock has passed midnight, what comes belongs to the next day.
 /// </summary>
@@ -30,7 +31,12 @@ internal sealed class Greeting(DateTime day)
         "StoryChapterPopupRequest",
     ];
 
+    /// <summary>The windows that an event's tutorial opens to show its event.</summary>
+    private static readonly HashSet<string> EventTutorialWindows =
+        ["MilestonesEventPopupRequest", "LeaderboardEventPopupRequest", "LeaderboardEventInfoPopupRequest"];
+
     private readonly HashSet<object> _turns = [];
+    private readonly HashSet<TutorialSequenceType> _tutorials = [];
     private readonly List<string> _names = [];
     private bool _isAside;
 
@@ -42,7 +48,8 @@ internal sealed class Greeting(DateTime day)
     /// <summary>While set, the turns seen are the player's own.</summary>
     public void Aside(bool isAside) => _isAside = isAside;
 
-    public void Saw(PopupRequest request, DateTime now)
+    /// <param name="tutorial">The sequence of the tutorial that runs as the popup opens, if one does.</param>
+    public void Saw(PopupRequest request, DateTime now, TutorialSequenceType? tutorial = null)
     {
         if (!_turns.Add((object?)request.ParentPopupSequence ?? request) || _isAside || now.Date != day)
         {
@@ -50,12 +57,30 @@ internal sealed class Greeting(DateTime day)
         }
 
         var name = request.GetType().Name;
+        if (tutorial is { } sequence && EventTutorialWindows.Contains(name))
+        {
+            SawTutorial(sequence, now);
+            return;
+        }
+
         _names.Add(request is SimpleAnnouncementPopupRequest announcement
             ? $"{(announcement.AnnouncementType == AnnouncementType.EventPreStartAnnouncement ? "coming" : "start")} {announcement.LoadedAsset.GetText("Title").Translate()}"
             : name.Replace("PopupRequest", "", StringComparison.Ordinal));
         if (!Ruled.Contains(name))
         {
             Chosen++;
+        }
+    }
+
+    /// <summary>
+    /// A tutorial holds the player as a popup does, and the rules start it: each sequence of tutorials that the visit meets
+    /// unasked counts once, however many of its steps the player follows, and so does the event window it opens on its way.
+    /// </summary>
+    public void SawTutorial(TutorialSequenceType sequence, DateTime now)
+    {
+        if (!_isAside && now.Date == day && _tutorials.Add(sequence))
+        {
+            _names.Add($"tutorial {sequence.ToString().Replace("Sequence", "", StringComparison.Ordinal)}");
         }
     }
 

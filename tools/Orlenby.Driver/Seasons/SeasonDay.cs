@@ -466,7 +466,8 @@ internal sealed partial class SeasonDay
                 continue;
             }
 
-            _greeting?.Saw(top, _run.Engine.Clock.UtcNow);
+            _greeting?.Saw(
+                top, _run.Engine.Clock.UtcNow, Game.TutorialManager.ActiveTutorial is { } tutorial ? SequenceOf(tutorial) : null);
             Answer(top);
         }
     }
@@ -524,8 +525,24 @@ internal sealed partial class SeasonDay
         _ledger.Expect(greeting.Count <= most, $"{Number.Trim()}, {Arrival.Describe()} on day {SeasonCommand.CycleDay(_run.Engine.Clock.UtcNow)} of the calendar: {greeting.Count} popups at the first start ({greeting})");
     }
 
-    /// <summary>Does what a running tutorial shows: reads on, swipes, holds or presses what it lights.</summary>
+    /// <summary>Does what a running tutorial shows, and counts the tutorial among what the visit met.</summary>
     private bool FollowTutorial()
+    {
+        var running = Game.TutorialManager.ActiveTutorial;
+        var followed = FollowTutorialStep();
+        if (followed && running is not null)
+        {
+            _greeting?.SawTutorial(SequenceOf(running), _run.Engine.Clock.UtcNow);
+        }
+
+        return followed;
+    }
+
+    private TutorialSequenceType SequenceOf(Tutorial tutorial) =>
+        Game.TutorialManager.GetTutorialSequence(tutorial.TutorialType)?.SequenceType ?? TutorialSequenceType.None;
+
+    /// <summary>Reads on, swipes, holds or presses what the running tutorial lights.</summary>
+    private bool FollowTutorialStep()
     {
         if ((Targets.Find("TutorialContinue") ?? Targets.Find("DialogContinue")) is { } read)
         {

@@ -1,3 +1,4 @@
+using Orlenby.Animals;
 using Orlenby.App;
 using Orlenby.App.Configuration;
 using Orlenby.Buildings;
@@ -46,7 +47,8 @@ internal static class GrownZoo
 
     /// <param name="level">The player's level instead of the age's own.</param>
     /// <param name="untaught">
-    /// The tutorials still to come; when given, every other one is over. Without it, a few of the later ones are left at random.
+    /// The tutorials still to come; when given, every other one is over. Without it, a zoo of some days has a few of the later ones
+    /// left at random, and one of months has had them all but the new island's.
     /// </param>
     /// <param name="dealToCome">Leaves the first special deal one start to come, as for a player who has reached its next unlock level.</param>
     public static void Build(
@@ -60,11 +62,13 @@ internal static class GrownZoo
         var isLate = age == ZooAge.Late;
         SkipChapters(model, isLate);
         var game = model.StartGame();
-        SkipTutorials(game.TutorialManager, untaught);
+        SkipTutorials(game.TutorialManager, untaught, isLate);
         ShowZoo.Build(game);
         game.GameState.EarnLevels(Math.Max(0, (level ?? (isLate ? 45 : 12)) - game.GameState.Level));
         Enrich(game, isLate ? 100 : 1);
         AddUnfinishedBusiness(game);
+        UseCards(game);
+        DateFirstPlay(model, isLate);
         if (isLate)
         {
             Spread(game);
@@ -125,14 +129,14 @@ internal static class GrownZoo
     /// Those of the first chapter are over; of the later ones, a few are still to come. The new-island tutorial is always to come,
     /// since it begins only for a signed-in player and a grown zoo has never been signed in.
     /// </summary>
-    private static void SkipTutorials(TutorialManager manager, IReadOnlySet<TutorialSequenceType>? untaught)
+    private static void SkipTutorials(TutorialManager manager, IReadOnlySet<TutorialSequenceType>? untaught, bool isLate)
     {
         foreach (var sequence in Enum.GetValues<TutorialType>().GroupBy(manager.GetTutorialSequence))
         {
             var over = untaught is not null
                 ? sequence.Key is null || !untaught.Contains(sequence.Key.SequenceType)
                 : sequence.Key is null || !LaterTutorials.Contains(sequence.Key.SequenceType)
-                    || (Host.Random.Next(3) > 0 && sequence.Key.SequenceType != TutorialSequenceType.NewIslandSequence);
+                    || ((isLate || Host.Random.Next(3) > 0) && sequence.Key.SequenceType != TutorialSequenceType.NewIslandSequence);
             if (over)
             {
                 sequence.ToList().ForEach(type => manager.GetTutorialStorage(type).Set("IsCompleted", true));
@@ -154,6 +158,35 @@ internal static class GrownZoo
         {
             state.EarnCurrencies(new Currency(card.Identifier, 3 * scale), Reason);
         }
+    }
+
+    /// <summary>
+    /// A grown zoo has opened packs with its tokens and turned spare cards into dust, which is what keeps the card tutorials from
+    /// beginning for a player who already knows cards, whatever their saved progress says.
+    /// </summary>
+    private static void UseCards(Game game)
+    {
+        foreach (var (type, token) in new[] { (CardPackType.Basic, CurrencyType.BasicToken), (CardPackType.Explore, CurrencyType.ExploreToken) })
+        {
+            game.GameStats.CardPackStats.CardPackOpened(type, new Currency(token, 1));
+        }
+
+        game.GameState.SpendCurrencies(new Currency(CurrencyType.CardDust, 5), CurrenciesSpentReason.UnitTest);
+    }
+
+    /// <summary>
+    /// The first play lies as far back as the age says: days for a zoo of some days, half a year for one of months. Dated today,
+    /// a grown zoo would still be owed the gifts that the first week promises, and be handed all of them at its next return.
+    /// </summary>
+    private static void DateFirstPlay(Model model, bool isLate)
+    {
+        var firstPlay = Host.Clock.UtcNow.AddDays(isLate ? -180 : -10);
+        model.StorageController.SerializeEvent += () =>
+        {
+            var root = model.StorageController.GameRoot;
+            root.GetStorageDict("GameStats").Set("FirstDateTimePlayed", firstPlay);
+            root.GetStorageDict("ComeBackNotificationStorage").Remove("ScheduledRewards");
+        };
     }
 
     /// <summary>The show zoo is complete, which would leave no animal to order and nothing in the warehouse.</summary>
