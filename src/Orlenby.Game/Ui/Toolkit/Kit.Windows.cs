@@ -73,8 +73,11 @@ public static partial class Kit
     internal static void SetFrameWidth(Box frame, float width) =>
         RibbonOf(frame.Wide(width))?.AtLeast(width: Math.Min(380, width - 90)).AtMost(width: width - 90);
 
-    /// <summary>The title ribbon of a window, if it has one.</summary>
-    internal static Box? RibbonOf(Box frame) => frame.FindNode(RibbonName) is Box ribbon && ribbon.Parent == frame ? ribbon : null;
+    /// <summary>
+    /// The title ribbon of a window, if it has one: among the window's own children, since what the window shows, such as a card,
+    /// may carry a ribbon of its own.
+    /// </summary>
+    internal static Box? RibbonOf(Box frame) => frame.Children.OfType<Box>().Find(child => child.Name == RibbonName);
 
     private static Box ScreenRoot(string name, int sortingOrder, Box content) => new Box(name)
         .With(new Canvas { SortingOrder = sortingOrder })

@@ -55,6 +55,18 @@ public sealed class PopupViewTests : IDisposable
     }
 
     [Fact]
+    public void AWindowWhoseCardsCarryRibbonsHidesItsOwnTitleWhenCovered()
+    {
+        Show(new CardsRequest());
+        var lower = _view.TopPopup!;
+        var title = lower.Node.FindNode("Window")!.Children.Single(child => child.Name == "Ribbon");
+        Show(Message("upper"));
+
+        Assert.Equal(0f, ViewGroup.AlphaOf(title) / ViewGroup.AlphaOf(lower.Node));
+        Assert.Equal(0f, CloseAlpha(lower));
+    }
+
+    [Fact]
     public void ANextStepStandsInForTheWindowItCameFromAndItsCloseButtonLeadsBackThere()
     {
         Show(new PlainRequest());
@@ -277,6 +289,22 @@ public sealed class PopupViewTests : IDisposable
         public override string AnalyticsScreenName => "step";
 
         public override bool StandsInForWindowBelow => true;
+
+        protected override void OnPopupOpen(PopupRequest request)
+        {
+        }
+    }
+
+    private sealed class CardsRequest() : PopupRequest(false, true, true);
+
+    [Shows<CardsRequest>]
+    private sealed class CardsPopup : Popup
+    {
+        public static Template<CardsPopup> Template { get; } = new(popup => Kit.Window(
+            WindowWidth.Wide, popup.OnCloseClicked, Kit.Ribbon(Localization.Literal("games")),
+            Kit.Card(Kit.Ribbon(Localization.Literal("a game")), new Box().High(200))));
+
+        public override string AnalyticsScreenName => "cards";
 
         protected override void OnPopupOpen(PopupRequest request)
         {

@@ -26,6 +26,11 @@ internal sealed class DiveGallery : IGallery
             game.GameState.EarnCurrencies(new Currency(CurrencyType.Magnet, 2), CurrenciesEarnedReason.TutorialGift);
             return new AquaWorldMiniGamePreparePopupRequest(Dive(game));
         })),
+        new("dive-prepare-over-selection", run =>
+        {
+            Open(run, _ => new AquaWorldMiniGameSelectionPopupRequest());
+            run.TapInTurn("Play");
+        }),
         new("dive-information", run => Open(run, _ => new AquaWorldSunkenTreasuresInformationPopupRequest())),
         new("dive-power-ups", run => Open(run, game =>
         {
