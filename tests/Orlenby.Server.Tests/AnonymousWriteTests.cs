@@ -79,6 +79,29 @@ public sealed class AnonymousWriteTests
         Assert.Equal(60, await BurstAsync());
     }
 
+    /// <summary>Sent all at once through two servers over one database, one address's writes still pass 60 times, and its bytes count once.</summary>
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task Two_servers_count_one_addresss_writes_together(string database)
+    {
+        await using var server = await TestServer.StartAsync(database);
+        await using var twin = await server.StartTwinAsync();
+        using var toFirst = server.From("127.0.0.40");
+        using var toTwin = twin.From("127.0.0.40");
+        var answers = await Task.WhenAll(Enumerable.Range(0, 80).Select(async report =>
+        {
+            using var answer = await server.PostAsync("/v2/qelt/error.php", [new("stacktrace", $"Boom {report}")], via: report % 2 == 0 ? toFirst : toTwin);
+            return answer.StatusCode;
+        }));
+
+        Assert.Equal(60, answers.Count(status => status == HttpStatusCode.OK));
+        Assert.Equal(20, answers.Count(status => status == HttpStatusCode.TooManyRequests));
+        Assert.Equal(60, await server.CountAsync("reports"));
+        Assert.Equal(
+            await server.ScalarAsync<long>("SELECT SUM(stored_bytes) FROM reports"),
+            await server.ScalarAsync<long>("SELECT amount FROM anonymous_write_counts WHERE kind = 'bytes' AND caller = '127.0.0.40'"));
+    }
+
     /// <summary>Reports from many addresses fill the table to its cap in bytes, and the oldest go; its count of bytes stays true.</summary>
     [Theory]
     [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
