@@ -181,6 +181,23 @@ public sealed class AquariumScreenTests
     }
 
     [Fact]
+    public void The_warehouse_leads_to_the_shop_on_its_own_tab_also_while_it_holds_something()
+    {
+        using var screen = new IslandScreen();
+        var gig = screen.Game.AquaWorldGiG;
+        var kind = gig.AquaWorldGiGProperties.ObjectPropertiesList.AllDecorationProperties[0];
+        gig.CurrentAquarium!.Decorations.AddDecoration(kind, AquaWorldObjectObtainSource.Shop, instant: true, new(AquaWorldObjectPlacementSource.Console))
+            .MoveToWarehouse(gig.WarehouseManager);
+        screen.Show(new AquaWorldWarehousePopupRequest(AquaWorldWarehouseContentTab.Decorations));
+        Assert.False(((AquaWorldWarehousePopup)screen.Window).IsShowingEmptyState);
+
+        screen.Click("GoToShop");
+        screen.Test.Run(1);
+        Assert.Equal(AquaWorldShopContentTab.Decorations, Assert.IsType<AquaWorldShopPopupRequest>(screen.Top).Tab);
+        Assert.DoesNotContain(screen.Game.PopupManager.OpenedPopupRequests, request => request is AquaWorldWarehousePopupRequest);
+    }
+
+    [Fact]
     public void The_shops_large_sea_star_price_greys_while_the_player_is_short_and_wakes_when_the_stars_come()
     {
         using var screen = new IslandScreen();

@@ -19,15 +19,17 @@ partial class AquaWorldWarehousePopup
     {
         var sheet = Kit.Sheet(TextAnchor.LowerCenter, WindowWidth.Full, popup.OnCloseClicked,
             Kit.Ribbon("warehouse", Accent.Blue),
-            Kit.Tabs(out popup._tabController,
-                AquaWorldWarehouseContentTabView.Build(AquaWorldWarehouseContentTab.Fish, "fish$n", "icons/hud/aquariums"),
-                AquaWorldWarehouseContentTabView.Build(AquaWorldWarehouseContentTab.Decorations, "decoration$n", "icons/hud/aquarium-decorations")),
+            Kit.Row(
+                    Kit.Tabs(out popup._tabController,
+                        AquaWorldWarehouseContentTabView.Build(AquaWorldWarehouseContentTab.Fish, "fish$n", "icons/hud/aquariums"),
+                        AquaWorldWarehouseContentTabView.Build(AquaWorldWarehouseContentTab.Decorations, "decoration$n", "icons/hud/aquarium-decorations")),
+                    Kit.Spacer(),
+                    Kit.Button("GoToShop", ButtonLook.Green, "gotoshop", popup.OnShopButtonClicked))
+                .FillWidth(),
             Kit.Layers(
                     AquaWorldWarehouseFishContent.Build(out popup._fishContent),
                     AquaWorldWarehouseDecorationContent.Build(out popup._decorationContent),
-                    Kit.Column(
-                        Kit.Text(out popup._noStoredItemsText),
-                        Kit.Button("GoToShop", ButtonLook.Green, "gotoshop", popup.OnShopButtonClicked)).As(out popup._noStoredItemsParent))
+                    Kit.Column(Kit.Text(out popup._noStoredItemsText)).As(out popup._noStoredItemsParent))
                 .On(Surface.Well with { Padding = new(6, 4, 6, 0) }).FillWidth(),
             Kit.Row(Kit.Text("aquarium_warehouse_hint", TextLook.OutlinedSmall)).On(Surface.Pill)
                 .Pinned(TextAnchor.LowerCenter, y: 26).As(out popup._hint));
