@@ -12,7 +12,11 @@ namespace Orlenby.Aquarium.Popups;
 [Shows<AquaWorldLevelUpPopupRequest>]
 public sealed partial class AquaWorldLevelUpPopup : Popup
 {
-    private const int RowLength = 5;
+    /// <summary>
+    /// Six fit the narrowest screen, and no level of the aquarium opens more, so one row is all there is: the showcase cannot be
+    /// dismissed, and a second row would push its button off a screen 720 high.
+    /// </summary>
+    private const int RowLength = 6;
 
     private readonly List<AquaWorldLevelUpItemView> _itemViews = [];
     private AquaWorldObjectPropertiesList _objectPropertiesList = null!;
@@ -76,7 +80,7 @@ public sealed partial class AquaWorldLevelUpPopup : Popup
         base.OnDestroyed();
     }
 
-    /// <summary>Five to a row, so that a level that opens many kinds still fits the smallest screen.</summary>
+    /// <summary>A level that opened more kinds than a row holds would go on in a second row.</summary>
     private Node RowFor(int index)
     {
         if (index % RowLength == 0)
