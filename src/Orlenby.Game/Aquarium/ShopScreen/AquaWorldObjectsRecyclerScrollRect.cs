@@ -20,8 +20,6 @@ public abstract class AquaWorldObjectsRecyclerScrollRect<TAquaWorldObjectItemEle
     where TAquaWorldObjectsSelectedItemView : AquaWorldObjectsSelectedItemView<TAquaWorldObjectProperties, TAquaWorldObjectItemElement>
     where TAquaWorldObjectProperties : AquaWorldObjectProperties
 {
-    public const float FocusElementOffset = 30;
-
     private ContentDependencies _dependencies = null!;
     private TAquaWorldObjectsSelectedItemView _selectedItemView = null!;
     private TAquaWorldObjectProperties? _selectedProperties;
@@ -61,7 +59,10 @@ public abstract class AquaWorldObjectsRecyclerScrollRect<TAquaWorldObjectItemEle
         Deinitialize();
     }
 
-    /// <summary>Brings a kind's row into sight; none when the kind is not listed.</summary>
+    /// <summary>
+    /// Brings a kind's row into sight, with the list's padding above it; none when the kind is not listed. The rows stand one under
+    /// another, so there is no sideways offset to keep.
+    /// </summary>
     public TAquaWorldObjectItemView? TryScrollToObject(TAquaWorldObjectProperties kind) =>
         TryScrollToObject(element => element.AquaWorldObjectProperties == kind);
 
