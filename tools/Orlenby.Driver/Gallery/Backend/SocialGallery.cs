@@ -42,6 +42,14 @@ internal sealed class SocialGallery : IGallery
             run.Game.IslandsManager.CurrentVisitingIsland!.CameraOperator.ScrollTo(harbour);
             run.Wait(2);
         }) { SettleSeconds = 3 },
+        new("social-visit-owner-profile-not-fetched", run =>
+        {
+            // What the gate of a visited zoo shows while the owner's own profile has not come: the visit's name, level and likes.
+            VisitMascot(run);
+            var likes = new Dictionary<string, string> { [VisitingGameProfileData.LikeAmountKey] = "69" };
+            run.Game.PopupManager.RequestSinglePopup(new PlayerProfilePopupRequest(new ProfileData(new KestrowGameProfile("f-marla", "Marla", 23, likes))));
+            run.Wait(1);
+        }) { SettleSeconds = 3 },
         new("social-rate-us", run => run.ShowPopup(_ => new RateUsPopupRequest(null, null))),
         new("social-rate-us-feedback", run =>
         {
