@@ -6,8 +6,8 @@ namespace Orlenby.Server.Hosting;
 /// <summary>
 /// How often a caller may try something that a stranger could repeat to guess or to fill the database: sign-ins, registrations,
 /// codes, new leaderboards (writes without an account are <see cref="AnonymousWrites"/>). The counts live in the database, in
-/// windows of fixed length, so that several servers over one database count together. A name's wrong passwords shut out only the address that sent them: from elsewhere the name is
-/// slowed down, and its owner still gets in.
+/// windows of fixed length, so that several servers over one database count together. A name's wrong passwords shut out only
+/// the address that sent them: from elsewhere the name is slowed down, and its owner still gets in.
 /// </summary>
 internal sealed class AttemptLimits(RateLimits limits, Database.Database database, TimeProvider clock)
 {
