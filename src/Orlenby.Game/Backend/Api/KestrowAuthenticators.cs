@@ -32,7 +32,7 @@ public abstract class KestrowAuthenticatorBase(KestrowWebservice webservice)
 
     protected static string Flag(bool value) => value ? "True" : "False";
 
-    /// <summary>A second call while the first is under way is dropped, and never answered.</summary>
+    /// <summary>A second call while the first is under way is dropped, and never answered. A busy backend is asked again by itself.</summary>
     protected void SendAuthenticationCall<T>(
         Dictionary<string, string> form, Action<T, KestrowAuthenticationType>? onComplete, Action<KestrowErrorResponse>? onError)
         where T : UserAuthenticateResponse
@@ -43,8 +43,12 @@ public abstract class KestrowAuthenticatorBase(KestrowWebservice webservice)
             return;
         }
 
-        webservice.MakeUnauthenticatedAPICall<T>(
-            HttpMethod.POST, APIAuthRoute, form, null, answer => OnAuthResponseInternal(answer, onComplete), error => OnAuthErrorResponseInternal(error, onError));
+        // A busy backend is asked again while the sign-in stays under way; only its last answer ends it.
+        KestrowBusyRetry.Send<T>(
+            webservice,
+            (onAnswer, onFailure) => webservice.MakeUnauthenticatedAPICall(HttpMethod.POST, APIAuthRoute, form, null, onAnswer, onFailure),
+            answer => OnAuthResponseInternal(answer, onComplete),
+            error => OnAuthErrorResponseInternal(error, onError));
         IsAuthenticating = true;
     }
 

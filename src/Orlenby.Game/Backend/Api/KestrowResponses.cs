@@ -20,6 +20,13 @@ public sealed class KestrowErrorResponse
     public KestrowAPIResponseCode ErrorCode { get; set; }
 
     public string? ErrorMessage { get; set; }
+
+    /// <summary>
+    /// The seconds after which a busy server (status 503 with Retry-After) asks to be called again; none for every other
+    /// failure. It comes from the header, never from the body.
+    /// </summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public int? RetryAfterSeconds { get; set; }
 }
 
 public class UserAuthenticateResponse : KestrowBaseAPIResponse

@@ -9,11 +9,15 @@ public sealed class KestrowUsersAPI(KestrowWebservice webservice, KestrowCredent
     public void DeleteAccount(Action<KestrowBaseAPIResponse>? onSuccess, Action<KestrowErrorResponse>? onError) =>
         webservice.MakeAuthenticatedAPICall(HttpMethod.POST, "users/deleteAccount", onSuccess, onError);
 
-    /// <summary>Does not sign in: the answer carries no token.</summary>
+    /// <summary>Does not sign in: the answer carries no token. A busy backend is asked again by itself.</summary>
     public void RegisterAccountWithUsernamePassword(
         string username, string password, Action<CreateAccountUsernamePasswordResponse>? onSuccess, Action<KestrowErrorResponse>? onError) =>
-        webservice.MakeUnauthenticatedAPICall(
-            HttpMethod.POST, "users/createUserUsernamePassword", new Dictionary<string, string> { ["username"] = username, ["password"] = password }, null, onSuccess, onError);
+        KestrowBusyRetry.Send<CreateAccountUsernamePasswordResponse>(
+            webservice,
+            (onAnswer, onFailure) => webservice.MakeUnauthenticatedAPICall(
+                HttpMethod.POST, "users/createUserUsernamePassword", new Dictionary<string, string> { ["username"] = username, ["password"] = password }, null, onAnswer, onFailure),
+            answer => onSuccess?.Invoke(answer),
+            error => onError?.Invoke(error));
 
     public void GetAccountLinkCode(Action<GetAccountLinkCodeResponse>? onSuccess, Action<KestrowErrorResponse>? onError) =>
         webservice.MakeAuthenticatedAPICall(HttpMethod.POST, "users/getLinkCode", onSuccess, onError);

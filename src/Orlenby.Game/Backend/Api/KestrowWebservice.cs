@@ -96,8 +96,28 @@ public sealed partial class KestrowWebservice(
 
         yield return request.Send();
         NoteReachability(request.Result == WebResult.ConnectionError);
-        HandleAnswer(request.StatusCode, request.Result == WebResult.ConnectionError ? TransportText(request.Error) : "", request.Text, onSuccess, onError);
+        var retryAfter = request.StatusCode == 503 ? RetryAfterSeconds(request.GetResponseHeader("Retry-After")) : null;
+        HandleAnswer(
+            request.StatusCode, request.Result == WebResult.ConnectionError ? TransportText(request.Error) : "", request.Text, onSuccess,
+            retryAfter is null || onError is null ? onError : error =>
+            {
+                error.RetryAfterSeconds = retryAfter;
+                onError(error);
+            });
     }
+
+    /// <summary>Runs the action after some real seconds, on the calls' own runner: dropped with it, as a call is.</summary>
+    public void After(double seconds, Action action) => routineRunner.StartRoutine(Delayed(seconds, action));
+
+    private static IEnumerator Delayed(double seconds, Action action)
+    {
+        yield return Wait.RealSeconds(seconds);
+        action();
+    }
+
+    // Only the form in whole seconds: the server sends no other.
+    private static int? RetryAfterSeconds(string? header) =>
+        int.TryParse(header, NumberStyles.None, CultureInfo.InvariantCulture, out var seconds) ? seconds : null;
 
     /// <summary>Turns what came back into one callback. Public so that the rules can be checked without a network.</summary>
     public static void HandleAnswer<T>(int status, string transportError, string body, Action<T>? onSuccess, Action<KestrowErrorResponse>? onError)
