@@ -21,6 +21,9 @@ public sealed class RunningServer : IAsyncDisposable
 
     public string ApiKey { get; }
 
+    /// <summary>The queue of sign-ins waiting for the password hashing, for tests that fill it.</summary>
+    internal Accounts.HashTurns HashTurns => _hashWorkers.Turns;
+
     /// <summary>The routes the server answers, for tests that go through each of them.</summary>
     internal IEnumerable<RouteEndpoint> Routes => _app.Services.GetRequiredService<EndpointDataSource>().Endpoints.OfType<RouteEndpoint>();
 

@@ -169,53 +169,6 @@ public sealed class LimitTests
     }
 
     [Fact]
-    public async Task Sign_ins_that_find_every_hashing_worker_busy_are_told_to_try_again_at_once()
-    {
-        await using var server = await TestServer.StartAsync(options: new ServerOptions { DataFolder = "", HashWorkers = 1, RateLimits = RateLimits.Generous });
-        await AccountTests.SignUpAsync(server, "Keeper");
-
-        var answers = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper", Wrong), withKey: true)));
-
-        var messages = answers.Select(answer => answer.Json.GetProperty("ErrorMessage").GetString()).ToList();
-        Assert.Contains("The password is wrong.", messages);
-        Assert.Contains(messages, message => message!.StartsWith("Too many attempts", StringComparison.Ordinal));
-    }
-
-    [Fact]
-    public async Task Sign_ins_refused_for_busy_hashing_leave_the_address_its_attempts()
-    {
-        // The address may sign in once on signing up and then as often as the burst below: the right password after it gets in
-        // only if the burst's refused ones went uncounted.
-        const int Burst = 8;
-        var limits = RateLimits.Generous with { SignInsPerAddress = 1 + Burst };
-        await using var server = await TestServer.StartAsync(options: new ServerOptions { DataFolder = "", HashWorkers = 1, RateLimits = limits });
-        await AccountTests.SignUpAsync(server, "Keeper");
-
-        // Another address keeps the one hashing thread busy meanwhile.
-        using var other = server.From("127.0.0.2");
-        using var burstDone = new CancellationTokenSource();
-        var busy = Task.Run(async () =>
-        {
-            while (!burstDone.IsCancellationRequested)
-            {
-                await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper", Wrong), withKey: true, via: other);
-            }
-        });
-        await Task.Delay(50);
-        var refused = 0;
-        for (var attempt = 0; attempt < Burst; attempt++)
-        {
-            var answer = await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper", Wrong), withKey: true);
-            refused += answer.Json.GetProperty("ErrorMessage").GetString()!.StartsWith("Too many attempts", StringComparison.Ordinal) ? 1 : 0;
-        }
-
-        await burstDone.CancelAsync();
-        await busy;
-        Assert.NotEqual(0, refused);
-        Assert.Equal(HttpStatusCode.OK, (await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper"), withKey: true)).Status);
-    }
-
-    [Fact]
     public async Task Passwords_are_hashed_off_the_thread_pool_and_on_linux_below_the_priority_of_requests()
     {
         using var workers = new Accounts.HashWorkers(2);
@@ -260,6 +213,24 @@ public sealed class LimitTests
 
         var (_, answer) = await second.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper"), withKey: true);
         Assert.StartsWith("Too many attempts", answer.GetProperty("ErrorMessage").GetString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task A_lock_out_names_the_wait_that_is_left_of_its_window()
+    {
+        await using var server = await TestServer.StartAsync(options: new ServerOptions { DataFolder = "", RateLimits = new RateLimits(2, 100, 100, TimeSpan.FromMinutes(1)) });
+        // Twenty seconds before the end of a minute's window.
+        server.Clock.Advance(TimeSpan.FromSeconds((100 - (server.Clock.GetUtcNow().ToUnixTimeSeconds() % 60)) % 60));
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Nobody"), withKey: true);
+        }
+
+        using var response = await server.PostAsync("/api/qelt/auth/authenticateUsernamePassword", Fixtures.Login("Nobody"), withKey: true);
+        var answer = JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement;
+        Assert.Equal("Too many attempts; try again in 20 seconds.", answer.GetProperty("ErrorMessage").GetString());
+        Assert.Equal((HttpStatusCode)418, response.StatusCode);
+        Assert.Equal(TimeSpan.FromSeconds(20), response.Headers.RetryAfter?.Delta);
     }
 
     [Theory]

@@ -7,6 +7,7 @@ namespace Orlenby.Server.Accounts;
 internal sealed class AccountRoutes(ServerServices services)
 {
     private readonly AccountStore _accounts = new(services.Database);
+    private readonly GuessedNames _guessed = new(services.Limits.Limits.Window);
 
     public static void Map(IEndpointRouteBuilder api, ServerServices services)
     {
@@ -34,62 +35,73 @@ internal sealed class AccountRoutes(ServerServices services)
     private async Task SignInAsync(HttpContext context)
     {
         Callers.RequireApiKey(context, services.ApiKey);
-        RefuseWhileHashingIsBusy();
-        await services.Limits.SignInFromAddressAsync(context);
         var form = await Forms.ReadAsync(context);
         var username = Credentials.Username(form);
         var digest = Credentials.PasswordDigest(form);
         var key = Credentials.KeyOf(username);
-        await services.Limits.BeforeSignInAsync(context, key);
+        var (answer, refusal, slowed) = await SignInInTurnAsync(context, key, digest);
+        if (slowed)
+        {
+            // After the turn, so that a guessed name's slow answers hold no hashing thread and no turn of anybody else's.
+            await Task.Delay(AttemptLimits.GuessedNameDelay, context.RequestAborted);
+        }
+
+        await BackendAnswers.WriteAsync(context, answer ?? throw refusal!);
+    }
+
+    private async Task<(SignInAnswer? Answer, RequestRejected? Refusal, bool Slowed)> SignInInTurnAsync(HttpContext context, string key, string digest)
+    {
+        using var turn = await services.HashWorkers.Turns.WaitAsync(CallerKey.Of(context), key, _guessed.Contains(key), context.RequestAborted);
+        await services.Limits.SignInFromAddressAsync(context);
+        var slowed = await services.Limits.BeforeSignInAsync(context, key);
+        if (slowed)
+        {
+            _guessed.Note(key);
+        }
 
         var login = await _accounts.FindLoginAsync(key, context.RequestAborted);
         if (login is null)
         {
             await services.Limits.SignInFailedAsync(context, key);
-            throw new RequestRejected(ResponseCode.AccountNotFound, "There is no account with this user name.");
+            return (null, new RequestRejected(ResponseCode.AccountNotFound, "There is no account with this user name."), slowed);
         }
 
         if (!await services.HashWorkers.RunAsync(() => PasswordHashing.Verify(digest, login.PasswordHash)))
         {
+            _guessed.Note(key);
             await services.Limits.SignInFailedAsync(context, key);
-            throw new RequestRejected(ResponseCode.InvalidCredential, "The password is wrong.");
+            return (null, new RequestRejected(ResponseCode.InvalidCredential, "The password is wrong."), slowed);
         }
 
-        var account = await _accounts.FindAccountAsync(login.AccountId, context.RequestAborted)
-            ?? throw new RequestRejected(ResponseCode.AccountNotFound, "There is no account with this user name.");
-        var (token, expiresAt) = await StartSessionAsync(account.AccountId, context.RequestAborted);
-        await BackendAnswers.WriteAsync(context, new SignInAnswer(account.AccountId, token, expiresAt, MasterAccountData.Of(account), login.Username)
+        var account = await _accounts.FindAccountAsync(login.AccountId, context.RequestAborted);
+        if (account is null)
         {
-            ResponseMessage = "Signed in.",
-        });
+            return (null, new RequestRejected(ResponseCode.AccountNotFound, "There is no account with this user name."), slowed);
+        }
+
+        var (token, expiresAt) = await StartSessionAsync(account.AccountId, context.RequestAborted);
+        return (new SignInAnswer(account.AccountId, token, expiresAt, MasterAccountData.Of(account), login.Username) { ResponseMessage = "Signed in." }, null, slowed);
     }
 
     private async Task RegisterAsync(HttpContext context)
     {
         Callers.RequireApiKey(context, services.ApiKey);
-        RefuseWhileHashingIsBusy();
-        await services.Limits.RegistrationFromAddressAsync(context);
         var form = await Forms.ReadAsync(context);
         var username = Credentials.NewUsername(form);
         var digest = Credentials.PasswordDigest(form);
-        await services.Limits.RegistrationOfAccountAsync(Credentials.KeyOf(username), context.RequestAborted);
-        var hash = await services.HashWorkers.RunAsync(() => PasswordHashing.Hash(digest));
-        if (!await _accounts.TryCreateUsernameAccountAsync(username, Credentials.KeyOf(username), hash, services.Now, context.RequestAborted))
+        var key = Credentials.KeyOf(username);
+        using (await services.HashWorkers.Turns.WaitAsync(CallerKey.Of(context), key, guessed: false, context.RequestAborted))
         {
-            throw new RequestRejected(ResponseCode.AccountExists, "This user name is taken.");
+            await services.Limits.RegistrationFromAddressAsync(context);
+            await services.Limits.RegistrationOfAccountAsync(key, context.RequestAborted);
+            var hash = await services.HashWorkers.RunAsync(() => PasswordHashing.Hash(digest));
+            if (!await _accounts.TryCreateUsernameAccountAsync(username, key, hash, services.Now, context.RequestAborted))
+            {
+                throw new RequestRejected(ResponseCode.AccountExists, "This user name is taken.");
+            }
         }
 
         await BackendAnswers.WriteAsync(context, new Answer { ResponseMessage = "Account created." });
-    }
-
-    // Refused at the door, such a request is neither counted against its caller nor read from the database: in a storm of wrong
-    // passwords most find every hashing thread busy, and their counts and reads came all at once, beneath every other request.
-    private void RefuseWhileHashingIsBusy()
-    {
-        if (services.HashWorkers.AllBusy)
-        {
-            throw AttemptLimits.TooManyAttempts();
-        }
     }
 
     /// <summary>Ends the session of the token that the caller sends; the account's other sessions, on other devices, go on.</summary>

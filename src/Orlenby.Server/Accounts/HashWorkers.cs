@@ -1,12 +1,12 @@
 using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
-using Orlenby.Server.Hosting;
 
 namespace Orlenby.Server.Accounts;
 
 /// <summary>
 /// The slow hash of passwords runs on a few threads of its own, a third of the cores, so that sign-ins, wrong ones above all,
-/// can never take the cores that every other request needs. A sign-in that finds them all busy is told at once to try again.
+/// can never take the cores that every other request needs. Sign-ins and registrations take turns at them through
+/// <see cref="Turns"/>, which bounds how many hashes wait here.
 /// </summary>
 /// <remarks>
 /// The threads are not the pool's, which would hand out fewer threads to requests while they hash, and on Linux they run at a
@@ -21,12 +21,12 @@ internal sealed class HashWorkers : IDisposable
     // woke on, which on an idle machine more than doubled the players' slowest reads beside a storm of wrong sign-ins.
     private const int Niceness = 19;
 
-    private readonly SemaphoreSlim _free;
     private readonly BlockingCollection<Action> _queue = [];
 
     public HashWorkers(int workers)
     {
-        _free = new SemaphoreSlim(workers, workers);
+        // One turn more than threads, so that a turn's reads of the database overlap another's hash.
+        Turns = new HashTurns(workers + 1, HashTurns.LongestWait);
         for (var worker = 0; worker < workers; worker++)
         {
             new Thread(Work) { IsBackground = true, Name = "Password hashing" }.Start();
@@ -39,45 +39,24 @@ internal sealed class HashWorkers : IDisposable
     // honest sign-ins at once. With a wait in place of the hash they read 1.2 to 1.3: the rest is the hash's share of the cores.
     public static int ForThisMachine => Math.Max(1, Environment.ProcessorCount / 3);
 
-    /// <summary>
-    /// Whether a hash asked for now would be refused. A sign-in asks before anything else, so that the many a storm sends while
-    /// the threads are busy cost the database nothing; one that finds a thread free may still be refused when it comes to hash.
-    /// </summary>
-    public bool AllBusy => _free.CurrentCount == 0;
+    /// <summary>The queue in which sign-ins and registrations wait for their turn, before they cost anything but memory.</summary>
+    public HashTurns Turns { get; }
 
     public async Task<T> RunAsync<T>(Func<T> hash)
     {
-        if (!_free.Wait(0))
-        {
-            throw AttemptLimits.TooManyAttempts();
-        }
-
         var result = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
-        try
+        // Fails once the server is stopping.
+        _queue.Add(() =>
         {
-            _queue.Add(() =>
+            try
             {
-                try
-                {
-                    result.SetResult(hash());
-                }
-                catch (Exception failure)
-                {
-                    result.SetException(failure);
-                }
-                finally
-                {
-                    _free.Release();
-                }
-            });
-        }
-        catch (InvalidOperationException)
-        {
-            // The server is stopping.
-            _free.Release();
-            throw;
-        }
-
+                result.SetResult(hash());
+            }
+            catch (Exception failure)
+            {
+                result.SetException(failure);
+            }
+        });
         return await result.Task;
     }
 

@@ -63,9 +63,10 @@ internal static class BackendAnswers
 
     public static Task WriteOkAsync(HttpContext context) => WriteAsync(context, new Answer());
 
-    public static Task WriteErrorAsync(HttpContext context, ResponseCode code, string message)
+    /// <param name="status">418, the backend's own; 503 only for a refusal of load, which the game tries again by itself.</param>
+    public static Task WriteErrorAsync(HttpContext context, ResponseCode code, string message, int status = StatusCodes.Status418ImATeapot)
     {
-        context.Response.StatusCode = StatusCodes.Status418ImATeapot;
+        context.Response.StatusCode = status;
         context.Response.Headers.CacheControl = "no-store";
         return context.Response.WriteAsJsonAsync(new ErrorAnswer((int)code, message), Json, context.RequestAborted);
     }

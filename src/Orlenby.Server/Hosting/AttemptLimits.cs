@@ -11,13 +11,10 @@ namespace Orlenby.Server.Hosting;
 /// </summary>
 internal sealed class AttemptLimits(RateLimits limits, Database.Database database, TimeProvider clock)
 {
-    /// <summary>How long a sign-in to a name that is being guessed at from many addresses waits before its password is checked.</summary>
+    /// <summary>How long a sign-in to a name that is being guessed at from many addresses waits for its answer.</summary>
     public static readonly TimeSpan GuessedNameDelay = TimeSpan.FromSeconds(1);
 
     public RateLimits Limits => limits;
-
-    public static RequestRejected TooManyAttempts() =>
-        new(ResponseCode.Unknown, "Too many attempts; try again in a minute.", StatusCodes.Status429TooManyRequests);
 
     public Task SignInFromAddressAsync(HttpContext context) => TakeAsync("sign-in", CallerKey.Of(context), limits.SignInsPerAddress, context.RequestAborted);
 
@@ -28,14 +25,14 @@ internal sealed class AttemptLimits(RateLimits limits, Database.Database databas
     public Task RegistrationOfAccountAsync(string accountKey, CancellationToken cancellation) =>
         TakeAsync("register-name", accountKey, limits.SignInsPerAccount, cancellation);
 
-    /// <summary>Refuses a sign-in from an address that has given too many wrong passwords for this name, and slows down one to a name guessed at widely.</summary>
-    public async Task BeforeSignInAsync(HttpContext context, string accountKey)
+    /// <summary>
+    /// Refuses a sign-in from an address that has given too many wrong passwords for this name; whether one to a name guessed
+    /// at widely is to be slowed down, by <see cref="GuessedNameDelay"/> before its answer.
+    /// </summary>
+    public async Task<bool> BeforeSignInAsync(HttpContext context, string accountKey)
     {
         await RefuseWhenSpentAsync("sign-in-failed", PairOf(context, accountKey), limits.SignInsPerAccount, context.RequestAborted);
-        if (await CountAsync("sign-in-failed-name", accountKey, context.RequestAborted) >= limits.SignInsPerAccount)
-        {
-            await Task.Delay(GuessedNameDelay, context.RequestAborted);
-        }
+        return await CountAsync("sign-in-failed-name", accountKey, context.RequestAborted) >= limits.SignInsPerAccount;
     }
 
     public async Task SignInFailedAsync(HttpContext context, string accountKey)
@@ -98,6 +95,16 @@ internal sealed class AttemptLimits(RateLimits limits, Database.Database databas
 
     private static string PairOf(HttpContext context, string accountKey) => accountKey + " " + CallerKey.Of(context);
 
+    // The lock-out names the wait that is left of its window, so that the player is told the truth.
+    private RequestRejected TooManyAttempts()
+    {
+        var wait = TimeSpan.FromSeconds(WindowStart + WindowLength - clock.GetUtcNow().ToUnixTimeSeconds());
+        return new(ResponseCode.Unknown, $"Too many attempts; try again in {WholeSeconds.Text(wait)}.", StatusCodes.Status429TooManyRequests)
+        {
+            RetryAfter = wait,
+        };
+    }
+
     private async Task TakeAsync(string kind, string caller, int permits, CancellationToken cancellation)
     {
         if (await AddAsync(kind, caller, cancellation) > permits)
@@ -114,13 +121,14 @@ internal sealed class AttemptLimits(RateLimits limits, Database.Database databas
         }
     }
 
+    private long WindowLength => Math.Max(1, (long)limits.Window.TotalSeconds);
+
     private long WindowStart
     {
         get
         {
             var now = clock.GetUtcNow().ToUnixTimeSeconds();
-            var length = Math.Max(1, (long)limits.Window.TotalSeconds);
-            return now - (now % length);
+            return now - (now % WindowLength);
         }
     }
 

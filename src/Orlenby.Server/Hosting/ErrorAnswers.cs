@@ -25,7 +25,7 @@ internal sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> l
         }
         catch (RequestRejected rejected)
         {
-            await AnswerAsync(context, rejected.Code, rejected.Message, rejected.Status);
+            await AnswerAsync(context, rejected.Code, rejected.Message, rejected.Status, retryAfter: rejected.RetryAfter, busy: rejected.IsBusy);
         }
         catch (BadHttpRequestException bad)
         {
@@ -47,7 +47,8 @@ internal sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> l
         exception is BadHttpRequestException { Message: "Unexpected end of request content." } or ConnectionResetException
             or ConnectionAbortedException or OperationCanceledException { InnerException: ConnectionAbortedException };
 
-    private static async Task AnswerAsync(HttpContext context, ResponseCode code, string message, int status, bool closeConnection = false)
+    private static async Task AnswerAsync(
+        HttpContext context, ResponseCode code, string message, int status, bool closeConnection = false, TimeSpan? retryAfter = null, bool busy = false)
     {
         if (context.Response.HasStarted)
         {
@@ -61,9 +62,14 @@ internal sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> l
             context.Response.Headers.Connection = "close";
         }
 
+        if (retryAfter is { } wait)
+        {
+            context.Response.Headers.RetryAfter = WholeSeconds.Of(wait).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
         if (BackendAnswers.IsBackendPath(context.Request.Path))
         {
-            await BackendAnswers.WriteErrorAsync(context, code, message);
+            await BackendAnswers.WriteErrorAsync(context, code, message, busy ? StatusCodes.Status503ServiceUnavailable : StatusCodes.Status418ImATeapot);
         }
         else
         {

@@ -259,13 +259,13 @@ internal sealed class ServerBenchmark : IBenchmark
             }
 
             Console.WriteLine($"{Players} signed-in players beside {rounds} storms of {StormSignIns} wrong sign-ins from {StormAddresses} addresses, "
-                + $"{refused / rounds} of each told at once to try again");
+                + $"{refused / rounds} of each told the server is busy");
             return
             [
                 new($"{Players} signed-in players reading their accounts, 99th percentile", FrameProfile.Percentile(alone, 0.99), "ms"),
                 new($"the same beside {StormSignIns} wrong sign-ins from {StormAddresses} addresses, 99th percentile", FrameProfile.Percentile(beside, 0.99), "ms"),
                 new("their 99th percentile beside the sign-ins over alone", FrameProfile.Percentile(beside, 0.99) / FrameProfile.Percentile(alone, 0.99), "x", 2),
-                new($"of {StormSignIns} wrong sign-ins, told at once to try again, the hashing being busy", refused / (double)rounds, ""),
+                new($"of {StormSignIns} wrong sign-ins, told the server is busy", refused / (double)rounds, ""),
             ];
         }
         finally

@@ -29,14 +29,21 @@ internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
         return Convert.ToBase64String(packed.ToArray());
     }
 
-    public void Dispose() => _http.Dispose();
+    public void Dispose()
+    {
+        _http.Dispose();
+        foreach (var client in _playerClients.Values)
+        {
+            client.Dispose();
+        }
+    }
 
     /// <summary>Requests a second of the empty time page, from many callers at once, for the given time.</summary>
     public async Task<(double PerSecond, List<double> Latencies)> EmptyAsync(int callers, TimeSpan duration) =>
         await RunAsync(callers, duration, async _ => [await TimeAsync(async () => (await SendAsync(new HttpRequestMessage(HttpMethod.Post, "/time.html"))).Dispose())]);
 
     public async Task RegisterAsync(int players) =>
-        await Parallel.ForAsync(0, players, async (player, _) => await PatientCallAsync("users/createUserUsernamePassword", Login(player)));
+        await Parallel.ForAsync(0, players, async (player, _) => await PatientCallAsync("users/createUserUsernamePassword", Login(player), player));
 
     /// <summary>Signs every player in at once; the tokens, and how long each sign-in took.</summary>
     public async Task<(string[] Tokens, List<double> Latencies)> SignInAsync(int players)
@@ -46,7 +53,7 @@ internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
         await Parallel.ForAsync(0, players, new ParallelOptions { MaxDegreeOfParallelism = players }, async (player, _) =>
         {
             var start = Stopwatch.GetTimestamp();
-            var answer = await PatientCallAsync("auth/authenticateUsernamePassword", Login(player));
+            var answer = await PatientCallAsync("auth/authenticateUsernamePassword", Login(player), player);
             latencies.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             tokens[player] = answer.GetProperty("SessionToken").GetString()!;
         });
@@ -165,7 +172,7 @@ internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
 
     /// <summary>
     /// Wrong passwords for the players' names, as fast as the callers can send them, each caller from its own loopback address:
-    /// how many were answered, and how many of those were told to try again later.
+    /// how many were answered, and how many of those were told that the server is busy.
     /// </summary>
     public async Task<(int Answered, int Refused)> WrongSignInsAsync(int total, int addresses, int players)
     {
@@ -181,9 +188,9 @@ internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
                 };
                 request.Headers.Add("AuthAPIKey", apiKey);
                 using var response = await http.SendAsync(request);
-                var text = await response.Content.ReadAsStringAsync();
+                await response.Content.ReadAsStringAsync();
                 Interlocked.Increment(ref answered);
-                if (text.Contains("Too many attempts", StringComparison.Ordinal))
+                if (Soaks.SoakCommand.BusyFor(response) is not null)
                 {
                     Interlocked.Increment(ref refused);
                 }
@@ -278,21 +285,41 @@ internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
         return JsonDocument.Parse(await response.Content.ReadAsStreamAsync()).RootElement.Clone();
     }
 
-    /// <summary>A sign-in or registration, again after a moment while the server's password hashing is busy with the others.</summary>
-    private async Task<JsonElement> PatientCallAsync(string endpoint, KeyValuePair<string, string>[] fields)
+    /// <summary>
+    /// A sign-in or registration of a player from its own loopback address, as players sign in from their own machines, and
+    /// again after the pause that the game makes whenever the server answers that its password hashing is busy.
+    /// </summary>
+    private async Task<JsonElement> PatientCallAsync(string endpoint, KeyValuePair<string, string>[] fields, int player)
     {
         while (true)
         {
-            try
+            var (status, busyFor, answer) = await SignInCallAsync(PlayerClient(player), endpoint, fields);
+            if (busyFor is not { } seconds)
             {
-                return await CallAsync(endpoint, fields, withKey: true);
+                return status == HttpStatusCode.OK ? answer : throw new DriverFailure($"{endpoint} answered {(int)status}: {answer}");
             }
-            catch (DriverFailure busy) when (busy.Message.Contains("Too many attempts", StringComparison.Ordinal))
-            {
-                await Task.Delay(TimeSpan.FromMilliseconds(20 + Random.Shared.Next(100)));
-            }
+
+            await Task.Delay(TimeSpan.FromSeconds(Backend.Api.KestrowBusyRetry.PauseSeconds(seconds, Random.Shared.NextDouble())));
         }
     }
+
+    /// <summary>One sign-in or registration: its status, the seconds a busy server asked to wait, and the answer.</summary>
+    private async Task<(HttpStatusCode Status, int? BusyFor, JsonElement Answer)> SignInCallAsync(HttpClient via, string endpoint, KeyValuePair<string, string>[] fields)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, "/api/qelt/" + endpoint) { Content = new FormUrlEncodedContent(fields) };
+        request.Headers.Add("AuthAPIKey", apiKey);
+        using var response = await via.SendAsync(request);
+        var answer = JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement.Clone();
+        return (response.StatusCode, Soaks.SoakCommand.BusyFor(response), answer);
+    }
+
+    // Players come from 127.0.1.1 to 127.0.1.50, a few to each address.
+    private const int PlayerAddresses = 50;
+
+    private readonly ConcurrentDictionary<int, HttpClient> _playerClients = new();
+
+    private HttpClient PlayerClient(int player) =>
+        _playerClients.GetOrAdd(player % PlayerAddresses, address => From($"127.0.1.{1 + address}"));
 
     private async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request)
     {

@@ -253,7 +253,11 @@ internal sealed partial class SoakCommand(ServerProcess[] servers, int players)
         return false;
     }
 
-    private async Task<JsonElement> CallAsync(string endpoint, KeyValuePair<string, string>[] fields, string? token = null, bool withKey = false)
+    private async Task<JsonElement> CallAsync(string endpoint, KeyValuePair<string, string>[] fields, string? token = null, bool withKey = false) =>
+        (await AnswerAsync(endpoint, fields, token, withKey)).Json;
+
+    /// <summary>The answer, and the seconds that a busy server asked to wait before the next try, when it was busy.</summary>
+    private async Task<(JsonElement Json, int? BusyFor)> AnswerAsync(string endpoint, KeyValuePair<string, string>[] fields, string? token, bool withKey)
     {
         for (var attempt = 1; ; attempt++)
         {
@@ -261,8 +265,13 @@ internal sealed partial class SoakCommand(ServerProcess[] servers, int players)
             {
                 using var request = Request(endpoint, fields, token, withKey);
                 using var response = await Client().SendAsync(request);
-                CountFault(response);
-                return JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement.Clone();
+                var busyFor = BusyFor(response);
+                if (busyFor is null)
+                {
+                    CountFault(response);
+                }
+
+                return (JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement.Clone(), busyFor);
             }
             catch (Exception failure) when ((failure is HttpRequestException or SocketException) && attempt < 5)
             {
@@ -272,22 +281,26 @@ internal sealed partial class SoakCommand(ServerProcess[] servers, int players)
     }
 
     /// <summary>
-    /// A sign-in or registration, again after a moment whenever the server's password hashing was busy with others: all the
-    /// players arrive at once, and a server hashes only a few passwords at a time.
+    /// A sign-in or registration, again after the pause the game would make whenever the server was busy: all the players
+    /// arrive at once, and a server hashes only a few passwords at a time.
     /// </summary>
     private async Task<JsonElement> PatientCallAsync(string endpoint, KeyValuePair<string, string>[] fields)
     {
         while (true)
         {
-            var answer = await CallAsync(endpoint, fields, withKey: true);
-            if (!(answer.TryGetProperty("ErrorMessage", out var message) && message.GetString()?.StartsWith("Too many attempts", StringComparison.Ordinal) == true))
+            var (answer, busyFor) = await AnswerAsync(endpoint, fields, token: null, withKey: true);
+            if (busyFor is not { } seconds)
             {
                 return answer;
             }
 
-            await Task.Delay(TimeSpan.FromMilliseconds(50 + Random.Shared.Next(200)));
+            await Task.Delay(TimeSpan.FromSeconds(Backend.Api.KestrowBusyRetry.PauseSeconds(seconds, Random.Shared.NextDouble())));
         }
     }
+
+    /// <summary>The seconds that a server too busy for the request asks to wait (503 with Retry-After), which is no fault of its own.</summary>
+    internal static int? BusyFor(HttpResponseMessage response) =>
+        response.StatusCode == HttpStatusCode.ServiceUnavailable && response.Headers.RetryAfter?.Delta is { } wait ? (int)wait.TotalSeconds : null;
 
     private HttpRequestMessage Request(string endpoint, KeyValuePair<string, string>[] fields, string? token, bool withKey)
     {

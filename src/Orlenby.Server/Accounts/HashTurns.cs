@@ -1,0 +1,237 @@
+using System.Diagnostics;
+using Orlenby.Server.Hosting;
+
+namespace Orlenby.Server.Accounts;
+
+/// <summary>
+/// The fair queue in front of the password hashing: a sign-in or registration waits here for its turn before it costs the
+/// database or a hashing thread anything. Turns go round the callers one entry at a time, so that one address's storm waits
+/// behind itself; and sign-ins to names that nobody has guessed at lately, and registrations, go ahead of guesses at names that
+/// somebody has, so that an honest sign-in never waits behind guesses at other names.
+/// </summary>
+/// <remarks>
+/// A caller and a name may each hold a few entries, the whole queue a few hundred, and an entry waits a few seconds at most
+/// (the game gives a request 15). Past any of these the server answers that it is busy and when to come back.
+/// </remarks>
+internal sealed class HashTurns(int turns, TimeSpan longestWait)
+{
+    public const int PerCaller = 4;
+    public const int PerName = 4;
+    public const int Total = 256;
+
+    /// <summary>How long an entry waits for its turn at most, unless told otherwise.</summary>
+    public static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(4);
+
+    private readonly Lock _gate = new();
+    private readonly Lane[] _lanes = [new(), new()];
+    private readonly Dictionary<string, int> _perCaller = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _perName = new(StringComparer.Ordinal);
+    private readonly int _turns = turns;
+    private int _free = turns;
+    private int _queued;
+
+    // How long a turn lasts, smoothed over the last few dozen: what the answer to a busy caller says to wait.
+    private double _turnSeconds = 0.25;
+
+    /// <summary>Entries waiting for their turn now, for the tests.</summary>
+    internal int Queued
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _queued;
+            }
+        }
+    }
+
+    /// <summary>Waits for a turn; the caller ends it by disposing of it, once its hash and the writes that follow are done.</summary>
+    /// <param name="caller">The caller's key (an address, or an IPv6 /64).</param>
+    /// <param name="name">The name signed in to or registered, folded as the accounts keep it.</param>
+    /// <param name="guessed">Whether the name has had wrong passwords lately: such a sign-in waits behind the others.</param>
+    public async Task<IDisposable> WaitAsync(string caller, string name, bool guessed, CancellationToken cancellation)
+    {
+        Entry entry;
+        lock (_gate)
+        {
+            if (_free > 0 && _queued == 0)
+            {
+                _free--;
+                return new Turn(this);
+            }
+
+            if (Count(_perCaller, caller) >= PerCaller || Count(_perName, name) >= PerName || _queued >= Total)
+            {
+                throw Busy();
+            }
+
+            entry = new Entry(caller, name);
+            _lanes[guessed ? 1 : 0].Add(entry);
+            _perCaller[caller] = Count(_perCaller, caller) + 1;
+            _perName[name] = Count(_perName, name) + 1;
+            _queued++;
+        }
+
+        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
+        timeout.CancelAfter(longestWait);
+        await using (timeout.Token.Register(() => Abandon(entry)))
+        {
+            if (await entry.Granted.Task)
+            {
+                return new Turn(this);
+            }
+        }
+
+        cancellation.ThrowIfCancellationRequested();
+        throw Busy();
+    }
+
+    private RequestRejected Busy()
+    {
+        lock (_gate)
+        {
+            // The queue ahead drains at the number of turns in a turn's time; a caller told less would only be refused again.
+            var seconds = Math.Ceiling(Math.Max(1, _queued) * _turnSeconds / Math.Max(1, _turns));
+            return RequestRejected.Busy(TimeSpan.FromSeconds(Math.Clamp(seconds, 1, Math.Max(1, longestWait.TotalSeconds))));
+        }
+    }
+
+    private void Abandon(Entry entry)
+    {
+        lock (_gate)
+        {
+            if (entry.Line is null)
+            {
+                return;
+            }
+
+            Remove(entry);
+        }
+
+        entry.Granted.TrySetResult(false);
+    }
+
+    private void End(long started)
+    {
+        Entry? next;
+        lock (_gate)
+        {
+            _turnSeconds += (Stopwatch.GetElapsedTime(started).TotalSeconds - _turnSeconds) / 32;
+            next = _lanes[0].Next() ?? _lanes[1].Next();
+            if (next is null)
+            {
+                _free++;
+                return;
+            }
+
+            Remove(next);
+        }
+
+        next.Granted.TrySetResult(true);
+    }
+
+    private void Remove(Entry entry)
+    {
+        entry.Line!.Remove(entry);
+        Uncount(_perCaller, entry.Caller);
+        Uncount(_perName, entry.Name);
+        _queued--;
+    }
+
+    private static int Count(Dictionary<string, int> counts, string key) => counts.GetValueOrDefault(key);
+
+    private static void Uncount(Dictionary<string, int> counts, string key)
+    {
+        if (--counts[key] == 0)
+        {
+            counts.Remove(key);
+        }
+    }
+
+    private sealed class Turn(HashTurns turns) : IDisposable
+    {
+        private readonly long _started = Stopwatch.GetTimestamp();
+        private int _ended;
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref _ended, 1) == 0)
+            {
+                turns.End(_started);
+            }
+        }
+    }
+
+    private sealed class Entry(string caller, string name)
+    {
+        public string Caller => caller;
+
+        public string Name => name;
+
+        public TaskCompletionSource<bool> Granted { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        /// <summary>The caller's line that holds it while it waits; none once it has its turn or has given up.</summary>
+        public CallerLine? Line { get; set; }
+
+        public LinkedListNode<Entry>? Node { get; set; }
+    }
+
+    /// <summary>One caller's entries in a lane, oldest first.</summary>
+    private sealed class CallerLine(Lane lane, string caller)
+    {
+        public string Caller => caller;
+
+        public LinkedList<Entry> Entries { get; } = [];
+
+        public LinkedListNode<CallerLine>? Node { get; set; }
+
+        public void Remove(Entry entry)
+        {
+            Entries.Remove(entry.Node!);
+            (entry.Line, entry.Node) = (null, null);
+            if (Entries.Count == 0)
+            {
+                lane.Drop(this);
+            }
+        }
+    }
+
+    /// <summary>The callers with entries in one lane, in the order of their next turns.</summary>
+    private sealed class Lane
+    {
+        private readonly LinkedList<CallerLine> _round = [];
+        private readonly Dictionary<string, CallerLine> _lines = new(StringComparer.Ordinal);
+
+        public void Add(Entry entry)
+        {
+            if (!_lines.TryGetValue(entry.Caller, out var line))
+            {
+                line = new CallerLine(this, entry.Caller);
+                line.Node = _round.AddLast(line);
+                _lines.Add(entry.Caller, line);
+            }
+
+            entry.Line = line;
+            entry.Node = line.Entries.AddLast(entry);
+        }
+
+        /// <summary>The first caller's oldest entry; that caller goes to the back of the round.</summary>
+        public Entry? Next()
+        {
+            if (_round.First is not { } first)
+            {
+                return null;
+            }
+
+            _round.Remove(first);
+            _round.AddLast(first);
+            return first.Value.Entries.First!.Value;
+        }
+
+        public void Drop(CallerLine line)
+        {
+            _round.Remove(line.Node!);
+            _lines.Remove(line.Caller);
+        }
+    }
+}

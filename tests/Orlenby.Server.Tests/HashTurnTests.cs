@@ -1,0 +1,146 @@
+using System.Net;
+using System.Text.Json;
+using System.Threading.Channels;
+using Orlenby.Server.Accounts;
+
+namespace Orlenby.Server.Tests;
+
+/// <summary>How sign-ins share the slow hash: an honest burst waits its turn, a storm waits behind itself, and load is answered as load.</summary>
+public sealed class HashTurnTests
+{
+    private static readonly string Wrong = new('B', 40);
+
+    [Fact]
+    public async Task An_honest_burst_from_many_addresses_waits_its_turn_and_gets_in()
+    {
+        await using var server = await TestServer.StartAsync(options: new ServerOptions { DataFolder = "", HashWorkers = 1, RateLimits = RateLimits.Generous });
+        var names = Enumerable.Range(0, 6).Select(player => $"Player{player}").ToList();
+        foreach (var name in names)
+        {
+            await server.CallAsync("users/createUserUsernamePassword", Fixtures.Login(name), withKey: true);
+        }
+
+        var clients = names.Select((_, player) => server.From($"127.0.0.{20 + player}")).ToList();
+        var answers = await Task.WhenAll(names.Select((name, player) =>
+            server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login(name), withKey: true, via: clients[player])));
+
+        Assert.All(answers, answer => Assert.Equal(HttpStatusCode.OK, answer.Status));
+        clients.ForEach(client => client.Dispose());
+    }
+
+    [Fact]
+    public async Task A_storm_from_one_address_waits_behind_itself_and_its_surplus_is_told_the_server_is_busy()
+    {
+        await using var server = await TestServer.StartAsync(options: new ServerOptions { DataFolder = "", HashWorkers = 1, RateLimits = RateLimits.Generous });
+        await AccountTests.SignUpAsync(server, "Keeper");
+        await AccountTests.SignUpAsync(server, "Honest");
+        using var stranger = server.From("127.0.0.2");
+        using var player = server.From("127.0.0.3");
+
+        var storm = Enumerable.Range(0, 16).Select(_ => StormAsync(server, stranger)).ToList();
+        while (server.Running.HashTurns.Queued < HashTurns.PerCaller)
+        {
+            await Task.Delay(10);
+        }
+
+        var honest = await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Honest"), withKey: true, via: player);
+        var answers = await Task.WhenAll(storm);
+
+        Assert.Equal(HttpStatusCode.OK, honest.Status);
+        var busy = answers.Where(answer => answer.Status == HttpStatusCode.ServiceUnavailable).ToList();
+        Assert.NotEmpty(busy);
+        Assert.All(busy, answer =>
+        {
+            Assert.InRange(answer.RetryAfter, 1, (int)HashTurns.LongestWait.TotalSeconds);
+            Assert.Equal(0, answer.Json.GetProperty("ErrorCode").GetInt32());
+            Assert.StartsWith("The server is busy; try again in ", answer.Json.GetProperty("ErrorMessage").GetString(), StringComparison.Ordinal);
+        });
+        Assert.All(answers.Except(busy), answer => Assert.Equal("The password is wrong.", answer.Json.GetProperty("ErrorMessage").GetString()));
+    }
+
+    [Fact]
+    public async Task Sign_ins_refused_as_busy_leave_the_address_its_attempts()
+    {
+        // The address signs in once on signing up, then the storm, then once more: the last gets in only if the storm's refused
+        // ones went uncounted.
+        const int Storm = 16;
+        var limits = RateLimits.Generous with { SignInsPerAddress = 1 + Storm };
+        await using var server = await TestServer.StartAsync(options: new ServerOptions { DataFolder = "", HashWorkers = 1, RateLimits = limits });
+        await AccountTests.SignUpAsync(server, "Keeper");
+
+        var answers = await Task.WhenAll(Enumerable.Range(0, Storm).Select(_ => StormAsync(server, server.Http)));
+
+        Assert.Contains(answers, answer => answer.Status == HttpStatusCode.ServiceUnavailable);
+        Assert.Equal(HttpStatusCode.OK, (await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper"), withKey: true)).Status);
+    }
+
+    [Fact]
+    public async Task Turns_go_round_the_callers_with_clear_names_first_within_their_bounds()
+    {
+        var turns = new HashTurns(1, TimeSpan.FromSeconds(30));
+        var held = await turns.WaitAsync("a", "keeper", guessed: false, CancellationToken.None);
+        var granted = Channel.CreateUnbounded<(string Label, IDisposable Turn)>();
+        (string Caller, string Name, bool Guessed)[] entries =
+        [
+            ("a", "a1", false), ("a", "a2", false), ("a", "a3", false), ("b", "b1", false), ("c", "c1", true), ("c", "c2", false),
+            ("d", "d1", false), ("a", "a4", false), ("a", "a5", false), ("e", "x", false), ("f", "x", false), ("g", "x", false),
+            ("h", "x", false), ("i", "x", false),
+        ];
+        var refused = new List<string>();
+        foreach (var (caller, name, guessed) in entries)
+        {
+            var entry = turns.WaitAsync(caller, name, guessed, CancellationToken.None);
+            if (entry.IsFaulted)
+            {
+                Assert.True(Assert.IsType<Hosting.RequestRejected>(entry.Exception!.InnerException).IsBusy);
+                refused.Add($"{caller}:{name}");
+            }
+
+            _ = entry.ContinueWith(turn => granted.Writer.TryWrite(($"{caller}:{name}", turn.Result)), TaskContinuationOptions.OnlyOnRanToCompletion);
+        }
+
+        Assert.Equal(["a:a5", "i:x"], refused);
+        held.Dispose();
+        var order = new List<string>();
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        while (order.Count < entries.Length - refused.Count)
+        {
+            var (label, turn) = await granted.Reader.ReadAsync(patience.Token);
+            order.Add(label);
+            turn.Dispose();
+        }
+
+        Assert.Equal(["a:a1", "b:b1", "c:c2", "d:d1", "e:x", "f:x", "g:x", "h:x", "a:a2", "a:a3", "a:a4", "c:c1"], order);
+    }
+
+    [Fact]
+    public async Task An_entry_gives_up_its_place_when_its_wait_runs_out_or_its_caller_goes()
+    {
+        var turns = new HashTurns(1, TimeSpan.FromMilliseconds(200));
+        var held = await turns.WaitAsync("a", "keeper", guessed: false, CancellationToken.None);
+        var expired = turns.WaitAsync("b", "b1", guessed: false, CancellationToken.None);
+        using var leaving = new CancellationTokenSource();
+        var gone = turns.WaitAsync("c", "c1", guessed: false, leaving.Token);
+        await leaving.CancelAsync();
+
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => gone);
+        var busy = await Assert.ThrowsAsync<Hosting.RequestRejected>(() => expired);
+        Assert.True(busy.IsBusy);
+        Assert.Equal(0, turns.Queued);
+        // However often a turn is ended, it frees one turn.
+        held.Dispose();
+        held.Dispose();
+        var again = await turns.WaitAsync("d", "d1", guessed: false, CancellationToken.None);
+        var next = turns.WaitAsync("e", "e1", guessed: false, CancellationToken.None);
+        Assert.False(next.IsCompleted);
+        again.Dispose();
+        (await next).Dispose();
+    }
+
+    private static async Task<(HttpStatusCode Status, JsonElement Json, int RetryAfter)> StormAsync(TestServer server, HttpClient via)
+    {
+        using var response = await server.PostAsync("/api/qelt/auth/authenticateUsernamePassword", Fixtures.Login("Keeper", Wrong), withKey: true, via: via);
+        var retryAfter = response.Headers.RetryAfter?.Delta is { } delta ? (int)delta.TotalSeconds : 0;
+        return (response.StatusCode, JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement.Clone(), retryAfter);
+    }
+}
