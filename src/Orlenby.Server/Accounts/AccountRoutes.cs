@@ -7,7 +7,8 @@ namespace Orlenby.Server.Accounts;
 internal sealed class AccountRoutes(ServerServices services)
 {
     private readonly AccountStore _accounts = new(services.Database);
-    private readonly GuessedNames _guessed = new(services.Limits.Limits.Window);
+    private readonly RecentlyWrong _guessedNames = new(services.Limits.Limits.Window);
+    private readonly RecentlyWrong _guessingCallers = new(services.Limits.Limits.Window);
 
     public static void Map(IEndpointRouteBuilder api, ServerServices services)
     {
@@ -51,12 +52,16 @@ internal sealed class AccountRoutes(ServerServices services)
 
     private async Task<(SignInAnswer? Answer, RequestRejected? Refusal, bool Slowed)> SignInInTurnAsync(HttpContext context, string key, string digest)
     {
-        using var turn = await services.HashWorkers.Turns.WaitAsync(CallerKey.Of(context), key, _guessed.Contains(key), context.RequestAborted);
+        // A guess waits behind the others whether it is known by its name or by its caller: a storm that sprays one guess at each
+        // of many names would otherwise keep the names' clear lane full of itself.
+        var caller = CallerKey.Of(context);
+        var guessed = _guessedNames.Contains(key) || _guessingCallers.Contains(caller);
+        using var turn = await services.HashWorkers.Turns.WaitAsync(caller, key, guessed, context.RequestAborted);
         await services.Limits.SignInFromAddressAsync(context);
         var slowed = await services.Limits.BeforeSignInAsync(context, key);
         if (slowed)
         {
-            _guessed.Note(key);
+            _guessedNames.Note(key);
         }
 
         var login = await _accounts.FindLoginAsync(key, context.RequestAborted);
@@ -68,7 +73,8 @@ internal sealed class AccountRoutes(ServerServices services)
 
         if (!await services.HashWorkers.RunAsync(() => PasswordHashing.Verify(digest, login.PasswordHash)))
         {
-            _guessed.Note(key);
+            _guessedNames.Note(key);
+            _guessingCallers.Note(caller);
             await services.Limits.SignInFailedAsync(context, key);
             return (null, new RequestRejected(ResponseCode.InvalidCredential, "The password is wrong."), slowed);
         }

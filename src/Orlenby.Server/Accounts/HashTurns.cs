@@ -6,8 +6,8 @@ namespace Orlenby.Server.Accounts;
 /// <summary>
 /// The fair queue in front of the password hashing: a sign-in or registration waits here for its turn before it costs the
 /// database or a hashing thread anything. Turns go round the callers one entry at a time, so that one address's storm waits
-/// behind itself; and sign-ins to names that nobody has guessed at lately, and registrations, go ahead of guesses at names that
-/// somebody has, so that an honest sign-in never waits behind guesses at other names.
+/// behind itself; and sign-ins to names that nobody has guessed at lately from callers that have not guessed, and registrations,
+/// go ahead of guesses, so that an honest sign-in never waits behind guesses at other names.
 /// </summary>
 /// <remarks>
 /// A caller and a name may each hold a few entries, the whole queue a few hundred, and an entry waits a few seconds at most
@@ -48,7 +48,7 @@ internal sealed class HashTurns(int turns, TimeSpan longestWait)
     /// <summary>Waits for a turn; the caller ends it by disposing of it, once its hash and the writes that follow are done.</summary>
     /// <param name="caller">The caller's key (an address, or an IPv6 /64).</param>
     /// <param name="name">The name signed in to or registered, folded as the accounts keep it.</param>
-    /// <param name="guessed">Whether the name has had wrong passwords lately: such a sign-in waits behind the others.</param>
+    /// <param name="guessed">Whether the name or the caller has had wrong passwords lately: such a sign-in waits behind the others.</param>
     public async Task<IDisposable> WaitAsync(string caller, string name, bool guessed, CancellationToken cancellation)
     {
         Entry entry;
