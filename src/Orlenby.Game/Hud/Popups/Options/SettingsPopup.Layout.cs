@@ -31,7 +31,7 @@ partial class SettingsPopup
         var (settings, crossPromo, community) = (popup.SettingsPage(), popup.CrossPromoPage(), CommunityPage(popup));
         var tabs = Kit.Tabs(out popup._tabController,
             Tab(SettingsPopupTabType.Settings, settings, "settings_title", "icons/hud/settings"),
-            Tab(SettingsPopupTabType.CrossPromo, crossPromo, "cross_promo.tab", "icons/hud/photo"),
+            Tab(SettingsPopupTabType.CrossPromo, crossPromo, "cross_promo.tab", "icons/hud/more-games"),
             Tab(SettingsPopupTabType.Community, community, "community", "icons/hud/friends"));
         return Kit.Window(WindowWidth.Medium, popup.OnCloseClicked, Kit.Ribbon("settings_title"), tabs, settings, crossPromo, community);
     });
