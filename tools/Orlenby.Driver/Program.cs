@@ -45,8 +45,9 @@ Add(new("play", "Plays a script, one step a line.") { script, askConsent }, (par
 
 var folder = new Argument<string>("dir") { Description = "Where the pictures go." };
 var filter = new Argument<string>("filter") { Description = "A pattern for the names to take.", DefaultValueFactory = _ => "" };
-Add(new("gallery", "Takes a picture of every registered scene and inspects it.") { folder, filter }, (parsed, options) =>
-    GalleryCommand.Run(parsed.GetRequiredValue(folder), parsed.GetRequiredValue(filter), options));
+var backKey = new Option<bool>("--back-key") { Description = "After each picture, press the back key and judge what it does." };
+Add(new("gallery", "Takes a picture of every registered scene and inspects it.") { folder, filter, backKey }, (parsed, options) =>
+    GalleryCommand.Run(parsed.GetRequiredValue(folder), parsed.GetRequiredValue(filter), parsed.GetValue(backKey), options));
 
 Add(new("check", "Loads all content through the game's readers and reports its mistakes.") { filter }, (parsed, options) =>
     CheckCommand.Run(parsed.GetRequiredValue(filter), options));

@@ -1,10 +1,11 @@
 using Orlenby.Foundation.Components;
+using Orlenby.Ui.Popups;
 using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Ads.HouseViews;
 
 /// <summary>The full-screen card that stands where a video would play. Sitting out its countdown earns the reward.</summary>
-public sealed partial class HouseAdCard : StaticComponent<HouseAdCard>
+public sealed partial class HouseAdCard : StaticComponent<HouseAdCard>, IBackButtonReceiver
 {
     public const float DurationSeconds = 5;
 
@@ -29,6 +30,8 @@ public sealed partial class HouseAdCard : StaticComponent<HouseAdCard>
         Node.Destroy();
         onClosed?.Invoke();
     }
+
+    public void OnBackButtonPressed() => Close();
 
     private IEnumerator CountDown()
     {

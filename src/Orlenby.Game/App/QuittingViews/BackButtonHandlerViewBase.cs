@@ -26,12 +26,13 @@ public abstract class BackButtonHandlerViewBase : Component
 
     protected override void OnUpdate()
     {
-        if (GameQuitter == null || !RawInput.WasPressed(Key.Escape) || HouseAdCard.IsAvailable)
+        if (GameQuitter == null || !RawInput.WasPressed(Key.Escape))
         {
             return;
         }
 
-        if (GetTopReceiver() is { } receiver)
+        // The card that stands in for a video lies over everything, and closes as its close button does.
+        if ((HouseAdCard.IsAvailable ? (IBackButtonReceiver?)HouseAdCard.Instance : GetTopReceiver()) is { } receiver)
         {
             receiver.OnBackButtonPressed();
         }

@@ -3,18 +3,21 @@ using Orlenby.Ui.Popups;
 
 namespace Orlenby.App.QuittingViews;
 
-/// <summary>The back key in the game scene.</summary>
+/// <summary>The back key in the game scene: for what is drawn over the popups while it takes the key, else the front popup.</summary>
 public sealed class BackButtonHandlerViewGame : BackButtonHandlerViewBase
 {
     private PopupManagerView _popupManagerView = null!;
+    private IBackButtonLayer[] _layers = [];
 
-    public void Initialize(GameQuitter gameQuitter, PopupManagerView popupManagerView)
+    /// <param name="layers">What is drawn over the popups, front first.</param>
+    public void Initialize(GameQuitter gameQuitter, PopupManagerView popupManagerView, params IBackButtonLayer[] layers)
     {
-        _popupManagerView = popupManagerView;
+        (_popupManagerView, _layers) = (popupManagerView, layers);
         Initialize(gameQuitter);
     }
 
-    protected override IBackButtonReceiver? GetTopReceiver() => _popupManagerView.TopPopup;
+    protected override IBackButtonReceiver? GetTopReceiver() =>
+        Array.Find(_layers, layer => layer.TakesBackButton) ?? (IBackButtonReceiver?)_popupManagerView.TopPopup;
 
     protected override void OpenQuitGamePopup()
     {

@@ -16,6 +16,12 @@ public abstract class BaseDialogView : BoxComponent
     private Tweener _lineTweener = null!;
     private Action? _continue;
 
+    /// <summary>The line shows, and its button may be pressed.</summary>
+    public bool CanContinue => _continue != null && Node.ActiveInHierarchy;
+
+    /// <summary>What the button does.</summary>
+    public void Continue() => OnContinueClicked();
+
     public virtual void Initialize(Dialog dialog, DialogLineSettings line)
     {
         _nameText.LocalizedString = line.TalkingCharacter.ToCharacterName();

@@ -9,7 +9,7 @@ using Orlenby.Views.Input;
 namespace Orlenby.Quests.DialogViews;
 
 /// <summary>Draws the active dialog over the game and keeps the island still meanwhile.</summary>
-public sealed partial class DialogManagerView : Component
+public sealed partial class DialogManagerView : Component, IBackButtonLayer
 {
     // Long enough for the hide animations to finish.
     private const float DisableViewSeconds = 0.5f;
@@ -24,6 +24,11 @@ public sealed partial class DialogManagerView : Component
     private DialogLineSettings? _line;
     private BaseDialogView? _layout;
     private Tweener? _frame;
+
+    /// <summary>The back key goes on with the story as the line's button does.</summary>
+    public bool TakesBackButton => _layout is { CanContinue: true };
+
+    public void OnBackButtonPressed() => _layout?.Continue();
 
     public void Initialize(
         DialogManager dialogManager,

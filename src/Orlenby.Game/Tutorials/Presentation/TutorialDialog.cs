@@ -1,6 +1,7 @@
 using Orlenby.Services.Telemetry;
 using Orlenby.Texts.Assets;
 using Orlenby.Ui.Effects;
+using Orlenby.Ui.Popups;
 using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Tutorials.Presentation;
@@ -9,7 +10,7 @@ namespace Orlenby.Tutorials.Presentation;
 /// The advisor who speaks for every tutorial. Callers only say what should be there; each frame it takes the next
 /// step towards that, so hiding and showing the same line again does not move a thing.
 /// </summary>
-public sealed class TutorialDialog : BoxComponent
+public sealed class TutorialDialog : BoxComponent, IBackButtonLayer
 {
     private const string ScreenName = "tutorial_dialog";
     private const float OverlayFadeSeconds = 0.3f;
@@ -23,6 +24,7 @@ public sealed class TutorialDialog : BoxComponent
     private TutorialAdvisorView? _advisor;
     private string? _shownText;
     private bool _useQuitButton;
+    private Action _onQuit = () => { };
 
     /// <summary>What is being said, or is about to be.</summary>
     public TutorialLine? Line { get; private set; }
@@ -34,9 +36,12 @@ public sealed class TutorialDialog : BoxComponent
 
     private bool IsTextInPlace => _shownText == Line?.Text.Translate();
 
+    /// <summary>The back key reads on as the continue button does, or else asks to leave the tutorial as its quit button does.</summary>
+    public bool TakesBackButton => Line is { OnContinue: not null } || (Line != null && _useQuitButton);
+
     public static Box Build(out TutorialDialog dialog, Action onQuit)
     {
-        var view = dialog = new TutorialDialog();
+        var view = dialog = new TutorialDialog { _onQuit = onQuit };
         var overlay = Kit.Block(Palette.Dim.WithAlpha(0)).Named("TutorialOverlay").Stretched().Out(out view._overlay);
         overlay.Add<Button>().Clicked += view.OnContinueClicked;
         return new Box("TutorialDialog").Stretched().With(view)
@@ -64,6 +69,18 @@ public sealed class TutorialDialog : BoxComponent
         {
             Line = null;
             ScreenView.PopScreenView(ScreenName);
+        }
+    }
+
+    public void OnBackButtonPressed()
+    {
+        if (Line is { OnContinue: not null })
+        {
+            OnContinueClicked();
+        }
+        else if (Line != null && _useQuitButton)
+        {
+            _onQuit();
         }
     }
 

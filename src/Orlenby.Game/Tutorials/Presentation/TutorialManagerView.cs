@@ -29,6 +29,9 @@ public sealed partial class TutorialManagerView : Component
         view.ArrowKeys.Build(),
         TutorialDialog.Build(out view._dialog, view.OnQuitTutorialClicked)));
 
+    /// <summary>The advisor, which takes the back key while she shows a button that it stands for.</summary>
+    public IBackButtonLayer Dialog => _dialog;
+
     public TutorialArrowPointer ArrowPointer { get; } = new();
 
     public TutorialTappingPointer TappingPointer { get; } = new();

@@ -1,6 +1,7 @@
 using Orlenby.App;
 using Orlenby.Texts.Audio;
 using Orlenby.Texts.Audio.Players;
+using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Ui.Popups;
@@ -11,6 +12,9 @@ namespace Orlenby.Ui.Popups;
 /// </summary>
 public abstract class Popup : BasePopup, IPopup
 {
+    private const string CloseButtonName = "Close";
+    private const string BackButtonName = "Back";
+
     public PopupRequest? Request { get; private set; }
 
     public override bool IsOpen => Request != null;
@@ -43,7 +47,24 @@ public abstract class Popup : BasePopup, IPopup
 
     public override void OnModalBackgroundClicked() => Dismiss();
 
-    public override void OnBackButtonPressed() => Dismiss();
+    /// <summary>
+    /// Closes a dismissable window. One that is not dismissable is left as its own buttons leave it: the key presses its close
+    /// button, or else its back button, where a click could; with neither it stays, and the key does nothing else.
+    /// </summary>
+    public override void OnBackButtonPressed()
+    {
+        if (Request is { Dismissable: true })
+        {
+            OnCloseClicked();
+        }
+        else if (IsOpen && !IsClosing)
+        {
+            ButtonPresses.TryPress(CloseOrBackButton);
+        }
+    }
+
+    /// <summary>The window's own close button, or else its back button, while it shows.</summary>
+    public Box? CloseOrBackButton => ButtonPresses.FindShown(Node, CloseButtonName, BackButtonName);
 
     public void SetDepth(float depth) => Canvas.Depth = depth;
 

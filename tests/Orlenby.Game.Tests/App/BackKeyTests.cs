@@ -1,0 +1,166 @@
+using Orlenby.Ads.HouseViews;
+using Orlenby.App.Quitting;
+using Orlenby.Economy.Rewards;
+using Orlenby.Engine.Input;
+using Orlenby.Events;
+using Orlenby.Events.Kinds.AdventCalendar;
+using Orlenby.Events.Specs;
+using Orlenby.Quests.DailyBonus;
+using Orlenby.Shop;
+using Orlenby.Texts;
+using Orlenby.Tutorials.Presentation;
+using Orlenby.Ui.Popups.Queue;
+
+namespace Orlenby.Tests.App;
+
+/// <summary>The back key in the game scene: it answers what is on top, and asks whether to leave only when nothing is.</summary>
+public sealed class BackKeyTests : IDisposable
+{
+    private static readonly string[] TwoGifts =
+    [
+        "adventCalendarEvent.grandPrizeBuildingReward = snowman",
+        "adventCalendarEvent.rewardGiftBoxTypes = [WhiteRed,BlueYellow]",
+        "adventCalendarEvent.day1.type = adventCalendarReward",
+        "adventCalendarEvent.day1.currencyReward = Gold,10",
+        "adventCalendarEvent.day2.type = adventCalendarReward",
+        "adventCalendarEvent.day2.currencyReward = Cash,100",
+    ];
+
+    private readonly TestGame _test = new TestGame().OpenScene();
+
+    public BackKeyTests() => _test.Run(1);
+
+    private PopupManager Popups => _test.Game.PopupManager;
+
+    public void Dispose() => _test.Dispose();
+
+    [Theory]
+    [InlineData("a dismissable question", true)]
+    [InlineData("the daily bonus, held open but with a close button", true)]
+    [InlineData("a question that must be answered, with no close button", false)]
+    public void TheKeyClosesTheFrontPopupWhereItsButtonsCouldAndNeverAsksToLeaveOverOne(string popup, bool closes)
+    {
+        PopupRequest request = popup switch
+        {
+            "a dismissable question" => new GenericPopupRequest("question").SetTexts(Localization.Literal("?"), Localization.Literal("?")),
+            "the daily bonus, held open but with a close button" => new DailyBonusPopupRequest(),
+            _ => new GenericPopupRequest("answer").SetTexts(Localization.Literal("?"), Localization.Literal("?"))
+                .SetDismissable(false).SetGreenOkButton(() => { }),
+        };
+        Popups.RequestSinglePopup(request);
+        _test.Run(1);
+        Assert.Same(request, Popups.TopPopupRequest);
+
+        // A window that stays hears any number of presses, and none of them asks to leave.
+        foreach (var _ in closes ? [1] : (int[])[1, 2, 3])
+        {
+            PressBack();
+            Assert.Equal(!closes, Popups.IsPopupRequested(request));
+            Assert.False(_test.Model.GameQuitter.HasQuitGameRequest);
+            Assert.False(Popups.IsPopupRequested<QuitGamePopupRequest>());
+        }
+
+        _test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void WithNothingOpenTheKeyAsksToLeaveAndTheNextPressTakesTheQuestionBack()
+    {
+        PressBack();
+        Assert.IsType<QuitGamePopupRequest>(Popups.TopPopupRequest);
+
+        PressBack();
+        Assert.Null(Popups.TopPopupRequest);
+        Assert.False(_test.Model.GameQuitter.HasQuitGameRequest);
+    }
+
+    [Fact]
+    public void TheCardThatStandsInForAVideoClosesAsItsCloseButtonDoesAndEarnsNothing()
+    {
+        var (closed, earned) = (false, false);
+        HouseAdCard.Show(() => earned = true, () => closed = true);
+        _test.Run(1);
+
+        PressBack();
+
+        Assert.True(closed);
+        Assert.False(earned);
+        Assert.False(HouseAdCard.IsAvailable);
+        Assert.False(_test.Model.GameQuitter.HasQuitGameRequest);
+    }
+
+    [Fact]
+    public void TheAdventCalendarThatHoldsThePlayerOpensTheGiftThatPulsesAndOnceOpenedCloses()
+    {
+        var calendar = (AdventCalendarEvent)_test.Game.EventDirector.StartEvent(
+            EventType.AdventCalendar, TimeSpan.FromDays(20).TotalSeconds, new AdventCalendarEventSpecs("advent", 1, null, TwoGifts))!;
+        _test.Run(0.5);
+        Popups.CloseAllPopups(instant: true);
+        Popups.RequestSinglePopup(new AdventCalendarPopupRequest(calendar, Localization.Literal("Calendar")));
+        _test.Run(1);
+        Assert.IsType<AdventCalendarPopupRequest>(Popups.TopPopupRequest);
+        Assert.False(calendar.CanClosePopup);
+
+        PressBack();
+        Assert.False(calendar.CanRevealReward);
+        Assert.Single(calendar.Rewards, reward => reward.State != AdventCalendarRewardState.Hidden);
+        Assert.IsType<GiftBoxRewardPopupRequest>(Popups.TopPopupRequest);
+
+        Popups.GetAllRequests().OfType<GiftBoxRewardPopupRequest>().Single().OnContinueCallback!();
+        var reward = Popups.GetAllRequests().OfType<ReceiveRewardPopupRequest>().Single();
+        reward.OnCollect!(reward.Reward!);
+        Popups.ClosePopup(reward, instant: true);
+        _test.Run(1);
+        Assert.IsType<AdventCalendarPopupRequest>(Popups.TopPopupRequest);
+
+        PressBack();
+        Assert.False(Popups.IsPopupRequested<AdventCalendarPopupRequest>());
+        Assert.False(_test.Model.GameQuitter.HasQuitGameRequest);
+        _test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void TheAdvisorOverAPopupReadsOnAsHerContinueButtonDoesAndThePopupStays()
+    {
+        var request = new GenericPopupRequest("question").SetTexts(Localization.Literal("?"), Localization.Literal("?"));
+        Popups.RequestSinglePopup(request);
+        var read = 0;
+        var dialog = Stage.FindAll<TutorialDialog>().Single();
+        dialog.Show(new TutorialLine(Localization.Literal("Welcome!"), AdvisorPositionType.Left) { OnContinue = () => read++ }, useQuitButton: false);
+        _test.Run(2);
+
+        PressBack();
+
+        Assert.Equal(1, read);
+        Assert.Null(dialog.Line);
+        Assert.Same(request, Popups.TopPopupRequest);
+        Assert.False(_test.Model.GameQuitter.HasQuitGameRequest);
+
+        // A line with nothing to press leaves the key to what lies beneath.
+        dialog.Show(new TutorialLine(Localization.Literal("Tap the shop."), AdvisorPositionType.Left), useQuitButton: false);
+        _test.Run(2);
+        PressBack();
+        Assert.False(Popups.IsPopupRequested(request));
+        Assert.NotNull(dialog.Line);
+    }
+
+    [Fact]
+    public void AStoryDialogGoesOnAsItsButtonDoesRatherThanAskingToLeave()
+    {
+        _test.Game.DialogManager.StartDialog("newHome.habitat");
+        _test.Run(2);
+        var first = _test.Game.DialogManager.ActiveDialog!.CurrentDialogLine;
+
+        PressBack();
+
+        Assert.NotSame(first, _test.Game.DialogManager.ActiveDialog?.CurrentDialogLine);
+        Assert.False(_test.Model.GameQuitter.HasQuitGameRequest);
+        Assert.False(Popups.IsPopupRequested<QuitGamePopupRequest>());
+    }
+
+    private void PressBack()
+    {
+        RawInput.Send(new(InputKind.KeyDown) { Key = Key.Escape });
+        _test.Run(1);
+    }
+}
