@@ -75,6 +75,13 @@ public sealed class AnonymousWriteTests
         Assert.InRange(await BurstAsync(), 0, 2);
         using var refused = await server.PostAsync("/v2/qelt/error.php", [new("stacktrace", "Boom")], via: caller);
         Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
+
+        // The wait that the refusal names is the one that lets the write through.
+        var wait = refused.Headers.RetryAfter!.Delta!.Value;
+        Assert.InRange(wait, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(60));
+        server.Clock.Advance(wait);
+        using var retried = await server.PostAsync("/v2/qelt/error.php", [new("stacktrace", "Boom again")], via: caller);
+        Assert.Equal(HttpStatusCode.OK, retried.StatusCode);
         server.Clock.Advance(TimeSpan.FromSeconds(120));
         Assert.Equal(60, await BurstAsync());
     }

@@ -20,11 +20,11 @@ internal sealed class AnonymousWrites(RateLimits limits, Database.Database datab
         var length = Math.Max(1, (long)limits.Window.TotalSeconds);
         var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
         var window = now / 1000 - (now / 1000 % length);
-        var earlierShare = 1 - ((now - window * 1000) / (length * 1000.0));
+        var elapsed = (now - window * 1000) / (length * 1000.0);
         await database.InTransactionAsync(
             async (connection, transaction) =>
             {
-                async Task<bool> WithinAsync(string kind, long amount, long permits)
+                async Task<TimeSpan?> WaitAsync(string kind, long amount, long permits)
                 {
                     var given = new { kind, caller, window, earlier = window - length, amount };
                     var current = await connection.ExecuteScalarAsync<long>(
@@ -39,17 +39,15 @@ internal sealed class AnonymousWrites(RateLimits limits, Database.Database datab
                         "SELECT COALESCE(MAX(amount), 0) FROM anonymous_write_counts WHERE kind = @kind AND caller = @caller AND window_start = @earlier",
                         given,
                         transaction);
-                    return earlier * earlierShare + current <= permits;
+                    return earlier * (1 - elapsed) + current <= permits
+                        ? null
+                        : TimeSpan.FromSeconds(length * WaitingShare(earlier, current - amount, amount, permits, elapsed));
                 }
 
-                if (await WithinAsync("writes-" + table.Table, 1, limits.AnonymousWritesPerAddress) &&
-                    await WithinAsync("bytes", bytes, limits.AnonymousBytesPerAddress))
-                {
-                    return true;
-                }
-
-                // Thrown, the refusal undoes its own count; the wait is that until the earlier window no longer weighs.
-                throw Refusal(TimeSpan.FromMilliseconds((window + length) * 1000 - now));
+                var wait = await WaitAsync("writes-" + table.Table, 1, limits.AnonymousWritesPerAddress) ??
+                    await WaitAsync("bytes", bytes, limits.AnonymousBytesPerAddress);
+                // Thrown, the refusal undoes its own count.
+                return wait is null ? true : throw Refusal(wait.Value);
             },
             context.RequestAborted);
         if (Random.Shared.Next(256) == 0)
@@ -62,7 +60,24 @@ internal sealed class AnonymousWrites(RateLimits limits, Database.Database datab
         }
     }
 
+    /// <summary>
+    /// How much of a window must pass, from the share already gone, before the earlier window weighs little enough for the
+    /// amount: within this window, or in the next, where this one is the earlier. An amount beyond the whole share waits a window.
+    /// </summary>
+    internal static double WaitingShare(long earlier, long current, long amount, long permits, double elapsed)
+    {
+        var room = permits - current - amount;
+        if (room >= 0)
+        {
+            return Math.Max(0, 1 - ((double)room / earlier) - elapsed);
+        }
+
+        return amount > permits ? 1 : 1 - elapsed + Math.Max(0, 1 - ((double)(permits - amount) / Math.Max(1, current)));
+    }
+
     private static RequestRejected Refusal(TimeSpan wait) =>
-        new(ResponseCode.Unknown, $"Too much written from this address; try again in {Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds))} s.",
-            StatusCodes.Status429TooManyRequests);
+        new(ResponseCode.Unknown, $"Too much written from this address; try again in {WholeSeconds.Text(wait)}.", StatusCodes.Status429TooManyRequests)
+        {
+            RetryAfter = wait,
+        };
 }
