@@ -78,18 +78,19 @@ public sealed class HashTurnTests
     public async Task Turns_go_round_the_callers_with_clear_names_first_within_their_bounds()
     {
         var turns = new HashTurns(1, TimeSpan.FromSeconds(30));
-        var held = await turns.WaitAsync("a", "keeper", guessed: false, CancellationToken.None);
+        var held = await turns.WaitAsync("a", "keeper", HashTurns.Standing.Clear, CancellationToken.None);
         var granted = Channel.CreateUnbounded<(string Label, IDisposable Turn)>();
-        (string Caller, string Name, bool Guessed)[] entries =
+        const HashTurns.Standing Clear = HashTurns.Standing.Clear, Guessed = HashTurns.Standing.GuessedName, Guesser = HashTurns.Standing.Guesser;
+        (string Caller, string Name, HashTurns.Standing Standing)[] entries =
         [
-            ("a", "a1", false), ("a", "a2", false), ("a", "a3", false), ("b", "b1", false), ("c", "c1", true), ("c", "c2", false),
-            ("d", "d1", false), ("a", "a4", false), ("a", "a5", false), ("e", "x", false), ("f", "x", false), ("g", "x", false),
-            ("h", "x", false), ("i", "x", false),
+            ("a", "a1", Clear), ("a", "a2", Clear), ("a", "a3", Clear), ("b", "b1", Clear), ("c", "c1", Guessed), ("c", "c2", Clear),
+            ("d", "d1", Clear), ("a", "a4", Clear), ("a", "a5", Clear), ("e", "x", Clear), ("f", "x", Clear), ("g", "x", Clear),
+            ("h", "x", Clear), ("i", "x", Clear), ("j", "j1", Guesser), ("k", "k1", Guessed),
         ];
         var refused = new List<string>();
-        foreach (var (caller, name, guessed) in entries)
+        foreach (var (caller, name, standing) in entries)
         {
-            var entry = turns.WaitAsync(caller, name, guessed, CancellationToken.None);
+            var entry = turns.WaitAsync(caller, name, standing, CancellationToken.None);
             if (entry.IsFaulted)
             {
                 Assert.True(Assert.IsType<Hosting.RequestRejected>(entry.Exception!.InnerException).IsBusy);
@@ -110,17 +111,17 @@ public sealed class HashTurnTests
             turn.Dispose();
         }
 
-        Assert.Equal(["a:a1", "b:b1", "c:c2", "d:d1", "e:x", "f:x", "g:x", "h:x", "a:a2", "a:a3", "a:a4", "c:c1"], order);
+        Assert.Equal(["a:a1", "b:b1", "c:c2", "d:d1", "e:x", "f:x", "g:x", "h:x", "a:a2", "a:a3", "a:a4", "c:c1", "k:k1", "j:j1"], order);
     }
 
     [Fact]
     public async Task An_entry_gives_up_its_place_when_its_wait_runs_out_or_its_caller_goes()
     {
         var turns = new HashTurns(1, TimeSpan.FromMilliseconds(200));
-        var held = await turns.WaitAsync("a", "keeper", guessed: false, CancellationToken.None);
-        var expired = turns.WaitAsync("b", "b1", guessed: false, CancellationToken.None);
+        var held = await turns.WaitAsync("a", "keeper", HashTurns.Standing.Clear, CancellationToken.None);
+        var expired = turns.WaitAsync("b", "b1", HashTurns.Standing.Clear, CancellationToken.None);
         using var leaving = new CancellationTokenSource();
-        var gone = turns.WaitAsync("c", "c1", guessed: false, leaving.Token);
+        var gone = turns.WaitAsync("c", "c1", HashTurns.Standing.Clear, leaving.Token);
         await leaving.CancelAsync();
 
         await Assert.ThrowsAnyAsync<OperationCanceledException>(() => gone);
@@ -130,8 +131,8 @@ public sealed class HashTurnTests
         // However often a turn is ended, it frees one turn.
         held.Dispose();
         held.Dispose();
-        var again = await turns.WaitAsync("d", "d1", guessed: false, CancellationToken.None);
-        var next = turns.WaitAsync("e", "e1", guessed: false, CancellationToken.None);
+        var again = await turns.WaitAsync("d", "d1", HashTurns.Standing.Clear, CancellationToken.None);
+        var next = turns.WaitAsync("e", "e1", HashTurns.Standing.Clear, CancellationToken.None);
         Assert.False(next.IsCompleted);
         again.Dispose();
         (await next).Dispose();

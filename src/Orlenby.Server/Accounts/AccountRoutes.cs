@@ -53,10 +53,13 @@ internal sealed class AccountRoutes(ServerServices services)
     private async Task<(SignInAnswer? Answer, RequestRejected? Refusal, bool Slowed)> SignInInTurnAsync(HttpContext context, string key, string digest)
     {
         // A guess waits behind the others whether it is known by its name or by its caller: a storm that sprays one guess at each
-        // of many names would otherwise keep the names' clear lane full of itself.
+        // of many names would otherwise keep the names' clear lane full of itself, and one that has guessed at an owner's name
+        // would keep the owner waiting behind it.
         var caller = CallerKey.Of(context);
-        var guessed = _guessedNames.Contains(key) || _guessingCallers.Contains(caller);
-        using var turn = await services.HashWorkers.Turns.WaitAsync(caller, key, guessed, context.RequestAborted);
+        var standing = _guessingCallers.Contains(caller) ? HashTurns.Standing.Guesser
+            : _guessedNames.Contains(key) ? HashTurns.Standing.GuessedName
+            : HashTurns.Standing.Clear;
+        using var turn = await services.HashWorkers.Turns.WaitAsync(caller, key, standing, context.RequestAborted);
         await services.Limits.SignInFromAddressAsync(context);
         var slowed = await services.Limits.BeforeSignInAsync(context, key);
         if (slowed)
@@ -96,7 +99,7 @@ internal sealed class AccountRoutes(ServerServices services)
         var username = Credentials.NewUsername(form);
         var digest = Credentials.PasswordDigest(form);
         var key = Credentials.KeyOf(username);
-        using (await services.HashWorkers.Turns.WaitAsync(CallerKey.Of(context), key, guessed: false, context.RequestAborted))
+        using (await services.HashWorkers.Turns.WaitAsync(CallerKey.Of(context), key, HashTurns.Standing.Clear, context.RequestAborted))
         {
             await services.Limits.RegistrationFromAddressAsync(context);
             await services.Limits.RegistrationOfAccountAsync(key, context.RequestAborted);

@@ -6,8 +6,9 @@ namespace Orlenby.Server.Accounts;
 /// <summary>
 /// The fair queue in front of the password hashing: a sign-in or registration waits here for its turn before it costs the
 /// database or a hashing thread anything. Turns go round the callers one entry at a time, so that one address's storm waits
-/// behind itself; and sign-ins to names that nobody has guessed at lately from callers that have not guessed, and registrations,
-/// go ahead of guesses, so that an honest sign-in never waits behind guesses at other names.
+/// behind itself, and by <see cref="Standing"/>: registrations and sign-ins to names that nobody has guessed at lately first,
+/// so that an honest sign-in never waits behind guesses at other names, then sign-ins to guessed names from callers that have
+/// not guessed, such as the name's owner, and last the callers that have given wrong passwords lately.
 /// </summary>
 /// <remarks>
 /// A caller and a name may each hold a few entries, the whole queue a few hundred, and an entry waits a few seconds at most
@@ -23,7 +24,7 @@ internal sealed class HashTurns(int turns, TimeSpan longestWait)
     public static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(4);
 
     private readonly Lock _gate = new();
-    private readonly Lane[] _lanes = [new(), new()];
+    private readonly Lane[] _lanes = [new(), new(), new()];
     private readonly Dictionary<string, int> _perCaller = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _perName = new(StringComparer.Ordinal);
     private readonly int _turns = turns;
@@ -48,8 +49,16 @@ internal sealed class HashTurns(int turns, TimeSpan longestWait)
     /// <summary>Waits for a turn; the caller ends it by disposing of it, once its hash and the writes that follow are done.</summary>
     /// <param name="caller">The caller's key (an address, or an IPv6 /64).</param>
     /// <param name="name">The name signed in to or registered, folded as the accounts keep it.</param>
-    /// <param name="guessed">Whether the name or the caller has had wrong passwords lately: such a sign-in waits behind the others.</param>
-    public async Task<IDisposable> WaitAsync(string caller, string name, bool guessed, CancellationToken cancellation)
+    /// <summary>Which of the queue's lanes an entry waits in; each waits until the lanes before it are empty.</summary>
+    public enum Standing
+    {
+        Clear,
+        GuessedName,
+        Guesser,
+    }
+
+    /// <param name="standing">Whether the name or the caller has had wrong passwords lately, which puts the entry behind others.</param>
+    public async Task<IDisposable> WaitAsync(string caller, string name, Standing standing, CancellationToken cancellation)
     {
         Entry entry;
         lock (_gate)
@@ -66,7 +75,7 @@ internal sealed class HashTurns(int turns, TimeSpan longestWait)
             }
 
             entry = new Entry(caller, name);
-            _lanes[guessed ? 1 : 0].Add(entry);
+            _lanes[(int)standing].Add(entry);
             _perCaller[caller] = Count(_perCaller, caller) + 1;
             _perName[name] = Count(_perName, name) + 1;
             _queued++;
@@ -117,7 +126,7 @@ internal sealed class HashTurns(int turns, TimeSpan longestWait)
         lock (_gate)
         {
             _turnSeconds += (Stopwatch.GetElapsedTime(started).TotalSeconds - _turnSeconds) / 32;
-            next = _lanes[0].Next() ?? _lanes[1].Next();
+            next = _lanes[0].Next() ?? _lanes[1].Next() ?? _lanes[2].Next();
             if (next is null)
             {
                 _free++;
