@@ -109,7 +109,7 @@ public sealed class AccountTests
     }
 
     [Fact]
-    public async Task Sign_ins_to_one_account_are_limited()
+    public async Task Sign_ins_to_one_account_are_slowed_down_after_its_wrong_passwords()
     {
         await using var server = await TestServer.StartAsync(options: new ServerOptions { DataFolder = "", RateLimits = new RateLimits(100, 3, 100, TimeSpan.FromHours(1)) });
         await server.CallAsync("users/createUserUsernamePassword", Fixtures.Login("Keeper"), withKey: true);
@@ -118,10 +118,11 @@ public sealed class AccountTests
             await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper", new string('B', 40)), withKey: true);
         }
 
-        var (status, answer) = await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("KEEPER"), withKey: true);
-        Assert.Equal((HttpStatusCode)418, status);
-        Assert.Contains("Too many", answer.GetProperty("ErrorMessage").GetString());
-        // The limit is the account's: another name from the same address is still answered.
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var (status, _) = await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("KEEPER"), withKey: true);
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.True(System.Diagnostics.Stopwatch.GetElapsedTime(started) >= Hosting.AttemptLimits.GuessedNameDelay);
+        // The count is the account's: another name from the same address is answered as ever.
         Assert.Equal(4, (await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Other"), withKey: true)).Json.GetProperty("ErrorCode").GetInt32());
     }
 

@@ -182,27 +182,34 @@ public sealed class LimitTests
 
     [Theory]
     [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
-    public async Task Wrong_passwords_shut_out_the_address_that_sent_them_while_the_owner_gets_in_from_another(string database)
+    public async Task Wrong_passwords_slow_a_name_down_and_its_owner_gets_in_even_from_the_guessers_own_address(string database)
     {
         await using var server = await TestServer.StartAsync(database);
         await AccountTests.SignUpAsync(server, "Keeper");
-        using var guesser = server.From("127.0.0.2");
-        using var owner = server.From("127.0.0.3");
+        using var shared = server.From("127.0.0.2");
+        using var elsewhere = server.From("127.0.0.3");
         for (var guess = 0; guess < RateLimits.Default.SignInsPerAccount; guess++)
         {
-            Assert.Equal((int)ResponseCode.InvalidCredential, Code(await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper", Wrong), withKey: true, via: guesser)));
+            Assert.Equal((int)ResponseCode.InvalidCredential, Code(await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper", Wrong), withKey: true, via: shared)));
         }
 
-        var shut = await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper"), withKey: true, via: guesser);
-        Assert.StartsWith("Too many attempts", shut.Json.GetProperty("ErrorMessage").GetString(), StringComparison.Ordinal);
-        Assert.Equal(HttpStatusCode.OK, (await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper"), withKey: true, via: owner)).Status);
+        // The owner behind the same address as the stranger (one NAT), and from another, each a moment later than before.
+        foreach (var owner in (HttpClient[])[shared, elsewhere])
+        {
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            Assert.Equal(HttpStatusCode.OK, (await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper"), withKey: true, via: owner)).Status);
+            Assert.True(System.Diagnostics.Stopwatch.GetElapsedTime(started) >= Hosting.AttemptLimits.GuessedNameDelay);
+        }
+
+        Assert.Equal((int)ResponseCode.InvalidCredential, Code(await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper", Wrong), withKey: true, via: shared)));
     }
 
     [Theory]
     [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
     public async Task Servers_over_one_database_count_attempts_together(string database)
     {
-        var limits = new RateLimits(100, 4, 100, TimeSpan.FromHours(1));
+        // An address may sign in five times an hour here, and a name takes four wrong passwords before it is slowed down.
+        var limits = new RateLimits(5, 4, 100, TimeSpan.FromHours(1));
         await using var first = await TestServer.StartAsync(database, new ServerOptions { DataFolder = "", RateLimits = limits });
         await using var second = await first.StartTwinAsync(new ServerOptions { DataFolder = "", RateLimits = limits });
         await AccountTests.SignUpAsync(first, "Keeper");
@@ -213,6 +220,10 @@ public sealed class LimitTests
 
         var (_, answer) = await second.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper"), withKey: true);
         Assert.StartsWith("Too many attempts", answer.GetProperty("ErrorMessage").GetString(), StringComparison.Ordinal);
+        using var owner = first.From("127.0.0.3");
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        Assert.Equal(HttpStatusCode.OK, (await first.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper"), withKey: true, via: owner)).Status);
+        Assert.True(System.Diagnostics.Stopwatch.GetElapsedTime(started) >= Hosting.AttemptLimits.GuessedNameDelay);
     }
 
     [Fact]

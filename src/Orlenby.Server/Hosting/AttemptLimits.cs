@@ -6,8 +6,9 @@ namespace Orlenby.Server.Hosting;
 /// <summary>
 /// How often a caller may try something that a stranger could repeat to guess or to fill the database: sign-ins, registrations,
 /// codes, new leaderboards (writes without an account are <see cref="AnonymousWrites"/>). The counts live in the database, in
-/// windows of fixed length, so that several servers over one database count together. A name's wrong passwords shut out only
-/// the address that sent them: from elsewhere the name is slowed down, and its owner still gets in.
+/// windows of fixed length, so that several servers over one database count together. A name's wrong passwords slow down every
+/// sign-in to it and shut it out nowhere: its owner gets in with the right password, from an address shared with the guesser
+/// too (a NAT of a house, a school or a carrier), while the guesser's address is held to its sign-ins a window.
 /// </summary>
 internal sealed class AttemptLimits(RateLimits limits, Database.Database database, TimeProvider clock)
 {
@@ -25,21 +26,11 @@ internal sealed class AttemptLimits(RateLimits limits, Database.Database databas
     public Task RegistrationOfAccountAsync(string accountKey, CancellationToken cancellation) =>
         TakeAsync("register-name", accountKey, limits.SignInsPerAccount, cancellation);
 
-    /// <summary>
-    /// Refuses a sign-in from an address that has given too many wrong passwords for this name; whether one to a name guessed
-    /// at widely is to be slowed down, by <see cref="GuessedNameDelay"/> before its answer.
-    /// </summary>
-    public async Task<bool> BeforeSignInAsync(HttpContext context, string accountKey)
-    {
-        await RefuseWhenSpentAsync("sign-in-failed", PairOf(context, accountKey), limits.SignInsPerAccount, context.RequestAborted);
-        return await CountAsync("sign-in-failed-name", accountKey, context.RequestAborted) >= limits.SignInsPerAccount;
-    }
+    /// <summary>Whether a sign-in to a name that has had too many wrong passwords is to be slowed down, by <see cref="GuessedNameDelay"/> before its answer.</summary>
+    public async Task<bool> BeforeSignInAsync(HttpContext context, string accountKey) =>
+        await CountAsync("sign-in-failed-name", accountKey, context.RequestAborted) >= limits.SignInsPerAccount;
 
-    public async Task SignInFailedAsync(HttpContext context, string accountKey)
-    {
-        await AddAsync("sign-in-failed", PairOf(context, accountKey), context.RequestAborted);
-        await AddAsync("sign-in-failed-name", accountKey, context.RequestAborted);
-    }
+    public Task SignInFailedAsync(HttpContext context, string accountKey) => AddAsync("sign-in-failed-name", accountKey, context.RequestAborted);
 
     /// <summary>
     /// Counts a guess at a code before it is checked, as the account's and the address's in one transaction, and refuses it
@@ -93,8 +84,6 @@ internal sealed class AttemptLimits(RateLimits limits, Database.Database databas
     public Task NewBoardAsync(HttpContext context, string accountId) =>
         TakeAsync("new-board", accountId, limits.NewBoardsPerAccount, context.RequestAborted);
 
-    private static string PairOf(HttpContext context, string accountKey) => accountKey + " " + CallerKey.Of(context);
-
     // The lock-out names the wait that is left of its window, so that the player is told the truth.
     private RequestRejected TooManyAttempts()
     {
@@ -108,14 +97,6 @@ internal sealed class AttemptLimits(RateLimits limits, Database.Database databas
     private async Task TakeAsync(string kind, string caller, int permits, CancellationToken cancellation)
     {
         if (await AddAsync(kind, caller, cancellation) > permits)
-        {
-            throw TooManyAttempts();
-        }
-    }
-
-    private async Task RefuseWhenSpentAsync(string kind, string caller, int permits, CancellationToken cancellation)
-    {
-        if (await CountAsync(kind, caller, cancellation) >= permits)
         {
             throw TooManyAttempts();
         }
