@@ -42,7 +42,7 @@ partial class Game
 
         var tileFactory = new GridTileFactory();
         var islandDependencies = CreateIslandDependencies(tileFactory);
-        IslandsManager = new IslandsManager(Saved("IslandsManager"), islandDependencies, PerformanceMonitor);
+        IslandsManager = new IslandsManager(Saved(IslandsManager.StorageKey), islandDependencies, PerformanceMonitor);
         VisitorQuestManager = new VisitorQuestManager(Saved("VisitorQuestManager"), IslandsManager, islandDependencies);
         WorldMapManager = new WorldMapManager(PopupManager, IslandsManager);
         GiftShopManager = new GiftShopManager(

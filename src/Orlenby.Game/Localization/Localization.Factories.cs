@@ -81,6 +81,9 @@ partial class Localization
 
     public static ILocalizedString ToUpper(ILocalizedString original) => new RawCapitalizedString(original);
 
+    /// <summary>Keeps the words of a text on one line, with no-break spaces between them.</summary>
+    public static ILocalizedString Unbroken(ILocalizedString original) => new RawUnbrokenString(original);
+
     public static ILocalizedString ToLower(ILocalizedString original) => new RawLowercasedString(original);
 
     public static ILocalizedString FirstCharToUpper(ILocalizedString original) => new RawFirstCharCapitalizedString(original);

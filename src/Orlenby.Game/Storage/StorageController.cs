@@ -94,6 +94,19 @@ public sealed class StorageController
     }
 
     /// <summary>Takes a cloud save, or starts over for an empty text. If it cannot be read or migrated, the local game stays.</summary>
+    /// <summary>The game part of a cloud save as it was written, not migrated; null where the text cannot be read.</summary>
+    public static StorageDictionary? ReadGameRoot(string text)
+    {
+        try
+        {
+            return new StorageDictionary(SaveGameSerialization.FromBase64String(text)).TryGetStorageDict(GameRootKey, out var game) ? game : null;
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
+
     public void LoadCloudStorage(string? text)
     {
         var cloudRoot = new StorageDictionary(string.IsNullOrEmpty(text) ? [] : SaveGameSerialization.FromBase64String(text));

@@ -1,5 +1,6 @@
 using Orlenby.Backend.Api;
 using Orlenby.Backend.Cloud;
+using Orlenby.Backend.Screens;
 using Orlenby.Tests.Hud.Popups;
 using Orlenby.Texts;
 using Orlenby.Ui.Labels;
@@ -20,7 +21,8 @@ public sealed class ConflictPopupTests : IDisposable
         var local = _screen.Game.GameState.Level;
         var cloud = local + 10;
         var saved = new DateTime(2030, 1, 2, 3, 4, 0, DateTimeKind.Utc);
-        var savedText = Localization.LongDateTime(saved.ToLocalTime()).Translate();
+        // The date stays on one line: a wrapped question had broken it between its day and its month.
+        var savedText = Localization.LongDateTime(saved.ToLocalTime()).Translate().Replace(' ', '\u00A0');
         _screen.Open(new CloudStorageConflictPopupRequest(
             done => Choose("local", done), done => Choose("cloud", done), saved,
             new KestrowCloudGameState("", "m-1", "s", "", "", (DateTimeOffset?)null, cloud, "Marla", "4.3.1", "", true), null));
@@ -37,6 +39,35 @@ public sealed class ConflictPopupTests : IDisposable
         _screen.Click("Green");
         Assert.Equal(["cloud"], _chosen);
         Assert.False(_screen.Game.PopupManager.IsPopupRequested<CloudStorageConflictPopupRequest>());
+    }
+
+    [Fact]
+    public void EachSideShowsItsZoosNameAndOneWithoutANameShowsNone()
+    {
+        _screen.Game.IslandsManager.SetZooName("Sunny [b]Acres[/b]");
+        var cloudSave = new Orlenby.Saves.SaveMap
+        {
+            ["GameRoot"] = new Orlenby.Saves.SaveMap { ["IslandsManager"] = new Orlenby.Saves.SaveMap { ["ZooName"] = "Marla's Meadow" } },
+        };
+        var packed = KestrowStringCompression.ToBase64(KestrowStringCompression.Compress(Orlenby.Saves.SaveGameSerialization.ToBase64String(cloudSave)));
+        _screen.Open(Conflict(packed));
+        Assert.Equal((Markup.Escape("Sunny [b]Acres[/b]"), "Marla's Meadow"), (Name("LocalZoo"), Name("CloudZoo")));
+
+        _screen.Game.PopupManager.CloseAllPopups(instant: true);
+        _screen.Open(Conflict("not a save"));
+        Assert.Null(Name("CloudZoo"));
+        Assert.Equal("", CloudStorageConflictPopup.ZooNameOf(new KestrowCloudGameState(
+            KestrowStringCompression.ToBase64(KestrowStringCompression.Compress("not base64 at all")), "m-1", "s", "", "", (DateTimeOffset?)null, 3, "", "", "", true)));
+    }
+
+    private static CloudStorageConflictPopupRequest Conflict(string cloudSave) => new(
+        _ => { }, _ => { }, DateTime.UtcNow, new KestrowCloudGameState(cloudSave, "m-1", "s", "", "", (DateTimeOffset?)null, 3, "Marla", "4.3.1", "", true), null);
+
+    /// <summary>The name a side shows, or null where it shows none.</summary>
+    private static string? Name(string side)
+    {
+        var name = Stage.FindAll<CloudStorageConflictPopup>().Single().Node.FindNode(side)!.FindAllInChildren<TRVText>()[1];
+        return name.Node.ActiveInHierarchy ? name.Text : null;
     }
 
     private static string Question() => Stage.FindAll<TRVText>()

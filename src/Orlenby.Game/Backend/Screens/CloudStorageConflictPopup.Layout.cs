@@ -28,11 +28,12 @@ partial class CloudStorageConflictPopup
         var side = Kit.Well(
             Kit.Text(headerKey, TextLook.Strong),
             Kit.Meadow(Kit.Icon(iconKey, 110)).High(150).FillWidth(),
+            Kit.Text(out var zooName, TextLook.Heading),
             Kit.Text(out var level, TextLook.Strong),
             Kit.Text(out var date, TextLook.Hint),
             Kit.Button(name, ButtonLook.Green, buttonKey, onClick).Out(out button))
             .Spaced(Gap.Small).Named(name + "Zoo").Share();
-        view = new(level, date);
+        view = new(zooName, level, date);
         return side;
     }
 }

@@ -1,10 +1,12 @@
 using Orlenby.App;
+using Orlenby.Backend.Api;
 using Orlenby.Backend.Cloud;
 using Orlenby.Economy;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Generic;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.World.Islands;
 
 namespace Orlenby.Backend.Screens;
 
@@ -13,6 +15,7 @@ namespace Orlenby.Backend.Screens;
 public sealed partial class CloudStorageConflictPopup : ToggleableInteractionPopup
 {
     private GameState _gameState = null!;
+    private IslandsManager _islands = null!;
     private ConflictResolutionCallback? _localAction;
     private ConflictResolutionCallback? _remoteAction;
     private Action? _closeAction;
@@ -27,6 +30,7 @@ public sealed partial class CloudStorageConflictPopup : ToggleableInteractionPop
     {
         base.Initialize(model, popupViewModel);
         _gameState = model.Game!.GameState;
+        _islands = model.Game.IslandsManager;
     }
 
     public void OnLocalClicked() =>
@@ -40,7 +44,7 @@ public sealed partial class CloudStorageConflictPopup : ToggleableInteractionPop
     /// two copies of one zoo often share the level.
     /// </summary>
     public static ILocalizedString ReplacedZoo(string whereKey, int level, DateTime? saved) => saved is { } utc
-        ? Localization.FormatKey(whereKey, Localization.Integer(level), Localization.LongDateTime(utc.ToLocalTime()))
+        ? Localization.FormatKey(whereKey, Localization.Integer(level), Localization.Unbroken(Localization.LongDateTime(utc.ToLocalTime())))
         : Localization.FormatKey(whereKey + "_undated", Localization.Integer(level));
 
     protected override void OnPopupOpen(PopupRequest request)
@@ -50,8 +54,27 @@ public sealed partial class CloudStorageConflictPopup : ToggleableInteractionPop
         (_localAction, _remoteAction, _closeAction) = (conflict.LocalAction, conflict.RemoteAction, conflict.CloseAction);
         (_localLevel, _remoteLevel) = (_gameState.Level, conflict.RemoteGameState?.PlayerLevel ?? 0);
         (_localSaveTime, _remoteSaveTime) = (conflict.UTCSaveTime, conflict.RemoteGameState?.UTCSaveTimeDT);
-        _local.Initialize(_localLevel, _localSaveTime);
-        _remote.Initialize(_remoteLevel, _remoteSaveTime);
+        _local.Initialize(_islands.ZooName, _localLevel, _localSaveTime);
+        _remote.Initialize(ZooNameOf(conflict.RemoteGameState), _remoteLevel, _remoteSaveTime);
+    }
+
+    /// <summary>The name of the zoo in a cloud save, read without loading it; empty where the save cannot be read.</summary>
+    public static string ZooNameOf(KestrowCloudGameState? state)
+    {
+        if (state is null || !KestrowCloudSavingExtensions.TryDecompressSaveData(state.SaveGame, out var save) ||
+            Orlenby.Saves.StorageController.ReadGameRoot(save) is not { } game)
+        {
+            return "";
+        }
+
+        try
+        {
+            return IslandsManager.ZooNameIn(game);
+        }
+        catch (InvalidCastException)
+        {
+            return "";
+        }
     }
 
     protected override void OnPopupClose(bool instant)
@@ -101,15 +124,18 @@ public sealed partial class CloudStorageConflictPopup : ToggleableInteractionPop
     }
 }
 
-/// <summary>One side of the conflict: a zoo's level and when it was saved.</summary>
-public sealed class CloudStorageConflictGroupView(TRVText levelLabel, TRVText dateLabel)
+/// <summary>One side of the conflict: a zoo's name, where it has one, its level and when it was saved.</summary>
+public sealed class CloudStorageConflictGroupView(TRVText nameLabel, TRVText levelLabel, TRVText dateLabel)
 {
     public static ILocalizedString GetLocalizedDate(DateTime? date) => date is { } utc
-        ? Localization.Concat(Localization.Literal("("), Localization.LongDateTime(utc.ToLocalTime()), Localization.Literal(")"))
+        ? Localization.Concat(Localization.Literal("("), Localization.Unbroken(Localization.LongDateTime(utc.ToLocalTime())), Localization.Literal(")"))
         : Localization.Literal("");
 
-    public void Initialize(int level, DateTime? dateTime)
+    public void Initialize(string zooName, int level, DateTime? dateTime)
     {
+        // The name is the player's own typing.
+        nameLabel.LocalizedString = Localization.Literal(Markup.Escape(zooName));
+        nameLabel.Node.SetActive(zooName.Length > 0);
         levelLabel.LocalizedString = Localization.FormatKey("conflict_level", Localization.Integer(level));
         dateLabel.LocalizedString = GetLocalizedDate(dateTime);
     }

@@ -16,6 +16,14 @@ internal sealed class RawLowercasedString(ILocalizedString original) : ILocalize
     public override string ToString() => $"[LowercasedString={original}]";
 }
 
+/// <summary>A text whose words a line never breaks between, such as a date.</summary>
+internal sealed class RawUnbrokenString(ILocalizedString original) : ILocalizedString
+{
+    public string Translate() => original.Translate().Replace(' ', '\u00A0');
+
+    public override string ToString() => $"[UnbrokenString={original}]";
+}
+
 /// <summary>A text that begins with a capital.</summary>
 internal sealed class RawFirstCharCapitalizedString(ILocalizedString original) : ILocalizedString
 {

@@ -18,6 +18,9 @@ public sealed partial class IslandsManager : IExpansionProgress, IPlazaBuildings
     public const int MaxZooNameCharacters = 24;
     public const string ZooNameProfileKey = "ZooName";
 
+    /// <summary>Where a game's save keeps the islands.</summary>
+    public const string StorageKey = "IslandsManager";
+
     private const string WeatherListenerKey = "WeatherSystemPerformanceListener";
     private const string EntranceProfitKey = "ZooEntranceProfitModule";
     private const string EntranceTimingKey = "ZooEntranceSuspendableTimingModule";
@@ -118,6 +121,10 @@ public sealed partial class IslandsManager : IExpansionProgress, IPlazaBuildings
             IslandUnlockedEvent?.Invoke(islandId);
         }
     }
+
+    /// <summary>The name of the zoo in a game's save, empty where it has none.</summary>
+    public static string ZooNameIn(StorageDictionary gameRoot) =>
+        gameRoot.TryGetStorageDict(StorageKey, out var islands) ? islands.Get("ZooName", "") : "";
 
     /// <summary>An empty name keeps the old one, or gives a nameless zoo the default.</summary>
     public void SetZooName(string? name)

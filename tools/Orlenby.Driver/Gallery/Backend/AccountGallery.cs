@@ -66,22 +66,38 @@ internal sealed class AccountGallery : IGallery
         new("account-delete-question-again", run => run.ShowPopup(_ => Orlenby.Hud.Popups.Options.AccountsDeleterButton.SecondQuestion(() => { }))),
         new("account-deleted", run => run.ShowPopup(_ => Orlenby.Hud.Popups.Options.AccountsDeleterButton.Outcome(success: true, () => { }))),
         new("account-delete-failed", run => run.ShowPopup(_ => Orlenby.Hud.Popups.Options.AccountsDeleterButton.Outcome(success: false, () => { }))),
-        new("account-cloud-conflict", run => run.ShowPopup(_ => Conflict())),
+        new("account-cloud-conflict", run => run.ShowPopup(Conflict)),
         new("account-cloud-conflict-warning", run =>
         {
-            run.ShowPopup(_ => Conflict());
+            run.ShowPopup(Conflict);
             run.TapInTurn("Local");
         }),
         new("account-cloud-newer-game", run => run.ShowPopup(_ => Orlenby.Backend.Screens.GameSceneCloudSaveResolver.NewerGameMessage(() => { }))),
         new("account-cloud-conflict-confirm", run =>
         {
-            run.ShowPopup(_ => Conflict());
+            run.ShowPopup(Conflict);
             run.TapInTurn("Cloud");
         }),
     ];
 
-    private static CloudStorageConflictPopupRequest Conflict() => new(
-        _ => { }, _ => { }, AntiCheatDateTime.UtcNow.AddMinutes(-5),
-        new KestrowCloudGameState("", "m-1", "s", "", "", new DateTimeOffset(AntiCheatDateTime.UtcNow.AddDays(-2), System.TimeSpan.Zero), 23, "Marla", "4.3.1", "", true),
-        null);
+    private static CloudStorageConflictPopupRequest Conflict(Orlenby.App.Game game)
+    {
+        game.IslandsManager.SetZooName("Sunny Acres");
+        return new(
+            _ => { }, _ => { }, AntiCheatDateTime.UtcNow.AddMinutes(-5),
+            new KestrowCloudGameState(
+                CloudSave("Marla's Menagerie"), "m-1", "s", "", "", new DateTimeOffset(AntiCheatDateTime.UtcNow.AddDays(-2), System.TimeSpan.Zero), 23,
+                "Marla", "4.3.1", "", true),
+            null);
+    }
+
+    /// <summary>A cloud save, packed as it comes down, that holds no more than a zoo's name.</summary>
+    private static string CloudSave(string zooName)
+    {
+        var root = new Orlenby.Saves.SaveMap
+        {
+            ["GameRoot"] = new Orlenby.Saves.SaveMap { ["IslandsManager"] = new Orlenby.Saves.SaveMap { ["ZooName"] = zooName } },
+        };
+        return KestrowStringCompression.ToBase64(KestrowStringCompression.Compress(Orlenby.Saves.SaveGameSerialization.ToBase64String(root)));
+    }
 }
