@@ -1,4 +1,5 @@
 using Orlenby.Economy;
+using Orlenby.Economy.PlayerSettings;
 using Orlenby.Engine.Input;
 using Orlenby.Hud.Banners;
 using Orlenby.Hud.Buttons;
@@ -80,6 +81,30 @@ public sealed class HudControlTests : IDisposable
         Assert.True(Pointers.HitTest(place)?.IsWithin(menu.Node) == true);
         _game.Test.Run(0.5);
         Assert.False(Pointers.HitTest(place)?.IsWithin(menu.Node) == true);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APressOnAnEntryAsTheMenuFoldsInByItselfStillOpensIt(bool whileFolding)
+    {
+        var menu = _game.Hud.Node.FindInChildren<HUDBurgerMenuButton>()!;
+        menu.OnBurgerMenuButtonClicked();
+        _game.Test.Run(0.5);
+        var settings = ((Box)menu.Node.FindNode("SettingsButton")!).ScreenRect.Center;
+
+        // The pointer rests on the menu's own button, as it does when the player reads the entries before choosing one.
+        RawInput.Send(new InputEvent(InputKind.PointerMove) { Position = Vector2.Zero, PointerId = InputEvent.Mouse });
+        Assert.True(_game.Test.Engine.RunUntil(() => whileFolding ? menu.IsAnimating : !menu.IsFoldedOut && !menu.IsAnimating));
+        _game.Test.Run(0.15);
+        foreach (var kind in new[] { InputKind.PointerMove, InputKind.PointerDown, InputKind.PointerUp })
+        {
+            RawInput.Send(new InputEvent(kind) { Position = settings, PointerId = InputEvent.Mouse });
+            _game.Test.Engine.Step(1.0 / 60);
+        }
+
+        _game.Test.Run(1);
+        Assert.IsType<SettingsPopupRequest>(_game.Popups.TopPopupRequest);
     }
 
     [Fact]

@@ -34,7 +34,8 @@ public sealed class HUDBurgerMenuButton : BoxComponent
         view._menu = Kit.Column(subButtons).Spaced(2).Named("Menu").Pinned(Vector2.UnitX, Vector2.One, new Vector2(0, -6)).Hidden();
 
         // While the entries grow or shrink, a press between them must not reach the island behind.
-        view._blocker = new Box("MenuBlocker").Solid().Pinned(Vector2.UnitX, Vector2.One, new Vector2(0, -6)).Hidden();
+        view._blocker = new Box("MenuBlocker").Solid().Pinned(Vector2.UnitX, Vector2.One, new Vector2(0, -6)).Hidden()
+            .With(new EntryPlaces(view));
         view._subButtons = view._menu.Children.Select(child => child.Get<HUDBurgerMenuSubButton>());
         view._button = HUDButtons.Tool("MenuButton", ButtonLook.Blue, "icons/hud/menu", view.OnBurgerMenuButtonClicked)
             .WithChildren(HUDButtons.Exclamation(out view._badge));
@@ -86,6 +87,27 @@ public sealed class HUDBurgerMenuButton : BoxComponent
         }
     }
 
+    /// <summary>
+    /// A press on the place of an entry while the menu folds, or just after, is that entry's: the auto-hide may begin as the player
+    /// reaches for it, and the entry shrinks away from under the pointer. The blocker keeps the menu's unfolded rectangle, and an
+    /// entry keeps its share of the menu's, however far the menu has shrunk.
+    /// </summary>
+    private void PressEntryAt(Vector2 screenPoint)
+    {
+        var (blocker, menu) = (_blocker.ScreenRect, _menu.ScreenRect);
+        var point = new Vector2((screenPoint.X - blocker.X) / blocker.Width, (screenPoint.Y - blocker.Y) / blocker.Height);
+        foreach (var button in _subButtons)
+        {
+            var place = ((Box)button.Node).ScreenRect;
+            var share = new Rect((place.X - menu.X) / menu.Width, (place.Y - menu.Y) / menu.Height, place.Width / menu.Width, place.Height / menu.Height);
+            if (button.Node.ActiveSelf && share.Contains(point))
+            {
+                button.Press();
+                return;
+            }
+        }
+    }
+
     private void OnRegionVisibilityChanged(bool isVisible)
     {
         if (!isVisible)
@@ -130,4 +152,10 @@ public sealed class HUDBurgerMenuButton : BoxComponent
 
     private void UpdateVisuals() =>
         _badge.SetActive(!IsFoldedOut && !IsAnimating && _subButtons.Exists(button => button.ShowExclamationBadge));
+
+    /// <summary>Takes the presses that land on the blocker for the entry that stood there.</summary>
+    private sealed class EntryPlaces(HUDBurgerMenuButton menu) : Component, IClickHandler
+    {
+        public void OnClick(PointerEvent pointer) => menu.PressEntryAt(pointer.Position);
+    }
 }
