@@ -136,12 +136,16 @@ public sealed class BackKeyTests : IDisposable
         Assert.Same(request, Popups.TopPopupRequest);
         Assert.False(_test.Model.GameQuitter.HasQuitGameRequest);
 
-        // A line with nothing to press leaves the key to what lies beneath.
+        // A line with nothing to press leaves the key to what lies beneath, and with nothing beneath asks nothing.
         dialog.Show(new TutorialLine(Localization.Literal("Tap the shop."), AdvisorPositionType.Left), useQuitButton: false);
         _test.Run(2);
         PressBack();
         Assert.False(Popups.IsPopupRequested(request));
         Assert.NotNull(dialog.Line);
+
+        PressBack();
+        Assert.NotNull(dialog.Line);
+        Assert.False(_test.Model.GameQuitter.HasQuitGameRequest);
     }
 
     [Fact]

@@ -22,7 +22,9 @@ internal static class BackKeyCheck
 
         var popups = run.Game.PopupManager;
         var hasCard = HouseAdCard.IsAvailable;
-        var layer = Stage.FindAll<Component>().OfType<IBackButtonLayer>().FirstOrDefault(found => found.TakesBackButton);
+        var layers = Stage.FindAll<Component>().OfType<IBackButtonLayer>().ToList();
+        var layer = layers.Find(found => found.TakesBackButton);
+        var shown = layers.Find(found => found.IsShown);
         var window = view.TopPopup;
         var request = window?.Request;
         var looks = window == null ? null : Looks(window);
@@ -38,8 +40,8 @@ internal static class BackKeyCheck
             return HouseAdCard.IsAvailable || asks ? ["the back key did not close the house ad's card, as its close button does"] : [];
         }
 
-        var name = layer?.GetType().Name ?? window?.GetType().Name ?? "nothing";
-        if (layer == null && window == null)
+        var name = layer?.GetType().Name ?? window?.GetType().Name ?? shown?.GetType().Name ?? "nothing";
+        if (layer == null && window == null && shown == null)
         {
             return asks ? [] : ["with nothing open, the back key did not ask to leave"];
         }

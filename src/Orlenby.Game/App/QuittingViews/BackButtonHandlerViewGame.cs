@@ -16,8 +16,10 @@ public sealed class BackButtonHandlerViewGame : BackButtonHandlerViewBase
         Initialize(gameQuitter);
     }
 
+    // A line of the advisor that waits for a press elsewhere leaves the key to the popup beneath, but is no reason to leave.
     protected override IBackButtonReceiver? GetTopReceiver() =>
-        Array.Find(_layers, layer => layer.TakesBackButton) ?? (IBackButtonReceiver?)_popupManagerView.TopPopup;
+        Array.Find(_layers, layer => layer.TakesBackButton) ?? (IBackButtonReceiver?)_popupManagerView.TopPopup
+        ?? Array.Find(_layers, layer => layer.IsShown);
 
     protected override void OpenQuitGamePopup()
     {

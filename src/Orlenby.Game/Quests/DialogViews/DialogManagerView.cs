@@ -28,6 +28,8 @@ public sealed partial class DialogManagerView : Component, IBackButtonLayer
     /// <summary>The back key goes on with the story as the line's button does.</summary>
     public bool TakesBackButton => _layout is { CanContinue: true };
 
+    public bool IsShown => _layout != null;
+
     public void OnBackButtonPressed() => _layout?.Continue();
 
     public void Initialize(

@@ -39,6 +39,8 @@ public sealed class TutorialDialog : BoxComponent, IBackButtonLayer
     /// <summary>The back key reads on as the continue button does, or else asks to leave the tutorial as its quit button does.</summary>
     public bool TakesBackButton => Line is { OnContinue: not null } || (Line != null && _useQuitButton);
 
+    public bool IsShown => Line != null;
+
     public static Box Build(out TutorialDialog dialog, Action onQuit)
     {
         var view = dialog = new TutorialDialog { _onQuit = onQuit };

@@ -7,4 +7,7 @@ namespace Orlenby.Ui.Popups;
 public interface IBackButtonLayer : IBackButtonReceiver
 {
     bool TakesBackButton { get; }
+
+    /// <summary>It shows, with or without such a button: with no popup beneath, the key does not ask to leave over it.</summary>
+    bool IsShown { get; }
 }
