@@ -109,6 +109,19 @@ public sealed class AnonymousWriteTests
             await server.ScalarAsync<long>("SELECT amount FROM anonymous_write_counts WHERE kind = 'bytes' AND caller = '127.0.0.40'"));
     }
 
+    /// <summary>A write larger than an address's whole share is refused as too large, not told to wait for a turn that never comes.</summary>
+    [Fact]
+    public async Task A_write_beyond_the_whole_share_is_too_large_rather_than_too_early()
+    {
+        await using var server = await TestServer.StartAsync(options: new ServerOptions { DataFolder = "", RateLimits = RateLimits.Default with { AnonymousBytesPerAddress = 100 * 1024 } });
+        using var large = await server.PostAsync("/v2/qelt/error.php", [new("stacktrace", new string('x', 120 * 1024))]);
+        using var small = await server.PostAsync("/v2/qelt/error.php", [new("stacktrace", new string('x', 60 * 1024))]);
+        using var second = await server.PostAsync("/v2/qelt/error.php", [new("stacktrace", new string('x', 60 * 1024))]);
+        Assert.Equal((HttpStatusCode.RequestEntityTooLarge, HttpStatusCode.OK, HttpStatusCode.TooManyRequests), (large.StatusCode, small.StatusCode, second.StatusCode));
+        Assert.Null(large.Headers.RetryAfter);
+        Assert.NotNull(second.Headers.RetryAfter);
+    }
+
     /// <summary>Reports from many addresses fill the table to its cap in bytes, and the oldest go; its count of bytes stays true.</summary>
     [Theory]
     [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]

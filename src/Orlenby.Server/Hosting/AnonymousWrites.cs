@@ -16,6 +16,12 @@ internal sealed class AnonymousWrites(RateLimits limits, Database.Database datab
     /// <summary>Counts a write of so many bytes to the table, or refuses it when the address has written its share.</summary>
     public async Task TakeAsync(HttpContext context, RowCaps.Cap table, long bytes)
     {
+        if (bytes > limits.AnonymousBytesPerAddress)
+        {
+            // No wait would let it through.
+            throw new RequestRejected(ResponseCode.BadRequest, "This is more than an address may write in a window.", StatusCodes.Status413PayloadTooLarge);
+        }
+
         var caller = CallerKey.Of(context);
         var length = Math.Max(1, (long)limits.Window.TotalSeconds);
         var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
@@ -62,9 +68,9 @@ internal sealed class AnonymousWrites(RateLimits limits, Database.Database datab
 
     /// <summary>
     /// How much of a window must pass, from the share already gone, before the earlier window weighs little enough for the
-    /// amount: within this window, or in the next, where this one is the earlier. An amount beyond the whole share waits a window.
+    /// amount: within this window, or in the next, where this one is the earlier.
     /// </summary>
-    internal static double WaitingShare(long earlier, long current, long amount, long permits, double elapsed)
+    private static double WaitingShare(long earlier, long current, long amount, long permits, double elapsed)
     {
         var room = permits - current - amount;
         if (room >= 0)
