@@ -90,7 +90,7 @@ public sealed class BackKeyTests : IDisposable
     }
 
     [Fact]
-    public void TheAdventCalendarThatHoldsThePlayerOpensTheGiftThatPulsesAndOnceOpenedCloses()
+    public void TheAdventCalendarThatHoldsThePlayerOpensTheGiftThatPulsesClosesOnceItIsOpenAndTakesTheGrandPrize()
     {
         var calendar = (AdventCalendarEvent)_test.Game.EventDirector.StartEvent(
             EventType.AdventCalendar, TimeSpan.FromDays(20).TotalSeconds, new AdventCalendarEventSpecs("advent", 1, null, TwoGifts))!;
@@ -116,7 +116,31 @@ public sealed class BackKeyTests : IDisposable
         PressBack();
         Assert.False(Popups.IsPopupRequested<AdventCalendarPopupRequest>());
         Assert.False(_test.Model.GameQuitter.HasQuitGameRequest);
+
+        // The next day's gift is the last, and then the calendar holds the player for the grand prize, which the key takes.
+        _test.Pass(TimeSpan.FromDays(1));
+        Popups.CloseAllPopups(instant: true);
+        Popups.RequestSinglePopup(new AdventCalendarPopupRequest(calendar, Localization.Literal("Calendar")));
+        _test.Run(1);
+        PressBack();
+        Collect();
+        Assert.Equal(AdventCalendarEvent.AdventCalendarEventState.CollectGrandPrize, calendar.CalendarEventState);
+        Assert.False(calendar.CanClosePopup);
+
+        PressBack();
+        Assert.Contains(Popups.GetAllRequests().OfType<ReceiveRewardPopupRequest>(), prize => prize.Reward!.Buildings.Count == 1);
+        Collect();
+        Assert.True(calendar.IsGrandPrizeCollected);
         _test.AssertNoErrors();
+
+        void Collect()
+        {
+            Popups.GetAllRequests().OfType<GiftBoxRewardPopupRequest>().SingleOrDefault()?.OnContinueCallback!();
+            var taken = Popups.GetAllRequests().OfType<ReceiveRewardPopupRequest>().Single();
+            taken.OnCollect!(taken.Reward!);
+            Popups.ClosePopup(taken, instant: true);
+            _test.Run(1);
+        }
     }
 
     [Fact]
