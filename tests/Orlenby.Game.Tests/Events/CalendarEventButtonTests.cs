@@ -11,7 +11,7 @@ using Orlenby.Texts.Json;
 
 namespace Orlenby.Tests.Events;
 
-/// <summary>Every event of the calendar, announced or quiet, once it runs: its button on the display opens it.</summary>
+/// <summary>Every event of the calendar, announced or quiet, once it runs: the button that the display gives it opens it.</summary>
 public sealed class CalendarEventButtonTests
 {
     private static readonly ServerContent Content = ServerContent.Load(null);
@@ -35,6 +35,14 @@ public sealed class CalendarEventButtonTests
         var organizer = Schedule(zoo, entry);
         Assert.True(RunUntil(zoo, () => EventListing.HasButton(organizer) && (entry.Pack.Length == 0 || organizer.EventLoadedAsset is not null)),
             $"{name} never showed its button.");
+
+        // The display's event bar and its two slots for packs; the sales and the survey have a place in none of them, and come to
+        // the player by their own popups.
+        if (!EventListing.InButtonBar(organizer) && !EventListing.InContentPackSlot(organizer)
+            && !EventListing.InBudgetBazaarSlot(organizer, specialDealActive: false))
+        {
+            return;
+        }
 
         // Whatever the event opened by itself at its start is closed, as the player would have closed it.
         zoo.ClosePopups();
