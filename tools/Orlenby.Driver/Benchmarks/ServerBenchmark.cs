@@ -39,6 +39,7 @@ internal sealed class ServerBenchmark : IBenchmark
         // Before any case writes: PostgreSQL's own vacuuming and analyzing of the tables that a case's pushes filled came some
         // seconds after the case, whatever the bench settled first, and took the cores from the storm's reads while it ran.
         var signInStorm = await MeasureSignInStormAsync(isShort);
+        var honestSignIns = await MeasureHonestSignInsAsync(isShort);
         const int players = Players;
         var duration = TimeSpan.FromSeconds(isShort ? 2 : 10);
         var folder = Directory.CreateTempSubdirectory("orlenby-bench-server-").FullName;
@@ -116,6 +117,7 @@ internal sealed class ServerBenchmark : IBenchmark
                 new("the machine's disk, sequential writes", machine.Disk, "MB/s"),
                 new("the machine's loopback, one connection", machine.Loopback, "MB/s"),
                 .. signInStorm,
+                .. honestSignIns,
                 new($"sign-in of {players} players at once, median", FrameProfile.Percentile(signIns, 0.5), "ms"),
                 new($"sign-in of {players} players at once, 99th percentile", FrameProfile.Percentile(signIns, 0.99), "ms"),
                 .. tournament,
@@ -266,6 +268,59 @@ internal sealed class ServerBenchmark : IBenchmark
                 new($"the same beside {StormSignIns} wrong sign-ins from {StormAddresses} addresses, 99th percentile", FrameProfile.Percentile(beside, 0.99), "ms"),
                 new("their 99th percentile beside the sign-ins over alone", FrameProfile.Percentile(beside, 0.99) / FrameProfile.Percentile(alone, 0.99), "x", 2),
                 new($"of {StormSignIns} wrong sign-ins, told the server is busy", refused / (double)rounds, ""),
+            ];
+        }
+        finally
+        {
+            await DropSchemaAsync(schema);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private const int HonestPlayers = 40;
+    private const int StormThreads = 64;
+    private const int StormCallers = 30;
+
+    /// <summary>
+    /// Honest players signing in as the game does, each from an address of its own: forty at one moment, and then forty at
+    /// moments spread over a storm of wrong passwords that 64 threads send from 30 addresses as fast as they are answered, at the
+    /// honest players' names as well as at others'. On a server of its own, whose database holds their accounts alone.
+    /// </summary>
+    private static async Task<List<Figure>> MeasureHonestSignInsAsync(bool isShort)
+    {
+        const int Others = 200;
+        var length = TimeSpan.FromSeconds(isShort ? 8 : 15);
+        var folder = Directory.CreateTempSubdirectory("orlenby-bench-sign-ins-").FullName;
+        var (database, schema) = await NewSchemaAsync();
+        try
+        {
+            using var server = ServerProgram.Start(folder, database);
+            await ServerCapacity.SeedSessionsAsync(folder, database, Others + (2 * HonestPlayers), ServerLoad.PasswordHash());
+            var load = new SignInLoad(server.Address, server.ApiKey);
+            var crowd = await Task.WhenAll(Enumerable.Range(0, HonestPlayers).Select(player => load.SignInAsGameAsync(Others + player, $"127.0.2.{1 + player}")));
+
+            using var stop = new CancellationTokenSource();
+            var storm = load.StormAsync(StormThreads, [.. Enumerable.Range(0, StormCallers).Select(caller => $"127.0.3.{1 + caller}")], Others + (2 * HonestPlayers), stop.Token);
+            // The storm fills the queue before the first honest player comes.
+            await Task.Delay(TimeSpan.FromSeconds(1));
+            var beside = await Task.WhenAll(Enumerable.Range(0, HonestPlayers).Select(async player =>
+            {
+                await Task.Delay(length * player / HonestPlayers);
+                return await load.SignInAsGameAsync(Others + HonestPlayers + player, $"127.0.4.{1 + player}");
+            }));
+            await stop.CancelAsync();
+            var (answered, busy) = await storm;
+            var stormSeconds = 1 + length.TotalSeconds;
+            Console.WriteLine($"{HonestPlayers} honest players at one moment, then {HonestPlayers} beside {StormThreads} threads of wrong sign-ins from {StormCallers} addresses: "
+                + $"{answered / stormSeconds:0} of those answered a second, {busy / stormSeconds:0} of them as busy");
+            return
+            [
+                new($"{HonestPlayers} honest players signing in at one moment, the last one in", crowd.Max(player => player.InSeconds ?? double.PositiveInfinity), "s", 10),
+                new($"{HonestPlayers} honest players signing in at one moment, shown an error", crowd.Count(player => player.InSeconds is null), "", 0),
+                new($"{HonestPlayers} honest players signing in at one moment, told at first that the server is busy", crowd.Count(player => !player.InAtFirstTry), ""),
+                new($"honest players beside {StormThreads} threads of wrong sign-ins from {StormCallers} addresses, in at their first try", beside.Count(player => player.InAtFirstTry) / (double)HonestPlayers, "", 0.95, AtLeast: true),
+                new($"honest players beside {StormThreads} threads of wrong sign-ins, their slowest first answer", beside.Max(player => player.FirstAnswerSeconds), "s", 5),
+                new($"honest players beside {StormThreads} threads of wrong sign-ins, shown an error", beside.Count(player => player.InSeconds is null), ""),
             ];
         }
         finally

@@ -11,7 +11,8 @@ namespace Orlenby.Driver.Benchmarks;
 /// <summary>Simulated players of the game's server, on loopback, each with its own account, as the game calls it.</summary>
 internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
 {
-    private const string Digest = "0123456789ABCDEF0123456789ABCDEF01234567";
+    /// <summary>The digest of the password that every player of the load signs in with.</summary>
+    public const string Digest = "0123456789ABCDEF0123456789ABCDEF01234567";
 
     private readonly HttpClient _http = new(new SocketsHttpHandler { MaxConnectionsPerServer = int.MaxValue, UseCookies = false }) { BaseAddress = server };
 
@@ -199,8 +200,10 @@ internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
         return (answered, refused);
     }
 
+    private HttpClient From(string address) => From(server, address);
+
     /// <summary>A client whose connections come from this loopback address, as a caller from another machine.</summary>
-    private HttpClient From(string address) => new(new SocketsHttpHandler
+    public static HttpClient From(Uri server, string address) => new(new SocketsHttpHandler
     {
         UseCookies = false,
         ConnectCallback = async (context, cancellation) =>
