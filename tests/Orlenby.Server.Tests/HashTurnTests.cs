@@ -115,6 +115,21 @@ public sealed class HashTurnTests
     }
 
     [Fact]
+    public async Task Guessers_leave_one_turn_to_the_others()
+    {
+        var turns = new HashTurns(2, TimeSpan.FromSeconds(30));
+        var guessing = await turns.WaitAsync("g1", "n1", HashTurns.Standing.Guesser, CancellationToken.None);
+        var next = turns.WaitAsync("g2", "n2", HashTurns.Standing.Guesser, CancellationToken.None);
+        Assert.False(next.IsCompleted);
+
+        var honest = await turns.WaitAsync("h", "n3", HashTurns.Standing.GuessedName, CancellationToken.None).WaitAsync(TimeSpan.FromSeconds(5));
+        honest.Dispose();
+        Assert.False(next.IsCompleted);
+        guessing.Dispose();
+        (await next.WaitAsync(TimeSpan.FromSeconds(5))).Dispose();
+    }
+
+    [Fact]
     public async Task An_entry_gives_up_its_place_when_its_wait_runs_out_or_its_caller_goes()
     {
         var turns = new HashTurns(1, TimeSpan.FromMilliseconds(200));

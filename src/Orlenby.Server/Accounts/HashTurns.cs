@@ -12,7 +12,8 @@ namespace Orlenby.Server.Accounts;
 /// </summary>
 /// <remarks>
 /// A caller and a name may each hold a few entries, the whole queue a few hundred, and an entry waits a few seconds at most
-/// (the game gives a request 15). Past any of these the server answers that it is busy and when to come back.
+/// (the game gives a request 15). Past any of these the server answers that it is busy and when to come back. Guessers hold
+/// every turn but one at most.
 /// </remarks>
 internal sealed class HashTurns(int turns, TimeSpan longestWait)
 {
@@ -30,6 +31,7 @@ internal sealed class HashTurns(int turns, TimeSpan longestWait)
     private readonly int _turns = turns;
     private int _free = turns;
     private int _queued;
+    private int _guessersHolding;
 
     // How long a turn lasts, smoothed over the last few dozen: what the answer to a busy caller says to wait.
     private double _turnSeconds = 0.25;
@@ -46,9 +48,6 @@ internal sealed class HashTurns(int turns, TimeSpan longestWait)
         }
     }
 
-    /// <summary>Waits for a turn; the caller ends it by disposing of it, once its hash and the writes that follow are done.</summary>
-    /// <param name="caller">The caller's key (an address, or an IPv6 /64).</param>
-    /// <param name="name">The name signed in to or registered, folded as the accounts keep it.</param>
     /// <summary>Which of the queue's lanes an entry waits in; each waits until the lanes before it are empty.</summary>
     public enum Standing
     {
@@ -57,16 +56,19 @@ internal sealed class HashTurns(int turns, TimeSpan longestWait)
         Guesser,
     }
 
+    /// <summary>Waits for a turn; the caller ends it by disposing of it, once its hash and the writes that follow are done.</summary>
+    /// <param name="caller">The caller's key (an address, or an IPv6 /64).</param>
+    /// <param name="name">The name signed in to or registered, folded as the accounts keep it.</param>
     /// <param name="standing">Whether the name or the caller has had wrong passwords lately, which puts the entry behind others.</param>
     public async Task<IDisposable> WaitAsync(string caller, string name, Standing standing, CancellationToken cancellation)
     {
         Entry entry;
         lock (_gate)
         {
-            if (_free > 0 && _queued == 0)
+            if (_free > 0 && MayTake(standing) && _lanes.Take((int)standing + 1).All(lane => lane.IsEmpty))
             {
-                _free--;
-                return new Turn(this);
+                Take(standing);
+                return new Turn(this, standing);
             }
 
             if (Count(_perCaller, caller) >= PerCaller || Count(_perName, name) >= PerName || _queued >= Total)
@@ -74,7 +76,7 @@ internal sealed class HashTurns(int turns, TimeSpan longestWait)
                 throw Busy();
             }
 
-            entry = new Entry(caller, name);
+            entry = new Entry(caller, name, standing);
             _lanes[(int)standing].Add(entry);
             _perCaller[caller] = Count(_perCaller, caller) + 1;
             _perName[name] = Count(_perName, name) + 1;
@@ -87,7 +89,7 @@ internal sealed class HashTurns(int turns, TimeSpan longestWait)
         {
             if (await entry.Granted.Task)
             {
-                return new Turn(this);
+                return new Turn(this, standing);
             }
         }
 
@@ -120,20 +122,32 @@ internal sealed class HashTurns(int turns, TimeSpan longestWait)
         entry.Granted.TrySetResult(false);
     }
 
-    private void End(long started)
+    // Guessers may hold every turn but one, which stays for the others: a storm's hashes then never keep an honest sign-in
+    // waiting for a turn, only for a thread to finish the hash it is on.
+    private bool MayTake(Standing standing) => standing != Standing.Guesser || _guessersHolding < Math.Max(1, _turns - 1);
+
+    private void Take(Standing standing)
+    {
+        _free--;
+        _guessersHolding += standing == Standing.Guesser ? 1 : 0;
+    }
+
+    private void End(long started, Standing standing)
     {
         Entry? next;
         lock (_gate)
         {
             _turnSeconds += (Stopwatch.GetElapsedTime(started).TotalSeconds - _turnSeconds) / 32;
-            next = _lanes[0].Next() ?? _lanes[1].Next() ?? _lanes[2].Next();
+            _free++;
+            _guessersHolding -= standing == Standing.Guesser ? 1 : 0;
+            next = _lanes[0].Next() ?? _lanes[1].Next() ?? (MayTake(Standing.Guesser) ? _lanes[2].Next() : null);
             if (next is null)
             {
-                _free++;
                 return;
             }
 
             Remove(next);
+            Take(next.Standing);
         }
 
         next.Granted.TrySetResult(true);
@@ -157,7 +171,7 @@ internal sealed class HashTurns(int turns, TimeSpan longestWait)
         }
     }
 
-    private sealed class Turn(HashTurns turns) : IDisposable
+    private sealed class Turn(HashTurns turns, Standing standing) : IDisposable
     {
         private readonly long _started = Stopwatch.GetTimestamp();
         private int _ended;
@@ -166,16 +180,18 @@ internal sealed class HashTurns(int turns, TimeSpan longestWait)
         {
             if (Interlocked.Exchange(ref _ended, 1) == 0)
             {
-                turns.End(_started);
+                turns.End(_started, standing);
             }
         }
     }
 
-    private sealed class Entry(string caller, string name)
+    private sealed class Entry(string caller, string name, Standing standing)
     {
         public string Caller => caller;
 
         public string Name => name;
+
+        public Standing Standing => standing;
 
         public TaskCompletionSource<bool> Granted { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
@@ -210,6 +226,8 @@ internal sealed class HashTurns(int turns, TimeSpan longestWait)
     {
         private readonly LinkedList<CallerLine> _round = [];
         private readonly Dictionary<string, CallerLine> _lines = new(StringComparer.Ordinal);
+
+        public bool IsEmpty => _round.Count == 0;
 
         public void Add(Entry entry)
         {
