@@ -4,6 +4,7 @@ using Orlenby.App.Configuration;
 using Orlenby.Buildings;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Economy;
+using Orlenby.Milestones;
 using Orlenby.Quests.Story;
 using Orlenby.Tutorials;
 
@@ -141,6 +142,23 @@ internal static class GrownZoo
             {
                 sequence.ToList().ForEach(type => manager.GetTutorialStorage(type).Set("IsCompleted", true));
             }
+        }
+
+        if (isLate)
+        {
+            FinishEventTutorialsOnce(manager);
+        }
+    }
+
+    /// <summary>
+    /// A milestones event's tutorial runs again for each new event of its kind, and only a player who has finished it for an earlier
+    /// one may quit it; one who has played for months has. Saves depend on the key's spelling.
+    /// </summary>
+    private static void FinishEventTutorialsOnce(TutorialManager manager)
+    {
+        foreach (var tutorial in manager.Tutorials.OfType<IMilestonesEventTutorial>().Cast<Tutorial>())
+        {
+            manager.GetTutorialStorage(tutorial.TutorialType).Set("TutorialHasFinishedOnceBefore", true);
         }
     }
 
