@@ -141,10 +141,99 @@ public sealed class AnonymousWriteTests
 
         var kept = await server.ScalarAsync<long>("SELECT SUM(stored_bytes) FROM reports");
         Assert.InRange(kept, 2 * Megabyte, 3 * Megabyte);
-        Assert.Equal(kept, await server.ScalarAsync<long>("SELECT amount FROM anonymous_write_counts WHERE kind = 'table-bytes' AND caller = 'reports'"));
+        Assert.Equal(kept, await CountedBytesAsync(server, "reports"));
         Assert.Equal("4.3.19", await server.ScalarAsync<string>("SELECT game_version FROM reports ORDER BY received_at DESC, report_id DESC LIMIT 1"));
         Assert.Equal(0, await server.ScalarAsync<long>("SELECT COUNT(*) FROM reports WHERE game_version = '4.3.0'"));
     }
+
+    /// <summary>
+    /// Each of the tables with small rows, capped at 8 kB, is sent 40 rows of up to a kilobyte from an address of its own, some
+    /// of which replace or grow a row already kept: each keeps its newest within its cap, and its count of bytes stays true.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task Each_table_of_small_rows_keeps_its_cap_in_bytes(string database)
+    {
+        var cap = 8 * 1024L;
+        (string Table, Func<TestServer, HttpClient, int, Task> Write)[] tables =
+        [
+            ("consents", ReportConsentAsync),
+            ("web_users", PullWithGrowingReportAsync),
+            ("feedback", (server, via, row) => SendAsync(server, via, "/feedback/formResponse", ("entry.1", $"key-{row}"), ("entry.2", "4.3.1"), ("entry.3", new string('f', 1000)))),
+            ("promotion_reports", (server, via, row) => SendAsync(
+                server, via, "/promotions/", ("command", "report"), ("version", "1"),
+                ("data", $$"""{"app_id":"{{new string('a', 128)}}","attr_device_id":"device-{{row}}","rules_uuid":"{{new string('r', 128)}}","ads":[{"id":"4000000000","views":"1"}]}"""))),
+            ("purchase_intents", (server, via, row) => SendAsync(server, via, "/v2/qelt/api.php", ("uid", "u"), ("action", "purchase_intent"), ("item", new string('€', 128)))),
+            ("newsletter_signups", (server, via, row) => SendAsync(
+                server, via, "/v2/qelt/api.php", ("uid", "u"), ("action", "register"), ("email", $"player{row % 30}@example.org"), ("name", new string('ñ', 100 - (row / 30))))),
+        ];
+        await using var server = await TestServer.StartAsync(database, new ServerOptions
+        {
+            DataFolder = "",
+            KeptBytes = tables.ToDictionary(table => table.Table, _ => cap),
+        });
+        for (var index = 0; index < tables.Length; index++)
+        {
+            using var caller = server.From($"127.0.2.{index + 1}");
+            for (var row = 0; row < 40; row++)
+            {
+                await tables[index].Write(server, caller, row);
+            }
+        }
+
+        foreach (var (table, _) in tables)
+        {
+            var kept = await server.ScalarAsync<long>($"SELECT COALESCE(SUM(stored_bytes), 0) FROM {table}");
+            Assert.True(kept > cap / 2 && kept <= cap, $"{table} keeps {kept} bytes");
+            Assert.Equal(kept, await CountedBytesAsync(server, table));
+        }
+
+        Assert.Equal("2.0.0", await server.ScalarAsync<string>("SELECT sdk_version FROM consents WHERE install_id = 'install-39'"));
+        Assert.Equal(0, await server.CountAsync("promotion_counts"));
+    }
+
+    private static async Task SendAsync(TestServer server, HttpClient via, string path, params (string Name, string Value)[] fields)
+    {
+        using var answer = await server.PostAsync(path, fields.Select(field => KeyValuePair.Create(field.Name, field.Value)), via: via);
+        Assert.True(answer.IsSuccessStatusCode, $"{path}: {answer.StatusCode}");
+    }
+
+    // A report of an installation, then a smaller one of the one before, which replaces that one's row.
+    private static async Task ReportConsentAsync(TestServer server, HttpClient via, int row)
+    {
+        string Data(int install, int idLength) => JsonSerializer.Serialize(new
+        {
+            GameShortcode = "QELT",
+            SdkVersion = "2.0.0",
+            InstallId = $"install-{install:00}",
+            ConsentGiven = true,
+            TimeAnswered = 1,
+            Ids = new { AdvertisingId = new string('a', idLength), VendorId = new string('v', idLength), SaveId = new string('s', idLength) },
+        });
+        await SendAsync(server, via, "/consent/", ("command", "getrules"), ("data", Data(row, 128)));
+        if (row > 0 && row % 2 == 0)
+        {
+            await SendAsync(server, via, "/consent/", ("command", "getrules"), ("data", Data(row - 1, 8)));
+        }
+    }
+
+    // A new user with a small report, whose next pull reports more.
+    private static async Task PullWithGrowingReportAsync(TestServer server, HttpClient via, int row)
+    {
+        using var created = await server.PostAsync("/v2/qelt/userprops.php", [new("uid", $"u{row}"), new("model", "m")], via: via);
+        var fields = (await created.Content.ReadAsStringAsync()).Split('\n').Select(line => line.Split('=', 2)).Where(pair => pair.Length == 2).ToDictionary(pair => pair[0], pair => pair[1]);
+        await SendAsync(
+            server, via, "/v2/qelt/userprops.php", ("uid", $"u{row}"), ("userId", fields["userId"]), ("userKey", fields["userKey"]),
+            ("model", new string('m', 256)), ("brand", new string('b', 256)), ("product", new string('p', 256)));
+        if (row == 39)
+        {
+            // Forgetting a user takes its bytes off too.
+            await SendAsync(server, via, "/v2/qelt/api.php", ("uid", $"u{row}"), ("action", "account_delete"), ("userId", fields["userId"]), ("userKey", fields["userKey"]));
+        }
+    }
+
+    private static Task<long> CountedBytesAsync(TestServer server, string table) =>
+        server.ScalarAsync<long>("SELECT COALESCE(SUM(amount), 0) FROM anonymous_write_counts WHERE kind = 'table-bytes' AND caller = @table", new { table });
 
     /// <summary>What the game sends: a full chunk of 101 events, each with its properties as the queue snapshots them.</summary>
     private static ByteArrayContent GameUpload()

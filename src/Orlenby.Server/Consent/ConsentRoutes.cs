@@ -65,7 +65,14 @@ internal sealed class ConsentRoutes(ServerServices services)
                 }
             }
 
-            return new ConsentRecord(installId, game, given.GetBoolean(), timeAnswered, JsonSerializer.Serialize(ids));
+            // The version of the dialog's code that took the answer; a report of another client may leave it out.
+            var sdkVersion = Text(root, "SdkVersion") ?? "";
+            if (sdkVersion.Length > 32)
+            {
+                return null;
+            }
+
+            return new ConsentRecord(installId, game, sdkVersion, given.GetBoolean(), timeAnswered, JsonSerializer.Serialize(ids));
         }
         catch (JsonException)
         {

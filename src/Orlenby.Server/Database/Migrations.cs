@@ -396,7 +396,31 @@ internal static class Migrations
             UPDATE analytics_events SET stored_bytes = octet_length(event);
             {AnonymousTotals}
             """),
+        new(15, Sql: SmallTableBytes("LENGTH(CAST({0} AS BLOB))"), Postgres: SmallTableBytes("octet_length({0})")),
     ];
+
+    // The tables that callers without an account fill with small rows are counted in bytes too, as their writes count them; the
+    // consent report's version of the dialog is kept beside its answer.
+    private static string SmallTableBytes(string lengthOf)
+    {
+        string Length(params string[] columns) => string.Join(" + ", columns.Select(column => string.Format(System.Globalization.CultureInfo.InvariantCulture, lengthOf, column)));
+        (string Table, string Bytes)[] tables =
+        [
+            ("web_users", "160 + " + Length("last_report")),
+            ("consents", "96 + " + Length("install_id", "game", "ids")),
+            ("feedback", "128 + " + Length("user_key_hash", "game_version", "text")),
+            ("promotion_reports", "128 + " + Length("app_id", "device_key", "rules_uuid")),
+            ("purchase_intents", "128 + " + Length("item")),
+            ("newsletter_signups", "96 + " + Length("email", "name")),
+        ];
+        return "ALTER TABLE consents ADD COLUMN sdk_version TEXT NOT NULL DEFAULT '';\n" + string.Concat(tables.Select(table => $"""
+            ALTER TABLE {table.Table} ADD COLUMN stored_bytes BIGINT NOT NULL DEFAULT 0;
+            UPDATE {table.Table} SET stored_bytes = {table.Bytes};
+            INSERT INTO anonymous_write_counts (kind, caller, window_start, amount)
+            SELECT 'table-bytes', '{table.Table}', 0, COALESCE(SUM(stored_bytes), 0) FROM {table.Table};
+
+            """));
+    }
 
     // What callers without an account write is counted in bytes as well as in writes: each address's in windows of the limits'
     // length, the two tables whose rows may be large in all, beside their rows' own sizes.

@@ -21,8 +21,9 @@ internal sealed class FeedbackRoutes(ServerServices services)
         var userKey = form.OptionalText("entry.1", 64);
         var gameVersion = form.OptionalText("entry.2", 32);
         var text = form.Text("entry.3", TextLength, multiline: true);
-        await services.AnonymousWrites.TakeAsync(context, Database.RowCaps.Feedback, Telemetry.TelemetryStore.BytesOf(userKey, gameVersion, text));
-        await _store.AddAsync(PlainAnswers.HashOfKey(userKey), gameVersion, text, services.Now, context.RequestAborted);
+        var userKeyHash = PlainAnswers.HashOfKey(userKey);
+        await services.AnonymousWrites.TakeAsync(context, Database.RowCaps.Feedback, FeedbackStore.BytesOf(userKeyHash, gameVersion, text));
+        await _store.AddAsync(userKeyHash, gameVersion, text, services.Now, context.RequestAborted);
         await services.Caps.TrimAsync(Database.RowCaps.Feedback, context.RequestAborted);
         await PlainAnswers.WriteAsync(context, "Thank you.");
     }

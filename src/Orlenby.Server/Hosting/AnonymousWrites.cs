@@ -61,7 +61,7 @@ internal sealed class AnonymousWrites(RateLimits limits, Database.Database datab
             // Now and then the windows that no longer count go, rather than on every write.
             await database.WriteAsync(
                 connection => connection.ExecuteAsync(
-                    "DELETE FROM anonymous_write_counts WHERE window_start > 0 AND window_start < @before", new { before = window - length }),
+                    "DELETE FROM anonymous_write_counts WHERE kind <> 'table-bytes' AND window_start < @before", new { before = window - length }),
                 context.RequestAborted);
         }
     }

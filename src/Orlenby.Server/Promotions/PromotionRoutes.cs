@@ -61,8 +61,15 @@ internal sealed class PromotionRoutes(ServerServices services)
 
     private async Task<System.Text.Json.Nodes.JsonObject> ReportAsync(HttpContext context, PromotionReport report)
     {
-        await services.AnonymousWrites.TakeAsync(context, Database.RowCaps.PromotionReports, Telemetry.TelemetryStore.BytesOf(report.AppId, report.DeviceId, report.RulesUuid) + (report.Counts.Count * 64L));
-        await _store.SaveAsync(report, PlainAnswers.HashOfKey(report.DeviceId), services.Now, context.RequestAborted);
+        var deviceKey = PlainAnswers.HashOfKey(report.DeviceId);
+        await services.AnonymousWrites.TakeAsync(context, Database.RowCaps.PromotionReports, PromotionStore.BytesOf(report, deviceKey));
+        // The counts by day are kept for the adverts and campaigns that the rules name, so that the table of days holds a row for
+        // each of those a day at most, where ids made up by a caller would add rows without end.
+        var catalogue = services.Content.Promotions;
+        var named = report.Counts.Where(count => count.Kind == "campaign"
+            ? catalogue.Campaigns.Any(campaign => campaign.Id == count.Id)
+            : catalogue.Ads.Values.Any(ads => ads.Any(ad => ad.Id == count.Id))).ToList();
+        await _store.SaveAsync(report, named, deviceKey, services.Now, context.RequestAborted);
         await services.Caps.TrimAsync(Database.RowCaps.PromotionReports, context.RequestAborted);
         return new() { ["version"] = "1", ["status"] = "OK" };
     }

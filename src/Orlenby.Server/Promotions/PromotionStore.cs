@@ -5,7 +5,10 @@ namespace Orlenby.Server.Promotions;
 /// <summary>The SQL of the promotion reports: one row a report, and the views and presses of each advert and campaign by day.</summary>
 internal sealed class PromotionStore(Database.Database database)
 {
-    public Task<int> SaveAsync(PromotionReport report, string deviceKey, long now, CancellationToken cancellation)
+    /// <summary>What a report's row takes, as counted against its table's cap; its counts go to the table of days.</summary>
+    public static long BytesOf(PromotionReport report, string deviceKey) => Telemetry.TelemetryStore.BytesOf(report.AppId, deviceKey, report.RulesUuid) + 32;
+
+    public Task<int> SaveAsync(PromotionReport report, IReadOnlyList<PromotionCount> dayCounts, string deviceKey, long now, CancellationToken cancellation)
     {
         var day = DateTimeOffset.FromUnixTimeSeconds(now).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
         return database.InTransactionAsync(
@@ -13,8 +16,8 @@ internal sealed class PromotionStore(Database.Database database)
             {
                 await connection.ExecuteAsync(
                     """
-                    INSERT INTO promotion_reports (report_id, received_at, app_id, device_key, rules_uuid, views, clicks)
-                    VALUES (@reportId, @now, @AppId, @deviceKey, @RulesUuid, @views, @clicks)
+                    INSERT INTO promotion_reports (report_id, received_at, app_id, device_key, rules_uuid, views, clicks, stored_bytes)
+                    VALUES (@reportId, @now, @AppId, @deviceKey, @RulesUuid, @views, @clicks, @bytes)
                     """,
                     new
                     {
@@ -25,9 +28,11 @@ internal sealed class PromotionStore(Database.Database database)
                         report.RulesUuid,
                         views = report.Counts.Sum(count => count.Views),
                         clicks = report.Counts.Sum(count => count.Clicks),
+                        bytes = BytesOf(report, deviceKey),
                     },
                     transaction);
-                foreach (var count in report.Counts)
+                await Database.RowCaps.AddBytesAsync(connection, transaction, Database.RowCaps.PromotionReports, BytesOf(report, deviceKey));
+                foreach (var count in dayCounts)
                 {
                     await connection.ExecuteAsync(
                         """
@@ -39,7 +44,7 @@ internal sealed class PromotionStore(Database.Database database)
                         transaction);
                 }
 
-                return report.Counts.Count;
+                return dayCounts.Count;
             },
             cancellation);
     }

@@ -45,8 +45,8 @@ internal sealed class AnalyticsRoutes(ServerServices services)
                 JsonFormatter.Default.Format(analyticsEvent));
         }).ToList();
         await services.AnonymousWrites.TakeAsync(context, RowCaps.AnalyticsEvents, events.Sum(stored => stored.Bytes));
-        var total = await _store.AddEventsAsync(events, context.RequestAborted);
-        await services.Caps.TrimAsync(RowCaps.AnalyticsEvents, context.RequestAborted, total);
+        await _store.AddEventsAsync(events, context.RequestAborted);
+        await services.Caps.TrimAsync(RowCaps.AnalyticsEvents, context.RequestAborted);
         await PlainAnswers.WriteAsync(context, "");
     }
 

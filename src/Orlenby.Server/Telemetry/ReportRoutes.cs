@@ -71,8 +71,8 @@ internal sealed class ReportRoutes(ServerServices services)
     private async Task KeepAsync(HttpContext context, string kind, string userId, string gameVersion, string body)
     {
         await services.AnonymousWrites.TakeAsync(context, RowCaps.Reports, TelemetryStore.BytesOf(kind, userId, gameVersion, body));
-        var total = await _store.AddReportAsync(kind, userId, gameVersion, body, services.Now, context.RequestAborted);
-        await services.Caps.TrimAsync(RowCaps.Reports, context.RequestAborted, total);
+        await _store.AddReportAsync(kind, userId, gameVersion, body, services.Now, context.RequestAborted);
+        await services.Caps.TrimAsync(RowCaps.Reports, context.RequestAborted);
         await PlainAnswers.WriteAsync(context, "OK");
     }
 

@@ -7,8 +7,8 @@ namespace Orlenby.Server.Telemetry;
 /// <summary>The SQL of analytics events and of error and hang reports, which the operator reads in the database.</summary>
 internal sealed class TelemetryStore(Database.Database database)
 {
-    /// <summary>Keeps the events; gives what their table holds now in bytes.</summary>
-    public Task<long> AddEventsAsync(IReadOnlyList<StoredEvent> events, CancellationToken cancellation) =>
+    /// <summary>Keeps the events, and counts their bytes.</summary>
+    public Task<int> AddEventsAsync(IReadOnlyList<StoredEvent> events, CancellationToken cancellation) =>
         database.InTransactionAsync(
             async (connection, transaction) =>
             {
@@ -19,11 +19,12 @@ internal sealed class TelemetryStore(Database.Database database)
                     """,
                     events,
                     transaction);
-                return await RowCaps.AddBytesAsync(connection, transaction, RowCaps.AnalyticsEvents, events.Sum(stored => stored.Bytes));
+                await RowCaps.AddBytesAsync(connection, transaction, RowCaps.AnalyticsEvents, events.Sum(stored => stored.Bytes));
+                return events.Count;
             },
             cancellation);
 
-    /// <summary>Keeps the report; gives what the table of reports holds now in bytes.</summary>
+    /// <summary>Keeps the report, and counts its bytes.</summary>
     public Task<long> AddReportAsync(string kind, string userId, string gameVersion, string body, long now, CancellationToken cancellation) =>
         database.InTransactionAsync(
             async (connection, transaction) =>
@@ -36,7 +37,8 @@ internal sealed class TelemetryStore(Database.Database database)
                     """,
                     new { id = Guid.CreateVersion7().ToString("N"), kind, now, userId, gameVersion, body, bytes },
                     transaction);
-                return await RowCaps.AddBytesAsync(connection, transaction, RowCaps.Reports, bytes);
+                await RowCaps.AddBytesAsync(connection, transaction, RowCaps.Reports, bytes);
+                return bytes;
             },
             cancellation);
 

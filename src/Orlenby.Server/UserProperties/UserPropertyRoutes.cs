@@ -56,11 +56,13 @@ internal sealed class UserPropertyRoutes(ServerServices services)
         var cancellation = context.RequestAborted;
         if (form.NamesUser && await _users.TryTouchAsync(form.UserId, form.UserKeyHash, form.Report, services.Now, cancellation))
         {
+            // A known user's new report may be larger than its last.
+            await services.Caps.TrimAsync(Database.RowCaps.WebUsers, cancellation);
             return (form.UserId, form.UserKey);
         }
 
         // Only a new user adds a row; an address may add a few, and the table keeps its newest.
-        await services.AnonymousWrites.TakeAsync(context, Database.RowCaps.WebUsers, Telemetry.TelemetryStore.BytesOf(form.Report));
+        await services.AnonymousWrites.TakeAsync(context, Database.RowCaps.WebUsers, WebUserStore.BytesOf(form.Report));
         await services.Caps.TrimAsync(Database.RowCaps.WebUsers, cancellation);
 
         while (true)
@@ -102,7 +104,7 @@ internal sealed class UserPropertyRoutes(ServerServices services)
     {
         var cancellation = context.RequestAborted;
         var item = form.Text("item", 128);
-        await services.AnonymousWrites.TakeAsync(context, Database.RowCaps.PurchaseIntents, Telemetry.TelemetryStore.BytesOf(item));
+        await services.AnonymousWrites.TakeAsync(context, Database.RowCaps.PurchaseIntents, WebUserStore.IntentBytesOf(item));
         await _users.AddPurchaseIntentAsync(await KnownUserAsync(user, cancellation), item, services.Now, cancellation);
         await services.Caps.TrimAsync(Database.RowCaps.PurchaseIntents, cancellation);
         return Success;
@@ -118,7 +120,7 @@ internal sealed class UserPropertyRoutes(ServerServices services)
             return "Invalid email address";
         }
 
-        await services.AnonymousWrites.TakeAsync(context, Database.RowCaps.NewsletterSignups, Telemetry.TelemetryStore.BytesOf(email, name));
+        await services.AnonymousWrites.TakeAsync(context, Database.RowCaps.NewsletterSignups, WebUserStore.SignUpBytesOf(email.ToLowerInvariant(), name));
         await _users.SignUpAsync(email.ToLowerInvariant(), name, await KnownUserAsync(user, cancellation), services.Now, cancellation);
         await services.Caps.TrimAsync(Database.RowCaps.NewsletterSignups, cancellation);
         return Success;
