@@ -72,7 +72,9 @@ internal static class DesktopApp
         using var window = SdlWindow.OpenOnScreen(Title, 1280, 720, WindowPlacement.Read(dataFolder));
         using var renderer = new SdlRenderer(window);
         using var sound = SdlSoundDevice.TryOpen(out var silence);
-        using var sockets = new SocketsHttpHandler();
+        // A server closes a connection that has been idle for ten seconds; one reused at that moment fails its request. Dropping
+        // idle connections well before then, a new one is opened instead.
+        using var sockets = new SocketsHttpHandler { PooledConnectionIdleTimeout = TimeSpan.FromSeconds(5) };
         using var http = server?.WaitingFor(sockets) ?? sockets;
         ServiceSettingOverrides[] addresses = choice.Address is { } address ? [EmbeddedServer.Elsewhere(address, choice.ApiKey)]
             : server is not null ? [server.Settings]
