@@ -122,6 +122,40 @@ public sealed class AnonymousWriteTests
         Assert.NotNull(second.Headers.RetryAfter);
     }
 
+    /// <summary>
+    /// A known user's pulls are not new rows, so the game may pull more often than an address may add users; but the reports
+    /// that they replace count in bytes, so that a user made with a small report cannot be grown past the address's share.
+    /// </summary>
+    [Fact]
+    public async Task A_known_users_pulls_count_in_bytes_but_not_as_new_rows()
+    {
+        await using var server = await TestServer.StartAsync(options: new ServerOptions { DataFolder = "", RateLimits = RateLimits.Default with { AnonymousBytesPerAddress = 32 * 1024 } });
+        using var created = await server.PostAsync("/v2/qelt/userprops.php", [new("uid", "u")]);
+        var user = (await created.Content.ReadAsStringAsync()).Split('\n').Select(line => line.Split('=', 2)).Where(pair => pair.Length == 2).ToDictionary(pair => pair[0], pair => pair[1]);
+        async Task<HttpStatusCode> PullAsync(int fieldLength)
+        {
+            string[] fields = ["model", "brand", "product", "manufacturer", "country", "locale", "serial", "referer", "version_release", "attribution_token", "uid"];
+            using var answer = await server.PostAsync(
+                "/v2/qelt/userprops.php",
+                [new("userId", user["userId"]), new("userKey", user["userKey"]), .. fields.Select(field => KeyValuePair.Create(field, new string('x', fieldLength)))]);
+            return answer.StatusCode;
+        }
+
+        for (var pull = 0; pull < 70; pull++)
+        {
+            Assert.Equal(HttpStatusCode.OK, await PullAsync(1));
+        }
+
+        var large = new List<HttpStatusCode>();
+        for (var pull = 0; pull < 10; pull++)
+        {
+            large.Add(await PullAsync(256));
+        }
+
+        Assert.Contains(HttpStatusCode.TooManyRequests, large);
+        Assert.Equal(1, await server.CountAsync("web_users"));
+    }
+
     /// <summary>Reports from many addresses fill the table to its cap in bytes, and the oldest go; its count of bytes stays true.</summary>
     [Theory]
     [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]

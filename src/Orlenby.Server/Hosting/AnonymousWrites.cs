@@ -14,7 +14,8 @@ namespace Orlenby.Server.Hosting;
 internal sealed class AnonymousWrites(RateLimits limits, Database.Database database, TimeProvider clock)
 {
     /// <summary>Counts a write of so many bytes to the table, or refuses it when the address has written its share.</summary>
-    public async Task TakeAsync(HttpContext context, RowCaps.Cap table, long bytes)
+    /// <param name="newRow">False for a write that replaces a row of the caller's own, which counts only in bytes.</param>
+    public async Task TakeAsync(HttpContext context, RowCaps.Cap table, long bytes, bool newRow = true)
     {
         if (bytes > limits.AnonymousBytesPerAddress)
         {
@@ -50,7 +51,7 @@ internal sealed class AnonymousWrites(RateLimits limits, Database.Database datab
                         : TimeSpan.FromSeconds(length * WaitingShare(earlier, current - amount, amount, permits, elapsed));
                 }
 
-                var wait = await WaitAsync("writes-" + table.Table, 1, limits.AnonymousWritesPerAddress) ??
+                var wait = (newRow ? await WaitAsync("writes-" + table.Table, 1, limits.AnonymousWritesPerAddress) : null) ??
                     await WaitAsync("bytes", bytes, limits.AnonymousBytesPerAddress);
                 // Thrown, the refusal undoes its own count.
                 return wait is null ? true : throw Refusal(wait.Value);

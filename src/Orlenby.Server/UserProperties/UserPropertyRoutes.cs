@@ -54,6 +54,13 @@ internal sealed class UserPropertyRoutes(ServerServices services)
     private async Task<(long Id, string Key)> IdentifyAsync(HttpContext context, WebUserForm form)
     {
         var cancellation = context.RequestAborted;
+        if (form.NamesUser)
+        {
+            // A known user's pull replaces its report, which may be larger than its last: it counts in bytes, though not as a new
+            // row, so that the keys of users made with small reports do not let their rows grow without limit.
+            await services.AnonymousWrites.TakeAsync(context, Database.RowCaps.WebUsers, WebUserStore.BytesOf(form.Report), newRow: false);
+        }
+
         if (form.NamesUser && await _users.TryTouchAsync(form.UserId, form.UserKeyHash, form.Report, services.Now, cancellation))
         {
             // A known user's new report may be larger than its last.
