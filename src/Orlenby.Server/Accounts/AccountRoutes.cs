@@ -99,7 +99,9 @@ internal sealed class AccountRoutes(ServerServices services)
         var username = Credentials.NewUsername(form);
         var digest = Credentials.PasswordDigest(form);
         var key = Credentials.KeyOf(username);
-        using (await services.HashWorkers.Turns.WaitAsync(CallerKey.Of(context), key, HashTurns.Standing.Clear, context.RequestAborted))
+        var caller = CallerKey.Of(context);
+        var standing = _guessingCallers.Contains(caller) ? HashTurns.Standing.Guesser : HashTurns.Standing.Clear;
+        using (await services.HashWorkers.Turns.WaitAsync(caller, key, standing, context.RequestAborted))
         {
             await services.Limits.RegistrationFromAddressAsync(context);
             await services.Limits.RegistrationOfAccountAsync(key, context.RequestAborted);

@@ -8,7 +8,7 @@ namespace Orlenby.Server.Accounts;
 /// database or a hashing thread anything. Turns go round the callers one entry at a time, so that one address's storm waits
 /// behind itself, and by <see cref="Standing"/>: registrations and sign-ins to names that nobody has guessed at lately first,
 /// so that an honest sign-in never waits behind guesses at other names, then sign-ins to guessed names from callers that have
-/// not guessed, such as the name's owner, and last the callers that have given wrong passwords lately.
+/// not guessed, such as the name's owner, and last whatever the callers that have given wrong passwords lately send.
 /// </summary>
 /// <remarks>
 /// A caller and a name may each hold a few entries, the whole queue a few hundred, and an entry waits a few seconds at most
