@@ -48,23 +48,31 @@ public abstract class Popup : BasePopup, IPopup
     public override void OnModalBackgroundClicked() => Dismiss();
 
     /// <summary>
-    /// Closes a dismissable window. One that is not dismissable is left as its own buttons leave it: the key presses its close
+    /// Closes a dismissable window, unless its close or back button shows and a click could not reach it, as under a tutorial's
+    /// mask that points elsewhere. One that is not dismissable is left as its own buttons leave it: the key presses its close
     /// button, or else its back button, where a click could; with neither it stays, and the key does nothing else.
     /// </summary>
     public override void OnBackButtonPressed()
     {
-        if (Request is { Dismissable: true })
+        if (!IsOpen || IsClosing)
+        {
+            return;
+        }
+
+        var button = CloseOrBackButton;
+        if (Request is not { Dismissable: true })
+        {
+            ButtonPresses.TryPress(button);
+        }
+        else if (button == null || ButtonPresses.CanPress(button))
         {
             OnCloseClicked();
         }
-        else if (IsOpen && !IsClosing)
-        {
-            ButtonPresses.TryPress(CloseOrBackButton);
-        }
     }
 
-    /// <summary>The window's own close button, or else its back button, while it shows.</summary>
-    public Box? CloseOrBackButton => ButtonPresses.FindShown(Node, CloseButtonName, BackButtonName);
+    /// <summary>The window's own close button, or else its back button, while it shows; a window whose one way out is
+    /// another button names that.</summary>
+    public virtual Box? CloseOrBackButton => ButtonPresses.FindShown(Node, CloseButtonName, BackButtonName);
 
     public void SetDepth(float depth) => Canvas.Depth = depth;
 
