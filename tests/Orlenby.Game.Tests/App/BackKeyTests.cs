@@ -1,5 +1,6 @@
 using Orlenby.Ads.HouseViews;
 using Orlenby.App.Quitting;
+using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
 using Orlenby.Engine.Input;
 using Orlenby.Events;
@@ -9,6 +10,7 @@ using Orlenby.Quests.DailyBonus;
 using Orlenby.Shop;
 using Orlenby.Texts;
 using Orlenby.Tutorials.Presentation;
+using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Tests.App;
@@ -30,6 +32,8 @@ public sealed class BackKeyTests : IDisposable
 
     public BackKeyTests() => _test.Run(1);
 
+    private int _collected;
+
     private PopupManager Popups => _test.Game.PopupManager;
 
     public void Dispose() => _test.Dispose();
@@ -37,6 +41,7 @@ public sealed class BackKeyTests : IDisposable
     [Theory]
     [InlineData("a dismissable question", true)]
     [InlineData("the daily bonus, held open but with a close button", true)]
+    [InlineData("a reward, held open until it is collected", true)]
     [InlineData("a question that must be answered, with no close button", false)]
     public void TheKeyClosesTheFrontPopupWhereItsButtonsCouldAndNeverAsksToLeaveOverOne(string popup, bool closes)
     {
@@ -44,6 +49,8 @@ public sealed class BackKeyTests : IDisposable
         {
             "a dismissable question" => new GenericPopupRequest("question").SetTexts(Localization.Literal("?"), Localization.Literal("?")),
             "the daily bonus, held open but with a close button" => new DailyBonusPopupRequest(),
+            "a reward, held open until it is collected" => new ReceiveRewardPopupRequest(
+                new Reward(new Currency(CurrencyType.Gold, 7)), default, default, onCollect: _ => _collected++),
             _ => new GenericPopupRequest("answer").SetTexts(Localization.Literal("?"), Localization.Literal("?"))
                 .SetDismissable(false).SetGreenOkButton(() => { }),
         };
@@ -60,7 +67,30 @@ public sealed class BackKeyTests : IDisposable
             Assert.False(Popups.IsPopupRequested<QuitGamePopupRequest>());
         }
 
+        Assert.Equal(request is ReceiveRewardPopupRequest ? 1 : 0, _collected);
         _test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void ATutorialsMaskThatPointsElsewhereKeepsTheKeyFromClosingTheWindowBeneathAsItKeepsAClickFromItsCloseButton()
+    {
+        var request = new GenericPopupRequest("question").SetTexts(Localization.Literal("?"), Localization.Literal("?"));
+        Popups.RequestSinglePopup(request);
+        _test.Run(1);
+        var pointer = Stage.FindAll<TutorialManagerView>().Single().ArrowPointer;
+        var window = Stage.FindAll<Popup>().Single(shown => shown.Request == request);
+        var words = window.Node.FindAllInChildren<Label>().First(label => label.Node.ActiveInHierarchy).Box;
+        pointer.Show(this, words);
+        _test.Run(1);
+
+        PressBack();
+        Assert.Same(request, Popups.TopPopupRequest);
+
+        pointer.Hide(this);
+        _test.Run(1);
+        PressBack();
+        Assert.False(Popups.IsPopupRequested(request));
+        Assert.False(_test.Model.GameQuitter.HasQuitGameRequest);
     }
 
     [Fact]

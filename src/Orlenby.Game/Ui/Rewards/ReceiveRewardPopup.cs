@@ -1,6 +1,7 @@
 using Orlenby.App;
 using Orlenby.App.Performance;
 using Orlenby.Economy.Rewards;
+using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Rewards.Reveals;
@@ -15,6 +16,9 @@ public sealed partial class ReceiveRewardPopup : Popup
     private Game _game = null!;
 
     public override string AnalyticsScreenName => "receive_currencies";
+
+    // Collecting is how the window closes, and the reward is paid whichever way it does.
+    public override Box? CloseOrBackButton => ButtonPresses.FindShown(Node, "Collect");
 
     public override void Initialize(Model model, PopupViewModel popupViewModel)
     {
