@@ -136,11 +136,14 @@ public sealed class BackKeyTests : IDisposable
         Assert.Single(calendar.Rewards, reward => reward.State != AdventCalendarRewardState.Hidden);
         Assert.IsType<GiftBoxRewardPopupRequest>(Popups.TopPopupRequest);
 
-        Popups.GetAllRequests().OfType<GiftBoxRewardPopupRequest>().Single().OnContinueCallback!();
-        var reward = Popups.GetAllRequests().OfType<ReceiveRewardPopupRequest>().Single();
-        reward.OnCollect!(reward.Reward!);
-        Popups.ClosePopup(reward, instant: true);
+        // The key goes on through the gift's windows as their one button does: it opens the present and collects the reward.
+        _test.Run(2);
+        PressBack();
+        _test.Run(3);
+        Assert.IsType<ReceiveRewardPopupRequest>(Popups.TopPopupRequest);
+        PressBack();
         _test.Run(1);
+        Assert.Single(calendar.Rewards, reward => reward.State == AdventCalendarRewardState.Collected);
         Assert.IsType<AdventCalendarPopupRequest>(Popups.TopPopupRequest);
 
         PressBack();

@@ -9,7 +9,8 @@ namespace Orlenby.Driver.Gallery;
 
 /// <summary>
 /// Presses the back key over a scene of the game and judges the answer: what is on top closes, or does what its own close or
-/// back button does, where it has one; a window with neither stays; and only with nothing open does the game ask to leave.
+/// back button does, where it has one and a click could reach it; a window with neither stays; and only with nothing open does
+/// the game ask to leave.
 /// </summary>
 internal static class BackKeyCheck
 {
@@ -29,6 +30,7 @@ internal static class BackKeyCheck
         var request = window?.Request;
         var looks = window == null ? null : Looks(window);
         var answers = ButtonPresses.CanPress(window?.CloseOrBackButton);
+        var isHeldShut = window?.CloseOrBackButton != null && !answers;
         var wasAsked = popups.IsPopupRequested<QuitGamePopupRequest>();
 
         run.Press(Key.Escape);
@@ -50,6 +52,11 @@ internal static class BackKeyCheck
         if (asks)
         {
             problems.Add($"the back key asked to leave over {name}");
+        }
+
+        if (isHeldShut && request != null && !popups.IsPopupRequested(request))
+        {
+            problems.Add($"the back key closed {name}, whose close or back button a click could not reach");
         }
 
         var changed = request == null || !popups.IsPopupRequested(request) || popups.TopPopupRequest != request || Looks(window!) != looks;

@@ -2,6 +2,7 @@ using Orlenby.App.Performance;
 using Orlenby.Texts.Assets;
 using Orlenby.Texts.Audio;
 using Orlenby.Texts.Audio.Players;
+using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 
@@ -18,6 +19,9 @@ public sealed partial class GiftBoxRewardPopup : Popup
     private Routine? _routine;
 
     public override string AnalyticsScreenName => "gift_box_reward";
+
+    // Opening is the present's one way on, to the reward that then closes it; the present is the player's either way.
+    public override Box? CloseOrBackButton => ButtonPresses.FindShown(Node, "Open");
 
     public void OnOpenClicked()
     {
