@@ -153,6 +153,38 @@ public sealed class HashTurnTests
         (await next).Dispose();
     }
 
+    [Fact]
+    public async Task Guesses_at_names_that_do_not_exist_wait_behind_the_owner_of_a_guessed_name()
+    {
+        await using var server = await TestServer.StartAsync(options: new ServerOptions { DataFolder = "", HashWorkers = 1, RateLimits = RateLimits.Generous });
+        await AccountTests.SignUpAsync(server, "Keeper");
+        using (var guesser = server.From("127.0.0.2"))
+        {
+            Assert.Equal("The password is wrong.", (await StormAsync(server, guesser)).Json.GetProperty("ErrorMessage").GetString());
+        }
+
+        // A spray of made-up names from many addresses: none of them a wrong password, each of them a guess.
+        var strangers = Enumerable.Range(0, 40).Select(address => server.From($"127.0.1.{10 + address}")).ToList();
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(12));
+        var spray = strangers.SelectMany((stranger, address) => Enumerable.Range(0, HashTurns.PerCaller).Select(async entry =>
+        {
+            for (var guess = 0; !stop.IsCancellationRequested; guess++)
+            {
+                using var _ = await server.PostAsync(
+                    "/api/qelt/auth/authenticateUsernamePassword", Fixtures.Login($"Nobody{address}x{entry}x{guess}", Wrong), withKey: true, via: stranger);
+            }
+        })).ToList();
+        await Task.Delay(TimeSpan.FromSeconds(2));
+
+        using var owner = server.From("127.0.0.3");
+        var answer = await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper"), withKey: true, via: owner);
+        await stop.CancelAsync();
+        await Task.WhenAll(spray);
+        strangers.ForEach(stranger => stranger.Dispose());
+
+        Assert.Equal(HttpStatusCode.OK, answer.Status);
+    }
+
     private static async Task<(HttpStatusCode Status, JsonElement Json, int RetryAfter)> StormAsync(TestServer server, HttpClient via)
     {
         using var response = await server.PostAsync("/api/qelt/auth/authenticateUsernamePassword", Fixtures.Login("Keeper", Wrong), withKey: true, via: via);

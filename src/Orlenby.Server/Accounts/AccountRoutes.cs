@@ -70,6 +70,9 @@ internal sealed class AccountRoutes(ServerServices services)
         var login = await _accounts.FindLoginAsync(key, context.RequestAborted);
         if (login is null)
         {
+            // A name that nobody holds is a guess as much as a wrong password is: a spray of made-up names would otherwise keep
+            // the clear lane full of itself, ahead of the owner of a name that has been guessed at.
+            _guessingCallers.Note(caller);
             await services.Limits.SignInFailedAsync(context, key);
             return (null, new RequestRejected(ResponseCode.AccountNotFound, "There is no account with this user name."), slowed);
         }

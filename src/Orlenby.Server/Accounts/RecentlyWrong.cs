@@ -9,8 +9,9 @@ namespace Orlenby.Server.Accounts;
 /// sees them.
 /// </summary>
 /// <remarks>
-/// A key is noted only after a hash has proved a password wrong, or the database's count showed wrong ones, so that a storm can
-/// fill it no faster than the threads hash; it still keeps a bounded number, and a key that finds it full counts as clear.
+/// A key is noted only in a turn at the hashing, once a password has proved wrong, a name unknown, or the database's count showed
+/// wrong ones, so that a storm can fill it no faster than the turns go round; it still keeps a bounded number, and a key that
+/// finds it full counts as clear.
 /// </remarks>
 internal sealed class RecentlyWrong(TimeSpan lately)
 {
