@@ -267,6 +267,17 @@ public sealed class VisitingTests : IDisposable
         Assert.True(_test.Game.SocialManager.GetProfileData("o").IsEmpty);
         var profile = Stage.FindAll<Orlenby.Social.Screens.PlayerProfilePopup>().Single();
         Assert.Equal(("Olga", "9"), (profile.DisplayNameText, profile.LevelText));
+        Assert.False(profile.ShowsStatistics);
+
+        // Once the profile comes, the open window shows it whole.
+        var answer = _backend.Answer;
+        _backend.Answer = request => request.Endpoint == "gameprofile/v1/getProfileData"
+            ? (200, """{"ResponseCode":1,"GameProfile":{"UserId":"o","DisplayName":"Olga","PlayerLevel":9,"CustomProfileData":{}}}""")
+            : answer(request);
+        _test.Game.SocialManager.PullGameProfile("o");
+        Assert.True(Pump(() => !_test.Game.SocialManager.GetProfileData("o").IsEmpty && !_test.Game.SocialManager.IsSyncing));
+        Assert.True(profile.ShowsStatistics);
+        _backend.Answer = answer;
         _test.Game.PopupManager.CloseAllOpenPopups(instant: true);
 
         Assert.True(map.IsVisiting && map.IsIslandUnlocked(IslandId.Island02) && !map.IsIslandUnlocked(IslandId.Island03));

@@ -28,6 +28,9 @@ public sealed class PlayerProfilePopup : Popup
     private TRVText _totalScore = null!;
     private Box _rowsParent = null!;
     private ScrollView _scrollView = null!;
+    private Box _openedOnRow = null!;
+    private Box _statistics = null!;
+    private Box _scores = null!;
     private SocialManager? _socialManager;
     private ProfileData _requested = ProfileData.Empty;
 
@@ -39,15 +42,17 @@ public sealed class PlayerProfilePopup : Popup
                 Kit.Text(out popup._displayName, TextLook.Heading with { Wraps = false }).Sized(420, 40),
                 Kit.Text(out popup._zooName, TextLook.Strong with { Wraps = false }).Sized(420, 30),
                 Kit.Row(Kit.Icon("icons/misc/calendar", 28), Kit.Text("social_zoo_opened_on", TextLook.Small), Kit.Text(out popup._openedOn, TextLook.Small))
-                    .Spaced(Gap.Tiny),
+                    .Spaced(Gap.Tiny).As(out popup._openedOnRow),
                 Kit.Row(
                     Kit.Icon("icons/currency/xp", 32), Kit.Text(out popup._level, TextLook.Strong),
-                    Kit.Icon("icons/currency/appeal", 32), Kit.Text(out popup._appealLevel, TextLook.Strong),
-                    Kit.Icon("icons/hud/trophy", 32), Kit.Text(out popup._totalScore, TextLook.Strong))
+                    Kit.Row(Kit.Icon("icons/currency/appeal", 32), Kit.Text(out popup._appealLevel, TextLook.Strong),
+                        Kit.Icon("icons/hud/trophy", 32), Kit.Text(out popup._totalScore, TextLook.Strong))
+                        .Spaced(Gap.Small).As(out popup._scores))
                     .Spaced(Gap.Small))
                 .Aligned(TextAnchor.MiddleLeft).Spaced(Gap.Tiny))
             .Spaced(Gap.Large).FillWidth(),
-        Kit.Well(Kit.List(out popup._scrollView, Kit.Column().Spaced(Gap.Small).FillWidth().As(out popup._rowsParent)).High(260).FillWidth())));
+        Kit.Well(Kit.List(out popup._scrollView, Kit.Column().Spaced(Gap.Small).FillWidth().As(out popup._rowsParent)).High(260).FillWidth())
+            .As(out popup._statistics)));
 
     public override string AnalyticsScreenName => "social_player_profile";
 
@@ -56,6 +61,9 @@ public sealed class PlayerProfilePopup : Popup
     public string LevelText => _level.Text;
 
     public string ZooNameText => _zooName.Text;
+
+    /// <summary>Whether the opening date, appeal, score and counts are shown, which only a fetched profile knows.</summary>
+    public bool ShowsStatistics => _statistics.ActiveSelf && _scores.ActiveSelf && _openedOnRow.ActiveSelf;
 
     public string OpenedOnText => _openedOn.Text;
 
@@ -102,7 +110,8 @@ public sealed class PlayerProfilePopup : Popup
     private void UpdateVisuals()
     {
         var profile = _socialManager!.GetProfileData(_requested.UserId);
-        if (profile.IsEmpty)
+        var fetched = !profile.IsEmpty;
+        if (!fetched)
         {
             profile = _requested;
         }
@@ -111,6 +120,12 @@ public sealed class PlayerProfilePopup : Popup
         {
             return;
         }
+
+        // The visit brings only a name, a level and likes: an opening date of today, an appeal of one and counts of nought would
+        // be made up.
+        _openedOnRow.SetActive(fetched);
+        _scores.SetActive(fetched);
+        _statistics.SetActive(fetched);
 
         _pool.PushAll(_rows);
         _rows.Clear();
