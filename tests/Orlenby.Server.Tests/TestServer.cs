@@ -22,7 +22,7 @@ internal sealed class TestServer : IAsyncDisposable
         _folder = folder;
         Postgres = postgres;
         Clock = clock;
-        Http = new HttpClient { BaseAddress = server.Address };
+        Http = new HttpClient(new SocketsHttpHandler { PooledConnectionIdleTimeout = TimeSpan.FromSeconds(5) }) { BaseAddress = server.Address };
     }
 
     public RunningServer Running { get; }
@@ -119,6 +119,7 @@ internal sealed class TestServer : IAsyncDisposable
     /// <summary>A client of the server at this address whose connections come from this loopback address.</summary>
     public static HttpClient From(Uri server, string address) => new(new SocketsHttpHandler
     {
+        PooledConnectionIdleTimeout = TimeSpan.FromSeconds(5),
         ConnectCallback = async (context, cancellation) =>
         {
             var socket = new System.Net.Sockets.Socket(System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp);

@@ -18,7 +18,7 @@ internal sealed partial class GameRun : IDisposable
     public GameRun(RunOptions options)
     {
         _options = options;
-        _sockets = options.Server.Offline ? null : new SocketsHttpHandler();
+        _sockets = options.Server.Offline ? null : new SocketsHttpHandler { PooledConnectionIdleTimeout = TimeSpan.FromSeconds(5) };
         _counting = _sockets is null ? null : new CountingHandler();
         Engine = new(platform =>
         {

@@ -14,7 +14,15 @@ internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
     /// <summary>The digest of the password that every player of the load signs in with.</summary>
     public const string Digest = "0123456789ABCDEF0123456789ABCDEF01234567";
 
-    private readonly HttpClient _http = new(new SocketsHttpHandler { MaxConnectionsPerServer = int.MaxValue, UseCookies = false }) { BaseAddress = server };
+    // The server closes a connection idle for ten seconds, and a request sent on one as it closes fails; like the game, the
+    // load lets its idle connections go well before then.
+    private readonly HttpClient _http = new(new SocketsHttpHandler
+    {
+        MaxConnectionsPerServer = int.MaxValue,
+        UseCookies = false,
+        PooledConnectionIdleTimeout = TimeSpan.FromSeconds(5),
+    })
+    { BaseAddress = server };
 
     /// <summary>A cloud save of this many characters as it travels: Base64 of gzip of a save that does not shrink much.</summary>
     public static string PackedSave(int characters)
@@ -206,6 +214,7 @@ internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
     public static HttpClient From(Uri server, string address) => new(new SocketsHttpHandler
     {
         UseCookies = false,
+        PooledConnectionIdleTimeout = TimeSpan.FromSeconds(5),
         ConnectCallback = async (context, cancellation) =>
         {
             var socket = new System.Net.Sockets.Socket(System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp);

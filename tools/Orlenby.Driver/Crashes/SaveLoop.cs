@@ -36,7 +36,7 @@ internal static class SaveLoop
     public static bool Run(RunOptions options)
     {
         Task.Run(ExitWithParent);
-        var sockets = options.Server.Address is null ? null : new SocketsHttpHandler();
+        var sockets = options.Server.Address is null ? null : new SocketsHttpHandler { PooledConnectionIdleTimeout = TimeSpan.FromSeconds(5) };
         using var engine = new HeadlessEngine(platform => platform with
         {
             DataFolder = options.DataFolder ?? platform.DataFolder,

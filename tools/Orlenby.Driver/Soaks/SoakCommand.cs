@@ -25,7 +25,7 @@ internal sealed partial class SoakCommand(ServerProcess[] servers, int players)
     /// <summary>The game pushes at most once a minute; a busier player finds more.</summary>
     private static readonly TimeSpan Pause = TimeSpan.FromSeconds(2);
 
-    private readonly HttpClient[] _clients = [.. servers.Select(server => new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = int.MaxValue, UseCookies = false })
+    private readonly HttpClient[] _clients = [.. servers.Select(server => new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = int.MaxValue, UseCookies = false, PooledConnectionIdleTimeout = TimeSpan.FromSeconds(5) })
     {
         BaseAddress = server.Address,
         Timeout = TimeSpan.FromSeconds(30),
