@@ -75,7 +75,7 @@ public sealed class HashTurnTests
     }
 
     [Fact]
-    public async Task Turns_go_round_the_callers_with_clear_names_first_within_their_bounds()
+    public async Task Turns_go_round_the_callers_clear_names_and_guessed_ones_taking_turns_about_within_their_bounds()
     {
         var turns = new HashTurns(1, TimeSpan.FromSeconds(30));
         var held = await turns.WaitAsync("a", "keeper", HashTurns.Standing.Clear, CancellationToken.None);
@@ -111,7 +111,8 @@ public sealed class HashTurnTests
             turn.Dispose();
         }
 
-        Assert.Equal(["a:a1", "b:b1", "c:c2", "d:d1", "e:x", "f:x", "g:x", "h:x", "a:a2", "a:a3", "a:a4", "c:c1", "k:k1", "j:j1"], order);
+        // Clear names and the guessed names' owners take turns about while both wait; the guessers come last.
+        Assert.Equal(["a:a1", "c:c1", "b:b1", "k:k1", "c:c2", "d:d1", "e:x", "f:x", "g:x", "h:x", "a:a2", "a:a3", "a:a4", "j:j1"], order);
     }
 
     [Fact]
@@ -172,6 +173,38 @@ public sealed class HashTurnTests
             {
                 using var _ = await server.PostAsync(
                     "/api/qelt/auth/authenticateUsernamePassword", Fixtures.Login($"Nobody{address}x{entry}x{guess}", Wrong), withKey: true, via: stranger);
+            }
+        })).ToList();
+        await Task.Delay(TimeSpan.FromSeconds(2));
+
+        using var owner = server.From("127.0.0.3");
+        var answer = await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper"), withKey: true, via: owner);
+        await stop.CancelAsync();
+        await Task.WhenAll(spray);
+        strangers.ForEach(stranger => stranger.Dispose());
+
+        Assert.Equal(HttpStatusCode.OK, answer.Status);
+    }
+
+    [Fact]
+    public async Task A_spray_of_registrations_keeps_no_owner_of_a_guessed_name_waiting()
+    {
+        await using var server = await TestServer.StartAsync(options: new ServerOptions { DataFolder = "", HashWorkers = 1, RateLimits = RateLimits.Generous });
+        await AccountTests.SignUpAsync(server, "Keeper");
+        using (var guesser = server.From("127.0.0.2"))
+        {
+            Assert.Equal("The password is wrong.", (await StormAsync(server, guesser)).Json.GetProperty("ErrorMessage").GetString());
+        }
+
+        // Registrations of fresh names from many addresses, every one of them clear, keep the clear lane full.
+        var strangers = Enumerable.Range(0, 40).Select(address => server.From($"127.0.2.{10 + address}")).ToList();
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(12));
+        var spray = strangers.SelectMany((stranger, address) => Enumerable.Range(0, HashTurns.PerCaller).Select(async entry =>
+        {
+            for (var name = 0; !stop.IsCancellationRequested; name++)
+            {
+                using var _ = await server.PostAsync(
+                    "/api/qelt/users/createUserUsernamePassword", Fixtures.Login($"Newcomer{address}x{entry}x{name}"), withKey: true, via: stranger);
             }
         })).ToList();
         await Task.Delay(TimeSpan.FromSeconds(2));

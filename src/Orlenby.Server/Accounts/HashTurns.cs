@@ -6,9 +6,10 @@ namespace Orlenby.Server.Accounts;
 /// <summary>
 /// The fair queue in front of the password hashing: a sign-in or registration waits here for its turn before it costs the
 /// database or a hashing thread anything. Turns go round the callers one entry at a time, so that one address's storm waits
-/// behind itself, and by <see cref="Standing"/>: registrations and sign-ins to names that nobody has guessed at lately first,
-/// so that an honest sign-in never waits behind guesses at other names, then sign-ins to guessed names from callers that have
-/// not guessed, such as the name's owner, and last whatever the callers that have given wrong passwords lately send.
+/// behind itself, and by <see cref="Standing"/>: registrations and sign-ins to names that nobody has guessed at lately, so that
+/// an honest sign-in never waits behind guesses at other names, take turns about with sign-ins to guessed names from callers
+/// that have not guessed, such as the name's owner, and last comes whatever the callers that have given wrong passwords lately
+/// send.
 /// </summary>
 /// <remarks>
 /// A caller and a name may each hold a few entries, the whole queue a few hundred, and an entry waits a few seconds at most
@@ -32,6 +33,7 @@ internal sealed class HashTurns(int turns, TimeSpan longestWait)
     private int _free = turns;
     private int _queued;
     private int _guessersHolding;
+    private bool _guessedNameNext;
 
     // How long a turn lasts, smoothed over the last few dozen: what the answer to a busy caller says to wait.
     private double _turnSeconds = 0.25;
@@ -140,7 +142,7 @@ internal sealed class HashTurns(int turns, TimeSpan longestWait)
             _turnSeconds += (Stopwatch.GetElapsedTime(started).TotalSeconds - _turnSeconds) / 32;
             _free++;
             _guessersHolding -= standing == Standing.Guesser ? 1 : 0;
-            next = _lanes[0].Next() ?? _lanes[1].Next() ?? (MayTake(Standing.Guesser) ? _lanes[2].Next() : null);
+            next = NextEntry();
             if (next is null)
             {
                 return;
@@ -151,6 +153,20 @@ internal sealed class HashTurns(int turns, TimeSpan longestWait)
         }
 
         next.Granted.TrySetResult(true);
+    }
+
+    // While both wait, the clear lane and the owners of guessed names take turns about: otherwise a spray of registrations or of
+    // sign-ins to fresh names, each of them clear, would keep the owner of a name that a stranger guessed at waiting for ever.
+    private Entry? NextEntry()
+    {
+        var first = _guessedNameNext && !_lanes[1].IsEmpty ? 1 : 0;
+        if ((_lanes[first].Next() ?? _lanes[1 - first].Next()) is { } next)
+        {
+            _guessedNameNext = next.Standing == Standing.Clear;
+            return next;
+        }
+
+        return MayTake(Standing.Guesser) ? _lanes[2].Next() : null;
     }
 
     private void Remove(Entry entry)
