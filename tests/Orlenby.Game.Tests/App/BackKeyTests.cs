@@ -43,16 +43,27 @@ public sealed class BackKeyTests : IDisposable
     [InlineData("the daily bonus, held open but with a close button", true)]
     [InlineData("a reward, held open until it is collected", true)]
     [InlineData("a question that must be answered, with no close button", false)]
-    public void TheKeyClosesTheFrontPopupWhereItsButtonsCouldAndNeverAsksToLeaveOverOne(string popup, bool closes)
+    [InlineData("a confirmation that must be answered, whose red answer cancels", true, "cancel")]
+    [InlineData("a confirmation that must be answered, whose red answer is the yes and green the no", true)]
+    [InlineData("a confirmation whose red answer is the yes and that names no way back", false)]
+    public void TheKeyClosesTheFrontPopupWhereItsButtonsCouldAndNeverAsksToLeaveOverOne(
+        string popup, bool closes, string? answer = null)
     {
+        string? answered = null;
         PopupRequest request = popup switch
         {
             "a dismissable question" => new GenericPopupRequest("question").SetTexts(Localization.Literal("?"), Localization.Literal("?")),
             "the daily bonus, held open but with a close button" => new DailyBonusPopupRequest(),
             "a reward, held open until it is collected" => new ReceiveRewardPopupRequest(
                 new Reward(new Currency(CurrencyType.Gold, 7)), default, default, onCollect: _ => _collected++),
-            _ => new GenericPopupRequest("answer").SetTexts(Localization.Literal("?"), Localization.Literal("?"))
-                .SetDismissable(false).SetGreenOkButton(() => { }),
+            "a confirmation that must be answered, whose red answer cancels" => Question()
+                .SetGreenOkButton(() => answered = "ok").SetRedCancelButton(() => answered = "cancel"),
+            "a confirmation that must be answered, whose red answer is the yes and green the no" =>
+                GenericPopupRequest.CreateLimitedTimeOfferWarningRequest("offer", () => answered = "yes"),
+            "a confirmation whose red answer is the yes and that names no way back" => Question()
+                .SetRedButton(Localization.Literal("Yes"), action: () => answered = "yes")
+                .SetGreenButton(Localization.Literal("No"), action: () => answered = "no"),
+            _ => Question().SetGreenOkButton(() => { }),
         };
         Popups.RequestSinglePopup(request);
         _test.Run(1);
@@ -68,7 +79,11 @@ public sealed class BackKeyTests : IDisposable
         }
 
         Assert.Equal(request is ReceiveRewardPopupRequest ? 1 : 0, _collected);
+        Assert.Equal(answer, answered);
         _test.AssertNoErrors();
+
+        static GenericPopupRequest Question() =>
+            new GenericPopupRequest("answer").SetTexts(Localization.Literal("?"), Localization.Literal("?")).SetDismissable(false);
     }
 
     [Fact]

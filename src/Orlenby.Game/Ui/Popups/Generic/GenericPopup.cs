@@ -2,6 +2,7 @@ using Orlenby.App;
 using Orlenby.Events;
 using Orlenby.Events.Kinds;
 using Orlenby.Events.Queries;
+using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Toolkit;
 
@@ -22,6 +23,12 @@ public sealed partial class GenericPopup : Popup
         _expansionsEvent = model.Game!.EventQuerier.GetActiveEventQuery<EmergencyExpansionsEvent>();
         _goldBar.Initialize(PopupManager, model.Game.GameState);
     }
+
+    // A window that cannot be dismissed turns back by the answer its request names, and by no other: the colours say
+    // nothing of which answer is the safe one.
+    public override Box? CloseOrBackButton => Request is GenericPopupRequest { Dismissable: false } message
+        ? message.BackAnswer is { } answer ? ButtonPresses.FindShown(Node, answer.ToString()) : null
+        : base.CloseOrBackButton;
 
     public override void OnCloseClicked()
     {

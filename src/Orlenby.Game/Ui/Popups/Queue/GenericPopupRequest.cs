@@ -23,6 +23,12 @@ public partial class GenericPopupRequest(string analyticsScreenName, bool enqueu
 
     public ButtonSettings? GoldButton { get; set; }
 
+    /// <summary>
+    /// The answer that turns back, a cancel or a no, which the back key presses on a window that cannot be dismissed; none
+    /// where every answer goes on, and then the key leaves the window standing.
+    /// </summary>
+    public Answer? BackAnswer { get; set; }
+
     /// <summary>Runs when the player dismisses the window, and not after one of the three buttons.</summary>
     public Action? CloseAction { get; set; }
 
@@ -71,7 +77,14 @@ public partial class GenericPopupRequest(string analyticsScreenName, bool enqueu
     public GenericPopupRequest SetRedCancelButton(
         Action? action = null, Sprite? icon = null, Currency upperCurrency = default,
         EventMultiplierGetter? getEventMultiplier = null) =>
-        SetRedButton(Localization.Key("cancel"), null, action, icon, upperCurrency, getEventMultiplier: getEventMultiplier);
+        SetRedButton(Localization.Key("cancel"), null, action, icon, upperCurrency, getEventMultiplier: getEventMultiplier)
+            .SetBackAnswer(Answer.Red);
+
+    public GenericPopupRequest SetBackAnswer(Answer? answer)
+    {
+        BackAnswer = answer;
+        return this;
+    }
 
     public GenericPopupRequest SetIcon(Sprite? largeIcon, Sprite? smallIcon = null, bool showBackground = true)
     {
@@ -93,4 +106,12 @@ public partial class GenericPopupRequest(string analyticsScreenName, bool enqueu
 
     // The three buttons differ only in which of them is set.
     private GenericPopupRequest With(ButtonSettings _) => this;
+
+    /// <summary>The three answers, named as their buttons are in the window.</summary>
+    public enum Answer
+    {
+        Green,
+        Red,
+        Gold,
+    }
 }
