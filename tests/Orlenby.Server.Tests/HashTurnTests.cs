@@ -116,6 +116,25 @@ public sealed class HashTurnTests
     }
 
     [Fact]
+    public async Task Guesses_waiting_at_a_name_leave_its_owner_a_place_in_the_queue()
+    {
+        var turns = new HashTurns(1, TimeSpan.FromSeconds(30));
+        using var held = await turns.WaitAsync("a", "someone", HashTurns.Standing.Clear, CancellationToken.None);
+        var guesses = Enumerable.Range(0, HashTurns.PerName)
+            .Select(guess => turns.WaitAsync($"stranger{guess}", "keeper", HashTurns.Standing.Guesser, CancellationToken.None)).ToList();
+        Assert.True(turns.WaitAsync("stranger9", "keeper", HashTurns.Standing.Guesser, CancellationToken.None).IsFaulted);
+
+        var owner = turns.WaitAsync("owner", "keeper", HashTurns.Standing.GuessedName, CancellationToken.None);
+        Assert.False(owner.IsFaulted);
+        held.Dispose();
+        (await owner.WaitAsync(TimeSpan.FromSeconds(5))).Dispose();
+        foreach (var guess in guesses)
+        {
+            (await guess.WaitAsync(TimeSpan.FromSeconds(5))).Dispose();
+        }
+    }
+
+    [Fact]
     public async Task Guessers_leave_one_turn_to_the_others()
     {
         var turns = new HashTurns(2, TimeSpan.FromSeconds(30));

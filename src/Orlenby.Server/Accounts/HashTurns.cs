@@ -73,15 +73,18 @@ internal sealed class HashTurns(int turns, TimeSpan longestWait)
                 return new Turn(this, standing);
             }
 
-            if (Count(_perCaller, caller) >= PerCaller || Count(_perName, name) >= PerName || _queued >= Total)
+            // The guessers' entries for a name are counted apart from everyone else's, so that a stranger keeping four guesses
+            // at a name waiting never fills the places of its owner.
+            var nameKey = standing == Standing.Guesser ? "\0" + name : name;
+            if (Count(_perCaller, caller) >= PerCaller || Count(_perName, nameKey) >= PerName || _queued >= Total)
             {
                 throw Busy();
             }
 
-            entry = new Entry(caller, name, standing);
+            entry = new Entry(caller, nameKey, standing);
             _lanes[(int)standing].Add(entry);
             _perCaller[caller] = Count(_perCaller, caller) + 1;
-            _perName[name] = Count(_perName, name) + 1;
+            _perName[nameKey] = Count(_perName, nameKey) + 1;
             _queued++;
         }
 
