@@ -566,7 +566,9 @@ public sealed class DivePayTests
         game.Game.PopupManager.GetAllRequests().OfType<ReceiveRewardPopupRequest>().Single().Collect(game.Game.RewardDistributor);
         game.Game.CurrencyConversionManager.TryConvertBalanceCurrencies(CurrencyType.Shell, CurrencyType.SeaStar);
         game.Game.PopupManager.GetAllRequests().OfType<CurrenciesConversionPopupRequest>().Single().OnContinue!();
-        game.Game.PopupManager.GetAllRequests().OfType<ReceiveRewardPopupRequest>().Last().Collect(game.Game.RewardDistributor);
+        var stars = game.Game.PopupManager.GetAllRequests().OfType<ReceiveRewardPopupRequest>().Last();
+        Assert.Equal("Your Shells, traded for Sea Stars.", stars.SubTitleText?.Translate());
+        stars.Collect(game.Game.RewardDistributor);
         game.Run(0.1);
 
         var aquarium = game.Aquarium();

@@ -79,6 +79,7 @@ public sealed class FossilHuntTutorialTests : IDisposable
         tutorial.TextDismissed();
         var gift = Assert.IsType<Orlenby.Economy.Rewards.ReceiveRewardPopupRequest>(_test.Game.PopupManager.TopPopupRequest);
         Assert.Equal(5, gift.Reward!.Currencies.GetValue("FossilHuntEventFirstMaterial"));
+        Assert.Equal("Here are your first pickaxes to dig with.", gift.SubTitleText?.Translate());
         Assert.Equal((State.DragMiningMaterial, State.DragMiningMaterial), (tutorial.State, tutorial.HighestReachedState));
         _test.Game.PopupManager.ClosePopup(gift, instant: true);
         _test.Run(0.1);

@@ -52,10 +52,15 @@ public sealed class CurrencyConversionManager(GameState gameState, PopupManager 
                 WarehouseSource.CurrencyConversion,
                 enqueue: true,
                 hideBackground: true,
-                hiddenRegions: HUDRegionFlags.All));
+                hiddenRegions: HUDRegionFlags.All,
+                subTitleText: TradedFor(fromCurrency, toCurrency)));
             gameState.RemoveCurrency(fromCurrency.Name);
         }));
     }
+
+    /// <summary>The reward's window says where the new currency came from, since the player earned none of it directly.</summary>
+    public static ILocalizedString TradedFor(Currency fromCurrency, Currency toCurrency) => Localization.FormatKey(
+        "currency_0_traded_for_1", fromCurrency.ToCurrencyType().ToLocalization(), toCurrency.ToCurrencyType().ToLocalization());
 
     private static ILocalizedString? KeyOrNone(string? key) => string.IsNullOrEmpty(key) ? null : Localization.Key(key);
 }

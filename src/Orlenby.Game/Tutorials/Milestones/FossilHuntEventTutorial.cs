@@ -226,8 +226,11 @@ public sealed class FossilHuntEventTutorial : MilestonesEventTutorial<FossilHunt
 
         PopupManager.RequestInActiveSequence(new ReceiveRewardPopupRequest(
             new Reward(mine.MiningMinigameProperties.TutorialReward, null), CurrenciesEarnedReason.TutorialGift, WarehouseSource.Unknown,
-            enqueue: false));
+            enqueue: false, subTitleText: Reason));
     }
+
+    /// <summary>What the reward's window says of the tutorial's gift, so that it does not look like a prize for nothing.</summary>
+    public static ILocalizedString Reason => Localization.Key("tutorial.fossil_hunt_materials_to_dig_with");
 
     /// <summary>A player who leaves before the gift still gets the materials.</summary>
     public override void Quit()

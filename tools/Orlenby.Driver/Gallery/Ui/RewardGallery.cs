@@ -2,12 +2,14 @@ using Orlenby.App;
 using Orlenby.App.Profiles;
 using Orlenby.Buildings.Catalog;
 using Orlenby.Economy;
+using Orlenby.Economy.Conversion;
 using Orlenby.Economy.PlayerSettings;
 using Orlenby.Economy.Rewards;
 using Orlenby.Quests.Dialogs;
 using Orlenby.Services.Notifications;
 using Orlenby.Shop.Deals.Groups;
 using Orlenby.Texts;
+using Orlenby.Tutorials.Milestones;
 using Orlenby.Ui.Images;
 using Orlenby.Ui.Photos;
 using Orlenby.Ui.Spinners;
@@ -31,6 +33,12 @@ internal sealed class RewardGallery : IGallery
             run, _ => new Reward(new Currencies(new Currency(CurrencyType.Cash, 12000), new(CurrencyType.Gold, 23))), ComeBackNotificationsManager.Reason)),
         new("reward-deal-bought", run => Reveal(
             run, _ => new Reward(new Currencies(new Currency(CurrencyType.Shovel, 3))), CurrencyDeal.BoughtFor(Currency.GoldCurrency(30)))),
+        new("reward-dive-sea-stars", run => Reveal(
+            run,
+            _ => new Reward(new Currencies(new Currency(CurrencyType.SeaStar, 4))),
+            CurrencyConversionManager.TradedFor(new Currency(CurrencyType.Shell, 40), new Currency(CurrencyType.SeaStar, 4)))),
+        new("reward-fossil-hunt-pickaxes", run => Reveal(
+            run, _ => new Reward(new Currencies(new Currency("FossilHuntEventFirstMaterial", 5))), FossilHuntEventTutorial.Reason)),
         new("reward-server-gift-aquarium", run => Reveal(
             run,
             _ => new Reward(new Currencies(new Currency(CurrencyType.SeaStar, 3), new(CurrencyType.Shell, 5), new(CurrencyType.DiveKit, 1))),
