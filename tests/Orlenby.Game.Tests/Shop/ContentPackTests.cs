@@ -13,7 +13,9 @@ using Orlenby.Shop.ContentPackViews;
 using Orlenby.Shop.PremiumShop;
 using Orlenby.Shop.PremiumShopViews;
 using Orlenby.Ui.Buttons;
+using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Rewards;
 using Orlenby.World.Walkers;
 
 namespace Orlenby.Tests.Shop;
@@ -238,6 +240,45 @@ public sealed class ContentPackTests : IDisposable
                 $"{variant.Node.Name} is cut by the window at {variant.Box.ScreenRect}"));
             _screen.Test.Run(0.8);
         }
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    public void TheBazaarsBadgesStayClearOfItsPricesAndItsNamesOfTheirFrames(string language)
+    {
+        using var screen = new ShopScreen(new TestGame(platform => platform with { SystemLanguage = language }));
+        var packs = screen.Game.Properties.ContentPacksProperties;
+        screen.Game.EventDirector.StartEvent(EventType.ContentPack, 24 * 3600, new PropertiesEventSpecs("budgetBazaarSale", 12, null, "budgetBazaar"));
+        screen.Show(new BudgetBazaarPopupRequest(packs.GetProperties("budgetBazaar")!, screen.Game.SpecialDealsManager));
+        screen.Test.Run(2);
+        var bazaar = Assert.IsType<BudgetBazaarPopup>(screen.Window);
+        var badges = 0;
+        foreach (var variant in bazaar.VariantViews)
+        {
+            var shown = variant.Node.FindAllInChildren<Component>(includeInactive: false).Select(part => part.Node).OfType<Box>().Distinct().ToList();
+            // The price buttons, the struck prices and the reward frames, which are buttons too.
+            var covered = shown.Where(box => box.Find<TRVButton>() != null || box.Name == "StruckPrice").ToList();
+            foreach (var badge in shown.Where(box => box.Name == "Discount"))
+            {
+                badges++;
+                Assert.All(covered, other => Assert.False(
+                    badge.ScreenRect.Overlaps(other.ScreenRect), $"{variant.Node.Name}: the badge at {badge.ScreenRect} covers {other.Name} at {other.ScreenRect}"));
+            }
+
+            foreach (var frame in shown.Where(box => box.Find<ContentPackRewardFrameView>() != null))
+            {
+                var banner = frame.FindInChildren<RarityBanner>()!.Box;
+                var name = banner.FindInChildren<TRVText>()!;
+                // The band straddles the frame's lower edge, so only its width is bound by the frame.
+                Assert.True(
+                    banner.ScreenRect.X >= frame.ScreenRect.X - 1 && banner.ScreenRect.Right <= frame.ScreenRect.Right + 1 && !name.Overflows,
+                    $"{variant.Node.Name}: \"{name.Text}\" at {banner.ScreenRect} runs out of its frame at {frame.ScreenRect}");
+            }
+        }
+
+        Assert.True(badges >= 3, $"only {badges} discount badges showed");
+        screen.Test.AssertNoErrors();
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Orlenby.Events.Kinds;
 using Orlenby.Shop.ContentPacks;
 using Orlenby.Shop.Products;
 using Orlenby.Shop.Purchases;
+using Orlenby.Shop.PurchaseViews;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Lists;
 using Orlenby.Ui.Popups.Queue;
@@ -33,9 +34,11 @@ public sealed class BudgetBazaarVariantView : BoxComponent, IObjectPoolElement
         var view = new BudgetBazaarVariantView();
         return Kit.Column(
                 Kit.Text(out view._headerText, TextLook.Heading).High(44),
-                Kit.Grid(2, 150, 164).Named("Rewards").As(out view._rewardContainer).High(340),
-                // The struck price and the badge stand above the buttons, clear of the reward names.
-                OfferPriceButtons.Build(out view._prices, small: true, roomForBadge: true).Padded(new Insets(0, 40, 0, 0)))
+                Kit.Grid(2, 150, 156).Named("Rewards").As(out view._rewardContainer).High(324),
+                // The struck price and the badge stand above the buttons, clear of the reward names; the gap above the
+                // prices is part of their room.
+                OfferPriceButtons.Build(out view._prices, small: true, badgeAbove: true)
+                    .Padded(new Insets(0, PriceButton.RoomAbove - Gap.Small, 0, 0)))
             .Spaced(Gap.Small).On(Surface.Card with { Padding = new(10, 8, 10, 14) }).Named("BazaarVariant").Sized(VariantWidth, 524)
             .With(view).Get<BudgetBazaarVariantView>();
     });

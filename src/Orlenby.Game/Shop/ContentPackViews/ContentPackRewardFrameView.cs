@@ -47,7 +47,7 @@ public sealed class ContentPackRewardFrameView : BoxComponent, IContentPackRewar
     public static Template<ContentPackRewardFrameView> Template { get; } = new(() => Build(Width, Height, 120, out _).Get<ContentPackRewardFrameView>());
 
     /// <summary>The smaller frame, for the budget bazaar's variants side by side.</summary>
-    public static Template<ContentPackRewardFrameView> CompactTemplate { get; } = new(() => Build(150, 164, 84, out _).Get<ContentPackRewardFrameView>());
+    public static Template<ContentPackRewardFrameView> CompactTemplate { get; } = new(() => Build(150, 156, 84, out _).Get<ContentPackRewardFrameView>());
 
     public BuildingProperties? BuildingProperties { get; private set; }
 
@@ -77,7 +77,7 @@ public sealed class ContentPackRewardFrameView : BoxComponent, IContentPackRewar
                 Kit.Icon("icons/misc/crown", 40).Pinned(TextAnchor.UpperRight, -6, -6).Hidden().As(out frame._exclusiveIcon),
                 Kit.Row(Kit.Text("content_pack.exclusive", TextLook.OutlinedSmall)).On(new Surface("ui/badges/purple", new(10, 1, 10, 4)))
                     .Pinned(TextAnchor.UpperRight, -10, -10).Hidden().As(out frame._exclusiveBanner),
-                RarityBanner.Build(out frame._rarityBanner, TextLook.OutlinedSmall).Pinned(TextAnchor.LowerCenter, y: 10)
+                RarityBanner.Build(out frame._rarityBanner, TextLook.OutlinedSmall, maxWidth: width - 4).Pinned(TextAnchor.LowerCenter, y: 10)
                     .As(out frame._bannerContainer))
             .Sized(width, height));
         (frame._iconOffset, frame._bannerOffset) = (frame._iconContainer.Offset, frame._bannerContainer.Offset);

@@ -25,14 +25,14 @@ public sealed class OfferPriceButtons : BoxComponent
     private IAPWatcher? _activeIAPWatcher;
     private Action? _onPurchaseWithCurrency;
 
-    /// <param name="roomForBadge">Keeps the store price clear of its discount badge; see <see cref="PriceButton.Build{T}"/>.</param>
-    public static Box Build(out OfferPriceButtons view, bool small = false, bool roomForBadge = false)
+    /// <param name="badgeAbove">Sets the discount badges above the buttons; see <see cref="PriceButton.Build{T}"/>.</param>
+    public static Box Build(out OfferPriceButtons view, bool small = false, bool badgeAbove = false)
     {
         var prices = view = new OfferPriceButtons();
         return Kit.Row(
-                PriceButton.Build(out prices._discountedIAPButton, "BuyDiscounted", small, roomForBadge),
-                PriceButton.Build(out prices._fullPriceIAPButton, "BuyFullPrice", small, roomForBadge),
-                DiscountedCurrencyButton(prices, small).As(out prices._discountedCurrency),
+                PriceButton.Build(out prices._discountedIAPButton, "BuyDiscounted", small, badgeAbove),
+                PriceButton.Build(out prices._fullPriceIAPButton, "BuyFullPrice", small, badgeAbove),
+                DiscountedCurrencyButton(prices, small, badgeAbove).As(out prices._discountedCurrency),
                 Button("BuyWithCurrency", small, prices.OnPurchaseWithCurrencyClicked,
                     Kit.Amount(out prices._fullPriceCurrencyView, small ? 30 : 36, TextLook.Outlined))
                     .As(out prices._fullPriceCurrency))
@@ -109,11 +109,11 @@ public sealed class OfferPriceButtons : BoxComponent
     protected override void OnDestroyed() => Deinitialize();
 
     /// <summary>The discounted amount beside the full one struck through, with the discount on a badge over the corner.</summary>
-    private static Box DiscountedCurrencyButton(OfferPriceButtons prices, bool small)
+    private static Box DiscountedCurrencyButton(OfferPriceButtons prices, bool small, bool badgeAbove)
     {
         var amount = Kit.Amount(out prices._discountedCurrencyView, small ? 30 : 36, TextLook.Outlined).Spaced(Gap.Small)
-            .WithChildren(Kit.StruckText(out var original), Kit.Spacer().Sized(small ? 26 : 34, 1));
-        var badge = Kit.DiscountBadge(out var badgeText).Pinned(TextAnchor.UpperRight, -6, -2);
+            .WithChildren(Kit.StruckText(out var original), badgeAbove ? null : Kit.Spacer().Sized(small ? 26 : 34, 1));
+        var badge = PriceButton.DiscountBadge(out var badgeText, badgeAbove);
         (prices._discountedCurrencyView.OriginalAmountText, prices._discountedCurrencyView.Badge, prices._discountedCurrencyView.BadgeText) =
             (original, badge, badgeText);
         return Button("BuyDiscountedWithCurrency", small, prices.OnPurchaseWithCurrencyClicked, amount).WithChildren(badge);

@@ -14,7 +14,6 @@ public class PriceButton : BoxComponent
     private TRVText _discount = null!;
     private Box _comparison = null!;
     private Box _badge = null!;
-    private Box? _badgeRoom;
     private Tweener _badgeTweener = null!;
     private TRVStoreProduct? _product;
     private Action<TRVStoreProduct>? _onClicked;
@@ -23,28 +22,39 @@ public class PriceButton : BoxComponent
 
     protected Box Spinner { get; private set; } = null!;
 
-    /// <param name="roomForBadge">Moves the price aside while the badge shows, for buttons too narrow for both.</param>
-    public static Box Build<T>(out T view, string name = "Buy", bool small = false, bool roomForBadge = false)
+    /// <param name="badgeAbove">
+    /// Sets the struck price and the badge side by side on the button's top edge, clear of its price, for buttons too narrow
+    /// to carry the badge on their corner; the layout leaves them <see cref="RoomAbove"/>.
+    /// </param>
+    public static Box Build<T>(out T view, string name = "Buy", bool small = false, bool badgeAbove = false)
         where T : PriceButton, new()
     {
         PriceButton button = view = new T();
-        Node?[] content =
-        [
-            button.Spinner = Kit.Spinner(30).Hidden(), Kit.ButtonText(out button._price),
-            roomForBadge ? Kit.Spacer().Sized(small ? 40 : 48, 1).Hidden().As(out button._badgeRoom) : null,
-        ];
+        Node?[] content = [button.Spinner = Kit.Spinner(30).Hidden(), Kit.ButtonText(out button._price)];
         var box = small
             ? Kit.SmallButton(name, ButtonLook.Green, button.OnClicked, content)
             : Kit.Button(name, ButtonLook.Green, button.OnClicked, content);
         button.Button = box.Get<TRVButton>();
+        var comparison = Kit.Layers(Kit.StruckText(out button._comparisonPrice)).On(Surface.Rounded with { Padding = new(10, 0) })
+            .Tinted(Palette.Paper).Hidden().As(out button._comparison);
         box.WithChildren(
-            Kit.Layers(Kit.StruckText(out button._comparisonPrice)).On(Surface.Rounded with { Padding = new(10, 0) })
-                .Tinted(Palette.Paper).Pinned(TextAnchor.UpperCenter, y: 8).Hidden().As(out button._comparison),
-            Kit.DiscountBadge(out button._discount).Pinned(TextAnchor.UpperRight, -6, -2).Hidden().As(out button._badge));
-        button._badgeTweener = box.AddTweener(Tween.Scale(button._badge, 1, 1.12f).Over(1.2f, Tween.Swing));
+            badgeAbove ? comparison.Pinned(TextAnchor.UpperLeft.ToPoint(), TextAnchor.LowerLeft.ToPoint(), new(-6, 2)) : comparison.Pinned(TextAnchor.UpperCenter, y: 8),
+            DiscountBadge(out button._discount, badgeAbove).Hidden().As(out button._badge));
+        button._badgeTweener = box.AddTweener(Tween.Scale(button._badge, 1, BadgeSwing).Over(1.2f, Tween.Swing));
         button._badgeTweener.Loop = true;
         return box.With(button);
     }
+
+    /// <summary>The height that a button with its badge above needs over its top edge: the badge, its swing and a gap.</summary>
+    public const float RoomAbove = (BadgeAboveSize * BadgeSwing) + 5;
+
+    private const float BadgeAboveSize = 56;
+    private const float BadgeSwing = 1.12f;
+
+    /// <summary>A discount badge over a button's upper right corner, or standing just above that corner.</summary>
+    public static Box DiscountBadge(out TRVText text, bool above) => above
+        ? Kit.DiscountBadge(out text, BadgeAboveSize).Pinned(TextAnchor.UpperRight.ToPoint(), TextAnchor.LowerRight.ToPoint(), new(8, 4))
+        : Kit.DiscountBadge(out text).Pinned(TextAnchor.UpperRight, -6, -2);
 
     public void Initialize(
         TRVStoreProduct product, TRVStoreProduct? comparisonProduct, Action<TRVStoreProduct>? onClicked,
@@ -73,7 +83,6 @@ public class PriceButton : BoxComponent
         var isCheaper = ratio is > 0 and < 1;
         _comparison.SetActive(isCheaper);
         _badge.SetActive(isCheaper && !forceBadgeDisabled);
-        _badgeRoom?.SetActive(isCheaper && !forceBadgeDisabled);
         _badgeTweener.StopAndReset();
         if (!isCheaper)
         {

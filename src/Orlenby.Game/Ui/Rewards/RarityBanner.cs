@@ -9,9 +9,13 @@ namespace Orlenby.Ui.Rewards;
 /// <summary>A band in the colour of a rarity, with its name.</summary>
 public sealed class RarityBanner(BannerGradient gradient, TRVText label) : BoxComponent
 {
-    public static Box Build(out RarityBanner banner, TextLook? look = null) =>
+    /// <param name="maxWidth">
+    /// The widest the band may grow, as inside a frame; a longer name takes the band's ends too and then shrinks to it.
+    /// </param>
+    public static Box Build(out RarityBanner banner, TextLook? look = null, float maxWidth = Box.Auto) =>
         Kit.Banner(out var gradient, BannerGradientType.Blue, Kit.Text(out var label, look ?? TextLook.Outlined))
-            .Named("RarityBanner").Padded(Gap.Large, 3).With(new RarityBanner(gradient, label), out banner);
+            .Named("RarityBanner").Padded(maxWidth > 0 ? Gap.Small : Gap.Large, 3).AtMost(width: maxWidth)
+            .With(new RarityBanner(gradient, label), out banner);
 
     public void Initialize(BuildingRarity rarity, ILocalizedString? customText = null) =>
         Initialize(rarity.ToVisualRarity(), customText);

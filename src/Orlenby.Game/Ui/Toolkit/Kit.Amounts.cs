@@ -51,15 +51,17 @@ public static partial class Kit
         var line = Block(Palette.Red).Stretched(new Insets(-3, -1.25f));
         line.SetAnchors(new Vector2(0, 0.48f), new Vector2(1, 0.48f));
         line.Angle = 8;
-        return Layers(Text(out text, TextLook.Hint with { Wraps = false }), line);
+        return Layers(Text(out text, TextLook.Hint with { Wraps = false }), line).Named("StruckPrice");
     }
 
     /// <summary>A tilted red rosette for two short lines.</summary>
-    public static Box DiscountBadge(out TRVText text)
+    public static Box DiscountBadge(out TRVText text, float size = 70)
     {
-        var badge = Image("ui/widgets/rosette").Named("Discount").Sized(70)
+        var edge = size / 70;
+        var badge = Image("ui/widgets/rosette").Named("Discount").Sized(size)
             .WithChildren(
-                Text(out text, TextLook.OutlinedSmall with { Style = TextStyleType.DarkRedSh }).Stretched(new Insets(11, 8, 11, 11)));
+                Text(out text, TextLook.OutlinedSmall with { Style = TextStyleType.DarkRedSh })
+                    .Stretched(new Insets(11 * edge, 8 * edge, 11 * edge, 11 * edge)));
         text.LineSpacing = 0.72f;
         badge.Angle = -8;
         return badge;
