@@ -52,7 +52,15 @@ public sealed class TRVWebRequestTests : IDisposable
         Assert.True(stalling.Error is { HasTimedOut: true }, stalling.ErrorMessage);
         Assert.Matches(@"^TRVWebRequest custom timeout at 40% progress after \d+(\.\d+)? seconds$", stalling.ErrorMessage);
         Drip(moving, slow, 1, 31);
-        Assert.True(_engine.RunUntil(() => moving.Request!.IsDone, 1));
+        // The answer ends in real time, on the connection's own thread, however fast the game's clock runs: frames that take no
+        // time hear of it without moving the stall's count on.
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                _engine.Step(0);
+                return moving.Request!.IsDone;
+            },
+            TimeSpan.FromSeconds(10)));
         _engine.Step();
         Assert.Null(moving.Error);
         Assert.Equal(new string('x', 31), moving.Text);

@@ -54,7 +54,9 @@ internal static class BackKeyCheck
             problems.Add($"the back key asked to leave over {name}");
         }
 
-        if (isHeldShut && request != null && !popups.IsPopupRequested(request))
+        // A dialog in front takes the key as its own button would, and what its tutorial then does with the window beneath is
+        // the tutorial's step, not the key's.
+        if (layer == null && isHeldShut && request != null && !popups.IsPopupRequested(request))
         {
             problems.Add($"the back key closed {name}, whose close or back button a click could not reach");
         }
