@@ -5,7 +5,10 @@ using Orlenby.Economy;
 using Orlenby.Economy.Conversion;
 using Orlenby.Economy.PlayerSettings;
 using Orlenby.Economy.Rewards;
+using Orlenby.Events;
+using Orlenby.Milestones.Kinds;
 using Orlenby.Quests.Dialogs;
+using Orlenby.Server.Content;
 using Orlenby.Services.Notifications;
 using Orlenby.Shop.Deals.Groups;
 using Orlenby.Texts;
@@ -37,8 +40,12 @@ internal sealed class RewardGallery : IGallery
             run,
             _ => new Reward(new Currencies(new Currency(CurrencyType.SeaStar, 4))),
             CurrencyConversionManager.TradedFor(new Currency(CurrencyType.Shell, 40), new Currency(CurrencyType.SeaStar, 4)))),
-        new("reward-fossil-hunt-pickaxes", run => Reveal(
-            run, _ => new Reward(new Currencies(new Currency("FossilHuntEventFirstMaterial", 5))), FossilHuntEventTutorial.Reason)),
+        new("reward-fossil-hunt-pickaxes", run =>
+        {
+            // The pickaxes go into the running hunt's wallet once the window is closed.
+            Reveal(run, _ => new Reward(new Currencies(new Currency("FossilHuntEventFirstMaterial", 5))), FossilHuntEventTutorial.Reason);
+            StartFossilHunt(run);
+        }),
         new("reward-server-gift-aquarium", run => Reveal(
             run,
             _ => new Reward(new Currencies(new Currency(CurrencyType.SeaStar, 3), new(CurrencyType.Shell, 5), new(CurrencyType.DiveKit, 1))),
@@ -57,6 +64,15 @@ internal sealed class RewardGallery : IGallery
         new("prompt-photo-mode", run => run.ShowPopup(_ => new PhotoModePopupRequest())),
         new("widgets-spinners", ShowSpinners),
     ];
+
+    private static void StartFossilHunt(GameRun run)
+    {
+        Events.EventScreensGallery.InstallPacks(run);
+        var lines = ServerContent.Load(null).LiveOps.Events.First(entry => entry.Pack == "fossil-hunt").Properties!;
+        Events.ShowcaseOrganizer.Add(
+            run, EventType.FossilHunt, new FossilHuntEventSpecs("showcase", 6001, "fossil-hunt", [.. lines]), startsIn: 0, runsFor: 9 * 24 * 3600);
+        run.Wait(0.5);
+    }
 
     private static BuildingProperties Building(Game game, string key) => game.Properties.BuildingPropertiesList.GetBuildingProperties(key)!;
 
