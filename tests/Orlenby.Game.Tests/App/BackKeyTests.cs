@@ -1,6 +1,8 @@
 using Orlenby.Ads.HouseViews;
 using Orlenby.App.Quitting;
 using Orlenby.Economy;
+using Orlenby.Economy.Conversion;
+using Orlenby.Economy.Levels;
 using Orlenby.Economy.Rewards;
 using Orlenby.Engine.Input;
 using Orlenby.Events;
@@ -84,6 +86,34 @@ public sealed class BackKeyTests : IDisposable
 
         static GenericPopupRequest Question() =>
             new GenericPopupRequest("answer").SetTexts(Localization.Literal("?"), Localization.Literal("?")).SetDismissable(false);
+    }
+
+    [Theory]
+    [InlineData("a new player level, once its cards are dealt")]
+    [InlineData("a new zoo level")]
+    [InlineData("a currency turned into another")]
+    [InlineData("the starting currencies")]
+    public void TheKeyTakesTheOneWayOutOfAWindowThatCannotBeDismissedAsAClickOnItWould(string popup)
+    {
+        var continued = 0;
+        PopupRequest request = popup switch
+        {
+            "a new player level, once its cards are dealt" => new LevelUpPopupRequest(2),
+            "a new zoo level" => new AppealLevelUpPopupRequest(2, 10, 100),
+            "a currency turned into another" => new CurrenciesConversionPopupRequest(
+                new Currency(CurrencyType.PurpleGem, 5), new Currency(CurrencyType.Gold, 5), null, null, () => continued++),
+            _ => new StartingCurrenciesPopupRequest(),
+        };
+        Popups.RequestSinglePopup(request);
+        _test.Run(8);
+        Assert.Same(request, Popups.TopPopupRequest);
+
+        PressBack();
+
+        Assert.False(Popups.IsPopupRequested(request));
+        Assert.False(Popups.IsPopupRequested<QuitGamePopupRequest>());
+        Assert.Equal(request is CurrenciesConversionPopupRequest ? 1 : 0, continued);
+        _test.AssertNoErrors();
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Orlenby.App;
 using Orlenby.App.Performance;
 using Orlenby.Aquarium.Balancing;
 using Orlenby.Aquarium.Levels;
+using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Toolkit;
@@ -23,6 +24,9 @@ public sealed partial class AquaWorldLevelUpPopup : Popup
     private Routine? _animationRoutine;
 
     public override string AnalyticsScreenName => "aqua_world_level_up";
+
+    // Continue is the window's one way out, and the key takes it as a click would.
+    public override Box? CloseOrBackButton => ButtonPresses.FindShown(Node, "Continue");
 
     public IReadOnlyList<AquaWorldLevelUpItemView> ItemViews => _itemViews;
 

@@ -4,6 +4,7 @@ using Orlenby.Economy;
 using Orlenby.Economy.Levels;
 using Orlenby.Engine.Animation;
 using Orlenby.Ui.Amounts;
+using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Toolkit;
@@ -40,6 +41,9 @@ public sealed class AppealLevelUpPopup : Popup
     });
 
     public override string AnalyticsScreenName => "appeal_level_up";
+
+    // Continue is the window's one way out, and the key takes it as a click would.
+    public override Box? CloseOrBackButton => ButtonPresses.FindShown(Node, "Continue");
 
     public override void Initialize(Model model, PopupViewModel popupViewModel)
     {

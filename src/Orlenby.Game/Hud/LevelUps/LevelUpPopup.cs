@@ -3,6 +3,7 @@ using Orlenby.App.Performance;
 using Orlenby.Economy;
 using Orlenby.Economy.Levels;
 using Orlenby.Shop.OneTimeOffers;
+using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Toolkit;
@@ -38,6 +39,9 @@ public sealed class LevelUpPopup : Popup
         Kit.Confetti()));
 
     public override string AnalyticsScreenName => "level_up";
+
+    // Continue is the window's one way out, once the cards are dealt, and the key takes it there as a click would.
+    public override Box? CloseOrBackButton => ButtonPresses.FindShown(Node, "Continue");
 
     public override void Initialize(Model model, PopupViewModel popupViewModel)
     {

@@ -3,6 +3,7 @@ using Orlenby.Economy;
 using Orlenby.Shop.Starting;
 using Orlenby.Texts.Audio;
 using Orlenby.Texts.Audio.Players;
+using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Toolkit;
@@ -38,6 +39,9 @@ public sealed class StartingCurrenciesPopup : Popup
     });
 
     public override string AnalyticsScreenName => "starting_currencies";
+
+    // Collecting is the window's one way out, and the key takes it as a click would.
+    public override Box? CloseOrBackButton => ButtonPresses.FindShown(Node, "Collect");
 
     public override void Initialize(Model model, PopupViewModel popupViewModel)
     {

@@ -2,6 +2,7 @@ using Orlenby.Economy;
 using Orlenby.Economy.Art;
 using Orlenby.Economy.Conversion;
 using Orlenby.Texts.Assets;
+using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 
@@ -14,6 +15,9 @@ public sealed partial class CurrenciesConversionPopup : Popup
     private Action? _continueCallback;
 
     public override string AnalyticsScreenName => "currencies_conversion";
+
+    // Continue is the window's one way out, and the key takes it as a click would, going on where the click goes.
+    public override Box? CloseOrBackButton => ButtonPresses.FindShown(Node, "Continue");
 
     protected override void OnPopupOpen(PopupRequest request)
     {
