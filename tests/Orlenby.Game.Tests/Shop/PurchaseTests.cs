@@ -1,4 +1,5 @@
 using Orlenby.Economy;
+using Orlenby.Engine.Input;
 using Orlenby.Shop;
 using Orlenby.Shop.Products;
 using Orlenby.Shop.Purchases;
@@ -50,6 +51,30 @@ public sealed class PurchaseTests : IDisposable
         Assert.Equal(gold, _screen.Gold);
         Assert.Empty(_screen.Store.UnconsumedPurchases);
         Assert.Null(_screen.Top);
+    }
+
+    [Fact]
+    public void TheBackKeyCancelsTheSheetAndThenTakesTheNoticeThatNothingWasBoughtAsItsOkDoes()
+    {
+        var (gold, failed) = (_screen.Gold, 0);
+        _screen.Handler.InitiatePurchase(_screen.Product("gold1"), failed: () => failed++);
+        _screen.Test.Run(0.5);
+        Assert.IsType<CheckoutPopupRequest>(_screen.Top);
+
+        PressBack();
+        var notice = Assert.IsType<GenericPopupRequest>(_screen.Top);
+        PressBack();
+
+        Assert.False(_screen.Game.PopupManager.IsPopupRequested(notice));
+        Assert.Null(_screen.Top);
+        Assert.Equal((1, gold), (failed, _screen.Gold));
+        Assert.False(_screen.Test.Model.GameQuitter.HasQuitGameRequest);
+
+        void PressBack()
+        {
+            RawInput.Send(new(InputKind.KeyDown) { Key = Key.Escape });
+            _screen.Test.Run(1);
+        }
     }
 
     [Fact]
