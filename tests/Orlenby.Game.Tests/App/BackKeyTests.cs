@@ -1,5 +1,6 @@
 using Orlenby.Ads.HouseViews;
 using Orlenby.App.Quitting;
+using Orlenby.Backend.Screens;
 using Orlenby.Economy;
 using Orlenby.Economy.Conversion;
 using Orlenby.Economy.Levels;
@@ -48,6 +49,7 @@ public sealed class BackKeyTests : IDisposable
     [InlineData("a confirmation that must be answered, whose red answer cancels", true, "cancel")]
     [InlineData("a confirmation that must be answered, whose red answer is the yes and green the no", true)]
     [InlineData("a confirmation whose red answer is the yes and that names no way back", false)]
+    [InlineData("the welcome after a sign-in, which goes on only by its OK", true, "ok")]
     public void TheKeyClosesTheFrontPopupWhereItsButtonsCouldAndNeverAsksToLeaveOverOne(
         string popup, bool closes, string? answer = null)
     {
@@ -65,6 +67,7 @@ public sealed class BackKeyTests : IDisposable
             "a confirmation whose red answer is the yes and that names no way back" => Question()
                 .SetRedButton(Localization.Literal("Yes"), action: () => answered = "yes")
                 .SetGreenButton(Localization.Literal("No"), action: () => answered = "no"),
+            "the welcome after a sign-in, which goes on only by its OK" => KestrowLoginPopup.SignedInMessage("Marla", () => answered = "ok"),
             _ => Question().SetGreenOkButton(() => { }),
         };
         Popups.RequestSinglePopup(request);

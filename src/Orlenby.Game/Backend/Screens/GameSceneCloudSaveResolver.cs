@@ -44,9 +44,8 @@ public sealed class GameSceneCloudSaveResolver : SceneCloudSaveResolver
 
     /// <summary>The note that the cloud's zoo was saved by a newer version of the game, which this one cannot load.</summary>
     public static GenericPopupRequest NewerGameMessage(Action onOk) => new GenericPopupRequest("cloudstorage_conflict_game_version")
-        .SetDismissable(false)
         .SetTexts(Localization.Key("conflict_gameversion_title"), Localization.Key("conflict_gameversion_body"))
-        .SetGreenOkButton(onOk);
+        .SetAcknowledgedByOk(onOk);
 
     protected override void OnPickCloudSuccess(Action? callback)
     {
@@ -58,8 +57,7 @@ public sealed class GameSceneCloudSaveResolver : SceneCloudSaveResolver
     {
         callback?.Invoke();
         _popupManager?.RequestInActiveSequence(new GenericPopupRequest("cloudstorage_conflict_error")
-            .SetDismissable(false)
             .SetTexts(Localization.Key("oops_something_went_wrong"), Localization.Key("VXP_ERROR"))
-            .SetGreenOkButton());
+            .SetAcknowledgedByOk());
     }
 }

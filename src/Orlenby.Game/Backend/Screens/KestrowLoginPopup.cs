@@ -71,9 +71,8 @@ public sealed partial class KestrowLoginPopup : ToggleableInteractionPopup
 
     /// <summary>The welcome after a sign-in; it has no title.</summary>
     public static GenericPopupRequest SignedInMessage(string userName, Action onOk) => new GenericPopupRequest("kestrow_login_success")
-        .SetDismissable(false)
         .SetTexts(Localization.Literal(""), Localization.FormatKey("login_user_success", Localization.Literal(userName)))
-        .SetGreenOkButton(onOk);
+        .SetAcknowledgedByOk(onOk);
 
     private void OnAuthenticated(UserAuthenticateUsernamePasswordResponse answer, KestrowAuthenticationType type)
     {

@@ -87,9 +87,8 @@ public sealed partial class KestrowRegisterPopup : ToggleableInteractionPopup
 
     /// <summary>The message that a new account is ready; it has no title.</summary>
     public static GenericPopupRequest RegisteredMessage(Action onOk) => new GenericPopupRequest("kestrow_register_success")
-        .SetDismissable(false)
         .SetTexts(Localization.Literal(""), Localization.Key("VXP_ACCOUNT_CREATED"))
-        .SetGreenOkButton(onOk);
+        .SetAcknowledgedByOk(onOk);
 
     private static void OpenTermsOfService() => Host.OpenAddress(TRVGameConstants.TermsOfServiceUrl);
 

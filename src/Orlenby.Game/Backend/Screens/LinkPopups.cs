@@ -226,9 +226,8 @@ public sealed class LinkConfirmPopup : ToggleableInteractionPopup
         _socialLoginManager.LinkAccount(
             _linkCode,
             () => PopupManager.RequestInSequence(Request?.ParentPopupSequence, new GenericPopupRequest("link_device_success")
-                .SetDismissable(false)
                 .SetTexts(Localization.Key("link_device"), Localization.Key("link_account_success"))
-                .SetGreenOkButton(RefreshAccountData)),
+                .SetAcknowledgedByOk(RefreshAccountData)),
             () =>
             {
                 PopupManager.RequestInActiveSequence(new GenericPopupRequest("link_device_failed")

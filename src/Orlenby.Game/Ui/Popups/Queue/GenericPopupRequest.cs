@@ -74,6 +74,13 @@ public partial class GenericPopupRequest(string analyticsScreenName, bool enqueu
         EventMultiplierGetter? getEventMultiplier = null) =>
         SetGreenButton(Localization.Key("ok"), null, action, icon, upperCurrency, getEventMultiplier: getEventMultiplier);
 
+    /// <summary>
+    /// Makes the window a notice that the player must acknowledge: its one answer is the OK, which the back key presses too,
+    /// and neither the close button nor the background skips what the OK goes on to.
+    /// </summary>
+    public GenericPopupRequest SetAcknowledgedByOk(Action? onOk = null) =>
+        SetDismissable(false).SetGreenOkButton(onOk).SetBackAnswer(Answer.Green);
+
     public GenericPopupRequest SetRedCancelButton(
         Action? action = null, Sprite? icon = null, Currency upperCurrency = default,
         EventMultiplierGetter? getEventMultiplier = null) =>
