@@ -31,6 +31,8 @@ public sealed partial class HUDView : BaseHUDView
 
     public HUDShopButton ShopButton => _shopButton;
 
+    public HUDBurgerMenuButton BurgerMenuButton => _burgerMenuButton;
+
     public HUDCardsButton CardsButtonView => _cardsButton;
 
     public HUDQuestButton QuestButton => _questButton;

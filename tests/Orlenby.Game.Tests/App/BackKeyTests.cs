@@ -9,6 +9,7 @@ using Orlenby.Engine.Input;
 using Orlenby.Events;
 using Orlenby.Events.Kinds.AdventCalendar;
 using Orlenby.Events.Specs;
+using Orlenby.Hud;
 using Orlenby.Quests.DailyBonus;
 using Orlenby.Shop;
 using Orlenby.Texts;
@@ -144,6 +145,15 @@ public sealed class BackKeyTests : IDisposable
     [Fact]
     public void WithNothingOpenTheKeyAsksToLeaveAndTheNextPressTakesTheQuestionBack()
     {
+        // The menu folded out is open: the key folds it in, as its own button does, and asks nothing.
+        var menu = Stage.FindAll<HUDView>()[0].BurgerMenuButton;
+        menu.OnBurgerMenuButtonClicked();
+        _test.Run(1);
+        PressBack();
+        _test.Run(1);
+        Assert.False(menu.IsFoldedOut);
+        Assert.Null(Popups.TopPopupRequest);
+
         PressBack();
         Assert.IsType<QuitGamePopupRequest>(Popups.TopPopupRequest);
 

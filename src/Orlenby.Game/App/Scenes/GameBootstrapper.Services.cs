@@ -45,7 +45,8 @@ partial class GameBootstrapper
             game.CriticalProcesses,
             game.Properties.SplashScreenTriggerProperties,
             game.Properties.FeatureFlagProperties);
-        _backButtonHandler.Initialize(model.GameQuitter, _popupManagerView, _tutorialManagerView.Dialog, _dialogManagerView);
+        _backButtonHandler.Initialize(
+            model.GameQuitter, _popupManagerView, _tutorialManagerView.Dialog, _dialogManagerView, _hudView.BurgerMenuButton);
         _performanceMonitorView.Initialize(game.PerformanceMonitor, () => _islandsManagerView.IsLoading);
         AutoSaver.Initialize(model.StorageController);
         _sessionRestarter.Initialize(model, _gameSceneLoader);

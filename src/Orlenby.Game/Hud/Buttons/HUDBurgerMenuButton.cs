@@ -1,14 +1,15 @@
 using Orlenby.Engine.Input;
 using Orlenby.Hud.Bars;
 using Orlenby.Hud.Regions;
+using Orlenby.Ui.Popups;
 using Orlenby.Ui.Toolkit;
 using Orlenby.Ui.Tweening;
 using Orlenby.Views.Effects.Flights;
 
 namespace Orlenby.Hud.Buttons;
 
-/// <summary>Folds the rarely used buttons out, and in again after a while.</summary>
-public sealed class HUDBurgerMenuButton : BoxComponent
+/// <summary>Folds the rarely used buttons out, and in again after a while, or at the back key.</summary>
+public sealed class HUDBurgerMenuButton : BoxComponent, IBackButtonLayer
 {
     public const float AutoHideDelayTime = 5;
 
@@ -27,6 +28,11 @@ public sealed class HUDBurgerMenuButton : BoxComponent
     public bool IsFoldedOut { get; private set; }
 
     public bool IsAnimating => _fold.IsPlaying;
+
+    // A popup in front has the key first; with none, the open menu is what the key closes, as its own button does.
+    bool IBackButtonLayer.TakesBackButton => false;
+
+    bool IBackButtonLayer.IsShown => IsFoldedOut;
 
     public static Box Build(out HUDBurgerMenuButton view, params ReadOnlySpan<Node?> subButtons)
     {
@@ -61,6 +67,14 @@ public sealed class HUDBurgerMenuButton : BoxComponent
     }
 
     public void OnBurgerMenuButtonClicked() => Fold(open: !IsFoldedOut);
+
+    public void OnBackButtonPressed()
+    {
+        if (IsFoldedOut)
+        {
+            Fold(open: false);
+        }
+    }
 
     private void Fold(bool open)
     {
