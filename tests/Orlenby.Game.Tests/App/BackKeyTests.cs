@@ -1,4 +1,6 @@
 using Orlenby.Ads.HouseViews;
+using Orlenby.Animals;
+using Orlenby.Animals.Packs;
 using Orlenby.App.Quitting;
 using Orlenby.Backend.Screens;
 using Orlenby.Economy;
@@ -97,6 +99,7 @@ public sealed class BackKeyTests : IDisposable
     [InlineData("a new zoo level")]
     [InlineData("a currency turned into another")]
     [InlineData("the starting currencies")]
+    [InlineData("an opened pack, on its overview")]
     public void TheKeyTakesTheOneWayOutOfAWindowThatCannotBeDismissedAsAClickOnItWould(string popup)
     {
         var continued = 0;
@@ -106,7 +109,8 @@ public sealed class BackKeyTests : IDisposable
             "a new zoo level" => new AppealLevelUpPopupRequest(2, 10, 100),
             "a currency turned into another" => new CurrenciesConversionPopupRequest(
                 new Currency(CurrencyType.PurpleGem, 5), new Currency(CurrencyType.Gold, 5), null, null, () => continued++),
-            _ => new StartingCurrenciesPopupRequest(),
+            "the starting currencies" => new StartingCurrenciesPopupRequest(),
+            _ => new CardPackPopupRequest(new CardPackRewards(CardPackType.Basic)),
         };
         Popups.RequestSinglePopup(request);
         _test.Run(8);

@@ -3,6 +3,7 @@ using Orlenby.App;
 using Orlenby.App.Performance;
 using Orlenby.Texts.Audio;
 using Orlenby.Texts.Audio.Players;
+using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Toolkit;
@@ -35,6 +36,9 @@ public sealed class CardPackPopup : Popup
         CardPackPopupContentOverview.Build(out popup._overview, popup.OnCollectClicked)));
 
     public override string AnalyticsScreenName => "card_pack";
+
+    // Collect is the overview's one way out, and the key takes it as a click would; while the cards are still turning it has none.
+    public override Box? CloseOrBackButton => ButtonPresses.FindShown(Node, "Collect");
 
     public override void Initialize(Model model, PopupViewModel popupViewModel)
     {
