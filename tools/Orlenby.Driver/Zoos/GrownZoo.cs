@@ -68,7 +68,7 @@ internal static class GrownZoo
         game.GameState.EarnLevels(Math.Max(0, (level ?? (isLate ? 45 : 12)) - game.GameState.Level));
         Enrich(game, isLate ? 100 : 1);
         AddUnfinishedBusiness(game);
-        UseCards(game);
+        UseCards(game, untaught);
         DateFirstPlay(model, isLate);
         if (isLate)
         {
@@ -180,13 +180,17 @@ internal static class GrownZoo
 
     /// <summary>
     /// A grown zoo has opened packs with its tokens and turned spare cards into dust, which is what keeps the card tutorials from
-    /// beginning for a player who already knows cards, whatever their saved progress says.
+    /// beginning for a player who already knows cards, whatever their saved progress says. A zoo that leaves the card pack
+    /// tutorial to come has opened none with tokens, or that tutorial could never begin.
     /// </summary>
-    private static void UseCards(Game game)
+    private static void UseCards(Game game, IReadOnlySet<TutorialSequenceType>? untaught)
     {
-        foreach (var (type, token) in new[] { (CardPackType.Basic, CurrencyType.BasicToken), (CardPackType.Explore, CurrencyType.ExploreToken) })
+        if (untaught?.Contains(TutorialSequenceType.HighlightCardPackSequence) != true)
         {
-            game.GameStats.CardPackStats.CardPackOpened(type, new Currency(token, 1));
+            foreach (var (type, token) in new[] { (CardPackType.Basic, CurrencyType.BasicToken), (CardPackType.Explore, CurrencyType.ExploreToken) })
+            {
+                game.GameStats.CardPackStats.CardPackOpened(type, new Currency(token, 1));
+            }
         }
 
         game.GameState.SpendCurrencies(new Currency(CurrencyType.CardDust, 5), CurrenciesSpentReason.UnitTest);
