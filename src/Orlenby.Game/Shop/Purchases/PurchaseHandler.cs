@@ -183,13 +183,10 @@ public sealed class PurchaseHandler
         }
     }
 
-    // The notice only says that nothing was bought, so its OK, which goes on as nothing else could, is also the way back.
     private void ShowFailure(ILocalizedString reason, Action? onOk) =>
         _game.PopupManager.RequestInActiveSequence(new GenericPopupRequest("purchase_failed")
             .SetTexts(Localization.Key("purchase.failed_title"), Localization.FormatKey("purchase.failed_desc", reason))
-            .SetGreenOkButton(onOk)
-            .SetBackAnswer(GenericPopupRequest.Answer.Green)
-            .SetDismissable(false));
+            .SetAcknowledgedByOk(onOk));
 
     private ILocalizedString Describe(PurchaseFailureReason reason) => reason switch
     {
