@@ -48,7 +48,8 @@ public sealed class BackKeyTests : IDisposable
     [InlineData("a dismissable question", true)]
     [InlineData("the daily bonus, held open but with a close button", true)]
     [InlineData("a reward, held open until it is collected", true)]
-    [InlineData("a question that must be answered, with no close button", false)]
+    [InlineData("a notice whose one answer spends, with no close button", false)]
+    [InlineData("a notice that must be acknowledged, whose lone OK is the one way on", true, "ok")]
     [InlineData("a confirmation that must be answered, whose red answer cancels", true, "cancel")]
     [InlineData("a confirmation that must be answered, whose red answer is the yes and green the no", true)]
     [InlineData("a confirmation whose red answer is the yes and that names no way back", false)]
@@ -71,7 +72,9 @@ public sealed class BackKeyTests : IDisposable
                 .SetRedButton(Localization.Literal("Yes"), action: () => answered = "yes")
                 .SetGreenButton(Localization.Literal("No"), action: () => answered = "no"),
             "the welcome after a sign-in, which goes on only by its OK" => KestrowLoginPopup.SignedInMessage("Marla", () => answered = "ok"),
-            _ => Question().SetGreenOkButton(() => { }),
+            "a notice that must be acknowledged, whose lone OK is the one way on" => Question().SetGreenOkButton(() => answered = "ok"),
+            _ => Question().SetGreenButton(
+                Localization.Literal("Buy"), action: () => answered = "buy", upperCurrency: new Currency(CurrencyType.Gold, 5)),
         };
         Popups.RequestSinglePopup(request);
         _test.Run(1);

@@ -3,6 +3,7 @@ using Orlenby.App.Updates;
 using Orlenby.Economy;
 using Orlenby.Economy.Art;
 using Orlenby.Texts.Assets;
+using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
@@ -35,6 +36,9 @@ public sealed class UpdateNotificationPopup : Popup
             Kit.Button("Claim", ButtonLook.Green, "claim", popup.OnClaimRewardClick)));
 
     public override string AnalyticsScreenName => "update_notification";
+
+    // Claim is the window's one way out, and the key takes it as a click would.
+    public override Box? CloseOrBackButton => ButtonPresses.FindShown(Node, "Claim");
 
     private UpdateNotification Notification => GetRequest<UpdateNotificationPopupRequest>().Notification;
 

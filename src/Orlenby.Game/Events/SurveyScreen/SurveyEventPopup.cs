@@ -1,4 +1,5 @@
 using Orlenby.Events.Kinds;
+using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 
@@ -27,6 +28,11 @@ public sealed partial class SurveyEventPopup : Popup
     public override string AnalyticsScreenName => "survent_event";
 
     public State CurrentState { get; private set; }
+
+    // The key turns the invitation down only as far as "not now": on the first page it asks about a reminder, as the no
+    // does, and on the reminder's page it keeps the survey for later, as the yes does; it never lets the survey go.
+    public override Box? CloseOrBackButton =>
+        ButtonPresses.FindShown(Node, CurrentState == State.CallToAction ? "NoButton" : "YesButton");
 
     public void OnYesClicked() => _onYesClicked?.Invoke();
 

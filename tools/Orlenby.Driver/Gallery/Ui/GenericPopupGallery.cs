@@ -16,7 +16,8 @@ internal sealed class GenericPopupGallery : IGallery
         new("generic-demolish", run => run.ShowPopup(_ => GenericPopupRequest
             .DemolishPopupRequest(BuildingType.Habitat, BuildingObtainSource.Reward)
             .SetRedButton(Key("demolish"))
-            .SetGreenButton(Key("cancel")))),
+            .SetGreenButton(Key("cancel"))
+            .SetBackAnswer(GenericPopupRequest.Answer.Green))),
         new("generic-full", run => run.ShowPopup(_ => Full())),
         new("generic-stacked", run => run.ShowPopup(_ => Full()).PopupManager
             .RequestInActiveSequence(GenericPopupRequest.CreateLimitedTimeOfferWarningRequest("offer", null))),

@@ -29,6 +29,14 @@ public partial class GenericPopupRequest(string analyticsScreenName, bool enqueu
     /// </summary>
     public Answer? BackAnswer { get; set; }
 
+    /// <summary>The window's only answer, where it has one and it costs nothing: a notice's OK, which the back key may press.</summary>
+    public Answer? LoneFreeAnswer => (GreenButton, RedButton, GoldButton) switch
+    {
+        ({ UpperCurrency.Value: 0 }, null, null) => Answer.Green,
+        (null, { UpperCurrency.Value: 0 }, null) => Answer.Red,
+        _ => null,
+    };
+
     /// <summary>Runs when the player dismisses the window, and not after one of the three buttons.</summary>
     public Action? CloseAction { get; set; }
 
