@@ -113,6 +113,22 @@ public sealed class ContentPackTests : IDisposable
     }
 
     [Fact]
+    public void APackBoughtForGoldSaysInItsWindowWhatItCost()
+    {
+        Earn(1000);
+        StartSale("jungleAdventure");
+        var variant = Packs.GetProperties("jungleAdventure")!.ContentPackVariants[1];
+        _screen.Game.ContentPackProductConsumer.PurchaseWithCurrency(variant, variant.CurrencyCost, onCollected: null);
+        _screen.Test.Run(2);
+        _screen.Click("Open");
+        _screen.Test.Run(2);
+
+        var reward = Assert.IsType<ReceiveRewardPopupRequest>(_screen.Top);
+        Assert.Equal($"Bought for {variant.CurrencyCost.Value} Gold.", reward.SubTitleText?.Translate());
+        _screen.Test.AssertNoErrors();
+    }
+
+    [Fact]
     public void APackBoughtForGoldIsGrantedOnceEvenWhenTheGameEndsBeforeItIsCollected()
     {
         Earn(1000);

@@ -3,6 +3,7 @@ using Orlenby.Economy;
 using Orlenby.Economy.Rewards;
 using Orlenby.Services.Telemetry;
 using Orlenby.Shop.Products;
+using Orlenby.Shop.Deals.Groups;
 using Orlenby.Shop.Purchases;
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Ui;
@@ -50,7 +51,7 @@ public sealed class ContentPackProductConsumer : IProductConsumer, IStorable
         {
             if (_packs.GetContentPackVariant(variant => variant.FullBaseKey == key) is { } variant)
             {
-                Present(variant, CurrenciesEarnedReason.ContentPack, WarehouseSource.ContentPack, () => Collected(key));
+                Present(variant, CurrenciesEarnedReason.ContentPack, WarehouseSource.ContentPack, reason: null, () => Collected(key));
             }
             else
             {
@@ -74,7 +75,8 @@ public sealed class ContentPackProductConsumer : IProductConsumer, IStorable
 
             _pending.Add(variant.FullBaseKey);
             VariantBoughtEvent?.Invoke(variant);
-            Present(variant, CurrenciesEarnedReason.ContentPack, WarehouseSource.ContentPack, () =>
+            // The pack's window says that it was paid for, as a deal's does, so that the purchase does not look like a gift.
+            Present(variant, CurrenciesEarnedReason.ContentPack, WarehouseSource.ContentPack, CurrencyDeal.BoughtFor(cost), () =>
             {
                 Collected(variant.FullBaseKey);
                 Analytics.ContentPackPurchased(variant.FullBaseKey, cost);
@@ -95,7 +97,7 @@ public sealed class ContentPackProductConsumer : IProductConsumer, IStorable
         }
 
         VariantBoughtEvent?.Invoke(bought);
-        Present(bought, CurrenciesEarnedReason.IAP, WarehouseSource.IAP, () =>
+        Present(bought, CurrenciesEarnedReason.IAP, WarehouseSource.IAP, reason: null, () =>
         {
             Analytics.ContentPackPurchased(name);
             productConsumedCallback(true);
@@ -111,7 +113,9 @@ public sealed class ContentPackProductConsumer : IProductConsumer, IStorable
 
     private void Collected(string key) => _pending.Remove(key);
 
-    private void Present(ContentPackVariantProperties variant, CurrenciesEarnedReason reason, WarehouseSource source, Action onCollected)
+    private void Present(
+        ContentPackVariantProperties variant, CurrenciesEarnedReason earnedReason, WarehouseSource source, ILocalizedString? reason,
+        Action onCollected)
     {
         GiftBoxRewardPopupRequest giftBox = null!;
         giftBox = new GiftBoxRewardPopupRequest(GiftBoxType.PurpleYellow, ShowReward, enqueue: false, openInstant: false);
@@ -119,8 +123,8 @@ public sealed class ContentPackProductConsumer : IProductConsumer, IStorable
 
         void ShowReward() => _popupManager.RequestInActiveSequence(
             new ReceiveRewardPopupRequest(
-                variant.Reward, reason, source, enqueue: false, onCollect: _ => Finish(), distributeRewards: true,
-                RewardHeaderTitleType.Congratulations, subTitleText: null, hideBackground: false, hiddenRegions: null,
+                variant.Reward, earnedReason, source, enqueue: false, onCollect: _ => Finish(), distributeRewards: true,
+                RewardHeaderTitleType.Congratulations, subTitleText: reason, hideBackground: false, hiddenRegions: null,
                 ColorProfileType.Orange),
             Priority);
 

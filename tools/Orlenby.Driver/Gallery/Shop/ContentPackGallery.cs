@@ -50,6 +50,17 @@ internal sealed class ContentPackGallery : IGallery
             game.PopupManager.RequestSinglePopup(new BudgetBazaarPopupRequest(Pack(game, "budgetBazaar"), game.SpecialDealsManager));
             run.Wait(1);
         }),
+        new("budget-bazaar-bought", run =>
+        {
+            // A pack bought for gold: its window says what it cost.
+            var game = run.EnterGame();
+            StartSale(game, "budgetBazaar");
+            game.PopupManager.CloseAllPopups(instant: true);
+            game.PopupManager.RequestSinglePopup(new BudgetBazaarPopupRequest(Pack(game, "budgetBazaar"), game.SpecialDealsManager));
+            run.Wait(1);
+            run.TapInTurn("BuyDiscountedWithCurrency").Wait(2);
+            run.TapInTurn("Open").Wait(3);
+        }),
         new("budget-bazaar-closed", run =>
         {
             run.ShowPopup(game => new BudgetBazaarPopupRequest(Pack(game, "budgetBazaar"), game.SpecialDealsManager));
