@@ -8,6 +8,7 @@ using Orlenby.Milestones.Requests;
 using Orlenby.Shop.Products;
 using Orlenby.Shop.Purchases;
 using Orlenby.Shop.PurchaseViews;
+using Orlenby.Ui.Buttons;
 using Orlenby.Ui.EventArt;
 using Orlenby.Ui.Gradients;
 using Orlenby.Ui.Images;
@@ -72,6 +73,9 @@ public sealed class MilestonesEventLastChancePopup : Popup
     });
 
     public override string AnalyticsScreenName => "milestones_event_last_chance";
+
+    // The key turns the offer down as "No thanks" does, by its question, since the offer does not come back.
+    public override Box? CloseOrBackButton => ButtonPresses.FindShown(Node, "Skip");
 
     public float RewardAnimationDelay { get; set; } = 0.15f;
 

@@ -1,6 +1,7 @@
 using Orlenby.Aquarium.Levels;
 using Orlenby.Aquarium.Popups;
 using Orlenby.Economy;
+using Orlenby.Economy.Rewards;
 
 namespace Orlenby.Tests.Aquarium.Views;
 
@@ -23,7 +24,7 @@ public sealed class BubbleLevelScreenTests
     }
 
     [Fact]
-    public void The_level_up_showcase_lists_its_kinds_once_its_emblem_has_landed_and_no_escape_or_press_beside_it_skips_it()
+    public void The_level_up_showcase_lists_its_kinds_once_its_emblem_has_landed_and_no_press_beside_it_skips_it_but_the_key_takes_its_continue()
     {
         using var tank = new TankScreen();
         var popups = tank.Test.Game.PopupManager;
@@ -46,10 +47,15 @@ public sealed class BubbleLevelScreenTests
         tank.Run(1.0 / 60);
         Assert.NotEmpty(popup.ItemViews);
 
-        popup.OnBackButtonPressed();
         tank.Tap(new Vector2(20, Display.Size.Y / 2));
         tank.Run(0.5);
         Assert.Same(request, popups.TopPopupRequest);
+
+        // Continue is the showcase's one way on, to the level's reward, and the key takes it as a click would.
+        popup.OnBackButtonPressed();
+        tank.Run(0.5);
+        Assert.False(popups.IsPopupRequested(request));
+        Assert.IsType<ReceiveRewardPopupRequest>(popups.TopPopupRequest);
     }
 
     [Fact]

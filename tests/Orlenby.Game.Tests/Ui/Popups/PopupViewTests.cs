@@ -135,9 +135,9 @@ public sealed class PopupViewTests : IDisposable
     }
 
     [Fact]
-    public void APopupThatIsNotDismissableIgnoresTheBackKeyAndTheBackground()
+    public void APopupThatIsNotDismissableAndNamesNoWayBackIgnoresTheBackKeyAndTheBackground()
     {
-        Show(Message("a").SetDismissable(false));
+        Show(Message("a").SetRedButton(Localization.Literal("Other")).SetDismissable(false));
 
         _view.TopPopup!.OnBackButtonPressed();
         Click(new Vector2(5));
