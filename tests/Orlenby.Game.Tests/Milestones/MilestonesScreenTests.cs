@@ -1,4 +1,6 @@
+using Orlenby.App.Quitting;
 using Orlenby.Economy;
+using Orlenby.Engine.Input;
 using Orlenby.Events;
 using Orlenby.Milestones;
 using Orlenby.Milestones.EventScreen;
@@ -7,6 +9,7 @@ using Orlenby.Milestones.Requests;
 using Orlenby.Milestones.TrackViews;
 using Orlenby.Shop;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using static Orlenby.Milestones.TrackViews.MilestonesEventPopupRewardsContentFinalMilestoneItemView;
 
 namespace Orlenby.Tests.Milestones;
@@ -23,6 +26,29 @@ public sealed class MilestonesScreenTests : IDisposable
     private MilestonesEventPopupRewardsContentRewardsContainerView Track => Popup.RewardsContentView.RewardsContainerView;
 
     public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void TheBackKeyDeclinesTheLastChanceAsItsNoThanksDoesAndTheQuestionItAsksTakesTheKeyBack()
+    {
+        _game.Start(seconds: 60);
+        _game.EarnPoints(320);
+        _game.Test.Pass(TimeSpan.FromMinutes(2));
+        var lastChance = Assert.IsType<MilestonesEventLastChancePopupRequest>(_game.Popups.TopPopupRequest);
+
+        PressBack();
+        Assert.IsType<GenericPopupRequest>(_game.Popups.TopPopupRequest);
+        PressBack();
+
+        Assert.Same(lastChance, _game.Popups.TopPopupRequest);
+        Assert.False(_game.Popups.IsPopupRequested<QuitGamePopupRequest>());
+        _game.Test.AssertNoErrors();
+
+        void PressBack()
+        {
+            RawInput.Send(new(InputKind.KeyDown) { Key = Key.Escape });
+            _game.Test.Run(1);
+        }
+    }
 
     [Fact]
     public void TheTrackShowsEachMilestonesRewardsBarAndButtonsAsItStands()
