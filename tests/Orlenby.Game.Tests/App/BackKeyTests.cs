@@ -14,6 +14,7 @@ using Orlenby.Events.Specs;
 using Orlenby.Hud;
 using Orlenby.Quests.DailyBonus;
 using Orlenby.Shop;
+using Orlenby.Social.Friends;
 using Orlenby.Texts;
 using Orlenby.Tutorials.Presentation;
 using Orlenby.Ui.Popups;
@@ -167,6 +168,29 @@ public sealed class BackKeyTests : IDisposable
         PressBack();
         Assert.Null(Popups.TopPopupRequest);
         Assert.False(_test.Model.GameQuitter.HasQuitGameRequest);
+    }
+
+    [Fact]
+    public void InAFriendsZooTheKeyGoesHomeAsTheHomeButtonDoesOnceNoPopupIsInFront()
+    {
+        var islands = _test.Game.IslandsManager;
+        islands.StartVisiting(Friend.DummyFriendUserId);
+        _test.Run(2);
+        Assert.True(islands.IsVisiting);
+
+        var question = new GenericPopupRequest("question").SetTexts(Localization.Literal("?"), Localization.Literal("?"));
+        Popups.RequestSinglePopup(question);
+        _test.Run(1);
+        PressBack();
+        _test.Run(1);
+        Assert.False(Popups.IsPopupRequested(question));
+        Assert.True(islands.IsVisiting);
+
+        PressBack();
+        _test.Run(2);
+        Assert.False(islands.IsVisiting);
+        Assert.False(Popups.IsPopupRequested<QuitGamePopupRequest>());
+        _test.AssertNoErrors();
     }
 
     [Fact]

@@ -46,7 +46,8 @@ partial class GameBootstrapper
             game.Properties.SplashScreenTriggerProperties,
             game.Properties.FeatureFlagProperties);
         _backButtonHandler.Initialize(
-            model.GameQuitter, _popupManagerView, _tutorialManagerView.Dialog, _dialogManagerView, _hudView.BurgerMenuButton);
+            model.GameQuitter, _popupManagerView, _tutorialManagerView.Dialog, _dialogManagerView, _hudView.BurgerMenuButton,
+            _visitingHudView);
         _performanceMonitorView.Initialize(game.PerformanceMonitor, () => _islandsManagerView.IsLoading);
         AutoSaver.Initialize(model.StorageController);
         _sessionRestarter.Initialize(model, _gameSceneLoader);

@@ -6,7 +6,9 @@ using Orlenby.Hud.Regions;
 using Orlenby.Social;
 using Orlenby.Social.Friends;
 using Orlenby.Social.Visiting;
+using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Labels;
+using Orlenby.Ui.Popups;
 using Orlenby.Ui.Toolkit;
 using Orlenby.World.Islands;
 using static Orlenby.Hud.Hiding.HUDRegionType;
@@ -15,7 +17,7 @@ using static Orlenby.Texts.Localization;
 namespace Orlenby.Hud.Visiting;
 
 /// <summary>The heads-up display over another player's zoo: who it belongs to, its likes, a like, a friend request and the way home.</summary>
-public sealed class VisitingHUDView : BaseHUDView
+public sealed class VisitingHUDView : BaseHUDView, IBackButtonLayer
 {
     private const float Margin = 14;
 
@@ -58,6 +60,13 @@ public sealed class VisitingHUDView : BaseHUDView
     public bool ShowsLikeButton => _likeButton.Node.ActiveInHierarchy;
 
     public bool ShowsFriendButton => _inviteButton.Node.ActiveInHierarchy;
+
+    // A popup in front has the key first; with none, the friend's zoo is what the key leaves, as the home button does.
+    bool IBackButtonLayer.TakesBackButton => false;
+
+    bool IBackButtonLayer.IsShown => Node.ActiveInHierarchy && _islandsManager.IsVisiting;
+
+    public void OnBackButtonPressed() => ButtonPresses.TryPress(ButtonPresses.FindShown(Node, "HomeButton"));
 
     public void Initialize(Game game, Func<bool> isLoading)
     {
