@@ -174,7 +174,7 @@ public sealed class AquaWorldSunkenTreasureMiniGame : AquaWorldMiniGame<AquaWorl
         var before = CurrentDifficulty;
         CurrentDifficulty = Math.Clamp(difficulty, min, max);
         Log.Info(FormattableString.Invariant(
-            $"The dive {Outcome(newState)} after {amountOfRetries} continues: its difficulty went from {before:0.0#} to {CurrentDifficulty:0.0#}."));
+            $"The dive {Outcome(newState)} after {amountOfRetries} {(amountOfRetries == 1 ? "continue" : "continues")}: its difficulty went from {before:0.0#} to {CurrentDifficulty:0.0#}."));
     }
 
     private static string Outcome(MinigameState state) => state switch
