@@ -17,6 +17,9 @@ namespace Orlenby.Animals.PackContents;
 /// <summary>One line of a pack: what it can be, in turn, and its chance.</summary>
 public sealed class CardPackContentsPopupRewardItemView : BoxComponent, IObjectPoolElement
 {
+    private const float NameHeight = 24;
+    private const float NameBottom = 9;
+
     private FrameGradient _gradient = null!;
     private Box _rays = null!;
     private Image _icon = null!;
@@ -39,7 +42,7 @@ public sealed class CardPackContentsPopupRewardItemView : BoxComponent, IObjectP
             BuildingImage.Build(out item._building, 108, 86).Pinned(TextAnchor.UpperCenter, y: -54),
             AnimalCardPreviewView.Build(out item._card, 90).Pinned(TextAnchor.UpperCenter, y: -54),
             Kit.Text(out item._rarityText, TextLook.OutlinedSmall).Sized(120, 24).Pinned(TextAnchor.LowerCenter, y: 42),
-            Kit.Text(out item._name, TextLook.OutlinedSmall).Sized(120, 24).Pinned(TextAnchor.LowerCenter, y: 21),
+            Kit.Text(out item._name, TextLook.OutlinedSmall).Sized(120, NameHeight).Pinned(TextAnchor.LowerCenter, y: NameBottom + (NameHeight / 2)),
             Kit.Row(Kit.Text(out item._chance, TextLook.OutlinedSmall with { Style = Kit.LetteringOn(Accent.Purple) }).Sized(104, 26))
                 .On(new Surface("ui/badges/purple", new(10, 1, 10, 4))).Pinned(TextAnchor.UpperCenter, y: -6)))
         .With(new CycleAnimationView(item._building.Box, item._card.Box), out item._cycle));
@@ -109,6 +112,13 @@ public sealed class CardPackContentsPopupRewardItemView : BoxComponent, IObjectP
         _gradient.ApplyStyle(hasRarity ? RaritySettingsAssetCollection.GetAsset(rarity)!.FrameGradientType : FrameGradientType.Generic);
         _rays.SetActive(rarity == VisualRarity.Legendary);
         _rarityText.ShowOrHide(hasRarity ? rarity.ToLocalizedString() : null);
+
+        // With no rarity above it, a long name such as a currency's wraps into that line too, its last line where the name
+        // stands on the other lines, rather than shrinking into its own.
+        var lines = hasRarity ? 1 : 2;
+        _name.Wraps = !hasRarity;
+        _name.Alignment = hasRarity ? TextAnchor.MiddleCenter : TextAnchor.LowerCenter;
+        _name.Box.High(lines * NameHeight).Pinned(TextAnchor.LowerCenter, y: NameBottom + (lines * NameHeight / 2));
         _name.LocalizedString = name;
     }
 
