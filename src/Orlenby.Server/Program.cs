@@ -76,7 +76,18 @@ command.SetAction(async (parsed, cancellation) =>
             TrustedProxies = parsed.GetValue(trustedProxies) ?? [],
             LoadTestRoutes = parsed.GetValue(loadTest),
         };
-        await using var server = await ServerHost.StartAsync(options, cancellation);
+        RunningServer server;
+        try
+        {
+            server = await ServerHost.StartAsync(options, cancellation);
+        }
+        catch (Exception failure) when (StartFailures.Explain(failure, options.Database) is { } explained)
+        {
+            Console.Error.WriteLine(explained);
+            return 2;
+        }
+
+        await using var running = server;
         Console.WriteLine($"Listening on {server.Address}. The game's API key is {(options.ApiKey is null ? $"in {Path.Combine(Path.GetFullPath(options.DataFolder), "api-key")}" : "the one given")}.");
         if (parsed.GetValue(loadTest))
         {

@@ -78,7 +78,10 @@ public static class ServerHost
             ContentRootPath = dataFolder,
             EnvironmentName = Environments.Production,
         });
-        builder.Logging.SetMinimumLevel(options.MinimumLogLevel).AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        // The host logs a start that fails with the whole trace of the exception that it then throws, which the caller reports
+        // as it sees fit; the host runs no service of its own that could fail later.
+        builder.Logging.SetMinimumLevel(options.MinimumLogLevel).AddFilter("Microsoft.AspNetCore", LogLevel.Warning)
+            .AddFilter("Microsoft.Extensions.Hosting", LogLevel.Critical);
         if (options.LogListener is { } listener)
         {
             builder.Logging.AddProvider(listener);

@@ -4,6 +4,7 @@ using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using System.Text;
 using Microsoft.Extensions.Logging;
+using Npgsql;
 
 namespace Orlenby.Server.Tests;
 
@@ -123,11 +124,78 @@ public sealed class HostingTests
     public async Task The_program_ends_a_start_it_cannot_make_with_a_message_not_a_stack_trace(string arguments, string message)
     {
         var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
-        var (exitCode, errors) = await ServerProgram.FailAsync(["--data-dir", folder, .. arguments.Split(' ')]);
+        var (exitCode, errors, _) = await ServerProgram.FailAsync(["--data-dir", folder, .. arguments.Split(' ')]);
         Assert.Equal(2, exitCode);
         Assert.Contains(message, errors, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
         Directory.Delete(folder, recursive: true);
+    }
+
+    [Theory]
+    [InlineData("Host=127.0.0.1;Port=1", "The database at 127.0.0.1:1 could not be reached", "Host and Port")]
+    [InlineData("Host=/a-folder-that-does-not-exist", "The folder /a-folder-that-does-not-exist that should hold PostgreSQL's socket does not exist", "Host")]
+    [InlineData("Host=/tmp;Port=1", "There is no PostgreSQL socket at /tmp/.s.PGSQL.1", "Host and Port")]
+    public async Task A_database_out_of_reach_ends_the_start_in_a_line_that_names_where_it_was_looked_for(string address, string cause, string check)
+    {
+        var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
+        var ended = await ServerProgram.FailAsync(["--data-dir", folder, "--database", $"{address};Username=keeper;Password={NeverShown};Database=zoo"]);
+        AssertEndedInALine(ended, cause, check);
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [PostgresTheory]
+    [InlineData("a wrong password", "refused the role")]
+    [InlineData("no password", "could not be signed in to")]
+    [InlineData("no such database", "has no database orlenby_no_such_database")]
+    public async Task A_database_that_refuses_the_server_ends_the_start_in_a_line_that_names_the_refusal(string refusal, string cause)
+    {
+        var given = new NpgsqlConnectionStringBuilder(Environment.GetEnvironmentVariable(TestServer.PostgresVariable));
+        // The tests sign in over PostgreSQL's local socket, which trusts the machine's user; over TCP it asks for a password,
+        // as it does of a server on another machine.
+        var overTcp = new NpgsqlConnectionStringBuilder
+        {
+            Host = given.Host is ['/', ..] ? "127.0.0.1" : given.Host,
+            Port = given.Port,
+            Username = given.Username,
+            Database = given.Database,
+        };
+        var connection = refusal switch
+        {
+            "a wrong password" => new NpgsqlConnectionStringBuilder(overTcp.ConnectionString) { Password = NeverShown },
+            "no password" => overTcp,
+            _ => new NpgsqlConnectionStringBuilder(given.ConnectionString) { Database = "orlenby_no_such_database", Password = NeverShown },
+        };
+        var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
+        var ended = await ServerProgram.FailAsync(["--data-dir", folder, "--database", connection.ConnectionString]);
+        AssertEndedInALine(ended, cause, refusal == "no such database" ? "Database" : "Username and Password");
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public async Task An_address_in_use_ends_the_start_in_a_line_that_names_it_without_the_hosts_log()
+    {
+        using var holder = new TcpListener(IPAddress.Loopback, 0);
+        holder.Start();
+        var address = $"http://127.0.0.1:{((IPEndPoint)holder.LocalEndpoint).Port}";
+        var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
+        AssertEndedInALine(await ServerProgram.FailAsync(["--data-dir", folder, "--urls", address]), $"{address}: address already in use", "--urls");
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private const string NeverShown = "a-password-never-shown";
+
+    /// <summary>The start ended as an operator can read it: exit code 2, a line or two that name the cause and what to check.</summary>
+    private static void AssertEndedInALine((int ExitCode, string Errors, string Output) ended, string cause, string check)
+    {
+        var everything = ended.Errors + ended.Output;
+        var lines = everything.Split('\n').Where(line => line.Trim().Length > 0).ToList();
+        Assert.Equal(2, ended.ExitCode);
+        Assert.InRange(lines.Count, 1, 2);
+        Assert.Contains(cause, ended.Errors, StringComparison.Ordinal);
+        Assert.Contains(lines, line => line.StartsWith("Check ", StringComparison.Ordinal) && line.Contains(check, StringComparison.Ordinal));
+        Assert.DoesNotContain("   at ", everything, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled exception", everything, StringComparison.Ordinal);
+        Assert.DoesNotContain(NeverShown, everything, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -37,11 +37,11 @@ internal sealed class ServerProgram : IAsyncDisposable
         return new ServerProgram(process, new Uri(line["Listening on ".Length..line.IndexOf(". ", StringComparison.Ordinal)]));
     }
 
-    /// <summary>Runs a start that is to fail: its exit code and what it wrote to standard error.</summary>
-    public static async Task<(int ExitCode, string Errors)> FailAsync(IEnumerable<string> arguments)
+    /// <summary>Runs a start that is to fail: its exit code, what it wrote to standard error, and to standard output.</summary>
+    public static async Task<(int ExitCode, string Errors, string Output)> FailAsync(IEnumerable<string> arguments)
     {
         using var process = Process.Start(Info(arguments, null, null))!;
-        _ = process.StandardOutput.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
         try
@@ -54,7 +54,7 @@ internal sealed class ServerProgram : IAsyncDisposable
             throw new InvalidOperationException("The server started where it should have refused to.");
         }
 
-        return (process.ExitCode, await errors);
+        return (process.ExitCode, await errors, await output);
     }
 
     private static ProcessStartInfo Info(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment, int? openFiles)
