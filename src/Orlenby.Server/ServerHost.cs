@@ -22,7 +22,17 @@ public static class ServerHost
     public static async Task<RunningServer> StartAsync(ServerOptions options, CancellationToken cancellation = default)
     {
         var dataFolder = Path.GetFullPath(options.DataFolder);
-        Directory.CreateDirectory(dataFolder);
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // The folder is the operator's to give, so it ends the start as any other bad option does.
+            throw new ArgumentException(
+                $"The data folder {dataFolder} cannot be made ({failure.Message.TrimEnd('.')}).{Environment.NewLine}Check --data-dir: a folder that this user may create or write in.", failure);
+        }
+
         var apiKey = ApiKeys.Resolve(options.ApiKey, dataFolder);
         var certificate = ListenAddresses.LoadCertificate(options.CertificatePath, options.CertificatePassword);
         var content = ServerContent.Load(options.ContentFolder);

@@ -182,6 +182,14 @@ public sealed class HostingTests
         Directory.Delete(folder, recursive: true);
     }
 
+    [Fact]
+    public async Task A_data_folder_that_cannot_be_made_ends_the_start_in_a_line_that_names_it()
+    {
+        var file = Path.GetTempFileName();
+        AssertEndedInALine(await ServerProgram.FailAsync(["--data-dir", Path.Combine(file, "data")]), $"The data folder {Path.Combine(file, "data")} cannot be made", "--data-dir");
+        File.Delete(file);
+    }
+
     private const string NeverShown = "a-password-never-shown";
 
     /// <summary>The start ended as an operator can read it: exit code 2, a line or two that name the cause and what to check.</summary>
