@@ -48,6 +48,7 @@ internal sealed unsafe class SdlRenderer : IRenderer, IDisposable
 
     public void Draw(ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, Texture? target, Color? clear)
     {
+        _textures.SetScaleMode(SdlTextures.ScaleModeFor(RenderQuality.AntiAliasing));
         SDL_SetRenderTarget(_renderer, target is null ? null : _textures.Get(target));
         SetClip(null);
         if (clear is { } color)

@@ -23,6 +23,32 @@ internal sealed unsafe class SdlTextures(SDL_Renderer* renderer)
 
     public long Bytes => _uploads.Keys.Sum(texture => 4L * texture.Width * texture.Height);
 
+    /// <summary>How every texture is sampled, those uploaded already and those to come; SDL starts with linear.</summary>
+    public SDL_ScaleMode ScaleMode { get; private set; } = SDL_ScaleMode.SDL_SCALEMODE_LINEAR;
+
+    /// <summary>
+    /// SDL's renderer has no multisampling, so the nearest it comes to smoothing edges is blending neighbouring texels: with
+    /// smoothing off, each pixel takes its nearest texel. Text goes rough with the rest, as it shares the atlas with the pictures;
+    /// painted at about twice the size it is shown, it stays readable.
+    /// </summary>
+    public static SDL_ScaleMode ScaleModeFor(int antiAliasingSamples) =>
+        antiAliasingSamples > 0 ? SDL_ScaleMode.SDL_SCALEMODE_LINEAR : SDL_ScaleMode.SDL_SCALEMODE_NEAREST;
+
+    public void SetScaleMode(SDL_ScaleMode mode)
+    {
+        if (mode == ScaleMode)
+        {
+            return;
+        }
+
+        ScaleMode = mode;
+        SDL_SetDefaultTextureScaleMode(renderer, mode);
+        foreach (var upload in _uploads.Values)
+        {
+            SDL_SetTextureScaleMode(upload.Handle, mode);
+        }
+    }
+
     public static void Write(SDL_Texture* target, int x, int y, int width, ReadOnlySpan<byte> pixels)
     {
         var area = new SDL_Rect { x = x, y = y, w = width, h = pixels.Length / (width * 4) };
