@@ -110,6 +110,29 @@ public sealed class StartUpTests : IDisposable
         Assert.True(Runtime.QuitRequested);
     }
 
+    [Fact]
+    public void SmoothingFollowsThePerformanceMonitorOnBothScreensAndStaysOffAcrossARestart()
+    {
+        Launch();
+        var listener = Model!.Game!.AntiAliasingPerformanceListener;
+        Assert.Equal(2, RenderQuality.AntiAliasing);
+        listener.DisableFeature(600);
+        Assert.Equal(0, RenderQuality.AntiAliasing);
+        listener.EnableFeature();
+        Assert.Equal(2, RenderQuality.AntiAliasing);
+
+        Click("Play");
+        WaitFor(SceneNames.Game);
+        Assert.Equal(2, RenderQuality.AntiAliasing);
+        listener.DisableFeature(600);
+        Assert.Equal(0, RenderQuality.AntiAliasing);
+
+        _engine.Restart(TimeSpan.FromSeconds(60));
+        Assert.Equal(RenderQuality.DefaultAntiAliasing, RenderQuality.AntiAliasing);
+        Launch();
+        Assert.Equal(0, RenderQuality.AntiAliasing);
+    }
+
     private static void Click(string name) => Assert.Single(Stage.FindAll<TRVButton>(), button => button.Node.Name == name).Click();
 
     private void Launch()

@@ -17,6 +17,10 @@ partial class GameBootstrapper
     private readonly GameSceneCloudSaveResolver _cloudSaveResolver = new();
     private readonly ServerSyncer _serverSyncer = new();
     private readonly PerformanceMonitorView _performanceMonitorView = new();
+
+    // The title screen's view goes with its scene, and a restarted session comes here without passing the title screen.
+    private readonly AntiAliasingPerformanceView _antiAliasingPerformanceView = new();
+
     private readonly GameStateView _gameStateView = new();
     private readonly BackButtonHandlerViewGame _backButtonHandler = new();
     private readonly Services.RatingViews.RatingRequesterView _ratingRequesterView = new();
@@ -30,6 +34,7 @@ partial class GameBootstrapper
         root.Add(_cloudSaveResolver);
         root.Add(_serverSyncer);
         root.Add(_performanceMonitorView);
+        root.Add(_antiAliasingPerformanceView);
         root.Add(_gameStateView);
         root.Add(_backButtonHandler);
         root.Add(_ratingRequesterView);
@@ -49,6 +54,7 @@ partial class GameBootstrapper
             model.GameQuitter, _popupManagerView, _tutorialManagerView.Dialog, _dialogManagerView, _hudView.BurgerMenuButton,
             _visitingHudView);
         _performanceMonitorView.Initialize(game.PerformanceMonitor, () => _islandsManagerView.IsLoading);
+        _antiAliasingPerformanceView.Initialize(game.AntiAliasingPerformanceListener);
         AutoSaver.Initialize(model.StorageController);
         _sessionRestarter.Initialize(model, _gameSceneLoader);
         _cloudSaveResolver.Initialize(model, _tutorialManagerView, _gameSceneLoader);

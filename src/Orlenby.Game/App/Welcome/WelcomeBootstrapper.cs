@@ -12,6 +12,7 @@ public sealed class WelcomeBootstrapper : SceneBootstrapper
 {
     private readonly SceneLoader _sceneLoader = new();
     private readonly PerformanceMonitorView _performanceMonitorView = new();
+    private readonly AntiAliasingPerformanceView _antiAliasingPerformanceView = new();
     private readonly WelcomeSceneCloudSaveResolver _cloudSaveResolver = new();
     private readonly BackButtonHandlerViewWelcome _backButtonHandler = new();
     private readonly WelcomeSceneStyleChanger _styleChanger = WelcomeSceneStyleChanger.Template.Instantiate();
@@ -21,6 +22,7 @@ public sealed class WelcomeBootstrapper : SceneBootstrapper
     public static Template<WelcomeBootstrapper> Template { get; } = new(scene => new Node(SceneNames.Welcome)
         .With(scene._sceneLoader)
         .With(scene._performanceMonitorView)
+        .With(scene._antiAliasingPerformanceView)
         .With(scene._cloudSaveResolver)
         .With(scene._backButtonHandler)
         .WithChildren(scene._styleChanger.Node, scene._welcomeView.Node, scene._popupManagerView.Node));
@@ -38,6 +40,7 @@ public sealed class WelcomeBootstrapper : SceneBootstrapper
         {
             AutoSaver.Initialize(Model.StorageController);
             _performanceMonitorView.Initialize(game.PerformanceMonitor);
+            _antiAliasingPerformanceView.Initialize(game.AntiAliasingPerformanceListener);
             _cloudSaveResolver.Initialize(Model);
         }
 
