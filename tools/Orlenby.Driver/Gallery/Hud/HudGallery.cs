@@ -17,6 +17,13 @@ internal sealed class HudGallery : IGallery
     [
         new("hud-new-game", run => run.EnterGame()),
         new("hud-busy", ShowBusy),
+        new("hud-busy-unsmoothed", run =>
+        {
+            // As a machine that cannot keep up sees it once the performance monitor has turned anti-aliasing off.
+            ShowBusy(run);
+            run.Game.AntiAliasingPerformanceListener.DisableFeature(600);
+            run.Wait(0.2);
+        }),
         new("hud-story", run => ShowStory(run, isDone: false)),
         new("hud-story-done", run => ShowStory(run, isDone: true)),
         new("hud-gold-question", run => run.ShowPopup(_ => new GenericPopupRequest("question")
