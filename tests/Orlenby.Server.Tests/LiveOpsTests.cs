@@ -154,6 +154,38 @@ public sealed class LiveOpsTests
         Assert.Equal(11, calendar.FirstRound(calendar.Events.Single(entry => entry.Name == "gifts"))!.Start.Month);
     }
 
+    [Fact]
+    public void A_yearly_round_that_runs_into_the_new_year_is_found_on_either_side_of_it()
+    {
+        var calendar = LiveOpsCalendar.Parse(PropertyLines.Parse(
+            "cycleDays = 10\nnights.event_type = SurveyEvent\nnights.id = 4\nnights.yearlyStart = 12-28\nnights.days = 10\nnights.announceDays = 3"), _ => "");
+        DateTimeOffset On(int year, int month, int day) => new(year, month, day, 12, 0, 0, TimeSpan.Zero);
+
+        var round = Assert.Single(calendar.At(On(2028, 1, 5)));
+        Assert.Equal((2_027_004L, new DateTimeOffset(2027, 12, 25, 0, 0, 0, TimeSpan.Zero), On(2027, 12, 28).AddHours(-12), On(2028, 1, 7).AddHours(-12)),
+            (round.Id, round.Announced, round.Start, round.End));
+        Assert.Equal(round, Assert.Single(calendar.At(On(2027, 12, 26))));
+        Assert.Empty(calendar.At(On(2028, 1, 8)));
+        Assert.Equal(2_024_004L, calendar.FirstRound(calendar.Events.Single())!.Id);
+    }
+
+    [Theory]
+    [InlineData("x.yearlyStart = 02-29", "'x.yearlyStart = 02-29'")]
+    [InlineData("x.yearlyStart = 13-01", "'x.yearlyStart = 13-01'")]
+    [InlineData("x.yearlyStart = 12-32", "'x.yearlyStart = 12-32'")]
+    [InlineData("x.yearlyStart = 12.12", "'x.yearlyStart = 12.12'")]
+    [InlineData("x.yearlyStart = 12-12\nx.startDay = 1", "'x' has a yearlyStart and the cycle's startDay")]
+    [InlineData("x.yearlyStart = 12-12\nx.months = 12", "'x' has a yearlyStart and the cycle's startDay or months")]
+    [InlineData("x.yearlyStart = 12-12\nx.days = 366", "'x.days = 366' is not a whole number from 1 to 365")]
+    [InlineData("x.yearlyStart = 12-12\nx.days = 300\nx.announceDays = 66", "'x.announceDays = 66' is not a whole number from 0 to 65")]
+    public void A_yearly_event_with_a_mistake_names_it(string lines, string named)
+    {
+        // The case's own lines come first, and the first of a key counts.
+        var text = $"cycleDays = 10\n{lines}\nx.event_type = SurveyEvent\nx.id = 1\nx.days = 13";
+        var mistake = Assert.Throws<FormatException>(() => LiveOpsCalendar.Parse(PropertyLines.Parse(text), _ => ""));
+        Assert.Contains(named, mistake.Message, StringComparison.Ordinal);
+    }
+
     private static decimal Number(System.Text.Json.Nodes.JsonNode? node) =>
         decimal.Parse(node?.ToJsonString() ?? "0", System.Globalization.CultureInfo.InvariantCulture);
 

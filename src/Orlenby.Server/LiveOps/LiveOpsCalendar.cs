@@ -4,7 +4,7 @@ using Orlenby.Server.Content;
 
 namespace Orlenby.Server.LiveOps;
 
-/// <summary>One event of the calendar, as it comes round in every cycle.</summary>
+/// <summary>One event of the calendar, as it comes round in every cycle, or once a year on its date.</summary>
 /// <param name="Fields">The feed's own keys of the event, passed on as they stand.</param>
 public sealed record CalendarEvent(
     string Name,
@@ -20,6 +20,9 @@ public sealed record CalendarEvent(
     /// <summary>The months (1 to 12) in which a round may start; null for every month. A winter event stays out of July.</summary>
     public IReadOnlySet<int>? Months { get; init; }
 
+    /// <summary>The date on which a round starts every year, in place of the cycle's day; null for an event of the cycle.</summary>
+    public YearlyDate? YearlyStart { get; init; }
+
     public bool StartsIn(DateTimeOffset start) => Months is null || Months.Contains(start.UtcDateTime.Month);
 }
 
@@ -28,7 +31,8 @@ public sealed record Occurrence(CalendarEvent Event, long Id, DateTimeOffset Ann
 
 /// <summary>
 /// The authored year of timed events. It repeats every <see cref="CycleDays"/> days from <see cref="Epoch"/>, so that on any date
-/// the feed has events running and others announced, all of them dated relative to the present.
+/// the feed has events running and others announced, all of them dated relative to the present; a yearly event comes round on
+/// its date instead, once a year.
 /// </summary>
 public sealed class LiveOpsCalendar
 {
@@ -40,10 +44,16 @@ public sealed class LiveOpsCalendar
     /// <summary>How far ahead the feed lists events, so that the game's calendar can count down to them.</summary>
     public static readonly TimeSpan Horizon = TimeSpan.FromDays(14);
 
-    // Every occurrence of an event gets an identifier of its own: the event's, plus the cycle's number times this.
-    private const long CycleIdentifierStep = 1000;
+    // Every round of an event gets an identifier of its own: the event's, plus the round's number times this, the number being
+    // the cycle's or, for a yearly event, the year. The event's own id stays below it, so no two events' rounds can meet, and a
+    // year (2024 on) lies far beyond the cycles counted so far, so an event moved from the cycle to a date never hands out an
+    // id that one of its rounds on the cycle had: the game keeps a round's gifts and seen popups by that id.
+    private const long RoundIdentifierStep = 1000;
 
-    private static readonly HashSet<string> ScheduleKeys = ["id", "startDay", "days", "announceDays", "months", "pack", "announcementPack", "properties"];
+    // A yearly round runs and is announced within one year, so that it is over before the next year's round is announced.
+    private const int YearDays = 365;
+
+    private static readonly HashSet<string> ScheduleKeys = ["id", "startDay", "yearlyStart", "days", "announceDays", "months", "pack", "announcementPack", "properties"];
 
     private LiveOpsCalendar(int cycleDays, IReadOnlyList<CalendarEvent> events) => (CycleDays, Events) = (cycleDays, events);
 
@@ -63,7 +73,7 @@ public sealed class LiveOpsCalendar
         return Create(cycleDays, events);
     }
 
-    /// <exception cref="FormatException">Two events share an id, or one does not fit into the cycle.</exception>
+    /// <exception cref="FormatException">Two events share an id, or one does not fit into the cycle, or a yearly one into a year.</exception>
     public static LiveOpsCalendar Create(int cycleDays, IReadOnlyList<CalendarEvent> events)
     {
         var twice = events.GroupBy(entry => entry.Id).FirstOrDefault(same => same.Count() > 1);
@@ -72,20 +82,20 @@ public sealed class LiveOpsCalendar
             throw new FormatException($"Two events have the id {twice.Key}.");
         }
 
-        var misfit = events.FirstOrDefault(entry => entry.StartDay < 0 || entry.StartDay >= cycleDays || entry.Days < 1 || entry.Days > cycleDays || entry.AnnounceDays < 0);
-        return misfit is null ? new LiveOpsCalendar(cycleDays, events) : throw new FormatException($"The event '{misfit.Name}' does not fit into a cycle of {cycleDays} days.");
+        var misfit = events.FirstOrDefault(entry => entry.YearlyStart is { } yearly
+            ? !yearly.IsValid || entry.Months is not null || entry.Days < 1 || entry.AnnounceDays < 0 || entry.Days + entry.AnnounceDays > YearDays
+            : entry.StartDay < 0 || entry.StartDay >= cycleDays || entry.Days < 1 || entry.Days > cycleDays || entry.AnnounceDays < 0);
+        return misfit is null
+            ? new LiveOpsCalendar(cycleDays, events)
+            : throw new FormatException($"The event '{misfit.Name}' does not fit into {(misfit.YearlyStart is null ? $"a cycle of {cycleDays} days" : "a year")}.");
     }
 
     /// <summary>The rounds that are not over, and that start within the horizon, by start.</summary>
-    public IEnumerable<Occurrence> At(DateTimeOffset now)
-    {
-        var cycle = (long)Math.Floor((now - Epoch).TotalDays / CycleDays);
-        return Enumerable.Range(-1, 3 + (int)(Horizon.TotalDays / CycleDays))
-            .SelectMany(offset => Events.Select(entry => Round(entry, cycle + offset)))
+    public IEnumerable<Occurrence> At(DateTimeOffset now) =>
+        Events.SelectMany(entry => RoundsAround(entry, now))
             .Where(round => round.End > now && round.Start <= now + Horizon && round.Id > 0 && round.Event.StartsIn(round.Start))
             .OrderBy(round => round.Start)
             .ThenBy(round => round.Id);
-    }
 
     /// <summary>The round of an event that has this identifier, in whichever cycle; null when no event of the calendar has it.</summary>
     public Occurrence? Find(long id)
@@ -95,15 +105,17 @@ public sealed class LiveOpsCalendar
             return null;
         }
 
-        var (cycle, eventId) = Math.DivRem(id, CycleIdentifierStep);
-        return Events.FirstOrDefault(entry => entry.Id == eventId) is { } found && Round(found, cycle) is var round && found.StartsIn(round.Start)
+        var (number, eventId) = Math.DivRem(id, RoundIdentifierStep);
+        return Events.FirstOrDefault(entry => entry.Id == eventId) is { } found && HasRound(found, number) && Round(found, number) is var round
+            && found.StartsIn(round.Start)
             ? round
             : null;
     }
 
     /// <summary>The event's first round from the calendar's first day, in whichever cycle it comes round; null when it never does.</summary>
-    public Occurrence? FirstRound(CalendarEvent entry) =>
-        Enumerable.Range(0, (366 / CycleDays) + 2).Select(cycle => Round(entry, cycle)).FirstOrDefault(round => entry.StartsIn(round.Start));
+    public Occurrence? FirstRound(CalendarEvent entry) => entry.YearlyStart is not null
+        ? Round(entry, Epoch.Year)
+        : Enumerable.Range(0, (366 / CycleDays) + 2).Select(cycle => Round(entry, cycle)).FirstOrDefault(round => entry.StartsIn(round.Start));
 
     /// <summary>The feed's answer at that moment: one list of event objects.</summary>
     public JsonObject Answer(DateTimeOffset now) =>
@@ -144,19 +156,43 @@ public sealed class LiveOpsCalendar
         return entry;
     }
 
-    private Occurrence Round(CalendarEvent entry, long cycle)
+    /// <summary>The rounds of the event that can run or be announced about that moment: of the cycles or the years around it.</summary>
+    private IEnumerable<Occurrence> RoundsAround(CalendarEvent entry, DateTimeOffset now)
     {
-        var start = Epoch.AddDays((cycle * CycleDays) + entry.StartDay);
-        return new Occurrence(entry, entry.Id + (cycle * CycleIdentifierStep), start.AddDays(-entry.AnnounceDays), start, start.AddDays(entry.Days));
+        if (entry.YearlyStart is not null)
+        {
+            return Enumerable.Range(now.UtcDateTime.Year - 1, 3).Where(year => HasRound(entry, year)).Select(year => Round(entry, year));
+        }
+
+        var cycle = (long)Math.Floor((now - Epoch).TotalDays / CycleDays);
+        return Enumerable.Range(-1, 3 + (int)(Horizon.TotalDays / CycleDays)).Select(offset => Round(entry, cycle + offset));
+    }
+
+    /// <summary>Whether a round of that number can be dated: a yearly event has one from the calendar's first year on.</summary>
+    private bool HasRound(CalendarEvent entry, long number) => entry.YearlyStart is not null
+        ? number >= Epoch.Year && number < DateTime.MaxValue.Year
+        : number >= 0 && number < ((DateTimeOffset.MaxValue - Epoch).TotalDays / CycleDays) - 2;
+
+    /// <param name="number">The cycle's number, or a yearly event's year.</param>
+    private Occurrence Round(CalendarEvent entry, long number)
+    {
+        var start = entry.YearlyStart is { } yearly ? yearly.In((int)number) : Epoch.AddDays((number * CycleDays) + entry.StartDay);
+        return new Occurrence(entry, entry.Id + (number * RoundIdentifierStep), start.AddDays(-entry.AnnounceDays), start, start.AddDays(entry.Days));
     }
 
     private static CalendarEvent ReadEvent(string name, IReadOnlyList<KeyValuePair<string, string>> lines, int cycleDays, Func<string, string> readFile)
     {
         string? Optional(string key) => lines.FirstOrDefault(line => line.Key == key).Value;
-        var id = Whole(lines, "id", 1, (int)CycleIdentifierStep - 1, name);
-        var startDay = Whole(lines, "startDay", 0, cycleDays - 1, name);
-        var days = Whole(lines, "days", 1, cycleDays, name);
-        var announceDays = Optional("announceDays") is null ? 0 : Whole(lines, "announceDays", 0, cycleDays, name);
+        var id = Whole(lines, "id", 1, (int)RoundIdentifierStep - 1, name);
+        var yearly = Optional("yearlyStart") is { } date ? YearlyDate.Parse(date, $"{name}.yearlyStart") : (YearlyDate?)null;
+        if (yearly is not null && (Optional("startDay") is not null || Optional("months") is not null))
+        {
+            throw new FormatException($"'{name}' has a yearlyStart and the cycle's startDay or months: give it one schedule or the other.");
+        }
+
+        var startDay = yearly is null ? Whole(lines, "startDay", 0, cycleDays - 1, name) : 0;
+        var days = Whole(lines, "days", 1, yearly is null ? cycleDays : YearDays, name);
+        var announceDays = Optional("announceDays") is null ? 0 : Whole(lines, "announceDays", 0, yearly is null ? cycleDays : YearDays - days, name);
         if (Optional("event_type") is null)
         {
             throw new FormatException($"'{name}.event_type' is missing.");
@@ -170,6 +206,7 @@ public sealed class LiveOpsCalendar
         return new CalendarEvent(name, id, startDay, days, announceDays, Optional("pack") ?? "", Optional("announcementPack") ?? "", properties, fields)
         {
             Months = Optional("months") is { } months ? Months(name, months) : null,
+            YearlyStart = yearly,
         };
     }
 
