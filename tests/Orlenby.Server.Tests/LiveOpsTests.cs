@@ -154,6 +154,30 @@ public sealed class LiveOpsTests
         Assert.Equal(11, calendar.FirstRound(calendar.Events.Single(entry => entry.Name == "gifts"))!.Start.Month);
     }
 
+    [Theory]
+    [InlineData(2027)]
+    [InlineData(2028)]
+    public void The_calendar_titled_Advent_runs_once_a_winter_from_the_12th_to_the_24th_of_December(int year)
+    {
+        var content = ServerContent.Load(null);
+        var titles = new Dictionary<string, string>();
+        string TitlesOf(string pack) => pack.Length == 0 ? "" : titles.TryGetValue(pack, out var known) ? known
+            : titles[pack] = $"{Title(content, pack, "en")} / {Title(content, pack, "de")}";
+
+        // From October to February, whatever the cycle does in those months; the word and not a part of one, as in "Adventure".
+        var from = new DateTimeOffset(year, 10, 1, 0, 0, 0, TimeSpan.Zero);
+        var advent = Enumerable.Range(0, 150 * 4).Select(quarter => from.AddHours(6 * quarter)).SelectMany(content.LiveOps.At)
+            .Where(round => System.Text.RegularExpressions.Regex.IsMatch(TitlesOf(round.Event.Pack), @"\bAdvent(s|\b)"))
+            .DistinctBy(round => round.Id).ToList();
+
+        var round = Assert.Single(advent);
+        Assert.Equal("Advent Calendar / Adventskalender", TitlesOf(round.Event.Pack));
+        Assert.Equal("AdventCalendarEvent", (string?)round.Event.Fields["event_type"]);
+        Assert.Equal(new DateTimeOffset(year, 12, 12, 0, 0, 0, TimeSpan.Zero), round.Start);
+        Assert.Equal(new DateTimeOffset(year, 12, 25, 0, 0, 0, TimeSpan.Zero), round.End);
+        Assert.Equal(12, round.Event.Properties!.Count(line => line.EndsWith("type = adventCalendarReward", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_yearly_round_that_runs_into_the_new_year_is_found_on_either_side_of_it()
     {
@@ -167,6 +191,28 @@ public sealed class LiveOpsTests
         Assert.Equal(round, Assert.Single(calendar.At(On(2027, 12, 26))));
         Assert.Empty(calendar.At(On(2028, 1, 8)));
         Assert.Equal(2_024_004L, calendar.FirstRound(calendar.Events.Single())!.Id);
+    }
+
+    [Fact]
+    public void Every_round_of_a_few_years_has_an_id_of_its_own_that_finds_it_again()
+    {
+        var calendar = ServerContent.Load(null).LiveOps;
+        var start = new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
+        var rounds = Enumerable.Range(0, 5 * 365).SelectMany(day => calendar.At(start.AddDays(day))).DistinctBy(round => (round.Event.Name, round.Start)).ToList();
+
+        Assert.Equal(rounds.Count, rounds.Select(round => round.Id).Distinct().Count());
+        Assert.Equal(5, rounds.Count(round => round.Event.YearlyStart is not null));
+        Assert.All(rounds, round =>
+        {
+            Assert.InRange(round.Id, 1, int.MaxValue);
+            Assert.Equal((round.Event.Name, round.Start), calendar.Find(round.Id) is { } found ? (found.Event.Name, found.Start) : default);
+        });
+
+        // The id of a December 2026 round that the cycle gave the advent calendar before it kept to its date, and ids too large
+        // for any date, name no round.
+        Assert.Null(calendar.Find(35_401));
+        Assert.Null(calendar.Find((long.MaxValue / 1000 * 1000) + 401));
+        Assert.Null(calendar.Find((long.MaxValue / 1000 * 1000) + 701));
     }
 
     [Theory]
@@ -184,6 +230,13 @@ public sealed class LiveOpsTests
         var text = $"cycleDays = 10\n{lines}\nx.event_type = SurveyEvent\nx.id = 1\nx.days = 13";
         var mistake = Assert.Throws<FormatException>(() => LiveOpsCalendar.Parse(PropertyLines.Parse(text), _ => ""));
         Assert.Contains(named, mistake.Message, StringComparison.Ordinal);
+    }
+
+    private static string Title(ServerContent content, string pack, string language)
+    {
+        using var zip = System.IO.Compression.ZipFile.OpenRead(Path.Combine(content.Folder, "packs", "requestableassets", "qelt", "v4", pack, $"{language}.zip"));
+        using var manifest = zip.GetEntry("manifest.json")!.Open();
+        return JsonDocument.Parse(manifest).RootElement.GetProperty("Texts").GetProperty("Title").GetProperty("Text").GetString() ?? "";
     }
 
     private static decimal Number(System.Text.Json.Nodes.JsonNode? node) =>

@@ -17,11 +17,12 @@ public sealed class AdventCalendarDaysTests
 
     private static readonly LiveOpsCalendar Authored = ServerContent.Load(null).LiveOps;
 
+    // Before the round, two mornings within it, and after it.
     [Theory]
     [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(8)]
+    [InlineData(14)]
     [InlineData(21)]
+    [InlineData(26)]
     public void APlayerWhoOpensAGiftEveryDayIsPromisedThePrizeAndALateOneIsNot(int december)
     {
         var morning = new DateTimeOffset(2026, 12, december, 8, 0, 0, TimeSpan.Zero);
