@@ -53,7 +53,7 @@ internal static class SeasonCommand
         new("an extra helicopter", Kind(EventType.HelicopterExpress), Span.Running),
         new("the extra helicopter returned", Kind(EventType.HelicopterExpress), Span.After),
         new("an advent gift a day", Kind(EventType.AdventCalendar), Span.TwoDays),
-        new("the advent grand prize", Kind(EventType.AdventCalendar), Span.After),
+        new("the advent grand prize", Kind(EventType.AdventCalendar), Span.Whole),
         new("the survey again the next day", Kind(EventType.Survey), Span.TwoDays),
         new("the survey declined for good", Kind(EventType.Survey), Span.ThreeDays),
         new("the tournament's HUD button", Kind(EventType.Leaderboard), Span.Running),
@@ -84,6 +84,13 @@ internal static class SeasonCommand
 
         /// <summary>A morning inside the round and one after its end.</summary>
         After,
+
+        /// <summary>
+        /// A morning on every day of the round but one, and one after its end: what takes the whole round, as the advent
+        /// calendar's grand prize does with its day to spare. A round that began before the first visit, as one kept to a date
+        /// of the year may, leaves too few mornings for it.
+        /// </summary>
+        Whole,
     }
 
     public static bool Run(int days, string? pictures, bool away, RunOptions options)
@@ -241,6 +248,7 @@ internal static class SeasonCommand
             Span.Running => inside >= 1,
             Span.TwoDays => inside >= 2,
             Span.ThreeDays => inside >= 3,
+            Span.Whole => inside >= (int)Math.Round((round.End - round.Start).TotalDays) - 1 && mornings.Exists(morning => morning >= round.End),
             _ => inside >= 1 && mornings.Exists(morning => morning >= round.End),
         };
     }
