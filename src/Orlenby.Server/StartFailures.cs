@@ -13,6 +13,8 @@ internal static class StartFailures
 {
     private const string CheckSocketFolder = "Check the Host in the database's connection string: the folder of PostgreSQL's socket, such as /var/run/postgresql.";
     private const string CheckAddress = "Check the Host and Port in the database's connection string, and that PostgreSQL runs there.";
+    // PostgreSQL's code for a role that may not sign in from this machine at all, as its host rules (pg_hba.conf) decide.
+    private const string RoleRefusedHere = "28000";
     private const string CheckRole = "Check the Username and Password in the database's connection string.";
 
     /// <summary>The lines to end the start with, or null for a failure that is none of these, whose trace the developer needs.</summary>
@@ -28,7 +30,7 @@ internal static class StartFailures
     {
         PostgresException { SqlState: PostgresErrorCodes.InvalidPassword } refused =>
             $"PostgreSQL at {Where(connection)} refused the role {connection.Username} and its password ({refused.MessageText}).{Environment.NewLine}{CheckRole}",
-        PostgresException { SqlState: PostgresErrorCodes.InvalidAuthorizationSpecification } refused =>
+        PostgresException { SqlState: RoleRefusedHere } refused =>
             $"PostgreSQL at {Where(connection)} refused the role {connection.Username} ({refused.MessageText}).{Environment.NewLine}{CheckRole}",
         PostgresException { SqlState: PostgresErrorCodes.InvalidCatalogName } =>
             $"PostgreSQL at {Where(connection)} has no database {connection.Database}.{Environment.NewLine}Check the Database in the database's connection string, or create that database.",
