@@ -160,9 +160,9 @@ internal sealed class EventScreensGallery : IGallery
 
     /// <summary>
     /// The calendar of the server's content, on its first day, and with that day's gift opened, counting to the next; in the
-    /// other theme; or met so late that its gifts outnumber its days.
+    /// other theme; or met so late that its gifts outnumber its days. It runs as long as the calendar's round unless told.
     /// </summary>
-    private static void Advent(GameRun run, bool openFirst = false, string? theme = null, int days = 20)
+    private static void Advent(GameRun run, bool openFirst = false, string? theme = null, int? days = null)
     {
         var game = run.EnterGame();
         InstallPacks(run);
@@ -170,7 +170,7 @@ internal sealed class EventScreensGallery : IGallery
         const string Type = "adventCalendarEvent.adventCalendarEventType";
         var lines = (round.Properties ?? []).Select(line => theme != null && line.StartsWith(Type, StringComparison.Ordinal) ? $"{Type} = {theme}" : line);
         var specs = new AdventCalendarEventSpecs("advent", round.Id, round.Pack, [.. lines]);
-        var calendar = (AdventCalendarEvent)game.EventDirector.StartEvent(EventType.AdventCalendar, days * Day, specs)!;
+        var calendar = (AdventCalendarEvent)game.EventDirector.StartEvent(EventType.AdventCalendar, (days ?? round.Days) * Day, specs)!;
         run.Wait(0.5);
         game.PopupManager.CloseAllPopups(instant: true);
         if (openFirst)
