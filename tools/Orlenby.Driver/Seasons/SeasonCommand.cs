@@ -66,7 +66,7 @@ internal static class SeasonCommand
         new("a withdrawn event gone the next session", Kind(EventType.MunchingMadness), Span.ThreeDays),
         new("a store sale's prices in the currency shop", StoreSale, Span.Running),
         new("a store sale held past its end under the open shop", StoreSale, Span.After),
-        new("a countdown in the calendar", null, Span.Running), new("an announcement with its pack's banner", null, Span.Running),
+        new("a countdown in the calendar", null, Span.Running), new("an announcement with its pack's banner", Announces, Span.Running),
         new("below the level, the tournament says why", null, Span.Running), new("signed out, the tournament says why", null, Span.Running),
         new("the festival grounds with their tutorial", null, Span.Running), new("events that survived a restart", null, Span.TwoDays),
     ];
@@ -260,6 +260,15 @@ internal static class SeasonCommand
             : null;
 
     private static Func<Occurrence, bool> Kind(EventType kind) => round => Kind(round.Event) == kind;
+
+    /// <summary>
+    /// Whether the calendar announces the round with a popup: ahead from an announcement pack, as the second tournament is, or
+    /// at its start, as the helicopter express is where no empty announcement_key makes it quiet. December has neither, for the
+    /// advent calendar's gift.
+    /// </summary>
+    private static bool Announces(Occurrence round) =>
+        round.Event.AnnouncementPack.Length > 0
+        || (Kind(round.Event) == EventType.HelicopterExpress && !round.Event.Fields.ContainsKey("announcement_key"));
 
     private static bool StoreSale(Occurrence round) => Kind(round.Event) is EventType.CurrencyIAPSale or EventType.SingleIAPSale;
 
