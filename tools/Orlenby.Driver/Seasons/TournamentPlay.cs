@@ -257,12 +257,13 @@ internal sealed class TournamentPlay(GameRun run, Ledger ledger, Action answerPo
         if (!onScreen)
         {
             // Something the server answered late (a save kept over the cloud's, say) may have opened over the board:
-            // a player answers it and opens the tournament again.
+            // a player answers it and opens the tournament again. The window then asks the server for its board anew,
+            // which answers in real time, however fast the game's own frames run.
             Open(tournament);
-            onScreen = run.Engine.RunUntil(OwnRowShown, 10);
+            onScreen = SpinWait.SpinUntil(() => run.Engine.RunUntil(OwnRowShown, 0.25), TimeSpan.FromSeconds(30));
         }
 
-        ledger.Expect(onScreen, $"day {day}: the own row on screen");
+        ledger.Expect(onScreen, $"day {day}: the own row on screen (under {Game.PopupManager.TopPopupRequest?.GetType().Name ?? "no popup"}, {(mine is null ? "not" : "")} on the board)");
         if (mine is not null)
         {
             ledger.Effects.Add("the own row among rivals");
