@@ -41,7 +41,12 @@ var loadTest = new Option<bool>("--load-test")
 };
 var certificate = new Option<string?>("--certificate")
 {
-    Description = "The certificate of the https addresses, PFX or PEM; its password comes from ORLENBY_CERTIFICATE_PASSWORD.",
+    Description = "The certificate of the https addresses: a PFX file, or a PEM file with its chain; the password of a PFX or of an encrypted key comes from ORLENBY_CERTIFICATE_PASSWORD.",
+    HelpName = "FILE",
+};
+var certificateKey = new Option<string?>("--certificate-key")
+{
+    Description = "The private key of a PEM certificate, in a PEM file of its own, where the certificate's file does not hold it.",
     HelpName = "FILE",
 };
 
@@ -54,7 +59,7 @@ var trustedProxies = new Option<string[]>("--trusted-proxy")
 
 var command = new RootCommand("The server of Orlenby's online services: accounts, cloud saves, user properties, time, experiments, analytics, consent and feedback.")
 {
-    urls, dataFolder, database, databaseFile, apiKey, apiKeyFile, certificate, trustedProxies, currentGameVersion, clockAhead, loadTest,
+    urls, dataFolder, database, databaseFile, apiKey, apiKeyFile, certificate, certificateKey, trustedProxies, currentGameVersion, clockAhead, loadTest,
 };
 command.SetAction(async (parsed, cancellation) =>
 {
@@ -67,6 +72,7 @@ command.SetAction(async (parsed, cancellation) =>
             Database = SecretSettings.Read(parsed.GetValue(database), parsed.GetValue(databaseFile), "ORLENBY_DATABASE", "--database"),
             ApiKey = SecretSettings.Read(parsed.GetValue(apiKey), parsed.GetValue(apiKeyFile), "ORLENBY_API_KEY", "--api-key"),
             CertificatePath = parsed.GetValue(certificate),
+            CertificateKeyPath = parsed.GetValue(certificateKey),
             CertificatePassword = Environment.GetEnvironmentVariable("ORLENBY_CERTIFICATE_PASSWORD"),
             CurrentGameVersion = parsed.GetValue(currentGameVersion) ?? "",
             // A load test reads this program's output; only what goes wrong belongs there.

@@ -34,7 +34,7 @@ public static class ServerHost
         }
 
         var apiKey = ApiKeys.Resolve(options.ApiKey, dataFolder);
-        var certificate = ListenAddresses.LoadCertificate(options.CertificatePath, options.CertificatePassword);
+        var certificate = CertificateFiles.Load(options.CertificatePath, options.CertificateKeyPath, options.CertificatePassword);
         var content = ServerContent.Load(options.ContentFolder);
         var currentGameVersion = UserProperties.GameVersions.ParseSetting(options.CurrentGameVersion);
         if (options.Calendar is { } calendar)
@@ -80,7 +80,7 @@ public static class ServerHost
         }
     }
 
-    private static WebApplication Build(ServerOptions options, string dataFolder, System.Security.Cryptography.X509Certificates.X509Certificate2? certificate, ServerServices services)
+    private static WebApplication Build(ServerOptions options, string dataFolder, ServerCertificate? certificate, ServerServices services)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {

@@ -17,9 +17,13 @@ public sealed record ServerOptions
     /// <summary>The game's API key, 32 lower-case hexadecimal digits; when none is given, the data folder keeps one of its own.</summary>
     public string? ApiKey { get; init; }
 
-    /// <summary>The certificate (PFX or PEM) of the https addresses, and its password.</summary>
+    /// <summary>The certificate of the https addresses: a PFX file, or a PEM file that holds the certificate and its chain.</summary>
     public string? CertificatePath { get; init; }
 
+    /// <summary>The PEM file of the certificate's private key, where the certificate's own PEM file does not hold it.</summary>
+    public string? CertificateKeyPath { get; init; }
+
+    /// <summary>The password of the PFX file, or of an encrypted private key.</summary>
     public string? CertificatePassword { get; init; }
 
     /// <summary>The built content (price points, experiments); by default the one beside the program or of the checkout.</summary>

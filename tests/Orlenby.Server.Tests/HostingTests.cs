@@ -190,10 +190,10 @@ public sealed class HostingTests
         File.Delete(file);
     }
 
-    private const string NeverShown = "a-password-never-shown";
+    internal const string NeverShown = "a-password-never-shown";
 
     /// <summary>The start ended as an operator can read it: exit code 2, a line or two that name the cause and what to check.</summary>
-    private static void AssertEndedInALine((int ExitCode, string Errors, string Output) ended, string cause, string check)
+    internal static void AssertEndedInALine((int ExitCode, string Errors, string Output) ended, string cause, string check)
     {
         var everything = ended.Errors + ended.Output;
         var lines = everything.Split('\n').Where(line => line.Trim().Length > 0).ToList();

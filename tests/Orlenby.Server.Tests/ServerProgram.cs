@@ -38,9 +38,9 @@ internal sealed class ServerProgram : IAsyncDisposable
     }
 
     /// <summary>Runs a start that is to fail: its exit code, what it wrote to standard error, and to standard output.</summary>
-    public static async Task<(int ExitCode, string Errors, string Output)> FailAsync(IEnumerable<string> arguments)
+    public static async Task<(int ExitCode, string Errors, string Output)> FailAsync(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
     {
-        using var process = Process.Start(Info(arguments, null, null))!;
+        using var process = Process.Start(Info(arguments, environment, null))!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));

@@ -1,6 +1,6 @@
 using System.Net;
-using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.AspNetCore.Server.Kestrel.Https;
 
 namespace Orlenby.Server.Hosting;
 
@@ -10,7 +10,7 @@ namespace Orlenby.Server.Hosting;
 /// </summary>
 internal static class ListenAddresses
 {
-    public static void Apply(KestrelServerOptions kestrel, IReadOnlyList<string> urls, X509Certificate2? certificate, ConnectionLimit connections)
+    public static void Apply(KestrelServerOptions kestrel, IReadOnlyList<string> urls, ServerCertificate? certificate, ConnectionLimit connections)
     {
         if (urls.Count == 0)
         {
@@ -24,7 +24,7 @@ internal static class ListenAddresses
     }
 
     /// <summary>Refuses the endpoints of Kestrel's configuration that break the rule, before anything listens.</summary>
-    public static void CheckConfigured(Microsoft.Extensions.Configuration.IConfiguration configuration, X509Certificate2? certificate)
+    public static void CheckConfigured(Microsoft.Extensions.Configuration.IConfiguration configuration, ServerCertificate? certificate)
     {
         foreach (var endpoint in configuration.GetSection("Kestrel:Endpoints").GetChildren())
         {
@@ -86,7 +86,7 @@ internal static class ListenAddresses
         }
     }
 
-    private static void Listen(KestrelServerOptions kestrel, string url, X509Certificate2? certificate, ConnectionLimit connections)
+    private static void Listen(KestrelServerOptions kestrel, string url, ServerCertificate? certificate, ConnectionLimit connections)
     {
         var (isHttps, address, isLocalhost) = Parse(url);
         Check(url, isHttps, address, certificate is not null);
@@ -98,7 +98,7 @@ internal static class ListenAddresses
             listen.Use(connections.Wrap);
             if (isHttps)
             {
-                listen.UseHttps(certificate!);
+                listen.UseHttps(new HttpsConnectionAdapterOptions { ServerCertificate = certificate!.Leaf, ServerCertificateChain = certificate.Chain });
             }
         }
 
@@ -110,17 +110,5 @@ internal static class ListenAddresses
         {
             kestrel.Listen(address, port, Configure);
         }
-    }
-
-    public static X509Certificate2? LoadCertificate(string? path, string? password)
-    {
-        if (path is null)
-        {
-            return null;
-        }
-
-        return Path.GetExtension(path).Equals(".pem", StringComparison.OrdinalIgnoreCase)
-            ? X509Certificate2.CreateFromPemFile(path)
-            : X509CertificateLoader.LoadPkcs12FromFile(path, password);
     }
 }

@@ -1,0 +1,228 @@
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
+using System.Text;
+
+namespace Orlenby.Server.Hosting;
+
+/// <summary>
+/// Reads the certificate of the https addresses from the host's files: a PFX file, or a PEM file that holds the certificate and
+/// its chain, with the private key in it or in a file of its own. A file that cannot serve ends the start in two lines, what is
+/// wrong and what to check; the password is never named.
+/// </summary>
+internal static class CertificateFiles
+{
+    private const string PasswordSetting = "ORLENBY_CERTIFICATE_PASSWORD";
+    private const string RsaKey = "1.2.840.113549.1.1.1";
+    private const string EcKey = "1.2.840.10045.2.1";
+    private const string ServerAuthentication = "1.3.6.1.5.5.7.3.1";
+    private static readonly string[] PrivateKeyLabels = ["PRIVATE KEY", "RSA PRIVATE KEY", "EC PRIVATE KEY", "ENCRYPTED PRIVATE KEY"];
+
+    public static ServerCertificate? Load(string? certificatePath, string? keyPath, string? password)
+    {
+        if (certificatePath is null)
+        {
+            return keyPath is null ? null : throw Refusal(
+                "--certificate-key names the private key of a PEM certificate, but no --certificate is given.",
+                "Check --certificate: the PEM file of the certificate whose key --certificate-key holds.");
+        }
+
+        var path = Path.GetFullPath(certificatePath);
+        var contents = Read(path, "certificate", "--certificate");
+        var certificate = contents.AsSpan().IndexOf("-----BEGIN "u8) >= 0
+            ? FromPem(path, Encoding.UTF8.GetString(contents), keyPath is null ? null : Path.GetFullPath(keyPath), password)
+            : FromPkcs12(path, contents, keyPath, password);
+        CheckServerUse(certificate.Leaf, path);
+        return certificate;
+    }
+
+    private static ServerCertificate FromPkcs12(string path, byte[] contents, string? keyPath, string? password)
+    {
+        if (!IsPkcs12(contents))
+        {
+            throw Refusal($"The certificate file {path} holds no certificate: it is neither a PFX file nor a PEM file.", "Check --certificate: a PFX file, or a PEM file that holds -----BEGIN CERTIFICATE-----.");
+        }
+
+        if (keyPath is not null)
+        {
+            throw Refusal(
+                $"The certificate file {path} is a PFX file, which holds its own key, so --certificate-key has no place beside it.",
+                "Check --certificate and --certificate-key: give a PFX file alone, or a PEM certificate and the file of its key.");
+        }
+
+        X509Certificate2Collection all;
+        try
+        {
+            all = X509CertificateLoader.LoadPkcs12Collection(contents, password);
+        }
+        catch (CryptographicException)
+        {
+            throw Refusal(
+                string.IsNullOrEmpty(password)
+                    ? $"The PFX file {path} is locked with a password, and {PasswordSetting} is not set."
+                    : $"The PFX file {path} does not open with the password in {PasswordSetting}.",
+                $"Check {PasswordSetting}: the password that the PFX file was exported with.");
+        }
+
+        var leaf = all.FirstOrDefault(certificate => certificate.HasPrivateKey) ?? throw Refusal(
+            $"The PFX file {path} holds {(all.Count == 0 ? "no certificate" : "a certificate but not its private key")}.",
+            "Check --certificate: a PFX file exported with the certificate's private key.");
+        all.Remove(leaf);
+        return new ServerCertificate(leaf, all);
+    }
+
+    private static ServerCertificate FromPem(string path, string text, string? keyPath, string? password)
+    {
+        var certificates = new X509Certificate2Collection();
+        foreach (var der in Sections(text, "CERTIFICATE"))
+        {
+            try
+            {
+                certificates.Add(X509CertificateLoader.LoadCertificate(der));
+            }
+            catch (CryptographicException)
+            {
+                throw Refusal($"The PEM file {path} holds a damaged certificate.", "Check --certificate: the certificate's PEM file as it was issued.");
+            }
+        }
+
+        if (certificates.Count == 0)
+        {
+            throw Refusal($"The PEM file {path} holds no certificate.", "Check --certificate: a PEM file that holds -----BEGIN CERTIFICATE-----, such as a full chain.");
+        }
+
+        var leaf = certificates[0];
+        certificates.RemoveAt(0);
+        var (keyFile, keyOption) = keyPath is null ? (path, "--certificate") : (keyPath, "--certificate-key");
+        var keyText = keyPath is null ? text : Encoding.UTF8.GetString(Read(keyPath, "key", "--certificate-key"));
+        var served = WithKey(leaf, PrivateKey(keyText, keyFile, inCertificateFile: keyPath is null), path, keyFile, keyOption, password);
+        // Windows' TLS cannot use a key that lives only in this process, so the pair goes there through a PFX of its own.
+        return new ServerCertificate(OperatingSystem.IsWindows() ? X509CertificateLoader.LoadPkcs12(served.Export(X509ContentType.Pkcs12), null) : served, certificates);
+    }
+
+    /// <summary>The first private key in the text, as its own PEM section, and whether it is encrypted.</summary>
+    private static (string Pem, bool IsEncrypted) PrivateKey(string text, string keyFile, bool inCertificateFile)
+    {
+        var rest = text.AsMemory();
+        while (PemEncoding.TryFind(rest.Span, out var found))
+        {
+            var label = rest.Span[found.Label].ToString();
+            if (PrivateKeyLabels.Contains(label))
+            {
+                return (rest.Span[found.Location].ToString(), label == "ENCRYPTED PRIVATE KEY");
+            }
+
+            rest = rest[found.Location.End..];
+        }
+
+        throw inCertificateFile
+            ? Refusal($"The PEM file {keyFile} holds the certificate but not its private key.", "Check --certificate-key: the file of the certificate's private key; or give a PEM file that holds both.")
+            : Refusal($"The key file {keyFile} holds no private key.", "Check --certificate-key: the PEM file of the certificate's private key, which holds -----BEGIN PRIVATE KEY-----.");
+    }
+
+    private static X509Certificate2 WithKey(X509Certificate2 leaf, (string Pem, bool IsEncrypted) key, string path, string keyFile, string keyOption, string? password)
+    {
+        if (key.IsEncrypted && string.IsNullOrEmpty(password))
+        {
+            throw Refusal($"The private key in {keyFile} is encrypted, and {PasswordSetting} is not set.", $"Check {PasswordSetting}: the password of the private key.");
+        }
+
+        var notItsKey = Refusal(
+            $"The private key in {keyFile} is not the key of the certificate in {path}.",
+            $"Check {keyOption}: the key that was made with this certificate; a renewed certificate comes with a key of its own.");
+        using AsymmetricAlgorithm algorithm = leaf.GetKeyAlgorithm() switch
+        {
+            RsaKey => RSA.Create(),
+            EcKey => ECDsa.Create(),
+            _ => throw Refusal($"The certificate in {path} has a key of a kind that the server does not take.", "Check --certificate: a certificate with an RSA or ECDSA key."),
+        };
+        try
+        {
+            if (key.IsEncrypted)
+            {
+                algorithm.ImportFromEncryptedPem(key.Pem, password);
+            }
+            else
+            {
+                algorithm.ImportFromPem(key.Pem);
+            }
+        }
+        catch (Exception failure) when (failure is CryptographicException or ArgumentException)
+        {
+            throw key.IsEncrypted
+                ? Refusal($"The private key in {keyFile} does not open with the password in {PasswordSetting}.", $"Check {PasswordSetting}: the password of the private key.")
+                : notItsKey;
+        }
+
+        try
+        {
+            return algorithm is RSA rsa ? leaf.CopyWithPrivateKey(rsa) : leaf.CopyWithPrivateKey((ECDsa)algorithm);
+        }
+        catch (ArgumentException)
+        {
+            throw notItsKey;
+        }
+    }
+
+    /// <summary>Refuses a certificate that names its uses and leaves out a server's, as TLS clients would refuse it.</summary>
+    private static void CheckServerUse(X509Certificate2 leaf, string path)
+    {
+        foreach (var uses in leaf.Extensions.OfType<X509EnhancedKeyUsageExtension>())
+        {
+            if (!uses.EnhancedKeyUsages.Cast<Oid>().Any(use => use.Value == ServerAuthentication))
+            {
+                throw Refusal($"The certificate in {path} is not one for a server: its extended key usage leaves out server authentication.", "Check --certificate: a certificate issued for a web server.");
+            }
+        }
+    }
+
+    private static IEnumerable<byte[]> Sections(string text, string label)
+    {
+        var rest = text.AsMemory();
+        while (PemEncoding.TryFind(rest.Span, out var found))
+        {
+            if (rest.Span[found.Label].SequenceEqual(label))
+            {
+                yield return Convert.FromBase64String(rest.Span[found.Base64Data].ToString());
+            }
+
+            rest = rest[found.Location.End..];
+        }
+    }
+
+    private static bool IsPkcs12(byte[] contents)
+    {
+        try
+        {
+            return X509Certificate2.GetCertContentType(contents) == X509ContentType.Pkcs12;
+        }
+        catch (CryptographicException)
+        {
+            return false;
+        }
+    }
+
+    private static byte[] Read(string path, string kind, string option)
+    {
+        var check = $"Check {option}: the path of the {(kind == "key" ? "certificate's private key" : "certificate's PFX or PEM file")}, which this user may read.";
+        if (Directory.Exists(path))
+        {
+            throw Refusal($"The {kind} file {path} is a folder.", check);
+        }
+
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception failure) when (failure is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw Refusal($"The {kind} file {path} does not exist.", check);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            throw Refusal($"The {kind} file {path} cannot be read ({failure.Message.TrimEnd('.')}).", check);
+        }
+    }
+
+    /// <summary>A start that the host's files refuse, which the program ends with these two lines and no trace.</summary>
+    private static ArgumentException Refusal(string cause, string check) => new($"{cause}{Environment.NewLine}{check}");
+}

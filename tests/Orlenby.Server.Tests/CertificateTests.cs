@@ -1,0 +1,191 @@
+using System.Net;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
+
+namespace Orlenby.Server.Tests;
+
+/// <summary>The certificate of the https addresses as a host hands it over, in files that the tests make.</summary>
+public sealed class CertificateTests
+{
+    private const string PasswordSetting = "ORLENBY_CERTIFICATE_PASSWORD";
+    private const string RightPassword = HostingTests.NeverShown;
+    private const string WrongPassword = "a-wrong-password-never-shown";
+
+    public static TheoryData<string, string, string> Refusals => new()
+    {
+        { "no such file", "does not exist", "--certificate" },
+        { "a folder", "is a folder", "--certificate" },
+        { "a file of no certificate", "holds no certificate", "--certificate" },
+        { "a PFX and a wrong password", $"does not open with the password in {PasswordSetting}", PasswordSetting },
+        { "a PFX and no password", $"is locked with a password, and {PasswordSetting} is not set", PasswordSetting },
+        { "a PFX without its key", "holds a certificate but not its private key", "--certificate" },
+        { "a PFX and a key file", "is a PFX file, which holds its own key", "--certificate-key" },
+        { "a PEM without its key", "holds the certificate but not its private key", "--certificate-key" },
+        { "a key file of no key", "holds no private key", "--certificate-key" },
+        { "a key file that does not exist", "does not exist", "--certificate-key" },
+        { "a key that is not the certificate's", "is not the key of the certificate", "--certificate-key" },
+        { "an encrypted key and no password", $"is encrypted, and {PasswordSetting} is not set", PasswordSetting },
+        { "an encrypted key and a wrong password", $"does not open with the password in {PasswordSetting}", PasswordSetting },
+        { "a key and no certificate", "no --certificate is given", "--certificate" },
+        { "a certificate for clients only", "is not one for a server", "--certificate" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public async Task A_certificate_that_cannot_serve_ends_the_start_in_two_lines_that_name_the_file_to_check(string files, string cause, string check)
+    {
+        var folder = Directory.CreateTempSubdirectory("orlenby-certificate-").FullName;
+        try
+        {
+            var (arguments, password) = Files(files, folder);
+            var ended = await ServerProgram.FailAsync(
+                ["--data-dir", Path.Combine(folder, "data"), "--urls", "https://127.0.0.1:0", .. arguments],
+                new Dictionary<string, string> { [PasswordSetting] = password });
+            HostingTests.AssertEndedInALine(ended, cause, check);
+            Assert.DoesNotContain(WrongPassword, ended.Errors, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("a full chain and the RSA key in a file of its own")]
+    [InlineData("a full chain and its encrypted ECDSA key in one file")]
+    public async Task A_PEM_certificate_and_its_key_answer_https_and_send_the_intermediate_certificate(string files)
+    {
+        var folder = Directory.CreateTempSubdirectory("orlenby-certificate-").FullName;
+        try
+        {
+            using var root = Authority("CN=Orlenby Test Root", issuer: null);
+            using var intermediate = Authority("CN=Orlenby Test Intermediate", root);
+            var separate = files.Contains("file of its own", StringComparison.Ordinal);
+            using AsymmetricAlgorithm key = separate ? RSA.Create(2048) : ECDsa.Create(ECCurve.NamedCurves.nistP256);
+            using var leaf = Issue(Request(key, "1.3.6.1.5.5.7.3.1"), intermediate);
+            var keyPem = separate ? key.ExportPkcs8PrivateKeyPem() : key.ExportEncryptedPkcs8PrivateKeyPem(RightPassword, Encryption);
+            var chain = Path.Combine(folder, "fullchain.pem");
+            await File.WriteAllTextAsync(chain, leaf.ExportCertificatePem() + "\n" + intermediate.ExportCertificatePem() + "\n" + (separate ? "" : keyPem));
+            List<string> arguments = ["--data-dir", Path.Combine(folder, "data"), "--urls", "https://127.0.0.1:0", "--certificate", chain];
+            if (separate)
+            {
+                await File.WriteAllTextAsync(Path.Combine(folder, "key.pem"), keyPem);
+                arguments.AddRange(["--certificate-key", Path.Combine(folder, "key.pem")]);
+            }
+
+            await using var server = await ServerProgram.StartAsync(arguments, new Dictionary<string, string> { [PasswordSetting] = separate ? "" : RightPassword });
+            string? presented = null;
+            var sent = new List<string>();
+            using var handler = new HttpClientHandler
+            {
+                ServerCertificateCustomValidationCallback = (_, certificate, built, _) =>
+                {
+                    presented = certificate?.Thumbprint;
+                    sent.AddRange(built!.ChainPolicy.ExtraStore.Select(extra => extra.Thumbprint));
+                    return certificate?.Thumbprint == leaf.Thumbprint;
+                },
+            };
+            using var client = new HttpClient(handler) { BaseAddress = server.Address };
+            using var response = await client.SendAsync(new HttpRequestMessage(HttpMethod.Head, "/time.html"));
+            Assert.Equal(("https", HttpStatusCode.OK), (server.Address.Scheme, response.StatusCode));
+            Assert.Equal(leaf.Thumbprint, presented);
+            Assert.Contains(intermediate.Thumbprint, sent);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static readonly PbeParameters Encryption = new(PbeEncryptionAlgorithm.Aes256Cbc, HashAlgorithmName.SHA256, 10_000);
+
+    /// <summary>The arguments of the case's files, written into the folder, and the password that the environment gives.</summary>
+    private static (string[] Arguments, string Password) Files(string files, string folder)
+    {
+        using var key = RSA.Create(2048);
+        using var server = Request(key, "1.3.6.1.5.5.7.3.1").CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+        string Write(string name, string text)
+        {
+            File.WriteAllText(Path.Combine(folder, name), text);
+            return Path.Combine(folder, name);
+        }
+
+        string WriteBytes(string name, byte[] bytes)
+        {
+            File.WriteAllBytes(Path.Combine(folder, name), bytes);
+            return Path.Combine(folder, name);
+        }
+
+        var certificatePem = server.ExportCertificatePem();
+        var keyPem = key.ExportPkcs8PrivateKeyPem();
+        return files switch
+        {
+            "no such file" => (["--certificate", Path.Combine(folder, "server.pem")], ""),
+            "a folder" => (["--certificate", folder], ""),
+            "a file of no certificate" => (["--certificate", WriteBytes("server.pfx", RandomNumberGenerator.GetBytes(600))], ""),
+            "a PFX and a wrong password" => (["--certificate", WriteBytes("server.pfx", server.Export(X509ContentType.Pfx, RightPassword))], WrongPassword),
+            "a PFX and no password" => (["--certificate", WriteBytes("server.pfx", server.Export(X509ContentType.Pfx, RightPassword))], ""),
+            "a PFX without its key" => (["--certificate", WriteBytes("server.pfx", new X509Certificate2Collection(X509CertificateLoader.LoadCertificate(server.RawData)).Export(X509ContentType.Pfx, RightPassword)!)], RightPassword),
+            "a PFX and a key file" => (["--certificate", WriteBytes("server.pfx", server.Export(X509ContentType.Pfx)), "--certificate-key", Write("key.pem", keyPem)], ""),
+            "a PEM without its key" => (["--certificate", Write("server.pem", certificatePem)], ""),
+            "a key file of no key" => (["--certificate", Write("server.pem", certificatePem), "--certificate-key", Write("key.pem", certificatePem)], ""),
+            "a key file that does not exist" => (["--certificate", Write("server.pem", certificatePem), "--certificate-key", Path.Combine(folder, "key.pem")], ""),
+            "a key that is not the certificate's" => (["--certificate", Write("server.pem", certificatePem), "--certificate-key", Write("key.pem", OtherKeyPem())], ""),
+            "an encrypted key and no password" => (["--certificate", Write("server.pem", certificatePem), "--certificate-key", Write("key.pem", key.ExportEncryptedPkcs8PrivateKeyPem(RightPassword, Encryption))], ""),
+            "an encrypted key and a wrong password" => (["--certificate", Write("server.pem", certificatePem + "\n" + key.ExportEncryptedPkcs8PrivateKeyPem(RightPassword, Encryption))], WrongPassword),
+            "a key and no certificate" => (["--certificate-key", Write("key.pem", keyPem)], ""),
+            "a certificate for clients only" => (["--certificate", WriteBytes("server.pfx", ClientCertificatePfx())], ""),
+            _ => throw new ArgumentOutOfRangeException(nameof(files), files, null),
+        };
+    }
+
+    private static string OtherKeyPem()
+    {
+        using var other = RSA.Create(2048);
+        return other.ExportPkcs8PrivateKeyPem();
+    }
+
+    private static byte[] ClientCertificatePfx()
+    {
+        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        using var client = Request(key, "1.3.6.1.5.5.7.3.2").CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+        return client.Export(X509ContentType.Pfx);
+    }
+
+    /// <summary>A request for a certificate of 127.0.0.1 with the one extended use named.</summary>
+    private static CertificateRequest Request(AsymmetricAlgorithm key, string use)
+    {
+        var request = key is RSA rsa
+            ? new CertificateRequest("CN=127.0.0.1", rsa, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1)
+            : new CertificateRequest("CN=127.0.0.1", (ECDsa)key, HashAlgorithmName.SHA256);
+        var names = new SubjectAlternativeNameBuilder();
+        names.AddIpAddress(IPAddress.Loopback);
+        request.CertificateExtensions.Add(names.Build());
+        request.CertificateExtensions.Add(new X509EnhancedKeyUsageExtension([new Oid(use)], critical: false));
+        return request;
+    }
+
+    /// <summary>A certificate authority with its key: the root when no issuer is given, else one that the issuer signed.</summary>
+    private static X509Certificate2 Authority(string name, X509Certificate2? issuer)
+    {
+        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        var request = new CertificateRequest(name, key, HashAlgorithmName.SHA256);
+        request.CertificateExtensions.Add(new X509BasicConstraintsExtension(certificateAuthority: true, hasPathLengthConstraint: false, 0, critical: true));
+        request.CertificateExtensions.Add(new X509KeyUsageExtension(X509KeyUsageFlags.KeyCertSign | X509KeyUsageFlags.CrlSign, critical: true));
+        request.CertificateExtensions.Add(new X509SubjectKeyIdentifierExtension(request.PublicKey, critical: false));
+        if (issuer is null)
+        {
+            return request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+        }
+
+        using var issued = Issue(request, issuer);
+        return issued.CopyWithPrivateKey(key);
+    }
+
+    /// <summary>The request signed by an authority's ECDSA key, whatever the kind of the request's own key.</summary>
+    private static X509Certificate2 Issue(CertificateRequest request, X509Certificate2 issuer)
+    {
+        using var signer = issuer.GetECDsaPrivateKey()!;
+        return request.Create(issuer.SubjectName, X509SignatureGenerator.CreateForECDsa(signer), DateTimeOffset.UtcNow.AddHours(-1), DateTimeOffset.UtcNow.AddHours(12), RandomNumberGenerator.GetBytes(8));
+    }
+}
