@@ -8,26 +8,51 @@ namespace Orlenby.Server;
 public static class SecretSettings
 {
     /// <summary>The value of the option, or what the file that its file option names holds, or else the environment variable's.</summary>
-    /// <exception cref="ArgumentException">Both the option and its file are given, or the file cannot be read.</exception>
-    public static string? Read(string? given, string? file, string variable, string option)
+    /// <exception cref="ArgumentException">Both the option and its file are given, or the file cannot be read or is empty.</exception>
+    public static string? Read(string? given, string? file, string variable, string option) => Find(given, file, variable, option)?.Value;
+
+    /// <summary>As <see cref="Read"/>, with the place that the value came from, which a message about the value names.</summary>
+    public static SecretSetting? Find(string? given, string? file, string variable, string option)
     {
         if (given is not null && file is not null)
         {
             throw new ArgumentException($"Give {option} or {option}-file, not both.");
         }
 
-        if (file is null)
+        if (given is not null)
         {
-            return given ?? (Environment.GetEnvironmentVariable(variable) is { Length: > 0 } value ? value : null);
+            return given.Trim().Length > 0 ? new SecretSetting(given, option) : throw new ArgumentException($"{option} is empty.{Environment.NewLine}Check {option}: give it a value, or leave it out.");
         }
 
+        if (file is null)
+        {
+            return Environment.GetEnvironmentVariable(variable) is { Length: > 0 } value ? new SecretSetting(value, variable) : null;
+        }
+
+        var path = Path.GetFullPath(file);
+        var check = $"Check {option}-file: it must name a file that this user may read, which holds the value of {option}.";
+        if (Directory.Exists(path))
+        {
+            throw new ArgumentException($"The file {path} of {option}-file is a folder.{Environment.NewLine}{check}");
+        }
+
+        string text;
         try
         {
-            return File.ReadAllText(file).Trim();
+            text = File.ReadAllText(path).Trim();
         }
         catch (Exception unreadable) when (unreadable is IOException or UnauthorizedAccessException)
         {
-            throw new ArgumentException($"The file of {option}-file cannot be read: {unreadable.Message}");
+            throw new ArgumentException($"The file {path} of {option}-file cannot be read ({unreadable.Message.TrimEnd('.')}).{Environment.NewLine}{check}");
         }
+
+        return text.Length > 0 ? new SecretSetting(text, $"the file {path} of {option}-file") : throw new ArgumentException($"The file {path} of {option}-file is empty.{Environment.NewLine}{check}");
     }
+}
+
+/// <summary>A secret and where it was found: an option, a file or an environment variable, as a message names it.</summary>
+public sealed record SecretSetting(string Value, string Source)
+{
+    // The value never appears where the record is printed.
+    public override string ToString() => Source;
 }

@@ -54,17 +54,17 @@ public sealed class Database : IAsyncDisposable
         new(null, NpgsqlDataSource.Create(Tuned(connectionString)), filter);
 
     /// <summary>
-    /// The settings the stores are written for, unless the connection string chooses otherwise. Every statement is prepared on its
+    /// The settings the stores are written for, unless the connection string (in either of its forms) chooses otherwise. Every statement is prepared on its
     /// connection once it has run a few times, so that PostgreSQL plans it once and not on every request. A connection back in
     /// the pool keeps its state, as the stores leave none behind: settings are changed only for a transaction, and locks are
     /// taken only for one.
     /// </summary>
     internal static string Tuned(string connectionString)
     {
+        var tuned = ConnectionStrings.Parse(connectionString);
         // The keys as written, in any of the spellings PostgreSQL's driver takes.
-        var given = new DbConnectionStringBuilder { ConnectionString = connectionString }.Keys.Cast<string>()
+        var given = new DbConnectionStringBuilder { ConnectionString = tuned.ConnectionString }.Keys.Cast<string>()
             .Select(key => key.Replace(" ", "", StringComparison.Ordinal).ToUpperInvariant()).ToHashSet();
-        var tuned = new NpgsqlConnectionStringBuilder(connectionString);
         if (!given.Contains("MAXAUTOPREPARE"))
         {
             tuned.MaxAutoPrepare = 256;
