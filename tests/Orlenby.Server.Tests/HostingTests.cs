@@ -237,6 +237,8 @@ public sealed class HostingTests
         var servers = await Task.WhenAll(starts);
         try
         {
+            // They make the folder's key together, and none writes over the one that another made.
+            Assert.Single(servers.Select(server => server.ApiKey).Distinct());
             using var client = new HttpClient { BaseAddress = servers[3].Address };
             using var registered = await client.SendAsync(new HttpRequestMessage(HttpMethod.Post, "/api/qelt/users/createUserUsernamePassword")
             {
