@@ -1,6 +1,8 @@
 using System.CommandLine;
 using Microsoft.Extensions.Logging;
 using Orlenby.Server;
+using Orlenby.Server.Database;
+using Orlenby.Server.Hosting;
 using Orlenby.Server.Time;
 
 var urls = new Option<string[]>("--urls")
@@ -69,8 +71,8 @@ command.SetAction(async (parsed, cancellation) =>
         {
             Urls = parsed.GetValue(urls) ?? [],
             DataFolder = parsed.GetRequiredValue(dataFolder),
-            Database = SecretSettings.Read(parsed.GetValue(database), parsed.GetValue(databaseFile), "ORLENBY_DATABASE", "--database"),
-            ApiKey = SecretSettings.Read(parsed.GetValue(apiKey), parsed.GetValue(apiKeyFile), "ORLENBY_API_KEY", "--api-key"),
+            Database = ConnectionStrings.Checked(SecretSettings.Find(parsed.GetValue(database), parsed.GetValue(databaseFile), "ORLENBY_DATABASE", "--database")),
+            ApiKey = ApiKeys.Checked(SecretSettings.Find(parsed.GetValue(apiKey), parsed.GetValue(apiKeyFile), "ORLENBY_API_KEY", "--api-key")),
             CertificatePath = parsed.GetValue(certificate),
             CertificateKeyPath = parsed.GetValue(certificateKey),
             CertificatePassword = Environment.GetEnvironmentVariable("ORLENBY_CERTIFICATE_PASSWORD"),
@@ -87,7 +89,7 @@ command.SetAction(async (parsed, cancellation) =>
         {
             server = await ServerHost.StartAsync(options, cancellation);
         }
-        catch (Exception failure) when (StartFailures.Explain(failure, options.Database) is { } explained)
+        catch (Exception failure) when (StartFailures.Explain(failure, options.Database, ServerHost.SqliteFile(options.DataFolder)) is { } explained)
         {
             Console.Error.WriteLine(explained);
             return 2;
@@ -114,4 +116,13 @@ command.SetAction(async (parsed, cancellation) =>
         return 2;
     }
 });
-return await command.Parse(args).InvokeAsync();
+var parsedArguments = command.Parse(args);
+if (parsedArguments.Errors.Count > 0)
+{
+    // A mistyped option ends as the server's own refusals do: what was wrong, and where to look, not the whole help.
+    Console.Error.WriteLine(string.Join(" ", parsedArguments.Errors.Select(error => error.Message)));
+    Console.Error.WriteLine("Check the command line: --help lists the options.");
+    return 2;
+}
+
+return await parsedArguments.InvokeAsync();

@@ -21,19 +21,8 @@ public static class ServerHost
     /// <summary>Opens and migrates the database, then listens. The result names the address that it bound, and stops it.</summary>
     public static async Task<RunningServer> StartAsync(ServerOptions options, CancellationToken cancellation = default)
     {
-        var dataFolder = Path.GetFullPath(options.DataFolder);
-        try
-        {
-            Directory.CreateDirectory(dataFolder);
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            // The folder is the operator's to give, so it ends the start as any other bad option does.
-            throw new ArgumentException(
-                $"The data folder {dataFolder} cannot be made ({failure.Message.TrimEnd('.')}).{Environment.NewLine}Check --data-dir: a folder that this user may create or write in.", failure);
-        }
-
-        var apiKey = ApiKeys.Resolve(options.ApiKey, dataFolder);
+        var dataFolder = DataFolder.Prepare(options.DataFolder);
+        var apiKey = DataFolder.Writing(dataFolder, "the API key", () => ApiKeys.Resolve(options.ApiKey, dataFolder));
         var certificate = CertificateFiles.Load(options.CertificatePath, options.CertificateKeyPath, options.CertificatePassword);
         var content = ServerContent.Load(options.ContentFolder);
         var currentGameVersion = UserProperties.GameVersions.ParseSetting(options.CurrentGameVersion);
@@ -44,7 +33,7 @@ public static class ServerHost
 
         var database = options.Database is { } connection
             ? Database.Database.Postgres(connection, options.ConnectionFilter)
-            : Database.Database.Sqlite(Database.DataFiles.OwnerOnly(Path.Combine(dataFolder, "server.db")), options.ConnectionFilter);
+            : Database.Database.Sqlite(DataFolder.Writing(dataFolder, "the SQLite database", () => Database.DataFiles.OwnerOnly(SqliteFile(dataFolder))), options.ConnectionFilter);
         try
         {
             await Database.Migrations.RunAsync(database, options.Clock, cancellation);
@@ -79,6 +68,9 @@ public static class ServerHost
             throw;
         }
     }
+
+    /// <summary>The SQLite database in a data folder, which a start that fails on it names.</summary>
+    internal static string SqliteFile(string dataFolder) => Path.Combine(Path.GetFullPath(dataFolder), "server.db");
 
     private static WebApplication Build(ServerOptions options, string dataFolder, ServerCertificate? certificate, ServerServices services)
     {

@@ -1,15 +1,18 @@
 using System.Net.Sockets;
+using System.Text.RegularExpressions;
 using Microsoft.AspNetCore.Connections;
+using Microsoft.Data.Sqlite;
 using Npgsql;
+using Orlenby.Server.Database;
 
 namespace Orlenby.Server;
 
 /// <summary>
 /// Says in a line or two why a start failed for a cause outside the server, and what the operator should check: a database that
-/// cannot be reached or that refuses the server, or an address that another program holds. The connection string holds a
-/// password, so only its host, port, role and database are named.
+/// cannot be reached, that refuses the server or withholds a right it needs, a SQLite file it cannot write, or an address that
+/// another program holds. The connection string holds a password, so only its host, port, role and database are named.
 /// </summary>
-internal static class StartFailures
+internal static partial class StartFailures
 {
     private const string CheckSocketFolder = "Check the Host in the database's connection string: the folder of PostgreSQL's socket, such as /var/run/postgresql.";
     private const string CheckAddress = "Check the Host and Port in the database's connection string, and that PostgreSQL runs there.";
@@ -17,12 +20,28 @@ internal static class StartFailures
     private const string RoleRefusedHere = "28000";
     private const string CheckRole = "Check the Username and Password in the database's connection string.";
 
+    // SQLite's codes for a file that it may not write or open, a full disk, and a file that holds no database of its own.
+    private const int SqliteReadOnly = 8, SqliteCantOpen = 14, SqliteFull = 13, SqliteCorrupt = 11, SqliteNotADatabase = 26;
+
     /// <summary>The lines to end the start with, or null for a failure that is none of these, whose trace the developer needs.</summary>
-    public static string? Explain(Exception failure, string? connectionString) => failure switch
+    /// <param name="sqliteFile">The SQLite database, where the server keeps its data there.</param>
+    public static string? Explain(Exception failure, string? connectionString, string? sqliteFile = null) => failure switch
     {
         IOException { InnerException: AddressInUseException } inUse =>
             $"{inUse.Message}{Environment.NewLine}Check that no other server listens there, or give another address with --urls.",
-        NpgsqlException database when connectionString is not null => Explain(database, new NpgsqlConnectionStringBuilder(connectionString)),
+        NpgsqlException database when connectionString is not null => Explain(database, ConnectionStrings.Parse(connectionString)),
+        SqliteException sqlite when connectionString is null && sqliteFile is not null => Explain(sqlite, sqliteFile),
+        _ => null,
+    };
+
+    private static string? Explain(SqliteException failure, string file) => failure.SqliteErrorCode switch
+    {
+        SqliteReadOnly or SqliteCantOpen =>
+            $"The SQLite database {file} cannot be opened for writing ({failure.Message.TrimEnd('.')}).{Environment.NewLine}Check the owner and rights of that file, of those beside it that begin with its name, and of its folder: the server's user {Environment.UserName} must write them.",
+        SqliteFull =>
+            $"The disk of the SQLite database {file} is full.{Environment.NewLine}Check the free space there, or give another --data-dir.",
+        SqliteCorrupt or SqliteNotADatabase =>
+            $"The file {file} is not a SQLite database, or is damaged ({failure.Message.TrimEnd('.')}).{Environment.NewLine}Check that file: restore it from a backup, or move it away and the server makes a new, empty one.",
         _ => null,
     };
 
@@ -34,6 +53,7 @@ internal static class StartFailures
             $"PostgreSQL at {Where(connection)} refused the role {connection.Username} ({refused.MessageText}).{Environment.NewLine}{CheckRole}",
         PostgresException { SqlState: PostgresErrorCodes.InvalidCatalogName } =>
             $"PostgreSQL at {Where(connection)} has no database {connection.Database}.{Environment.NewLine}Check the Database in the database's connection string, or create that database.",
+        PostgresException { SqlState: PostgresErrorCodes.InsufficientPrivilege } withheld => Withheld(withheld, connection),
         PostgresException => null,
         { InnerException: SocketException or TimeoutException } when IsSocketFolder(connection.Host) && !Directory.Exists(connection.Host) =>
             $"The folder {connection.Host} that should hold PostgreSQL's socket does not exist.{Environment.NewLine}{CheckSocketFolder}",
@@ -47,6 +67,44 @@ internal static class StartFailures
             $"The database at {Where(connection)} could not be signed in to as {connection.Username} ({failure.Message.TrimEnd('.')}).{Environment.NewLine}{CheckRole}",
         _ => null,
     };
+
+    /// <summary>A right that the role lacks: to connect to the database, or to create the server's tables in its schema.</summary>
+    private static string Withheld(PostgresException refused, NpgsqlConnectionStringBuilder connection)
+    {
+        var role = Role(connection);
+        var database = connection.Database ?? role;
+        var cause = $"({refused.MessageText})";
+        // PostgreSQL names the routine that refused in every language; its message, which names the schema, only in English.
+        if (refused.Routine == "CheckMyDatabase")
+        {
+            return $"PostgreSQL at {Where(connection)} refuses the role {role} the right to connect to the database {database} {cause}.{Environment.NewLine}" +
+                $"Check the role's rights: as the database's owner, run GRANT CONNECT ON DATABASE {Sql(database)} TO {Sql(role)};";
+        }
+
+        if (SchemaRefused().Match(refused.MessageText) is { Success: true } schemaMatch)
+        {
+            var schema = schemaMatch.Groups[1].Value;
+            // PostgreSQL gives the schema public to whoever owns the database, so that owner needs no grant of its own.
+            var owner = schema == "public" ? $"as a superuser, run ALTER DATABASE {Sql(database)} OWNER TO {Sql(role)}; or, " : "";
+            return $"PostgreSQL at {Where(connection)} lets the role {role} create no tables in the schema {schema} of the database {database} {cause}.{Environment.NewLine}" +
+                $"Check the role's rights: {owner}in the database {database}, GRANT CREATE ON SCHEMA {Sql(schema)} TO {Sql(role)};";
+        }
+
+        return $"PostgreSQL at {Where(connection)} withholds a right from the role {role} in the database {database} {cause}.{Environment.NewLine}" +
+            $"Check the role's rights: the server creates and writes tables of its own, as the database's owner may: ALTER DATABASE {Sql(database)} OWNER TO {Sql(role)};";
+    }
+
+    /// <summary>The role that the driver signs in as: the one named, or else this machine's user, as PostgreSQL's own tools do.</summary>
+    private static string Role(NpgsqlConnectionStringBuilder connection) => connection.Username ?? Environment.UserName;
+
+    /// <summary>A name as SQL must write it: a plain one as it is, any other in double quotes.</summary>
+    private static string Sql(string name) => PlainName().IsMatch(name) ? name : $"\"{name.Replace("\"", "\"\"", StringComparison.Ordinal)}\"";
+
+    [GeneratedRegex("^permission denied for schema (.+)$")]
+    private static partial Regex SchemaRefused();
+
+    [GeneratedRegex("^[a-z_][a-z0-9_]*$")]
+    private static partial Regex PlainName();
 
     /// <summary>The socket file or host and port that the driver tried.</summary>
     private static string Where(NpgsqlConnectionStringBuilder connection) => connection.Host switch

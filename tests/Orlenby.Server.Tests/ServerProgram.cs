@@ -38,9 +38,26 @@ internal sealed class ServerProgram : IAsyncDisposable
     }
 
     /// <summary>Runs a start that is to fail: its exit code, what it wrote to standard error, and to standard output.</summary>
-    public static async Task<(int ExitCode, string Errors, string Output)> FailAsync(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
+    /// <param name="unprivileged">
+    /// Runs it as a user that the file modes hold to: root reads and writes whatever the modes say, so as root it runs as
+    /// nobody, who may write none of the test's files.
+    /// </param>
+    public static async Task<(int ExitCode, string Errors, string Output)> FailAsync(
+        IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, bool unprivileged = false)
     {
-        using var process = Process.Start(Info(arguments, environment, null))!;
+        var info = Info(arguments, environment, null);
+        if (unprivileged && Environment.UserName == "root")
+        {
+            info.ArgumentList.Insert(0, info.FileName);
+            foreach (var option in (string[])["--clear-groups", "--regid=65534", "--reuid=65534"])
+            {
+                info.ArgumentList.Insert(0, option);
+            }
+
+            info.FileName = "setpriv";
+        }
+
+        using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));

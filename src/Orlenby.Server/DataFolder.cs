@@ -1,0 +1,41 @@
+namespace Orlenby.Server;
+
+/// <summary>
+/// The folder that the host gives the server for its key and its SQLite database. What keeps the server from making or writing
+/// it is the host's to mend, so it ends the start as any other bad option does, naming the folder and the server's user.
+/// </summary>
+internal static class DataFolder
+{
+    private static string Check => $"Check --data-dir: a folder that the server's user {Environment.UserName} may create and write in.";
+
+    /// <summary>The folder's full path, made if it is missing.</summary>
+    public static string Prepare(string given)
+    {
+        var folder = Path.GetFullPath(given);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            throw new ArgumentException($"The data folder {folder} cannot be made ({failure.Message.TrimEnd('.')}).{Environment.NewLine}{Check}", failure);
+        }
+
+        return folder;
+    }
+
+    /// <summary>Runs what writes the named thing into the folder.</summary>
+    public static T Writing<T>(string folder, string what, Func<T> write)
+    {
+        try
+        {
+            return write();
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // The message of the system's own error, without the path of the file that was being made.
+            var cause = (failure.InnerException ?? failure).Message.TrimEnd('.');
+            throw new ArgumentException($"The server cannot write {what} in the data folder {folder} ({cause}).{Environment.NewLine}{Check}", failure);
+        }
+    }
+}

@@ -1,0 +1,143 @@
+using System.Runtime.Versioning;
+using Npgsql;
+
+namespace Orlenby.Server.Tests;
+
+/// <summary>Starts that the host's configuration or machine refuses end in two lines that name the cause and what to check.</summary>
+public sealed class StartRefusalTests
+{
+    private const string NeverShown = "a-password-never-shown";
+    private const string Key = "0123456789abcdef0123456789abcdef";
+
+    [Theory]
+    [InlineData("unwritable data folder", "cannot write the API key in the data folder", "Check --data-dir")]
+    [InlineData("unwritable data folder, key given", "cannot write the SQLite database in the data folder", "Check --data-dir")]
+    [InlineData("empty database file", "of --database-file is empty", "Check --database-file")]
+    [InlineData("key file is a folder", "of --api-key-file is a folder", "Check --api-key-file")]
+    [InlineData("malformed key option", "The API key in --api-key is not 32 lower-case hexadecimal digits", "Check --api-key:")]
+    [InlineData("malformed key file", "The API key in the file", "of --api-key-file:")]
+    [InlineData("malformed key variable", "The API key in ORLENBY_API_KEY is not", "Check ORLENBY_API_KEY")]
+    [InlineData("malformed connection string", "its port has a value that PostgreSQL's driver does not take", "Check --database: it must hold Key=Value;")]
+    [InlineData("malformed address", "its SSL Mode has a value", "Check ORLENBY_DATABASE: it must hold Key=Value;")]
+    [InlineData("connection string without a host", "it names no Host", "or postgres://user:password@host:5432/database")]
+    [InlineData("damaged database file", "is not a SQLite database, or is damaged", "Check that file")]
+    [InlineData("unknown option", "Unrecognized command or argument '--colour'", "Check the command line: --help")]
+    [InlineData("span that is none", "'soon' for option '--clock-ahead'", "Check the command line: --help")]
+    [InlineData("no data folder", "Option '--data-dir' is required", "Check the command line: --help")]
+    [UnsupportedOSPlatform("windows")]
+    public async Task A_start_that_the_hosts_setup_refuses_ends_in_two_lines(string setup, string cause, string check)
+    {
+        var folder = Directory.CreateTempSubdirectory("orlenby-refusal-").FullName;
+        // The test's own temporary folders are its user's alone; nobody must at least reach the data folder inside.
+        File.SetUnixFileMode(folder, (UnixFileMode)0b111_101_101);
+        var data = Path.Combine(folder, "data");
+        var file = Path.Combine(folder, "setting");
+        string[] inData = ["--data-dir", data];
+        var environment = new Dictionary<string, string>();
+        try
+        {
+            string[] arguments = setup switch
+            {
+                "unwritable data folder" => [.. inData],
+                "unwritable data folder, key given" => [.. inData, "--api-key-file", Written(file, Key)],
+                "empty database file" => [.. inData, "--database-file", Written(file, "\n")],
+                "key file is a folder" => [.. inData, "--api-key-file", Directory.CreateDirectory(file).FullName],
+                "malformed key option" => [.. inData, "--api-key", NeverShown],
+                "malformed key file" => [.. inData, "--api-key-file", Written(file, Key.ToUpperInvariant())],
+                "malformed key variable" => [.. inData],
+                "malformed connection string" => [.. inData, "--database", $"Host=db.example;Port=soon;Password={NeverShown}"],
+                "malformed address" => [.. inData],
+                "connection string without a host" => [.. inData, "--database", $"Username=keeper;Password={NeverShown}"],
+                "damaged database file" => [.. inData, "--api-key", Key],
+                "unknown option" => [.. inData, "--colour"],
+                "span that is none" => [.. inData, "--clock-ahead", "soon"],
+                _ => [],
+            };
+            Directory.CreateDirectory(data);
+            switch (setup)
+            {
+                case "unwritable data folder" or "unwritable data folder, key given":
+                    File.SetUnixFileMode(data, (UnixFileMode)0b101_101_101);
+                    break;
+                case "malformed key variable":
+                    environment["ORLENBY_API_KEY"] = NeverShown;
+                    break;
+                case "malformed address":
+                    environment["ORLENBY_DATABASE"] = $"postgresql://keeper:{NeverShown}@db.example:5432/zoo?sslmode=always";
+                    break;
+                case "damaged database file":
+                    Written(Path.Combine(data, "server.db"), "a zoo's notes, not a database");
+                    break;
+            }
+
+            var unprivileged = setup.StartsWith("unwritable", StringComparison.Ordinal);
+            AssertRefused(await ServerProgram.FailAsync(arguments, environment, unprivileged), cause, check);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("ABCDEF0123456789ABCDEF0123456789")]
+    [InlineData("0123456789abcdef0123456789abcdeg")]
+    [InlineData("0123456789abcdef0123456789abcdef0")]
+    [InlineData("")]
+    public async Task A_kept_key_file_that_holds_no_key_ends_the_start_and_is_never_written_over(string kept)
+    {
+        var folder = Directory.CreateTempSubdirectory("orlenby-kept-key-").FullName;
+        var file = Written(Path.Combine(folder, "api-key"), kept);
+        try
+        {
+            var ended = await ServerProgram.FailAsync(["--data-dir", folder]);
+            AssertRefused(ended, $"The API key file {file} does not hold 32 lower-case hexadecimal digits", "delete it and the server makes a new one");
+            Assert.Equal(kept, File.ReadAllText(file));
+            Assert.False(File.Exists(Path.Combine(folder, "server.db")));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [PostgresTheory]
+    [InlineData("postgres", "lets the role {0} create no tables in the schema public of the database postgres", "ALTER DATABASE postgres OWNER TO {0}; or, in the database postgres, GRANT CREATE ON SCHEMA public TO {0};")]
+    [InlineData("orlenby_no_connect", "refuses the role {0} the right to connect to the database orlenby_no_connect", "GRANT CONNECT ON DATABASE orlenby_no_connect TO {0};")]
+    public async Task A_right_that_PostgreSQL_withholds_is_named_with_the_SQL_that_grants_it(string database, string cause, string grant)
+    {
+        // The role owns the tests' database and no other: PostgreSQL's own database gives it no CREATE on its schema, and the
+        // machine's setup revokes CONNECT on orlenby_no_connect from everyone but its owner.
+        var connection = new NpgsqlConnectionStringBuilder(Environment.GetEnvironmentVariable(TestServer.PostgresVariable)) { Database = database };
+        var role = connection.Username ?? Environment.UserName;
+        var folder = Directory.CreateTempSubdirectory("orlenby-refusal-").FullName;
+        try
+        {
+            var ended = await ServerProgram.FailAsync(["--data-dir", folder, "--database", connection.ConnectionString]);
+            AssertRefused(ended, string.Format(System.Globalization.CultureInfo.InvariantCulture, cause, role), "Check the role's rights");
+            Assert.Contains(string.Format(System.Globalization.CultureInfo.InvariantCulture, grant, role), ended.Errors, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static string Written(string file, string text)
+    {
+        File.WriteAllText(file, text);
+        return file;
+    }
+
+    /// <summary>Exit code 2 and one or two lines on standard error, the last of them what to check; no trace, no secret, no help.</summary>
+    private static void AssertRefused((int ExitCode, string Errors, string Output) ended, string cause, string check)
+    {
+        var lines = ended.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.True(ended.ExitCode == 2 && lines.Length is 1 or 2, $"Exit code {ended.ExitCode}, {lines.Length} lines:\n{ended.Errors}");
+        Assert.Contains(cause, lines[0], StringComparison.Ordinal);
+        Assert.StartsWith("Check ", lines[^1], StringComparison.Ordinal);
+        Assert.Contains(check, lines[^1], StringComparison.Ordinal);
+        Assert.Equal("", ended.Output);
+        Assert.DoesNotContain(NeverShown, ended.Errors, StringComparison.Ordinal);
+    }
+}
