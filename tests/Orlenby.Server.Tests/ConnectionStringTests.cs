@@ -13,6 +13,7 @@ public sealed class ConnectionStringTests
     [InlineData("postgresql:///zoo?host=/tmp&port=5434&user=keeper&connect_timeout=3", "/tmp", 5434, "keeper", null, "zoo", "Host=/tmp;Port=5434;Username=keeper;Database=zoo;Timeout=3")]
     [InlineData("postgresql://keeper@[::1]:5433", "::1", 5433, "keeper", null, null, null)]
     [InlineData("POSTGRES://first,second:5433/zoo", "first,second:5433", 5432, null, null, "zoo", null)]
+    [InlineData("postgres://keeper:a/b?c=d@db.example/zoo", "db.example", 5432, "keeper", "a/b?c=d", "zoo", null)]
     [InlineData("Host=db.example;Username=keeper;Password=p@ss;Database=zoo", "db.example", 5432, "keeper", "p@ss", "zoo", null)]
     public void Both_forms_read_as_PostgreSQLs_own_tools_read_them(string given, string host, int port, string? user, string? password, string? database, string? keyValues)
     {

@@ -79,19 +79,9 @@ public static class ConnectionStrings
     private static NpgsqlConnectionStringBuilder FromAddress(string address)
     {
         var rest = address[(address.IndexOf("://", StringComparison.Ordinal) + 3)..];
-        var query = "";
-        if (rest.IndexOf('?') is var question and >= 0)
-        {
-            (rest, query) = (rest[..question], rest[(question + 1)..]);
-        }
-
-        var database = "";
-        if (rest.IndexOf('/') is var slash and >= 0)
-        {
-            (rest, database) = (rest[..slash], rest[(slash + 1)..]);
-        }
-
         var builder = new NpgsqlConnectionStringBuilder();
+        // The last @ ends the user and password, so that a password that holds a / or ? unencoded is still read whole, and
+        // nothing of it is taken for the host or the database that messages name.
         if (rest.LastIndexOf('@') is var at and >= 0)
         {
             var user = rest[..at];
@@ -103,6 +93,18 @@ public static class ConnectionStrings
             }
 
             Set(builder, "user", user);
+        }
+
+        var query = "";
+        if (rest.IndexOf('?') is var question and >= 0)
+        {
+            (rest, query) = (rest[..question], rest[(question + 1)..]);
+        }
+
+        var database = "";
+        if (rest.IndexOf('/') is var slash and >= 0)
+        {
+            (rest, database) = (rest[..slash], rest[(slash + 1)..]);
         }
 
         SetHosts(builder, rest);
