@@ -89,7 +89,7 @@ command.SetAction(async (parsed, cancellation) =>
         {
             server = await ServerHost.StartAsync(options, cancellation);
         }
-        catch (Exception failure) when (StartFailures.Explain(failure, options.Database, ServerHost.SqliteFile(options.DataFolder)) is { } explained)
+        catch (Exception failure) when (StartFailures.Explain(failure, options) is { } explained)
         {
             Console.Error.WriteLine(explained);
             return 2;

@@ -10,7 +10,7 @@ namespace Orlenby.Server;
 /// <summary>
 /// Says in a line or two why a start failed for a cause outside the server, and what the operator should check: a database that
 /// cannot be reached, that refuses the server or withholds a right it needs, a SQLite file it cannot write, or an address that
-/// another program holds. The connection string holds a password, so only its host, port, role and database are named.
+/// another program holds or this user may not have. The connection string holds a password, so only its host, port, role and database are named.
 /// </summary>
 internal static partial class StartFailures
 {
@@ -24,13 +24,16 @@ internal static partial class StartFailures
     private const int SqliteReadOnly = 8, SqliteCantOpen = 14, SqliteFull = 13, SqliteCorrupt = 11, SqliteNotADatabase = 26;
 
     /// <summary>The lines to end the start with, or null for a failure that is none of these, whose trace the developer needs.</summary>
-    /// <param name="sqliteFile">The SQLite database, where the server keeps its data there.</param>
-    public static string? Explain(Exception failure, string? connectionString, string? sqliteFile = null) => failure switch
+    public static string? Explain(Exception failure, ServerOptions options) => failure switch
     {
         IOException { InnerException: AddressInUseException } inUse =>
             $"{inUse.Message}{Environment.NewLine}Check that no other server listens there, or give another address with --urls.",
-        NpgsqlException database when connectionString is not null => Explain(database, ConnectionStrings.Parse(connectionString)),
-        SqliteException sqlite when connectionString is null && sqliteFile is not null => Explain(sqlite, sqliteFile),
+        SocketException { SocketErrorCode: SocketError.AccessDenied } denied =>
+            $"The server's user {Environment.UserName} may not listen on {string.Join(", ", options.Urls)} ({denied.Message}).{Environment.NewLine}Check --urls: a port below 1024 needs a right that only the system grants; give a higher one, or let a proxy in front listen there.",
+        SocketException { SocketErrorCode: SocketError.AddressNotAvailable } foreign =>
+            $"The server cannot listen on {string.Join(", ", options.Urls)} ({foreign.Message}).{Environment.NewLine}Check --urls: an address that one of this machine's network interfaces has.",
+        NpgsqlException database when options.Database is { } connection => Explain(database, ConnectionStrings.Parse(connection)),
+        SqliteException sqlite when options.Database is null => Explain(sqlite, ServerHost.SqliteFile(options.DataFolder)),
         _ => null,
     };
 

@@ -1,4 +1,6 @@
 using System.Runtime.Versioning;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using Npgsql;
 
 namespace Orlenby.Server.Tests;
@@ -20,6 +22,7 @@ public sealed class StartRefusalTests
     [InlineData("malformed connection string", "its port has a value that PostgreSQL's driver does not take", "Check --database: it must hold Key=Value;")]
     [InlineData("malformed address", "its SSL Mode has a value", "Check ORLENBY_DATABASE: it must hold Key=Value;")]
     [InlineData("connection string without a host", "it names no Host", "or postgres://user:password@host:5432/database")]
+    [InlineData("address of another machine", "The server cannot listen on https://203.0.113.5:0 (Cannot assign requested address)", "Check --urls")]
     [InlineData("damaged database file", "is not a SQLite database, or is damaged", "Check that file")]
     [InlineData("unknown option", "Unrecognized command or argument '--colour'", "Check the command line: --help")]
     [InlineData("span that is none", "'soon' for option '--clock-ahead'", "Check the command line: --help")]
@@ -48,6 +51,7 @@ public sealed class StartRefusalTests
                 "malformed connection string" => [.. inData, "--database", $"Host=db.example;Port=soon;Password={NeverShown}"],
                 "malformed address" => [.. inData],
                 "connection string without a host" => [.. inData, "--database", $"Username=keeper;Password={NeverShown}"],
+                "address of another machine" => [.. inData, "--urls", "https://203.0.113.5:0", "--certificate", SelfSigned(file)],
                 "damaged database file" => [.. inData, "--api-key", Key],
                 "unknown option" => [.. inData, "--colour"],
                 "span that is none" => [.. inData, "--clock-ahead", "soon"],
@@ -121,6 +125,33 @@ public sealed class StartRefusalTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [PrivilegedPortFact]
+    [UnsupportedOSPlatform("windows")]
+    public async Task A_port_that_only_the_system_may_open_ends_the_start_in_two_lines()
+    {
+        var folder = Directory.CreateTempSubdirectory("orlenby-refusal-").FullName;
+        // Whoever runs the server writes the folder; root may open any port, so the test runs it as a user who may not.
+        File.SetUnixFileMode(folder, (UnixFileMode)0b111_111_111);
+        var address = $"http://127.0.0.1:{PrivilegedPortFactAttribute.Port}";
+        try
+        {
+            var ended = await ServerProgram.FailAsync(["--data-dir", folder, "--api-key", Key, "--urls", address], unprivileged: true);
+            AssertRefused(ended, $"may not listen on {address} (Permission denied)", "Check --urls: a port below 1024");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static string SelfSigned(string file)
+    {
+        using var key = ECDsa.Create();
+        var request = new CertificateRequest("CN=zoo.example", key, HashAlgorithmName.SHA256);
+        using var certificate = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+        return Written(file, certificate.ExportCertificatePem() + "\n" + key.ExportPkcs8PrivateKeyPem());
     }
 
     private static string Written(string file, string text)
