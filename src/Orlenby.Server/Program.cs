@@ -15,7 +15,7 @@ var urls = new Option<string[]>("--urls")
 var dataFolder = new Option<string>("--data-dir") { Description = "Where the SQLite database and the API key are kept.", HelpName = "DIR", Required = true };
 var database = new Option<string?>("--database")
 {
-    Description = "A PostgreSQL connection string, to keep the data there instead; or in ORLENBY_DATABASE, which other users cannot read as they can the command line.",
+    Description = "A PostgreSQL connection string, Key=Value;… or postgres://user:password@host:5432/database, to keep the data there instead; or in ORLENBY_DATABASE, which other users cannot read as they can the command line.",
     HelpName = "CONNECTION",
 };
 var databaseFile = new Option<string?>("--database-file") { Description = "A file that holds the PostgreSQL connection string.", HelpName = "FILE" };

@@ -11,7 +11,7 @@ public sealed record ServerOptions
     /// <summary>The folder of the SQLite database and the generated API key.</summary>
     public required string DataFolder { get; init; }
 
-    /// <summary>A PostgreSQL connection string; when it is given, the data folder holds only the API key.</summary>
+    /// <summary>A PostgreSQL connection string, Key=Value;… or a postgres:// address; when it is given, the data folder holds only the API key.</summary>
     public string? Database { get; init; }
 
     /// <summary>The game's API key, 32 lower-case hexadecimal digits; when none is given, the data folder keeps one of its own.</summary>
