@@ -55,6 +55,18 @@ public sealed class HostingTests
         Assert.Equal(given, configured.ApiKey);
     }
 
+    [Fact]
+    public async Task Content_missing_beside_the_program_ends_the_start_in_two_lines_that_name_the_file()
+    {
+        var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
+        var content = Directory.CreateTempSubdirectory("orlenby-no-content-").FullName;
+        var refused = await Assert.ThrowsAsync<ArgumentException>(() => ServerHost.StartAsync(new ServerOptions { DataFolder = folder, ContentFolder = content }));
+        var lines = refused.Message.Split(Environment.NewLine);
+        Assert.Equal(2, lines.Length);
+        Assert.Contains(content, lines[0], StringComparison.Ordinal);
+        Assert.StartsWith("Check that the folder content", lines[1], StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("http://0.0.0.0:0")]
     [InlineData("http://192.0.2.1:0")]

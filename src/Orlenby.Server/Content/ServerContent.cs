@@ -29,7 +29,11 @@ public sealed record ServerContent
         string Read(string name)
         {
             var path = Path.Combine(root, name);
-            return File.Exists(path) ? File.ReadAllText(path) : throw new FileNotFoundException($"The server's content has no '{name}' in {root}.");
+            // The content lies beside the program as the publish left it, so a file missing there is the host's to mend, and the
+            // start ends as a bad option does.
+            return File.Exists(path) ? File.ReadAllText(path) : throw new ArgumentException(
+                $"The server's content has no {name} in {Path.GetFullPath(root)}.{Environment.NewLine}" +
+                "Check that the folder content lies whole beside the program, as the publish made it: publish the server again to mend it.");
         }
 
         return new ServerContent
