@@ -3,6 +3,7 @@ using Orlenby.Engine.Input;
 using Orlenby.Engine.Layout;
 using Orlenby.Engine.Picking;
 using Orlenby.Engine.Tests.Canvases;
+using Orlenby.Engine.Typography;
 using Orlenby.Engine.Widgets;
 
 namespace Orlenby.Engine.Tests.Input;
@@ -44,6 +45,28 @@ public sealed class PointerTests : CanvasTestBase
         Click(10, 10);
         Assert.Equal(["click"], _heard);
         Assert.Equal(ControlState.Hovered, button.State);
+    }
+
+    [Theory]
+    [InlineData(0, 10, true)]
+    [InlineData(60, 10, true)]
+    [InlineData(60, 90, true)]
+    [InlineData(60, 200, false)]
+    [InlineData(0, 120, false)]
+    public void AButtonThatMovesUnderAHeldPointerKeepsThePressWhileThePointerStaysWhereItPressed(
+        float shift, float releaseX, bool clicks)
+    {
+        var behind = Put(new Box("Behind").Solid(), 0, 0, 300, 100).Add(new Button());
+        var button = Put(new Box("Front"), 0, 0, 100, 100).Add(new Button());
+        behind.Clicked += () => _heard.Add("behind");
+        button.Clicked += () => _heard.Add("front");
+
+        Send(InputKind.PointerDown, 10, 10);
+        button.Box.Docked(TextAnchor.LowerLeft, shift, 0).Sized(100 - (shift / 2), 100);
+        Engine.Step();
+        Send(InputKind.PointerUp, releaseX, 10);
+
+        Assert.Equal(clicks ? ["front"] : [], _heard);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Orlenby.Buildings.Warehouse;
 using Orlenby.Economy;
 using Orlenby.Economy.PlayerSettings;
 using Orlenby.Engine.Input;
@@ -6,6 +7,7 @@ using Orlenby.Hud.Buttons;
 using Orlenby.Hud.Hiding;
 using Orlenby.Ui.Photos;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Views.Input;
 
 namespace Orlenby.Tests.Hud;
 
@@ -107,6 +109,77 @@ public sealed class HudControlTests : IDisposable
         Assert.IsType<SettingsPopupRequest>(_game.Popups.TopPopupRequest);
     }
 
+    /// <summary>How long after the menu began to fold in by itself the press lands, and when it lets go.</summary>
+    public enum MenuPress
+    {
+        ReleasedWhereTheShrinkingEntryLeftIt,
+        ReleasedJustAfterTheFoldIn,
+        HeldLongAfterTheFoldIn,
+        StartedAfterTheFoldInAndHeld,
+        DraggedOffToTheIsland,
+    }
+
+    [Theory]
+    [InlineData(MenuPress.ReleasedWhereTheShrinkingEntryLeftIt)]
+    [InlineData(MenuPress.ReleasedJustAfterTheFoldIn)]
+    [InlineData(MenuPress.HeldLongAfterTheFoldIn)]
+    [InlineData(MenuPress.StartedAfterTheFoldInAndHeld)]
+    [InlineData(MenuPress.DraggedOffToTheIsland)]
+    public void APressThatStartsOnAShownEntryIsThatEntrysAndNeverATapOnTheIsland(MenuPress press)
+    {
+        var menu = _game.Hud.Node.FindInChildren<HUDBurgerMenuButton>()!;
+        var island = Stage.FindAll<IslandInput>()[0];
+        var heardByIsland = 0;
+        island.PointerDownEvent += _ => heardByIsland++;
+        island.PointerClickEvent += _ => heardByIsland++;
+        menu.OnBurgerMenuButtonClicked();
+        Assert.True(StepUntil(() => menu.IsFoldedOut));
+        var entry = (Box)menu.Node.FindNode("WarehouseButton")!;
+
+        // On the icon, the end of the entry farthest from the corner that the menu shrinks into, so that it slips away first.
+        var point = new Vector2(entry.ScreenRect.X + (entry.ScreenRect.Width * 0.15f), entry.ScreenRect.Center.Y);
+        Assert.True(StepUntil(() => menu.IsAnimating));
+        if (press == MenuPress.StartedAfterTheFoldInAndHeld)
+        {
+            Assert.True(StepUntil(() => !menu.IsAnimating));
+            Step(0.25);
+        }
+        else
+        {
+            Step(0.07);
+            Assert.True(Pointers.HitTest(point)?.IsWithin(entry));
+        }
+
+        Send(InputKind.PointerDown, point);
+        switch (press)
+        {
+            case MenuPress.ReleasedWhereTheShrinkingEntryLeftIt:
+                Assert.True(StepUntil(() => Pointers.HitTest(point)?.IsWithin(entry) != true));
+                Assert.True(menu.IsAnimating);
+                break;
+            case MenuPress.ReleasedJustAfterTheFoldIn:
+                Assert.True(StepUntil(() => !menu.IsAnimating));
+                Step(1.0 / 60);
+                break;
+            case MenuPress.DraggedOffToTheIsland:
+                Step(0.05);
+                point = Display.Size / 2;
+                Send(InputKind.PointerMove, point);
+                break;
+            default:
+                Step(0.8);
+                break;
+        }
+
+        Send(InputKind.PointerUp, point);
+        _game.Test.Run(1);
+
+        var opens = press != MenuPress.DraggedOffToTheIsland;
+        Assert.Equal(opens, _game.Popups.TopPopupRequest is BuildingWarehousePopupRequest);
+        Assert.Equal(0, heardByIsland);
+        Assert.False(menu.IsFoldedOut);
+    }
+
     [Fact]
     public void BannersTakeTurnsAndRefuseASecondRequestUntilTheyHaveLeft()
     {
@@ -132,5 +205,23 @@ public sealed class HudControlTests : IDisposable
         }
 
         protected override bool IsOwnPopup(PopupRequest? request) => false;
+    }
+
+    private void Step(double seconds) => _game.Test.Engine.Run(seconds, 1.0 / 60);
+
+    private bool StepUntil(Func<bool> condition)
+    {
+        for (var frame = 0; frame < 600 && !condition(); frame++)
+        {
+            _game.Test.Engine.Step(1.0 / 60);
+        }
+
+        return condition();
+    }
+
+    private void Send(InputKind kind, Vector2 point)
+    {
+        RawInput.Send(new InputEvent(kind) { Position = point, PointerId = InputEvent.Mouse });
+        _game.Test.Engine.Step(1.0 / 60);
     }
 }
