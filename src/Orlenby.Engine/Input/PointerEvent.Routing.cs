@@ -1,3 +1,5 @@
+using Orlenby.Engine.Layout;
+
 namespace Orlenby.Engine.Input;
 
 public sealed partial class PointerEvent
@@ -5,6 +7,9 @@ public sealed partial class PointerEvent
     // The nodes that were told that this pointer entered them.
     private readonly List<Node> _hovered = [];
     private bool _dragHasBegun;
+
+    // Where the click target stood when the pointer went down, for a target that moves or shrinks while it is held.
+    private (Box Target, Rect Place)? _pressedPlace;
 
     /// <summary>Ends the press without a click; the drag, if any, goes on.</summary>
     public void CancelPress()
@@ -78,6 +83,7 @@ public sealed partial class PointerEvent
         PressTarget = Handlers.Find<IPressHandler>(Hit);
         ClickTarget = Handlers.Find<IClickHandler>(Hit);
         DragTarget = Handlers.Find<IDragHandler>(Hit);
+        _pressedPlace = ClickTarget is Box box ? (box, box.ScreenRect) : null;
         Send<IPressHandler>(PressTarget, static (handler, pointer) => handler.OnPress(pointer));
         Send<IDragHandler>(DragTarget, static (handler, pointer) => handler.OnDragPossible(pointer));
     }
@@ -91,7 +97,7 @@ public sealed partial class PointerEvent
 
         IsDown = false;
         Send<IPressHandler>(PressTarget, static (handler, pointer) => handler.OnRelease(pointer));
-        if (CanClick && !cancelled && Handlers.Find<IClickHandler>(Hit) == ClickTarget)
+        if (CanClick && !cancelled && IsOverClickTarget())
         {
             Send<IClickHandler>(ClickTarget, static (handler, pointer) => handler.OnClick(pointer));
         }
@@ -101,8 +107,23 @@ public sealed partial class PointerEvent
             Send<IDragHandler>(DragTarget, static (handler, pointer) => handler.OnDragEnd(pointer));
         }
 
-        (PressTarget, ClickTarget, DragTarget) = (null, null, null);
+        (PressTarget, ClickTarget, DragTarget, _pressedPlace) = (null, null, null, null);
         CanClick = IsDragging = _dragHasBegun = false;
+    }
+
+    /// <summary>
+    /// The pointer is still on what it pressed: over it, or, if it has moved or shrunk from under the pointer since, still
+    /// where it stood. Leaving either, as from a button that keeps still, lets the press go.
+    /// </summary>
+    private bool IsOverClickTarget()
+    {
+        if (Handlers.Find<IClickHandler>(Hit) == ClickTarget)
+        {
+            return true;
+        }
+
+        return _pressedPlace is var (target, place) && target == ClickTarget
+            && target.ScreenRect != place && place.Contains(Position);
     }
 
     internal void TurnWheel(float steps)

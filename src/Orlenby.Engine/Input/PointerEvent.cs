@@ -24,7 +24,9 @@ public sealed partial class PointerEvent(int id)
     /// <summary>Receives the release. A handler may hand the press on by replacing it.</summary>
     public Node? PressTarget { get; set; }
 
-    /// <summary>Receives the click, if the pointer comes up over it.</summary>
+    /// <summary>
+    /// Receives the click, if the pointer comes up over it, or, for a box that has moved or shrunk since the press, where it stood.
+    /// </summary>
     public Node? ClickTarget { get; set; }
 
     /// <summary>Receives the drag. A handler may hand the drag on by replacing it.</summary>

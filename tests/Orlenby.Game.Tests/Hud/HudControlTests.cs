@@ -117,6 +117,7 @@ public sealed class HudControlTests : IDisposable
         HeldLongAfterTheFoldIn,
         StartedAfterTheFoldInAndHeld,
         DraggedOffToTheIsland,
+        DraggedToAnotherEntryAfterTheFoldIn,
     }
 
     [Theory]
@@ -125,6 +126,7 @@ public sealed class HudControlTests : IDisposable
     [InlineData(MenuPress.HeldLongAfterTheFoldIn)]
     [InlineData(MenuPress.StartedAfterTheFoldInAndHeld)]
     [InlineData(MenuPress.DraggedOffToTheIsland)]
+    [InlineData(MenuPress.DraggedToAnotherEntryAfterTheFoldIn)]
     public void APressThatStartsOnAShownEntryIsThatEntrysAndNeverATapOnTheIsland(MenuPress press)
     {
         var menu = _game.Hud.Node.FindInChildren<HUDBurgerMenuButton>()!;
@@ -135,6 +137,7 @@ public sealed class HudControlTests : IDisposable
         menu.OnBurgerMenuButtonClicked();
         Assert.True(StepUntil(() => menu.IsFoldedOut));
         var entry = (Box)menu.Node.FindNode("WarehouseButton")!;
+        var settings = ((Box)menu.Node.FindNode("SettingsButton")!).ScreenRect.Center;
 
         // On the icon, the end of the entry farthest from the corner that the menu shrinks into, so that it slips away first.
         var point = new Vector2(entry.ScreenRect.X + (entry.ScreenRect.Width * 0.15f), entry.ScreenRect.Center.Y);
@@ -166,6 +169,11 @@ public sealed class HudControlTests : IDisposable
                 point = Display.Size / 2;
                 Send(InputKind.PointerMove, point);
                 break;
+            case MenuPress.DraggedToAnotherEntryAfterTheFoldIn:
+                Assert.True(StepUntil(() => !menu.IsAnimating));
+                point = settings;
+                Send(InputKind.PointerMove, point);
+                break;
             default:
                 Step(0.8);
                 break;
@@ -174,8 +182,9 @@ public sealed class HudControlTests : IDisposable
         Send(InputKind.PointerUp, point);
         _game.Test.Run(1);
 
-        var opens = press != MenuPress.DraggedOffToTheIsland;
+        var opens = press is not (MenuPress.DraggedOffToTheIsland or MenuPress.DraggedToAnotherEntryAfterTheFoldIn);
         Assert.Equal(opens, _game.Popups.TopPopupRequest is BuildingWarehousePopupRequest);
+        Assert.False(_game.Popups.TopPopupRequest is SettingsPopupRequest);
         Assert.Equal(0, heardByIsland);
         Assert.False(menu.IsFoldedOut);
     }

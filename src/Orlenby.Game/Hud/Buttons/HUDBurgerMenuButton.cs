@@ -94,6 +94,11 @@ public sealed class HUDBurgerMenuButton : BoxComponent, IBackButtonLayer
 
     private void OnFoldFinished(Tweener tweener)
     {
+        if (tweener.IsPlaybackReversed)
+        {
+            KeepHeldEntries();
+        }
+
         SetFoldedOut(!tweener.IsPlaybackReversed);
         if (IsFoldedOut)
         {
@@ -102,24 +107,45 @@ public sealed class HUDBurgerMenuButton : BoxComponent, IBackButtonLayer
     }
 
     /// <summary>
-    /// A press on the place of an entry while the menu folds, or just after, is that entry's: the auto-hide may begin as the player
-    /// reaches for it, and the entry shrinks away from under the pointer. The blocker keeps the menu's unfolded rectangle, and an
-    /// entry keeps its share of the menu's, however far the menu has shrunk.
+    /// A press that began on an entry is still that entry's when the entries fold away under it: the blocker takes it over, for
+    /// that entry.
     /// </summary>
-    private void PressEntryAt(Vector2 screenPoint)
+    private void KeepHeldEntries()
+    {
+        for (var i = 0; i < Pointers.All.Count; i++)
+        {
+            if (Pointers.All[i] is { IsDown: true, ClickTarget: { } target } pointer && target.IsWithin(_menu))
+            {
+                pointer.ClickTarget = _blocker;
+            }
+        }
+    }
+
+    /// <summary>
+    /// A press on the place of an entry while the menu folds, or just after, is that entry's: the auto-hide may begin as the player
+    /// reaches for it, and the entry shrinks away from under the pointer. A press that the blocker took over from an entry counts
+    /// only if it comes up on that entry's place, as one on a still entry counts only if it comes up on the entry.
+    /// </summary>
+    private void PressEntry(PointerEvent pointer)
+    {
+        var held = _subButtons.Find(button => pointer.PressHit?.IsWithin(button.Node) == true);
+        if (EntryAt(pointer.Position) is { } entry && (held == null || held == entry))
+        {
+            entry.Press();
+        }
+    }
+
+    /// <summary>The blocker keeps the menu's unfolded rectangle, and an entry keeps its share of the menu's, however far it shrank.</summary>
+    private HUDBurgerMenuSubButton? EntryAt(Vector2 screenPoint)
     {
         var (blocker, menu) = (_blocker.ScreenRect, _menu.ScreenRect);
         var point = new Vector2((screenPoint.X - blocker.X) / blocker.Width, (screenPoint.Y - blocker.Y) / blocker.Height);
-        foreach (var button in _subButtons)
+        return _subButtons.Find(button =>
         {
             var place = ((Box)button.Node).ScreenRect;
             var share = new Rect((place.X - menu.X) / menu.Width, (place.Y - menu.Y) / menu.Height, place.Width / menu.Width, place.Height / menu.Height);
-            if (button.Node.ActiveSelf && share.Contains(point))
-            {
-                button.Press();
-                return;
-            }
-        }
+            return button.Node.ActiveSelf && share.Contains(point);
+        });
     }
 
     private void OnRegionVisibilityChanged(bool isVisible)
@@ -161,7 +187,21 @@ public sealed class HUDBurgerMenuButton : BoxComponent, IBackButtonLayer
     private IEnumerator DropBlockerLater()
     {
         yield return Wait.RealSeconds(BlockerGraceSeconds);
+        yield return Wait.While(IsBlockerHeld);
         _blocker.SetActive(false);
+    }
+
+    private bool IsBlockerHeld()
+    {
+        for (var i = 0; i < Pointers.All.Count; i++)
+        {
+            if (Pointers.All[i] is { IsDown: true } pointer && pointer.ClickTarget == _blocker)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void UpdateVisuals() =>
@@ -170,6 +210,6 @@ public sealed class HUDBurgerMenuButton : BoxComponent, IBackButtonLayer
     /// <summary>Takes the presses that land on the blocker for the entry that stood there.</summary>
     private sealed class EntryPlaces(HUDBurgerMenuButton menu) : Component, IClickHandler
     {
-        public void OnClick(PointerEvent pointer) => menu.PressEntryAt(pointer.Position);
+        public void OnClick(PointerEvent pointer) => menu.PressEntry(pointer);
     }
 }
