@@ -36,6 +36,9 @@ public sealed class Database : IAsyncDisposable
 
     public bool IsPostgres => _postgres is not null;
 
+    /// <summary>What the database said when it last refused one of the stores' writes as it would refuse any.</summary>
+    public WriteRefusals Refusals { get; } = new();
+
     /// <param name="filter">Sees every connection opened, and may hand back another in its place.</param>
     public static Database Sqlite(string file, Func<DbConnection, DbConnection>? filter = null)
     {
@@ -115,7 +118,7 @@ public sealed class Database : IAsyncDisposable
     /// the work must do nothing but its SQL.
     /// </summary>
     public Task<T> InTransactionAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancellation) =>
-        RetriedAsync(
+        Refusals.WatchAsync(RetriedAsync(
             async () =>
             {
                 await using var connection = await OpenAsync(cancellation);
@@ -130,10 +133,14 @@ public sealed class Database : IAsyncDisposable
                         return result;
                     });
             },
-            cancellation);
+            cancellation));
 
     /// <summary>Runs one statement that writes.</summary>
     public Task<T> WriteAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellation) =>
+        Refusals.WatchAsync(WriteUnwatchedAsync(work, cancellation));
+
+    /// <summary>Runs one statement that writes, whose refusal is its caller's to report and not kept as the stores'.</summary>
+    internal Task<T> WriteUnwatchedAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellation) =>
         RetriedAsync(
             async () =>
             {

@@ -397,6 +397,13 @@ internal static class Migrations
             {AnonymousTotals}
             """),
         new(15, Sql: SmallTableBytes("LENGTH(CAST({0} AS BLOB))"), Postgres: SmallTableBytes("octet_length({0})")),
+        (16, """
+            -- The health address proves that the database takes writes by writing its one row here, in place, again and again.
+            CREATE TABLE health_probes (
+                probe TEXT PRIMARY KEY,
+                probed_at BIGINT NOT NULL
+            );
+            """),
     ];
 
     // The tables that callers without an account fill with small rows are counted in bytes too, as their writes count them; the
