@@ -74,6 +74,44 @@ public sealed class DatabaseFaultTests
         }
     }
 
+    /// <summary>
+    /// A disk that fills up while the file still answers reads: the health address finds it by its own write before any write
+    /// of the stores, and keeps to a refusal of the stores' writes while its own small write gets through; it answers 200 again
+    /// by itself once the disk has room.
+    /// </summary>
+    [Fact]
+    public async Task The_health_address_answers_503_with_the_cause_while_a_full_disk_takes_no_writes()
+    {
+        FaultySqliteDisk.Install();
+        await using var server = await TestServer.StartAsync("sqlite", new ServerOptions { DataFolder = "", RateLimits = RateLimits.Generous });
+        var token = await AccountTests.SignUpAsync(server, "Keeper");
+        const string Full = "The database takes no writes: database or disk is full.";
+        Assert.Equal((HttpStatusCode.OK, "ok"), await server.HealthAsync(HttpStatusCode.OK));
+
+        FaultySqliteDisk.Fail(server.Folder, 0, full: true);
+        Assert.Equal((HttpStatusCode.ServiceUnavailable, Full), await server.HealthAsync(HttpStatusCode.ServiceUnavailable));
+        using (var feedback = await server.PostAsync("/feedback/formResponse", [new("entry.1", "key"), new("entry.2", "4.3.1"), new("entry.3", "The gift shop is gone.")]))
+        {
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, feedback.StatusCode);
+        }
+
+        var (status, _) = await server.CallAsync("users/getCurrentMasterUser", token: token);
+        Assert.Equal(HttpStatusCode.OK, status);
+        FaultySqliteDisk.Mend();
+        Assert.Equal((HttpStatusCode.OK, "ok"), await server.HealthAsync(HttpStatusCode.OK));
+
+        // The probe's own write would get through now; the stores' refusal holds the answer all the same, for a while.
+        FaultySqliteDisk.Fail(server.Folder, 0, full: true);
+        using (var push = await server.PostAsync("/api/qelt/cloudsaving/v2/updateCloudSave", Fixtures.Push(Fixtures.Pack("today's zoo")), token))
+        {
+            Assert.NotEqual(HttpStatusCode.OK, push.StatusCode);
+        }
+
+        FaultySqliteDisk.Mend();
+        Assert.Equal((HttpStatusCode.ServiceUnavailable, Full), await server.HealthAsync(HttpStatusCode.ServiceUnavailable, seconds: 1));
+        Assert.Equal((HttpStatusCode.OK, "ok"), await server.HealthAsync(HttpStatusCode.OK));
+    }
+
     [Theory]
     [MemberData(nameof(Writes))]
     public async Task A_write_failing_at_any_step_is_refused_and_the_next_start_finds_the_state_before_it(string database, string write)

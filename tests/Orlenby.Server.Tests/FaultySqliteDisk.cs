@@ -12,6 +12,7 @@ internal static unsafe class FaultySqliteDisk
     private const string Library = "e_sqlite3";
     private const int Ok = 0;
     private const int IoError = 10;
+    private const int Full = 13;
     private const int WriteError = IoError | (3 << 8);
     private const int SyncError = IoError | (4 << 8);
     private const int TruncateError = IoError | (6 << 8);
@@ -26,6 +27,7 @@ internal static unsafe class FaultySqliteDisk
     private static IoMethods* _methods;
     private static string? _folder;
     private static int _stepsToFault = int.MaxValue;
+    private static bool _full;
 
     /// <summary>Every write, sync, truncation and deletion in the folder since the last <see cref="Fail"/>, such as "Write server.db-wal".</summary>
     public static string[] Steps
@@ -93,12 +95,15 @@ internal static unsafe class FaultySqliteDisk
         }
     }
 
-    /// <summary>Watches the files in this folder, and lets this many of their steps pass before each later one fails.</summary>
-    public static void Fail(string folder, int afterSteps)
+    /// <summary>
+    /// Watches the files in this folder, and lets this many of their steps pass before each later one fails; a full disk fails
+    /// its writes as SQLite's own layer does when the system finds no room.
+    /// </summary>
+    public static void Fail(string folder, int afterSteps, bool full = false)
     {
         lock (Gate)
         {
-            (_folder, _stepsToFault) = (Path.GetFullPath(folder).TrimEnd('/') + "/", afterSteps);
+            (_folder, _stepsToFault, _full) = (Path.GetFullPath(folder).TrimEnd('/') + "/", afterSteps, full);
             Taken.Clear();
         }
     }
@@ -194,7 +199,7 @@ internal static unsafe class FaultySqliteDisk
 
     [UnmanagedCallersOnly]
     private static int Write(nint file, nint buffer, int amount, long offset) =>
-        Fails(Header(file), "Write") ? WriteError : Beneath(file)->Write(Inner(file), buffer, amount, offset);
+        Fails(Header(file), "Write") ? (_full ? Full : WriteError) : Beneath(file)->Write(Inner(file), buffer, amount, offset);
 
     [UnmanagedCallersOnly]
     private static int Truncate(nint file, long size) => Fails(Header(file), "Truncate") ? TruncateError : Beneath(file)->Truncate(Inner(file), size);

@@ -28,23 +28,70 @@ public sealed class ScaleTests
             },
         });
         var token = await AccountTests.SignUpAsync(server, "Keeper");
-        using (var up = await server.Http.GetAsync(HealthPath))
-        {
-            Assert.Equal(HttpStatusCode.OK, up.StatusCode);
-        }
+        Assert.Equal((HttpStatusCode.OK, "ok"), await server.HealthAsync(HttpStatusCode.OK));
 
         down = true;
-        using (var outage = await server.Http.GetAsync(HealthPath))
-        {
-            Assert.Equal(HttpStatusCode.ServiceUnavailable, outage.StatusCode);
-        }
+        Assert.Equal((HttpStatusCode.ServiceUnavailable, "The database is unreachable."), await server.HealthAsync(HttpStatusCode.ServiceUnavailable));
 
         var (status, answer) = await server.CallAsync("users/getCurrentMasterUser", token: token);
         Assert.Equal(((HttpStatusCode)418, 0), (status, answer.GetProperty("ErrorCode").GetInt32()));
 
         down = false;
-        using var back = await server.Http.GetAsync(HealthPath);
-        Assert.Equal(HttpStatusCode.OK, back.StatusCode);
+        Assert.Equal((HttpStatusCode.OK, "ok"), await server.HealthAsync(HttpStatusCode.OK));
+    }
+
+    /// <summary>
+    /// A database in read-only mode, as a standby or one set so by its host, answers reads and refuses every write: the health
+    /// address says so with the database's words, and answers 200 again once the mode is lifted.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task The_health_address_answers_503_with_the_cause_while_the_database_is_read_only(string database)
+    {
+        var readOnly = false;
+        await using var server = await TestServer.StartAsync(database, new ServerOptions
+        {
+            DataFolder = "",
+            RateLimits = RateLimits.Generous,
+            // Pooled connections keep their settings, so the mode is set either way on every connection handed out.
+            ConnectionFilter = connection =>
+            {
+                using var mode = connection.CreateCommand();
+                mode.CommandText = database == "postgres"
+                    ? $"SET default_transaction_read_only = {(readOnly ? "on" : "off")}"
+                    : $"PRAGMA query_only = {(readOnly ? "ON" : "OFF")}";
+                mode.ExecuteNonQuery();
+                return connection;
+            },
+        });
+        var token = await AccountTests.SignUpAsync(server, "Keeper");
+        Assert.Equal((HttpStatusCode.OK, "ok"), await server.HealthAsync(HttpStatusCode.OK));
+
+        readOnly = true;
+        var cause = database == "postgres" ? "cannot execute INSERT in a read-only transaction" : "attempt to write a readonly database";
+        Assert.Equal((HttpStatusCode.ServiceUnavailable, $"The database takes no writes: {cause}."), await server.HealthAsync(HttpStatusCode.ServiceUnavailable));
+        var (reading, _) = await server.CallAsync("users/getCurrentMasterUser", token: token);
+        var (signingIn, _) = await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper"), withKey: true);
+        Assert.Equal((HttpStatusCode.OK, (HttpStatusCode)418), (reading, signingIn));
+
+        readOnly = false;
+        Assert.Equal((HttpStatusCode.OK, "ok"), await server.HealthAsync(HttpStatusCode.OK));
+    }
+
+    /// <summary>A balancer's burst of probes costs the database one write between them, and each gets the answer.</summary>
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task Probes_that_ask_together_share_one_write(string database)
+    {
+        var steps = new FaultyDatabase();
+        await using var server = await TestServer.StartAsync(database, new ServerOptions { DataFolder = "", ConnectionFilter = steps.Wrap });
+        var answers = await Task.WhenAll(Enumerable.Range(0, 50).Select(async _ =>
+        {
+            using var answer = await server.Http.GetAsync(HealthPath);
+            return answer.StatusCode;
+        }));
+        Assert.All(answers, status => Assert.Equal(HttpStatusCode.OK, status));
+        Assert.Equal(1, steps.Steps.Count(step => step.StartsWith("INSERT INTO health_probes", StringComparison.Ordinal)));
     }
 
     /// <remarks>Only PostgreSQL's driver prepares statements; SQLite has nothing to show here.</remarks>

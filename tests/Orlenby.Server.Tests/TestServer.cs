@@ -149,6 +149,26 @@ internal sealed class TestServer : IAsyncDisposable
         return (response.StatusCode, JsonDocument.Parse(text).RootElement.Clone());
     }
 
+    /// <summary>
+    /// The health address's answer, asked again and again for a while until it has the awaited status, as a balancer asks;
+    /// the last answer if it never does.
+    /// </summary>
+    public async Task<(HttpStatusCode Status, string Text)> HealthAsync(HttpStatusCode awaited, double seconds = 10)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (true)
+        {
+            using var answer = await Http.GetAsync("/health");
+            var text = await answer.Content.ReadAsStringAsync();
+            if (answer.StatusCode == awaited || DateTime.UtcNow > deadline)
+            {
+                return (answer.StatusCode, text);
+            }
+
+            await Task.Delay(100);
+        }
+    }
+
     /// <summary>Every row of every table, in a stable order: what a request must leave alone when it is refused.</summary>
     public async Task<string> SnapshotAsync()
     {
