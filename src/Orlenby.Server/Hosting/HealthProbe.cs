@@ -56,7 +56,7 @@ internal sealed class HealthProbe(Database.Database database)
         }
     }
 
-    private static string NoAnswer => $"The database did not answer within {Patience.TotalSeconds:0} s.";
+    private static string NoAnswer => FormattableString.Invariant($"The database did not answer within {Patience.TotalSeconds} s.");
 
     private async Task<string?> RunAsync()
     {
@@ -103,14 +103,14 @@ internal sealed class HealthProbe(Database.Database database)
     }
 
     /// <summary>
-    /// A database that answered with a refusal takes no writes; one that did not answer, as a connection that fails or cannot be
-    /// made, is unreachable. The database's own words say which refusal, and nothing of the connection's. Any other failure is
-    /// the server's own, and null here.
+    /// A database that refused the write as it refuses every write takes none; one that refused it otherwise says why in its own
+    /// words, and nothing of the connection's; one that did not answer, as a connection that fails or cannot be made, is
+    /// unreachable. Any other failure is the server's own, and null here.
     /// </summary>
     private static string? Describe(Exception failure) => failure switch
     {
         OperationCanceledException or TimeoutException => NoAnswer,
-        _ when WriteRefusals.CauseOf(failure) is { } cause => TakesNoWrites(cause),
+        _ when WriteRefusals.CauseOf(failure) is { } cause => WriteRefusals.TakesNoWrites(failure) ? TakesNoWrites(cause) : $"The database refused the write: {cause.TrimEnd('.')}.",
         DbException or InvalidOperationException or IOException => "The database is unreachable.",
         _ => null,
     };
