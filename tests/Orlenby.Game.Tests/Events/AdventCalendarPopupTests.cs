@@ -1,6 +1,8 @@
 using Orlenby.Economy.Rewards;
 using Orlenby.Engine.Assets;
+using Orlenby.Engine.Hosting;
 using Orlenby.Events;
+using Orlenby.Events.AdventScreen;
 using Orlenby.Events.Kinds.AdventCalendar;
 using Orlenby.Events.Specs;
 using Orlenby.Shop;
@@ -60,6 +62,37 @@ public sealed class AdventCalendarPopupTests : IDisposable
                 popups.ClosePopup(reward, instant: true);
             }
         }
+    }
+
+    // The count of an opened gift belongs to its card: it reads inside, above the card's lower rim, on every screen.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void AnOpenedGiftsCountSitsInsideItsCard(int width, int height)
+    {
+        using var test = new TestGame(platform =>
+        {
+            ((VirtualWindow)platform.Window).Size = new(width, height);
+            return platform;
+        }).OpenScene();
+        var popups = test.Game.PopupManager;
+        var calendar = (AdventCalendarEvent)test.Game.EventDirector.StartEvent(
+            EventType.AdventCalendar, TimeSpan.FromDays(20).TotalSeconds, new AdventCalendarEventSpecs("advent", 1, null, OneGift))!;
+        test.Run(0.5);
+        popups.CloseAllPopups(instant: true);
+        calendar.Rewards[0].TryReveal(GiftBoxType.WhiteRed);
+        popups.CloseAllPopups(instant: true);
+        popups.RequestSinglePopup(new AdventCalendarPopupRequest(calendar, Localization.Literal("Calendar")));
+        test.Run(0.5);
+
+        var gift = Stage.FindAll<AdventCalendarPopupGiftView>().Single(view => view.Node.ActiveInHierarchy);
+        var count = gift.Node.FindAllInChildren<Label>(includeInactive: false).Single(label => label.Text == "10");
+        var card = gift.Box.ScreenRect;
+        var text = count.Box.ScreenRect;
+        Assert.True(
+            text.Bottom > card.Bottom + (card.Height * 0.05f) && text.Top < card.Top && text.Left >= card.Left && text.Right <= card.Right,
+            $"the count {text} lies outside its card {card}");
     }
 
     [Theory]

@@ -16,6 +16,9 @@ public sealed class AdventCalendarPopupGiftView : BoxComponent, IObjectPoolEleme
 {
     public const float Size = 84;
 
+    // The card's lower edge is a rim of its own; the count sits above it.
+    private const float RimHeight = 6;
+
     private TRVButton _button = null!;
     private Image _backgroundImage = null!;
     private Image _giftBoxImage = null!;
@@ -33,10 +36,11 @@ public sealed class AdventCalendarPopupGiftView : BoxComponent, IObjectPoolEleme
     public static AdventCalendarPopupGiftView Create()
     {
         var view = new AdventCalendarPopupGiftView();
+        // An opened gift shows what it held in the card's upper part and the count in its lower part, clear of the card's rim.
         var face = Kit.Layers(
-            BuildingImage.Build(out view._buildingImage, Size - 16, Size - 24),
-            Kit.Icon(out view._currencyImage, Size - 30),
-            Kit.Text(out view._amountText, TextLook.Outlined).Pinned(TextAnchor.LowerCenter, y: 2),
+            BuildingImage.Build(out view._buildingImage, Size - 24, Size - 36).Docked(TextAnchor.UpperCenter, y: -6),
+            Kit.Icon(out view._currencyImage, Size - 38).Docked(TextAnchor.UpperCenter, y: -7),
+            Kit.Text(out view._amountText, TextLook.Outlined).Docked(TextAnchor.LowerCenter, y: RimHeight),
             Kit.Icon(out view._giftBoxImage, Size - 10));
         var box = Kit.Pressable("Gift", view.OnClicked, face.On(Surface.Card).Sized(Size)).With(view);
         view._backgroundImage = face.Get<Image>();
