@@ -3,10 +3,12 @@ using Orlenby.Engine.Hosting;
 using Orlenby.Events;
 using Orlenby.Events.Kinds.AdventCalendar;
 using Orlenby.Events.Specs;
+using Orlenby.Foundation.Time;
 using Orlenby.Server.Content;
 using Orlenby.Server.LiveOps;
 using Orlenby.Shop;
 using Orlenby.Texts;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Tests.Events;
 
@@ -35,7 +37,7 @@ public sealed class AdventCalendarDaysTests
 
         using (var daily = Game(round.Start.AddHours(8)))
         {
-            var calendar = Start(daily, round, round.Start.AddHours(8));
+            var calendar = Start(daily, round);
             for (var day = round.Start.AddHours(8); day < morning; day = day.AddDays(1))
             {
                 OpenAGift(daily, calendar);
@@ -49,7 +51,7 @@ public sealed class AdventCalendarDaysTests
 
         // A player who meets the calendar first this morning has fewer mornings left than it has gifts.
         using var late = Game(morning);
-        var met = Start(late, round, morning);
+        var met = Start(late, round);
         Assert.True(Math.Ceiling((round.End - morning).TotalDays) < met.Rewards.Count);
         Assert.True(met.HasMissedDay);
         Assert.DoesNotContain(Promise, ShownIn(late, met));
@@ -67,6 +69,83 @@ public sealed class AdventCalendarDaysTests
             $"the round of {round.Start:d} leaves no day to spare"));
     }
 
+    // A zoo that opens its gifts on the mornings given, closes the game after the last of them and comes back on the morning
+    // of the day given. A day missed is a day missed, but the grand prize stays promised while the days that remain, today's
+    // included, still hold every hidden gift.
+    [Theory]
+    [InlineData("the first day", 0, 12, false, true)]
+    [InlineData("one day missed", 1, 14, true, true)]
+    [InlineData("two days missed", 1, 15, true, false)]
+    [InlineData("the last day, one gift hidden", 11, 24, true, true)]
+    [InlineData("the last day, two gifts hidden", 10, 24, true, false)]
+    public void TheGrandPrizeIsPromisedWhileTheDaysLeftStillHoldEveryHiddenGift(
+        string when, int giftsOpened, int cameBack, bool missedDay, bool promised)
+    {
+        var round = RoundAt(new DateTimeOffset(2026, 12, 12, 8, 0, 0, TimeSpan.Zero))!;
+        var first = round.Start.AddHours(8);
+        using var test = Game(first);
+        var calendar = Start(test, round);
+        for (var day = 0; day < giftsOpened; day++)
+        {
+            if (day > 0)
+            {
+                test.Pass(TimeSpan.FromDays(1));
+            }
+
+            OpenAGift(test, calendar);
+        }
+
+        var back = new DateTimeOffset(2026, 12, cameBack, 8, 0, 0, TimeSpan.Zero);
+        if (back > first)
+        {
+            test.Restart(back.UtcDateTime - AntiCheatDateTime.UtcNow);
+            test.OpenScene();
+            test.Run(0.5);
+            calendar = test.Game.EventDirector.GetActiveEvent<AdventCalendarEvent>()!;
+        }
+
+        Assert.True(calendar.CanRevealReward, when);
+        Assert.Equal(missedDay, calendar.HasMissedDay);
+        var shown = ShownIn(test, calendar);
+        Assert.Equal(promised, shown.Contains(Promise));
+        Assert.Equal(promised, shown.Contains("Grand Prize"));
+        test.AssertNoErrors();
+    }
+
+    // The round ends at midnight, universal time. Where the player's midnight is that same moment, or comes after it, the last
+    // day's gift is the last one: taking it ends the calendar, and the window says so. East of it a midnight still comes first.
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(-5, false)]
+    [InlineData(1, true)]
+    public void OnTheLastDayTheWindowPromisesAGiftOnlyWhereAMidnightStillComesBeforeTheEnd(int utcOffsetHours, bool giftComing)
+    {
+        var lastMorning = new DateTimeOffset(2026, 12, 24, 8, 0, 0, TimeSpan.Zero);
+        var round = RoundAt(lastMorning)!;
+        Assert.Equal(TimeSpan.Zero, round.End.TimeOfDay);
+        using var test = new TestGame(platform =>
+        {
+            var clock = (ManualClock)platform.Clock;
+            clock.UtcNow = lastMorning.UtcDateTime;
+            clock.TimeZone = TimeZoneInfo.CreateCustomTimeZone("player", TimeSpan.FromHours(utcOffsetHours), "player", "player");
+            return platform;
+        }).OpenScene();
+        var calendar = Start(test, round);
+        Assert.Equal(giftComing, !calendar.IsLastDay);
+
+        OpenAGiftInTheWindow(test, calendar);
+        var shown = Shown();
+
+        Assert.Equal(giftComing ? EventState.Active : EventState.Expired, calendar.State);
+        Assert.Equal(giftComing, shown.Exists(text => text.StartsWith("Next gift in", StringComparison.Ordinal)));
+        Assert.Equal(!giftComing, shown.Contains("The calendar is over. No more gifts are coming."));
+        Assert.Equal(giftComing, shown.Contains("A new gift waits for you every day until the calendar ends."));
+        test.Game.PopupManager.CloseAllPopups(instant: true);
+        test.Run(0.5);
+        Assert.Equal(giftComing, test.Game.EventDirector.GetActiveEvent<AdventCalendarEvent>() != null);
+        test.AssertNoErrors();
+    }
+
     private static Occurrence? RoundAt(DateTimeOffset moment) =>
         Authored.At(moment).FirstOrDefault(round => IsAdvent(round) && round.Start <= moment);
 
@@ -78,10 +157,12 @@ public sealed class AdventCalendarDaysTests
         return platform;
     }).OpenScene();
 
-    private static AdventCalendarEvent Start(TestGame test, Occurrence round, DateTimeOffset now)
+    private static AdventCalendarEvent Start(TestGame test, Occurrence round)
     {
         var specs = new AdventCalendarEventSpecs("advent", (int)round.Id, null, [.. round.Event.Properties!]);
-        var calendar = (AdventCalendarEvent)test.Game.EventDirector.StartEvent(EventType.AdventCalendar, (round.End - now).TotalSeconds, specs)!;
+        // Timed from the game's own clock, which has moved on from the morning while the zoo loaded, as the feed's rounds are.
+        var calendar = (AdventCalendarEvent)test.Game.EventDirector.StartEvent(
+            EventType.AdventCalendar, (round.End.UtcDateTime - AntiCheatDateTime.UtcNow).TotalSeconds, specs)!;
         test.Run(0.5);
         return calendar;
     }
@@ -97,11 +178,38 @@ public sealed class AdventCalendarDaysTests
         popups.CloseAllPopups(instant: true);
     }
 
+    /// <summary>Opens today's gift from the open calendar, as a player does, and closes only the gift's own popups.</summary>
+    private static void OpenAGiftInTheWindow(TestGame test, AdventCalendarEvent calendar)
+    {
+        var popups = test.Game.PopupManager;
+        popups.CloseAllPopups(instant: true);
+        popups.RequestSinglePopup(new AdventCalendarPopupRequest(calendar, Localization.Literal("Calendar")));
+        test.Run(0.5);
+        calendar.Rewards.First(reward => reward.State == AdventCalendarRewardState.Hidden).TryReveal(GiftBoxType.WhiteRed);
+        var box = popups.GetAllRequests().OfType<GiftBoxRewardPopupRequest>().Single();
+        box.OnContinueCallback!();
+        var reward = popups.GetAllRequests().OfType<ReceiveRewardPopupRequest>().Single();
+        reward.OnCollect!(reward.Reward!);
+        foreach (var request in (PopupRequest[])[reward, box])
+        {
+            if (popups.IsPopupRequested(request))
+            {
+                popups.ClosePopup(request, instant: true);
+            }
+        }
+
+        test.Run(0.5);
+        Assert.IsType<AdventCalendarPopupRequest>(popups.TopPopupRequest);
+    }
+
     private static List<string> ShownIn(TestGame test, AdventCalendarEvent calendar)
     {
         test.Game.PopupManager.CloseAllPopups(instant: true);
         test.Game.PopupManager.RequestSinglePopup(new AdventCalendarPopupRequest(calendar, Localization.Literal("Calendar")));
         test.Run(0.5);
-        return [.. Stage.FindAll<Label>().Where(label => label.Node.ActiveInHierarchy).Select(label => label.Text)];
+        return Shown();
     }
+
+    private static List<string> Shown() =>
+        [.. Stage.FindAll<Label>().Where(label => label.Node.ActiveInHierarchy).Select(label => label.Text)];
 }

@@ -26,6 +26,7 @@ partial class AdventCalendarPopup
     private Box _stateDivider = null!;
     private Box _chooseGiftText = null!;
     private Box _nextGiftTextContainer = null!;
+    private Box _noGiftComingText = null!;
     private Box _collectGrandPrizeContainer = null!;
     private RoutineActionView _nextGiftCountdownRoutineActionView = null!;
     private BuildingImage _grandPrizeBuildingImage = null!;
@@ -62,6 +63,7 @@ partial class AdventCalendarPopup
                         Kit.ActionTimer(out popup._nextGiftCountdownRoutineActionView, PrizeLine, formatKey: "advent_next_gift")
                             .Wide(PrizeWidth - 20).Tune<TRVText>(countdown => ((Box)countdown.Node).Share()))
                         .As(out popup._nextGiftTextContainer),
+                    Kit.Text("advent_no_more_gifts", PrizeLine).Wide(PrizeWidth - 20).As(out popup._noGiftComingText),
                     Kit.Column(
                         Kit.Text("advent_collect_grand_prize", PrizeLine).Wide(PrizeWidth - 20),
                         Kit.Button("CollectGrandPrize", ButtonLook.Green, "collect", popup.OnCollectGrandPrizeClicked)

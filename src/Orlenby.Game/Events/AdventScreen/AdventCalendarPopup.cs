@@ -165,30 +165,34 @@ public sealed partial class AdventCalendarPopup : Popup
 
         revealable.Shuffle().ForEach(_randomizedGiftViewsQueue.Enqueue);
 
-        // A calendar that is over, every gift and the prize taken or its last day's gift opened, waits only for the player to
-        // close it: it has no end to count down to, and no gift is coming at midnight.
+        // A calendar that is over, every gift and the prize taken or its last day's gift opened, has no end to count down to.
+        // Nor is a gift coming at midnight once the calendar ends before it does: on its last day the window says so instead.
         var over = shown.State != EventState.Active;
-        _eventTimer.SetActive(!over);
-        _stateDivider.SetActive(!over);
-        _eventRoutineActionView.Show(shown.EventProcess, updateObject: false);
+        var giftComing = !over && !shown.IsLastDay;
         var state = shown.CalendarEventState;
+        var cooldown = state == AdventCalendarEventState.Cooldown;
+        var noGiftComing = cooldown && !giftComing && !shown.IsGrandPrizeCollected;
+        _eventTimer.SetActive(!over);
+        _eventRoutineActionView.Show(shown.EventProcess, updateObject: false);
         _chooseGiftText.SetActive(state == AdventCalendarEventState.RevealGift);
-        _nextGiftTextContainer.SetActive(state == AdventCalendarEventState.Cooldown && !over);
+        _nextGiftTextContainer.SetActive(cooldown && giftComing);
+        _noGiftComingText.SetActive(noGiftComing);
         _collectGrandPrizeContainer.SetActive(state == AdventCalendarEventState.CollectGrandPrize);
+        _stateDivider.SetActive(!cooldown || giftComing || noGiftComing);
         _nextGiftCountdownRoutineActionView.Show(shown.ResetProcess, updateObject: false);
 
-        ShowGrandPrize(shown);
+        ShowGrandPrize(shown, giftComing);
         _closeButton.SetActive(shown.CanClosePopup);
         TryStartPulse();
     }
 
     /// <summary>
-    /// Once the days left can no longer cover the hidden gifts, the calendar speaks of the grand prize no more, as its daily
-    /// reminder does not; should every gift be opened all the same, the prize is there to collect.
+    /// Once the hidden gifts can no longer all be opened, one a day, before the calendar ends, the calendar speaks of the grand
+    /// prize no more. A missed day alone does not hide it while the days that remain still hold every hidden gift.
     /// </summary>
-    private void ShowGrandPrize(AdventCalendarEvent shown)
+    private void ShowGrandPrize(AdventCalendarEvent shown, bool giftComing)
     {
-        var promisesPrize = !shown.HasMissedDay || shown.IsGrandPrizeUnlocked;
+        var promisesPrize = shown.CanOpenEveryGiftInTime;
         var building = shown.EventProperties?.GrandPrizeBuildingReward?.Buildings is [var first, ..] ? first : null;
         _grandPrizeHeading.SetActive(promisesPrize);
         _grandPrizeBuildingImage.Box.SetActive(building != null && promisesPrize);
@@ -201,7 +205,7 @@ public sealed partial class AdventCalendarPopup : Popup
         }
 
         _grandPrizeCollectButton.SetActive(shown.CanCollectGrandPrize);
-        _collectGrandPrizeText.Box.SetActive(!shown.CanCollectGrandPrize && !shown.IsGrandPrizeCollected);
+        _collectGrandPrizeText.Box.SetActive(!shown.CanCollectGrandPrize && !shown.IsGrandPrizeCollected && (promisesPrize || giftComing));
         _collectGrandPrizeText.LocalizedString = promisesPrize
             ? Localization.FormatKey("open_all_gifts_to_receive_x", Localization.Key("grand_prize"))
             : Localization.Key("advent_a_gift_every_day");

@@ -1,3 +1,4 @@
+using Orlenby.App;
 using Orlenby.Buildings.Entrance;
 using Orlenby.Driver.Checks;
 using Orlenby.Events;
@@ -7,9 +8,11 @@ using Orlenby.Events.Listing;
 using Orlenby.Events.Organizers;
 using Orlenby.Events.Specs;
 using Orlenby.Foundation.Scheduling;
+using Orlenby.Foundation.Time;
 using Orlenby.Server.Content;
 using Orlenby.Texts;
 using Orlenby.Texts.Packs;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Driver.Gallery.Events;
 
@@ -79,6 +82,8 @@ internal sealed class EventScreensGallery : IGallery
         new("events-advent-anniversary", run => Advent(run, theme: "AnniversarySpecial")),
         new("events-advent-anniversary-opened", run => Advent(run, openFirst: true, theme: "AnniversarySpecial")),
         new("events-advent-missed-day", run => Advent(run, days: 8)),
+        new("events-advent-missed-day-prize", run => AdventMissedDay(run)),
+        new("events-advent-last-day-opened", run => AdventLastDay(run)),
         new("events-advent-prize", run => AdventPrize(run, collect: false)),
         new("events-advent-done", run => AdventPrize(run, collect: true)),
         new("events-hud-advent", run =>
@@ -184,6 +189,71 @@ internal sealed class EventScreensGallery : IGallery
 
         game.PopupManager.RequestSinglePopup(new AdventCalendarPopupRequest(calendar, Localization.Key("title_anniversary_special")));
         run.Wait(0.8);
+    }
+
+    /// <summary>
+    /// The authored round as a zoo meets it that opened its first day's gift and comes back two mornings later: a day was
+    /// missed, yet the days that remain, today's included, still hold every hidden gift and so the grand prize.
+    /// </summary>
+    private static void AdventMissedDay(GameRun run)
+    {
+        var (game, calendar) = StartAuthoredAdvent(run, midnightsAfterToday: 12);
+        OpenGift(game, calendar);
+        game.PopupManager.CloseAllPopups(instant: true);
+        game = run.Reenter(TimeSpan.FromDays(2));
+        run.Expect(
+            game.EventDirector.GetActiveEvent<AdventCalendarEvent>() is { CanRevealReward: true, HasMissedDay: true },
+            "the calendar back with today's gift to open and a day missed");
+        calendar = game.EventDirector.GetActiveEvent<AdventCalendarEvent>()!;
+        game.PopupManager.CloseAllPopups(instant: true);
+        game.PopupManager.RequestSinglePopup(new AdventCalendarPopupRequest(calendar, Localization.Key("title_anniversary_special")));
+        run.Wait(0.8);
+    }
+
+    /// <summary>
+    /// The authored round on its last day, ending at the coming midnight, once that day's gift is opened from the open calendar
+    /// with gifts still hidden: no gift is coming, and the window stays until the player closes it.
+    /// </summary>
+    private static void AdventLastDay(GameRun run)
+    {
+        var (game, calendar) = StartAuthoredAdvent(run, midnightsAfterToday: 0);
+        game.PopupManager.CloseAllPopups(instant: true);
+        game.PopupManager.RequestSinglePopup(new AdventCalendarPopupRequest(calendar, Localization.Key("title_anniversary_special")));
+        run.Wait(0.5);
+        OpenGift(game, calendar);
+        run.Wait(0.8);
+        run.Expect(calendar.State == EventState.Expired, "the calendar over once its last day's gift is taken");
+    }
+
+    /// <summary>The authored calendar, ending at a midnight of the player's: the coming one, or one that many days later.</summary>
+    private static (Game Game, AdventCalendarEvent Calendar) StartAuthoredAdvent(GameRun run, int midnightsAfterToday)
+    {
+        var game = run.EnterGame();
+        InstallPacks(run);
+        var round = ServerContent.Load(null).LiveOps.Events.First(entry => entry.Pack == "advent-calendar");
+        var specs = new AdventCalendarEventSpecs("advent", round.Id, round.Pack, [.. round.Properties ?? []]);
+        var seconds = (EventClock.NextLocalMidnightUtc() - AntiCheatDateTime.UtcNow).TotalSeconds + (midnightsAfterToday * Day);
+        var calendar = (AdventCalendarEvent)game.EventDirector.StartEvent(EventType.AdventCalendar, seconds, specs)!;
+        run.Wait(0.5);
+        return (game, calendar);
+    }
+
+    /// <summary>Opens the first hidden gift and collects it, closing only the gift's own popups.</summary>
+    private static void OpenGift(Game game, AdventCalendarEvent calendar)
+    {
+        var popups = game.PopupManager;
+        calendar.Rewards.First(reward => reward.State == AdventCalendarRewardState.Hidden).TryReveal(GiftBoxType.WhiteRed);
+        var box = popups.GetAllRequests().OfType<Orlenby.Shop.GiftBoxRewardPopupRequest>().Single();
+        box.OnContinueCallback!();
+        var gift = popups.GetAllRequests().OfType<Orlenby.Economy.Rewards.ReceiveRewardPopupRequest>().Single();
+        gift.OnCollect!(gift.Reward!);
+        foreach (var request in (PopupRequest[])[gift, box])
+        {
+            if (popups.IsPopupRequested(request))
+            {
+                popups.ClosePopup(request, instant: true);
+            }
+        }
     }
 
     /// <summary>A calendar of one gift, opened and collected, with its grand prize waiting or, once collected, as it is left.</summary>

@@ -91,6 +91,26 @@ public sealed class AdventCalendarEvent : EventBase<AdventCalendarEventSpecs>
         : CanCollectGrandPrize ? AdventCalendarEventState.CollectGrandPrize
         : AdventCalendarEventState.Cooldown;
 
+    /// <summary>
+    /// The calendar ends before or as the coming midnight, so no day turns after today's. A round that ends at midnight ends
+    /// as that midnight comes, and the day it would begin holds no gift.
+    /// </summary>
+    public bool IsLastDay => EventProcess is { } end && ResetProcess is { } reset && reset.RemainingTimeSeconds >= end.RemainingTimeSeconds;
+
+    /// <summary>
+    /// Whether the gifts still hidden can all be opened, one a day, today's included, before the calendar ends, so that the
+    /// grand prize can still be won. Unlike <see cref="HasMissedDay"/> it counts the days that will turn, not the whole days
+    /// left: the last day, which is rarely whole, still holds a gift. A calendar that is over opens nothing more.
+    /// </summary>
+    public bool CanOpenEveryGiftInTime => IsGrandPrizeUnlocked
+        || (State == EventState.Active
+            && Rewards.Count(reward => reward.State == AdventCalendarRewardState.Hidden) - (CanRevealReward ? 1 : 0) <= DaysToCome);
+
+    /// <summary>The days that begin before the calendar ends, each at a midnight of the player's; all of them without an end.</summary>
+    private int DaysToCome => EventProcess is not { } end ? int.MaxValue
+        : ResetProcess is not { } reset || IsLastDay ? 0
+        : (int)Math.Ceiling((end.RemainingTimeSeconds - reset.RemainingTimeSeconds) / TimeSpan.SecondsPerDay);
+
     private bool HasGiftToReveal => CanRevealReward && Rewards.Exists(reward => reward.State == AdventCalendarRewardState.Hidden);
 
     public GiftBoxType GetGiftBoxTypeForIndex(int rewardIndex) =>
@@ -272,8 +292,7 @@ public sealed class AdventCalendarEvent : EventBase<AdventCalendarEventSpecs>
         {
             TryExpireEvent();
         }
-        else if (EventProcess is { } end && ResetProcess is { } reset && reset.RemainingTimeSeconds > end.RemainingTimeSeconds
-                 && !CanRevealReward && !CanCollectGrandPrize)
+        else if (IsLastDay && !CanRevealReward && !CanCollectGrandPrize)
         {
             TryExpireEvent();
         }
