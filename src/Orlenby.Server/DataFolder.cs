@@ -18,7 +18,7 @@ internal static class DataFolder
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            throw new ArgumentException($"The data folder {folder} cannot be made ({failure.Message.TrimEnd('.')}).{Environment.NewLine}{Check}", failure);
+            throw new StartRefused($"The data folder {folder} cannot be made ({failure.Message.TrimEnd('.')}).{Environment.NewLine}{Check}", failure);
         }
 
         return folder;
@@ -35,7 +35,7 @@ internal static class DataFolder
         {
             // The message of the system's own error, without the path of the file that was being made.
             var cause = (failure.InnerException ?? failure).Message.TrimEnd('.');
-            throw new ArgumentException($"The server cannot write {what} in the data folder {folder} ({cause}).{Environment.NewLine}{Check}", failure);
+            throw new StartRefused($"The server cannot write {what} in the data folder {folder} ({cause}).{Environment.NewLine}{Check}", failure);
         }
     }
 }

@@ -110,9 +110,10 @@ command.SetAction(async (parsed, cancellation) =>
         await Task.Delay(Timeout.Infinite, cancellation).ContinueWith(_ => { }, TaskScheduler.Default);
         return 0;
     }
-    catch (ArgumentException invalid)
+    catch (StartRefused refused)
     {
-        Console.Error.WriteLine(invalid.Message);
+        // Any other exception, a framework's ArgumentException among them, is the server's own fault and keeps its trace.
+        Console.Error.WriteLine(refused.Message);
         return 2;
     }
 });

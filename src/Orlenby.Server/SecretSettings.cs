@@ -16,12 +16,12 @@ public static class SecretSettings
     {
         if (given is not null && file is not null)
         {
-            throw new ArgumentException($"Give {option} or {option}-file, not both.");
+            throw new StartRefused($"Give {option} or {option}-file, not both.");
         }
 
         if (given is not null)
         {
-            return given.Trim().Length > 0 ? new SecretSetting(given, option) : throw new ArgumentException($"{option} is empty.{Environment.NewLine}Check {option}: give it a value, or leave it out.");
+            return given.Trim().Length > 0 ? new SecretSetting(given, option) : throw new StartRefused($"{option} is empty.{Environment.NewLine}Check {option}: give it a value, or leave it out.");
         }
 
         if (file is null)
@@ -33,7 +33,7 @@ public static class SecretSettings
         var check = $"Check {option}-file: it must name a file that this user may read, which holds the value of {option}.";
         if (Directory.Exists(path))
         {
-            throw new ArgumentException($"The file {path} of {option}-file is a folder.{Environment.NewLine}{check}");
+            throw new StartRefused($"The file {path} of {option}-file is a folder.{Environment.NewLine}{check}");
         }
 
         string text;
@@ -43,10 +43,10 @@ public static class SecretSettings
         }
         catch (Exception unreadable) when (unreadable is IOException or UnauthorizedAccessException)
         {
-            throw new ArgumentException($"The file {path} of {option}-file cannot be read ({unreadable.Message.TrimEnd('.')}).{Environment.NewLine}{check}");
+            throw new StartRefused($"The file {path} of {option}-file cannot be read ({unreadable.Message.TrimEnd('.')}).{Environment.NewLine}{check}");
         }
 
-        return text.Length > 0 ? new SecretSetting(text, $"the file {path} of {option}-file") : throw new ArgumentException($"The file {path} of {option}-file is empty.{Environment.NewLine}{check}");
+        return text.Length > 0 ? new SecretSetting(text, $"the file {path} of {option}-file") : throw new StartRefused($"The file {path} of {option}-file is empty.{Environment.NewLine}{check}");
     }
 }
 

@@ -33,7 +33,7 @@ public sealed class ConnectionStringTests
     [InlineData("Host=db.example;Password='a-password-never-shown", "it is not in the form Key=Value;")]
     public void A_malformed_string_says_what_is_wrong_without_its_password(string given, string reason)
     {
-        var refused = Assert.Throws<ArgumentException>(() => ConnectionStrings.Parse(given));
+        var refused = Assert.Throws<StartRefused>(() => ConnectionStrings.Parse(given));
         Assert.Contains(reason, refused.Message, StringComparison.OrdinalIgnoreCase);
         Assert.DoesNotContain("never-shown", refused.Message, StringComparison.Ordinal);
     }

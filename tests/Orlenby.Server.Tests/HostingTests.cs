@@ -60,11 +60,48 @@ public sealed class HostingTests
     {
         var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
         var content = Directory.CreateTempSubdirectory("orlenby-no-content-").FullName;
-        var refused = await Assert.ThrowsAsync<ArgumentException>(() => ServerHost.StartAsync(new ServerOptions { DataFolder = folder, ContentFolder = content }));
+        var refused = await Assert.ThrowsAsync<StartRefused>(() => ServerHost.StartAsync(new ServerOptions { DataFolder = folder, ContentFolder = content }));
         var lines = refused.Message.Split(Environment.NewLine);
         Assert.Equal(2, lines.Length);
         Assert.Contains(content, lines[0], StringComparison.Ordinal);
         Assert.StartsWith("Check that the folder content", lines[1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task A_published_folder_without_its_content_ends_in_two_lines_and_damaged_content_keeps_its_trace()
+    {
+        // The program beside a content folder of its own, as a publish leaves it; the tests' own finds the content that the build made.
+        var published = Directory.CreateTempSubdirectory("orlenby-published-").FullName;
+        foreach (var file in Directory.EnumerateFiles(AppContext.BaseDirectory))
+        {
+            File.Copy(file, Path.Combine(published, Path.GetFileName(file)));
+        }
+
+        var program = Path.Combine(published, Path.GetFileName(typeof(ServerHost).Assembly.Location));
+        string[] arguments = ["--data-dir", Path.Combine(published, "data")];
+        var content = Path.Combine(published, "content");
+        try
+        {
+            AssertEndedInALine(await ServerProgram.FailAsync(arguments, program: program), $"The server's content has no store/defaultpricepoints-android.txt in {content}", "publish the server again");
+
+            // A key given twice is a fault of the content's build, not of the host: the framework's ArgumentException keeps its trace.
+            foreach (var file in Directory.EnumerateFiles(Fixtures.ContentFolder, "*", SearchOption.AllDirectories))
+            {
+                var copy = Path.Combine(content, Path.GetRelativePath(Fixtures.ContentFolder, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+                File.Copy(file, copy);
+            }
+
+            File.AppendAllText(Path.Combine(content, "server/analytics.properties"), "chunkSize = 6\n");
+            var (exitCode, errors, _) = await ServerProgram.FailAsync(arguments, program: program);
+            Assert.NotEqual(2, exitCode);
+            Assert.Contains("An item with the same key has already been added", errors, StringComparison.Ordinal);
+            Assert.Contains("   at Orlenby.Server.", errors, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(published, recursive: true);
+        }
     }
 
     [Theory]
@@ -75,7 +112,7 @@ public sealed class HostingTests
     public async Task Plain_http_beyond_loopback_and_https_without_a_certificate_are_refused(string url)
     {
         var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
-        await Assert.ThrowsAsync<ArgumentException>(() => ServerHost.StartAsync(new ServerOptions { DataFolder = folder, Urls = [url], ContentFolder = Fixtures.ContentFolder }));
+        await Assert.ThrowsAsync<StartRefused>(() => ServerHost.StartAsync(new ServerOptions { DataFolder = folder, Urls = [url], ContentFolder = Fixtures.ContentFolder }));
     }
 
     [Theory]

@@ -70,7 +70,7 @@ public sealed class InputTests
     {
         var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
         File.WriteAllText(Path.Combine(folder, "appsettings.json"), """{ "Kestrel": { "Endpoints": { "Open": { "Url": "http://0.0.0.0:0" } } } }""");
-        await Assert.ThrowsAsync<ArgumentException>(() => ServerHost.StartAsync(new ServerOptions { DataFolder = folder, ContentFolder = Fixtures.ContentFolder }));
+        await Assert.ThrowsAsync<StartRefused>(() => ServerHost.StartAsync(new ServerOptions { DataFolder = folder, ContentFolder = Fixtures.ContentFolder }));
     }
 
     [Fact]

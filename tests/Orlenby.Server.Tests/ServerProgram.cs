@@ -42,10 +42,11 @@ internal sealed class ServerProgram : IAsyncDisposable
     /// Runs it as a user that the file modes hold to: root reads and writes whatever the modes say, so as root it runs as
     /// nobody, who may write none of the test's files.
     /// </param>
+    /// <param name="program">The server's assembly in a folder of its own, as a publish leaves it, in place of the tests' own.</param>
     public static async Task<(int ExitCode, string Errors, string Output)> FailAsync(
-        IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, bool unprivileged = false)
+        IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, bool unprivileged = false, string? program = null)
     {
-        var info = Info(arguments, environment, null);
+        var info = Info(arguments, environment, null, program);
         if (unprivileged && Environment.UserName == "root")
         {
             info.ArgumentList.Insert(0, info.FileName);
@@ -74,7 +75,7 @@ internal sealed class ServerProgram : IAsyncDisposable
         return (process.ExitCode, await errors, await output);
     }
 
-    private static ProcessStartInfo Info(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment, int? openFiles)
+    private static ProcessStartInfo Info(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment, int? openFiles, string? program = null)
     {
         var info = new ProcessStartInfo(openFiles is null ? "dotnet" : "/usr/bin/prlimit") { RedirectStandardOutput = true, RedirectStandardError = true };
         if (openFiles is { } limit)
@@ -83,7 +84,7 @@ internal sealed class ServerProgram : IAsyncDisposable
             info.ArgumentList.Add("dotnet");
         }
 
-        info.ArgumentList.Add(typeof(ServerHost).Assembly.Location);
+        info.ArgumentList.Add(program ?? typeof(ServerHost).Assembly.Location);
         foreach (var argument in arguments)
         {
             info.ArgumentList.Add(argument);

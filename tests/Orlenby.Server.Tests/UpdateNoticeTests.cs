@@ -24,7 +24,7 @@ public sealed class UpdateNoticeTests
     public async Task A_current_release_that_is_no_release_number_stops_the_start()
     {
         var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
-        await Assert.ThrowsAsync<ArgumentException>(() => ServerHost.StartAsync(
+        await Assert.ThrowsAsync<StartRefused>(() => ServerHost.StartAsync(
             new ServerOptions { DataFolder = folder, CurrentGameVersion = "latest", ContentFolder = Fixtures.ContentFolder }));
     }
 }

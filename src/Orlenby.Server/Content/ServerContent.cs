@@ -31,7 +31,7 @@ public sealed record ServerContent
             var path = Path.Combine(root, name);
             // The content lies beside the program as the publish left it, so a file missing there is the host's to mend, and the
             // start ends as a bad option does.
-            return File.Exists(path) ? File.ReadAllText(path) : throw new ArgumentException(
+            return File.Exists(path) ? File.ReadAllText(path) : throw new StartRefused(
                 $"The server's content has no {name} in {Path.GetFullPath(root)}.{Environment.NewLine}" +
                 "Check that the folder content lies whole beside the program, as the publish made it: publish the server again to mend it.");
         }

@@ -21,7 +21,7 @@ public static class ConnectionStrings
         }
         catch (ArgumentException malformed)
         {
-            throw new ArgumentException($"The database's connection string is not one that the server takes: {malformed.Message}.", malformed);
+            throw new StartRefused($"The database's connection string is not one that the server takes: {malformed.Message}.", malformed);
         }
     }
 
@@ -40,7 +40,7 @@ public static class ConnectionStrings
         }
         catch (ArgumentException malformed)
         {
-            throw new ArgumentException(
+            throw new StartRefused(
                 $"The database's connection string in {setting.Source} is not one that the server takes: {malformed.Message}.{Environment.NewLine}Check {setting.Source}: it must hold {Forms}.");
         }
     }

@@ -19,7 +19,7 @@ internal static partial class ApiKeys
     {
         null => null,
         { Value: var key } when IsWellFormed(key) => key,
-        _ => throw new ArgumentException(
+        _ => throw new StartRefused(
             $"The API key in {setting.Source} is not {Form}.{Environment.NewLine}Check {setting.Source}: it must hold {Form}, such as a key that openssl rand -hex 16 makes."),
     };
 
@@ -31,7 +31,7 @@ internal static partial class ApiKeys
     {
         if (given is not null)
         {
-            return IsWellFormed(given) ? given : throw new ArgumentException($"The API key must be {Form}.");
+            return IsWellFormed(given) ? given : throw new StartRefused($"The API key must be {Form}.");
         }
 
         var file = Path.Combine(dataFolder, FileName);
@@ -42,7 +42,7 @@ internal static partial class ApiKeys
     {
         if (Directory.Exists(file))
         {
-            throw new ArgumentException($"The API key file {file} is a folder.{Environment.NewLine}Check the data folder: move that folder away, and the server makes the key file anew.");
+            throw new StartRefused($"The API key file {file} is a folder.{Environment.NewLine}Check the data folder: move that folder away, and the server makes the key file anew.");
         }
 
         string text;
@@ -56,12 +56,12 @@ internal static partial class ApiKeys
         }
         catch (Exception unreadable) when (unreadable is IOException or UnauthorizedAccessException)
         {
-            throw new ArgumentException(
+            throw new StartRefused(
                 $"The API key file {file} cannot be read ({(unreadable.InnerException ?? unreadable).Message.TrimEnd('.')}).{Environment.NewLine}Check its owner and rights: the server's user {Environment.UserName} must read it.");
         }
 
         // A newline that an editor or echo adds is not part of the key.
-        return text.Trim() is var kept && IsWellFormed(kept) ? kept : throw new ArgumentException(
+        return text.Trim() is var kept && IsWellFormed(kept) ? kept : throw new StartRefused(
             $"The API key file {file} does not hold {Form}.{Environment.NewLine}Check that file: write the key there in that form, or delete it and the server makes a new one.");
     }
 

@@ -224,5 +224,5 @@ internal static class CertificateFiles
     }
 
     /// <summary>A start that the host's files refuse, which the program ends with these two lines and no trace.</summary>
-    private static ArgumentException Refusal(string cause, string check) => new($"{cause}{Environment.NewLine}{check}");
+    private static StartRefused Refusal(string cause, string check) => new(cause, check);
 }

@@ -73,7 +73,7 @@ internal static class ForwardedAddresses
             }
             else
             {
-                throw new ArgumentException($"'{proxy}' is neither an address nor a network of proxies.");
+                throw new StartRefused($"'{proxy}' is neither an address nor a network of proxies.");
             }
         }
 

@@ -14,7 +14,7 @@ internal static class ListenAddresses
     {
         if (urls.Count == 0)
         {
-            throw new ArgumentException("Give at least one address to listen on.");
+            throw new StartRefused("Give at least one address to listen on.");
         }
 
         foreach (var url in urls)
@@ -44,7 +44,7 @@ internal static class ListenAddresses
             var (isHttps, address, _) = Parse(url);
             if (!isHttps && !IPAddress.IsLoopback(address))
             {
-                throw new ArgumentException($"'{url}' is reachable from other machines, so it must be https.");
+                throw new StartRefused($"'{url}' is reachable from other machines, so it must be https.");
             }
         }
     }
@@ -53,21 +53,21 @@ internal static class ListenAddresses
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) && !Uri.TryCreate(url.Replace("://*", "://0.0.0.0").Replace("://+", "://0.0.0.0"), UriKind.Absolute, out uri))
         {
-            throw new ArgumentException($"'{url}' is not an address to listen on.");
+            throw new StartRefused($"'{url}' is not an address to listen on.");
         }
 
         var isHttps = uri.Scheme switch
         {
             "https" => true,
             "http" => false,
-            _ => throw new ArgumentException($"'{url}' is neither http nor https."),
+            _ => throw new StartRefused($"'{url}' is neither http nor https."),
         };
         var isLocalhost = uri.Host.Equals("localhost", StringComparison.OrdinalIgnoreCase);
         var address = isLocalhost ? IPAddress.Loopback : IPAddress.TryParse(uri.Host.Trim('[', ']'), out var parsed) ? parsed
-            : throw new ArgumentException($"'{url}' names a host; give an IP address to listen on, or localhost.");
+            : throw new StartRefused($"'{url}' names a host; give an IP address to listen on, or localhost.");
         if (address.IsIPv4MappedToIPv6)
         {
-            throw new ArgumentException($"'{url}' writes an IPv4 address as IPv6, which nothing can listen on; give it as {address.MapToIPv4()}.");
+            throw new StartRefused($"'{url}' writes an IPv4 address as IPv6, which nothing can listen on; give it as {address.MapToIPv4()}.");
         }
 
         return (isHttps, address, isLocalhost);
@@ -77,12 +77,12 @@ internal static class ListenAddresses
     {
         if (!isHttps && !IPAddress.IsLoopback(address))
         {
-            throw new ArgumentException($"'{url}' is reachable from other machines, so it must be https.");
+            throw new StartRefused($"'{url}' is reachable from other machines, so it must be https.");
         }
 
         if (isHttps && !hasCertificate)
         {
-            throw new ArgumentException($"'{url}' is https, so the server needs a certificate (--certificate).");
+            throw new StartRefused($"'{url}' is https, so the server needs a certificate (--certificate).");
         }
     }
 
