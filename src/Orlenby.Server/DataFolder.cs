@@ -6,12 +6,12 @@ namespace Orlenby.Server;
 /// </summary>
 internal static class DataFolder
 {
-    private static string Check => $"Check --data-dir: a folder that the server's user {Environment.UserName} may create and write in.";
+    private static string Check => $"Check --data-dir: a folder that the server's user {Environment.UserName} may create and write in, and whose files that user owns.";
 
     /// <summary>The folder's full path, made if it is missing.</summary>
     public static string Prepare(string given)
     {
-        var folder = Path.GetFullPath(given);
+        var folder = StartRefused.FullPath(given, "--data-dir", Check);
         try
         {
             Directory.CreateDirectory(folder);

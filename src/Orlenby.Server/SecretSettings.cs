@@ -29,8 +29,8 @@ public static class SecretSettings
             return Environment.GetEnvironmentVariable(variable) is { Length: > 0 } value ? new SecretSetting(value, variable) : null;
         }
 
-        var path = Path.GetFullPath(file);
         var check = $"Check {option}-file: it must name a file that this user may read, which holds the value of {option}.";
+        var path = StartRefused.FullPath(file, $"{option}-file", check);
         if (Directory.Exists(path))
         {
             throw new StartRefused($"The file {path} of {option}-file is a folder.{Environment.NewLine}{check}");
@@ -41,9 +41,14 @@ public static class SecretSettings
         {
             text = File.ReadAllText(path).Trim();
         }
+        catch (Exception missing) when (missing is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new StartRefused($"The file {path} of {option}-file does not exist.", check);
+        }
         catch (Exception unreadable) when (unreadable is IOException or UnauthorizedAccessException)
         {
-            throw new StartRefused($"The file {path} of {option}-file cannot be read ({unreadable.Message.TrimEnd('.')}).{Environment.NewLine}{check}");
+            // The system's own word, such as Permission denied, without the path that the line names already.
+            throw new StartRefused($"The file {path} of {option}-file cannot be read ({(unreadable.InnerException ?? unreadable).Message.TrimEnd('.')}).", check);
         }
 
         return text.Length > 0 ? new SecretSetting(text, $"the file {path} of {option}-file") : throw new StartRefused($"The file {path} of {option}-file is empty.{Environment.NewLine}{check}");

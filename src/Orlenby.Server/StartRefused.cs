@@ -22,4 +22,8 @@ public sealed class StartRefused : ArgumentException
         : base($"{cause}{Environment.NewLine}{check}", inner)
     {
     }
+
+    /// <summary>The full path of a file or folder that an option names; an empty one is refused, where the system would say only that a path is empty.</summary>
+    public static string FullPath(string given, string option, string check) =>
+        given.Length > 0 ? Path.GetFullPath(given) : throw new StartRefused($"{option} names no path.", check);
 }

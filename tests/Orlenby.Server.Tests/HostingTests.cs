@@ -169,7 +169,7 @@ public sealed class HostingTests
     [Theory]
     [InlineData("--urls http://[::ffff:127.0.0.1]:0", "give it as 127.0.0.1")]
     [InlineData("--api-key 0123456789abcdef0123456789abcdef --api-key-file key", "not both")]
-    [InlineData("--database-file no-such-file", "cannot be read")]
+    [InlineData("--database-file no-such-file", "does not exist")]
     public async Task The_program_ends_a_start_it_cannot_make_with_a_message_not_a_stack_trace(string arguments, string message)
     {
         var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;

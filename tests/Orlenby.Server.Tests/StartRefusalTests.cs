@@ -16,6 +16,9 @@ public sealed class StartRefusalTests
     [InlineData("unwritable data folder, key given", "cannot write the SQLite database in the data folder", "Check --data-dir")]
     [InlineData("empty database file", "of --database-file is empty", "Check --database-file")]
     [InlineData("key file is a folder", "of --api-key-file is a folder", "Check --api-key-file")]
+    [InlineData("key file that does not exist", "of --api-key-file does not exist", "Check --api-key-file")]
+    [InlineData("empty path of the key file", "--api-key-file names no path", "Check --api-key-file")]
+    [InlineData("empty path of the data folder", "--data-dir names no path", "Check --data-dir")]
     [InlineData("malformed key option", "The API key in --api-key is not 32 lower-case hexadecimal digits", "Check --api-key:")]
     [InlineData("malformed key file", "The API key in the file", "of --api-key-file:")]
     [InlineData("malformed key variable", "The API key in ORLENBY_API_KEY is not", "Check ORLENBY_API_KEY")]
@@ -45,6 +48,9 @@ public sealed class StartRefusalTests
                 "unwritable data folder, key given" => [.. inData, "--api-key-file", Written(file, Key)],
                 "empty database file" => [.. inData, "--database-file", Written(file, "\n")],
                 "key file is a folder" => [.. inData, "--api-key-file", Directory.CreateDirectory(file).FullName],
+                "key file that does not exist" => [.. inData, "--api-key-file", file],
+                "empty path of the key file" => [.. inData, "--api-key-file", ""],
+                "empty path of the data folder" => ["--data-dir", ""],
                 "malformed key option" => [.. inData, "--api-key", NeverShown],
                 "malformed key file" => [.. inData, "--api-key-file", Written(file, Key.ToUpperInvariant())],
                 "malformed key variable" => [.. inData],

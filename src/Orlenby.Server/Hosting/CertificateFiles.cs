@@ -26,10 +26,10 @@ internal static class CertificateFiles
                 "Check --certificate: the PEM file of the certificate whose key --certificate-key holds.");
         }
 
-        var path = Path.GetFullPath(certificatePath);
+        var path = FullPath(certificatePath, "certificate", "--certificate");
         var contents = Read(path, "certificate", "--certificate");
         var certificate = contents.AsSpan().IndexOf("-----BEGIN "u8) >= 0
-            ? FromPem(path, Encoding.UTF8.GetString(contents), keyPath is null ? null : Path.GetFullPath(keyPath), password)
+            ? FromPem(path, Encoding.UTF8.GetString(contents), keyPath is null ? null : FullPath(keyPath, "key", "--certificate-key"), password)
             : FromPkcs12(path, contents, keyPath, password);
         CheckServerUse(certificate.Leaf, path);
         return certificate;
@@ -37,7 +37,14 @@ internal static class CertificateFiles
 
     private static ServerCertificate FromPkcs12(string path, byte[] contents, string? keyPath, string? password)
     {
-        if (!IsPkcs12(contents))
+        if (ContentType(contents) == X509ContentType.Cert)
+        {
+            throw Refusal(
+                $"The certificate file {path} holds a certificate in the binary DER form, which the server does not take.",
+                $"Check --certificate: the certificate in PEM form, such as openssl x509 -inform DER -in {Path.GetFileName(path)} -out certificate.pem writes, with its key in --certificate-key.");
+        }
+
+        if (ContentType(contents) != X509ContentType.Pkcs12)
         {
             throw Refusal($"The certificate file {path} holds no certificate: it is neither a PFX file nor a PEM file.", "Check --certificate: a PFX file, or a PEM file that holds -----BEGIN CERTIFICATE-----.");
         }
@@ -189,21 +196,26 @@ internal static class CertificateFiles
         }
     }
 
-    private static bool IsPkcs12(byte[] contents)
+    private static X509ContentType ContentType(byte[] contents)
     {
         try
         {
-            return X509Certificate2.GetCertContentType(contents) == X509ContentType.Pkcs12;
+            return X509Certificate2.GetCertContentType(contents);
         }
         catch (CryptographicException)
         {
-            return false;
+            return X509ContentType.Unknown;
         }
     }
 
+    private static string Check(string kind, string option) =>
+        $"Check {option}: the path of the {(kind == "key" ? "certificate's private key" : "certificate's PFX or PEM file")}, which this user may read.";
+
+    private static string FullPath(string given, string kind, string option) => StartRefused.FullPath(given, option, Check(kind, option));
+
     private static byte[] Read(string path, string kind, string option)
     {
-        var check = $"Check {option}: the path of the {(kind == "key" ? "certificate's private key" : "certificate's PFX or PEM file")}, which this user may read.";
+        var check = Check(kind, option);
         if (Directory.Exists(path))
         {
             throw Refusal($"The {kind} file {path} is a folder.", check);
