@@ -27,6 +27,8 @@ public sealed class StartRefusalTests
     [InlineData("connection string without a host", "it names no Host", "or postgres://user:password@host:5432/database")]
     [InlineData("address of another machine", "The server cannot listen on https://203.0.113.5:0 (Cannot assign requested address)", "Check --urls")]
     [InlineData("damaged database file", "is not a SQLite database, or is damaged", "Check that file")]
+    [InlineData("proxy that is no address", "'10.0.0.0/33' is neither an address nor a network", "Check --trusted-proxy")]
+    [InlineData("game version that is none", "'4.3.x' is not a release number", "Check --current-game-version")]
     [InlineData("unknown option", "Unrecognized command or argument '--colour'", "Check the command line: --help")]
     [InlineData("span that is none", "'soon' for option '--clock-ahead'", "Check the command line: --help")]
     [InlineData("no data folder", "Option '--data-dir' is required", "Check the command line: --help")]
@@ -59,6 +61,8 @@ public sealed class StartRefusalTests
                 "connection string without a host" => [.. inData, "--database", $"Username=keeper;Password={NeverShown}"],
                 "address of another machine" => [.. inData, "--urls", "https://203.0.113.5:0", "--certificate", SelfSigned(file)],
                 "damaged database file" => [.. inData, "--api-key", Key],
+                "proxy that is no address" => [.. inData, "--trusted-proxy", "10.0.0.0/33"],
+                "game version that is none" => [.. inData, "--current-game-version", "4.3.x"],
                 "unknown option" => [.. inData, "--colour"],
                 "span that is none" => [.. inData, "--clock-ahead", "soon"],
                 _ => [],

@@ -73,7 +73,7 @@ internal static class ForwardedAddresses
             }
             else
             {
-                throw new StartRefused($"'{proxy}' is neither an address nor a network of proxies.");
+                throw new StartRefused($"'{proxy}' is neither an address nor a network of proxies.", "Check --trusted-proxy: an address such as 10.0.0.5, or a network such as 10.0.0.0/8, for each proxy in front.");
             }
         }
 

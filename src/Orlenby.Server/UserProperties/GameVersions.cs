@@ -14,7 +14,7 @@ internal static class GameVersions
             return null;
         }
 
-        return Parse(setting) ?? throw new StartRefused($"The current game version '{setting}' is not a release number such as 4.3.1.");
+        return Parse(setting) ?? throw new StartRefused($"The current game version '{setting}' is not a release number such as 4.3.1.", "Check --current-game-version: the newest release of the game, in the form 4.3.1.");
     }
 
     /// <summary>A game whose version does not read is not told anything: it cannot be said to be older.</summary>
