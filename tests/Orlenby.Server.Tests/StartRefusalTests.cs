@@ -26,6 +26,9 @@ public sealed class StartRefusalTests
     [InlineData("malformed address", "its SSL Mode has a value", "Check ORLENBY_DATABASE: it must hold Key=Value;")]
     [InlineData("connection string without a host", "it names no Host", "or postgres://user:password@host:5432/database")]
     [InlineData("address of another machine", "The server cannot listen on https://203.0.113.5:0 (Cannot assign requested address)", "Check --urls")]
+    [InlineData("plain http beyond loopback", "'http://0.0.0.0:0' is reachable from other machines, so it must be https", "Check --urls and Kestrel's endpoints: plain http only on loopback")]
+    [InlineData("https without a certificate", "'https://127.0.0.1:0' is https, so the server needs a certificate", "Check --certificate")]
+    [InlineData("a host name to listen on", "'http://zoo.example:0' names a host", "Check --urls: give an IP address")]
     [InlineData("damaged database file", "is not a SQLite database, or is damaged", "Check that file")]
     [InlineData("proxy that is no address", "'10.0.0.0/33' is neither an address nor a network", "Check --trusted-proxy")]
     [InlineData("game version that is none", "'4.3.x' is not a release number", "Check --current-game-version")]
@@ -60,6 +63,9 @@ public sealed class StartRefusalTests
                 "malformed address" => [.. inData],
                 "connection string without a host" => [.. inData, "--database", $"Username=keeper;Password={NeverShown}"],
                 "address of another machine" => [.. inData, "--urls", "https://203.0.113.5:0", "--certificate", SelfSigned(file)],
+                "plain http beyond loopback" => [.. inData, "--urls", "http://0.0.0.0:0"],
+                "https without a certificate" => [.. inData, "--urls", "https://127.0.0.1:0"],
+                "a host name to listen on" => [.. inData, "--urls", "http://zoo.example:0"],
                 "damaged database file" => [.. inData, "--api-key", Key],
                 "proxy that is no address" => [.. inData, "--trusted-proxy", "10.0.0.0/33"],
                 "game version that is none" => [.. inData, "--current-game-version", "4.3.x"],

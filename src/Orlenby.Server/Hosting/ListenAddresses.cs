@@ -10,11 +10,15 @@ namespace Orlenby.Server.Hosting;
 /// </summary>
 internal static class ListenAddresses
 {
+    // The addresses come from --urls, or from the endpoints that Kestrel's settings in the environment or the data folder name.
+    private const string CheckForm = "Check --urls and Kestrel's endpoints: addresses such as http://127.0.0.1:5080 or https://0.0.0.0:5443.";
+    private const string CheckReachable = "Check --urls and Kestrel's endpoints: plain http only on loopback, such as 127.0.0.1; https, with --certificate, elsewhere.";
+
     public static void Apply(KestrelServerOptions kestrel, IReadOnlyList<string> urls, ServerCertificate? certificate, ConnectionLimit connections)
     {
         if (urls.Count == 0)
         {
-            throw new StartRefused("Give at least one address to listen on.");
+            throw new StartRefused("No address to listen on is given.", "Check --urls: give one, such as http://127.0.0.1:5080.");
         }
 
         foreach (var url in urls)
@@ -44,7 +48,7 @@ internal static class ListenAddresses
             var (isHttps, address, _) = Parse(url);
             if (!isHttps && !IPAddress.IsLoopback(address))
             {
-                throw new StartRefused($"'{url}' is reachable from other machines, so it must be https.");
+                throw new StartRefused($"'{url}' is reachable from other machines, so it must be https.", CheckReachable);
             }
         }
     }
@@ -53,21 +57,21 @@ internal static class ListenAddresses
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) && !Uri.TryCreate(url.Replace("://*", "://0.0.0.0").Replace("://+", "://0.0.0.0"), UriKind.Absolute, out uri))
         {
-            throw new StartRefused($"'{url}' is not an address to listen on.");
+            throw new StartRefused($"'{url}' is not an address to listen on.", CheckForm);
         }
 
         var isHttps = uri.Scheme switch
         {
             "https" => true,
             "http" => false,
-            _ => throw new StartRefused($"'{url}' is neither http nor https."),
+            _ => throw new StartRefused($"'{url}' is neither http nor https.", CheckForm),
         };
         var isLocalhost = uri.Host.Equals("localhost", StringComparison.OrdinalIgnoreCase);
         var address = isLocalhost ? IPAddress.Loopback : IPAddress.TryParse(uri.Host.Trim('[', ']'), out var parsed) ? parsed
-            : throw new StartRefused($"'{url}' names a host; give an IP address to listen on, or localhost.");
+            : throw new StartRefused($"'{url}' names a host, which the server cannot listen on.", "Check --urls: give an IP address of this machine, 0.0.0.0 for all of them, or localhost.");
         if (address.IsIPv4MappedToIPv6)
         {
-            throw new StartRefused($"'{url}' writes an IPv4 address as IPv6, which nothing can listen on; give it as {address.MapToIPv4()}.");
+            throw new StartRefused($"'{url}' writes an IPv4 address as IPv6, which nothing can listen on.", $"Check --urls: give it as {address.MapToIPv4()}.");
         }
 
         return (isHttps, address, isLocalhost);
@@ -77,12 +81,12 @@ internal static class ListenAddresses
     {
         if (!isHttps && !IPAddress.IsLoopback(address))
         {
-            throw new StartRefused($"'{url}' is reachable from other machines, so it must be https.");
+            throw new StartRefused($"'{url}' is reachable from other machines, so it must be https.", CheckReachable);
         }
 
         if (isHttps && !hasCertificate)
         {
-            throw new StartRefused($"'{url}' is https, so the server needs a certificate (--certificate).");
+            throw new StartRefused($"'{url}' is https, so the server needs a certificate.", "Check --certificate: the PFX or PEM file of the certificate that the https addresses serve.");
         }
     }
 
