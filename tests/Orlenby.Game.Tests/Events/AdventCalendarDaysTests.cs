@@ -146,6 +146,34 @@ public sealed class AdventCalendarDaysTests
         test.AssertNoErrors();
     }
 
+    // Once today's gift is taken, the reminder is for tomorrow's, at the time of day the player comes, and only while the
+    // calendar runs: one that its last day's gift has ended, though its window is still open, has no gift for tomorrow.
+    [Theory]
+    [InlineData(20, true)]
+    [InlineData(23, true)]
+    [InlineData(24, false)]
+    public void TheReminderOfTomorrowsGiftIsGivenOnlyWhileTheCalendarRuns(int december, bool reminded)
+    {
+        var morning = new DateTimeOffset(2026, 12, december, 8, 0, 0, TimeSpan.Zero);
+        using var test = Game(morning);
+        var calendar = Start(test, RoundAt(morning)!);
+        OpenAGiftInTheWindow(test, calendar);
+
+        var reminders = calendar.GetNotifications(test.Game.Properties.AllEventsProperties, test.Game.DailyFirstAppOpenTracker);
+        Assert.Equal(reminded ? EventState.Active : EventState.Expired, calendar.State);
+        if (reminded)
+        {
+            var tomorrow = TimeSpan.FromSeconds(Assert.Single(reminders).Seconds);
+            Assert.InRange(AntiCheatDateTime.UtcNow + tomorrow, morning.UtcDateTime.Date.AddDays(1), morning.UtcDateTime.Date.AddDays(2));
+        }
+        else
+        {
+            Assert.Empty(reminders);
+        }
+
+        test.AssertNoErrors();
+    }
+
     private static Occurrence? RoundAt(DateTimeOffset moment) =>
         Authored.At(moment).FirstOrDefault(round => IsAdvent(round) && round.Start <= moment);
 

@@ -196,7 +196,9 @@ public sealed class AdventCalendarEvent : EventBase<AdventCalendarEventSpecs>
     public override IReadOnlyList<INotificationData> GetNotifications(
         AllEventsProperties allEventsProperties, DailyFirstAppOpenTracker dailyFirstAppOpenTracker)
     {
-        if (IsGrandPrizeCollected)
+        // A calendar that is over, though its window may still be open, has no gift to remind of: its end timer is gone, so
+        // nothing else would hold the reminder back.
+        if (IsGrandPrizeCollected || State != EventState.Active)
         {
             return [];
         }
