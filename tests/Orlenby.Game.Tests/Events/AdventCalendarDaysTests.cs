@@ -174,6 +174,36 @@ public sealed class AdventCalendarDaysTests
         test.AssertNoErrors();
     }
 
+    // The window may still be open when the midnight of the calendar's end comes, whether the last day's gift ended the
+    // calendar before or it ends now. That midnight opens no new day: the window offers no gift and can be closed.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheMidnightOfItsEndOpensNoDayInACalendarThatIsOver(bool lastGiftTaken)
+    {
+        var lastEvening = new DateTimeOffset(2026, 12, 24, 23, 0, 0, TimeSpan.Zero);
+        using var test = Game(lastEvening);
+        var calendar = Start(test, RoundAt(lastEvening)!);
+        if (lastGiftTaken)
+        {
+            OpenAGiftInTheWindow(test, calendar);
+        }
+        else
+        {
+            ShownIn(test, calendar);
+        }
+
+        test.Pass(TimeSpan.FromHours(2));
+        Assert.Equal(EventState.Expired, calendar.State);
+        Assert.IsType<AdventCalendarPopupRequest>(test.Game.PopupManager.TopPopupRequest);
+        Assert.All(calendar.Rewards, reward => Assert.False(reward.CanReveal));
+        Assert.True(calendar.CanClosePopup);
+        var shown = Shown();
+        Assert.DoesNotContain("Choose today's gift!", shown);
+        Assert.Contains("The calendar is over. No more gifts are coming.", shown);
+        test.AssertNoErrors();
+    }
+
     private static Occurrence? RoundAt(DateTimeOffset moment) =>
         Authored.At(moment).FirstOrDefault(round => IsAdvent(round) && round.Start <= moment);
 

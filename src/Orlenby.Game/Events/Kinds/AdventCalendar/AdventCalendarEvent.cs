@@ -111,7 +111,10 @@ public sealed class AdventCalendarEvent : EventBase<AdventCalendarEventSpecs>
         : ResetProcess is not { } reset || IsLastDay ? 0
         : (int)Math.Ceiling((end.RemainingTimeSeconds - reset.RemainingTimeSeconds) / TimeSpan.SecondsPerDay);
 
-    private bool HasGiftToReveal => CanRevealReward && Rewards.Exists(reward => reward.State == AdventCalendarRewardState.Hidden);
+    private bool HasGiftToReveal => CanRevealToday && Rewards.Exists(reward => reward.State == AdventCalendarRewardState.Hidden);
+
+    /// <summary>Today's gift may be opened: it has not been, and the calendar is not over, though its window may still be open.</summary>
+    private bool CanRevealToday => CanRevealReward && State == EventState.Active;
 
     public GiftBoxType GetGiftBoxTypeForIndex(int rewardIndex) =>
         EventProperties is { } calendar && rewardIndex >= 0 && rewardIndex < calendar.RewardGiftBoxTypes.Count
@@ -142,19 +145,19 @@ public sealed class AdventCalendarEvent : EventBase<AdventCalendarEventSpecs>
             {
                 if (EventProperties is { } calendar && calendar.Rewards.TryFind(properties => properties.Identifier == reward.Identifier, out var found))
                 {
-                    reward.ResolveDependencies(found, popups, () => CanRevealReward, OnRewardRevealed);
+                    reward.ResolveDependencies(found, popups, () => CanRevealToday, OnRewardRevealed);
                 }
                 else
                 {
                     Log.Error($"{nameof(AdventCalendarEvent)}: Invalid Reward '{reward.Identifier}' in event properties.\nNo such reward.");
-                    reward.ResolveWithoutProperties(popups, () => CanRevealReward, OnRewardRevealed);
+                    reward.ResolveWithoutProperties(popups, () => CanRevealToday, OnRewardRevealed);
                 }
             }
         }
         else
         {
             Rewards = (EventProperties?.Rewards ?? [])
-                .Select(properties => new AdventCalendarReward(properties, popups, () => CanRevealReward, OnRewardRevealed))
+                .Select(properties => new AdventCalendarReward(properties, popups, () => CanRevealToday, OnRewardRevealed))
                 .Shuffle();
         }
 
@@ -236,6 +239,12 @@ public sealed class AdventCalendarEvent : EventBase<AdventCalendarEventSpecs>
 
     private void OnResetProcessCompleted(TimeSpan? elapsed)
     {
+        // The midnight of a calendar's end may find it over with its window still open; it opens no new day.
+        if (State != EventState.Active)
+        {
+            return;
+        }
+
         CanRevealReward = true;
         ResetProcess = CreateResetProcess();
         DetermineIfDayWasMissed();
