@@ -70,16 +70,19 @@ public sealed class AdventCalendarDaysTests
     }
 
     // A zoo that opens its gifts on the mornings given, closes the game after the last of them and comes back on the morning
-    // of the day given. A day missed is a day missed, but the grand prize stays promised while the days that remain, today's
-    // included, still hold every hidden gift.
+    // of the day given, where it may open that day's gift too. A day missed is a day missed, but the grand prize stays
+    // promised while the days that remain, today's included, still hold every hidden gift.
     [Theory]
-    [InlineData("the first day", 0, 12, false, true)]
-    [InlineData("one day missed", 1, 14, true, true)]
-    [InlineData("two days missed", 1, 15, true, false)]
-    [InlineData("the last day, one gift hidden", 11, 24, true, true)]
-    [InlineData("the last day, two gifts hidden", 10, 24, true, false)]
+    [InlineData("the first day", 0, 12, false, false, true)]
+    [InlineData("the first day, its gift taken", 0, 12, true, false, true)]
+    [InlineData("one day missed", 1, 14, false, true, true)]
+    [InlineData("one day missed, today's gift taken", 1, 14, true, true, true)]
+    [InlineData("two days missed", 1, 15, false, true, false)]
+    [InlineData("two days missed, today's gift taken", 1, 15, true, true, false)]
+    [InlineData("the last day, one gift hidden", 11, 24, false, true, true)]
+    [InlineData("the last day, two gifts hidden", 10, 24, false, true, false)]
     public void TheGrandPrizeIsPromisedWhileTheDaysLeftStillHoldEveryHiddenGift(
-        string when, int giftsOpened, int cameBack, bool missedDay, bool promised)
+        string when, int giftsOpened, int cameBack, bool openedToday, bool missedDay, bool promised)
     {
         var round = RoundAt(new DateTimeOffset(2026, 12, 12, 8, 0, 0, TimeSpan.Zero))!;
         var first = round.Start.AddHours(8);
@@ -105,6 +108,11 @@ public sealed class AdventCalendarDaysTests
         }
 
         Assert.True(calendar.CanRevealReward, when);
+        if (openedToday)
+        {
+            OpenAGift(test, calendar);
+        }
+
         Assert.Equal(missedDay, calendar.HasMissedDay);
         var shown = ShownIn(test, calendar);
         Assert.Equal(promised, shown.Contains(Promise));
@@ -132,6 +140,11 @@ public sealed class AdventCalendarDaysTests
         }).OpenScene();
         var calendar = Start(test, round);
         Assert.Equal(giftComing, !calendar.IsLastDay);
+
+        // Until its gift is taken, the last day invites it like any other.
+        var before = ShownIn(test, calendar);
+        Assert.Contains("Choose today's gift!", before);
+        Assert.DoesNotContain(before, text => text.StartsWith("Next gift in", StringComparison.Ordinal) || text.StartsWith("The calendar is over", StringComparison.Ordinal));
 
         OpenAGiftInTheWindow(test, calendar);
         var shown = Shown();
