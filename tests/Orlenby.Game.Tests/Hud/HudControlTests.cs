@@ -189,6 +189,37 @@ public sealed class HudControlTests : IDisposable
         Assert.False(menu.IsFoldedOut);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnEntryThatOpensItsPopupLeavesNothingBehindThatTakesTheIslandsPresses(bool justAfterTheFoldIn)
+    {
+        var menu = _game.Hud.Node.FindInChildren<HUDBurgerMenuButton>()!;
+        var island = Stage.FindAll<IslandInput>()[0];
+        var heardByIsland = 0;
+        island.PointerClickEvent += _ => heardByIsland++;
+        menu.OnBurgerMenuButtonClicked();
+        Assert.True(StepUntil(() => menu.IsFoldedOut));
+        var place = ((Box)menu.Node.FindNode("WarehouseButton")!).ScreenRect.Center;
+        if (justAfterTheFoldIn)
+        {
+            Send(InputKind.PointerMove, Vector2.Zero);
+            Assert.True(StepUntil(() => menu.IsAnimating));
+            Assert.True(StepUntil(() => !menu.IsAnimating));
+        }
+
+        Tap(place);
+        _game.Test.Run(1);
+        Assert.IsType<BuildingWarehousePopupRequest>(_game.Popups.TopPopupRequest);
+
+        _game.CloseTop();
+        _game.Test.Run(2);
+        Tap(place);
+        _game.Test.Run(1);
+        Assert.Null(_game.Popups.TopPopupRequest);
+        Assert.Equal(1, heardByIsland);
+    }
+
     [Fact]
     public void BannersTakeTurnsAndRefuseASecondRequestUntilTheyHaveLeft()
     {
@@ -226,6 +257,13 @@ public sealed class HudControlTests : IDisposable
         }
 
         return condition();
+    }
+
+    private void Tap(Vector2 point)
+    {
+        Send(InputKind.PointerMove, point);
+        Send(InputKind.PointerDown, point);
+        Send(InputKind.PointerUp, point);
     }
 
     private void Send(InputKind kind, Vector2 point)
