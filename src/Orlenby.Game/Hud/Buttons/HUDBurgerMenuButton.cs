@@ -152,10 +152,19 @@ public sealed class HUDBurgerMenuButton : BoxComponent, IBackButtonLayer
     {
         if (!isVisible)
         {
-            _autoHide?.Stop();
-            _fold.StopAndReset();
-            SetFoldedOut(false);
+            FoldAwayAtOnce();
         }
+    }
+
+    // Its routines stop with it, so a menu that leaves the screen with its region, or with the whole HUD, must not keep the auto-hide
+    // or the blocker's grace waiting for them: the blocker would stay over the island for good.
+    protected override void OnDisabled() => FoldAwayAtOnce();
+
+    private void FoldAwayAtOnce()
+    {
+        _autoHide?.Stop();
+        _fold.StopAndReset();
+        SetFoldedOut(false);
     }
 
     private IEnumerator FoldInLater()
@@ -172,16 +181,29 @@ public sealed class HUDBurgerMenuButton : BoxComponent, IBackButtonLayer
         IsFoldedOut = isFoldedOut;
         _menu.SetActive(isFoldedOut);
         _blockerGrace?.Stop();
-        if (!isFoldedOut && _blocker.ActiveSelf && IsRunning)
+        if (isFoldedOut)
         {
-            // A press aimed at an entry as it vanished must not land on the island behind.
+            _blocker.SetActive(true);
+        }
+        else
+        {
+            DropBlocker();
+        }
+
+        UpdateVisuals();
+    }
+
+    /// <summary>A press aimed at an entry as it vanished must not land on the island behind, so a running menu lets the blocker linger.</summary>
+    private void DropBlocker()
+    {
+        if (_blocker.ActiveSelf && IsRunning)
+        {
             _blockerGrace = StartRoutine(DropBlockerLater());
         }
         else
         {
-            _blocker.SetActive(isFoldedOut);
+            _blocker.SetActive(false);
         }
-        UpdateVisuals();
     }
 
     private IEnumerator DropBlockerLater()
