@@ -135,17 +135,15 @@ public sealed class HUDBurgerMenuButton : BoxComponent, IBackButtonLayer
         }
     }
 
-    /// <summary>The blocker keeps the menu's unfolded rectangle, and an entry keeps its share of the menu's, however far it shrank.</summary>
+    /// <summary>
+    /// The blocker keeps the menu's unfolded rectangle, so a point on it is carried to the same spot of the menu however far that
+    /// has shrunk, and falls on the entry that stood there.
+    /// </summary>
     private HUDBurgerMenuSubButton? EntryAt(Vector2 screenPoint)
     {
         var (blocker, menu) = (_blocker.ScreenRect, _menu.ScreenRect);
-        var point = new Vector2((screenPoint.X - blocker.X) / blocker.Width, (screenPoint.Y - blocker.Y) / blocker.Height);
-        return _subButtons.Find(button =>
-        {
-            var place = ((Box)button.Node).ScreenRect;
-            var share = new Rect((place.X - menu.X) / menu.Width, (place.Y - menu.Y) / menu.Height, place.Width / menu.Width, place.Height / menu.Height);
-            return button.Node.ActiveSelf && share.Contains(point);
-        });
+        var inMenu = menu.PointAt((screenPoint - blocker.Min) / blocker.Size);
+        return _subButtons.Find(button => button.Node.ActiveSelf && ((Box)button.Node).ScreenRect.Contains(inMenu));
     }
 
     private void OnRegionVisibilityChanged(bool isVisible)
