@@ -13,17 +13,13 @@ public sealed class HUDBurgerMenuButton : BoxComponent, IBackButtonLayer
 {
     public const float AutoHideDelayTime = 5;
 
-    /// <summary>How long the place of the entries still takes presses after they have folded in.</summary>
-    private const float BlockerGraceSeconds = 0.4f;
-
     private List<HUDBurgerMenuSubButton> _subButtons = [];
     private Box _button = null!;
     private Box _menu = null!;
-    private Box _blocker = null!;
+    private HUDBurgerMenuEntryPlaces _entryPlaces = null!;
     private Box _badge = null!;
     private Tweener _fold = null!;
     private Routine? _autoHide;
-    private Routine? _blockerGrace;
 
     public bool IsFoldedOut { get; private set; }
 
@@ -39,13 +35,14 @@ public sealed class HUDBurgerMenuButton : BoxComponent, IBackButtonLayer
         view = new HUDBurgerMenuButton();
         view._menu = Kit.Column(subButtons).Spaced(2).Named("Menu").Pinned(Vector2.UnitX, Vector2.One, new Vector2(0, -6)).Hidden();
 
-        // While the entries grow or shrink, a press between them must not reach the island behind.
-        view._blocker = new Box("MenuBlocker").Solid().Pinned(Vector2.UnitX, Vector2.One, new Vector2(0, -6)).Hidden()
-            .With(new EntryPlaces(view));
         view._subButtons = view._menu.Children.Select(child => child.Get<HUDBurgerMenuSubButton>());
+
+        // While the entries grow or shrink, a press between them must not reach the island behind.
+        var blocker = new Box("MenuBlocker").Solid().Pinned(Vector2.UnitX, Vector2.One, new Vector2(0, -6)).Hidden()
+            .With(view._entryPlaces = new HUDBurgerMenuEntryPlaces(view._menu, view._subButtons));
         view._button = HUDButtons.Tool("MenuButton", ButtonLook.Blue, "icons/hud/menu", view.OnBurgerMenuButtonClicked)
             .WithChildren(HUDButtons.Exclamation(out view._badge));
-        var root = Kit.Layers(view._blocker, view._menu, view._button).Named("BurgerMenu").With(view);
+        var root = Kit.Layers(blocker, view._menu, view._button).Named("BurgerMenu").With(view);
         view._fold = root.AddTweener(Kit.PopIn(view._menu));
         return root;
     }
@@ -86,8 +83,7 @@ public sealed class HUDBurgerMenuButton : BoxComponent, IBackButtonLayer
         _autoHide?.Stop();
         _menu.SetActive(true);
         LayoutQueue.Flush();
-        _blockerGrace?.Stop();
-        _blocker.Sized(_menu.Width, _menu.Height).SetActive(true);
+        _entryPlaces.Raise();
         _fold.PlayTowards(end: open);
         UpdateVisuals();
     }
@@ -96,7 +92,7 @@ public sealed class HUDBurgerMenuButton : BoxComponent, IBackButtonLayer
     {
         if (tweener.IsPlaybackReversed)
         {
-            KeepHeldEntries();
+            _entryPlaces.KeepHeldEntries();
         }
 
         SetFoldedOut(!tweener.IsPlaybackReversed);
@@ -104,46 +100,6 @@ public sealed class HUDBurgerMenuButton : BoxComponent, IBackButtonLayer
         {
             _autoHide = StartRoutine(FoldInLater());
         }
-    }
-
-    /// <summary>
-    /// A press that began on an entry is still that entry's when the entries fold away under it: the blocker takes it over, for
-    /// that entry.
-    /// </summary>
-    private void KeepHeldEntries()
-    {
-        for (var i = 0; i < Pointers.All.Count; i++)
-        {
-            if (Pointers.All[i] is { IsDown: true, ClickTarget: { } target } pointer && target.IsWithin(_menu))
-            {
-                pointer.ClickTarget = _blocker;
-            }
-        }
-    }
-
-    /// <summary>
-    /// A press on the place of an entry while the menu folds, or just after, is that entry's: the auto-hide may begin as the player
-    /// reaches for it, and the entry shrinks away from under the pointer. A press that the blocker took over from an entry counts
-    /// only if it comes up on that entry's place, as one on a still entry counts only if it comes up on the entry.
-    /// </summary>
-    private void PressEntry(PointerEvent pointer)
-    {
-        var held = _subButtons.Find(button => pointer.PressHit?.IsWithin(button.Node) == true);
-        if (EntryAt(pointer.Position) is { } entry && (held == null || held == entry))
-        {
-            entry.Press();
-        }
-    }
-
-    /// <summary>
-    /// The blocker keeps the menu's unfolded rectangle, so a point on it is carried to the same spot of the menu however far that
-    /// has shrunk, and falls on the entry that stood there.
-    /// </summary>
-    private HUDBurgerMenuSubButton? EntryAt(Vector2 screenPoint)
-    {
-        var (blocker, menu) = (_blocker.ScreenRect, _menu.ScreenRect);
-        var inMenu = menu.PointAt((screenPoint - blocker.Min) / blocker.Size);
-        return _subButtons.Find(button => button.Node.ActiveSelf && ((Box)button.Node).ScreenRect.Contains(inMenu));
     }
 
     private void OnRegionVisibilityChanged(bool isVisible)
@@ -155,7 +111,7 @@ public sealed class HUDBurgerMenuButton : BoxComponent, IBackButtonLayer
     }
 
     // Its routines stop with it, so a menu that leaves the screen with its region, or with the whole HUD, must not keep the auto-hide
-    // or the blocker's grace waiting for them: the blocker would stay over the island for good.
+    // or the entries' place waiting for them: the place would stay over the island for good.
     protected override void OnDisabled() => FoldAwayAtOnce();
 
     private void FoldAwayAtOnce()
@@ -170,7 +126,7 @@ public sealed class HUDBurgerMenuButton : BoxComponent, IBackButtonLayer
         yield return Wait.RealSeconds(AutoHideDelayTime);
 
         // A mouse that rests on the entries, or in a gap between them, is about to choose one of them.
-        yield return Wait.While(() => Pointers.IsOver(_menu) || Pointers.IsOver(_blocker));
+        yield return Wait.While(() => Pointers.IsOver(_menu) || Pointers.IsOver(_entryPlaces.Node));
         Fold(open: false);
     }
 
@@ -178,58 +134,19 @@ public sealed class HUDBurgerMenuButton : BoxComponent, IBackButtonLayer
     {
         IsFoldedOut = isFoldedOut;
         _menu.SetActive(isFoldedOut);
-        _blockerGrace?.Stop();
         if (isFoldedOut)
         {
-            _blocker.SetActive(true);
+            _entryPlaces.Raise();
         }
         else
         {
-            DropBlocker();
+            // A press aimed at an entry as it vanished must not land on the island behind.
+            _entryPlaces.Drop(menuIsRunning: IsRunning);
         }
 
         UpdateVisuals();
     }
 
-    /// <summary>A press aimed at an entry as it vanished must not land on the island behind, so a running menu lets the blocker linger.</summary>
-    private void DropBlocker()
-    {
-        if (_blocker.ActiveSelf && IsRunning)
-        {
-            _blockerGrace = StartRoutine(DropBlockerLater());
-        }
-        else
-        {
-            _blocker.SetActive(false);
-        }
-    }
-
-    private IEnumerator DropBlockerLater()
-    {
-        yield return Wait.RealSeconds(BlockerGraceSeconds);
-        yield return Wait.While(IsBlockerHeld);
-        _blocker.SetActive(false);
-    }
-
-    private bool IsBlockerHeld()
-    {
-        for (var i = 0; i < Pointers.All.Count; i++)
-        {
-            if (Pointers.All[i] is { IsDown: true } pointer && pointer.ClickTarget == _blocker)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     private void UpdateVisuals() =>
         _badge.SetActive(!IsFoldedOut && !IsAnimating && _subButtons.Exists(button => button.ShowExclamationBadge));
-
-    /// <summary>Takes the presses that land on the blocker for the entry that stood there.</summary>
-    private sealed class EntryPlaces(HUDBurgerMenuButton menu) : Component, IClickHandler
-    {
-        public void OnClick(PointerEvent pointer) => menu.PressEntry(pointer);
-    }
 }

@@ -1,0 +1,101 @@
+using Orlenby.Engine.Input;
+
+namespace Orlenby.Hud.Buttons;
+
+/// <summary>
+/// The place of the burger menu's entries, which takes presses while they grow or shrink and a moment after they have folded in:
+/// a press aimed at an entry is that entry's, and never a tap on the island behind.
+/// </summary>
+internal sealed class HUDBurgerMenuEntryPlaces(Box menu, List<HUDBurgerMenuSubButton> entries) : Component, IClickHandler
+{
+    /// <summary>How long the place of the entries still takes presses after they have folded in.</summary>
+    private const float GraceSeconds = 0.4f;
+
+    private Routine? _grace;
+
+    private Box Place => (Box)Node;
+
+    /// <summary>Takes presses over the menu's unfolded rectangle, from the start of a fold until it is dropped.</summary>
+    public void Raise()
+    {
+        _grace?.Stop();
+        Place.Sized(menu.Width, menu.Height).SetActive(true);
+    }
+
+    /// <summary>
+    /// A press that began on an entry is still that entry's when the entries fold away under it: the place takes it over, for
+    /// that entry.
+    /// </summary>
+    public void KeepHeldEntries()
+    {
+        for (var i = 0; i < Pointers.All.Count; i++)
+        {
+            if (Pointers.All[i] is { IsDown: true, ClickTarget: { } target } pointer && target.IsWithin(menu))
+            {
+                pointer.ClickTarget = Node;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Lets the place linger a moment, and until a press held on it comes up, while the menu runs; a menu that has stopped drops
+    /// it at once, since the routine that would drop it later stops with it.
+    /// </summary>
+    public void Drop(bool menuIsRunning)
+    {
+        _grace?.Stop();
+        if (Place.ActiveSelf && menuIsRunning && IsRunning)
+        {
+            _grace = StartRoutine(DropLater());
+        }
+        else
+        {
+            Place.SetActive(false);
+        }
+    }
+
+    /// <summary>
+    /// A press on the place of an entry while the menu folds, or just after, is that entry's: the auto-hide may begin as the player
+    /// reaches for it, and the entry shrinks away from under the pointer. A press taken over from an entry counts only if it comes
+    /// up on that entry's place, as one on a still entry counts only if it comes up on the entry.
+    /// </summary>
+    public void OnClick(PointerEvent pointer)
+    {
+        var held = entries.Find(entry => pointer.PressHit?.IsWithin(entry.Node) == true);
+        if (EntryAt(pointer.Position) is { } entry && (held == null || held == entry))
+        {
+            entry.Press();
+        }
+    }
+
+    /// <summary>
+    /// The place keeps the menu's unfolded rectangle, so a point on it is carried to the same spot of the menu however far that
+    /// has shrunk, and falls on the entry that stood there.
+    /// </summary>
+    private HUDBurgerMenuSubButton? EntryAt(Vector2 screenPoint)
+    {
+        var (place, shrunk) = (Place.ScreenRect, menu.ScreenRect);
+        var inMenu = shrunk.PointAt((screenPoint - place.Min) / place.Size);
+        return entries.Find(entry => entry.Node.ActiveSelf && ((Box)entry.Node).ScreenRect.Contains(inMenu));
+    }
+
+    private IEnumerator DropLater()
+    {
+        yield return Wait.RealSeconds(GraceSeconds);
+        yield return Wait.While(IsHeld);
+        Place.SetActive(false);
+    }
+
+    private bool IsHeld()
+    {
+        for (var i = 0; i < Pointers.All.Count; i++)
+        {
+            if (Pointers.All[i] is { IsDown: true } pointer && pointer.ClickTarget == Node)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
