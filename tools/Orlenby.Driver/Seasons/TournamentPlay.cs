@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Orlenby.App;
 using Orlenby.Buildings.Tiles;
 using Orlenby.Driver.Accounts;
@@ -285,8 +286,25 @@ internal sealed class TournamentPlay(GameRun run, Ledger ledger, Action answerPo
     /// <summary>A tournament that is over and has not paid its prize yet: the window pulls its last board, which brings the prize.</summary>
     private void TakePrize(LeaderboardEvent over, int day)
     {
+        // Asked again each second until it lands, as a player opens the window again: a machine under load may still be signing
+        // in when it is first asked, which then asks nothing, or a pull may fail and leave only its cooldown.
+        var asked = Stopwatch.StartNew();
         over.EventLeaderboardModule?.GetLeaderboard(LeaderboardType.Top);
-        Session.WaitFor(run, () => over.EventLeaderboardModule?.GetLeaderboardHasPulledThisSession(LeaderboardType.Top) != false, "the last board");
+        Session.WaitFor(run, () =>
+        {
+            if (over.EventLeaderboardModule is not { } module || module.GetLeaderboardHasPulledThisSession(LeaderboardType.Top))
+            {
+                return true;
+            }
+
+            if (asked.Elapsed > TimeSpan.FromSeconds(1))
+            {
+                module.GetLeaderboard(LeaderboardType.Top);
+                asked.Restart();
+            }
+
+            return false;
+        }, "the last board");
         run.Wait(1);
         if (Game.PopupManager.TopPopupRequest is { } top)
         {
