@@ -63,13 +63,42 @@ public sealed class HUDBurgerMenuButton : BoxComponent, IBackButtonLayer
         return target;
     }
 
-    public void OnBurgerMenuButtonClicked() => Fold(open: !IsFoldedOut);
+    public void OnBurgerMenuButtonClicked()
+    {
+        if (IsFoldedOut)
+        {
+            FoldIn(force: false);
+        }
+        else
+        {
+            FoldOut();
+        }
+    }
+
+    /// <summary>Shows the entries, growing them out of the menu's button; nothing while a fold plays.</summary>
+    public void FoldOut() => Fold(open: true);
+
+    /// <summary>
+    /// Folds the entries in again; nothing while a fold plays, unless forced, as when the menu leaves the screen, which then
+    /// stops the fold and takes the entries away at once.
+    /// </summary>
+    public void FoldIn(bool force)
+    {
+        if (force)
+        {
+            FoldAwayAtOnce();
+        }
+        else
+        {
+            Fold(open: false);
+        }
+    }
 
     public void OnBackButtonPressed()
     {
         if (IsFoldedOut)
         {
-            Fold(open: false);
+            FoldIn(force: false);
         }
     }
 
@@ -106,13 +135,13 @@ public sealed class HUDBurgerMenuButton : BoxComponent, IBackButtonLayer
     {
         if (!isVisible)
         {
-            FoldAwayAtOnce();
+            FoldIn(force: true);
         }
     }
 
     // Its routines stop with it, so a menu that leaves the screen with its region, or with the whole HUD, must not keep the auto-hide
     // or the entries' place waiting for them: the place would stay over the island for good.
-    protected override void OnDisabled() => FoldAwayAtOnce();
+    protected override void OnDisabled() => FoldIn(force: true);
 
     private void FoldAwayAtOnce()
     {
@@ -127,7 +156,7 @@ public sealed class HUDBurgerMenuButton : BoxComponent, IBackButtonLayer
 
         // A mouse that rests on the entries, or in a gap between them, is about to choose one of them.
         yield return Wait.While(() => Pointers.IsOver(_menu) || Pointers.IsOver(_entryPlaces.Node));
-        Fold(open: false);
+        FoldIn(force: false);
     }
 
     private void SetFoldedOut(bool isFoldedOut)
