@@ -31,6 +31,11 @@ public sealed class CertificateTests
         { "an encrypted key and a wrong password", $"does not open with the password in {PasswordSetting}", PasswordSetting },
         { "a key and no certificate", "no --certificate is given", "--certificate" },
         { "a certificate for clients only", "is not one for a server", "--certificate" },
+        { "an empty certificate file", "is empty", "--certificate" },
+        { "an empty key file", "is empty", "--certificate-key" },
+        { "an expired certificate", "has expired: it was valid from 2020-01-01T00:00:00Z to 2021-01-01T00:00:00Z", "renew the certificate" },
+        { "an expired PFX", "has expired: it was valid from 2020-01-01T00:00:00Z to 2021-01-01T00:00:00Z", "renew the certificate" },
+        { "a certificate that is not valid yet", "is not valid yet: it is valid from 2090-01-01T00:00:00Z to 2091-01-01T00:00:00Z", "the machine's clock" },
     };
 
     [Theory]
@@ -141,9 +146,18 @@ public sealed class CertificateTests
             "an encrypted key and a wrong password" => (["--certificate", Write("server.pem", certificatePem + "\n" + key.ExportEncryptedPkcs8PrivateKeyPem(RightPassword, Encryption))], WrongPassword),
             "a key and no certificate" => (["--certificate-key", Write("key.pem", keyPem)], ""),
             "a certificate for clients only" => (["--certificate", WriteBytes("server.pfx", ClientCertificatePfx())], ""),
+            "an empty certificate file" => (["--certificate", Write("server.pem", ""), "--certificate-key", Write("key.pem", keyPem)], ""),
+            "an empty key file" => (["--certificate", Write("server.pem", certificatePem), "--certificate-key", Write("key.pem", "\n")], ""),
+            "an expired certificate" => (["--certificate", Write("server.pem", Dated(key, 2020).ExportCertificatePem()), "--certificate-key", Write("key.pem", keyPem)], ""),
+            "an expired PFX" => (["--certificate", WriteBytes("server.pfx", Dated(key, 2020).Export(X509ContentType.Pfx)!)], ""),
+            "a certificate that is not valid yet" => (["--certificate", Write("server.pem", Dated(key, 2090).ExportCertificatePem()), "--certificate-key", Write("key.pem", keyPem)], ""),
             _ => throw new ArgumentOutOfRangeException(nameof(files), files, null),
         };
     }
+
+    /// <summary>The certificate of the key, valid for the one year from the first of January of the year given.</summary>
+    private static X509Certificate2 Dated(RSA key, int year) =>
+        Request(key, "1.3.6.1.5.5.7.3.1").CreateSelfSigned(new DateTimeOffset(year, 1, 1, 0, 0, 0, TimeSpan.Zero), new DateTimeOffset(year + 1, 1, 1, 0, 0, 0, TimeSpan.Zero));
 
     private static string OtherKeyPem()
     {

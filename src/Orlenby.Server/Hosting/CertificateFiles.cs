@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using System.Text;
@@ -31,6 +32,7 @@ internal static class CertificateFiles
         var certificate = contents.AsSpan().IndexOf("-----BEGIN "u8) >= 0
             ? FromPem(path, Encoding.UTF8.GetString(contents), keyPath is null ? null : FullPath(keyPath, "key", "--certificate-key"), password)
             : FromPkcs12(path, contents, keyPath, password);
+        CheckDates(certificate.Leaf, path);
         CheckServerUse(certificate.Leaf, path);
         return certificate;
     }
@@ -170,6 +172,30 @@ internal static class CertificateFiles
         }
     }
 
+    /// <summary>
+    /// Refuses a certificate outside its dates, which every client would refuse. The dates are held to the machine's own clock, as
+    /// the clients hold them, whatever clock the server's game time follows.
+    /// </summary>
+    private static void CheckDates(X509Certificate2 leaf, string path)
+    {
+        var (now, from, until) = (DateTime.UtcNow, leaf.NotBefore.ToUniversalTime(), leaf.NotAfter.ToUniversalTime());
+        if (now > until)
+        {
+            throw Refusal(
+                $"The certificate in {path} has expired: it was valid from {Iso(from)} to {Iso(until)}, and this machine's clock says {Iso(now)}.",
+                "Check --certificate: renew the certificate and give the renewed one with its key; or, if it is renewed already, the machine's clock.");
+        }
+
+        if (now < from)
+        {
+            throw Refusal(
+                $"The certificate in {path} is not valid yet: it is valid from {Iso(from)} to {Iso(until)}, and this machine's clock says {Iso(now)}.",
+                "Check the machine's clock, which the clients hold the certificate to as well; or --certificate, if it names a certificate for later.");
+        }
+    }
+
+    private static string Iso(DateTime utc) => utc.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture);
+
     /// <summary>Refuses a certificate that names its uses and leaves out a server's, as TLS clients would refuse it.</summary>
     private static void CheckServerUse(X509Certificate2 leaf, string path)
     {
@@ -221,9 +247,10 @@ internal static class CertificateFiles
             throw Refusal($"The {kind} file {path} is a folder.", check);
         }
 
+        byte[] contents;
         try
         {
-            return File.ReadAllBytes(path);
+            contents = File.ReadAllBytes(path);
         }
         catch (Exception failure) when (failure is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -233,6 +260,11 @@ internal static class CertificateFiles
         {
             throw Refusal($"The {kind} file {path} cannot be read ({failure.Message.TrimEnd('.')}).", check);
         }
+
+        // A copy or a renewal that failed halfway leaves the file empty, which no reader of certificates names.
+        return contents.Any(letter => !char.IsWhiteSpace((char)letter)) ? contents : throw Refusal(
+            $"The {kind} file {path} is empty.",
+            $"Check {option}: the {(kind == "key" ? "key's file as it was made" : "certificate's file as it was issued")}; a copy or a renewal that failed halfway leaves it empty.");
     }
 
     /// <summary>A start that the host's files refuse, which the program ends with these two lines and no trace.</summary>
