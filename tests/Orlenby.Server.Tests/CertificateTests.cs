@@ -27,15 +27,21 @@ public sealed class CertificateTests
         { "a key file that does not exist", "does not exist", "--certificate-key" },
         { "an empty path of the key", "--certificate-key names no path", "--certificate-key" },
         { "a key that is not the certificate's", "is not the key of the certificate", "--certificate-key" },
+        { "a chain that holds no certificate of its key", "is not the key of the certificate CN=127.0.0.1 in", "--certificate-key" },
+        { "an ECDSA key of an RSA certificate", "is an ECDSA key, and the certificate CN=127.0.0.1", "--certificate-key" },
+        { "an empty certificate file", "is empty", "--certificate" },
+        { "an empty key file", "is empty", "--certificate-key" },
+        { "a key file as the certificate", "holds a private key but no certificate", "--certificate-key" },
+        { "the certificate and its key swapped", "are given the wrong way round", "--certificate-key" },
+        { "a damaged key", "is damaged", "--certificate-key" },
+        { "a key encrypted the old way with a cipher the server cannot open", "encrypted the old way, with CAMELLIA-256-CBC", "openssl pkcs8 -topk8 -in key.pem" },
+        { "an expired certificate", "has expired: it was valid from 2020-01-01T00:00:00Z to 2021-01-01T00:00:00Z", "renew the certificate" },
+        { "an expired PFX", "has expired: it was valid from 2020-01-01T00:00:00Z to 2021-01-01T00:00:00Z", "renew the certificate" },
+        { "a certificate that is not valid yet", "is not valid yet: it is valid from 2090-01-01T00:00:00Z to 2091-01-01T00:00:00Z", "the machine's clock" },
         { "an encrypted key and no password", $"is encrypted, and {PasswordSetting} is not set", PasswordSetting },
         { "an encrypted key and a wrong password", $"does not open with the password in {PasswordSetting}", PasswordSetting },
         { "a key and no certificate", "no --certificate is given", "--certificate" },
         { "a certificate for clients only", "is not one for a server", "--certificate" },
-        { "an empty certificate file", "is empty", "--certificate" },
-        { "an empty key file", "is empty", "--certificate-key" },
-        { "an expired certificate", "has expired: it was valid from 2020-01-01T00:00:00Z to 2021-01-01T00:00:00Z", "renew the certificate" },
-        { "an expired PFX", "has expired: it was valid from 2020-01-01T00:00:00Z to 2021-01-01T00:00:00Z", "renew the certificate" },
-        { "a certificate that is not valid yet", "is not valid yet: it is valid from 2090-01-01T00:00:00Z to 2091-01-01T00:00:00Z", "the machine's clock" },
     };
 
     [Theory]
@@ -58,51 +64,102 @@ public sealed class CertificateTests
         }
     }
 
+    /// <summary>The certificates of the PEM file in their order, the key's kind and form, and where the key is.</summary>
+    public static TheoryData<string, string, string> Served => new()
+    {
+        { "leaf intermediate", "RSA", "a file of its own" },
+        { "leaf intermediate", "encrypted ECDSA", "the certificate's file" },
+        { "intermediate leaf", "RSA", "a file of its own" },
+        { "root intermediate leaf", "ECDSA", "the certificate's file, with CRLF" },
+    };
+
     [Theory]
-    [InlineData("a full chain and the RSA key in a file of its own")]
-    [InlineData("a full chain and its encrypted ECDSA key in one file")]
-    public async Task A_PEM_certificate_and_its_key_answer_https_and_send_the_intermediate_certificate(string files)
+    [MemberData(nameof(Served))]
+    public async Task A_PEM_certificate_and_its_key_answer_https_and_send_the_intermediate_certificate(string order, string kind, string where)
     {
         var folder = Directory.CreateTempSubdirectory("orlenby-certificate-").FullName;
         try
         {
             using var root = Authority("CN=Orlenby Test Root", issuer: null);
             using var intermediate = Authority("CN=Orlenby Test Intermediate", root);
-            var separate = files.Contains("file of its own", StringComparison.Ordinal);
-            using AsymmetricAlgorithm key = separate ? RSA.Create(2048) : ECDsa.Create(ECCurve.NamedCurves.nistP256);
+            using AsymmetricAlgorithm key = kind.EndsWith("RSA", StringComparison.Ordinal) ? RSA.Create(2048) : ECDsa.Create(ECCurve.NamedCurves.nistP256);
             using var leaf = Issue(Request(key, "1.3.6.1.5.5.7.3.1"), intermediate);
-            var keyPem = separate ? key.ExportPkcs8PrivateKeyPem() : key.ExportEncryptedPkcs8PrivateKeyPem(RightPassword, Encryption);
+            var pems = new Dictionary<string, string> { ["root"] = root.ExportCertificatePem(), ["intermediate"] = intermediate.ExportCertificatePem(), ["leaf"] = leaf.ExportCertificatePem() };
+            var keyPem = kind.StartsWith("encrypted", StringComparison.Ordinal) ? key.ExportEncryptedPkcs8PrivateKeyPem(RightPassword, Encryption) : key.ExportPkcs8PrivateKeyPem();
+            var separate = where == "a file of its own";
+            var text = string.Join("\n", [.. order.Split(' ').Select(name => pems[name]), separate ? "" : keyPem]);
             var chain = Path.Combine(folder, "fullchain.pem");
-            await File.WriteAllTextAsync(chain, leaf.ExportCertificatePem() + "\n" + intermediate.ExportCertificatePem() + "\n" + (separate ? "" : keyPem));
-            List<string> arguments = ["--data-dir", Path.Combine(folder, "data"), "--urls", "https://127.0.0.1:0", "--certificate", chain];
+            await File.WriteAllTextAsync(chain, where.EndsWith("CRLF", StringComparison.Ordinal) ? text.ReplaceLineEndings("\r\n") : text);
+            List<string> arguments = ["--certificate", chain];
             if (separate)
             {
                 await File.WriteAllTextAsync(Path.Combine(folder, "key.pem"), keyPem);
                 arguments.AddRange(["--certificate-key", Path.Combine(folder, "key.pem")]);
             }
 
-            await using var server = await ServerProgram.StartAsync(arguments, new Dictionary<string, string> { [PasswordSetting] = separate ? "" : RightPassword });
-            string? presented = null;
-            var sent = new List<string>();
-            using var handler = new HttpClientHandler
-            {
-                ServerCertificateCustomValidationCallback = (_, certificate, built, _) =>
-                {
-                    presented = certificate?.Thumbprint;
-                    sent.AddRange(built!.ChainPolicy.ExtraStore.Select(extra => extra.Thumbprint));
-                    return certificate?.Thumbprint == leaf.Thumbprint;
-                },
-            };
-            using var client = new HttpClient(handler) { BaseAddress = server.Address };
-            using var response = await client.SendAsync(new HttpRequestMessage(HttpMethod.Head, "/time.html"));
-            Assert.Equal(("https", HttpStatusCode.OK), (server.Address.Scheme, response.StatusCode));
-            Assert.Equal(leaf.Thumbprint, presented);
-            Assert.Contains(intermediate.Thumbprint, sent);
+            await AssertServesAsync(folder, arguments, RightPassword, leaf, intermediate);
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [OpensslTheory]
+    [InlineData("RSA", "-aes256")]
+    [InlineData("RSA", "-des3")]
+    [InlineData("ECDSA", "-aes128")]
+    public async Task A_key_encrypted_the_old_way_opens_with_its_password_and_with_no_other(string kind, string cipher)
+    {
+        var folder = Directory.CreateTempSubdirectory("orlenby-certificate-").FullName;
+        try
+        {
+            using var root = Authority("CN=Orlenby Test Root", issuer: null);
+            using var intermediate = Authority("CN=Orlenby Test Intermediate", root);
+            using AsymmetricAlgorithm key = kind == "RSA" ? RSA.Create(2048) : ECDsa.Create(ECCurve.NamedCurves.nistP256);
+            using var leaf = Issue(Request(key, "1.3.6.1.5.5.7.3.1"), intermediate);
+            var chain = Path.Combine(folder, "fullchain.pem");
+            await File.WriteAllTextAsync(chain, leaf.ExportCertificatePem() + "\n" + intermediate.ExportCertificatePem());
+            var plain = Path.Combine(folder, "plain.pem");
+            var legacy = Path.Combine(folder, "key.pem");
+            await File.WriteAllTextAsync(plain, key.ExportPkcs8PrivateKeyPem());
+            await OpensslTheoryAttribute.RunAsync(["pkey", "-in", plain, "-traditional", cipher, "-passout", $"env:{PasswordSetting}", "-out", legacy], new Dictionary<string, string> { [PasswordSetting] = RightPassword });
+            Assert.Contains("Proc-Type: 4,ENCRYPTED", await File.ReadAllTextAsync(legacy), StringComparison.Ordinal);
+            List<string> arguments = ["--certificate", chain, "--certificate-key", legacy];
+
+            var refused = await ServerProgram.FailAsync(
+                ["--data-dir", Path.Combine(folder, "data"), "--urls", "https://127.0.0.1:0", .. arguments], new Dictionary<string, string> { [PasswordSetting] = WrongPassword });
+            HostingTests.AssertEndedInALine(refused, $"does not open with the password in {PasswordSetting}", PasswordSetting);
+            Assert.DoesNotContain(WrongPassword, refused.Errors, StringComparison.Ordinal);
+            await AssertServesAsync(folder, arguments, RightPassword, leaf, intermediate);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Starts the real program on the files, and checks that https presents the leaf and sends the intermediate beside it.</summary>
+    private static async Task AssertServesAsync(string folder, List<string> certificateArguments, string password, X509Certificate2 leaf, X509Certificate2 intermediate)
+    {
+        await using var server = await ServerProgram.StartAsync(
+            ["--data-dir", Path.Combine(folder, "data"), "--urls", "https://127.0.0.1:0", .. certificateArguments], new Dictionary<string, string> { [PasswordSetting] = password });
+        string? presented = null;
+        var sent = new List<string>();
+        using var handler = new HttpClientHandler
+        {
+            ServerCertificateCustomValidationCallback = (_, certificate, built, _) =>
+            {
+                presented = certificate?.Thumbprint;
+                sent.AddRange(built!.ChainPolicy.ExtraStore.Select(extra => extra.Thumbprint));
+                return certificate?.Thumbprint == leaf.Thumbprint;
+            },
+        };
+        using var client = new HttpClient(handler) { BaseAddress = server.Address };
+        using var response = await client.SendAsync(new HttpRequestMessage(HttpMethod.Head, "/time.html"));
+        Assert.Equal(("https", HttpStatusCode.OK), (server.Address.Scheme, response.StatusCode));
+        Assert.Equal(leaf.Thumbprint, presented);
+        Assert.Contains(intermediate.Thumbprint, sent);
     }
 
     private static readonly PbeParameters Encryption = new(PbeEncryptionAlgorithm.Aes256Cbc, HashAlgorithmName.SHA256, 10_000);
@@ -146,8 +203,14 @@ public sealed class CertificateTests
             "an encrypted key and a wrong password" => (["--certificate", Write("server.pem", certificatePem + "\n" + key.ExportEncryptedPkcs8PrivateKeyPem(RightPassword, Encryption))], WrongPassword),
             "a key and no certificate" => (["--certificate-key", Write("key.pem", keyPem)], ""),
             "a certificate for clients only" => (["--certificate", WriteBytes("server.pfx", ClientCertificatePfx())], ""),
+            "a chain that holds no certificate of its key" => (["--certificate", Write("server.pem", RootPem() + certificatePem), "--certificate-key", Write("key.pem", OtherKeyPem())], ""),
+            "an ECDSA key of an RSA certificate" => (["--certificate", Write("server.pem", certificatePem), "--certificate-key", Write("key.pem", ECDsa.Create().ExportPkcs8PrivateKeyPem())], ""),
             "an empty certificate file" => (["--certificate", Write("server.pem", ""), "--certificate-key", Write("key.pem", keyPem)], ""),
             "an empty key file" => (["--certificate", Write("server.pem", certificatePem), "--certificate-key", Write("key.pem", "\n")], ""),
+            "a key file as the certificate" => (["--certificate", Write("key.pem", keyPem)], ""),
+            "the certificate and its key swapped" => (["--certificate", Write("key.pem", keyPem), "--certificate-key", Write("server.pem", certificatePem)], ""),
+            "a damaged key" => (["--certificate", Write("server.pem", certificatePem), "--certificate-key", Write("key.pem", PemEncoding.WriteString("PRIVATE KEY", RandomNumberGenerator.GetBytes(600)))], ""),
+            "a key encrypted the old way with a cipher the server cannot open" => (["--certificate", Write("server.pem", certificatePem), "--certificate-key", Write("key.pem", UnreadableLegacyKeyPem())], RightPassword),
             "an expired certificate" => (["--certificate", Write("server.pem", Dated(key, 2020).ExportCertificatePem()), "--certificate-key", Write("key.pem", keyPem)], ""),
             "an expired PFX" => (["--certificate", WriteBytes("server.pfx", Dated(key, 2020).Export(X509ContentType.Pfx)!)], ""),
             "a certificate that is not valid yet" => (["--certificate", Write("server.pem", Dated(key, 2090).ExportCertificatePem()), "--certificate-key", Write("key.pem", keyPem)], ""),
@@ -158,6 +221,17 @@ public sealed class CertificateTests
     /// <summary>The certificate of the key, valid for the one year from the first of January of the year given.</summary>
     private static X509Certificate2 Dated(RSA key, int year) =>
         Request(key, "1.3.6.1.5.5.7.3.1").CreateSelfSigned(new DateTimeOffset(year, 1, 1, 0, 0, 0, TimeSpan.Zero), new DateTimeOffset(year + 1, 1, 1, 0, 0, 0, TimeSpan.Zero));
+
+    private static string RootPem()
+    {
+        using var root = Authority("CN=Orlenby Test Root", issuer: null);
+        return root.ExportCertificatePem() + "\n";
+    }
+
+    /// <summary>A key encrypted the old way, with a cipher that the framework has not: the server refuses it before it decrypts.</summary>
+    private static string UnreadableLegacyKeyPem() =>
+        $"-----BEGIN RSA PRIVATE KEY-----\nProc-Type: 4,ENCRYPTED\nDEK-Info: CAMELLIA-256-CBC,{Convert.ToHexString(RandomNumberGenerator.GetBytes(16))}\n\n"
+        + $"{Convert.ToBase64String(RandomNumberGenerator.GetBytes(1200), Base64FormattingOptions.InsertLineBreaks)}\n-----END RSA PRIVATE KEY-----\n";
 
     private static string OtherKeyPem()
     {

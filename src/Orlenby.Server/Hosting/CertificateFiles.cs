@@ -81,12 +81,13 @@ internal static class CertificateFiles
 
     private static ServerCertificate FromPem(string path, string text, string? keyPath, string? password)
     {
+        var sections = PemSection.Read(text);
         var certificates = new X509Certificate2Collection();
-        foreach (var der in Sections(text, "CERTIFICATE"))
+        foreach (var section in sections.Where(section => section.Label == "CERTIFICATE"))
         {
             try
             {
-                certificates.Add(X509CertificateLoader.LoadCertificate(der));
+                certificates.Add(X509CertificateLoader.LoadCertificate(section.Der ?? throw new CryptographicException()));
             }
             catch (CryptographicException)
             {
@@ -94,83 +95,149 @@ internal static class CertificateFiles
             }
         }
 
+        var (keyFile, keyOption) = keyPath is null ? (path, "--certificate") : (keyPath, "--certificate-key");
+        var keySections = keyPath is null ? sections : PemSection.Read(Encoding.UTF8.GetString(Read(keyPath, "key", "--certificate-key")));
         if (certificates.Count == 0)
         {
-            throw Refusal($"The PEM file {path} holds no certificate.", "Check --certificate: a PEM file that holds -----BEGIN CERTIFICATE-----, such as a full chain.");
+            throw NoCertificate(path, sections, keyPath, keySections);
         }
 
-        var leaf = certificates[0];
-        certificates.RemoveAt(0);
-        var (keyFile, keyOption) = keyPath is null ? (path, "--certificate") : (keyPath, "--certificate-key");
-        var keyText = keyPath is null ? text : Encoding.UTF8.GetString(Read(keyPath, "key", "--certificate-key"));
-        var served = WithKey(leaf, PrivateKey(keyText, keyFile, inCertificateFile: keyPath is null), path, keyFile, keyOption, password);
-        // Windows' TLS cannot use a key that lives only in this process, so the pair goes there through a PFX of its own.
-        return new ServerCertificate(OperatingSystem.IsWindows() ? X509CertificateLoader.LoadPkcs12(served.Export(X509ContentType.Pkcs12), null) : served, certificates);
-    }
-
-    /// <summary>The first private key in the text, as its own PEM section, and whether it is encrypted.</summary>
-    private static (string Pem, bool IsEncrypted) PrivateKey(string text, string keyFile, bool inCertificateFile)
-    {
-        var rest = text.AsMemory();
-        while (PemEncoding.TryFind(rest.Span, out var found))
+        if (!certificates.Any(certificate => certificate.GetKeyAlgorithm() is RsaKey or EcKey))
         {
-            var label = rest.Span[found.Label].ToString();
-            if (PrivateKeyLabels.Contains(label))
-            {
-                return (rest.Span[found.Location].ToString(), label == "ENCRYPTED PRIVATE KEY");
-            }
-
-            rest = rest[found.Location.End..];
+            throw Refusal($"The certificate in {path} has a key of a kind that the server does not take.", "Check --certificate: a certificate with an RSA or ECDSA key.");
         }
 
-        throw inCertificateFile
-            ? Refusal($"The PEM file {keyFile} holds the certificate but not its private key.", "Check --certificate-key: the file of the certificate's private key; or give a PEM file that holds both.")
-            : Refusal($"The key file {keyFile} holds no private key.", "Check --certificate-key: the PEM file of the certificate's private key, which holds -----BEGIN PRIVATE KEY-----.");
+        using var key = PrivateKey(keySections, keyFile, keyOption, inCertificateFile: keyPath is null, password);
+        var served = WithKey(certificates, key, path, keyFile, keyOption);
+        // Authorities hand the chain out in either order, so the certificate of the key is the server's wherever it stands; the
+        // TLS stack sends the others from it up to the root.
+        var chain = new X509Certificate2Collection(certificates.Where(certificate => certificate.Thumbprint != served.Thumbprint).ToArray());
+        // Windows' TLS cannot use a key that lives only in this process, so the pair goes there through a PFX of its own.
+        return new ServerCertificate(OperatingSystem.IsWindows() ? X509CertificateLoader.LoadPkcs12(served.Export(X509ContentType.Pkcs12), null) : served, chain);
     }
 
-    private static X509Certificate2 WithKey(X509Certificate2 leaf, (string Pem, bool IsEncrypted) key, string path, string keyFile, string keyOption, string? password)
+    private static StartRefused NoCertificate(string path, List<PemSection> sections, string? keyPath, List<PemSection> keySections)
     {
-        if (key.IsEncrypted && string.IsNullOrEmpty(password))
+        if (!sections.Any(section => PrivateKeyLabels.Contains(section.Label)))
+        {
+            return Refusal($"The PEM file {path} holds no certificate.", "Check --certificate: a PEM file that holds -----BEGIN CERTIFICATE-----, such as a full chain.");
+        }
+
+        return keyPath is not null && keySections.Any(section => section.Label == "CERTIFICATE")
+            ? Refusal(
+                $"The PEM file {path} holds a private key and no certificate, and the key file {keyPath} holds the certificate: the two are given the wrong way round.",
+                "Check --certificate and --certificate-key: --certificate names the certificate's file, such as fullchain.pem, and --certificate-key its key's, such as privkey.pem.")
+            : Refusal(
+                $"The PEM file {path} holds a private key but no certificate.",
+                "Check --certificate: the certificate's PEM file, such as fullchain.pem, with this file in --certificate-key.");
+    }
+
+    /// <summary>The first private key of the sections, read with the password where it is encrypted.</summary>
+    private static AsymmetricAlgorithm PrivateKey(List<PemSection> sections, string keyFile, string keyOption, bool inCertificateFile, string? password)
+    {
+        var key = sections.FirstOrDefault(section => PrivateKeyLabels.Contains(section.Label)) ?? throw (inCertificateFile
+            ? Refusal($"The PEM file {keyFile} holds the certificate but not its private key.", "Check --certificate-key: the file of the certificate's private key; or give a PEM file that holds both.")
+            : Refusal($"The key file {keyFile} holds no private key.", "Check --certificate-key: the PEM file of the certificate's private key, which holds -----BEGIN PRIVATE KEY-----."));
+        var isLegacy = LegacyEncryptedKey.IsEncrypted(key);
+        var isEncrypted = isLegacy || key.Label == "ENCRYPTED PRIVATE KEY";
+        if (isEncrypted && string.IsNullOrEmpty(password))
         {
             throw Refusal($"The private key in {keyFile} is encrypted, and {PasswordSetting} is not set.", $"Check {PasswordSetting}: the password of the private key.");
         }
 
-        var notItsKey = Refusal(
-            $"The private key in {keyFile} is not the key of the certificate in {path}.",
-            $"Check {keyOption}: the key that was made with this certificate; a renewed certificate comes with a key of its own.");
-        using AsymmetricAlgorithm algorithm = leaf.GetKeyAlgorithm() switch
+        if (isLegacy && !LegacyEncryptedKey.CanRead(key))
         {
-            RsaKey => RSA.Create(),
-            EcKey => ECDsa.Create(),
-            _ => throw Refusal($"The certificate in {path} has a key of a kind that the server does not take.", "Check --certificate: a certificate with an RSA or ECDSA key."),
-        };
-        try
-        {
-            if (key.IsEncrypted)
-            {
-                algorithm.ImportFromEncryptedPem(key.Pem, password);
-            }
-            else
-            {
-                algorithm.ImportFromPem(key.Pem);
-            }
-        }
-        catch (Exception failure) when (failure is CryptographicException or ArgumentException)
-        {
-            throw key.IsEncrypted
-                ? Refusal($"The private key in {keyFile} does not open with the password in {PasswordSetting}.", $"Check {PasswordSetting}: the password of the private key.")
-                : notItsKey;
+            throw Refusal(
+                $"The private key in {keyFile} is encrypted the old way, with {LegacyEncryptedKey.Cipher(key)}, which the server cannot open.",
+                $"Check {keyOption}: the key in PKCS#8, such as openssl pkcs8 -topk8 -in {Path.GetFileName(keyFile)} -out key.pem writes; it asks for the old password and a new one.");
         }
 
+        var wrongPassword = Refusal($"The private key in {keyFile} does not open with the password in {PasswordSetting}.", $"Check {PasswordSetting}: the password of the private key.");
+        var damaged = Refusal(
+            $"The private key in {keyFile} is damaged, or of a kind that the server does not take.",
+            $"Check {keyOption}: the certificate's RSA or ECDSA private key in PEM, as it was made.");
         try
         {
-            return algorithm is RSA rsa ? leaf.CopyWithPrivateKey(rsa) : leaf.CopyWithPrivateKey((ECDsa)algorithm);
+            var der = isLegacy ? LegacyEncryptedKey.Decrypt(key, password!) : key.Der ?? throw damaged;
+            return key.Label switch
+            {
+                "RSA PRIVATE KEY" => Imported(RSA.Create(), rsa => rsa.ImportRSAPrivateKey(der, out _)),
+                "EC PRIVATE KEY" => Imported(ECDsa.Create(), ecdsa => ecdsa.ImportECPrivateKey(der, out _)),
+                "ENCRYPTED PRIVATE KEY" => EitherKind(rsa => rsa.ImportEncryptedPkcs8PrivateKey(password, der, out _), ecdsa => ecdsa.ImportEncryptedPkcs8PrivateKey(password, der, out _)),
+                _ => EitherKind(rsa => rsa.ImportPkcs8PrivateKey(der, out _), ecdsa => ecdsa.ImportPkcs8PrivateKey(der, out _)),
+            };
         }
-        catch (ArgumentException)
+        catch (FormatException)
         {
-            throw notItsKey;
+            throw damaged;
+        }
+        catch (CryptographicException)
+        {
+            throw isEncrypted ? wrongPassword : damaged;
         }
     }
+
+    /// <summary>A key of PKCS#8, which names its kind inside: the one of RSA and ECDSA that takes it.</summary>
+    private static AsymmetricAlgorithm EitherKind(Action<RSA> importRsa, Action<ECDsa> importEcdsa)
+    {
+        try
+        {
+            return Imported(RSA.Create(), importRsa);
+        }
+        catch (CryptographicException)
+        {
+            return Imported(ECDsa.Create(), importEcdsa);
+        }
+    }
+
+    private static T Imported<T>(T algorithm, Action<T> import)
+        where T : AsymmetricAlgorithm
+    {
+        try
+        {
+            import(algorithm);
+            return algorithm;
+        }
+        catch
+        {
+            algorithm.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The certificate of the file that the key belongs to, with the key.</summary>
+    private static X509Certificate2 WithKey(X509Certificate2Collection certificates, AsymmetricAlgorithm key, string path, string keyFile, string keyOption)
+    {
+        var kind = key is RSA ? RsaKey : EcKey;
+        foreach (var certificate in certificates.Where(certificate => certificate.GetKeyAlgorithm() == kind))
+        {
+            try
+            {
+                return key is RSA rsa ? certificate.CopyWithPrivateKey(rsa) : certificate.CopyWithPrivateKey((ECDsa)key);
+            }
+            catch (Exception failure) when (failure is ArgumentException or CryptographicException)
+            {
+                // Not this one's key: an authority's certificate, or another server's.
+            }
+        }
+
+        // The refusal names the certificate that looks like the server's: the first that is not an authority's.
+        var named = certificates.FirstOrDefault(certificate => !IsAuthority(certificate)) ?? certificates[0];
+        var check = $"Check {keyOption}: the key that was made with this certificate; a renewed certificate comes with a key of its own.";
+        throw named.GetKeyAlgorithm() == kind
+            ? Refusal($"The private key in {keyFile} is not the key of the certificate {named.Subject} in {path}.", check)
+            : Refusal($"The private key in {keyFile} is an {KindName(kind)} key, and the certificate {named.Subject} in {path} has an {KindName(named.GetKeyAlgorithm())} key.", check);
+    }
+
+    private static bool IsAuthority(X509Certificate2 certificate) =>
+        certificate.Extensions.OfType<X509BasicConstraintsExtension>().Any(constraints => constraints.CertificateAuthority);
+
+    private static string KindName(string algorithm) => algorithm switch
+    {
+        RsaKey => "RSA",
+        EcKey => "ECDSA",
+        _ => "other",
+    };
 
     /// <summary>
     /// Refuses a certificate outside its dates, which every client would refuse. The dates are held to the machine's own clock, as
@@ -205,20 +272,6 @@ internal static class CertificateFiles
             {
                 throw Refusal($"The certificate in {path} is not one for a server: its extended key usage leaves out server authentication.", "Check --certificate: a certificate issued for a web server.");
             }
-        }
-    }
-
-    private static IEnumerable<byte[]> Sections(string text, string label)
-    {
-        var rest = text.AsMemory();
-        while (PemEncoding.TryFind(rest.Span, out var found))
-        {
-            if (rest.Span[found.Label].SequenceEqual(label))
-            {
-                yield return Convert.FromBase64String(rest.Span[found.Base64Data].ToString());
-            }
-
-            rest = rest[found.Location.End..];
         }
     }
 
