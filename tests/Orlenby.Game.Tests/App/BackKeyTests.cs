@@ -208,56 +208,61 @@ public sealed class BackKeyTests : IDisposable
         Assert.False(_test.Model.GameQuitter.HasQuitGameRequest);
     }
 
-    [Fact]
-    public void TheAdventCalendarThatHoldsThePlayerOpensTheGiftThatPulsesClosesOnceItIsOpenAndTakesTheGrandPrize()
+    // While the calendar holds the player for today's gift or the grand prize it shows no close button, and the key makes none
+    // of the player's choices for them: it opens no gift, takes no prize and asks nothing. Once it may be closed, the key closes
+    // it as its close button does, also where that button appeared after the window was opened.
+    [Theory]
+    [InlineData("today's gift waits", false)]
+    [InlineData("the grand prize waits", false)]
+    [InlineData("today's gift is taken, before the window opened", true)]
+    [InlineData("today's gift is taken in the window", true)]
+    public void TheAdventCalendarClosesByTheKeyOnlyWhereItsCloseButtonShows(string day, bool closes)
     {
         var calendar = (AdventCalendarEvent)_test.Game.EventDirector.StartEvent(
             EventType.AdventCalendar, TimeSpan.FromDays(20).TotalSeconds, new AdventCalendarEventSpecs("advent", 1, null, TwoGifts))!;
         _test.Run(0.5);
         Popups.CloseAllPopups(instant: true);
-        Popups.RequestSinglePopup(new AdventCalendarPopupRequest(calendar, Localization.Literal("Calendar")));
+        if (day is "the grand prize waits" or "today's gift is taken, before the window opened")
+        {
+            OpenGift();
+        }
+
+        if (day == "the grand prize waits")
+        {
+            _test.Pass(TimeSpan.FromDays(1));
+            Popups.CloseAllPopups(instant: true);
+            OpenGift();
+            Assert.True(calendar.CanCollectGrandPrize);
+        }
+
+        var request = new AdventCalendarPopupRequest(calendar, Localization.Literal("Calendar"));
+        Popups.RequestSinglePopup(request);
         _test.Run(1);
-        Assert.IsType<AdventCalendarPopupRequest>(Popups.TopPopupRequest);
-        Assert.False(calendar.CanClosePopup);
+        if (day == "today's gift is taken in the window")
+        {
+            OpenGift();
+            _test.Run(1);
+            Assert.False(request.Dismissable);
+        }
 
-        PressBack();
-        Assert.False(calendar.CanRevealReward);
-        Assert.Single(calendar.Rewards, reward => reward.State != AdventCalendarRewardState.Hidden);
-        Assert.IsType<GiftBoxRewardPopupRequest>(Popups.TopPopupRequest);
+        var before = calendar.Rewards.Select(reward => reward.State).ToList();
+        foreach (var _ in closes ? [1] : (int[])[1, 2, 3])
+        {
+            PressBack();
+            Assert.Equal(!closes, Popups.IsPopupRequested(request));
+            Assert.Equal(closes ? null : request, Popups.TopPopupRequest);
+            Assert.False(_test.Model.GameQuitter.HasQuitGameRequest);
+        }
 
-        // The key goes on through the gift's windows as their one button does: it opens the present and collects the reward.
-        _test.Run(2);
-        PressBack();
-        _test.Run(3);
-        Assert.IsType<ReceiveRewardPopupRequest>(Popups.TopPopupRequest);
-        PressBack();
-        _test.Run(1);
-        Assert.Single(calendar.Rewards, reward => reward.State == AdventCalendarRewardState.Collected);
-        Assert.IsType<AdventCalendarPopupRequest>(Popups.TopPopupRequest);
-
-        PressBack();
-        Assert.False(Popups.IsPopupRequested<AdventCalendarPopupRequest>());
-        Assert.False(_test.Model.GameQuitter.HasQuitGameRequest);
-
-        // The next day's gift is the last, and then the calendar holds the player for the grand prize, which the key takes.
-        _test.Pass(TimeSpan.FromDays(1));
-        Popups.CloseAllPopups(instant: true);
-        Popups.RequestSinglePopup(new AdventCalendarPopupRequest(calendar, Localization.Literal("Calendar")));
-        _test.Run(1);
-        PressBack();
-        Collect();
-        Assert.Equal(AdventCalendarEvent.AdventCalendarEventState.CollectGrandPrize, calendar.CalendarEventState);
-        Assert.False(calendar.CanClosePopup);
-
-        PressBack();
-        Assert.Contains(Popups.GetAllRequests().OfType<ReceiveRewardPopupRequest>(), prize => prize.Reward!.Buildings.Count == 1);
-        Collect();
-        Assert.True(calendar.IsGrandPrizeCollected);
+        Assert.Equal(before, calendar.Rewards.Select(reward => reward.State));
+        Assert.False(calendar.IsGrandPrizeCollected);
+        Assert.DoesNotContain(Popups.GetAllRequests(), waiting => waiting is GiftBoxRewardPopupRequest or ReceiveRewardPopupRequest);
         _test.AssertNoErrors();
 
-        void Collect()
+        void OpenGift()
         {
-            Popups.GetAllRequests().OfType<GiftBoxRewardPopupRequest>().SingleOrDefault()?.OnContinueCallback!();
+            calendar.Rewards.First(reward => reward.State == AdventCalendarRewardState.Hidden).TryReveal(GiftBoxType.WhiteRed);
+            Popups.GetAllRequests().OfType<GiftBoxRewardPopupRequest>().Single().OnContinueCallback!();
             var taken = Popups.GetAllRequests().OfType<ReceiveRewardPopupRequest>().Single();
             taken.OnCollect!(taken.Reward!);
             Popups.ClosePopup(taken, instant: true);

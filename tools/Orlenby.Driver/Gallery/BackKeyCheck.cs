@@ -9,8 +9,8 @@ namespace Orlenby.Driver.Gallery;
 
 /// <summary>
 /// Presses the back key over a scene of the game and judges the answer: what is on top closes, or does what its own close or
-/// back button does, where it has one and a click could reach it; a window with neither stays; and only with nothing open does
-/// the game ask to leave.
+/// back button does, where it has one and a click could reach it; a window with neither stays, and the key makes none of the
+/// player's choices there; and only with nothing open does the game ask to leave.
 /// </summary>
 internal static class BackKeyCheck
 {
@@ -31,6 +31,8 @@ internal static class BackKeyCheck
         var looks = window == null ? null : Looks(window);
         var answers = ButtonPresses.CanPress(window?.CloseOrBackButton);
         var isHeldShut = window?.CloseOrBackButton != null && !answers;
+        var holdsPlayer = request is { Dismissable: false } && window?.CloseOrBackButton == null;
+        var waiting = popups.GetAllRequests().ToHashSet();
         var wasAsked = popups.IsPopupRequested<QuitGamePopupRequest>();
 
         run.Press(Key.Escape);
@@ -59,6 +61,13 @@ internal static class BackKeyCheck
         if (layer == null && isHeldShut && request != null && !popups.IsPopupRequested(request))
         {
             problems.Add($"the back key closed {name}, whose close or back button a click could not reach");
+        }
+
+        // A window that holds the player, with no way out to press, leaves its choices to them: the key opens nothing over it,
+        // as taking one of them would, such as a gift or a prize.
+        if (layer == null && holdsPlayer && !asks && popups.TopPopupRequest is { } opened && !waiting.Contains(opened))
+        {
+            problems.Add($"the back key made a choice for the player in {name}, which shows no way out, and opened {opened.GetType().Name}");
         }
 
         var changed = request == null || !popups.IsPopupRequested(request) || popups.TopPopupRequest != request || Looks(window!) != looks;

@@ -24,7 +24,6 @@ public sealed partial class AdventCalendarPopup : Popup
     private readonly Queue<AdventCalendarPopupGiftView> _randomizedGiftViewsQueue = new();
     private AdventCalendarEvent? _adventCalendarEvent;
     private Routine? _giftPulseRoutine;
-    private AdventCalendarPopupGiftView? _lastPulsedGift;
     private float _pulseWaitTime = 3;
 
     public override string AnalyticsScreenName => "advent_calendar_event";
@@ -37,26 +36,6 @@ public sealed partial class AdventCalendarPopup : Popup
         if (_adventCalendarEvent?.CanCollectGrandPrize == true)
         {
             _adventCalendarEvent.TryCollectGrandPrize();
-        }
-    }
-
-    /// <summary>
-    /// While the calendar holds the player, with today's gift to choose or the grand prize to take and no close button, the
-    /// back key does what the calendar asks: it opens the gift that pulses, or collects the prize. Otherwise it closes.
-    /// </summary>
-    public override void OnBackButtonPressed()
-    {
-        if (_adventCalendarEvent is not { CanClosePopup: false } shown || IsClosing)
-        {
-            base.OnBackButtonPressed();
-        }
-        else if (shown.CalendarEventState == AdventCalendarEventState.CollectGrandPrize)
-        {
-            OnCollectGrandPrizeClicked();
-        }
-        else if ((_lastPulsedGift ?? (_randomizedGiftViewsQueue.TryPeek(out var next) ? next : null)) is { } gift)
-        {
-            gift.OnClicked();
         }
     }
 
@@ -225,7 +204,6 @@ public sealed partial class AdventCalendarPopup : Popup
         while (true)
         {
             var gift = _randomizedGiftViewsQueue.Dequeue();
-            _lastPulsedGift = gift;
             gift.Pulse();
             _randomizedGiftViewsQueue.Enqueue(gift);
             yield return Wait.Seconds(_pulseWaitTime);
@@ -242,7 +220,6 @@ public sealed partial class AdventCalendarPopup : Popup
     {
         _giftPulseRoutine?.Stop();
         _giftPulseRoutine = null;
-        _lastPulsedGift = null;
         _randomizedGiftViewsQueue.Clear();
     }
 }
