@@ -5,6 +5,7 @@ using Orlenby.Events;
 using Orlenby.Events.AdventScreen;
 using Orlenby.Events.Kinds.AdventCalendar;
 using Orlenby.Events.Specs;
+using Orlenby.Foundation.Time;
 using Orlenby.Shop;
 using Orlenby.Tests.Texts.Packs;
 using Orlenby.Texts;
@@ -29,12 +30,17 @@ public sealed class AdventCalendarPopupTests : IDisposable
 
     public void Dispose() => _test.Dispose();
 
-    [Fact]
-    public void OnceThePrizeIsTakenTheCalendarPromisesNoNextGiftAndCountsDownToNothing()
+    // Once the grand prize is taken nothing more is coming, whether days were left or it was the last day: the prize's panel
+    // says so, and counts down to nothing.
+    [Theory]
+    [InlineData("with days to spare", 20.0)]
+    [InlineData("on the last day", 0.0)]
+    public void OnceThePrizeIsTakenTheCalendarSaysItIsOverAndCountsDownToNothing(string when, double daysAfterToday)
     {
         var popups = _test.Game.PopupManager;
+        var seconds = (EventClock.NextLocalMidnightUtc() - AntiCheatDateTime.UtcNow).TotalSeconds + TimeSpan.FromDays(daysAfterToday).TotalSeconds;
         var calendar = (AdventCalendarEvent)_test.Game.EventDirector.StartEvent(
-            EventType.AdventCalendar, TimeSpan.FromDays(20).TotalSeconds, new AdventCalendarEventSpecs("advent", 1, null, OneGift))!;
+            EventType.AdventCalendar, seconds, new AdventCalendarEventSpecs("advent", 1, null, OneGift))!;
         _test.Run(0.5);
         popups.CloseAllPopups(instant: true);
         calendar.Rewards[0].TryReveal(GiftBoxType.WhiteRed);
@@ -43,7 +49,11 @@ public sealed class AdventCalendarPopupTests : IDisposable
         popups.CloseAllPopups(instant: true);
         popups.RequestSinglePopup(new AdventCalendarPopupRequest(calendar, Localization.Literal("Calendar")));
         _test.Run(0.5);
-        Assert.Contains(Shown(), text => text.StartsWith("19d", StringComparison.Ordinal));
+        Assert.Contains("Collect your grand prize!", string.Join(" ", Shown()));
+        if (daysAfterToday > 0)
+        {
+            Assert.Contains(Shown(), text => text.StartsWith("20d", StringComparison.Ordinal));
+        }
 
         calendar.TryCollectGrandPrize();
         Collect(popups.GetAllRequests().OfType<ReceiveRewardPopupRequest>().Single());
@@ -51,6 +61,7 @@ public sealed class AdventCalendarPopupTests : IDisposable
 
         Assert.Equal(EventState.Expired, calendar.State);
         Assert.IsType<AdventCalendarPopupRequest>(popups.TopPopupRequest);
+        Assert.True(Shown().Contains("The calendar is over. No more gifts are coming."), when);
         Assert.DoesNotContain(Shown(), text => text.StartsWith("Next gift", StringComparison.Ordinal) || text == "0s");
         _test.AssertNoErrors();
 

@@ -23,7 +23,6 @@ partial class AdventCalendarPopup
     private RoutineActionView _eventRoutineActionView = null!;
     private Box _eventTimer = null!;
     private Box _giftViewsParent = null!;
-    private Box _stateDivider = null!;
     private Box _chooseGiftText = null!;
     private Box _nextGiftTextContainer = null!;
     private Box _noGiftComingText = null!;
@@ -57,7 +56,7 @@ partial class AdventCalendarPopup
                     Kit.Icon(MissedDayPictureKey, 130).As(out popup._missedDayPicture),
                     Kit.Text(out popup._grandPrizeBuildingNameText, TextLook.Strong).Wide(PrizeWidth - 20),
                     Kit.Text(out popup._collectGrandPrizeText, TextLook.Hint).Wide(PrizeWidth - 20),
-                    Kit.Divider().As(out popup._stateDivider),
+                    Kit.Divider(),
                     Kit.Text("advent_choose_gift", PrizeLine).Wide(PrizeWidth - 20).As(out popup._chooseGiftText),
                     Kit.Column(
                         Kit.ActionTimer(out popup._nextGiftCountdownRoutineActionView, PrizeLine, formatKey: "advent_next_gift")

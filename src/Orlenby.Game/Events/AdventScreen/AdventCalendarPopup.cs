@@ -145,19 +145,18 @@ public sealed partial class AdventCalendarPopup : Popup
         revealable.Shuffle().ForEach(_randomizedGiftViewsQueue.Enqueue);
 
         // A calendar that is over, every gift and the prize taken or its last day's gift opened, has no end to count down to.
-        // Nor is a gift coming at midnight once the calendar ends before it does: on its last day the window says so instead.
+        // Nor is a gift coming at midnight once the calendar ends before it does, or once none is left hidden: between two
+        // gifts the window says either when the next one comes or that none will, so its panel never stands empty.
         var over = shown.State != EventState.Active;
-        var giftComing = !over && !shown.IsLastDay;
+        var giftComing = !over && !shown.IsLastDay && shown.Rewards.Exists(reward => reward.State == AdventCalendarRewardState.Hidden);
         var state = shown.CalendarEventState;
         var cooldown = state == AdventCalendarEventState.Cooldown;
-        var noGiftComing = cooldown && !giftComing && !shown.IsGrandPrizeCollected;
         _eventTimer.SetActive(!over);
         _eventRoutineActionView.Show(shown.EventProcess, updateObject: false);
         _chooseGiftText.SetActive(state == AdventCalendarEventState.RevealGift);
         _nextGiftTextContainer.SetActive(cooldown && giftComing);
-        _noGiftComingText.SetActive(noGiftComing);
+        _noGiftComingText.SetActive(cooldown && !giftComing);
         _collectGrandPrizeContainer.SetActive(state == AdventCalendarEventState.CollectGrandPrize);
-        _stateDivider.SetActive(!cooldown || giftComing || noGiftComing);
         _nextGiftCountdownRoutineActionView.Show(shown.ResetProcess, updateObject: false);
 
         ShowGrandPrize(shown, giftComing);

@@ -84,6 +84,7 @@ internal sealed class EventScreensGallery : IGallery
         new("events-advent-missed-day", run => Advent(run, days: 8)),
         new("events-advent-missed-day-prize", run => AdventMissedDay(run)),
         new("events-advent-last-day-opened", run => AdventLastDay(run)),
+        new("events-advent-last-day-prize-taken", run => AdventLastDayPrize(run)),
         new("events-advent-prize", run => AdventPrize(run, collect: false)),
         new("events-advent-done", run => AdventPrize(run, collect: true)),
         new("events-hud-advent", run =>
@@ -223,6 +224,44 @@ internal sealed class EventScreensGallery : IGallery
         OpenGift(game, calendar);
         run.Wait(0.8);
         run.Expect(calendar.State == EventState.Expired, "the calendar over once its last day's gift is taken");
+    }
+
+    /// <summary>
+    /// The authored round opened a gift a day to its last, which ends at the coming midnight, and its grand prize then taken
+    /// from the open calendar: the calendar is over, and the window says so beside the prize.
+    /// </summary>
+    private static void AdventLastDayPrize(GameRun run)
+    {
+        var (game, calendar) = StartAuthoredAdvent(run, midnightsAfterToday: 11);
+        run.Expect(calendar.Rewards.Count == 12, "the authored calendar's twelve gifts");
+        for (var day = 0; day < calendar.Rewards.Count; day++)
+        {
+            if (day > 0)
+            {
+                game = run.Reenter(TimeSpan.FromDays(1));
+                calendar = game.EventDirector.GetActiveEvent<AdventCalendarEvent>()!;
+                run.Expect(calendar is { CanRevealReward: true }, $"day {day + 1}'s gift to open");
+            }
+
+            game.PopupManager.CloseAllPopups(instant: true);
+            OpenGift(game, calendar);
+        }
+
+        run.Expect(calendar.IsLastDay && calendar.CanCollectGrandPrize, "the grand prize waiting on the calendar's last day");
+        game.PopupManager.CloseAllPopups(instant: true);
+        game.PopupManager.RequestSinglePopup(new AdventCalendarPopupRequest(calendar, Localization.Key("title_anniversary_special")));
+        run.Wait(0.5);
+        run.Tap("CollectGrandPrize");
+        run.Wait(0.5);
+        var prize = game.PopupManager.GetAllRequests().OfType<Orlenby.Economy.Rewards.ReceiveRewardPopupRequest>().Single();
+        prize.OnCollect!(prize.Reward!);
+        if (game.PopupManager.IsPopupRequested(prize))
+        {
+            game.PopupManager.ClosePopup(prize, instant: true);
+        }
+
+        run.Wait(0.8);
+        run.Expect(calendar.IsGrandPrizeCollected && calendar.State == EventState.Expired, "the calendar over once its grand prize is taken");
     }
 
     /// <summary>The authored calendar, ending at a midnight of the player's: the coming one, or one that many days later.</summary>
