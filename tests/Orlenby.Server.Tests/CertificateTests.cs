@@ -1,6 +1,7 @@
 using System.Net;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
+using System.Text;
 
 namespace Orlenby.Server.Tests;
 
@@ -37,6 +38,8 @@ public sealed class CertificateTests
         { "a key encrypted the old way with a cipher the server cannot open", "encrypted the old way, with CAMELLIA-256-CBC", "openssl pkcs8 -topk8 -in key.pem" },
         { "an expired certificate", "has expired: it was valid from 2020-01-01T00:00:00Z to 2021-01-01T00:00:00Z", "renew the certificate" },
         { "an expired PFX", "has expired: it was valid from 2020-01-01T00:00:00Z to 2021-01-01T00:00:00Z", "renew the certificate" },
+        { "a PKCS#7 bundle", "holds a PKCS#7 bundle of certificates", "openssl pkcs7 -print_certs -in chain.p7b" },
+        { "a PKCS#7 bundle in DER", "holds a PKCS#7 bundle of certificates", "openssl pkcs7 -inform DER -print_certs -in chain.p7b" },
         { "a certificate that is not valid yet", "is not valid yet: it is valid from 2090-01-01T00:00:00Z to 2091-01-01T00:00:00Z", "the machine's clock" },
         { "an encrypted key and no password", $"is encrypted, and {PasswordSetting} is not set", PasswordSetting },
         { "an encrypted key and a wrong password", $"does not open with the password in {PasswordSetting}", PasswordSetting },
@@ -71,6 +74,7 @@ public sealed class CertificateTests
         { "leaf intermediate", "encrypted ECDSA", "the certificate's file" },
         { "intermediate leaf", "RSA", "a file of its own" },
         { "root intermediate leaf", "ECDSA", "the certificate's file, with CRLF" },
+        { "leaf intermediate", "RSA", "the certificate's file, in UTF-16" },
     };
 
     [Theory]
@@ -89,7 +93,7 @@ public sealed class CertificateTests
             var separate = where == "a file of its own";
             var text = string.Join("\n", [.. order.Split(' ').Select(name => pems[name]), separate ? "" : keyPem]);
             var chain = Path.Combine(folder, "fullchain.pem");
-            await File.WriteAllTextAsync(chain, where.EndsWith("CRLF", StringComparison.Ordinal) ? text.ReplaceLineEndings("\r\n") : text);
+            await File.WriteAllTextAsync(chain, where.EndsWith("CRLF", StringComparison.Ordinal) ? text.ReplaceLineEndings("\r\n") : text, where.EndsWith("UTF-16", StringComparison.Ordinal) ? Encoding.Unicode : Encoding.UTF8);
             List<string> arguments = ["--certificate", chain];
             if (separate)
             {
@@ -98,6 +102,32 @@ public sealed class CertificateTests
             }
 
             await AssertServesAsync(folder, arguments, RightPassword, leaf, intermediate);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    // A PFX without a password, beside a password that is set; and one with 600,000 rounds of key derivation, as recent
+    // guidance on passwords asks.
+    [InlineData("", 2000)]
+    [InlineData(RightPassword, 600_000)]
+    public async Task A_PFX_answers_https_and_sends_the_intermediate_certificate(string exportedWith, int rounds)
+    {
+        var folder = Directory.CreateTempSubdirectory("orlenby-certificate-").FullName;
+        try
+        {
+            using var root = Authority("CN=Orlenby Test Root", issuer: null);
+            using var intermediate = Authority("CN=Orlenby Test Intermediate", root);
+            using var key = RSA.Create(2048);
+            using var issued = Issue(Request(key, "1.3.6.1.5.5.7.3.1"), intermediate);
+            using var leaf = issued.CopyWithPrivateKey(key);
+            var both = new X509Certificate2Collection((X509Certificate2[])[leaf, X509CertificateLoader.LoadCertificate(intermediate.RawData)]);
+            var pfx = Path.Combine(folder, "server.pfx");
+            await File.WriteAllBytesAsync(pfx, both.ExportPkcs12(new PbeParameters(PbeEncryptionAlgorithm.Aes256Cbc, HashAlgorithmName.SHA256, rounds), exportedWith));
+            await AssertServesAsync(folder, ["--certificate", pfx], RightPassword, leaf, intermediate);
         }
         finally
         {
@@ -213,6 +243,8 @@ public sealed class CertificateTests
             "a key encrypted the old way with a cipher the server cannot open" => (["--certificate", Write("server.pem", certificatePem), "--certificate-key", Write("key.pem", UnreadableLegacyKeyPem())], RightPassword),
             "an expired certificate" => (["--certificate", Write("server.pem", Dated(key, 2020).ExportCertificatePem()), "--certificate-key", Write("key.pem", keyPem)], ""),
             "an expired PFX" => (["--certificate", WriteBytes("server.pfx", Dated(key, 2020).Export(X509ContentType.Pfx)!)], ""),
+            "a PKCS#7 bundle" => (["--certificate", Write("chain.p7b", PemEncoding.WriteString("PKCS7", Pkcs7(server))), "--certificate-key", Write("key.pem", keyPem)], ""),
+            "a PKCS#7 bundle in DER" => (["--certificate", WriteBytes("chain.p7b", Pkcs7(server)), "--certificate-key", Write("key.pem", keyPem)], ""),
             "a certificate that is not valid yet" => (["--certificate", Write("server.pem", Dated(key, 2090).ExportCertificatePem()), "--certificate-key", Write("key.pem", keyPem)], ""),
             _ => throw new ArgumentOutOfRangeException(nameof(files), files, null),
         };
@@ -221,6 +253,8 @@ public sealed class CertificateTests
     /// <summary>The certificate of the key, valid for the one year from the first of January of the year given.</summary>
     private static X509Certificate2 Dated(RSA key, int year) =>
         Request(key, "1.3.6.1.5.5.7.3.1").CreateSelfSigned(new DateTimeOffset(year, 1, 1, 0, 0, 0, TimeSpan.Zero), new DateTimeOffset(year + 1, 1, 1, 0, 0, 0, TimeSpan.Zero));
+
+    private static byte[] Pkcs7(X509Certificate2 certificate) => new X509Certificate2Collection(X509CertificateLoader.LoadCertificate(certificate.RawData)).Export(X509ContentType.Pkcs7)!;
 
     private static string RootPem()
     {

@@ -16,6 +16,9 @@ internal static class CertificateFiles
     private const string RsaKey = "1.2.840.113549.1.1.1";
     private const string EcKey = "1.2.840.10045.2.1";
     private const string ServerAuthentication = "1.3.6.1.5.5.7.3.1";
+    // The framework's bounds are for PFX files from strangers, and refuse one locked with 600,000 rounds, as recent guidance on
+    // passwords asks; this is the host's own file, so it may cost the start a few seconds, not hours.
+    private static readonly Pkcs12LoaderLimits HostsPkcs12 = new(Pkcs12LoaderLimits.Defaults) { MacIterationLimit = 10_000_000, IndividualKdfIterationLimit = 10_000_000, TotalKdfIterationLimit = 40_000_000 };
     private static readonly string[] PrivateKeyLabels = ["PRIVATE KEY", "RSA PRIVATE KEY", "EC PRIVATE KEY", "ENCRYPTED PRIVATE KEY"];
 
     public static ServerCertificate? Load(string? certificatePath, string? keyPath, string? password)
@@ -29,8 +32,8 @@ internal static class CertificateFiles
 
         var path = FullPath(certificatePath, "certificate", "--certificate");
         var contents = Read(path, "certificate", "--certificate");
-        var certificate = contents.AsSpan().IndexOf("-----BEGIN "u8) >= 0
-            ? FromPem(path, Encoding.UTF8.GetString(contents), keyPath is null ? null : FullPath(keyPath, "key", "--certificate-key"), password)
+        var certificate = Text(contents) is { } text && text.Contains("-----BEGIN ", StringComparison.Ordinal)
+            ? FromPem(path, text, keyPath is null ? null : FullPath(keyPath, "key", "--certificate-key"), password)
             : FromPkcs12(path, contents, keyPath, password);
         CheckDates(certificate.Leaf, path);
         CheckServerUse(certificate.Leaf, path);
@@ -46,6 +49,11 @@ internal static class CertificateFiles
                 $"Check --certificate: the certificate in PEM form, such as openssl x509 -inform DER -in {Path.GetFileName(path)} -out certificate.pem writes, with its key in --certificate-key.");
         }
 
+        if (ContentType(contents) == X509ContentType.Pkcs7)
+        {
+            throw Pkcs7Refusal(path, "-inform DER ");
+        }
+
         if (ContentType(contents) != X509ContentType.Pkcs12)
         {
             throw Refusal($"The certificate file {path} holds no certificate: it is neither a PFX file nor a PEM file.", "Check --certificate: a PFX file, or a PEM file that holds -----BEGIN CERTIFICATE-----.");
@@ -58,25 +66,36 @@ internal static class CertificateFiles
                 "Check --certificate and --certificate-key: give a PFX file alone, or a PEM certificate and the file of its key.");
         }
 
-        X509Certificate2Collection all;
-        try
-        {
-            all = X509CertificateLoader.LoadPkcs12Collection(contents, password);
-        }
-        catch (CryptographicException)
-        {
-            throw Refusal(
-                string.IsNullOrEmpty(password)
-                    ? $"The PFX file {path} is locked with a password, and {PasswordSetting} is not set."
-                    : $"The PFX file {path} does not open with the password in {PasswordSetting}.",
-                $"Check {PasswordSetting}: the password that the PFX file was exported with.");
-        }
-
+        // A password that a PFX without one does not need is passed over, as it is beside a PEM key that is not encrypted.
+        var all = Pkcs12(path, contents, password) ?? (string.IsNullOrEmpty(password) ? null : Pkcs12(path, contents, null)) ?? throw Refusal(
+            string.IsNullOrEmpty(password)
+                ? $"The PFX file {path} is locked with a password, and {PasswordSetting} is not set."
+                : $"The PFX file {path} does not open with the password in {PasswordSetting}.",
+            $"Check {PasswordSetting}: the password that the PFX file was exported with.");
         var leaf = all.FirstOrDefault(certificate => certificate.HasPrivateKey) ?? throw Refusal(
             $"The PFX file {path} holds {(all.Count == 0 ? "no certificate" : "a certificate but not its private key")}.",
             "Check --certificate: a PFX file exported with the certificate's private key.");
         all.Remove(leaf);
         return new ServerCertificate(leaf, all);
+    }
+
+    /// <summary>The PFX's certificates, or null where the password is not its own.</summary>
+    private static X509Certificate2Collection? Pkcs12(string path, byte[] contents, string? password)
+    {
+        try
+        {
+            return X509CertificateLoader.LoadPkcs12Collection(contents, password, loaderLimits: HostsPkcs12);
+        }
+        catch (Pkcs12LoadLimitExceededException)
+        {
+            throw Refusal(
+                $"The PFX file {path} is locked with more rounds of key derivation than the server spends on opening it ({HostsPkcs12.IndividualKdfIterationLimit!.Value.ToString("N0", CultureInfo.InvariantCulture)} for each key).",
+                "Check --certificate: a PFX file exported with fewer rounds, such as the tools' default of a few thousand.");
+        }
+        catch (CryptographicException)
+        {
+            return null;
+        }
     }
 
     private static ServerCertificate FromPem(string path, string text, string? keyPath, string? password)
@@ -96,7 +115,7 @@ internal static class CertificateFiles
         }
 
         var (keyFile, keyOption) = keyPath is null ? (path, "--certificate") : (keyPath, "--certificate-key");
-        var keySections = keyPath is null ? sections : PemSection.Read(Encoding.UTF8.GetString(Read(keyPath, "key", "--certificate-key")));
+        var keySections = keyPath is null ? sections : PemSection.Read(Text(Read(keyPath, "key", "--certificate-key")));
         if (certificates.Count == 0)
         {
             throw NoCertificate(path, sections, keyPath, keySections);
@@ -118,6 +137,11 @@ internal static class CertificateFiles
 
     private static StartRefused NoCertificate(string path, List<PemSection> sections, string? keyPath, List<PemSection> keySections)
     {
+        if (sections.Any(section => section.Label == "PKCS7"))
+        {
+            return Pkcs7Refusal(path, "");
+        }
+
         if (!sections.Any(section => PrivateKeyLabels.Contains(section.Label)))
         {
             return Refusal($"The PEM file {path} holds no certificate.", "Check --certificate: a PEM file that holds -----BEGIN CERTIFICATE-----, such as a full chain.");
@@ -130,6 +154,20 @@ internal static class CertificateFiles
             : Refusal(
                 $"The PEM file {path} holds a private key but no certificate.",
                 "Check --certificate: the certificate's PEM file, such as fullchain.pem, with this file in --certificate-key.");
+    }
+
+    /// <summary>Some authorities hand the chain out as a PKCS#7 bundle (.p7b), which holds no key and which TLS does not take.</summary>
+    private static StartRefused Pkcs7Refusal(string path, string form) => Refusal(
+        $"The certificate file {path} holds a PKCS#7 bundle of certificates, which the server does not take.",
+        $"Check --certificate: the bundle's certificates in PEM, such as openssl pkcs7 {form}-print_certs -in {Path.GetFileName(path)} -out fullchain.pem writes, with the key in --certificate-key.");
+
+    /// <summary>
+    /// The file as text: UTF-8 unless a byte order mark says otherwise, since a shell's redirection on Windows writes UTF-16.
+    /// </summary>
+    private static string Text(byte[] contents)
+    {
+        using var reader = new StreamReader(new MemoryStream(contents), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     /// <summary>The first private key of the sections, read with the password where it is encrypted.</summary>
