@@ -59,9 +59,23 @@ var trustedProxies = new Option<string[]>("--trusted-proxy")
     DefaultValueFactory = _ => [],
 };
 
+var stopTimeout = new Option<int>("--stop-timeout")
+{
+    Description = "How many seconds a stop (SIGTERM or SIGINT) waits for the requests in flight before it cuts them off; a second signal cuts them off at once.",
+    HelpName = "SECONDS",
+    DefaultValueFactory = _ => 30,
+};
+stopTimeout.Validators.Add(result =>
+{
+    if (result.GetValueOrDefault<int>() < 0)
+    {
+        result.AddError("--stop-timeout must be 0 or more seconds.");
+    }
+});
+
 var command = new RootCommand("The server of Orlenby's online services: accounts, cloud saves, user properties, time, experiments, analytics, consent and feedback.")
 {
-    urls, dataFolder, database, databaseFile, apiKey, apiKeyFile, certificate, certificateKey, trustedProxies, currentGameVersion, clockAhead, loadTest,
+    urls, dataFolder, database, databaseFile, apiKey, apiKeyFile, certificate, certificateKey, trustedProxies, stopTimeout, currentGameVersion, clockAhead, loadTest,
 };
 command.SetAction(async (parsed, cancellation) =>
 {
@@ -83,6 +97,7 @@ command.SetAction(async (parsed, cancellation) =>
             RateLimits = parsed.GetValue(loadTest) ? RateLimits.Generous : RateLimits.Default,
             TrustedProxies = parsed.GetValue(trustedProxies) ?? [],
             LoadTestRoutes = parsed.GetValue(loadTest),
+            StopTimeout = TimeSpan.FromSeconds(parsed.GetValue(stopTimeout)),
         };
         RunningServer server;
         try
@@ -95,19 +110,35 @@ command.SetAction(async (parsed, cancellation) =>
             return 2;
         }
 
+        // Leaving this scope stops the server: it takes no more requests and waits for those in flight, within the stop timeout.
         await using var running = server;
         Console.WriteLine($"Listening on {server.Address}. The game's API key is {(options.ApiKey is null ? $"in {Path.Combine(Path.GetFullPath(options.DataFolder), "api-key")}" : "the one given")}.");
         if (parsed.GetValue(loadTest))
         {
-            while (await Console.In.ReadLineAsync(cancellation) is not null)
+            try
             {
-                Console.WriteLine(ProcessFigures.Now());
+                while (await Console.In.ReadLineAsync(cancellation) is not null)
+                {
+                    Console.WriteLine(ProcessFigures.Now());
+                }
+            }
+            catch (OperationCanceledException) when (cancellation.IsCancellationRequested)
+            {
+                // Stopped by a signal, as the server is otherwise.
             }
 
             return 0;
         }
 
         await Task.Delay(Timeout.Infinite, cancellation).ContinueWith(_ => { }, TaskScheduler.Default);
+        Console.WriteLine($"Stopping: the requests in flight have {options.StopTimeout.TotalSeconds:0} s to finish, and a second signal ends them at once.");
+        await server.StopAsync();
+        Console.WriteLine("Stopped.");
+        return 0;
+    }
+    catch (OperationCanceledException) when (cancellation.IsCancellationRequested)
+    {
+        // A stop asked for while the server was still starting: nothing was served yet, and it ends as a stop does.
         return 0;
     }
     catch (StartRefused refused)
@@ -126,4 +157,7 @@ if (parsedArguments.Errors.Count > 0)
     return 2;
 }
 
-return await parsedArguments.InvokeAsync();
+// The program takes the stop signals itself: the parser's own handling would end the process two seconds after the first one,
+// cutting off the requests still in flight, and with the exit code of the signal, which a service manager counts as a failure.
+using var stopSignals = new StopSignals();
+return await parsedArguments.InvokeAsync(new InvocationConfiguration { ProcessTerminationTimeout = null }, stopSignals.Stopping);

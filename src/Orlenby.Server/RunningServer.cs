@@ -6,6 +6,8 @@ public sealed class RunningServer : IAsyncDisposable
     private readonly WebApplication _app;
     private readonly Database.Database _database;
     private readonly Accounts.HashWorkers _hashWorkers;
+    private readonly Lock _gate = new();
+    private Task? _stopped;
 
     internal RunningServer(WebApplication app, Uri address, string apiKey, Database.Database database, Accounts.HashWorkers hashWorkers)
     {
@@ -30,9 +32,21 @@ public sealed class RunningServer : IAsyncDisposable
     /// <summary>The setting of the game's services file for each service that this server offers, pointing here.</summary>
     public IReadOnlyDictionary<string, string> ServiceSettings => ServiceAddresses.For(Address, ApiKey);
 
+    /// <summary>
+    /// Takes no more requests, /health answering 503 from the first moment, and waits for those in flight, at most the
+    /// options' StopTimeout; <paramref name="now"/> cuts them off. Later calls share the first one's stop.
+    /// </summary>
+    public Task StopAsync(CancellationToken now = default)
+    {
+        lock (_gate)
+        {
+            return _stopped ??= _app.StopAsync(now);
+        }
+    }
+
     public async ValueTask DisposeAsync()
     {
-        await _app.StopAsync();
+        await StopAsync();
         await _app.DisposeAsync();
         _hashWorkers.Dispose();
         await _database.DisposeAsync();

@@ -84,6 +84,8 @@ public static class ServerHost
         // as it sees fit; the host runs no service of its own that could fail later.
         builder.Logging.SetMinimumLevel(options.MinimumLogLevel).AddFilter("Microsoft.AspNetCore", LogLevel.Warning)
             .AddFilter("Microsoft.Extensions.Hosting", LogLevel.Critical);
+        builder.Services.AddSingleton<IHostLifetime, QuietLifetime>();
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = options.StopTimeout);
         if (options.LogListener is { } listener)
         {
             builder.Logging.AddProvider(listener);
@@ -113,7 +115,7 @@ public static class ServerHost
         ForwardedAddresses.Use(app, options.TrustedProxies);
 
         app.UseMiddleware<ErrorAnswers>();
-        HealthRoutes.Map(app, services.Database);
+        HealthRoutes.Map(app, services.Database, app.Lifetime.ApplicationStopping);
         if (options.LoadTestRoutes)
         {
             LoadTestRoutes.Map(app);

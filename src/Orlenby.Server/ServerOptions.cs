@@ -43,6 +43,9 @@ public sealed record ServerOptions
 
     public LogLevel MinimumLogLevel { get; init; } = LogLevel.Warning;
 
+    /// <summary>How long a stop waits for the requests in flight before it cuts them off.</summary>
+    public TimeSpan StopTimeout { get; init; } = TimeSpan.FromSeconds(30);
+
     /// <summary>Hears the server's log beside the console; tests read what Kestrel reports there.</summary>
     public ILoggerProvider? LogListener { get; init; }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Orlenby.Server.Tests;
 
@@ -16,6 +17,28 @@ internal sealed class ServerProgram : IAsyncDisposable
     public Uri Address { get; }
 
     public bool HasExited => _process.HasExited;
+
+    /// <summary>Sends the process a signal, such as TERM, as a service manager or a terminal does.</summary>
+    public async Task SignalAsync(string signal)
+    {
+        using var kill = Process.Start("kill", [$"-{signal}", _process.Id.ToString(CultureInfo.InvariantCulture)]);
+        await kill.WaitForExitAsync();
+    }
+
+    /// <summary>The exit code, once it has ended; null if it is still running when the patience runs out.</summary>
+    public async Task<int?> ExitCodeAsync(TimeSpan patience)
+    {
+        using var waited = new CancellationTokenSource(patience);
+        try
+        {
+            await _process.WaitForExitAsync(waited.Token);
+            return _process.ExitCode;
+        }
+        catch (OperationCanceledException)
+        {
+            return null;
+        }
+    }
 
     /// <param name="openFiles">The process's limit of open files, soft and hard, where prlimit can set it.</param>
     public static async Task<ServerProgram> StartAsync(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, int? openFiles = null)
@@ -100,7 +123,11 @@ internal sealed class ServerProgram : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        _process.Kill();
+        if (!_process.HasExited)
+        {
+            _process.Kill();
+        }
+
         await _process.WaitForExitAsync();
         _process.Dispose();
     }
