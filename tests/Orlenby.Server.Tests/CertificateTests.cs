@@ -40,6 +40,7 @@ public sealed class CertificateTests
         { "an expired PFX", "has expired: it was valid from 2020-01-01T00:00:00Z to 2021-01-01T00:00:00Z", "renew the certificate" },
         { "a PKCS#7 bundle", "holds a PKCS#7 bundle of certificates", "openssl pkcs7 -print_certs -in chain.p7b" },
         { "a PKCS#7 bundle in DER", "holds a PKCS#7 bundle of certificates", "openssl pkcs7 -inform DER -print_certs -in chain.p7b" },
+        { "an RSA key of 1024 bits", "has an RSA key of 1024 bits", "2048 bits or more" },
         { "a certificate that is not valid yet", "is not valid yet: it is valid from 2090-01-01T00:00:00Z to 2091-01-01T00:00:00Z", "the machine's clock" },
         { "an encrypted key and no password", $"is encrypted, and {PasswordSetting} is not set", PasswordSetting },
         { "an encrypted key and a wrong password", $"does not open with the password in {PasswordSetting}", PasswordSetting },
@@ -245,6 +246,7 @@ public sealed class CertificateTests
             "an expired PFX" => (["--certificate", WriteBytes("server.pfx", Dated(key, 2020).Export(X509ContentType.Pfx)!)], ""),
             "a PKCS#7 bundle" => (["--certificate", Write("chain.p7b", PemEncoding.WriteString("PKCS7", Pkcs7(server))), "--certificate-key", Write("key.pem", keyPem)], ""),
             "a PKCS#7 bundle in DER" => (["--certificate", WriteBytes("chain.p7b", Pkcs7(server)), "--certificate-key", Write("key.pem", keyPem)], ""),
+            "an RSA key of 1024 bits" => (["--certificate", WriteBytes("server.pfx", SmallRsaPfx())], ""),
             "a certificate that is not valid yet" => (["--certificate", Write("server.pem", Dated(key, 2090).ExportCertificatePem()), "--certificate-key", Write("key.pem", keyPem)], ""),
             _ => throw new ArgumentOutOfRangeException(nameof(files), files, null),
         };
@@ -271,6 +273,13 @@ public sealed class CertificateTests
     {
         using var other = RSA.Create(2048);
         return other.ExportPkcs8PrivateKeyPem();
+    }
+
+    private static byte[] SmallRsaPfx()
+    {
+        using var key = RSA.Create(1024);
+        using var small = Request(key, "1.3.6.1.5.5.7.3.1").CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+        return small.Export(X509ContentType.Pfx);
     }
 
     private static byte[] ClientCertificatePfx()

@@ -15,7 +15,6 @@ internal static class CertificateFiles
     private const string PasswordSetting = "ORLENBY_CERTIFICATE_PASSWORD";
     private const string RsaKey = "1.2.840.113549.1.1.1";
     private const string EcKey = "1.2.840.10045.2.1";
-    private const string ServerAuthentication = "1.3.6.1.5.5.7.3.1";
     // The framework's bounds are for PFX files from strangers, and refuse one locked with 600,000 rounds, as recent guidance on
     // passwords asks; this is the host's own file, so it may cost the start a few seconds, not hours.
     private static readonly Pkcs12LoaderLimits HostsPkcs12 = new(Pkcs12LoaderLimits.Defaults) { MacIterationLimit = 10_000_000, IndividualKdfIterationLimit = 10_000_000, TotalKdfIterationLimit = 40_000_000 };
@@ -35,8 +34,7 @@ internal static class CertificateFiles
         var certificate = Text(contents) is { } text && text.Contains("-----BEGIN ", StringComparison.Ordinal)
             ? FromPem(path, text, keyPath is null ? null : FullPath(keyPath, "key", "--certificate-key"), password)
             : FromPkcs12(path, contents, keyPath, password);
-        CheckDates(certificate.Leaf, path);
-        CheckServerUse(certificate.Leaf, path);
+        CertificateChecks.Refuse(certificate.Leaf, path);
         return certificate;
     }
 
@@ -276,42 +274,6 @@ internal static class CertificateFiles
         EcKey => "ECDSA",
         _ => "other",
     };
-
-    /// <summary>
-    /// Refuses a certificate outside its dates, which every client would refuse. The dates are held to the machine's own clock, as
-    /// the clients hold them, whatever clock the server's game time follows.
-    /// </summary>
-    private static void CheckDates(X509Certificate2 leaf, string path)
-    {
-        var (now, from, until) = (DateTime.UtcNow, leaf.NotBefore.ToUniversalTime(), leaf.NotAfter.ToUniversalTime());
-        if (now > until)
-        {
-            throw Refusal(
-                $"The certificate in {path} has expired: it was valid from {Iso(from)} to {Iso(until)}, and this machine's clock says {Iso(now)}.",
-                "Check --certificate: renew the certificate and give the renewed one with its key; or, if it is renewed already, the machine's clock.");
-        }
-
-        if (now < from)
-        {
-            throw Refusal(
-                $"The certificate in {path} is not valid yet: it is valid from {Iso(from)} to {Iso(until)}, and this machine's clock says {Iso(now)}.",
-                "Check the machine's clock, which the clients hold the certificate to as well; or --certificate, if it names a certificate for later.");
-        }
-    }
-
-    private static string Iso(DateTime utc) => utc.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture);
-
-    /// <summary>Refuses a certificate that names its uses and leaves out a server's, as TLS clients would refuse it.</summary>
-    private static void CheckServerUse(X509Certificate2 leaf, string path)
-    {
-        foreach (var uses in leaf.Extensions.OfType<X509EnhancedKeyUsageExtension>())
-        {
-            if (!uses.EnhancedKeyUsages.Cast<Oid>().Any(use => use.Value == ServerAuthentication))
-            {
-                throw Refusal($"The certificate in {path} is not one for a server: its extended key usage leaves out server authentication.", "Check --certificate: a certificate issued for a web server.");
-            }
-        }
-    }
 
     private static X509ContentType ContentType(byte[] contents)
     {
