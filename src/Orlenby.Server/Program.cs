@@ -83,19 +83,20 @@ command.SetAction(async (parsed, cancellation) =>
     {
         var options = new ServerOptions
         {
-            Urls = parsed.GetValue(urls) ?? [],
+            Urls = GivenSettings.Values(parsed.GetValue(urls), "--urls"),
             DataFolder = parsed.GetRequiredValue(dataFolder),
             Database = ConnectionStrings.Checked(SecretSettings.Find(parsed.GetValue(database), parsed.GetValue(databaseFile), "ORLENBY_DATABASE", "--database")),
             ApiKey = ApiKeys.Checked(SecretSettings.Find(parsed.GetValue(apiKey), parsed.GetValue(apiKeyFile), "ORLENBY_API_KEY", "--api-key")),
-            CertificatePath = parsed.GetValue(certificate),
-            CertificateKeyPath = parsed.GetValue(certificateKey),
+            CertificatePath = GivenSettings.Path(parsed.GetValue(certificate), "--certificate"),
+            CertificateKeyPath = GivenSettings.Path(parsed.GetValue(certificateKey), "--certificate-key"),
+            // An empty password is one that a PFX may truly have, and the same as none: one that needs another is refused anyway.
             CertificatePassword = Environment.GetEnvironmentVariable("ORLENBY_CERTIFICATE_PASSWORD"),
-            CurrentGameVersion = parsed.GetValue(currentGameVersion) ?? "",
+            CurrentGameVersion = GivenSettings.Value(parsed.GetValue(currentGameVersion), "--current-game-version") ?? "",
             // A load test reads this program's output; only what goes wrong belongs there.
             MinimumLogLevel = parsed.GetValue(loadTest) ? LogLevel.Warning : LogLevel.Information,
             Clock = parsed.GetValue(clockAhead) is { Ticks: not 0 } ahead ? new AheadClock(ahead) : TimeProvider.System,
             RateLimits = parsed.GetValue(loadTest) ? RateLimits.Generous : RateLimits.Default,
-            TrustedProxies = parsed.GetValue(trustedProxies) ?? [],
+            TrustedProxies = GivenSettings.Values(parsed.GetValue(trustedProxies), "--trusted-proxy"),
             LoadTestRoutes = parsed.GetValue(loadTest),
             StopTimeout = TimeSpan.FromSeconds(parsed.GetValue(stopTimeout)),
         };

@@ -8,7 +8,7 @@ namespace Orlenby.Server;
 public static class SecretSettings
 {
     /// <summary>The value of the option, or what the file that its file option names holds, or else the environment variable's.</summary>
-    /// <exception cref="ArgumentException">Both the option and its file are given, or the file cannot be read or is empty.</exception>
+    /// <exception cref="ArgumentException">Both the option and its file are given, one of them or the variable is empty, or the file cannot be read or is empty.</exception>
     public static string? Read(string? given, string? file, string variable, string option) => Find(given, file, variable, option)?.Value;
 
     /// <summary>As <see cref="Read"/>, with the place that the value came from, which a message about the value names.</summary>
@@ -21,12 +21,13 @@ public static class SecretSettings
 
         if (given is not null)
         {
-            return given.Trim().Length > 0 ? new SecretSetting(given, option) : throw new StartRefused($"{option} is empty.{Environment.NewLine}Check {option}: give it a value, or leave it out.");
+            return new SecretSetting(GivenSettings.Value(given, option)!, option);
         }
 
         if (file is null)
         {
-            return Environment.GetEnvironmentVariable(variable) is { Length: > 0 } value ? new SecretSetting(value, variable) : null;
+            // A variable that is set but empty is refused as an empty option is, not taken as none.
+            return GivenSettings.Value(Environment.GetEnvironmentVariable(variable), variable) is { } value ? new SecretSetting(value, variable) : null;
         }
 
         var check = $"Check {option}-file: it must name a file that this user may read, which holds the value of {option}.";

@@ -23,7 +23,7 @@ public sealed class StartRefused : ArgumentException
     {
     }
 
-    /// <summary>The full path of a file or folder that an option names; an empty one is refused, where the system would say only that a path is empty.</summary>
+    /// <summary>The full path of a file or folder that an option names; an empty one, or one of spaces alone, is refused, where the system would say only that a path is empty.</summary>
     public static string FullPath(string given, string option, string check) =>
-        given.Length > 0 ? Path.GetFullPath(given) : throw new StartRefused($"{option} names no path.", check);
+        !string.IsNullOrWhiteSpace(given) ? Path.GetFullPath(given) : throw new StartRefused($"{option} names no path.", check);
 }

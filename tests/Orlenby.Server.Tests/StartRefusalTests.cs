@@ -99,6 +99,63 @@ public sealed class StartRefusalTests
         }
     }
 
+    /// <summary>Every setting, in every way that it is given, as a script or a service's file leaves it when a variable is unset.</summary>
+    public static TheoryData<string, string, string> EmptySettings => new()
+    {
+        { "--database ''", "--database is empty.", "Check --database: give it a value" },
+        { "ORLENBY_DATABASE=''", "ORLENBY_DATABASE is set but empty.", "Check ORLENBY_DATABASE: give it a value, or remove it." },
+        { "--database-file ' '", "--database-file names no path.", "Check --database-file" },
+        { "--database-file of spaces", "of --database-file is empty.", "Check --database-file" },
+        { "--api-key '  '", "--api-key is empty.", "Check --api-key: give it a value" },
+        { "ORLENBY_API_KEY=''", "ORLENBY_API_KEY is set but empty.", "Check ORLENBY_API_KEY" },
+        { "ORLENBY_API_KEY='  '", "ORLENBY_API_KEY is set but empty.", "Check ORLENBY_API_KEY" },
+        { "--api-key-file of spaces", "of --api-key-file is empty.", "Check --api-key-file" },
+        { "--urls ''", "--urls is empty.", "Check --urls" },
+        { "--data-dir '  '", "--data-dir names no path.", "Check --data-dir" },
+        { "--certificate ' '", "--certificate names no path.", "Check --certificate" },
+        { "--certificate-key ''", "--certificate-key names no path.", "Check --certificate-key" },
+        { "--trusted-proxy ''", "--trusted-proxy is empty.", "Check --trusted-proxy" },
+        { "--current-game-version ' '", "--current-game-version is empty.", "Check --current-game-version" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EmptySettings))]
+    public async Task A_setting_given_empty_ends_the_start_in_two_lines_that_name_where_it_was_given(string given, string cause, string check)
+    {
+        var folder = Directory.CreateTempSubdirectory("orlenby-empty-").FullName;
+        var data = Path.Combine(folder, "data");
+        var file = Path.Combine(folder, "setting");
+        var environment = new Dictionary<string, string>();
+        List<string> arguments = given.StartsWith("--data-dir", StringComparison.Ordinal) ? [] : ["--data-dir", data];
+        if (given.Split('=', 2) is [var variable, var quoted] && !variable.StartsWith("--", StringComparison.Ordinal))
+        {
+            environment[variable] = quoted.Trim('\'');
+        }
+        else if (given.Split(' ', 2) is [var option, ['\'', .., '\''] value])
+        {
+            arguments.AddRange([option, value[1..^1]]);
+        }
+
+        switch (given)
+        {
+            case "--database-file of spaces":
+                arguments.AddRange(["--database-file", Written(file, "  \n")]);
+                break;
+            case "--api-key-file of spaces":
+                arguments.AddRange(["--api-key-file", Written(file, " \n ")]);
+                break;
+        }
+
+        try
+        {
+            AssertRefused(await ServerProgram.FailAsync(arguments, environment), cause, check);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("ABCDEF0123456789ABCDEF0123456789")]
     [InlineData("0123456789abcdef0123456789abcdeg")]
