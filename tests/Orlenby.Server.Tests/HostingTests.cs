@@ -116,6 +116,50 @@ public sealed class HostingTests
     }
 
     [Theory]
+    [InlineData("http://127.0.0.1:", "'http://127.0.0.1:' names no port.")]
+    [InlineData("http://127.0.0.1", "'http://127.0.0.1' names no port.")]
+    [InlineData("https://[::1]", "'https://[::1]' names no port.")]
+    [InlineData("http://127.0.0.1:65536", "has the port 65536, which is not one from 0 to 65535.")]
+    [InlineData("http://127.0.0.1:80a", "has the port 80a, which is not")]
+    [InlineData("http://127.0.0.1:5080/zoo", "has a path, /zoo, which an address to listen on cannot have.")]
+    [InlineData("http://127.0.0.1:5080?zoo", "has a path, ?zoo,")]
+    [InlineData("ftp://127.0.0.1:5080", "is neither http nor https.")]
+    [InlineData("127.0.0.1:5080", "is not an address to listen on.")]
+    [InlineData("http://keeper@127.0.0.1:5080", "is not an address to listen on.")]
+    [InlineData("http://[127.0.0.1]:5080", "is not an address to listen on.")]
+    [InlineData("http://:5080", "names no host.")]
+    [InlineData("http://localhost:0", "asks for a free port on localhost")]
+    [InlineData("http://127.0.0.1:0", null)]
+    [InlineData("HTTP://127.0.0.1:0/", null)]
+    [InlineData("http://[::1]:0", null)]
+    [InlineData("http://localhost:{free}", null)]
+    public async Task An_address_to_listen_on_is_read_whole_and_one_that_is_not_one_ends_the_start_in_two_lines(string url, string? cause)
+    {
+        var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
+        url = url.Replace("{free}", FreePort().ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        var options = new ServerOptions { DataFolder = folder, Urls = [url], ContentFolder = Fixtures.ContentFolder };
+        if (cause is null)
+        {
+            await using var server = await ServerHost.StartAsync(options);
+            using var client = new HttpClient { BaseAddress = server.Address };
+            Assert.Equal(HttpStatusCode.OK, (await client.SendAsync(new HttpRequestMessage(HttpMethod.Head, "/time.html"))).StatusCode);
+            return;
+        }
+
+        var lines = (await Assert.ThrowsAsync<StartRefused>(() => ServerHost.StartAsync(options))).Message.Split(Environment.NewLine);
+        Assert.Equal(2, lines.Length);
+        Assert.Contains(cause, lines[0], StringComparison.Ordinal);
+        Assert.StartsWith("Check --urls: ", lines[1], StringComparison.Ordinal);
+
+        static int FreePort()
+        {
+            using var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            return ((IPEndPoint)probe.LocalEndpoint).Port;
+        }
+    }
+
+    [Theory]
     [MemberData(nameof(TestServer.DatabasesWith), "environment", "file", MemberType = typeof(TestServer))]
     public async Task The_programs_connection_string_and_key_come_from_the_environment_or_a_file_and_stay_off_its_command_line(string database, string source)
     {

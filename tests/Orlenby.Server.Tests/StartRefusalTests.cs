@@ -26,7 +26,7 @@ public sealed class StartRefusalTests
     [InlineData("malformed address", "its SSL Mode has a value", "Check ORLENBY_DATABASE: it must hold Key=Value;")]
     [InlineData("connection string without a host", "it names no Host", "or postgres://user:password@host:5432/database")]
     [InlineData("address of another machine", "The server cannot listen on https://203.0.113.5:0 (Cannot assign requested address)", "Check --urls")]
-    [InlineData("plain http beyond loopback", "'http://0.0.0.0:0' is reachable from other machines, so it must be https", "Check --urls and Kestrel's endpoints: plain http only on loopback")]
+    [InlineData("plain http beyond loopback", "'http://0.0.0.0:0' is reachable from other machines, so it must be https", "Check --urls: plain http only on loopback")]
     [InlineData("https without a certificate", "'https://127.0.0.1:0' is https, so the server needs a certificate", "Check --certificate")]
     [InlineData("a host name to listen on", "'http://zoo.example:0' names a host", "Check --urls: give an IP address")]
     [InlineData("damaged database file", "is not a SQLite database, or is damaged", "Check that file")]
@@ -111,6 +111,9 @@ public sealed class StartRefusalTests
         { "ORLENBY_API_KEY='  '", "ORLENBY_API_KEY is set but empty.", "Check ORLENBY_API_KEY" },
         { "--api-key-file of spaces", "of --api-key-file is empty.", "Check --api-key-file" },
         { "--urls ''", "--urls is empty.", "Check --urls" },
+        { "ASPNETCORE_URLS=''", "ASPNETCORE_URLS is set but empty.", "Check ASPNETCORE_URLS" },
+        { "Kestrel__Endpoints__Web__Url=' '", "Kestrel__Endpoints__Web__Url is set but empty.", "Check Kestrel__Endpoints__Web__Url" },
+        { "Url '' in appsettings.json", "Kestrel:Endpoints:Web:Url in ", "appsettings.json: give it a value" },
         { "--data-dir '  '", "--data-dir names no path.", "Check --data-dir" },
         { "--certificate ' '", "--certificate names no path.", "Check --certificate" },
         { "--certificate-key ''", "--certificate-key names no path.", "Check --certificate-key" },
@@ -143,6 +146,10 @@ public sealed class StartRefusalTests
                 break;
             case "--api-key-file of spaces":
                 arguments.AddRange(["--api-key-file", Written(file, " \n ")]);
+                break;
+            case "Url '' in appsettings.json":
+                Directory.CreateDirectory(data);
+                Written(Path.Combine(data, "appsettings.json"), """{ "Kestrel": { "Endpoints": { "Web": { "Url": "" } } } }""");
                 break;
         }
 

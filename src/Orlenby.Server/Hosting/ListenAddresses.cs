@@ -1,18 +1,22 @@
+using System.Globalization;
 using System.Net;
+using System.Net.Sockets;
+using System.Text.RegularExpressions;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.AspNetCore.Server.Kestrel.Https;
+using Microsoft.Extensions.Configuration;
 
 namespace Orlenby.Server.Hosting;
 
 /// <summary>
 /// The addresses that Kestrel listens on. Plain http is for loopback only: anything that other machines can reach is https,
-/// with the certificate that the options name.
+/// with the certificate that the options name. Each address is read whole, scheme, host and port, and one that is not an address
+/// of that form ends the start, where Kestrel would take a port left out for 80 and drop a path.
 /// </summary>
-internal static class ListenAddresses
+internal static partial class ListenAddresses
 {
-    // The addresses come from --urls, or from the endpoints that Kestrel's settings in the environment or the data folder name.
-    private const string CheckForm = "Check --urls and Kestrel's endpoints: addresses such as http://127.0.0.1:5080 or https://0.0.0.0:5443.";
-    private const string CheckReachable = "Check --urls and Kestrel's endpoints: plain http only on loopback, such as 127.0.0.1; https, with --certificate, elsewhere.";
+    private const string Urls = "--urls";
+    private const string CheckBoundReachable = "Check --urls and Kestrel's endpoints: plain http only on loopback, such as 127.0.0.1; https, with --certificate, elsewhere.";
 
     public static void Apply(KestrelServerOptions kestrel, IReadOnlyList<string> urls, ServerCertificate? certificate, ConnectionLimit connections)
     {
@@ -23,20 +27,33 @@ internal static class ListenAddresses
 
         foreach (var url in urls)
         {
-            Listen(kestrel, url, certificate, connections);
+            var address = Parse(url, Urls);
+            Check(address, certificate is not null);
+            Listen(kestrel, address, certificate, connections);
         }
     }
 
-    /// <summary>Refuses the endpoints of Kestrel's configuration that break the rule, before anything listens.</summary>
-    public static void CheckConfigured(Microsoft.Extensions.Configuration.IConfiguration configuration, ServerCertificate? certificate)
+    /// <summary>Refuses the addresses of Kestrel's configuration that break the rule, before anything listens.</summary>
+    public static void CheckConfigured(IConfiguration configuration, ServerCertificate? certificate)
     {
+        // The addresses that the host's settings name (ASPNETCORE_URLS and its kin), which the ones given here override, as
+        // Kestrel warns: they are read for their form alone.
+        if (configuration["urls"] is { } named)
+        {
+            var source = SourceOf(configuration, "urls");
+            var urls = named.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            foreach (var url in urls.Length > 0 ? urls : [named])
+            {
+                Parse(url, source);
+            }
+        }
+
         foreach (var endpoint in configuration.GetSection("Kestrel:Endpoints").GetChildren())
         {
-            if (endpoint["Url"] is { } url)
-            {
-                var (isHttps, address, _) = Parse(url);
-                Check(url, isHttps, address, certificate is not null || endpoint.GetSection("Certificate").GetChildren().Any());
-            }
+            var key = $"{endpoint.Path}:Url";
+            var url = endpoint["Url"] ?? throw new StartRefused(
+                $"Kestrel's endpoint {endpoint.Key} names no address.", $"Check {SourceOf(configuration, endpoint.Path)}: give it a Url, such as http://127.0.0.1:5080.");
+            Check(Parse(url, SourceOf(configuration, key)), certificate is not null || endpoint.GetSection("Certificate").GetChildren().Any());
         }
     }
 
@@ -45,74 +62,132 @@ internal static class ListenAddresses
     {
         foreach (var url in bound)
         {
-            var (isHttps, address, _) = Parse(url);
-            if (!isHttps && !IPAddress.IsLoopback(address))
+            var address = Parse(url, Urls);
+            if (!address.IsHttps && !IPAddress.IsLoopback(address.Ip))
             {
-                throw new StartRefused($"'{url}' is reachable from other machines, so it must be https.", CheckReachable);
+                throw new StartRefused($"'{url}' is reachable from other machines, so it must be https.", CheckBoundReachable);
             }
         }
     }
 
-    private static (bool IsHttps, IPAddress Address, bool IsLocalhost) Parse(string url)
+    private static Address Parse(string url, string source)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) && !Uri.TryCreate(url.Replace("://*", "://0.0.0.0").Replace("://+", "://0.0.0.0"), UriKind.Absolute, out uri))
+        if (string.IsNullOrWhiteSpace(url))
         {
-            throw new StartRefused($"'{url}' is not an address to listen on.", CheckForm);
+            throw GivenSettings.Empty(source);
         }
 
-        var isHttps = uri.Scheme switch
+        var named = Named(url, source);
+        var checkForm = $"Check {source}: addresses such as http://127.0.0.1:5080 or https://0.0.0.0:5443.";
+        var parts = Whole().Match(url);
+        if (!parts.Success)
+        {
+            throw new StartRefused($"{named} is not an address to listen on.", checkForm);
+        }
+
+        var isHttps = parts.Groups["scheme"].Value.ToLowerInvariant() switch
         {
             "https" => true,
             "http" => false,
-            _ => throw new StartRefused($"'{url}' is neither http nor https.", CheckForm),
+            _ => throw new StartRefused($"{named} is neither http nor https.", checkForm),
         };
-        var isLocalhost = uri.Host.Equals("localhost", StringComparison.OrdinalIgnoreCase);
-        var address = isLocalhost ? IPAddress.Loopback : IPAddress.TryParse(uri.Host.Trim('[', ']'), out var parsed) ? parsed
-            : throw new StartRefused($"'{url}' names a host, which the server cannot listen on.", "Check --urls: give an IP address of this machine, 0.0.0.0 for all of them, or localhost.");
-        if (address.IsIPv4MappedToIPv6)
+        if (parts.Groups["path"].Value is not ("" or "/") and var path)
         {
-            throw new StartRefused($"'{url}' writes an IPv4 address as IPv6, which nothing can listen on.", $"Check --urls: give it as {address.MapToIPv4()}.");
+            throw new StartRefused($"{named} has a path, {path}, which an address to listen on cannot have.", $"Check {source}: the address alone, such as http://127.0.0.1:5080.");
         }
 
-        return (isHttps, address, isLocalhost);
+        var port = parts.Groups["port"] is { Success: true, Value.Length: > 0 } given ? given.Value : throw new StartRefused(
+            $"{named} names no port.", $"Check {source}: give the port after the host, such as http://127.0.0.1:5080.");
+        if (!port.All(char.IsAsciiDigit) || !int.TryParse(port, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number > IPEndPoint.MaxPort)
+        {
+            throw new StartRefused($"{named} has the port {port}, which is not one from 0 to 65535.", checkForm);
+        }
+
+        var host = parts.Groups["host"].Value;
+        var isLocalhost = host.Equals("localhost", StringComparison.OrdinalIgnoreCase);
+        if (isLocalhost && number == 0)
+        {
+            throw new StartRefused($"{named} asks for a free port on localhost, which would be a different one on each of its addresses.", $"Check {source}: give http://127.0.0.1:0 or http://[::1]:0 instead.");
+        }
+
+        var ip = host switch
+        {
+            "" => throw new StartRefused($"{named} names no host.", $"Check {source}: give an IP address of this machine, 0.0.0.0 for all of them, or localhost."),
+            "*" or "+" => IPAddress.Any,
+            _ when isLocalhost => IPAddress.Loopback,
+            ['[', .. var inner, ']'] => IPAddress.TryParse(inner, out var v6) && v6.AddressFamily == AddressFamily.InterNetworkV6 ? v6
+                : throw new StartRefused($"{named} is not an address to listen on.", checkForm),
+            _ => IPAddress.TryParse(host, out var v4) && v4.AddressFamily == AddressFamily.InterNetwork ? v4
+                : throw new StartRefused($"{named} names a host, which the server cannot listen on.", $"Check {source}: give an IP address of this machine, 0.0.0.0 for all of them, or localhost."),
+        };
+        if (ip.IsIPv4MappedToIPv6)
+        {
+            throw new StartRefused($"{named} writes an IPv4 address as IPv6, which nothing can listen on.", $"Check {source}: give it as {ip.MapToIPv4()}.");
+        }
+
+        return new Address(url, source, isHttps, ip, isLocalhost, number);
     }
 
-    private static void Check(string url, bool isHttps, IPAddress address, bool hasCertificate)
+    private static void Check(Address address, bool hasCertificate)
     {
-        if (!isHttps && !IPAddress.IsLoopback(address))
+        var named = Named(address.Url, address.Source);
+        if (!address.IsHttps && !IPAddress.IsLoopback(address.Ip))
         {
-            throw new StartRefused($"'{url}' is reachable from other machines, so it must be https.", CheckReachable);
+            throw new StartRefused(
+                $"{named} is reachable from other machines, so it must be https.", $"Check {address.Source}: plain http only on loopback, such as 127.0.0.1; https, with --certificate, elsewhere.");
         }
 
-        if (isHttps && !hasCertificate)
+        if (address.IsHttps && !hasCertificate)
         {
-            throw new StartRefused($"'{url}' is https, so the server needs a certificate.", "Check --certificate: the PFX or PEM file of the certificate that the https addresses serve.");
+            throw new StartRefused($"{named} is https, so the server needs a certificate.", "Check --certificate: the PFX or PEM file of the certificate that the https addresses serve.");
         }
     }
 
-    private static void Listen(KestrelServerOptions kestrel, string url, ServerCertificate? certificate, ConnectionLimit connections)
+    private static void Listen(KestrelServerOptions kestrel, Address address, ServerCertificate? certificate, ConnectionLimit connections)
     {
-        var (isHttps, address, isLocalhost) = Parse(url);
-        Check(url, isHttps, address, certificate is not null);
-        var port = new Uri(url.Replace("://*", "://0.0.0.0").Replace("://+", "://0.0.0.0")).Port;
-
         void Configure(ListenOptions listen)
         {
             // Counted before the handshake, which costs more than a refusal.
             listen.Use(connections.Wrap);
-            if (isHttps)
+            if (address.IsHttps)
             {
                 listen.UseHttps(new HttpsConnectionAdapterOptions { ServerCertificate = certificate!.Leaf, ServerCertificateChain = certificate.Chain });
             }
         }
 
-        if (isLocalhost)
+        if (address.IsLocalhost)
         {
-            kestrel.ListenLocalhost(port, Configure);
+            kestrel.ListenLocalhost(address.Port, Configure);
         }
         else
         {
-            kestrel.Listen(address, port, Configure);
+            kestrel.Listen(address.Ip, address.Port, Configure);
         }
     }
+
+    private static string Named(string url, string source) => source == Urls ? $"'{url}'" : $"'{url}' in {source}";
+
+    /// <summary>
+    /// Where the host gave a key of Kestrel's configuration, as the host would look for it: the environment variable, or the
+    /// settings file in the data folder.
+    /// </summary>
+    private static string SourceOf(IConfiguration configuration, string key)
+    {
+        var provider = (configuration as IConfigurationRoot)?.Providers.LastOrDefault(provider => provider.TryGet(key, out _) || provider.GetChildKeys([], key).Any());
+        if (provider is FileConfigurationProvider file)
+        {
+            return $"{key} in {file.Source.FileProvider?.GetFileInfo(file.Source.Path ?? "").PhysicalPath ?? file.Source.Path}";
+        }
+
+        // Written with __ for each colon, by itself or after the prefix ASPNETCORE_ or DOTNET_.
+        var variable = Environment.GetEnvironmentVariables().Keys.Cast<string>().FirstOrDefault(name =>
+            name.Replace("__", ":", StringComparison.Ordinal) is var path
+            && (path.Equals(key, StringComparison.OrdinalIgnoreCase) || path.Equals($"ASPNETCORE_{key}", StringComparison.OrdinalIgnoreCase) || path.Equals($"DOTNET_{key}", StringComparison.OrdinalIgnoreCase)));
+        return variable ?? key;
+    }
+
+    [GeneratedRegex(@"^(?<scheme>[A-Za-z][A-Za-z0-9+.-]*)://(?<host>\[[^\]/?#]*\]|[^:/?#\[\]@]*)(?::(?<port>[^/?#]*))?(?<path>[/?#].*)?$", RegexOptions.Singleline)]
+    private static partial Regex Whole();
+
+    private sealed record Address(string Url, string Source, bool IsHttps, IPAddress Ip, bool IsLocalhost, int Port);
 }
