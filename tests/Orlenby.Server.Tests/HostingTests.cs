@@ -160,6 +160,73 @@ public sealed class HostingTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_server_that_another_beats_to_the_key_file_keeps_the_winners_key(bool hardLinks)
+    {
+        var folder = Directory.CreateTempSubdirectory("orlenby-key-race-").FullName;
+        var file = Path.Combine(folder, "api-key");
+        var rival = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+        Task? writing = null;
+        try
+        {
+            // The rival makes the file after this server wrote its own key and before it is put in place; without hard links it
+            // is still writing when this server finds it.
+            var kept = Hosting.ApiKeys.Resolve(null, folder, beforePlacing: () =>
+            {
+                if (hardLinks)
+                {
+                    File.WriteAllText(file, rival);
+                    return;
+                }
+
+                File.WriteAllText(file, "");
+                writing = Task.Delay(200).ContinueWith(_ => File.WriteAllText(file, rival), TaskScheduler.Default);
+            }, hardLinks: hardLinks);
+            Assert.Equal(rival, kept);
+            await (writing ?? Task.CompletedTask);
+            Assert.Equal(rival, File.ReadAllText(file));
+            Assert.Equal([file], Directory.GetFiles(folder));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task Servers_started_at_once_on_an_empty_folder_all_take_the_key_that_its_file_holds()
+    {
+        for (var round = 0; round < 20; round++)
+        {
+            var folder = Directory.CreateTempSubdirectory("orlenby-key-race-").FullName;
+            string[] arguments = ["--urls", "http://127.0.0.1:0", "--data-dir", Path.Combine(folder, "data")];
+            var starting = Enumerable.Range(0, 3).Select(_ => ServerProgram.StartAsync(arguments)).ToList();
+            try
+            {
+                var servers = await Task.WhenAll(starting);
+                var key = File.ReadAllText(Path.Combine(folder, "data", "api-key"));
+                foreach (var server in servers)
+                {
+                    // A sign-in that this server does not offer, which it answers only to the game that sends its key.
+                    using var client = new HttpClient { BaseAddress = server.Address };
+                    using var answer = await client.SendAsync(new HttpRequestMessage(HttpMethod.Post, "/api/qelt/auth/authenticateGooglePlay") { Headers = { { "AuthAPIKey", key } } });
+                    Assert.DoesNotContain("API key", await answer.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+                }
+            }
+            finally
+            {
+                foreach (var started in starting.Where(start => start.IsCompletedSuccessfully))
+                {
+                    await (await started).DisposeAsync();
+                }
+
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
+
+    [Theory]
     [MemberData(nameof(TestServer.DatabasesWith), "environment", "file", MemberType = typeof(TestServer))]
     public async Task The_programs_connection_string_and_key_come_from_the_environment_or_a_file_and_stay_off_its_command_line(string database, string source)
     {

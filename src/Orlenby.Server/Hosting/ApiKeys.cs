@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
@@ -13,6 +14,7 @@ internal static partial class ApiKeys
     public const string FileName = "api-key";
 
     private const string Form = "32 lower-case hexadecimal digits";
+    private const int KeyLength = 32;
 
     /// <summary>The key of a setting, checked, or null for none; a malformed one is refused naming where it was given.</summary>
     public static string? Checked(SecretSetting? setting) => setting switch
@@ -25,9 +27,12 @@ internal static partial class ApiKeys
 
     /// <summary>
     /// The given key, or the one the data folder keeps. A kept file is the host's, who may have written it or handed it to the
-    /// games: it is never written over, and one that holds no key ends the start. Only a missing file is made.
+    /// games: it is never written over, and one that holds no key ends the start. Only a missing file is made, and of servers
+    /// that start together on one folder, each keeps the key of the one that made it.
     /// </summary>
-    public static string Resolve(string? given, string dataFolder)
+    /// <param name="beforePlacing">Runs between writing a new key and putting it in place, where tests let a rival server win.</param>
+    /// <param name="hardLinks">False goes straight to what a file system without hard links takes.</param>
+    public static string Resolve(string? given, string dataFolder, Action? beforePlacing = null, bool hardLinks = true)
     {
         if (given is not null)
         {
@@ -35,7 +40,7 @@ internal static partial class ApiKeys
         }
 
         var file = Path.Combine(dataFolder, FileName);
-        return Kept(file) ?? Made(file) ?? Kept(file) ?? throw new IOException($"{file} vanished as soon as it was made.");
+        return Kept(file) ?? Made(file, beforePlacing, hardLinks) ?? Winners(file) ?? throw new IOException($"{file} vanished as soon as it was made.");
     }
 
     private static string? Kept(string file)
@@ -66,41 +71,145 @@ internal static partial class ApiKeys
     }
 
     /// <summary>
-    /// Writes a new key beside the file and then links it in under the file's name, which fails where another server has just
-    /// made one: so no server reads a file half written, nor writes over one.
+    /// Writes a new key whole into a file of its own beside the kept one and then links it in under the kept file's name. The
+    /// link fails where the name is taken, so a server that another has beaten to it reads the winner's key; a rename would
+    /// replace a file made since the check that it is missing, and leave this server with a key that the file does not hold.
     /// </summary>
-    private static string? Made(string file)
+    /// <returns>The new key, or null where another server made the file first.</returns>
+    private static string? Made(string file, Action? beforePlacing, bool hardLinks)
     {
         var key = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+        if (!hardLinks)
+        {
+            beforePlacing?.Invoke();
+            return Created(file, key);
+        }
+
         var written = $"{file}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(4))}.new";
+        try
+        {
+            Write(written, key);
+            beforePlacing?.Invoke();
+            return Placed(written, file) switch
+            {
+                true => key,
+                false => null,
+                null => Created(file, key),
+            };
+        }
+        finally
+        {
+            File.Delete(written);
+        }
+    }
+
+    /// <summary>True where the file now holds the key that was written, false where another's was there, null where hard links are not to be had.</summary>
+    private static bool? Placed(string written, string file)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            // Windows' own move fails where the name is taken, in one step.
+            try
+            {
+                File.Move(written, file, overwrite: false);
+                return true;
+            }
+            catch (IOException) when (File.Exists(file))
+            {
+                return false;
+            }
+        }
+
+        if (Link(written, file) == 0)
+        {
+            return true;
+        }
+
+        var error = Marshal.GetLastPInvokeError();
+        return error == AlreadyExists ? false
+            : IsWithoutHardLinks(error) ? null
+            : throw new IOException($"The key file {file} could not be linked in.", new IOException(Marshal.GetPInvokeErrorMessage(error)));
+    }
+
+    /// <summary>
+    /// Where the file system has no hard links: the kept file is created only where it is missing, and the key written in one go,
+    /// so a rival may find it empty for a moment but never finds it written over.
+    /// </summary>
+    private static string? Created(string file, string key)
+    {
+        FileStream stream;
+        try
+        {
+            stream = new FileStream(file, OwnerOnly());
+        }
+        catch (IOException) when (File.Exists(file))
+        {
+            return null;
+        }
+
+        try
+        {
+            using (stream)
+            {
+                Write(stream, key);
+            }
+
+            return key;
+        }
+        catch
+        {
+            // A file that holds part of a key would end every later start.
+            File.Delete(file);
+            throw;
+        }
+    }
+
+    /// <summary>The key of the server that made the file first, which may still be writing it where there are no hard links.</summary>
+    private static string? Winners(string file)
+    {
+        for (var attempt = 0; attempt < 100 && IsShort(new FileInfo(file)); attempt++)
+        {
+            Thread.Sleep(20);
+        }
+
+        return Kept(file);
+
+        static bool IsShort(FileInfo info) => info.Exists && info.Length < KeyLength;
+    }
+
+    private static void Write(string path, string key)
+    {
+        using var stream = new FileStream(path, OwnerOnly());
+        Write(stream, key);
+    }
+
+    /// <summary>The whole key in one write, on the disk before the file is put in place.</summary>
+    private static void Write(FileStream stream, string key)
+    {
+        stream.Write(Encoding.ASCII.GetBytes(key));
+        stream.Flush(flushToDisk: true);
+    }
+
+    /// <summary>A new file, which only its owner may read.</summary>
+    private static FileStreamOptions OwnerOnly()
+    {
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
         {
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         }
 
-        try
-        {
-            using (var writer = new StreamWriter(written, Encoding.ASCII, options))
-            {
-                writer.Write(key);
-            }
-
-            File.Move(written, file, overwrite: false);
-            return key;
-        }
-        catch (IOException) when (File.Exists(file))
-        {
-            return null;
-        }
-        finally
-        {
-            if (File.Exists(written))
-            {
-                File.Delete(written);
-            }
-        }
+        return options;
     }
+
+    // EEXIST; and EPERM, EXDEV and ENOTSUP (95 on Linux, 45 or 102 on macOS), with which a file system refuses hard links.
+    private const int AlreadyExists = 17;
+
+    private static bool IsWithoutHardLinks(int error) => error is 1 or 18 || (OperatingSystem.IsMacOS() ? error is 45 or 102 : error is 95);
+
+    [DllImport("libc", EntryPoint = "link", SetLastError = true)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern int Link([MarshalAs(UnmanagedType.LPUTF8Str)] string existing, [MarshalAs(UnmanagedType.LPUTF8Str)] string name);
 
     public static bool IsWellFormed(string key) => Pattern().IsMatch(key);
 
