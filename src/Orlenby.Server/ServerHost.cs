@@ -93,8 +93,16 @@ public static class ServerHost
         // Kestrel also binds what its configuration names, from the environment or a settings file in the data folder: those
         // addresses meet the same rule as the ones given here.
         ListenAddresses.CheckConfigured(builder.Configuration, certificate);
+        CertificateFiles.RefuseConfigured(builder.Configuration);
+        // Its https endpoints serve the certificate of --certificate, as the addresses of --urls do.
+        builder.WebHost.UseKestrelHttpsConfiguration();
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
+            if (certificate is not null)
+            {
+                kestrel.ConfigureHttpsDefaults(https => (https.ServerCertificate, https.ServerCertificateChain) = (certificate.Leaf, certificate.Chain));
+            }
+
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = Forms.DefaultBodyLimit;
             kestrel.Limits.MaxRequestHeadersTotalSize = 16 * 1024;

@@ -40,6 +40,7 @@ public sealed class CertificateTests
         { "an expired PFX", "has expired: it was valid from 2020-01-01T00:00:00Z to 2021-01-01T00:00:00Z", "renew the certificate" },
         { "a PKCS#7 bundle", "holds a PKCS#7 bundle of certificates", "openssl pkcs7 -print_certs -in chain.p7b" },
         { "a PKCS#7 bundle in DER", "holds a PKCS#7 bundle of certificates", "openssl pkcs7 -inform DER -print_certs -in chain.p7b" },
+        { "a certificate in Kestrel's settings", "Kestrel's settings name a certificate (Kestrel:Endpoints:Https:Certificate)", "--certificate, which every https address serves" },
         { "an RSA key of 1024 bits", "has an RSA key of 1024 bits", "2048 bits or more" },
         { "a certificate that is not valid yet", "is not valid yet: it is valid from 2090-01-01T00:00:00Z to 2091-01-01T00:00:00Z", "the machine's clock" },
         { "an encrypted key and no password", $"is encrypted, and {PasswordSetting} is not set", PasswordSetting },
@@ -129,6 +130,40 @@ public sealed class CertificateTests
             var pfx = Path.Combine(folder, "server.pfx");
             await File.WriteAllBytesAsync(pfx, both.ExportPkcs12(new PbeParameters(PbeEncryptionAlgorithm.Aes256Cbc, HashAlgorithmName.SHA256, rounds), exportedWith));
             await AssertServesAsync(folder, ["--certificate", pfx], RightPassword, leaf, intermediate);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task An_https_endpoint_of_Kestrels_settings_serves_the_certificate_of_the_options()
+    {
+        var folder = Directory.CreateTempSubdirectory("orlenby-certificate-").FullName;
+        try
+        {
+            using var root = Authority("CN=Orlenby Test Root", issuer: null);
+            using var intermediate = Authority("CN=Orlenby Test Intermediate", root);
+            using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+            using var leaf = Issue(Request(key, "1.3.6.1.5.5.7.3.1"), intermediate);
+            var chain = Path.Combine(folder, "fullchain.pem");
+            await File.WriteAllTextAsync(chain, intermediate.ExportCertificatePem() + "\n" + leaf.ExportCertificatePem() + "\n" + key.ExportPkcs8PrivateKeyPem());
+            using var probe = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+            await using var server = await ServerProgram.StartAsync(
+                ["--data-dir", Path.Combine(folder, "data"), "--urls", "http://127.0.0.1:0", "--certificate", chain],
+                new Dictionary<string, string> { ["Kestrel__Endpoints__Https__Url"] = $"https://127.0.0.1:{port}" });
+            string? presented = null;
+            using var handler = new HttpClientHandler
+            {
+                ServerCertificateCustomValidationCallback = (_, certificate, _, _) => (presented = certificate?.Thumbprint) == leaf.Thumbprint,
+            };
+            using var client = new HttpClient(handler) { BaseAddress = new Uri($"https://127.0.0.1:{port}") };
+            using var response = await client.SendAsync(new HttpRequestMessage(HttpMethod.Head, "/time.html"));
+            Assert.Equal((HttpStatusCode.OK, leaf.Thumbprint), (response.StatusCode, presented));
         }
         finally
         {
@@ -246,6 +281,7 @@ public sealed class CertificateTests
             "an expired PFX" => (["--certificate", WriteBytes("server.pfx", Dated(key, 2020).Export(X509ContentType.Pfx)!)], ""),
             "a PKCS#7 bundle" => (["--certificate", Write("chain.p7b", PemEncoding.WriteString("PKCS7", Pkcs7(server))), "--certificate-key", Write("key.pem", keyPem)], ""),
             "a PKCS#7 bundle in DER" => (["--certificate", WriteBytes("chain.p7b", Pkcs7(server)), "--certificate-key", Write("key.pem", keyPem)], ""),
+            "a certificate in Kestrel's settings" => (["--certificate", WriteBytes("server.pfx", server.Export(X509ContentType.Pfx)), .. KestrelSettings(folder, $"{{ \"Url\": \"https://127.0.0.1:0\", \"Certificate\": {{ \"Path\": \"{Path.Combine(folder, "server.pfx")}\" }} }}")], ""),
             "an RSA key of 1024 bits" => (["--certificate", WriteBytes("server.pfx", SmallRsaPfx())], ""),
             "a certificate that is not valid yet" => (["--certificate", Write("server.pem", Dated(key, 2090).ExportCertificatePem()), "--certificate-key", Write("key.pem", keyPem)], ""),
             _ => throw new ArgumentOutOfRangeException(nameof(files), files, null),
@@ -273,6 +309,14 @@ public sealed class CertificateTests
     {
         using var other = RSA.Create(2048);
         return other.ExportPkcs8PrivateKeyPem();
+    }
+
+    /// <summary>Writes the data folder's settings file with the one https endpoint given; no arguments, since the folder is the data's.</summary>
+    private static string[] KestrelSettings(string folder, string endpoint)
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "data"));
+        File.WriteAllText(Path.Combine(folder, "data", "appsettings.json"), $"{{ \"Kestrel\": {{ \"Endpoints\": {{ \"Https\": {endpoint} }} }} }}");
+        return [];
     }
 
     private static byte[] SmallRsaPfx()

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using System.Text;
+using Microsoft.Extensions.Configuration;
 
 namespace Orlenby.Server.Hosting;
 
@@ -36,6 +37,23 @@ internal static class CertificateFiles
             : FromPkcs12(path, contents, keyPath, password);
         CertificateChecks.Refuse(certificate.Leaf, path);
         return certificate;
+    }
+
+    /// <summary>
+    /// Refuses a certificate that Kestrel's settings name, for an endpoint or as its default: the server serves the one of
+    /// --certificate alone, read with the refusals above, where Kestrel's own reading of a file that cannot serve ends in a trace.
+    /// </summary>
+    public static void RefuseConfigured(IConfiguration configuration)
+    {
+        var named = configuration.GetSection("Kestrel:Endpoints").GetChildren().Select(endpoint => endpoint.GetSection("Certificate"))
+            .Concat(configuration.GetSection("Kestrel:Certificates").GetChildren())
+            .FirstOrDefault(section => section.GetChildren().Any());
+        if (named is not null)
+        {
+            throw Refusal(
+                $"Kestrel's settings name a certificate ({named.Path}), which the server does not read.",
+                "Check Kestrel's settings: leave their certificates out, and give the certificate with --certificate, which every https address serves.");
+        }
     }
 
     private static ServerCertificate FromPkcs12(string path, byte[] contents, string? keyPath, string? password)
