@@ -18,7 +18,8 @@ internal static class DataFolder
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            throw new StartRefused($"The data folder {folder} cannot be made ({failure.Message.TrimEnd('.')}).{Environment.NewLine}{Check}", failure);
+            throw ReadOnly(folder, "make it", failure)
+                ?? new StartRefused($"The data folder {folder} cannot be made ({failure.Message.TrimEnd('.')}).{Environment.NewLine}{Check}", failure);
         }
 
         return folder;
@@ -35,7 +36,19 @@ internal static class DataFolder
         {
             // The message of the system's own error, without the path of the file that was being made.
             var cause = (failure.InnerException ?? failure).Message.TrimEnd('.');
-            throw new StartRefused($"The server cannot write {what} in the data folder {folder} ({cause}).{Environment.NewLine}{Check}", failure);
+            throw ReadOnly(folder, $"write {what} there", failure)
+                ?? new StartRefused($"The server cannot write {what} in the data folder {folder} ({cause}).{Environment.NewLine}{Check}", failure);
         }
     }
+
+    /// <summary>
+    /// The refusal of a folder on a file system mounted read-only, which no owner or mode mends; null where it is writable.
+    /// </summary>
+    public static StartRefused? ReadOnly(string folder, string cannot, Exception? failure = null) =>
+        FileSystems.IsReadOnly(folder)
+            ? new StartRefused(
+                $"The data folder {folder} is on a file system mounted read-only, so the server cannot {cannot}.",
+                "Check the mount of that folder: mount it read-write, or give --data-dir a folder on another file system.",
+                failure)
+            : null;
 }

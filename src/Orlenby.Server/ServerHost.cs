@@ -37,6 +37,7 @@ public static class ServerHost
         try
         {
             await Database.Migrations.RunAsync(database, options.Clock, cancellation);
+            await Database.StartWrite.CommitAsync(database, cancellation);
             database.StartCheckpoints();
             var limits = new AttemptLimits(options.RateLimits, database, options.Clock);
             var hashWorkers = new Accounts.HashWorkers(options.HashWorkers ?? Accounts.HashWorkers.ForThisMachine);

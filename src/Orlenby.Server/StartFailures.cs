@@ -9,8 +9,9 @@ namespace Orlenby.Server;
 
 /// <summary>
 /// Says in a line or two why a start failed for a cause outside the server, and what the operator should check: a database that
-/// cannot be reached, that refuses the server or withholds a right it needs, a SQLite file it cannot write, or an address that
-/// another program holds or this user may not have. The connection string holds a password, so only its host, port, role and database are named.
+/// cannot be reached, that refuses the server or withholds a right it needs; a SQLite file it
+/// cannot write, on a disk that is full, failing or mounted read-only; or an address that another program holds or this user
+/// may not have. The connection string holds a password, so only its host, port, role and database are named.
 /// </summary>
 internal static partial class StartFailures
 {
@@ -20,8 +21,12 @@ internal static partial class StartFailures
     private const string RoleRefusedHere = "28000";
     private const string CheckRole = "Check the Username and Password in the database's connection string.";
 
-    // SQLite's codes for a file that it may not write or open, a full disk, and a file that holds no database of its own.
-    private const int SqliteReadOnly = 8, SqliteCantOpen = 14, SqliteFull = 13, SqliteCorrupt = 11, SqliteNotADatabase = 26;
+    // SQLite's codes for a file that it may not write or open, a disk that failed or is full, and a file that holds no database
+    // of its own.
+    private const int SqliteReadOnly = 8, SqliteIoError = 10, SqliteCantOpen = 14, SqliteFull = 13, SqliteCorrupt = 11, SqliteNotADatabase = 26;
+
+    // Less free room than this under a file that SQLite could not write is a full disk: a step of the schema writes megabytes.
+    private const long NearlyFull = 1 << 20;
 
     /// <summary>The lines to end the start with, or null for a failure that is none of these, whose trace the developer needs.</summary>
     public static string? Explain(Exception failure, ServerOptions options) => failure switch
@@ -37,16 +42,29 @@ internal static partial class StartFailures
         _ => null,
     };
 
-    private static string? Explain(SqliteException failure, string file) => failure.SqliteErrorCode switch
+    private static string? Explain(SqliteException failure, string file)
     {
-        SqliteReadOnly or SqliteCantOpen =>
-            $"The SQLite database {file} cannot be opened for writing ({failure.Message.TrimEnd('.')}).{Environment.NewLine}Check the owner and rights of that file, of those beside it that begin with its name, and of its folder: the server's user {Environment.UserName} must write them.",
-        SqliteFull =>
-            $"The disk of the SQLite database {file} is full.{Environment.NewLine}Check the free space there, or give another --data-dir.",
-        SqliteCorrupt or SqliteNotADatabase =>
-            $"The file {file} is not a SQLite database, or is damaged ({failure.Message.TrimEnd('.')}).{Environment.NewLine}Check that file: restore it from a backup, or move it away and the server makes a new, empty one.",
-        _ => null,
-    };
+        var folder = Path.GetDirectoryName(file)!;
+        return (failure.SqliteErrorCode & 0xFF) switch
+        {
+            SqliteReadOnly or SqliteCantOpen or SqliteIoError or SqliteFull when DataFolder.ReadOnly(folder, "write the SQLite database there") is { } readOnly =>
+                readOnly.Message,
+            // SQLite reports a disk that fills while it grows its index of the log as an I/O error, not as a full disk.
+            SqliteFull or SqliteIoError when FileSystems.FreeBytes(folder) is null or < NearlyFull =>
+                Full(file),
+            SqliteReadOnly or SqliteCantOpen =>
+                $"The SQLite database {file} cannot be opened for writing ({failure.Message.TrimEnd('.')}).{Environment.NewLine}Check the owner and rights of that file, of those beside it that begin with its name, and of its folder: the server's user {Environment.UserName} must write them.",
+            SqliteFull =>
+                Full(file),
+            SqliteIoError =>
+                $"The disk of the SQLite database {file} failed a read or write ({failure.Message.TrimEnd('.')}).{Environment.NewLine}Check that disk and the system's log of its errors, or give another --data-dir.",
+            SqliteCorrupt or SqliteNotADatabase =>
+                $"The file {file} is not a SQLite database, or is damaged ({failure.Message.TrimEnd('.')}).{Environment.NewLine}Check that file: restore it from a backup, or move it away and the server makes a new, empty one.",
+            _ => null,
+        };
+    }
+
+    private static string Full(string file) => $"The disk of the SQLite database {file} is full.{Environment.NewLine}Check the free space there, or give another --data-dir.";
 
     private static string? Explain(NpgsqlException failure, NpgsqlConnectionStringBuilder connection) => failure switch
     {

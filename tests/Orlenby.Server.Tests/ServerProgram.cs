@@ -41,10 +41,15 @@ internal sealed class ServerProgram : IAsyncDisposable
     }
 
     /// <param name="openFiles">The process's limit of open files, soft and hard, where prlimit can set it.</param>
-    public static async Task<ServerProgram> StartAsync(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, int? openFiles = null)
+    public static async Task<ServerProgram> StartAsync(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, int? openFiles = null) =>
+        (await StartOrEndAsync(arguments, environment, openFiles)).Started ?? throw new InvalidOperationException("The server did not start.");
+
+    /// <summary>Starts the program; where it ends instead, its exit code and what it wrote to standard error.</summary>
+    public static async Task<(ServerProgram? Started, int ExitCode, string Errors)> StartOrEndAsync(
+        IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, int? openFiles = null)
     {
         var process = Process.Start(Info(arguments, environment, openFiles))!;
-        _ = process.StandardError.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
         string? line;
         while ((line = await process.StandardOutput.ReadLineAsync()) is not null && !line.StartsWith("Listening on ", StringComparison.Ordinal))
         {
@@ -53,11 +58,13 @@ internal sealed class ServerProgram : IAsyncDisposable
         _ = process.StandardOutput.ReadToEndAsync();
         if (line is null)
         {
+            await process.WaitForExitAsync();
+            var (exitCode, written) = (process.ExitCode, await errors);
             process.Dispose();
-            throw new InvalidOperationException("The server did not start.");
+            return (null, exitCode, written);
         }
 
-        return new ServerProgram(process, new Uri(line["Listening on ".Length..line.IndexOf(". ", StringComparison.Ordinal)]));
+        return (new ServerProgram(process, new Uri(line["Listening on ".Length..line.IndexOf(". ", StringComparison.Ordinal)])), 0, "");
     }
 
     /// <summary>Runs a start that is to fail: its exit code, what it wrote to standard error, and to standard output.</summary>

@@ -241,7 +241,7 @@ public sealed class StartRefusalTests
     }
 
     /// <summary>Exit code 2 and one or two lines on standard error, the last of them what to check; no trace, no secret, no help.</summary>
-    private static void AssertRefused((int ExitCode, string Errors, string Output) ended, string cause, string check)
+    internal static void AssertRefused((int ExitCode, string Errors, string Output) ended, string cause, string check)
     {
         var lines = ended.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.True(ended.ExitCode == 2 && lines.Length is 1 or 2, $"Exit code {ended.ExitCode}, {lines.Length} lines:\n{ended.Errors}");
