@@ -9,7 +9,7 @@ namespace Orlenby.Server;
 
 /// <summary>
 /// Says in a line or two why a start failed for a cause outside the server, and what the operator should check: a database that
-/// cannot be reached, that refuses the server or withholds a right it needs; a SQLite file it
+/// cannot be reached, that refuses the server or withholds a right it needs, or that a newer server migrated; a SQLite file it
 /// cannot write, on a disk that is full, failing or mounted read-only; or an address that another program holds or this user
 /// may not have. The connection string holds a password, so only its host, port, role and database are named.
 /// </summary>
@@ -39,8 +39,23 @@ internal static partial class StartFailures
             $"The server cannot listen on {string.Join(", ", options.Urls)} ({foreign.Message}).{Environment.NewLine}Check --urls: an address that one of this machine's network interfaces has.",
         NpgsqlException database when options.Database is { } connection => Explain(database, ConnectionStrings.Parse(connection)),
         SqliteException sqlite when options.Database is null => Explain(sqlite, ServerHost.SqliteFile(options.DataFolder)),
+        NewerSchema newer =>
+            $"{DatabaseNamed(options)} was migrated by a newer server: its schema is at step {newer.Found}, and this server knows the steps up to {newer.Known} only.{Environment.NewLine}" +
+            "Check which server runs on it: run the newer server again, or restore the backup made before the upgrade (see Upgrading and rolling back in the README).",
         _ => null,
     };
+
+    /// <summary>The database that the server was given, as a sentence begins with it; PostgreSQL's database defaults to the role's name.</summary>
+    private static string DatabaseNamed(ServerOptions options)
+    {
+        if (options.Database is not { } connection)
+        {
+            return $"The SQLite database {ServerHost.SqliteFile(options.DataFolder)}";
+        }
+
+        var parsed = ConnectionStrings.Parse(connection);
+        return $"The database {parsed.Database ?? Role(parsed)} at {Where(parsed)}";
+    }
 
     private static string? Explain(SqliteException failure, string file)
     {

@@ -1,8 +1,13 @@
+using System.Security.Cryptography;
+using Microsoft.Data.Sqlite;
+using Npgsql;
+using Orlenby.Server.Database;
+
 namespace Orlenby.Server.Tests;
 
 /// <summary>
-/// Starts on storage that cannot take the server's writes, a small, full or read-only disk, end in two lines that name the real
-/// cause, or in a start that has written.
+/// Starts on storage that cannot take the server's writes, a small, full or read-only disk or a database that a newer server
+/// migrated, end in two lines that name the real cause, or in a start that has written.
 /// </summary>
 public sealed class StorageRefusalTests
 {
@@ -81,4 +86,76 @@ public sealed class StorageRefusalTests
         StartRefusalTests.AssertRefused(
             ended, $"The data folder {data} is on a file system mounted read-only, so the server cannot {cannot}", "Check the mount of that folder: mount it read-write");
     }
+
+    [Fact]
+    public async Task An_older_server_refuses_a_SQLite_database_that_a_newer_one_migrated_and_writes_nothing_to_it()
+    {
+        var folder = Directory.CreateTempSubdirectory("orlenby-newer-").FullName;
+        var file = ServerHost.SqliteFile(folder);
+        try
+        {
+            await using (await ServerHost.StartAsync(new ServerOptions { DataFolder = folder, ContentFolder = Fixtures.ContentFolder }))
+            {
+            }
+
+            await using (var connection = new SqliteConnection($"Data Source={file};Pooling=false"))
+            {
+                await connection.OpenAsync();
+                await using var step = connection.CreateCommand();
+                step.CommandText = $"INSERT INTO schema_migrations (version, applied_at) VALUES ({Migrations.LatestVersion + 1}, 0)";
+                await step.ExecuteNonQueryAsync();
+            }
+
+            var before = Files(folder);
+            var ended = await ServerProgram.FailAsync(["--data-dir", folder]);
+            AssertNewer(ended, $"The SQLite database {file}");
+            Assert.Equal(before, Files(folder));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [OwnPostgresFact]
+    public async Task An_older_server_refuses_a_PostgreSQL_database_that_a_newer_one_migrated_and_writes_nothing_to_it()
+    {
+        await using var postgres = await OwnPostgres.StartAsync();
+        var folder = Directory.CreateTempSubdirectory("orlenby-newer-").FullName;
+        // What a start writes: the ledger and its lock, and the health address's row.
+        const string Written = """
+            SELECT (SELECT string_agg(version || ':' || applied_at, ',' ORDER BY version) FROM schema_migrations)
+                || '|' || (SELECT COALESCE(string_agg(name, ',' ORDER BY name), '') FROM named_locks)
+                || '|' || (SELECT COALESCE(string_agg(probe || ':' || probed_at, ',' ORDER BY probe), '') FROM health_probes)
+                || '|' || (SELECT COUNT(*) FROM pg_tables WHERE schemaname = current_schema())
+            """;
+        try
+        {
+            await using (await ServerHost.StartAsync(new ServerOptions { DataFolder = folder, Database = postgres.ConnectionString, ContentFolder = Fixtures.ContentFolder }))
+            {
+            }
+
+            await postgres.SqlAsync($"INSERT INTO schema_migrations (version, applied_at) VALUES ({Migrations.LatestVersion + 1}, 0)");
+            var before = await postgres.ScalarAsync(Written);
+            var ended = await ServerProgram.FailAsync(["--data-dir", folder, "--database", postgres.ConnectionString]);
+            AssertNewer(ended, $"The database orlenby at 127.0.0.1:{postgres.Port}");
+            Assert.DoesNotContain(new NpgsqlConnectionStringBuilder(postgres.ConnectionString).Password!, ended.Errors, StringComparison.Ordinal);
+            Assert.Equal(before, await postgres.ScalarAsync(Written));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void AssertNewer((int ExitCode, string Errors, string Output) ended, string database) =>
+        StartRefusalTests.AssertRefused(
+            ended,
+            $"{database} was migrated by a newer server: its schema is at step {Migrations.LatestVersion + 1}, and this server knows the steps up to {Migrations.LatestVersion} only",
+            "Check which server runs on it: run the newer server again, or restore the backup made before the upgrade");
+
+    /// <summary>Each file in the folder with its length, time of change and a digest of its bytes.</summary>
+    private static string[] Files(string folder) =>
+        [.. Directory.EnumerateFiles(folder).Order(StringComparer.Ordinal).Select(file =>
+            $"{Path.GetFileName(file)} {new FileInfo(file).Length} {File.GetLastWriteTimeUtc(file):O} {Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(file)))}")];
 }

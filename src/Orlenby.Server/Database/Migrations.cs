@@ -487,6 +487,12 @@ internal static class Migrations
     /// <param name="through">The last step to apply; a database of an older server is made with it.</param>
     public static async Task RunAsync(Database database, TimeProvider clock, CancellationToken cancellation, long through = long.MaxValue)
     {
+        // Before anything is written, the switch of SQLite's journal and the ledger's tables among it.
+        if (await LastAppliedAsync(database, cancellation) is var applied && applied > LatestVersion)
+        {
+            throw new NewerSchema(applied, LatestVersion);
+        }
+
         if (!database.IsPostgres)
         {
             // Both are kept in the file, and the page size must be chosen before the first table. Pages of 16 kB hold a cloud
@@ -549,6 +555,19 @@ internal static class Migrations
         {
             await connection.ExecuteAsync(statement, transaction: transaction);
         }
+    }
+
+    /// <summary>The last step that the database's ledger holds, or 0 where it has none yet; a read only.</summary>
+    private static Task<long> LastAppliedAsync(Database database, CancellationToken cancellation)
+    {
+        var hasLedger = database.IsPostgres
+            ? "SELECT to_regclass('schema_migrations') IS NOT NULL"
+            : "SELECT COUNT(*) > 0 FROM sqlite_master WHERE type = 'table' AND name = 'schema_migrations'";
+        return database.WithConnectionAsync(
+            async connection => await connection.ExecuteScalarAsync<bool>(hasLedger)
+                ? await connection.ExecuteScalarAsync<long?>("SELECT MAX(version) FROM schema_migrations") ?? 0
+                : 0,
+            cancellation);
     }
 
     private static async Task CreateLedgerAsync(Database database, CancellationToken cancellation)
