@@ -97,6 +97,11 @@ internal static partial class StartFailures
             $"There is no PostgreSQL socket at {Where(connection)}.{Environment.NewLine}{CheckAddress}",
         { InnerException: SocketException or TimeoutException } unreachable =>
             $"The database at {Where(connection)} could not be reached ({unreachable.InnerException!.Message.TrimEnd('.')}).{Environment.NewLine}{CheckAddress}",
+        // The driver ends the start itself where the database answers that it speaks no TLS; only its message, which is English
+        // in every language, tells that from the other sign-ins it could not make.
+        { InnerException: null } when connection.SslMode is SslMode.Require or SslMode.VerifyCA or SslMode.VerifyFull && failure.Message.Contains("SSL", StringComparison.Ordinal) =>
+            $"PostgreSQL at {Where(connection)} does not offer SSL, which the SSL Mode {connection.SslMode} of the database's connection string requires ({failure.Message.TrimEnd('.')}).{Environment.NewLine}" +
+            "Check the SSL Mode in the database's connection string and the SSL of that PostgreSQL: turn it on there (ssl = on, with a certificate and key), or ask for no SSL only where the connection crosses no network that others share.",
         // The driver's own word on a sign-in it could not make, such as a password that the database asks for and the
         // connection string lacks.
         { InnerException: null } =>

@@ -6,8 +6,8 @@ using Orlenby.Server.Database;
 namespace Orlenby.Server.Tests;
 
 /// <summary>
-/// Starts on storage that cannot take the server's writes, a small, full or read-only disk or a database that a newer server
-/// migrated, end in two lines that name the real cause, or in a start that has written.
+/// Starts on storage that cannot take the server's writes (a small, full or read-only disk, a database that a newer server
+/// migrated, a PostgreSQL that speaks no TLS) end in two lines that name the real cause, or in a start that has written.
 /// </summary>
 public sealed class StorageRefusalTests
 {
@@ -141,6 +141,23 @@ public sealed class StorageRefusalTests
             AssertNewer(ended, $"The database orlenby at 127.0.0.1:{postgres.Port}");
             Assert.DoesNotContain(new NpgsqlConnectionStringBuilder(postgres.ConnectionString).Password!, ended.Errors, StringComparison.Ordinal);
             Assert.Equal(before, await postgres.ScalarAsync(Written));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [OwnPostgresFact]
+    public async Task SSL_required_of_a_PostgreSQL_without_it_points_at_the_SSL_Mode()
+    {
+        await using var postgres = await OwnPostgres.StartAsync();
+        var folder = Directory.CreateTempSubdirectory("orlenby-ssl-").FullName;
+        try
+        {
+            var ended = await ServerProgram.FailAsync(["--data-dir", folder, "--database", postgres.ConnectionString + ";SSL Mode=Require"]);
+            StartRefusalTests.AssertRefused(ended, $"PostgreSQL at 127.0.0.1:{postgres.Port} does not offer SSL", "Check the SSL Mode");
+            Assert.DoesNotContain(new NpgsqlConnectionStringBuilder(postgres.ConnectionString).Password!, ended.Errors, StringComparison.Ordinal);
         }
         finally
         {
