@@ -90,6 +90,12 @@ internal static partial class StartFailures
         PostgresException { SqlState: PostgresErrorCodes.InvalidCatalogName } =>
             $"PostgreSQL at {Where(connection)} has no database {connection.Database}.{Environment.NewLine}Check the Database in the database's connection string, or create that database.",
         PostgresException { SqlState: PostgresErrorCodes.InsufficientPrivilege } withheld => Withheld(withheld, connection),
+        // Its message names a file under PostgreSQL's own folder, which is no business of the server's log.
+        PostgresException { SqlState: PostgresErrorCodes.DiskFull } =>
+            $"PostgreSQL at {Where(connection)} has no room left on the disk of the database {connection.Database ?? Role(connection)}.{Environment.NewLine}Check the free space of PostgreSQL's data folder and of its tablespaces.",
+        PostgresException { SqlState: PostgresErrorCodes.ReadOnlySqlTransaction } readOnly =>
+            $"PostgreSQL at {Where(connection)} takes no writes in the database {connection.Database ?? Role(connection)} ({readOnly.MessageText}).{Environment.NewLine}" +
+            "Check that the connection string names the primary and not a standby, and that the database is not set read-only (default_transaction_read_only).",
         PostgresException => null,
         { InnerException: SocketException or TimeoutException } when IsSocketFolder(connection.Host) && !Directory.Exists(connection.Host) =>
             $"The folder {connection.Host} that should hold PostgreSQL's socket does not exist.{Environment.NewLine}{CheckSocketFolder}",

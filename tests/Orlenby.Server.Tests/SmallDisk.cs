@@ -35,6 +35,9 @@ internal sealed class SmallDisk : IAsyncDisposable
         return new SmallDisk(folder);
     }
 
+    /// <summary>Hands the file system's root to another user, as a service's own folder is.</summary>
+    public Task GiveToAsync(string user) => RunAsync("chown", user, Folder);
+
     /// <summary>Mounts it read-only again, keeping what it holds; every file on it must be closed.</summary>
     public Task RemountReadOnlyAsync() => RunAsync("mount", "-o", "remount,ro", Folder);
 
@@ -78,5 +81,6 @@ internal sealed class SmallDisk : IAsyncDisposable
 /// <summary>A theory that mounts a disk of its own, and is skipped where the machine does not let it.</summary>
 public sealed class SmallDiskTheoryAttribute : TheoryAttribute
 {
-    public SmallDiskTheoryAttribute() => Skip = SmallDisk.Unavailable;
+    /// <param name="withOwnPostgres">Whether it also runs a PostgreSQL cluster of its own, and is skipped where it cannot.</param>
+    public SmallDiskTheoryAttribute(bool withOwnPostgres = false) => Skip = SmallDisk.Unavailable ?? (withOwnPostgres ? OwnPostgres.Unavailable : null);
 }

@@ -7,7 +7,8 @@ namespace Orlenby.Server.Tests;
 
 /// <summary>
 /// Starts on storage that cannot take the server's writes (a small, full or read-only disk, a database that a newer server
-/// migrated, a PostgreSQL that speaks no TLS) end in two lines that name the real cause, or in a start that has written.
+/// migrated, a PostgreSQL that takes no writes or speaks no TLS) end in two lines that name the real cause, or in a start that
+/// has written.
 /// </summary>
 public sealed class StorageRefusalTests
 {
@@ -158,6 +159,37 @@ public sealed class StorageRefusalTests
             var ended = await ServerProgram.FailAsync(["--data-dir", folder, "--database", postgres.ConnectionString + ";SSL Mode=Require"]);
             StartRefusalTests.AssertRefused(ended, $"PostgreSQL at 127.0.0.1:{postgres.Port} does not offer SSL", "Check the SSL Mode");
             Assert.DoesNotContain(new NpgsqlConnectionStringBuilder(postgres.ConnectionString).Password!, ended.Errors, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [SmallDiskTheory(withOwnPostgres: true)]
+    [InlineData("a database set read-only", "takes no writes in the database orlenby (cannot execute CREATE TABLE", "Check that the connection string names the primary")]
+    [InlineData("a tablespace on a full disk", "has no room left on the disk of the database orlenby", "Check the free space of PostgreSQL's data folder")]
+    public async Task A_PostgreSQL_that_takes_no_writes_is_named_as_such(string setup, string cause, string check)
+    {
+        // Declared first, so that it is unmounted once the cluster that keeps a tablespace on it has stopped.
+        await using var disk = await SmallDisk.MountAsync("64k");
+        await using var postgres = await OwnPostgres.StartAsync();
+        if (setup == "a database set read-only")
+        {
+            await postgres.SqlAsync("ALTER DATABASE orlenby SET default_transaction_read_only = on");
+        }
+        else
+        {
+            await disk.GiveToAsync("postgres");
+            await postgres.SqlAsync($"CREATE TABLESPACE small LOCATION '{disk.Folder}'");
+            await postgres.SqlAsync("ALTER DATABASE orlenby SET default_tablespace = small");
+        }
+
+        var folder = Directory.CreateTempSubdirectory("orlenby-postgres-writes-").FullName;
+        try
+        {
+            var ended = await ServerProgram.FailAsync(["--data-dir", folder, "--database", postgres.ConnectionString]);
+            StartRefusalTests.AssertRefused(ended, $"PostgreSQL at 127.0.0.1:{postgres.Port} {cause}", check);
         }
         finally
         {
