@@ -18,7 +18,7 @@ internal static class DataFolder
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            throw ReadOnly(folder, "make it", failure)
+            throw ReadOnly(folder, "make it", failure) ?? Full(folder, "make it", failure)
                 ?? new StartRefused($"The data folder {folder} cannot be made ({failure.Message.TrimEnd('.')}).{Environment.NewLine}{Check}", failure);
         }
 
@@ -36,7 +36,7 @@ internal static class DataFolder
         {
             // The message of the system's own error, without the path of the file that was being made.
             var cause = (failure.InnerException ?? failure).Message.TrimEnd('.');
-            throw ReadOnly(folder, $"write {what} there", failure)
+            throw ReadOnly(folder, $"write {what} there", failure) ?? Full(folder, $"write {what} there", failure)
                 ?? new StartRefused($"The server cannot write {what} in the data folder {folder} ({cause}).{Environment.NewLine}{Check}", failure);
         }
     }
@@ -50,5 +50,11 @@ internal static class DataFolder
                 $"The data folder {folder} is on a file system mounted read-only, so the server cannot {cannot}.",
                 "Check the mount of that folder: mount it read-write, or give --data-dir a folder on another file system.",
                 failure)
+            : null;
+
+    /// <summary>The refusal of a folder on a full disk, where the system's error would otherwise send the host to its rights.</summary>
+    private static StartRefused? Full(string folder, string cannot, Exception failure) =>
+        failure is IOException && FileSystems.IsFull(folder)
+            ? new StartRefused($"The disk of the data folder {folder} is full, so the server cannot {cannot}.", "Check the free space there, or give --data-dir a folder on another disk.", failure)
             : null;
 }

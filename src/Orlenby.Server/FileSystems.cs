@@ -17,16 +17,19 @@ internal static class FileSystems
     public static bool IsReadOnly(string path) =>
         !OperatingSystem.IsWindows() && Nearest(path) is { } existing && Access(existing, WriteAccess) != 0 && Marshal.GetLastPInvokeError() == ReadOnlyFileSystem;
 
-    /// <summary>The bytes that the server's user may still write on the file system under the path, or null where the system does not say.</summary>
-    public static long? FreeBytes(string path)
+    // Less free room than this under a file that could not be written is a full disk: a step of the schema writes megabytes.
+    private const long NearlyFull = 1 << 20;
+
+    /// <summary>Whether the file system under the path has next to no room left for the server's user; false where the system does not say.</summary>
+    public static bool IsFull(string path)
     {
         try
         {
-            return Nearest(path) is { } existing ? new DriveInfo(existing).AvailableFreeSpace : null;
+            return Nearest(path) is { } existing && new DriveInfo(existing).AvailableFreeSpace < NearlyFull;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            return null;
+            return false;
         }
     }
 

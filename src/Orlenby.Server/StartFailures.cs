@@ -25,9 +25,6 @@ internal static partial class StartFailures
     // of its own.
     private const int SqliteReadOnly = 8, SqliteIoError = 10, SqliteCantOpen = 14, SqliteFull = 13, SqliteCorrupt = 11, SqliteNotADatabase = 26;
 
-    // Less free room than this under a file that SQLite could not write is a full disk: a step of the schema writes megabytes.
-    private const long NearlyFull = 1 << 20;
-
     /// <summary>The lines to end the start with, or null for a failure that is none of these, whose trace the developer needs.</summary>
     public static string? Explain(Exception failure, ServerOptions options) => failure switch
     {
@@ -65,7 +62,7 @@ internal static partial class StartFailures
             SqliteReadOnly or SqliteCantOpen or SqliteIoError or SqliteFull when DataFolder.ReadOnly(folder, "write the SQLite database there") is { } readOnly =>
                 readOnly.Message,
             // SQLite reports a disk that fills while it grows its index of the log as an I/O error, not as a full disk.
-            SqliteFull or SqliteIoError when FileSystems.FreeBytes(folder) is null or < NearlyFull =>
+            SqliteIoError when FileSystems.IsFull(folder) =>
                 Full(file),
             SqliteReadOnly or SqliteCantOpen =>
                 $"The SQLite database {file} cannot be opened for writing ({failure.Message.TrimEnd('.')}).{Environment.NewLine}Check the owner and rights of that file, of those beside it that begin with its name, and of its folder: the server's user {Environment.UserName} must write them.",

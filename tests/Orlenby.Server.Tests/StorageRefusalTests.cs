@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 using Npgsql;
@@ -55,6 +56,23 @@ public sealed class StorageRefusalTests
 
         Assert.NotEqual(true, fits);
         StartRefusalTests.AssertRefused((exitCode, errors, ""), $"The disk of the SQLite database {Path.Combine(data, "server.db")} is full", "Check the free space there");
+    }
+
+    [SmallDiskTheory]
+    [InlineData("before the first start", "The disk of the data folder {0} is full, so the server cannot write the API key there")]
+    [InlineData("once the database was made", "The disk of the SQLite database {0}/server.db is full")]
+    public async Task A_disk_that_filled_up_is_named_as_full(string when, string cause)
+    {
+        await using var disk = await SmallDisk.MountAsync("16m");
+        var data = Path.Combine(disk.Folder, "data");
+        if (when == "once the database was made")
+        {
+            await using var server = await ServerHost.StartAsync(new ServerOptions { DataFolder = data, ContentFolder = Fixtures.ContentFolder });
+        }
+
+        Fill(disk.Folder);
+        var ended = await ServerProgram.FailAsync(["--data-dir", data]);
+        StartRefusalTests.AssertRefused(ended, string.Format(CultureInfo.InvariantCulture, cause, data), "Check the free space there");
     }
 
     [SmallDiskTheory]
@@ -202,6 +220,25 @@ public sealed class StorageRefusalTests
             ended,
             $"{database} was migrated by a newer server: its schema is at step {Migrations.LatestVersion + 1}, and this server knows the steps up to {Migrations.LatestVersion} only",
             "Check which server runs on it: run the newer server again, or restore the backup made before the upgrade");
+
+    /// <summary>Writes a file into the folder until its disk has no room left, as logs or backups fill a host's disk.</summary>
+    private static void Fill(string folder)
+    {
+        using var filler = File.Create(Path.Combine(folder, "filler"));
+        var block = new byte[64 * 1024];
+        try
+        {
+            while (true)
+            {
+                filler.Write(block);
+                filler.Flush();
+            }
+        }
+        catch (IOException)
+        {
+            // The disk is full.
+        }
+    }
 
     /// <summary>Each file in the folder with its length, time of change and a digest of its bytes.</summary>
     private static string[] Files(string folder) =>
