@@ -117,7 +117,10 @@ public static class ServerHost
                 kestrel.ApplicationServices.GetRequiredService<ILoggerFactory>().CreateLogger<ConnectionLimit>(),
                 TimeProvider.System,
                 ForwardedAddresses.IsProxy(options.TrustedProxies));
-            ListenAddresses.Apply(kestrel, options.Urls, certificate, connections);
+            // Every endpoint counts under the cap, those of Kestrel's configuration too; Kestrel applies the defaults to each
+            // endpoint before its TLS, so a connection is counted before its handshake, which costs more than a refusal.
+            kestrel.ConfigureEndpointDefaults(listen => listen.Use(connections.Wrap));
+            ListenAddresses.Apply(kestrel, options.Urls, certificate);
         });
 
         var app = builder.Build();

@@ -51,6 +51,41 @@ public sealed class LimitTests
         Assert.InRange(Hosting.ConnectionLimit.FromDescriptorLimit(), 64, int.MaxValue);
     }
 
+    [Fact]
+    public async Task An_endpoint_of_kestrels_own_settings_counts_under_the_same_cap()
+    {
+        var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
+        int port;
+        using (var probe = new TcpListener(IPAddress.Loopback, 0))
+        {
+            probe.Start();
+            port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        }
+
+        try
+        {
+            await File.WriteAllTextAsync(Path.Combine(folder, "appsettings.json"), $$"""{ "Kestrel": { "Endpoints": { "Web": { "Url": "http://127.0.0.1:{{port}}" } } } }""");
+            await using var server = await TestServer.StartAsync(options: new ServerOptions { DataFolder = folder, MaxConnections = 4 });
+            var held = new List<TcpClient>();
+            for (var count = 0; count < 4; count++)
+            {
+                held.Add(new TcpClient());
+                await held[^1].ConnectAsync(IPAddress.Loopback, port);
+            }
+
+            await Task.Delay(200);
+            using var surplus = new TcpClient();
+            await surplus.ConnectAsync(IPAddress.Loopback, port);
+            using var waiting = new CancellationTokenSource(TimeSpan.FromSeconds(5));
+            Assert.Equal(0, await surplus.GetStream().ReadAsync(new byte[16], waiting.Token));
+            held.ForEach(connection => connection.Dispose());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -18,7 +18,7 @@ internal static partial class ListenAddresses
     private const string Urls = "--urls";
     private const string CheckBoundReachable = "Check --urls and Kestrel's endpoints: plain http only on loopback, such as 127.0.0.1; https, with --certificate, elsewhere.";
 
-    public static void Apply(KestrelServerOptions kestrel, IReadOnlyList<string> urls, ServerCertificate? certificate, ConnectionLimit connections)
+    public static void Apply(KestrelServerOptions kestrel, IReadOnlyList<string> urls, ServerCertificate? certificate)
     {
         if (urls.Count == 0)
         {
@@ -29,7 +29,7 @@ internal static partial class ListenAddresses
         {
             var address = Parse(url, Urls);
             Check(address, certificate is not null);
-            Listen(kestrel, address, certificate, connections);
+            Listen(kestrel, address, certificate);
         }
     }
 
@@ -143,12 +143,10 @@ internal static partial class ListenAddresses
         }
     }
 
-    private static void Listen(KestrelServerOptions kestrel, Address address, ServerCertificate? certificate, ConnectionLimit connections)
+    private static void Listen(KestrelServerOptions kestrel, Address address, ServerCertificate? certificate)
     {
         void Configure(ListenOptions listen)
         {
-            // Counted before the handshake, which costs more than a refusal.
-            listen.Use(connections.Wrap);
             if (address.IsHttps)
             {
                 listen.UseHttps(new HttpsConnectionAdapterOptions { ServerCertificate = certificate!.Leaf, ServerCertificateChain = certificate.Chain });
