@@ -21,6 +21,7 @@ public sealed class CertificateTests
         { "an empty path", "--certificate names no path", "--certificate" },
         { "a PFX and a wrong password", $"does not open with the password in {PasswordSetting}", PasswordSetting },
         { "a PFX and no password", $"is locked with a password, and {PasswordSetting} is not set", PasswordSetting },
+        { "a PFX and an empty password", $"is locked with a password, and {PasswordSetting} is set but empty", PasswordSetting },
         { "a PFX without its key", "holds a certificate but not its private key", "--certificate" },
         { "a PFX and a key file", "is a PFX file, which holds its own key", "--certificate-key" },
         { "a PEM without its key", "holds the certificate but not its private key", "--certificate-key" },
@@ -44,6 +45,7 @@ public sealed class CertificateTests
         { "an RSA key of 1024 bits", "has an RSA key of 1024 bits", "2048 bits or more" },
         { "a certificate that is not valid yet", "is not valid yet: it is valid from 2090-01-01T00:00:00Z to 2091-01-01T00:00:00Z", "the machine's clock" },
         { "an encrypted key and no password", $"is encrypted, and {PasswordSetting} is not set", PasswordSetting },
+        { "an encrypted key and an empty password", $"is encrypted, and {PasswordSetting} is set but empty", PasswordSetting },
         { "an encrypted key and a wrong password", $"does not open with the password in {PasswordSetting}", PasswordSetting },
         { "a key and no certificate", "no --certificate is given", "--certificate" },
         { "a certificate for clients only", "is not one for a server", "--certificate" },
@@ -59,7 +61,7 @@ public sealed class CertificateTests
             var (arguments, password) = Files(files, folder);
             var ended = await ServerProgram.FailAsync(
                 ["--data-dir", Path.Combine(folder, "data"), "--urls", "https://127.0.0.1:0", .. arguments],
-                new Dictionary<string, string> { [PasswordSetting] = password });
+                password is null ? null : new Dictionary<string, string> { [PasswordSetting] = password });
             HostingTests.AssertEndedInALine(ended, cause, check);
             Assert.DoesNotContain(WrongPassword, ended.Errors, StringComparison.Ordinal);
         }
@@ -230,8 +232,8 @@ public sealed class CertificateTests
 
     private static readonly PbeParameters Encryption = new(PbeEncryptionAlgorithm.Aes256Cbc, HashAlgorithmName.SHA256, 10_000);
 
-    /// <summary>The arguments of the case's files, written into the folder, and the password that the environment gives.</summary>
-    private static (string[] Arguments, string Password) Files(string files, string folder)
+    /// <summary>The arguments of the case's files, written into the folder, and the password that the environment gives, if any.</summary>
+    private static (string[] Arguments, string? Password) Files(string files, string folder)
     {
         using var key = RSA.Create(2048);
         using var server = Request(key, "1.3.6.1.5.5.7.3.1").CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
@@ -257,7 +259,8 @@ public sealed class CertificateTests
             "a certificate in DER form" => (["--certificate", WriteBytes("server.crt", server.RawData), "--certificate-key", Write("server.key", keyPem)], ""),
             "an empty path" => (["--certificate", ""], ""),
             "a PFX and a wrong password" => (["--certificate", WriteBytes("server.pfx", server.Export(X509ContentType.Pfx, RightPassword))], WrongPassword),
-            "a PFX and no password" => (["--certificate", WriteBytes("server.pfx", server.Export(X509ContentType.Pfx, RightPassword))], ""),
+            "a PFX and no password" => (["--certificate", WriteBytes("server.pfx", server.Export(X509ContentType.Pfx, RightPassword))], null),
+            "a PFX and an empty password" => (["--certificate", WriteBytes("server.pfx", server.Export(X509ContentType.Pfx, RightPassword))], ""),
             "a PFX without its key" => (["--certificate", WriteBytes("server.pfx", new X509Certificate2Collection(X509CertificateLoader.LoadCertificate(server.RawData)).Export(X509ContentType.Pfx, RightPassword)!)], RightPassword),
             "a PFX and a key file" => (["--certificate", WriteBytes("server.pfx", server.Export(X509ContentType.Pfx)), "--certificate-key", Write("key.pem", keyPem)], ""),
             "a PEM without its key" => (["--certificate", Write("server.pem", certificatePem)], ""),
@@ -265,7 +268,8 @@ public sealed class CertificateTests
             "a key file that does not exist" => (["--certificate", Write("server.pem", certificatePem), "--certificate-key", Path.Combine(folder, "key.pem")], ""),
             "an empty path of the key" => (["--certificate", Write("server.pem", certificatePem), "--certificate-key", ""], ""),
             "a key that is not the certificate's" => (["--certificate", Write("server.pem", certificatePem), "--certificate-key", Write("key.pem", OtherKeyPem())], ""),
-            "an encrypted key and no password" => (["--certificate", Write("server.pem", certificatePem), "--certificate-key", Write("key.pem", key.ExportEncryptedPkcs8PrivateKeyPem(RightPassword, Encryption))], ""),
+            "an encrypted key and no password" => (["--certificate", Write("server.pem", certificatePem), "--certificate-key", Write("key.pem", key.ExportEncryptedPkcs8PrivateKeyPem(RightPassword, Encryption))], null),
+            "an encrypted key and an empty password" => (["--certificate", Write("server.pem", certificatePem), "--certificate-key", Write("key.pem", key.ExportEncryptedPkcs8PrivateKeyPem(RightPassword, Encryption))], ""),
             "an encrypted key and a wrong password" => (["--certificate", Write("server.pem", certificatePem + "\n" + key.ExportEncryptedPkcs8PrivateKeyPem(RightPassword, Encryption))], WrongPassword),
             "a key and no certificate" => (["--certificate-key", Write("key.pem", keyPem)], ""),
             "a certificate for clients only" => (["--certificate", WriteBytes("server.pfx", ClientCertificatePfx())], ""),

@@ -16,7 +16,7 @@ internal static partial class CertificateFiles
         var isEncrypted = isLegacy || key.Label == "ENCRYPTED PRIVATE KEY";
         if (isEncrypted && string.IsNullOrEmpty(password))
         {
-            throw Refusal($"The private key in {keyFile} is encrypted, and {PasswordSetting} is not set.", $"Check {PasswordSetting}: the password of the private key.");
+            throw Refusal($"The private key in {keyFile} is encrypted, and {PasswordSetting} {Unset(password)}.", $"Check {PasswordSetting}: the password of the private key.");
         }
 
         if (isLegacy && !LegacyEncryptedKey.CanRead(key))

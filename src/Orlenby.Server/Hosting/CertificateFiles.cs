@@ -14,6 +14,9 @@ namespace Orlenby.Server.Hosting;
 internal static partial class CertificateFiles
 {
     private const string PasswordSetting = "ORLENBY_CERTIFICATE_PASSWORD";
+
+    /// <summary>How the password setting lacks a password: a host who set it empty looks for an empty value, not a missing one.</summary>
+    private static string Unset(string? password) => password is null ? "is not set" : "is set but empty";
     private const string RsaKey = "1.2.840.113549.1.1.1";
     private const string EcKey = "1.2.840.10045.2.1";
     // The framework's bounds are for PFX files from strangers, and refuse one locked with 600,000 rounds, as recent guidance on
@@ -85,7 +88,7 @@ internal static partial class CertificateFiles
         // A password that a PFX without one does not need is passed over, as it is beside a PEM key that is not encrypted.
         var all = Pkcs12(path, contents, password) ?? (string.IsNullOrEmpty(password) ? null : Pkcs12(path, contents, null)) ?? throw Refusal(
             string.IsNullOrEmpty(password)
-                ? $"The PFX file {path} is locked with a password, and {PasswordSetting} is not set."
+                ? $"The PFX file {path} is locked with a password, and {PasswordSetting} {Unset(password)}."
                 : $"The PFX file {path} does not open with the password in {PasswordSetting}.",
             $"Check {PasswordSetting}: the password that the PFX file was exported with.");
         var leaf = all.FirstOrDefault(certificate => certificate.HasPrivateKey) ?? throw Refusal(
