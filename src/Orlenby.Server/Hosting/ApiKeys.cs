@@ -122,6 +122,7 @@ internal static partial class ApiKeys
 
         if (Link(written, file) == 0)
         {
+            SyncFolder(Path.GetDirectoryName(file)!);
             return true;
         }
 
@@ -152,6 +153,11 @@ internal static partial class ApiKeys
             using (stream)
             {
                 Write(stream, key);
+            }
+
+            if (!OperatingSystem.IsWindows())
+            {
+                SyncFolder(Path.GetDirectoryName(file)!);
             }
 
             return key;
@@ -206,6 +212,35 @@ internal static partial class ApiKeys
     private const int AlreadyExists = 17;
 
     private static bool IsWithoutHardLinks(int error) => error is 1 or 18 || (OperatingSystem.IsMacOS() ? error is 45 or 102 : error is 95);
+
+    /// <summary>
+    /// Puts the folder's new name on the disk: the key's bytes are there already, but until its folder is synced a power cut can
+    /// take the name away, and the next start would make a key that no game has. A folder that cannot be synced is left as it is.
+    /// </summary>
+    private static void SyncFolder(string folder)
+    {
+        var descriptor = Open(folder, ReadOnly);
+        if (descriptor >= 0)
+        {
+            _ = Fsync(descriptor);
+            _ = Close(descriptor);
+        }
+    }
+
+    // O_RDONLY, which opens a folder as well as a file; the flag for folders alone differs from one processor to another.
+    private const int ReadOnly = 0;
+
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern int Fsync(int descriptor);
+
+    [DllImport("libc", EntryPoint = "close", SetLastError = true)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern int Close(int descriptor);
 
     [DllImport("libc", EntryPoint = "link", SetLastError = true)]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
