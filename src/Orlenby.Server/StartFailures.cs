@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using System.Security.Authentication;
 using System.Text.RegularExpressions;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.Data.Sqlite;
@@ -100,6 +101,9 @@ internal static partial class StartFailures
             $"There is no PostgreSQL socket at {Where(connection)}.{Environment.NewLine}{CheckAddress}",
         { InnerException: SocketException or TimeoutException } unreachable =>
             $"The database at {Where(connection)} could not be reached ({unreachable.InnerException!.Message.TrimEnd('.')}).{Environment.NewLine}{CheckAddress}",
+        { InnerException: AuthenticationException refused } =>
+            $"PostgreSQL at {Where(connection)} showed a certificate that the SSL Mode {connection.SslMode} of the database's connection string does not accept ({refused.Message.TrimEnd('.')}).{Environment.NewLine}" +
+            "Check the Root Certificate in the database's connection string: the certificate of the authority that signed PostgreSQL's own, which for VerifyFull must also name the Host as given.",
         // The driver ends the start itself where the database answers that it speaks no TLS; only its message, which is English
         // in every language, tells that from the other sign-ins it could not make.
         { InnerException: null } when connection.SslMode is SslMode.Require or SslMode.VerifyCA or SslMode.VerifyFull && failure.Message.Contains("SSL", StringComparison.Ordinal) =>

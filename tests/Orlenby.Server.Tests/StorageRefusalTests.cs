@@ -1,5 +1,8 @@
+using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.Versioning;
 using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using Microsoft.Data.Sqlite;
 using Npgsql;
 using Orlenby.Server.Database;
@@ -177,6 +180,46 @@ public sealed class StorageRefusalTests
             var ended = await ServerProgram.FailAsync(["--data-dir", folder, "--database", postgres.ConnectionString + ";SSL Mode=Require"]);
             StartRefusalTests.AssertRefused(ended, $"PostgreSQL at 127.0.0.1:{postgres.Port} does not offer SSL", "Check the SSL Mode");
             Assert.DoesNotContain(new NpgsqlConnectionStringBuilder(postgres.ConnectionString).Password!, ended.Errors, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>A certificate that PostgreSQL signed itself for db.example: no authority that the machine trusts, and the right one for another name.</summary>
+    [OwnPostgresTheory]
+    [InlineData("SSL Mode=VerifyFull")]
+    [InlineData("SSL Mode=VerifyFull;Root Certificate={0}")]
+    [UnsupportedOSPlatform("windows")]
+    public async Task A_PostgreSQL_certificate_that_the_SSL_Mode_does_not_accept_points_at_the_Root_Certificate(string ssl)
+    {
+        var folder = Directory.CreateTempSubdirectory("orlenby-ssl-").FullName;
+        try
+        {
+            // PostgreSQL reads its certificate and key as its own user, and takes a key that only that user may read.
+            File.SetUnixFileMode(folder, (UnixFileMode)0b111_101_101);
+            using var key = RSA.Create(2048);
+            var request = new CertificateRequest("CN=db.example", key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+            var names = new SubjectAlternativeNameBuilder();
+            names.AddDnsName("db.example");
+            request.CertificateExtensions.Add(names.Build());
+            using var signed = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+            var (crt, keyFile) = (Path.Combine(folder, "server.crt"), Path.Combine(folder, "server.key"));
+            await File.WriteAllTextAsync(crt, signed.ExportCertificatePem());
+            await File.WriteAllTextAsync(keyFile, key.ExportPkcs8PrivateKeyPem());
+            File.SetUnixFileMode(keyFile, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            if (Environment.UserName == "root")
+            {
+                using var chown = Process.Start("chown", ["postgres", crt, keyFile])!;
+                await chown.WaitForExitAsync();
+            }
+
+            await using var postgres = await OwnPostgres.StartAsync("ssl=on", $"ssl_cert_file={crt}", $"ssl_key_file={keyFile}");
+            var ended = await ServerProgram.FailAsync(
+                ["--data-dir", Path.Combine(folder, "data"), "--database", $"{postgres.ConnectionString};{string.Format(CultureInfo.InvariantCulture, ssl, crt)}"]);
+            StartRefusalTests.AssertRefused(
+                ended, $"PostgreSQL at 127.0.0.1:{postgres.Port} showed a certificate that the SSL Mode VerifyFull of the database's connection string does not accept", "Check the Root Certificate");
         }
         finally
         {
