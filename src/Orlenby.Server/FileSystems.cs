@@ -20,12 +20,26 @@ internal static class FileSystems
     // Less free room than this under a file that could not be written is a full disk: a step of the schema writes megabytes.
     private const long NearlyFull = 1 << 20;
 
-    /// <summary>Whether the file system under the path has next to no room left for the server's user; false where the system does not say.</summary>
+    /// <summary>
+    /// Whether the file system under the path has next to no room left for the server's user, in bytes or in files: a disk of
+    /// many small files runs out of the latter with room to spare, and a file then cannot be made. False where the system does
+    /// not say.
+    /// </summary>
     public static bool IsFull(string path)
     {
+        if (Nearest(path) is not { } existing)
+        {
+            return false;
+        }
+
+        if (OperatingSystem.IsLinux() && Environment.Is64BitProcess)
+        {
+            return StatVfs(existing, out var room) == 0 && (room.AvailableBlocks * room.FragmentSize < NearlyFull || (room.Files > 0 && room.AvailableFiles == 0));
+        }
+
         try
         {
-            return Nearest(path) is { } existing && new DriveInfo(existing).AvailableFreeSpace < NearlyFull;
+            return new DriveInfo(existing).AvailableFreeSpace < NearlyFull;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -46,7 +60,19 @@ internal static class FileSystems
         return null;
     }
 
+    [DllImport("libc", EntryPoint = "statvfs", SetLastError = true)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern int StatVfs([MarshalAs(UnmanagedType.LPUTF8Str)] string path, out Room room);
+
     [DllImport("libc", EntryPoint = "access", SetLastError = true)]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     private static extern int Access([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
+
+    /// <summary>What statvfs tells of a file system, as the C library of 64-bit Linux lays it out.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly struct Room
+    {
+        public readonly ulong BlockSize, FragmentSize, Blocks, FreeBlocks, AvailableBlocks, Files, FreeFiles, AvailableFiles, Id, Flags, LongestName;
+        private readonly int _spare0, _spare1, _spare2, _spare3, _spare4, _spare5;
+    }
 }

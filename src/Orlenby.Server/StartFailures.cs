@@ -62,8 +62,9 @@ internal static partial class StartFailures
         {
             SqliteReadOnly or SqliteCantOpen or SqliteIoError or SqliteFull when DataFolder.ReadOnly(folder, "write the SQLite database there") is { } readOnly =>
                 readOnly.Message,
-            // SQLite reports a disk that fills while it grows its index of the log as an I/O error, not as a full disk.
-            SqliteIoError when FileSystems.IsFull(folder) =>
+            // SQLite reports a disk that fills while it grows its index of the log as an I/O error, not as a full disk, and one
+            // without a free file for its log as a file it cannot open.
+            SqliteIoError or SqliteCantOpen when FileSystems.IsFull(folder) =>
                 Full(file),
             SqliteReadOnly or SqliteCantOpen =>
                 $"The SQLite database {file} cannot be opened for writing ({failure.Message.TrimEnd('.')}).{Environment.NewLine}Check the owner and rights of that file, of those beside it that begin with its name, and of its folder: the server's user {Environment.UserName} must write them.",
@@ -77,7 +78,7 @@ internal static partial class StartFailures
         };
     }
 
-    private static string Full(string file) => $"The disk of the SQLite database {file} is full.{Environment.NewLine}Check the free space there, or give another --data-dir.";
+    private static string Full(string file) => $"The disk of the SQLite database {file} is full.{Environment.NewLine}Check the free space there (df, and df -i for its count of files), or give another --data-dir.";
 
     private static string? Explain(NpgsqlException failure, NpgsqlConnectionStringBuilder connection) => failure switch
     {

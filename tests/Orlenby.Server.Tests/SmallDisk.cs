@@ -19,12 +19,14 @@ internal sealed class SmallDisk : IAsyncDisposable
     public static string? Unavailable => Refusal.Value;
 
     /// <param name="size">As mount takes it, such as 40k or 4m.</param>
-    public static async Task<SmallDisk> MountAsync(string size, bool readOnly = false)
+    /// <param name="files">How many files and folders it holds at most, its own root among them.</param>
+    public static async Task<SmallDisk> MountAsync(string size, bool readOnly = false, int? files = null)
     {
         var folder = Directory.CreateTempSubdirectory("orlenby-disk-").FullName;
         try
         {
-            await RunAsync("mount", "-t", "tmpfs", "-o", $"size={size},mode=0755{(readOnly ? ",ro" : "")}", "tmpfs", folder);
+            var options = $"size={size},mode=0755{(readOnly ? ",ro" : "")}{(files is { } most ? $",nr_inodes={most}" : "")}";
+            await RunAsync("mount", "-t", "tmpfs", "-o", options, "tmpfs", folder);
         }
         catch
         {

@@ -64,16 +64,29 @@ public sealed class StorageRefusalTests
     [SmallDiskTheory]
     [InlineData("before the first start", "The disk of the data folder {0} is full, so the server cannot write the API key there")]
     [InlineData("once the database was made", "The disk of the SQLite database {0}/server.db is full")]
+    [InlineData("with room, but no free file for the key", "The disk of the data folder {0} is full, so the server cannot write the API key there")]
+    [InlineData("with room, but no free file for SQLite's log", "The disk of the SQLite database {0}/server.db is full")]
     public async Task A_disk_that_filled_up_is_named_as_full(string when, string cause)
     {
-        await using var disk = await SmallDisk.MountAsync("16m");
+        // The root and the data folder and nothing more; or those, the key, the database and its log, and no room for the log's index.
+        int? files = when switch
+        {
+            "with room, but no free file for the key" => 2,
+            "with room, but no free file for SQLite's log" => 5,
+            _ => null,
+        };
+        await using var disk = await SmallDisk.MountAsync("16m", files: files);
         var data = Path.Combine(disk.Folder, "data");
         if (when == "once the database was made")
         {
             await using var server = await ServerHost.StartAsync(new ServerOptions { DataFolder = data, ContentFolder = Fixtures.ContentFolder });
         }
 
-        Fill(disk.Folder);
+        if (files is null)
+        {
+            Fill(disk.Folder);
+        }
+
         var ended = await ServerProgram.FailAsync(["--data-dir", data]);
         StartRefusalTests.AssertRefused(ended, string.Format(CultureInfo.InvariantCulture, cause, data), "Check the free space there");
     }
