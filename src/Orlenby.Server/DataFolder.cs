@@ -54,7 +54,7 @@ internal static class DataFolder
 
     /// <summary>The refusal of a folder on a full disk, where the system's error would otherwise send the host to its rights.</summary>
     private static StartRefused? Full(string folder, string cannot, Exception failure) =>
-        failure is IOException && FileSystems.IsFull(folder)
+        failure is IOException && (FileSystems.IsNoRoom(failure) || FileSystems.IsFull(folder))
             ? new StartRefused($"The disk of the data folder {folder} is full, so the server cannot {cannot}.", "Check the free space there (df, and df -i for its count of files), or give --data-dir a folder on another disk.", failure)
             : null;
 }

@@ -17,6 +17,14 @@ internal static class FileSystems
     public static bool IsReadOnly(string path) =>
         !OperatingSystem.IsWindows() && Nearest(path) is { } existing && Access(existing, WriteAccess) != 0 && Marshal.GetLastPInvokeError() == ReadOnlyFileSystem;
 
+    // The system's code for a write or a new file that finds no room, in bytes or in files; .NET keeps it as the HResult of
+    // the IOException it throws.
+    private const int NoRoom = 28;
+
+    /// <summary>Whether the system refused a write, a new file or a link for want of room.</summary>
+    public static bool IsNoRoom(Exception failure) =>
+        !OperatingSystem.IsWindows() && (failure is IOException { HResult: NoRoom } || failure.InnerException is IOException { HResult: NoRoom });
+
     // Less free room than this under a file that could not be written is a full disk: a step of the schema writes megabytes.
     private const long NearlyFull = 1 << 20;
 

@@ -65,13 +65,16 @@ public sealed class StorageRefusalTests
     [InlineData("before the first start", "The disk of the data folder {0} is full, so the server cannot write the API key there")]
     [InlineData("once the database was made", "The disk of the SQLite database {0}/server.db is full")]
     [InlineData("with room, but no free file for the key", "The disk of the data folder {0} is full, so the server cannot write the API key there")]
+    [InlineData("with room, but no free file for the key's link", "The disk of the data folder {0} is full, so the server cannot write the API key there")]
     [InlineData("with room, but no free file for SQLite's log", "The disk of the SQLite database {0}/server.db is full")]
     public async Task A_disk_that_filled_up_is_named_as_full(string when, string cause)
     {
-        // The root and the data folder and nothing more; or those, the key, the database and its log, and no room for the log's index.
+        // The root and the data folder and nothing more, or the key written but not linked in (a tmpfs counts each link as a
+        // file); or those, the key, the database and its log, and no room for the log's index.
         int? files = when switch
         {
             "with room, but no free file for the key" => 2,
+            "with room, but no free file for the key's link" => 3,
             "with room, but no free file for SQLite's log" => 5,
             _ => null,
         };

@@ -129,7 +129,7 @@ internal static partial class ApiKeys
         var error = Marshal.GetLastPInvokeError();
         return error == AlreadyExists ? false
             : IsWithoutHardLinks(error) ? null
-            : throw new IOException($"The key file {file} could not be linked in.", new IOException(Marshal.GetPInvokeErrorMessage(error)));
+            : throw new IOException($"The key file {file} could not be linked in.", new IOException(Marshal.GetPInvokeErrorMessage(error), error));
     }
 
     /// <summary>
