@@ -22,9 +22,9 @@ internal static partial class StartFailures
     private const string RoleRefusedHere = "28000";
     private const string CheckRole = "Check the Username and Password in the database's connection string.";
 
-    // SQLite's codes for a file that it may not write or open, a disk that failed or is full, and a file that holds no database
-    // of its own.
-    private const int SqliteReadOnly = 8, SqliteIoError = 10, SqliteCantOpen = 14, SqliteFull = 13, SqliteCorrupt = 11, SqliteNotADatabase = 26;
+    // SQLite's codes for a file that another connection keeps locked, that it may not write or open, a disk that failed or is
+    // full, and a file that holds no database of its own.
+    private const int SqliteBusy = 5, SqliteReadOnly = 8, SqliteIoError = 10, SqliteCantOpen = 14, SqliteFull = 13, SqliteCorrupt = 11, SqliteNotADatabase = 26;
 
     /// <summary>The lines to end the start with, or null for a failure that is none of these, whose trace the developer needs.</summary>
     public static string? Explain(Exception failure, ServerOptions options) => failure switch
@@ -72,6 +72,8 @@ internal static partial class StartFailures
                 Full(file),
             SqliteIoError =>
                 $"The disk of the SQLite database {file} failed a read or write ({failure.Message.TrimEnd('.')}).{Environment.NewLine}Check that disk and the system's log of its errors, or give another --data-dir.",
+            SqliteBusy =>
+                $"The SQLite database {file} stayed locked by another program for as long as the server waits ({failure.Message.TrimEnd('.')}).{Environment.NewLine}Check what else has it open, such as another server or a sqlite3 shell in a transaction: servers that share a database share a PostgreSQL.",
             SqliteCorrupt or SqliteNotADatabase =>
                 $"The file {file} is not a SQLite database, or is damaged ({failure.Message.TrimEnd('.')}).{Environment.NewLine}Check that file: restore it from a backup, or move it away and the server makes a new, empty one.",
             _ => null,

@@ -73,8 +73,9 @@ internal sealed class ServerProgram : IAsyncDisposable
     /// nobody, who may write none of the test's files.
     /// </param>
     /// <param name="program">The server's assembly in a folder of its own, as a publish leaves it, in place of the tests' own.</param>
+    /// <param name="patience">How long it may take to end; a start that waits out a lock of SQLite's takes 30 s.</param>
     public static async Task<(int ExitCode, string Errors, string Output)> FailAsync(
-        IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, bool unprivileged = false, string? program = null)
+        IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, bool unprivileged = false, string? program = null, TimeSpan? patience = null)
     {
         var info = Info(arguments, environment, null, program);
         if (unprivileged && Environment.UserName == "root")
@@ -91,10 +92,10 @@ internal sealed class ServerProgram : IAsyncDisposable
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        using var waited = new CancellationTokenSource(patience ?? TimeSpan.FromSeconds(30));
         try
         {
-            await process.WaitForExitAsync(patience.Token);
+            await process.WaitForExitAsync(waited.Token);
         }
         catch (OperationCanceledException)
         {

@@ -94,6 +94,33 @@ public sealed class StorageRefusalTests
         StartRefusalTests.AssertRefused(ended, string.Format(CultureInfo.InvariantCulture, cause, data), "Check the free space there");
     }
 
+    [Fact]
+    public async Task A_SQLite_database_that_another_program_keeps_locked_is_named_as_such()
+    {
+        var folder = Directory.CreateTempSubdirectory("orlenby-locked-").FullName;
+        var file = ServerHost.SqliteFile(folder);
+        try
+        {
+            await using (await ServerHost.StartAsync(new ServerOptions { DataFolder = folder, ContentFolder = Fixtures.ContentFolder }))
+            {
+            }
+
+            // A shell left in a transaction that wrote: the start's own write waits its while, and then gives up.
+            await using var shell = new SqliteConnection($"Data Source={file};Pooling=false");
+            await shell.OpenAsync();
+            await using var hold = shell.CreateCommand();
+            hold.CommandText = "BEGIN IMMEDIATE; INSERT INTO health_probes (probe, probed_at) VALUES ('shell', 0)";
+            await hold.ExecuteNonQueryAsync();
+            var ended = await ServerProgram.FailAsync(["--data-dir", folder], patience: TimeSpan.FromSeconds(60));
+            StartRefusalTests.AssertRefused(ended, $"The SQLite database {file} stayed locked by another program", "Check what else has it open");
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [SmallDiskTheory]
     [InlineData("the mount itself, empty", "write the API key there")]
     [InlineData("the mount itself, empty, key given", "write the SQLite database there")]
