@@ -73,7 +73,7 @@ internal static partial class StartFailures
             SqliteIoError =>
                 $"The disk of the SQLite database {file} failed a read or write ({failure.Message.TrimEnd('.')}).{Environment.NewLine}Check that disk and the system's log of its errors, or give another --data-dir.",
             SqliteBusy =>
-                $"The SQLite database {file} stayed locked by another program for as long as the server waits ({failure.Message.TrimEnd('.')}).{Environment.NewLine}Check what else has it open, such as another server or a sqlite3 shell in a transaction: servers that share a database share a PostgreSQL.",
+                $"The SQLite database {file} stayed locked by another program for as long as the server waits ({failure.Message.TrimEnd('.')}).{Environment.NewLine}Check what else has it open and keeps a transaction, such as a sqlite3 shell, and end that transaction: servers on one file take turns by themselves.",
             SqliteCorrupt or SqliteNotADatabase =>
                 $"The file {file} is not a SQLite database, or is damaged ({failure.Message.TrimEnd('.')}).{Environment.NewLine}Check that file: restore it from a backup, or move it away and the server makes a new, empty one.",
             _ => null,
