@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using Microsoft.Extensions.Logging;
 using Orlenby.Server;
 using Orlenby.Server.Database;
@@ -67,11 +68,24 @@ var stopTimeout = new Option<int>("--stop-timeout")
 };
 stopTimeout.Validators.Add(result =>
 {
-    if (result.GetValueOrDefault<int>() < 0)
+    // A value that is no whole number is the parser's own error already; reading it here would throw instead.
+    if (result.Tokens is [{ Value: var given }] && int.TryParse(given, CultureInfo.InvariantCulture, out var seconds) && seconds < 0)
     {
         result.AddError("--stop-timeout must be 0 or more seconds.");
     }
 });
+
+// An option that takes several values takes a mistyped option after them as one more value too, and would blame that option.
+foreach (var several in new[] { urls, trustedProxies })
+{
+    several.Validators.Add(result =>
+    {
+        foreach (var token in result.Tokens.Where(token => token.Value.StartsWith('-')))
+        {
+            result.AddError($"Unrecognized command or argument '{token.Value}'.");
+        }
+    });
+}
 
 var command = new RootCommand("The server of Orlenby's online services: accounts, cloud saves, user properties, time, experiments, analytics, consent and feedback.")
 {

@@ -34,6 +34,8 @@ public sealed class StartRefusalTests
     [InlineData("game version that is none", "'4.3.x' is not a release number", "Check --current-game-version")]
     [InlineData("unknown option", "Unrecognized command or argument '--colour'", "Check the command line: --help")]
     [InlineData("span that is none", "'soon' for option '--clock-ahead'", "Check the command line: --help")]
+    [InlineData("stop timeout that is no whole number", "'1.5' for option '--stop-timeout'", "Check the command line: --help")]
+    [InlineData("unknown option after the addresses", "Unrecognized command or argument '--colour'", "Check the command line: --help")]
     [InlineData("no data folder", "Option '--data-dir' is required", "Check the command line: --help")]
     [UnsupportedOSPlatform("windows")]
     public async Task A_start_that_the_hosts_setup_refuses_ends_in_two_lines(string setup, string cause, string check)
@@ -71,6 +73,8 @@ public sealed class StartRefusalTests
                 "game version that is none" => [.. inData, "--current-game-version", "4.3.x"],
                 "unknown option" => [.. inData, "--colour"],
                 "span that is none" => [.. inData, "--clock-ahead", "soon"],
+                "stop timeout that is no whole number" => [.. inData, "--stop-timeout", "1.5"],
+                "unknown option after the addresses" => [.. inData, "--urls", "http://127.0.0.1:0", "--colour"],
                 _ => [],
             };
             Directory.CreateDirectory(data);
