@@ -49,6 +49,7 @@ public sealed class CertificateTests
         { "an encrypted key and a wrong password", $"does not open with the password in {PasswordSetting}", PasswordSetting },
         { "a key and no certificate", "no --certificate is given", "--certificate" },
         { "a certificate for clients only", "is not one for a server", "--certificate" },
+        { "the key of the chain's authority", "is the key of the authority CN=Orlenby Test Root, not of the server's certificate CN=127.0.0.1", "--certificate-key" },
     };
 
     [Theory]
@@ -79,6 +80,7 @@ public sealed class CertificateTests
         { "intermediate leaf", "RSA", "a file of its own" },
         { "root intermediate leaf", "ECDSA", "the certificate's file, with CRLF" },
         { "leaf intermediate", "RSA", "the certificate's file, in UTF-16" },
+        { "expired leaf intermediate", "RSA", "a file of its own" },
     };
 
     [Theory]
@@ -92,7 +94,15 @@ public sealed class CertificateTests
             using var intermediate = Authority("CN=Orlenby Test Intermediate", root);
             using AsymmetricAlgorithm key = kind.EndsWith("RSA", StringComparison.Ordinal) ? RSA.Create(2048) : ECDsa.Create(ECCurve.NamedCurves.nistP256);
             using var leaf = Issue(Request(key, "1.3.6.1.5.5.7.3.1"), intermediate);
-            var pems = new Dictionary<string, string> { ["root"] = root.ExportCertificatePem(), ["intermediate"] = intermediate.ExportCertificatePem(), ["leaf"] = leaf.ExportCertificatePem() };
+            // A renewal that kept its key, with the certificate that it renewed left in the file.
+            using var expired = Issue(Request(key, "1.3.6.1.5.5.7.3.1"), intermediate, new DateTimeOffset(2020, 1, 1, 0, 0, 0, TimeSpan.Zero));
+            var pems = new Dictionary<string, string>
+            {
+                ["root"] = root.ExportCertificatePem(),
+                ["intermediate"] = intermediate.ExportCertificatePem(),
+                ["leaf"] = leaf.ExportCertificatePem(),
+                ["expired"] = expired.ExportCertificatePem(),
+            };
             var keyPem = kind.StartsWith("encrypted", StringComparison.Ordinal) ? key.ExportEncryptedPkcs8PrivateKeyPem(RightPassword, Encryption) : key.ExportPkcs8PrivateKeyPem();
             var separate = where == "a file of its own";
             var text = string.Join("\n", [.. order.Split(' ').Select(name => pems[name]), separate ? "" : keyPem]);
@@ -105,7 +115,7 @@ public sealed class CertificateTests
                 arguments.AddRange(["--certificate-key", Path.Combine(folder, "key.pem")]);
             }
 
-            await AssertServesAsync(folder, arguments, RightPassword, leaf, intermediate);
+            await AssertServesAsync(folder, arguments, RightPassword, leaf, intermediate, notSent: expired);
         }
         finally
         {
@@ -208,7 +218,7 @@ public sealed class CertificateTests
     }
 
     /// <summary>Starts the real program on the files, and checks that https presents the leaf and sends the intermediate beside it.</summary>
-    private static async Task AssertServesAsync(string folder, List<string> certificateArguments, string password, X509Certificate2 leaf, X509Certificate2 intermediate)
+    private static async Task AssertServesAsync(string folder, List<string> certificateArguments, string password, X509Certificate2 leaf, X509Certificate2 intermediate, X509Certificate2? notSent = null)
     {
         await using var server = await ServerProgram.StartAsync(
             ["--data-dir", Path.Combine(folder, "data"), "--urls", "https://127.0.0.1:0", .. certificateArguments], new Dictionary<string, string> { [PasswordSetting] = password });
@@ -228,6 +238,7 @@ public sealed class CertificateTests
         Assert.Equal(("https", HttpStatusCode.OK), (server.Address.Scheme, response.StatusCode));
         Assert.Equal(leaf.Thumbprint, presented);
         Assert.Contains(intermediate.Thumbprint, sent);
+        Assert.DoesNotContain(notSent?.Thumbprint, sent);
     }
 
     private static readonly PbeParameters Encryption = new(PbeEncryptionAlgorithm.Aes256Cbc, HashAlgorithmName.SHA256, 10_000);
@@ -273,6 +284,7 @@ public sealed class CertificateTests
             "an encrypted key and a wrong password" => (["--certificate", Write("server.pem", certificatePem + "\n" + key.ExportEncryptedPkcs8PrivateKeyPem(RightPassword, Encryption))], WrongPassword),
             "a key and no certificate" => (["--certificate-key", Write("key.pem", keyPem)], ""),
             "a certificate for clients only" => (["--certificate", WriteBytes("server.pfx", ClientCertificatePfx())], ""),
+            "the key of the chain's authority" => (["--certificate", Write("server.pem", certificatePem + RootPem(out var rootKey)), "--certificate-key", Write("key.pem", rootKey)], ""),
             "a chain that holds no certificate of its key" => (["--certificate", Write("server.pem", RootPem() + certificatePem), "--certificate-key", Write("key.pem", OtherKeyPem())], ""),
             "an ECDSA key of an RSA certificate" => (["--certificate", Write("server.pem", certificatePem), "--certificate-key", Write("key.pem", ECDsa.Create().ExportPkcs8PrivateKeyPem())], ""),
             "an empty certificate file" => (["--certificate", Write("server.pem", ""), "--certificate-key", Write("key.pem", keyPem)], ""),
@@ -298,9 +310,13 @@ public sealed class CertificateTests
 
     private static byte[] Pkcs7(X509Certificate2 certificate) => new X509Certificate2Collection(X509CertificateLoader.LoadCertificate(certificate.RawData)).Export(X509ContentType.Pkcs7)!;
 
-    private static string RootPem()
+    private static string RootPem() => RootPem(out _);
+
+    private static string RootPem(out string keyPem)
     {
         using var root = Authority("CN=Orlenby Test Root", issuer: null);
+        using var key = root.GetECDsaPrivateKey()!;
+        keyPem = key.ExportPkcs8PrivateKeyPem();
         return root.ExportCertificatePem() + "\n";
     }
 
@@ -368,9 +384,10 @@ public sealed class CertificateTests
     }
 
     /// <summary>The request signed by an authority's ECDSA key, whatever the kind of the request's own key.</summary>
-    private static X509Certificate2 Issue(CertificateRequest request, X509Certificate2 issuer)
+    private static X509Certificate2 Issue(CertificateRequest request, X509Certificate2 issuer, DateTimeOffset? from = null)
     {
         using var signer = issuer.GetECDsaPrivateKey()!;
-        return request.Create(issuer.SubjectName, X509SignatureGenerator.CreateForECDsa(signer), DateTimeOffset.UtcNow.AddHours(-1), DateTimeOffset.UtcNow.AddHours(12), RandomNumberGenerator.GetBytes(8));
+        var (notBefore, notAfter) = from is { } given ? (given, given.AddYears(1)) : (DateTimeOffset.UtcNow.AddHours(-1), DateTimeOffset.UtcNow.AddHours(12));
+        return request.Create(issuer.SubjectName, X509SignatureGenerator.CreateForECDsa(signer), notBefore, notAfter, RandomNumberGenerator.GetBytes(8));
     }
 }

@@ -80,19 +80,40 @@ internal static partial class CertificateFiles
     }
 
     /// <summary>The certificate of the file that the key belongs to, with the key.</summary>
+    /// <remarks>
+    /// A renewal that kept its key may leave the expired certificate in the file beside the new one: the one that is valid now is
+    /// the server's. The key of an authority whose certificate the file holds beside a server's is the wrong key, not that
+    /// authority's certificate to serve.
+    /// </remarks>
     private static X509Certificate2 WithKey(X509Certificate2Collection certificates, AsymmetricAlgorithm key, string path, string keyFile, string keyOption)
     {
         var kind = key is RSA ? RsaKey : EcKey;
-        foreach (var certificate in certificates.Where(certificate => certificate.GetKeyAlgorithm() == kind))
+        var now = DateTime.Now;
+        var candidates = certificates.Where(certificate => certificate.GetKeyAlgorithm() == kind)
+            .OrderBy(certificate => IsAuthority(certificate))
+            .ThenBy(certificate => certificate.NotBefore <= now && now <= certificate.NotAfter ? 0 : 1);
+        foreach (var certificate in candidates)
         {
+            X509Certificate2 paired;
             try
             {
-                return key is RSA rsa ? certificate.CopyWithPrivateKey(rsa) : certificate.CopyWithPrivateKey((ECDsa)key);
+                paired = key is RSA rsa ? certificate.CopyWithPrivateKey(rsa) : certificate.CopyWithPrivateKey((ECDsa)key);
             }
             catch (Exception failure) when (failure is ArgumentException or CryptographicException)
             {
                 // Not this one's key: an authority's certificate, or another server's.
+                continue;
             }
+
+            if (IsAuthority(paired) && certificates.FirstOrDefault(other => !IsAuthority(other)) is { } server)
+            {
+                paired.Dispose();
+                throw Refusal(
+                    $"The private key in {keyFile} is the key of the authority {certificate.Subject}, not of the server's certificate {server.Subject} in {path}.",
+                    $"Check {keyOption}: the key that was made with the server's certificate, such as privkey.pem beside fullchain.pem.");
+            }
+
+            return paired;
         }
 
         // The refusal names the certificate that looks like the server's: the first that is not an authority's.

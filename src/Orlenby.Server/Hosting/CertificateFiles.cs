@@ -148,8 +148,8 @@ internal static partial class CertificateFiles
         using var key = PrivateKey(keySections, keyFile, keyOption, inCertificateFile: keyPath is null, password);
         var served = WithKey(certificates, key, path, keyFile, keyOption);
         // Authorities hand the chain out in either order, so the certificate of the key is the server's wherever it stands; the
-        // TLS stack sends the others from it up to the root.
-        var chain = new X509Certificate2Collection(certificates.Where(certificate => certificate.Thumbprint != served.Thumbprint).ToArray());
+        // TLS stack sends the others from it up to the root, save an older certificate of the same key, which is no authority's.
+        var chain = new X509Certificate2Collection(certificates.Where(certificate => !certificate.GetPublicKey().AsSpan().SequenceEqual(served.GetPublicKey())).ToArray());
         // Windows' TLS cannot use a key that lives only in this process, so the pair goes there through a PFX of its own.
         return new ServerCertificate(OperatingSystem.IsWindows() ? X509CertificateLoader.LoadPkcs12(served.Export(X509ContentType.Pkcs12), null) : served, chain);
     }
