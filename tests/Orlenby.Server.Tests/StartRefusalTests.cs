@@ -24,6 +24,8 @@ public sealed class StartRefusalTests
     [InlineData("malformed key variable", "The API key in ORLENBY_API_KEY is not", "Check ORLENBY_API_KEY")]
     [InlineData("malformed connection string", "its port has a value that PostgreSQL's driver does not take", "Check --database: it must hold Key=Value;")]
     [InlineData("malformed address", "its SSL Mode has a value", "Check ORLENBY_DATABASE: it must hold Key=Value;")]
+    [InlineData("pool of no connection", "its Maximum Pool Size is 0, which lets the server open no connection", "Check --database: it must hold")]
+    [InlineData("pool sizes the wrong way round", "its Minimum Pool Size, 50, is above its Maximum Pool Size, 10", "Check --database: it must hold")]
     [InlineData("connection string without a host", "it names no Host", "or postgres://user:password@host:5432/database")]
     [InlineData("address of another machine", "The server cannot listen on https://203.0.113.5:0 (Cannot assign requested address)", "Check --urls")]
     [InlineData("plain http beyond loopback", "'http://0.0.0.0:0' is reachable from other machines, so it must be https", "Check --urls: plain http only on loopback")]
@@ -63,6 +65,8 @@ public sealed class StartRefusalTests
                 "malformed key variable" => [.. inData],
                 "malformed connection string" => [.. inData, "--database", $"Host=db.example;Port=soon;Password={NeverShown}"],
                 "malformed address" => [.. inData],
+                "pool of no connection" => [.. inData, "--database", $"Host=127.0.0.1;Password={NeverShown};Maximum Pool Size=0"],
+                "pool sizes the wrong way round" => [.. inData, "--database", $"Host=127.0.0.1;Password={NeverShown};Minimum Pool Size=50;Maximum Pool Size=10"],
                 "connection string without a host" => [.. inData, "--database", $"Username=keeper;Password={NeverShown}"],
                 "address of another machine" => [.. inData, "--urls", "https://203.0.113.5:0", "--certificate", SelfSigned(file)],
                 "plain http beyond loopback" => [.. inData, "--urls", "http://0.0.0.0:0"],

@@ -49,6 +49,18 @@ public static class ConnectionStrings
     private static NpgsqlConnectionStringBuilder Read(string given)
     {
         var builder = IsAddress(given) ? FromAddress(given.Trim()) : FromKeyValues(given);
+        // The driver takes either pool size alone, and fails only at the first connection: on a pool of none after its whole
+        // Timeout, as if PostgreSQL were out of reach, and on sizes the wrong way round with an exception of its own.
+        if (builder.Pooling && builder.MaxPoolSize < 1)
+        {
+            throw new ArgumentException("its Maximum Pool Size is 0, which lets the server open no connection");
+        }
+
+        if (builder.Pooling && builder.MinPoolSize > builder.MaxPoolSize)
+        {
+            throw new ArgumentException($"its Minimum Pool Size, {builder.MinPoolSize}, is above its Maximum Pool Size, {builder.MaxPoolSize}");
+        }
+
         return builder.Host is { Length: > 0 } ? builder : throw new ArgumentException("it names no Host");
     }
 
