@@ -90,13 +90,12 @@ internal sealed class EmbeddedServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        try
+        // A start that failed, for whatever cause its database or the machine gave, was told in the log when it failed; the game
+        // played without it, and ends without it.
+        await ((Task)_starting).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        if (_starting.IsCompletedSuccessfully)
         {
-            await (await _starting).DisposeAsync();
-        }
-        catch (Exception exception) when (exception is IOException or InvalidOperationException or ArgumentException or SocketException)
-        {
-            // It never started; the warning has been given.
+            await _starting.Result.DisposeAsync();
         }
     }
 
