@@ -11,6 +11,12 @@ public sealed partial class PointerEvent
     // Where the click target stood when the pointer went down, for a target that moves or shrinks while it is held.
     private (Box Target, Rect Place)? _pressedPlace;
 
+    /// <summary>
+    /// Where the box that the press would click stood when the pointer went down, for a handler that takes the press over from
+    /// a box that moves or shrinks.
+    /// </summary>
+    public Rect? PressedPlace => _pressedPlace?.Place;
+
     /// <summary>Ends the press without a click; the drag, if any, goes on.</summary>
     public void CancelPress()
     {

@@ -56,15 +56,21 @@ internal sealed class HUDBurgerMenuEntryPlaces(Box menu, List<HUDBurgerMenuSubBu
 
     /// <summary>
     /// A press on the place of an entry while the menu folds, or just after, is that entry's: the auto-hide may begin as the player
-    /// reaches for it, and the entry shrinks away from under the pointer. A press taken over from an entry counts only if it comes
-    /// up on that entry's place, as one on a still entry counts only if it comes up on the entry.
+    /// reaches for it, and the entry shrinks away from under the pointer. A press taken over from an entry is the entry's that was
+    /// drawn under it, though the shrunken menu had carried another entry, or a gap, there: it counts if it comes up where that
+    /// entry stood when pressed or on its place, as one on a still entry counts only if it comes up on the entry.
     /// </summary>
     public void OnClick(PointerEvent pointer)
     {
         var held = entries.Find(entry => pointer.PressHit?.IsWithin(entry.Node) == true);
-        if (EntryAt(pointer.Position) is { } entry && (held == null || held == entry))
+        var under = EntryAt(pointer.Position);
+        if (held == null)
         {
-            entry.Press();
+            under?.Press();
+        }
+        else if (held == under || pointer.PressedPlace?.Contains(pointer.Position) == true)
+        {
+            held.Press();
         }
     }
 
