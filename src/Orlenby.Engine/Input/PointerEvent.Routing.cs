@@ -119,7 +119,8 @@ public sealed partial class PointerEvent
 
     /// <summary>
     /// The pointer is still on what it pressed: over it, or, if it has moved or shrunk from under the pointer since, still
-    /// where it stood. Leaving either, as from a button that keeps still, lets the press go.
+    /// where it stood. Leaving either, as from a button that keeps still, lets the press go. A handler that took the press over
+    /// from a box that moved away gets the click where that box stood, as the box would have.
     /// </summary>
     private bool IsOverClickTarget()
     {
@@ -128,8 +129,7 @@ public sealed partial class PointerEvent
             return true;
         }
 
-        return _pressedPlace is var (target, place) && target == ClickTarget
-            && target.ScreenRect != place && place.Contains(Position);
+        return _pressedPlace is var (target, place) && target.ScreenRect != place && place.Contains(Position);
     }
 
     internal void TurnWheel(float steps)

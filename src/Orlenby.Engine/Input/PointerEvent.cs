@@ -25,7 +25,8 @@ public sealed partial class PointerEvent(int id)
     public Node? PressTarget { get; set; }
 
     /// <summary>
-    /// Receives the click, if the pointer comes up over it, or, for a box that has moved or shrunk since the press, where it stood.
+    /// Receives the click, if the pointer comes up over it, or, for a box that has moved or shrunk since the press, where it stood;
+    /// a handler that takes the press over from such a box gets the click where the box stood, too.
     /// </summary>
     public Node? ClickTarget { get; set; }
 

@@ -69,6 +69,24 @@ public sealed class PointerTests : CanvasTestBase
         Assert.Equal(clicks ? ["front"] : [], _heard);
     }
 
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(200, false)]
+    public void AHandlerThatTakesThePressOverFromAButtonThatShrankAwayIsClickedWhereTheButtonStood(float releaseX, bool clicks)
+    {
+        var taker = Put(new Box("Taker"), 300, 0, 100, 100).Add(new Ear(_heard));
+        var button = Put(new Box("Front"), 0, 0, 100, 100).Add(new Button());
+        button.Clicked += () => _heard.Add("front");
+
+        Send(InputKind.PointerDown, 10, 10);
+        button.Box.Docked(TextAnchor.LowerLeft, 60, 0).Sized(40, 100);
+        Pointers.All[0].ClickTarget = taker.Node;
+        Engine.Step();
+        Send(InputKind.PointerUp, releaseX, 10);
+
+        Assert.Equal(clicks ? ["click"] : [], _heard);
+    }
+
     [Fact]
     public void AButtonThatComesBackUnderAStillMouseIsHoveredAgain()
     {

@@ -49,6 +49,7 @@ public sealed class BurgerMenuPressTests : IDisposable
         FarEnd,
         NearEnd,
         GapBelow,
+        BeyondFarEnd,
     }
 
     public static TheoryData<int, Spot> Spots()
@@ -117,8 +118,9 @@ public sealed class BurgerMenuPressTests : IDisposable
             elapsed += step;
         }
 
-        var menu = Menu.Node.FindNode("Menu")!;
-        var (menuIsDrawn, drawn, stood) = (menu.ActiveInHierarchy && ViewGroup.AlphaOf(menu) > 0, DrawnAt(point), StoodAt(point));
+        var menu = (Box)Menu.Node.FindNode("Menu")!;
+        var menuIsDrawn = menu.ActiveInHierarchy && ViewGroup.AlphaOf(menu) > 0 && menu.ScreenRect.Contains(point);
+        var (drawn, stood) = (DrawnAt(point), StoodAt(point));
         _heardByIsland = 0;
         Send(InputKind.PointerDown, point);
         _game.Test.Engine.Run(0.1, Frame);
@@ -175,6 +177,7 @@ public sealed class BurgerMenuPressTests : IDisposable
             Spot.Centre => place.Center,
             Spot.FarEnd => new(place.X + 2, place.Center.Y),
             Spot.NearEnd => new(place.Right - 2, place.Center.Y),
+            Spot.BeyondFarEnd => new(place.X - 6, place.Center.Y),
             _ => new(place.Center.X, (place.Bottom + _places[entry + 1].Top) / 2),
         };
     }
