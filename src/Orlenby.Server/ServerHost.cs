@@ -82,9 +82,10 @@ public static class ServerHost
             EnvironmentName = Environments.Production,
         });
         // The host logs a start that fails with the whole trace of the exception that it then throws, which the caller reports
-        // as it sees fit; the host runs no service of its own that could fail later.
+        // as it sees fit; the host runs no service of its own that could fail later. Each entry is one line, with its trace below
+        // it where it has one, so that an outage that fails hundreds of requests stays readable.
         builder.Logging.SetMinimumLevel(options.MinimumLogLevel).AddFilter("Microsoft.AspNetCore", LogLevel.Warning)
-            .AddFilter("Microsoft.Extensions.Hosting", LogLevel.Critical);
+            .AddFilter("Microsoft.Extensions.Hosting", LogLevel.Critical).AddSimpleConsole(console => console.SingleLine = true);
         builder.Services.AddSingleton<IHostLifetime, QuietLifetime>();
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = options.StopTimeout);
         if (options.LogListener is { } listener)
@@ -126,7 +127,8 @@ public static class ServerHost
         var app = builder.Build();
         ForwardedAddresses.Use(app, options.TrustedProxies);
 
-        app.UseMiddleware<ErrorAnswers>();
+        services.Database.Answering.Log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger<Database.Answering>();
+        app.UseMiddleware<ErrorAnswers>(services.Database);
         HealthRoutes.Map(app, services.Database, app.Lifetime.ApplicationStopping);
         if (options.LoadTestRoutes)
         {

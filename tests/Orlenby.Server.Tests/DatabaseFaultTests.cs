@@ -77,21 +77,23 @@ public sealed class DatabaseFaultTests
     /// <summary>
     /// A disk that fills up while the file still answers reads: the health address finds it by its own write before any write
     /// of the stores, and keeps to a refusal of the stores' writes while its own small write gets through; it answers 200 again
-    /// by itself once the disk has room.
+    /// by itself once the disk has room. Each refused write logs a line that names the cause, the first its trace too.
     /// </summary>
     [Fact]
     public async Task The_health_address_answers_503_with_the_cause_while_a_full_disk_takes_no_writes()
     {
         FaultySqliteDisk.Install();
-        await using var server = await TestServer.StartAsync("sqlite", new ServerOptions { DataFolder = "", RateLimits = RateLimits.Generous });
+        var log = new HeardLog();
+        await using var server = await TestServer.StartAsync("sqlite", new ServerOptions { DataFolder = "", RateLimits = RateLimits.Generous, LogListener = log });
         var token = await AccountTests.SignUpAsync(server, "Keeper");
         const string Full = "The database takes no writes: database or disk is full.";
         Assert.Equal((HttpStatusCode.OK, "ok"), await server.HealthAsync(HttpStatusCode.OK));
 
         FaultySqliteDisk.Fail(server.Folder, 0, full: true);
         Assert.Equal((HttpStatusCode.ServiceUnavailable, Full), await server.HealthAsync(HttpStatusCode.ServiceUnavailable));
-        using (var feedback = await server.PostAsync("/feedback/formResponse", [new("entry.1", "key"), new("entry.2", "4.3.1"), new("entry.3", "The gift shop is gone.")]))
+        foreach (var text in (string[])["The gift shop is gone.", "So is the aquarium."])
         {
+            using var feedback = await server.PostAsync("/feedback/formResponse", [new("entry.1", "key"), new("entry.2", "4.3.1"), new("entry.3", text)]);
             Assert.Equal(HttpStatusCode.ServiceUnavailable, feedback.StatusCode);
         }
 
@@ -99,6 +101,11 @@ public sealed class DatabaseFaultTests
         Assert.Equal(HttpStatusCode.OK, status);
         FaultySqliteDisk.Mend();
         Assert.Equal((HttpStatusCode.OK, "ok"), await server.HealthAsync(HttpStatusCode.OK));
+        var failed = log.Entries.Where(entry => entry.Category.EndsWith("ErrorAnswers", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, failed.Count);
+        Assert.All(failed, entry => Assert.StartsWith("POST /feedback/formResponse failed: " + Full, entry.Text, StringComparison.Ordinal));
+        Assert.Single(failed, entry => entry.Failure is not null);
+        Assert.Single(log.Entries, entry => entry.Text.StartsWith("The database is back after", StringComparison.Ordinal));
 
         // The probe's own write would get through now; the stores' refusal holds the answer all the same, for a while.
         FaultySqliteDisk.Fail(server.Folder, 0, full: true);
@@ -150,6 +157,150 @@ public sealed class DatabaseFaultTests
             var (status, _) = await next.CallAsync("users/getCurrentMasterUser", token: token);
             Assert.True(status == HttpStatusCode.OK, $"{label}, left a server that does not know the player.");
         }
+    }
+
+    public static TheoryData<string> Outages() => ["frozen", "stopped"];
+
+    /// <summary>
+    /// PostgreSQL frozen in its tracks (as a stalled disk or a failover leaves it) or stopped, under writes: those sent into the
+    /// fresh outage are answered 503 within seconds, those sent once the server knows at once, each with Retry-After; a write
+    /// answered 503 left nothing behind, one answered 200 is kept; and all is served again, without a restart, once the database
+    /// answers. The log holds a line for each failed write, a trace for each cause, and a line when the database is back.
+    /// </summary>
+    [OwnPostgresTheory]
+    [MemberData(nameof(Outages))]
+    public async Task A_database_that_stops_answering_is_answered_within_seconds_loses_nothing_and_is_served_again(string outage)
+    {
+        await using var postgres = await OwnPostgres.StartAsync();
+        var log = new HeardLog();
+        await using var server = await TestServer.StartAsync(
+            "own", new ServerOptions { DataFolder = "", Database = postgres.ConnectionString, RateLimits = RateLimits.Generous, LogListener = log });
+        var players = await server.SeedPlayersAsync(30, "Keeper");
+        foreach (var player in players)
+        {
+            await server.CallAsync("cloudsaving/v2/updateCloudSave", Fixtures.Push(Fixtures.Pack("before")), player.Token);
+        }
+
+        async Task<(int Player, HttpStatusCode Status, double Seconds, string? RetryAfter)> PushAsync(int player)
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            using var answer = await server.PostAsync("/api/qelt/cloudsaving/v2/updateCloudSave", Fixtures.Push(Fixtures.Pack("during"), "state-2", 8), players[player].Token);
+            return (player, answer.StatusCode, clock.Elapsed.TotalSeconds, answer.Headers.RetryAfter?.Delta?.TotalSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        if (outage == "frozen")
+        {
+            postgres.Freeze();
+        }
+        else
+        {
+            await postgres.StopAsync();
+        }
+
+        var fresh = Enumerable.Range(0, 10).Select(PushAsync).ToList();
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.HealthAsync(HttpStatusCode.ServiceUnavailable)).Status);
+        var known = await Task.WhenAll(Enumerable.Range(10, 10).Select(PushAsync));
+        var freshAnswers = await Task.WhenAll(fresh);
+        await Task.Delay(TimeSpan.FromSeconds(2));
+        if (outage == "frozen")
+        {
+            postgres.Thaw();
+        }
+        else
+        {
+            await postgres.StartAgainAsync();
+        }
+
+        Assert.Equal(HttpStatusCode.OK, (await server.HealthAsync(HttpStatusCode.OK)).Status);
+        var after = await Task.WhenAll(Enumerable.Range(20, 10).Select(PushAsync));
+
+        foreach (var (wave, answers, seconds) in (ValueTuple<string, (int Player, HttpStatusCode Status, double Seconds, string? RetryAfter)[], double>[])
+            [("into the fresh outage", freshAnswers, 6), ("once it was known", known, 1.5)])
+        {
+            foreach (var answer in answers)
+            {
+                Assert.True(answer.Seconds <= seconds, $"A write {wave} took {answer.Seconds:0.0} s.");
+                Assert.True(answer.Status == HttpStatusCode.ServiceUnavailable && answer.RetryAfter == "5", $"A write {wave} was answered {answer.Status}, Retry-After {answer.RetryAfter}.");
+            }
+        }
+
+        Assert.All(after, answer => Assert.Equal(HttpStatusCode.OK, answer.Status));
+        foreach (var answer in (IEnumerable<(int Player, HttpStatusCode Status, double Seconds, string? RetryAfter)>)[.. freshAnswers, .. known, .. after])
+        {
+            var (_, pulled) = await server.CallAsync("cloudsaving/v2/getCloudSave", token: players[answer.Player].Token);
+            var kept = pulled.GetProperty("CloudSaveData").GetProperty("GamePayloadBase64").GetString();
+            Assert.True(kept == Fixtures.Pack(answer.Status == HttpStatusCode.OK ? "during" : "before"), $"A write answered {answer.Status} left the save of {kept}.");
+        }
+
+        var failed = log.Entries.Where(entry => entry.Category.EndsWith("ErrorAnswers", StringComparison.Ordinal)).ToList();
+        Assert.Equal(20, failed.Count);
+        Assert.All(failed, entry => Assert.Matches(@"^POST /api/qelt/cloudsaving/v2/updateCloudSave failed: The database (is unreachable|did not answer within 3 s|did not answer in time)\.", entry.Text));
+        Assert.InRange(failed.Count(entry => entry.Failure is not null), 1, failed.Select(entry => entry.Text.Split(": ")[1]).Distinct().Count());
+        Assert.Single(log.Entries, entry => entry.Text.StartsWith("The database is back after", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// A write whose commit was on its way when PostgreSQL froze may have been committed: it waits for the database rather than
+    /// be reported failed, is answered once the database answers, and is kept; a write sent meanwhile is refused at once.
+    /// </summary>
+    [OwnPostgresFact]
+    public async Task A_write_whose_commit_was_sent_into_a_frozen_database_waits_for_it_and_is_kept()
+    {
+        await using var postgres = await OwnPostgres.StartAsync();
+        var faults = new FaultyDatabase();
+        await using var server = await TestServer.StartAsync(
+            "own", new ServerOptions { DataFolder = "", Database = postgres.ConnectionString, RateLimits = RateLimits.Generous, ConnectionFilter = faults.Wrap });
+        var token = (await server.SeedPlayersAsync(1, "Keeper"))[0].Token;
+        var frozen = 0;
+        faults.BeforeStep = step =>
+        {
+            if (step == "Commit" && Interlocked.Exchange(ref frozen, 1) == 0)
+            {
+                postgres.Freeze();
+            }
+        };
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var committing = server.PostAsync("/api/qelt/cloudsaving/v2/updateCloudSave", Fixtures.Push(Fixtures.Pack("committed")), token);
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.HealthAsync(HttpStatusCode.ServiceUnavailable)).Status);
+        using (var refused = await server.PostAsync("/api/qelt/cloudsaving/v2/updateCloudSave", Fixtures.Push(Fixtures.Pack("refused")), token))
+        {
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, refused.StatusCode);
+        }
+
+        await Task.Delay(TimeSpan.FromSeconds(3));
+        Assert.False(committing.IsCompleted, "The write whose commit was sent was answered while the database was frozen.");
+        postgres.Thaw();
+        using var answer = await committing;
+        Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
+        Assert.True(clock.Elapsed > TimeSpan.FromSeconds(4));
+        var (_, pulled) = await server.CallAsync("cloudsaving/v2/getCloudSave", token: token);
+        Assert.Equal(Fixtures.Pack("committed"), pulled.GetProperty("CloudSaveData").GetProperty("GamePayloadBase64").GetString());
+    }
+
+    /// <summary>
+    /// A database that answers slowly is not one that does not answer: writes held for seconds behind another's lock, with
+    /// nothing else of the server's finishing meanwhile, are waited for and answered 200, and reads go on being served.
+    /// </summary>
+    [OwnPostgresFact]
+    public async Task Writes_that_wait_seconds_on_a_lock_are_waited_for_and_not_taken_for_an_outage()
+    {
+        await using var postgres = await OwnPostgres.StartAsync();
+        var log = new HeardLog();
+        await using var server = await TestServer.StartAsync(
+            "own", new ServerOptions { DataFolder = "", Database = postgres.ConnectionString, RateLimits = RateLimits.Generous, LogListener = log });
+        var players = await server.SeedPlayersAsync(5, "Keeper");
+
+        var holding = postgres.SqlAsync("BEGIN; LOCK TABLE cloud_saves IN EXCLUSIVE MODE; SELECT pg_sleep(6); COMMIT;");
+        await Task.Delay(TimeSpan.FromMilliseconds(300));
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var pushes = players.Select(player => server.CallAsync("cloudsaving/v2/updateCloudSave", Fixtures.Push(Fixtures.Pack("zoo")), player.Token)).ToList();
+        await Task.Delay(TimeSpan.FromSeconds(4));
+        Assert.Equal(HttpStatusCode.OK, (await server.CallAsync("users/getCurrentMasterUser", token: players[0].Token)).Status);
+        Assert.All(await Task.WhenAll(pushes), push => Assert.Equal(HttpStatusCode.OK, push.Status));
+        Assert.True(clock.Elapsed > TimeSpan.FromSeconds(5));
+        await holding;
+        Assert.DoesNotContain(log.Entries, entry => entry.Level >= Microsoft.Extensions.Logging.LogLevel.Warning);
     }
 
     /// <summary>Brings the server to where the write makes sense, and gives the write and a player's session that outlives it.</summary>

@@ -28,10 +28,14 @@ internal sealed class FaultyDatabase
 
     public void Mend() => Fail(int.MaxValue);
 
+    /// <summary>Sees each step just before it is taken, such as "Commit", as the database would meet it.</summary>
+    public Action<string>? BeforeStep { get; set; }
+
     public DbConnection Wrap(DbConnection connection) => new Connection(connection, this);
 
     private void Step(string name)
     {
+        BeforeStep?.Invoke(name);
         lock (_lock)
         {
             Steps.Add(name);

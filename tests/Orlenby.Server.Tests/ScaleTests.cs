@@ -33,8 +33,12 @@ public sealed class ScaleTests
         down = true;
         Assert.Equal((HttpStatusCode.ServiceUnavailable, "The database is unreachable."), await server.HealthAsync(HttpStatusCode.ServiceUnavailable));
 
-        var (status, answer) = await server.CallAsync("users/getCurrentMasterUser", token: token);
-        Assert.Equal(((HttpStatusCode)418, 0), (status, answer.GetProperty("ErrorCode").GetInt32()));
+        // PostgreSQL out of reach is waited out: the game is told that the server is busy, and when to try again.
+        using var refused = await server.PostAsync("/api/qelt/users/getCurrentMasterUser", [], token);
+        var answer = System.Text.Json.JsonDocument.Parse(await refused.Content.ReadAsStringAsync()).RootElement;
+        Assert.Equal(
+            (database == "postgres" ? HttpStatusCode.ServiceUnavailable : (HttpStatusCode)418, database == "postgres" ? "5" : null, 0),
+            (refused.StatusCode, refused.Headers.RetryAfter?.Delta?.TotalSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture), answer.GetProperty("ErrorCode").GetInt32()));
 
         down = false;
         Assert.Equal((HttpStatusCode.OK, "ok"), await server.HealthAsync(HttpStatusCode.OK));

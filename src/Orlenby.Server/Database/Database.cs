@@ -13,6 +13,10 @@ public sealed class Database : IAsyncDisposable
     private readonly string? _sqliteConnection;
     private readonly NpgsqlDataSource? _postgres;
 
+    // The health probe's own connection, apart from the stores' pool: a pool whose connections all wait on a busy database must
+    // not make it look as if the database did not answer, nor one whose connections all hang keep the probe from finding out.
+    private readonly NpgsqlDataSource? _probes;
+
     // SQLite lets one writer in at a time and makes the others sleep and retry; taking turns here is far cheaper under load.
     private readonly SemaphoreSlim? _sqliteWriter;
 
@@ -23,12 +27,21 @@ public sealed class Database : IAsyncDisposable
     private readonly CancellationTokenSource _stopping = new();
     private Task _checkpoints = Task.CompletedTask;
 
-    private Database(string? sqliteConnection, NpgsqlDataSource? postgres, Func<DbConnection, DbConnection>? filter)
+    private Database(string? sqliteConnection, string? postgres, Func<DbConnection, DbConnection>? filter)
     {
         _sqliteConnection = sqliteConnection;
-        _postgres = postgres;
         _filter = filter;
-        _sqliteWriter = postgres is null ? new SemaphoreSlim(1) : null;
+        if (postgres is null)
+        {
+            _sqliteWriter = new SemaphoreSlim(1);
+            return;
+        }
+
+        _postgres = NpgsqlDataSource.Create(postgres);
+        _probes = NpgsqlDataSource.Create(new NpgsqlConnectionStringBuilder(postgres) { MaxPoolSize = 1 }.ConnectionString);
+        // Connections that were idle through an outage may have been cut by it: a database that was stopped and started again
+        // knows none of them, and each would fail one request.
+        Answering.OnBack = _postgres.Clear;
     }
 
     /// <summary>How often the log of SQLite is copied into its file.</summary>
@@ -38,6 +51,9 @@ public sealed class Database : IAsyncDisposable
 
     /// <summary>What the database said when it last refused one of the stores' writes as it would refuse any.</summary>
     public WriteRefusals Refusals { get; } = new();
+
+    /// <summary>Whether the database answers, as the health probe finds it; while it does not, the stores' work is refused at once.</summary>
+    public Answering Answering { get; } = new();
 
     /// <param name="filter">Sees every connection opened, and may hand back another in its place.</param>
     public static Database Sqlite(string file, Func<DbConnection, DbConnection>? filter = null)
@@ -54,7 +70,7 @@ public sealed class Database : IAsyncDisposable
     }
 
     public static Database Postgres(string connectionString, Func<DbConnection, DbConnection>? filter = null) =>
-        new(null, NpgsqlDataSource.Create(Tuned(connectionString)), filter);
+        new(null, Tuned(connectionString), filter);
 
     /// <summary>
     /// The settings the stores are written for, unless the connection string (in either of its forms) chooses otherwise. Every statement is prepared on its
@@ -118,64 +134,198 @@ public sealed class Database : IAsyncDisposable
     /// the work must do nothing but its SQL.
     /// </summary>
     public Task<T> InTransactionAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancellation) =>
-        Refusals.WatchAsync(RetriedAsync(
-            async () =>
-            {
-                await using var connection = await OpenAsync(cancellation);
-                using var turn = await TakeWritersTurnAsync(cancellation);
-                return await OnConnectionAsync(
-                    connection,
-                    async () =>
-                    {
-                        await using var transaction = await connection.BeginTransactionAsync(cancellation);
-                        var result = await work(connection, transaction);
-                        await transaction.CommitAsync(cancellation);
-                        return result;
-                    });
-            },
-            cancellation));
+        Refusals.WatchAsync(AnsweredAsync(
+            (attempt, waiting) => RetriedAsync(
+                attempt,
+                async () =>
+                {
+                    await using var connection = await OpenAsync(waiting);
+                    using var turn = await TakeWritersTurnAsync(waiting);
+                    return await OnConnectionAsync(
+                        connection,
+                        async () =>
+                        {
+                            await using var transaction = await connection.BeginTransactionAsync(waiting);
+                            var result = await work(connection, transaction);
+                            attempt.Commit();
+                            // Once sent, a commit is waited for whatever happens meanwhile: it may be done.
+                            await transaction.CommitAsync(cancellation);
+                            return result;
+                        });
+                },
+                cancellation),
+            cancellation), Answering);
 
     /// <summary>Runs one statement that writes.</summary>
     public Task<T> WriteAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellation) =>
-        Refusals.WatchAsync(WriteUnwatchedAsync(work, cancellation));
+        Refusals.WatchAsync(WriteUnwatchedAsync(work, cancellation), Answering);
 
     /// <summary>Runs one statement that writes, whose refusal is its caller's to report and not kept as the stores'.</summary>
     internal Task<T> WriteUnwatchedAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellation) =>
-        RetriedAsync(
-            async () =>
-            {
-                await using var connection = await OpenAsync(cancellation);
-                using var turn = await TakeWritersTurnAsync(cancellation);
-                return await OnConnectionAsync(connection, () => work(connection));
-            },
+        AnsweredAsync(
+            (attempt, waiting) => RetriedAsync(
+                attempt,
+                async () =>
+                {
+                    await using var connection = await OpenAsync(waiting);
+                    using var turn = await TakeWritersTurnAsync(waiting);
+                    // The statement commits itself: once it is sent, it is waited for.
+                    attempt.Commit();
+                    return await OnConnectionAsync(connection, () => work(connection));
+                },
+                cancellation),
             cancellation);
 
     /// <summary>Runs reads.</summary>
     public Task<T> WithConnectionAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellation) =>
-        RetriedAsync(
+        AnsweredAsync(
+            (attempt, waiting) => RetriedAsync(
+                attempt,
+                async () =>
+                {
+                    await using var connection = await OpenAsync(waiting);
+                    return await OnConnectionAsync(connection, () => work(connection));
+                },
+                cancellation),
+            cancellation);
+
+    /// <summary>
+    /// Runs the health probe's one write on a connection of its own, so that it finds out whether the database answers, whatever
+    /// the stores' connections are waiting for.
+    /// </summary>
+    internal async Task ProbeAsync(string sql, object parameters, CancellationToken cancellation)
+    {
+        if (_probes is null)
+        {
+            await WriteUnwatchedAsync(connection => Dapper.SqlMapper.ExecuteAsync(connection, new Dapper.CommandDefinition(sql, parameters, cancellationToken: cancellation)), cancellation);
+            return;
+        }
+
+        await RetriedAsync(
+            new Attempt(),
             async () =>
             {
-                await using var connection = await OpenAsync(cancellation);
-                return await OnConnectionAsync(connection, () => work(connection));
+                DbConnection opened = await _probes.OpenConnectionAsync(cancellation);
+                await using var connection = _filter?.Invoke(opened) ?? opened;
+                return await Dapper.SqlMapper.ExecuteAsync(connection, new Dapper.CommandDefinition(sql, parameters, cancellationToken: cancellation));
             },
             cancellation);
+    }
 
     /// <summary>How often a transaction runs before its serialization failure is the caller's.</summary>
     public const int MaxAttempts = 8;
 
-    private static async Task<T> RetriedAsync<T>(Func<Task<T>> attempt, CancellationToken cancellation)
+    /// <summary>
+    /// Runs the work unless the database is known not to answer, and gives it up when the probe finds so while it waits, but
+    /// only before anything of it may have been committed: what it waits for then is cancelled, and should it get through
+    /// later, it commits nothing. SQLite's file answers or fails by itself.
+    /// </summary>
+    private async Task<T> AnsweredAsync<T>(Func<Attempt, CancellationToken, Task<T>> run, CancellationToken cancellation)
+    {
+        if (_postgres is null)
+        {
+            return await run(new Attempt(), cancellation);
+        }
+
+        var attempt = new Attempt();
+        using var work = Answering.Enter();
+        var waiting = CancellationTokenSource.CreateLinkedTokenSource(cancellation, work.Lost);
+        Task<T> running;
+        try
+        {
+            running = run(attempt, waiting.Token);
+        }
+        catch
+        {
+            waiting.Dispose();
+            throw;
+        }
+
+        var givenUp = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using (work.Lost.Register(() =>
+        {
+            if (attempt.GiveUp())
+            {
+                givenUp.TrySetResult();
+            }
+        }))
+        {
+            await Task.WhenAny(running, givenUp.Task);
+        }
+
+        if (!givenUp.Task.IsCompleted || running.IsCompletedSuccessfully)
+        {
+            waiting.Dispose();
+            if (running.IsCompletedSuccessfully)
+            {
+                work.Answered();
+            }
+
+            if (!running.IsCompletedSuccessfully && work.Lost.IsCancellationRequested && !cancellation.IsCancellationRequested && !attempt.Committing)
+            {
+                // It broke off as it was given up, before its commit was sent.
+                _ = running.Exception;
+                throw new DatabaseUnavailable(Answering.Down ?? Answering.NoAnswer);
+            }
+
+            return await running;
+        }
+
+        // What goes on waiting ends by itself once the database answers or the connection breaks; its failure is nobody's.
+        _ = running.ContinueWith(
+            done =>
+            {
+                waiting.Dispose();
+                _ = done.Exception;
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
+        throw new DatabaseUnavailable(Answering.Down ?? Answering.NoAnswer);
+    }
+
+    private static async Task<T> RetriedAsync<T>(Attempt attempt, Func<Task<T>> run, CancellationToken cancellation)
     {
         for (var tries = 1; ; tries++)
         {
             try
             {
-                return await attempt();
+                return await run();
             }
-            catch (Exception failure) when (tries < MaxAttempts && IsConflict(failure))
+            catch (Exception failure) when (tries < MaxAttempts && IsConflict(failure) && attempt.Again())
             {
                 // Those that collided wait apart, a little longer each time, so that they do not collide again at once.
                 await Task.Delay(TimeSpan.FromMilliseconds(Random.Shared.Next(1, 5 << tries)), cancellation);
             }
+        }
+    }
+
+    /// <summary>One piece of work on the database: it may be given up until its commit is sent, and commits nothing once given up.</summary>
+    private sealed class Attempt
+    {
+        private const int Working = 0;
+        private const int Committed = 1;
+        private const int GivenUp = 2;
+        private int _state;
+
+        public bool Committing => Volatile.Read(ref _state) == Committed;
+
+        /// <summary>Claims the commit, or fails the work where it was given up meanwhile.</summary>
+        public void Commit()
+        {
+            if (Interlocked.CompareExchange(ref _state, Committed, Working) == GivenUp)
+            {
+                throw new OperationCanceledException("The work was given up before its commit.");
+            }
+        }
+
+        public bool GiveUp() => Interlocked.CompareExchange(ref _state, GivenUp, Working) == Working;
+
+        /// <summary>The database turned the commit down to keep transactions apart: the work runs again, and may be given up again.</summary>
+        public bool Again()
+        {
+            Interlocked.CompareExchange(ref _state, Working, Committed);
+            return Volatile.Read(ref _state) == Working;
         }
     }
 
@@ -313,6 +463,7 @@ public sealed class Database : IAsyncDisposable
         if (_postgres is not null)
         {
             await _postgres.DisposeAsync();
+            await _probes!.DisposeAsync();
         }
         else
         {

@@ -15,12 +15,17 @@ public sealed class WriteRefusals
     private readonly Lock _gate = new();
     private (string Cause, long At)? _last;
 
-    /// <summary>Awaits a write, and keeps its refusal if the database refused it for a reason that refuses every write alike.</summary>
-    public async Task<T> WatchAsync<T>(Task<T> write)
+    /// <summary>
+    /// Awaits a write, and keeps its refusal if the database refused it for a reason that refuses every write alike; one that
+    /// gets through ends an outage.
+    /// </summary>
+    public async Task<T> WatchAsync<T>(Task<T> write, Answering answering)
     {
         try
         {
-            return await write;
+            var written = await write;
+            answering.Back();
+            return written;
         }
         catch (Exception failure) when (TakesNoWrites(failure))
         {

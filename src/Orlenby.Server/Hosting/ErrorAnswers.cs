@@ -5,9 +5,11 @@ namespace Orlenby.Server.Hosting;
 
 /// <summary>
 /// Turns every failure into the protocol's answer: the backend's error record with status 418 under /api/, plain text elsewhere.
-/// Nothing of the server's insides, a stack trace least of all, reaches the caller.
+/// Nothing of the server's insides, a stack trace least of all, reaches the caller. A failure that the database's state explains
+/// (out of reach, no answer, a full disk, read-only) logs a line that names the cause, and its trace only the first time in an
+/// outage, which would otherwise bury the log in hundreds of the same; any other failure logs its trace.
 /// </summary>
-internal sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> log)
+internal sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> log, Database.Database database)
 {
     public async Task InvokeAsync(HttpContext context)
     {
@@ -31,6 +33,29 @@ internal sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> l
         {
             // Kestrel's own texts, such as a body that arrives too slowly, are ones that the game expects.
             await AnswerAsync(context, ResponseCode.BadRequest, bad.Message, bad.StatusCode, closeConnection: true);
+        }
+        catch (Exception exception) when (Database.Answering.CauseOf(exception) is var (cause, outage))
+        {
+            if (database.Answering.Failed(cause))
+            {
+                log.LogError(exception, "{Method} {Path} failed: {Cause}", context.Request.Method, context.Request.Path, cause);
+            }
+            else
+            {
+                log.LogError("{Method} {Path} failed: {Cause}", context.Request.Method, context.Request.Path, cause);
+            }
+
+            if (!outage)
+            {
+                await AnswerAsync(context, ResponseCode.Unknown, "An unexpected error occurred server-side.", StatusCodes.Status503ServiceUnavailable);
+                return;
+            }
+
+            // The caller may simply wait it out, and the game tries again by itself where it can; the probe looks at once.
+            database.Answering.Suspect();
+            var wait = Database.Answering.RetryAfter;
+            await AnswerAsync(
+                context, ResponseCode.Unknown, $"The server cannot reach its database; try again in {WholeSeconds.Text(wait)}.", StatusCodes.Status503ServiceUnavailable, retryAfter: wait, busy: true);
         }
         catch (Exception exception)
         {

@@ -1,6 +1,5 @@
 using System.Data.Common;
 using System.Diagnostics;
-using Dapper;
 using Orlenby.Server.Database;
 
 namespace Orlenby.Server.Hosting;
@@ -10,7 +9,9 @@ namespace Orlenby.Server.Hosting;
 /// mode answer reads as ever. Nor does a write that is rolled back, which SQLite keeps in its cache and never puts on the disk.
 /// So each probe commits a write of one row in place, which grows nothing; and a write of the stores that the database
 /// refused a moment ago counts as well, since a nearly full disk may take the probe's one page where it takes no larger write.
-/// One probe runs at a time: those that ask meanwhile, or just after, share its answer.
+/// One probe runs at a time: those that ask meanwhile, or just after, share its answer. The probe has a connection of its own,
+/// and what it finds decides whether the stores' requests are refused at once while the database does not answer: it runs
+/// whenever work has waited on PostgreSQL for a moment with none of it finishing, and every moment while the database is down.
 /// </summary>
 internal sealed class HealthProbe(Database.Database database)
 {
@@ -23,6 +24,11 @@ internal sealed class HealthProbe(Database.Database database)
     // Balancers that ask every second, several of them, cost one write in this while between them.
     private static readonly TimeSpan Fresh = TimeSpan.FromMilliseconds(500);
 
+    /// <summary>How long work may wait on the database with none of it finishing before the probe looks: a busy database finishes some.</summary>
+    public static readonly TimeSpan Stall = TimeSpan.FromMilliseconds(500);
+
+    private static readonly TimeSpan Look = TimeSpan.FromMilliseconds(250);
+
     private const string Write = """
         INSERT INTO health_probes (probe, probed_at) VALUES ('writes', @now)
         ON CONFLICT (probe) DO UPDATE SET probed_at = excluded.probed_at
@@ -30,12 +36,14 @@ internal sealed class HealthProbe(Database.Database database)
 
     private readonly Lock _gate = new();
     private Task<string?>? _running;
+    private long _runningSince;
     private (string? Fault, long At)? _last;
 
     /// <summary>Why the database cannot serve, as a sentence for the host; null while it takes writes.</summary>
     public async Task<string?> FaultAsync(CancellationToken cancellation)
     {
         Task<string?> probe;
+        long since;
         lock (_gate)
         {
             if (_running is null && _last is { } last && Stopwatch.GetElapsedTime(last.At) < Fresh)
@@ -43,18 +51,84 @@ internal sealed class HealthProbe(Database.Database database)
                 return last.Fault;
             }
 
-            probe = _running ??= Task.Run(RunAsync, CancellationToken.None);
+            if (_running is null)
+            {
+                _runningSince = Stopwatch.GetTimestamp();
+                _running = Task.Run(RunAsync, CancellationToken.None);
+            }
+
+            (probe, since) = (_running, _runningSince);
         }
 
+        string? fault;
         try
         {
-            return await probe.WaitAsync(Patience, cancellation);
+            fault = await probe.WaitAsync(Patience, cancellation);
         }
         catch (TimeoutException)
         {
-            return NoAnswer;
+            fault = NoAnswer;
         }
+
+        if (fault is null)
+        {
+            database.Answering.Back();
+        }
+        else if (!database.IsPostgres)
+        {
+            // SQLite's file answers or fails each request by itself, at once.
+        }
+        else if (fault == NoAnswer || fault == Unreachable)
+        {
+            database.Answering.Lost(fault, since);
+        }
+        else
+        {
+            // It answered, if only to refuse the write: the stores' own writes meet the same refusal.
+            database.Answering.Answers();
+        }
+
+        return fault;
     }
+
+    /// <summary>Probes whenever work on PostgreSQL has waited too long or a request found it out of reach, and while it does not answer.</summary>
+    public void Watch(CancellationToken stopping)
+    {
+        if (!database.IsPostgres)
+        {
+            return;
+        }
+
+        _ = Task.Run(
+            async () =>
+            {
+                using var timer = new PeriodicTimer(Look);
+                try
+                {
+                    while (await timer.WaitForNextTickAsync(stopping))
+                    {
+                        try
+                        {
+                            if (database.Answering.Down is not null || database.Answering.Stalled(Stall))
+                            {
+                                await FaultAsync(stopping);
+                            }
+                        }
+                        catch (Exception) when (!stopping.IsCancellationRequested)
+                        {
+                            // A probe that failed for a cause of the server's own is the health address's to report; the next look tries again.
+                        }
+                    }
+                }
+                catch (Exception) when (stopping.IsCancellationRequested)
+                {
+                    // The server stops, and its database is closed behind it.
+                }
+            },
+            CancellationToken.None);
+    }
+
+    private const string Unreachable = "The database is unreachable.";
 
     private static string NoAnswer => FormattableString.Invariant($"The database did not answer within {Patience.TotalSeconds} s.");
 
@@ -96,9 +170,7 @@ internal sealed class HealthProbe(Database.Database database)
         }
 
         using var patience = new CancellationTokenSource(Patience);
-        var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-        await database.WriteUnwatchedAsync(
-            connection => connection.ExecuteAsync(new CommandDefinition(Write, new { now }, cancellationToken: patience.Token)), patience.Token);
+        await database.ProbeAsync(Write, new { now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() }, patience.Token);
         return null;
     }
 
@@ -109,9 +181,10 @@ internal sealed class HealthProbe(Database.Database database)
     /// </summary>
     private static string? Describe(Exception failure) => failure switch
     {
-        OperationCanceledException or TimeoutException => NoAnswer,
+        // A connection that could not be made in the while: a frozen database lets it in and never answers.
+        OperationCanceledException or TimeoutException or { InnerException: OperationCanceledException or TimeoutException } => NoAnswer,
         _ when WriteRefusals.CauseOf(failure) is { } cause => WriteRefusals.TakesNoWrites(failure) ? TakesNoWrites(cause) : $"The database refused the write: {cause.TrimEnd('.')}.",
-        DbException or InvalidOperationException or IOException => "The database is unreachable.",
+        DbException or InvalidOperationException or IOException => Unreachable,
         _ => null,
     };
 

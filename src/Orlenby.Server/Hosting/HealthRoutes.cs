@@ -15,6 +15,7 @@ internal static class HealthRoutes
     public static void Map(IEndpointRouteBuilder app, Database.Database database, CancellationToken stopping)
     {
         var probe = new HealthProbe(database);
+        probe.Watch(stopping);
         app.MapMethods(Path, ["GET", "HEAD"], async context =>
         {
             var fault = stopping.IsCancellationRequested ? Stopping : await probe.FaultAsync(context.RequestAborted);

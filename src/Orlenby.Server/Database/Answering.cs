@@ -1,0 +1,208 @@
+using System.Diagnostics;
+using Npgsql;
+
+namespace Orlenby.Server.Database;
+
+/// <summary>
+/// Whether this server's database answers, as the health probe finds it on a connection of its own, and what its outages cost.
+/// While the probe finds that it does not, a request is refused at once instead of waiting behind connections that hang, and
+/// the work already waiting is given up where nothing of it can have been committed. The log of an outage is kept short: a line
+/// for each request that failed, the trace once for each cause, and a line when the database answers again.
+/// </summary>
+/// <remarks>It is about this server's own connection, so it lives in this server's memory alone.</remarks>
+public sealed class Answering
+{
+    /// <summary>How long a caller refused during an outage is asked to wait before it tries again.</summary>
+    public static readonly TimeSpan RetryAfter = TimeSpan.FromSeconds(5);
+
+    /// <summary>The cause of work given up when the probe has not yet said more.</summary>
+    public const string NoAnswer = "The database does not answer.";
+
+    private readonly Lock _gate = new();
+    private CancellationTokenSource _lost = new();
+    private string? _down;
+    private Episode? _episode;
+    private int _inFlight;
+    private long _progress = Stopwatch.GetTimestamp();
+    private long _answered;
+    private int _suspected;
+
+    /// <summary>Hears the lines of outages; set once the host has its log.</summary>
+    public ILogger? Log { get; set; }
+
+    /// <summary>Called when the database answers again after an outage, to drop connections that the outage may have broken.</summary>
+    public Action? OnBack { get; set; }
+
+    /// <summary>Why the database does not answer, while the probe finds that it does not; null while it answers.</summary>
+    public string? Down
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _down;
+            }
+        }
+    }
+
+    /// <summary>Whether work has waited on the database this long with none of it finishing, or a request found it out of reach.</summary>
+    public bool Stalled(TimeSpan within) =>
+        Interlocked.Exchange(ref _suspected, 0) == 1 || (Volatile.Read(ref _inFlight) > 0 && Stopwatch.GetElapsedTime(Volatile.Read(ref _progress)) > within);
+
+    /// <summary>Asks for a probe soon: a request found the database out of reach.</summary>
+    public void Suspect() => Volatile.Write(ref _suspected, 1);
+
+    /// <summary>
+    /// Counts work on the database until the result is disposed; refused with the cause while the database is down. The token is
+    /// cancelled when the database is found down while the work waits.
+    /// </summary>
+    internal Work Enter()
+    {
+        lock (_gate)
+        {
+            if (_down is { } cause)
+            {
+                throw new DatabaseUnavailable(cause);
+            }
+
+            if (_inFlight++ == 0)
+            {
+                _progress = Stopwatch.GetTimestamp();
+            }
+
+            return new Work(this, _lost.Token);
+        }
+    }
+
+    private void Exit(bool answered)
+    {
+        lock (_gate)
+        {
+            _inFlight--;
+            _progress = Stopwatch.GetTimestamp();
+            if (answered)
+            {
+                _answered = _progress;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The probe that started at this time found no answer: requests are refused from now on, and the work that waits is given
+    /// up where it may be; unless work got its answer since the probe started, which the probe came too late to see.
+    /// </summary>
+    public void Lost(string cause, long probedSince)
+    {
+        CancellationTokenSource lost;
+        lock (_gate)
+        {
+            if (_answered > probedSince)
+            {
+                return;
+            }
+
+            if (_down is not null)
+            {
+                _down = cause;
+                return;
+            }
+
+            _down = cause;
+            _episode ??= new Episode(Stopwatch.GetTimestamp());
+            lost = _lost;
+            _lost = new CancellationTokenSource();
+        }
+
+        Log?.LogError("{Cause} Requests that need it are refused until it answers.", cause);
+        lost.Cancel();
+        lost.Dispose();
+    }
+
+    /// <summary>The database answered, though perhaps with a refusal of writes: requests may try it again.</summary>
+    public void Answers()
+    {
+        lock (_gate)
+        {
+            _down = null;
+        }
+    }
+
+    /// <summary>The database took a write: an outage, if there was one, is over.</summary>
+    public void Back()
+    {
+        if (Volatile.Read(ref _episode) is null)
+        {
+            return;
+        }
+
+        Episode? ended;
+        lock (_gate)
+        {
+            (ended, _episode, _down) = (_episode, null, null);
+        }
+
+        if (ended is not null)
+        {
+            OnBack?.Invoke();
+            Log?.LogWarning(
+                "The database is back after {Seconds:0} s; {Failed} requests failed meanwhile.", Stopwatch.GetElapsedTime(ended.Since).TotalSeconds, ended.Failed);
+        }
+    }
+
+    /// <summary>Notes a request that failed for a cause of the database's; true when the cause is new to this outage, whose trace is then worth a look.</summary>
+    public bool Failed(string cause)
+    {
+        lock (_gate)
+        {
+            _episode ??= new Episode(Stopwatch.GetTimestamp());
+            _episode.Failed++;
+            return _episode.Causes.Add(cause);
+        }
+    }
+
+    /// <summary>
+    /// The cause of a failure that the database's state explains, in a sentence for the host, and whether it is an outage of the
+    /// connection (out of reach, or no answer) that a caller may simply wait out; null for a failure of the server's own.
+    /// </summary>
+    public static (string Cause, bool Outage)? CauseOf(Exception failure) => failure switch
+    {
+        DatabaseUnavailable unavailable => (unavailable.Message, true),
+        _ when WriteRefusals.TakesNoWrites(failure) => ($"The database takes no writes: {(WriteRefusals.CauseOf(failure) ?? "it refused a write").TrimEnd('.')}.", false),
+        PostgresException { SqlState: var state } when state.StartsWith("08", StringComparison.Ordinal) || state is "57P01" or "57P02" or "57P03" =>
+            (Unreachable, true),
+        PostgresException => null,
+        NpgsqlException { InnerException: TimeoutException } => ("The database did not answer in time.", true),
+        NpgsqlException => (Unreachable, true),
+        _ => null,
+    };
+
+    private const string Unreachable = "The database is unreachable.";
+
+    private sealed class Episode(long since)
+    {
+        public long Since { get; } = since;
+
+        public int Failed { get; set; }
+
+        public HashSet<string> Causes { get; } = new(StringComparer.Ordinal);
+    }
+
+    /// <summary>Work counted while it waits on the database.</summary>
+    internal sealed class Work(Answering answering, CancellationToken lost) : IDisposable
+    {
+        private bool _answered;
+
+        /// <summary>Cancelled when the database is found down.</summary>
+        public CancellationToken Lost => lost;
+
+        /// <summary>Notes that the database answered the work, as a database that does not answer cannot.</summary>
+        public void Answered() => _answered = true;
+
+        public void Dispose() => answering.Exit(_answered);
+    }
+}
+
+/// <summary>A request that needs the database while this server finds that it does not answer.</summary>
+public sealed class DatabaseUnavailable(string cause) : Exception(cause)
+{
+}
