@@ -38,7 +38,7 @@ public sealed class Database : IAsyncDisposable
         }
 
         _postgres = NpgsqlDataSource.Create(postgres);
-        _probes = NpgsqlDataSource.Create(new NpgsqlConnectionStringBuilder(postgres) { MaxPoolSize = 1 }.ConnectionString);
+        _probes = NpgsqlDataSource.Create(new NpgsqlConnectionStringBuilder(postgres) { MinPoolSize = 0, MaxPoolSize = 1 }.ConnectionString);
         // Connections that were idle through an outage may have been cut by it: a database that was stopped and started again
         // knows none of them, and each would fail one request.
         Answering.OnBack = _postgres.Clear;
