@@ -49,6 +49,7 @@ public sealed class CertificateTests
         { "an encrypted key and a wrong password", $"does not open with the password in {PasswordSetting}", PasswordSetting },
         { "a key and no certificate", "no --certificate is given", "--certificate" },
         { "a certificate for clients only", "is not one for a server", "--certificate" },
+        { "the authorities' chain without the server's certificate", "holds only the certificates of authorities (CN=Orlenby Test Intermediate; CN=Orlenby Test Root), not the server's", "such as fullchain.pem" },
         { "the key of the chain's authority", "is the key of the authority CN=Orlenby Test Root, not of the server's certificate CN=127.0.0.1", "--certificate-key" },
     };
 
@@ -284,6 +285,7 @@ public sealed class CertificateTests
             "an encrypted key and a wrong password" => (["--certificate", Write("server.pem", certificatePem + "\n" + key.ExportEncryptedPkcs8PrivateKeyPem(RightPassword, Encryption))], WrongPassword),
             "a key and no certificate" => (["--certificate-key", Write("key.pem", keyPem)], ""),
             "a certificate for clients only" => (["--certificate", WriteBytes("server.pfx", ClientCertificatePfx())], ""),
+            "the authorities' chain without the server's certificate" => (["--certificate", Write("chain.pem", AuthoritiesPem()), "--certificate-key", Write("key.pem", keyPem)], ""),
             "the key of the chain's authority" => (["--certificate", Write("server.pem", certificatePem + RootPem(out var rootKey)), "--certificate-key", Write("key.pem", rootKey)], ""),
             "a chain that holds no certificate of its key" => (["--certificate", Write("server.pem", RootPem() + certificatePem), "--certificate-key", Write("key.pem", OtherKeyPem())], ""),
             "an ECDSA key of an RSA certificate" => (["--certificate", Write("server.pem", certificatePem), "--certificate-key", Write("key.pem", ECDsa.Create().ExportPkcs8PrivateKeyPem())], ""),
@@ -311,6 +313,13 @@ public sealed class CertificateTests
     private static byte[] Pkcs7(X509Certificate2 certificate) => new X509Certificate2Collection(X509CertificateLoader.LoadCertificate(certificate.RawData)).Export(X509ContentType.Pkcs7)!;
 
     private static string RootPem() => RootPem(out _);
+
+    private static string AuthoritiesPem()
+    {
+        using var root = Authority("CN=Orlenby Test Root", issuer: null);
+        using var intermediate = Authority("CN=Orlenby Test Intermediate", root);
+        return intermediate.ExportCertificatePem() + "\n" + root.ExportCertificatePem() + "\n";
+    }
 
     private static string RootPem(out string keyPem)
     {

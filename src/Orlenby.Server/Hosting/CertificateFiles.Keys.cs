@@ -116,6 +116,15 @@ internal static partial class CertificateFiles
             return paired;
         }
 
+        // An authority's chain without the server's certificate, such as chain.pem beside fullchain.pem, is the wrong file, not
+        // the wrong key; a self-signed certificate alone may be marked as an authority and still be the server's own.
+        if (certificates.All(IsAuthority) && (certificates.Count > 1 || !certificates[0].SubjectName.RawData.AsSpan().SequenceEqual(certificates[0].IssuerName.RawData)))
+        {
+            throw Refusal(
+                $"The PEM file {path} holds only the certificates of authorities ({string.Join("; ", certificates.Select(certificate => certificate.Subject))}), not the server's, which the key in {keyFile} would belong to.",
+                "Check --certificate: the server's certificate with its chain, such as fullchain.pem; chain.pem or an authority's bundle holds the authorities' alone.");
+        }
+
         // The refusal names the certificate that looks like the server's: the first that is not an authority's.
         var named = certificates.FirstOrDefault(certificate => !IsAuthority(certificate)) ?? certificates[0];
         var check = $"Check {keyOption}: the key that was made with this certificate; a renewed certificate comes with a key of its own.";
