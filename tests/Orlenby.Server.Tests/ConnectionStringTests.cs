@@ -26,6 +26,18 @@ public sealed class ConnectionStringTests
     }
 
     [Theory]
+    [InlineData("Host=db.example", 16, 0)]
+    [InlineData("Host=db.example;Maximum Pool Size=3", 3, 3)]
+    [InlineData("Host=db.example;Minimum Pool Size=500", 500, 500)]
+    [InlineData("postgres://db.example/zoo?Minimum%20Pool%20Size=2", 16, 0)]
+    public void The_servers_pool_keeps_a_few_connections_a_core_unless_the_string_names_its_sizes(string given, int atLeast, int atMost)
+    {
+        var tuned = new NpgsqlConnectionStringBuilder(Database.Database.Tuned(given));
+        Assert.InRange(tuned.MaxPoolSize, atLeast, atMost > 0 ? atMost : Math.Max(16, 4 * Environment.ProcessorCount));
+        Assert.True(tuned.MinPoolSize <= tuned.MaxPoolSize, tuned.ConnectionString);
+    }
+
+    [Theory]
     [InlineData("postgres://keeper:a-password-never-shown@db.example/zoo?sslmode=always", "its SSL Mode has a value")]
     [InlineData("postgres://keeper:a-password-never-shown@db.example/zoo?colour=green", "it holds colour, which is no setting")]
     [InlineData("postgres://keeper:a-password-never-shown@db.example:port/zoo", "its Port has a value")]

@@ -56,7 +56,10 @@ public static class ConnectionStrings
             throw new ArgumentException("its Maximum Pool Size is 0, which lets the server open no connection");
         }
 
-        if (builder.Pooling && builder.MinPoolSize > builder.MaxPoolSize)
+        // Where no maximum is named, the server sets one of its own that makes room for the minimum.
+        var named = new System.Data.Common.DbConnectionStringBuilder { ConnectionString = builder.ConnectionString }.Keys.Cast<string>()
+            .Select(key => key.Replace(" ", "", StringComparison.Ordinal).ToUpperInvariant());
+        if (builder.Pooling && builder.MinPoolSize > builder.MaxPoolSize && named.Any(key => key is "MAXPOOLSIZE" or "MAXIMUMPOOLSIZE"))
         {
             throw new ArgumentException($"its Minimum Pool Size, {builder.MinPoolSize}, is above its Maximum Pool Size, {builder.MaxPoolSize}");
         }

@@ -102,7 +102,8 @@ public sealed class Database : IAsyncDisposable
         // few a core, what a burst opens stays open and warm, and idle ones are closed after the usual five minutes.
         if (!given.Contains("MAXPOOLSIZE") && !given.Contains("MAXIMUMPOOLSIZE"))
         {
-            tuned.MaxPoolSize = Math.Max(16, 4 * Environment.ProcessorCount);
+            // A minimum that the host names is kept open, so the maximum makes room for it, as the driver's own hundred did.
+            tuned.MaxPoolSize = Math.Max(Math.Max(16, 4 * Environment.ProcessorCount), tuned.MinPoolSize);
         }
 
         return tuned.ConnectionString;
