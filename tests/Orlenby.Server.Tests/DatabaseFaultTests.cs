@@ -173,8 +173,9 @@ public sealed class DatabaseFaultTests
     {
         await using var postgres = await OwnPostgres.StartAsync();
         var log = new HeardLog();
+        // A pool smaller than the writes, so that some of them wait for a connection that the outage holds.
         await using var server = await TestServer.StartAsync(
-            "own", new ServerOptions { DataFolder = "", Database = postgres.ConnectionString, RateLimits = RateLimits.Generous, LogListener = log });
+            "own", new ServerOptions { DataFolder = "", Database = postgres.ConnectionString + ";Maximum Pool Size=4", RateLimits = RateLimits.Generous, LogListener = log });
         var players = await server.SeedPlayersAsync(30, "Keeper");
         foreach (var player in players)
         {
