@@ -18,11 +18,30 @@ internal static class DataFolder
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            throw ReadOnly(folder, "make it", failure) ?? Full(folder, "make it", failure)
+            throw Misplaced(folder, failure) ?? ReadOnly(folder, "make it", failure) ?? Full(folder, "make it", failure)
                 ?? new StartRefused($"The data folder {folder} cannot be made ({failure.Message.TrimEnd('.')}).{Environment.NewLine}{Check}", failure);
         }
 
         return folder;
+    }
+
+    /// <summary>
+    /// The refusal of a path that something other than a folder holds: a file, or a link to where no folder is, as a data folder
+    /// on a disk that is not mounted yet leaves it. The system says only that the file exists.
+    /// </summary>
+    private static StartRefused? Misplaced(string folder, Exception failure)
+    {
+        if (new FileInfo(folder).LinkTarget is { } target)
+        {
+            return new StartRefused(
+                $"The data folder {folder} is a symbolic link to {Path.GetFullPath(target, Path.GetDirectoryName(folder)!)}, where there is no folder.",
+                "Check that link: make the folder that it names, or mount the disk that holds it, before the server starts; or give --data-dir the folder itself.",
+                failure);
+        }
+
+        return File.Exists(folder)
+            ? new StartRefused($"The data folder {folder} is a file, not a folder.", "Check --data-dir: a folder of the server's own, not a file in it.", failure)
+            : null;
     }
 
     /// <summary>Runs what writes the named thing into the folder.</summary>

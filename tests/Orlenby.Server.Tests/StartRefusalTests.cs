@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.Versioning;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
@@ -18,6 +19,8 @@ public sealed class StartRefusalTests
     [InlineData("key file is a folder", "of --api-key-file is a folder", "Check --api-key-file")]
     [InlineData("key file that does not exist", "of --api-key-file does not exist", "Check --api-key-file")]
     [InlineData("empty path of the key file", "--api-key-file names no path", "Check --api-key-file")]
+    [InlineData("data folder that is a file", "is a file, not a folder", "Check --data-dir")]
+    [InlineData("data folder that links to nowhere", "is a symbolic link to {0}/unmounted/data, where there is no folder", "make the folder that it names, or mount the disk")]
     [InlineData("empty path of the data folder", "--data-dir names no path", "Check --data-dir")]
     [InlineData("malformed key option", "The API key in --api-key is not 32 lower-case hexadecimal digits", "Check --api-key:")]
     [InlineData("malformed key file", "The API key in the file", "of --api-key-file:")]
@@ -59,6 +62,8 @@ public sealed class StartRefusalTests
                 "key file is a folder" => [.. inData, "--api-key-file", Directory.CreateDirectory(file).FullName],
                 "key file that does not exist" => [.. inData, "--api-key-file", file],
                 "empty path of the key file" => [.. inData, "--api-key-file", ""],
+                "data folder that is a file" => ["--data-dir", Written(file, "notes")],
+                "data folder that links to nowhere" => ["--data-dir", Directory.CreateSymbolicLink(file, Path.Combine(folder, "unmounted", "data")).FullName],
                 "empty path of the data folder" => ["--data-dir", ""],
                 "malformed key option" => [.. inData, "--api-key", NeverShown],
                 "malformed key file" => [.. inData, "--api-key-file", Written(file, Key.ToUpperInvariant())],
@@ -99,7 +104,7 @@ public sealed class StartRefusalTests
             }
 
             var unprivileged = setup.StartsWith("unwritable", StringComparison.Ordinal);
-            AssertRefused(await ServerProgram.FailAsync(arguments, environment, unprivileged), cause, check);
+            AssertRefused(await ServerProgram.FailAsync(arguments, environment, unprivileged), string.Format(CultureInfo.InvariantCulture, cause, folder), check);
         }
         finally
         {
