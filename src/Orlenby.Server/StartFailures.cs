@@ -102,6 +102,9 @@ internal static partial class StartFailures
             $"The folder {connection.Host} that should hold PostgreSQL's socket does not exist.{Environment.NewLine}{CheckSocketFolder}",
         { InnerException: SocketException } when IsSocketFolder(connection.Host) && !File.Exists(Where(connection)) =>
             $"There is no PostgreSQL socket at {Where(connection)}.{Environment.NewLine}{CheckAddress}",
+        { InnerException: TimeoutException } when TakesConnections(connection) =>
+            $"The database at {Where(connection)} took the connection but did not answer within the Timeout of {connection.Timeout} s.{Environment.NewLine}" +
+            "Check that PostgreSQL there is not stalled (a stopped process, a frozen disk, a failover under way), and that the Port is PostgreSQL's own and not another program's.",
         { InnerException: SocketException or TimeoutException } unreachable =>
             $"The database at {Where(connection)} could not be reached ({unreachable.InnerException!.Message.TrimEnd('.')}).{Environment.NewLine}{CheckAddress}",
         { InnerException: AuthenticationException refused } =>
@@ -167,4 +170,26 @@ internal static partial class StartFailures
 
     // A host that starts with a slash names the folder of a Unix socket, as it does for PostgreSQL's own programs.
     private static bool IsSocketFolder(string? host) => host is ['/', ..];
+
+    /// <summary>
+    /// Whether the database's one address takes a connection at once, where the driver's sign-in timed out: then something
+    /// listens there and does not answer, rather than no route leading there, which times out as well.
+    /// </summary>
+    private static bool TakesConnections(NpgsqlConnectionStringBuilder connection)
+    {
+        if (connection.Host is not { Length: > 0 } host || IsSocketFolder(host) || host.Contains(',', StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        using var client = new TcpClient();
+        try
+        {
+            return client.ConnectAsync(host, connection.Port).Wait(TimeSpan.FromSeconds(2));
+        }
+        catch (AggregateException)
+        {
+            return false;
+        }
+    }
 }

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
 using System.Runtime.Versioning;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
@@ -29,6 +31,7 @@ public sealed class StartRefusalTests
     [InlineData("malformed address", "its SSL Mode has a value", "Check ORLENBY_DATABASE: it must hold Key=Value;")]
     [InlineData("pool of no connection", "its Maximum Pool Size is 0, which lets the server open no connection", "Check --database: it must hold")]
     [InlineData("pool sizes the wrong way round", "its Minimum Pool Size, 50, is above its Maximum Pool Size, 10", "Check --database: it must hold")]
+    [InlineData("database that takes the connection and never answers", "took the connection but did not answer within the Timeout of 2 s", "not stalled")]
     [InlineData("connection string without a host", "it names no Host", "or postgres://user:password@host:5432/database")]
     [InlineData("address of another machine", "The server cannot listen on https://203.0.113.5:0 (Cannot assign requested address)", "Check --urls")]
     [InlineData("plain http beyond loopback", "'http://0.0.0.0:0' is reachable from other machines, so it must be https", "Check --urls: plain http only on loopback")]
@@ -52,6 +55,7 @@ public sealed class StartRefusalTests
         var file = Path.Combine(folder, "setting");
         string[] inData = ["--data-dir", data];
         var environment = new Dictionary<string, string>();
+        TcpListener? silent = null;
         try
         {
             string[] arguments = setup switch
@@ -72,6 +76,7 @@ public sealed class StartRefusalTests
                 "malformed address" => [.. inData],
                 "pool of no connection" => [.. inData, "--database", $"Host=127.0.0.1;Password={NeverShown};Maximum Pool Size=0"],
                 "pool sizes the wrong way round" => [.. inData, "--database", $"Host=127.0.0.1;Password={NeverShown};Minimum Pool Size=50;Maximum Pool Size=10"],
+                "database that takes the connection and never answers" => [.. inData, "--database", $"Host=127.0.0.1;Port={Listening(out silent)};Timeout=2;Password={NeverShown}"],
                 "connection string without a host" => [.. inData, "--database", $"Username=keeper;Password={NeverShown}"],
                 "address of another machine" => [.. inData, "--urls", "https://203.0.113.5:0", "--certificate", SelfSigned(file)],
                 "plain http beyond loopback" => [.. inData, "--urls", "http://0.0.0.0:0"],
@@ -108,6 +113,8 @@ public sealed class StartRefusalTests
         }
         finally
         {
+            // It accepts nothing itself: the system takes the connection into its backlog, as for a PostgreSQL that is stopped in its tracks.
+            silent?.Stop();
             Directory.Delete(folder, recursive: true);
         }
     }
@@ -245,6 +252,13 @@ public sealed class StartRefusalTests
         var request = new CertificateRequest("CN=zoo.example", key, HashAlgorithmName.SHA256);
         using var certificate = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
         return Written(file, certificate.ExportCertificatePem() + "\n" + key.ExportPkcs8PrivateKeyPem());
+    }
+
+    private static int Listening(out TcpListener? listener)
+    {
+        listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
     }
 
     private static string Written(string file, string text)
