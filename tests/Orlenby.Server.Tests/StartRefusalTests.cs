@@ -35,6 +35,8 @@ public sealed class StartRefusalTests
     [InlineData("connection string without a host", "it names no Host", "or postgres://user:password@host:5432/database")]
     [InlineData("address of another machine", "The server cannot listen on https://203.0.113.5:0 (Cannot assign requested address)", "Check --urls")]
     [InlineData("plain http beyond loopback", "'http://0.0.0.0:0' is reachable from other machines, so it must be https", "Check --urls: plain http only on loopback")]
+    [InlineData("an address twice", "'http://127.0.0.1:5999' and 'http://localhost:5999' both listen on port 5999.", "Check --urls: give each address once")]
+    [InlineData("[::] beside 0.0.0.0", "both listen on port 5999, since [::] listens on IPv4 as well", "Check --urls: give each address once")]
     [InlineData("https without a certificate", "'https://127.0.0.1:0' is https, so the server needs a certificate", "Check --certificate")]
     [InlineData("a host name to listen on", "'http://zoo.example:0' names a host", "Check --urls: give an IP address")]
     [InlineData("damaged database file", "is not a SQLite database, or is damaged", "Check that file")]
@@ -80,6 +82,8 @@ public sealed class StartRefusalTests
                 "connection string without a host" => [.. inData, "--database", $"Username=keeper;Password={NeverShown}"],
                 "address of another machine" => [.. inData, "--urls", "https://203.0.113.5:0", "--certificate", SelfSigned(file)],
                 "plain http beyond loopback" => [.. inData, "--urls", "http://0.0.0.0:0"],
+                "an address twice" => [.. inData, "--urls", "http://127.0.0.1:5999", "http://localhost:5999"],
+                "[::] beside 0.0.0.0" => [.. inData, "--urls", "https://0.0.0.0:5999", "https://[::]:5999", "--certificate", SelfSigned(file)],
                 "https without a certificate" => [.. inData, "--urls", "https://127.0.0.1:0"],
                 "a host name to listen on" => [.. inData, "--urls", "http://zoo.example:0"],
                 "damaged database file" => [.. inData, "--api-key", Key],

@@ -25,13 +25,41 @@ internal static partial class ListenAddresses
             throw new StartRefused("No address to listen on is given.", "Check --urls: give one, such as http://127.0.0.1:5080.");
         }
 
+        var addresses = new List<Address>();
         foreach (var url in urls)
         {
             var address = Parse(url, Urls);
             Check(address, certificate is not null);
+            if (addresses.FirstOrDefault(earlier => Overlap(earlier, address)) is { } earlier)
+            {
+                throw new StartRefused(
+                    $"'{earlier.Url}' and '{address.Url}' both listen on port {address.Port}{(IsAnyV6(earlier) || IsAnyV6(address) ? ", since [::] listens on IPv4 as well" : "")}.",
+                    "Check --urls: give each address once; [::] alone listens on all of the machine's addresses, IPv4 and IPv6.");
+            }
+
+            addresses.Add(address);
             Listen(kestrel, address, certificate);
         }
     }
+
+    /// <summary>
+    /// Whether two addresses of one server take the same port, which the second bind would refuse as if another program held it:
+    /// the same address twice, localhost beside its loopback address, or [::], which on Linux takes IPv4 as well, beside IPv4.
+    /// </summary>
+    private static bool Overlap(Address one, Address other)
+    {
+        if (one.Port != other.Port || one.Port == 0)
+        {
+            return false;
+        }
+
+        static IEnumerable<IPAddress> Covered(Address address) => address.IsLocalhost ? [IPAddress.Loopback, IPAddress.IPv6Loopback] : [address.Ip];
+        return Covered(one).Any(ip => Covered(other).Contains(ip))
+            || (IsAnyV6(one) && other.Ip.AddressFamily == AddressFamily.InterNetwork)
+            || (IsAnyV6(other) && one.Ip.AddressFamily == AddressFamily.InterNetwork);
+    }
+
+    private static bool IsAnyV6(Address address) => !address.IsLocalhost && address.Ip.Equals(IPAddress.IPv6Any);
 
     /// <summary>Refuses the addresses of Kestrel's configuration that break the rule, before anything listens.</summary>
     public static void CheckConfigured(IConfiguration configuration, ServerCertificate? certificate)
