@@ -18,6 +18,11 @@ public sealed class BurgerMenuPressTests : IDisposable
     private const double Frame = 1.0 / 60;
     private const int Finger = 0;
 
+    // The menu grows for 0.2 s and waits from then on; it folds in for 0.2 s, and its place holds presses 0.4 s after.
+    private const double FoldEnd = 0.2 + HUDBurgerMenuButton.AutoHideDelayTime + 0.2;
+    private const double HoldEnd = FoldEnd + 0.4;
+    private const double LongFrame = 0.25;
+
     private static readonly (string Name, Type Opens)[] Entries =
     [
         ("WarehouseButton", typeof(BuildingWarehousePopupRequest)),
@@ -55,33 +60,128 @@ public sealed class BurgerMenuPressTests : IDisposable
     public static TheoryData<int, Spot> Spots()
     {
         var spots = new TheoryData<int, Spot>();
+        foreach (var (entry, spot) in EntrySpots())
+        {
+            spots.Add(entry, spot);
+        }
+
+        return spots;
+    }
+
+    private static IEnumerable<(int Entry, Spot Spot)> EntrySpots()
+    {
         for (var entry = 0; entry < Entries.Length; entry++)
         {
             foreach (var spot in Enum.GetValues<Spot>())
             {
                 if (spot != Spot.GapBelow || entry < Entries.Length - 1)
                 {
-                    spots.Add(entry, spot);
+                    yield return (entry, spot);
                 }
             }
         }
-
-        return spots;
     }
 
     private HUDBurgerMenuButton Menu => _game.Hud.BurgerMenuButton;
 
     public void Dispose() => _game.Dispose();
 
+    /// <summary>How the frames come: evenly at a rate, or at 60 a second with one long frame over a moment at which the menu changes by itself.</summary>
+    public enum Pace
+    {
+        Even16,
+        Even33,
+        Even50,
+        Even100,
+        Even250,
+
+        // A quarter-second frame that ends just after the entries have folded in by themselves, or that begins just before;
+        // and the same as their place lets go of presses.
+        LongFrameEndingAtFoldEnd,
+        LongFrameStartingAtFoldEnd,
+        LongFrameEndingAtHoldEnd,
+        LongFrameStartingAtHoldEnd,
+    }
+
+    /// <summary>How the press is made: a finger held a moment, or down and up within a frame, or the mouse, which is moved there first.</summary>
+    public enum Press
+    {
+        Held,
+        InOneFrame,
+        ByMouse,
+    }
+
+    public static TheoryData<int, Spot, Pace, Press> SpotsAtEachPace()
+    {
+        // The middle and the far end of each entry, and just beyond it, where the swelling and shrinking entry is last drawn.
+        var cases = new TheoryData<int, Spot, Pace, Press>();
+        foreach (var (entry, spot) in EntrySpots().Where(each => each.Spot is Spot.Centre or Spot.FarEnd or Spot.BeyondFarEnd))
+        {
+            foreach (var pace in Enum.GetValues<Pace>())
+            {
+                foreach (var press in Enum.GetValues<Press>())
+                {
+                    cases.Add(entry, spot, pace, press);
+                }
+            }
+        }
+
+        return cases;
+    }
+
     [Theory]
     [MemberData(nameof(Spots))]
-    public void APressThatStartsOnADrawnEntryOpensItAndNoPressOverTheMenuReachesTheIsland(int entry, Spot spot)
+    public void APressThatStartsOnADrawnEntryOpensItAndNoPressOverTheMenuReachesTheIsland(int entry, Spot spot) =>
+        AssertEachPressHolds(PointOn(entry, spot), PressTimes(), _ => Frame, Press.Held);
+
+    /// <summary>
+    /// On a busy machine frames are long or uneven, and a press may go down and come up within one of them, or in the frame in
+    /// which the menu's fold ends or its place lets go.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(SpotsAtEachPace))]
+    public void APressHoldsAtSlowAndUnevenFrames(int entry, Spot spot, Pace pace, Press press)
     {
-        var point = PointOn(entry, spot);
-        var faults = new List<string>();
-        foreach (var time in PressTimes())
+        Func<double, double> frames = pace switch
         {
-            if (PressAt(time, point) is { } fault)
+            Pace.Even16 => _ => 0.016,
+            Pace.Even33 => _ => 0.033,
+            Pace.Even50 => _ => 0.05,
+            Pace.Even100 => _ => 0.1,
+            Pace.Even250 => _ => LongFrame,
+            Pace.LongFrameEndingAtFoldEnd => LongFrameEndingAt(FoldEnd + 0.01),
+            Pace.LongFrameStartingAtFoldEnd => LongFrameEndingAt(FoldEnd - 0.01 + LongFrame),
+            Pace.LongFrameEndingAtHoldEnd => LongFrameEndingAt(HoldEnd + 0.01),
+            _ => LongFrameEndingAt(HoldEnd - 0.01 + LongFrame),
+        };
+
+        AssertEachPressHolds(PointOn(entry, spot), FrameStarts(frames), frames, press);
+    }
+
+    /// <summary>Frames of a 60th of a second, but for one of a quarter second that ends at a moment.</summary>
+    private static Func<double, double> LongFrameEndingAt(double end) =>
+        elapsed => elapsed < end - LongFrame - 1e-6 || elapsed >= end - 1e-6 ? Frame : Math.Min(LongFrame, end - elapsed);
+
+    /// <summary>The start of each frame as the menu grows, a moment while it stands open, and each frame as it folds in by itself.</summary>
+    private static IEnumerable<double> FrameStarts(Func<double, double> frames)
+    {
+        for (var time = 0.0; time < HoldEnd + 0.4; time += frames(time))
+        {
+            if (time < 0.35 || time >= HUDBurgerMenuButton.AutoHideDelayTime - 0.3)
+            {
+                yield return time;
+            }
+        }
+
+        yield return 3;
+    }
+
+    private void AssertEachPressHolds(Vector2 point, IEnumerable<double> times, Func<double, double> frames, Press press)
+    {
+        var faults = new List<string>();
+        foreach (var time in times)
+        {
+            if (PressAt(time, point, frames, press) is { } fault)
             {
                 faults.Add($"{time:0.000} s after the menu's button: {fault}");
             }
@@ -106,14 +206,28 @@ public sealed class BurgerMenuPressTests : IDisposable
         }
     }
 
-    /// <summary>Opens the menu, puts a finger down on the point that long after, and says what went wrong, if anything.</summary>
-    private string? PressAt(double time, Vector2 point)
+    /// <summary>
+    /// Opens the menu, puts a finger down on the point that long after, and says what went wrong, if anything. The frames come as
+    /// told, and a press in one frame goes down and up before that frame runs.
+    /// </summary>
+    private string? PressAt(double time, Vector2 point, Func<double, double> frames, Press press)
     {
-        Tap(((Box)Menu.Node.FindNode("MenuButton")!).ScreenRect.Center);
+        var pointer = press == Press.ByMouse ? InputEvent.Mouse : Finger;
+        var button = ((Box)Menu.Node.FindNode("MenuButton")!).ScreenRect.Center;
+        Send(InputKind.PointerDown, button, frames(0), pointer);
+        Send(InputKind.PointerUp, button, frames(0), pointer);
+        var moved = pointer == Finger;
         for (var elapsed = 0.0; elapsed < time - 1e-6;)
         {
+            if (!moved && elapsed >= time - 0.2 - 1e-6)
+            {
+                // The mouse comes over from the menu's button a moment before it is pressed.
+                RawInput.Send(new InputEvent(InputKind.PointerMove) { Position = point, PointerId = pointer });
+                moved = true;
+            }
+
             // A long frame stands for the seconds in which the open menu only waits.
-            var step = elapsed > 0.4 && time - elapsed > 0.6 ? time - elapsed - 0.5 : Frame;
+            var step = elapsed > 0.4 && time - elapsed > 0.6 ? time - elapsed - 0.5 : frames(elapsed);
             _game.Test.Engine.Step(step);
             elapsed += step;
         }
@@ -122,9 +236,26 @@ public sealed class BurgerMenuPressTests : IDisposable
         var menuIsDrawn = menu.ActiveInHierarchy && ViewGroup.AlphaOf(menu) > 0 && menu.ScreenRect.Contains(point);
         var (drawn, stood) = (DrawnAt(point), StoodAt(point));
         _heardByIsland = 0;
-        Send(InputKind.PointerDown, point);
-        _game.Test.Engine.Run(0.1, Frame);
-        Send(InputKind.PointerUp, point);
+        if (press == Press.InOneFrame)
+        {
+            RawInput.Send(new InputEvent(InputKind.PointerDown) { Position = point, PointerId = pointer });
+            Send(InputKind.PointerUp, point, frames(time), pointer);
+        }
+        else
+        {
+            var held = time;
+            Send(InputKind.PointerDown, point, frames(held), pointer);
+            for (held += frames(held); held < time + 0.1; held += frames(held))
+            {
+                _game.Test.Engine.Step(frames(held));
+            }
+
+            Send(InputKind.PointerUp, point, frames(held), pointer);
+        }
+
+        // The mouse leaves, so that the next press finds it over the menu's button as this one did.
+        RawInput.Send(new InputEvent(InputKind.PointerLost) { PointerId = pointer });
+
         _game.Test.Run(0.5);
         var (opened, heard) = (_game.Popups.TopPopupRequest?.GetType(), _heardByIsland);
         Reset();
@@ -195,15 +326,9 @@ public sealed class BurgerMenuPressTests : IDisposable
         _game.Test.Run(1);
     }
 
-    private void Tap(Vector2 point)
+    private void Send(InputKind kind, Vector2 point, double frame, int pointer)
     {
-        Send(InputKind.PointerDown, point);
-        Send(InputKind.PointerUp, point);
-    }
-
-    private void Send(InputKind kind, Vector2 point)
-    {
-        RawInput.Send(new InputEvent(kind) { Position = point, PointerId = Finger });
-        _game.Test.Engine.Step(Frame);
+        RawInput.Send(new InputEvent(kind) { Position = point, PointerId = pointer });
+        _game.Test.Engine.Step(frame);
     }
 }
