@@ -50,12 +50,15 @@ public static class Runtime
     {
         FrameTime.Advance(seconds);
         Display.Refresh();
+        Lifecycle.StartNewComponents();
+
+        // The player pressed what the last frame showed, so input meets the scene as it was drawn: what another thread has
+        // posted since, or a scene that finished loading, may hide or replace what was under the pointer, and comes after.
+        RawInput.BeginFrame();
+        Pointers.Process();
         RunPosted();
         Stage.AdvanceOperations();
         Lifecycle.StartNewComponents();
-
-        RawInput.BeginFrame();
-        Pointers.Process();
         Audio.MixerSnapshot.Advance(FrameTime.UnscaledDelta);
 
         Lifecycle.Update();

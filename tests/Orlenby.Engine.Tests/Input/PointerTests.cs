@@ -87,6 +87,28 @@ public sealed class PointerTests : CanvasTestBase
         Assert.Equal(clicks ? ["click"] : [], _heard);
     }
 
+    /// <summary>
+    /// Work that another thread posts, and a scene that finishes loading, may take away what the last frame showed under the
+    /// pointer; the press is for what the player saw, and never for what lay behind it.
+    /// </summary>
+    [Fact]
+    public void APressMeetsTheSceneAsItWasDrawnThoughPostedWorkHidesWhatWasUnderIt()
+    {
+        var behind = Put(new Box("Behind").Solid(), 0, 0, 300, 100).Add(new Button());
+        var front = Put(new Box("Front"), 0, 0, 100, 100).Add(new Button());
+        behind.Clicked += () => _heard.Add("behind");
+        front.Clicked += () => _heard.Add("front");
+
+        Runtime.Post(() => front.Node.SetActive(false));
+        Click(10, 10);
+        front.Node.SetActive(true);
+        Runtime.Post(() => front.Node.SetActive(false));
+        RawInput.Send(new InputEvent(InputKind.PointerDown) { Position = new(10, 10) });
+        Send(InputKind.PointerUp, 10, 10);
+
+        Assert.Equal(["front"], _heard);
+    }
+
     [Fact]
     public void AButtonThatComesBackUnderAStillMouseIsHoveredAgain()
     {

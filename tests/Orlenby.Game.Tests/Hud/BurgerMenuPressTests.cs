@@ -3,6 +3,7 @@ using Orlenby.Economy.PlayerSettings;
 using Orlenby.Engine.Canvases;
 using Orlenby.Engine.Input;
 using Orlenby.Hud.Buttons;
+using Orlenby.Hud.Hiding;
 using Orlenby.Shop.PremiumShop;
 using Orlenby.Ui.Photos;
 using Orlenby.Views.Input;
@@ -156,6 +157,35 @@ public sealed class BurgerMenuPressTests : IDisposable
         };
 
         AssertEachPressHolds(PointOn(entry, spot), FrameStarts(frames), frames, press);
+    }
+
+    /// <summary>
+    /// A tutorial or a popup may hide the whole HUD at once, from work posted to the frame in which the press arrives: the press
+    /// was aimed at the menu that the player saw, and reaches nothing behind it.
+    /// </summary>
+    [Theory]
+    [InlineData(Press.Held)]
+    [InlineData(Press.InOneFrame)]
+    public void APressOnTheOpenMenuReachesNothingBehindItThoughTheHudHidesBeforeThePressIsHandled(Press press)
+    {
+        var premium = PointOn(1, Spot.Centre);
+        Menu.OnBurgerMenuButtonClicked();
+        _game.Test.Run(1);
+        _heardByIsland = 0;
+
+        Runtime.Post(() => _game.Hud.RegionUpdater.RequestHide(
+            new HUDRegionHideRequest(HUDRegionHideRequestSource.Tutorial, HUDRegionFlags.All), fastDisappear: true));
+        RawInput.Send(new InputEvent(InputKind.PointerDown) { Position = premium, PointerId = Finger });
+        if (press == Press.Held)
+        {
+            _game.Test.Engine.Step(Frame);
+        }
+
+        Send(InputKind.PointerUp, premium, Frame, Finger);
+        _game.Test.Run(0.5);
+
+        Assert.Equal(0, _heardByIsland);
+        Assert.Equal(press == Press.InOneFrame ? typeof(PremiumShopPopupRequest) : null, _game.Popups.TopPopupRequest?.GetType());
     }
 
     /// <summary>Frames of a 60th of a second, but for one of a quarter second that ends at a moment.</summary>
