@@ -101,6 +101,29 @@ public sealed partial class Box(string name = "Box") : Node(name)
 
     public Rect ScreenRect => Camera.Showing(this)?.WorldToScreen(WorldRect) ?? WorldRect;
 
+    /// <summary>
+    /// The part of <see cref="ScreenRect"/> that the clip areas around the box leave to be seen and pressed: all of it
+    /// outside any, and empty when a scroll view has moved it out of its window.
+    /// </summary>
+    public Rect VisibleScreenRect
+    {
+        get
+        {
+            var visible = WorldRect;
+
+            // A canvas of its own is drawn and hit apart from the boxes around it, so their clips stop there.
+            for (var box = Canvas == null ? ParentBox : null; box != null; box = box.Canvas == null ? box.ParentBox : null)
+            {
+                if (box.ClipArea is { } clip)
+                {
+                    visible = visible.Intersect(clip.WorldRect);
+                }
+            }
+
+            return Camera.Showing(this)?.WorldToScreen(visible) ?? visible;
+        }
+    }
+
     /// <summary>Ten of these span the height of the reference screen: the unit in which interface flights keep their speed.</summary>
     public const float ReferenceUnitsPerWorldUnit = 72;
 

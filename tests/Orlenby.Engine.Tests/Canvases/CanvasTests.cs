@@ -39,6 +39,21 @@ public sealed class CanvasTests : CanvasTestBase
         Assert.True(Vector2.Distance(bounds.Min, new(left, bottom)) + Vector2.Distance(bounds.Max, new(right, top)) < 0.01f, bounds.ToString());
     }
 
+    [Theory]
+    [InlineData(50, 50, 150)]
+    [InlineData(250, 250, 300)]
+    [InlineData(-60, 0, 40)]
+    [InlineData(400, 0, 0)]
+    public void ABoxCanBeSeenOnlyWhereTheClipAroundItLetsItShow(float x, float left, float right)
+    {
+        var item = new Box().Sized(100, 100).Docked(TextAnchor.LowerLeft, x, 0);
+        Put(new Box().With(new ClipArea()).WithChildren(new Box().Stretched().WithChildren(item)), 0, 0, 300, 300);
+
+        var visible = item.VisibleScreenRect;
+
+        Assert.Equal((left, right), (visible.IsEmpty ? 0 : visible.Left, visible.IsEmpty ? 0 : visible.Right));
+    }
+
     [Fact]
     public void SlicedCornersKeepTheirSizeUntilTheyWouldOverlap()
     {

@@ -1,11 +1,16 @@
 using Orlenby.App;
+using Orlenby.Engine.Input;
 using Orlenby.Events;
 using Orlenby.Milestones;
+using Orlenby.Milestones.EventScreen;
 using Orlenby.Milestones.Kinds;
 using Orlenby.Milestones.Requests;
+using Orlenby.Milestones.TrackViews;
 using Orlenby.Tests.Milestones;
 using Orlenby.Tutorials;
 using Orlenby.Tutorials.Milestones;
+using Orlenby.Tutorials.Presentation;
+using Orlenby.Ui.Buttons;
 using ZooFairState = Orlenby.Tutorials.Milestones.ZooFairEventTutorial.TutorialState;
 
 namespace Orlenby.Tests.Tutorials;
@@ -97,6 +102,66 @@ public sealed class MilestonesEventTutorialTests : IDisposable
         safari.UpdateTabSelected(tab);
         Assert.Equal(expected, safari.State);
     }
+
+    [Fact]
+    public void AFirstRewardScrolledOutOfTheTrackLetsThePlayerGoRatherThanHoldingThemToAButtonTheyCannotPress()
+    {
+        // Enough milestones that the track scrolls, as every real event's does.
+        var fair = _game.Start(
+        [
+            .. MilestonesTestGame.ZooFair.Where(line => !line.StartsWith("zooFairEvent.third", StringComparison.Ordinal)),
+            .. Enumerable.Range(3, 8).SelectMany(i => (string[])[
+                $"zooFairEvent.m{i}.type = milestonesEventMilestone", $"zooFairEvent.m{i}.milestone = {i * 200}",
+                $"zooFairEvent.m{i}.freeCurrencyReward = [Gold,5]", $"zooFairEvent.m{i}.goldPassCurrencyReward = [Gold,10]"]),
+        ]);
+        _game.EarnPoints(120);
+        ZooFair!.TextDismissed();
+        Open(fair);
+        ZooFair.TextDismissed();
+        _game.Test.Run(4);
+        Assert.Equal(ZooFairState.ClaimFirstReward, ZooFair.State);
+        var pointer = Stage.FindAll<TutorialManagerView>().Single().ArrowPointer;
+        Assert.True(pointer.Spotlight is { } lit && lit.Contains(FirstCollectButton().Center), $"the arrow is at {pointer.Spotlight}, not on the first reward at {FirstCollectButton()}");
+
+        // A press on the reward that slides off it drags the track along, and the reward out of its window, though it is
+        // still on the screen, under the passes' column.
+        var track = Stage.FindAll<MilestonesEventPopupRewardsContentRewardsContainerView>().Single().ScrollRect;
+        var from = FirstCollectButton().Center;
+        var distance = FirstCollectButton().Right - track.Box.ScreenRect.Left + 8;
+        Pointer(InputKind.PointerDown, from);
+        for (var step = 1; step <= 10; step++)
+        {
+            Pointer(InputKind.PointerMove, from - new Vector2(distance * step / 10, 0));
+        }
+
+        // Held still before it lets go, so that the track does not fly on.
+        _game.Test.Run(0.5);
+        Pointer(InputKind.PointerUp, from - new Vector2(distance, 0));
+        _game.Test.Run(2);
+        Assert.True(FirstCollectButton().Right < track.Box.ScreenRect.Left && FirstCollectButton().Left > 0, $"the reward is at {FirstCollectButton()}, from {from} by {distance}");
+        Assert.Null(pointer.Spotlight);
+
+        // Nothing holds the player's presses now: the popup's own close button closes it.
+        var close = PopupButton("Close").Box.ScreenRect.Center;
+        Pointer(InputKind.PointerDown, close);
+        Pointer(InputKind.PointerUp, close);
+        _game.Test.Run(1);
+        Assert.Null(_game.Popups.TopPopupRequest);
+        Assert.Equal(ZooFairState.HighlightButton, ZooFair.State);
+        _game.Test.AssertNoErrors();
+
+        Rect FirstCollectButton() => Stage.FindAll<MilestonesEventPopup>().Single().GetFirstCollectableRewardMaskTransform()!.ScreenRect;
+
+        void Pointer(InputKind kind, Vector2 position)
+        {
+            RawInput.Send(new InputEvent(kind) { Position = position, PointerId = InputEvent.Mouse });
+            _game.Test.Engine.Step(1.0 / 60);
+        }
+    }
+
+    private static TRVButton PopupButton(string name) =>
+        Stage.FindAll<TRVButton>().Single(button => button.Node.Name == name && button.Node.ActiveInHierarchy
+            && button.Node.FindInParents<MilestonesEventPopup>() != null);
 
     private void Open(ZooFairEvent fair)
     {

@@ -31,9 +31,12 @@ public abstract class TutorialPointer : BoxComponent
         Refresh();
     }
 
-    /// <summary>Where a control is on the screen; nothing while it is not there.</summary>
+    /// <summary>
+    /// Where a control can be seen and pressed on the screen; nothing while it is not there, or while a scroll view holds
+    /// it out of its window, where a mask around it would leave nothing to press.
+    /// </summary>
     protected static Rect? ScreenRectOf(Box target) =>
-        target is { IsDestroyed: false, ActiveInHierarchy: true } ? target.ScreenRect : null;
+        target is { IsDestroyed: false, ActiveInHierarchy: true } && target.VisibleScreenRect is { IsEmpty: false } visible ? visible : null;
 
     protected static Rect? ScreenRectOf(GridObjectBaseView target) =>
         target.IsRunning ? Camera.Showing(target.Node)?.WorldToScreen(target.SpriteRenderer.WorldBounds) : null;
