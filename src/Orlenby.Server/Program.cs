@@ -62,7 +62,7 @@ var trustedProxies = new Option<string[]>("--trusted-proxy")
 
 var stopTimeout = new Option<int>("--stop-timeout")
 {
-    Description = "How many seconds a stop (SIGTERM or SIGINT) waits for the requests in flight before it cuts them off; a second signal cuts them off at once.",
+    Description = "How many seconds a stop (SIGTERM, SIGINT or SIGHUP) waits for the requests in flight before it cuts them off; a second signal cuts them off at once.",
     HelpName = "SECONDS",
     DefaultValueFactory = _ => 30,
 };

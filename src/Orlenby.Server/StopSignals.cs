@@ -3,9 +3,13 @@ using System.Runtime.InteropServices;
 namespace Orlenby.Server;
 
 /// <summary>
-/// SIGTERM and SIGINT, as a service manager or a terminal sends them: the first asks the server to stop once the requests in
-/// flight are done, and the next one of either takes the signal's own course, which ends the process at once.
+/// SIGTERM, SIGINT and SIGHUP, as a service manager or a terminal sends them: the first asks the server to stop once the requests
+/// in flight are done, and the next one of any takes the signal's own course, which ends the process at once.
 /// </summary>
+/// <remarks>
+/// SIGHUP stops it too, where other daemons reload: a closed terminal sends it, and so do hosts out of those daemons' habit, and
+/// its own course would cut off what is in flight with an exit that systemd counts as clean. The files are read at start only.
+/// </remarks>
 internal sealed class StopSignals : IDisposable
 {
     private readonly CancellationTokenSource _stop = new();
@@ -13,7 +17,7 @@ internal sealed class StopSignals : IDisposable
     private int _received;
 
     public StopSignals() =>
-        _registrations = [PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal), PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal)];
+        _registrations = [.. new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP }.Select(signal => PosixSignalRegistration.Create(signal, OnSignal))];
 
     /// <summary>Cancelled by the first signal.</summary>
     public CancellationToken Stopping => _stop.Token;

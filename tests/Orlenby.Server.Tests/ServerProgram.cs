@@ -7,14 +7,19 @@ namespace Orlenby.Server.Tests;
 internal sealed class ServerProgram : IAsyncDisposable
 {
     private readonly Process _process;
+    private readonly OutputLines _output;
 
-    private ServerProgram(Process process, Uri address)
+    private ServerProgram(Process process, Uri address, OutputLines output)
     {
         _process = process;
         Address = address;
+        _output = output;
     }
 
     public Uri Address { get; }
+
+    /// <summary>The lines of standard output so far, its log among them.</summary>
+    public IReadOnlyList<string> Output => _output.SoFar;
 
     public bool HasExited => _process.HasExited;
 
@@ -25,13 +30,14 @@ internal sealed class ServerProgram : IAsyncDisposable
         await kill.WaitForExitAsync();
     }
 
-    /// <summary>The exit code, once it has ended; null if it is still running when the patience runs out.</summary>
+    /// <summary>The exit code, once it has ended and its output is read; null if it is still running when the patience runs out.</summary>
     public async Task<int?> ExitCodeAsync(TimeSpan patience)
     {
         using var waited = new CancellationTokenSource(patience);
         try
         {
             await _process.WaitForExitAsync(waited.Token);
+            await _output.Read.WaitAsync(waited.Token);
             return _process.ExitCode;
         }
         catch (OperationCanceledException)
@@ -50,12 +56,13 @@ internal sealed class ServerProgram : IAsyncDisposable
     {
         var process = Process.Start(Info(arguments, environment, openFiles))!;
         var errors = process.StandardError.ReadToEndAsync();
+        var output = new OutputLines();
         string? line;
         while ((line = await process.StandardOutput.ReadLineAsync()) is not null && !line.StartsWith("Listening on ", StringComparison.Ordinal))
         {
+            output.Add(line);
         }
 
-        _ = process.StandardOutput.ReadToEndAsync();
         if (line is null)
         {
             await process.WaitForExitAsync();
@@ -64,7 +71,9 @@ internal sealed class ServerProgram : IAsyncDisposable
             return (null, exitCode, written);
         }
 
-        return (new ServerProgram(process, new Uri(line["Listening on ".Length..line.IndexOf(". ", StringComparison.Ordinal)])), 0, "");
+        output.Add(line);
+        output.KeepReading(process.StandardOutput);
+        return (new ServerProgram(process, new Uri(line["Listening on ".Length..line.IndexOf(". ", StringComparison.Ordinal)]), output), 0, "");
     }
 
     /// <summary>Runs a start that is to fail: its exit code, what it wrote to standard error, and to standard output.</summary>
@@ -138,5 +147,40 @@ internal sealed class ServerProgram : IAsyncDisposable
 
         await _process.WaitForExitAsync();
         _process.Dispose();
+    }
+
+    private sealed class OutputLines
+    {
+        private readonly List<string> _lines = [];
+
+        public IReadOnlyList<string> SoFar
+        {
+            get
+            {
+                lock (_lines)
+                {
+                    return [.. _lines];
+                }
+            }
+        }
+
+        public void Add(string line)
+        {
+            lock (_lines)
+            {
+                _lines.Add(line);
+            }
+        }
+
+        /// <summary>Done once the output closes, as it does when the process ends.</summary>
+        public Task Read { get; private set; } = Task.CompletedTask;
+
+        public void KeepReading(StreamReader reader) => Read = Task.Run(async () =>
+        {
+            while (await reader.ReadLineAsync() is { } line)
+            {
+                Add(line);
+            }
+        });
     }
 }

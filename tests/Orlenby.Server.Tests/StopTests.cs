@@ -5,7 +5,10 @@ using System.Text;
 
 namespace Orlenby.Server.Tests;
 
-/// <summary>The server's program stopped by real signals while an upload is on its way, as a service manager stops it.</summary>
+/// <summary>
+/// The server's program stopped by real signals while an upload is on its way, as a service manager or a closed terminal stops
+/// it.
+/// </summary>
 public sealed class StopTests
 {
     private static readonly TimeSpan UploadTime = TimeSpan.FromSeconds(3);
@@ -25,6 +28,14 @@ public sealed class StopTests
         {
             stops.Add("INT", 30, true, 0);
             stops.Add("INT INT", 30, false, 130);
+        }
+
+        // A closed terminal hangs up on a server started by hand, unless it was started with nohup.
+        if (!Ignores(signal: 1))
+        {
+            stops.Add("HUP", 30, true, 0);
+            stops.Add("HUP HUP", 30, false, 129);
+            stops.Add("HUP TERM", 30, false, 143);
         }
 
         return stops;
@@ -67,6 +78,10 @@ public sealed class StopTests
         Assert.True(signalled.Elapsed < bound, $"It ended {signalled.Elapsed} after the signal.");
         var answer = await upload;
         Assert.True(uploadLands == answer.StartsWith("HTTP/1.1 200", StringComparison.Ordinal), $"The upload was answered \"{answer}\".");
+
+        // The log says that it stops, and that it stopped where it was left to.
+        Assert.Contains(server.Output, line => line.StartsWith("Stopping: ", StringComparison.Ordinal));
+        Assert.Equal(exitCode == 0, server.Output.Contains("Stopped."));
     }
 
     /// <summary>An error report of 200 kB sent over a few seconds: the status line of its answer, or why there is none.</summary>
