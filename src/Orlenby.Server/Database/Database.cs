@@ -22,10 +22,7 @@ public sealed class Database : IAsyncDisposable
 
     private readonly Func<DbConnection, DbConnection>? _filter;
 
-    // SQLite's log is copied into the file here, off every request's way: a writer that did it would hold the writers' turn
-    // while the pages are copied and the disk synced.
-    private readonly CancellationTokenSource _stopping = new();
-    private Task _checkpoints = Task.CompletedTask;
+    private readonly Checkpoints? _checkpoints;
 
     private Database(string? sqliteConnection, string? postgres, Func<DbConnection, DbConnection>? filter)
     {
@@ -34,6 +31,7 @@ public sealed class Database : IAsyncDisposable
         if (postgres is null)
         {
             _sqliteWriter = new SemaphoreSlim(1);
+            _checkpoints = new Checkpoints(sqliteConnection!);
             return;
         }
 
@@ -415,41 +413,7 @@ public sealed class Database : IAsyncDisposable
     }
 
     /// <summary>Starts copying SQLite's log into its file from time to time, once the file has its tables.</summary>
-    public void StartCheckpoints()
-    {
-        if (_postgres is null && _checkpoints.IsCompleted)
-        {
-            _checkpoints = CheckpointAsync(_stopping.Token);
-        }
-    }
-
-    private async Task CheckpointAsync(CancellationToken stopping)
-    {
-        using var timer = new PeriodicTimer(CheckpointInterval);
-        try
-        {
-            while (await timer.WaitForNextTickAsync(stopping))
-            {
-                try
-                {
-                    // Past the filter, which stands for the disk under the requests only.
-                    await using var connection = new SqliteConnection(_sqliteConnection);
-                    await connection.OpenAsync(stopping);
-                    await using var checkpoint = connection.CreateCommand();
-                    // A passive checkpoint waits for no reader or writer; what it leaves, the next one takes.
-                    checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
-                    await checkpoint.ExecuteNonQueryAsync(stopping);
-                }
-                catch (DbException)
-                {
-                    // A busy or failing disk: the log stays, and the next tick tries again.
-                }
-            }
-        }
-        catch (OperationCanceledException)
-        {
-        }
-    }
+    public void StartCheckpoints() => _checkpoints?.Start();
 
     /// <summary>Whether the insert failed because the key is taken.</summary>
     public static bool IsUniqueViolation(Exception exception) => exception switch
@@ -468,8 +432,7 @@ public sealed class Database : IAsyncDisposable
         }
         else
         {
-            await _stopping.CancelAsync();
-            await _checkpoints;
+            await _checkpoints!.DisposeAsync();
 
             // Pooled connections keep the file open, and the WAL files with it.
             using var pooled = new SqliteConnection(_sqliteConnection);
