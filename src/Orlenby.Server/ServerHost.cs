@@ -23,7 +23,7 @@ public static class ServerHost
     {
         var dataFolder = DataFolder.Prepare(options.DataFolder);
         var apiKey = DataFolder.Writing(dataFolder, "the API key", () => ApiKeys.Resolve(options.ApiKey, dataFolder));
-        var certificate = CertificateFiles.Load(options.CertificatePath, options.CertificateKeyPath, options.CertificatePassword);
+        var certificate = CertificateFiles.Load(options.CertificatePath, options.CertificateKeyPath, options.CertificatePassword, options.MachineClock);
         var content = ServerContent.Load(options.ContentFolder);
         var currentGameVersion = UserProperties.GameVersions.ParseSetting(options.CurrentGameVersion);
         if (options.Calendar is { } calendar)
@@ -59,6 +59,13 @@ public static class ServerHost
                 await app.StopAsync(CancellationToken.None);
                 await app.DisposeAsync();
                 throw;
+            }
+
+            if (certificate is not null)
+            {
+                var expiry = CertificateExpiry.Watch(
+                    certificate.Leaf, Path.GetFullPath(options.CertificatePath!), app.Services.GetRequiredService<ILoggerFactory>().CreateLogger<CertificateExpiry>(), options.MachineClock);
+                app.Lifetime.ApplicationStopping.Register(expiry.Dispose);
             }
 
             return new RunningServer(app, new Uri(addresses.First()), apiKey, database, hashWorkers);

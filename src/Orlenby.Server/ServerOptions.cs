@@ -52,6 +52,12 @@ public sealed record ServerOptions
     /// <summary>The clock of expiries and time stamps; tests move it.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>
+    /// The machine's own clock, which the certificate's dates are held to, as clients hold them, whatever day <see cref="Clock"/>
+    /// shows; tests move it.
+    /// </summary>
+    internal TimeProvider MachineClock { get; init; } = TimeProvider.System;
+
     /// <summary>The most rows kept of a table that callers without an account fill, by table, where it differs from the server's own.</summary>
     public IReadOnlyDictionary<string, int> KeptRows { get; init; } = new Dictionary<string, int>();
 

@@ -363,7 +363,7 @@ public sealed class CertificateTests
     }
 
     /// <summary>A request for a certificate of 127.0.0.1 with the one extended use named.</summary>
-    private static CertificateRequest Request(AsymmetricAlgorithm key, string use)
+    internal static CertificateRequest Request(AsymmetricAlgorithm key, string use)
     {
         var request = key is RSA rsa
             ? new CertificateRequest("CN=127.0.0.1", rsa, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1)

@@ -16,9 +16,9 @@ internal static class CertificateChecks
     // that check take none.
     private const int SmallestRsaKey = 2048;
 
-    public static void Refuse(X509Certificate2 leaf, string path)
+    public static void Refuse(X509Certificate2 leaf, string path, DateTime now)
     {
-        CheckDates(leaf, path);
+        CheckDates(leaf, path, now);
         CheckServerUse(leaf, path);
         CheckKeySize(leaf, path);
     }
@@ -38,9 +38,9 @@ internal static class CertificateChecks
     /// Refuses a certificate outside its dates, which every client would refuse. The dates are held to the machine's own clock, as
     /// the clients hold them, whatever clock the server's game time follows.
     /// </summary>
-    private static void CheckDates(X509Certificate2 leaf, string path)
+    private static void CheckDates(X509Certificate2 leaf, string path, DateTime now)
     {
-        var (now, from, until) = (DateTime.UtcNow, leaf.NotBefore.ToUniversalTime(), leaf.NotAfter.ToUniversalTime());
+        var (from, until) = (leaf.NotBefore.ToUniversalTime(), leaf.NotAfter.ToUniversalTime());
         if (now > until)
         {
             throw new StartRefused(

@@ -24,7 +24,8 @@ internal static partial class CertificateFiles
     private static readonly Pkcs12LoaderLimits HostsPkcs12 = new(Pkcs12LoaderLimits.Defaults) { MacIterationLimit = 10_000_000, IndividualKdfIterationLimit = 10_000_000, TotalKdfIterationLimit = 40_000_000 };
     private static readonly string[] PrivateKeyLabels = ["PRIVATE KEY", "RSA PRIVATE KEY", "EC PRIVATE KEY", "ENCRYPTED PRIVATE KEY"];
 
-    public static ServerCertificate? Load(string? certificatePath, string? keyPath, string? password)
+    /// <param name="machineClock">The clock that the certificate's dates are held to.</param>
+    public static ServerCertificate? Load(string? certificatePath, string? keyPath, string? password, TimeProvider machineClock)
     {
         if (certificatePath is null)
         {
@@ -38,7 +39,7 @@ internal static partial class CertificateFiles
         var certificate = Text(contents) is { } text && text.Contains("-----BEGIN ", StringComparison.Ordinal)
             ? FromPem(path, text, keyPath is null ? null : FullPath(keyPath, "key", "--certificate-key"), password)
             : FromPkcs12(path, contents, keyPath, password);
-        CertificateChecks.Refuse(certificate.Leaf, path);
+        CertificateChecks.Refuse(certificate.Leaf, path, machineClock.GetUtcNow().UtcDateTime);
         return certificate;
     }
 
