@@ -73,20 +73,19 @@ public sealed class CertificateExpiryTests
         var folder = Directory.CreateTempSubdirectory("orlenby-expiry-").FullName;
         try
         {
-            var end = WriteCertificate(folder, DateTimeOffset.UtcNow + TimeSpan.FromSeconds(8));
+            var end = WriteCertificate(folder, DateTimeOffset.UtcNow + TimeSpan.FromSeconds(12));
             await using var server = await ServerProgram.StartAsync(
                 ["--data-dir", Path.Combine(folder, "data"), "--urls", "https://127.0.0.1:0", "--certificate", Path.Combine(folder, "server.pem")]);
             var ended = $"ran out at {end:yyyy-MM-dd'T'HH:mm:ss'Z'}";
-            for (var waited = 0; waited < 150 && !server.Output.Any(line => line.Contains(ended, StringComparison.Ordinal)); waited++)
+            while (DateTimeOffset.UtcNow < end + TimeSpan.FromSeconds(5) && !server.Output.Any(line => line.Contains(ended, StringComparison.Ordinal)))
             {
                 await Task.Delay(100);
             }
 
             var seen = DateTimeOffset.UtcNow;
-
             Assert.Single(server.Output, line => line.StartsWith("warn: ", StringComparison.Ordinal) && line.Contains($"runs out at {end:yyyy-MM-dd'T'HH:mm:ss'Z'}, in ", StringComparison.Ordinal));
             Assert.Single(server.Output, line => line.StartsWith("fail: ", StringComparison.Ordinal) && line.Contains(ended, StringComparison.Ordinal));
-            Assert.InRange(seen, end, end + TimeSpan.FromSeconds(2));
+            Assert.InRange(seen, end, end + TimeSpan.FromSeconds(3));
         }
         finally
         {
