@@ -84,6 +84,7 @@ internal static partial class StartFailures
 
     private static string? Explain(NpgsqlException failure, NpgsqlConnectionStringBuilder connection) => failure switch
     {
+        _ when NamesSeveralHosts(connection) && NoHostServed(failure) => ExplainHosts(failure, connection),
         PostgresException { SqlState: PostgresErrorCodes.InvalidPassword } refused =>
             $"PostgreSQL at {Where(connection)} refused the role {connection.Username} and its password ({refused.MessageText}).{Environment.NewLine}{CheckRole}",
         PostgresException { SqlState: RoleRefusedHere } refused =>
@@ -96,7 +97,9 @@ internal static partial class StartFailures
             $"PostgreSQL at {Where(connection)} has no room left on the disk of the database {connection.Database ?? Role(connection)}.{Environment.NewLine}Check the free space of PostgreSQL's data folder and of its tablespaces.",
         PostgresException { SqlState: PostgresErrorCodes.ReadOnlySqlTransaction } readOnly =>
             $"PostgreSQL at {Where(connection)} takes no writes in the database {connection.Database ?? Role(connection)} ({readOnly.MessageText}).{Environment.NewLine}" +
-            "Check that the connection string names the primary and not a standby, and that the database is not set read-only (default_transaction_read_only).",
+            (NamesSeveralHosts(connection) && !AsksForPrimary(connection)
+                ? "Check that the connection string asks for the primary among its hosts (Target Session Attributes=primary), and that the database is not set read-only (default_transaction_read_only)."
+                : "Check that the connection string names the primary and not a standby, and that the database is not set read-only (default_transaction_read_only)."),
         PostgresException => null,
         { InnerException: SocketException or TimeoutException } when IsSocketFolder(connection.Host) && !Directory.Exists(connection.Host) =>
             $"The folder {connection.Host} that should hold PostgreSQL's socket does not exist.{Environment.NewLine}{CheckSocketFolder}",

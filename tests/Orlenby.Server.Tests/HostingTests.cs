@@ -295,6 +295,8 @@ public sealed class HostingTests
     [InlineData("Host=127.0.0.1;Port=1", "The database at 127.0.0.1:1 could not be reached", "Host and Port")]
     [InlineData("Host=/a-folder-that-does-not-exist", "The folder /a-folder-that-does-not-exist that should hold PostgreSQL's socket does not exist", "Host")]
     [InlineData("Host=/tmp;Port=1", "There is no PostgreSQL socket at /tmp/.s.PGSQL.1", "Host and Port")]
+    [InlineData("Host=127.0.0.1:1,127.0.0.1:2;Target Session Attributes=primary", "The database at 127.0.0.1:1 could not be reached (Connection refused). Of the other hosts, 127.0.0.1:2 could not be reached", "Host and Port")]
+    [InlineData("Host=/a-folder-that-does-not-exist,127.0.0.1:2", "The folder /a-folder-that-does-not-exist that should hold PostgreSQL's socket does not exist. Of the other hosts, 127.0.0.1:2", "Host")]
     public async Task A_database_out_of_reach_ends_the_start_in_a_line_that_names_where_it_was_looked_for(string address, string cause, string check)
     {
         var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
@@ -303,11 +305,18 @@ public sealed class HostingTests
         Directory.Delete(folder, recursive: true);
     }
 
+    /// <remarks>
+    /// Beside a host out of reach, as a failover pair is named while one of them is down, the refusal is the one that the host
+    /// that answered gets alone, and names that host.
+    /// </remarks>
     [PostgresTheory]
-    [InlineData("a wrong password", "refused the role")]
-    [InlineData("no password", "could not be signed in to")]
-    [InlineData("no such database", "has no database orlenby_no_such_database")]
-    public async Task A_database_that_refuses_the_server_ends_the_start_in_a_line_that_names_the_refusal(string refusal, string cause)
+    [InlineData("a wrong password", false, "refused the role")]
+    [InlineData("no password", false, "could not be signed in to")]
+    [InlineData("no such database", false, "has no database orlenby_no_such_database")]
+    [InlineData("a wrong password", true, "refused the role")]
+    [InlineData("no password", true, "could not be signed in to")]
+    [InlineData("no such database", true, "has no database orlenby_no_such_database")]
+    public async Task A_database_that_refuses_the_server_ends_the_start_in_a_line_that_names_the_refusal(string refusal, bool besideOneOutOfReach, string cause)
     {
         var given = new NpgsqlConnectionStringBuilder(Environment.GetEnvironmentVariable(TestServer.PostgresVariable));
         // The tests sign in over PostgreSQL's local socket, which trusts the machine's user; over TCP it asks for a password,
@@ -325,9 +334,17 @@ public sealed class HostingTests
             "no password" => overTcp,
             _ => new NpgsqlConnectionStringBuilder(given.ConnectionString) { Database = "orlenby_no_such_database", Password = NeverShown },
         };
+        var refusing = connection.Host is ['/', ..] ? $"{connection.Host}/.s.PGSQL.{connection.Port}" : $"{connection.Host}:{connection.Port}";
+        if (besideOneOutOfReach)
+        {
+            connection = new NpgsqlConnectionStringBuilder(connection.ConnectionString) { Host = $"127.0.0.1:1,{connection.Host}:{connection.Port}", TargetSessionAttributes = "primary" };
+        }
+
         var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
         var ended = await ServerProgram.FailAsync(["--data-dir", folder, "--database", connection.ConnectionString]);
         AssertEndedInALine(ended, cause, refusal == "no such database" ? "Database" : "Username and Password");
+        Assert.Contains($"at {refusing} ", ended.Errors, StringComparison.Ordinal);
+        Assert.Equal(besideOneOutOfReach, ended.Errors.Contains("Of the other hosts, 127.0.0.1:1 could not be reached (Connection refused).", StringComparison.Ordinal));
         Directory.Delete(folder, recursive: true);
     }
 

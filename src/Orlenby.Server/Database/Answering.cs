@@ -167,16 +167,21 @@ public sealed class Answering
     public static (string Cause, bool Outage)? CauseOf(Exception failure) => failure switch
     {
         DatabaseUnavailable unavailable => (unavailable.Message, true),
+        // A connection string of several hosts, none of which served: PostgreSQL's refusal on one of them says what is wrong.
+        _ when HostFailures.Of(failure) is { } each && HostFailures.Telling(each) is PostgresException refused => CauseOf(refused),
+        _ when HostFailures.Of(failure) is { } each && each.All(host => host is NpgsqlException { InnerException: TimeoutException }) => (NoTimelyAnswer, true),
         _ when WriteRefusals.TakesNoWrites(failure) => ($"The database takes no writes: {(WriteRefusals.CauseOf(failure) ?? "it refused a write").TrimEnd('.')}.", false),
         PostgresException { SqlState: var state } when state.StartsWith("08", StringComparison.Ordinal) || state is "57P01" or "57P02" or "57P03" =>
             (Unreachable, true),
         PostgresException => null,
-        NpgsqlException { InnerException: TimeoutException } => ("The database did not answer in time.", true),
+        NpgsqlException { InnerException: TimeoutException } => (NoTimelyAnswer, true),
         NpgsqlException => (Unreachable, true),
         _ => null,
     };
 
     private const string Unreachable = "The database is unreachable.";
+
+    private const string NoTimelyAnswer = "The database did not answer in time.";
 
     private sealed class Episode(long since)
     {

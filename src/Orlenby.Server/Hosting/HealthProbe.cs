@@ -181,6 +181,8 @@ internal sealed class HealthProbe(Database.Database database)
     /// </summary>
     private static string? Describe(Exception failure) => failure switch
     {
+        // Several hosts, none of which served: as the host that says most would be described alone.
+        _ when HostFailures.Of(failure) is { } each => Describe(HostFailures.Telling(each)) ?? Unreachable,
         // A connection that could not be made in the while: a frozen database lets it in and never answers.
         OperationCanceledException or TimeoutException or { InnerException: OperationCanceledException or TimeoutException } => NoAnswer,
         _ when WriteRefusals.CauseOf(failure) is { } cause => WriteRefusals.TakesNoWrites(failure) ? TakesNoWrites(cause) : $"The database refused the write: {cause.TrimEnd('.')}.",
