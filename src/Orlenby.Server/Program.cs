@@ -119,6 +119,12 @@ command.SetAction(async (parsed, cancellation) =>
         {
             server = await ServerHost.StartAsync(options, cancellation);
         }
+        catch (Exception) when (cancellation.IsCancellationRequested)
+        {
+            // A stop asked for while the start waited on the database breaks that wait off, in whatever exception the driver
+            // chooses; it is a stop all the same, and not the database's fault.
+            return 0;
+        }
         catch (Exception failure) when (StartFailures.Explain(failure, options) is { } explained)
         {
             Console.Error.WriteLine(explained);

@@ -305,6 +305,30 @@ public sealed class HostingTests
         Directory.Delete(folder, recursive: true);
     }
 
+    /// <summary>
+    /// A stop that comes while the start waits on a database that takes the connection and never answers ends the start as a
+    /// stop, with 0 and no refusal, once the driver gives up the wait: it heeds no cancellation before the database answers,
+    /// and gives the wait up as a timeout.
+    /// </summary>
+    [Fact]
+    public async Task A_stop_while_the_start_waits_on_the_database_ends_it_as_a_stop()
+    {
+        var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
+        var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        try
+        {
+            var database = $"Host=127.0.0.1;Port={((IPEndPoint)silent.LocalEndpoint).Port};Timeout=4;Password={NeverShown}";
+            var ended = await ServerProgram.FailAsync(["--data-dir", folder, "--database", database], stopAfter: TimeSpan.FromSeconds(2), patience: TimeSpan.FromSeconds(20));
+            Assert.True(ended.ExitCode == 0 && ended.Errors == "", $"Exit code {ended.ExitCode}:\n{ended.Errors}");
+        }
+        finally
+        {
+            silent.Stop();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <remarks>
     /// Beside a host out of reach, as a failover pair is named while one of them is down, the refusal is the one that the host
     /// that answered gets alone, and names that host.

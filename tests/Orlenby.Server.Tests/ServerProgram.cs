@@ -83,8 +83,10 @@ internal sealed class ServerProgram : IAsyncDisposable
     /// </param>
     /// <param name="program">The server's assembly in a folder of its own, as a publish leaves it, in place of the tests' own.</param>
     /// <param name="patience">How long it may take to end; a start that waits out a lock of SQLite's takes 30 s.</param>
+    /// <param name="stopAfter">Sends it SIGTERM this long after it started, as a service manager stops a start that hangs.</param>
     public static async Task<(int ExitCode, string Errors, string Output)> FailAsync(
-        IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, bool unprivileged = false, string? program = null, TimeSpan? patience = null)
+        IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, bool unprivileged = false, string? program = null, TimeSpan? patience = null,
+        TimeSpan? stopAfter = null)
     {
         var info = Info(arguments, environment, null, program);
         if (unprivileged && Environment.UserName == "root")
@@ -102,6 +104,13 @@ internal sealed class ServerProgram : IAsyncDisposable
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         using var waited = new CancellationTokenSource(patience ?? TimeSpan.FromSeconds(30));
+        if (stopAfter is { } delay)
+        {
+            await Task.Delay(delay);
+            using var kill = Process.Start("kill", ["-TERM", process.Id.ToString(CultureInfo.InvariantCulture)]);
+            await kill.WaitForExitAsync();
+        }
+
         try
         {
             await process.WaitForExitAsync(waited.Token);
