@@ -20,6 +20,10 @@ public sealed class CardPackContentsPopupRewardItemView : BoxComponent, IObjectP
     private const float NameHeight = 24;
     private const float NameBottom = 9;
 
+    // A card is taller than the other pictures, and at its full size its foot went under the rarity and the name; at this
+    // size it ends where they do, above the rarity's line.
+    private const float CardHeight = 78;
+
     private FrameGradient _gradient = null!;
     private Box _rays = null!;
     private Image _icon = null!;
@@ -40,7 +44,7 @@ public sealed class CardPackContentsPopupRewardItemView : BoxComponent, IObjectP
             Kit.Rays(128).As(out item._rays),
             Kit.Icon(out item._icon, 76).Pinned(TextAnchor.UpperCenter, y: -58),
             BuildingImage.Build(out item._building, 108, 86).Pinned(TextAnchor.UpperCenter, y: -54),
-            AnimalCardPreviewView.Build(out item._card, 90).Pinned(TextAnchor.UpperCenter, y: -54),
+            AnimalCardPreviewView.Build(out item._card, CardHeight).Pinned(TextAnchor.UpperCenter, y: -56),
             Kit.Text(out item._rarityText, TextLook.OutlinedSmall).Sized(120, 24).Pinned(TextAnchor.LowerCenter, y: 42),
             Kit.Text(out item._name, TextLook.OutlinedSmall).Sized(120, NameHeight).Pinned(TextAnchor.LowerCenter, y: NameBottom + (NameHeight / 2)),
             Kit.Row(Kit.Text(out item._chance, TextLook.OutlinedSmall with { Style = Kit.LetteringOn(Accent.Purple) }).Sized(104, 26))
@@ -49,6 +53,12 @@ public sealed class CardPackContentsPopupRewardItemView : BoxComponent, IObjectP
 
     /// <summary>None for a plain currency.</summary>
     public VisualRarity Rarity { get; private set; }
+
+    /// <summary>The icon, buildings or cards that the line shows.</summary>
+    internal Box Picture { get; private set; } = null!;
+
+    /// <summary>The rarity and the name under the picture.</summary>
+    internal IEnumerable<TRVText> Labels => [_rarityText, _name];
 
     public ILocalizedString? TooltipTitle { get; private set; }
 
@@ -106,7 +116,7 @@ public sealed class CardPackContentsPopupRewardItemView : BoxComponent, IObjectP
 
     private void ShowLook(Box picture, VisualRarity rarity, ILocalizedString name)
     {
-        Rarity = rarity;
+        (Rarity, Picture) = (rarity, picture);
         Array.ForEach([_icon.Box, _building.Box, _card.Box], box => box.SetActive(box == picture));
         var hasRarity = rarity != VisualRarity.None;
         _gradient.ApplyStyle(hasRarity ? RaritySettingsAssetCollection.GetAsset(rarity)!.FrameGradientType : FrameGradientType.Generic);
