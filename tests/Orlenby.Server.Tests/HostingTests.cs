@@ -329,6 +329,25 @@ public sealed class HostingTests
         }
     }
 
+    /// <summary>
+    /// A failover pair whose primary is down and whose standby is not promoted yet has no host that takes writes, and is named
+    /// so, with what each host said, where the driver said only that it found no suitable host.
+    /// </summary>
+    [OwnPostgresFact]
+    public async Task A_pair_without_a_primary_ends_the_start_in_a_line_that_names_each_host()
+    {
+        await using var primary = await OwnPostgres.StartAsync();
+        await using var standby = await primary.StandbyAsync();
+        var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
+        var pair = new NpgsqlConnectionStringBuilder(standby.ConnectionString) { Host = $"127.0.0.1:1,127.0.0.1:{standby.Port}", TargetSessionAttributes = "primary" };
+        var ended = await ServerProgram.FailAsync(["--data-dir", folder, "--database", pair.ConnectionString]);
+        AssertEndedInALine(
+            ended,
+            $"No host of the database's connection string is a primary that takes writes: 127.0.0.1:1 could not be reached (Connection refused); 127.0.0.1:{standby.Port} is a standby.",
+            "or promote a standby");
+        Directory.Delete(folder, recursive: true);
+    }
+
     /// <remarks>
     /// Beside a host out of reach, as a failover pair is named while one of them is down, the refusal is the one that the host
     /// that answered gets alone, and names that host.

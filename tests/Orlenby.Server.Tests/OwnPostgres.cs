@@ -79,6 +79,33 @@ internal sealed class OwnPostgres : IAsyncDisposable
         }
     }
 
+    /// <summary>Starts a streaming standby of this cluster, in a folder and on a port of its own, as a failover pair's second host.</summary>
+    public async Task<OwnPostgres> StandbyAsync()
+    {
+        var folder = Directory.CreateTempSubdirectory("orlenby-standby-").FullName;
+        var standby = new OwnPostgres(folder, FreePort(), _password);
+        try
+        {
+            if (IsRoot)
+            {
+                await RunAsync("chown", ["-R", ServiceUser, folder]);
+            }
+
+            // The copy is told how to follow this cluster (-R), with the role's password, as a host's standby is; a fast checkpoint
+            // starts the copy at once, where a spread one takes minutes.
+            var primary = $"host=127.0.0.1 port={Port.ToString(CultureInfo.InvariantCulture)} user={Role} password={_password}";
+            await standby.RunPostgresAsync("pg_basebackup", ["-d", primary, "-D", standby.Data, "-R", "-X", "stream", "-c", "fast"]);
+            standby._settings = ["listen_addresses=127.0.0.1", $"unix_socket_directories={folder}", "fsync=off", "max_connections=100", "hot_standby=on"];
+            await standby.StartAgainAsync();
+            return standby;
+        }
+        catch
+        {
+            await standby.DisposeAsync();
+            throw;
+        }
+    }
+
     /// <summary>Starts the cluster again after <see cref="StopAsync"/>, on the same port, and waits until it takes connections.</summary>
     public Task StartAgainAsync()
     {
