@@ -348,6 +348,31 @@ public sealed class HostingTests
         Directory.Delete(folder, recursive: true);
     }
 
+    /// <summary>
+    /// While the server runs, a pair whose host that answers refuses the server, here its password since changed, beside one out
+    /// of reach is reported as that refusal, as one host's is, and not as a database out of reach.
+    /// </summary>
+    [OwnPostgresFact]
+    public async Task A_pair_whose_host_that_answers_refuses_the_server_while_it_runs_is_reported_as_that_refusal()
+    {
+        await using var postgres = await OwnPostgres.StartAsync();
+        // Each host is looked at again at every connection, as once the while that the driver holds a host's state has passed.
+        var pair = new NpgsqlConnectionStringBuilder(postgres.ConnectionString) { Host = $"127.0.0.1:{postgres.Port},127.0.0.1:1", TargetSessionAttributes = "primary", HostRecheckSeconds = 0 };
+        await using var server = await TestServer.StartAsync("own", new ServerOptions { DataFolder = "", Database = pair.ConnectionString });
+        Assert.Equal(HttpStatusCode.OK, (await server.HealthAsync(HttpStatusCode.OK)).Status);
+
+        await postgres.SqlAsync("ALTER ROLE orlenby PASSWORD 'another'; SELECT pg_terminate_backend(pid) FROM pg_stat_activity WHERE usename = 'orlenby' AND pid <> pg_backend_pid()");
+        var (status, text) = await server.HealthAsync(HttpStatusCode.ServiceUnavailable);
+        for (var tries = 0; tries < 50 && !text.Contains("password authentication failed", StringComparison.Ordinal); tries++)
+        {
+            await Task.Delay(200);
+            (status, text) = await server.HealthAsync(HttpStatusCode.ServiceUnavailable);
+        }
+
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, status);
+        Assert.Contains("The database refused the write: password authentication failed for user \"orlenby\"", text, StringComparison.Ordinal);
+    }
+
     /// <remarks>
     /// Beside a host out of reach, as a failover pair is named while one of them is down, the refusal is the one that the host
     /// that answered gets alone, and names that host.
