@@ -36,9 +36,9 @@ internal static partial class StartFailures
         chosen ??= answers.FirstOrDefault(answer => answer.Lines is not null);
         if (chosen is null)
         {
-            if (answers.Any(answer => answer.Failure is not null))
+            if (answers.Any(answer => answer.Failure is not null) || connection.TargetSessionAttributes is null)
             {
-                // No host failed for a cause outside the server, as one host alone would say.
+                // No host failed for a cause outside the server, as one host alone would say, nor was any passed over for its kind.
                 return null;
             }
 
