@@ -39,6 +39,7 @@ public static class ServerHost
             await Database.Migrations.RunAsync(database, options.Clock, cancellation);
             await Database.StartWrite.CommitAsync(database, cancellation);
             database.StartCheckpoints();
+            database.WaitBrieflyForForeignLocks();
             var limits = new AttemptLimits(options.RateLimits, database, options.Clock);
             var hashWorkers = new Accounts.HashWorkers(options.HashWorkers ?? Accounts.HashWorkers.ForThisMachine);
             var services = new ServerServices(

@@ -1,4 +1,6 @@
 using System.Net;
+using Dapper;
+using Microsoft.Data.Sqlite;
 
 namespace Orlenby.Server.Tests;
 
@@ -118,6 +120,137 @@ public sealed class DatabaseFaultTests
         Assert.Equal((HttpStatusCode.ServiceUnavailable, Full), await server.HealthAsync(HttpStatusCode.ServiceUnavailable, seconds: 1));
         Assert.Equal((HttpStatusCode.OK, "ok"), await server.HealthAsync(HttpStatusCode.OK));
     }
+
+    public static TheoryData<string> SqliteOutages() => ["full disk", "failing disk", "write lock held by another connection"];
+
+    /// <summary>
+    /// SQLite that takes no writes, on a full or failing disk or while another connection keeps its write lock, as a sqlite3 shell
+    /// inside a transaction does: pushes, a sign-in and a registration sent into it are answered 503 with Retry-After within
+    /// seconds, and at once once the server knows; reads are served meanwhile; and once the cause mends, writes get through
+    /// without a restart, each write answered 200 kept and none answered 503.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(SqliteOutages))]
+    public async Task SQLite_that_takes_no_writes_is_answered_503_within_seconds_serves_reads_and_mends_by_itself(string outage)
+    {
+        FaultySqliteDisk.Install();
+        var log = new HeardLog();
+        await using var server = await TestServer.StartAsync("sqlite", new ServerOptions { DataFolder = "", RateLimits = RateLimits.Generous, LogListener = log });
+        var keeper = await AccountTests.SignUpAsync(server, "Keeper");
+        var players = await server.SeedPlayersAsync(24, "Player");
+        foreach (var player in players)
+        {
+            await server.CallAsync("cloudsaving/v2/updateCloudSave", Fixtures.Push(Fixtures.Pack("before")), player.Token);
+        }
+
+        await using var shell = new SqliteConnection($"Data Source={ServerHost.SqliteFile(server.Folder)};Pooling=false");
+        var mended = 0;
+        void Mend()
+        {
+            if (Interlocked.Exchange(ref mended, 1) == 0)
+            {
+                FaultySqliteDisk.Mend();
+                if (shell.State == System.Data.ConnectionState.Open)
+                {
+                    shell.Execute("ROLLBACK");
+                }
+            }
+        }
+
+        switch (outage)
+        {
+            case "full disk":
+                FaultySqliteDisk.Fail(server.Folder, 0, full: true);
+                break;
+            case "failing disk":
+                FaultySqliteDisk.Fail(server.Folder, 0);
+                break;
+            default:
+                await shell.OpenAsync();
+                await shell.ExecuteAsync("BEGIN IMMEDIATE; INSERT INTO health_probes (probe, probed_at) VALUES ('shell', 0)");
+                break;
+        }
+
+        // A server that waits the cause out answers late, and whatever the cause left it: the test goes on regardless.
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(12));
+        using var mending = patience.Token.Register(Mend);
+
+        async Task<Answer> SendAsync(string call, Func<Task<HttpResponseMessage>> send)
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            using var answer = await send();
+            return new(call, answer.StatusCode, clock.Elapsed.TotalSeconds, answer.Headers.RetryAfter?.Delta);
+        }
+
+        Task<Answer> PushAsync(int player, string save) => SendAsync(
+            "push", () => server.PostAsync("/api/qelt/cloudsaving/v2/updateCloudSave", Fixtures.Push(Fixtures.Pack(save), "state-2", 8), players[player].Token));
+
+        var fresh = await Task.WhenAll([
+            .. Enumerable.Range(0, 10).Select(player => PushAsync(player, "during")),
+            SendAsync("sign-in", () => server.PostAsync("/api/qelt/auth/authenticateUsernamePassword", Fixtures.Login("Keeper"), withKey: true)),
+            SendAsync("registration", () => server.PostAsync("/api/qelt/users/createUserUsernamePassword", Fixtures.Login("Newcomer"), withKey: true))]);
+        var known = await Task.WhenAll(Enumerable.Range(10, 10).Select(player => PushAsync(player, "during")));
+        var (reading, _) = await server.CallAsync("users/getCurrentMasterUser", token: keeper);
+        var (pulling, pulled) = await server.CallAsync("cloudsaving/v2/getCloudSave", token: players[0].Token);
+        var health = await server.HealthAsync(HttpStatusCode.ServiceUnavailable, seconds: 1);
+        Assert.False(patience.IsCancellationRequested, $"The writes into the {outage} were answered only once it mended.");
+        Mend();
+        var after = await Task.WhenAll(Enumerable.Range(20, 4).Select(player => PushAsync(player, "during")));
+
+        foreach (var (wave, answers, seconds) in (ValueTuple<string, Answer[], double>[])
+            [("into the fresh outage", fresh, Database.ForeignLock.PatienceSeconds + 2), ("once it was known", known, 1)])
+        {
+            foreach (var answer in answers)
+            {
+                Assert.True(answer.Seconds <= seconds, $"A {answer.Call} {wave} took {answer.Seconds:0.0} s.");
+                Assert.True(
+                    answer.Status == HttpStatusCode.ServiceUnavailable && answer.RetryAfter == Database.Answering.RetryAfter,
+                    $"A {answer.Call} {wave} was answered {(int)answer.Status}, Retry-After {answer.RetryAfter}.");
+            }
+        }
+
+        Assert.Equal((HttpStatusCode.OK, HttpStatusCode.OK, Fixtures.Pack("before")), (reading, pulling, pulled.GetProperty("CloudSaveData").GetProperty("GamePayloadBase64").GetString()));
+        Assert.StartsWith("The database takes no writes: ", health.Text, StringComparison.Ordinal);
+        Assert.All(after, answer => Assert.Equal(HttpStatusCode.OK, answer.Status));
+        for (var player = 0; player < players.Count; player++)
+        {
+            (_, pulled) = await server.CallAsync("cloudsaving/v2/getCloudSave", token: players[player].Token);
+            Assert.Equal(Fixtures.Pack(player < 20 ? "before" : "during"), pulled.GetProperty("CloudSaveData").GetProperty("GamePayloadBase64").GetString());
+        }
+
+        Assert.Single(log.Entries, entry => entry.Text.StartsWith("The database is back after", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// A write of the server's own that SQLite has begun holds the writers' turn, not another program's lock, however long it
+    /// takes: the writes behind it wait for it, and all are answered 200.
+    /// </summary>
+    [Fact]
+    public async Task Writes_behind_a_slow_write_of_the_servers_own_on_SQLite_wait_for_it()
+    {
+        var faults = new FaultyDatabase();
+        await using var server = await TestServer.StartAsync("sqlite", new ServerOptions { DataFolder = "", RateLimits = RateLimits.Generous, ConnectionFilter = faults.Wrap });
+        await AccountTests.SignUpAsync(server, "Keeper");
+        var players = await server.SeedPlayersAsync(4, "Player");
+        var slowed = 0;
+        faults.BeforeStep = step =>
+        {
+            if (step == "Commit" && Interlocked.Exchange(ref slowed, 1) == 0)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(Database.ForeignLock.PatienceSeconds + 1.5));
+            }
+        };
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        // A sign-in commits its session in a transaction, which holds SQLite's lock from its start.
+        var slow = server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper"), withKey: true);
+        await Task.Delay(TimeSpan.FromMilliseconds(500));
+        var behind = players.Select(player => server.CallAsync("cloudsaving/v2/updateCloudSave", Fixtures.Push(Fixtures.Pack("zoo")), player.Token));
+        Assert.All(await Task.WhenAll([slow, .. behind]), push => Assert.Equal(HttpStatusCode.OK, push.Status));
+        Assert.True(clock.Elapsed > TimeSpan.FromSeconds(Database.ForeignLock.PatienceSeconds + 1));
+    }
+
+    private readonly record struct Answer(string Call, HttpStatusCode Status, double Seconds, TimeSpan? RetryAfter);
 
     [Theory]
     [MemberData(nameof(Writes))]

@@ -46,7 +46,8 @@ public sealed class ScaleTests
 
     /// <summary>
     /// A database in read-only mode, as a standby or one set so by its host, answers reads and refuses every write: the health
-    /// address says so with the database's words, and answers 200 again once the mode is lifted.
+    /// address says so with the database's words, the game's writes are answered 503 with Retry-After, and the health address
+    /// answers 200 again once the mode is lifted.
     /// </summary>
     [Theory]
     [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
@@ -74,9 +75,11 @@ public sealed class ScaleTests
         readOnly = true;
         var cause = database == "postgres" ? "cannot execute INSERT in a read-only transaction" : "attempt to write a readonly database";
         Assert.Equal((HttpStatusCode.ServiceUnavailable, $"The database takes no writes: {cause}."), await server.HealthAsync(HttpStatusCode.ServiceUnavailable));
+        // Reads are served; a sign-in, which writes its session, is told to try again, as the game does by itself.
         var (reading, _) = await server.CallAsync("users/getCurrentMasterUser", token: token);
-        var (signingIn, _) = await server.CallAsync("auth/authenticateUsernamePassword", Fixtures.Login("Keeper"), withKey: true);
-        Assert.Equal((HttpStatusCode.OK, (HttpStatusCode)418), (reading, signingIn));
+        using var signingIn = await server.PostAsync("/api/qelt/auth/authenticateUsernamePassword", Fixtures.Login("Keeper"), withKey: true);
+        Assert.Equal(
+            (HttpStatusCode.OK, HttpStatusCode.ServiceUnavailable, TimeSpan.FromSeconds(5)), (reading, signingIn.StatusCode, signingIn.Headers.RetryAfter?.Delta));
 
         readOnly = false;
         Assert.Equal((HttpStatusCode.OK, "ok"), await server.HealthAsync(HttpStatusCode.OK));

@@ -162,7 +162,8 @@ public sealed class Answering
 
     /// <summary>
     /// The cause of a failure that the database's state explains, in a sentence for the host, and whether it is an outage of the
-    /// connection (out of reach, or no answer) that a caller may simply wait out; null for a failure of the server's own.
+    /// connection (out of reach, or no answer) rather than a database that takes no writes; a caller may wait out either. Null
+    /// for a failure of the server's own.
     /// </summary>
     public static (string Cause, bool Outage)? CauseOf(Exception failure) => failure switch
     {

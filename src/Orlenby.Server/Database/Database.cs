@@ -24,6 +24,11 @@ public sealed class Database : IAsyncDisposable
 
     private readonly Checkpoints? _checkpoints;
 
+    // Another program's hold on SQLite's write lock, and how long a writer waits for it: the connection's while during the
+    // start, which may well wait for a VACUUM to end, and a moment once requests wait behind it.
+    private readonly ForeignLock? _foreignLock;
+    private int _lockPatience = SqliteTimeoutSeconds;
+
     private Database(string? sqliteConnection, string? postgres, Func<DbConnection, DbConnection>? filter)
     {
         _sqliteConnection = sqliteConnection;
@@ -32,6 +37,7 @@ public sealed class Database : IAsyncDisposable
         {
             _sqliteWriter = new SemaphoreSlim(1);
             _checkpoints = new Checkpoints(sqliteConnection!);
+            _foreignLock = new ForeignLock();
             return;
         }
 
@@ -62,10 +68,18 @@ public sealed class Database : IAsyncDisposable
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = true,
             // While another connection writes, SQLite waits this long before it gives up.
-            DefaultTimeout = 30,
+            DefaultTimeout = SqliteTimeoutSeconds,
         };
         return new Database(connection.ToString(), null, filter);
     }
+
+    private const int SqliteTimeoutSeconds = 30;
+
+    /// <summary>
+    /// From now on a write waits only a moment for a lock that another program holds on SQLite's file, and is then refused as
+    /// the database taking no writes, as are the writes after it until the lock is let go.
+    /// </summary>
+    public void WaitBrieflyForForeignLocks() => _lockPatience = ForeignLock.PatienceSeconds;
 
     public static Database Postgres(string connectionString, Func<DbConnection, DbConnection>? filter = null) =>
         new(null, Tuned(connectionString), filter);
@@ -115,6 +129,12 @@ public sealed class Database : IAsyncDisposable
             return _filter?.Invoke(opened) ?? opened;
         }
 
+        var connection = await OpenSqliteAsync(cancellation);
+        return _filter?.Invoke(connection) ?? connection;
+    }
+
+    private async Task<SqliteConnection> OpenSqliteAsync(CancellationToken cancellation)
+    {
         var connection = new SqliteConnection(_sqliteConnection);
         await connection.OpenAsync(cancellation);
         await using var pragmas = connection.CreateCommand();
@@ -124,7 +144,48 @@ public sealed class Database : IAsyncDisposable
         // is read through a mapping instead, which costs no copy. Writes still go through the log as before.
         pragmas.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0; PRAGMA mmap_size = 1073741824;";
         await pragmas.ExecuteNonQueryAsync(cancellation);
-        return _filter?.Invoke(connection) ?? connection;
+        return connection;
+    }
+
+    /// <summary>
+    /// Runs a write on a connection of its own, in this server's turn to write on SQLite. The connection is opened first, so that
+    /// a turn is held only while SQLite writes. A writer whose wait for SQLite's lock runs out says so before the next one takes
+    /// the turn, which then looks at the lock and fails at once while it is still held; a write that gets through ends that.
+    /// </summary>
+    private async Task<T> WritingAsync<T>(Func<DbConnection, Task<T>> write, CancellationToken cancellation)
+    {
+        if (_sqliteWriter is null)
+        {
+            await using var opened = await OpenAsync(cancellation);
+            return await write(opened);
+        }
+
+        await using var connection = await OpenSqliteAsync(cancellation);
+        connection.DefaultTimeout = _lockPatience;
+        using var turn = await TakeWritersTurnAsync(cancellation);
+        try
+        {
+            if (_foreignLock!.Known)
+            {
+                ForeignLock.ThrowIfHeld(connection);
+            }
+
+            await using var filtered = _filter?.Invoke(connection) ?? connection;
+            var written = await write(filtered);
+            _foreignLock.Freed();
+            return written;
+        }
+        catch (Exception busy) when (ForeignLock.IsBusy(busy))
+        {
+            if (_foreignLock!.Found())
+            {
+                Answering.Log?.LogError(
+                    "Another program has held the database's write lock for {Seconds} s, as a sqlite3 shell inside a transaction or a VACUUM does. Requests that write are refused until it lets go.",
+                    _lockPatience);
+            }
+
+            throw;
+        }
     }
 
     /// <summary>
@@ -136,11 +197,8 @@ public sealed class Database : IAsyncDisposable
         Refusals.WatchAsync(AnsweredAsync(
             (attempt, waiting) => RetriedAsync(
                 attempt,
-                async () =>
-                {
-                    await using var connection = await OpenAsync(waiting);
-                    using var turn = await TakeWritersTurnAsync(waiting);
-                    return await OnConnectionAsync(
+                () => WritingAsync(
+                    connection => OnConnectionAsync(
                         connection,
                         async () =>
                         {
@@ -150,8 +208,8 @@ public sealed class Database : IAsyncDisposable
                             // Once sent, a commit is waited for whatever happens meanwhile: it may be done.
                             await transaction.CommitAsync(cancellation);
                             return result;
-                        });
-                },
+                        }),
+                    waiting),
                 cancellation),
             cancellation), Answering);
 
@@ -164,14 +222,14 @@ public sealed class Database : IAsyncDisposable
         AnsweredAsync(
             (attempt, waiting) => RetriedAsync(
                 attempt,
-                async () =>
-                {
-                    await using var connection = await OpenAsync(waiting);
-                    using var turn = await TakeWritersTurnAsync(waiting);
-                    // The statement commits itself: once it is sent, it is waited for.
-                    attempt.Commit();
-                    return await OnConnectionAsync(connection, () => work(connection));
-                },
+                () => WritingAsync(
+                    connection =>
+                    {
+                        // The statement commits itself: once it is sent, it is waited for.
+                        attempt.Commit();
+                        return OnConnectionAsync(connection, () => work(connection));
+                    },
+                    waiting),
                 cancellation),
             cancellation);
 

@@ -49,11 +49,12 @@ public sealed class WriteRefusals
 
     /// <summary>
     /// Whether the failure is the database refusing writes as such, rather than this one write: a full disk, a read-only file,
-    /// folder or database, a hot standby, a disk that fails.
+    /// folder or database, a hot standby, a disk that fails, or SQLite's write lock that another program kept for longer than
+    /// a writer waits.
     /// </summary>
     public static bool TakesNoWrites(Exception failure) => failure switch
     {
-        SqliteException sqlite => (sqlite.SqliteErrorCode & 0xFF) is raw.SQLITE_READONLY or raw.SQLITE_IOERR or raw.SQLITE_FULL or raw.SQLITE_CANTOPEN,
+        SqliteException sqlite => (sqlite.SqliteErrorCode & 0xFF) is raw.SQLITE_READONLY or raw.SQLITE_IOERR or raw.SQLITE_FULL or raw.SQLITE_CANTOPEN or raw.SQLITE_BUSY,
         PostgresException postgres => postgres.SqlState is PostgresErrorCodes.DiskFull or PostgresErrorCodes.ReadOnlySqlTransaction or PostgresErrorCodes.IoError,
         _ => false,
     };
@@ -64,6 +65,8 @@ public sealed class WriteRefusals
     /// </summary>
     public static string? CauseOf(Exception failure) => failure switch
     {
+        // SQLite's own words, "database is locked", leave the host to guess by whom: this server's writers take turns.
+        SqliteException { SqliteErrorCode: raw.SQLITE_BUSY } => "another program holds its write lock",
         SqliteException sqlite => raw.sqlite3_errstr(sqlite.SqliteErrorCode & 0xFF).utf8_to_string(),
         PostgresException { SqlState: PostgresErrorCodes.DiskFull } => "no space left on its disk",
         PostgresException { SqlState: PostgresErrorCodes.IoError } => "its disk failed",

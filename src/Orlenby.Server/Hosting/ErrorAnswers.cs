@@ -4,8 +4,8 @@ using Orlenby.Server.Backend;
 namespace Orlenby.Server.Hosting;
 
 /// <summary>
-/// Turns every failure into the protocol's answer: the backend's error record with status 418 under /api/, plain text elsewhere.
-/// Nothing of the server's insides, a stack trace least of all, reaches the caller. A failure that the database's state explains
+/// Turns every failure into the protocol's answer: the backend's error record with status 418 under /api/, plain text elsewhere,
+/// and 503 with Retry-After while the database is out of reach or takes no writes, for the caller to try again. Nothing of the server's insides, a stack trace least of all, reaches the caller. A failure that the database's state explains
 /// (out of reach, no answer, a full disk, read-only) logs a line that names the cause, and its trace only the first time in an
 /// outage, which would otherwise bury the log in hundreds of the same; any other failure logs its trace.
 /// </summary>
@@ -45,17 +45,17 @@ internal sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> l
                 log.LogError("{Method} {Path} failed: {Cause}", context.Request.Method, context.Request.Path, cause);
             }
 
-            if (!outage)
+            // The caller may simply wait it out, and the game tries again by itself where it can: a database that takes no writes
+            // (a full disk, another program's lock) mends by itself as one out of reach does. One out of reach the probe looks at.
+            if (outage)
             {
-                await AnswerAsync(context, ResponseCode.Unknown, "An unexpected error occurred server-side.", StatusCodes.Status503ServiceUnavailable);
-                return;
+                database.Answering.Suspect();
             }
 
-            // The caller may simply wait it out, and the game tries again by itself where it can; the probe looks at once.
-            database.Answering.Suspect();
             var wait = Database.Answering.RetryAfter;
+            var text = outage ? "The server cannot reach its database" : "The server cannot write to its database";
             await AnswerAsync(
-                context, ResponseCode.Unknown, $"The server cannot reach its database; try again in {WholeSeconds.Text(wait)}.", StatusCodes.Status503ServiceUnavailable, retryAfter: wait, busy: true);
+                context, ResponseCode.Unknown, $"{text}; try again in {WholeSeconds.Text(wait)}.", StatusCodes.Status503ServiceUnavailable, retryAfter: wait, busy: true);
         }
         catch (Exception exception)
         {
