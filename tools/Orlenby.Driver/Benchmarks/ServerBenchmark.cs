@@ -5,8 +5,9 @@ using Orlenby.Server;
 namespace Orlenby.Driver.Benchmarks;
 
 /// <summary>
-/// The game's server under simulated players on loopback: each signs in, then pushes a 1.5 MB cloud save, pulls it and reads its
-/// account, beside the empty time page of the same server, and a late zoo's snapshot goes up and comes back. A leaderboard of a
+/// The game's server under simulated players on loopback: each signs in, then pushes a cloud save of 1.5 MB that differs from the
+/// one it pushed before, pulls it and reads its account, beside the empty time page of the same server, and a late zoo's snapshot
+/// goes up and comes back. Any call that is not answered as it should be fails the bench. A leaderboard of a
 /// million players taking posts and page reads, and a tournament of ten thousand boards, each run on a server of their own. On
 /// the PostgreSQL of ORLENBY_BENCH_POSTGRES when it is set. The server runs its own program in a process of its own.
 /// </summary>
@@ -48,8 +49,8 @@ internal sealed class ServerBenchmark : IBenchmark
         {
             using var server = ServerProgram.Start(folder, database);
             using var load = new ServerLoad(server.Address, server.ApiKey);
-            var save = ServerLoad.PackedSave(SaveCharacters);
-            Console.WriteLine($"On {(database is null ? "SQLite" : "PostgreSQL")}, {players} players, a save of {save.Length / 1e6:0.0} MB as it travels; the server in a process of its own");
+            var saves = new PushedSaves(SaveCharacters);
+            Console.WriteLine($"On {(database is null ? "SQLite" : "PostgreSQL")}, {players} players, saves of {saves.Characters / 1e6:0.0} MB as they travel, each push another than the one before; the server in a process of its own");
 
             await WarmUpAsync(isShort, server, () => load.EmptyAsync(players, WarmUpRound));
             var (emptyCost, empty) = await CostAsync(server, () => load.EmptyAsync(players, duration));
@@ -57,10 +58,13 @@ internal sealed class ServerBenchmark : IBenchmark
             var (tokens, signIns) = await load.SignInAsync(players);
             var leaderboard = await MeasureLeaderboardAsync(isShort);
             var tournament = await MeasureTournamentAsync(isShort);
-            await WarmUpAsync(isShort, server, () => load.MixedAsync(tokens, save, WarmUpRound, TimeSpan.Zero));
-            var (mixedCost, mixed) = await CostAsync(server, () => load.MixedAsync(tokens, save, duration, TimeSpan.Zero));
-            var (pacedCost, paced) = await CostAsync(server, () => load.MixedAsync(tokens, save, duration * 2, Pause));
-            var (bytesRounds, _) = await load.BytesAsync(players, save, duration);
+            await WarmUpAsync(isShort, server, () => load.MixedAsync(tokens, saves, WarmUpRound, TimeSpan.Zero));
+            var (mixedCost, mixed) = await CostAsync(server, () => load.MixedAsync(tokens, saves, duration, TimeSpan.Zero));
+            // The mixed load's pushes as fast as they go leave gigabytes for the disk, which the players at the pace met.
+            await ServerCapacity.SettleAsync(folder, database);
+            var (pacedCost, paced) = await CostAsync(server, () => load.MixedAsync(tokens, saves, duration * 2, Pause));
+            var (bytesRounds, _) = await load.BytesAsync(players, saves, duration);
+            var databaseRounds = await MeasureDatabaseAloneAsync(folder, saves, players, duration);
             // The pushes above reach the disk before the steps of players at the pace below, which met their database's writing in
             // their first seconds when they came straight after them.
             await ServerCapacity.SettleAsync(folder, database);
@@ -69,13 +73,13 @@ internal sealed class ServerBenchmark : IBenchmark
             // three seconds held some 900 requests of 200 players, whose 99th percentile was their ninth slowest: one stall of the
             // disk or the collector decided it. Six hold twice as many, for some twenty seconds more in the short run.
             var pacedTokens = await ServerCapacity.SeedSessionsAsync(folder, database, isShort ? 3 * players : 10 * players);
-            var steps = await ServerCapacity.StepUpAsync(load, pacedTokens, save, players / 2, Pause, isShort ? TimeSpan.FromSeconds(6) : TimeSpan.FromSeconds(8),
+            var steps = await ServerCapacity.StepUpAsync(load, pacedTokens, saves, players / 2, Pause, isShort ? TimeSpan.FromSeconds(6) : TimeSpan.FromSeconds(8),
                 () => ServerCapacity.DatabaseBytesWrittenAsync(database, server.ProcessId));
             var held = steps.Where(step => step.P99 <= ServerCapacity.GoodP99).Select(step => step.Players).DefaultIfEmpty(0).Max();
             var roundTrips = new List<double>();
             for (var trip = 0; trip < (isShort ? 5 : 20); trip++)
             {
-                roundTrips.Add(await load.RoundTripAsync(tokens[0], save));
+                roundTrips.Add(await load.RoundTripAsync(tokens[0], saves));
             }
 
             using var social = new SocialLoad(server.Address);
@@ -102,7 +106,7 @@ internal sealed class ServerBenchmark : IBenchmark
                 new("mixed load, the server's allocations a request", mixedCost.Server.AllocatedBytes / 1e6 / mixed.Latencies.Count, "MB"),
                 new("mixed load, the server's collections", mixedCost.Server.Collections, ""),
                 new("mixed load, the server's collector paused", mixedCost.Server.PausedMilliseconds, "ms"),
-                new("mixed load, saves carried a second, up and down", mixed.PerSecond * 2 / 3 * save.Length / 1e6, "MB/s"),
+                new("mixed load, saves carried a second, up and down", mixed.PerSecond * 2 / 3 * saves.Characters / 1e6, "MB/s"),
                 new($"mixed load without pauses, 99th percentile", FrameProfile.Percentile(mixed.Latencies, 0.99), "ms"),
                 new($"{players} players each going round every {Pause.TotalSeconds:0.#} s, requests a second", paced.PerSecond, "/s"),
                 new($"{players} players each going round every {Pause.TotalSeconds:0.#} s, median", FrameProfile.Percentile(paced.Latencies, 0.5), "ms"),
@@ -110,7 +114,9 @@ internal sealed class ServerBenchmark : IBenchmark
                 new($"{players} players each going round every {Pause.TotalSeconds:0.#} s, the server's collector paused", pacedCost.Server.PausedMilliseconds, "ms"),
                 new("1.5 MB push and pull on an idle server, median", FrameProfile.Percentile(roundTrips, 0.5), "ms", 60),
                 new("bytes alone (read, dropped, answered from memory), rounds a second", bytesRounds, "/s"),
-                new("bytes alone over the mixed load, rounds a second", bytesRounds / (mixed.PerSecond / 3), "x", 2),
+                new("bytes alone over the mixed load, rounds a second", bytesRounds / (mixed.PerSecond / 3), "x"),
+                new("the database alone, through the server's store, pushes a second", databaseRounds, "/s"),
+                new("the slower of the bytes alone and the database alone over the mixed load", Math.Min(bytesRounds, databaseRounds) / (mixed.PerSecond / 3), "x", 2),
                 new($"players at the game's pace (a push a minute) with a p99 of {ServerCapacity.GoodP99:0} ms or less", held * GamePace, "", 6_000, AtLeast: true),
                 new("disk bytes written a byte of save pushed, at the pace", steps.Count == 0 ? double.NaN : steps[0].DiskBytesPerPushedByte, "B"),
                 new("the database's own bytes written a byte of save pushed, at the pace", steps.Count == 0 ? double.NaN : steps[0].DatabaseBytesPerPushedByte, "B"),
@@ -327,6 +333,20 @@ internal sealed class ServerBenchmark : IBenchmark
         {
             await DropSchemaAsync(schema);
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>The database's own rate of pushes, in a schema of its own, in the same run: what the mixed load can reach at most.</summary>
+    private static async Task<double> MeasureDatabaseAloneAsync(string folder, PushedSaves saves, int writers, TimeSpan duration)
+    {
+        var (database, schema) = await NewSchemaAsync();
+        try
+        {
+            return await DatabaseAlone.PushesPerSecondAsync(folder, database, saves, writers, duration);
+        }
+        finally
+        {
+            await DropSchemaAsync(schema);
         }
     }
 

@@ -91,20 +91,21 @@ internal static class ServerCapacity
     /// Steps up the players going round at the pace, one step of <paramref name="each"/> more at a time, until the p99 passes
     /// <see cref="GoodP99"/> or the players run out.
     /// </summary>
-    public static async Task<List<Step>> StepUpAsync(ServerLoad load, string[] tokens, string save, int each, TimeSpan pace, TimeSpan stepLength, Func<Task<double?>> databaseWritten)
+    public static async Task<List<Step>> StepUpAsync(ServerLoad load, string[] tokens, PushedSaves saves, int each, TimeSpan pace, TimeSpan stepLength, Func<Task<double?>> databaseWritten)
     {
         var steps = new List<Step>();
         for (var players = each; players <= tokens.Length; players += each)
         {
             // A player at the pace pushes over the save it pushed a minute before: the step's newcomers each have one first, so
             // that the step times what a server that has run a while meets, and not a table growing for players it never saw.
-            await load.FirstSavesAsync(tokens[(players - each)..players], save);
+            await load.FirstSavesAsync(tokens[(players - each)..players], saves);
             // Those pushes come as fast as the server takes them, which no step's players do: the database copies them into its
             // file first, so that the step times its own players' pushes and what copying those costs.
             await Task.Delay(Settling);
-            var (written, ownWritten) = (DiskBytesWritten(), await databaseWritten());
-            var (perSecond, latencies) = await load.MixedAsync(tokens[..players], save, stepLength, pace);
-            var pushed = perSecond / 3 * stepLength.TotalSeconds * save.Length;
+            var (written, ownWritten, handedOut) = (DiskBytesWritten(), await databaseWritten(), saves.CharactersHandedOut);
+            var (_, latencies) = await load.MixedAsync(tokens[..players], saves, stepLength, pace);
+            // A save's bytes as they travel, as Base64, which the server keeps as the three quarters that they stand for.
+            double pushed = saves.CharactersHandedOut - handedOut;
             var step = new Step(
                 players, FrameProfile.Percentile(latencies, 0.99), Ratio(written, DiskBytesWritten(), pushed), Ratio(ownWritten, await databaseWritten(), pushed));
             steps.Add(step);

@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
-using System.IO.Compression;
 using System.Net;
 using System.Text.Json;
 using Orlenby.Server.Accounts;
@@ -23,20 +22,6 @@ internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
         PooledConnectionIdleTimeout = TimeSpan.FromSeconds(5),
     })
     { BaseAddress = server };
-
-    /// <summary>A cloud save of this many characters as it travels: Base64 of gzip of a save that does not shrink much.</summary>
-    public static string PackedSave(int characters)
-    {
-        var save = new byte[characters * 3 / 4];
-        new Random(1).NextBytes(save);
-        using var packed = new MemoryStream();
-        using (var gzip = new GZipStream(packed, CompressionLevel.Fastest))
-        {
-            gzip.Write(save);
-        }
-
-        return Convert.ToBase64String(packed.ToArray());
-    }
 
     public void Dispose()
     {
@@ -70,10 +55,10 @@ internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
     }
 
     /// <summary>
-    /// Every player pushes its save, pulls it back and reads its account, over and over for the given time, with a pause after
-    /// each round. The game itself pushes once a minute at most.
+    /// Every player pushes a save that differs from its last, pulls it back and reads its account, over and over for the given
+    /// time, with a pause after each round. The game itself pushes once a minute at most.
     /// </summary>
-    public async Task<(double PerSecond, List<double> Latencies)> MixedAsync(string[] tokens, string save, TimeSpan duration, TimeSpan pause) =>
+    public async Task<(double PerSecond, List<double> Latencies)> MixedAsync(string[] tokens, PushedSaves saves, TimeSpan duration, TimeSpan pause) =>
         await RunAsync(tokens.Length, duration, async player =>
         {
             if (pause > TimeSpan.Zero)
@@ -83,12 +68,14 @@ internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
             }
 
             var token = tokens[player];
+            var pulled = default(JsonElement);
             double[] round =
             [
-                await TimeAsync(() => CallAsync("cloudsaving/v2/updateCloudSave", Push(save), token)),
-                await TimeAsync(() => CallAsync("cloudsaving/v2/getCloudSave", [], token)),
+                await TimeAsync(() => CallAsync("cloudsaving/v2/updateCloudSave", Push(saves.Next(token)), token)),
+                await TimeAsync(async () => pulled = await CallAsync("cloudsaving/v2/getCloudSave", [], token)),
                 await TimeAsync(() => CallAsync("users/getCurrentMasterUser", [], token)),
             ];
+            ThrowUnlessPushed(pulled, saves.Last(token));
             await Task.Delay(pause * Random.Shared.NextDouble());
             return round;
         });
@@ -138,11 +125,14 @@ internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
     /// The same rounds as <see cref="MixedAsync"/> against the server's load-test routes, which read a push and drop it and answer
     /// a pull from memory, and its empty page for the account: what the bytes alone allow.
     /// </summary>
-    public async Task<(double RoundsPerSecond, List<double> Latencies)> BytesAsync(int players, string save, TimeSpan duration)
+    public async Task<(double RoundsPerSecond, List<double> Latencies)> BytesAsync(int players, PushedSaves saves, TimeSpan duration)
     {
-        var (perSecond, latencies) = await RunAsync(players, duration, async _ =>
+        var (perSecond, latencies) = await RunAsync(players, duration, async player =>
         [
-            await TimeAsync(async () => (await SendAsync(new HttpRequestMessage(HttpMethod.Post, "/load-test/push") { Content = new FormUrlEncodedContent(Push(save)) })).Dispose()),
+            await TimeAsync(async () => (await SendAsync(new HttpRequestMessage(HttpMethod.Post, "/load-test/push")
+            {
+                Content = new FormUrlEncodedContent(Push(saves.Next($"bytes {player}"))),
+            })).Dispose()),
             await TimeAsync(async () =>
             {
                 using var pulled = await SendAsync(new HttpRequestMessage(HttpMethod.Post, "/load-test/pull"));
@@ -196,10 +186,10 @@ internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
                     Content = new FormUrlEncodedContent([new("username", NameOf(attempt % players)), new("password", new string('B', 40))]),
                 };
                 request.Headers.Add("AuthAPIKey", apiKey);
-                using var response = await http.SendAsync(request);
-                await response.Content.ReadAsStringAsync();
+                using var response = await CallAnswers.SendAsync(http, request);
+                var busy = await CallAnswers.WrongPasswordAsync(request, response);
                 Interlocked.Increment(ref answered);
-                if (Soaks.SoakCommand.BusyFor(response) is not null)
+                if (busy)
                 {
                     Interlocked.Increment(ref refused);
                 }
@@ -236,20 +226,28 @@ internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
     };
 
     /// <summary>Each player pushes its save once, a few at a time.</summary>
-    public async Task FirstSavesAsync(string[] tokens, string save) =>
+    public async Task FirstSavesAsync(string[] tokens, PushedSaves saves) =>
         await Parallel.ForAsync(0, tokens.Length, new ParallelOptions { MaxDegreeOfParallelism = 8 }, async (player, _) =>
-            await CallAsync("cloudsaving/v2/updateCloudSave", Push(save), tokens[player]));
+            await CallAsync("cloudsaving/v2/updateCloudSave", Push(saves.Next(tokens[player])), tokens[player]));
 
     /// <summary>One player's push and pull of its save, on an otherwise idle server.</summary>
-    public async Task<double> RoundTripAsync(string token, string save)
+    public async Task<double> RoundTripAsync(string token, PushedSaves saves)
     {
         var start = Stopwatch.GetTimestamp();
-        await CallAsync("cloudsaving/v2/updateCloudSave", Push(save), token);
+        await CallAsync("cloudsaving/v2/updateCloudSave", Push(saves.Next(token)), token);
         var pulled = await CallAsync("cloudsaving/v2/getCloudSave", [], token);
         var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        return pulled.GetProperty("CloudSaveData").GetProperty("GamePayloadBase64").GetString() == save
-            ? elapsed
-            : throw new DriverFailure("The server gave back another save than it was given.");
+        ThrowUnlessPushed(pulled, saves.Last(token));
+        return elapsed;
+    }
+
+    /// <summary>A pull after a push must give back the save pushed: a push answered as a success but not kept fails the bench.</summary>
+    private static void ThrowUnlessPushed(JsonElement pulled, string pushed)
+    {
+        if (!pulled.GetProperty("CloudSaveData").GetProperty("GamePayloadBase64").ValueEquals(pushed))
+        {
+            throw new DriverFailure("The server gave back another save than it was given.");
+        }
     }
 
     private static Task<(double PerSecond, List<double> Latencies)> RunAsync(int callers, TimeSpan duration, Func<int, Task<double[]>> step) =>
@@ -294,7 +292,7 @@ internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
         }
 
         using var response = await SendAsync(request);
-        return JsonDocument.Parse(await response.Content.ReadAsStreamAsync()).RootElement.Clone();
+        return (await CallAnswers.SuccessAsync(request, response))!.Value;
     }
 
     /// <summary>
@@ -305,24 +303,28 @@ internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
     {
         while (true)
         {
-            var (status, busyFor, answer) = await SignInCallAsync(PlayerClient(player), endpoint, fields);
+            var (busyFor, answer) = await SignInCallAsync(PlayerClient(player), endpoint, fields);
             if (busyFor is not { } seconds)
             {
-                return status == HttpStatusCode.OK ? answer : throw new DriverFailure($"{endpoint} answered {(int)status}: {answer}");
+                return answer;
             }
 
             await Task.Delay(TimeSpan.FromSeconds(Backend.Api.KestrowBusyRetry.PauseSeconds(seconds, Random.Shared.NextDouble())));
         }
     }
 
-    /// <summary>One sign-in or registration: its status, the seconds a busy server asked to wait, and the answer.</summary>
-    private async Task<(HttpStatusCode Status, int? BusyFor, JsonElement Answer)> SignInCallAsync(HttpClient via, string endpoint, KeyValuePair<string, string>[] fields)
+    /// <summary>One sign-in or registration: the seconds a busy server asked to wait, or else its answer, which must be a success.</summary>
+    private async Task<(int? BusyFor, JsonElement Answer)> SignInCallAsync(HttpClient via, string endpoint, KeyValuePair<string, string>[] fields)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, "/api/qelt/" + endpoint) { Content = new FormUrlEncodedContent(fields) };
         request.Headers.Add("AuthAPIKey", apiKey);
-        using var response = await via.SendAsync(request);
-        var answer = JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement.Clone();
-        return (response.StatusCode, Soaks.SoakCommand.BusyFor(response), answer);
+        using var response = await CallAnswers.SendAsync(via, request);
+        if (Soaks.SoakCommand.BusyFor(response) is { } busyFor)
+        {
+            return (busyFor, default);
+        }
+
+        return (null, (await CallAnswers.SuccessAsync(request, response))!.Value);
     }
 
     // Players come from 127.0.1.1 to 127.0.1.50, a few to each address.
@@ -337,10 +339,10 @@ internal sealed class ServerLoad(Uri server, string apiKey) : IDisposable
     {
         using (request)
         {
-            var response = await _http.SendAsync(request);
+            var response = await CallAnswers.SendAsync(_http, request);
             return response.StatusCode == HttpStatusCode.OK
                 ? response
-                : throw new DriverFailure($"{request.RequestUri} answered {(int)response.StatusCode}: {await response.Content.ReadAsStringAsync()}");
+                : throw CallAnswers.Failure(request, response.StatusCode, await response.Content.ReadAsStringAsync());
         }
     }
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Net;
 using Orlenby.Backend.Api;
 
 namespace Orlenby.Driver.Benchmarks;
@@ -21,7 +20,8 @@ internal sealed class SignInLoad(Uri server, string apiKey)
 
     /// <summary>
     /// Signs a player in as the game does: again, by itself, after the pause it makes for each answer that the server is busy,
-    /// until the game's own bound, past which the player is shown an error.
+    /// until the game's own bound, past which the player is shown an error. Any answer but a success or a busy one fails the
+    /// bench.
     /// </summary>
     public async Task<SignIn> SignInAsGameAsync(int player, string address)
     {
@@ -30,10 +30,10 @@ internal sealed class SignInLoad(Uri server, string apiKey)
         double? first = null;
         for (var tries = 1; ; tries++)
         {
-            var (status, busyFor) = await TryAsync(http, ServerLoad.NameOf(player), ServerLoad.Digest);
+            var busyFor = await SignInAsync(http, ServerLoad.NameOf(player));
             var elapsed = Stopwatch.GetElapsedTime(start).TotalSeconds;
             first ??= elapsed;
-            if (status == HttpStatusCode.OK)
+            if (busyFor is null)
             {
                 return new(first.Value, tries == 1, elapsed);
             }
@@ -61,9 +61,11 @@ internal sealed class SignInLoad(Uri server, string apiKey)
             var http = clients[thread % clients.Count];
             while (!until.IsCancellationRequested)
             {
-                var (_, busyFor) = await TryAsync(http, ServerLoad.NameOf(Random.Shared.Next(names)), WrongPassword);
+                using var request = Request(ServerLoad.NameOf(Random.Shared.Next(names)), WrongPassword);
+                using var response = await CallAnswers.SendAsync(http, request);
+                var wasBusy = await CallAnswers.WrongPasswordAsync(request, response);
                 Interlocked.Increment(ref answered);
-                if (busyFor is not null)
+                if (wasBusy)
                 {
                     Interlocked.Increment(ref busy);
                 }
@@ -73,13 +75,25 @@ internal sealed class SignInLoad(Uri server, string apiKey)
         return (answered, busy);
     }
 
-    private async Task<(HttpStatusCode Status, int? BusyFor)> TryAsync(HttpClient http, string username, string password)
+    /// <summary>One sign-in with the right password: the seconds that a busy server asked to wait, or none once it is in.</summary>
+    private async Task<int?> SignInAsync(HttpClient http, string username)
     {
-        using var request = new HttpRequestMessage(System.Net.Http.HttpMethod.Post, Endpoint) { Content = new FormUrlEncodedContent([new("username", username), new("password", password)]) };
+        using var request = Request(username, ServerLoad.Digest);
+        using var response = await CallAnswers.SendAsync(http, request);
+        if (Soaks.SoakCommand.BusyFor(response) is { } busyFor)
+        {
+            return busyFor;
+        }
+
+        await CallAnswers.SuccessAsync(request, response);
+        return null;
+    }
+
+    private HttpRequestMessage Request(string username, string password)
+    {
+        var request = new HttpRequestMessage(System.Net.Http.HttpMethod.Post, Endpoint) { Content = new FormUrlEncodedContent([new("username", username), new("password", password)]) };
         request.Headers.Add("AuthAPIKey", apiKey);
-        using var response = await http.SendAsync(request);
-        await response.Content.ReadAsStringAsync();
-        return (response.StatusCode, Soaks.SoakCommand.BusyFor(response));
+        return request;
     }
 
     private HttpClient From(string address) => ServerLoad.From(server, address);

@@ -1,7 +1,6 @@
 using System.Data.Common;
 using System.Diagnostics;
 using System.Globalization;
-using System.Net;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using Npgsql;
@@ -156,10 +155,7 @@ internal sealed class SocialLoad(Uri server) : IDisposable
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, "/api/qelt/" + endpoint) { Content = new FormUrlEncodedContent(fields) };
         request.Headers.Authorization = new("Bearer", token);
-        using var response = await _http.SendAsync(request);
-        var text = await response.Content.ReadAsStringAsync();
-        return response.StatusCode == HttpStatusCode.OK
-            ? JsonDocument.Parse(text).RootElement.Clone()
-            : throw new DriverFailure($"{endpoint} answered {(int)response.StatusCode}: {text}");
+        using var response = await CallAnswers.SendAsync(_http, request);
+        return (await CallAnswers.SuccessAsync(request, response))!.Value;
     }
 }
