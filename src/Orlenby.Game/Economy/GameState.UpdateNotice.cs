@@ -34,7 +34,7 @@ partial class GameState
             notice.SetGreenButton(Localization.Key("update_go"), action: () => Host.OpenAddress(storePage));
         }
 
-        notice.SetRedButton(Localization.Key("not_now")).SetBackAnswer(GenericPopupRequest.Answer.Red);
+        notice.SetRedButton(Localization.Key("not_now"));
         _popupManager.RequestSinglePopup(notice, PopupManager.DefaultPopupPriority);
     }
 

@@ -1,22 +1,38 @@
+using System.Globalization;
 using Orlenby.Ads.HouseViews;
 using Orlenby.Animals;
 using Orlenby.Animals.Packs;
+using Orlenby.App.Profiles;
 using Orlenby.App.Quitting;
+using Orlenby.App.Updates;
+using Orlenby.Aquarium.Levels;
+using Orlenby.Backend.Accounts;
+using Orlenby.Backend.Api;
+using Orlenby.Backend.Cloud;
 using Orlenby.Backend.Screens;
 using Orlenby.Economy;
 using Orlenby.Economy.Conversion;
 using Orlenby.Economy.Levels;
+using Orlenby.Economy.PlayerSettings;
 using Orlenby.Economy.Rewards;
 using Orlenby.Engine.Input;
 using Orlenby.Events;
+using Orlenby.Events.Kinds;
 using Orlenby.Events.Kinds.AdventCalendar;
 using Orlenby.Events.Specs;
 using Orlenby.Hud;
+using Orlenby.Milestones.Requests;
 using Orlenby.Quests.DailyBonus;
+using Orlenby.Saves;
+using Orlenby.Services.Rating;
 using Orlenby.Shop;
+using Orlenby.Shop.OneTimeOffers;
 using Orlenby.Social.Friends;
+using Orlenby.Tests.Milestones;
 using Orlenby.Texts;
+using Orlenby.Tutorials;
 using Orlenby.Tutorials.Presentation;
+using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Queue;
 
@@ -35,96 +51,106 @@ public sealed class BackKeyTests : IDisposable
         "adventCalendarEvent.day2.currencyReward = Cash,100",
     ];
 
-    private readonly TestGame _test = new TestGame().OpenScene();
+    private readonly MilestonesTestGame _fair = new();
 
-    public BackKeyTests() => _test.Run(1);
+    public BackKeyTests()
+    {
+        _test = _fair.Test.OpenScene();
+        _test.Run(1);
+    }
 
-    private int _collected;
+    private readonly TestGame _test;
 
     private PopupManager Popups => _test.Game.PopupManager;
 
-    public void Dispose() => _test.Dispose();
+    public void Dispose() => _fair.Dispose();
 
+    // The rows are the requests that cannot be dismissed, each built as its feature builds it. What a window shows is the
+    // player's to press: the key takes none of it, however often it is pressed, and never asks to leave over it.
     [Theory]
-    [InlineData("a dismissable question", true)]
-    [InlineData("the daily bonus, held open but with a close button", true)]
-    [InlineData("a reward, held open until it is collected", true)]
-    [InlineData("a notice whose one answer spends, with no close button", false)]
-    [InlineData("a notice that must be acknowledged, whose lone OK is the one way on", true, "ok")]
-    [InlineData("a confirmation that must be answered, whose red answer cancels", true, "cancel")]
-    [InlineData("a confirmation that must be answered, whose red answer is the yes and green the no", true)]
-    [InlineData("a confirmation whose red answer is the yes and that names no way back", false)]
-    [InlineData("the welcome after a sign-in, which goes on only by its OK", true, "ok")]
-    public void TheKeyClosesTheFrontPopupWhereItsButtonsCouldAndNeverAsksToLeaveOverOne(
-        string popup, bool closes, string? answer = null)
-    {
-        string? answered = null;
-        PopupRequest request = popup switch
-        {
-            "a dismissable question" => new GenericPopupRequest("question").SetTexts(Localization.Literal("?"), Localization.Literal("?")),
-            "the daily bonus, held open but with a close button" => new DailyBonusPopupRequest(),
-            "a reward, held open until it is collected" => new ReceiveRewardPopupRequest(
-                new Reward(new Currency(CurrencyType.Gold, 7)), default, default, onCollect: _ => _collected++),
-            "a confirmation that must be answered, whose red answer cancels" => Question()
-                .SetGreenOkButton(() => answered = "ok").SetRedCancelButton(() => answered = "cancel"),
-            "a confirmation that must be answered, whose red answer is the yes and green the no" =>
-                GenericPopupRequest.CreateLimitedTimeOfferWarningRequest("offer", () => answered = "yes"),
-            "a confirmation whose red answer is the yes and that names no way back" => Question()
-                .SetRedButton(Localization.Literal("Yes"), action: () => answered = "yes")
-                .SetGreenButton(Localization.Literal("No"), action: () => answered = "no"),
-            "the welcome after a sign-in, which goes on only by its OK" => KestrowLoginPopup.SignedInMessage("Marla", () => answered = "ok"),
-            "a notice that must be acknowledged, whose lone OK is the one way on" => Question().SetGreenOkButton(() => answered = "ok"),
-            _ => Question().SetGreenButton(
-                Localization.Literal("Buy"), action: () => answered = "buy", upperCurrency: new Currency(CurrencyType.Gold, 5)),
-        };
-        Popups.RequestSinglePopup(request);
-        _test.Run(1);
-        Assert.Same(request, Popups.TopPopupRequest);
-
-        // A window that stays hears any number of presses, and none of them asks to leave.
-        foreach (var _ in closes ? [1] : (int[])[1, 2, 3])
-        {
-            PressBack();
-            Assert.Equal(!closes, Popups.IsPopupRequested(request));
-            Assert.False(_test.Model.GameQuitter.HasQuitGameRequest);
-            Assert.False(Popups.IsPopupRequested<QuitGamePopupRequest>());
-        }
-
-        Assert.Equal(request is ReceiveRewardPopupRequest ? 1 : 0, _collected);
-        Assert.Equal(answer, answered);
-        _test.AssertNoErrors();
-
-        static GenericPopupRequest Question() =>
-            new GenericPopupRequest("answer").SetTexts(Localization.Literal("?"), Localization.Literal("?")).SetDismissable(false);
-    }
-
-    [Theory]
+    [InlineData("a reward")]
+    [InlineData("a gift box")]
+    [InlineData("the daily bonus, with its close button")]
     [InlineData("a new player level, once its cards are dealt")]
     [InlineData("a new zoo level")]
+    [InlineData("a new bubble level")]
     [InlineData("a currency turned into another")]
     [InlineData("the starting currencies")]
     [InlineData("an opened pack, on its overview")]
-    public void TheKeyTakesTheOneWayOutOfAWindowThatCannotBeDismissedAsAClickOnItWould(string popup)
+    [InlineData("the choice between the cloud's zoo and this one")]
+    [InlineData("a sign-up that cannot be cancelled")]
+    [InlineData("a name that must be given")]
+    [InlineData("the question whether the game is liked")]
+    [InlineData("a friend to be removed")]
+    [InlineData("the survey")]
+    [InlineData("the choice of advisor")]
+    [InlineData("what a new version brings")]
+    [InlineData("a one-time offer")]
+    [InlineData("the last chance of a zoo fair")]
+    [InlineData("the end of a zoo fair")]
+    [InlineData("a notice whose lone OK goes on")]
+    [InlineData("a question whose red answer cancels")]
+    [InlineData("a question whose green answer is the no")]
+    [InlineData("a notice whose one answer spends")]
+    public void AWindowThatCannotBeDismissedIgnoresTheKeyAndChangesNothingThePlayerHas(string popup)
     {
-        var continued = 0;
-        PopupRequest request = popup switch
+        var acted = new List<string>();
+        var request = Build(popup, acted);
+        if (!Popups.IsPopupRequested(request))
         {
-            "a new player level, once its cards are dealt" => new LevelUpPopupRequest(2),
-            "a new zoo level" => new AppealLevelUpPopupRequest(2, 10, 100),
-            "a currency turned into another" => new CurrenciesConversionPopupRequest(
-                new Currency(CurrencyType.PurpleGem, 5), new Currency(CurrencyType.Gold, 5), null, null, () => continued++),
-            "the starting currencies" => new StartingCurrenciesPopupRequest(),
-            _ => new CardPackPopupRequest(new CardPackRewards(CardPackType.Basic)),
-        };
-        Popups.RequestSinglePopup(request);
+            Popups.RequestSinglePopup(request);
+        }
+
         _test.Run(8);
         Assert.Same(request, Popups.TopPopupRequest);
+        Assert.False(request.Dismissable);
+        var (holdings, requests, buttons) = (Holdings(), Popups.GetAllRequests().ToList(), ShownButtons(request));
+
+        // The end of a fair tells its event that it showed the offer; only what follows is the key's.
+        acted.Clear();
+
+        foreach (var _ in (int[])[1, 2, 3])
+        {
+            PressBack();
+        }
+
+        _test.Run(3);
+        Assert.Same(request, Popups.TopPopupRequest);
+        Assert.Equal(requests, Popups.GetAllRequests());
+        Assert.Equal(buttons, ShownButtons(request));
+        Assert.Empty(Changes(holdings, Holdings()));
+        Assert.Empty(acted);
+        Assert.False(_test.Model.GameQuitter.HasQuitGameRequest);
+        _test.AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData("a question")]
+    [InlineData("a name that may be left as it is")]
+    [InlineData("a sign-up that may be cancelled")]
+    [InlineData("the settings")]
+    public void AWindowThatMayBeDismissedClosesByTheKeyAsItsCloseButtonDoes(string popup)
+    {
+        var closed = 0;
+        PopupRequest request = popup switch
+        {
+            "a question" => new GenericPopupRequest("question").SetTexts(Localization.Literal("?"), Localization.Literal("?"))
+                .SetDismissable(true, () => closed++).SetGreenOkButton(),
+            "a name that may be left as it is" => new NameInputPopupRequest(
+                "Sunny Park", _ => closed += 10, 20, Localization.Key("enter_name"), allowCancel: true),
+            "a sign-up that may be cancelled" => new KestrowRegisterPopupRequest(null, null, requireAcceptingTos: true, "Marla", dismissable: true),
+            _ => new SettingsPopupRequest(),
+        };
+        Popups.RequestSinglePopup(request);
+        _test.Run(1);
+        var holdings = Holdings();
 
         PressBack();
 
         Assert.False(Popups.IsPopupRequested(request));
+        Assert.Equal(request is GenericPopupRequest ? 1 : 0, closed);
+        Assert.Empty(Changes(holdings, Holdings()));
         Assert.False(Popups.IsPopupRequested<QuitGamePopupRequest>());
-        Assert.Equal(request is CurrenciesConversionPopupRequest ? 1 : 0, continued);
         _test.AssertNoErrors();
     }
 
@@ -208,15 +234,15 @@ public sealed class BackKeyTests : IDisposable
         Assert.False(_test.Model.GameQuitter.HasQuitGameRequest);
     }
 
-    // While the calendar holds the player for today's gift or the grand prize it shows no close button, and the key makes none
-    // of the player's choices for them: it opens no gift, takes no prize and asks nothing. Once it may be closed, the key closes
-    // it as its close button does, also where that button appeared after the window was opened.
+    // The calendar may be dismissed where it could be closed when it was asked for. While it holds the player for today's gift
+    // or the grand prize, the key makes none of the player's choices for them: it opens no gift, takes no prize and asks
+    // nothing; and it stays so once today's gift was taken in it, though its close button then shows.
     [Theory]
     [InlineData("today's gift waits", false)]
     [InlineData("the grand prize waits", false)]
     [InlineData("today's gift is taken, before the window opened", true)]
-    [InlineData("today's gift is taken in the window", true)]
-    public void TheAdventCalendarClosesByTheKeyOnlyWhereItsCloseButtonShows(string day, bool closes)
+    [InlineData("today's gift is taken in the window", false)]
+    public void TheAdventCalendarClosesByTheKeyOnlyWhereItWasDismissableWhenAskedFor(string day, bool closes)
     {
         var calendar = (AdventCalendarEvent)_test.Game.EventDirector.StartEvent(
             EventType.AdventCalendar, TimeSpan.FromDays(20).TotalSeconds, new AdventCalendarEventSpecs("advent", 1, null, TwoGifts))!;
@@ -245,7 +271,7 @@ public sealed class BackKeyTests : IDisposable
             Assert.False(request.Dismissable);
         }
 
-        var before = calendar.Rewards.Select(reward => reward.State).ToList();
+        var (before, holdings) = (calendar.Rewards.Select(reward => reward.State).ToList(), Holdings());
         foreach (var _ in closes ? [1] : (int[])[1, 2, 3])
         {
             PressBack();
@@ -256,6 +282,7 @@ public sealed class BackKeyTests : IDisposable
 
         Assert.Equal(before, calendar.Rewards.Select(reward => reward.State));
         Assert.False(calendar.IsGrandPrizeCollected);
+        Assert.Empty(Changes(holdings, Holdings()));
         Assert.DoesNotContain(Popups.GetAllRequests(), waiting => waiting is GiftBoxRewardPopupRequest or ReceiveRewardPopupRequest);
         _test.AssertNoErrors();
 
@@ -312,6 +339,117 @@ public sealed class BackKeyTests : IDisposable
         Assert.False(_test.Model.GameQuitter.HasQuitGameRequest);
         Assert.False(Popups.IsPopupRequested<QuitGamePopupRequest>());
     }
+
+    private PopupRequest Build(string popup, List<string> acted)
+    {
+        var game = _test.Game;
+        return popup switch
+        {
+            "a reward" => new ReceiveRewardPopupRequest(
+                new Reward(new Currency(CurrencyType.Gold, 7)), default, default, onCollect: _ => acted.Add("collected")),
+            "a gift box" => new GiftBoxRewardPopupRequest(Orlenby.Texts.Assets.Keys.GiftBoxType.WhiteRed, () => acted.Add("opened")),
+            "the daily bonus, with its close button" => new DailyBonusPopupRequest(),
+            "a new player level, once its cards are dealt" => new LevelUpPopupRequest(2),
+            "a new zoo level" => new AppealLevelUpPopupRequest(2, 10, 100),
+            "a new bubble level" => new AquaWorldLevelUpPopupRequest(5),
+            "a currency turned into another" => new CurrenciesConversionPopupRequest(
+                new Currency(CurrencyType.PurpleGem, 5), new Currency(CurrencyType.Gold, 5), null, null, () => acted.Add("converted")),
+            "the starting currencies" => new StartingCurrenciesPopupRequest(),
+            "an opened pack, on its overview" => new CardPackPopupRequest(new CardPackRewards(CardPackType.Basic)),
+            "the choice between the cloud's zoo and this one" => new CloudStorageConflictPopupRequest(
+                _ => acted.Add("local"), _ => acted.Add("cloud"), new DateTime(2030, 1, 2, 3, 4, 0, DateTimeKind.Utc),
+                new KestrowCloudGameState("", "m-1", "s", "", "", (DateTimeOffset?)null, 12, "Marla", "4.3.1", "", true), () => acted.Add("closed")),
+            "a sign-up that cannot be cancelled" => new KestrowRegisterPopupRequest(
+                null, () => acted.Add("closed"), requireAcceptingTos: true, "Marla", dismissable: false),
+            "a name that must be given" => new NameInputPopupRequest(
+                "Sunny Park", _ => acted.Add("named"), 20, Localization.Key("enter_name"), allowCancel: false),
+            "the question whether the game is liked" => new RateUsPopupRequest(() => acted.Add("agreed"), () => acted.Add("denied")),
+            "a friend to be removed" => Requested(() => game.SocialManager.RequestRemoveFriendPopup(
+                new Friend("Marla", 3, "f-1", EGameFriendStatus.Friends, null), () => acted.Add("removed"), () => acted.Add("kept"))),
+            "the survey" => new SurveyEventPopupRequest((SurveyEvent)game.EventDirector.StartEvent(
+                EventType.Survey, TimeSpan.FromDays(1).TotalSeconds, new SurveyEventSpecs("survey", 501, null, "https://example.org/survey"))!),
+            "the choice of advisor" => new TutorialCharacterSelectionPopupRequest(),
+            "what a new version brings" => new UpdateNotificationPopupRequest(UpdateNotification.LoadAll()[0]),
+            "a one-time offer" => Requested(() => game.OneTimeOfferManager.TryShowOffer(5)),
+            "the last chance of a zoo fair" => Requested(() =>
+            {
+                _fair.Start(seconds: 60);
+                _fair.EarnPoints(320);
+                _test.Pass(TimeSpan.FromMinutes(2));
+            }),
+            "the end of a zoo fair" => EndOfFair(),
+            "a notice whose lone OK goes on" => Question().SetAcknowledgedByOk(() => acted.Add("ok")),
+            "a question whose red answer cancels" => Question().SetGreenOkButton(() => acted.Add("ok")).SetRedCancelButton(() => acted.Add("cancel")),
+            "a question whose green answer is the no" => GenericPopupRequest.CreateLimitedTimeOfferWarningRequest("offer", () => acted.Add("yes")),
+            _ => Question().SetGreenButton(
+                Localization.Literal("Buy"), action: () => acted.Add("buy"), upperCurrency: new Currency(CurrencyType.Gold, 5)),
+        };
+
+        static GenericPopupRequest Question() =>
+            new GenericPopupRequest("answer").SetTexts(Localization.Literal("?"), Localization.Literal("?")).SetDismissable(false);
+
+        PopupRequest Requested(Action request)
+        {
+            request();
+            _test.Run(1);
+            return Popups.TopPopupRequest!;
+        }
+
+        MilestonesEventEndPopupRequest EndOfFair()
+        {
+            var fair = _fair.Start();
+            var next = fair.Milestones[1];
+            return new MilestonesEventEndPopupRequest(
+                [next], fair, next.LastChanceCost, new Currency(next.MilestoneCurrencyName, next.MilestoneTarget),
+                () => acted.Add("offer"), () => acted.Add("handled"));
+        }
+    }
+
+    /// <summary>Every value of the save as the game would write it now, by its path, but for the clock and the counters of play.</summary>
+    private Dictionary<string, string> Holdings()
+    {
+        _test.Game.Serialize();
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (key, value) in _test.Model.StorageController.GameRoot.InternalDictionary)
+        {
+            if (key is not ("Timing" or "GameStats" or "DeviceAnalytics"))
+            {
+                Flatten(key, value);
+            }
+        }
+
+        return values;
+
+        void Flatten(string path, object? value)
+        {
+            if (value is SaveMap map)
+            {
+                foreach (var (key, child) in map)
+                {
+                    Flatten(path + "/" + key, child);
+                }
+            }
+            else if (value is IReadOnlyList<object?> list)
+            {
+                values[path + "/#"] = list.Count.ToString(CultureInfo.InvariantCulture);
+                for (var index = 0; index < list.Count; index++)
+                {
+                    Flatten($"{path}/{index}", list[index]);
+                }
+            }
+            else
+            {
+                values[path] = Convert.ToString(value, CultureInfo.InvariantCulture) ?? "null";
+            }
+        }
+    }
+
+    private static IEnumerable<string> Changes(Dictionary<string, string> before, Dictionary<string, string> after) =>
+        before.Keys.Union(after.Keys).Where(path => before.GetValueOrDefault(path) != after.GetValueOrDefault(path));
+
+    private static List<string> ShownButtons(PopupRequest request) =>
+        [.. Stage.FindAll<Popup>().Single(window => window.Request == request).Node.FindAllInChildren<Button>()
+            .Where(button => button.Node.ActiveInHierarchy).Select(button => button.Node.Name)];
 
     private void PressBack()
     {

@@ -28,29 +28,6 @@ public sealed class MilestonesScreenTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void TheBackKeyDeclinesTheLastChanceAsItsNoThanksDoesAndTheQuestionItAsksTakesTheKeyBack()
-    {
-        _game.Start(seconds: 60);
-        _game.EarnPoints(320);
-        _game.Test.Pass(TimeSpan.FromMinutes(2));
-        var lastChance = Assert.IsType<MilestonesEventLastChancePopupRequest>(_game.Popups.TopPopupRequest);
-
-        PressBack();
-        Assert.IsType<GenericPopupRequest>(_game.Popups.TopPopupRequest);
-        PressBack();
-
-        Assert.Same(lastChance, _game.Popups.TopPopupRequest);
-        Assert.False(_game.Popups.IsPopupRequested<QuitGamePopupRequest>());
-        _game.Test.AssertNoErrors();
-
-        void PressBack()
-        {
-            RawInput.Send(new(InputKind.KeyDown) { Key = Key.Escape });
-            _game.Test.Run(1);
-        }
-    }
-
-    [Fact]
     public void TheTrackShowsEachMilestonesRewardsBarAndButtonsAsItStands()
     {
         var fair = _game.Start();

@@ -54,7 +54,7 @@ public sealed class PurchaseTests : IDisposable
     }
 
     [Fact]
-    public void TheBackKeyCancelsTheSheetAndThenTakesTheNoticeThatNothingWasBoughtAsItsOkDoes()
+    public void TheBackKeyCancelsTheSheetAndLeavesTheNoticeThatNothingWasBoughtToItsOk()
     {
         var (gold, failed) = (_screen.Gold, 0);
         _screen.Handler.InitiatePurchase(_screen.Product("gold1"), failed: () => failed++);
@@ -64,6 +64,8 @@ public sealed class PurchaseTests : IDisposable
         PressBack();
         var notice = Assert.IsType<GenericPopupRequest>(_screen.Top);
         PressBack();
+        Assert.Same(notice, _screen.Top);
+        _screen.Click("Green");
 
         Assert.False(_screen.Game.PopupManager.IsPopupRequested(notice));
         Assert.Null(_screen.Top);

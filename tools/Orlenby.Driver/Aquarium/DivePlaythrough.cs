@@ -145,7 +145,7 @@ internal sealed class DivePlaythrough(GameRun run, string? pictures)
         Open();
         Play();
         CollectPoints(2);
-        run.Press(Key.Escape);
+        run.Tap("Close");
         run.WaitUntil(() => run.Game.PopupManager.TopPopupRequest is AquaWorldSunkenTreasureGameOverPopupRequest, "the pause's question", 5);
         var (half, shells) = (Module.Points / 2, Shells);
         run.Expect(Dive.CurrentReward?.Currencies.GetValue(Dive.DefaultCollectableCurrencyType) == half, "the pause to put half the points aside");
@@ -256,7 +256,7 @@ internal sealed class DivePlaythrough(GameRun run, string? pictures)
     {
         if (Module.State == MinigameState.Running)
         {
-            run.Press(Key.Escape);
+            run.Tap("Close");
         }
 
         run.WaitUntil(() => run.Game.PopupManager.TopPopupRequest is AquaWorldSunkenTreasureGameOverPopupRequest, "the question whether to stop", 10);

@@ -37,9 +37,6 @@ public sealed class CardPackPopup : Popup
 
     public override string AnalyticsScreenName => "card_pack";
 
-    // Collect is the overview's one way out, and the key takes it as a click would; while the cards are still turning it has none.
-    public override Box? CloseOrBackButton => ButtonPresses.FindShown(Node, "Collect");
-
     public override void Initialize(Model model, PopupViewModel popupViewModel)
     {
         base.Initialize(model, popupViewModel);

@@ -37,9 +37,6 @@ public sealed class UpdateNotificationPopup : Popup
 
     public override string AnalyticsScreenName => "update_notification";
 
-    // Claim is the window's one way out, and the key takes it as a click would.
-    public override Box? CloseOrBackButton => ButtonPresses.FindShown(Node, "Claim");
-
     private UpdateNotification Notification => GetRequest<UpdateNotificationPopupRequest>().Notification;
 
     public override void Initialize(Model model, PopupViewModel popupViewModel)

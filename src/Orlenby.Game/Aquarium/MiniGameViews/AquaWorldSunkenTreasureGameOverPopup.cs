@@ -24,9 +24,6 @@ public sealed partial class AquaWorldSunkenTreasureGameOverPopup : Popup
 
     public override string AnalyticsScreenName => "milestones_event_minigame_gameover";
 
-    // In the dive's tutorial the free retry stands in for the close button, as the one way on, and the key takes it.
-    public override Box? CloseOrBackButton => _choice?.ShowsTutorialContinue == true ? _tutorialContinue : base.CloseOrBackButton;
-
     public GameOverPopupState State => _choice?.State ?? GameOverPopupState.AskContinue;
 
     /// <summary>The button that continues at once, for the tutorial's pointer: in the tutorial's retry, its free one.</summary>
@@ -43,18 +40,6 @@ public sealed partial class AquaWorldSunkenTreasureGameOverPopup : Popup
     }
 
     public override void OnCloseClicked() => _choice?.Close();
-
-    public override void OnBackButtonPressed()
-    {
-        if (_choice?.ShowsTutorialContinue == true)
-        {
-            ButtonPresses.TryPress(_tutorialContinue);
-        }
-        else
-        {
-            OnCloseClicked();
-        }
-    }
 
     public void OnInstantContinuePressed() => _choice?.InstantContinue();
 

@@ -114,8 +114,6 @@ public sealed partial class AquaWorldSunkenTreasurePopup : Popup
         }
     }
 
-    public override void OnBackButtonPressed() => OnCloseClicked();
-
     /// <summary>A tutorial step holds the dive with a hint on how to move.</summary>
     public void TutorialInterrupt()
     {

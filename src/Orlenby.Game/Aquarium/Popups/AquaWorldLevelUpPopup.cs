@@ -25,9 +25,6 @@ public sealed partial class AquaWorldLevelUpPopup : Popup
 
     public override string AnalyticsScreenName => "aqua_world_level_up";
 
-    // Continue is the window's one way out, and the key takes it as a click would.
-    public override Box? CloseOrBackButton => ButtonPresses.FindShown(Node, "Continue");
-
     public IReadOnlyList<AquaWorldLevelUpItemView> ItemViews => _itemViews;
 
     public override void Initialize(Model model, PopupViewModel popupViewModel)

@@ -68,8 +68,7 @@ public sealed class SocialLoginManager
             .SetTexts(Localization.Key("log_out"), Localization.Key("logout_confirm"), warning: Localization.Key("logout_warning"))
             .SetDismissable(false, OnLogoutCancelled)
             .SetGreenButton(Localization.Key("go_back"), action: OnLogoutCancelled)
-            .SetRedButton(Localization.Key("log_out"), action: CompleteLogout)
-            .SetBackAnswer(GenericPopupRequest.Answer.Green);
+            .SetRedButton(Localization.Key("log_out"), action: CompleteLogout);
         _popupManager.RequestInSequence(popupSequence, request);
     }
 

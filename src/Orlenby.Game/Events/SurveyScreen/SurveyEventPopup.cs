@@ -29,11 +29,6 @@ public sealed partial class SurveyEventPopup : Popup
 
     public State CurrentState { get; private set; }
 
-    // The key turns the invitation down only as far as "not now": on the first page it asks about a reminder, as the no
-    // does, and on the reminder's page it keeps the survey for later, as the yes does; it never lets the survey go.
-    public override Box? CloseOrBackButton =>
-        ButtonPresses.FindShown(Node, CurrentState == State.CallToAction ? "NoButton" : "YesButton");
-
     public void OnYesClicked() => _onYesClicked?.Invoke();
 
     public void OnNoClicked() => _onNoClicked?.Invoke();

@@ -42,9 +42,6 @@ public sealed class AppealLevelUpPopup : Popup
 
     public override string AnalyticsScreenName => "appeal_level_up";
 
-    // Continue is the window's one way out, and the key takes it as a click would.
-    public override Box? CloseOrBackButton => ButtonPresses.FindShown(Node, "Continue");
-
     public override void Initialize(Model model, PopupViewModel popupViewModel)
     {
         base.Initialize(model, popupViewModel);

@@ -40,9 +40,6 @@ public sealed class LevelUpPopup : Popup
 
     public override string AnalyticsScreenName => "level_up";
 
-    // Continue is the window's one way out, once the cards are dealt, and the key takes it there as a click would.
-    public override Box? CloseOrBackButton => ButtonPresses.FindShown(Node, "Continue");
-
     public override void Initialize(Model model, PopupViewModel popupViewModel)
     {
         base.Initialize(model, popupViewModel);

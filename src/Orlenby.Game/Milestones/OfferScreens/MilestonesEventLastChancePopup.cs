@@ -74,9 +74,6 @@ public sealed class MilestonesEventLastChancePopup : Popup
 
     public override string AnalyticsScreenName => "milestones_event_last_chance";
 
-    // The key turns the offer down as "No thanks" does, by its question, since the offer does not come back.
-    public override Box? CloseOrBackButton => ButtonPresses.FindShown(Node, "Skip");
-
     public float RewardAnimationDelay { get; set; } = 0.15f;
 
     public float BackToStartAnimationDelay { get; set; } = 0.5f;

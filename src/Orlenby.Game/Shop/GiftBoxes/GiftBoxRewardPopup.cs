@@ -20,9 +20,6 @@ public sealed partial class GiftBoxRewardPopup : Popup
 
     public override string AnalyticsScreenName => "gift_box_reward";
 
-    // Opening is the present's one way on, to the reward that then closes it; the present is the player's either way.
-    public override Box? CloseOrBackButton => ButtonPresses.FindShown(Node, "Open");
-
     public void OnOpenClicked()
     {
         _openButton.Interactable = false;

@@ -41,7 +41,6 @@ public sealed partial class OneTimeOfferPopup : Popup
         .SetTexts(Localization.Key("confirmspend.sure"), Localization.Key("one_time_close_confirm"))
         .SetRedButton(Localization.Key("transfer_accept_confirm_yes"), action: () => base.OnCloseClicked())
         .SetGreenButton(Localization.Key("transfer_accept_confirm_no"))
-        .SetBackAnswer(GenericPopupRequest.Answer.Green)
         .SetDismissable(false));
 
     protected override void OnPopupOpen(PopupRequest request)

@@ -40,9 +40,6 @@ public sealed class StartingCurrenciesPopup : Popup
 
     public override string AnalyticsScreenName => "starting_currencies";
 
-    // Collecting is the window's one way out, and the key takes it as a click would.
-    public override Box? CloseOrBackButton => ButtonPresses.FindShown(Node, "Collect");
-
     public override void Initialize(Model model, PopupViewModel popupViewModel)
     {
         base.Initialize(model, popupViewModel);

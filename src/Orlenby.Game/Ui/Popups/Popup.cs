@@ -49,30 +49,25 @@ public abstract class Popup : BasePopup, IPopup
 
     /// <summary>
     /// Closes a dismissable window, unless its close or back button shows and a click could not reach it, as under a tutorial's
-    /// mask that points elsewhere. One that is not dismissable is left as its own buttons leave it: the key presses its close
-    /// button, or else its back button, where a click could; with neither it stays, and the key does nothing else.
+    /// mask that points elsewhere. One that is not dismissable ignores the key, whatever buttons it shows: each of them is the
+    /// player's to press, and the one way on is often to take a reward, open a gift or answer for good.
     /// </summary>
     public override void OnBackButtonPressed()
     {
-        if (!IsOpen || IsClosing)
+        if (!IsOpen || IsClosing || Request is not { Dismissable: true })
         {
             return;
         }
 
         var button = CloseOrBackButton;
-        if (Request is not { Dismissable: true })
-        {
-            ButtonPresses.TryPress(button);
-        }
-        else if (button == null || ButtonPresses.CanPress(button))
+        if (button == null || ButtonPresses.CanPress(button))
         {
             OnCloseClicked();
         }
     }
 
-    /// <summary>The window's own close button, or else its back button, while it shows; a window whose one way out is
-    /// another button names that.</summary>
-    public virtual Box? CloseOrBackButton => ButtonPresses.FindShown(Node, CloseButtonName, BackButtonName);
+    /// <summary>The window's own close button, or else its back button, while it shows.</summary>
+    public Box? CloseOrBackButton => ButtonPresses.FindShown(Node, CloseButtonName, BackButtonName);
 
     public void SetDepth(float depth) => Canvas.Depth = depth;
 

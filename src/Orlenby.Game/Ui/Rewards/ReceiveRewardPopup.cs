@@ -17,9 +17,6 @@ public sealed partial class ReceiveRewardPopup : Popup
 
     public override string AnalyticsScreenName => "receive_currencies";
 
-    // Collecting is how the window closes, and the reward is paid whichever way it does.
-    public override Box? CloseOrBackButton => ButtonPresses.FindShown(Node, "Collect");
-
     public override void Initialize(Model model, PopupViewModel popupViewModel)
     {
         base.Initialize(model, popupViewModel);

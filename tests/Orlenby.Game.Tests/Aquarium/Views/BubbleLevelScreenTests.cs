@@ -24,7 +24,7 @@ public sealed class BubbleLevelScreenTests
     }
 
     [Fact]
-    public void The_level_up_showcase_lists_its_kinds_once_its_emblem_has_landed_and_no_press_beside_it_skips_it_but_the_key_takes_its_continue()
+    public void The_level_up_showcase_lists_its_kinds_once_its_emblem_has_landed_and_neither_a_press_beside_it_nor_the_key_skips_it()
     {
         using var tank = new TankScreen();
         var popups = tank.Test.Game.PopupManager;
@@ -51,11 +51,10 @@ public sealed class BubbleLevelScreenTests
         tank.Run(0.5);
         Assert.Same(request, popups.TopPopupRequest);
 
-        // Continue is the showcase's one way on, to the level's reward, and the key takes it as a click would.
+        // Continue is the player's to press: it goes on to the level's reward.
         popup.OnBackButtonPressed();
         tank.Run(0.5);
-        Assert.False(popups.IsPopupRequested(request));
-        Assert.IsType<ReceiveRewardPopupRequest>(popups.TopPopupRequest);
+        Assert.Same(request, popups.TopPopupRequest);
     }
 
     [Fact]

@@ -16,8 +16,7 @@ internal sealed class GenericPopupGallery : IGallery
         new("generic-demolish", run => run.ShowPopup(_ => GenericPopupRequest
             .DemolishPopupRequest(BuildingType.Habitat, BuildingObtainSource.Reward)
             .SetRedButton(Key("demolish"))
-            .SetGreenButton(Key("cancel"))
-            .SetBackAnswer(GenericPopupRequest.Answer.Green))),
+            .SetGreenButton(Key("cancel")))),
         new("generic-full", run => run.ShowPopup(_ => Full())),
         new("generic-stacked", run => run.ShowPopup(_ => Full()).PopupManager
             .RequestInActiveSequence(GenericPopupRequest.CreateLimitedTimeOfferWarningRequest("offer", null))),

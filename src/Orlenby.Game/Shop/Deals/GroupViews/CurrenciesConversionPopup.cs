@@ -16,9 +16,6 @@ public sealed partial class CurrenciesConversionPopup : Popup
 
     public override string AnalyticsScreenName => "currencies_conversion";
 
-    // Continue is the window's one way out, and the key takes it as a click would, going on where the click goes.
-    public override Box? CloseOrBackButton => ButtonPresses.FindShown(Node, "Continue");
-
     protected override void OnPopupOpen(PopupRequest request)
     {
         var wanted = GetRequest<CurrenciesConversionPopupRequest>();

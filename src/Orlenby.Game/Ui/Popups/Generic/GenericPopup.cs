@@ -24,12 +24,6 @@ public sealed partial class GenericPopup : Popup
         _goldBar.Initialize(PopupManager, model.Game.GameState);
     }
 
-    // A window that cannot be dismissed turns back by the answer its request names, and by no other: the colours say
-    // nothing of which answer is the safe one. A lone answer that spends nothing is the one way on, and the key takes it.
-    public override Box? CloseOrBackButton => Request is GenericPopupRequest { Dismissable: false } message
-        ? (message.BackAnswer ?? message.LoneFreeAnswer) is { } answer ? ButtonPresses.FindShown(Node, answer.ToString()) : null
-        : base.CloseOrBackButton;
-
     public override void OnCloseClicked()
     {
         var action = _closeAction;

@@ -30,7 +30,6 @@ partial class GenericPopupRequest
             .SetTexts(Key("confirmspend.sure"), Key("limited_time_offer_close"))
             .SetRedButton(Key("transfer_accept_confirm_yes"), action: onConfirmed)
             .SetGreenButton(Key("transfer_accept_confirm_no"))
-            .SetBackAnswer(Answer.Green)
             .SetDismissable(false);
 
     /// <summary>Has no buttons yet and cannot be dismissed: the caller must add them.</summary>

@@ -23,20 +23,6 @@ public partial class GenericPopupRequest(string analyticsScreenName, bool enqueu
 
     public ButtonSettings? GoldButton { get; set; }
 
-    /// <summary>
-    /// The answer that turns back, a cancel or a no, which the back key presses on a window that cannot be dismissed; none
-    /// where every answer goes on, and then the key leaves the window standing.
-    /// </summary>
-    public Answer? BackAnswer { get; set; }
-
-    /// <summary>The window's only answer, where it has one and it costs nothing: a notice's OK, which the back key may press.</summary>
-    public Answer? LoneFreeAnswer => (GreenButton, RedButton, GoldButton) switch
-    {
-        ({ UpperCurrency.Value: 0 }, null, null) => Answer.Green,
-        (null, { UpperCurrency.Value: 0 }, null) => Answer.Red,
-        _ => null,
-    };
-
     /// <summary>Runs when the player dismisses the window, and not after one of the three buttons.</summary>
     public Action? CloseAction { get; set; }
 
@@ -83,23 +69,15 @@ public partial class GenericPopupRequest(string analyticsScreenName, bool enqueu
         SetGreenButton(Localization.Key("ok"), null, action, icon, upperCurrency, getEventMultiplier: getEventMultiplier);
 
     /// <summary>
-    /// Makes the window a notice that the player must acknowledge: its one answer is the OK, which the back key presses too,
-    /// and neither the close button nor the background skips what the OK goes on to.
+    /// Makes the window a notice that the player must acknowledge: its one answer is the OK, and neither the close button, the
+    /// background nor the back key skips what the OK goes on to.
     /// </summary>
-    public GenericPopupRequest SetAcknowledgedByOk(Action? onOk = null) =>
-        SetDismissable(false).SetGreenOkButton(onOk).SetBackAnswer(Answer.Green);
+    public GenericPopupRequest SetAcknowledgedByOk(Action? onOk = null) => SetDismissable(false).SetGreenOkButton(onOk);
 
     public GenericPopupRequest SetRedCancelButton(
         Action? action = null, Sprite? icon = null, Currency upperCurrency = default,
         EventMultiplierGetter? getEventMultiplier = null) =>
-        SetRedButton(Localization.Key("cancel"), null, action, icon, upperCurrency, getEventMultiplier: getEventMultiplier)
-            .SetBackAnswer(Answer.Red);
-
-    public GenericPopupRequest SetBackAnswer(Answer? answer)
-    {
-        BackAnswer = answer;
-        return this;
-    }
+        SetRedButton(Localization.Key("cancel"), null, action, icon, upperCurrency, getEventMultiplier: getEventMultiplier);
 
     public GenericPopupRequest SetIcon(Sprite? largeIcon, Sprite? smallIcon = null, bool showBackground = true)
     {
@@ -121,12 +99,4 @@ public partial class GenericPopupRequest(string analyticsScreenName, bool enqueu
 
     // The three buttons differ only in which of them is set.
     private GenericPopupRequest With(ButtonSettings _) => this;
-
-    /// <summary>The three answers, named as their buttons are in the window.</summary>
-    public enum Answer
-    {
-        Green,
-        Red,
-        Gold,
-    }
 }
