@@ -88,6 +88,44 @@ public sealed class DiveScreenTests
     private static bool GameOverIsOpen(TestGame test) =>
         test.Game.PopupManager.OpenedPopupRequests.OfType<AquaWorldSunkenTreasureGameOverPopupRequest>().Any();
 
+    // Neither window of a dive may be dismissed: pausing puts half the points aside, and the question's close gives the dive up.
+    [Fact]
+    public void TheBackKeyNeitherPausesARunningDiveNorAnswersTheQuestionAfterAStop()
+    {
+        using var screen = new PopupScreen();
+        var test = screen.Zoo.Test;
+        test.Earn(CurrencyType.DiveKit, 2);
+        var dive = test.Dive();
+        screen.Open(new AquaWorldMiniGameSelectionPopupRequest());
+        screen.Click("Play", "Start");
+        Assert.True(test.Engine.RunUntil(() => Stage.FindAll<AquaWorldSunkenTreasureRenderer>().Count == 1, 10));
+        test.Run(0.5);
+        screen.Click("Play");
+        var module = dive.PlayModule!;
+        Assert.True(test.Engine.RunUntil(() => module.State == MinigameState.Running, 10));
+        module.Points = 6;
+
+        PressBack();
+        Assert.Equal(MinigameState.Running, module.State);
+        Assert.Null(dive.CurrentReward);
+        Assert.False(GameOverIsOpen(test));
+
+        module.InterruptGame();
+        Assert.True(test.Engine.RunUntil(() => GameOverIsOpen(test), 5));
+        var (state, reward) = (module.State, dive.CurrentReward?.Currencies.ToString());
+        PressBack();
+        PressBack();
+        Assert.True(GameOverIsOpen(test));
+        Assert.Equal((state, reward, 0), (module.State, dive.CurrentReward?.Currencies.ToString(), module.AmountOfRetries));
+        Assert.Same(dive.PlayModule, module);
+
+        void PressBack()
+        {
+            RawInput.Send(new InputEvent(InputKind.KeyDown) { Key = Key.Escape });
+            test.Run(0.1);
+        }
+    }
+
     [Fact]
     public void ClosingTheDiveBeforeItsSceneArrivesUnloadsTheSceneWhenItDoes()
     {
