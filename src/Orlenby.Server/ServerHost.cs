@@ -136,6 +136,10 @@ public static class ServerHost
         ForwardedAddresses.Use(app, options.TrustedProxies);
 
         services.Database.Answering.Log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger<Database.Answering>();
+        if (services.Database.Checkpoints is { } checkpoints)
+        {
+            checkpoints.Log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger<Database.Checkpoints>();
+        }
         app.UseMiddleware<ErrorAnswers>(services.Database);
         HealthRoutes.Map(app, services.Database, app.Lifetime.ApplicationStopping);
         if (options.LoadTestRoutes)

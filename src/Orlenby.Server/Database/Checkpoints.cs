@@ -1,16 +1,48 @@
 using System.Data.Common;
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace Orlenby.Server.Database;
 
 /// <summary>
 /// Copies SQLite's log into its file from time to time, off every request's way: a writer that did it would hold the writers'
-/// turn while the pages are copied and the disk synced.
+/// turn while the pages are copied and the disk synced. Copying alone never makes the log start over while readers come and go
+/// and writers follow each other closely, so once the log has grown to some megabytes, the writers wait while the rest is copied
+/// and the next one starts the log over; once the writes pause, the log's file is emptied.
 /// </summary>
-internal sealed class Checkpoints(string connectionString) : IAsyncDisposable
+internal sealed class Checkpoints(string connectionString, Func<CancellationToken, Task<IDisposable?>> writersTurn) : IAsyncDisposable
 {
+    /// <summary>How large SQLite's log grows before the writers wait for it to start over.</summary>
+    public const long StartOverAt = 12 * 1024 * 1024;
+
+    /// <summary>How large the log's file may stay once the log has started over, after something held it back.</summary>
+    public const long LogFileLimit = 32 * 1024 * 1024;
+
+    // Checkpoints come sooner than every quarter of a second where the log would pass its limit before then, but never closer
+    // together than this: each one syncs the disk.
+    private static readonly TimeSpan ShortestWait = TimeSpan.FromMilliseconds(10);
+
+    // How long the writers wait, at most, for the readers of the log's older pages to finish; the server's own reads take well
+    // under a millisecond.
+    private const int ReadersWaitMilliseconds = 50;
+
+    // A read that is still going on after that wait is tried again soon, and each time it is found again, half as often, down
+    // to this: one that another program keeps open (a backup, a shell) holds the log back until it ends, and the writers are
+    // made to wait for it no more than this often.
+    private static readonly TimeSpan LongestHeldBackPause = TimeSpan.FromSeconds(2);
+
+    // The checkpoints' own connection, outside the pool, so that its wait for readers is not handed to the stores' connections.
+    private readonly string _connectionString = new SqliteConnectionStringBuilder(connectionString) { Pooling = false }.ToString();
+    private readonly string _log = new SqliteConnectionStringBuilder(connectionString).DataSource + "-wal";
     private readonly CancellationTokenSource _stopping = new();
     private Task _running = Task.CompletedTask;
+    private SqliteConnection? _connection;
+    private long _frameBytes;
+    private string? _failing;
+    private bool _heldBackSaid;
+
+    /// <summary>Hears a failing checkpoint and a log held back past its limit, once each until they mend; set once the host has its log.</summary>
+    public ILogger? Log { get; set; }
 
     /// <summary>Starts the checkpoints, once the file has its tables.</summary>
     public void Start()
@@ -23,29 +55,182 @@ internal sealed class Checkpoints(string connectionString) : IAsyncDisposable
 
     private async Task RunAsync(CancellationToken stopping)
     {
-        using var timer = new PeriodicTimer(Database.CheckpointInterval);
+        var wait = Database.CheckpointInterval;
+        var (lastFrames, lastAt) = (0L, Stopwatch.GetTimestamp());
+        // The frames of a log that was started over, which it reads as until the next writer begins it anew.
+        var startedOverFrom = -1L;
+        var restartAfter = 0L;
+        var heldBackPause = TimeSpan.Zero;
         try
         {
-            while (await timer.WaitForNextTickAsync(stopping))
+            while (true)
             {
+                await Task.Delay(wait, stopping);
+                wait = Database.CheckpointInterval;
                 try
                 {
-                    // Past the filter, which stands for the disk under the requests only.
-                    await using var connection = new SqliteConnection(connectionString);
-                    await connection.OpenAsync(stopping);
-                    await using var checkpoint = connection.CreateCommand();
-                    // A passive checkpoint waits for no reader or writer; what it leaves, the next one takes.
-                    checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
-                    await checkpoint.ExecuteNonQueryAsync(stopping);
+                    var (connection, frameBytes) = await ConnectionAsync(stopping);
+                    var limit = StartOverAt / frameBytes;
+                    // A passive checkpoint waits for no reader or writer, and copies most of the log while writes go on.
+                    var (_, frames, copied) = await CheckpointAsync(connection, "PASSIVE", stopping);
+                    var now = Stopwatch.GetTimestamp();
+                    // A log shorter than before has started over meanwhile, and all of it is new.
+                    var grown = frames == startedOverFrom ? 0 : frames < lastFrames ? frames : frames - lastFrames;
+                    startedOverFrom = -1;
+                    var elapsed = Stopwatch.GetElapsedTime(lastAt, now);
+                    (lastFrames, lastAt) = (frames, now);
+                    var quiet = frames > 0 && frames == copied && grown == 0;
+                    if ((quiet || frames >= limit) && now >= restartAfter)
+                    {
+                        bool busy;
+                        using (await writersTurn(stopping))
+                        {
+                            // With the writers waiting, this copies what they added since and lets the next one start the log
+                            // over, once the readers of its older pages are done; readers that begin meanwhile read the file.
+                            // Emptying the file costs the disk a moment for each megabyte, so it is done only when the writes
+                            // have paused; under writes, the log starts over within the file as it is.
+                            (busy, _, _) = await CheckpointAsync(connection, quiet ? "TRUNCATE" : "RESTART", stopping);
+                        }
+
+                        if (busy)
+                        {
+                            heldBackPause = heldBackPause == TimeSpan.Zero ? ShortestWait : Min(2 * heldBackPause, LongestHeldBackPause);
+                            restartAfter = now + (long)(heldBackPause.TotalSeconds * Stopwatch.Frequency);
+                            wait = Min(wait, heldBackPause);
+                            HeldBack();
+                        }
+                        else
+                        {
+                            heldBackPause = TimeSpan.Zero;
+                            (startedOverFrom, lastFrames, frames) = (frames, 0, 0);
+                            StartedOver();
+                        }
+                    }
+
+                    if (grown > 0 && frames < limit)
+                    {
+                        // Where at this pace the log would pass its limit before the next checkpoint, the next one comes as it reaches it.
+                        wait = TimeSpan.FromTicks(Math.Clamp(elapsed.Ticks * (limit - frames) / grown, ShortestWait.Ticks, wait.Ticks));
+                    }
+
+                    Copied();
                 }
-                catch (DbException)
+                catch (DbException failure)
                 {
-                    // A busy or failing disk: the log stays, and the next tick tries again.
+                    // A full or failing disk, or a file that another program locks: the log stays, and the next checkpoint tries again.
+                    Failed(failure);
+                    await DropConnectionAsync();
                 }
             }
         }
         catch (OperationCanceledException)
         {
+        }
+        finally
+        {
+            await DropConnectionAsync();
+        }
+    }
+
+    private static TimeSpan Min(TimeSpan one, TimeSpan other) => one < other ? one : other;
+
+    /// <summary>The checkpoints' connection, and how many bytes a page takes in the log.</summary>
+    private async Task<(SqliteConnection Connection, long FrameBytes)> ConnectionAsync(CancellationToken stopping)
+    {
+        if (_connection is null)
+        {
+            // Past the filter, which stands for the disk under the requests only.
+            var connection = new SqliteConnection(_connectionString);
+            try
+            {
+                await connection.OpenAsync(stopping);
+                await using var command = connection.CreateCommand();
+                command.CommandText = $"PRAGMA busy_timeout = {ReadersWaitMilliseconds}";
+                await command.ExecuteNonQueryAsync(stopping);
+                // Each page in the log has a header of its own.
+                command.CommandText = "PRAGMA page_size";
+                _frameBytes = (long)(await command.ExecuteScalarAsync(stopping))! + 24;
+            }
+            catch
+            {
+                await connection.DisposeAsync();
+                throw;
+            }
+
+            _connection = connection;
+        }
+
+        return (_connection, _frameBytes);
+    }
+
+    private async Task DropConnectionAsync()
+    {
+        if (_connection is not null)
+        {
+            await _connection.DisposeAsync();
+            _connection = null;
+        }
+    }
+
+    /// <summary>Whether the checkpoint was held back by a reader or another writer, the frames in the log, and how many of them are in the file.</summary>
+    private static async Task<(bool Busy, long Frames, long Copied)> CheckpointAsync(SqliteConnection connection, string mode, CancellationToken stopping)
+    {
+        await using var checkpoint = connection.CreateCommand();
+        checkpoint.CommandText = $"PRAGMA wal_checkpoint({mode})";
+        await using var result = await checkpoint.ExecuteReaderAsync(stopping);
+        await result.ReadAsync(stopping);
+        return (result.GetInt64(0) != 0, result.GetInt64(1), result.GetInt64(2));
+    }
+
+    private long LogSize()
+    {
+        try
+        {
+            return new FileInfo(_log).Length;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
+    }
+
+    private void Failed(DbException failure)
+    {
+        var cause = WriteRefusals.CauseOf(failure) ?? failure.Message;
+        if (cause != _failing)
+        {
+            _failing = cause;
+            Log?.LogWarning("SQLite's log could not be copied into its file ({Cause}); it is tried again four times a second.", cause);
+        }
+    }
+
+    private void Copied()
+    {
+        if (_failing is not null)
+        {
+            _failing = null;
+            Log?.LogInformation("SQLite's log is copied into its file again.");
+        }
+    }
+
+    private void HeldBack()
+    {
+        // Said only once the log is well past its limit: a moment's wait for a slow reader is no news.
+        if (!_heldBackSaid && LogSize() is var size && size >= LogFileLimit)
+        {
+            _heldBackSaid = true;
+            Log?.LogWarning(
+                "SQLite's log has grown to {Megabytes} MB: another connection's read or write keeps it from starting over, as a backup does while it runs.",
+                size / (1024 * 1024));
+        }
+    }
+
+    private void StartedOver()
+    {
+        if (_heldBackSaid)
+        {
+            _heldBackSaid = false;
+            Log?.LogInformation("SQLite's log has started over.");
         }
     }
 

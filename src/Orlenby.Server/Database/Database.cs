@@ -36,7 +36,7 @@ public sealed class Database : IAsyncDisposable
         if (postgres is null)
         {
             _sqliteWriter = new SemaphoreSlim(1);
-            _checkpoints = new Checkpoints(sqliteConnection!);
+            _checkpoints = new Checkpoints(sqliteConnection!, TakeWritersTurnAsync);
             _foreignLock = new ForeignLock();
             return;
         }
@@ -121,6 +121,9 @@ public sealed class Database : IAsyncDisposable
         return tuned.ConnectionString;
     }
 
+    private static readonly string ConnectionPragmas =
+        $"PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = {Checkpoints.LogFileLimit}; PRAGMA mmap_size = 1073741824;";
+
     public async Task<DbConnection> OpenAsync(CancellationToken cancellation)
     {
         if (_postgres is not null)
@@ -139,10 +142,11 @@ public sealed class Database : IAsyncDisposable
         await connection.OpenAsync(cancellation);
         await using var pragmas = connection.CreateCommand();
         // The journal is kept in WAL mode by the first migration; a commit then survives the end of the process without a sync.
-        // The log is copied into the file by the checkpoints, not by whichever writer fills it. A connection forgets the pages it
+        // The log is copied into the file by the checkpoints, not by whichever writer fills it. The first commit after the log
+        // starts over cuts its file back, where something held the log back past its limit. A connection forgets the pages it
         // has read whenever another one commits, so under writes every read would fetch its pages from the system anew: the file
         // is read through a mapping instead, which costs no copy. Writes still go through the log as before.
-        pragmas.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0; PRAGMA mmap_size = 1073741824;";
+        pragmas.CommandText = ConnectionPragmas;
         await pragmas.ExecuteNonQueryAsync(cancellation);
         return connection;
     }
@@ -472,6 +476,9 @@ public sealed class Database : IAsyncDisposable
 
     /// <summary>Starts copying SQLite's log into its file from time to time, once the file has its tables.</summary>
     public void StartCheckpoints() => _checkpoints?.Start();
+
+    /// <summary>SQLite's checkpoints; none on PostgreSQL.</summary>
+    internal Checkpoints? Checkpoints => _checkpoints;
 
     /// <summary>Whether the insert failed because the key is taken.</summary>
     public static bool IsUniqueViolation(Exception exception) => exception switch

@@ -1,0 +1,137 @@
+using Dapper;
+using Microsoft.Extensions.Logging;
+using Orlenby.Server.Database;
+
+namespace Orlenby.Server.Tests;
+
+/// <summary>
+/// SQLite's log under writes that follow each other closely, as on a busy server, while a read is always in progress: the log's
+/// file stays within its limit, also once a read that was held open past it has ended, and is emptied once the writes pause. A
+/// read held open is named in the log once, and so is its end.
+/// </summary>
+public sealed class SqliteLogTests
+{
+    private const long Limit = Checkpoints.LogFileLimit;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task The_log_stays_within_its_limit_under_writes_and_is_emptied_once_they_pause(bool readHeldOpen)
+    {
+        var folder = Directory.CreateTempSubdirectory("orlenby-sqlite-log-").FullName;
+        var heard = new HeardLog();
+        try
+        {
+            await using var database = Database.Database.Sqlite(Path.Combine(folder, "server.db"));
+            await Migrations.RunAsync(database, TimeProvider.System, CancellationToken.None);
+            await database.WriteAsync(connection => connection.ExecuteAsync("CREATE TABLE filler (slot INTEGER PRIMARY KEY, bytes BLOB NOT NULL)"), CancellationToken.None);
+            database.Checkpoints!.Log = heard.CreateLogger("checkpoints");
+            database.StartCheckpoints();
+            var log = new FileInfo(Path.Combine(folder, "server.db-wal"));
+            long LogSize()
+            {
+                log.Refresh();
+                return log.Exists ? log.Length : 0;
+            }
+
+            using var giveUp = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+            using var writing = CancellationTokenSource.CreateLinkedTokenSource(giveUp.Token);
+            using var reading = CancellationTokenSource.CreateLinkedTokenSource(giveUp.Token);
+            var written = 0L;
+            // Writers a little apart, as players' pushes come to a busy server: what a test machine's writers reach with none
+            // between them would pass the limit between two checkpoints.
+            var writers = Enumerable.Range(0, 2).Select(_ => Task.Run(async () =>
+            {
+                var bytes = new byte[32 * 1024];
+                while (!writing.IsCancellationRequested)
+                {
+                    Random.Shared.NextBytes(bytes);
+                    await database.WriteAsync(
+                        connection => connection.ExecuteAsync("INSERT OR REPLACE INTO filler (slot, bytes) VALUES (@slot, @bytes)", new { slot = Random.Shared.Next(64), bytes }),
+                        CancellationToken.None);
+                    Interlocked.Add(ref written, bytes.Length);
+                    await Task.Delay(1);
+                }
+            })).ToArray();
+            // Readers one after the other, as the players' requests read, so that a read is always in progress.
+            var readers = Enumerable.Range(0, 3).Select(_ => Task.Run(async () =>
+            {
+                while (!reading.IsCancellationRequested)
+                {
+                    await ReadAsync(database, () => Task.CompletedTask);
+                }
+            })).ToArray();
+
+            async Task<long> LargestWhileAsync(Func<bool> going)
+            {
+                var largest = 0L;
+                while (going() && !giveUp.IsCancellationRequested)
+                {
+                    largest = Math.Max(largest, LogSize());
+                    await Task.Delay(2);
+                }
+
+                return largest;
+            }
+
+            if (readHeldOpen)
+            {
+                // As a backup holds the log back while it runs: the log cannot start over until the read ends, and grows until
+                // the checkpoints say so.
+                var holding = System.Diagnostics.Stopwatch.StartNew();
+                await ReadAsync(database, () => LargestWhileAsync(() => heard.Entries.IsEmpty && holding.Elapsed < TimeSpan.FromSeconds(10)));
+            }
+
+            // Once the log could start over, it never takes more than its limit.
+            var within = await Within(TimeSpan.FromSeconds(5), () => LogSize() <= Limit);
+            var from = Interlocked.Read(ref written);
+            var largest = await LargestWhileAsync(() => within && Interlocked.Read(ref written) - from < 4 * Checkpoints.StartOverAt);
+            await writing.CancelAsync();
+            await Task.WhenAll(writers);
+            var emptied = await Within(TimeSpan.FromSeconds(3), () => LogSize() == 0);
+            await reading.CancelAsync();
+            await Task.WhenAll(readers);
+
+            Assert.False(giveUp.IsCancellationRequested, "The writes took too long.");
+            Assert.True(within, "The log's file never came back within its limit.");
+            Assert.InRange(largest, 0, Limit);
+            Assert.True(emptied, $"The log's file still takes {LogSize()} bytes after the writes.");
+            Assert.Equal(
+                readHeldOpen ? ["Warning: another connection's read or write keeps it from starting over", "Information: SQLite's log has started over."] : [],
+                heard.Entries.Select(entry => $"{entry.Level}: {(entry.Text.Contains("keeps it from starting over", StringComparison.Ordinal) ? "another connection's read or write keeps it from starting over" : entry.Text.Trim())}"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>A read that goes on until the work is done.</summary>
+    private static Task ReadAsync(Database.Database database, Func<Task> meanwhile) =>
+        database.WithConnectionAsync(
+            async connection =>
+            {
+                await connection.ExecuteAsync("BEGIN DEFERRED");
+                await connection.ExecuteScalarAsync<long>("SELECT count(*) FROM filler");
+                await meanwhile();
+                await connection.ExecuteAsync("COMMIT TRANSACTION");
+                return 0;
+            },
+            CancellationToken.None);
+
+    private static async Task<bool> Within(TimeSpan patience, Func<bool> done)
+    {
+        var until = DateTime.UtcNow + patience;
+        while (!done())
+        {
+            if (DateTime.UtcNow > until)
+            {
+                return false;
+            }
+
+            await Task.Delay(10);
+        }
+
+        return true;
+    }
+}
