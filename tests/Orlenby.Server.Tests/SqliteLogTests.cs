@@ -106,6 +106,59 @@ public sealed class SqliteLogTests
         }
     }
 
+    /// <summary>
+    /// A checkpoint that the disk refuses is named in the log once, however often it is tried again, and its mend once more.
+    /// </summary>
+    [SmallDiskTheory]
+    [InlineData("16m")]
+    public async Task A_checkpoint_that_a_full_disk_refuses_is_said_once_and_so_is_its_mend(string size)
+    {
+        await using var disk = await SmallDisk.MountAsync(size);
+        var heard = new HeardLog();
+        await using (var database = Database.Database.Sqlite(Path.Combine(disk.Folder, "server.db")))
+        {
+            await Migrations.RunAsync(database, TimeProvider.System, CancellationToken.None);
+            await database.WriteAsync(connection => connection.ExecuteAsync("CREATE TABLE filler (slot INTEGER PRIMARY KEY, bytes BLOB NOT NULL)"), CancellationToken.None);
+            await database.WithConnectionAsync(connection => connection.ExecuteAsync("PRAGMA wal_checkpoint(TRUNCATE)"), CancellationToken.None);
+            database.Checkpoints!.Log = heard.CreateLogger("checkpoints");
+
+            // Rows in the log whose pages the file has yet to grow by, and then no room left for them.
+            for (var slot = 0; slot < 40; slot++)
+            {
+                await database.WriteAsync(
+                    connection => connection.ExecuteAsync("INSERT INTO filler (slot, bytes) VALUES (@slot, randomblob(32768))", new { slot }), CancellationToken.None);
+            }
+
+            var filler = Path.Combine(disk.Folder, "filler");
+            await using (var fill = File.Create(filler))
+            {
+                try
+                {
+                    var block = new byte[64 * 1024];
+                    while (true)
+                    {
+                        await fill.WriteAsync(block);
+                        await fill.FlushAsync();
+                    }
+                }
+                catch (IOException)
+                {
+                }
+            }
+
+            database.StartCheckpoints();
+            await Task.Delay(Database.Database.CheckpointInterval * 6);
+            File.Delete(filler);
+            Assert.True(await Within(TimeSpan.FromSeconds(3), () => heard.Entries.Count >= 2), "The checkpoints said nothing of the full disk and its end.");
+            await Task.Delay(Database.Database.CheckpointInterval * 2);
+        }
+
+        Assert.Collection(
+            heard.Entries,
+            refused => Assert.Equal((LogLevel.Warning, true), (refused.Level, refused.Text.StartsWith("SQLite's log could not be copied into its file (", StringComparison.Ordinal))),
+            mended => Assert.Equal((LogLevel.Information, "SQLite's log is copied into its file again."), (mended.Level, mended.Text.Trim())));
+    }
+
     /// <summary>A read that goes on until the work is done.</summary>
     private static Task ReadAsync(Database.Database database, Func<Task> meanwhile) =>
         database.WithConnectionAsync(
