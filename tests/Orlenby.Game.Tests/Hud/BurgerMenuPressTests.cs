@@ -12,7 +12,8 @@ namespace Orlenby.Tests.Hud;
 
 /// <summary>
 /// Taps the burger menu at every moment of its life: as it grows out of its button, while it stands open, as it folds in by
-/// itself and just after. What is drawn under a press when it starts is what the press is for.
+/// itself and just after. While it stands, what is drawn under a press is what the press is for. While it folds, the player
+/// saw a picture a frame or two old, and the press is for the entry whose unfolded place holds it, whichever has slid there.
 /// </summary>
 public sealed class BurgerMenuPressTests : IDisposable
 {
@@ -41,8 +42,7 @@ public sealed class BurgerMenuPressTests : IDisposable
     public BurgerMenuPressTests()
     {
         // The size of the window in which a press once went through to the zoo.
-        _game.Test.Engine.Window.Size = new(1920, 1080);
-        _game.Test.Run(0.1);
+        Resize(1920, 1080);
         var island = Stage.FindAll<IslandInput>()[0];
         island.PointerDownEvent += _ => _heardByIsland++;
         island.PointerClickEvent += _ => _heardByIsland++;
@@ -58,12 +58,16 @@ public sealed class BurgerMenuPressTests : IDisposable
         BeyondFarEnd,
     }
 
-    public static TheoryData<int, Spot> Spots()
+    public static TheoryData<int, Spot, int, int> Spots()
     {
-        var spots = new TheoryData<int, Spot>();
-        foreach (var (entry, spot) in EntrySpots())
+        // The sizes at which a press on Premium as the fold began opened Photo mode, which had slid under it within a frame.
+        var spots = new TheoryData<int, Spot, int, int>();
+        foreach (var (width, height) in new[] { (1920, 1080), (1280, 720) })
         {
-            spots.Add(entry, spot);
+            foreach (var (entry, spot) in EntrySpots())
+            {
+                spots.Add(entry, spot, width, height);
+            }
         }
 
         return spots;
@@ -132,8 +136,11 @@ public sealed class BurgerMenuPressTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Spots))]
-    public void APressThatStartsOnADrawnEntryOpensItAndNoPressOverTheMenuReachesTheIsland(int entry, Spot spot) =>
+    public void APressOpensTheEntryItWasAimedAtAndNoPressOverTheMenuReachesTheIsland(int entry, Spot spot, int width, int height)
+    {
+        Resize(width, height);
         AssertEachPressHolds(PointOn(entry, spot), PressTimes(), _ => Frame, Press.Held);
+    }
 
     /// <summary>
     /// On a busy machine frames are long or uneven, and a press may go down and come up within one of them, or in the frame in
@@ -265,6 +272,10 @@ public sealed class BurgerMenuPressTests : IDisposable
         var menu = (Box)Menu.Node.FindNode("Menu")!;
         var menuIsDrawn = menu.ActiveInHierarchy && ViewGroup.AlphaOf(menu) > 0 && menu.ScreenRect.Contains(point);
         var (drawn, stood) = (DrawnAt(point), StoodAt(point));
+
+        // Beyond the unfolded menu only an entry that swells past its place is drawn, and it keeps the press drawn on it.
+        var foldingOverItsPlace = Menu.IsAnimating && InUnfoldedMenu(point);
+        var aimedAt = foldingOverItsPlace ? stood : drawn;
         _heardByIsland = 0;
         if (press == Press.InOneFrame)
         {
@@ -290,23 +301,28 @@ public sealed class BurgerMenuPressTests : IDisposable
         var (opened, heard) = (_game.Popups.TopPopupRequest?.GetType(), _heardByIsland);
         Reset();
 
-        if (drawn is { } entry && opened != Entries[entry].Opens)
+        if (aimedAt is { } entry && opened != Entries[entry].Opens)
         {
-            return $"{Entries[entry].Name} was drawn there, but {Name(opened)} opened";
+            var how = foldingOverItsPlace ? $"stood there unfolded ({Name(drawn)} was drawn)" : "was drawn there";
+            return $"{Entries[entry].Name} {how}, but {Name(opened)} opened";
         }
 
-        if (menuIsDrawn && heard > 0)
+        if ((menuIsDrawn || foldingOverItsPlace) && heard > 0)
         {
-            return $"the island heard a press over the drawn menu, and {Name(opened)} opened";
+            return $"the island heard a press over the menu, and {Name(opened)} opened";
         }
 
-        // Where nothing is drawn any more, the press may still be for the entry that stood there, and for no other.
-        return drawn == null && heard == 0 && opened != null && opened != (stood is { } place ? Entries[place].Opens : null)
-            ? $"{Name(opened)} opened, which was neither drawn nor stood there"
+        // Where nothing is aimed at, as where nothing is drawn any more, the press may still be for the entry that stood there,
+        // and for no other; in a gap of the folding menu, for none.
+        var mayOpen = stood is { } place && !foldingOverItsPlace ? Entries[place].Opens : null;
+        return aimedAt == null && heard == 0 && opened != null && opened != mayOpen
+            ? $"{Name(opened)} opened, which was neither aimed at nor stood there"
             : null;
     }
 
     private static string Name(Type? request) => request?.Name ?? "nothing";
+
+    private static string Name(int? entry) => entry is { } drawn ? Entries[drawn].Name : "nothing";
 
     /// <summary>The entry drawn under a point: the menu and the entry are shown, and not wholly faded.</summary>
     private int? DrawnAt(Vector2 point)
@@ -324,6 +340,8 @@ public sealed class BurgerMenuPressTests : IDisposable
     }
 
     private int? StoodAt(Vector2 point) => _places.FindIndex(place => place.Contains(point)) is >= 0 and var entry ? entry : null;
+
+    private bool InUnfoldedMenu(Vector2 point) => Rect.FromMinMax(_places[^1].Min, _places[0].Max).Contains(point);
 
     /// <summary>A point of an entry, or of the gap below it, as the open menu stands.</summary>
     private Vector2 PointOn(int entry, Spot spot)
@@ -354,6 +372,12 @@ public sealed class BurgerMenuPressTests : IDisposable
 
         Menu.FoldIn(force: true);
         _game.Test.Run(1);
+    }
+
+    private void Resize(int width, int height)
+    {
+        _game.Test.Engine.Window.Size = new(width, height);
+        _game.Test.Run(0.1);
     }
 
     private void Send(InputKind kind, Vector2 point, double frame, int pointer)

@@ -150,14 +150,14 @@ public sealed class HudControlTests : IDisposable
         else
         {
             Step(0.07);
-            Assert.True(Pointers.HitTest(point)?.IsWithin(entry));
+            Assert.True(entry.ScreenRect.Contains(point));
         }
 
         Send(InputKind.PointerDown, point);
         switch (press)
         {
             case MenuPress.ReleasedWhereTheShrinkingEntryLeftIt:
-                Assert.True(StepUntil(() => Pointers.HitTest(point)?.IsWithin(entry) != true));
+                Assert.True(StepUntil(() => !entry.ScreenRect.Contains(point)));
                 Assert.True(menu.IsAnimating);
                 break;
             case MenuPress.ReleasedJustAfterTheFoldIn:

@@ -37,7 +37,8 @@ public sealed class HUDBurgerMenuButton : BoxComponent, IBackButtonLayer
 
         view._subButtons = view._menu.Children.Select(child => child.Get<HUDBurgerMenuSubButton>());
 
-        // While the entries grow or shrink, a press between them must not reach the island behind.
+        // While the entries grow or shrink, this place lies in front of them and takes every press for the entry that stands
+        // there unfolded; a press between them must not reach the island behind.
         var blocker = new Box("MenuBlocker").Solid().Pinned(Vector2.UnitX, Vector2.One, new Vector2(0, -6)).Hidden()
             .With(view._entryPlaces = new HUDBurgerMenuEntryPlaces(view._menu, view._subButtons));
         view._button = HUDButtons.Tool("MenuButton", ButtonLook.Blue, "icons/hud/menu", view.OnBurgerMenuButtonClicked)
@@ -165,7 +166,7 @@ public sealed class HUDBurgerMenuButton : BoxComponent, IBackButtonLayer
         _menu.SetActive(isFoldedOut);
         if (isFoldedOut)
         {
-            _entryPlaces.Raise();
+            _entryPlaces.StandBehind();
         }
         else
         {

@@ -12,14 +12,36 @@ internal sealed class HUDBurgerMenuEntryPlaces(Box menu, List<HUDBurgerMenuSubBu
     private const float GraceSeconds = 0.4f;
 
     private Routine? _grace;
+    private Routine? _standBehind;
 
     private Box Place => (Box)Node;
 
-    /// <summary>Takes presses over the menu's unfolded rectangle, from the start of a fold until it is dropped.</summary>
+    /// <summary>
+    /// Takes every press over the menu's unfolded rectangle while the entries fold, in front of them: what the player saw under
+    /// the pointer is a frame or two old by the time the press arrives, and a growing or shrinking entry has moved on since.
+    /// </summary>
     public void Raise()
     {
         _grace?.Stop();
+        _standBehind?.Stop();
         Place.Sized(menu.Width, menu.Height).SetActive(true);
+        PutInFrontOfEntries(true);
+    }
+
+    /// <summary>Steps behind the entries once they stand open, so they take presses themselves, after any press held on the place.</summary>
+    public void StandBehind()
+    {
+        _grace?.Stop();
+        _standBehind?.Stop();
+        Place.Sized(menu.Width, menu.Height).SetActive(true);
+        if (IsRunning)
+        {
+            _standBehind = StartRoutine(StandBehindOnceLetGo());
+        }
+        else
+        {
+            PutInFrontOfEntries(false);
+        }
     }
 
     /// <summary>
@@ -55,10 +77,10 @@ internal sealed class HUDBurgerMenuEntryPlaces(Box menu, List<HUDBurgerMenuSubBu
     }
 
     /// <summary>
-    /// A press on the place of an entry while the menu folds, or just after, is that entry's: the auto-hide may begin as the player
-    /// reaches for it, and the entry shrinks away from under the pointer. A press taken over from an entry is the entry's that was
-    /// drawn under it, though the shrunken menu had carried another entry, or a gap, there: it counts if it comes up where that
-    /// entry stood when pressed or on its place, as one on a still entry counts only if it comes up on the entry.
+    /// A press on the place while the menu folds, or just after, is for the entry whose place it went down and came up on, in
+    /// the menu as it stands unfolded: the auto-hide may begin as the player reaches for an entry, and the next one slides under
+    /// the pointer as the menu shrinks. A press taken over from an entry that folded away under it counts if it comes up where
+    /// that entry stood when pressed or on its place, as one on a still entry counts only if it comes up on the entry.
     /// </summary>
     public void OnClick(PointerEvent pointer)
     {
@@ -66,7 +88,10 @@ internal sealed class HUDBurgerMenuEntryPlaces(Box menu, List<HUDBurgerMenuSubBu
         var under = EntryAt(pointer.Position);
         if (held == null)
         {
-            under?.Press();
+            if (under != null && under == EntryAt(pointer.PressPosition))
+            {
+                under.Press();
+            }
         }
         else if (held == under || pointer.PressedPlace?.Contains(pointer.Position) == true)
         {
@@ -75,14 +100,28 @@ internal sealed class HUDBurgerMenuEntryPlaces(Box menu, List<HUDBurgerMenuSubBu
     }
 
     /// <summary>
-    /// The place keeps the menu's unfolded rectangle, so a point on it is carried to the same spot of the menu however far that
-    /// has shrunk, and falls on the entry that stood there.
+    /// The place keeps the menu's unfolded rectangle, and the menu shrinks and swells evenly about its corner, so a point on the
+    /// place carried to the same spot of the menu, however far that has shrunk, falls on the entry whose unfolded place holds it.
     /// </summary>
     private HUDBurgerMenuSubButton? EntryAt(Vector2 screenPoint)
     {
         var (place, shrunk) = (Place.ScreenRect, menu.ScreenRect);
         var inMenu = shrunk.PointAt((screenPoint - place.Min) / place.Size);
         return entries.Find(entry => entry.Node.ActiveSelf && ((Box)entry.Node).ScreenRect.Contains(inMenu));
+    }
+
+    private void PutInFrontOfEntries(bool inFront)
+    {
+        if (Node.SiblingIndex < menu.SiblingIndex == inFront)
+        {
+            Node.SiblingIndex = menu.SiblingIndex;
+        }
+    }
+
+    private IEnumerator StandBehindOnceLetGo()
+    {
+        yield return Wait.While(IsHeld);
+        PutInFrontOfEntries(false);
     }
 
     private IEnumerator DropLater()
