@@ -33,6 +33,7 @@ public sealed class StartRefusalTests
     [InlineData("pool sizes the wrong way round", "its Minimum Pool Size, 50, is above its Maximum Pool Size, 10", "Check --database: it must hold")]
     [InlineData("database that takes the connection and never answers", "took the connection but did not answer within the Timeout of 2 s", "not stalled")]
     [InlineData("connection string without a host", "it names no Host", "or postgres://user:password@host:5432/database")]
+    [InlineData("primary asked of one host", "its Target Session Attributes choose among several hosts, and it names one", "Check --database: it must hold")]
     [InlineData("address of another machine", "The server cannot listen on https://203.0.113.5:0 (Cannot assign requested address)", "Check --urls")]
     [InlineData("plain http beyond loopback", "'http://0.0.0.0:0' is reachable from other machines, so it must be https", "Check --urls: plain http only on loopback")]
     [InlineData("an address twice", "'http://127.0.0.1:5999' and 'http://localhost:5999' both listen on port 5999.", "Check --urls: give each address once")]
@@ -80,6 +81,7 @@ public sealed class StartRefusalTests
                 "pool sizes the wrong way round" => [.. inData, "--database", $"Host=127.0.0.1;Password={NeverShown};Minimum Pool Size=50;Maximum Pool Size=10"],
                 "database that takes the connection and never answers" => [.. inData, "--database", $"Host=127.0.0.1;Port={Listening(out silent)};Timeout=2;Password={NeverShown}"],
                 "connection string without a host" => [.. inData, "--database", $"Username=keeper;Password={NeverShown}"],
+                "primary asked of one host" => [.. inData, "--database", $"Host=127.0.0.1:5999;Target Session Attributes=primary;Password={NeverShown}"],
                 "address of another machine" => [.. inData, "--urls", "https://203.0.113.5:0", "--certificate", SelfSigned(file)],
                 "plain http beyond loopback" => [.. inData, "--urls", "http://0.0.0.0:0"],
                 "an address twice" => [.. inData, "--urls", "http://127.0.0.1:5999", "http://localhost:5999"],

@@ -64,7 +64,20 @@ public static class ConnectionStrings
             throw new ArgumentException($"its Minimum Pool Size, {builder.MinPoolSize}, is above its Maximum Pool Size, {builder.MaxPoolSize}");
         }
 
-        return builder.Host is { Length: > 0 } ? builder : throw new ArgumentException("it names no Host");
+        if (builder.Host is not { Length: > 0 })
+        {
+            throw new ArgumentException("it names no Host");
+        }
+
+        // The driver takes a primary or a standby asked of one host, and refuses it only as the server builds its pool, in a
+        // trace; a host who names the primary first and adds its standby later meets that.
+        if (builder.TargetSessionAttributes is { } attributes && !attributes.Equals("any", StringComparison.OrdinalIgnoreCase) &&
+            !builder.Host.Contains(',', StringComparison.Ordinal))
+        {
+            throw new ArgumentException("its Target Session Attributes choose among several hosts, and it names one");
+        }
+
+        return builder;
     }
 
     private static bool IsAddress(string given) =>
