@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Sockets;
 using System.Security.Authentication;
 using System.Text.RegularExpressions;
@@ -167,6 +168,8 @@ internal static partial class StartFailures
     private static string Where(NpgsqlConnectionStringBuilder connection) => connection.Host switch
     {
         { } folder when IsSocketFolder(folder) => Path.Combine(folder, $".s.PGSQL.{connection.Port}"),
+        // An IPv6 address is bracketed before its port, where it would otherwise be named without one and read as host:port.
+        { } host when IPAddress.TryParse(host, out var address) && address.AddressFamily == AddressFamily.InterNetworkV6 => $"[{host}]:{connection.Port}",
         { } host when host.Contains(',', StringComparison.Ordinal) || host.Contains(':', StringComparison.Ordinal) => host,
         var host => $"{host}:{connection.Port}",
     };

@@ -296,6 +296,8 @@ public sealed class HostingTests
     [InlineData("Host=/a-folder-that-does-not-exist", "The folder /a-folder-that-does-not-exist that should hold PostgreSQL's socket does not exist", "Host")]
     [InlineData("Host=/tmp;Port=1", "There is no PostgreSQL socket at /tmp/.s.PGSQL.1", "Host and Port")]
     [InlineData("Host=127.0.0.1:1,127.0.0.1:2;Target Session Attributes=primary", "The database at 127.0.0.1:1 could not be reached (Connection refused). Of the other hosts, 127.0.0.1:2 could not be reached", "Host and Port")]
+    [InlineData("Host=::1;Port=1", "The database at [::1]:1 could not be reached (", "Host and Port")]
+    [InlineData("Host=127.0.0.1:1,[::1]:2;Target Session Attributes=primary", "Of the other hosts, [::1]:2 could not be reached (", "Host and Port")]
     [InlineData("Host=/a-folder-that-does-not-exist,127.0.0.1:2", "The folder /a-folder-that-does-not-exist that should hold PostgreSQL's socket does not exist. Of the other hosts, 127.0.0.1:2", "Host")]
     public async Task A_database_out_of_reach_ends_the_start_in_a_line_that_names_where_it_was_looked_for(string address, string cause, string check)
     {
