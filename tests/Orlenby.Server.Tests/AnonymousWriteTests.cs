@@ -40,7 +40,8 @@ public sealed class AnonymousWriteTests
                 statuses.Add(answer.StatusCode);
             }
 
-            Assert.InRange(await SizeAsync(server) - before, 0, 16 * Megabyte);
+            // Only the growth is bounded: the checkpoints may empty SQLite's log meanwhile, and the files then take less room than before.
+            Assert.InRange(await SizeAsync(server) - before, long.MinValue, 16 * Megabyte);
             using var honest = await player.PostAsync("/analytics/events", GameUpload());
             Assert.Equal(HttpStatusCode.OK, honest.StatusCode);
             Assert.Equal(first, statuses[0]);
