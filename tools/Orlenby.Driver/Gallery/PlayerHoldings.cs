@@ -8,7 +8,8 @@ namespace Orlenby.Driver.Gallery;
 /// </summary>
 internal static class PlayerHoldings
 {
-    // The clock and the counters of play change with every frame, and none of them is anything the player has.
+    // The clock and the counters of play change with every frame, and none of them is anything the player has; nor are the
+    // copies of the server's boards, under keys that end in Cache.
     private static readonly string[] Ignored = ["Timing", "GameStats", "DeviceAnalytics", "AntiAliasingPerformanceListener"];
 
     /// <summary>Each value of the save, by its path.</summary>
@@ -36,7 +37,8 @@ internal static class PlayerHoldings
         switch (value)
         {
             case SaveMap map:
-                foreach (var (key, child) in map)
+                // The leaderboards' caches hold what the server last sent, which arrives in whatever frame its answer does.
+                foreach (var (key, child) in map.Where(entry => !entry.Key.EndsWith("Cache", StringComparison.Ordinal)))
                 {
                     Flatten(path + "/" + key, child, values);
                 }
