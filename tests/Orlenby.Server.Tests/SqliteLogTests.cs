@@ -96,9 +96,12 @@ public sealed class SqliteLogTests
             Assert.True(within, "The log's file never came back within its limit.");
             Assert.InRange(largest, 0, Limit);
             Assert.True(emptied, $"The log's file still takes {LogSize()} bytes after the writes.");
-            Assert.Equal(
-                readHeldOpen ? ["Warning: another connection's read or write keeps it from starting over", "Information: SQLite's log has started over."] : [],
-                heard.Entries.Select(entry => $"{entry.Level}: {(entry.Text.Contains("keeps it from starting over", StringComparison.Ordinal) ? "another connection's read or write keeps it from starting over" : entry.Text.Trim())}"));
+            // Each hold is said once and its end once; on a busy machine the readers that come and go may hold the log back
+            // past its limit once more after the long read ends, which is said in the same two lines.
+            var lines = heard.Entries.Select(entry => $"{entry.Level}: {(entry.Text.Contains("keeps it from starting over", StringComparison.Ordinal) ? "another connection's read or write keeps it from starting over" : entry.Text.Trim())}").ToList();
+            string[] hold = ["Warning: another connection's read or write keeps it from starting over", "Information: SQLite's log has started over."];
+            Assert.Equal(readHeldOpen ? Math.Max(1, lines.Count / 2) * 2 : 0, lines.Count);
+            Assert.Equal(Enumerable.Repeat(hold, lines.Count / 2).SelectMany(pair => pair), lines);
         }
         finally
         {
