@@ -162,6 +162,60 @@ public sealed class SqliteLogTests
             mended => Assert.Equal((LogLevel.Information, "SQLite's log is copied into its file again."), (mended.Level, mended.Text.Trim())));
     }
 
+    /// <summary>
+    /// Writes of megabytes as fast as they go, which the disk takes more slowly than the system's cache: the checkpoints copy less
+    /// meanwhile than the writers add, and the writers wait once the log passes its bound.
+    /// </summary>
+    [Fact]
+    public async Task Writes_faster_than_the_disk_keep_the_log_within_its_bound()
+    {
+        var folder = Directory.CreateTempSubdirectory("orlenby-sqlite-log-").FullName;
+        try
+        {
+            await using var database = Database.Database.Sqlite(Path.Combine(folder, "server.db"));
+            await Migrations.RunAsync(database, TimeProvider.System, CancellationToken.None);
+            await database.WriteAsync(connection => connection.ExecuteAsync("CREATE TABLE filler (slot INTEGER PRIMARY KEY, bytes BLOB NOT NULL)"), CancellationToken.None);
+            database.StartCheckpoints();
+            var log = new FileInfo(Path.Combine(folder, "server.db-wal"));
+            const int Megabyte = 1024 * 1024;
+            using var writing = new CancellationTokenSource(TimeSpan.FromSeconds(4));
+            var written = 0L;
+            var writers = Enumerable.Range(0, 8).Select(writer => Task.Run(async () =>
+            {
+                var bytes = new byte[Megabyte];
+                while (!writing.IsCancellationRequested && Interlocked.Read(ref written) < 2_000L * Megabyte)
+                {
+                    Random.Shared.NextBytes(bytes);
+                    await database.WriteAsync(
+                        connection => connection.ExecuteAsync("INSERT OR REPLACE INTO filler (slot, bytes) VALUES (@slot, @bytes)", new { slot = Random.Shared.Next(16), bytes }),
+                        CancellationToken.None);
+                    Interlocked.Add(ref written, bytes.Length);
+                }
+            })).ToArray();
+
+            var largest = 0L;
+            while (!writers.All(writer => writer.IsCompleted))
+            {
+                log.Refresh();
+                largest = Math.Max(largest, log.Exists ? log.Length : 0);
+                await Task.Delay(2);
+            }
+
+            await Task.WhenAll(writers);
+            // The checkpoints look at the log every few milliseconds while they copy, and the writer then writing ends its write.
+            Assert.InRange(largest, 0, Checkpoints.LogBound + 16 * Megabyte);
+            Assert.True(await Within(TimeSpan.FromSeconds(5), () =>
+            {
+                log.Refresh();
+                return !log.Exists || log.Length == 0;
+            }), "The log's file was not emptied after the writes.");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>A read that goes on until the work is done.</summary>
     private static Task ReadAsync(Database.Database database, Func<Task> meanwhile) =>
         database.WithConnectionAsync(

@@ -7,10 +7,12 @@ namespace Orlenby.Server.Database;
 /// <summary>
 /// Copies SQLite's log into its file from time to time, off every request's way: a writer that did it would hold the writers'
 /// turn while the pages are copied and the disk synced. Copying alone never makes the log start over while readers come and go
-/// and writers follow each other closely, so once the log has grown to some megabytes, the writers wait while the rest is copied
-/// and the next one starts the log over; once the writes pause, the log's file is emptied.
+/// and writers follow each other closely, so once the log has grown to some megabytes, more passive checkpoints copy what they
+/// can while the writes go on, then the writers wait while the little left is copied and the next one starts the log over; once
+/// the writes have paused for a moment, the log's file is emptied. Writes faster than the disk takes them wait once the log
+/// passes its bound, until a checkpoint has copied it.
 /// </summary>
-internal sealed class Checkpoints(string connectionString, Func<CancellationToken, Task<IDisposable?>> writersTurn) : IAsyncDisposable
+internal sealed class Checkpoints(string connectionString, Func<CancellationToken, Task<IDisposable>> writersTurn) : IAsyncDisposable
 {
     /// <summary>How large SQLite's log grows before the writers wait for it to start over.</summary>
     public const long StartOverAt = 12 * 1024 * 1024;
@@ -18,9 +20,22 @@ internal sealed class Checkpoints(string connectionString, Func<CancellationToke
     /// <summary>How large the log's file may stay once the log has started over, after something held it back.</summary>
     public const long LogFileLimit = 32 * 1024 * 1024;
 
+    /// <summary>How large the log's file grows at most while a checkpoint copies it, unless a read holds it back.</summary>
+    public const long LogBound = 2 * LogFileLimit;
+
+    // How often the log's size is looked at while a checkpoint copies.
+    private static readonly TimeSpan GuardInterval = TimeSpan.FromMilliseconds(5);
+
     // Checkpoints come sooner than every quarter of a second where the log would pass its limit before then, but never closer
     // together than this: each one syncs the disk.
     private static readonly TimeSpan ShortestWait = TimeSpan.FromMilliseconds(10);
+
+    // What the writers may wait for the checkpoints to copy, in frames: a millisecond or two of the disk's.
+    private const long SmallRest = 64;
+
+    // How long the writes must have paused before the log's file is emptied: emptying tens of megabytes held the writers that
+    // came meanwhile some 30 to 60 ms, while starting the log over within its file costs them nothing.
+    private static readonly TimeSpan EmptyAfter = TimeSpan.FromSeconds(1);
 
     // How long the writers wait, at most, for the readers of the log's older pages to finish; the server's own reads take well
     // under a millisecond.
@@ -37,6 +52,8 @@ internal sealed class Checkpoints(string connectionString, Func<CancellationToke
     private readonly CancellationTokenSource _stopping = new();
     private Task _running = Task.CompletedTask;
     private SqliteConnection? _connection;
+    private IDisposable? _turn;
+    private TaskCompletionSource _wrote = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private long _frameBytes;
     private string? _failing;
     private bool _heldBackSaid;
@@ -60,34 +77,48 @@ internal sealed class Checkpoints(string connectionString, Func<CancellationToke
         // The frames of a log that was started over, which it reads as until the next writer begins it anew.
         var startedOverFrom = -1L;
         var restartAfter = 0L;
+        var quietSince = -1L;
         var heldBackPause = TimeSpan.Zero;
         try
         {
             while (true)
             {
-                await Task.Delay(wait, stopping);
+                await WaitAsync(wait, guarded: heldBackPause == TimeSpan.Zero, stopping);
                 wait = Database.CheckpointInterval;
                 try
                 {
                     var (connection, frameBytes) = await ConnectionAsync(stopping);
                     var limit = StartOverAt / frameBytes;
                     // A passive checkpoint waits for no reader or writer, and copies most of the log while writes go on.
-                    var (_, frames, copied) = await CheckpointAsync(connection, "PASSIVE", stopping);
+                    var (_, frames, copied) = await PassiveAsync(connection, guarded: heldBackPause == TimeSpan.Zero, stopping);
                     var now = Stopwatch.GetTimestamp();
                     // A log shorter than before has started over meanwhile, and all of it is new.
-                    var grown = frames == startedOverFrom ? 0 : frames < lastFrames ? frames : frames - lastFrames;
-                    startedOverFrom = -1;
+                    // One that was started over waits for its next writer, and needs no more than emptying.
+                    var waitsForWriter = frames == startedOverFrom;
+                    var grown = waitsForWriter ? 0 : frames < lastFrames ? frames : frames - lastFrames;
+                    if (!waitsForWriter)
+                    {
+                        startedOverFrom = -1;
+                    }
+
                     var elapsed = Stopwatch.GetElapsedTime(lastAt, now);
                     (lastFrames, lastAt) = (frames, now);
-                    var quiet = frames > 0 && frames == copied && grown == 0;
-                    if ((quiet || frames >= limit) && now >= restartAfter)
+                    quietSince = frames > 0 && frames == copied && grown == 0 ? (quietSince < 0 ? now : quietSince) : -1;
+                    var quiet = quietSince >= 0 && Stopwatch.GetElapsedTime(quietSince, now) >= EmptyAfter;
+                    if ((quiet || (frames >= limit && !waitsForWriter)) && now >= restartAfter)
                     {
-                        bool busy;
-                        using (await writersTurn(stopping))
+                        if (!quiet && _turn is null)
                         {
+                            frames = await DrainAsync(connection, frames, LogFileLimit / frameBytes, stopping);
+                        }
+
+                        bool busy;
+                        using (_turn ?? await writersTurn(stopping))
+                        {
+                            _turn = null;
                             // With the writers waiting, this copies what they added since and lets the next one start the log
                             // over, once the readers of its older pages are done; readers that begin meanwhile read the file.
-                            // Emptying the file costs the disk a moment for each megabyte, so it is done only when the writes
+                            // Emptying the file costs the disk a moment for each megabyte, so it is done only once the writes
                             // have paused; under writes, the log starts over within the file as it is.
                             (busy, _, _) = await CheckpointAsync(connection, quiet ? "TRUNCATE" : "RESTART", stopping);
                         }
@@ -102,7 +133,7 @@ internal sealed class Checkpoints(string connectionString, Func<CancellationToke
                         else
                         {
                             heldBackPause = TimeSpan.Zero;
-                            (startedOverFrom, lastFrames, frames) = (frames, 0, 0);
+                            (startedOverFrom, lastFrames, frames, quietSince) = (frames, 0, 0, -1);
                             StartedOver();
                         }
                     }
@@ -121,6 +152,11 @@ internal sealed class Checkpoints(string connectionString, Func<CancellationToke
                     Failed(failure);
                     await DropConnectionAsync();
                 }
+                finally
+                {
+                    _turn?.Dispose();
+                    _turn = null;
+                }
             }
         }
         catch (OperationCanceledException)
@@ -129,6 +165,106 @@ internal sealed class Checkpoints(string connectionString, Func<CancellationToke
         finally
         {
             await DropConnectionAsync();
+        }
+    }
+
+    /// <summary>
+    /// Copies the log with passive checkpoints while the writes go on, for as long as each finds less added than the one before,
+    /// so that the writers wait only for the little that the last one left. Each checkpoint syncs what it copied, and a megabyte
+    /// save takes the disk some milliseconds twice over: 200 players pushing such saves every 2 s added 20 MB to the log while
+    /// one copied as much, and the writers that waited for the rest waited 50 to 100 ms.
+    /// </summary>
+    /// <returns>The frames in the log after the last.</returns>
+    private async Task<long> DrainAsync(SqliteConnection connection, long frames, long most, CancellationToken stopping)
+    {
+        var added = long.MaxValue;
+        while (frames < most && _turn is null)
+        {
+            var (_, now, _) = await PassiveAsync(connection, guarded: true, stopping);
+            // Another server on the file may have started it over.
+            if (now < frames)
+            {
+                return now;
+            }
+
+            var more = now - frames;
+            frames = now;
+            // Where the writers add as fast as the checkpoint copies, waiting for them gets no shorter.
+            if (more <= SmallRest || more >= added)
+            {
+                break;
+            }
+
+            added = more;
+        }
+
+        return frames;
+    }
+
+    /// <summary>
+    /// A passive checkpoint, during which the writers are stopped once the log's file grows past its bound: writes faster than the
+    /// disk takes them add to the log more than a checkpoint copies meanwhile, and 200 writers of megabyte saves as fast as they
+    /// could grew it to 300 MB and more while one copied. The turn taken is kept for the restart that follows.
+    /// </summary>
+    /// <param name="guarded">False while a read holds the log back, which the writers need not wait for.</param>
+    private async Task<(bool Busy, long Frames, long Copied)> PassiveAsync(SqliteConnection connection, bool guarded, CancellationToken stopping)
+    {
+        if (!guarded || _turn is not null)
+        {
+            return await CheckpointAsync(connection, "PASSIVE", stopping);
+        }
+
+        // SQLite's driver runs a command on the thread that asks for it, to its end.
+        var checkpoint = Task.Run(() => CheckpointAsync(connection, "PASSIVE", stopping), stopping);
+        while (_turn is null && !checkpoint.IsCompleted && !stopping.IsCancellationRequested)
+        {
+            await Task.WhenAny(checkpoint, Task.Delay(GuardInterval, stopping));
+            if (!checkpoint.IsCompleted && LogSize() > LogBound)
+            {
+                _turn = await writersTurn(stopping);
+            }
+        }
+
+        return await checkpoint;
+    }
+
+    /// <summary>Hears that a writer has written, which wakes the checkpoints' watch on the log's size after a pause in the writes.</summary>
+    public void Wrote() => _wrote.TrySetResult();
+
+    /// <summary>
+    /// Waits for the next checkpoint. While the writes go on, the log's size is looked at every few milliseconds, and where it
+    /// grows past its bound the writers are stopped and the checkpoint comes at once: a quarter of a second of megabyte writes
+    /// that the system's cache takes before the disk does came to 150 MB and more.
+    /// </summary>
+    private async Task WaitAsync(TimeSpan wait, bool guarded, CancellationToken stopping)
+    {
+        var until = Stopwatch.GetTimestamp() + (long)(wait.TotalSeconds * Stopwatch.Frequency);
+        var wrote = Interlocked.Exchange(ref _wrote, new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously)).Task.IsCompleted;
+        if (!guarded)
+        {
+            await Task.Delay(wait, stopping);
+            return;
+        }
+
+        if (!wrote)
+        {
+            // Nothing was written since the last checkpoint: an idle server sleeps until the next one, or until a write comes.
+            var delay = Task.Delay(wait, stopping);
+            if (await Task.WhenAny(_wrote.Task, delay) == delay)
+            {
+                await delay;
+                return;
+            }
+        }
+
+        while (Stopwatch.GetTimestamp() < until)
+        {
+            await Task.Delay(GuardInterval, stopping);
+            if (LogSize() > LogBound)
+            {
+                _turn = await writersTurn(stopping);
+                return;
+            }
         }
     }
 

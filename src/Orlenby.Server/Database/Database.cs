@@ -18,7 +18,7 @@ public sealed class Database : IAsyncDisposable
     private readonly NpgsqlDataSource? _probes;
 
     // SQLite lets one writer in at a time and makes the others sleep and retry; taking turns here is far cheaper under load.
-    private readonly SemaphoreSlim? _sqliteWriter;
+    private readonly WritersTurn? _sqliteWriter;
 
     private readonly Func<DbConnection, DbConnection>? _filter;
 
@@ -35,8 +35,8 @@ public sealed class Database : IAsyncDisposable
         _filter = filter;
         if (postgres is null)
         {
-            _sqliteWriter = new SemaphoreSlim(1);
-            _checkpoints = new Checkpoints(sqliteConnection!, TakeWritersTurnAsync);
+            _sqliteWriter = new WritersTurn();
+            _checkpoints = new Checkpoints(sqliteConnection!, cancellation => _sqliteWriter.TakeAsync(first: true, cancellation));
             _foreignLock = new ForeignLock();
             return;
         }
@@ -177,6 +177,7 @@ public sealed class Database : IAsyncDisposable
             await using var filtered = _filter?.Invoke(connection) ?? connection;
             var written = await write(filtered);
             _foreignLock.Freed();
+            _checkpoints!.Wrote();
             return written;
         }
         catch (Exception busy) when (ForeignLock.IsBusy(busy))
@@ -465,13 +466,7 @@ public sealed class Database : IAsyncDisposable
             return null;
         }
 
-        await _sqliteWriter.WaitAsync(cancellation);
-        return new Turn(_sqliteWriter);
-    }
-
-    private sealed class Turn(SemaphoreSlim writer) : IDisposable
-    {
-        public void Dispose() => writer.Release();
+        return await _sqliteWriter.TakeAsync(first: false, cancellation);
     }
 
     /// <summary>Starts copying SQLite's log into its file from time to time, once the file has its tables.</summary>
