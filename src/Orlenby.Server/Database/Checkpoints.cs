@@ -41,10 +41,11 @@ internal sealed class Checkpoints(string connectionString, Func<CancellationToke
     // under a millisecond.
     private const int ReadersWaitMilliseconds = 50;
 
-    // A read that is still going on after that wait is tried again soon, and each time it is found again, half as often, down
-    // to this: one that another program keeps open (a backup, a shell) holds the log back until it ends, and the writers are
-    // made to wait for it no more than this often.
-    private static readonly TimeSpan LongestHeldBackPause = TimeSpan.FromSeconds(2);
+    // A read still going on after that wait holds the log back, and one that another program keeps open (a backup, a shell)
+    // holds it until it ends. Meanwhile the log is started over at every checkpoint, waiting only this long for the readers:
+    // it starts over within a quarter of a second of the read's end, and the writers lose a few milliseconds each time. With
+    // a wait of 50 ms tried half as often each time, down to every 2 s, the log went on growing for up to 2 s after the read.
+    private const int HeldBackReadersWaitMilliseconds = 5;
 
     // The checkpoints' own connection, outside the pool, so that its wait for readers is not handed to the stores' connections.
     private readonly string _connectionString = new SqliteConnectionStringBuilder(connectionString) { Pooling = false }.ToString();
@@ -53,6 +54,7 @@ internal sealed class Checkpoints(string connectionString, Func<CancellationToke
     private Task _running = Task.CompletedTask;
     private SqliteConnection? _connection;
     private IDisposable? _turn;
+    private int _readersWait;
     private TaskCompletionSource _wrote = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private long _frameBytes;
     private string? _failing;
@@ -76,21 +78,20 @@ internal sealed class Checkpoints(string connectionString, Func<CancellationToke
         var (lastFrames, lastAt) = (0L, Stopwatch.GetTimestamp());
         // The frames of a log that was started over, which it reads as until the next writer begins it anew.
         var startedOverFrom = -1L;
-        var restartAfter = 0L;
         var quietSince = -1L;
-        var heldBackPause = TimeSpan.Zero;
+        var heldBack = 0;
         try
         {
             while (true)
             {
-                await WaitAsync(wait, guarded: heldBackPause == TimeSpan.Zero, stopping);
+                await WaitAsync(wait, guarded: heldBack == 0, stopping);
                 wait = Database.CheckpointInterval;
                 try
                 {
                     var (connection, frameBytes) = await ConnectionAsync(stopping);
                     var limit = StartOverAt / frameBytes;
                     // A passive checkpoint waits for no reader or writer, and copies most of the log while writes go on.
-                    var (_, frames, copied) = await PassiveAsync(connection, guarded: heldBackPause == TimeSpan.Zero, stopping);
+                    var (_, frames, copied) = await PassiveAsync(connection, guarded: heldBack == 0, stopping);
                     var now = Stopwatch.GetTimestamp();
                     // A log shorter than before has started over meanwhile, and all of it is new.
                     // One that was started over waits for its next writer, and needs no more than emptying.
@@ -105,13 +106,14 @@ internal sealed class Checkpoints(string connectionString, Func<CancellationToke
                     (lastFrames, lastAt) = (frames, now);
                     quietSince = frames > 0 && frames == copied && grown == 0 ? (quietSince < 0 ? now : quietSince) : -1;
                     var quiet = quietSince >= 0 && Stopwatch.GetElapsedTime(quietSince, now) >= EmptyAfter;
-                    if ((quiet || (frames >= limit && !waitsForWriter)) && now >= restartAfter)
+                    if (quiet || (frames >= limit && !waitsForWriter))
                     {
                         if (!quiet && _turn is null)
                         {
                             frames = await DrainAsync(connection, frames, LogFileLimit / frameBytes, stopping);
                         }
 
+                        await ReadersWaitAsync(connection, heldBack == 0 ? ReadersWaitMilliseconds : HeldBackReadersWaitMilliseconds, stopping);
                         bool busy;
                         using (_turn ?? await writersTurn(stopping))
                         {
@@ -125,14 +127,13 @@ internal sealed class Checkpoints(string connectionString, Func<CancellationToke
 
                         if (busy)
                         {
-                            heldBackPause = heldBackPause == TimeSpan.Zero ? ShortestWait : Min(2 * heldBackPause, LongestHeldBackPause);
-                            restartAfter = now + (long)(heldBackPause.TotalSeconds * Stopwatch.Frequency);
-                            wait = Min(wait, heldBackPause);
+                            // A reader that was merely slow is likely gone soon.
+                            wait = ++heldBack == 1 ? ShortestWait : Database.CheckpointInterval;
                             HeldBack();
                         }
                         else
                         {
-                            heldBackPause = TimeSpan.Zero;
+                            heldBack = 0;
                             (startedOverFrom, lastFrames, frames, quietSince) = (frames, 0, 0, -1);
                             StartedOver();
                         }
@@ -268,8 +269,6 @@ internal sealed class Checkpoints(string connectionString, Func<CancellationToke
         }
     }
 
-    private static TimeSpan Min(TimeSpan one, TimeSpan other) => one < other ? one : other;
-
     /// <summary>The checkpoints' connection, and how many bytes a page takes in the log.</summary>
     private async Task<(SqliteConnection Connection, long FrameBytes)> ConnectionAsync(CancellationToken stopping)
     {
@@ -281,8 +280,6 @@ internal sealed class Checkpoints(string connectionString, Func<CancellationToke
             {
                 await connection.OpenAsync(stopping);
                 await using var command = connection.CreateCommand();
-                command.CommandText = $"PRAGMA busy_timeout = {ReadersWaitMilliseconds}";
-                await command.ExecuteNonQueryAsync(stopping);
                 // Each page in the log has a header of its own.
                 command.CommandText = "PRAGMA page_size";
                 _frameBytes = (long)(await command.ExecuteScalarAsync(stopping))! + 24;
@@ -294,9 +291,22 @@ internal sealed class Checkpoints(string connectionString, Func<CancellationToke
             }
 
             _connection = connection;
+            _readersWait = -1;
         }
 
         return (_connection, _frameBytes);
+    }
+
+    /// <summary>How long a restarting checkpoint waits for the readers of the log's older pages.</summary>
+    private async Task ReadersWaitAsync(SqliteConnection connection, int milliseconds, CancellationToken stopping)
+    {
+        if (_readersWait != milliseconds)
+        {
+            await using var command = connection.CreateCommand();
+            command.CommandText = $"PRAGMA busy_timeout = {milliseconds}";
+            await command.ExecuteNonQueryAsync(stopping);
+            _readersWait = milliseconds;
+        }
     }
 
     private async Task DropConnectionAsync()
