@@ -47,41 +47,48 @@ public sealed class StopTests
         string signals, int stopTimeout, bool uploadLands, int exitCode)
     {
         var folder = Directory.CreateTempSubdirectory("orlenby-stop-").FullName;
-        await using var server = await ServerProgram.StartAsync(["--urls", "http://127.0.0.1:0", "--data-dir", folder, "--stop-timeout", $"{stopTimeout}"]);
-        var port = server.Address.Port;
-        var upload = SlowUploadAsync(port);
-
-        // A health check whose request is on its way when the signal comes, as a balancer's on a connection that it keeps.
-        using var balancer = new TcpClient();
-        await balancer.ConnectAsync(IPAddress.Loopback, port);
-        await balancer.GetStream().WriteAsync(Encoding.ASCII.GetBytes("GET /health HTTP/1.1\r\nHost: localhost\r\n"));
-        await Task.Delay(UploadTime / 6);
-
-        var sent = signals.Split(' ');
-        await server.SignalAsync(sent[0]);
-        var signalled = Stopwatch.StartNew();
-        await Task.Delay(200);
-        await balancer.GetStream().WriteAsync("\r\n"u8.ToArray());
-        var health = await AnswerAsync(balancer.GetStream());
-        Assert.StartsWith("HTTP/1.1 503", health);
-        Assert.Contains("The server is stopping.", health);
-        await AssertTakesNoNewConnectionAsync(port);
-
-        if (sent.Length > 1)
+        try
         {
-            await server.SignalAsync(sent[1]);
-            signalled.Restart();
+            await using var server = await ServerProgram.StartAsync(["--urls", "http://127.0.0.1:0", "--data-dir", folder, "--stop-timeout", $"{stopTimeout}"]);
+            var port = server.Address.Port;
+            var upload = SlowUploadAsync(port);
+
+            // A health check whose request is on its way when the signal comes, as a balancer's on a connection that it keeps.
+            using var balancer = new TcpClient();
+            await balancer.ConnectAsync(IPAddress.Loopback, port);
+            await balancer.GetStream().WriteAsync(Encoding.ASCII.GetBytes("GET /health HTTP/1.1\r\nHost: localhost\r\n"));
+            await Task.Delay(UploadTime / 6);
+
+            var sent = signals.Split(' ');
+            await server.SignalAsync(sent[0]);
+            var signalled = Stopwatch.StartNew();
+            await Task.Delay(200);
+            await balancer.GetStream().WriteAsync("\r\n"u8.ToArray());
+            var health = await AnswerAsync(balancer.GetStream());
+            Assert.StartsWith("HTTP/1.1 503", health);
+            Assert.Contains("The server is stopping.", health);
+            await AssertTakesNoNewConnectionAsync(port);
+
+            if (sent.Length > 1)
+            {
+                await server.SignalAsync(sent[1]);
+                signalled.Restart();
+            }
+
+            var bound = uploadLands ? UploadTime + TimeSpan.FromSeconds(3) : TimeSpan.FromSeconds(sent.Length > 1 ? 1 : stopTimeout + 1.5);
+            Assert.Equal(exitCode, await server.ExitCodeAsync(bound));
+            Assert.True(signalled.Elapsed < bound, $"It ended {signalled.Elapsed} after the signal.");
+            var answer = await upload;
+            Assert.True(uploadLands == answer.StartsWith("HTTP/1.1 200", StringComparison.Ordinal), $"The upload was answered \"{answer}\".");
+
+            // The log says that it stops, and that it stopped where it was left to.
+            Assert.Contains(server.Output, line => line.StartsWith("Stopping: ", StringComparison.Ordinal));
+            Assert.Equal(exitCode == 0, server.Output.Contains("Stopped."));
         }
-
-        var bound = uploadLands ? UploadTime + TimeSpan.FromSeconds(3) : TimeSpan.FromSeconds(sent.Length > 1 ? 1 : stopTimeout + 1.5);
-        Assert.Equal(exitCode, await server.ExitCodeAsync(bound));
-        Assert.True(signalled.Elapsed < bound, $"It ended {signalled.Elapsed} after the signal.");
-        var answer = await upload;
-        Assert.True(uploadLands == answer.StartsWith("HTTP/1.1 200", StringComparison.Ordinal), $"The upload was answered \"{answer}\".");
-
-        // The log says that it stops, and that it stopped where it was left to.
-        Assert.Contains(server.Output, line => line.StartsWith("Stopping: ", StringComparison.Ordinal));
-        Assert.Equal(exitCode == 0, server.Output.Contains("Stopped."));
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     /// <summary>An error report of 200 kB sent over a few seconds: the status line of its answer, or why there is none.</summary>
