@@ -110,7 +110,7 @@ internal sealed class Checkpoints(string connectionString, Func<CancellationToke
                     {
                         if (!quiet && _turn is null)
                         {
-                            frames = await DrainAsync(connection, frames, LogFileLimit / frameBytes, stopping);
+                            frames = await DrainAsync(connection, frames, LogFileLimit / frameBytes, guarded: heldBack == 0, stopping);
                         }
 
                         await ReadersWaitAsync(connection, heldBack == 0 ? ReadersWaitMilliseconds : HeldBackReadersWaitMilliseconds, stopping);
@@ -176,12 +176,12 @@ internal sealed class Checkpoints(string connectionString, Func<CancellationToke
     /// one copied as much, and the writers that waited for the rest waited 50 to 100 ms.
     /// </summary>
     /// <returns>The frames in the log after the last.</returns>
-    private async Task<long> DrainAsync(SqliteConnection connection, long frames, long most, CancellationToken stopping)
+    private async Task<long> DrainAsync(SqliteConnection connection, long frames, long most, bool guarded, CancellationToken stopping)
     {
         var added = long.MaxValue;
         while (frames < most && _turn is null)
         {
-            var (_, now, _) = await PassiveAsync(connection, guarded: true, stopping);
+            var (_, now, _) = await PassiveAsync(connection, guarded, stopping);
             // Another server on the file may have started it over.
             if (now < frames)
             {
