@@ -193,17 +193,22 @@ public sealed class SqliteLogTests
                 }
             })).ToArray();
 
-            var largest = 0L;
+            var (largest, last, cutBack) = (0L, 0L, 0L);
             while (!writers.All(writer => writer.IsCompleted))
             {
                 log.Refresh();
-                largest = Math.Max(largest, log.Exists ? log.Length : 0);
+                var size = log.Exists ? log.Length : 0;
+                largest = Math.Max(largest, size);
+                // While the writes go on, the log starts over within its file, which shrinks only from past the bound.
+                cutBack = size < last && last <= Checkpoints.LogBound ? Math.Max(cutBack, last) : cutBack;
+                last = size;
                 await Task.Delay(2);
             }
 
             await Task.WhenAll(writers);
             // The checkpoints look at the log every few milliseconds while they copy, and the writer then writing ends its write.
             Assert.InRange(largest, 0, Checkpoints.LogBound + 16 * Megabyte);
+            Assert.Equal(0, cutBack);
             Assert.True(await Within(TimeSpan.FromSeconds(5), () =>
             {
                 log.Refresh();

@@ -17,7 +17,10 @@ internal sealed class Checkpoints(string connectionString, Func<CancellationToke
     /// <summary>How large SQLite's log grows before the writers wait for it to start over.</summary>
     public const long StartOverAt = 12 * 1024 * 1024;
 
-    /// <summary>How large the log's file may stay once the log has started over, after something held it back.</summary>
+    /// <summary>
+    /// How far the checkpoints copy ahead of a start over, and how large the log's file may stay once the log has started over
+    /// after something held it back: past this, the start over empties it.
+    /// </summary>
     public const long LogFileLimit = 32 * 1024 * 1024;
 
     /// <summary>How large the log's file grows at most while a checkpoint copies it, unless a read holds it back.</summary>
@@ -122,7 +125,9 @@ internal sealed class Checkpoints(string connectionString, Func<CancellationToke
                             // over, once the readers of its older pages are done; readers that begin meanwhile read the file.
                             // Emptying the file costs the disk a moment for each megabyte, so it is done only once the writes
                             // have paused; under writes, the log starts over within the file as it is.
-                            (busy, _, _) = await CheckpointAsync(connection, quiet ? "TRUNCATE" : "RESTART", stopping);
+                            // A file that a read left larger than its limit is emptied too, once, as the log starts over after it.
+                            var empty = quiet || (heldBack > 0 && LogSize() > LogFileLimit);
+                            (busy, _, _) = await CheckpointAsync(connection, empty ? "TRUNCATE" : "RESTART", stopping);
                         }
 
                         if (busy)

@@ -121,8 +121,11 @@ public sealed class Database : IAsyncDisposable
         return tuned.ConnectionString;
     }
 
+    // The writer that starts the log over cuts its file back to the log's bound, not to the size that it is emptied from after a
+    // read held it back: under megabyte saves the file passes 32 MB at nearly every start over, and cutting it back to that each
+    // time held the writers 15 to 25 ms while the disk freed the blocks that the file then took again.
     private static readonly string ConnectionPragmas =
-        $"PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = {Checkpoints.LogFileLimit}; PRAGMA mmap_size = 1073741824;";
+        $"PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = {Checkpoints.LogBound}; PRAGMA mmap_size = 1073741824;";
 
     public async Task<DbConnection> OpenAsync(CancellationToken cancellation)
     {
