@@ -107,7 +107,7 @@ public sealed class DatabaseFaultTests
         Assert.Equal(2, failed.Count);
         Assert.All(failed, entry => Assert.StartsWith("POST /feedback/formResponse failed: " + Full, entry.Text, StringComparison.Ordinal));
         Assert.Single(failed, entry => entry.Failure is not null);
-        Assert.Single(log.Entries, entry => entry.Text.StartsWith("The database is back after", StringComparison.Ordinal));
+        await BackAsync(log);
 
         // The probe's own write would get through now; the stores' refusal holds the answer all the same, for a while.
         FaultySqliteDisk.Fail(server.Folder, 0, full: true);
@@ -218,7 +218,7 @@ public sealed class DatabaseFaultTests
             Assert.Equal(Fixtures.Pack(player < 20 ? "before" : "during"), pulled.GetProperty("CloudSaveData").GetProperty("GamePayloadBase64").GetString());
         }
 
-        Assert.Single(log.Entries, entry => entry.Text.StartsWith("The database is back after", StringComparison.Ordinal));
+        await BackAsync(log);
     }
 
     /// <summary>
@@ -370,7 +370,7 @@ public sealed class DatabaseFaultTests
         Assert.Equal(20, failed.Count);
         Assert.All(failed, entry => Assert.Matches(@"^POST /api/qelt/cloudsaving/v2/updateCloudSave failed: The database (is unreachable|did not answer within 3 s|did not answer in time)\.", entry.Text));
         Assert.InRange(failed.Count(entry => entry.Failure is not null), 1, failed.Select(entry => entry.Text.Split(": ")[1]).Distinct().Count());
-        Assert.Single(log.Entries, entry => entry.Text.StartsWith("The database is back after", StringComparison.Ordinal));
+        await BackAsync(log);
     }
 
     /// <summary>
@@ -435,6 +435,25 @@ public sealed class DatabaseFaultTests
         Assert.True(clock.Elapsed > TimeSpan.FromSeconds(5));
         await holding;
         Assert.DoesNotContain(log.Entries, entry => entry.Level >= Microsoft.Extensions.Logging.LogLevel.Warning);
+    }
+
+    /// <summary>
+    /// Waits for the one line that says the database is back, which comes by itself once no request has failed for a while after
+    /// a write got through, and counts every request whose failure the log named.
+    /// </summary>
+    private static async Task BackAsync(HeardLog log)
+    {
+        static bool IsBack((Microsoft.Extensions.Logging.LogLevel, string, string Text, Exception?) entry) =>
+            entry.Text.StartsWith("The database is back after", StringComparison.Ordinal);
+
+        var waiting = System.Diagnostics.Stopwatch.StartNew();
+        while (!log.Entries.Any(IsBack) && waiting.Elapsed < Database.Answering.Held + TimeSpan.FromSeconds(3))
+        {
+            await Task.Delay(TimeSpan.FromMilliseconds(100));
+        }
+
+        var failed = log.Entries.Count(entry => entry.Category.EndsWith("ErrorAnswers", StringComparison.Ordinal));
+        Assert.Contains($" s; {failed} requests failed meanwhile, ", Assert.Single(log.Entries, IsBack).Text, StringComparison.Ordinal);
     }
 
     /// <summary>Brings the server to where the write makes sense, and gives the write and a player's session that outlives it.</summary>

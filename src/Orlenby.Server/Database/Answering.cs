@@ -7,30 +7,53 @@ namespace Orlenby.Server.Database;
 /// Whether this server's database answers, as the health probe finds it on a connection of its own, and what its outages cost.
 /// While the probe finds that it does not, a request is refused at once instead of waiting behind connections that hang, and
 /// the work already waiting is given up where nothing of it can have been committed. The log of an outage is kept short: a line
-/// for each request that failed, the trace once for each cause, and a line when the database answers again.
+/// for each request that failed, the trace once for each cause, and a line once the database is back.
 /// </summary>
-/// <remarks>It is about this server's own connection, so it lives in this server's memory alone.</remarks>
-public sealed class Answering
+/// <remarks>
+/// It is about this server's own connection, so it lives in this server's memory alone. An outage is back by the health
+/// address's measure: a write has got through since the last failure, and none has failed for <see cref="Held"/>. A full disk
+/// takes a write now and then where a page comes free, and a failover may answer once before it goes again, so one write
+/// through ends nothing. Requests are not held back for it: the first write through lets them in again.
+/// </remarks>
+public sealed class Answering : IDisposable
 {
     /// <summary>How long a caller refused during an outage is asked to wait before it tries again.</summary>
     public static readonly TimeSpan RetryAfter = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// How long an outage goes on after its last failure, once a write has got through; the health address stays 503 as long
+    /// after the stores' last refused write.
+    /// </summary>
+    public static readonly TimeSpan Held = TimeSpan.FromSeconds(5);
 
     /// <summary>The cause of work given up when the probe has not yet said more.</summary>
     public const string NoAnswer = "The database does not answer.";
 
     private readonly Lock _gate = new();
+    private readonly TimeProvider _time;
+    private readonly ITimer _holding;
     private CancellationTokenSource _lost = new();
     private string? _down;
     private Episode? _episode;
+
+    // Whether a write has got through since the episode's last failure; read without the lock by every write.
+    private bool _resumed;
     private int _inFlight;
     private long _progress = Stopwatch.GetTimestamp();
     private long _answered;
     private int _suspected;
 
+    /// <param name="time">The clock of outages, whose timer ends one once writes have held.</param>
+    public Answering(TimeProvider? time = null)
+    {
+        _time = time ?? TimeProvider.System;
+        _holding = _time.CreateTimer(_ => EndIfHeld(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+    }
+
     /// <summary>Hears the lines of outages; set once the host has its log.</summary>
     public ILogger? Log { get; set; }
 
-    /// <summary>Called when the database answers again after an outage, to drop connections that the outage may have broken.</summary>
+    /// <summary>Called when a write gets through after a failure, to drop connections that the failure may have broken.</summary>
     public Action? OnBack { get; set; }
 
     /// <summary>Why the database does not answer, while the probe finds that it does not; null while it answers.</summary>
@@ -101,6 +124,7 @@ public sealed class Answering
                 return;
             }
 
+            FailedNow();
             if (_down is not null)
             {
                 _down = cause;
@@ -108,7 +132,6 @@ public sealed class Answering
             }
 
             _down = cause;
-            _episode ??= new Episode(Stopwatch.GetTimestamp());
             lost = _lost;
             _lost = new CancellationTokenSource();
         }
@@ -127,25 +150,44 @@ public sealed class Answering
         }
     }
 
-    /// <summary>The database took a write: an outage, if there was one, is over.</summary>
+    /// <summary>
+    /// The database took a write: requests may try it again at once, and an outage, if there was one, is over once no request
+    /// has failed for <see cref="Held"/>.
+    /// </summary>
     public void Back()
     {
-        if (Volatile.Read(ref _episode) is null)
+        // Every write comes here, and once one has got through since the last failure there is nothing more to note.
+        if (Volatile.Read(ref _episode) is null || Volatile.Read(ref _resumed))
         {
             return;
         }
 
-        Episode? ended;
+        Episode? ended = null;
         lock (_gate)
         {
-            (ended, _episode, _down) = (_episode, null, null);
+            if (_episode is not { } episode || _resumed)
+            {
+                return;
+            }
+
+            _down = null;
+            Volatile.Write(ref _resumed, true);
+            episode.Resumed = _time.GetTimestamp();
+            var left = Held - _time.GetElapsedTime(episode.LastFailure, episode.Resumed);
+            if (left > TimeSpan.Zero)
+            {
+                _holding.Change(left, Timeout.InfiniteTimeSpan);
+            }
+            else
+            {
+                ended = End();
+            }
         }
 
+        OnBack?.Invoke();
         if (ended is not null)
         {
-            OnBack?.Invoke();
-            Log?.LogWarning(
-                "The database is back after {Seconds:0} s; {Failed} requests failed meanwhile.", Stopwatch.GetElapsedTime(ended.Since).TotalSeconds, ended.Failed);
+            LogBack(ended);
         }
     }
 
@@ -154,11 +196,59 @@ public sealed class Answering
     {
         lock (_gate)
         {
-            _episode ??= new Episode(Stopwatch.GetTimestamp());
-            _episode.Failed++;
-            return _episode.Causes.Add(cause);
+            var episode = FailedNow();
+            episode.Failed++;
+            return episode.Causes.Add(cause);
         }
     }
+
+    public void Dispose() => _holding.Dispose();
+
+    /// <summary>A failure, which begins an outage or shows that the writes since its last failure did not hold.</summary>
+    private Episode FailedNow()
+    {
+        var now = _time.GetTimestamp();
+        var episode = _episode ??= new Episode(now);
+        episode.LastFailure = now;
+        Volatile.Write(ref _resumed, false);
+        return episode;
+    }
+
+    private void EndIfHeld()
+    {
+        Episode? ended;
+        lock (_gate)
+        {
+            if (_episode is not { } episode || !_resumed)
+            {
+                return;
+            }
+
+            var left = Held - _time.GetElapsedTime(episode.LastFailure);
+            if (left > TimeSpan.Zero)
+            {
+                // A timer may run a little early by this clock.
+                _holding.Change(left, Timeout.InfiniteTimeSpan);
+                return;
+            }
+
+            ended = End();
+        }
+
+        LogBack(ended);
+    }
+
+    private Episode End()
+    {
+        var ended = _episode!;
+        (_episode, _resumed) = (null, false);
+        return ended;
+    }
+
+    private void LogBack(Episode ended) =>
+        Log?.LogWarning(
+            "The database is back after {Seconds:0} s; {Failed} requests failed meanwhile, none in the {Held:0} s since the last.",
+            _time.GetElapsedTime(ended.Since, ended.Resumed).TotalSeconds, ended.Failed, Held.TotalSeconds);
 
     /// <summary>
     /// The cause of a failure that the database's state explains, in a sentence for the host, and whether it is an outage of the
@@ -187,6 +277,11 @@ public sealed class Answering
     private sealed class Episode(long since)
     {
         public long Since { get; } = since;
+
+        public long LastFailure { get; set; } = since;
+
+        /// <summary>When the first write got through since the last failure.</summary>
+        public long Resumed { get; set; }
 
         public int Failed { get; set; }
 

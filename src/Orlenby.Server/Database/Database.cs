@@ -488,6 +488,7 @@ public sealed class Database : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        Answering.Dispose();
         if (_postgres is not null)
         {
             await _postgres.DisposeAsync();

@@ -18,9 +18,6 @@ internal sealed class HealthProbe(Database.Database database)
     /// <summary>How long a probe may take before the database counts as not answering.</summary>
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(3);
 
-    /// <summary>How long a refusal of the stores' writes keeps the answer at 503 after it, whatever the probe's own write does.</summary>
-    public static readonly TimeSpan RefusalHeld = TimeSpan.FromSeconds(5);
-
     // Balancers that ask every second, several of them, cost one write in this while between them.
     private static readonly TimeSpan Fresh = TimeSpan.FromMilliseconds(500);
 
@@ -164,7 +161,9 @@ internal sealed class HealthProbe(Database.Database database)
 
     private async Task<string?> ProbeAsync()
     {
-        if (database.Refusals.Since(RefusalHeld) is { } refused)
+        // A refusal of the stores' writes keeps the answer at 503 for as long as an outage lasts after its last failure,
+        // whatever the probe's own write does.
+        if (database.Refusals.Since(Answering.Held) is { } refused)
         {
             return TakesNoWrites(refused);
         }
