@@ -7,22 +7,48 @@ namespace Orlenby.Server.Tests;
 /// <summary>
 /// SQLite's log under writes that follow each other closely, as on a busy server, while a read is always in progress: the log's
 /// file stays within its limit, also once a read that was held open past it has ended, and is emptied once the writes pause. A
-/// read held open is named in the log once, and so is its end.
+/// read held open is named in the log once, with what holds it, and so is its end.
 /// </summary>
 public sealed class SqliteLogTests
 {
     private const long Limit = Checkpoints.LogFileLimit;
 
+    // What the log says of a hold by the server's own reads.
+    private const string OwnReads = "this server's own reads keep it from starting over";
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public async Task The_log_stays_within_its_limit_under_writes_and_is_emptied_once_they_pause(bool readHeldOpen)
+    public Task The_log_stays_within_its_limit_under_writes_and_is_emptied_once_they_pause(bool readHeldOpen) =>
+        WriteBesideReadsAsync(readHeldOpen ? HoldOwnReadAsync : null);
+
+    private static async Task<string> HoldOwnReadAsync(Database.Database database, string file, Func<Task> meanwhile)
+    {
+        await ReadAsync(database, meanwhile);
+        return OwnReads;
+    }
+
+    /// <summary>A read that another program holds open, a shell's, is named in the log with that program, and so is its end.</summary>
+    [SqliteShellFact]
+    public Task A_read_that_another_program_holds_open_is_named_with_its_program() =>
+        WriteBesideReadsAsync(async (_, file, meanwhile) =>
+        {
+            var process = await SqliteShellFactAttribute.HoldReadAsync(file, "SELECT count(*) FROM filler", meanwhile);
+            return $"another program's read or write (sqlite3, process {process}) keeps it from starting over";
+        });
+
+    /// <summary>
+    /// Writes beside readers that come and go, and beside a read held open where one is given, which tells what the log should
+    /// name as the hold's cause.
+    /// </summary>
+    private static async Task WriteBesideReadsAsync(Func<Database.Database, string, Func<Task>, Task<string>>? holdRead)
     {
         var folder = Directory.CreateTempSubdirectory("orlenby-sqlite-log-").FullName;
         var heard = new HeardLog();
         try
         {
-            await using var database = Database.Database.Sqlite(Path.Combine(folder, "server.db"));
+            var file = Path.Combine(folder, "server.db");
+            await using var database = Database.Database.Sqlite(file);
             await Migrations.RunAsync(database, TimeProvider.System, CancellationToken.None);
             await database.WriteAsync(connection => connection.ExecuteAsync("CREATE TABLE filler (slot INTEGER PRIMARY KEY, bytes BLOB NOT NULL)"), CancellationToken.None);
             database.Checkpoints!.Log = heard.CreateLogger("checkpoints");
@@ -74,12 +100,13 @@ public sealed class SqliteLogTests
                 return largest;
             }
 
-            if (readHeldOpen)
+            var holder = "";
+            if (holdRead is not null)
             {
                 // As a backup holds the log back while it runs: the log cannot start over until the read ends, and grows until
                 // the checkpoints say so.
                 var holding = System.Diagnostics.Stopwatch.StartNew();
-                await ReadAsync(database, () => LargestWhileAsync(() => heard.Entries.IsEmpty && holding.Elapsed < TimeSpan.FromSeconds(10)));
+                holder = await holdRead(database, file, () => LargestWhileAsync(() => heard.Entries.IsEmpty && holding.Elapsed < TimeSpan.FromSeconds(10)));
             }
 
             // Once the log could start over, it never takes more than its limit.
@@ -96,12 +123,16 @@ public sealed class SqliteLogTests
             Assert.True(within, "The log's file never came back within its limit.");
             Assert.InRange(largest, 0, Limit);
             Assert.True(emptied, $"The log's file still takes {LogSize()} bytes after the writes.");
-            // Each hold is said once and its end once; on a busy machine the readers that come and go may hold the log back
-            // past its limit once more after the long read ends, which is said in the same two lines.
-            var lines = heard.Entries.Select(entry => $"{entry.Level}: {(entry.Text.Contains("keeps it from starting over", StringComparison.Ordinal) ? "another connection's read or write keeps it from starting over" : entry.Text.Trim())}").ToList();
-            string[] hold = ["Warning: another connection's read or write keeps it from starting over", "Information: SQLite's log has started over."];
-            Assert.Equal(readHeldOpen ? Math.Max(1, lines.Count / 2) * 2 : 0, lines.Count);
-            Assert.Equal(Enumerable.Repeat(hold, lines.Count / 2).SelectMany(pair => pair), lines);
+            // Each hold is said once, naming its cause, and its end once; on a busy machine the readers that come and go may hold
+            // the log back past its limit once more after the long read ends, which is said in the same two lines.
+            var lines = heard.Entries.Select(entry => $"{entry.Level}: {entry.Text.Trim()}").ToList();
+            Assert.Equal(holdRead is not null ? Math.Max(1, lines.Count / 2) * 2 : 0, lines.Count);
+            for (var hold = 0; hold < lines.Count / 2; hold++)
+            {
+                Assert.StartsWith("Warning: SQLite's log has grown to ", lines[2 * hold], StringComparison.Ordinal);
+                Assert.Contains(hold == 0 ? holder : OwnReads, lines[2 * hold], StringComparison.Ordinal);
+                Assert.Equal("Information: SQLite's log has started over.", lines[2 * hold + 1]);
+            }
         }
         finally
         {

@@ -50,9 +50,13 @@ internal sealed class Checkpoints(string connectionString, Func<CancellationToke
     // a wait of 50 ms tried half as often each time, down to every 2 s, the log went on growing for up to 2 s after the read.
     private const int HeldBackReadersWaitMilliseconds = 5;
 
+    // How many checkpoints in a row may find a hold that nothing is seen holding before the log says so: some 0.75 s.
+    private const int UnseenLooks = 3;
+
     // The checkpoints' own connection, outside the pool, so that its wait for readers is not handed to the stores' connections.
     private readonly string _connectionString = new SqliteConnectionStringBuilder(connectionString) { Pooling = false }.ToString();
     private readonly string _log = new SqliteConnectionStringBuilder(connectionString).DataSource + "-wal";
+    private readonly string _index = new SqliteConnectionStringBuilder(connectionString).DataSource + "-shm";
     private readonly CancellationTokenSource _stopping = new();
     private Task _running = Task.CompletedTask;
     private SqliteConnection? _connection;
@@ -62,8 +66,12 @@ internal sealed class Checkpoints(string connectionString, Func<CancellationToke
     private long _frameBytes;
     private string? _failing;
     private bool _heldBackSaid;
+    private int _unseenLooks;
 
-    /// <summary>Hears a failing checkpoint and a log held back past its limit, once each until they mend; set once the host has its log.</summary>
+    /// <summary>
+    /// Hears a failing checkpoint and a log held back past its limit, with what holds it, once each until they mend; set once the
+    /// host has its log.
+    /// </summary>
     public ILogger? Log { get; set; }
 
     /// <summary>Starts the checkpoints, once the file has its tables.</summary>
@@ -367,17 +375,54 @@ internal sealed class Checkpoints(string connectionString, Func<CancellationToke
     private void HeldBack()
     {
         // Said only once the log is well past its limit: a moment's wait for a slow reader is no news.
-        if (!_heldBackSaid && LogSize() is var size && size >= LogFileLimit)
+        if (_heldBackSaid || LogSize() is var size && size < LogFileLimit)
         {
-            _heldBackSaid = true;
+            return;
+        }
+
+        var holders = LogHolders.Of(_index);
+        // A hold that nothing is seen holding may be a read that ended just now, or one of a process outside this server's view
+        // of the processes: it is looked for again at the next checkpoints before the log says so without naming a cause.
+        if (holders is { Listed: true, Seen: false } && ++_unseenLooks < UnseenLooks)
+        {
+            return;
+        }
+
+        _heldBackSaid = true;
+        var megabytes = size / (1024 * 1024);
+        var programs = string.Join("; ", holders.Programs.Select(program => program switch
+        {
+            { Name: { } name } => $"{name}, process {program.Process}",
+            { Process: > 0 } => $"process {program.Process}",
+            _ => null,
+        }).OfType<string>());
+        if (programs.Length > 0)
+        {
+            Log?.LogWarning("SQLite's log has grown to {Megabytes} MB: another program's read or write ({Programs}) keeps it from starting over, as a backup does while it runs.", megabytes, programs);
+        }
+        else if (holders.Programs.Count > 0)
+        {
+            Log?.LogWarning("SQLite's log has grown to {Megabytes} MB: another program's read or write keeps it from starting over, as a backup does while it runs.", megabytes);
+        }
+        else if (holders.Own)
+        {
+            // Under 200 players pushing megabyte saves as fast as they were answered on 2 cores, holds of under a second each,
+            // two to five a minute; in a minute of the same on 4 and on 15 cores, none.
             Log?.LogWarning(
-                "SQLite's log has grown to {Megabytes} MB: another connection's read or write keeps it from starting over, as a backup does while it runs.",
-                size / (1024 * 1024));
+                "SQLite's log has grown to {Megabytes} MB: this server's own reads keep it from starting over, under more load than the machine keeps up with. It starts over once they leave it a moment; a server kept this busy wants more cores, or PostgreSQL.",
+                megabytes);
+        }
+        else
+        {
+            Log?.LogWarning(
+                "SQLite's log has grown to {Megabytes} MB: a read or write keeps it from starting over, this server's own under more load than the machine keeps up with, or another program's, as a backup's while it runs.",
+                megabytes);
         }
     }
 
     private void StartedOver()
     {
+        _unseenLooks = 0;
         if (_heldBackSaid)
         {
             _heldBackSaid = false;
