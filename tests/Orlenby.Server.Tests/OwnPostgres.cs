@@ -55,7 +55,7 @@ internal sealed class OwnPostgres : IAsyncDisposable
             throw new InvalidOperationException(Unavailable);
         }
 
-        var folder = Directory.CreateTempSubdirectory("orlenby-postgres-").FullName;
+        var folder = OtherUsers.TemporaryFolder("orlenby-postgres-");
         var password = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
         var cluster = new OwnPostgres(folder, FreePort(), password);
         try
@@ -63,7 +63,7 @@ internal sealed class OwnPostgres : IAsyncDisposable
             await File.WriteAllTextAsync(Path.Combine(folder, "password"), password);
             if (IsRoot)
             {
-                await RunAsync("chown", ["-R", ServiceUser, folder]);
+                await OtherUsers.GiveAsync(folder, ServiceUser, recursive: true);
             }
 
             await cluster.RunPostgresAsync("initdb", ["-D", cluster.Data, "-U", Role, "--pwfile", Path.Combine(folder, "password"), "--auth-local=trust", "--auth-host=scram-sha-256", "-E", "UTF8", "--locale=C"]);
@@ -82,13 +82,13 @@ internal sealed class OwnPostgres : IAsyncDisposable
     /// <summary>Starts a streaming standby of this cluster, in a folder and on a port of its own, as a failover pair's second host.</summary>
     public async Task<OwnPostgres> StandbyAsync()
     {
-        var folder = Directory.CreateTempSubdirectory("orlenby-standby-").FullName;
+        var folder = OtherUsers.TemporaryFolder("orlenby-standby-");
         var standby = new OwnPostgres(folder, FreePort(), _password);
         try
         {
             if (IsRoot)
             {
-                await RunAsync("chown", ["-R", ServiceUser, folder]);
+                await OtherUsers.GiveAsync(folder, ServiceUser, recursive: true);
             }
 
             // The copy is told how to follow this cluster (-R), with the role's password, as a host's standby is; a fast checkpoint
@@ -231,7 +231,7 @@ internal sealed class OwnPostgres : IAsyncDisposable
 
     private static async Task RunAsync(string program, IReadOnlyList<string> arguments)
     {
-        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = Path.GetTempPath() };
+        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = OtherUsers.Base };
         foreach (var argument in arguments)
         {
             info.ArgumentList.Add(argument);
@@ -264,7 +264,7 @@ internal sealed class OwnPostgres : IAsyncDisposable
                 .FirstOrDefault()
             : null;
 
-    private static bool IsRoot => Environment.UserName == "root";
+    private static bool IsRoot => OtherUsers.AsRoot;
 
     private static bool UserExists(string user) => File.ReadLines("/etc/passwd").Any(line => line.StartsWith(user + ":", StringComparison.Ordinal));
 }

@@ -79,7 +79,7 @@ internal sealed class ServerProgram : IAsyncDisposable
     /// <summary>Runs a start that is to fail: its exit code, what it wrote to standard error, and to standard output.</summary>
     /// <param name="unprivileged">
     /// Runs it as a user that the file modes hold to: root reads and writes whatever the modes say, so as root it runs as
-    /// nobody, who may write none of the test's files.
+    /// nobody, who may write none of the test's files, and whose folders must lie in <see cref="OtherUsers.Base"/>.
     /// </param>
     /// <param name="program">The server's assembly in a folder of its own, as a publish leaves it, in place of the tests' own.</param>
     /// <param name="patience">How long it may take to end; a start that waits out a lock of SQLite's takes 30 s.</param>
@@ -88,18 +88,9 @@ internal sealed class ServerProgram : IAsyncDisposable
         IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, bool unprivileged = false, string? program = null, TimeSpan? patience = null,
         TimeSpan? stopAfter = null)
     {
-        var info = Info(arguments, environment, null, program);
-        if (unprivileged && Environment.UserName == "root")
-        {
-            info.ArgumentList.Insert(0, info.FileName);
-            foreach (var option in (string[])["--clear-groups", "--regid=65534", "--reuid=65534"])
-            {
-                info.ArgumentList.Insert(0, option);
-            }
-
-            info.FileName = "setpriv";
-        }
-
+        using var nobody = unprivileged && OtherUsers.AsRoot ? await Nobody.PrepareAsync(program ?? typeof(ServerHost).Assembly.Location) : null;
+        var info = Info(arguments, environment, null, nobody?.Program ?? program);
+        nobody?.RunAs(info);
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();

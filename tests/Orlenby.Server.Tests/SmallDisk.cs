@@ -22,7 +22,7 @@ internal sealed class SmallDisk : IAsyncDisposable
     /// <param name="files">How many files and folders it holds at most, its own root among them.</param>
     public static async Task<SmallDisk> MountAsync(string size, bool readOnly = false, int? files = null)
     {
-        var folder = Directory.CreateTempSubdirectory("orlenby-disk-").FullName;
+        var folder = OtherUsers.TemporaryFolder("orlenby-disk-");
         try
         {
             var options = $"size={size},mode=0755{(readOnly ? ",ro" : "")}{(files is { } most ? $",nr_inodes={most}" : "")}";
@@ -38,7 +38,7 @@ internal sealed class SmallDisk : IAsyncDisposable
     }
 
     /// <summary>Hands the file system's root to another user, as a service's own folder is.</summary>
-    public Task GiveToAsync(string user) => RunAsync("chown", user, Folder);
+    public Task GiveToAsync(string user) => OtherUsers.GiveAsync(Folder, user);
 
     /// <summary>Mounts it read-only again, keeping what it holds; every file on it must be closed.</summary>
     public Task RemountReadOnlyAsync() => RunAsync("mount", "-o", "remount,ro", Folder);
@@ -51,7 +51,7 @@ internal sealed class SmallDisk : IAsyncDisposable
 
     private static async Task<string?> Probe()
     {
-        if (!OperatingSystem.IsLinux() || Environment.UserName != "root")
+        if (!OperatingSystem.IsLinux() || !OtherUsers.AsRoot)
         {
             return "Mounting a file system of a test's own needs root on Linux.";
         }

@@ -51,7 +51,7 @@ public sealed class StartRefusalTests
     [UnsupportedOSPlatform("windows")]
     public async Task A_start_that_the_hosts_setup_refuses_ends_in_two_lines(string setup, string cause, string check)
     {
-        var folder = Directory.CreateTempSubdirectory("orlenby-refusal-").FullName;
+        var folder = OtherUsers.TemporaryFolder("orlenby-refusal-");
         // The test's own temporary folders are its user's alone; nobody must at least reach the data folder inside.
         File.SetUnixFileMode(folder, (UnixFileMode)0b111_101_101);
         var data = Path.Combine(folder, "data");
@@ -237,7 +237,7 @@ public sealed class StartRefusalTests
     [UnsupportedOSPlatform("windows")]
     public async Task A_port_that_only_the_system_may_open_ends_the_start_in_two_lines()
     {
-        var folder = Directory.CreateTempSubdirectory("orlenby-refusal-").FullName;
+        var folder = OtherUsers.TemporaryFolder("orlenby-refusal-");
         // Whoever runs the server writes the folder; root may open any port, so the test runs it as a user who may not.
         File.SetUnixFileMode(folder, (UnixFileMode)0b111_111_111);
         var address = $"http://127.0.0.1:{PrivilegedPortFactAttribute.Port}";

@@ -217,7 +217,7 @@ public sealed class StorageRefusalTests
     public async Task SSL_required_of_a_PostgreSQL_without_it_points_at_the_SSL_Mode()
     {
         await using var postgres = await OwnPostgres.StartAsync();
-        var folder = Directory.CreateTempSubdirectory("orlenby-ssl-").FullName;
+        var folder = OtherUsers.TemporaryFolder("orlenby-ssl-");
         try
         {
             var ended = await ServerProgram.FailAsync(["--data-dir", folder, "--database", postgres.ConnectionString + ";SSL Mode=Require"]);
@@ -237,7 +237,7 @@ public sealed class StorageRefusalTests
     [UnsupportedOSPlatform("windows")]
     public async Task A_PostgreSQL_certificate_that_the_SSL_Mode_does_not_accept_points_at_the_Root_Certificate(string ssl)
     {
-        var folder = Directory.CreateTempSubdirectory("orlenby-ssl-").FullName;
+        var folder = OtherUsers.TemporaryFolder("orlenby-ssl-");
         try
         {
             // PostgreSQL reads its certificate and key as its own user, and takes a key that only that user may read.
@@ -252,10 +252,10 @@ public sealed class StorageRefusalTests
             await File.WriteAllTextAsync(crt, signed.ExportCertificatePem());
             await File.WriteAllTextAsync(keyFile, key.ExportPkcs8PrivateKeyPem());
             File.SetUnixFileMode(keyFile, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-            if (Environment.UserName == "root")
+            if (OtherUsers.AsRoot)
             {
-                using var chown = Process.Start("chown", ["postgres", crt, keyFile])!;
-                await chown.WaitForExitAsync();
+                await OtherUsers.GiveAsync(crt, "postgres");
+                await OtherUsers.GiveAsync(keyFile, "postgres");
             }
 
             await using var postgres = await OwnPostgres.StartAsync("ssl=on", $"ssl_cert_file={crt}", $"ssl_key_file={keyFile}");

@@ -74,7 +74,7 @@ public sealed record ServerContent
     }
 
     // A published program has its content beside it; in a checkout every program shares the one that the build made.
-    private static string FindRoot()
+    internal static string FindRoot()
     {
         var published = Path.Combine(AppContext.BaseDirectory, "content");
         if (Directory.Exists(published))
