@@ -72,6 +72,8 @@ internal static class Fixtures
     private static string MakeContent()
     {
         var folder = Directory.CreateTempSubdirectory("orlenby-server-content-").FullName;
+        // Every test of the run may read it, so it goes as the run ends.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => TestFolder.Remove(folder);
         Directory.CreateDirectory(Path.Combine(folder, "store"));
         Directory.CreateDirectory(Path.Combine(folder, "server"));
         File.WriteAllText(Path.Combine(folder, "store/defaultpricepoints-android.txt"), "A comment line.\nversion = 3\ngold1.name = orlenby.gold1\ngold1.dollar = 1.99\n");

@@ -33,7 +33,8 @@ public sealed class HostingTests
     [Fact]
     public async Task A_data_folder_keeps_its_generated_key_and_a_given_key_wins()
     {
-        var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
+        using var scratch = TestFolder.Make("orlenby-server-");
+        var folder = scratch.Path;
         string first;
         await using (var server = await ServerHost.StartAsync(new ServerOptions { DataFolder = folder, ContentFolder = Fixtures.ContentFolder }))
         {
@@ -58,8 +59,10 @@ public sealed class HostingTests
     [Fact]
     public async Task Content_missing_beside_the_program_ends_the_start_in_two_lines_that_name_the_file()
     {
-        var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
-        var content = Directory.CreateTempSubdirectory("orlenby-no-content-").FullName;
+        using var scratch = TestFolder.Make("orlenby-server-");
+        var folder = scratch.Path;
+        using var noContent = TestFolder.Make("orlenby-no-content-");
+        var content = noContent.Path;
         var refused = await Assert.ThrowsAsync<StartRefused>(() => ServerHost.StartAsync(new ServerOptions { DataFolder = folder, ContentFolder = content }));
         var lines = refused.Message.Split(Environment.NewLine);
         Assert.Equal(2, lines.Length);
@@ -111,7 +114,8 @@ public sealed class HostingTests
     [InlineData("http://zoo.example:0")]
     public async Task Plain_http_beyond_loopback_and_https_without_a_certificate_are_refused(string url)
     {
-        var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
+        using var scratch = TestFolder.Make("orlenby-server-");
+        var folder = scratch.Path;
         await Assert.ThrowsAsync<StartRefused>(() => ServerHost.StartAsync(new ServerOptions { DataFolder = folder, Urls = [url], ContentFolder = Fixtures.ContentFolder }));
     }
 
@@ -135,7 +139,8 @@ public sealed class HostingTests
     [InlineData("http://localhost:{free}", null)]
     public async Task An_address_to_listen_on_is_read_whole_and_one_that_is_not_one_ends_the_start_in_two_lines(string url, string? cause)
     {
-        var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
+        using var scratch = TestFolder.Make("orlenby-server-");
+        var folder = scratch.Path;
         url = url.Replace("{free}", FreePort().ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
         var options = new ServerOptions { DataFolder = folder, Urls = [url], ContentFolder = Fixtures.ContentFolder };
         if (cause is null)
@@ -283,12 +288,12 @@ public sealed class HostingTests
     [InlineData("--database-file no-such-file", "does not exist")]
     public async Task The_program_ends_a_start_it_cannot_make_with_a_message_not_a_stack_trace(string arguments, string message)
     {
-        var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
+        using var scratch = TestFolder.Make("orlenby-server-");
+        var folder = scratch.Path;
         var (exitCode, errors, _) = await ServerProgram.FailAsync(["--data-dir", folder, .. arguments.Split(' ')]);
         Assert.Equal(2, exitCode);
         Assert.Contains(message, errors, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
-        Directory.Delete(folder, recursive: true);
     }
 
     [Theory]
@@ -301,10 +306,10 @@ public sealed class HostingTests
     [InlineData("Host=/a-folder-that-does-not-exist,127.0.0.1:2", "The folder /a-folder-that-does-not-exist that should hold PostgreSQL's socket does not exist. Of the other hosts, 127.0.0.1:2", "Host")]
     public async Task A_database_out_of_reach_ends_the_start_in_a_line_that_names_where_it_was_looked_for(string address, string cause, string check)
     {
-        var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
+        using var scratch = TestFolder.Make("orlenby-server-");
+        var folder = scratch.Path;
         var ended = await ServerProgram.FailAsync(["--data-dir", folder, "--database", $"{address};Username=keeper;Password={NeverShown};Database=zoo"]);
         AssertEndedInALine(ended, cause, check);
-        Directory.Delete(folder, recursive: true);
     }
 
     /// <summary>
@@ -340,14 +345,14 @@ public sealed class HostingTests
     {
         await using var primary = await OwnPostgres.StartAsync();
         await using var standby = await primary.StandbyAsync();
-        var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
+        using var scratch = TestFolder.Make("orlenby-server-");
+        var folder = scratch.Path;
         var pair = new NpgsqlConnectionStringBuilder(standby.ConnectionString) { Host = $"127.0.0.1:1,127.0.0.1:{standby.Port}", TargetSessionAttributes = "primary" };
         var ended = await ServerProgram.FailAsync(["--data-dir", folder, "--database", pair.ConnectionString]);
         AssertEndedInALine(
             ended,
             $"No host of the database's connection string is a primary that takes writes: 127.0.0.1:1 could not be reached (Connection refused); 127.0.0.1:{standby.Port} is a standby.",
             "or promote a standby");
-        Directory.Delete(folder, recursive: true);
     }
 
     /// <summary>
@@ -410,12 +415,12 @@ public sealed class HostingTests
             connection = new NpgsqlConnectionStringBuilder(connection.ConnectionString) { Host = $"127.0.0.1:1,{connection.Host}:{connection.Port}", TargetSessionAttributes = "primary" };
         }
 
-        var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
+        using var scratch = TestFolder.Make("orlenby-server-");
+        var folder = scratch.Path;
         var ended = await ServerProgram.FailAsync(["--data-dir", folder, "--database", connection.ConnectionString]);
         AssertEndedInALine(ended, cause, refusal == "no such database" ? "Database" : "Username and Password");
         Assert.Contains($"at {refusing} ", ended.Errors, StringComparison.Ordinal);
         Assert.Equal(besideOneOutOfReach, ended.Errors.Contains("Of the other hosts, 127.0.0.1:1 could not be reached (Connection refused).", StringComparison.Ordinal));
-        Directory.Delete(folder, recursive: true);
     }
 
     [Fact]
@@ -424,9 +429,9 @@ public sealed class HostingTests
         using var holder = new TcpListener(IPAddress.Loopback, 0);
         holder.Start();
         var address = $"http://127.0.0.1:{((IPEndPoint)holder.LocalEndpoint).Port}";
-        var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
+        using var scratch = TestFolder.Make("orlenby-server-");
+        var folder = scratch.Path;
         AssertEndedInALine(await ServerProgram.FailAsync(["--data-dir", folder, "--urls", address]), $"{address}: address already in use", "--urls");
-        Directory.Delete(folder, recursive: true);
     }
 
     [Fact]
@@ -478,7 +483,8 @@ public sealed class HostingTests
     [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
     public async Task Servers_that_start_together_over_a_new_database_apply_the_schema_once(string database)
     {
-        var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
+        using var scratch = TestFolder.Make("orlenby-server-");
+        var folder = scratch.Path;
         var fresh = database == "postgres" ? await TestServer.NewSchemaAsync() : null;
         var starts = Enumerable.Range(0, 4).Select(_ => ServerHost.StartAsync(new ServerOptions { DataFolder = folder, Database = fresh, ContentFolder = Fixtures.ContentFolder }));
         var servers = await Task.WhenAll(starts);
@@ -508,7 +514,8 @@ public sealed class HostingTests
     [Fact]
     public async Task An_https_address_answers_with_the_configured_certificate()
     {
-        var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
+        using var scratch = TestFolder.Make("orlenby-server-");
+        var folder = scratch.Path;
         using var key = RSA.Create(2048);
         var request = new CertificateRequest("CN=localhost", key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
         var names = new SubjectAlternativeNameBuilder();
@@ -566,7 +573,8 @@ public sealed class HostingTests
     public async Task A_caller_that_hangs_up_in_the_middle_of_a_body_leaves_nothing_logged_as_a_fault(string request, bool resets)
     {
         var log = new HeardLog();
-        var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
+        using var scratch = TestFolder.Make("orlenby-server-");
+        var folder = scratch.Path;
         await using var server = await TestServer.StartAsync(options: new ServerOptions { DataFolder = folder, LogListener = log });
         var token = request == "cloud save" ? await AccountTests.SignUpAsync(server, "Quitter") : null;
         var small = await BodyAsync("x");

@@ -68,7 +68,8 @@ public sealed class InputTests
     [Fact]
     public async Task An_endpoint_from_a_settings_file_is_held_to_the_rule_of_the_given_ones()
     {
-        var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
+        using var scratch = TestFolder.Make("orlenby-server-");
+        var folder = scratch.Path;
         File.WriteAllText(Path.Combine(folder, "appsettings.json"), """{ "Kestrel": { "Endpoints": { "Open": { "Url": "http://0.0.0.0:0" } } } }""");
         await Assert.ThrowsAsync<StartRefused>(() => ServerHost.StartAsync(new ServerOptions { DataFolder = folder, ContentFolder = Fixtures.ContentFolder }));
     }

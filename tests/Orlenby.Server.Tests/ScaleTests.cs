@@ -159,7 +159,8 @@ public sealed class ScaleTests
         var schema = await TestServer.NewSchemaAsync();
         try
         {
-            var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
+            using var scratch = TestFolder.Make("orlenby-server-");
+            var folder = scratch.Path;
             var options = new ServerOptions { DataFolder = folder, Database = schema, ContentFolder = Fixtures.ContentFolder, ApiKey = new string('a', 32) };
             var servers = await Task.WhenAll(Enumerable.Range(0, 3).Select(_ => ServerHost.StartAsync(options)));
             foreach (var started in servers)

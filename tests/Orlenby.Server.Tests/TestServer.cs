@@ -15,9 +15,12 @@ internal sealed class TestServer : IAsyncDisposable
 
     private readonly bool _ownsSchema;
 
-    private TestServer(RunningServer server, string folder, string? postgres, MovableClock clock, bool ownsSchema = false)
+    private readonly bool _ownsFolder;
+
+    private TestServer(RunningServer server, string folder, string? postgres, MovableClock clock, bool ownsSchema = false, bool ownsFolder = false)
     {
         _ownsSchema = ownsSchema;
+        _ownsFolder = ownsFolder;
         Running = server;
         _folder = folder;
         Postgres = postgres;
@@ -68,32 +71,51 @@ internal sealed class TestServer : IAsyncDisposable
 
     public static async Task<TestServer> StartAsync(string database = "sqlite", ServerOptions? options = null)
     {
-        var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
-        var postgres = database == "postgres" ? await NewSchemaAsync() : null;
-        var clock = new MovableClock();
-        var server = await ServerHost.StartAsync((options ?? new ServerOptions { DataFolder = folder }) with
+        // A folder that the test gives is the test's to remove; one made here goes with the server.
+        var given = options?.DataFolder is { Length: > 0 } named ? named : null;
+        var folder = given ?? Directory.CreateTempSubdirectory("orlenby-server-").FullName;
+        try
         {
-            DataFolder = options?.DataFolder is { Length: > 0 } given ? given : folder,
-            Database = options?.Database ?? postgres,
-            Clock = clock,
-            ContentFolder = options?.ContentFolder ?? Fixtures.ContentFolder,
-        });
-        return new TestServer(server, folder, postgres ?? options?.Database, clock, ownsSchema: postgres is not null);
+            var postgres = database == "postgres" ? await NewSchemaAsync() : null;
+            var clock = new MovableClock();
+            var server = await ServerHost.StartAsync((options ?? new ServerOptions { DataFolder = folder }) with
+            {
+                DataFolder = folder,
+                Database = options?.Database ?? postgres,
+                Clock = clock,
+                ContentFolder = options?.ContentFolder ?? Fixtures.ContentFolder,
+            });
+            return new TestServer(server, folder, postgres ?? options?.Database, clock, ownsSchema: postgres is not null, ownsFolder: given is null);
+        }
+        catch when (given is null)
+        {
+            TestFolder.Remove(folder);
+            throw;
+        }
     }
 
     /// <summary>A second server over the same database, as behind a load balancer.</summary>
     public async Task<TestServer> StartTwinAsync(ServerOptions? options = null)
     {
-        var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
-        var server = await ServerHost.StartAsync((options ?? new ServerOptions { DataFolder = "" }) with
+        // Over SQLite the twin shares this server's folder, which goes with this server.
+        var folder = Postgres is null ? _folder : Directory.CreateTempSubdirectory("orlenby-server-").FullName;
+        try
         {
-            DataFolder = Postgres is null ? _folder : folder,
-            Database = Postgres,
-            ApiKey = ApiKey,
-            Clock = Clock,
-            ContentFolder = Fixtures.ContentFolder,
-        });
-        return new TestServer(server, Postgres is null ? _folder : folder, Postgres, Clock);
+            var server = await ServerHost.StartAsync((options ?? new ServerOptions { DataFolder = "" }) with
+            {
+                DataFolder = folder,
+                Database = Postgres,
+                ApiKey = ApiKey,
+                Clock = Clock,
+                ContentFolder = Fixtures.ContentFolder,
+            });
+            return new TestServer(server, folder, Postgres, Clock, ownsFolder: Postgres is not null);
+        }
+        catch when (Postgres is not null)
+        {
+            TestFolder.Remove(folder);
+            throw;
+        }
     }
 
     /// <param name="via">A client of its own, such as one that calls from another loopback address.</param>
@@ -233,6 +255,11 @@ internal sealed class TestServer : IAsyncDisposable
         if (_ownsSchema)
         {
             await DropSchemaAsync(Postgres);
+        }
+
+        if (_ownsFolder)
+        {
+            TestFolder.Remove(_folder);
         }
     }
 

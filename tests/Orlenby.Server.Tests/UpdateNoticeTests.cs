@@ -23,7 +23,8 @@ public sealed class UpdateNoticeTests
     [Fact]
     public async Task A_current_release_that_is_no_release_number_stops_the_start()
     {
-        var folder = Directory.CreateTempSubdirectory("orlenby-server-").FullName;
+        using var scratch = TestFolder.Make("orlenby-server-");
+        var folder = scratch.Path;
         await Assert.ThrowsAsync<StartRefused>(() => ServerHost.StartAsync(
             new ServerOptions { DataFolder = folder, CurrentGameVersion = "latest", ContentFolder = Fixtures.ContentFolder }));
     }
