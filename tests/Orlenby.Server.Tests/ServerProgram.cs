@@ -130,6 +130,9 @@ internal sealed class ServerProgram : IAsyncDisposable
             info.ArgumentList.Add(argument);
         }
 
+        // The runtime's debugging pipes and socket in the temporary folder outlive a process that a test kills, a few hundred
+        // a run; nothing attaches to the server that a test starts.
+        info.Environment["DOTNET_EnableDiagnostics"] = "0";
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
         {
             info.Environment[name] = value;
