@@ -9,8 +9,10 @@ namespace Orlenby.Driver.Gallery;
 internal static class PlayerHoldings
 {
     // The clock and the counters of play change with every frame, and none of them is anything the player has; nor are the
-    // copies of the server's boards, under keys that end in Cache.
+    // copies of what the server last sent: its boards, under keys that end in Cache, and the entry that a score sync got back.
     private static readonly string[] Ignored = ["Timing", "GameStats", "DeviceAnalytics", "AntiAliasingPerformanceListener"];
+
+    private const string SyncedEntry = "LastSyncedEntry";
 
     /// <summary>Each value of the save, by its path.</summary>
     public static Dictionary<string, string> Take(GameRun run)
@@ -37,8 +39,9 @@ internal static class PlayerHoldings
         switch (value)
         {
             case SaveMap map:
-                // The leaderboards' caches hold what the server last sent, which arrives in whatever frame its answer does.
-                foreach (var (key, child) in map.Where(entry => !entry.Key.EndsWith("Cache", StringComparison.Ordinal)))
+                // The leaderboards' caches and synced entries hold what the server last sent, which arrives in whatever frame its
+                // answer does.
+                foreach (var (key, child) in map.Where(entry => !entry.Key.EndsWith("Cache", StringComparison.Ordinal) && entry.Key != SyncedEntry))
                 {
                     Flatten(path + "/" + key, child, values);
                 }
