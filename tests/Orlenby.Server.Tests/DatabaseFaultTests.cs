@@ -453,7 +453,7 @@ public sealed class DatabaseFaultTests
         }
 
         var failed = log.Entries.Count(entry => entry.Category.EndsWith("ErrorAnswers", StringComparison.Ordinal));
-        Assert.Contains($" s; {failed} requests failed meanwhile, ", Assert.Single(log.Entries, IsBack).Text, StringComparison.Ordinal);
+        Assert.Contains($" s; {failed} requests failed meanwhile, and writes have held ", Assert.Single(log.Entries, IsBack).Text, StringComparison.Ordinal);
     }
 
     /// <summary>Brings the server to where the write makes sense, and gives the write and a player's session that outlives it.</summary>

@@ -64,7 +64,7 @@ public sealed class OutageLogTests
         clock.Advance(TimeSpan.FromMinutes(1));
         answering.Back();
         var line = Assert.Single(log.Entries, entry => entry.Text.StartsWith(Back, StringComparison.Ordinal));
-        Assert.StartsWith("The database is back after 44 s; 6 requests failed meanwhile, none in the 5 s since the last.", line.Text, StringComparison.Ordinal);
+        Assert.StartsWith("The database is back after 44 s; 6 requests failed meanwhile, and writes have held for 5 s since the last failure.", line.Text, StringComparison.Ordinal);
         Assert.Equal(2, dropped);
     }
 }

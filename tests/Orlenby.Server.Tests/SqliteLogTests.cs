@@ -13,8 +13,9 @@ public sealed class SqliteLogTests
 {
     private const long Limit = Checkpoints.LogFileLimit;
 
-    // What the log says of a hold by the server's own reads.
+    // What the log says of a hold by the server's own reads, and of one that no lock showed when it was looked at.
     private const string OwnReads = "this server's own reads keep it from starting over";
+    private const string Unseen = "a read or write keeps it from starting over";
 
     [Theory]
     [InlineData(false)]
@@ -124,13 +125,21 @@ public sealed class SqliteLogTests
             Assert.InRange(largest, 0, Limit);
             Assert.True(emptied, $"The log's file still takes {LogSize()} bytes after the writes.");
             // Each hold is said once, naming its cause, and its end once; on a busy machine the readers that come and go may hold
-            // the log back past its limit once more after the long read ends, which is said in the same two lines.
+            // the log back past its limit once more after the long read ends, which is said in the same two lines, naming them
+            // or, where they were gone before their locks were looked at, no cause.
             var lines = heard.Entries.Select(entry => $"{entry.Level}: {entry.Text.Trim()}").ToList();
             Assert.Equal(holdRead is not null ? Math.Max(1, lines.Count / 2) * 2 : 0, lines.Count);
             for (var hold = 0; hold < lines.Count / 2; hold++)
             {
                 Assert.StartsWith("Warning: SQLite's log has grown to ", lines[2 * hold], StringComparison.Ordinal);
-                Assert.Contains(hold == 0 ? holder : OwnReads, lines[2 * hold], StringComparison.Ordinal);
+                if (hold == 0)
+                {
+                    Assert.Contains(holder, lines[0], StringComparison.Ordinal);
+                }
+                else
+                {
+                    Assert.True(lines[2 * hold].Contains(OwnReads, StringComparison.Ordinal) || lines[2 * hold].Contains(Unseen, StringComparison.Ordinal), lines[2 * hold]);
+                }
                 Assert.Equal("Information: SQLite's log has started over.", lines[2 * hold + 1]);
             }
         }

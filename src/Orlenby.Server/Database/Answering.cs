@@ -38,6 +38,7 @@ public sealed class Answering : IDisposable
 
     // Whether a write has got through since the episode's last failure; read without the lock by every write.
     private bool _resumed;
+    private bool _closed;
     private int _inFlight;
     private long _progress = Stopwatch.GetTimestamp();
     private long _answered;
@@ -176,7 +177,11 @@ public sealed class Answering : IDisposable
             var left = Held - _time.GetElapsedTime(episode.LastFailure, episode.Resumed);
             if (left > TimeSpan.Zero)
             {
-                _holding.Change(left, Timeout.InfiniteTimeSpan);
+                // A write that ends after the database has closed has nothing left to time.
+                if (!_closed)
+                {
+                    _holding.Change(left, Timeout.InfiniteTimeSpan);
+                }
             }
             else
             {
@@ -202,7 +207,14 @@ public sealed class Answering : IDisposable
         }
     }
 
-    public void Dispose() => _holding.Dispose();
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _closed = true;
+            _holding.Dispose();
+        }
+    }
 
     /// <summary>A failure, which begins an outage or shows that the writes since its last failure did not hold.</summary>
     private Episode FailedNow()
@@ -228,7 +240,11 @@ public sealed class Answering : IDisposable
             if (left > TimeSpan.Zero)
             {
                 // A timer may run a little early by this clock.
-                _holding.Change(left, Timeout.InfiniteTimeSpan);
+                if (!_closed)
+                {
+                    _holding.Change(left, Timeout.InfiniteTimeSpan);
+                }
+
                 return;
             }
 
@@ -247,7 +263,7 @@ public sealed class Answering : IDisposable
 
     private void LogBack(Episode ended) =>
         Log?.LogWarning(
-            "The database is back after {Seconds:0} s; {Failed} requests failed meanwhile, none in the {Held:0} s since the last.",
+            "The database is back after {Seconds:0} s; {Failed} requests failed meanwhile, and writes have held for {Held:0} s since the last failure.",
             _time.GetElapsedTime(ended.Since, ended.Resumed).TotalSeconds, ended.Failed, Held.TotalSeconds);
 
     /// <summary>

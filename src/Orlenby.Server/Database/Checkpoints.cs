@@ -50,7 +50,8 @@ internal sealed class Checkpoints(string connectionString, Func<CancellationToke
     // a wait of 50 ms tried half as often each time, down to every 2 s, the log went on growing for up to 2 s after the read.
     private const int HeldBackReadersWaitMilliseconds = 5;
 
-    // How many checkpoints in a row may find a hold that nothing is seen holding before the log says so: some 0.75 s.
+    // How many checkpoints in a row may find a hold that nothing is seen holding before the log says so: a quarter to half a
+    // second.
     private const int UnseenLooks = 3;
 
     // The checkpoints' own connection, outside the pool, so that its wait for readers is not handed to the stores' connections.
@@ -126,6 +127,7 @@ internal sealed class Checkpoints(string connectionString, Func<CancellationToke
 
                         await ReadersWaitAsync(connection, heldBack == 0 ? ReadersWaitMilliseconds : HeldBackReadersWaitMilliseconds, stopping);
                         bool busy;
+                        (LogHolders Holders, long Size)? held = null;
                         using (_turn ?? await writersTurn(stopping))
                         {
                             _turn = null;
@@ -136,13 +138,22 @@ internal sealed class Checkpoints(string connectionString, Func<CancellationToke
                             // A file that a read left larger than its limit is emptied too, once, as the log starts over after it.
                             var empty = quiet || (heldBack > 0 && LogSize() > LogFileLimit);
                             (busy, _, _) = await CheckpointAsync(connection, empty ? "TRUNCATE" : "RESTART", stopping);
+                            // What holds the log is looked at while the writers wait: a writer holds a read of the log as it
+                            // writes, and would pass for one of the readers.
+                            if (busy && HeldBackIsNews(out var size))
+                            {
+                                held = (LogHolders.Of(_index), size);
+                            }
                         }
 
                         if (busy)
                         {
                             // A reader that was merely slow is likely gone soon.
                             wait = ++heldBack == 1 ? ShortestWait : Database.CheckpointInterval;
-                            HeldBack();
+                            if (held is var (holders, size))
+                            {
+                                HeldBack(holders, size);
+                            }
                         }
                         else
                         {
@@ -372,17 +383,18 @@ internal sealed class Checkpoints(string connectionString, Func<CancellationToke
         }
     }
 
-    private void HeldBack()
+    // Said only once the log is well past its limit: a moment's wait for a slow reader is no news.
+    private bool HeldBackIsNews(out long size)
     {
-        // Said only once the log is well past its limit: a moment's wait for a slow reader is no news.
-        if (_heldBackSaid || LogSize() is var size && size < LogFileLimit)
-        {
-            return;
-        }
+        size = LogSize();
+        return !_heldBackSaid && size >= LogFileLimit;
+    }
 
-        var holders = LogHolders.Of(_index);
+    private void HeldBack(LogHolders holders, long size)
+    {
         // A hold that nothing is seen holding may be a read that ended just now, or one of a process outside this server's view
-        // of the processes: it is looked for again at the next checkpoints before the log says so without naming a cause.
+        // of the processes, whose locks the list leaves out: it is looked for again at the next checkpoints before the log says
+        // so without naming a cause.
         if (holders is { Listed: true, Seen: false } && ++_unseenLooks < UnseenLooks)
         {
             return;
@@ -409,7 +421,7 @@ internal sealed class Checkpoints(string connectionString, Func<CancellationToke
             // Under 200 players pushing megabyte saves as fast as they were answered on 2 cores, holds of under a second each,
             // two to five a minute; in a minute of the same on 4 and on 15 cores, none.
             Log?.LogWarning(
-                "SQLite's log has grown to {Megabytes} MB: this server's own reads keep it from starting over, under more load than the machine keeps up with. It starts over once they leave it a moment; a server kept this busy wants more cores, or PostgreSQL.",
+                "SQLite's log has grown to {Megabytes} MB: this server's own reads keep it from starting over, under more load than the machine keeps up with, and no other program that the server can see holds it. It starts over once they leave it a moment; a server kept this busy wants more cores, or PostgreSQL.",
                 megabytes);
         }
         else

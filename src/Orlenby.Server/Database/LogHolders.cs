@@ -68,8 +68,8 @@ internal sealed record LogHolders(bool Listed, bool Own, IReadOnlyList<(int Proc
         }
     }
 
-    // A process of 0 is one that ended or lies outside this one's view of the processes, and -1 a lock of an open file rather
-    // than of a process; a process of another user may be hidden.
+    // -1 is a lock of an open file rather than of a process, and a process of another user may hide its name. (The list leaves
+    // out the locks of processes outside this one's view of the processes, such as another container's.)
     private static string? NameOf(int process)
     {
         if (process <= 0)
