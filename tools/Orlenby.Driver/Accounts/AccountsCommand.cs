@@ -19,7 +19,8 @@ internal static class AccountsCommand
 
     public static bool Run(string? pictures, RunOptions options)
     {
-        var root = options.DataFolder ?? Directory.CreateTempSubdirectory("orlenby-accounts-").FullName;
+        using var scratch = ScratchFolder.Unless(options.DataFolder, "orlenby-accounts-");
+        var root = scratch.Path;
         var host = Session.StartServer(root, options);
         try
         {

@@ -22,7 +22,8 @@ internal static class FriendsCommand
 
     public static bool Run(string? pictures, RunOptions options)
     {
-        var root = options.DataFolder ?? Directory.CreateTempSubdirectory("orlenby-friends-").FullName;
+        using var scratch = ScratchFolder.Unless(options.DataFolder, "orlenby-friends-");
+        var root = scratch.Path;
         var host = Session.StartServer(root, options);
         try
         {

@@ -32,7 +32,8 @@ internal static class AquariumCommand
 {
     public static bool Run(string? pictures, RunOptions options)
     {
-        var folder = options.DataFolder ?? Directory.CreateTempSubdirectory("orlenby-aquarium-").FullName;
+        using var scratch = ScratchFolder.Unless(options.DataFolder, "orlenby-aquarium-");
+        var folder = scratch.Path;
         using var run = new GameRun(options with { DataFolder = folder });
         run.GrowZoo(ZooAge.Middle);
         run.Reenter(TimeSpan.Zero);

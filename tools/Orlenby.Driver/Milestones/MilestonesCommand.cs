@@ -20,7 +20,8 @@ internal static class MilestonesCommand
 
     public static bool Run(string? pictures, RunOptions options)
     {
-        var folder = options.DataFolder ?? Directory.CreateTempSubdirectory("orlenby-milestones-").FullName;
+        using var scratch = ScratchFolder.Unless(options.DataFolder, "orlenby-milestones-");
+        var folder = scratch.Path;
         using var run = new GameRun(options with { DataFolder = folder, Server = new(Offline: false, Address: null, ApiKey: null) });
         run.GrowZoo(ZooAge.Middle);
         run.Reenter(TimeSpan.Zero);

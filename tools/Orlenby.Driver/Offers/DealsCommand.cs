@@ -32,7 +32,8 @@ internal static class DealsCommand
 
     public static bool Run(string? pictures, bool prepareOnly, RunOptions options)
     {
-        var folder = options.DataFolder ?? Directory.CreateTempSubdirectory("orlenby-deals-").FullName;
+        using var scratch = ScratchFolder.Unless(options.DataFolder, "orlenby-deals-");
+        var folder = scratch.Path;
         var played = options with { DataFolder = folder, Server = new(Offline: false, null, null), Calendar = Seasons.EventlessCalendar.From };
         if (prepareOnly)
         {

@@ -21,7 +21,8 @@ internal static class PacksCommand
 {
     public static bool Run(string? pictures, RunOptions options)
     {
-        var folder = options.DataFolder ?? Directory.CreateTempSubdirectory("orlenby-packs-").FullName;
+        using var scratch = ScratchFolder.Unless(options.DataFolder, "orlenby-packs-");
+        var folder = scratch.Path;
         var played = options with
         {
             DataFolder = folder,

@@ -14,7 +14,8 @@ internal static class PromotionsCommand
 
     public static bool Run(string? pictures, RunOptions options)
     {
-        var folder = options.DataFolder ?? Directory.CreateTempSubdirectory("orlenby-promotions-").FullName;
+        using var scratch = ScratchFolder.Unless(options.DataFolder, "orlenby-promotions-");
+        var folder = scratch.Path;
         // The timed events' announcements would come first in the popups' queue on some days, and hold the promotion back.
         using var run = new GameRun(options with
         {

@@ -122,7 +122,8 @@ internal static class SeasonCommand
     /// <summary>The month of daily visits and, when asked, the stays away after it; the mornings of the visits.</summary>
     private static List<DateTime> PlayDays(int days, string? pictures, bool away, Ledger ledger, RunOptions options)
     {
-        var folder = options.DataFolder ?? Directory.CreateTempSubdirectory("orlenby-season-").FullName;
+        using var scratch = ScratchFolder.Unless(options.DataFolder, "orlenby-season-");
+        var folder = scratch.Path;
         var feed = new FeedFilter();
         using var run = new GameRun(options with
         {
@@ -162,9 +163,10 @@ internal static class SeasonCommand
     /// </summary>
     private static void StartGrownZoo(int cycleDay, Ledger ledger, string? pictures, RunOptions options)
     {
+        using var scratch = ScratchFolder.New("orlenby-season-grown-");
         using var run = new GameRun(options with
         {
-            DataFolder = Directory.CreateTempSubdirectory("orlenby-season-grown-").FullName,
+            DataFolder = scratch.Path,
             Server = new(Offline: false, Address: null, ApiKey: null),
         });
         // Its own tutorials are over, as a zoo's are after months; the events' tutorials are new to it.
