@@ -55,10 +55,11 @@ internal static class DesktopApp
 
     private static void Play(string dataFolder, IReadOnlyList<string> links, ServerChoice choice)
     {
-        var server = choice is { Offline: false, Address: null } ? EmbeddedServer.Start(dataFolder) : null;
+        string? serverLeftOut = null;
+        var server = choice is { Offline: false, Address: null } ? EmbeddedServer.TryStart(dataFolder, out serverLeftOut) : null;
         try
         {
-            Play(dataFolder, links, choice, server);
+            Play(dataFolder, links, choice, server, serverLeftOut);
         }
         finally
         {
@@ -66,7 +67,7 @@ internal static class DesktopApp
         }
     }
 
-    private static void Play(string dataFolder, IReadOnlyList<string> links, ServerChoice choice, EmbeddedServer? server)
+    private static void Play(string dataFolder, IReadOnlyList<string> links, ServerChoice choice, EmbeddedServer? server, string? serverLeftOut)
     {
         using var log = LogFile.TryOpen(dataFolder);
         using var window = SdlWindow.OpenOnScreen(Title, 1280, 720, WindowPlacement.Read(dataFolder));
@@ -99,6 +100,11 @@ internal static class DesktopApp
         if (log is not null)
         {
             Log.Logged += log.Write;
+        }
+
+        if (serverLeftOut is not null)
+        {
+            Log.Warning(serverLeftOut);
         }
 
         if (silence is not null)

@@ -35,6 +35,26 @@ internal sealed class EmbeddedServer : IAsyncDisposable
     /// <summary>Fills the addresses that content/services.properties leaves empty; a set address wins.</summary>
     public ServiceSettingOverrides Settings { get; }
 
+    /// <summary>
+    /// Null where the server's folder can be neither made nor written, or its disk is full, with the log's line that says so; the
+    /// game then plays as it does offline.
+    /// </summary>
+    public static EmbeddedServer? TryStart(string dataFolder, out string? leftOut)
+    {
+        var folder = Path.Combine(dataFolder, FolderName);
+        try
+        {
+            FolderCheck.EnsureWritable(folder);
+            leftOut = null;
+            return Start(dataFolder);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            leftOut = $"[EmbeddedServer] The game's own server is left out, and the game plays offline: {FolderCheck.Describe(folder, exception)}.";
+            return null;
+        }
+    }
+
     /// <param name="clock">The server's time, when it is not the system's; the driver gives its own clock.</param>
     /// <param name="afterFirstFrames">False starts it at once, for a host that needs it before any game runs.</param>
     /// <param name="limits">The sign-in and registration limits; a clock that runs faster than real time wants wider ones.</param>

@@ -22,7 +22,8 @@ internal sealed class LogFile : IDisposable
     {
         try
         {
-            Directory.CreateDirectory(Path.Combine(dataFolder, FolderName));
+            // A full disk takes a new, empty file, but not the lines written into it.
+            FolderCheck.EnsureWritable(Path.Combine(dataFolder, FolderName));
             for (var runsAgo = RunsKept - 1; runsAgo > 0; runsAgo--)
             {
                 if (File.Exists(PathOf(dataFolder, runsAgo - 1)))
@@ -31,12 +32,13 @@ internal sealed class LogFile : IDisposable
                 }
             }
 
-            var stream = new FileStream(PathOf(dataFolder, 0), FileMode.Create, FileAccess.Write, FileShare.Read);
+            // Unbuffered, so that a line the disk refuses is dropped with its write rather than held for the close.
+            var stream = new FileStream(PathOf(dataFolder, 0), FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
             return new LogFile(new StreamWriter(stream) { AutoFlush = true });
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Warning: The log cannot be written to {dataFolder}: {exception.Message}");
+            Console.Error.WriteLine($"Warning: This run keeps no log: {FolderCheck.Describe(Path.Combine(dataFolder, FolderName), exception)}.");
             return null;
         }
     }
@@ -61,7 +63,14 @@ internal sealed class LogFile : IDisposable
     {
         lock (_writer)
         {
-            _writer.Dispose();
+            try
+            {
+                _writer.Dispose();
+            }
+            catch (IOException)
+            {
+                // What a full disk refused at the close is lost with the log's last lines, not with the game's end.
+            }
         }
     }
 }

@@ -23,15 +23,31 @@ internal sealed record WindowPlacement(int X, int Y, int Width, int Height, bool
         }
     }
 
+    /// <summary>Replaces the kept placement in one move, so that a full disk leaves the last one as it was.</summary>
     public void Write(string dataFolder)
     {
+        var path = Path.Combine(dataFolder, FileName);
         try
         {
-            File.WriteAllBytes(Path.Combine(dataFolder, FileName), JsonSerializer.SerializeToUtf8Bytes(this));
+            File.WriteAllBytes(path + ".new", JsonSerializer.SerializeToUtf8Bytes(this));
+            File.Move(path + ".new", path, overwrite: true);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"[Window] The size and position of the window could not be kept: {exception.Message}");
+            TryDelete(path + ".new");
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Where nothing could be written, nothing is left either.
         }
     }
 }

@@ -54,6 +54,20 @@ public static class Preferences
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"[Preferences] Could not be saved: {exception.Message}");
+            RemoveUnfinished();
+        }
+    }
+
+    /// <summary>What a full disk let through of the new file; the old one stays as it was.</summary>
+    private static void RemoveUnfinished()
+    {
+        try
+        {
+            Host.Files.Delete(FilePath + ".new");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // A folder that took nothing holds nothing to remove.
         }
     }
 

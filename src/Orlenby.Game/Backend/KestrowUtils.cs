@@ -24,8 +24,13 @@ public static class KestrowUtils
     {
         var storage = OpenAccountStorage();
         var account = storage.GetDictionary(AccountStorageKey);
+        if (TryProtect(hashedPassword) is not { } sealedPassword)
+        {
+            return;
+        }
+
         account[UsernameKey] = username;
-        account[PasswordKey] = Protect(hashedPassword);
+        account[PasswordKey] = sealedPassword;
         storage.Save();
     }
 
@@ -43,11 +48,15 @@ public static class KestrowUtils
         }
 
         password = stored;
-        if (stored.Length > 0)
+        if (stored.Length > 0 && TryProtect(stored) is { } sealedPassword)
         {
-            account[PasswordKey] = Protect(stored);
-            storage.Delete();
-            storage.Save();
+            // The protected file is on the disk before the older ones, which hold the password in clear text, go: a full disk
+            // must not cost the player the account.
+            account[PasswordKey] = sealedPassword;
+            if (storage.Save())
+            {
+                storage.DeleteAllButNewest();
+            }
         }
     }
 
@@ -86,6 +95,20 @@ public static class KestrowUtils
     internal static string KeyFilePath => Path.Combine(Host.DataFolder, KeyFileName);
 
     private static Storage OpenAccountStorage() => new(Lifecycles.GetPath(StorageLifecycle.Player));
+
+    /// <summary>Null where the data folder cannot keep the key, so that nothing is stored that no later start could read.</summary>
+    private static string? TryProtect(string secret)
+    {
+        try
+        {
+            return Protect(secret);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[KestrowUtils] The sign-in is not kept on this computer, since its key cannot be written: {exception.Message}");
+            return null;
+        }
+    }
 
     private static string Protect(string secret)
     {

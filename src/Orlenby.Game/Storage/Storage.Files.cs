@@ -281,11 +281,43 @@ partial class Storage
         }
         catch (Exception error)
         {
-            StorageWarning = FileErrors.ExceptionMeansFullDisk(error) ? StorageWarning.DiskFull
-                : !hasFolder && error is UnauthorizedAccessException ? StorageWarning.CreateDirectoryUnauthorizedException
-                : StorageWarning.Unknown;
+            StorageWarning = WarningFor(error, hasFolder);
             Log.Error($"Unable to save dictionary to {fileName}: {error}");
             return false;
         }
     }
+
+    /// <summary>
+    /// Makes the folder and writes a little into it, so that a player whose folder cannot be written, or whose disk is full, is
+    /// told as the game starts rather than at the first save. Every save still tries again.
+    /// </summary>
+    public void CheckWritable()
+    {
+        if (_path == null || StorageWarning != StorageWarning.None)
+        {
+            return;
+        }
+
+        // Named as an interrupted save's file, so that a stop in between leaves nothing that the next start does not remove.
+        var probe = Path.Combine(_path, TemporaryPrefix + DataFilename + ".check");
+        var hasFolder = false;
+        try
+        {
+            Host.Files.CreateFolder(_path);
+            hasFolder = true;
+            Host.Files.Write(probe, new byte[512]);
+            Host.Files.Delete(probe);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            StorageWarning = WarningFor(error, hasFolder);
+            Log.Warning($"The zoo cannot be saved in {_path}: {error.Message}");
+            RemoveTemporaryFiles(_path);
+        }
+    }
+
+    private static StorageWarning WarningFor(Exception error, bool hasFolder) =>
+        FileErrors.ExceptionMeansFullDisk(error) ? StorageWarning.DiskFull
+        : !hasFolder && error is UnauthorizedAccessException ? StorageWarning.CreateDirectoryUnauthorizedException
+        : StorageWarning.Unknown;
 }

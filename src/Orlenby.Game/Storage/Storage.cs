@@ -119,6 +119,9 @@ public sealed partial class Storage
     /// <summary>Deletes every generation; the tree in memory stays.</summary>
     public void Delete() => DeleteOldVersions(keep: 0);
 
+    /// <summary>Deletes the generations before the newest, such as those that hold what a save has since removed.</summary>
+    public void DeleteAllButNewest() => DeleteOldVersions(keep: 1);
+
     public void NewGame()
     {
         Delete();

@@ -23,6 +23,7 @@ public sealed class StorageController
     public StorageController(GenerationChoice? choice)
     {
         _storage = new(StoragePath, choice);
+        _storage.CheckWritable();
         ForeverRoot = new(_storage.GetDictionary(ForeverRootKey));
         DeviceRoot = new(_storage.GetDictionary(DeviceRootKey));
         PurchaseRoot = new(_storage.GetDictionary(PurchaseRootKey));

@@ -29,6 +29,19 @@ public class NoticeTests
         Assert.False(WarnsAfterSaving());
     }
 
+    /// <summary>A player whose folder cannot be written is told as the game starts, before any save has failed.</summary>
+    [Theory]
+    [InlineData(false, "disk_warning_title")]
+    [InlineData(true, "disk_full_title")]
+    public void AFolderThatCannotBeWrittenIsMentionedAsTheGameStarts(bool isDiskFull, string title)
+    {
+        var disk = new WritelessDisk(isDiskFull ? new IOException("No space left on device", 28) : new UnauthorizedAccessException("Access denied."));
+        using var test = new TestGame(platform => platform with { Files = disk });
+
+        Assert.True(test.Game.PopupManager.IsPopupRequested<GenericPopupRequest>(request =>
+            request.AnalyticsScreenName == "storage_warning" && request.Title?.Translate() == Localization.Key(title).Translate()));
+    }
+
     [Theory]
     [InlineData("4.1.0", "4.3.1", "4.3.0")]
     [InlineData("3.9.9", "4.2.7", "4.2.0")]
@@ -68,5 +81,19 @@ public class NoticeTests
         Assert.True(splash.IsShowing);
         test.Run(3);
         Assert.False(splash.IsShowing);
+    }
+
+    /// <summary>A disk that reads as it should and refuses every write.</summary>
+    private sealed class WritelessDisk(Exception refusal) : DiskFileSystem
+    {
+        public override void CreateFolder(string path) => throw refusal;
+
+        public override void Write(string path, ReadOnlySpan<byte> bytes) => throw refusal;
+
+        public override Stream Create(string path) => throw refusal;
+
+        public override void Move(string from, string to) => throw refusal;
+
+        public override void Delete(string path) => throw refusal;
     }
 }

@@ -87,6 +87,25 @@ public sealed class SignInTests : IDisposable
         Assert.Equal("", password);
     }
 
+    /// <summary>A folder that cannot take the key, as a read-only or full one, costs neither the stored sign-in nor the game.</summary>
+    [Fact]
+    public void WhereTheKeyCannotBeWrittenTheStoredSignInStaysAsItWas()
+    {
+        var storage = new Storage(Lifecycles.GetPath(StorageLifecycle.Player));
+        var account = storage.GetDictionary(KestrowUtils.AccountStorageKey);
+        (account[KestrowUtils.UsernameKey], account[KestrowUtils.PasswordKey]) = ("old", Digest);
+        storage.Save();
+        Directory.CreateDirectory(KestrowUtils.KeyFilePath);
+
+        KestrowUtils.LoadAccountFromStorage(out var name, out var password);
+        KestrowUtils.SaveAccountToStorage("anna", "ANOTHER");
+        Assert.Equal(("old", Digest), (name, password));
+
+        Directory.Delete(KestrowUtils.KeyFilePath);
+        KestrowUtils.LoadAccountFromStorage(out name, out password);
+        Assert.Equal(("old", Digest), (name, password));
+    }
+
     [Fact]
     public void AnAutomaticSignInAnsweredWithoutOkFailsAndSwitchesSigningInOff()
     {

@@ -139,7 +139,7 @@ public sealed class StorageTests : IDisposable
             ? ["List Data*", "List tmp_Data*", "Delete tmp_Data2", "Read Data3", "Move Data3 Damaged_Data3", "Read Data2"]
             : ["List Data*", "List tmp_Data*", "Delete tmp_Data2", "Read Data3"];
         Assert.Equal(played, Start(template, failing: int.MaxValue, isForGood: false).GameRoot.Get("day", 0));
-        Assert.Equal(steps, _disk.Steps);
+        Assert.Equal([.. steps, "CreateFolder QELTStorage", "Write tmp_Data.check", "Delete tmp_Data.check"], _disk.Steps);
         Directory.Delete(Folder, recursive: true);
         for (var failing = 0; failing < steps.Length; failing++)
         {
@@ -169,6 +169,37 @@ public sealed class StorageTests : IDisposable
         _disk.UnreadableFile = null;
         Assert.True(IsKept(files));
         Assert.Equal(played, SavedDay);
+    }
+
+    /// <summary>A zoo whose folder has since become read-only, or whose disk has filled, as the next start finds it.</summary>
+    [Theory]
+    [InlineData("CreateFolder", false, StorageWarning.CreateDirectoryUnauthorizedException)]
+    [InlineData("Write", false, StorageWarning.Unknown)]
+    [InlineData("Write", true, StorageWarning.DiskFull)]
+    public void AFolderThatCannotBeWrittenIsToldAtStartAndItsZooPlaysOnAsItWasLeft(string failingStep, bool isDiskFull, StorageWarning warning)
+    {
+        SaveDay(7);
+        var files = Directory.GetFiles(Folder, "Data*").ToDictionary(file => file, File.ReadAllBytes);
+        _disk.Fail(int.MaxValue);
+        _ = new StorageController();
+        var failing = _disk.Steps.FindIndex(step => step.StartsWith(failingStep + " ", StringComparison.Ordinal));
+        _disk.Fault = isDiskFull ? new IOException("No space left on device", 28) : new UnauthorizedAccessException("Access denied.");
+        _disk.Fail(failing);
+
+        var controller = new StorageController();
+        var failures = 0;
+        controller.SaveFailedEvent += () => failures++;
+        Assert.Equal((7, warning), (controller.GameRoot.Get("day", 0), controller.StorageWarning));
+        controller.GameRoot.Set("day", 8);
+        controller.Save();
+        _disk.Mend();
+        Assert.Equal(1, failures);
+        Assert.True(IsKept(files));
+
+        // Every save tries again, and one that gets through keeps the zoo and leaves no fragment of the check.
+        controller.Save();
+        Assert.Equal((1, 8), (failures, SavedDay));
+        Assert.Empty(Directory.GetFiles(Folder, "tmp_*"));
     }
 
     [Fact]
