@@ -6,6 +6,10 @@ internal static class DataFolder
     public static string Default => Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Orlenby");
 
+    /// <summary>The full path of the folder that --data-dir names. An empty one, as a launcher's unset variable gives, names none.</summary>
+    public static string FullPath(string given) =>
+        given.Length > 0 ? Path.GetFullPath(given) : throw new ArgumentException("--data-dir names no folder: give it one, or leave it out.");
+
     /// <summary>
     /// False when another copy holds the folder. A folder that cannot be written is played on without a claim:
     /// no copy can save there, and the game warns about that itself.

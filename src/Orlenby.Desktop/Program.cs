@@ -20,8 +20,10 @@ var command = new RootCommand("Orlenby, a zoo on a chain of islands.") { dataFol
 command.SetAction(parsed =>
 {
     ServerChoice choice;
+    string folder;
     try
     {
+        folder = DataFolder.FullPath(parsed.GetRequiredValue(dataFolder));
         choice = new ServerChoice(
             parsed.GetValue(offline),
             parsed.GetValue(services) is { } address ? ServerChoice.ParseAddress(address) : null,
@@ -33,6 +35,6 @@ command.SetAction(parsed =>
         return 2;
     }
 
-    return DesktopApp.Run(Path.GetFullPath(parsed.GetRequiredValue(dataFolder)), parsed.GetValue(links) ?? [], choice);
+    return DesktopApp.Run(folder, parsed.GetValue(links) ?? [], choice);
 });
 return command.Parse(args).Invoke();

@@ -61,6 +61,17 @@ public sealed class UnwritableDataFolderTests : IDisposable
         Assert.Contains($"This run keeps no log: {Path.Combine(folder, "Logs")} cannot be written, since its disk is full", run.Output, StringComparison.Ordinal);
     }
 
+    /// <summary>As a launcher gives it where the variable that should name the folder is unset.</summary>
+    [FileModeTheory]
+    [InlineData("")]
+    public async Task ADataFolderOfNoNameIsRefusedInAFewWords(string folder)
+    {
+        var run = await GameRun.PlayAsync(folder, offline: true);
+
+        Assert.DoesNotContain("Unhandled exception", run.Output, StringComparison.Ordinal);
+        Assert.Equal((2, "--data-dir names no folder: give it one, or leave it out."), (run.ExitCode, run.Output));
+    }
+
     private string ReadOnlyFolder(string name)
     {
         var folder = Directory.CreateDirectory(Path.Combine(_scratch, name)).FullName;
