@@ -37,23 +37,42 @@ internal static class FolderCheck
         $"{folder} cannot be {(Directory.Exists(folder) ? "written" : "made")}, since {Cause(folder, error)}";
 
     private static string Cause(string folder, Exception error) =>
-        FileInTheWay(folder) is { } file ? $"{file} is a file, not a folder"
+        InTheWay(folder) is { } obstacle ? obstacle
         : FileErrors.ExceptionMeansFullDisk(error) ? "its disk is full"
         : FileErrors.ExceptionMeansUnauthorizedAccess(error) ? "this user may not write there"
         : error.HResult == ReadOnlyFileSystem ? "its disk is mounted read-only"
-        : error.GetBaseException().Message;
+        : error.GetBaseException().Message.TrimEnd('.');
 
-    /// <summary>The nearest of the folder and the folders above it that exists, where that is a file.</summary>
-    private static string? FileInTheWay(string folder)
+    /// <summary>What stands at the nearest of the folder and the folders above it that is there, where that is no folder.</summary>
+    private static string? InTheWay(string folder)
     {
         for (var at = Path.GetFullPath(folder); at is not null; at = Path.GetDirectoryName(at))
         {
+            // Before the file: a link that leads nowhere, as to a drive that is not mounted, counts as a file that is there.
+            if (LinkToNoFolder(at) is { } target)
+            {
+                return $"{at} links to {target}, where there is no folder";
+            }
+
             if (Path.Exists(at))
             {
-                return File.Exists(at) ? at : null;
+                return File.Exists(at) ? $"{at} is a file, not a folder" : null;
             }
         }
 
         return null;
+    }
+
+    private static string? LinkToNoFolder(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget is { } target && !Directory.Exists(path) ? target : null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // A path that cannot even be looked at is told by the error itself.
+            return null;
+        }
     }
 }
