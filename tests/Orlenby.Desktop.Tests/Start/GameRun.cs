@@ -3,15 +3,15 @@ using System.Diagnostics;
 namespace Orlenby.Desktop.Tests.Start;
 
 /// <summary>
-/// The built game in a process of its own, drawing to no screen, from its start until it has logged what a test waits for,
-/// and then ended as a desktop ends it. As root it runs without the right to pass over file modes, which a player never has.
+/// The built game in a process of its own, drawing to no screen, from its start until its first frame is on screen, and then
+/// ended as a desktop ends it. As root it runs without the right to pass over file modes, which a player never has.
 /// </summary>
 internal sealed class GameRun
 {
     private static readonly TimeSpan LongestStart = TimeSpan.FromMinutes(3);
     private static readonly TimeSpan LongestEnd = TimeSpan.FromMinutes(1);
 
-    private readonly List<string> _lines = [];
+    private readonly List<string> _lines;
 
     private GameRun(int exitCode, List<string> lines) => (ExitCode, _lines) = (exitCode, lines);
 
@@ -19,14 +19,13 @@ internal sealed class GameRun
 
     public string Output => string.Join(Environment.NewLine, _lines);
 
-    /// <summary>Plays until the first frame is on screen and every awaited line has been logged, or the game has ended.</summary>
+    /// <summary>Plays until the first frame is on screen, or the game has ended.</summary>
     /// <remarks>A new player's game waits at the consent dialog from then on, which no headless run answers.</remarks>
-    public static async Task<GameRun> PlayAsync(string dataFolder, bool offline, params string[] awaited)
+    public static async Task<GameRun> PlayAsync(string dataFolder, bool offline)
     {
         using var game = Process.Start(StartInfo(dataFolder, offline))!;
         var lines = new List<string>();
         var seen = new TaskCompletionSource();
-        string[] wanted = [FrameLoop.FirstFrameMessage, .. awaited];
         void Take(string? line)
         {
             lock (lines)
@@ -36,7 +35,7 @@ internal sealed class GameRun
                     lines.Add(line);
                 }
 
-                if (wanted.All(text => lines.Exists(kept => kept.Contains(text, StringComparison.Ordinal))))
+                if (line?.Contains(FrameLoop.FirstFrameMessage, StringComparison.Ordinal) == true)
                 {
                     seen.TrySetResult();
                 }
