@@ -312,7 +312,23 @@ partial class Storage
         {
             StorageWarning = WarningFor(error, hasFolder);
             Log.Warning($"The zoo cannot be saved in {_path}: {error.Message}");
-            RemoveTemporaryFiles(_path);
+            RemoveProbe(probe);
+        }
+    }
+
+    /// <summary>What a full disk let through of the check; where nothing could be written, nothing is there to remove.</summary>
+    private static void RemoveProbe(string probe)
+    {
+        try
+        {
+            if (Host.Files.FileExists(probe))
+            {
+                Host.Files.Delete(probe);
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // The next save that gets through removes it with the other temporary files.
         }
     }
 
