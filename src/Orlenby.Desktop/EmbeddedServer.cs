@@ -26,7 +26,7 @@ internal sealed class EmbeddedServer : IAsyncDisposable
     private EmbeddedServer(int port, string key, Task<RunningServer> starting)
     {
         (_port, _starting) = (port, starting);
-        Settings = new(ServiceAddresses.For(new Uri($"http://127.0.0.1:{port}"), key), OnlyWhereEmpty: true);
+        Settings = new(ServiceAddresses.For(new Uri($"http://127.0.0.1:{port}"), key), OnlyWhereEmpty: true, OnThisComputer: true);
     }
 
     /// <summary>Done once it listens.</summary>
