@@ -39,6 +39,8 @@ public partial class DiskFileSystem : IFileSystem
 
     public virtual void Move(string from, string to) => File.Move(from, to, overwrite: true);
 
+    public virtual void MoveToFreeName(string from, string to) => File.Move(from, to, overwrite: false);
+
     public virtual void Delete(string path) => File.Delete(path);
 
     /// <remarks>On Windows a rename is on the disk once it returns.</remarks>

@@ -29,6 +29,9 @@ public interface IFileSystem
     /// <summary>Renames a file, replacing any file of the new name in one step.</summary>
     void Move(string from, string to);
 
+    /// <summary>Renames a file to a name that no file holds; an <see cref="IOException"/> where one does, which is then left as it was.</summary>
+    void MoveToFreeName(string from, string to);
+
     /// <summary>Returns when the names in a folder are on the disk, such as a file's new name after a <see cref="Move"/>.</summary>
     void SyncFolder(string path);
 

@@ -9,6 +9,9 @@ partial class Storage
     private const string TemporaryPrefix = "tmp_";
     private const string DamagedPrefix = "Damaged_";
 
+    /// <summary>Past this many copies of one generation the disk, not the saves, is at fault, and the move's own failure is reported.</summary>
+    private const int MaxDamagedCopies = 1000;
+
     /// <summary>A read that fails for the disk, not for the data, is tried this many times before the files count as unreadable.</summary>
     private const int ReadAttempts = 3;
 
@@ -46,14 +49,9 @@ partial class Storage
     /// <summary>Renames a damaged file, so that it is neither read again nor written over; while the disk will not, nothing is saved.</summary>
     private void SetAside(string file)
     {
-        var aside = Path.Combine(Path.GetDirectoryName(file)!, DamagedPrefix + Path.GetFileName(file));
         try
         {
-            Retrying(() =>
-            {
-                Host.Files.Move(file, aside);
-                return aside;
-            });
+            var aside = Retrying(() => MoveAside(file));
             Log.Warning($"The damaged save {file} is kept as {aside}.");
         }
         catch (FileNotFoundException)
@@ -64,6 +62,34 @@ partial class Storage
         {
             Log.Error($"Unable to set the damaged save {file} aside: {error}");
             KeepFromWriting(error);
+        }
+    }
+
+    /// <summary>
+    /// Moves a damaged file to the first name that no earlier copy holds, Damaged_Data16, then Damaged_Data16-2 and on, as the same
+    /// generation can be damaged again once a later save has written it anew.
+    /// </summary>
+    private static string MoveAside(string file)
+    {
+        var folder = Path.GetDirectoryName(file)!;
+        var name = DamagedPrefix + Path.GetFileName(file);
+        for (var copy = 1; ; copy++)
+        {
+            var aside = Path.Combine(folder, copy == 1 ? name : $"{name}-{copy.ToString(CultureInfo.InvariantCulture)}");
+            if (Host.Files.FileExists(aside) && copy < MaxDamagedCopies)
+            {
+                continue;
+            }
+
+            try
+            {
+                Host.Files.MoveToFreeName(file, aside);
+                return aside;
+            }
+            catch (IOException) when (copy < MaxDamagedCopies && Host.Files.FileExists(aside) && Host.Files.FileExists(file))
+            {
+                // Taken in between; the next name is tried.
+            }
         }
     }
 

@@ -94,6 +94,8 @@ public class NoticeTests
 
         public override void Move(string from, string to) => throw refusal;
 
+        public override void MoveToFreeName(string from, string to) => throw refusal;
+
         public override void Delete(string path) => throw refusal;
     }
 }

@@ -43,6 +43,13 @@ internal sealed class FaultyFileSystem : DiskFileSystem
         base.Move(from, to);
     });
 
+    public override void MoveToFreeName(string from, string to) => Step($"Move {Path.GetFileName(from)} {Path.GetFileName(to)}", () =>
+    {
+        Remember(from);
+        Remember(to);
+        base.MoveToFreeName(from, to);
+    });
+
     public override void Delete(string path) => Step($"Delete {Path.GetFileName(path)}", () =>
     {
         Remember(path);

@@ -38,6 +38,15 @@ public sealed class StorageTests : IDisposable
 
         SaveDay(21);
         Assert.Equal(21, SavedDay);
+
+        // That save wrote the same generation anew; damaged once more, it is kept beside the first copy.
+        var newest = Storage.ListSaveFiles(Folder)[^1];
+        Assert.Equal("Data20", Path.GetFileName(newest));
+        var damagedAgain = File.ReadAllBytes(newest)[..30];
+        File.WriteAllBytes(newest, damagedAgain);
+        Assert.Equal(19, SavedDay);
+        Assert.Equal(damaged, File.ReadAllBytes(Path.Combine(Folder, "Damaged_Data20")));
+        Assert.Equal(damagedAgain, File.ReadAllBytes(Path.Combine(Folder, "Damaged_Data20-2")));
     }
 
     /// <summary>A new day's save over a full folder, with the fragment of an earlier failed save, takes every kind of step there is.</summary>
