@@ -1,26 +1,22 @@
 using Orlenby.Ads.Consent;
-using Orlenby.App.Servers;
-using Orlenby.Backend;
 using Orlenby.Engine.Input;
 using Orlenby.Foundation.Components;
-using Orlenby.Services.Plumet;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Ads.Views;
 
-/// <summary>The terms and privacy dialog over the splash screen. It says what this build, with its addresses, really sends.</summary>
+/// <summary>The terms and privacy dialog over the splash screen. It says what this build, with its addresses, really sends, and where.</summary>
 public sealed class ConsentDialog : StaticComponent<ConsentDialog>
 {
     /// <summary>How far the dialog is lifted from the middle of the screen to clear the loading bar and its walker.</summary>
     private const float SplashFooterClearance = 88;
 
+    /// <summary>Wider than a usual window, so that the line that names the hosts the data goes to keeps the dialog on a wide screen.</summary>
+    private const float Width = WindowWidth.Medium + 120;
+
     private Action<bool>? _onAnswered;
     private bool _wasInputEnabled;
-
-    private static bool SendsData => Array.Exists(
-        [PlumetAnalytics.HostSetting, ConsentAPI.HostSetting, MorvikServerUrl.HostSetting, MABManager.HostSetting],
-        (string setting) => ServiceSettings.TryGet(setting, out _));
 
     internal static void Show(ConsentTexts texts, Action<bool> onAnswered)
     {
@@ -31,19 +27,22 @@ public sealed class ConsentDialog : StaticComponent<ConsentDialog>
         Pointers.IsEnabled = true;
     }
 
-    private static Box Fact(string icon, string key) =>
+    private static Box Fact(string icon, string key) => Fact(icon, Localization.Key(key));
+
+    private static Box Fact(string icon, ILocalizedString text) =>
         Kit.Row(Kit.Icon(icon, 48),
-            Kit.Text(key, TextLook.Body).Tune<TRVText>(text => text.Alignment = TextAnchor.MiddleLeft).Share());
+            Kit.Text(text, TextLook.Body).Tune<TRVText>(label => label.Alignment = TextAnchor.MiddleLeft).Share());
 
     private Box Layout(ConsentTexts texts)
     {
-        var window = Kit.Frame(WindowWidth.Medium, onClose: null,
+        var (dataIcon, whereDataGoes) = ConsentDataLine.Current();
+        var window = Kit.Frame(Width, onClose: null,
             Kit.Ribbon(out var title, Accent.Blue),
             Kit.Text(texts.Message),
             Kit.Well(
                 Fact("icons/hud/home", "consent.saves"),
                 Fact("icons/misc/video", "consent.adverts"),
-                SendsData ? Fact("icons/misc/mail", "consent.sends_data") : Fact("icons/misc/lock", "consent.sends_nothing")),
+                Fact(dataIcon, whereDataGoes)),
             Kit.Row(
                 TRVGameConstants.TermsOfServiceUrl is { Length: > 0 } terms
                     ? Kit.Button("Terms", ButtonLook.Blue, () => Host.OpenAddress(terms),
