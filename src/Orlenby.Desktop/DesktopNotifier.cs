@@ -10,6 +10,16 @@ internal sealed class DesktopNotifier : RecordingNotifier, IDisposable
 {
     private readonly List<Timer> _timers = [];
 
+    /// <summary>Where the desktop has no program that shows them, none are offered, asked for or scheduled.</summary>
+    public DesktopNotifier()
+    {
+        CanShowNotifications = ShowingProgram() is { } program && IsOnPath(program);
+        if (!CanShowNotifications)
+        {
+            PermissionStatus = NotificationPermissionStatus.Denied;
+        }
+    }
+
     public override void ScheduleNotification(INotificationData data, int badgeCount)
     {
         base.ScheduleNotification(data, badgeCount);
@@ -32,6 +42,12 @@ internal sealed class DesktopNotifier : RecordingNotifier, IDisposable
     }
 
     public void Dispose() => CancelAllNotifications();
+
+    private static string? ShowingProgram() => OperatingSystem.IsLinux() ? "notify-send" : OperatingSystem.IsMacOS() ? "osascript" : null;
+
+    private static bool IsOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Any(folder => File.Exists(Path.Combine(folder, program)));
 
     /// <summary>The texts are passed as arguments, never as part of a command or a script.</summary>
     private static void Show(INotificationData data)

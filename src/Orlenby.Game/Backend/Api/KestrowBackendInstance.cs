@@ -41,6 +41,12 @@ public sealed class KestrowBackendInstance
 
     public static string DefaultGameAPIKey => ServiceSettings.Get(ApiKeySetting);
 
+    /// <summary>
+    /// Where accounts and cloud saves are kept. Only a server elsewhere can be reached from another device: the game's own server
+    /// listens on this computer's loopback and keeps its database in this data folder, so a link code shown here is found nowhere else.
+    /// </summary>
+    public static ServiceReach Reach => ServiceReach.Of(BaseUrlSetting);
+
     public KestrowAuthenticationAPI AuthenticationAPI { get; }
 
     public KestrowUsersAPI UsersAPI { get; }

@@ -56,7 +56,8 @@ public sealed partial class KestrowLoginPopup : ToggleableInteractionPopup
         base.OnPopupOpen(request);
         _closeAction = GetRequest<KestrowLoginPopupRequest>().CloseAction;
         _bodyText.LocalizedString = Localization.FormatKey(
-            "login_text", Localization.Literal(TRVGameConstants.GetSocialName(_kestrowServer.AuthenticationController.SocialAuthenticationType)));
+            KestrowBackendInstance.Reach.Kind == ServiceReachKind.ThisComputer ? "login_text_this_computer" : "login_text",
+            Localization.Literal(TRVGameConstants.GetSocialName(_kestrowServer.AuthenticationController.SocialAuthenticationType)));
         (_usernameField.Text, _passwordField.Text) = ("", "");
         _usernameField.Focus();
     }

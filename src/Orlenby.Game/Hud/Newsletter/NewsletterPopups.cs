@@ -13,6 +13,7 @@ namespace Orlenby.Hud.Newsletter;
 public sealed class NewsletterPopup : ToggleableInteractionPopup
 {
     private NewsletterManager _newsletterManager = null!;
+    private TRVText _body = null!;
     private TextField _emailField = null!;
     private TextField _nameField = null!;
     private TRVButton _sendButton = null!;
@@ -23,7 +24,7 @@ public sealed class NewsletterPopup : ToggleableInteractionPopup
         var window = Kit.Window(WindowWidth.Narrow + 60, popup.OnCloseClicked,
             Kit.Ribbon("newsletter"),
             Kit.Meadow(Kit.Icon("icons/misc/mail", 110)).High(140).FillWidth(),
-            Kit.Text("newsletter_body"),
+            Kit.Text(out popup._body),
             Kit.Row(Kit.Icon("icons/misc/mail", 48), Kit.TextField(out popup._emailField, "register_enter_emailaddress").Named("Email")).Padded(0, Gap.Tiny),
             Kit.Row(Kit.Icon("icons/hud/friends", 48), Kit.TextField(out popup._nameField, "newsletter_name").Named("Name")).Padded(0, Gap.Tiny),
             Kit.Button("Send", ButtonLook.Green, "feedback_send", popup.OnSendClicked).Out(out popup._sendButton));
@@ -58,6 +59,7 @@ public sealed class NewsletterPopup : ToggleableInteractionPopup
     protected override void OnPopupOpen(PopupRequest request)
     {
         base.OnPopupOpen(request);
+        _body.LocalizedString = Localization.FormatKey("newsletter_body", Localization.Literal(NewsletterManager.Reach.Host));
         (_emailField.Text, _nameField.Text) = ("", "");
         UpdateSendButton();
         _emailField.Focus();
@@ -81,16 +83,17 @@ public sealed class NewsletterPopup : ToggleableInteractionPopup
     }
 }
 
-/// <summary>The address to which the confirmation went.</summary>
+/// <summary>The address that was signed up, and the host that now keeps it.</summary>
 [Shows<EmailConfirmationPopupRequest>]
 public sealed class EmailConfirmationPopup : Popup
 {
+    private TRVText _body = null!;
     private TRVText _emailLabel = null!;
     private string _screenName = "email_confirmation";
 
     public static Template<EmailConfirmationPopup> Template { get; } = new(popup => Kit.Window(WindowWidth.Narrow + 60, popup.OnCloseClicked,
         Kit.Ribbon("thank_you"),
-        Kit.Text("newsletter_confirm_body"),
+        Kit.Text(out popup._body),
         Kit.Well(Kit.Text(out popup._emailLabel, TextLook.Strong)),
         Kit.Button("Ok", ButtonLook.Green, "ok", popup.OnCloseClicked)));
 
@@ -100,6 +103,7 @@ public sealed class EmailConfirmationPopup : Popup
     {
         var confirmation = GetRequest<EmailConfirmationPopupRequest>();
         _screenName = confirmation.AnalyticsScreenName;
+        _body.LocalizedString = Localization.FormatKey("newsletter_confirm_body", Localization.Literal(confirmation.Keeper));
         _emailLabel.ReadsMarkup = false;
         _emailLabel.LocalizedString = Localization.Literal(confirmation.Email);
     }

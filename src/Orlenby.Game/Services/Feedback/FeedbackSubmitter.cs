@@ -29,6 +29,14 @@ public sealed class FeedbackSubmitter
     /// <summary>The form's address; without one there is nowhere to send feedback to.</summary>
     public static string GoogleSheetURL => ServiceSettings.Get(AddressSetting);
 
+    /// <summary>
+    /// Who receives the feedback. It is offered only with a server elsewhere: the game's own server on this computer would keep it
+    /// where nobody reads it.
+    /// </summary>
+    public static ServiceReach Reach => ServiceReach.Of(AddressSetting);
+
+    public static bool IsOffered => Reach.IsElsewhere;
+
     public bool IsSubmitting => _isSubmittingFeedback;
 
     public void SubmitFeedback(string feedbackText, User? user)
@@ -51,16 +59,19 @@ public sealed class FeedbackSubmitter
         _routineRunner.SendWebRequest(request, OnWebRequestFinished);
     }
 
+    /// <summary>The thanks, which names the host that received the feedback; leaving it either way runs <paramref name="onLeft"/>.</summary>
+    public static GenericPopupRequest ThanksMessage(string receiver, Action onLeft) => new GenericPopupRequest("feedback_success")
+        .SetTexts(Localization.Key("thank_you"), Localization.FormatKey("rating_appreciate_your_feedback", Localization.Literal(receiver)))
+        .SetDismissable(true, onLeft)
+        .SetGreenButton(Localization.Key("button.done"), action: onLeft);
+
     private void OnWebRequestFinished(WebRequest request)
     {
         _isSubmittingFeedback = false;
         _popupManager.ClosePopup(_spinnerPopupRequest);
         if (request.Succeeded)
         {
-            _popupManager.RequestInActiveSequence(new GenericPopupRequest("feedback_success")
-                .SetTexts(Localization.Key("thank_you"), Localization.Key("rating_appreciate_your_feedback"))
-                .SetDismissable(true, () => FeedbackSubmittedEvent?.Invoke())
-                .SetGreenButton(Localization.Key("button.done"), action: () => FeedbackSubmittedEvent?.Invoke()));
+            _popupManager.RequestInActiveSequence(ThanksMessage(Reach.Host, () => FeedbackSubmittedEvent?.Invoke()));
             return;
         }
 

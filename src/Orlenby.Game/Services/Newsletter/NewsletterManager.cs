@@ -28,6 +28,14 @@ public sealed class NewsletterManager
     /// <summary>Where a subscription's reward would go; nothing grants one yet.</summary>
     public ServerGifts ServerGifts { get; }
 
+    /// <summary>
+    /// Where a sign-up goes. The newsletter is offered only with a server elsewhere: the game's own server on this computer would
+    /// keep the address where nobody reads it.
+    /// </summary>
+    public static ServiceReach Reach => ServiceReach.Of(MorvikServerUrl.HostSetting);
+
+    public static bool IsOffered => Reach.IsElsewhere;
+
     /// <summary>Only the service's answer can say whether an address is real; this keeps out what plainly is not one.</summary>
     public static bool IsValidEmail(string? text) => text?.Contains('@', StringComparison.Ordinal) == true;
 
@@ -57,18 +65,21 @@ public sealed class NewsletterManager
 
         Analytics.NewsLetterSubscribed(name, email);
         callback?.Invoke(true);
-        _popupManager.RequestInActiveSequence(new EmailConfirmationPopupRequest("newsletter_success", email));
+        _popupManager.RequestInActiveSequence(new EmailConfirmationPopupRequest("newsletter_success", email) { Keeper = Reach.Host });
     }
 }
 
 /// <summary>Asks for an address and a name for the newsletter.</summary>
 public sealed class NewsletterPopupRequest() : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true);
 
-/// <summary>Says that a mail is on its way to the address.</summary>
+/// <summary>Says which host now keeps the address. The server sends no mail, so the confirmation promises none.</summary>
 public sealed class EmailConfirmationPopupRequest(string analyticsScreenName, string email)
     : PopupRequest(enqueue: false, dismissable: true, showModalBackground: true)
 {
     public string AnalyticsScreenName { get; } = analyticsScreenName;
 
     public string Email { get; } = email;
+
+    /// <summary>The host that took the sign-up.</summary>
+    public string Keeper { get; init; } = "";
 }

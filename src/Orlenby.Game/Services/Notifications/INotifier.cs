@@ -13,6 +13,9 @@ public interface INotifier
 {
     NotificationPermissionStatus PermissionStatus { get; }
 
+    /// <summary>False where this platform has no way to show a notification at all, so that none is offered.</summary>
+    bool CanShowNotifications { get; }
+
     void CreateNotificationChannel(INotificationChannel channel);
 
     void DeleteNotificationChannel(string channelId);

@@ -24,6 +24,17 @@ public static class Notifier
         }
     }
 
+    /// <summary>Whether the platform can show notifications at all; the settings offer them only where it can.</summary>
+    public static bool CanShowNotifications
+    {
+        get
+        {
+            var can = false;
+            Guard("Failed to determine whether notifications can be shown", () => can = Platform.CanShowNotifications);
+            return can;
+        }
+    }
+
     internal static INotifier Platform =>
         _notifier ??= PluginBreadcrumbs.Record(Prefix + "create_notifier",
             () => Host.FindService<INotifier>() ?? new RecordingNotifier());

@@ -8,6 +8,8 @@ public class RecordingNotifier : INotifier
 
     public NotificationPermissionStatus PermissionStatus { get; set; }
 
+    public bool CanShowNotifications { get; init; } = true;
+
     public IReadOnlyList<(INotificationData Data, int BadgeCount)> Scheduled => _scheduled;
 
     public IReadOnlySet<string> Channels => _channels;

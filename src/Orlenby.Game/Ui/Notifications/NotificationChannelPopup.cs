@@ -16,6 +16,8 @@ public sealed class NotificationChannelPopup : Popup
     public static Template<NotificationChannelPopup> Template { get; } = new(popup =>
         Kit.Window(WindowWidth.Medium, popup.OnCloseClicked,
             Kit.Ribbon("notification_channels.title", Accent.Blue),
+            // The desktop shows them only while the game runs: nothing is left scheduled once it has closed.
+            Kit.Text("notification_channels.when"),
             Kit.Well(Kit.List(out popup._list))));
 
     public override string AnalyticsScreenName => "notification_channels";

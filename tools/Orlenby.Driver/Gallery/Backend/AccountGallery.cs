@@ -42,8 +42,6 @@ internal sealed class AccountGallery : IGallery
         new("account-link-use", run => run.ShowPopup(_ => new LinkCodeUsePopupRequest())),
         new("account-link-confirm", run => run.ShowPopup(_ => new LinkConfirmPopupRequest("K7QM-2XPA", new() { DisplayName = "Marla", PlayerLevel = 23 }))),
         new("account-feedback", run => run.ShowPopup(_ => new Orlenby.Services.Feedback.SubmitFeedbackPopupRequest())),
-        new("account-newsletter", run => run.ShowPopup(_ => new Orlenby.Services.Newsletter.NewsletterPopupRequest())),
-        new("account-newsletter-sent", run => run.ShowPopup(_ => new Orlenby.Services.Newsletter.EmailConfirmationPopupRequest("newsletter_success", "marla@example.org"))),
         new("account-registered", run => run.ShowPopup(_ => Orlenby.Backend.Screens.KestrowRegisterPopup.RegisteredMessage(() => { }))),
         new("account-registered-from-form", run =>
         {

@@ -22,7 +22,7 @@ partial class SettingsPopup
     private TRVText _connectGameLabel = null!;
     private TRVText _socialLoginText = null!;
     private Toggle _socialLoginToggle = null!;
-    private TRVButton _addDeviceButton = null!;
+    private TRVButton? _addDeviceButton;
     private Box _accountsDeleterButton = null!;
     private Box _accountPanel = null!;
 
@@ -68,6 +68,20 @@ partial class SettingsPopup
             Kit.Text(textKey, TextLook.Strong).Aligned(TextAnchor.MiddleLeft).Wide(130),
             Kit.Slider(name, out slider, onChanged));
 
+    /// <summary>Only a server elsewhere can be reached from the other device, so only then is there a device to link.</summary>
+    private Box? LinkDeviceButton()
+    {
+        if (!Backend.Api.KestrowBackendInstance.Reach.IsElsewhere)
+        {
+            return null;
+        }
+
+        var box = Kit.Button("LinkDevice", ButtonLook.Blue, OnAccountLinkClicked, Kit.Icon("icons/misc/key", 40), Kit.ButtonText(out _).Saying("link_device"))
+            .Out(out TRVButton button);
+        _addDeviceButton = button;
+        return box;
+    }
+
     private Box SettingsPage() =>
         Kit.Column(
             Kit.Panel(
@@ -79,15 +93,17 @@ partial class SettingsPopup
                     Kit.Column(
                         Kit.Text(out _socialLoginText, TextLook.Strong).Aligned(TextAnchor.MiddleLeft),
                         Kit.Text(out _connectGameLabel, TextLook.Hint).Aligned(TextAnchor.MiddleLeft)).Share(),
-                    Kit.Button("LinkDevice", ButtonLook.Blue, OnAccountLinkClicked, Kit.Icon("icons/misc/key", 40), Kit.ButtonText(out _).Saying("link_device"))
-                        .Out(out _addDeviceButton)))
+                    LinkDeviceButton()))
                 .Spaced(Gap.Small).As(out _accountPanel),
             Kit.Grid(2, ButtonWidth, ButtonHeight,
                 Option("About", "icons/hud/info", "about", OnAboutClicked),
                 Option("Language", "icons/misc/language", "settings_language", OnLanguageClicked),
-                Option("Notifications", "icons/misc/bell", "settings_notifications", OnNotificationsClicked),
-                Backend.MorvikServerUrl.ApiUrl.Length > 0 ? Option("Newsletter", "icons/misc/mail", "newsletter", OnNewsletterClicked) : null,
-                Services.Feedback.FeedbackSubmitter.GoogleSheetURL.Length > 0 ? Option("Feedback", "icons/misc/mail", "feedback", OnFeedbackClicked) : null,
+                Services.Notifications.Notifier.CanShowNotifications
+                    ? Option("Notifications", "icons/misc/bell", "settings_notifications", OnNotificationsClicked)
+                    : null,
+                // Both reach someone only through a server elsewhere; the game's own one keeps them where nobody reads them.
+                Services.Newsletter.NewsletterManager.IsOffered ? Option("Newsletter", "icons/misc/mail", "newsletter", OnNewsletterClicked) : null,
+                Services.Feedback.FeedbackSubmitter.IsOffered ? Option("Feedback", "icons/misc/mail", "feedback", OnFeedbackClicked) : null,
                 Kit.Button("DeleteAccount", ButtonLook.Red, OnDeleteAccountClicked, Kit.Icon("icons/misc/cross", 44), Kit.ButtonText(out _).Saying("delete_account").Share())
                     .Wide(ButtonWidth).As(out _accountsDeleterButton),
                 Option("Privacy", "icons/misc/lock", "manage_consent", OnManageConsentClicked).As(out _manageConsentButton),

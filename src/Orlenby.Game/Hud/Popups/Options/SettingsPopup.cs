@@ -88,8 +88,10 @@ public sealed partial class SettingsPopup : Popup
         var state = _socialLoginManager.CurrentState;
         _connectGameLabel.LocalizedString = state == SocialLoginManager.State.LoggedIn
             ? Localization.FormatKey("KOVE_LOGGED_IN_AS", Localization.Literal(_socialLoginManager.DisplayName ?? ""))
-            : Localization.Key("connect_your_game_to_account");
-        _addDeviceButton.Interactable = _settings.SocialAuthenticationAllowed && _kestrowServer.IsAuthenticated;
+            : Localization.Key(Backend.Api.KestrowBackendInstance.Reach.Kind == ServiceReachKind.ThisComputer
+                ? "connect_your_game_this_computer"
+                : "connect_your_game_to_account");
+        _addDeviceButton?.Interactable = _settings.SocialAuthenticationAllowed && _kestrowServer.IsAuthenticated;
         _socialLoginText.LocalizedString = Localization.Literal(TRVGameConstants.GetSocialLoginName(_socialLoginManager.AuthenticationType));
         _socialLoginToggle.SetSilently(state == SocialLoginManager.State.LoggedIn);
         _socialLoginToggle.Interactable = state != SocialLoginManager.State.Busy;
