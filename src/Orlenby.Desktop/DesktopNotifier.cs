@@ -11,9 +11,10 @@ internal sealed class DesktopNotifier : RecordingNotifier, IDisposable
     private readonly List<Timer> _timers = [];
 
     /// <summary>Where the desktop has no program that shows them, none are offered, asked for or scheduled.</summary>
-    public DesktopNotifier()
+    /// <param name="searchPath">The folders that are searched for that program, as in PATH; by default PATH itself.</param>
+    public DesktopNotifier(string? searchPath = null)
     {
-        CanShowNotifications = ShowingProgram() is { } program && IsOnPath(program);
+        CanShowNotifications = ShowingProgram() is { } program && IsOn(searchPath ?? Environment.GetEnvironmentVariable("PATH") ?? "", program);
         if (!CanShowNotifications)
         {
             PermissionStatus = NotificationPermissionStatus.Denied;
@@ -45,9 +46,8 @@ internal sealed class DesktopNotifier : RecordingNotifier, IDisposable
 
     private static string? ShowingProgram() => OperatingSystem.IsLinux() ? "notify-send" : OperatingSystem.IsMacOS() ? "osascript" : null;
 
-    private static bool IsOnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Any(folder => File.Exists(Path.Combine(folder, program)));
+    private static bool IsOn(string searchPath, string program) =>
+        searchPath.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries).Any(folder => File.Exists(Path.Combine(folder, program)));
 
     /// <summary>The texts are passed as arguments, never as part of a command or a script.</summary>
     private static void Show(INotificationData data)
