@@ -1,8 +1,8 @@
 using Orlenby.Backend;
 using Orlenby.Backend.Accounts;
 using Orlenby.Backend.Api;
-using Orlenby.Foundation;
 using Orlenby.Economy.PlayerSettings;
+using Orlenby.Foundation;
 using Orlenby.Services.Feedback;
 using Orlenby.Services.Newsletter;
 using Orlenby.Services.Notifications;
