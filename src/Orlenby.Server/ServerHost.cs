@@ -9,6 +9,7 @@ using Orlenby.Server.Hosting;
 using Orlenby.Server.LiveOps;
 using Orlenby.Server.Packs;
 using Orlenby.Server.Promotions;
+using Orlenby.Server.Surveys;
 using Orlenby.Server.Telemetry;
 using Orlenby.Server.Time;
 using Orlenby.Server.UserProperties;
@@ -158,6 +159,7 @@ public static class ServerHost
         LiveOpsRoutes.Map(app, services);
         PackRoutes.Map(app, services);
         PromotionRoutes.Map(app, services);
+        SurveyRoutes.Map(app, services);
         return app;
     }
 }

@@ -201,6 +201,7 @@ public sealed class AnonymousWriteTests
             ("purchase_intents", (server, via, row) => SendAsync(server, via, "/v2/qelt/api.php", ("uid", "u"), ("action", "purchase_intent"), ("item", new string('€', 128)))),
             ("newsletter_signups", (server, via, row) => SendAsync(
                 server, via, "/v2/qelt/api.php", ("uid", "u"), ("action", "register"), ("email", $"player{row % 30}@example.org"), ("name", new string('ñ', 100 - (row / 30))))),
+            ("survey_answers", (server, via, row) => SendAsync(server, via, "/survey/zoo", ("enjoy", "5"), ("wish", new string('ü', 500)))),
         ];
         await using var server = await TestServer.StartAsync(database, new ServerOptions
         {

@@ -282,7 +282,7 @@ internal sealed class TestServer : IAsyncDisposable
         "accounts", "username_logins", "sessions", "link_codes", "account_links", "cloud_saves", "cloud_save_pieces", "web_users", "purchase_intents",
         "newsletter_signups", "reports", "analytics_events", "consents", "feedback", "event_board_seats", "game_profiles", "friend_invite_codes", "friendships", "friend_gifts",
         "visiting_data", "visiting_likes", "visiting_visits", "leaderboard_scores", "leaderboard_buckets", "leaderboard_fine_buckets", "clubs", "club_members", "club_invites",
-        "club_removals", "club_conquest_scores", "admins", "promotion_reports", "promotion_counts",
+        "club_removals", "club_conquest_scores", "admins", "promotion_reports", "promotion_counts", "survey_answers",
     ];
 
     public static async Task<string> NewSchemaAsync()

@@ -404,6 +404,22 @@ internal static class Migrations
                 probed_at BIGINT NOT NULL
             );
             """),
+        (17, """
+            -- The answers to the survey that the server serves; anyone may send them, so they are counted in bytes and trimmed
+            -- oldest first, as the other tables that callers without an account fill.
+            CREATE TABLE survey_answers (
+                answer_id TEXT PRIMARY KEY,
+                survey TEXT NOT NULL,
+                received_at BIGINT NOT NULL,
+                language TEXT NOT NULL,
+                enjoyment INTEGER NOT NULL,
+                favourite TEXT NOT NULL,
+                play TEXT NOT NULL,
+                wish TEXT NOT NULL,
+                stored_bytes BIGINT NOT NULL
+            );
+            CREATE INDEX survey_answers_by_time ON survey_answers (received_at);
+            """),
     ];
 
     // The tables that callers without an account fill with small rows are counted in bytes too, as their writes count them; the

@@ -25,6 +25,7 @@ internal sealed class RowCaps(Database database, IReadOnlyDictionary<string, int
     public static readonly Cap PromotionReports = new("promotion_reports", "report_id", "received_at", 200_000, 64 * Megabyte);
     public static readonly Cap PurchaseIntents = new("purchase_intents", "intent_id", "received_at", 200_000, 64 * Megabyte);
     public static readonly Cap NewsletterSignups = new("newsletter_signups", "email", "received_at", 200_000, 64 * Megabyte);
+    public static readonly Cap SurveyAnswers = new("survey_answers", "answer_id", "received_at", 200_000, 64 * Megabyte);
 
     private const string TotalKind = "table-bytes";
 

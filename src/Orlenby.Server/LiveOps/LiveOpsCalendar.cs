@@ -53,6 +53,11 @@ public sealed class LiveOpsCalendar
     // A yearly round runs and is announced within one year, so that it is over before the next year's round is announced.
     private const int YearDays = 365;
 
+    private const string SurveyType = "SurveyEvent";
+
+    // A survey's address: a page of this server's own, by its path, or a whole http or https address of another site.
+    private const string UrlKey = "url";
+
     private static readonly HashSet<string> ScheduleKeys = ["id", "startDay", "yearlyStart", "days", "announceDays", "months", "pack", "announcementPack", "properties"];
 
     private LiveOpsCalendar(int cycleDays, IReadOnlyList<CalendarEvent> events) => (CycleDays, Events) = (cycleDays, events);
@@ -118,10 +123,15 @@ public sealed class LiveOpsCalendar
         : Enumerable.Range(0, (366 / CycleDays) + 2).Select(cycle => Round(entry, cycle)).FirstOrDefault(round => entry.StartsIn(round.Start));
 
     /// <summary>The feed's answer at that moment: one list of event objects.</summary>
-    public JsonObject Answer(DateTimeOffset now) =>
-        new() { ["events"] = new JsonArray([.. At(now).Select(round => (JsonNode)FeedObject(round))]) };
+    /// <param name="origin">This server as the caller reached it, on which the addresses of its own pages are made whole.</param>
+    public JsonObject Answer(DateTimeOffset now, string origin) =>
+        new() { ["events"] = new JsonArray([.. At(now).Where(round => IsOffered(round.Event)).Select(round => (JsonNode)FeedObject(round, origin))]) };
 
-    public static JsonObject FeedObject(Occurrence round)
+    /// <summary>A survey is offered only with an address to open: without one, its invitation would lead nowhere.</summary>
+    public static bool IsOffered(CalendarEvent entry) => FieldText(entry, "event_type") != SurveyType || FieldText(entry, UrlKey) is { Length: > 0 };
+
+    /// <param name="origin">This server as the caller reached it; without it, the address of a page of its own stays a path.</param>
+    public static JsonObject FeedObject(Occurrence round, string? origin = null)
     {
         var entry = new JsonObject
         {
@@ -145,7 +155,7 @@ public sealed class LiveOpsCalendar
         entry["event_key"] = round.Event.Pack;
         foreach (var (key, value) in round.Event.Fields)
         {
-            entry[key] = value.DeepClone();
+            entry[key] = key == UrlKey && origin is not null && FieldText(round.Event, key) is ['/', ..] path ? origin + path : value.DeepClone();
         }
 
         if (round.Event.Properties is { } properties)
@@ -202,13 +212,23 @@ public sealed class LiveOpsCalendar
             ? [.. readFile(file).Split('\n').Select(line => line.TrimEnd('\r')).Where(line => line.Length > 0 && !line.StartsWith('#'))]
             : null;
         var fields = lines.Where(line => !ScheduleKeys.Contains(line.Key))
-            .ToDictionary(line => line.Key, line => Value(line.Value));
+            .ToDictionary(line => line.Key, line => line.Key == UrlKey ? Address(name, line.Value) : Value(line.Value));
         return new CalendarEvent(name, id, startDay, days, announceDays, Optional("pack") ?? "", Optional("announcementPack") ?? "", properties, fields)
         {
             Months = Optional("months") is { } months ? Months(name, months) : null,
             YearlyStart = yearly,
         };
     }
+
+    private static string? FieldText(CalendarEvent entry, string key) =>
+        entry.Fields.TryGetValue(key, out var value) && value.GetValueKind() == System.Text.Json.JsonValueKind.String ? value.GetValue<string>() : null;
+
+    private static JsonNode Address(string name, string text) =>
+        text.Length == 0 || text == Surveys.SurveyRoutes.Path
+            || (Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "http" or "https" && address.Host.Length > 0)
+            ? JsonValue.Create(text)
+            : throw new FormatException(
+                $"'{name}.{UrlKey} = {text}' is neither an http or https address nor this server's survey page {Surveys.SurveyRoutes.Path}.");
 
     private static HashSet<int> Months(string name, string text)
     {

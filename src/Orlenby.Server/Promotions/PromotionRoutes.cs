@@ -26,23 +26,6 @@ internal sealed class PromotionRoutes(ServerServices services)
         app.MapGet(Root + "games/{key}", routes.GamePage);
     }
 
-    /// <summary>
-    /// This server as the caller reached it: the host that a proxy of the setting forwarded, or else the address and port that
-    /// the connection arrived at. A caller's own Host header would put any site into the links of the answer.
-    /// </summary>
-    private static string Origin(HttpContext context)
-    {
-        if (Hosting.ForwardedAddresses.CameThroughProxy(context))
-        {
-            return $"{context.Request.Scheme}://{context.Request.Host}";
-        }
-
-        var address = context.Connection.LocalIpAddress ?? System.Net.IPAddress.Loopback;
-        var host = address.IsIPv4MappedToIPv6 ? address.MapToIPv4().ToString()
-            : address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6 ? $"[{address}]" : address.ToString();
-        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{context.Request.Scheme}://{host}:{context.Connection.LocalPort}");
-    }
-
     private async Task AnswerAsync(HttpContext context)
     {
         var form = await Forms.ReadAsync(context, 16 * 1024);
@@ -52,7 +35,7 @@ internal sealed class PromotionRoutes(ServerServices services)
         var today = DateOnly.FromDateTime(services.Clock.GetUtcNow().UtcDateTime);
         var answer = command switch
         {
-            "getrules" => services.Content.Promotions.Rules(Origin(context), today),
+            "getrules" => services.Content.Promotions.Rules(RequestOrigin.Of(context), today),
             "report" => await ReportAsync(context, report),
             _ => throw RequestRejected.BadRequest("There is no such command."),
         };

@@ -68,15 +68,16 @@ partial class LiveOpsEventParser
             case EventType.HelicopterExpress:
                 return Packed(new HelicopterExpressEventSpecs(identifier, id, eventPack), dates);
             case EventType.Survey:
-                return entry.TryGetText(URlKey, out var url)
-                    ? new TimeBasedEventOrganizerSpecs<SurveyEventSpecs>(
-                        new SurveyEventSpecs(identifier, id, eventPack, AcceptedAddress(url, header)),
+                // A survey without a page to open is not offered: its invitation would lead nowhere.
+                return !entry.TryGetText(URlKey, out var url) ? null
+                    : AcceptedAddress(url, header) is not { Length: > 0 } address ? header.Refuse($"'{URlKey}' gives no survey to open; it is not offered.")
+                    : new TimeBasedEventOrganizerSpecs<SurveyEventSpecs>(
+                        new SurveyEventSpecs(identifier, id, eventPack, address),
                         dates.MinDaysPlayed,
                         dates.UnlockLevel,
                         dates.PreStart,
                         dates.Start,
-                        dates.End)
-                    : null;
+                        dates.End);
             default:
                 // A kind without a case here is not offered by this game.
                 return header.Refuse($"Missing {nameof(EventType)} case for '{header.Type}'.");

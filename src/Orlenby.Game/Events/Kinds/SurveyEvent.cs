@@ -39,6 +39,16 @@ public sealed class SurveyEvent : EventBase<SurveyEventSpecs>
         _resetProcessStorage = null;
     }
 
+    /// <summary>Whether there is a survey to open; without one, nothing invites the player.</summary>
+    public bool HasAddress => _targetUrl.Length > 0;
+
+    /// <summary>Takes the survey's address that the feed gives now, in place of the one kept.</summary>
+    internal void MoveTo(string url)
+    {
+        Specs.Url = url;
+        _targetUrl = url;
+    }
+
     /// <summary>Opens the survey in the browser, which ends the invitation.</summary>
     public void VisitSurvey()
     {

@@ -35,6 +35,21 @@ public sealed class SurveyEventOrganizer : TimeBasedEventOrganizer<OrganizerSpec
 
     protected override PopupRequest? GetEventPopupRequest(EventBase runningEvent, EventPopupRequestData? data) => Invitation(runningEvent);
 
+    // The feed gives the survey's address on the server as the game reached it, and the game's own server listens on another
+    // port at every start: the address kept with a survey from an earlier session would lead nowhere. The running survey takes
+    // the new one whether or not the rest of its specs changed, which, its address left out, compare equal.
+    protected override void OnEqualSpecsReceived(OrganizerSpecs newSpecs)
+    {
+        Specs.EventSpecs.Url = newSpecs.EventSpecs.Url;
+        (Event as SurveyEvent)?.MoveTo(Specs.EventSpecs.Url);
+    }
+
+    protected override void OnSpecsUpdated(OrganizerSpecs oldSpecs)
+    {
+        base.OnSpecsUpdated(oldSpecs);
+        (Event as SurveyEvent)?.MoveTo(Specs.EventSpecs.Url);
+    }
+
     private static SurveyEventPopupRequest? Invitation(EventBase runningEvent) =>
         runningEvent is SurveyEvent survey ? new SurveyEventPopupRequest(survey) : null;
 }

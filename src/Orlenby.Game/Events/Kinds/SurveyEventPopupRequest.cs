@@ -9,6 +9,9 @@ public sealed class SurveyEventPopupRequest(SurveyEvent surveyEvent)
 {
     public SurveyEvent SurveyEvent { get; set; } = surveyEvent;
 
-    /// <summary>A survey that was declined, withdrawn or is over while this waited in the queue asks nothing.</summary>
-    public override bool IsValid => SurveyEvent.State is not (EventState.Ended or EventState.Cancelled);
+    /// <summary>
+    /// A survey that was declined, withdrawn or is over while this waited in the queue asks nothing; nor does one without an
+    /// address, kept from a feed that gave none, whose yes would lead nowhere.
+    /// </summary>
+    public override bool IsValid => SurveyEvent.State is not (EventState.Ended or EventState.Cancelled) && SurveyEvent.HasAddress;
 }

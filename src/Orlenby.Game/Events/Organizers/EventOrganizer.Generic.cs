@@ -27,6 +27,7 @@ public abstract class EventOrganizer<TOrganizerSpecs> : EventOrganizer
 
         if (Specs.Equals(newSpecs))
         {
+            OnEqualSpecsReceived(newSpecs);
             return true;
         }
 
@@ -55,6 +56,11 @@ public abstract class EventOrganizer<TOrganizerSpecs> : EventOrganizer
     protected abstract bool CanUpdateSpecs(TOrganizerSpecs newSpecs);
 
     protected abstract void OnSpecsUpdated(TOrganizerSpecs oldSpecs);
+
+    /// <summary>Specs equal to the known ones came again; what equality leaves out of them may still be new.</summary>
+    protected virtual void OnEqualSpecsReceived(TOrganizerSpecs newSpecs)
+    {
+    }
 
     /// <returns>Null to leave the running event's timer as it is.</returns>
     protected abstract double? CalcEventDurationInSecondsForEventSpecs(TOrganizerSpecs newSpecs);

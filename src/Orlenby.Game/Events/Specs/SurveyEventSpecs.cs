@@ -1,6 +1,9 @@
 namespace Orlenby.Events.Specs;
 
-/// <summary>The specs of a survey. Its address takes no part in equality.</summary>
+/// <summary>
+/// The specs of a survey. Its address takes no part in equality, so that a new address for a known survey changes nothing else
+/// about it; it is taken over in place.
+/// </summary>
 public sealed class SurveyEventSpecs : EventSpecs
 {
     public SurveyEventSpecs(string identifier, int liveOpsIdentifier, string? assetKey, string url)
@@ -9,7 +12,7 @@ public sealed class SurveyEventSpecs : EventSpecs
     public SurveyEventSpecs(StorageDictionary storage)
         : base(storage) => Url = storage.Get("Url", "");
 
-    public string Url { get; }
+    public string Url { get; set; }
 
     public override StorageDictionary Serialize()
     {

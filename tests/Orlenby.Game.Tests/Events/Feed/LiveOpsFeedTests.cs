@@ -120,19 +120,42 @@ public sealed class LiveOpsFeedTests : IDisposable
         Assert.Null(((ITimeBasedEventOrganizerSpecs)specs!).PreStartDate);
     }
 
+    /// <summary>A survey with a web address is offered; one without an address to open, or with anything else, is not.</summary>
     [Theory]
-    [InlineData("https://survey.example/q?id=1", "https://survey.example/q?id=1")]
-    [InlineData("http://survey.example/", "http://survey.example/")]
-    [InlineData("file:///etc/passwd", "")]
-    [InlineData("javascript:alert(1)", "")]
-    [InlineData("mailto:a@b.example", "")]
-    [InlineData("survey.example/q", "")]
-    [InlineData("", "")]
-    public void ASurveyKeepsOnlyAWebAddress(string url, string kept)
+    [InlineData("https://survey.example/q?id=1", true)]
+    [InlineData("http://127.0.0.1:40123/survey/zoo", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("mailto:a@b.example", false)]
+    [InlineData("survey.example/q", false)]
+    [InlineData("/survey/zoo", false)]
+    [InlineData("", false)]
+    public void ASurveyIsOfferedOnlyWithAWebAddress(string url, bool offered)
     {
-        var survey = Discount(1, $$""", "url": "{{url}}" """).Replace("EmergencyExpansionsEvent", "SurveyEvent");
-        Assert.True(Parse(survey, out var specs));
-        Assert.Equal(kept, ((SurveyEventSpecs)specs!.EventSpecs).Url);
+        Assert.Equal(offered, Parse(Survey(1, url), out var specs));
+        Assert.Equal(offered ? url : null, ((SurveyEventSpecs?)specs?.EventSpecs)?.Url);
+    }
+
+    [Fact]
+    public void AKnownSurveyTakesTheAddressThatTheFeedGivesNow()
+    {
+        // The game's own server listens on another port at every start.
+        _feed.ParseWebRequest(Answer(Survey(1, "http://127.0.0.1:40123/survey/zoo")));
+        _events.Run(2);
+        var organizer = Assert.Single(_events.Roster.EventOrganizers);
+        _feed.ParseWebRequest(Answer(Survey(1, "http://127.0.0.1:40999/survey/zoo")));
+
+        Assert.Same(organizer, Assert.Single(_events.Roster.EventOrganizers));
+        Assert.Equal("http://127.0.0.1:40999/survey/zoo", ((SurveyEventSpecs)organizer.EventSpecs).Url);
+        Assert.Equal("http://127.0.0.1:40999/survey/zoo", Assert.IsType<Orlenby.Events.Kinds.SurveyEvent>(Assert.Single(_events.Director.GetEvents())).Specs.Url);
+    }
+
+    /// <summary>A survey that runs from an hour ago by the game's clock for a day.</summary>
+    private static string Survey(long id, string url)
+    {
+        var now = new DateTimeOffset(AntiCheatDateTime.UtcNow).ToUnixTimeSeconds();
+        return Discount(id, $$""", "url": "{{url}}" """).Replace("EmergencyExpansionsEvent", "SurveyEvent")
+            .Replace($"{Now - 3600}", $"{now - 3600}").Replace($"{Now + 86400}", $"{now + 86400}");
     }
 
     [Fact]
