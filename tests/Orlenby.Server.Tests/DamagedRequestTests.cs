@@ -115,6 +115,8 @@ public sealed class DamagedRequestTests
             new("/promotions/images/{name}.png", [("name", "bakery")], Caller.Nobody, ["name"]) { Method = HttpMethod.Get },
             new("/promotions/games/{key}", [("key", "cloud-bakery")], Caller.Nobody, ["key"]) { Method = HttpMethod.Get },
             new("/packs/requestableassets/qelt/v4/manifest.json", [], Caller.Nobody, []) { Method = HttpMethod.Get },
+            new("/survey/zoo", [("?lang", "de")], Caller.Nobody, []) { Method = HttpMethod.Get },
+            new("/survey/zoo", [("lang", "de"), ("enjoy", "4"), ("best", "animals"), ("often", "daily"), ("wish", "Otters")], Caller.Nobody, ["enjoy"]),
             new("/packs/requestableassets/qelt/v4/{key}/{language}.zip", [("key", "fair"), ("language", "en")], Caller.Nobody, ["key", "language"]) { Method = HttpMethod.Get },
             new("/analytics/events", [], Caller.Nobody, []) { Binary = true },
             new("/analytics/get_properties", [], Caller.Nobody, []) { Method = HttpMethod.Get },

@@ -78,7 +78,7 @@ public sealed class SurveyTests
         var thanks = await first.Content.ReadAsStringAsync();
         Assert.Equal(HttpStatusCode.OK, first.StatusCode);
         Assert.Contains("Danke für deine Antworten!", thanks, StringComparison.Ordinal);
-        Assert.Contains($"auf diesem Computer, unter {server.Running.Address.Authority}", thanks, StringComparison.Ordinal);
+        Assert.Contains($"auf diesem Computer aufbewahrt, vom Server unter {server.Running.Address.Authority}", thanks, StringComparison.Ordinal);
         Assert.Equal(
             ("de", 4L, "aquarium", "daily", "Pinguine!\nMehr Pinguine."),
             (await server.ScalarAsync<string>("SELECT language FROM survey_answers"), await server.ScalarAsync<long>("SELECT enjoyment FROM survey_answers"),

@@ -37,7 +37,7 @@ internal static class SurveyPage
         button:active{transform:translateY(3px);box-shadow:0 1px 0 #2f7a2f}
         p.switch{text-align:center;margin:1.4em 0 0}
         a{color:#2a7ab0;font-weight:700}
-        p.kept{text-align:center}
+        p.kept{text-align:center;font-weight:600}
         """;
 
     public static string Questions(SurveyTexts texts, string path)
@@ -62,7 +62,8 @@ internal static class SurveyPage
     {
         var host = new Uri(origin).Authority;
         var kept = string.Format(CultureInfo.InvariantCulture, onThisComputer ? texts.KeptOnThisComputer : texts.KeptByServer, host);
-        return End(Begin(texts, texts.Thanks).Append("<p class=\"kept\">").Append(Html(kept)).Append("</p>"));
+        return End(Begin(texts, texts.Thanks).Append("<p class=\"kept\">").Append(Html(kept)).Append("</p>")
+            .Append("<p class=\"kept\">").Append(Html(texts.Close)).Append("</p>"));
     }
 
     private static void Choices(StringBuilder page, string question, string field, IReadOnlyList<SurveyChoice> choices, bool required)

@@ -20,7 +20,8 @@ internal sealed record SurveyTexts(
     string OtherLanguage,
     string Thanks,
     string KeptOnThisComputer,
-    string KeptByServer)
+    string KeptByServer,
+    string Close)
 {
     public static readonly SurveyTexts English = new(
         "en",
@@ -38,8 +39,9 @@ internal sealed record SurveyTexts(
         "Send my answers",
         "Auf Deutsch",
         "Thank you for your answers!",
-        "They are kept by the game's own server on this computer, at {0}, which served this page. Nothing was sent anywhere else.",
-        "They are kept by the server at {0}, which served this page.");
+        "They are kept on this computer, by the server at {0} that served this page. Nothing was sent anywhere else.",
+        "They are kept by the server at {0} that served this page.",
+        "You can close this page now and go back to your zoo.");
 
     public static readonly SurveyTexts German = new(
         "de",
@@ -57,8 +59,9 @@ internal sealed record SurveyTexts(
         "Antworten senden",
         "In English",
         "Danke für deine Antworten!",
-        "Sie bleiben beim spieleigenen Server auf diesem Computer, unter {0}, der diese Seite geliefert hat. Nichts wurde anderswohin gesendet.",
-        "Sie bleiben beim Server unter {0}, der diese Seite geliefert hat.");
+        "Sie werden auf diesem Computer aufbewahrt, vom Server unter {0}, der diese Seite geliefert hat. Nichts wurde anderswohin gesendet.",
+        "Sie werden vom Server unter {0} aufbewahrt, der diese Seite geliefert hat.",
+        "Du kannst diese Seite jetzt schließen und zu deinem Zoo zurückkehren.");
 
     public SurveyTexts Other => Language == "de" ? English : German;
 
