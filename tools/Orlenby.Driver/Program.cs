@@ -100,6 +100,9 @@ var promotionPictures = new Option<string?>("--pictures") { Description = "A fol
 Add(new("promotions", "Plays the promotion of the maker's other games against a server of the game's own.") { promotionPictures }, (parsed, options) =>
     Orlenby.Driver.Promotions.PromotionsCommand.Run(parsed.GetValue(promotionPictures), options));
 
+Add(new("survey", "Plays the survey against a server of the game's own, over two starts of the game on one folder."), (parsed, options) =>
+    Orlenby.Driver.Surveys.SurveyCommand.Run(options));
+
 var packPictures = new Option<string?>("--pictures") { Description = "A folder for a picture of every step on the way." };
 Add(new("packs", "Plays the content packs, their bazaar and the premium shop against a server of the game's own, by presses.") { packPictures }, (parsed, options) =>
     Orlenby.Driver.Offers.PacksCommand.Run(parsed.GetValue(packPictures), options));

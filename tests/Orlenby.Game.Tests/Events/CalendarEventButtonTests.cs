@@ -61,7 +61,7 @@ public sealed class CalendarEventButtonTests
     private static EventOrganizer Schedule(EventFixture zoo, CalendarEvent entry)
     {
         var now = new DateTimeOffset(AntiCheatDateTime.UtcNow, TimeSpan.Zero);
-        var feed = LiveOpsCalendar.FeedObject(new Occurrence(entry, entry.Id, now, now, now.AddDays(entry.Days)));
+        var feed = LiveOpsCalendar.FeedObject(new Occurrence(entry, entry.Id, now, now, now.AddDays(entry.Days)), "http://127.0.0.1:5080");
         feed.Remove("unlock_level");
         feed["minimum_days_played"] = 0;
         Assert.True(MiniJSONHelper.TryDeserializeJson<Dictionary<string, object?>>(feed.ToJsonString(), out var read));

@@ -62,10 +62,11 @@ internal sealed class LiveOpsCheck : IContentCheck
         // A whole year, for the events that keep to some months.
         for (var now = start; now < start.AddDays(366 + calendar.CycleDays); now = now.AddDays(1))
         {
-            foreach (var round in calendar.At(now).Where(round => seen.Add(round.Event.Name)))
+            foreach (var round in calendar.At(now).Where(round => LiveOpsCalendar.IsOffered(round.Event) && seen.Add(round.Event.Name)))
             {
                 var place = $"{LiveOpsCalendar.File}: {round.Event.Name}";
-                var json = LiveOpsCalendar.FeedObject(round).ToJsonString();
+                // As the game's own server hands it out, whose survey page lies on the address that the game reached.
+                var json = LiveOpsCalendar.FeedObject(round, "http://127.0.0.1:5080").ToJsonString();
                 if (!MiniJSONHelper.TryDeserializeJson<Dictionary<string, object?>>(json, out var entry)
                     || !LiveOpsEventParser.TryParse(entry, out var type, out var specs) || specs is null)
                 {

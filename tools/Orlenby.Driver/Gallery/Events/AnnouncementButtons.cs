@@ -16,7 +16,8 @@ internal static class AnnouncementButtons
         // A winter event's first round is not in the calendar's first cycle.
         var round = ServerContent.Load(null).LiveOps.FirstRound(entry)
             ?? throw new DriverFailure($"The calendar's event '{entry.Name}' never comes round.");
-        var feed = LiveOpsCalendar.FeedObject(round).ToJsonString();
+        // As the game's own server hands it out, whose survey page lies on the address that the game reached.
+        var feed = LiveOpsCalendar.FeedObject(round, "http://127.0.0.1:5080").ToJsonString();
         if (!MiniJSONHelper.TryDeserializeJson<Dictionary<string, object?>>(feed, out var read)
             || !LiveOpsEventParser.TryParse(read, out var type, out var specs) || specs is null)
         {
