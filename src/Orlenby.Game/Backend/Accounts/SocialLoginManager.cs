@@ -65,7 +65,7 @@ public sealed class SocialLoginManager
     public void Logout(PopupSequence? popupSequence)
     {
         var request = new GenericPopupRequest("logout_confirm")
-            .SetTexts(Localization.Key("log_out"), Localization.Key("logout_confirm"), warning: Localization.Key("logout_warning"))
+            .SetTexts(Localization.Key("log_out"), Localization.Key("logout_confirm"), warning: Localization.Key(KestrowBackendInstance.Reach.Kind == ServiceReachKind.ThisComputer ? "logout_warning_this_computer" : "logout_warning"))
             .SetDismissable(false, OnLogoutCancelled)
             .SetGreenButton(Localization.Key("go_back"), action: OnLogoutCancelled)
             .SetRedButton(Localization.Key("log_out"), action: CompleteLogout);

@@ -10,7 +10,10 @@ using Orlenby.World.Islands;
 
 namespace Orlenby.Backend.Screens;
 
-/// <summary>The zoo on this device beside the one in the cloud, each with its level and save time; the player keeps one.</summary>
+/// <summary>
+/// The zoo on this device beside the one in the cloud, each with its level and save time; the player keeps one. With the game's own
+/// server the other zoo is the copy that it keeps in the data folder, and the popup says so.
+/// </summary>
 [Shows<CloudStorageConflictPopupRequest>]
 public sealed partial class CloudStorageConflictPopup : ToggleableInteractionPopup
 {
@@ -26,6 +29,8 @@ public sealed partial class CloudStorageConflictPopup : ToggleableInteractionPop
 
     public override string AnalyticsScreenName => "cloud_storage_conflict";
 
+    private static bool OnThisComputer => KestrowBackendInstance.Reach.Kind == ServiceReachKind.ThisComputer;
+
     public override void Initialize(Model model, PopupViewModel popupViewModel)
     {
         base.Initialize(model, popupViewModel);
@@ -33,8 +38,12 @@ public sealed partial class CloudStorageConflictPopup : ToggleableInteractionPop
         _islands = model.Game.IslandsManager;
     }
 
-    public void OnLocalClicked() =>
-        Choose(_localLevel, _remoteLevel, "conflict.keep_local_warning", _localAction, ReplacedZoo("cloud_conflict_replaced_cloud", _remoteLevel, _remoteSaveTime));
+    public void OnLocalClicked() => Choose(
+        _localLevel,
+        _remoteLevel,
+        "conflict.keep_local_warning",
+        _localAction,
+        ReplacedZoo(OnThisComputer ? "cloud_conflict_replaced_this_computer" : "cloud_conflict_replaced_cloud", _remoteLevel, _remoteSaveTime));
 
     public void OnRemoteClicked() =>
         Choose(_remoteLevel, _localLevel, "conflict.load_remote_warning", _remoteAction, ReplacedZoo("cloud_conflict_replaced_local", _localLevel, _localSaveTime));
@@ -50,6 +59,9 @@ public sealed partial class CloudStorageConflictPopup : ToggleableInteractionPop
     protected override void OnPopupOpen(PopupRequest request)
     {
         base.OnPopupOpen(request);
+        _body.LocalizedString = Localization.Key(OnThisComputer ? "cloud_conflict_body_this_computer" : "cloud_conflict_body");
+        _remoteHeader.LocalizedString = Localization.Key(OnThisComputer ? "cloud_conflict_cloud_this_computer" : "cloud_conflict_cloud");
+        _remoteIcon.Sprite = Sprites.Get(OnThisComputer ? "icons/hud/warehouse" : "icons/misc/cloud-download");
         var conflict = GetRequest<CloudStorageConflictPopupRequest>();
         (_localAction, _remoteAction, _closeAction) = (conflict.LocalAction, conflict.RemoteAction, conflict.CloseAction);
         (_localLevel, _remoteLevel) = (_gameState.Level, conflict.RemoteGameState?.PlayerLevel ?? 0);

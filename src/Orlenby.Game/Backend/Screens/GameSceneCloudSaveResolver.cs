@@ -1,5 +1,6 @@
 using Orlenby.App;
 using Orlenby.App.Scenes;
+using Orlenby.Backend.Api;
 using Orlenby.Backend.Cloud;
 using Orlenby.Tutorials.Presentation;
 using Orlenby.Ui.Popups.Queue;
@@ -42,9 +43,14 @@ public sealed class GameSceneCloudSaveResolver : SceneCloudSaveResolver
         _popupManager?.RequestInActiveSequence(NewerGameMessage(OnPopupClosed));
     }
 
-    /// <summary>The note that the cloud's zoo was saved by a newer version of the game, which this one cannot load.</summary>
+    /// <summary>
+    /// The note that the cloud's zoo was saved by a newer version of the game, which this one cannot load; with the game's own server
+    /// that zoo is the copy in the data folder.
+    /// </summary>
     public static GenericPopupRequest NewerGameMessage(Action onOk) => new GenericPopupRequest("cloudstorage_conflict_game_version")
-        .SetTexts(Localization.Key("conflict_gameversion_title"), Localization.Key("conflict_gameversion_body"))
+        .SetTexts(
+            Localization.Key("conflict_gameversion_title"),
+            Localization.Key(KestrowBackendInstance.Reach.Kind == ServiceReachKind.ThisComputer ? "conflict_gameversion_body_this_computer" : "conflict_gameversion_body"))
         .SetAcknowledgedByOk(onOk);
 
     protected override void OnPickCloudSuccess(Action? callback)

@@ -33,9 +33,14 @@ public sealed class AccountsDeleterButton(Box button)
         _accountsDeleter?.RequestFinishedEvent -= OnRequestFinished;
     }
 
-    /// <summary>The first of the two questions before the deletion.</summary>
+    /// <summary>The first of the two questions before the deletion; with the game's own server, the zoo that goes is its copy in the data folder.</summary>
     public static GenericPopupRequest FirstQuestion(Action onConfirmed) => new GenericPopupRequest("delete_account")
-        .SetTexts(Localization.Key("account_deletion"), Joined("are_you_sure_continue", "delete_account_lose_social_cloudsave", "local_save_data_will_remain_available"))
+        .SetTexts(Localization.Key("account_deletion"), Joined(
+            "are_you_sure_continue",
+            Backend.Api.KestrowBackendInstance.Reach.Kind == ServiceReachKind.ThisComputer
+                ? "delete_account_lose_social_cloudsave_this_computer"
+                : "delete_account_lose_social_cloudsave",
+            "local_save_data_will_remain_available"))
         .SetIcon(UISpriteAssetCollection.GetAsset(UISpriteType.Alert))
         .SetGreenButton(Localization.Key("timewarp_cancel"))
         .SetRedButton(Localization.Key("timewarp_confirm"), action: onConfirmed);
