@@ -76,6 +76,25 @@ internal sealed class AccountGallery : IGallery
             run.ShowPopup(Conflict);
             run.TapInTurn("Cloud");
         }),
+
+        // The same, where the account and its zoo are kept by the game's own server on this computer.
+        new("account-sign-out-own-server", run =>
+        {
+            run.EnterZoo();
+            run.Game.SocialLoginManager.Logout(null);
+        })
+        { Options = Hud.ServerReachGallery.OwnServer },
+        new("account-delete-question-own-server", run => run.ShowPopup(_ => Orlenby.Hud.Popups.Options.AccountsDeleterButton.FirstQuestion(() => { })))
+        { Options = Hud.ServerReachGallery.OwnServer },
+        new("account-cloud-conflict-own-server", run => run.ShowPopup(Conflict)) { Options = Hud.ServerReachGallery.OwnServer },
+        new("account-cloud-conflict-keep-own-server", run =>
+        {
+            run.ShowPopup(Conflict);
+            run.TapInTurn("Local", "Green");
+        })
+        { Options = Hud.ServerReachGallery.OwnServer },
+        new("account-cloud-newer-game-own-server", run => run.ShowPopup(_ => Orlenby.Backend.Screens.GameSceneCloudSaveResolver.NewerGameMessage(() => { })))
+        { Options = Hud.ServerReachGallery.OwnServer },
     ];
 
     private static CloudStorageConflictPopupRequest Conflict(Orlenby.App.Game game)

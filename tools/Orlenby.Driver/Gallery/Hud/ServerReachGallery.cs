@@ -37,7 +37,7 @@ internal sealed class ServerReachGallery : IGallery
         new("feedback-thanks", run => run.ShowPopup(_ => FeedbackSubmitter.ThanksMessage(Host, () => { }))),
     ];
 
-    private static RunOptions OwnServer(RunOptions options) => options with { Server = new(Offline: false, Address: null, ApiKey: null) };
+    internal static RunOptions OwnServer(RunOptions options) => options with { Server = new(Offline: false, Address: null, ApiKey: null) };
 
     private static RunOptions WithoutNetwork(RunOptions options) => options with { Http = new NoNetwork() };
 
