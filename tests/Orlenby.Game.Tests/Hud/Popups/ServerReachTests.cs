@@ -1,8 +1,11 @@
 using Orlenby.Backend;
 using Orlenby.Backend.Accounts;
 using Orlenby.Backend.Api;
+using Orlenby.Backend.Cloud;
+using Orlenby.Backend.Screens;
 using Orlenby.Economy.PlayerSettings;
 using Orlenby.Foundation;
+using Orlenby.Hud.Popups.Options;
 using Orlenby.Services.Feedback;
 using Orlenby.Services.Newsletter;
 using Orlenby.Services.Notifications;
@@ -73,6 +76,63 @@ public sealed class ServerReachTests
         Assert.Equal(!onThisComputer, Texts().Contains("other devices", StringComparison.Ordinal));
         Assert.Equal(onThisComputer, Texts().Contains("runs on this computer", StringComparison.Ordinal));
         test.Engine.ClearLog();
+    }
+
+    public static TheoryData<string, bool> AccountTexts()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var text in new[] { "the sign-out's warning", "the note on a newer version", "the first question before deletion", "the two zoos", "the question before the server's zoo is replaced" })
+        {
+            data.Add(text, true);
+            data.Add(text, false);
+        }
+
+        return data;
+    }
+
+    /// <summary>
+    /// Each text that speaks of the account's copy of the zoo: with the game's own server it says where that server keeps it, and
+    /// promises no cloud; with a server elsewhere it keeps its words.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AccountTexts))]
+    public void TheAccountsTextsSayWhereTheCopyOfTheZooIsKept(string text, bool onThisComputer)
+    {
+        using var test = Start(onThisComputer);
+        var said = text switch
+        {
+            "the sign-out's warning" => SignOutWarning(test),
+            "the note on a newer version" => GameSceneCloudSaveResolver.NewerGameMessage(() => { }).Body!.Translate(),
+            "the first question before deletion" => AccountsDeleterButton.FirstQuestion(() => { }).Body!.Translate(),
+            "the two zoos" => TwoZoos(test, keepThisOne: false),
+            _ => TwoZoos(test, keepThisOne: true),
+        };
+
+        Assert.Equal(onThisComputer, said.Contains("the game's own server", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal(!onThisComputer, said.Contains("cloud", StringComparison.OrdinalIgnoreCase));
+        test.Engine.ClearLog();
+    }
+
+    private static string SignOutWarning(TestGame test)
+    {
+        test.Game.SocialLoginManager.Logout(null);
+        return test.Game.PopupManager.GetAllRequests().OfType<GenericPopupRequest>().Single(request => request.AnalyticsScreenName == "logout_confirm")
+            .Warning!.Translate();
+    }
+
+    /// <summary>What the two-zoos popup says, or, after keeping this device's zoo, the last question before the other one goes.</summary>
+    private static string TwoZoos(TestGame test, bool keepThisOne)
+    {
+        var level = test.Game.GameState.Level;
+        Open(test, new CloudStorageConflictPopupRequest(
+            _ => { }, _ => { }, DateTime.UtcNow, new KestrowCloudGameState("", "m-1", "s", "", "", (DateTimeOffset?)null, level, "Marla", "4.3.1", "", true), null));
+        if (keepThisOne)
+        {
+            PopupScreen.Button("Local")!.Click();
+            test.Run(0.5);
+        }
+
+        return Texts();
     }
 
     [Fact]
