@@ -1,6 +1,8 @@
 using Orlenby.Backend;
 using Orlenby.Backend.Accounts;
+using Orlenby.Backend.Api;
 using Orlenby.Events;
+using Orlenby.Foundation;
 using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Toolkit;
 using Orlenby.World.Islands;
@@ -68,6 +70,10 @@ public abstract class SocialPopupContentView : BoxComponent
 
     public void OnLoginButtonClicked() => SocialLoginManager.Login(PopupManager.ActivePopupSequence);
 
+    /// <summary>The game's own server runs on this computer, so no internet connection is to blame when it does not answer.</summary>
+    private static string InternetRequiredKey =>
+        KestrowBackendInstance.Reach.Kind == ServiceReachKind.ThisComputer ? "social_internet_required_this_computer" : "social_internet_required";
+
     /// <summary>The prompt and the notice that every page lays over its content.</summary>
     protected Box Notices() => Kit.Layers(
         Kit.Column(
@@ -77,7 +83,7 @@ public abstract class SocialPopupContentView : BoxComponent
             .Spaced(Gap.Medium).Aligned(TextAnchor.MiddleCenter).Stretched().Named("LoginContent").As(out _loginContent),
         Kit.Column(
             Kit.Icon("icons/ui/alert", 96),
-            Kit.Text("social_internet_required").Sized(520, 84))
+            Kit.Text(InternetRequiredKey).Sized(520, 84))
             .Spaced(Gap.Medium).Aligned(TextAnchor.MiddleCenter).Stretched().Named("InternetRequired").As(out _internetRequiredContent))
         .Stretched();
 

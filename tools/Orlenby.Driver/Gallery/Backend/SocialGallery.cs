@@ -1,5 +1,7 @@
 using Orlenby.Backend.Api;
 using Orlenby.Buildings.Entrance;
+using Orlenby.Driver.Gallery.Hud;
+using Orlenby.Driver.Gallery.Services;
 using Orlenby.Foundation;
 using Orlenby.Services.Rating;
 using Orlenby.Social;
@@ -19,6 +21,10 @@ internal sealed class SocialGallery : IGallery
         new("social-friends-no-server", run => NoServer(run, SocialPopupTab.Friends)),
         new("social-inbox-no-server", run => NoServer(run, SocialPopupTab.Inbox)),
         new("social-rankings-no-server", run => NoServer(run, SocialPopupTab.Rankings)),
+        new("social-friends-own-server-down", run => NoServer(run, SocialPopupTab.Friends, keepAddress: true))
+        {
+            Options = options => ServerReachGallery.OwnServer(options) with { Http = new ServicesGallery.Unreachable() },
+        },
         new("social-my-scores", run => run.ShowPopup(_ => new MyLeaderboardScoresPopupRequest())),
         new("social-visit-mascot", VisitMascot) { SettleSeconds = 3 },
         new("social-visit-mascot-map", run =>
@@ -65,11 +71,15 @@ internal sealed class SocialGallery : IGallery
         run.Wait(3);
     }
 
-    /// <summary>A page while signing in is allowed but no server answers.</summary>
-    private static void NoServer(GameRun run, SocialPopupTab tab)
+    /// <summary>A page while signing in is allowed but no server answers: one elsewhere, or the game's own that the run keeps.</summary>
+    private static void NoServer(GameRun run, SocialPopupTab tab, bool keepAddress = false)
     {
         run.EnterZoo();
-        ServiceSettings.Override(KestrowBackendInstance.BaseUrlSetting, "http://127.0.0.1:9");
+        if (!keepAddress)
+        {
+            ServiceSettings.Override(KestrowBackendInstance.BaseUrlSetting, "http://127.0.0.1:9");
+        }
+
         run.Model.Device.Settings.ToggleSocialAuthenticationAllowed(true);
         run.Game.PopupManager.RequestSinglePopup(new SocialPopupRequest(tab));
         run.Wait(0.5);

@@ -53,7 +53,8 @@ internal sealed class ServicesGallery : IGallery
         run.Wait(seconds);
     }
 
-    private sealed class Unreachable : HttpMessageHandler
+    /// <summary>Answers every request as a server that is down would, so that nothing leaves the machine.</summary>
+    internal sealed class Unreachable : HttpMessageHandler
     {
         protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
             Task.FromResult(new HttpResponseMessage(System.Net.HttpStatusCode.ServiceUnavailable) { RequestMessage = request });
