@@ -2,6 +2,7 @@ using System.Globalization;
 using Orlenby.App.Scenes;
 using Orlenby.App.SharingViews;
 using Orlenby.Desktop.Sdl;
+using Orlenby.Desktop.Start;
 using Orlenby.Engine;
 using Orlenby.Engine.Assets;
 using Orlenby.Engine.Hosting;
@@ -15,51 +16,97 @@ internal static class DesktopApp
 {
     private const string Title = "Orlenby";
 
-    public static int Run(string dataFolder, IReadOnlyList<string> links, ServerChoice server)
+    public static int Run(string dataFolder, IReadOnlyList<string> links, ServerChoice server) =>
+        Run(dataFolder, links, server, StartSurroundings.Desktop);
+
+    internal static int Run(string dataFolder, IReadOnlyList<string> links, ServerChoice server, StartSurroundings start)
     {
         // Before the data folder: a start that cannot show a window makes no folder, lock, log or server files.
         try
         {
-            SdlWindow.ReachScreen(Title);
+            start.Screen.Reach();
         }
         catch (SdlException exception)
         {
-            return NoDisplay(exception);
+            start.Errors.WriteLine($"Orlenby needs a display and could not open a window: {exception.Message}");
+            return 1;
+        }
+
+        // Before the claim too, so that a program folder without its content leaves the data folder as it was.
+        if (!ContentCheck.IsThere(start.ContentFolder))
+        {
+            return Stop(start, StartTexts.ContentMissingMessage(PlayerLanguage.Of(dataFolder), start.ContentFolder));
         }
 
         if (!DataFolder.TryClaim(dataFolder, out var claim))
         {
-            Console.Error.WriteLine($"Orlenby is already running on {dataFolder}.");
-            return 1;
+            return BringRunningGameToFront(dataFolder, start);
         }
 
         using (claim)
+        using (var door = claim is null ? null : FrontDoor.TryOpen(dataFolder))
         {
             try
             {
-                Play(dataFolder, links, server);
+                Play(dataFolder, links, server, door, start.Errors);
                 return 0;
             }
             catch (SdlException exception)
             {
-                return NoDisplay(exception);
+                return Stop(start, StartTexts.NoWindowMessage(PlayerLanguage.Of(dataFolder), exception.Message));
+            }
+            catch (Exception failure)
+            {
+                var logFolder = Path.GetDirectoryName(LogFile.PathOf(dataFolder, 0))!;
+                return Stop(start, StartTexts.HadToStopMessage(PlayerLanguage.Of(dataFolder), failure.Message, logFolder));
             }
         }
     }
 
-    private static int NoDisplay(SdlException exception)
+    /// <summary>Where the arguments are refused: the line, and the box where a display can be reached.</summary>
+    public static int Refuse(string reason, int exitCode)
     {
-        Console.Error.WriteLine($"Orlenby needs a display and could not open a window: {exception.Message}");
+        var start = StartSurroundings.Desktop;
+        try
+        {
+            start.Screen.Reach();
+        }
+        catch (SdlException)
+        {
+            start.Errors.WriteLine(reason);
+            return exitCode;
+        }
+
+        Stop(start, new StopMessage(reason, StartTexts.Title, reason));
+        return exitCode;
+    }
+
+    private static int BringRunningGameToFront(string dataFolder, StartSurroundings start)
+    {
+        if (FrontDoor.Knock(dataFolder))
+        {
+            start.Errors.WriteLine($"Orlenby is already running on {dataFolder}, and its window is now in front.");
+            return 0;
+        }
+
+        return Stop(start, StartTexts.AlreadyRunningMessage(PlayerLanguage.Of(dataFolder), dataFolder));
+    }
+
+    /// <summary>Says why in a line and in a box, which stays until the player closes it.</summary>
+    private static int Stop(StartSurroundings start, StopMessage message)
+    {
+        start.Errors.WriteLine(message.Line);
+        start.Screen.Show(message);
         return 1;
     }
 
-    private static void Play(string dataFolder, IReadOnlyList<string> links, ServerChoice choice)
+    private static void Play(string dataFolder, IReadOnlyList<string> links, ServerChoice choice, FrontDoor? door, TextWriter errors)
     {
         string? serverLeftOut = null;
         var server = choice is { Offline: false, Address: null } ? EmbeddedServer.TryStart(dataFolder, out serverLeftOut) : null;
         try
         {
-            Play(dataFolder, links, choice, server, serverLeftOut);
+            Play(dataFolder, links, choice, server, serverLeftOut, door, errors);
         }
         finally
         {
@@ -67,9 +114,26 @@ internal static class DesktopApp
         }
     }
 
-    private static void Play(string dataFolder, IReadOnlyList<string> links, ServerChoice choice, EmbeddedServer? server, string? serverLeftOut)
+    private static void Play(
+        string dataFolder, IReadOnlyList<string> links, ServerChoice choice, EmbeddedServer? server, string? serverLeftOut, FrontDoor? door,
+        TextWriter errors)
     {
         using var log = LogFile.TryOpen(dataFolder);
+        try
+        {
+            Play(dataFolder, links, choice, server, serverLeftOut, door, log);
+        }
+        catch (Exception failure) when (failure is not SdlException && KeepDetails(failure, log, errors))
+        {
+            // Never reached: the filter only writes, and the failure goes on to the start, which tells the player.
+            throw;
+        }
+    }
+
+    private static void Play(
+        string dataFolder, IReadOnlyList<string> links, ServerChoice choice, EmbeddedServer? server, string? serverLeftOut, FrontDoor? door,
+        LogFile? log)
+    {
         using var window = SdlWindow.OpenOnScreen(Title, 1280, 720, WindowPlacement.Read(dataFolder));
         using var renderer = new SdlRenderer(window);
         using var sound = SdlSoundDevice.TryOpen(out var silence);
@@ -115,9 +179,24 @@ internal static class DesktopApp
         window.SetIcon(Sprites.Find("app/icon"));
         Boot.Start();
 
-        new FrameLoop(window, renderer).Run();
+        new FrameLoop(window, renderer, door).Run();
         window.Placement?.Write(dataFolder);
         Runtime.Quit();
+    }
+
+    /// <summary>The whole of a failure goes to the log, where there is one, and the player is told it in a few words.</summary>
+    private static bool KeepDetails(Exception failure, LogFile? log, TextWriter errors)
+    {
+        if (log is not null)
+        {
+            log.Write(new LogEntry(LogLevel.Error, "The game had to stop.", failure));
+        }
+        else
+        {
+            errors.WriteLine(failure);
+        }
+
+        return false;
     }
 
     private static void Print(LogEntry entry) => (entry.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(entry);

@@ -1,15 +1,19 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Orlenby.Desktop.Sdl;
+using Orlenby.Desktop.Start;
 using Orlenby.Engine;
 using Orlenby.Engine.Hosting;
 
 namespace Orlenby.Desktop;
 
 /// <summary>Runs frames at the rate that the game asks for and sleeps between them, until something asks to quit.</summary>
-internal sealed class FrameLoop(SdlWindow window, SdlRenderer renderer)
+/// <param name="door">Where a second start asks for the window; none where the data folder would not take one.</param>
+internal sealed class FrameLoop(SdlWindow window, SdlRenderer renderer, FrontDoor? door)
 {
     public const string FirstFrameMessage = "The first frame is on screen.";
+
+    public const string BroughtToFrontMessage = "[FrontDoor] A second start on this data folder brought the window to the front.";
 
     private static readonly TimeSpan PausedPollTime = TimeSpan.FromMilliseconds(100);
 
@@ -46,6 +50,13 @@ internal sealed class FrameLoop(SdlWindow window, SdlRenderer renderer)
             var elapsed = Stopwatch.GetElapsedTime(frameStart);
             frameStart = Stopwatch.GetTimestamp();
             _events.Pump();
+            if (door?.TakeRequest() == true)
+            {
+                window.ComeToFront();
+                door.Answer();
+                Log.Info(BroughtToFrontMessage);
+            }
+
             if (!Runtime.IsPaused)
             {
                 RunFrame(wasAway ? 0 : elapsed.TotalSeconds);

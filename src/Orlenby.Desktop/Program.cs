@@ -31,8 +31,7 @@ command.SetAction(parsed =>
     }
     catch (ArgumentException invalid)
     {
-        Console.Error.WriteLine(invalid.Message);
-        return 2;
+        return DesktopApp.Refuse(invalid.Message, exitCode: 2);
     }
 
     return DesktopApp.Run(folder, parsed.GetValue(links) ?? [], choice);

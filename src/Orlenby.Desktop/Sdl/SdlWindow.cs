@@ -140,6 +140,18 @@ internal sealed unsafe class SdlWindow : IWindow, IDisposable
         }
     }
 
+    /// <summary>Restores the window where it is minimised, raises it above the others and gives it the keyboard.</summary>
+    public void ComeToFront()
+    {
+        // Restoring a window that is not minimised would take a maximised one down to its former size.
+        if ((SDL_GetWindowFlags(Handle) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0)
+        {
+            SDL_RestoreWindow(Handle);
+        }
+
+        SDL_RaiseWindow(Handle);
+    }
+
     public void Open(Uri address)
     {
         if (!SDL_OpenURL(address.AbsoluteUri))

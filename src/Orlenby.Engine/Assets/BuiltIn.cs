@@ -9,6 +9,9 @@ public static class BuiltIn
 
     private static readonly Lazy<string> Root = new(FindRoot);
 
+    /// <summary>Where the content is looked for: beside the program, else in the build's output of the checkout it is in.</summary>
+    public static string Folder => Root.Value;
+
     public static bool Exists(string path) => Locate(path) is not null;
 
     public static byte[] ReadBytes(string path) => File.ReadAllBytes(Require(path));

@@ -1,0 +1,170 @@
+using System.Net.Sockets;
+using Orlenby.Engine;
+
+namespace Orlenby.Desktop.Start;
+
+/// <summary>
+/// The socket in the data folder through which a second start asks the game that holds the folder to bring its window to the
+/// front. It is no network port: only programs on this computer that may open the file reach it, and only its owner may.
+/// </summary>
+internal sealed class FrontDoor : IDisposable
+{
+    public const string FileName = "running.sock";
+
+    /// <summary>How long a second start waits for the running game, and the running game for its own window.</summary>
+    public static readonly TimeSpan AnswerTime = TimeSpan.FromSeconds(3);
+
+    private const byte Request = (byte)'F';
+    private const byte Done = (byte)'K';
+    private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(100);
+
+    private readonly Socket _listener;
+    private readonly string _path;
+    private readonly SemaphoreSlim _handled = new(0);
+    private int _asked;
+
+    private FrontDoor(Socket listener, string path)
+    {
+        (_listener, _path) = (listener, path);
+        new Thread(Listen) { IsBackground = true, Name = "Front door" }.Start();
+    }
+
+    /// <summary>Opens the door of a folder that this run has claimed; none, with a warning, where the folder or its path will not take one.</summary>
+    public static FrontDoor? TryOpen(string dataFolder)
+    {
+        var path = Path.Combine(dataFolder, FileName);
+        var listener = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        try
+        {
+            // What a run that was killed left behind; the claim says that no other run listens there.
+            File.Delete(path);
+            listener.Bind(new UnixDomainSocketEndPoint(path));
+
+            // Before it listens, so that nobody else can connect in between.
+            if (!OperatingSystem.IsWindows())
+            {
+                File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            }
+
+            listener.Listen(4);
+            return new FrontDoor(listener, path);
+        }
+        catch (Exception exception) when (exception is SocketException or IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            listener.Dispose();
+            Log.Warning($"[FrontDoor] A second start cannot bring this window to the front: {path}: {exception.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Asks the game that holds the folder to come to the front, and waits for it to say it has, for <see cref="AnswerTime"/>
+    /// at most. A game that is just starting may not listen yet, so a door that is not there is tried again until then.
+    /// </summary>
+    public static bool Knock(string dataFolder)
+    {
+        var endPoint = new UnixDomainSocketEndPoint(Path.Combine(dataFolder, FileName));
+        var deadline = DateTime.UtcNow + AnswerTime;
+        while (true)
+        {
+            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            try
+            {
+                socket.Connect(endPoint);
+            }
+            catch (SocketException) when (DateTime.UtcNow + RetryPause < deadline)
+            {
+                Thread.Sleep(RetryPause);
+                continue;
+            }
+            catch (SocketException)
+            {
+                return false;
+            }
+
+            return Ask(socket, deadline - DateTime.UtcNow);
+        }
+    }
+
+    /// <summary>True once for each request that came since the last call; the frame loop asks, and answers with <see cref="Answer"/>.</summary>
+    public bool TakeRequest() => Interlocked.Exchange(ref _asked, 0) == 1;
+
+    public void Answer() => _handled.Release();
+
+    public void Dispose()
+    {
+        _listener.Dispose();
+        try
+        {
+            File.Delete(_path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // The next run that claims the folder removes it.
+        }
+    }
+
+    private static bool Ask(Socket socket, TimeSpan wait)
+    {
+        var answer = new byte[1];
+        try
+        {
+            socket.ReceiveTimeout = Math.Max((int)wait.TotalMilliseconds, 1);
+            socket.Send([Request]);
+            return socket.Receive(answer) == 1 && answer[0] == Done;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
+
+    private void Listen()
+    {
+        while (true)
+        {
+            Socket caller;
+            try
+            {
+                caller = _listener.Accept();
+            }
+            catch (Exception exception) when (exception is SocketException or ObjectDisposedException)
+            {
+                return;
+            }
+
+            using (caller)
+            {
+                Serve(caller);
+            }
+        }
+    }
+
+    private void Serve(Socket caller)
+    {
+        var request = new byte[1];
+        try
+        {
+            caller.ReceiveTimeout = (int)AnswerTime.TotalMilliseconds;
+            if (caller.Receive(request) != 1 || request[0] != Request)
+            {
+                return;
+            }
+
+            // An answer that came too late for an earlier caller is not this one's.
+            while (_handled.Wait(0))
+            {
+            }
+
+            Interlocked.Exchange(ref _asked, 1);
+            if (_handled.Wait(AnswerTime))
+            {
+                caller.Send([Done]);
+            }
+        }
+        catch (SocketException)
+        {
+            // A caller that gave up.
+        }
+    }
+}
