@@ -44,11 +44,10 @@ internal static class DesktopApp
         }
 
         using (claim)
-        using (var door = claim is null ? null : FrontDoor.TryOpen(dataFolder))
         {
             try
             {
-                Play(dataFolder, links, server, door, start.Errors);
+                Play(dataFolder, links, server, claimed: claim is not null, start.Errors);
                 return 0;
             }
             catch (SdlException exception)
@@ -100,13 +99,13 @@ internal static class DesktopApp
         return 1;
     }
 
-    private static void Play(string dataFolder, IReadOnlyList<string> links, ServerChoice choice, FrontDoor? door, TextWriter errors)
+    private static void Play(string dataFolder, IReadOnlyList<string> links, ServerChoice choice, bool claimed, TextWriter errors)
     {
         string? serverLeftOut = null;
         var server = choice is { Offline: false, Address: null } ? EmbeddedServer.TryStart(dataFolder, out serverLeftOut) : null;
         try
         {
-            Play(dataFolder, links, choice, server, serverLeftOut, door, errors);
+            Play(dataFolder, links, choice, server, serverLeftOut, claimed, errors);
         }
         finally
         {
@@ -115,13 +114,13 @@ internal static class DesktopApp
     }
 
     private static void Play(
-        string dataFolder, IReadOnlyList<string> links, ServerChoice choice, EmbeddedServer? server, string? serverLeftOut, FrontDoor? door,
+        string dataFolder, IReadOnlyList<string> links, ServerChoice choice, EmbeddedServer? server, string? serverLeftOut, bool claimed,
         TextWriter errors)
     {
         using var log = LogFile.TryOpen(dataFolder);
         try
         {
-            Play(dataFolder, links, choice, server, serverLeftOut, door, log);
+            Play(dataFolder, links, choice, server, serverLeftOut, claimed, log);
         }
         catch (Exception failure) when (failure is not SdlException && KeepDetails(failure, log, errors))
         {
@@ -131,7 +130,7 @@ internal static class DesktopApp
     }
 
     private static void Play(
-        string dataFolder, IReadOnlyList<string> links, ServerChoice choice, EmbeddedServer? server, string? serverLeftOut, FrontDoor? door,
+        string dataFolder, IReadOnlyList<string> links, ServerChoice choice, EmbeddedServer? server, string? serverLeftOut, bool claimed,
         LogFile? log)
     {
         using var window = SdlWindow.OpenOnScreen(Title, 1280, 720, WindowPlacement.Read(dataFolder));
@@ -178,6 +177,9 @@ internal static class DesktopApp
 
         window.SetIcon(Sprites.Find("app/icon"));
         Boot.Start();
+
+        // Only a run that holds the folder may answer for it; a second start that comes before the door is open tries again.
+        using var door = claimed ? FrontDoor.TryOpen(dataFolder) : null;
 
         new FrameLoop(window, renderer, door).Run();
         window.Placement?.Write(dataFolder);

@@ -63,7 +63,17 @@ internal sealed class FrontDoor : IDisposable
     /// </summary>
     public static bool Knock(string dataFolder)
     {
-        var endPoint = new UnixDomainSocketEndPoint(Path.Combine(dataFolder, FileName));
+        UnixDomainSocketEndPoint endPoint;
+        try
+        {
+            endPoint = new UnixDomainSocketEndPoint(Path.Combine(dataFolder, FileName));
+        }
+        catch (ArgumentException)
+        {
+            // A path too long for a socket, where the running game could open no door either.
+            return false;
+        }
+
         var deadline = DateTime.UtcNow + AnswerTime;
         while (true)
         {
