@@ -16,6 +16,9 @@ internal static class DesktopApp
 {
     private const string Title = "Orlenby";
 
+    /// <summary>Marks a failure whose details are in this run's log.</summary>
+    private const string LoggedKey = "Orlenby.Logged";
+
     public static int Run(string dataFolder, IReadOnlyList<string> links, ServerChoice server) =>
         Run(dataFolder, links, server, StartSurroundings.Desktop);
 
@@ -56,7 +59,7 @@ internal static class DesktopApp
             }
             catch (Exception failure)
             {
-                var logFolder = Path.GetDirectoryName(LogFile.PathOf(dataFolder, 0))!;
+                var logFolder = failure.Data[LoggedKey] is true ? Path.GetDirectoryName(LogFile.PathOf(dataFolder, 0)) : null;
                 return Stop(start, StartTexts.HadToStopMessage(PlayerLanguage.Of(dataFolder), failure.Message, logFolder));
             }
         }
@@ -122,9 +125,19 @@ internal static class DesktopApp
         {
             Play(dataFolder, links, choice, server, serverLeftOut, claimed, log);
         }
-        catch (Exception failure) when (failure is not SdlException && KeepDetails(failure, log, errors))
+        catch (Exception failure) when (failure is not SdlException)
         {
-            // Never reached: the filter only writes, and the failure goes on to the start, which tells the player.
+            // The whole of it goes to the log, where there is one, and the player is told it in a few words.
+            if (log is not null)
+            {
+                log.Write(new LogEntry(LogLevel.Error, "The game had to stop.", failure));
+                failure.Data[LoggedKey] = true;
+            }
+            else
+            {
+                errors.WriteLine(failure);
+            }
+
             throw;
         }
     }
@@ -184,21 +197,6 @@ internal static class DesktopApp
         new FrameLoop(window, renderer, door).Run();
         window.Placement?.Write(dataFolder);
         Runtime.Quit();
-    }
-
-    /// <summary>The whole of a failure goes to the log, where there is one, and the player is told it in a few words.</summary>
-    private static bool KeepDetails(Exception failure, LogFile? log, TextWriter errors)
-    {
-        if (log is not null)
-        {
-            log.Write(new LogEntry(LogLevel.Error, "The game had to stop.", failure));
-        }
-        else
-        {
-            errors.WriteLine(failure);
-        }
-
-        return false;
     }
 
     private static void Print(LogEntry entry) => (entry.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(entry);

@@ -39,8 +39,10 @@ internal sealed record StartTexts(
     public static StopMessage NoWindowMessage(string language, string reason) =>
         Message(language, texts => string.Format(null, texts.NoWindow, reason));
 
-    public static StopMessage HadToStopMessage(string language, string reason, string logFolder) =>
-        Message(language, texts => $"{string.Format(null, texts.HadToStop, reason)}\n{string.Format(null, texts.DetailsInLog, logFolder)}");
+    /// <param name="logFolder">Where the details are; none where this run could keep no log.</param>
+    public static StopMessage HadToStopMessage(string language, string reason, string? logFolder) =>
+        Message(language, texts => string.Format(null, texts.HadToStop, reason)
+            + (logFolder is null ? "" : $"\n{string.Format(null, texts.DetailsInLog, logFolder)}"));
 
     private static StopMessage Message(string language, Func<StartTexts, string> text) =>
         new(text(English).Replace('\n', ' '), Title, text(In(language)));
