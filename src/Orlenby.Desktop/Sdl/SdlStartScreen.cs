@@ -15,6 +15,7 @@ internal sealed unsafe class SdlStartScreen : IStartScreen
     public void Show(StopMessage message)
     {
         // The line on standard error has already said it where no box can be shown.
+        Utf8Locale.EnsureForMessageBox();
         _ = SDL_ShowSimpleMessageBox(SDL.SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, message.Title, Wrap(message.Text), null);
     }
 
