@@ -10,7 +10,7 @@ public sealed class ConsentDataLineTests
 {
     private const string OwnServer = "http://127.0.0.1:5999";
 
-    private static readonly string[] DataSettings = ["analyticsUrl", "consentServiceUrl", "gamesApiUrl", "mabServiceUrl", "crossPromoUrl"];
+    private static readonly string[] DataSettings = ["analyticsUrl", "consentServiceUrl", "gamesApiUrl", "mabServiceUrl", "crossPromoUrl", "liveOpsUrl"];
 
     public static TheoryData<string, string[], string> Cases => new()
     {
@@ -22,6 +22,8 @@ public sealed class ConsentDataLineTests
         // An address of the services file beside the game's own server: that one leaves the computer.
         { "en", ["analyticsUrl=https://stats.example.org/collect/", "here"], Elsewhere("stats.example.org") },
         { "de", ["analyticsUrl=https://stats.example.org/", "mabServiceUrl=https://tests.example.org/"], "Diese Version sendet eine zufällige Spieler-ID und vielleicht Spielstatistiken, Angaben zu diesem Computer und Fehlerberichte an stats.example.org und tests.example.org." },
+        // The event feed alone is asked with the player id at every start.
+        { "en", ["liveOpsUrl=https://feed.example.org/events"], Elsewhere("feed.example.org") },
         { "en", ["analyticsUrl=https://a.example.org/", "gamesApiUrl=https://b.example.org/", "consentServiceUrl=https://c.example.org/"], Elsewhere("a.example.org and others") },
         { "en", ["all=https://eu-west-3.telemetry.staging.zoo-games-hosting.example.com/"], Elsewhere("…zoo-games-hosting.example.com") },
     };

@@ -2,6 +2,7 @@ using Orlenby.Ads.Consent;
 using Orlenby.Ads.CrossPromotion;
 using Orlenby.App.Servers;
 using Orlenby.Backend;
+using Orlenby.Events.Feed;
 using Orlenby.Services.Plumet;
 
 namespace Orlenby.Ads.Views;
@@ -13,13 +14,13 @@ internal static class ConsentDataLine
     internal const int LongestHost = 30;
 
     /// <summary>
-    /// The services that take the player id, play statistics, facts about the computer, error reports or what adverts were seen.
-    /// Accounts and feedback are left out: they send only what the player chooses to send, and say so where it is chosen.
+    /// The services that take the player id, play statistics, facts about the computer, error reports or what adverts were seen;
+    /// the event feed among them, which is asked with the player id at every start. Accounts and feedback are left out: they send only what the player chooses to send, and say so where it is chosen.
     /// </summary>
     private static readonly string[] Settings =
     [
         PlumetAnalytics.HostSetting, ConsentAPI.HostSetting, MorvikServerUrl.HostSetting, MABManager.HostSetting,
-        CrossPromoBehaviour.ApiUrlSetting,
+        CrossPromoBehaviour.ApiUrlSetting, LiveOpsEventsWebManager.LiveOpsEndpointURL,
     ];
 
     public static (string Icon, ILocalizedString Text) Current() => ServiceReach.Combined(Settings) switch
