@@ -85,13 +85,14 @@ internal static class DesktopApp
 
     private static int BringRunningGameToFront(string dataFolder, StartSurroundings start)
     {
-        if (FrontDoor.Knock(dataFolder))
+        var knocked = FrontDoor.Knock(dataFolder);
+        if (knocked == Knocked.InFront)
         {
             start.Errors.WriteLine($"Orlenby is already running on {dataFolder}, and its window is now in front.");
             return 0;
         }
 
-        return Stop(start, StartTexts.AlreadyRunningMessage(PlayerLanguage.Of(dataFolder), dataFolder));
+        return Stop(start, StartTexts.AlreadyRunningMessage(PlayerLanguage.Of(dataFolder), dataFolder, unasked: knocked == Knocked.NoDoor));
     }
 
     /// <summary>Says why in a line and in a box, which stays until the player closes it.</summary>

@@ -61,7 +61,7 @@ internal sealed class FrontDoor : IDisposable
     /// Asks the game that holds the folder to come to the front, and waits for it to say it has, for <see cref="AnswerTime"/>
     /// at most. A game that is just starting may not listen yet, so a door that is not there is tried again until then.
     /// </summary>
-    public static bool Knock(string dataFolder)
+    public static Knocked Knock(string dataFolder)
     {
         UnixDomainSocketEndPoint endPoint;
         try
@@ -71,7 +71,7 @@ internal sealed class FrontDoor : IDisposable
         catch (ArgumentException)
         {
             // A path too long for a socket, where the running game could open no door either.
-            return false;
+            return Knocked.NoDoor;
         }
 
         var deadline = DateTime.UtcNow + AnswerTime;
@@ -89,10 +89,11 @@ internal sealed class FrontDoor : IDisposable
             }
             catch (SocketException)
             {
-                return false;
+                // Nobody listens: the running game has no door, as in a folder that takes no socket, or has not opened it yet.
+                return Knocked.NoDoor;
             }
 
-            return Ask(socket, deadline - DateTime.UtcNow);
+            return Ask(socket, deadline - DateTime.UtcNow) ? Knocked.InFront : Knocked.NoAnswer;
         }
     }
 
@@ -177,4 +178,17 @@ internal sealed class FrontDoor : IDisposable
             // A caller that gave up.
         }
     }
+}
+
+/// <summary>What came of asking the running game to come to the front.</summary>
+internal enum Knocked
+{
+    /// <summary>It said that its window is in front.</summary>
+    InFront,
+
+    /// <summary>It took the request and gave no answer in time: it hangs, or it is stopped.</summary>
+    NoAnswer,
+
+    /// <summary>Nothing listens for the request, so the running game cannot be asked at all.</summary>
+    NoDoor,
 }

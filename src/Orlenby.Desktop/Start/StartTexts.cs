@@ -5,12 +5,13 @@ namespace Orlenby.Desktop.Start;
 /// without its content has none to read.
 /// </summary>
 internal sealed record StartTexts(
-    string AlreadyRunning, string ContentMissing, string HowToMakeAGame, string NoWindow, string HadToStop, string DetailsInLog)
+    string AlreadyRunning, string AlreadyRunningUnasked, string ContentMissing, string HowToMakeAGame, string NoWindow, string HadToStop, string DetailsInLog)
 {
     public const string Title = "Orlenby";
 
     private static readonly StartTexts English = new(
         AlreadyRunning: "Orlenby is already running on {0}, but it does not answer. Switch to it, or close it and start Orlenby again.",
+        AlreadyRunningUnasked: "Orlenby is already running on {0}, and cannot be brought to the front from here. Switch to its window to play.",
         ContentMissing: "Orlenby cannot start without its content, and {0} holds none.",
         HowToMakeAGame:
             "`dotnet run --project src/Orlenby.Desktop -c Release` in the clone, or `dotnet publish` as the README says, makes a game that runs.",
@@ -20,6 +21,7 @@ internal sealed record StartTexts(
 
     private static readonly StartTexts German = new(
         AlreadyRunning: "Orlenby läuft schon mit {0}, antwortet aber nicht. Wechsle dorthin, oder schließe es und starte Orlenby neu.",
+        AlreadyRunningUnasked: "Orlenby läuft schon mit {0} und lässt sich von hier aus nicht nach vorn holen. Wechsle zu seinem Fenster, um zu spielen.",
         ContentMissing: "Orlenby kann ohne seine Inhalte nicht starten, und {0} enthält keine.",
         HowToMakeAGame:
             "`dotnet run --project src/Orlenby.Desktop -c Release` im Klon oder `dotnet publish`, wie es die README beschreibt, macht ein Spiel, das läuft.",
@@ -30,8 +32,9 @@ internal sealed record StartTexts(
     /// <param name="language">A two-letter code; any but German is English, the game's own fallback.</param>
     public static StartTexts In(string language) => language == "de" ? German : English;
 
-    public static StopMessage AlreadyRunningMessage(string language, string dataFolder) =>
-        Message(language, texts => string.Format(null, texts.AlreadyRunning, dataFolder));
+    /// <param name="unasked">True where the running game could not be asked at all, rather than took the request and did not answer.</param>
+    public static StopMessage AlreadyRunningMessage(string language, string dataFolder, bool unasked = false) =>
+        Message(language, texts => string.Format(null, unasked ? texts.AlreadyRunningUnasked : texts.AlreadyRunning, dataFolder));
 
     public static StopMessage ContentMissingMessage(string language, string contentFolder) =>
         Message(language, texts => $"{string.Format(null, texts.ContentMissing, contentFolder)}\n{texts.HowToMakeAGame}");

@@ -60,6 +60,23 @@ public sealed class SecondStartTests : IDisposable
         Assert.Equal(0, await first.EndAsync());
     }
 
+    /// <summary>A game that holds the folder but could open no door there, as where the folder takes no socket.</summary>
+    [Fact]
+    public void ASecondStartThatCannotAskTheRunningGameSaysSoAndNotThatItDoesNotAnswer()
+    {
+        var folder = Path.Combine(_scratch, "zoo");
+        Assert.True(DataFolder.TryClaim(folder, out var claim));
+        using (claim)
+        {
+            var (exitCode, errors, screen) = StartAgain(folder);
+
+            Assert.Equal(1, exitCode);
+            var box = Assert.Single(screen.Boxes);
+            Assert.StartsWith($"Orlenby is already running on {folder}, and cannot be brought to the front", box.Text, StringComparison.Ordinal);
+            Assert.Equal(box.Text, errors.Trim());
+        }
+    }
+
     private static (int ExitCode, string Errors, StandInScreen Screen) StartAgain(string dataFolder)
     {
         var screen = new StandInScreen();
