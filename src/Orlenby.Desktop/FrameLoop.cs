@@ -53,8 +53,9 @@ internal sealed class FrameLoop(SdlWindow window, SdlRenderer renderer, FrontDoo
             if (door?.TakeRequest() == true)
             {
                 window.ComeToFront();
-                door.Answer();
+                // Said before the answer, so that whoever waits for the second start finds it said.
                 Log.Info(BroughtToFrontMessage);
+                door.Answer();
             }
 
             if (!Runtime.IsPaused)

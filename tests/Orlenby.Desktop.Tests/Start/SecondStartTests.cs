@@ -36,8 +36,9 @@ public sealed class SecondStartTests : IDisposable
             Assert.Empty(screen.Boxes);
         }
 
-        Assert.Equal(2, first.Output.Split(FrameLoop.BroughtToFrontMessage).Length - 1);
+        // Counted once the game has ended, when all that it printed has come through its pipe.
         Assert.Equal(0, await first.EndAsync());
+        Assert.Equal(2, first.Output.Split(FrameLoop.BroughtToFrontMessage).Length - 1);
     }
 
     [Fact]
