@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orlenby.App.Scenes;
 using Orlenby.App.SharingViews;
+using Orlenby.Desktop.Placement;
 using Orlenby.Desktop.Sdl;
 using Orlenby.Desktop.Start;
 using Orlenby.Engine;
@@ -147,8 +148,9 @@ internal static class DesktopApp
         string dataFolder, IReadOnlyList<string> links, ServerChoice choice, EmbeddedServer? server, string? serverLeftOut, bool claimed,
         LogFile? log)
     {
-        using var window = SdlWindow.OpenOnScreen(Title, 1280, 720, WindowPlacement.Read(dataFolder));
+        using var window = SdlWindow.OpenHidden(Title, 1280, 720, WindowPlacement.Read(dataFolder));
         using var renderer = new SdlRenderer(window);
+        window.Show();
         using var sound = SdlSoundDevice.TryOpen(out var silence);
         // A server closes a connection that has been idle for ten seconds; one reused at that moment fails its request. Dropping
         // idle connections well before then, a new one is opened instead.
@@ -187,6 +189,11 @@ internal static class DesktopApp
         if (silence is not null)
         {
             Log.Warning($"[Sound] {silence}");
+        }
+
+        if (window.Opened is { } opened)
+        {
+            Log.Info(opened);
         }
 
         window.SetIcon(Sprites.Find("app/icon"));

@@ -1,3 +1,4 @@
+using Orlenby.Desktop.Placement;
 using Orlenby.Engine;
 using Orlenby.Engine.Graphics;
 using Orlenby.Engine.Hosting;
@@ -7,10 +8,9 @@ using static SDL.SDL3;
 namespace Orlenby.Desktop.Sdl;
 
 /// <summary>The native window.</summary>
-internal sealed unsafe class SdlWindow : IWindow, IDisposable
+internal sealed unsafe class SdlWindow : IWindow, IPlaceableWindow, IDisposable
 {
-    private const int SmallestWidth = 800;
-    private const int SmallestHeight = 500;
+    private (WindowPlacement? Kept, int Width, int Height) _firstPlace;
 
     private SdlWindow(string title, int width, int height, SDL_WindowFlags flags)
     {
@@ -74,9 +74,53 @@ internal sealed unsafe class SdlWindow : IWindow, IDisposable
         }
     }
 
+    /// <summary>Where the window was placed when it opened, for the log, which is not there yet at that moment.</summary>
+    public string? Opened { get; private set; }
+
+    ScreenRect IPlaceableWindow.Client
+    {
+        get
+        {
+            int x, y, width, height;
+            SDL_GetWindowPosition(Handle, &x, &y);
+            SDL_GetWindowSize(Handle, &width, &height);
+            return new(x, y, width, height);
+        }
+    }
+
+    /// <summary>None where the window manager has not said, or there is none.</summary>
+    public FrameBorders Borders
+    {
+        get
+        {
+            int top, left, bottom, right;
+            return SDL_GetWindowBordersSize(Handle, &top, &left, &bottom, &right) ? new(top, left, bottom, right) : default;
+        }
+    }
+
+    ScreenRect IPlaceableWindow.MainUsableArea => UsableArea(SDL_GetPrimaryDisplay());
+
+    ScreenRect IPlaceableWindow.UsableAreaAround(ScreenRect area)
+    {
+        var rect = new SDL_Rect { x = area.X, y = area.Y, w = area.Width, h = area.Height };
+        return SDL_GetDisplayForRect(&rect) is var display && display != 0 ? UsableArea(display) : UsableArea(SDL_GetPrimaryDisplay());
+    }
+
+    void IPlaceableWindow.MoveTo(int x, int y)
+    {
+        SDL_SetWindowPosition(Handle, x, y);
+        SDL_SyncWindow(Handle);
+    }
+
+    void IPlaceableWindow.Resize(int width, int height)
+    {
+        SDL_SetWindowSize(Handle, width, height);
+        SDL_SyncWindow(Handle);
+    }
+
     /// <summary>
     /// Reaches the screen, or throws when there is none, so that a start without one can stop before it leaves anything behind.
-    /// Calling it again, as <see cref="OpenOnScreen"/> does, costs nothing.
+    /// Calling it again, as <see cref="OpenHidden"/> does, costs nothing.
     /// </summary>
     public static void ReachScreen(string title)
     {
@@ -90,28 +134,53 @@ internal sealed unsafe class SdlWindow : IWindow, IDisposable
         StartVideo();
     }
 
-    /// <param name="placement">Where the window was last time; it is left to the system when no screen shows enough of it now.</param>
-    public static SdlWindow OpenOnScreen(string title, int width, int height, WindowPlacement? placement)
+    /// <summary>
+    /// Opens the window out of sight, so that the renderer can be made for it before it shows: making one may replace the native
+    /// window with another, which the window manager would then place anew.
+    /// </summary>
+    /// <param name="placement">Where the window was last time; none the first time.</param>
+    /// <param name="width">The client area's width the first time, in points.</param>
+    /// <param name="height">The client area's height the first time, in points.</param>
+    public static SdlWindow OpenHidden(string title, int width, int height, WindowPlacement? placement)
     {
         ReachScreen(title);
 
         // Where window sizes are in pixels rather than points, a dense screen needs more of them.
         var scale = Math.Max(SDL_GetDisplayContentScale(SDL_GetPrimaryDisplay()), 1);
-        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        (width, height) = ((int)(width * scale), (int)(height * scale));
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
         var window = placement is { IsMaximized: false }
-            ? new SdlWindow(title, Math.Max(placement.Width, SmallestWidth), Math.Max(placement.Height, SmallestHeight), flags)
-            : new SdlWindow(title, (int)(width * scale), (int)(height * scale), flags);
-        SDL_SetWindowMinimumSize(window.Handle, SmallestWidth, SmallestHeight);
-        if (placement is { IsMaximized: true })
+            ? new SdlWindow(title, Math.Max(placement.Width, WindowPlacer.SmallestWidth), Math.Max(placement.Height, WindowPlacer.SmallestHeight), flags)
+            : new SdlWindow(title, width, height, flags);
+        SDL_SetWindowMinimumSize(window.Handle, WindowPlacer.SmallestWidth, WindowPlacer.SmallestHeight);
+        window._firstPlace = (placement, width, height);
+        return window;
+    }
+
+    /// <summary>Shows the window where it was left, or in the middle of the main screen the first time.</summary>
+    public void Show()
+    {
+        var (placement, width, height) = _firstPlace;
+        if (placement is { IsMaximized: false })
         {
-            SDL_MaximizeWindow(window.Handle);
-        }
-        else if (placement is not null && IsOnAScreen(placement))
-        {
-            SDL_SetWindowPosition(window.Handle, placement.X, placement.Y);
+            // A first aim, so that the window shows near its place; the frame that the rest depends on is known only once it shows.
+            SDL_SetWindowPosition(Handle, placement.X, placement.Y);
         }
 
-        return window;
+        SDL_ShowWindow(Handle);
+        SDL_SyncWindow(Handle);
+
+        // A Wayland compositor places its windows itself and tells nobody where.
+        if (SDL_GetCurrentVideoDriver() != "wayland")
+        {
+            var (client, moves) = WindowPlacer.Place(this, placement, width, height);
+            Opened = $"[Window] Opened at {client} inside a frame of {Borders}, after {moves} moves.";
+        }
+
+        if (placement is { IsMaximized: true })
+        {
+            SDL_MaximizeWindow(Handle);
+        }
     }
 
     /// <summary>A window that needs no display, there only to own a renderer.</summary>
@@ -166,20 +235,12 @@ internal sealed unsafe class SdlWindow : IWindow, IDisposable
         SDL_Quit();
     }
 
-    /// <summary>A screen that has been unplugged since, or made smaller, may leave too little of the old place to grab.</summary>
-    private static bool IsOnAScreen(WindowPlacement placement)
+    private static ScreenRect UsableArea(SDL_DisplayID display)
     {
-        const int Grip = 100;
-        var wanted = new SDL_Rect { x = placement.X, y = placement.Y, w = placement.Width, h = placement.Height };
         SDL_Rect bounds;
-        if (SDL_GetDisplayForRect(&wanted) is var display && display == 0 || !SDL_GetDisplayUsableBounds(display, &bounds))
-        {
-            return false;
-        }
-
-        var across = Math.Min(wanted.x + wanted.w, bounds.x + bounds.w) - Math.Max(wanted.x, bounds.x);
-        var down = Math.Min(wanted.y + wanted.h, bounds.y + bounds.h) - Math.Max(wanted.y, bounds.y);
-        return across >= Grip && down >= Grip / 2 && wanted.y >= bounds.y;
+        return SDL_GetDisplayUsableBounds(display, &bounds) || SDL_GetDisplayBounds(display, &bounds)
+            ? new(bounds.x, bounds.y, bounds.w, bounds.h)
+            : new(0, 0, WindowPlacer.SmallestWidth, WindowPlacer.SmallestHeight);
     }
 
     private static void StartVideo()

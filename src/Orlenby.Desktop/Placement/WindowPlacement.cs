@@ -1,9 +1,12 @@
 using System.Text.Json;
 using Orlenby.Engine;
 
-namespace Orlenby.Desktop;
+namespace Orlenby.Desktop.Placement;
 
-/// <summary>Where the window was and how large, in the system's window coordinates, kept in the data folder for the next start.</summary>
+/// <summary>
+/// Where the window was and how large, kept in the data folder for the next start: its client area, the part that the game draws
+/// in, in the system's window coordinates, without the frame that a window manager puts around it.
+/// </summary>
 internal sealed record WindowPlacement(int X, int Y, int Width, int Height, bool IsMaximized)
 {
     private const string FileName = "window.json";
