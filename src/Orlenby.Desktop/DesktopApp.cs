@@ -20,9 +20,6 @@ internal static class DesktopApp
     /// <summary>Marks a failure whose details are in this run's log.</summary>
     private const string LoggedKey = "Orlenby.Logged";
 
-    public static int Run(string dataFolder, IReadOnlyList<string> links, ServerChoice server) =>
-        Run(dataFolder, links, server, StartSurroundings.Desktop);
-
     internal static int Run(string dataFolder, IReadOnlyList<string> links, ServerChoice server, StartSurroundings start)
     {
         // Before the data folder: a start that cannot show a window makes no folder, lock, log or server files.
@@ -66,21 +63,20 @@ internal static class DesktopApp
         }
     }
 
-    /// <summary>Where the arguments are refused: the line, and the box where a display can be reached.</summary>
-    public static int Refuse(string reason, int exitCode)
+    /// <summary>Where the arguments are refused: the line, and the box where a display can be reached. Nothing is written.</summary>
+    public static int Refuse(StartSurroundings start, StopMessage message, int exitCode)
     {
-        var start = StartSurroundings.Desktop;
         try
         {
             start.Screen.Reach();
         }
         catch (SdlException)
         {
-            start.Errors.WriteLine(reason);
+            start.Errors.WriteLine(message.Line);
             return exitCode;
         }
 
-        Stop(start, new StopMessage(reason, StartTexts.Title, reason));
+        Stop(start, message);
         return exitCode;
     }
 

@@ -5,7 +5,8 @@ namespace Orlenby.Desktop.Start;
 /// without its content has none to read.
 /// </summary>
 internal sealed record StartTexts(
-    string AlreadyRunning, string AlreadyRunningUnasked, string ContentMissing, string HowToMakeAGame, string NoWindow, string HadToStop, string DetailsInLog)
+    string AlreadyRunning, string AlreadyRunningUnasked, string ContentMissing, string HowToMakeAGame, string NoWindow, string HadToStop, string DetailsInLog,
+    string UnknownOption, string NotALink, string SeeHelp)
 {
     public const string Title = "Orlenby";
 
@@ -17,7 +18,10 @@ internal sealed record StartTexts(
             "`dotnet run --project src/Orlenby.Desktop -c Release` in the clone, or `dotnet publish` as the README says, makes a game that runs.",
         NoWindow: "Orlenby could not open its window: {0}",
         HadToStop: "Orlenby had to stop: {0}",
-        DetailsInLog: "The log in {0} tells more.");
+        DetailsInLog: "The log in {0} tells more.",
+        UnknownOption: "Orlenby does not know the option '{0}'.",
+        NotALink: "'{0}' is neither an option nor a game link; game links begin with {1}://.",
+        SeeHelp: "Start Orlenby with --help to see what it takes.");
 
     private static readonly StartTexts German = new(
         AlreadyRunning: "Orlenby läuft schon mit {0}, antwortet aber nicht. Wechsle dorthin, oder schließe es und starte Orlenby neu.",
@@ -27,7 +31,10 @@ internal sealed record StartTexts(
             "`dotnet run --project src/Orlenby.Desktop -c Release` im Klon oder `dotnet publish`, wie es die README beschreibt, macht ein Spiel, das läuft.",
         NoWindow: "Orlenby konnte sein Fenster nicht öffnen: {0}",
         HadToStop: "Orlenby musste anhalten: {0}",
-        DetailsInLog: "Mehr steht im Protokoll in {0}.");
+        DetailsInLog: "Mehr steht im Protokoll in {0}.",
+        UnknownOption: "Orlenby kennt die Option „{0}“ nicht.",
+        NotALink: "„{0}“ ist weder eine Option noch ein Link des Spiels; solche Links beginnen mit {1}://.",
+        SeeHelp: "Starte Orlenby mit --help, um zu sehen, was es annimmt.");
 
     /// <param name="language">A two-letter code; any but German is English, the game's own fallback.</param>
     public static StartTexts In(string language) => language == "de" ? German : English;
@@ -46,6 +53,13 @@ internal sealed record StartTexts(
     public static StopMessage HadToStopMessage(string language, string reason, string? logFolder) =>
         Message(language, texts => string.Format(null, texts.HadToStop, reason)
             + (logFolder is null ? "" : $"\n{string.Format(null, texts.DetailsInLog, logFolder)}"));
+
+    /// <summary>A word of the command line that is neither an option that the game knows nor a game link, named as it was given.</summary>
+    public static StopMessage NotTakenMessage(string language, string word) =>
+        Message(language, texts => $"{string.Format(null, word.StartsWith('-') ? texts.UnknownOption : texts.NotALink, word, GameLink.Scheme)}\n{texts.SeeHelp}");
+
+    /// <summary>What the command line's parser found wrong, in its own words, which are English.</summary>
+    public static StopMessage CommandLineMessage(string reason) => Message("en", texts => $"{reason}\n{texts.SeeHelp}");
 
     private static StopMessage Message(string language, Func<StartTexts, string> text) =>
         new(text(English).Replace('\n', ' '), Title, text(In(language)));

@@ -1,0 +1,86 @@
+using System.Globalization;
+using Orlenby.Desktop.Start;
+using Orlenby.Saves;
+
+namespace Orlenby.Desktop.Tests.Start;
+
+/// <summary>
+/// What the command line does not know, an option spelt wrong or a word that is no game link, stops the start with code 2 in a
+/// line and a box that name it and point to --help, and leaves the data folder as it was.
+/// </summary>
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string _scratch = Directory.CreateTempSubdirectory("orlenby-arguments-").FullName;
+
+    public CommandLineTests() => CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo("en");
+
+    public void Dispose() => Directory.Delete(_scratch, recursive: true);
+
+    [Theory]
+    [InlineData("--ofline", "Orlenby does not know the option '--ofline'.")]
+    [InlineData("-x", "Orlenby does not know the option '-x'.")]
+    [InlineData("--Offline", "Orlenby does not know the option '--Offline'.")]
+    [InlineData("offline", "'offline' is neither an option nor a game link; game links begin with orlenby://.")]
+    [InlineData("https://example.com/open?code=QUILLO", "'https://example.com/open?code=QUILLO' is neither an option nor a game link;")]
+    public void A_word_that_the_game_does_not_know_is_refused_by_name_before_anything_is_written(string word, string said)
+    {
+        var dataFolder = Path.Combine(_scratch, "zoo");
+
+        var (exitCode, line, box) = Start(["--data-dir", dataFolder, "orlenby://open?code=QUILLO", word]);
+
+        Assert.Equal(2, exitCode);
+        Assert.StartsWith(said, line, StringComparison.Ordinal);
+        Assert.EndsWith("Start Orlenby with --help to see what it takes.", line, StringComparison.Ordinal);
+        Assert.Equal(line, box.Replace('\n', ' '));
+        Assert.False(Path.Exists(dataFolder));
+    }
+
+    [Fact]
+    public void The_box_speaks_the_language_that_the_data_folder_keeps_and_the_folder_stays_as_it_was()
+    {
+        var dataFolder = Path.Combine(_scratch, "zoo");
+        var save = Path.Combine(Directory.CreateDirectory(Path.Combine(dataFolder, "QELTStorage")).FullName, "Data");
+        File.WriteAllBytes(save, SaveGameSerialization.ToBytes(
+            new SaveMap { ["DeviceRoot"] = new SaveMap { ["Settings"] = new SaveMap { ["CultureIdentifier"] = "German" } } }));
+
+        var (exitCode, line, box) = Start(["--ofline", "--data-dir", dataFolder]);
+
+        Assert.Equal(2, exitCode);
+        Assert.Equal("Orlenby does not know the option '--ofline'. Start Orlenby with --help to see what it takes.", line);
+        Assert.Equal("Orlenby kennt die Option „--ofline“ nicht.\nStarte Orlenby mit --help, um zu sehen, was es annimmt.", box);
+        Assert.Equal([Path.GetDirectoryName(save), save], Directory.GetFileSystemEntries(dataFolder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void An_option_without_its_value_is_refused_with_the_same_code_and_pointer()
+    {
+        var (exitCode, line, _) = Start(["--data-dir"]);
+
+        Assert.Equal((2, "Required argument missing for option: '--data-dir'. Start Orlenby with --help to see what it takes."), (exitCode, line));
+    }
+
+    [Theory]
+    [InlineData("orlenby://open?code=QUILLO", true)]
+    [InlineData("ORLENBY://open?popup=shop", true)]
+    [InlineData("orlenby:open?popup=shop", true)]
+    [InlineData("orlenbyx://open?popup=shop", false)]
+    [InlineData("https://orlenby/open?code=QUILLO", false)]
+    [InlineData("/home/player/orlenby", false)]
+    [InlineData("--ofline", false)]
+    public void Only_a_link_of_the_game_s_own_scheme_is_a_game_link(string text, bool isOne) => Assert.Equal(isOne, GameLink.Is(text));
+
+    /// <summary>
+    /// Starts with a program folder that holds no content, so that a start that took the arguments would stop there, saying so,
+    /// rather than play.
+    /// </summary>
+    private (int ExitCode, string Line, string Box) Start(string[] arguments)
+    {
+        var screen = new StandInScreen();
+        using var errors = new StringWriter();
+        var content = Directory.CreateDirectory(Path.Combine(_scratch, "content")).FullName;
+
+        var exitCode = StartCommand.Run(arguments, new StartSurroundings(screen, errors, content));
+
+        return (exitCode, errors.ToString().Trim(), Assert.Single(screen.Boxes).Text);
+    }
+}
