@@ -10,6 +10,10 @@ internal static class WindowPlacer
     public const int SmallestWidth = 800;
     public const int SmallestHeight = 500;
 
+    // How much of the frame, across from its corner and down from its top, the screen must show for the title bar to be grabbed.
+    private const int GripAcross = 100;
+    private const int GripDown = 50;
+
     // Two moves settle a window manager that shifts every move alike, three one that shifts only the first; one more to spare.
     private const int MostMoves = 4;
 
@@ -50,16 +54,26 @@ internal static class WindowPlacer
     }
 
     /// <summary>
-    /// The client area that keeps the one asked for as far as the screen allows: no larger than leaves room for the frame, and
-    /// moved only as far as it takes to bring the whole frame onto the screen. Where even the smallest window is too large,
-    /// the title bar stays on the screen, since it is what moves the window.
+    /// The client area that keeps the one asked for as far as the screen allows. Where its title bar can be grabbed, as where
+    /// the player left the window partly past an edge, it stays as it was; where it cannot, or the screen has become too small
+    /// for it, the whole frame comes onto the screen, as large as leaves room for it. Where even the smallest window is too
+    /// large, the title bar stays on the screen, since it is what moves the window.
     /// </summary>
     public static ScreenRect Within(ScreenRect client, FrameBorders borders, ScreenRect usable)
     {
         var width = Math.Max(Math.Min(client.Width, usable.Width - borders.Across), SmallestWidth);
         var height = Math.Max(Math.Min(client.Height, usable.Height - borders.Down), SmallestHeight);
-        var frameX = Math.Max(Math.Min(client.X - borders.Left, usable.Right - width - borders.Across), usable.X);
-        var frameY = Math.Max(Math.Min(client.Y - borders.Top, usable.Bottom - height - borders.Down), usable.Y);
+        var frame = borders.Around(client);
+        var canBeGrabbed = (width, height) == (client.Width, client.Height)
+            && frame.Y >= usable.Y && frame.Y <= usable.Bottom - GripDown
+            && Math.Min(frame.Right, usable.Right) - Math.Max(frame.X, usable.X) >= GripAcross;
+        if (canBeGrabbed)
+        {
+            return client;
+        }
+
+        var frameX = Math.Max(Math.Min(frame.X, usable.Right - width - borders.Across), usable.X);
+        var frameY = Math.Max(Math.Min(frame.Y, usable.Bottom - height - borders.Down), usable.Y);
         return new(frameX + borders.Left, frameY + borders.Top, width, height);
     }
 
