@@ -1,7 +1,7 @@
 namespace Orlenby.Desktop.Placement;
 
 /// <summary>
-/// Puts the window where it was left, or in the middle of the main screen the first time, with its whole frame on a screen.
+/// Puts the window where it was left, or in the middle of the main screen the first time, with its title bar on a screen.
 /// Window managers differ in how they take a move: as the client area's corner, as the frame's, or one way the first time and
 /// the other after. So each move is checked where it landed, and aimed again by as much as it missed.
 /// </summary>
@@ -24,8 +24,8 @@ internal static class WindowPlacer
     public static (ScreenRect Client, int Moves) Place(IPlaceableWindow window, WindowPlacement? kept, int width, int height)
     {
         var borders = window.Borders;
-        var target = kept is { IsMaximized: false }
-            ? Within(new(kept.X, kept.Y, kept.Width, kept.Height), borders, window.UsableAreaAround(borders.Around(new(kept.X, kept.Y, kept.Width, kept.Height))))
+        var target = kept is { IsMaximized: false } && new ScreenRect(kept.X, kept.Y, kept.Width, kept.Height) is var left
+            ? Within(left, borders, window.UsableAreaAround(borders.Around(left)))
             : Centred(width, height, borders, window.MainUsableArea);
 
         if (window.Client is var now && (now.Width, now.Height) != (target.Width, target.Height))
