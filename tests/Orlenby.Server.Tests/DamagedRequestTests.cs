@@ -117,6 +117,7 @@ public sealed class DamagedRequestTests
             new("/packs/requestableassets/qelt/v4/manifest.json", [], Caller.Nobody, []) { Method = HttpMethod.Get },
             new("/survey/zoo", [("?lang", "de")], Caller.Nobody, []) { Method = HttpMethod.Get },
             new("/survey/zoo", [("lang", "de"), ("enjoy", "4"), ("best", "animals"), ("often", "daily"), ("wish", "Otters")], Caller.Nobody, ["enjoy"]),
+            new("/survey/zoo/thanks", [("?lang", "de")], Caller.Nobody, []) { Method = HttpMethod.Get },
             new("/packs/requestableassets/qelt/v4/{key}/{language}.zip", [("key", "fair"), ("language", "en")], Caller.Nobody, ["key", "language"]) { Method = HttpMethod.Get },
             new("/analytics/events", [], Caller.Nobody, []) { Binary = true },
             new("/analytics/get_properties", [], Caller.Nobody, []) { Method = HttpMethod.Get },

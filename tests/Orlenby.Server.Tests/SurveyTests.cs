@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Net;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Orlenby.Server.Content;
 using Orlenby.Server.LiveOps;
 
@@ -43,7 +45,7 @@ public sealed class SurveyTests
         using var page = await server.Http.GetAsync(own);
         Assert.Equal(HttpStatusCode.OK, page.StatusCode);
         Assert.Equal("text/html", page.Content.Headers.ContentType?.MediaType);
-        Assert.Contains("<form method=\"post\" action=\"/survey/zoo\">", await page.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+        Assert.Contains("<form method=\"post\" action=\"/survey/zoo?lang=en\">", await page.Content.ReadAsStringAsync(), StringComparison.Ordinal);
     }
 
     [Theory]
@@ -105,14 +107,130 @@ public sealed class SurveyTests
     [InlineData("enjoy", "4 ")]
     [InlineData("best", "pizza")]
     [InlineData("often", "1")]
-    [InlineData("wish", "a\u0000b")]
-    [InlineData("wish", "long")]
+    [InlineData("lang", "de")]
     public async Task An_answer_that_the_page_does_not_offer_is_refused_and_not_kept(string field, string value)
     {
         await using var server = await StartAsync();
-        using var answer = await server.PostAsync("/survey/zoo", Answer((field, value == "long" ? new string('w', 1001) : value)));
+        using var answer = await server.PostAsync("/survey/zoo", [.. Answer((field, value)), new(field, value)]);
         Assert.Equal(HttpStatusCode.BadRequest, answer.StatusCode);
         Assert.Equal(0, await server.CountAsync("survey_answers"));
+    }
+
+    /// <summary>
+    /// Wishes that fill the field to its last character as a browser counts it, a line break one, and sends them, each line break
+    /// CR LF: in Latin letters, in letters of three bytes in UTF-8 (nine encoded), in emoji of two UTF-16 units each, in right-to-left
+    /// scripts, and with control characters pasted in.
+    /// </summary>
+    public static TheoryData<string, string> FullWishes() => new()
+    {
+        { Sent(Wish("Mehr Otter, bitte! Äöü ß\n", 1000)), Wish("Mehr Otter, bitte! Äöü ß\n", 1000) },
+        { Sent(Wish("企鹅和水獭的新家\n", 1000)), Wish("企鹅和水獭的新家\n", 1000) },
+        { Wish("🐧🦦 ", 1000), Wish("🐧🦦 ", 1000) },
+        { Sent(Wish("مزيد من البطاريق\nעוד פינגווינים\n", 1000)), Wish("مزيد من البطاريق\nעוד פינגווינים\n", 1000) },
+        { "Otter\vPinguine\u0007Robben\u0085Seekühe\u0000!", "Otter\nPinguine Robben\nSeekühe !" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FullWishes))]
+    public async Task Every_wish_that_the_field_takes_is_kept_as_the_field_held_it(string sent, string kept)
+    {
+        await using var server = await StartAsync();
+        using var answer = await server.PostAsync("/survey/zoo", Answer(("wish", sent)));
+        Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
+        Assert.Equal(kept.Trim(), await server.ScalarAsync<string>("SELECT wish FROM survey_answers"));
+    }
+
+    /// <summary>Each refusal in its case: what is sent, the status, the page's language, its reason, and the wish that the form holds again.</summary>
+    public static TheoryData<string, int, string, string, string> Refusals() => new()
+    {
+        { "de:too long", 400, "de", "Dein Wunsch hat 1001 Zeichen, erlaubt sind 1000. Bitte kürze ihn", Wish("Otter\n", 1001) },
+        { "en:too long", 400, "en", "Your wish has 1001 characters, and it may have 1000. Please shorten it", Wish("Otter\n", 1001) },
+        { "de:no enjoyment", 400, "de", "Bitte wähle aus, wie viel Freude dir dein Zoo macht", "Pinguine & <Otter>" },
+        { "de:too large", 413, "de", "Deine Antworten waren größer, als dieser Server auf einmal annimmt.", "" },
+        { "de:too many", 429, "de", "Von deiner Adresse sind in kurzer Zeit viele Antworten gekommen. Bitte warte {0} Sekunden", "Noch mehr Otter\nund Robben" },
+        { "en:too many", 429, "en", "Many answers have come from your address in a short time. Please wait {0} seconds", "More otters" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public async Task A_refusal_is_the_form_again_in_the_players_language_with_the_reason_and_what_they_wrote(
+        string sent, int status, string language, string reason, string wish)
+    {
+        await using var server = await StartAsync(new ServerOptions { DataFolder = "", RateLimits = RateLimits.Default with { AnonymousWritesPerAddress = 1 } });
+        var kind = sent.Split(':')[1];
+        var fields = kind switch
+        {
+            "no enjoyment" => [new("lang", language), new("best", "aquarium"), new("wish", wish)],
+            // What the player wrote is past the cap on a body, so nothing of it is read.
+            "too large" => [new("lang", language), new("enjoy", "2"), new("wish", new string('w', 20_000))],
+            _ => Answer(("lang", language), ("enjoy", "2"), ("best", "aquarium"), ("wish", Sent(wish))),
+        };
+        if (kind == "too many")
+        {
+            using var first = await server.PostAsync("/survey/zoo", Answer());
+            Assert.Equal(HttpStatusCode.OK, first.StatusCode);
+        }
+
+        using var answer = await server.PostAsync($"/survey/zoo?lang={language}", fields);
+        var page = await answer.Content.ReadAsStringAsync();
+
+        Assert.Equal((HttpStatusCode)status, answer.StatusCode);
+        Assert.Equal("text/html", answer.Content.Headers.ContentType?.MediaType);
+        Assert.Contains($"<html lang=\"{language}\">", page, StringComparison.Ordinal);
+        var wait = answer.Headers.RetryAfter?.Delta?.TotalSeconds ?? 0;
+        Assert.Equal(status is 429, wait > 1);
+        Assert.Contains(string.Format(CultureInfo.InvariantCulture, reason, wait), WebUtility.HtmlDecode(page), StringComparison.Ordinal);
+        Assert.Contains($"<form method=\"post\" action=\"/survey/zoo?lang={language}\">", page, StringComparison.Ordinal);
+        var field = Regex.Match(page, "<textarea[^>]*>\n(.*?)</textarea>", RegexOptions.Singleline);
+        Assert.Equal(wish, WebUtility.HtmlDecode(field.Groups[1].Value));
+        Assert.Equal(kind is "no enjoyment" or "too large" ? 0 : 1, Regex.Count(page, "value=\"2\" required checked"));
+        Assert.Equal(kind is "too large" ? 0 : 1, Regex.Count(page, "value=\"aquarium\" checked"));
+        Assert.Equal(kind == "too many" ? 1 : 0, await server.CountAsync("survey_answers"));
+    }
+
+    [Fact]
+    public async Task Answers_lead_on_to_thanks_that_a_reload_shows_again_without_keeping_them_again()
+    {
+        await using var server = await StartAsync();
+        using var browser = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { BaseAddress = server.Running.Address };
+        using var answer = await browser.PostAsync("/survey/zoo?lang=de", new FormUrlEncodedContent(Answer(("lang", "de"), ("wish", "Otter"))));
+        Assert.Equal(HttpStatusCode.SeeOther, answer.StatusCode);
+        Assert.Equal("/survey/zoo/thanks?lang=de", answer.Headers.Location?.OriginalString);
+
+        for (var reload = 0; reload < 3; reload++)
+        {
+            using var thanks = await browser.GetAsync(answer.Headers.Location);
+            Assert.Equal(HttpStatusCode.OK, thanks.StatusCode);
+            Assert.Contains("<h1>Danke für deine Antworten!</h1>", await thanks.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+        }
+
+        Assert.Equal(1, await server.CountAsync("survey_answers"));
+    }
+
+    /// <summary>
+    /// The thanks in each way that a browser reaches the server: on loopback with nothing between; through a proxy that the setting
+    /// does not name, which a player anywhere may be behind, known by the headers that it adds; through one that it names.
+    /// </summary>
+    [Theory]
+    [InlineData("", "", "They are kept on this computer, by the server at {0} that served this page.")]
+    [InlineData("", "X-Forwarded-For: 203.0.113.9", "They are kept by the server at zoo.example.org that served this page.")]
+    [InlineData("", "Forwarded: for=203.0.113.9;host=zoo.example.org", "They are kept by the server at zoo.example.org that served this page.")]
+    [InlineData("", "X-Real-IP: 203.0.113.9", "They are kept by the server at zoo.example.org that served this page.")]
+    [InlineData("127.0.0.1", "X-Forwarded-For: 127.0.0.1", "They are kept by the server at zoo.example.org that served this page.")]
+    public async Task The_thanks_says_on_this_computer_only_to_a_browser_on_it(string trustedProxy, string header, string kept)
+    {
+        await using var server = await StartAsync(new ServerOptions { DataFolder = "", TrustedProxies = trustedProxy.Length == 0 ? [] : [trustedProxy] });
+        using var request = new HttpRequestMessage(HttpMethod.Get, "/survey/zoo/thanks?lang=en");
+        if (header.Length > 0)
+        {
+            // A proxy passes on the host that the player's browser named, in the headers that its settings say.
+            var (name, value) = (header[..header.IndexOf(':', StringComparison.Ordinal)], header[(header.IndexOf(':', StringComparison.Ordinal) + 2)..]);
+            request.Headers.TryAddWithoutValidation(name, value);
+            request.Headers.TryAddWithoutValidation(trustedProxy.Length == 0 ? "Host" : "X-Forwarded-Host", "zoo.example.org");
+        }
+
+        using var thanks = await server.Http.SendAsync(request);
+        Assert.Contains(string.Format(CultureInfo.InvariantCulture, kept, server.Running.Address.Authority), await thanks.Content.ReadAsStringAsync(), StringComparison.Ordinal);
     }
 
     [Theory]
@@ -125,6 +243,16 @@ public sealed class SurveyTests
             PropertyLines.Parse($"cycleDays = 10\nx.event_type = SurveyEvent\nx.id = 1\nx.startDay = 1\nx.days = 1\nx.url = {url}"), _ => ""));
         Assert.Contains("x.url", mistake.Message, StringComparison.Ordinal);
     }
+
+    /// <summary>The line over and over, cut to the length that a browser's field counts, a line break one and an emoji two.</summary>
+    private static string Wish(string line, int length)
+    {
+        var wish = string.Concat(Enumerable.Repeat(line, (length / line.Length) + 1))[..length];
+        return char.IsHighSurrogate(wish[^1]) ? wish[..^1] + "x" : wish;
+    }
+
+    /// <summary>The field's text as the browser sends it: each line break as CR LF.</summary>
+    private static string Sent(string field) => field.Replace("\n", "\r\n", StringComparison.Ordinal);
 
     /// <summary>An answer of the page, enjoying the zoo a lot, with the fields given replaced.</summary>
     private static KeyValuePair<string, string>[] Answer(params (string Name, string Value)[] fields)

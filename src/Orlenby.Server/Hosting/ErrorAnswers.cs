@@ -4,8 +4,8 @@ using Orlenby.Server.Backend;
 namespace Orlenby.Server.Hosting;
 
 /// <summary>
-/// Turns every failure into the protocol's answer: the backend's error record with status 418 under /api/, plain text elsewhere,
-/// and 503 with Retry-After while the database is out of reach or takes no writes, for the caller to try again. Nothing of the server's insides, a stack trace least of all, reaches the caller. A failure that the database's state explains
+/// Turns every failure into the protocol's answer: the backend's error record with status 418 under /api/, plain text elsewhere
+/// (or the page of a route that people see in a browser), and 503 with Retry-After while the database is out of reach or takes no writes, for the caller to try again. Nothing of the server's insides, a stack trace least of all, reaches the caller. A failure that the database's state explains
 /// (out of reach, no answer, a full disk, read-only) logs a line that names the cause, and its trace only the first time in an
 /// outage, which would otherwise bury the log in hundreds of the same; any other failure logs its trace.
 /// </summary>
@@ -95,6 +95,11 @@ internal sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> l
         if (BackendAnswers.IsBackendPath(context.Request.Path))
         {
             await BackendAnswers.WriteErrorAsync(context, code, message, busy ? StatusCodes.Status503ServiceUnavailable : StatusCodes.Status418ImATeapot);
+        }
+        else if (context.Features.Get<RefusalPage>() is { } page)
+        {
+            context.Response.StatusCode = status;
+            await page.WriteAsync(status, retryAfter);
         }
         else
         {

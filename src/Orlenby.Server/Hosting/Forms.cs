@@ -82,6 +82,9 @@ internal sealed class Forms
         return text;
     }
 
+    /// <summary>A field as it was sent, unchecked, for a page that shows its sender what they wrote; missing reads as empty.</summary>
+    public string Sent(string name) => Single(name) ?? "";
+
     public long Long(string name, long minimum, long maximum)
     {
         var text = Text(name, 24);

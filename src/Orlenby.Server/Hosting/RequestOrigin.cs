@@ -23,13 +23,20 @@ internal static class RequestOrigin
         return string.Create(CultureInfo.InvariantCulture, $"{context.Request.Scheme}://{host}:{context.Connection.LocalPort}");
     }
 
-    /// <summary>Whether the caller reached this server on a loopback address, with no proxy between: the two share a computer.</summary>
+    /// <summary>
+    /// Whether the caller came from a loopback address to one of this server's, with no proxy between: the two share a computer.
+    /// A proxy on this computer also comes from loopback, for callers anywhere; one that the setting does not name is known only
+    /// by the forwarding headers that it adds, which it left in place, so a request with any of them is not taken for one from here.
+    /// </summary>
     public static bool IsOnThisComputer(HttpContext context) =>
-        !ForwardedAddresses.CameThroughProxy(context) && IPAddress.IsLoopback(Arrival(context));
+        !ForwardedAddresses.CameThroughProxy(context) && !context.Request.Headers.Keys.Any(IsForwarding)
+        && IPAddress.IsLoopback(Arrival(context)) && context.Connection.RemoteIpAddress is { } caller && IPAddress.IsLoopback(Plain(caller));
 
-    private static IPAddress Arrival(HttpContext context)
-    {
-        var address = context.Connection.LocalIpAddress ?? IPAddress.Loopback;
-        return address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address;
-    }
+    private static bool IsForwarding(string header) =>
+        header.StartsWith("X-Forwarded-", StringComparison.OrdinalIgnoreCase)
+        || header.Equals("Forwarded", StringComparison.OrdinalIgnoreCase) || header.Equals("X-Real-IP", StringComparison.OrdinalIgnoreCase);
+
+    private static IPAddress Arrival(HttpContext context) => Plain(context.Connection.LocalIpAddress ?? IPAddress.Loopback);
+
+    private static IPAddress Plain(IPAddress address) => address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address;
 }

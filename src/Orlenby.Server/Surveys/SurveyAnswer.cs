@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Orlenby.Server.Hosting;
 
 namespace Orlenby.Server.Surveys;
@@ -13,23 +15,36 @@ internal sealed record SurveyAnswer(string Language, int Enjoyment, string Favou
     public const string PlayField = "often";
     public const string WishField = "wish";
 
+    /// <summary>The most that the wish's field takes, counted as the field counts: in UTF-16 code units, a line break one.</summary>
     public const int WishLength = 1000;
 
-    /// <exception cref="RequestRejected">A field that the page does not offer, or too long a wish.</exception>
-    public static SurveyAnswer Read(Forms form)
+    /// <summary>The answer that the player sent, or why the page refuses it.</summary>
+    public static bool TryCheck(SurveyDraft draft, [NotNullWhen(true)] out SurveyAnswer? answer, out SurveyRefusal refusal)
     {
-        var texts = SurveyTexts.Known(form.OptionalText(LanguageField, 8)) ?? SurveyTexts.English;
-        var enjoyment = Choice(form.Text(EnjoymentField, 8), texts.Enjoyment, EnjoymentField);
-        return new SurveyAnswer(
-            texts.Language,
-            int.Parse(enjoyment, System.Globalization.CultureInfo.InvariantCulture),
-            Choice(form.OptionalText(FavouriteField, 16), texts.Favourites, FavouriteField),
-            Choice(form.OptionalText(PlayField, 16), texts.Plays, PlayField),
-            form.OptionalText(WishField, WishLength, multiline: true).Trim());
+        var texts = draft.Texts;
+        (answer, refusal) = (null, SurveyRefusal.Unreadable);
+        if (draft.Enjoyment.Length == 0)
+        {
+            refusal = SurveyRefusal.NoEnjoyment;
+        }
+        else if (!Offers(texts.Enjoyment, draft.Enjoyment, required: true) || !Offers(texts.Favourites, draft.Favourite)
+            || !Offers(texts.Plays, draft.Play))
+        {
+            refusal = SurveyRefusal.NotOffered;
+        }
+        else if (draft.Wish.Length > WishLength)
+        {
+            refusal = SurveyRefusal.TooLong;
+        }
+        else if (TextChecks.IsText(draft.Wish))
+        {
+            answer = new SurveyAnswer(
+                texts.Language, int.Parse(draft.Enjoyment, CultureInfo.InvariantCulture), draft.Favourite, draft.Play, draft.Wish.Trim());
+        }
+
+        return answer is not null;
     }
 
-    private static string Choice(string value, IReadOnlyList<SurveyChoice> offered, string field) =>
-        value.Length == 0 || offered.Any(choice => choice.Value == value)
-            ? value
-            : throw RequestRejected.BadRequest($"The field \"{field}\" is not one of the page's answers.");
+    private static bool Offers(IReadOnlyList<SurveyChoice> offered, string value, bool required = false) =>
+        (!required && value.Length == 0) || offered.Any(choice => choice.Value == value);
 }

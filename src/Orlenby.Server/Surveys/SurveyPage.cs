@@ -38,41 +38,56 @@ internal static class SurveyPage
         p.switch{text-align:center;margin:1.4em 0 0}
         a{color:#2a7ab0;font-weight:700}
         p.kept{text-align:center;font-weight:600}
+        p.refused{margin:0 0 1.2em;padding:.7em 1em;background:#ffe6d5;border:3px solid #d9652b;border-radius:16px;font-weight:600;color:#6a2a0a}
+        p.refused strong{display:block;font-weight:800;margin-bottom:.2em}
         """;
 
-    public static string Questions(SurveyTexts texts, string path)
+    /// <param name="path">Where the form posts.</param>
+    /// <param name="written">What the player sent before, to fill the form with again.</param>
+    /// <param name="refused">Why the page did not keep what the player sent, and what they can do.</param>
+    public static string Questions(SurveyTexts texts, string path, SurveyDraft? written = null, string? refused = null)
     {
-        var page = Begin(texts).Append("<p class=\"lead\">").Append(Html(texts.Intro)).Append("</p>")
-            .Append("<form method=\"post\" action=\"").Append(Html(path)).Append("\">")
+        var page = Begin(texts);
+        if (refused is not null)
+        {
+            page.Append("<p class=\"refused\" role=\"alert\"><strong>").Append(Html(texts.Refusals.NotKept)).Append("</strong> ")
+                .Append(Html(refused)).Append("</p>");
+        }
+
+        // The language goes into the address too, for a refusal of a body too large to read to speak it.
+        page.Append("<p class=\"lead\">").Append(Html(texts.Intro)).Append("</p>")
+            .Append("<form method=\"post\" action=\"").Append(Html(path)).Append("?lang=").Append(texts.Language).Append("\">")
             .Append("<input type=\"hidden\" name=\"").Append(SurveyAnswer.LanguageField).Append("\" value=\"").Append(texts.Language).Append("\">");
-        Choices(page, texts.EnjoymentQuestion, SurveyAnswer.EnjoymentField, texts.Enjoyment, required: true);
-        Choices(page, texts.FavouriteQuestion, SurveyAnswer.FavouriteField, texts.Favourites, required: false);
-        Choices(page, texts.PlayQuestion, SurveyAnswer.PlayField, texts.Plays, required: false);
+        Choices(page, texts.EnjoymentQuestion, SurveyAnswer.EnjoymentField, texts.Enjoyment, written?.Enjoyment, required: true);
+        Choices(page, texts.FavouriteQuestion, SurveyAnswer.FavouriteField, texts.Favourites, written?.Favourite, required: false);
+        Choices(page, texts.PlayQuestion, SurveyAnswer.PlayField, texts.Plays, written?.Play, required: false);
+        // A line break just after the opening tag is dropped by the parser, so one goes there ahead of a wish that begins with one.
         page.Append("<fieldset><legend><label for=\"wish\">").Append(Html(texts.WishQuestion)).Append("</label> <span class=\"optional\">")
             .Append(Html(texts.Optional)).Append("</span></legend><textarea id=\"wish\" name=\"").Append(SurveyAnswer.WishField)
-            .Append("\" maxlength=\"").Append(SurveyAnswer.WishLength.ToString(CultureInfo.InvariantCulture)).Append("\"></textarea></fieldset>")
+            .Append("\" maxlength=\"").Append(SurveyAnswer.WishLength.ToString(CultureInfo.InvariantCulture)).Append("\">\n")
+            .Append(Html(written?.Wish ?? "")).Append("</textarea></fieldset>")
             .Append("<button type=\"submit\" name=\"send\">").Append(Html(texts.Send)).Append("</button></form>")
             .Append("<p class=\"switch\"><a lang=\"").Append(texts.Other.Language).Append("\" href=\"").Append(Html(path)).Append("?lang=")
             .Append(texts.Other.Language).Append("\">").Append(Html(texts.OtherLanguage)).Append("</a></p>");
         return End(page);
     }
 
-    /// <param name="origin">This server as the player's browser reached it.</param>
-    public static string Thanks(SurveyTexts texts, string origin, bool onThisComputer)
+    /// <param name="host">This server as the player's browser named it.</param>
+    /// <param name="onThisComputer">Whether the player's browser runs on the computer of this server.</param>
+    public static string Thanks(SurveyTexts texts, string host, bool onThisComputer)
     {
-        var host = new Uri(origin).Authority;
         var kept = string.Format(CultureInfo.InvariantCulture, onThisComputer ? texts.KeptOnThisComputer : texts.KeptByServer, host);
         return End(Begin(texts, texts.Thanks).Append("<p class=\"kept\">").Append(Html(kept)).Append("</p>")
             .Append("<p class=\"kept\">").Append(Html(texts.Close)).Append("</p>"));
     }
 
-    private static void Choices(StringBuilder page, string question, string field, IReadOnlyList<SurveyChoice> choices, bool required)
+    private static void Choices(StringBuilder page, string question, string field, IReadOnlyList<SurveyChoice> choices, string? chosen, bool required)
     {
         page.Append("<fieldset><legend>").Append(Html(question)).Append("</legend>");
         foreach (var choice in choices)
         {
             page.Append("<label class=\"choice\"><input type=\"radio\" name=\"").Append(field).Append("\" value=\"").Append(Html(choice.Value)).Append('"')
-                .Append(required ? " required" : "").Append('>').Append(Html(choice.Label)).Append("</label>");
+                .Append(required ? " required" : "").Append(choice.Value == chosen ? " checked" : "").Append('>').Append(Html(choice.Label)).Append("</label>");
         }
 
         page.Append("</fieldset>");

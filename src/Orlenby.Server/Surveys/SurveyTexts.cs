@@ -21,7 +21,8 @@ internal sealed record SurveyTexts(
     string Thanks,
     string KeptOnThisComputer,
     string KeptByServer,
-    string Close)
+    string Close,
+    SurveyRefusalTexts Refusals)
 {
     public static readonly SurveyTexts English = new(
         "en",
@@ -41,7 +42,8 @@ internal sealed record SurveyTexts(
         "Thank you for your answers!",
         "They are kept on this computer, by the server at {0} that served this page. Nothing was sent anywhere else.",
         "They are kept by the server at {0} that served this page.",
-        "You can close this page now and go back to your zoo.");
+        "You can close this page now and go back to your zoo.",
+        SurveyRefusalTexts.English);
 
     public static readonly SurveyTexts German = new(
         "de",
@@ -61,7 +63,8 @@ internal sealed record SurveyTexts(
         "Danke für deine Antworten!",
         "Sie werden auf diesem Computer aufbewahrt, vom Server unter {0}, der diese Seite geliefert hat. Nichts wurde anderswohin gesendet.",
         "Sie werden vom Server unter {0} aufbewahrt, der diese Seite geliefert hat.",
-        "Du kannst diese Seite jetzt schließen und zu deinem Zoo zurückkehren.");
+        "Du kannst diese Seite jetzt schließen und zu deinem Zoo zurückkehren.",
+        SurveyRefusalTexts.German);
 
     public SurveyTexts Other => Language == "de" ? English : German;
 
