@@ -216,12 +216,18 @@ public sealed class SurveyTests
     [InlineData("", "X-Forwarded-For: 203.0.113.9", "They are kept by the server at zoo.example.org that served this page.")]
     [InlineData("", "Forwarded: for=203.0.113.9;host=zoo.example.org", "They are kept by the server at zoo.example.org that served this page.")]
     [InlineData("", "X-Real-IP: 203.0.113.9", "They are kept by the server at zoo.example.org that served this page.")]
+    [InlineData("", "HTTP/1.0", "They are kept by the server at {0} that served this page.")]
     [InlineData("127.0.0.1", "X-Forwarded-For: 127.0.0.1", "They are kept by the server at zoo.example.org that served this page.")]
     public async Task The_thanks_says_on_this_computer_only_to_a_browser_on_it(string trustedProxy, string header, string kept)
     {
         await using var server = await StartAsync(new ServerOptions { DataFolder = "", TrustedProxies = trustedProxy.Length == 0 ? [] : [trustedProxy] });
         using var request = new HttpRequestMessage(HttpMethod.Get, "/survey/zoo/thanks?lang=en");
-        if (header.Length > 0)
+        if (header == "HTTP/1.0")
+        {
+            // A bare proxy_pass of nginx, which passes on nothing of the caller's.
+            (request.Version, request.VersionPolicy) = (HttpVersion.Version10, HttpVersionPolicy.RequestVersionExact);
+        }
+        else if (header.Length > 0)
         {
             // A proxy passes on the host that the player's browser named, in the headers that its settings say.
             var (name, value) = (header[..header.IndexOf(':', StringComparison.Ordinal)], header[(header.IndexOf(':', StringComparison.Ordinal) + 2)..]);

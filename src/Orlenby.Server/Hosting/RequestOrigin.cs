@@ -27,9 +27,10 @@ internal static class RequestOrigin
     /// Whether the caller came from a loopback address to one of this server's, with no proxy between: the two share a computer.
     /// A proxy on this computer also comes from loopback, for callers anywhere; one that the setting does not name is known only
     /// by the forwarding headers that it adds, which it left in place, so a request with any of them is not taken for one from here.
+    /// Nor is one in HTTP/1.0, in which a proxy such as nginx asks by default, adding no header unless told; no browser of today does.
     /// </summary>
     public static bool IsOnThisComputer(HttpContext context) =>
-        !ForwardedAddresses.CameThroughProxy(context) && !context.Request.Headers.Keys.Any(IsForwarding)
+        !ForwardedAddresses.CameThroughProxy(context) && !context.Request.Headers.Keys.Any(IsForwarding) && !HttpProtocol.IsHttp10(context.Request.Protocol)
         && IPAddress.IsLoopback(Arrival(context)) && context.Connection.RemoteIpAddress is { } caller && IPAddress.IsLoopback(Plain(caller));
 
     private static bool IsForwarding(string header) =>
