@@ -1,4 +1,5 @@
 using System.Text;
+using Orlenby.Server.Backend;
 using Orlenby.Server.Hosting;
 
 namespace Orlenby.Server.Accounts;
@@ -11,10 +12,14 @@ internal static class Credentials
 
     public static string Username(Forms form)
     {
-        var name = form.Text("username", MaximumNameLength);
-        return name.Length >= MinimumNameLength && name.Trim() == name && name.All(character => !char.IsControl(character) && character != '\u00AD')
+        // Read with room to spare, so that a name too long is refused as a name is, with the reason the game words.
+        var name = form.Text("username", 4 * MaximumNameLength);
+        return name.Length is >= MinimumNameLength and <= MaximumNameLength && name.Trim() == name && name.All(character => !char.IsControl(character) && character != '\u00AD')
             ? name
-            : throw RequestRejected.BadRequest($"A user name has {MinimumNameLength} to {MaximumNameLength} characters and no blanks at its ends.");
+            : throw new RequestRejected(ResponseCode.BadRequest, $"A user name has {MinimumNameLength} to {MaximumNameLength} characters and no blanks at its ends.")
+            {
+                Reason = RefusalReasons.NameForm,
+            };
     }
 
     /// <summary>
@@ -27,7 +32,10 @@ internal static class Credentials
         var name = Username(form);
         return name.All(IsNameCharacter)
             ? name
-            : throw RequestRejected.BadRequest("A user name has only letters of the Latin alphabets, digits, spaces and punctuation.");
+            : throw new RequestRejected(ResponseCode.BadRequest, "A user name has only letters of the Latin alphabets, digits, spaces and punctuation.")
+            {
+                Reason = RefusalReasons.NameLetters,
+            };
     }
 
     // The four click letters among them are strokes that read as "l", "|", "‡" and "!".

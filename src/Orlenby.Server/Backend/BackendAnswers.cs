@@ -64,14 +64,16 @@ internal static class BackendAnswers
     public static Task WriteOkAsync(HttpContext context) => WriteAsync(context, new Answer());
 
     /// <param name="status">418, the backend's own; 503 only for a refusal of load, which the game tries again by itself.</param>
-    public static Task WriteErrorAsync(HttpContext context, ResponseCode code, string message, int status = StatusCodes.Status418ImATeapot)
+    /// <param name="reason">Which of the reasons that share the code, see <see cref="RefusalReasons"/>; left out of the record when none.</param>
+    public static Task WriteErrorAsync(HttpContext context, ResponseCode code, string message, int status = StatusCodes.Status418ImATeapot, string? reason = null)
     {
         context.Response.StatusCode = status;
         context.Response.Headers.CacheControl = "no-store";
-        return context.Response.WriteAsJsonAsync(new ErrorAnswer((int)code, message), Json, context.RequestAborted);
+        return context.Response.WriteAsJsonAsync(new ErrorAnswer((int)code, message, reason), Json, context.RequestAborted);
     }
 
-    private sealed record ErrorAnswer(int ErrorCode, string ErrorMessage);
+    private sealed record ErrorAnswer(
+        int ErrorCode, string ErrorMessage, [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] string? ErrorReason);
 
     // What the encoder above leaves as it is: printable ASCII but the quote and the backslash.
     private static readonly System.Buffers.SearchValues<byte> PlainInJson = System.Buffers.SearchValues.Create(

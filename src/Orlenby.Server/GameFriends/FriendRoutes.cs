@@ -96,7 +96,7 @@ internal sealed class FriendRoutes(ServerServices services)
     {
         if (target == account.AccountId)
         {
-            throw RequestRejected.BadRequest("A player cannot befriend themselves.");
+            throw new RequestRejected(ResponseCode.BadRequest, "A player cannot befriend themselves.") { Reason = RefusalReasons.OwnFriendId };
         }
 
         var friend = await services.Database.InTransactionAsync(

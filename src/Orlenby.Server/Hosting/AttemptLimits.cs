@@ -91,6 +91,7 @@ internal sealed class AttemptLimits(RateLimits limits, Database.Database databas
         return new(ResponseCode.Unknown, $"Too many attempts; try again in {WholeSeconds.Text(wait)}.", StatusCodes.Status429TooManyRequests)
         {
             RetryAfter = wait,
+            Reason = RefusalReasons.TooManyAttempts,
         };
     }
 

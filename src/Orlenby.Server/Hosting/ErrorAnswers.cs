@@ -27,7 +27,7 @@ internal sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> l
         }
         catch (RequestRejected rejected)
         {
-            await AnswerAsync(context, rejected.Code, rejected.Message, rejected.Status, retryAfter: rejected.RetryAfter, busy: rejected.IsBusy);
+            await AnswerAsync(context, rejected.Code, rejected.Message, rejected.Status, retryAfter: rejected.RetryAfter, busy: rejected.IsBusy, reason: rejected.Reason);
         }
         catch (BadHttpRequestException bad)
         {
@@ -73,7 +73,8 @@ internal sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> l
             or ConnectionAbortedException or OperationCanceledException { InnerException: ConnectionAbortedException };
 
     private static async Task AnswerAsync(
-        HttpContext context, ResponseCode code, string message, int status, bool closeConnection = false, TimeSpan? retryAfter = null, bool busy = false)
+        HttpContext context, ResponseCode code, string message, int status, bool closeConnection = false, TimeSpan? retryAfter = null, bool busy = false,
+        string? reason = null)
     {
         if (context.Response.HasStarted)
         {
@@ -94,7 +95,7 @@ internal sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> l
 
         if (BackendAnswers.IsBackendPath(context.Request.Path))
         {
-            await BackendAnswers.WriteErrorAsync(context, code, message, busy ? StatusCodes.Status503ServiceUnavailable : StatusCodes.Status418ImATeapot);
+            await BackendAnswers.WriteErrorAsync(context, code, message, busy ? StatusCodes.Status503ServiceUnavailable : StatusCodes.Status418ImATeapot, reason);
         }
         else if (context.Features.Get<RefusalPage>() is { } page)
         {

@@ -13,6 +13,12 @@ public sealed class RequestRejected(ResponseCode code, string message, int statu
     /// <summary>When the caller may try again, sent as Retry-After; none where that depends on the caller alone.</summary>
     public TimeSpan? RetryAfter { get; init; }
 
+    /// <summary>
+    /// Which of the reasons that share <see cref="Code"/> this is, sent beside the code as the error record's "ErrorReason", so that
+    /// the game can tell the player which; none where the code says it all.
+    /// </summary>
+    public string? Reason { get; init; }
+
     /// <summary>Whether the server turned the request down for its own load, not for anything the caller did.</summary>
     public bool IsBusy => Status == StatusCodes.Status503ServiceUnavailable;
 

@@ -75,7 +75,8 @@ public sealed class SocialLoginManager
     public void CompleteLogout() =>
         _kestrowServer.AuthenticationController.SetSocialAuthenticationAllowed(false, OnSocialAuthenticationToggled, OnSocialAuthenticationToggled);
 
-    public void GetAccountLinkingCode(Action<AccountLinkingCode>? onSuccess, Action? onError) =>
+    /// <summary>Asks for a code that another device types; a refusal reaches <paramref name="onError"/>, for the screen to say why.</summary>
+    public void GetAccountLinkingCode(Action<AccountLinkingCode>? onSuccess, Action<KestrowErrorResponse>? onError) =>
         _kestrowServer.API.UsersAPI.GetAccountLinkCode(
             (GetAccountLinkCodeResponse answer) =>
             {
@@ -90,11 +91,26 @@ public sealed class SocialLoginManager
             },
             error => Fail(error, "Failed to get account linking code", onError));
 
-    public void GetAccountLinkMetadata(string linkCode, Action<GetAccountLinkMetadataResponse>? onSuccess, Action? onError) =>
+    public void GetAccountLinkMetadata(string linkCode, Action<GetAccountLinkMetadataResponse>? onSuccess, Action<KestrowErrorResponse>? onError) =>
         _kestrowServer.API.UsersAPI.GetAccountLinkMetadata(
             linkCode, (GetAccountLinkMetadataResponse answer) => onSuccess?.Invoke(answer), error => Fail(error, "Failed to get account link metadata", onError));
 
-    public void LinkAccount(string linkCode, Action? onSuccess, Action? onError) =>
+    /// <summary>
+    /// Whether the player's own code still waits for the other device: the server answers a look at one's own live code as a
+    /// link to oneself, and at one that has been used, replaced or has run out as no code. None when it gave neither answer.
+    /// </summary>
+    public void IsAccountLinkingCodeLive(string linkCode, Action<bool?> answered) =>
+        _kestrowServer.API.UsersAPI.GetAccountLinkMetadata(
+            linkCode,
+            (GetAccountLinkMetadataResponse _) => answered(true),
+            error => answered(error.ErrorCode switch
+            {
+                KestrowAPIResponseCode.LinkingSameAccountBlocked => true,
+                KestrowAPIResponseCode.LinkCodeInvalidOrExpired => false,
+                _ => null,
+            }));
+
+    public void LinkAccount(string linkCode, Action? onSuccess, Action<KestrowErrorResponse>? onError) =>
         _kestrowServer.API.UsersAPI.LinkAccount(linkCode, _ => onSuccess?.Invoke(), error => Fail(error, "Failed to link accounts", onError));
 
     public void Release()
@@ -113,10 +129,10 @@ public sealed class SocialLoginManager
         }
     }
 
-    private static void Fail(KestrowErrorResponse error, string message, Action? onError)
+    private static void Fail(KestrowErrorResponse error, string message, Action<KestrowErrorResponse>? onError)
     {
         Utils.LogErrorResponse(error, Tag, message);
-        onError?.Invoke();
+        onError?.Invoke(error);
     }
 
     private void UpdateCurrentState()

@@ -27,6 +27,16 @@ public sealed class KestrowErrorResponse
     /// </summary>
     [System.Text.Json.Serialization.JsonIgnore]
     public int? RetryAfterSeconds { get; set; }
+
+    /// <summary>Which of the reasons that share the code the backend refused for, where it names one; see <see cref="BackendRefusalTexts"/>.</summary>
+    public string? ErrorReason { get; set; }
+
+    /// <summary>
+    /// The seconds after which a refused attempt (too many tries) may be made again, from the Retry-After of an error record; the
+    /// game tells the player, and never tries again by itself.
+    /// </summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public int? TryAgainInSeconds { get; set; }
 }
 
 public class UserAuthenticateResponse : KestrowBaseAPIResponse

@@ -96,12 +96,22 @@ public sealed partial class KestrowWebservice(
 
         yield return request.Send();
         NoteReachability(request.Result == WebResult.ConnectionError);
-        var retryAfter = request.StatusCode == 503 ? RetryAfterSeconds(request.GetResponseHeader("Retry-After")) : null;
+        var retryAfter = request.StatusCode is 503 or 418 ? RetryAfterSeconds(request.GetResponseHeader("Retry-After")) : null;
+        var busy = request.StatusCode == 503;
         HandleAnswer(
             request.StatusCode, request.Result == WebResult.ConnectionError ? TransportText(request.Error) : "", request.Text, onSuccess,
             retryAfter is null || onError is null ? onError : error =>
             {
-                error.RetryAfterSeconds = retryAfter;
+                // Only a busy server is called again by itself; a refusal's wait is the player's to know.
+                if (busy)
+                {
+                    error.RetryAfterSeconds = retryAfter;
+                }
+                else
+                {
+                    error.TryAgainInSeconds = retryAfter;
+                }
+
                 onError(error);
             });
     }

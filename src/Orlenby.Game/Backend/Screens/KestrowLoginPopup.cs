@@ -92,15 +92,12 @@ public sealed partial class KestrowLoginPopup : ToggleableInteractionPopup
 
     private void OnError(KestrowErrorResponse error)
     {
-        var key = error.ErrorCode is KestrowAPIResponseCode.AccountNotFound or KestrowAPIResponseCode.InvalidCredential
-            ? "VXP_INVALID_USERNAME_OR_PASSWORD"
-            : "social_code_error";
-        if (key == "social_code_error")
+        if (!BackendRefusalTexts.IsKnown(error, BackendCallKind.SigningIn))
         {
             Utils.LogErrorResponse(error, nameof(KestrowLoginPopup), "Unhandled login errorcode");
         }
 
-        PopupManager.RequestInActiveSequence(GenericPopupRequest.KestrowErrorPopup(Localization.Key(key)));
+        PopupManager.RequestInActiveSequence(GenericPopupRequest.KestrowErrorPopup(BackendRefusalTexts.TextOf(error, BackendCallKind.SigningIn)));
         Interactable = true;
     }
 

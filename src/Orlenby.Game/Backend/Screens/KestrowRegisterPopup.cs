@@ -103,13 +103,12 @@ public sealed partial class KestrowRegisterPopup : ToggleableInteractionPopup
 
     private void OnError(KestrowErrorResponse error)
     {
-        var key = error.ErrorCode == KestrowAPIResponseCode.AccountExists ? "VXP_DUPLICATE_USER" : "social_code_error";
-        if (key == "social_code_error")
+        if (!BackendRefusalTexts.IsKnown(error, BackendCallKind.SigningIn))
         {
             Utils.LogErrorResponse(error, nameof(KestrowRegisterPopup), "Unhandled login errorcode");
         }
 
-        PopupManager.RequestInActiveSequence(GenericPopupRequest.KestrowErrorPopup(Localization.Key(key)));
+        PopupManager.RequestInActiveSequence(GenericPopupRequest.KestrowErrorPopup(BackendRefusalTexts.TextOf(error, BackendCallKind.SigningIn)));
         Interactable = true;
     }
 

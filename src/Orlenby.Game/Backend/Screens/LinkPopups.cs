@@ -1,8 +1,10 @@
 using Orlenby.App;
 using Orlenby.Backend.Accounts;
 using Orlenby.Backend.Api;
+using Orlenby.Economy;
 using Orlenby.Foundation.Scheduling;
 using Orlenby.Foundation.Time;
+using Orlenby.Ui.Balances;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;
@@ -54,8 +56,22 @@ public sealed class LinkDevicePopup : ToggleableInteractionPopup
                 Interactable = true;
                 PopupManager.RequestInSequence(Request?.ParentPopupSequence, new LinkCodeGetPopupRequest(code));
             },
-            () => Interactable = true);
+            error =>
+            {
+                Interactable = true;
+                PopupManager.RequestInActiveSequence(RefusalMessage(error));
+            });
     }
+
+    /// <summary>What "Link a device" says before sign-in: that it needs an account, with the way to sign in.</summary>
+    public static GenericPopupRequest NeedsAccountMessage(Action signIn) => new GenericPopupRequest("link_device_needs_account")
+        .SetTexts(Localization.Key("link_device"), Localization.Key("link_needs_account"))
+        .SetGreenButton(Localization.Key("login"), action: signIn)
+        .SetRedButton(Localization.Key("later"));
+
+    /// <summary>What a link screen shows when the server turned its request down: the reason, and what to do.</summary>
+    public static GenericPopupRequest RefusalMessage(KestrowErrorResponse error) =>
+        GenericPopupRequest.KestrowErrorPopup(BackendRefusalTexts.TextOf(error, BackendCallKind.SignedIn));
 
     public void OnUseCode()
     {
@@ -66,60 +82,115 @@ public sealed class LinkDevicePopup : ToggleableInteractionPopup
     }
 }
 
-/// <summary>The code to type on the other device, with the time it has left; it closes when the code expires.</summary>
+/// <summary>
+/// The code to type on the other device, with the time it has left. Once the code has been used or has run out, the countdown
+/// stops and the popup says so, rather than counting on or vanishing.
+/// </summary>
 [Shows<LinkCodeGetPopupRequest>]
 public sealed class LinkCodeGetPopup : Popup
 {
+    /// <summary>How often the popup asks the server whether the code has been used, in seconds of game time.</summary>
+    public const float CheckSeconds = 5;
+
+    private SocialLoginManager _socialLoginManager = null!;
     private TRVText _codeLabel = null!;
     private TRVText _bodyText = null!;
     private TRVText _timerLabel = null!;
+    private Box _timerRow = null!;
     private AccountLinkingCode? _linkCode;
+    private bool _checking;
 
     public static Template<LinkCodeGetPopup> Template { get; } = new(popup => Kit.Window(WindowWidth.Narrow + 60, popup.OnCloseClicked,
         Kit.Ribbon("link_get_code"),
         Kit.Text(out popup._bodyText),
         Kit.Well(Kit.Text(out popup._codeLabel, TextLook.Title)).Named("LinkCode"),
-        Kit.Row(Kit.Icon("icons/misc/clock", 40), Kit.Text(out popup._timerLabel, TextLook.Strong)),
+        Kit.Row(Kit.Icon("icons/misc/clock", 40), Kit.Text(out popup._timerLabel, TextLook.Strong)).As(out popup._timerRow),
         Kit.Button("Ok", ButtonLook.Green, "ok", popup.OnCloseClicked)));
 
     public override string AnalyticsScreenName => "link_get_code";
 
+    /// <summary>Whether the code no longer works: used, replaced by a newer one, or run out.</summary>
+    public bool HasEnded { get; private set; }
+
+    public override void Initialize(Model model, PopupViewModel popupViewModel)
+    {
+        base.Initialize(model, popupViewModel);
+        _socialLoginManager = model.Game!.SocialLoginManager;
+    }
+
     protected override void OnPopupOpen(PopupRequest request)
     {
-        _linkCode = GetRequest<LinkCodeGetPopupRequest>().LinkCode;
+        (_linkCode, HasEnded, _checking) = (GetRequest<LinkCodeGetPopupRequest>().LinkCode, false, false);
         _bodyText.LocalizedString = Localization.FormatKey("link_get_code_body", Localization.Key("link_transfer_to"), Localization.Key("link_device"));
         _codeLabel.ReadsMarkup = false;
         _codeLabel.LocalizedString = Localization.Literal(_linkCode.Code ?? "");
+        _codeLabel.ApplyStyle(TextLook.Title.Style);
+        _timerRow.SetActive(true);
         UpdateTimeLeft();
         this.InvokeRepeating(UpdateTimeLeft, 0, 1);
+        this.InvokeRepeating(CheckStillLive, CheckSeconds, CheckSeconds);
     }
 
     protected override void OnPopupClose(bool instant)
     {
-        this.CancelInvoke(UpdateTimeLeft);
+        StopCounting();
         base.OnPopupClose(instant);
     }
 
     protected override void OnDestroyed()
     {
-        this.CancelInvoke(UpdateTimeLeft);
+        StopCounting();
         base.OnDestroyed();
     }
 
+    private void StopCounting()
+    {
+        this.CancelInvoke(UpdateTimeLeft);
+        this.CancelInvoke(CheckStillLive);
+    }
+
+    private TimeSpan TimeLeft => _linkCode!.ExpirationDateTime - new DateTimeOffset(AntiCheatDateTime.UtcNow, TimeSpan.Zero);
+
     private void UpdateTimeLeft()
     {
-        if (_linkCode is null || !IsOpen)
+        if (_linkCode is null || !IsOpen || HasEnded)
         {
             return;
         }
 
-        var left = _linkCode.ExpirationDateTime - new DateTimeOffset(AntiCheatDateTime.UtcNow, TimeSpan.Zero);
+        var left = TimeLeft;
         _timerLabel.LocalizedString = Localization.TimeSpan(left < TimeSpan.Zero ? TimeSpan.Zero : left, hideSecondPartWhenZero: false);
         if (left.TotalSeconds <= 0)
         {
-            this.CancelInvoke(UpdateTimeLeft);
-            OnCloseClicked();
+            End("link_code_expired");
         }
+    }
+
+    private void CheckStillLive()
+    {
+        if (_linkCode?.Code is not { } code || !IsOpen || HasEnded || _checking)
+        {
+            return;
+        }
+
+        _checking = true;
+        _socialLoginManager.IsAccountLinkingCodeLive(code, live =>
+        {
+            _checking = false;
+            if (live == false && IsOpen && !HasEnded)
+            {
+                End(TimeLeft.TotalSeconds <= 0 ? "link_code_expired" : "link_code_used");
+            }
+        });
+    }
+
+    private void End(string key)
+    {
+        HasEnded = true;
+        StopCounting();
+        _timerRow.SetActive(false);
+        _codeLabel.ApplyStyle(TextLook.Hint.Style);
+        _bodyText.LocalizedString = Localization.Key(key);
     }
 }
 
@@ -160,6 +231,14 @@ public sealed class LinkCodeUsePopup : ToggleableInteractionPopup
             return;
         }
 
+        if (string.IsNullOrWhiteSpace(_inputField.Text))
+        {
+            // No code is no guess: the server would count it as a wrong one.
+            PopupManager.RequestInActiveSequence(GenericPopupRequest.KestrowErrorPopup(
+                Localization.FormatKey("link_code_missing", Localization.Key("link_device"), Localization.Key("link_get_code"))));
+            return;
+        }
+
         Interactable = false;
         _socialLoginManager.GetAccountLinkMetadata(
             _inputField.Text,
@@ -169,7 +248,11 @@ public sealed class LinkCodeUsePopup : ToggleableInteractionPopup
                 PopupManager.RequestInSequence(
                     Request?.ParentPopupSequence, new LinkConfirmPopupRequest(answer.LinkCode ?? _inputField.Text, answer.AccountLinkMetadata ?? new()));
             },
-            () => Interactable = true);
+            error =>
+            {
+                Interactable = true;
+                PopupManager.RequestInActiveSequence(LinkDevicePopup.RefusalMessage(error));
+            });
     }
 
     protected override void OnPopupOpen(PopupRequest request)
@@ -197,7 +280,7 @@ public sealed class LinkConfirmPopup : ToggleableInteractionPopup
             Kit.Text("link_confirm_body"),
             Kit.Well(
                 Kit.Row(Kit.Icon("icons/hud/friends", 56), Kit.Text(out popup._displayNameLabel, TextLook.Title)),
-                Kit.Row(Kit.Icon("icons/hud/zoo-level", 48), Kit.Text(out popup._levelLabel, TextLook.Strong))).Spaced(Gap.Small),
+                Kit.Row(Kit.Icon(LevelBar.EmblemOf(CurrencyType.XP), 48), Kit.Text(out popup._levelLabel, TextLook.Strong))).Spaced(Gap.Small),
             Kit.Row(
                 Kit.Button("Cancel", ButtonLook.Red, "cancel", popup.OnCancel).Out(out TRVButton cancel),
                 Kit.Button("Confirm", ButtonLook.Green, "link_confirm_button", popup.OnConfirm).Out(out TRVButton confirm)));
@@ -228,10 +311,10 @@ public sealed class LinkConfirmPopup : ToggleableInteractionPopup
             () => PopupManager.RequestInSequence(Request?.ParentPopupSequence, new GenericPopupRequest("link_device_success")
                 .SetTexts(Localization.Key("link_device"), Localization.Key("link_account_success"))
                 .SetAcknowledgedByOk(RefreshAccountData)),
-            () =>
+            error =>
             {
                 PopupManager.RequestInActiveSequence(new GenericPopupRequest("link_device_failed")
-                    .SetTexts(Localization.Key("oops_something_went_wrong"), Localization.Key("VXP_ERROR"))
+                    .SetTexts(Localization.Key("oops_something_went_wrong"), BackendRefusalTexts.TextOf(error, BackendCallKind.SignedIn))
                     .SetGreenOkButton());
                 Interactable = true;
             });

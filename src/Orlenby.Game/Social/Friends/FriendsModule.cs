@@ -558,29 +558,28 @@ public sealed class FriendsModule
         SetState(KestrowFriendsState.Ready);
     }
 
+    /// <summary>Every refusal is said with its reason; those of an invitation in the popup of their own, the rest as an error.</summary>
     private void OnError(KestrowErrorResponse error)
     {
         Utils.LogErrorResponse(error, Tag, "Failed friend operation");
         SetState(KestrowFriendsState.Ready);
-        var body = error.ErrorCode switch
+        _popupManager.RequestInActiveSequence(ErrorPopup(error), PopupPriority);
+    }
+
+    /// <summary>The popup that says why the backend refused a friend operation.</summary>
+    public static GenericPopupRequest ErrorPopup(KestrowErrorResponse error)
+    {
+        var body = BackendRefusalTexts.TextOf(error, BackendCallKind.SignedIn);
+        if (error.ErrorCode is not (KestrowAPIResponseCode.GameFriendsInviteCodeNotFound or KestrowAPIResponseCode.GameFriendsMaxFriendsReachedTarget
+            or KestrowAPIResponseCode.GameFriendsMaxFriendsReachedRequester))
         {
-            KestrowAPIResponseCode.GameFriendsInviteCodeNotFound => Key("friend_id_incorrect_try_again"),
-            KestrowAPIResponseCode.GameFriendsMaxFriendsReachedTarget => FormatKey("other_player_x_maximum_friends_reached", MaxFriends),
-            KestrowAPIResponseCode.GameFriendsMaxFriendsReachedRequester => FormatKey("you_x_maximum_friends_reached", MaxFriends),
-            _ => null,
-        };
-        if (body is null)
-        {
-            _popupManager.RequestInActiveSequence(GenericPopupRequest.KestrowErrorPopup(Key("tambguil.general_error")), PopupPriority);
-            return;
+            return GenericPopupRequest.KestrowErrorPopup(body);
         }
 
         var popup = new GenericPopupRequest("friend_invite_code_error").SetTexts(EmptyLocalizedString, body).SetGreenOkButton();
         popup.Dismissable = true;
-        _popupManager.RequestInActiveSequence(popup, PopupPriority);
+        return popup;
     }
-
-    private static ILocalizedString MaxFriends => Integer(MaxNumFriends);
 
     // A session counts as signed in only once the account's data has come, after the login's own change of state.
     private void OnSignedInChanged() => StateChangedEvent?.Invoke();

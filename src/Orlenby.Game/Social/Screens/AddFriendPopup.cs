@@ -84,6 +84,12 @@ public sealed class AddFriendPopup : Popup, ISaysWhatWasCopied
             return;
         }
 
+        if (RefusalBeforeSending(_inputField.Text) is { } refusal)
+        {
+            PopupManager.RequestInActiveSequence(GenericPopupRequest.KestrowErrorPopup(Key(refusal)), SocialManager.PopupPriority);
+            return;
+        }
+
         _friendsModule.InviteFriend(_inputField.Text, OnSendInviteSuccessful);
         _friendsModule.StateChangedEvent += OnStateChangedOnce;
         ValidateSendInviteButtonState();
@@ -114,6 +120,16 @@ public sealed class AddFriendPopup : Popup, ISaysWhatWasCopied
         this.CancelInvoke(ShowCaption);
         this.Invoke(ShowCaption, CopiedSeconds, realtime: true);
     }
+
+    /// <summary>
+    /// What the server would refuse, said without asking it: the player's own ID (which the server compares as it does, without
+    /// regard to case or spaces around it), or a request while no session stands.
+    /// </summary>
+    public string? RefusalBeforeSending(string typed) =>
+        _friendsModule?.IsSignedIn != true ? "server_answer.signed_out"
+        : _socialLoginManager?.FriendInviteCode is { Length: > 0 } own && string.Equals(typed.Trim(), own, StringComparison.OrdinalIgnoreCase)
+            ? "server_answer.own_friend_id"
+            : null;
 
     /// <summary>The note that an invitation went out, also used for suggested players.</summary>
     public static GenericPopupRequest InviteSentPopup()

@@ -91,7 +91,8 @@ public sealed partial class SettingsPopup : Popup
             : Localization.Key(Backend.Api.KestrowBackendInstance.Reach.Kind == ServiceReachKind.ThisComputer
                 ? "connect_your_game_this_computer"
                 : "connect_your_game_to_account");
-        _addDeviceButton?.Interactable = _settings.SocialAuthenticationAllowed && _kestrowServer.IsAuthenticated;
+        // Signed out, the button still answers: it says that linking needs an account and leads to signing in.
+        _addDeviceButton?.Interactable = state != SocialLoginManager.State.Busy;
         _socialLoginText.LocalizedString = Localization.Literal(TRVGameConstants.GetSocialLoginName(_socialLoginManager.AuthenticationType));
         _socialLoginToggle.SetSilently(state == SocialLoginManager.State.LoggedIn);
         _socialLoginToggle.Interactable = state != SocialLoginManager.State.Busy;
@@ -118,7 +119,15 @@ public sealed partial class SettingsPopup : Popup
 
     private void OnAboutClicked() => PopupManager.RequestInSequence(Request!.ParentPopupSequence, new AboutTamberlunePopupRequest());
 
-    private void OnAccountLinkClicked() => PopupManager.RequestInSequence(Request!.ParentPopupSequence, new LinkDevicePopupRequest());
+    private void OnAccountLinkClicked()
+    {
+        var sequence = Request!.ParentPopupSequence;
+        PopupManager.RequestInSequence(
+            sequence,
+            _socialLoginManager.CurrentState == SocialLoginManager.State.LoggedOut
+                ? Backend.Screens.LinkDevicePopup.NeedsAccountMessage(() => _socialLoginManager.Login(sequence))
+                : new LinkDevicePopupRequest());
+    }
 
     private void OnDeleteAccountClicked() => _accountsDeleter?.OnClicked();
 
