@@ -95,9 +95,10 @@ public sealed class ServerRefusalTests : IDisposable
         };
         Assert.All(signedIn, row => Assert.Equal(row.Key, BackendRefusalTexts.KeyOf(row.Refusal, BackendCallKind.SignedIn)));
 
-        // Friends, a gift goes once a day and opens once, for its receiver alone.
         var mine = Call<GetAccountLinkCodeResponse>((ok, fail) => anna.UsersAPI.GetAccountLinkCode(ok, fail)).Answer!.LinkCode!.Code!;
         Assert.Equal("server_answer.link_code_own", KeyOf(Refusal<GetAccountLinkMetadataResponse>((ok, fail) => anna.UsersAPI.GetAccountLinkMetadata(mine, ok, fail))));
+
+        // Between friends, a gift goes once a day and opens once, for its receiver alone.
         Assert.NotNull(Call<AcceptGameFriendRequestResponse>((ok, fail) => benno.GameFriendsAPI.AcceptFriendRequest(AnnaId(anna), ok, fail)).Answer);
         var gift = Call<SendGiftToUserIdRequestResponse>((ok, fail) => anna.GameFriendsAPI.SendGiftToUserId(bennoId, "DiveKits", 86400, ok, fail)).Answer!.GameFriend!.Gifts![0].GiftId!;
         Assert.Equal("server_answer.gift_exists", KeyOf(Refusal<SendGiftToUserIdRequestResponse>((ok, fail) => anna.GameFriendsAPI.SendGiftToUserId(bennoId, "DiveKits", 86400, ok, fail))));

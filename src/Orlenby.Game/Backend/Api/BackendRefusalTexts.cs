@@ -103,7 +103,7 @@ public static class BackendRefusalTexts
     /// <summary>The text to show for a refusal, its numbers filled in.</summary>
     public static ILocalizedString TextOf(KestrowErrorResponse error, BackendCallKind kind) => KeyOf(error, kind) switch
     {
-        "server_answer.too_many_tries" => FormatKey("server_answer.too_many_tries", TimeSpan(System.TimeSpan.FromSeconds(error.TryAgainInSeconds!.Value), hideSecondPartWhenZero: true)),
+        "server_answer.too_many_tries" => FormatKey("server_answer.too_many_tries", ShortTimeSpan(System.TimeSpan.FromSeconds(error.TryAgainInSeconds!.Value))),
         var key and ("you_x_maximum_friends_reached" or "other_player_x_maximum_friends_reached") =>
             FormatKey(key, Integer(Social.Friends.FriendsModule.MaxNumFriends)),
         var key => Key(key),

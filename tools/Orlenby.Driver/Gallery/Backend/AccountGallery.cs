@@ -40,6 +40,27 @@ internal sealed class AccountGallery : IGallery
             ExpirationUTCSeconds = new DateTimeOffset(AntiCheatDateTime.UtcNow, System.TimeSpan.Zero).AddMinutes(14).AddSeconds(32).ToUnixTimeSeconds(),
         }))),
         new("account-link-use", run => run.ShowPopup(_ => new LinkCodeUsePopupRequest())),
+        new("account-link-before-sign-in", run =>
+        {
+            run.EnterZoo();
+            ServiceSettings.Override(KestrowBackendInstance.BaseUrlSetting, "http://127.0.0.1:9");
+            run.TapInTurn("MenuButton", "SettingsButton", "LinkDevice");
+        }),
+        new("account-link-code-missing", run =>
+        {
+            run.ShowPopup(_ => new LinkCodeUsePopupRequest());
+            run.Tap("Confirm");
+        }),
+        new("account-link-code-ran-out", run => run.ShowPopup(_ => new LinkCodeGetPopupRequest(new()
+        {
+            Code = "K7QMX2PA",
+            ExpirationUTCSeconds = new DateTimeOffset(AntiCheatDateTime.UtcNow, System.TimeSpan.Zero).AddSeconds(1).ToUnixTimeSeconds(),
+        })))
+        { SettleSeconds = 3 },
+        new("account-name-refused", run => run.ShowPopup(_ => GenericPopupRequest.KestrowErrorPopup(BackendRefusalTexts.TextOf(
+            new(KestrowAPIResponseCode.BadRequest, "") { ErrorReason = BackendRefusalTexts.Reasons.NameLetters }, BackendCallKind.SigningIn)))),
+        new("account-too-many-tries", run => run.ShowPopup(_ => GenericPopupRequest.KestrowErrorPopup(BackendRefusalTexts.TextOf(
+            new(KestrowAPIResponseCode.Unknown, "") { ErrorReason = BackendRefusalTexts.Reasons.TooManyAttempts, TryAgainInSeconds = 42 }, BackendCallKind.SignedIn)))),
         new("account-link-confirm", run => run.ShowPopup(_ => new LinkConfirmPopupRequest("K7QM-2XPA", new() { DisplayName = "Marla", PlayerLevel = 23 }))),
         new("account-feedback", run => run.ShowPopup(_ => new Orlenby.Services.Feedback.SubmitFeedbackPopupRequest())),
         new("account-registered", run => run.ShowPopup(_ => Orlenby.Backend.Screens.KestrowRegisterPopup.RegisteredMessage(() => { }))),

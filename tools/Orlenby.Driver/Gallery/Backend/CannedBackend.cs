@@ -35,8 +35,21 @@ internal sealed class CannedBackend : HttpMessageHandler
             .ToDictionary(pair => WebUtility.UrlDecode(pair[0]), pair => WebUtility.UrlDecode(pair.Length > 1 ? pair[1] : ""));
         var path = request.RequestUri!.AbsolutePath;
         var endpoint = path.StartsWith("/api/qelt/", StringComparison.Ordinal) ? path["/api/qelt/".Length..] : path;
-        return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent(Answer(endpoint, form), Encoding.UTF8, "application/json") };
+        var (status, text) = Refusal(endpoint, form) is { } refusal ? ((HttpStatusCode)418, refusal) : (HttpStatusCode.OK, Answer(endpoint, form));
+        return new HttpResponseMessage(status) { Content = new StringContent(text, Encoding.UTF8, "application/json") };
     }
+
+    /// <summary>
+    /// What the server turns down: an invite code that is not Olga's (Anna's own the game catches first), and every link code,
+    /// which it answers as one that has been used.
+    /// </summary>
+    private static string? Refusal(string endpoint, Dictionary<string, string> form) => endpoint switch
+    {
+        "gamefriends/v1/sendFriendRequestToInviteCode" when form.GetValueOrDefault("inviteCode") != "OLGA5T3R" =>
+            """{"ErrorCode":27,"ErrorMessage":"No player has this invite code."}""",
+        "users/getLinkCodeMetaData" or "users/linkAccount" => """{"ErrorCode":11,"ErrorMessage":"The link code is unknown or has expired."}""",
+        _ => null,
+    };
 
     private string Answer(string endpoint, Dictionary<string, string> form) => endpoint switch
     {

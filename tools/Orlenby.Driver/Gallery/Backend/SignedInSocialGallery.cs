@@ -57,6 +57,31 @@ internal sealed class SignedInSocialGallery : IGallery
             Answered(run, () => run.Game.PopupManager.TopPopupRequest is GenericPopupRequest, "the note that the invitation went out");
             run.Wait(1);
         }),
+        Scene("social-own-friend-id", run => SendInvite(run, "anna7q2k")),
+        Scene("social-unknown-friend-id", run => SendInvite(run, "ZZZZZZZZ")),
+        Scene("account-link-code-wrong", run =>
+        {
+            SignIn(run);
+            run.Game.PopupManager.RequestSinglePopup(new Orlenby.Backend.Accounts.LinkCodeUsePopupRequest());
+            run.Wait(0.5);
+            run.Tap("LinkCodeField");
+            run.Type("WRONG234");
+            run.Tap("Confirm");
+            Answered(run, () => run.Game.PopupManager.TopPopupRequest is GenericPopupRequest, "the answer to the wrong code");
+            run.Wait(1);
+        }),
+        Scene("account-link-code-used", run =>
+        {
+            SignIn(run);
+            run.Game.PopupManager.RequestSinglePopup(new Orlenby.Backend.Accounts.LinkCodeGetPopupRequest(new()
+            {
+                Code = "K7QMX2PA",
+                ExpirationUTCSeconds = new DateTimeOffset(Orlenby.Foundation.Time.AntiCheatDateTime.UtcNow, TimeSpan.Zero).AddMinutes(14).ToUnixTimeSeconds(),
+            }));
+            run.Wait(Orlenby.Backend.Screens.LinkCodeGetPopup.CheckSeconds + 1);
+            Answered(run, () => Stage.FindAll<Orlenby.Backend.Screens.LinkCodeGetPopup>().Single().HasEnded, "the code to be used");
+            run.Wait(1);
+        }),
         Scene("social-gift-sent", run =>
         {
             // Half way up: the note must stay clear of the header's name and picture.
@@ -222,6 +247,21 @@ internal sealed class SignedInSocialGallery : IGallery
         }
 
         run.Wait(0.5);
+    }
+
+    /// <summary>Types a friend ID into the add-friend popup and sends it, up to the answer on screen.</summary>
+    private static void SendInvite(GameRun run, string code)
+    {
+        Open(run, SocialPopupTab.Friends, "Visit");
+        run.TapInTurn("AddFriends");
+        Answered(run, () => Targets.Find("InviteSpecificFriend") is not null, "the suggestions");
+        run.TapInTurn("InviteSpecificFriend", "InviteCode");
+        run.Type(code);
+        var friends = run.Game.SocialManager.FriendsModule;
+        Answered(run, () => friends.State == KestrowFriendsState.Ready && Stage.FindAll<AddFriendPopup>().Single().SendInviteButton.Interactable, "the invitation to be ready to send");
+        run.TapInTurn("SendInvite");
+        Answered(run, () => run.Game.PopupManager.TopPopupRequest is GenericPopupRequest, "the answer to the invitation");
+        run.Wait(1);
     }
 
     private static void Open(GameRun run, SocialPopupTab tab, string row)
