@@ -217,6 +217,8 @@ public sealed class SurveyTests
     [InlineData("", "Forwarded: for=203.0.113.9;host=zoo.example.org", "They are kept by the server at zoo.example.org that served this page.")]
     [InlineData("", "X-Real-IP: 203.0.113.9", "They are kept by the server at zoo.example.org that served this page.")]
     [InlineData("", "HTTP/1.0", "They are kept by the server at {0} that served this page.")]
+    [InlineData("", "Host: localhost", "They are kept on this computer, by the server at localhost that served this page.")]
+    [InlineData("", "Host: 192.0.2.2:8080", "They are kept by the server at 192.0.2.2:8080 that served this page.")]
     [InlineData("127.0.0.1", "X-Forwarded-For: 127.0.0.1", "They are kept by the server at zoo.example.org that served this page.")]
     public async Task The_thanks_says_on_this_computer_only_to_a_browser_on_it(string trustedProxy, string header, string kept)
     {
@@ -226,6 +228,12 @@ public sealed class SurveyTests
         {
             // A bare proxy_pass of nginx, which passes on nothing of the caller's.
             (request.Version, request.VersionPolicy) = (HttpVersion.Version10, HttpVersionPolicy.RequestVersionExact);
+        }
+        else if (header.StartsWith("Host: ", StringComparison.Ordinal))
+        {
+            // A proxy in HTTP/1.1 that passes on only the host that the browser named, as nginx does with proxy_http_version 1.1
+            // and proxy_set_header Host $http_host, adds no forwarding header.
+            request.Headers.Host = header["Host: ".Length..];
         }
         else if (header.Length > 0)
         {

@@ -28,10 +28,18 @@ internal static class RequestOrigin
     /// A proxy on this computer also comes from loopback, for callers anywhere; one that the setting does not name is known only
     /// by the forwarding headers that it adds, which it left in place, so a request with any of them is not taken for one from here.
     /// Nor is one in HTTP/1.0, in which a proxy such as nginx asks by default, adding no header unless told; no browser of today does.
+    /// Nor one whose host is not a name of this computer's loopback, as a proxy in HTTP/1.1 passes on the host that a browser
+    /// elsewhere asked for with no header of its own; a browser here that names this computer otherwise is told that name.
     /// </summary>
     public static bool IsOnThisComputer(HttpContext context) =>
         !ForwardedAddresses.CameThroughProxy(context) && !context.Request.Headers.Keys.Any(IsForwarding) && !HttpProtocol.IsHttp10(context.Request.Protocol)
+        && NamesLoopback(context.Request.Host)
         && IPAddress.IsLoopback(Arrival(context)) && context.Connection.RemoteIpAddress is { } caller && IPAddress.IsLoopback(Plain(caller));
+
+    private static bool NamesLoopback(HostString host) =>
+        host.HasValue && (host.Host.Equals("localhost", StringComparison.OrdinalIgnoreCase)
+            || host.Host.EndsWith(".localhost", StringComparison.OrdinalIgnoreCase)
+            || (IPAddress.TryParse(host.Host.Trim('[', ']'), out var address) && IPAddress.IsLoopback(Plain(address))));
 
     private static bool IsForwarding(string header) =>
         header.StartsWith("X-Forwarded-", StringComparison.OrdinalIgnoreCase)
