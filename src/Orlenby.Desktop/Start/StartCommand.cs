@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using Orlenby.Server;
 
 namespace Orlenby.Desktop.Start;
@@ -66,7 +67,31 @@ internal static class StartCommand
 
         var parsed = command.Parse(args);
         return parsed.Errors is [var first, ..]
-            ? DesktopApp.Refuse(start, StartTexts.CommandLineMessage(first.Message), RefusedCode)
+            ? DesktopApp.Refuse(start, Refusal(first, LanguageOf(parsed.GetResult(dataFolder))), RefusedCode)
             : parsed.Invoke();
+    }
+
+    /// <summary>The parser's finding in the player's language, where it is one of the few that a player meets.</summary>
+    private static StopMessage Refusal(ParseError error, string language) => error.SymbolResult switch
+    {
+        OptionResult { Tokens.Count: 0 } option => StartTexts.OptionMessage(language, NameOf(option), twice: false),
+        OptionResult { Tokens.Count: > 1 } option => StartTexts.OptionMessage(language, NameOf(option), twice: true),
+        ArgumentResult { Parent: OptionResult { Tokens.Count: 0 } option } => StartTexts.OptionMessage(language, NameOf(option), twice: false),
+        _ => StartTexts.CommandLineMessage(language, error.Message),
+    };
+
+    private static string NameOf(OptionResult option) => option.IdentifierToken?.Value ?? option.Option.Name;
+
+    /// <summary>The language of the data folder that the command line names, where it names one, or else of the usual one.</summary>
+    private static string LanguageOf(OptionResult? dataFolder)
+    {
+        try
+        {
+            return PlayerLanguage.Of(DataFolder.FullPath(dataFolder is { Tokens: [var given] } ? given.Value : DataFolder.Default));
+        }
+        catch (ArgumentException)
+        {
+            return PlayerLanguage.Of(DataFolder.Default);
+        }
     }
 }

@@ -6,7 +6,7 @@ namespace Orlenby.Desktop.Start;
 /// </summary>
 internal sealed record StartTexts(
     string AlreadyRunning, string AlreadyRunningUnasked, string ContentMissing, string HowToMakeAGame, string NoWindow, string HadToStop, string DetailsInLog,
-    string UnknownOption, string NotALink, string SeeHelp)
+    string UnknownOption, string NotALink, string NeedsValue, string OnlyOnce, string Unreadable, string SeeHelp)
 {
     public const string Title = "Orlenby";
 
@@ -21,6 +21,9 @@ internal sealed record StartTexts(
         DetailsInLog: "The log in {0} tells more.",
         UnknownOption: "Orlenby does not know the option '{0}'.",
         NotALink: "'{0}' is neither an option nor a game link; game links begin with {1}://.",
+        NeedsValue: "Orlenby needs a value after the option '{0}'.",
+        OnlyOnce: "Orlenby takes the option '{0}' only once.",
+        Unreadable: "Orlenby cannot read its command line: {0}",
         SeeHelp: "Start Orlenby with --help to see what it takes.");
 
     private static readonly StartTexts German = new(
@@ -34,6 +37,9 @@ internal sealed record StartTexts(
         DetailsInLog: "Mehr steht im Protokoll in {0}.",
         UnknownOption: "Orlenby kennt die Option „{0}“ nicht.",
         NotALink: "„{0}“ ist weder eine Option noch ein Link des Spiels; solche Links beginnen mit {1}://.",
+        NeedsValue: "Orlenby braucht nach der Option „{0}“ einen Wert.",
+        OnlyOnce: "Orlenby nimmt die Option „{0}“ nur einmal an.",
+        Unreadable: "Orlenby kann seine Befehlszeile nicht lesen: {0}",
         SeeHelp: "Starte Orlenby mit --help, um zu sehen, was es annimmt.");
 
     /// <param name="language">A two-letter code; any but German is English, the game's own fallback.</param>
@@ -58,8 +64,13 @@ internal sealed record StartTexts(
     public static StopMessage NotTakenMessage(string language, string word) =>
         Message(language, texts => $"{string.Format(null, word.StartsWith('-') ? texts.UnknownOption : texts.NotALink, word, GameLink.Scheme)}\n{texts.SeeHelp}");
 
-    /// <summary>What the command line's parser found wrong, in its own words, which are English.</summary>
-    public static StopMessage CommandLineMessage(string reason) => Message("en", texts => $"{reason}\n{texts.SeeHelp}");
+    /// <summary>An option of the command line given without its value, or given twice, named as it was given.</summary>
+    public static StopMessage OptionMessage(string language, string option, bool twice) =>
+        Message(language, texts => $"{string.Format(null, twice ? texts.OnlyOnce : texts.NeedsValue, option)}\n{texts.SeeHelp}");
+
+    /// <summary>Anything else that the command line's parser found wrong, such as a response file that is not there, in its own English words.</summary>
+    public static StopMessage CommandLineMessage(string language, string reason) =>
+        Message(language, texts => $"{string.Format(null, texts.Unreadable, reason)}\n{texts.SeeHelp}");
 
     private static StopMessage Message(string language, Func<StartTexts, string> text) =>
         new(text(English).Replace('\n', ' '), Title, text(In(language)));

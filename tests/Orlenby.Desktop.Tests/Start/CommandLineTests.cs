@@ -38,10 +38,8 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void The_box_speaks_the_language_that_the_data_folder_keeps_and_the_folder_stays_as_it_was()
     {
-        var dataFolder = Path.Combine(_scratch, "zoo");
-        var save = Path.Combine(Directory.CreateDirectory(Path.Combine(dataFolder, "QELTStorage")).FullName, "Data");
-        File.WriteAllBytes(save, SaveGameSerialization.ToBytes(
-            new SaveMap { ["DeviceRoot"] = new SaveMap { ["Settings"] = new SaveMap { ["CultureIdentifier"] = "German" } } }));
+        var dataFolder = GermanFolder();
+        var save = Path.Combine(dataFolder, "QELTStorage", "Data");
 
         var (exitCode, line, box) = Start(["--ofline", "--data-dir", dataFolder]);
 
@@ -51,12 +49,47 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal([Path.GetDirectoryName(save), save], Directory.GetFileSystemEntries(dataFolder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal));
     }
 
-    [Fact]
-    public void An_option_without_its_value_is_refused_with_the_same_code_and_pointer()
+    /// <summary>Each with the command line, the line, and the box where the data folder keeps German.</summary>
+    [Theory]
+    [InlineData("--offline --services", "Orlenby needs a value after the option '--services'.", "Orlenby braucht nach der Option „--services“ einen Wert.")]
+    [InlineData("--offline --api-key-file=", "Orlenby needs a value after the option '--api-key-file'.", "Orlenby braucht nach der Option „--api-key-file“ einen Wert.")]
+    [InlineData("--services http://127.0.0.1:1 --services http://127.0.0.1:2", "Orlenby takes the option '--services' only once.",
+        "Orlenby nimmt die Option „--services“ nur einmal an.")]
+    [InlineData("--offline @missing.rsp", "Orlenby cannot read its command line: Response file not found 'missing.rsp'.",
+        "Orlenby kann seine Befehlszeile nicht lesen: Response file not found 'missing.rsp'.")]
+    public void An_option_without_its_value_or_given_twice_is_named_in_the_players_language_with_the_same_code_and_pointer(
+        string arguments, string said, string shown)
     {
-        var (exitCode, line, _) = Start(["--data-dir"]);
+        var dataFolder = GermanFolder();
 
-        Assert.Equal((2, "Required argument missing for option: '--data-dir'. Start Orlenby with --help to see what it takes."), (exitCode, line));
+        var (exitCode, line, box) = Start(["--data-dir", dataFolder, .. arguments.Split(' ')]);
+
+        Assert.Equal((2, $"{said} Start Orlenby with --help to see what it takes."), (exitCode, line));
+        Assert.Equal($"{shown}\nStarte Orlenby mit --help, um zu sehen, was es annimmt.", box);
+    }
+
+    [Fact]
+    public void A_data_folder_without_its_value_is_named_in_the_language_of_the_system()
+    {
+        // The usual data folder, which keeps no save here, so that the system's language is the one to go by.
+        var usual = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", _scratch);
+        CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo("de-DE");
+
+        (int ExitCode, string Line, string Box) run;
+        try
+        {
+            run = Start(["--data-dir"]);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", usual);
+        }
+
+        var (exitCode, line, box) = run;
+
+        Assert.Equal((2, "Orlenby needs a value after the option '--data-dir'. Start Orlenby with --help to see what it takes."), (exitCode, line));
+        Assert.StartsWith("Orlenby braucht nach der Option „--data-dir“ einen Wert.", box, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -68,6 +101,16 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("/home/player/orlenby", false)]
     [InlineData("--ofline", false)]
     public void Only_a_link_of_the_game_s_own_scheme_is_a_game_link(string text, bool isOne) => Assert.Equal(isOne, GameLink.Is(text));
+
+    /// <summary>A data folder whose save has German chosen.</summary>
+    private string GermanFolder()
+    {
+        var dataFolder = Path.Combine(_scratch, "zoo");
+        var save = Path.Combine(Directory.CreateDirectory(Path.Combine(dataFolder, "QELTStorage")).FullName, "Data");
+        File.WriteAllBytes(save, SaveGameSerialization.ToBytes(
+            new SaveMap { ["DeviceRoot"] = new SaveMap { ["Settings"] = new SaveMap { ["CultureIdentifier"] = "German" } } }));
+        return dataFolder;
+    }
 
     /// <summary>
     /// Starts with a program folder that holds no content, so that a start that took the arguments would stop there, saying so,
