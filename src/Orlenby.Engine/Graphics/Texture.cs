@@ -18,6 +18,7 @@ public sealed class Texture : IDisposable
     private const int RowScratchBytes = 256 * 1024;
 
     private readonly Read? _read;
+    private readonly List<ColourPatch> _colourPatches = [];
     private Texture? _grey;
     private Texture? _silhouette;
     private Texture? _half;
@@ -130,6 +131,7 @@ public sealed class Texture : IDisposable
         if (Coverage is not null)
         {
             Widen(Coverage, into);
+            LayColourPatches(into, 0, Height);
         }
         else
         {
@@ -151,7 +153,25 @@ public sealed class Texture : IDisposable
 
         var pixels = RowScratch.Take((end - first) * Width * 4);
         Widen(coverage.AsSpan((first * Width)..(end * Width)), pixels);
+        LayColourPatches(pixels, first, end);
         return pixels;
+    }
+
+    /// <summary>
+    /// Lays a coloured picture over a writable texture, as a page of glyphs holds an emoji: it replaces what the coverage says
+    /// there, and the few that a page holds cost far less than keeping all its pixels in colour.
+    /// </summary>
+    /// <param name="pixels">Premultiplied RGBA, top row first, <paramref name="width"/> pixels a row.</param>
+    public void WriteColour(int x, int y, int width, byte[] pixels)
+    {
+        var height = pixels.Length / (width * 4);
+        if (Coverage is null || x < 0 || y < 0 || x + width > Width || y + height > Height)
+        {
+            throw new ArgumentOutOfRangeException(nameof(pixels), $"A colour patch of {width} × {height} at ({x}, {y}) in {Width} × {Height}.");
+        }
+
+        _colourPatches.Add(new ColourPatch(x, y, width, height, pixels));
+        MarkChanged(y, height);
     }
 
     public void MarkChanged() => MarkChanged(0, Height);
@@ -206,6 +226,19 @@ public sealed class Texture : IDisposable
         }
     }
 
+    /// <summary>Copies the colour patches' parts in the rows from <paramref name="first"/> to <paramref name="end"/> over those rows' pixels.</summary>
+    private void LayColourPatches(Span<byte> rows, int first, int end)
+    {
+        foreach (var patch in _colourPatches)
+        {
+            for (var row = Math.Max(first, patch.Y); row < Math.Min(end, patch.Y + patch.Height); row++)
+            {
+                var source = patch.Pixels.AsSpan((row - patch.Y) * patch.Width * 4, patch.Width * 4);
+                source.CopyTo(rows[((((row - first) * Width) + patch.X) * 4)..]);
+            }
+        }
+    }
+
     private static unsafe void DecodeInto(byte[] encoded, SKImageInfo whole, SKImageInfo format, Span<byte> pixels)
     {
         fixed (byte* first = pixels)
@@ -249,4 +282,6 @@ public sealed class Texture : IDisposable
         _read!(whole[..ByteCount], whole[ByteCount..]);
         PixelFilters.Halve(whole[..ByteCount], half, Width, Height);
     }
+
+    private sealed record ColourPatch(int X, int Y, int Width, int Height, byte[] Pixels);
 }

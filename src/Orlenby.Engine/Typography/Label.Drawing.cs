@@ -111,16 +111,17 @@ public partial class Label
             {
                 var glyph = layout.Glyphs[i];
                 var pixels = GlyphPage.PaintSizeFor(glyph.Size * _pixelsPerUnit);
-                if (!_page.TryGet(glyph.Font, glyph.Id, pixels, 0, out var face) ||
-                    !_page.TryGet(glyph.Font, glyph.Id, pixels, Outline?.Width ?? 0, out var rim))
+                if (!_page.TryGet(glyph.Font, glyph.Id, pixels, 0, shapeOnly: false, out var face) ||
+                    !_page.TryGet(glyph.Font, glyph.Id, pixels, Outline?.Width ?? 0, shapeOnly: true, out var rim))
                 {
                     return false;
                 }
 
                 if (!face.Area.IsEmpty)
                 {
+                    // A glyph in colour, such as an emoji, keeps its own colours.
                     AddGlyph(mesh, face, start + glyph.Position, glyph.Size, glyph.Style.Italic,
-                        glyph.Style.Color ?? Color.WithAlpha(1));
+                        face.InColour ? Color.White : glyph.Style.Color ?? Color.WithAlpha(1));
                     _quads.Add((rim, start + glyph.Position, glyph.Size, glyph.Style.Italic, mesh.Vertices[^4].Position));
                 }
             }

@@ -83,11 +83,11 @@ internal sealed class TextLayout
                 end = start + LongestFittingPrefix(word, maxWidth / size, end - start);
                 word = font.Shape(_text.AsSpan(start, end - start));
                 SplitsAWord = true;
-                _pieces.Add(new Piece(kind, start, word, font, size, span.Style, BreaksAfter: true));
+                _pieces.Add(new Piece(kind, start, word, size, span.Style, BreaksAfter: true));
                 continue;
             }
 
-            _pieces.Add(new Piece(kind, start, word, font, size, span.Style, kind == PieceKind.Space || BreaksAfterHyphen(end)));
+            _pieces.Add(new Piece(kind, start, word, size, span.Style, kind == PieceKind.Space || BreaksAfterHyphen(end)));
         }
     }
 
@@ -157,7 +157,7 @@ internal sealed class TextLayout
             {
                 var position = new Vector2(pen, 0) + (glyph.Offset * piece.Size);
                 Glyphs.Add(new PlacedGlyph(
-                    piece.Font, glyph.Id, piece.Start + glyph.Character, position, glyph.Advance * piece.Size,
+                    glyph.Font, glyph.Id, piece.Start + glyph.Character, position, glyph.Advance * piece.Size,
                     piece.Size, piece.Style));
             }
 
@@ -200,7 +200,7 @@ internal sealed class TextLayout
     }
 
     private readonly record struct Piece(
-        PieceKind Kind, int Start, ShapedWord Word, Font Font, float Size, SpanStyle Style, bool BreaksAfter)
+        PieceKind Kind, int Start, ShapedWord Word, float Size, SpanStyle Style, bool BreaksAfter)
     {
         public float Width => Word.Width * Size;
     }

@@ -44,7 +44,8 @@ internal sealed class TextEditor
     }
 
     /// <summary>Types over the selection, dropping control characters and whatever would pass the limit.</summary>
-    public void Insert(string typed)
+    /// <returns>False when the limit left something out.</returns>
+    public bool Insert(string typed)
     {
         var clean = string.Concat(typed.Where(character => !char.IsControl(character) || (AllowsLineBreaks && character == '\n')));
         var room = MaxLength > 0 ? MaxLength - Text.Length + SelectionEnd - SelectionStart : int.MaxValue;
@@ -57,6 +58,7 @@ internal sealed class TextEditor
         var start = SelectionStart;
         Text = string.Concat(Text.AsSpan(0, start), clean.AsSpan(0, length), Text.AsSpan(SelectionEnd));
         MoveTo(start + length, select: false);
+        return length == clean.Length;
     }
 
     /// <summary>Deletes the selection, or else the letter beside the caret.</summary>

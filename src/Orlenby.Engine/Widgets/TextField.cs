@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Orlenby.Engine.Input;
 using Orlenby.Engine.Layout;
 using Orlenby.Engine.Typography;
@@ -35,6 +37,15 @@ public sealed partial class TextField : Control, IDragHandler
     public event Action<string>? Submitted;
 
     public event Action<string>? EditEnded;
+
+    /// <summary>Some of what the player typed or pasted was left out, and why; the rest was taken.</summary>
+    public event Action<TextRefusal>? Refused;
+
+    /// <summary>
+    /// Whether the field takes a letter that the player types or pastes: one text element, a letter with its marks or an emoji
+    /// with its modifiers. Null takes every letter that the field can show. Text set by code is taken as it is.
+    /// </summary>
+    public Func<string, bool>? Allows { get; set; }
 
     public string Text
     {
@@ -133,7 +144,51 @@ public sealed partial class TextField : Control, IDragHandler
         Refresh();
     }
 
-    private void Type(string typed) => Edit(typed, static (editor, text) => editor.Insert(text));
+    private void Type(string typed)
+    {
+        var (taken, refusal) = Sift(typed);
+        var fitted = true;
+        Edit(taken, (editor, text) => fitted = editor.Insert(text));
+        refusal = refusal == TextRefusal.None && !fitted ? TextRefusal.TooLong : refusal;
+        if (refusal != TextRefusal.None)
+        {
+            Refused?.Invoke(refusal);
+        }
+    }
+
+    /// <summary>
+    /// Leaves out the letters that the field does not allow, and those that no font can draw, which would look like blanks. A
+    /// secret shows every letter as a dot, so it needs no font for them.
+    /// </summary>
+    private (string Taken, TextRefusal Refusal) Sift(string typed)
+    {
+        var taken = new StringBuilder(typed.Length);
+        var refusal = TextRefusal.None;
+        var elements = StringInfo.GetTextElementEnumerator(typed);
+        while (elements.MoveNext())
+        {
+            var element = elements.GetTextElement();
+            if (element.All(char.IsControl))
+            {
+                // The editor decides on line breaks and other controls.
+                taken.Append(element);
+            }
+            else if (Allows?.Invoke(element) == false)
+            {
+                refusal = TextRefusal.NotAllowed;
+            }
+            else if (!IsSecret && !_label.Font.CanShow(element))
+            {
+                refusal = refusal == TextRefusal.NotAllowed ? refusal : TextRefusal.CannotShow;
+            }
+            else
+            {
+                taken.Append(element);
+            }
+        }
+
+        return (taken.ToString(), refusal);
+    }
 
     private void Edit<T>(T argument, Action<TextEditor, T> edit)
     {

@@ -53,6 +53,21 @@ public sealed class TextureTests
         Assert.Throws<ArgumentOutOfRangeException>(() => page.ReadRows(2, 4));
     }
 
+    [Fact]
+    public void A_colour_patch_lies_over_the_coverage_of_a_writable_picture_in_whole_and_by_rows()
+    {
+        var page = Texture.Writable(5, 4);
+        page.Coverage.AsSpan().Fill(9);
+        page.WriteColour(1, 1, 3, [.. Enumerable.Repeat<byte[]>([1, 2, 3, 4], 3 * 2).SelectMany(pixel => pixel)]);
+
+        var pixels = page.ReadPixels().Chunk(4).ToArray();
+        Assert.Equal([1, 2, 3, 4], pixels[(2 * 5) + 3]);
+        Assert.Equal([9, 9, 9, 9], pixels[(2 * 5) + 4]);
+        Assert.Equal([9, 9, 9, 9], pixels[(3 * 5) + 1]);
+        Assert.Equal(pixels[(2 * 5)..].SelectMany(pixel => pixel), page.ReadRows(2, 4).ToArray());
+        Assert.Throws<ArgumentOutOfRangeException>(() => page.WriteColour(3, 3, 3, new byte[3 * 4]));
+    }
+
     private static byte[] HalfClearRed(int side)
     {
         using var bitmap = new SKBitmap(new SKImageInfo(side, side, SKColorType.Rgba8888, SKAlphaType.Unpremul));

@@ -67,6 +67,37 @@ public sealed class LabelTests : CanvasTestBase
         Assert.NotSame(first, GlyphPage.Current);
     }
 
+    [Theory]
+    [InlineData("😀 zoo", 4)]
+    [InlineData("مرحبا שלום", 9)]
+    public void ACharacterThatNoFontHasIsDrawnAsABoxNotAsABlank(string text, int letters)
+    {
+        SystemFonts.AreUsed = false;
+
+        Assert.Equal(letters * 4, Show(text).Mesh.Vertices.Length);
+    }
+
+    [MachineFontsFact]
+    public void EmojiAndRightToLeftLettersAreDrawnFromTheMachinesFontsEmojiInTheirOwnColours()
+    {
+        var label = Show("🦁😀 zoo مرحبا");
+        label.Color = Color.Black;
+        var glyphs = label.Mesh.Vertices.ToArray().Chunk(4).ToArray();
+
+        Assert.Equal(2 + 3 + 5, glyphs.Length);
+        Assert.Equal([Color.White, Color.White, Color.Black], [.. glyphs[..3].Select(quad => quad[0].Color)]);
+        var arabic = Arranged(label).Glyphs[^5..];
+        Assert.All(arabic, glyph => Assert.NotSame(Fonts.Bold, glyph.Font));
+        Assert.Equal([4, 3, 2, 1, 0], arabic.Select(glyph => glyph.Character - 9));
+    }
+
+    private static TextLayout Arranged(Label label)
+    {
+        var layout = new TextLayout();
+        layout.Arrange(label.Text, label.Font, label.FontSize, markup: false, float.PositiveInfinity);
+        return layout;
+    }
+
     private Label Show(string text, float width = 600, float height = 200) =>
         Put(new Box(), 0, 0, width, height).Add(new Label { Text = text });
 }

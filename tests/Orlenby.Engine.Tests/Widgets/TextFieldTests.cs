@@ -65,6 +65,37 @@ public sealed class TextFieldTests : CanvasTestBase
         Assert.Equal((40, false), (_field.Text.Length, Engine.Window.AcceptsText));
     }
 
+    [Theory]
+    [InlineData("🦁😀 zoo", " zoo")]
+    [InlineData("مرحبا שלום", " שלום")]
+    public void WhatNoFontCanDrawIsNotTakenAndTheFieldSaysSo(string typed, string taken)
+    {
+        SystemFonts.AreUsed = false;
+        var refusals = new List<TextRefusal>();
+        _field.Refused += refusals.Add;
+
+        Type(typed);
+        Type("é");
+
+        Assert.Equal(taken + "é", _field.Text);
+        Assert.Equal([TextRefusal.CannotShow], refusals);
+    }
+
+    [Fact]
+    public void TheFieldsOwnRuleOutranksTheFontAndTheLimit()
+    {
+        var refusals = new List<TextRefusal>();
+        _field.Refused += refusals.Add;
+        (_field.Allows, _field.MaxLength) = (letter => letter.All(char.IsAscii), 3);
+
+        Type("ab😀");
+        Type("cd");
+        _field.Text = "é";
+
+        Assert.Equal("é", _field.Text);
+        Assert.Equal([TextRefusal.NotAllowed, TextRefusal.TooLong], refusals);
+    }
+
     private void Type(string text) => Send(new InputEvent(InputKind.Text) { Text = text });
 
     private void Press(Key key, KeyModifiers modifiers = KeyModifiers.None) =>
