@@ -26,6 +26,7 @@ partial class KestrowRegisterPopup
                 .As(out popup._tosContainer),
             Kit.Button("Confirm", ButtonLook.Green, "register", popup.OnConfirmButtonClicked).Out(out TRVButton confirm));
         (popup._passwordField.IsSecret, popup._passwordField.MaxLength) = (true, AccountFields.MaxPasswordLength);
+        popup.HoldToTheNameRule();
         popup._usernameField.Submitted += _ => popup._passwordField.Focus();
         popup._passwordField.Submitted += _ => popup.OnConfirmButtonClicked();
         popup.Buttons.Add(confirm);

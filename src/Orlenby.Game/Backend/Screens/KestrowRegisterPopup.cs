@@ -4,6 +4,7 @@ using Orlenby.Backend.Api;
 using Orlenby.Ui.Popups;
 using Orlenby.Ui.Popups.Generic;
 using Orlenby.Ui.Popups.Queue;
+using Orlenby.Ui.Tooltips;
 
 namespace Orlenby.Backend.Screens;
 
@@ -38,8 +39,9 @@ public sealed partial class KestrowRegisterPopup : ToggleableInteractionPopup
             return;
         }
 
-        var (name, password) = (_usernameField.Text.Trim(), _passwordField.Text);
+        var (name, password) = (UserName.ToSent(_usernameField.Text), _passwordField.Text);
         if (!KestrowUtils.ValidateUsernamePasswordInput(name, password, _termsAccepted, out var error) ||
+            (error = UserName.ProblemOf(name)) is not null ||
             !KestrowUtils.ValidateNewPassword(password, out error))
         {
             PopupManager.RequestInActiveSequence(GenericPopupRequest.KestrowErrorPopup(error));
@@ -89,6 +91,25 @@ public sealed partial class KestrowRegisterPopup : ToggleableInteractionPopup
     public static GenericPopupRequest RegisteredMessage(Action onOk) => new GenericPopupRequest("kestrow_register_success")
         .SetTexts(Localization.Literal(""), Localization.Key("VXP_ACCOUNT_CREATED"))
         .SetAcknowledgedByOk(onOk);
+
+    /// <summary>
+    /// The name field takes only what the server takes for a new name, and says so at once: a letter of another script or an
+    /// emoji is refused as it is typed, and a name too short is named when the player leaves the field.
+    /// </summary>
+    private void HoldToTheNameRule()
+    {
+        var notice = TextFieldNoticeView.Of(_usernameField);
+        _usernameField.Allows = UserName.Allows;
+        notice.SayFor(TextRefusal.NotAllowed, Localization.Key("user_name_letters"));
+        notice.SayFor(TextRefusal.TooLong, Localization.Key("VXP_NAME_LENGTH_ERROR"));
+        _usernameField.EditEnded += name =>
+        {
+            if (Interactable && name.Trim().Length is > 0 and < UserName.MinLength)
+            {
+                notice.Say(Localization.Key("VXP_NAME_LENGTH_ERROR"));
+            }
+        };
+    }
 
     private static void OpenTermsOfService() => Host.OpenAddress(TRVGameConstants.TermsOfServiceUrl);
 

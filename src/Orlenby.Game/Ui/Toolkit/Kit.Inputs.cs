@@ -2,6 +2,7 @@ using Orlenby.Texts.Assets;
 using Orlenby.Texts.Audio;
 using Orlenby.Texts.Audio.Players;
 using Orlenby.Ui.Buttons;
+using Orlenby.Ui.Tooltips;
 using Orlenby.Ui.Tweening;
 
 namespace Orlenby.Ui.Toolkit;
@@ -64,6 +65,7 @@ public static partial class Kit
         return box.With(slider).With(new PressFeedback(slider, knob));
     }
 
+    /// <summary>A field to type in, with a bubble that says why it left out something that the player typed.</summary>
     public static Box TextField(out TextField field, string? placeholderKey = null, int lines = 1)
     {
         var alignment = lines > 1 ? TextAnchor.UpperLeft : TextAnchor.MiddleLeft;
@@ -73,7 +75,7 @@ public static partial class Kit
             Text(out var label, TextLook.Strong with { IsHeavy = false }).Aligned(alignment).Stretched());
         field = new TextField(label, placeholder.Node) { IsMultiline = lines > 1 };
         return Image("ui/field").Named("TextField").High(30 + (lines * 27)).AtLeast(width: 200).FillWidth()
-            .WithChildren(window).With(field);
+            .WithChildren(window, TextFieldNoticeView.Build(field)).With(field);
     }
 
     private static Toggle NewToggle(Action<bool>? onChanged)
