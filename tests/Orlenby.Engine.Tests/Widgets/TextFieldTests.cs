@@ -20,7 +20,8 @@ public sealed class TextFieldTests : CanvasTestBase
     [Fact]
     public void TypingSelectingAndTheClipboardEditTheText()
     {
-        Type("lion😀");
+        // A letter with its accent apart is one letter of two characters, as an emoji is, in a face that every machine has.
+        Type("lione\u0301");
         Press(Key.Backspace);
         Press(Key.Left, KeyModifiers.Shift);
         Press(Key.Left, KeyModifiers.Shift);
@@ -35,7 +36,7 @@ public sealed class TextFieldTests : CanvasTestBase
     public void PastedTextLosesControlCharactersAndNeverHalfALetter()
     {
         _field.MaxLength = 4;
-        Engine.Window.Clipboard = "a\r\nb\0c😀d";
+        Engine.Window.Clipboard = "a\r\nb\0ce\u0301d";
 
         Press(Key.V, KeyModifiers.Command);
 

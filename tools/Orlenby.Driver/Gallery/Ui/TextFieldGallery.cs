@@ -1,6 +1,6 @@
+using Orlenby.App.Profiles;
 using Orlenby.Backend.Accounts;
 using Orlenby.Engine.Typography;
-using Orlenby.App.Profiles;
 using static Orlenby.Texts.Localization;
 
 namespace Orlenby.Driver.Gallery.Ui;
