@@ -70,7 +70,8 @@ public sealed class LabelTests : CanvasTestBase
     [Theory]
     [InlineData("😀 zoo", 4)]
     [InlineData("مرحبا שלום", 9)]
-    public void ACharacterThatNoFontHasIsDrawnAsABoxNotAsABlank(string text, int letters)
+    [InlineData("9:00\u202FPM", 6)]
+    public void ACharacterThatNoFontHasIsDrawnAsABoxNotAsABlankWhileASpaceStaysBlank(string text, int letters)
     {
         SystemFonts.AreUsed = false;
 
