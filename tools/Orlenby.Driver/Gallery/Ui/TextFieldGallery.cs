@@ -34,6 +34,19 @@ internal sealed class TextFieldGallery : IGallery
             run.Tap("LinkCodeField");
             run.Type("K7QM-😀");
         }),
+        new("field-friend-id-emoji", run =>
+        {
+            run.ShowPopup(_ => new Orlenby.Social.AddFriendPopupRequest());
+            run.Tap("InviteCode");
+            run.Type("OLGA🦁");
+        })
+        { SettleSeconds = 2, Options = Backend.SignedInSocialGallery.SignedIn },
+        new("field-newsletter-every-letter", run =>
+        {
+            run.ShowPopup(_ => new Orlenby.Services.Newsletter.NewsletterPopupRequest());
+            run.Tap("Name");
+            run.Type("Zoë 🦁 مرحبا");
+        }),
         new("field-without-machine-fonts", run =>
         {
             // A machine with no fonts beyond the game's: what none can draw is left out, and the field says so.
