@@ -115,7 +115,10 @@ public sealed class Font
     private static bool IsEmoji(int codePoint, ReadOnlySpan<char> textElement) =>
         codePoint is >= 0x1F000 and <= 0x1FAFF || textElement.Contains('\uFE0F');
 
-    /// <summary>Spaces that a face lacks, such as the narrow one in times and numbers, the shaper makes of its plain space.</summary>
+    /// <summary>
+    /// Whether the face has a glyph for each character that needs one. A space that it lacks, such as the narrow one in times
+    /// and numbers, the shaper makes of its plain space.
+    /// </summary>
     private bool Covers(ReadOnlySpan<char> text)
     {
         foreach (var rune in text.EnumerateRunes())
