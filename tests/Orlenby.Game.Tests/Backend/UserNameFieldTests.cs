@@ -29,8 +29,8 @@ public sealed class UserNameFieldTests
 
     /// <summary>The field refuses at once what the server would refuse after Register, and says why in the player's language.</summary>
     [Theory]
-    [InlineData("en", "🦁😀 zoo", " zoo", "A user name has only Latin letters")]
-    [InlineData("de", "مرحبا שלום", " ", "Ein Benutzername hat nur lateinische Buchstaben")]
+    [InlineData("en", "🦁😀 zoo", " zoo", "A user name may hold only letters of the Latin alphabet")]
+    [InlineData("de", "مرحبا שלום", " ", "Ein Benutzername darf nur Buchstaben des lateinischen Alphabets")]
     [InlineData("en", "Zoë's Zoo", "Zoë's Zoo", null)]
     [InlineData("de", "Sunny Park of the Seven Seas", "Sunny Park of the Seven S", "Ein Benutzername hat 3 bis 25 Zeichen.")]
     public void TheRegisterFieldRefusesWhatANameCannotHoldAsItIsTyped(string language, string typed, string held, string? said)
