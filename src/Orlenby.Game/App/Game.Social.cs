@@ -18,7 +18,7 @@ partial class Game
     {
         SocialManager = new SocialManager(
             Saved("SocialManager"), Properties, GameState, GameStats, Server.KestrowServer, SocialLoginManager, PopupManager, IslandsManager,
-            GameRoutineRunner, EventDirector);
+            GameRoutineRunner, EventDirector, _storageController.Save);
         LikeRegistrar = new LikeRegistrar(Saved("LikeRegistrar"), Server.KestrowServer.API.VisitingAPI);
         UniqueVisitRegistrar = new UniqueVisitRegistrar(Saved("UniqueVisitRegistrar"), Server.KestrowServer.API.VisitingAPI);
     }

@@ -49,7 +49,7 @@ public sealed class SocialManager : IStorable
     public SocialManager(
         StorageDictionary storage, Properties properties, GameState gameState, GameStats gameStats, KestrowServer kestrowServer,
         SocialLoginManager socialLoginManager, PopupManager popupManager, IslandsManager islandsManager, RoutineRunner gameRoutineRunner,
-        EventDirector eventDirector)
+        EventDirector eventDirector, Action saveNow)
     {
         (_storage, _gameState, _kestrowServer, _popupManager, _routineRunner) = (storage, gameState, kestrowServer, popupManager, gameRoutineRunner);
         SocialLoginManager = socialLoginManager;
@@ -59,7 +59,7 @@ public sealed class SocialManager : IStorable
         LeaderboardsModule = new SimpleLeaderboardsModule(storage.GetStorageDict("LeaderboardsModule"), kestrowServer, LeaderboardScoreSyncer);
         FriendsModule = new FriendsModule(
             storage.GetStorageDict(FriendsModule.StorageKey), kestrowServer, socialLoginManager, popupManager, properties.FriendsProperties,
-            properties.GiftsProperties, eventDirector, gameState);
+            properties.GiftsProperties, eventDirector, gameState, saveNow);
         FriendsModule.FriendsPulledEvent += PullGameProfiles;
 
         _customProfileDataHandlers = [Avatars, LeaderboardScoreSyncer, islandsManager, gameStats, gameState];

@@ -33,6 +33,7 @@ public sealed class FriendsModule
     private readonly EventDirector _eventDirector;
     private readonly GameState _gameState;
     private readonly GiftsProperties _giftsProperties;
+    private readonly FriendGiftDelivery _giftDelivery;
     private readonly List<string> _seenIncomingFriendRequestUserIds;
     private readonly List<string> _seenIncomingGiftIds;
     private readonly List<Friend> _cachedFriends = [];
@@ -51,10 +52,13 @@ public sealed class FriendsModule
         FriendsProperties friendsProperties,
         GiftsProperties giftsProperties,
         EventDirector eventDirector,
-        GameState gameState)
+        GameState gameState,
+        Action saveNow)
     {
         (_storage, _kestrowServer, _socialLoginManager, _popupManager, _eventDirector, _gameState, _giftsProperties) =
             (storage, kestrowServer, socialLoginManager, popupManager, eventDirector, gameState, giftsProperties);
+        _giftDelivery = new FriendGiftDelivery(storage, popupManager, saveNow);
+        _giftDelivery.ShowUndelivered();
         _seenIncomingFriendRequestUserIds = storage.GetList<string>("SeenIncomingFriendRequestUserIds");
         _seenIncomingGiftIds = storage.GetList<string>("SeenIncomingGiftIds");
         (_suggestionsMinRange, _suggestionsMaxRange) = (friendsProperties.SuggestionsRange.Minimum, friendsProperties.SuggestionsRange.Maximum);
@@ -303,6 +307,7 @@ public sealed class FriendsModule
     {
         _storage.Set<string>("SeenIncomingFriendRequestUserIds", _seenIncomingFriendRequestUserIds);
         _storage.Set<string>("SeenIncomingGiftIds", _seenIncomingGiftIds);
+        _giftDelivery.Serialize();
         return _storage;
     }
 
@@ -486,19 +491,30 @@ public sealed class FriendsModule
         SetState(KestrowFriendsState.Ready);
     }
 
+    /// <summary>
+    /// The backend has marked the gift opened and will not hand it over again, so its reward goes into the save before it is shown.
+    /// The gift is looked for in the answer too, as a list pulled again meanwhile may no longer hold it.
+    /// </summary>
     private void OnGiftRedeemed(RedeemGiftRequestResponse answer)
     {
         var noted = new List<string>();
+        var opened = new List<(string GiftId, Reward Reward)>();
         foreach (var friend in _cachedFriends)
         {
             foreach (var gift in friend.Gifts)
             {
                 if (gift.GiftId == answer.RedeemedGiftId)
                 {
-                    ReceiveFriendGift(gift);
+                    opened.Add((gift.GiftId, RewardOf(gift)));
                     noted.Add(friend.UserId);
                 }
             }
+        }
+
+        if (opened.Count == 0 && Friend.IsUsable(answer.GameFriend)
+            && new Friend(answer.GameFriend!).Gifts.Find(gift => gift.GiftId == answer.RedeemedGiftId && IsForMe(gift)) is { } answered)
+        {
+            opened.Add((answered.GiftId, RewardOf(answered)));
         }
 
         if (answer.RedeemedGiftId is { } redeemed)
@@ -511,11 +527,12 @@ public sealed class FriendsModule
             Replace(new Friend(answer.GameFriend!));
         }
 
+        _giftDelivery.Deliver(opened);
         FriendsPulledEvent?.Invoke(noted);
         SetState(KestrowFriendsState.Ready);
     }
 
-    private void ReceiveFriendGift(FriendGift gift)
+    private Reward RewardOf(FriendGift gift)
     {
         var reward = new Reward();
         if (_giftsProperties.GetGiftProperties(gift.GiftType) is { } properties)
@@ -523,9 +540,7 @@ public sealed class FriendsModule
             reward.AddCurrencies(properties.Reward);
         }
 
-        _popupManager.RequestInActiveSequence(
-            new ReceiveRewardPopupRequest(reward, CurrenciesEarnedReason.FriendGift, WarehouseSource.Gift, enqueue: false, distributeRewards: true),
-            PopupPriority);
+        return reward;
     }
 
     private void Replace(Friend friend)
