@@ -6,6 +6,7 @@ using Orlenby.Foundation;
 using Orlenby.Foundation.Time;
 using Orlenby.Social.Friends;
 using Orlenby.Tests.Backend;
+using Orlenby.Ui.Popups.Queue;
 
 namespace Orlenby.Tests.Social;
 
@@ -14,8 +15,11 @@ public sealed class FriendGiftKeepingTests : IDisposable
 {
     private readonly FakeBackend _backend = new();
     private readonly TestGame _test;
+    private readonly ManualResetEventSlim _opened = new();
+    private readonly ManualResetEventSlim _answer = new(initialState: true);
     private bool _isRedeemed;
     private bool _listForgetsTheGift;
+    private string? _refusal;
 
     public FriendGiftKeepingTests()
     {
@@ -41,7 +45,11 @@ public sealed class FriendGiftKeepingTests : IDisposable
 
     private List<ReceiveRewardPopupRequest> Offered => _test.Game.PopupManager.GetAllRequests().OfType<ReceiveRewardPopupRequest>().ToList();
 
-    public void Dispose() => _test.Dispose();
+    public void Dispose()
+    {
+        _answer.Set();
+        _test.Dispose();
+    }
 
     [Theory]
     [InlineData(Kill.WhileTheRewardIsShown)]
@@ -79,6 +87,47 @@ public sealed class FriendGiftKeepingTests : IDisposable
         Assert.Equal(before + 1, DiveKits);
     }
 
+    /// <summary>The backend has opened the gift, and the game is killed before the answer arrives; or the request never got there.</summary>
+    [Theory]
+    [InlineData(true, null, 1)]
+    [InlineData(false, null, 1)]
+    [InlineData(true, "32", 1)]
+    [InlineData(false, "30", 0)]
+    public void AGiftWhoseAnswerAKillCutOffIsAskedAboutAgainAtTheNextSignIn(bool reachesTheBackend, string? askedAgainGets, int offered)
+    {
+        SignIn();
+        PullFriends();
+        _test.Save();
+        var before = DiveKits;
+
+        _answer.Reset();
+        Friends.RedeemGift("g1");
+        Assert.True(reachesTheBackend ? WaitWithoutPlaying(_opened) : Pump(() => true));
+        _test.Kill();
+        _answer.Set();
+        if (!reachesTheBackend)
+        {
+            _isRedeemed = false;
+        }
+
+        // Asked again, the backend answers as it does for that gift now: opened by the lost request, opened now, or expired.
+        _refusal = askedAgainGets;
+        SignIn();
+        Assert.True(Pump(() => _backend.Requests.Count(request => request.Endpoint == "gamefriends/v1/redeemGift") >= 2 && Offered.Count == offered));
+        Pump(() => false, TimeSpan.FromMilliseconds(300));
+        Assert.Equal(offered, Offered.Count);
+        Assert.DoesNotContain(_test.Game.PopupManager.GetAllRequests(), request => request is GenericPopupRequest);
+        Offered.ForEach(offer => offer.Collect(_test.Game.RewardDistributor));
+        Assert.Equal(before + offered, DiveKits);
+
+        _test.Save();
+        _test.Kill();
+        SignIn();
+        Pump(() => false, TimeSpan.FromMilliseconds(300));
+        Assert.Empty(Offered);
+        Assert.Equal(before + offered, DiveKits);
+    }
+
     [Fact]
     public void AGiftThatAListPulledMeanwhileNoLongerHoldsIsTakenFromTheAnswerAndAnAnswerTwiceGivesOneReward()
     {
@@ -99,6 +148,11 @@ public sealed class FriendGiftKeepingTests : IDisposable
     private void SignIn()
     {
         var server = _test.Model.Forever.GameServer.KestrowServer;
+        if (server.IsAuthenticated)
+        {
+            return;
+        }
+
         var done = false;
         server.AuthenticationController.AuthenticateUserName("anna", "DIGEST", (_, _) => done = true, _ => done = true);
         Assert.True(Pump(() => done && server.IsAuthenticated));
@@ -123,20 +177,26 @@ public sealed class FriendGiftKeepingTests : IDisposable
                 return (200, """{"ResponseCode":1,"MasterAccountData":{"UserId":"m-1","DisplayName":"anna"}}""");
             case "gamefriends/v1/getFriendsList":
                 return (200, $$"""{"ResponseCode":1,"Friends":[{{friend}}]}""");
+            case "gamefriends/v1/redeemGift" when _refusal is { } code:
+                return (418, $$"""{"ErrorCode":{{code}},"ErrorMessage":"Refused."}""");
             case "gamefriends/v1/redeemGift":
-                // A second answer for the same gift, as a retried request that had reached the backend would bring.
+                // Opened here, the answer may still be lost on its way back.
                 _isRedeemed = true;
+                _opened.Set();
+                _answer.Wait(TimeSpan.FromSeconds(10));
                 return (200, $$"""{"ResponseCode":1,"RedeemedGiftId":"g1","GameFriend":{{friend.Replace("\"Redeemed\":false", "\"Redeemed\":true", StringComparison.Ordinal)}}}""");
             default:
                 return (200, """{"ResponseCode":1}""");
         }
     }
 
-    private bool Pump(Func<bool> condition) => SpinWait.SpinUntil(
+    private static bool WaitWithoutPlaying(ManualResetEventSlim happened) => happened.Wait(TimeSpan.FromSeconds(10));
+
+    private bool Pump(Func<bool> condition, TimeSpan? limit = null) => SpinWait.SpinUntil(
         () =>
         {
             _test.Engine.Step(0);
             return condition();
         },
-        TimeSpan.FromSeconds(10));
+        limit ?? TimeSpan.FromSeconds(10));
 }

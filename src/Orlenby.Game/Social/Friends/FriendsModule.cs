@@ -38,6 +38,7 @@ public sealed class FriendsModule
     private readonly List<string> _seenIncomingGiftIds;
     private readonly List<Friend> _cachedFriends = [];
     private readonly Dictionary<FriendGiftType, List<string>> _giftsWaitingForResponse = [];
+    private readonly HashSet<string> _askingAgain = [];
     private readonly int _suggestionsMinRange;
     private readonly int _suggestionsMaxRange;
     private List<Friend> _friendSuggestions = [];
@@ -67,6 +68,7 @@ public sealed class FriendsModule
         if (_kestrowServer.IsAuthenticated)
         {
             RefreshFriends();
+            AskAgainAboutUnansweredGifts();
         }
     }
 
@@ -288,7 +290,20 @@ public sealed class FriendsModule
     public void SendGift(Friend friend, FriendGiftType type, long expirySeconds) =>
         ExecuteAPICall(() => Api.SendGiftToUserId(friend.UserId, type.ToString(), expirySeconds, answer => OnGiftSent(answer, friend, type), OnError));
 
-    public void RedeemGift(string giftId) => ExecuteAPICall(() => Api.RedeemGift(giftId, OnGiftRedeemed, OnError));
+    /// <summary>The gift is kept in the save before the request goes out, as the backend may open it and the answer never arrive.</summary>
+    public void RedeemGift(string giftId) => ExecuteAPICall(() =>
+    {
+        if (_cachedFriends.SelectMany(friend => friend.Gifts).Find(gift => gift.GiftId == giftId && IsForMe(gift)) is { } gift)
+        {
+            _giftDelivery.Ask(giftId, RewardOf(gift));
+        }
+
+        Api.RedeemGift(giftId, OnGiftRedeemed, error =>
+        {
+            OnRedeemRefused(giftId, error);
+            OnError(error);
+        });
+    });
 
     /// <summary>The inbox calls this when it hides, so that what it showed no longer counts as new.</summary>
     public void MarkIncomingMessagesAsSeen()
@@ -532,6 +547,62 @@ public sealed class FriendsModule
         SetState(KestrowFriendsState.Ready);
     }
 
+    /// <summary>What a refusal to open a gift means for the gift kept in the save.</summary>
+    private void OnRedeemRefused(string giftId, KestrowErrorResponse error)
+    {
+        switch (error.ErrorCode)
+        {
+            case KestrowAPIResponseCode.GameFriendGiftRedeemed:
+                _giftDelivery.AlreadyOpened(giftId);
+                break;
+            case KestrowAPIResponseCode.GameFriendGiftDoesNotExist or KestrowAPIResponseCode.GameFriendGiftExpired
+                or KestrowAPIResponseCode.GameFriendGiftNotForUserId:
+                _giftDelivery.Drop(giftId);
+                break;
+            default:
+                _giftDelivery.Unanswered(giftId);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Asks once more to open the gifts whose opening an earlier run asked for without hearing the answer: opened now, or opened
+    /// by that request, the reward is handed over. Nothing pops up for these, as the player did not ask this time.
+    /// </summary>
+    private void AskAgainAboutUnansweredGifts()
+    {
+        if (!_kestrowServer.IsAuthenticated)
+        {
+            return;
+        }
+
+        foreach (var giftId in _giftDelivery.UnansweredGiftIds.Where(id => _askingAgain.Add(id)))
+        {
+            Api.RedeemGift(
+                giftId,
+                answer =>
+                {
+                    _askingAgain.Remove(giftId);
+                    if (answer.RedeemedGiftId == giftId)
+                    {
+                        _giftDelivery.Opened(giftId);
+                    }
+
+                    if (Friend.IsUsable(answer.GameFriend))
+                    {
+                        Replace(new Friend(answer.GameFriend!));
+                        FriendsPulledEvent?.Invoke([answer.GameFriend!.UserId!]);
+                    }
+                },
+                error =>
+                {
+                    _askingAgain.Remove(giftId);
+                    Log.Warning($"[{Tag}] Asked again about gift {giftId}: {error.ErrorCode} {error.ErrorMessage}");
+                    OnRedeemRefused(giftId, error);
+                });
+        }
+    }
+
     private Reward RewardOf(FriendGift gift)
     {
         var reward = new Reward();
@@ -597,7 +668,11 @@ public sealed class FriendsModule
     }
 
     // A session counts as signed in only once the account's data has come, after the login's own change of state.
-    private void OnSignedInChanged() => StateChangedEvent?.Invoke();
+    private void OnSignedInChanged()
+    {
+        AskAgainAboutUnansweredGifts();
+        StateChangedEvent?.Invoke();
+    }
 
     private void OnSocialLoginStateChanged()
     {
@@ -605,6 +680,7 @@ public sealed class FriendsModule
         if (_socialLoginManager.IsLoggedInAndAuthenticated)
         {
             RefreshFriends();
+            AskAgainAboutUnansweredGifts();
         }
 
         StateChangedEvent?.Invoke();
