@@ -218,6 +218,9 @@ internal sealed partial class GameRun : IDisposable
         KeptClock.Store(Engine.Clock, _options.DataFolder);
     }
 
+    /// <summary>Ends the run as a kill would: the game writes nothing on the way out. Only the driver's clock is kept.</summary>
+    public void Kill() => KeptClock.Store(Engine.Clock, _options.DataFolder);
+
     public void Dispose()
     {
         Runtime.Shutdown();

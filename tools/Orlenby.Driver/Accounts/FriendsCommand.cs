@@ -14,7 +14,8 @@ namespace Orlenby.Driver.Accounts;
 
 /// <summary>
 /// Plays friends by presses against one server of the game's own: two players register, befriend each other by invite code,
-/// send a gift each way that the other opens once, find a second gift of the day refused, and see their own rows in the rankings.
+/// send a gift each way that the other opens once, the second with the game killed half a second after the press, find a second
+/// gift of the day refused, and see their own rows in the rankings.
 /// </summary>
 internal static class FriendsCommand
 {
@@ -130,9 +131,38 @@ internal static class FriendsCommand
                 return "";
             });
 
-            // Anna finds the like and the visit on her profile.
+            // Anna opens the gift that Bert sent back, and the game is killed half a second later.
+            var kitsBefore = session.Play(
+                "anna",
+                run =>
+                {
+                    OpenSocial(run, session, null);
+                    run.TapInTurn("InboxTab");
+                    Session.WaitFor(run, () => Targets.Find("AcceptGift") is not null, "Bert's gift");
+                    var before = DiveKits(run);
+                    TapWhenReady(run, "AcceptGift");
+                    run.Wait(0.5);
+                    return before;
+                },
+                killed: true);
+
+            // Started again, Anna finds the gift's reward, once, and the like and the visit on her profile.
             session.Play("anna", run =>
             {
+                Session.WaitFor(
+                    run,
+                    () =>
+                    {
+                        if (Targets.Find("Collect") is { } collect)
+                        {
+                            run.Tap(collect);
+                        }
+
+                        return DiveKits(run) > kitsBefore && Targets.Find("Collect") is null;
+                    },
+                    "the reward of the gift opened before the kill");
+                run.Wait(3);
+                Expect(DiveKits(run) == kitsBefore + 1, $"the gift's one dive kit, not {DiveKits(run) - kitsBefore}");
                 var social = run.Model.Game!.SocialManager;
                 Session.WaitFor(run, () => !social.IsSyncing, "the profile to settle");
                 social.PullOwnGameProfile();
@@ -140,7 +170,7 @@ internal static class FriendsCommand
                 Expect(social.GetOwnProfileData().GetInt("UniqueVisits", 0) == 1, "Bert's visit counted once");
                 return "";
             });
-            Console.WriteLine("friends: befriended by invite code, sent a gift each way, opened one once, found the second of the day refused, bought an avatar that the friend saw, found the own row in the rankings, visited the mascot and the friend and liked once");
+            Console.WriteLine("friends: befriended by invite code, sent a gift each way, opened each once, one of them though the game was killed half a second after the press, found the second of the day refused, bought an avatar that the friend saw, found the own row in the rankings, visited the mascot and the friend and liked once");
             return true;
         }
         finally
@@ -150,6 +180,8 @@ internal static class FriendsCommand
     }
 
     private static FriendsModule Friends(GameRun run) => run.Model.Game!.SocialManager.FriendsModule;
+
+    private static decimal DiveKits(GameRun run) => run.Model.Game!.GameState.GetBalance(Economy.CurrencyType.DiveKit);
 
     private static bool IsSuggested(GameRun run, string name) => Friends(run).FriendSuggestions.Any(friend => friend.DisplayName == name);
 

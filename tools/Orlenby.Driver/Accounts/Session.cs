@@ -22,8 +22,8 @@ internal sealed class Session(RunOptions options, string root, Uri server, strin
         afterFirstFrames: false,
         calendar: Seasons.EventlessCalendar.From);
 
-    /// <summary>Starts the game on a profile's folder as a player does, plays the steps, and quits.</summary>
-    public T Play<T>(string profile, Func<GameRun, T> steps)
+    /// <summary>Starts the game on a profile's folder as a player does, plays the steps, and quits, or is killed.</summary>
+    public T Play<T>(string profile, Func<GameRun, T> steps, bool killed = false)
     {
         var folder = Path.Combine(root, profile);
         var isNew = !Directory.Exists(folder);
@@ -50,7 +50,15 @@ internal sealed class Session(RunOptions options, string root, Uri server, strin
             throw new DriverFailure($"{profile}: {failure.Message}{Environment.NewLine}On screen:{Environment.NewLine}{Targets.Describe()}");
         }
 
-        run.Quit();
+        if (killed)
+        {
+            run.Kill();
+        }
+        else
+        {
+            run.Quit();
+        }
+
         run.ThrowIfErrorsWereLogged();
         return result;
     }
