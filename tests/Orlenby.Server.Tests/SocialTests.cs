@@ -59,6 +59,8 @@ public sealed class SocialTests
 
         // The next day a gift may go again; one that waits too long expires.
         server.Clock.Advance(TimeSpan.FromDays(1.01));
+        // A gift opened once is "opened already" after its time too, so that a game whose answer was lost hands its reward over.
+        Assert.Equal(32, Code((await server.CallAsync("gamefriends/v1/redeemGift", Fields(("giftId", giftId)), ben)).Json));
         var (_, again) = await server.CallAsync("gamefriends/v1/sendGiftToUserId", Fields(("toUserId", benId), ("giftType", "DiveKits"), ("expireDurationSeconds", "60")), anna);
         Assert.Equal(1, Code(again));
         server.Clock.Advance(TimeSpan.FromMinutes(2));

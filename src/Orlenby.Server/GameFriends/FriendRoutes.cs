@@ -327,6 +327,12 @@ internal sealed class FriendRoutes(ServerServices services)
             throw new RequestRejected(ResponseCode.GameFriendGiftNotForUserId, "This gift is for another player.");
         }
 
+        // Before the expiry: a game that lost the answer to its opening asks again, and is owed the reward however late it asks.
+        if (gift.RedeemedFlag != 0)
+        {
+            throw new RequestRejected(ResponseCode.GameFriendGiftRedeemed, "This gift has been opened already.");
+        }
+
         if (gift.ExpiresAt is { } expires && expires <= services.Now)
         {
             throw new RequestRejected(ResponseCode.GameFriendGiftExpired, "This gift has expired.");
