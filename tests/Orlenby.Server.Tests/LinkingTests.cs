@@ -49,9 +49,45 @@ public sealed class LinkingTests
             codes.Add((await server.CallAsync("users/getLinkCode", token: first)).Json.GetProperty("LinkCode").GetProperty("Code").GetString()!);
         }
 
-        Assert.Equal(1, await server.CountAsync("link_codes"));
+        // The live code, and the one it replaced, kept for the device that may still show it.
+        Assert.Equal(2, await server.CountAsync("link_codes"));
         Assert.Equal(11, (await server.CallAsync("users/getLinkCodeMetaData", [new("linkCode", codes[0])], second)).Json.GetProperty("ErrorCode").GetInt32());
         Assert.Equal(HttpStatusCode.OK, (await server.CallAsync("users/getLinkCodeMetaData", [new("linkCode", codes[^1])], second)).Status);
+    }
+
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task The_device_that_shows_a_code_is_told_how_it_ended_and_its_looks_are_no_guesses(string database)
+    {
+        await using var server = await TestServer.StartAsync(database);
+        var (owner, other, stranger) = (await AccountTests.SignUpAsync(server, "Owner"), await AccountTests.SignUpAsync(server, "Other"),
+            await AccountTests.SignUpAsync(server, "Stranger"));
+        async Task<string> CodeAsync() =>
+            (await server.CallAsync("users/getLinkCode", token: owner)).Json.GetProperty("LinkCode").GetProperty("Code").GetString()!;
+        async Task<(int Code, string? Reason)> LookAsync(string token, string code)
+        {
+            var (_, json) = await server.CallAsync("users/getLinkCodeMetaData", [new("linkCode", code)], token);
+            return (json.GetProperty("ErrorCode").GetInt32(), json.TryGetProperty("ErrorReason", out var reason) ? reason.GetString() : null);
+        }
+
+        var replaced = await CodeAsync();
+        var used = await CodeAsync();
+        Assert.Equal(HttpStatusCode.OK, (await server.CallAsync("users/linkAccount", [new("linkCode", used)], other)).Status);
+        var runOut = await CodeAsync();
+        server.Clock.Advance(TimeSpan.FromMinutes(15));
+
+        // Far more looks than the wrong guesses an account may make: none of them counts as one.
+        for (var look = 0; look < RateLimits.Default.GuessesPerAccount; look++)
+        {
+            Assert.Equal((11, "link-code-used"), await LookAsync(owner, used));
+            Assert.Equal((11, "link-code-replaced"), await LookAsync(owner, replaced));
+            Assert.Equal((11, "link-code-ran-out"), await LookAsync(owner, runOut));
+        }
+
+        // Anybody else is told no more than of a wrong code, and it counts as a guess.
+        Assert.Equal((11, null), await LookAsync(stranger, used));
+        var live = await CodeAsync();
+        Assert.Equal(14, (await LookAsync(owner, live)).Code);
     }
 
     [Fact]

@@ -188,6 +188,13 @@ internal sealed class AccountRoutes(ServerServices services)
         var target = code is null ? null : await _accounts.FindLinkTargetAsync(code, services.Now, context.RequestAborted);
         if (code is null || target is null)
         {
+            if (code is not null && await _accounts.EndOfOwnLinkCodeAsync(code, account.AccountId, services.Now, context.RequestAborted) is { } end)
+            {
+                // The device that shows a code asks after it until it is used: a look at one's own code is no guess.
+                await services.Limits.GuessRightAsync(guess, context.RequestAborted);
+                throw new RequestRejected(ResponseCode.LinkCodeInvalidOrExpired, "This code of the signed-in account no longer works.") { Reason = end };
+            }
+
             throw new RequestRejected(ResponseCode.LinkCodeInvalidOrExpired, "The link code is unknown or has expired.");
         }
 

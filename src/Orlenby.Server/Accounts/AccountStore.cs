@@ -145,9 +145,22 @@ internal sealed class AccountStore(Database.Database database)
             await database.InTransactionAsync(
                 async (connection, transaction) =>
                 {
-                    // A new code replaces the account's earlier ones, so that calls in a loop cannot fill the table.
-                    await connection.ExecuteAsync("DELETE FROM link_codes WHERE account_id = @accountId", new { accountId }, transaction);
+                    // A new code replaces the account's earlier ones, so that calls in a loop cannot fill the table; each is kept as
+                    // replaced until it would have run out, so that the device still showing it is told why it no longer works.
                     await connection.ExecuteAsync("DELETE FROM link_codes WHERE expires_at <= @now", new { now }, transaction);
+                    // Only the latest replaced one is kept; a used one stays, as each needed a link.
+                    var replaced = LinkCodes.EndMark + LinkCodes.Replaced;
+                    await connection.ExecuteAsync(
+                        """
+                        DELETE FROM link_codes WHERE account_id = @accountId AND code LIKE @replacedOnes
+                        AND EXISTS (SELECT 1 FROM link_codes live WHERE live.account_id = @accountId AND live.code NOT LIKE @ended)
+                        """,
+                        new { accountId, replacedOnes = "%" + replaced, ended = "%" + LinkCodes.EndMark + "%" },
+                        transaction);
+                    await connection.ExecuteAsync(
+                        "UPDATE link_codes SET code = code || @replaced WHERE account_id = @accountId AND code NOT LIKE @ended",
+                        new { accountId, replaced, ended = "%" + LinkCodes.EndMark + "%" },
+                        transaction);
                     return await connection.ExecuteAsync(
                         "INSERT INTO link_codes (code, account_id, expires_at) VALUES (@code, @accountId, @expiresAt)",
                         new { code = LinkCodes.HashOf(code), accountId, expiresAt },
@@ -178,6 +191,22 @@ internal sealed class AccountStore(Database.Database database)
             cancellation);
 
     /// <summary>
+    /// How a code of this account that is no longer live ended (<see cref="LinkCodes.Used"/>, <see cref="LinkCodes.Replaced"/> or
+    /// <see cref="LinkCodes.RanOut"/>); none when the account never had it, or so long ago that it is forgotten.
+    /// </summary>
+    public async Task<string?> EndOfOwnLinkCodeAsync(string code, string accountId, long now, CancellationToken cancellation)
+    {
+        var hash = LinkCodes.HashOf(code);
+        var rows = await database.WithConnectionAsync(
+            connection => connection.QueryAsync<(string Code, long ExpiresAt)>(
+                "SELECT code, expires_at FROM link_codes WHERE account_id = @accountId AND code IN (@hash, @used, @replaced)",
+                new { accountId, hash, used = hash + LinkCodes.EndMark + LinkCodes.Used, replaced = hash + LinkCodes.EndMark + LinkCodes.Replaced }),
+            cancellation);
+        return rows.Select(row => row.Code == hash ? row.ExpiresAt <= now ? LinkCodes.RanOut : null : row.Code[(row.Code.IndexOf(LinkCodes.EndMark) + 1)..])
+            .FirstOrDefault(end => end is not null);
+    }
+
+    /// <summary>
     /// Joins the signed-in account to the code's account: its logins move there, its sessions end, the code is used up, and a
     /// session of the code's account begins. False when the code was used or expired meanwhile.
     /// </summary>
@@ -185,9 +214,10 @@ internal sealed class AccountStore(Database.Database database)
         database.InTransactionAsync(
             async (connection, transaction) =>
             {
+                // Kept as used until it would have run out, for the device that shows it.
                 var used = await connection.ExecuteAsync(
-                    "DELETE FROM link_codes WHERE code = @code AND account_id = @masterAccountId AND expires_at > @now",
-                    new { code = LinkCodes.HashOf(code), masterAccountId, now },
+                    "UPDATE link_codes SET code = @ended WHERE code = @code AND account_id = @masterAccountId AND expires_at > @now",
+                    new { code = LinkCodes.HashOf(code), ended = LinkCodes.HashOf(code) + LinkCodes.EndMark + LinkCodes.Used, masterAccountId, now },
                     transaction);
                 if (used == 0)
                 {
