@@ -128,7 +128,7 @@ public sealed class ServerRefusalTests : IDisposable
     {
         var keys = BackendRefusalTexts.Rows.Select(row => row.Key)
             .Concat(["server_answer.unreachable", "server_answer.busy", "server_answer.too_many_tries", "server_answer.too_many_tries_soon", BackendRefusalTexts.UnexpectedKey])
-            .Concat(["link_code_missing", "link_code_used", "link_code_expired", "link_needs_account"]);
+            .Concat(["link_code_missing", "link_code_used", "link_code_replaced", "link_code_ended", "link_code_expired", "link_needs_account"]);
         foreach (var language in (string[])["en", "de"])
         {
             var texts = Directory.GetFiles(Path.Combine(RepositoryFolder(), "content", "text", language), "*.txt")
@@ -195,6 +195,28 @@ public sealed class ServerRefusalTests : IDisposable
         Assert.True(Pump(() => popup.HasEnded), "The used code counted on.");
         Assert.Same(popup.Request, Popups.TopPopupRequest);
         Assert.Contains(Key("link_code_used").Translate(), Texts(popup));
+    }
+
+    [Fact]
+    public void AShownCodeThatANewerOneReplacesStopsCountingAndSaysSo()
+    {
+        SignInTheGame("Anna");
+        var screen = Screen();
+        Popups.RequestSinglePopup(new LinkDevicePopupRequest());
+        _test.Run(0.5);
+        screen.Click("GetCode");
+        Assert.True(Pump(() => Popups.TopPopupRequest is LinkCodeGetPopupRequest));
+        var popup = Open<LinkCodeGetPopup>();
+
+        // Anna's other device, signed in to the same account, shows a code of its own.
+        var other = Client();
+        var signedIn = false;
+        other.AuthenticationAPI.GetAuthenticator<KestrowUsernamePasswordAuthentication>()!.Authenticate("Anna", Digest, (_, _) => signedIn = true, _ => { });
+        Assert.True(Pump(() => signedIn));
+        Assert.NotNull(Call<GetAccountLinkCodeResponse>((ok, fail) => other.UsersAPI.GetAccountLinkCode(ok, fail)).Answer);
+        _test.Run(LinkCodeGetPopup.CheckSeconds + 0.5);
+        Assert.True(Pump(() => popup.HasEnded), "The replaced code counted on.");
+        Assert.Contains(Key("link_code_replaced").Translate(), Texts(popup));
     }
 
     [Fact]

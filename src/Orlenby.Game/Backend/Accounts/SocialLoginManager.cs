@@ -97,18 +97,21 @@ public sealed class SocialLoginManager
 
     /// <summary>
     /// Whether the player's own code still waits for the other device: the server answers a look at one's own live code as a
-    /// link to oneself, and at one that has been used, replaced or has run out as no code. None when it gave neither answer.
+    /// link to oneself, and at one that has been used, replaced or has run out as no code, with the way it ended as the reason
+    /// where it still knows it. Live is none when it gave neither answer.
     /// </summary>
-    public void IsAccountLinkingCodeLive(string linkCode, Action<bool?> answered) =>
+    public void IsAccountLinkingCodeLive(string linkCode, Action<bool?, string?> answered) =>
         _kestrowServer.API.UsersAPI.GetAccountLinkMetadata(
             linkCode,
-            (GetAccountLinkMetadataResponse _) => answered(true),
-            error => answered(error.ErrorCode switch
-            {
-                KestrowAPIResponseCode.LinkingSameAccountBlocked => true,
-                KestrowAPIResponseCode.LinkCodeInvalidOrExpired => false,
-                _ => null,
-            }));
+            (GetAccountLinkMetadataResponse _) => answered(true, null),
+            error => answered(
+                error.ErrorCode switch
+                {
+                    KestrowAPIResponseCode.LinkingSameAccountBlocked => true,
+                    KestrowAPIResponseCode.LinkCodeInvalidOrExpired => false,
+                    _ => null,
+                },
+                error.ErrorReason));
 
     public void LinkAccount(string linkCode, Action? onSuccess, Action<KestrowErrorResponse>? onError) =>
         _kestrowServer.API.UsersAPI.LinkAccount(linkCode, _ => onSuccess?.Invoke(), error => Fail(error, "Failed to link accounts", onError));

@@ -25,6 +25,11 @@ public static class BackendRefusalTexts
         public const string NameLetters = "name-letters";
         public const string NameForm = "name-form";
         public const string TooManyAttempts = "too-many-attempts";
+
+        // How the player's own link code ended, told only to its own account.
+        public const string LinkCodeUsed = "link-code-used";
+        public const string LinkCodeReplaced = "link-code-replaced";
+        public const string LinkCodeRanOut = "link-code-ran-out";
     }
 
     /// <summary>One refusal: its code, the reason where the code has several, the kind of call where it matters, and its text.</summary>

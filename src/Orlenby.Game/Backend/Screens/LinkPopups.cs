@@ -174,15 +174,24 @@ public sealed class LinkCodeGetPopup : Popup
         }
 
         _checking = true;
-        _socialLoginManager.IsAccountLinkingCodeLive(code, live =>
+        _socialLoginManager.IsAccountLinkingCodeLive(code, (live, end) =>
         {
             _checking = false;
             if (live == false && IsOpen && !HasEnded)
             {
-                End(TimeLeft.TotalSeconds <= 0 ? "link_code_expired" : "link_code_used");
+                End(EndKey(end));
             }
         });
     }
+
+    // A server that no longer knows how the code ended leaves the two that the clock cannot tell apart together.
+    private string EndKey(string? end) => end switch
+    {
+        BackendRefusalTexts.Reasons.LinkCodeUsed => "link_code_used",
+        BackendRefusalTexts.Reasons.LinkCodeReplaced => "link_code_replaced",
+        BackendRefusalTexts.Reasons.LinkCodeRanOut => "link_code_expired",
+        _ => TimeLeft.TotalSeconds <= 0 ? "link_code_expired" : "link_code_ended",
+    };
 
     private void End(string key)
     {

@@ -47,7 +47,8 @@ internal sealed class CannedBackend : HttpMessageHandler
     {
         "gamefriends/v1/sendFriendRequestToInviteCode" when form.GetValueOrDefault("inviteCode") != "OLGA5T3R" =>
             """{"ErrorCode":27,"ErrorMessage":"No player has this invite code."}""",
-        "users/getLinkCodeMetaData" or "users/linkAccount" => """{"ErrorCode":11,"ErrorMessage":"The link code is unknown or has expired."}""",
+        "users/getLinkCodeMetaData" or "users/linkAccount" =>
+            """{"ErrorCode":11,"ErrorMessage":"The link code is unknown or has expired.","ErrorReason":"link-code-used"}""",
         _ => null,
     };
 
