@@ -40,6 +40,9 @@ public sealed partial class KestrowWebservice(
     /// <summary>Whether the last call got no answer at all (the backend is gone or out of reach), until a call is answered again.</summary>
     public bool IsUnreachable { get; private set; }
 
+    /// <summary>How often calls have stopped or started being answered; what was fetched before a change may be out of date.</summary>
+    public int ReachabilityChanges { get; private set; }
+
     public void SetWebRequestTimeoutSeconds(int seconds) => _webRequestTimeoutSeconds = seconds;
 
     public void MakeAuthenticatedAPICall<T>(HttpMethod method, string endpoint, Action<T>? onSuccess, Action<KestrowErrorResponse>? onError)
@@ -203,6 +206,7 @@ public sealed partial class KestrowWebservice(
         if (unreachable != IsUnreachable)
         {
             IsUnreachable = unreachable;
+            ReachabilityChanges++;
             ReachabilityChangedEvent?.Invoke();
         }
     }

@@ -31,9 +31,9 @@ public abstract class BaseLeaderboardModule<TEntry, TSyncer> : IStorable
 
     protected TSyncer ScoreSyncer { get; }
 
-    protected BaseCachedLeaderboard TopLeaderboard { get; set; } = null!;
+    protected BaseCachedLeaderboard TopLeaderboard { get; set => (field = value).Watch(KestrowServer.API.Webservice); } = null!;
 
-    protected BaseCachedLeaderboard AroundLeaderboard { get; set; } = null!;
+    protected BaseCachedLeaderboard AroundLeaderboard { get; set => (field = value).Watch(KestrowServer.API.Webservice); } = null!;
 
     protected StorageDictionary Storage => _storage;
 
@@ -99,7 +99,11 @@ public abstract class BaseLeaderboardModule<TEntry, TSyncer> : IStorable
         }
     }
 
-    /// <summary>One cached leaderboard: what was last fetched, whether it is due again, and the cool-down after a failure.</summary>
+    /// <summary>
+    /// One cached leaderboard: what was last fetched, whether it is due again, and the cool-down after a failure. The backend going
+    /// away or coming back ends both the fetch of the session and the cool-down: what came before an outage may be out of date,
+    /// and a backend that answers again is asked at once.
+    /// </summary>
     public abstract class BaseCachedLeaderboard : IStorable
     {
         private readonly StorageDictionary _storage;
@@ -107,6 +111,10 @@ public abstract class BaseLeaderboardModule<TEntry, TSyncer> : IStorable
         private readonly Action<LeaderboardType> _onFetchErrorAction;
         private DateTime _failureCooldownTime = DateTime.MinValue;
         private bool _isUpdating;
+        private bool _hasPulled;
+        private KestrowWebservice? _webservice;
+        private int _pulledAtChange;
+        private int _failedAtChange;
 
         protected BaseCachedLeaderboard(
             StorageDictionary storage, LeaderboardType type, Action<Leaderboard<TEntry>> onFetchSuccess, Action<LeaderboardType> onFetchError)
@@ -117,7 +125,8 @@ public abstract class BaseLeaderboardModule<TEntry, TSyncer> : IStorable
 
         public Leaderboard<TEntry> Leaderboard { get; private set; }
 
-        public bool HasPulledThisSession { get; private set; }
+        /// <summary>A cache that is fetched once a session counts as fetched only while the backend has stayed in reach since.</summary>
+        public bool HasPulledThisSession => _hasPulled && (!SyncOncePerSession || _pulledAtChange == ReachabilityChanges);
 
         public LeaderboardType LeaderboardType { get; }
 
@@ -126,6 +135,11 @@ public abstract class BaseLeaderboardModule<TEntry, TSyncer> : IStorable
         public bool ShouldSync => !SyncOncePerSession || !HasPulledThisSession;
 
         protected abstract bool SyncOncePerSession { get; }
+
+        private int ReachabilityChanges => _webservice?.ReachabilityChanges ?? 0;
+
+        /// <summary>The calls whose outages this cache heeds.</summary>
+        public void Watch(KestrowWebservice webservice) => _webservice = webservice;
 
         public StorageDictionary Serialize()
         {
@@ -146,7 +160,7 @@ public abstract class BaseLeaderboardModule<TEntry, TSyncer> : IStorable
                 return;
             }
 
-            if (AntiCheatDateTime.UtcNow < _failureCooldownTime)
+            if (AntiCheatDateTime.UtcNow < _failureCooldownTime && _failedAtChange == ReachabilityChanges)
             {
                 Fail();
                 return;
@@ -179,7 +193,7 @@ public abstract class BaseLeaderboardModule<TEntry, TSyncer> : IStorable
             }
 
             Leaderboard = leaderboard;
-            HasPulledThisSession = true;
+            (_hasPulled, _pulledAtChange) = (true, ReachabilityChanges);
             _onFetchSuccessAction(Leaderboard);
         }
 
@@ -199,7 +213,8 @@ public abstract class BaseLeaderboardModule<TEntry, TSyncer> : IStorable
                 Log.Error(line);
             }
 
-            _failureCooldownTime = AntiCheatDateTime.UtcNow + FailureExpirationTime;
+            // The failure's own change of reach is counted by now, so only a later one lifts the cool-down.
+            (_failureCooldownTime, _failedAtChange) = (AntiCheatDateTime.UtcNow + FailureExpirationTime, ReachabilityChanges);
             Fail();
         }
 

@@ -1,4 +1,5 @@
 using Orlenby.App;
+using Orlenby.Backend;
 using Orlenby.Hud.Popups.Profile;
 using Orlenby.Social.Friends;
 using Orlenby.Ui.Labels;
@@ -20,6 +21,7 @@ public sealed class FriendSuggestionPopup : Popup
     private Box _nobody = null!;
     private SocialManager? _socialManager;
     private FriendsModule? _friendsModule;
+    private KestrowAuthenticationController? _authentication;
 
     public static Template<FriendSuggestionPopup> Template { get; } = new(popup => Kit.Window(WindowWidth.Medium, popup.OnCloseClicked,
         Kit.Ribbon("social_friend_suggestions", Accent.Blue),
@@ -44,18 +46,40 @@ public sealed class FriendSuggestionPopup : Popup
     {
         base.Initialize(model, popupViewModel);
         (_socialManager, _friendsModule) = (model.Game!.SocialManager, model.Game.SocialManager.FriendsModule);
+        _authentication = model.Forever.GameServer.KestrowServer.AuthenticationController;
         _friendsModule.StateChangedEvent += UpdateVisuals;
         UpdateVisuals();
     }
 
     public void OnInviteSpecificFriendClicked() => PopupManager.RequestInActiveSequence(new AddFriendPopupRequest(), SocialManager.PopupPriority);
 
-    protected override void OnPopupOpen(PopupRequest request) => _friendsModule?.RefreshSuggestedFriends();
+    protected override void OnPopupOpen(PopupRequest request)
+    {
+        _friendsModule?.RefreshSuggestedFriends();
+        _authentication?.ConnectionFailureChangedEvent -= OnConnectionChanged;
+        _authentication?.ConnectionFailureChangedEvent += OnConnectionChanged;
+    }
+
+    protected override void OnPopupClosed()
+    {
+        _authentication?.ConnectionFailureChangedEvent -= OnConnectionChanged;
+        base.OnPopupClosed();
+    }
 
     protected override void OnDestroyed()
     {
+        _authentication?.ConnectionFailureChangedEvent -= OnConnectionChanged;
         _friendsModule?.StateChangedEvent -= UpdateVisuals;
         base.OnDestroyed();
+    }
+
+    // Opened while the backend was away, the list asks again once it answers.
+    private void OnConnectionChanged()
+    {
+        if (_authentication is { HasConnectionFailure: false })
+        {
+            _friendsModule?.RefreshSuggestedFriends();
+        }
     }
 
     private void UpdateVisuals()

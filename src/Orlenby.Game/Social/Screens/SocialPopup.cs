@@ -190,6 +190,7 @@ public sealed partial class SocialPopup : Popup
         Avatars.AvatarElementChangedEvent += UpdateVisuals;
         FriendsModule.StateChangedEvent += UpdateVisuals;
         _socialLoginManager.StateChangedEvent += RefreshFriends;
+        _kestrowServer.AuthenticationController.ConnectionFailureChangedEvent += OnConnectionChanged;
     }
 
     private void Unsubscribe()
@@ -204,6 +205,17 @@ public sealed partial class SocialPopup : Popup
         Avatars.AvatarElementChangedEvent -= UpdateVisuals;
         FriendsModule.StateChangedEvent -= UpdateVisuals;
         _socialLoginManager.StateChangedEvent -= RefreshFriends;
+        _kestrowServer.AuthenticationController.ConnectionFailureChangedEvent -= OnConnectionChanged;
+    }
+
+    // A poll slowed down by an outage would leave the lists empty for minutes after the backend has come back.
+    private void OnConnectionChanged()
+    {
+        if (!_kestrowServer.AuthenticationController.HasConnectionFailure)
+        {
+            _polling.Restart();
+            RefreshFriends();
+        }
     }
 
     private void UpdateVisuals()
