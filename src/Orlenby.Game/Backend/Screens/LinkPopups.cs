@@ -288,7 +288,7 @@ public sealed class LinkConfirmPopup : ToggleableInteractionPopup
             Kit.Ribbon("link_confirm"),
             Kit.Text("link_confirm_body"),
             Kit.Well(
-                Kit.Row(Kit.Icon("icons/hud/friends", 56), Kit.Text(out popup._displayNameLabel, TextLook.Title)),
+                Kit.Row(Kit.Icon("icons/hud/friends", 56), Kit.Name(out popup._displayNameLabel, TextLook.Title).Sized(330, 64)),
                 Kit.Row(Kit.Icon(LevelBar.EmblemOf(CurrencyType.XP), 48), Kit.Text(out popup._levelLabel, TextLook.Strong))).Spaced(Gap.Small),
             Kit.Row(
                 Kit.Button("Cancel", ButtonLook.Red, "cancel", popup.OnCancel).Out(out TRVButton cancel),

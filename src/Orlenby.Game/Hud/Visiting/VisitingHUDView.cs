@@ -111,7 +111,7 @@ public sealed class VisitingHUDView : BaseHUDView, IBackButtonLayer
     private Box ProfileInformation() => Kit.Row(
         AvatarView.Build(out _avatarView, 84),
         Kit.Column(
-            Kit.Text(out _nameText, TextLook.Title with { Wraps = false }).Sized(260, 40),
+            Kit.Name(out _nameText, TextLook.Title).Aligned(TextAnchor.MiddleLeft).Sized(340, 60),
             Kit.Row(
                 Kit.Row(Kit.Icon("icons/currency/xp", 36), Kit.Text(out _levelText, TextLook.Outlined)).Spaced(Gap.Tiny),
                 Kit.Row(Kit.Icon("icons/misc/heart", 36), Kit.Text(out _likesText, TextLook.Outlined)).Spaced(Gap.Tiny).As(out _likesAmountContainer),

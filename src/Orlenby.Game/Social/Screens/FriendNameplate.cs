@@ -20,15 +20,16 @@ public sealed class FriendNameplate
         var avatar = AvatarView.Build(out plate._avatarView, 72);
         if (avatarBadge is not null)
         {
-            avatar.WithChildren(avatarBadge.Pinned(TextAnchor.UpperRight, 4, 4));
+            // On the corner away from the name, whose first letter it would cover.
+            avatar.WithChildren(avatarBadge.Pinned(TextAnchor.UpperLeft, -4, 4));
         }
 
         var details = Kit.Column(
-            Kit.Text(out plate._displayName, TextLook.Strong with { Wraps = false }).Sized(230, 30),
+            Kit.Name(out plate._displayName).Aligned(TextAnchor.MiddleLeft).High(46).FillWidth(),
             Kit.Row(Kit.Icon("icons/currency/xp", 28), Kit.Text(out plate._level, TextLook.Small)).Spaced(Gap.Tiny));
         if (note is not null)
         {
-            details.WithChildren(note.Sized(260, 24));
+            details.WithChildren(note.Aligned(TextAnchor.MiddleLeft).High(24).FillWidth());
         }
 
         return Kit.Row(avatar, details.Aligned(TextAnchor.MiddleLeft).Share()).Spaced(Gap.Medium).Aligned(TextAnchor.MiddleLeft).Share();

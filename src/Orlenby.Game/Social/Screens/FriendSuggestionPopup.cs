@@ -110,7 +110,7 @@ public sealed class FriendSuggestionView : BoxComponent, IObjectPoolElement
     public static Template<FriendSuggestionView> Template { get; } = new(row => Kit.Row(
         AvatarView.Build(out row._avatarView, 64),
         Kit.Column(
-            Kit.Text(out row._displayName, TextLook.Strong with { Wraps = false }).Sized(260, 30),
+            Kit.Name(out row._displayName).Aligned(TextAnchor.MiddleLeft).High(46).FillWidth(),
             Kit.Row(Kit.Icon("icons/currency/xp", 28), Kit.Text(out row._level, TextLook.Small)).Spaced(Gap.Tiny))
             .Aligned(TextAnchor.MiddleLeft).Share(),
         Kit.Button("Invite", ButtonLook.Green, "social_invite", row.OnInviteButtonClicked))

@@ -40,16 +40,22 @@ public sealed class LeaderboardItemView : BoxComponent, IObjectPoolElement
         Me = 1,
     }
 
-    // Rank, avatar, name, score and the visit button, with their gaps and padding, fit the row's 570 units.
+    // Rank, avatar, name over score, and the visit button, with their gaps and padding, fit the row's 570 units; the score goes
+    // under the name so that a name of 25 letters has room.
+    private const float NameWidth = 288;
+
     public static Template<LeaderboardItemView> Template { get; } = new(row =>
     {
         var box = Kit.Pressable("Ranking", row.OnFrameClicked, Kit.Layers(
             Kit.Image(out row._background, "ui/card").Stretched(),
             Kit.Row(
-                Kit.Text(out row._rank, TextLook.Strong with { Wraps = false }).Sized(70, 40),
+                Kit.Text(out row._rank, TextLook.Strong with { Wraps = false }).Sized(56, 40),
                 AvatarView.Build(out row._avatarView, 64),
-                Kit.Text(out row._displayName, TextLook.Strong with { Wraps = false }).Sized(150, 32),
-                Kit.Row(Kit.Icon("icons/hud/trophy", 30), Kit.Text(out row._score, TextLook.Strong with { Wraps = false })).Spaced(Gap.Tiny).Sized(120, 40),
+                Kit.Column(
+                    Kit.Name(out row._displayName).Aligned(TextAnchor.MiddleLeft).Sized(NameWidth, 46),
+                    Kit.Row(Kit.Icon("icons/hud/trophy", 26), Kit.Text(out row._score, TextLook.Strong with { Wraps = false }).Aligned(TextAnchor.MiddleLeft).Sized(180, 26))
+                        .Spaced(Gap.Tiny).Aligned(TextAnchor.MiddleLeft).Sized(NameWidth, 26))
+                    .Spaced(0),
                 Kit.SmallButton("Visit", ButtonLook.Blue, "visit", row.OnVisitButtonClicked).As(out row._visitButton))
                 .Spaced(Gap.Small).Aligned(TextAnchor.MiddleLeft).Padded(Gap.Small, 0).Stretched()))
             .Sized(570, 84).Named("Ranking");

@@ -39,7 +39,7 @@ public sealed class PlayerProfilePopup : Popup
         Kit.Row(
             AvatarView.Build(out popup._avatarView, 120),
             Kit.Column(
-                Kit.Text(out popup._displayName, TextLook.Heading with { Wraps = false }).Sized(420, 40),
+                Kit.Name(out popup._displayName, TextLook.Heading).Sized(420, 64),
                 Kit.Text(out popup._zooName, TextLook.Strong with { Wraps = false }).Sized(420, 30),
                 Kit.Row(Kit.Icon("icons/misc/calendar", 28), Kit.Text("social_zoo_opened_on", TextLook.Small), Kit.Text(out popup._openedOn, TextLook.Small))
                     .Spaced(Gap.Tiny).As(out popup._openedOnRow),

@@ -22,7 +22,7 @@ public sealed class RemoveFriendPopup : Popup
         Kit.Row(
             AvatarView.Build(out popup._avatarView, 96),
             Kit.Column(
-                Kit.Text(out popup._userNameText, TextLook.Heading with { Wraps = false }).Sized(300, 40),
+                Kit.Name(out popup._userNameText, TextLook.Heading).Sized(340, 64),
                 Kit.Row(Kit.Icon("icons/currency/xp", 30), Kit.Text(out popup._levelText, TextLook.Strong)).Spaced(Gap.Tiny))
                 .Aligned(TextAnchor.MiddleLeft))
             .Spaced(Gap.Large),

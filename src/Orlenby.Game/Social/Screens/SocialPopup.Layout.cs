@@ -28,7 +28,7 @@ partial class SocialPopup
                     Kit.RoundButton("EditAvatar", ButtonLook.Gold, "icons/misc/pencil", popup.OnEditAvatarClicked, 40)
                         .Pinned(TextAnchor.LowerRight, 10, -6)),
                 Kit.Column(
-                    Kit.Text(out popup._playerName, TextLook.Heading with { Wraps = false }).Sized(300, 40),
+                    Kit.Name(out popup._playerName, TextLook.Heading).Sized(300, 60),
                     Kit.Text(out popup._friendId, TextLook.Hint with { Wraps = false }).Sized(300, 24).Tune<TRVText>(label => label.ReadsMarkup = false))
                     .Named("OwnFriendId"),
                 Kit.Spacer(),

@@ -13,8 +13,12 @@ namespace Orlenby.Driver.Gallery.Backend;
 /// without a network. A gift that Anna sends stays with its friend from then on, as on the server, so that the friend's row shows
 /// that today's gift has gone. Its user-properties service hands out the store's price list, as the server's does.
 /// </summary>
-internal sealed class CannedBackend : HttpMessageHandler
+/// <param name="longestNames">Every player, Anna too, goes by a name of 25 letters, the most a name holds, of the widest letters.</param>
+internal sealed class CannedBackend(bool longestNames = false) : HttpMessageHandler
 {
+    /// <summary>The longest names: as wide as letters go, and one in capitals whose small letters would read alike.</summary>
+    public static readonly string[] LongestNames = [new('W', 25), new('K', 25), "MWMWMWMWMWMWMWMWMWMWMWMWM", "WwWwWwWwWwWwWwWwWwWwWwWwW"];
+
     public const string BaseUrl = "http://127.0.0.1:5998";
     public const string ApiKey = "0123456789abcdef0123456789abcdef";
     public const string Me = "m-anna";
@@ -25,6 +29,10 @@ internal sealed class CannedBackend : HttpMessageHandler
     ];
 
     private readonly System.Collections.Concurrent.ConcurrentQueue<(string To, string Json)> _sentGifts = new();
+
+    /// <summary>The name that a player of the canned cast goes by in this run.</summary>
+    public string Name(string name) =>
+        longestNames ? LongestNames[name.Sum(letter => letter) % LongestNames.Length] : name;
 
     private static long Now => new DateTimeOffset(AntiCheatDateTime.UtcNow, TimeSpan.Zero).ToUnixTimeSeconds();
 
@@ -56,12 +64,14 @@ internal sealed class CannedBackend : HttpMessageHandler
     {
         "auth/authenticateUsernamePassword" =>
             $$"""{"ResponseCode":1,"MasterAccountUserId":"{{Me}}","SessionToken":"t","SessionTokenExpirationTimeStamp":{{Now + 86_400}},"Username":"anna"}""",
-        "users/getCurrentMasterUser" => $$"""{"ResponseCode":1,"MasterAccountData":{"UserId":"{{Me}}","DisplayName":"Anna" } }""",
+        "users/getCurrentMasterUser" => $$"""{"ResponseCode":1,"MasterAccountData":{"UserId":"{{Me}}","DisplayName":"{{Name("Anna")}}" } }""",
         "gamefriends/v1/getFriendsList" => $$"""{"ResponseCode":1,"Friends":[{{string.Join(",", People.Select(FriendJson))}}]}""",
         "gamefriends/v1/sendGiftToUserId" => SendGift(form),
+        "gamefriends/v1/getFriendSuggestionsWithLevelRange" when longestNames =>
+            $$"""{"ResponseCode":1,"SuggestedFriends":[{{FriendJson(("u-Ezra", "Ezra", 12, 0, 3))}},{{FriendJson(("u-Mina", "Mina", 14, 0, 5))}}]}""",
         "gamefriends/v1/getInviteCode" => """{"ResponseCode":1,"InviteCode":"ANNA7Q2K"}""",
         "gamefriends/v1/sendFriendRequestToInviteCode" =>
-            """{"ResponseCode":17,"GameFriend":{"DisplayName":"Nell","XPLevel":14,"UserId":"f-nell","FriendStatus":1,"Gifts":[]}}""",
+            $$"""{"ResponseCode":17,"GameFriend":{"DisplayName":"{{Name("Nell")}}","XPLevel":14,"UserId":"f-nell","FriendStatus":1,"Gifts":[]} }""",
         "gameprofile/v1/getProfileData" => $$"""{"ResponseCode":1,"GameProfile":{{Profile(form.GetValueOrDefault("userId", Me))}}}""",
         "gameprofile/v1/getProfileDataForUsers" =>
             $$"""{"ResponseCode":1,"GameProfiles":[{{string.Join(',', Asked(form).Select(Profile))}}]}""",
@@ -100,25 +110,25 @@ internal sealed class CannedBackend : HttpMessageHandler
             ? [$$"""{"GiftId":"g-1","InitiatorUserId":"f-marla","TargetUserId":"{{Me}}","GiftType":"DiveKits","CreationTimeStamp":{{Now - 3600}},"Redeemed":false}"""]
             : [];
         var gifts = string.Join(",", received.Concat(_sentGifts.Where(sent => sent.To == person.Id).Select(sent => sent.Json)));
-        return $$"""{"DisplayName":"{{person.Name}}","XPLevel":{{person.Level}},"UserId":"{{person.Id}}","FriendStatus":{{person.Status}},"Gifts":[{{gifts}}]}""";
+        return $$"""{"DisplayName":"{{Name(person.Name)}}","XPLevel":{{person.Level}},"UserId":"{{person.Id}}","FriendStatus":{{person.Status}},"Gifts":[{{gifts}}]}""";
     }
 
     private static IEnumerable<string> Asked(Dictionary<string, string> form) =>
         System.Text.Json.JsonSerializer.Deserialize<string[]>(form.GetValueOrDefault("userIdsJSON", "[]")) ?? [];
 
     /// <summary>The friends' profiles, and one for anybody else on the rankings, whose look follows from the name.</summary>
-    private static string Profile(string userId)
+    private string Profile(string userId)
     {
         var person = People.FirstOrDefault(person => person.Id == userId);
         var stranger = userId.StartsWith("u-", StringComparison.Ordinal) ? userId[2..] : null;
         var (name, level, portrait) = person.Id is not null ? (person.Name, person.Level, person.Portrait)
             : stranger is not null ? (stranger, 30, 1 + (stranger.Sum(letter => letter) % 9))
             : ("Anna", 12, 0);
-        return $$"""{"UserId":"{{userId}}","DisplayName":"{{name}}","PlayerLevel":{{level}},"CustomProfileData":{"LikeAmount":"{{level * 3}}","UniqueVisits":"{{level * 7}}","AvatarPortrait":"{{portrait}}","AvatarBackground":"{{portrait % 4}}","ZooName":"{{name}}'s Zoo" } }""";
+        return $$"""{"UserId":"{{userId}}","DisplayName":"{{Name(name)}}","PlayerLevel":{{level}},"CustomProfileData":{"LikeAmount":"{{level * 3}}","UniqueVisits":"{{level * 7}}","AvatarPortrait":"{{portrait}}","AvatarBackground":"{{portrait % 4}}","ZooName":"{{name}}'s Zoo" } }""";
     }
 
     /// <summary>The full top hundred, under which Anna's own row is pinned, or the ten around her.</summary>
-    private static string Entries(long firstRank)
+    private string Entries(long firstRank)
     {
         string[] names = ["Ezra", "Mina", "Oskar", "Lotte", "Priya", "Anna", "Bruno", "Ines", "Kofi", "Yuki"];
         var isTop = firstRank == 0;
@@ -132,7 +142,7 @@ internal sealed class CannedBackend : HttpMessageHandler
     }
 
     /// <summary>A tournament's board of twenty, ranked from 0, with Anna on it.</summary>
-    private static string EventEntries()
+    private string EventEntries()
     {
         string[] names = ["Ezra", "Mina", "Oskar", "Lotte", "Priya", "Bruno", "Ines", "Kofi", "Yuki", "Tilda"];
         var rows = Enumerable.Range(0, 20).Select(rank => rank == 12
@@ -141,9 +151,9 @@ internal sealed class CannedBackend : HttpMessageHandler
         return $$"""{"ResponseCode":1,"ResultMode":1,"Entries":[{{string.Join(',', rows)}}]}""";
     }
 
-    private static string EventEntry(long rank, string userId, string name, int level, int score) =>
-        $$"""{"UserId":"{{userId}}","DisplayName":"{{name}}","TotalScore":{{score}},"Rank":{{rank}},"XPLevel":{{level}},"EventScore":{{score}}}""";
+    private string EventEntry(long rank, string userId, string name, int level, int score) =>
+        $$"""{"UserId":"{{userId}}","DisplayName":"{{Name(name)}}","TotalScore":{{score}},"Rank":{{rank}},"XPLevel":{{level}},"EventScore":{{score}}}""";
 
-    private static string Entry(long rank, string userId, string name, int level) =>
-        $$"""{"UserId":"{{userId}}","DisplayName":"{{name}}","TotalScore":{{(2000 - rank) * 1000}},"Rank":{{rank}},"XPLevel":{{level}},"PrimaryScore":{{level}},"SecondaryScore":0,"TertiaryScore":0}""";
+    private string Entry(long rank, string userId, string name, int level) =>
+        $$"""{"UserId":"{{userId}}","DisplayName":"{{Name(name)}}","TotalScore":{{(2000 - rank) * 1000}},"Rank":{{rank}},"XPLevel":{{level}},"PrimaryScore":{{level}},"SecondaryScore":0,"TertiaryScore":0}""";
 }

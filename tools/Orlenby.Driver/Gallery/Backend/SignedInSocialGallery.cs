@@ -215,8 +215,11 @@ internal sealed class SignedInSocialGallery : IGallery
     private static void Answered(GameRun run, Func<bool> condition, string what) => Orlenby.Driver.Accounts.Session.WaitFor(run, condition, what);
 
     /// <summary>A run whose server is the canned one.</summary>
-    public static RunOptions SignedIn(RunOptions options) =>
-        options with { Http = new CannedBackend(), Server = new(Offline: false, new Uri(CannedBackend.BaseUrl), CannedBackend.ApiKey) };
+    public static RunOptions SignedIn(RunOptions options) => SignedIn(options, longestNames: false);
+
+    /// <summary>The same, with everybody going by one of the longest names.</summary>
+    public static RunOptions SignedIn(RunOptions options, bool longestNames) =>
+        options with { Http = new CannedBackend(longestNames), Server = new(Offline: false, new Uri(CannedBackend.BaseUrl), CannedBackend.ApiKey) };
 
     private static GalleryScene Scene(string name, Action<GameRun> arrange) => new(name, arrange) { SettleSeconds = 2, Options = SignedIn };
 
