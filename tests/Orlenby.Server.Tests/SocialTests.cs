@@ -20,6 +20,46 @@ public sealed class SocialTests
 
     [Theory]
     [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task A_name_reaches_every_other_player_as_its_owner_typed_it_while_names_still_compare_without_case(string database)
+    {
+        const string Chosen = "KkKKkKKKkKKKKkKKKKKkKKKKK";
+        await using var server = await TestServer.StartAsync(database);
+        Assert.Equal(HttpStatusCode.OK, (await server.CallAsync("users/createUserUsernamePassword", Fixtures.Login(Chosen), withKey: true)).Status);
+        var anna = await AccountTests.SignInAsync(server, Chosen.ToLowerInvariant());
+        var annaId = (await server.CallAsync("users/getCurrentMasterUser", token: anna)).Json.GetProperty("MasterAccountData").GetProperty("UserId").GetString()!;
+        Assert.Equal(3, Code((await server.CallAsync("users/createUserUsernamePassword", Fixtures.Login(Chosen.ToUpperInvariant()), withKey: true)).Json));
+        var (ben, benId) = await PlayerAsync(server, "Ben");
+
+        var level = Fields(("displayName", "x"), ("playerLevel", "7"), ("customDataJSON", "{}"), ("removeKeysJSON", "[]"));
+        await server.CallAsync("gameprofile/v1/updateProfileData", level, anna);
+        await server.CallAsync("gameprofile/v1/updateProfileData", level, ben);
+        var suggested = (await server.CallAsync("gamefriends/v1/getFriendSuggestionsWithLevelRange", Fields(("amount", "5"), ("minLevel", "1"), ("maxLevel", "20")), ben)).Json;
+        var request = (await server.CallAsync("gamefriends/v1/sendFriendRequestToUserId", Fields(("toUserId", annaId)), ben)).Json;
+        await server.CallAsync("gamefriends/v1/acceptFriendRequest", Fields(("targetUserId", benId)), anna);
+        await server.CallAsync("gamefriends/v1/sendGiftToUserId", Fields(("toUserId", benId), ("giftType", "DiveKits"), ("expireDurationSeconds", "86400")), anna);
+        var friends = (await server.CallAsync("gamefriends/v1/getFriendsList", token: ben)).Json;
+        await server.CallAsync("simpleLeaderboards/postscore", Fields(("gameVersion", "4.3.1"), ("xpLevel", "7"), ("primaryScore", "0"), ("secondaryScore", "0"), ("tertiaryScore", "9")), anna);
+        var top = (await server.CallAsync("simpleLeaderboards/getTopX", Fields(("gameVersion", "4.3.1"), ("amount", "100")), ben)).Json;
+        var profile = (await server.CallAsync("gameprofile/v1/getProfileData", Fields(("userId", annaId), ("customDataKeysJSON", "[]")), ben)).Json;
+        await server.CallAsync("visiting/v1/updateVisitingData", Fields(("gameVersion", "4.3.1"), ("dataVersion", "0"), ("saveGuid", ""), ("playerLevel", "7"), ("visitingDataBlob", Fixtures.Pack("zoo"))), anna);
+        var visit = (await server.CallAsync("visiting/v1/getVisitingData", Fields(("userId", annaId), ("dataVersion", "0")), ben)).Json;
+
+        Assert.Equal(
+            Enumerable.Repeat(Chosen, 6),
+            new[]
+            {
+                suggested.GetProperty("SuggestedFriends").EnumerateArray().Single(friend => friend.GetProperty("UserId").GetString() == annaId).GetProperty("DisplayName").GetString()!,
+                request.GetProperty("GameFriend").GetProperty("DisplayName").GetString()!,
+                friends.GetProperty("Friends")[0].GetProperty("DisplayName").GetString()!,
+                top.GetProperty("Entries")[0].GetProperty("DisplayName").GetString()!,
+                profile.GetProperty("GameProfile").GetProperty("DisplayName").GetString()!,
+                visit.GetProperty("GameProfile").GetProperty("DisplayName").GetString()!,
+            });
+        Assert.Single(friends.GetProperty("Friends")[0].GetProperty("Gifts").EnumerateArray());
+    }
+
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
     public async Task Two_players_befriend_by_code_and_each_gift_is_sent_once_a_day_and_opened_once(string database)
     {
         await using var server = await TestServer.StartAsync(database);
