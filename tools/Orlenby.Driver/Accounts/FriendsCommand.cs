@@ -21,6 +21,9 @@ internal static class FriendsCommand
 {
     private const double NetworkSeconds = 60;
 
+    // Anna signs up with a name of 25 letters, the longest a name holds, in capitals and small letters: the others see it as typed.
+    private const string AnnasName = "AnnaVonDerWWWWWWWWWWWWWWW";
+
     public static bool Run(string? pictures, RunOptions options)
     {
         using var scratch = ScratchFolder.Unless(options.DataFolder, "orlenby-friends-");
@@ -37,7 +40,7 @@ internal static class FriendsCommand
             // among her friends and reads her invite code.
             var code = session.Play("anna", run =>
             {
-                session.Register(run, "anna");
+                session.Register(run, AnnasName);
                 FollowNewIslandTutorial(run, session, "anna");
                 OpenSocial(run, session, "anna-friends");
                 Expect(Friends(run).ConfirmedFriends.Count == 1 && Friends(run).ConfirmedFriends[0].FriendType == GameFriendType.Dummy, "the mascot alone on a new list");
@@ -54,13 +57,14 @@ internal static class FriendsCommand
                 FollowNewIslandTutorial(run, session, null);
                 OpenSocial(run, session, "bert-friends");
                 run.TapInTurn("AddFriends");
-                Session.WaitFor(run, () => IsSuggested(run, "anna"), "Anna among the suggestions");
+                Session.WaitFor(run, () => IsSuggested(run, AnnasName), "Anna among the suggestions, her name as she typed it");
+                ExpectAnnasName(run, "the suggestions");
                 run.TapInTurn("InviteSpecificFriend", "InviteCode");
                 run.Type(code);
                 TapWhenReady(run, "SendInvite");
                 run.Tap(run.Locate("Green", NetworkSeconds));
                 Session.WaitFor(run, () => Friends(run).PendingFriends.Count == 1, "the request to be on its way");
-                Expect(!IsSuggested(run, "anna"), "Anna no longer suggested once asked");
+                Expect(!IsSuggested(run, AnnasName), "Anna no longer suggested once asked");
                 return "";
             });
 
@@ -95,9 +99,11 @@ internal static class FriendsCommand
                 run.Wait(1);
                 Expect(FriendRow(annaId) is { } row && row.Node.ActiveInHierarchy, "Anna's row in the friends list");
                 session.Picture(run, "bert-friends-avatar");
+                ExpectAnnasName(run, "the friends list");
                 run.TapInTurn("InboxTab");
                 Session.WaitFor(run, () => Targets.Find("AcceptGift") is not null, "Anna's gift");
                 session.Picture(run, "bert-inbox-gift");
+                ExpectAnnasName(run, "the gift's row");
                 TapWhenReady(run, "AcceptGift");
                 run.Tap(run.Locate("Collect", NetworkSeconds));
                 run.Wait(2);
@@ -111,6 +117,7 @@ internal static class FriendsCommand
                 var board = Stage.FindAll<SocialPopup>().Single().RankingsView.ShownLeaderboard;
                 Expect(board is not null && board.Entries.Any(entry => entry.UserId == me) && board.Entries.Any(entry => entry.UserId != me), "the own row among the others");
                 session.Picture(run, "bert-rankings");
+                ExpectAnnasName(run, "the rankings");
 
                 // He looks round the mascot's zoo, and then Anna's, which he likes once.
                 run.TapInTurn("FriendsTab", "Visit");
@@ -123,6 +130,7 @@ internal static class FriendsCommand
                 Session.WaitFor(run, () => Islands(run).IsVisiting && Targets.Find("LikeButton") is not null, "Anna's zoo");
                 run.Wait(2);
                 session.Picture(run, "bert-visits-anna");
+                ExpectAnnasName(run, "the visit's header");
                 run.TapInTurn("LikeButton");
                 Session.WaitFor(run, () => run.Model.Game!.LikeRegistrar.HasLikedUser(annaId) && Targets.Find("LikeButton") is null, "the like");
                 session.Picture(run, "bert-liked-anna");
@@ -184,6 +192,14 @@ internal static class FriendsCommand
     private static decimal DiveKits(GameRun run) => run.Model.Game!.GameState.GetBalance(Economy.CurrencyType.DiveKit);
 
     private static bool IsSuggested(GameRun run, string name) => Friends(run).FriendSuggestions.Any(friend => friend.DisplayName == name);
+
+    /// <summary>Anna's name stands on screen as she typed it, whole: in her case, and in its box.</summary>
+    private static void ExpectAnnasName(GameRun run, string where)
+    {
+        run.Wait(0.5);
+        var shown = Targets.VisibleLabels().Where(label => label.Text == AnnasName).ToList();
+        Expect(shown.Count > 0 && shown.All(label => !label.Overflows), $"Anna's name as she typed it, whole, in {where}");
+    }
 
     private static World.Islands.IslandsManager Islands(GameRun run) => run.Model.Game!.IslandsManager;
 
