@@ -32,8 +32,7 @@ public sealed class FriendGiftDelivery
 
         // A friend's gift is made of currencies only, so no building list is needed to read it back. An opening that was asked
         // for by an earlier run may have been answered after it ended.
-        _entries = storage.GetModels(UndeliveredKey, node => new Entry(
-            node.Get(GiftIdKey, ""), new Reward(node.GetStorageDict(RewardKey), null), node.Get(IsOpenedKey, true)) { MayBeOpened = true });
+        _entries = storage.GetModels(UndeliveredKey, ReadEntry);
         _entries.RemoveAll(entry => entry.GiftId.Length == 0 || entry.Reward.IsEmpty);
     }
 
@@ -149,6 +148,9 @@ public sealed class FriendGiftDelivery
         node.Set(IsOpenedKey, entry.IsOpened);
         return node;
     });
+
+    private static Entry ReadEntry(StorageDictionary node) =>
+        new(node.Get(GiftIdKey, ""), new Reward(node.GetStorageDict(RewardKey), null), node.Get(IsOpenedKey, true)) { MayBeOpened = true };
 
     private Entry? Find(string giftId) => _entries.Find(entry => entry.GiftId == giftId);
 
