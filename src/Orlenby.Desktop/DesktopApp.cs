@@ -41,7 +41,7 @@ internal static class DesktopApp
 
         if (!DataFolder.TryClaim(dataFolder, out var claim))
         {
-            return BringRunningGameToFront(dataFolder, start);
+            return BringRunningGameToFront(dataFolder, links, start);
         }
 
         using (claim)
@@ -80,12 +80,24 @@ internal static class DesktopApp
         return exitCode;
     }
 
-    private static int BringRunningGameToFront(string dataFolder, StartSurroundings start)
+    /// <summary>Asks the running game to come to the front, once for each link, which it then opens.</summary>
+    private static int BringRunningGameToFront(string dataFolder, IReadOnlyList<string> links, StartSurroundings start)
     {
-        var knocked = FrontDoor.Knock(dataFolder);
+        var knocked = Knocked.InFront;
+        foreach (var link in links.Count == 0 ? [null] : links.Cast<string?>())
+        {
+            knocked = FrontDoor.Knock(dataFolder, link);
+            if (knocked != Knocked.InFront)
+            {
+                break;
+            }
+        }
+
         if (knocked == Knocked.InFront)
         {
-            start.Errors.WriteLine($"Orlenby is already running on {dataFolder}, and its window is now in front.");
+            start.Errors.WriteLine(links.Count == 0
+                ? $"Orlenby is already running on {dataFolder}, and its window is now in front."
+                : $"Orlenby is already running on {dataFolder}; its window is now in front, and it has taken the link.");
             return 0;
         }
 

@@ -15,6 +15,8 @@ internal sealed class FrameLoop(SdlWindow window, SdlRenderer renderer, FrontDoo
 
     public const string BroughtToFrontMessage = "[FrontDoor] A second start on this data folder brought the window to the front.";
 
+    public const string LinkHandedOnMessage = "[FrontDoor] The game link that the second start was given is handed to the game.";
+
     private static readonly TimeSpan PausedPollTime = TimeSpan.FromMilliseconds(100);
 
     /// <summary>A gap this long between two frames means that the machine was asleep.</summary>
@@ -50,12 +52,19 @@ internal sealed class FrameLoop(SdlWindow window, SdlRenderer renderer, FrontDoo
             var elapsed = Stopwatch.GetElapsedTime(frameStart);
             frameStart = Stopwatch.GetTimestamp();
             _events.Pump();
-            if (door?.TakeRequest() == true)
+            if (door?.TakeRequest() is { } request)
             {
                 window.ComeToFront();
+
                 // Said before the answer, so that whoever waits for the second start finds it said.
                 Log.Info(BroughtToFrontMessage);
-                door.Answer();
+                if (request.Link is { } link)
+                {
+                    Log.Info(LinkHandedOnMessage);
+                    Runtime.ActivateLink(link);
+                }
+
+                request.Answer();
             }
 
             if (!Runtime.IsPaused)

@@ -13,8 +13,29 @@ public static class Runtime
     private static ConcurrentQueue<Action> _posted = new();
     private static int _mainThreadId;
 
+    private static Action<string>? _linkActivated;
+    private static List<string> _waitingLinks = [];
+
     /// <summary>The system is running short of memory.</summary>
     public static event Action? LowMemory;
+
+    /// <summary>
+    /// A link of the game's own was opened while it runs, on the main thread. One that comes while nobody listens, as while a
+    /// session loads, is handed to the first listener at the next frame rather than dropped.
+    /// </summary>
+    public static event Action<string>? LinkActivated
+    {
+        add
+        {
+            _linkActivated += value;
+            if (_waitingLinks.Count > 0)
+            {
+                Post(DeliverWaitingLinks);
+            }
+        }
+
+        remove => _linkActivated -= value;
+    }
 
     public static bool IsRunning { get; private set; }
 
@@ -39,6 +60,8 @@ public static class Runtime
         ProcessState.Reset();
         _posted = new();
         LowMemory = null;
+        _linkActivated = null;
+        _waitingLinks = [];
         _mainThreadId = Environment.CurrentManagedThreadId;
         (IsRunning, IsPaused, HasFocus, QuitRequested) = (true, false, true, false);
         TargetFrameRate = DefaultFrameRate;
@@ -88,6 +111,18 @@ public static class Runtime
 
     public static void ReportLowMemory() => LowMemory?.Invoke();
 
+    /// <summary>Tells the listeners of <see cref="LinkActivated"/> of a link; only the main thread may, so they need no lock.</summary>
+    public static void ActivateLink(string link)
+    {
+        if (!IsMainThread)
+        {
+            throw new InvalidOperationException("A link is activated on the main thread only.");
+        }
+
+        _waitingLinks.Add(link);
+        DeliverWaitingLinks();
+    }
+
     public static void SetFocus(bool hasFocus)
     {
         if (HasFocus != hasFocus)
@@ -125,6 +160,19 @@ public static class Runtime
         {
             Stage.Close();
             IsRunning = false;
+        }
+    }
+
+    private static void DeliverWaitingLinks()
+    {
+        while (_linkActivated is { } listeners && _waitingLinks.Count > 0)
+        {
+            var link = _waitingLinks[0];
+            _waitingLinks.RemoveAt(0);
+            foreach (var listener in listeners.GetInvocationList().Cast<Action<string>>())
+            {
+                Log.Guard(link, listener);
+            }
         }
     }
 

@@ -1,12 +1,20 @@
+using System.Buffers.Binary;
 using System.Net.Sockets;
+using System.Text;
 using Orlenby.Engine;
 
 namespace Orlenby.Desktop.Start;
 
 /// <summary>
 /// The socket in the data folder through which a second start asks the game that holds the folder to bring its window to the
-/// front. It is no network port: only programs on this computer that may open the file reach it, and only its owner may.
+/// front, and to open the game link that it was given. It is no network port: only programs on this computer that may open the
+/// file reach it, and only its owner may. What comes through it is still taken as untrusted text.
 /// </summary>
+/// <remarks>
+/// A request's first byte is its version. The first, 'F', asks for the front alone and is sent still where there is no link, so
+/// that a game of an older version understands it. The second, 2, is followed by the link: two bytes of its length in UTF-8,
+/// high first, and the bytes. The answer is 'K' once the window is in front and the link has been handed to the game.
+/// </remarks>
 internal sealed class FrontDoor : IDisposable
 {
     public const string FileName = "running.sock";
@@ -14,14 +22,15 @@ internal sealed class FrontDoor : IDisposable
     /// <summary>How long a second start waits for the running game, and the running game for its own window.</summary>
     public static readonly TimeSpan AnswerTime = TimeSpan.FromSeconds(3);
 
-    private const byte Request = (byte)'F';
+    private const byte FrontOnly = (byte)'F';
+    private const byte FrontWithLink = 2;
     private const byte Done = (byte)'K';
     private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(100);
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly Socket _listener;
     private readonly string _path;
-    private readonly SemaphoreSlim _handled = new(0);
-    private int _asked;
+    private FrontRequest? _waiting;
 
     private FrontDoor(Socket listener, string path)
     {
@@ -58,10 +67,12 @@ internal sealed class FrontDoor : IDisposable
     }
 
     /// <summary>
-    /// Asks the game that holds the folder to come to the front, and waits for it to say it has, for <see cref="AnswerTime"/>
-    /// at most. A game that is just starting may not listen yet, so a door that is not there is tried again until then.
+    /// Asks the game that holds the folder to come to the front and to open the link, where there is one, and waits for it to say
+    /// it has, for <see cref="AnswerTime"/> at most. A game that is just starting may not listen yet, so a door that is not there
+    /// is tried again until then.
     /// </summary>
-    public static Knocked Knock(string dataFolder)
+    /// <param name="link">A game link, as <see cref="GameLink.Is"/> takes; the running game refuses anything else.</param>
+    public static Knocked Knock(string dataFolder, string? link = null)
     {
         UnixDomainSocketEndPoint endPoint;
         try
@@ -93,14 +104,12 @@ internal sealed class FrontDoor : IDisposable
                 return Knocked.NoDoor;
             }
 
-            return Ask(socket, deadline - DateTime.UtcNow) ? Knocked.InFront : Knocked.NoAnswer;
+            return Ask(socket, RequestFor(link), deadline - DateTime.UtcNow) ? Knocked.InFront : Knocked.NoAnswer;
         }
     }
 
-    /// <summary>True once for each request that came since the last call; the frame loop asks, and answers with <see cref="Answer"/>.</summary>
-    public bool TakeRequest() => Interlocked.Exchange(ref _asked, 0) == 1;
-
-    public void Answer() => _handled.Release();
+    /// <summary>The request that waits, once; the frame loop asks, acts on it and answers with <see cref="FrontRequest.Answer"/>.</summary>
+    public FrontRequest? TakeRequest() => Interlocked.Exchange(ref _waiting, null);
 
     public void Dispose()
     {
@@ -115,13 +124,28 @@ internal sealed class FrontDoor : IDisposable
         }
     }
 
-    private static bool Ask(Socket socket, TimeSpan wait)
+    private static byte[] RequestFor(string? link)
+    {
+        if (link is null)
+        {
+            return [FrontOnly];
+        }
+
+        var bytes = Encoding.UTF8.GetBytes(link);
+        var request = new byte[3 + bytes.Length];
+        request[0] = FrontWithLink;
+        BinaryPrimitives.WriteUInt16BigEndian(request.AsSpan(1), checked((ushort)bytes.Length));
+        bytes.CopyTo(request, 3);
+        return request;
+    }
+
+    private static bool Ask(Socket socket, byte[] request, TimeSpan wait)
     {
         var answer = new byte[1];
         try
         {
             socket.ReceiveTimeout = Math.Max((int)wait.TotalMilliseconds, 1);
-            socket.Send([Request]);
+            socket.Send(request);
             return socket.Receive(answer) == 1 && answer[0] == Done;
         }
         catch (SocketException)
@@ -153,24 +177,24 @@ internal sealed class FrontDoor : IDisposable
 
     private void Serve(Socket caller)
     {
-        var request = new byte[1];
         try
         {
             caller.ReceiveTimeout = (int)AnswerTime.TotalMilliseconds;
-            if (caller.Receive(request) != 1 || request[0] != Request)
+            if (!TryRead(caller, out var link))
             {
                 return;
             }
 
-            // An answer that came too late for an earlier caller is not this one's.
-            while (_handled.Wait(0))
-            {
-            }
-
-            Interlocked.Exchange(ref _asked, 1);
-            if (_handled.Wait(AnswerTime))
+            var request = new FrontRequest(link);
+            Interlocked.Exchange(ref _waiting, request);
+            if (request.WaitForAnswer(AnswerTime))
             {
                 caller.Send([Done]);
+            }
+            else
+            {
+                // Not acted on later either: the second start has told the player that nothing happened.
+                Interlocked.CompareExchange(ref _waiting, null, request);
             }
         }
         catch (SocketException)
@@ -178,6 +202,90 @@ internal sealed class FrontDoor : IDisposable
             // A caller that gave up.
         }
     }
+
+    /// <summary>Reads a request; false, with a warning, for one that is not of a known version or carries no game link.</summary>
+    private static bool TryRead(Socket caller, out string? link)
+    {
+        link = null;
+        var head = new byte[3];
+        if (!TryReceive(caller, head.AsSpan(0, 1)))
+        {
+            return false;
+        }
+
+        if (head[0] == FrontOnly)
+        {
+            return true;
+        }
+
+        if (head[0] != FrontWithLink)
+        {
+            return Refused("it is of no version that this game knows");
+        }
+
+        if (!TryReceive(caller, head.AsSpan(1, 2)))
+        {
+            return Refused("it was cut short");
+        }
+
+        var length = BinaryPrimitives.ReadUInt16BigEndian(head.AsSpan(1));
+        if (length > GameLink.MaxBytes)
+        {
+            return Refused($"its link is longer than {GameLink.MaxBytes} bytes");
+        }
+
+        var bytes = new byte[length];
+        if (!TryReceive(caller, bytes))
+        {
+            return Refused("it was cut short");
+        }
+
+        try
+        {
+            link = StrictUtf8.GetString(bytes);
+        }
+        catch (DecoderFallbackException)
+        {
+            return Refused("its link is no UTF-8 text");
+        }
+
+        return GameLink.Is(link) || Refused("it carries no game link");
+    }
+
+    private static bool TryReceive(Socket caller, Span<byte> into)
+    {
+        while (into.Length > 0)
+        {
+            var got = caller.Receive(into);
+            if (got == 0)
+            {
+                return false;
+            }
+
+            into = into[got..];
+        }
+
+        return true;
+    }
+
+    private static bool Refused(string why)
+    {
+        // The request's text is not repeated: it comes from outside and may say anything.
+        Log.Warning($"[FrontDoor] A request through the door was refused: {why}.");
+        return false;
+    }
+}
+
+/// <summary>A second start's request, with the link that it was given, if any; answered once the game has acted on it.</summary>
+internal sealed class FrontRequest(string? link)
+{
+    private readonly SemaphoreSlim _answered = new(0, 1);
+
+    public string? Link { get; } = link;
+
+    public void Answer() => _answered.Release();
+
+    internal bool WaitForAnswer(TimeSpan wait) => _answered.Wait(wait);
 }
 
 /// <summary>What came of asking the running game to come to the front.</summary>

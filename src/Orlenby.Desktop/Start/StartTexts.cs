@@ -6,7 +6,7 @@ namespace Orlenby.Desktop.Start;
 /// </summary>
 internal sealed record StartTexts(
     string AlreadyRunning, string AlreadyRunningUnasked, string ContentMissing, string HowToMakeAGame, string NoWindow, string HadToStop, string DetailsInLog,
-    string UnknownOption, string NotALink, string NeedsValue, string OnlyOnce, string Unreadable, string SeeHelp)
+    string UnknownOption, string NotALink, string LinkTooLong, string NeedsValue, string OnlyOnce, string Unreadable, string SeeHelp)
 {
     public const string Title = "Orlenby";
 
@@ -21,6 +21,7 @@ internal sealed record StartTexts(
         DetailsInLog: "The log in {0} tells more.",
         UnknownOption: "Orlenby does not know the option '{0}'.",
         NotALink: "'{0}' is neither an option nor a game link; game links begin with {1}://.",
+        LinkTooLong: "The game link '{0}…' is longer than Orlenby takes: {1} bytes at most.",
         NeedsValue: "Orlenby needs a value after the option '{0}'.",
         OnlyOnce: "Orlenby takes the option '{0}' only once.",
         Unreadable: "Orlenby cannot read its command line: {0}",
@@ -37,6 +38,7 @@ internal sealed record StartTexts(
         DetailsInLog: "Mehr steht im Protokoll in {0}.",
         UnknownOption: "Orlenby kennt die Option „{0}“ nicht.",
         NotALink: "„{0}“ ist weder eine Option noch ein Link des Spiels; solche Links beginnen mit {1}://.",
+        LinkTooLong: "Der Link des Spiels „{0}…“ ist länger, als Orlenby annimmt: höchstens {1} Bytes.",
         NeedsValue: "Orlenby braucht nach der Option „{0}“ einen Wert.",
         OnlyOnce: "Orlenby nimmt die Option „{0}“ nur einmal an.",
         Unreadable: "Orlenby kann seine Befehlszeile nicht lesen: {0}",
@@ -62,7 +64,7 @@ internal sealed record StartTexts(
 
     /// <summary>A word of the command line that is neither an option that the game knows nor a game link, named as it was given.</summary>
     public static StopMessage NotTakenMessage(string language, string word) =>
-        Message(language, texts => $"{string.Format(null, word.StartsWith('-') ? texts.UnknownOption : texts.NotALink, word, GameLink.Scheme)}\n{texts.SeeHelp}");
+        Message(language, texts => $"{NotTaken(texts, word)}\n{texts.SeeHelp}");
 
     /// <summary>An option of the command line given without its value, or given twice, named as it was given.</summary>
     public static StopMessage OptionMessage(string language, string option, bool twice) =>
@@ -71,6 +73,12 @@ internal sealed record StartTexts(
     /// <summary>Anything else that the command line's parser found wrong, such as a response file that is not there, in its own English words.</summary>
     public static StopMessage CommandLineMessage(string language, string reason) =>
         Message(language, texts => $"{string.Format(null, texts.Unreadable, reason)}\n{texts.SeeHelp}");
+
+    /// <summary>A link too long is named by its start, which is enough to know it by.</summary>
+    private static string NotTaken(StartTexts texts, string word) =>
+        word.StartsWith('-') ? string.Format(null, texts.UnknownOption, word)
+        : GameLink.IsShortEnough(word) ? string.Format(null, texts.NotALink, word, GameLink.Scheme)
+        : string.Format(null, texts.LinkTooLong, word[..60], GameLink.MaxBytes);
 
     private static StopMessage Message(string language, Func<StartTexts, string> text) =>
         new(text(English).Replace('\n', ' '), Title, text(In(language)));

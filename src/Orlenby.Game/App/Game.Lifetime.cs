@@ -78,6 +78,7 @@ partial class Game
 
         // Events and daily features
         DailyBonusManager.Release();
+        DeepLinkingManager.Release();
         EventDirector.Release();
         EventRoster.Release();
 

@@ -47,6 +47,7 @@ public sealed partial class Game
         {
             // Nobody gets to release a half-built session, so its routines must not outlive this call.
             GameRoutineRunner?.Release();
+            DeepLinkingManager?.Release();
             throw;
         }
     }

@@ -69,6 +69,19 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void A_link_longer_than_the_game_takes_is_refused_by_its_start_in_the_players_language()
+    {
+        var dataFolder = GermanFolder();
+        var link = "orlenby://open?code=" + new string('Q', GameLink.MaxBytes);
+
+        var (exitCode, line, box) = Start(["--data-dir", dataFolder, link]);
+
+        Assert.Equal(2, exitCode);
+        Assert.Equal($"The game link '{link[..60]}…' is longer than Orlenby takes: 2048 bytes at most. Start Orlenby with --help to see what it takes.", line);
+        Assert.StartsWith($"Der Link des Spiels „{link[..60]}…“ ist länger, als Orlenby annimmt: höchstens 2048 Bytes.\n", box, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_data_folder_without_its_value_is_named_in_the_language_of_the_system()
     {
         // The usual data folder, which keeps no save here, so that the system's language is the one to go by.
@@ -100,6 +113,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("https://orlenby/open?code=QUILLO", false)]
     [InlineData("/home/player/orlenby", false)]
     [InlineData("--ofline", false)]
+    [InlineData("orlenby://open?code=A\nWarning: forged", false)]
     public void Only_a_link_of_the_game_s_own_scheme_is_a_game_link(string text, bool isOne) => Assert.Equal(isOne, GameLink.Is(text));
 
     /// <summary>A data folder whose save has German chosen.</summary>

@@ -42,6 +42,21 @@ public sealed class SecondStartTests : IDisposable
     }
 
     [Fact]
+    public async Task ASecondStartWithAGameLinkHandsItToTheRunningGameAndEndsAtOnce()
+    {
+        var folder = Path.Combine(_scratch, "zoo");
+        await using var first = await RunningGame.StartAsync(folder);
+
+        var (exitCode, errors, screen) = StartAgain(folder, "orlenby://open?code=QUILLO");
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal($"Orlenby is already running on {folder}; its window is now in front, and it has taken the link.", errors.Trim());
+        Assert.Empty(screen.Boxes);
+        Assert.Equal(0, await first.EndAsync());
+        Assert.Equal(1, first.Output.Split(FrameLoop.LinkHandedOnMessage).Length - 1);
+    }
+
+    [Fact]
     public async Task ASecondStartSaysInABoxThatTheGameRunsWhereTheRunningGameDoesNotAnswer()
     {
         var folder = Path.Combine(_scratch, "zoo");
@@ -78,12 +93,12 @@ public sealed class SecondStartTests : IDisposable
         }
     }
 
-    private static (int ExitCode, string Errors, StandInScreen Screen) StartAgain(string dataFolder)
+    private static (int ExitCode, string Errors, StandInScreen Screen) StartAgain(string dataFolder, params string[] links)
     {
         var screen = new StandInScreen();
         using var errors = new StringWriter();
         var exitCode = DesktopApp.Run(
-            DataFolder.FullPath(dataFolder), [], new ServerChoice(true, null, null), new StartSurroundings(screen, errors, BuiltIn.Folder));
+            DataFolder.FullPath(dataFolder), links, new ServerChoice(true, null, null), new StartSurroundings(screen, errors, BuiltIn.Folder));
         return (exitCode, errors.ToString(), screen);
     }
 }

@@ -11,7 +11,7 @@ using static Orlenby.Texts.Localization;
 
 namespace Orlenby.Quests.DeepLinks;
 
-/// <summary>Acts on the link that the game was started with: redeems its code or opens the screen it names.</summary>
+/// <summary>Acts on a link of the game's, the one it was started with or one opened while it runs: redeems its code or opens the screen it names.</summary>
 public sealed class DeepLinkingManager
 {
     private const string LogPrefix = $"[{nameof(DeepLinkingManager)}]";
@@ -33,6 +33,7 @@ public sealed class DeepLinkingManager
         (_storage, _popupManager, _codes) = (storage, popupManager, codes);
         _screens = new DeepLinkScreens(popupManager, islandsManager, eventRoster);
         _redeemedCodes = storage.GetHashSet<string>("RedeemedCodes");
+        Runtime.LinkActivated += OnDeepLinkActivated;
         foreach (var url in Host.Platform.Arguments.Where(argument => argument.Length > 0))
         {
             OnDeepLinkActivated(url);
@@ -59,6 +60,9 @@ public sealed class DeepLinkingManager
     }
 
     public void Serialize() => _storage.Set("RedeemedCodes", _redeemedCodes);
+
+    /// <summary>Stops listening for links, so that the session that follows a restart is the only one to act on the next.</summary>
+    public void Release() => Runtime.LinkActivated -= OnDeepLinkActivated;
 
     private void TryRedeemCode(string code)
     {
