@@ -1,6 +1,4 @@
-using System.Buffers.Binary;
 using System.Net.Sockets;
-using System.Text;
 using Orlenby.Engine;
 
 namespace Orlenby.Desktop.Start;
@@ -10,11 +8,7 @@ namespace Orlenby.Desktop.Start;
 /// front, and to open the game link that it was given. It is no network port: only programs on this computer that may open the
 /// file reach it, and only its owner may. What comes through it is still taken as untrusted text.
 /// </summary>
-/// <remarks>
-/// A request's first byte is its version. The first, 'F', asks for the front alone and is sent still where there is no link, so
-/// that a game of an older version understands it. The second, 2, is followed by the link: two bytes of its length in UTF-8,
-/// high first, and the bytes. The answer is 'K' once the window is in front and the link has been handed to the game.
-/// </remarks>
+/// <remarks>The answer to a <see cref="FrontRequest"/> is 'K' once the window is in front and the link has been handed to the game.</remarks>
 internal sealed class FrontDoor : IDisposable
 {
     public const string FileName = "running.sock";
@@ -22,11 +16,8 @@ internal sealed class FrontDoor : IDisposable
     /// <summary>How long a second start waits for the running game, and the running game for its own window.</summary>
     public static readonly TimeSpan AnswerTime = TimeSpan.FromSeconds(3);
 
-    private const byte FrontOnly = (byte)'F';
-    private const byte FrontWithLink = 2;
     private const byte Done = (byte)'K';
     private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(100);
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly Socket _listener;
     private readonly string _path;
@@ -104,7 +95,7 @@ internal sealed class FrontDoor : IDisposable
                 return Knocked.NoDoor;
             }
 
-            return Ask(socket, RequestFor(link), deadline - DateTime.UtcNow) ? Knocked.InFront : Knocked.NoAnswer;
+            return Ask(socket, FrontRequest.Encode(link), deadline - DateTime.UtcNow) ? Knocked.InFront : Knocked.NoAnswer;
         }
     }
 
@@ -122,21 +113,6 @@ internal sealed class FrontDoor : IDisposable
         {
             // The next run that claims the folder removes it.
         }
-    }
-
-    private static byte[] RequestFor(string? link)
-    {
-        if (link is null)
-        {
-            return [FrontOnly];
-        }
-
-        var bytes = Encoding.UTF8.GetBytes(link);
-        var request = new byte[3 + bytes.Length];
-        request[0] = FrontWithLink;
-        BinaryPrimitives.WriteUInt16BigEndian(request.AsSpan(1), checked((ushort)bytes.Length));
-        bytes.CopyTo(request, 3);
-        return request;
     }
 
     private static bool Ask(Socket socket, byte[] request, TimeSpan wait)
@@ -180,12 +156,11 @@ internal sealed class FrontDoor : IDisposable
         try
         {
             caller.ReceiveTimeout = (int)AnswerTime.TotalMilliseconds;
-            if (!TryRead(caller, out var link))
+            if (!FrontRequest.TryRead(caller, out var request))
             {
                 return;
             }
 
-            var request = new FrontRequest(link);
             Interlocked.Exchange(ref _waiting, request);
             if (request.WaitForAnswer(AnswerTime))
             {
@@ -202,90 +177,6 @@ internal sealed class FrontDoor : IDisposable
             // A caller that gave up.
         }
     }
-
-    /// <summary>Reads a request; false, with a warning, for one that is not of a known version or carries no game link.</summary>
-    private static bool TryRead(Socket caller, out string? link)
-    {
-        link = null;
-        var head = new byte[3];
-        if (!TryReceive(caller, head.AsSpan(0, 1)))
-        {
-            return false;
-        }
-
-        if (head[0] == FrontOnly)
-        {
-            return true;
-        }
-
-        if (head[0] != FrontWithLink)
-        {
-            return Refused("it is of no version that this game knows");
-        }
-
-        if (!TryReceive(caller, head.AsSpan(1, 2)))
-        {
-            return Refused("it was cut short");
-        }
-
-        var length = BinaryPrimitives.ReadUInt16BigEndian(head.AsSpan(1));
-        if (length > GameLink.MaxBytes)
-        {
-            return Refused($"its link is longer than {GameLink.MaxBytes} bytes");
-        }
-
-        var bytes = new byte[length];
-        if (!TryReceive(caller, bytes))
-        {
-            return Refused("it was cut short");
-        }
-
-        try
-        {
-            link = StrictUtf8.GetString(bytes);
-        }
-        catch (DecoderFallbackException)
-        {
-            return Refused("its link is no UTF-8 text");
-        }
-
-        return GameLink.Is(link) || Refused("it carries no game link");
-    }
-
-    private static bool TryReceive(Socket caller, Span<byte> into)
-    {
-        while (into.Length > 0)
-        {
-            var got = caller.Receive(into);
-            if (got == 0)
-            {
-                return false;
-            }
-
-            into = into[got..];
-        }
-
-        return true;
-    }
-
-    private static bool Refused(string why)
-    {
-        // The request's text is not repeated: it comes from outside and may say anything.
-        Log.Warning($"[FrontDoor] A request through the door was refused: {why}.");
-        return false;
-    }
-}
-
-/// <summary>A second start's request, with the link that it was given, if any; answered once the game has acted on it.</summary>
-internal sealed class FrontRequest(string? link)
-{
-    private readonly SemaphoreSlim _answered = new(0, 1);
-
-    public string? Link { get; } = link;
-
-    public void Answer() => _answered.Release();
-
-    internal bool WaitForAnswer(TimeSpan wait) => _answered.Wait(wait);
 }
 
 /// <summary>What came of asking the running game to come to the front.</summary>
