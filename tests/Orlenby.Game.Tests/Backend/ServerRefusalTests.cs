@@ -5,6 +5,7 @@ using Orlenby.Backend.Screens;
 using Orlenby.Economy.PlayerSettings;
 using Orlenby.Engine.Widgets;
 using Orlenby.Foundation;
+using Orlenby.Hud.Popups.Options;
 using Orlenby.Server;
 using Orlenby.Social;
 using Orlenby.Social.Friends;
@@ -28,6 +29,7 @@ public sealed class ServerRefusalTests : IDisposable
     private readonly RunningServer _server;
     private readonly TestGame _test;
     private readonly List<KestrowBackendInstance> _clients = [];
+    private bool _serverStopped;
 
     public ServerRefusalTests()
     {
@@ -53,7 +55,7 @@ public sealed class ServerRefusalTests : IDisposable
     {
         _clients.ForEach(client => client.Release());
         _test.Dispose();
-        _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        StopTheServer();
         Directory.Delete(_folder, recursive: true);
     }
 
@@ -257,6 +259,53 @@ public sealed class ServerRefusalTests : IDisposable
         Assert.Equal(Key("friend_id_incorrect_try_again").Translate(), TopBody());
     }
 
+    [Fact]
+    public void APressWhileSignedOutSaysSoAndLeadsToSigningInWhileTheGamesOwnRefreshesStayQuiet()
+    {
+        var friends = _test.Game.SocialManager.FriendsModule;
+        friends.RefreshFriends();
+        friends.RefreshSuggestedFriends();
+        _test.Run(0.5);
+        Assert.DoesNotContain(Popups.GetAllRequests(), request => request is GenericPopupRequest);
+
+        var screen = Screen();
+        friends.RedeemGift("a-gift");
+        _test.Run(0.5);
+        var message = Assert.IsType<GenericPopupRequest>(Popups.TopPopupRequest);
+        Assert.Equal(("friends_signed_out", Key("server_answer.signed_out").Translate()), (message.AnalyticsScreenName, message.Body!.Translate()));
+        screen.Click("Green");
+        Assert.IsType<KestrowLoginPopupRequest>(Popups.TopPopupRequest);
+    }
+
+    [Fact]
+    public void WithTheServerAwayAVisitAndADeletionSayItCannotBeReachedRatherThanToTryLater()
+    {
+        SignInTheGame("Anna");
+        StopTheServer();
+        var unreachable = Key("server_answer.unreachable").Translate();
+
+        _test.Game.IslandsManager.StartVisiting("someone");
+        Assert.True(Pump(() => Popups.TopPopupRequest is GenericPopupRequest), "The failed visit had no answer on screen.");
+        Assert.Equal(unreachable, TopBody());
+
+        var deleter = _test.Model.Forever.AccountsDeleter;
+        var finished = new List<bool>();
+        deleter.RequestFinishedEvent += finished.Add;
+        deleter.DeleteAccounts();
+        Assert.True(Pump(() => finished.Count > 0));
+        Assert.Equal([false], finished);
+        Assert.Equal(unreachable, AccountsDeleterButton.Outcome(false, () => { }, deleter.LastRefusal).Body!.Translate());
+        _test.Engine.ClearLog();
+    }
+
+    [Fact]
+    public void ADeletionOrVisitRefusedForALapsedSessionSaysToSignInAgain()
+    {
+        var signedOut = new KestrowErrorResponse(KestrowAPIResponseCode.Unauthorized, "The session has expired.");
+        Assert.Equal(Key("server_answer.signed_out").Translate(), AccountsDeleterButton.Outcome(false, () => { }, signedOut).Body!.Translate());
+        Assert.Equal(Key("VXP_ERROR").Translate(), AccountsDeleterButton.Outcome(false, () => { }).Body!.Translate());
+    }
+
     private static string RepositoryFolder()
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
@@ -280,6 +329,15 @@ public sealed class ServerRefusalTests : IDisposable
     private string? TopBody() => (Popups.TopPopupRequest as GenericPopupRequest)?.Body?.Translate();
 
     private PopupScreenless Screen() => new(_test);
+
+    private void StopTheServer()
+    {
+        if (!_serverStopped)
+        {
+            _serverStopped = true;
+            _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
 
     /// <summary>The game signs in to an account of its own, as the register popup leaves it.</summary>
     private void SignInTheGame(string name)

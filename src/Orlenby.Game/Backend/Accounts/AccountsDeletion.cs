@@ -11,6 +11,9 @@ public interface IAccountDeletionProcess
 
     bool IsCompleted { get; }
 
+    /// <summary>The backend's refusal of the last try, where it gave one, so that the player hears why.</summary>
+    KestrowErrorResponse? Refusal { get; }
+
     void StartProcess();
 }
 
@@ -23,6 +26,8 @@ public sealed class KestrowAccountDeletionProcess(KestrowServer server) : IAccou
 
     public bool IsCompleted { get; private set; }
 
+    public KestrowErrorResponse? Refusal { get; private set; }
+
     public void StartProcess()
     {
         if (_isActive)
@@ -30,7 +35,7 @@ public sealed class KestrowAccountDeletionProcess(KestrowServer server) : IAccou
             return;
         }
 
-        _isActive = true;
+        (_isActive, Refusal) = (true, null);
         if (!server.IsAuthenticated)
         {
             Finish(true);
@@ -42,6 +47,7 @@ public sealed class KestrowAccountDeletionProcess(KestrowServer server) : IAccou
             error =>
             {
                 Utils.LogErrorResponse(error, nameof(KestrowAccountDeletionProcess), "Failed to delete account");
+                Refusal = error;
                 Finish(false);
             });
     }
@@ -61,6 +67,8 @@ public sealed class MorvikServerAccountDeletionProcess(WebService webService, Ro
     public event Action<bool>? ProcessFinishedEvent;
 
     public bool IsCompleted { get; private set; }
+
+    public KestrowErrorResponse? Refusal => null;
 
     public void StartProcess()
     {
@@ -104,6 +112,9 @@ public sealed class AccountsDeletionRequest
 
     public bool IsCompleted => _accountDeletionProcesses.All(process => process.IsCompleted);
 
+    /// <summary>Why the step that failed was refused, where the backend said.</summary>
+    public KestrowErrorResponse? Refusal => _accountDeletionProcesses.Select(process => process.Refusal).Find(refusal => refusal is not null);
+
     public void StartProcess()
     {
         if (_accountDeletionProcesses.First(process => !process.IsCompleted) is { } next)
@@ -139,6 +150,9 @@ public sealed class AccountsDeleter(RoutineRunner routineRunner, WebService webS
 
     public bool IsDeleting => _request is not null;
 
+    /// <summary>Why the last deletion that failed was refused, where the backend said; none after a success.</summary>
+    public KestrowErrorResponse? LastRefusal { get; private set; }
+
     public void DeleteAccounts()
     {
         if (_request is not null)
@@ -146,9 +160,14 @@ public sealed class AccountsDeleter(RoutineRunner routineRunner, WebService webS
             return;
         }
 
+        LastRefusal = null;
         var request = _request = new([new KestrowAccountDeletionProcess(kestrowServer), new MorvikServerAccountDeletionProcess(webService, routineRunner)]);
         request.CompletedEvent += () => Finish(true);
-        request.RequestFailedEvent += () => Finish(false);
+        request.RequestFailedEvent += () =>
+        {
+            LastRefusal = request.Refusal;
+            Finish(false);
+        };
         request.StartProcess();
     }
 

@@ -42,7 +42,7 @@ public sealed class KestrowIslandVisiting(KestrowServer kestrowServer, KestrowBa
     }
 
     /// <summary>Downloads a zoo; one that does not read, or that <paramref name="canBeShown"/> turns down, ends in the error callback.</summary>
-    public void GetVisitingData(string userId, Action<IslandsVisitingData>? onSuccess, Action? onError, Func<IslandsVisitingData, bool>? canBeShown = null) =>
+    public void GetVisitingData(string userId, Action<IslandsVisitingData>? onSuccess, Action<KestrowErrorResponse?>? onError, Func<IslandsVisitingData, bool>? canBeShown = null) =>
         _kestrowBackendInstance.VisitingAPI.GetVisitingData(
             userId, CurrentVisitingMigratorVersion, null,
             answer =>
@@ -54,13 +54,13 @@ public sealed class KestrowIslandVisiting(KestrowServer kestrowServer, KestrowBa
                 else
                 {
                     Log.Error("Failed to create island visiting data from response");
-                    onError?.Invoke();
+                    onError?.Invoke(null);
                 }
             },
             error =>
             {
                 Utils.LogErrorResponse(error, Tag, "Failed to get visiting data");
-                onError?.Invoke();
+                onError?.Invoke(error);
             });
 
     public static IslandsVisitingData? GetDummyVisitingData(string base64) => IslandsVisitingData.CreateDummyDataFromBase64(base64);

@@ -218,7 +218,8 @@ partial class IslandsManager : Events.Conditions.IVisitingState
         }
     }
 
-    private void OnVisitFailed()
+    /// <summary>A visit the backend refused says why, as its table has it; a zoo that came but does not read has no reason to give.</summary>
+    private void OnVisitFailed(KestrowErrorResponse? refusal = null)
     {
         if (_released)
         {
@@ -226,7 +227,9 @@ partial class IslandsManager : Events.Conditions.IVisitingState
         }
 
         _dependencies.PopupManager.RequestInActiveSequence(
-            GenericPopupRequest.KestrowErrorPopup(Localization.Key("tambguil.general_error")), PopupManager.DefaultPopupPriority);
+            GenericPopupRequest.KestrowErrorPopup(
+                refusal is null ? Localization.Key(BackendRefusalTexts.UnexpectedKey) : BackendRefusalTexts.TextOf(refusal, BackendCallKind.SignedIn)),
+            PopupManager.DefaultPopupPriority);
         SpinnerRequests.Pop(this);
         IslandsVisitingData = null;
         _preparingVisit = false;

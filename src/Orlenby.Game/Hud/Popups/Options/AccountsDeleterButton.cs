@@ -1,6 +1,7 @@
 using Orlenby.App;
 using Orlenby.App.Scenes;
 using Orlenby.Backend.Accounts;
+using Orlenby.Backend.Api;
 using Orlenby.Texts.Assets;
 using Orlenby.Texts.Assets.Keys;
 using Orlenby.Ui.Popups.Generic;
@@ -51,8 +52,11 @@ public sealed class AccountsDeleterButton(Box button)
         .SetGreenButton(Localization.Key("cancel"))
         .SetRedButton(Localization.Key("delete_my_data"), action: onConfirmed);
 
-    /// <summary>The answer to the deletion; after a success the game starts again on the device's zoo.</summary>
-    public static GenericPopupRequest Outcome(bool success, Action restart) => success
+    /// <summary>
+    /// The answer to the deletion; after a success the game starts again on the device's zoo. A failure says the backend's
+    /// reason where it gave one, as being signed out or the server away are not mended by waiting.
+    /// </summary>
+    public static GenericPopupRequest Outcome(bool success, Action restart, KestrowErrorResponse? refusal = null) => success
         ? new GenericPopupRequest("delete_account_success")
             .SetDismissable(false, restart)
             .SetTexts(Localization.Key("account_deletion"), Localization.Concat(
@@ -60,7 +64,9 @@ public sealed class AccountsDeleterButton(Box button)
                 Localization.FormatKey("x_will_restart_play_locally", Localization.Literal(TRVGameConstants.GameTitle))))
             .SetGreenOkButton(restart)
         : new GenericPopupRequest("delete_account_failed")
-            .SetTexts(Localization.Key("oops_something_went_wrong"), Localization.Key("VXP_ERROR"))
+            .SetTexts(
+                Localization.Key("oops_something_went_wrong"),
+                refusal is null ? Localization.Key("VXP_ERROR") : BackendRefusalTexts.TextOf(refusal, BackendCallKind.SignedIn))
             .SetGreenOkButton();
 
     public void OnClicked() => _popupManager?.RequestInActiveSequence(FirstQuestion(OnFirstConfirmed));
@@ -98,7 +104,7 @@ public sealed class AccountsDeleterButton(Box button)
             _popupManager?.ClosePopup(_spinner);
         }
 
-        _popupManager?.RequestInActiveSequence(Outcome(success, Restart));
+        _popupManager?.RequestInActiveSequence(Outcome(success, Restart, _accountsDeleter?.LastRefusal));
     }
 
     private void Restart() => _sessionRestarter?.RequestSessionRestart();
