@@ -174,7 +174,7 @@ public sealed class FriendsModule
         }
 
         _lastFriendListRefreshTime = now;
-        ExecuteAPICall(() => Api.GetFriendsList(OnFriendsListReceived, OnRefreshFailed));
+        ExecuteAPICall(() => Api.GetFriendsList(OnFriendsListReceived, OnRefreshFailed), quiet: true);
     }
 
     /// <summary>
@@ -215,7 +215,7 @@ public sealed class FriendsModule
         _lastFriendSuggestionsRefreshTime = now;
         var level = _gameState.Level;
         ExecuteAPICall(() => Api.GetFriendSuggestionsWithLevelRange(
-            NumFriendSuggestions, level + _suggestionsMinRange, level + _suggestionsMaxRange, OnSuggestionsReceived, OnError));
+            NumFriendSuggestions, level + _suggestionsMinRange, level + _suggestionsMaxRange, OnSuggestionsReceived, OnError), quiet: true);
     }
 
     public void InviteFriend(string inviteCode, Action? onSuccess) =>
@@ -259,6 +259,7 @@ public sealed class FriendsModule
         if (!_kestrowServer.IsAuthenticated)
         {
             Log.Warning("Can't send a gift. Not authenticated.");
+            SaySignedOut();
             return false;
         }
 
@@ -363,11 +364,17 @@ public sealed class FriendsModule
         }
     }
 
-    private void ExecuteAPICall(Action action, bool ignoreState = false)
+    /// <summary>A press of the player's that can't go out for want of a session says so; a refresh of the game's own stays quiet.</summary>
+    private void ExecuteAPICall(Action action, bool ignoreState = false, bool quiet = false)
     {
         if (!_kestrowServer.IsAuthenticated)
         {
-            Log.Error("Can't execute API call. Not authenticated.");
+            Log.Warning("Can't execute API call. Not authenticated.");
+            if (!quiet)
+            {
+                SaySignedOut();
+            }
+
             return;
         }
 
@@ -666,6 +673,14 @@ public sealed class FriendsModule
         popup.Dismissable = true;
         return popup;
     }
+
+    /// <summary>What a press says while the session has lapsed: sign in again, with the way there.</summary>
+    public static GenericPopupRequest SignedOutPopup(Action signIn) => new GenericPopupRequest("friends_signed_out")
+        .SetTexts(Key("oops_something_went_wrong"), Key("server_answer.signed_out"))
+        .SetGreenButton(Key("login"), action: signIn)
+        .SetRedButton(Key("later"));
+
+    private void SaySignedOut() => _popupManager.RequestInActiveSequence(SignedOutPopup(() => _socialLoginManager.Login(null)), PopupPriority);
 
     // A session counts as signed in only once the account's data has come, after the login's own change of state.
     private void OnSignedInChanged()
