@@ -288,6 +288,11 @@ public sealed class ServerRefusalTests : IDisposable
         Assert.True(Pump(() => Popups.TopPopupRequest is GenericPopupRequest), "The failed visit had no answer on screen.");
         Assert.Equal(unreachable, TopBody());
 
+        var likes = new List<KestrowErrorResponse?>();
+        _test.Game.LikeRegistrar.UserAddedLike("someone", null, likes.Add);
+        Assert.True(Pump(() => likes.Count > 0));
+        Assert.Equal(unreachable, BackendRefusalTexts.TextOf(likes[0]!, BackendCallKind.SignedIn).Translate());
+
         var deleter = _test.Model.Forever.AccountsDeleter;
         var finished = new List<bool>();
         deleter.RequestFinishedEvent += finished.Add;

@@ -210,9 +210,9 @@ public sealed class VisitingTests : IDisposable
     {
         SignIn();
         var (likes, visits) = (new List<string>(), new List<string>());
-        _test.Game.LikeRegistrar.UserAddedLike("u-2", () => likes.Add("ok"), () => likes.Add("error"));
+        _test.Game.LikeRegistrar.UserAddedLike("u-2", () => likes.Add("ok"), _ => likes.Add("error"));
         Assert.True(Pump(() => likes.Count == 1));
-        _test.Game.LikeRegistrar.UserAddedLike("u-2", () => likes.Add("ok"), () => likes.Add("error"));
+        _test.Game.LikeRegistrar.UserAddedLike("u-2", () => likes.Add("ok"), _ => likes.Add("error"));
         _test.Game.UniqueVisitRegistrar.VisitedUser("u-2", () => visits.Add("ok"), () => visits.Add("error"));
         Assert.True(Pump(() => visits.Count == 1));
         _test.Game.UniqueVisitRegistrar.VisitedUser("u-2", () => visits.Add("ok"), () => visits.Add("error"));

@@ -1,16 +1,18 @@
+using Orlenby.Backend.Api;
 using Orlenby.Social.Visiting;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Hud.Visiting;
 
-/// <summary>Likes the visited zoo, once; a press while the like is on its way does nothing.</summary>
+/// <summary>Likes the visited zoo, once; a press while the like is on its way does nothing, and a refused like says why.</summary>
 public sealed class HUDLikeButton : BoxComponent
 {
     private TRVButton _button = null!;
     private string? _userId;
     private LikeRegistrar? _likeRegistrar;
     private Action? _onLikeAdded;
+    private Action<KestrowErrorResponse>? _onLikeRefused;
     private bool _isWaiting;
 
     public static Box Build(out HUDLikeButton view)
@@ -21,9 +23,9 @@ public sealed class HUDLikeButton : BoxComponent
         return button.With(view);
     }
 
-    public void UpdateUser(string userId, LikeRegistrar likeRegistrar, Action onLikeAdded)
+    public void UpdateUser(string userId, LikeRegistrar likeRegistrar, Action onLikeAdded, Action<KestrowErrorResponse>? onLikeRefused = null)
     {
-        (_userId, _likeRegistrar, _onLikeAdded) = (userId, likeRegistrar, onLikeAdded);
+        (_userId, _likeRegistrar, _onLikeAdded, _onLikeRefused) = (userId, likeRegistrar, onLikeAdded, onLikeRefused);
         _button.Interactable = !_isWaiting;
     }
 
@@ -43,10 +45,14 @@ public sealed class HUDLikeButton : BoxComponent
                 _isWaiting = false;
                 _onLikeAdded?.Invoke();
             },
-            () =>
+            refusal =>
             {
                 _isWaiting = false;
                 _button.Interactable = true;
+                if (refusal is not null)
+                {
+                    _onLikeRefused?.Invoke(refusal);
+                }
             });
     }
 }

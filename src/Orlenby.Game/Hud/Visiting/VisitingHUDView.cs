@@ -1,4 +1,5 @@
 using Orlenby.App;
+using Orlenby.Backend.Api;
 using Orlenby.Economy.PlayerSettings;
 using Orlenby.Hud.Hiding;
 using Orlenby.Hud.Popups.Profile;
@@ -9,6 +10,7 @@ using Orlenby.Social.Visiting;
 using Orlenby.Ui.Buttons;
 using Orlenby.Ui.Labels;
 using Orlenby.Ui.Popups;
+using Orlenby.Ui.Popups.Queue;
 using Orlenby.Ui.Toolkit;
 using Orlenby.World.Islands;
 using static Orlenby.Hud.Hiding.HUDRegionType;
@@ -126,6 +128,9 @@ public sealed class VisitingHUDView : BaseHUDView, IBackButtonLayer
         UpdateVisuals();
     }
 
+    private void OnLikeRefused(KestrowErrorResponse refusal) =>
+        PopupManager.RequestInActiveSequence(GenericPopupRequest.KestrowErrorPopup(BackendRefusalTexts.TextOf(refusal, BackendCallKind.SignedIn)));
+
     private void UpdateVisuals()
     {
         if (_visitingData is not { } data)
@@ -148,7 +153,7 @@ public sealed class VisitingHUDView : BaseHUDView, IBackButtonLayer
 
         _nameText.LocalizedString = Social.Screens.PlayerNames.Of(data.DisplayName);
         _likesText.LocalizedString = Integer(data.Likes + (_hasClickedLikeButton ? 1 : 0));
-        _likeButton.UpdateUser(userId, _likeRegistrar, OnLikedUser);
+        _likeButton.UpdateUser(userId, _likeRegistrar, OnLikedUser, OnLikeRefused);
         _inviteButton.UpdateUser(userId);
         _likeButtonContainer.SetActive(!isDummy);
         _likeButton.Node.SetActive(!isDummy && !hasLiked);

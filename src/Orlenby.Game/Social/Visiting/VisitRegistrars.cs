@@ -11,12 +11,12 @@ public sealed class LikeRegistrar(StorageDictionary storage, KestrowVisitingAPI 
 
     public bool HasLikedUser(string userId) => _likedUserIds.Contains(userId);
 
-    /// <summary>Likes a player; a second like of the same player fails at once and sends nothing.</summary>
-    public void UserAddedLike(string userId, Action? onSuccess, Action? onError)
+    /// <summary>Likes a player; a second like of the same player fails at once and sends nothing. A refusal of the backend's is handed on.</summary>
+    public void UserAddedLike(string userId, Action? onSuccess, Action<KestrowErrorResponse?>? onError)
     {
         if (_likedUserIds.Contains(userId))
         {
-            onError?.Invoke();
+            onError?.Invoke(null);
             return;
         }
 
@@ -27,7 +27,7 @@ public sealed class LikeRegistrar(StorageDictionary storage, KestrowVisitingAPI 
                 _likedUserIds.Add(userId);
                 onSuccess?.Invoke();
             },
-            _ => onError?.Invoke());
+            error => onError?.Invoke(error));
     }
 
     public StorageDictionary Serialize()
