@@ -85,6 +85,9 @@ internal sealed class AccountGallery : IGallery
         new("account-delete-question-again", run => run.ShowPopup(_ => Orlenby.Hud.Popups.Options.AccountsDeleterButton.SecondQuestion(() => { }))),
         new("account-deleted", run => run.ShowPopup(_ => Orlenby.Hud.Popups.Options.AccountsDeleterButton.Outcome(success: true, () => { }))),
         new("account-delete-failed", run => run.ShowPopup(_ => Orlenby.Hud.Popups.Options.AccountsDeleterButton.Outcome(success: false, () => { }))),
+        new("social-signed-out-press", run => run.ShowPopup(_ => Orlenby.Social.Friends.FriendsModule.SignedOutPopup(() => { }))),
+        new("account-delete-unreachable", run => run.ShowPopup(_ => Orlenby.Hud.Popups.Options.AccountsDeleterButton.Outcome(
+            success: false, () => { }, new Orlenby.Backend.Api.KestrowErrorResponse(Orlenby.Backend.Api.KestrowAPIResponseCode.TimedOut, "The request to the backend timed out.")))),
         new("account-cloud-conflict", run => run.ShowPopup(Conflict)),
         new("account-cloud-conflict-warning", run =>
         {
