@@ -20,17 +20,32 @@ public partial class Label
 
     private protected override Mesh? Underlay => _underlay;
 
-    /// <summary>The upright line, in the box's space, at which a caret stands before a character.</summary>
+    /// <summary>
+    /// The upright line, in the box's space, at which a caret stands before a character: on the side where that character's glyph
+    /// begins, which is its right side in a right-to-left word, or where the line's last character ends.
+    /// </summary>
     public Rect CaretAt(int character)
     {
         var layout = Arranged(ActualFontSize, WrapWidth);
         var line = layout.Lines[Math.Max(0, layout.Lines.FindLastIndex(line => line.FirstCharacter <= character))];
-        var x = line.Width;
-        for (var i = line.EndGlyph - 1; i >= line.FirstGlyph && layout.Glyphs[i].Character >= character; i--)
+        var (next, previous) = (-1, -1);
+        for (var i = line.FirstGlyph; i < line.EndGlyph; i++)
         {
-            x = layout.Glyphs[i].Position.X;
+            var glyph = layout.Glyphs[i];
+            // Of a character drawn in several glyphs, the one farthest on the side where the character begins or ends counts.
+            if (glyph.Character >= character && (next < 0 || Precedes(glyph.Character, layout.Glyphs[next].Character, glyph.IsRightToLeft)))
+            {
+                next = i;
+            }
+            else if (glyph.Character < character && (previous < 0 || Precedes(layout.Glyphs[previous].Character, glyph.Character, !glyph.IsRightToLeft)))
+            {
+                previous = i;
+            }
         }
 
+        var x = next >= 0 ? Edge(layout.Glyphs[next], leading: true)
+            : previous >= 0 ? Edge(layout.Glyphs[previous], leading: false)
+            : line.Width;
         var corner = TopLeftOf(line);
         return new Rect(corner.X + x, corner.Y - line.Height, 0, line.Height);
     }
@@ -52,6 +67,11 @@ public partial class Label
 
         return index + 1 < layout.Lines.Count ? layout.Lines[index + 1].FirstCharacter - 1 : Text.Length;
     }
+
+    private static bool Precedes(int character, int other, bool orEquals) => character < other || (orEquals && character == other);
+
+    private static float Edge(PlacedGlyph glyph, bool leading) =>
+        glyph.IsRightToLeft == leading ? glyph.Position.X + glyph.Advance : glyph.Position.X;
 
     protected override void BuildMesh(Mesh mesh)
     {

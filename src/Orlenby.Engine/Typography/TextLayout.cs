@@ -149,6 +149,7 @@ internal sealed class TextLayout
         var firstGlyph = Glyphs.Count;
         var largest = first == end ? _size : 0;
         var pen = 0f;
+        TurnSpacesWithTheirWords(first, end);
         PutInDisplayOrder(first, end);
         for (var i = first; i < end; i++)
         {
@@ -158,7 +159,7 @@ internal sealed class TextLayout
                 var position = new Vector2(pen, 0) + (glyph.Offset * piece.Size);
                 Glyphs.Add(new PlacedGlyph(
                     glyph.Font, glyph.Id, piece.Start + glyph.Character, position, glyph.Advance * piece.Size,
-                    piece.Size, piece.Style));
+                    piece.Size, piece.Style, piece.GoesRightToLeft));
             }
 
             pen += piece.Width;
@@ -170,6 +171,23 @@ internal sealed class TextLayout
         var baseline = top + ((height + (_font.CapHeight * largest)) / 2);
         Lines.Add(new TextLine(firstGlyph, Glyphs.Count, firstCharacter, pen, top, height, baseline));
         Size = new Vector2(Math.Max(Size.X, pen), top + height);
+    }
+
+    /// <summary>A space goes the way of the word before it, so that a caret beside it stands on that word's side.</summary>
+    private void TurnSpacesWithTheirWords(int first, int end)
+    {
+        var rightToLeft = false;
+        for (var i = first; i < end; i++)
+        {
+            if (_pieces[i].Kind == PieceKind.Space)
+            {
+                _pieces[i] = _pieces[i] with { GoesRightToLeft = rightToLeft };
+            }
+            else
+            {
+                rightToLeft = _pieces[i].Word.IsRightToLeft;
+            }
+        }
     }
 
     /// <summary>The first word sets the line's direction; runs of words that go the other way keep their own order.</summary>
@@ -203,5 +221,7 @@ internal sealed class TextLayout
         PieceKind Kind, int Start, ShapedWord Word, float Size, SpanStyle Style, bool BreaksAfter)
     {
         public float Width => Word.Width * Size;
+
+        public bool GoesRightToLeft { get; init; } = Word.IsRightToLeft;
     }
 }

@@ -92,6 +92,23 @@ public sealed class LabelTests : CanvasTestBase
         Assert.Equal([4, 3, 2, 1, 0], arabic.Select(glyph => glyph.Character - 9));
     }
 
+    [MachineFontsFact]
+    public void TheCaretWalksARightToLeftLineFromItsRightEndToItsLeftEndAndALeftToRightWordTheOtherWay()
+    {
+        var arabic = Show("مرحبا بكم");
+        var width = Arranged(arabic).Size.X;
+        float[] steps = [.. new[] { 0, 5, 6, 9 }.Select(character => arabic.CaretAt(character).Min.X - arabic.CaretAt(0).Min.X)];
+
+        Assert.Equal(0, steps[0]);
+        Assert.True(steps[1] < 0 && steps[2] < steps[1] && steps[3] < steps[2], string.Join(", ", steps));
+        Assert.Equal(-width, steps[3], 0.01f);
+
+        var mixed = Show("zoo مرحبا");
+        var zoo = Arranged(mixed).Glyphs[2];
+        Assert.Equal(zoo.Position.X + zoo.Advance, mixed.CaretAt(3).Min.X - mixed.CaretAt(0).Min.X, 0.01f);
+        Assert.True(mixed.CaretAt(9).Min.X < mixed.CaretAt(4).Min.X);
+    }
+
     private static TextLayout Arranged(Label label)
     {
         var layout = new TextLayout();
