@@ -48,4 +48,24 @@ public sealed class UserNameFieldTests
         Assert.True(said is null ? shown is null : shown?.StartsWith(said, StringComparison.Ordinal) == true, shown);
         screen.Zoo.Test.AssertNoErrors();
     }
+
+    /// <summary>The bubble leaves the password field in sight while it tells what the name left out.</summary>
+    [Fact]
+    public void TheNameFieldsBubbleLeavesThePasswordFieldInSight()
+    {
+        using var screen = new PopupScreen();
+        screen.Open(new KestrowRegisterPopupRequest(null, null, requireAcceptingTos: true, "", dismissable: true));
+        var fields = Stage.FindAll<TextField>().ToArray();
+        var name = fields.First(field => field.IsFocused);
+
+        RawInput.Send(new InputEvent(InputKind.Text) { Text = "🦁 zoo" });
+        screen.Zoo.Test.Run(0.5);
+
+        var bubble = ((Box)TextFieldNoticeView.Of(name).Node).WorldRect;
+        Assert.NotNull(TextFieldNoticeView.Of(name).Shown);
+        foreach (var below in fields.Where(field => field != name).Select(field => field.Box.WorldRect))
+        {
+            Assert.False(bubble.Overlaps(below), $"{bubble} over {below}");
+        }
+    }
 }

@@ -3,7 +3,10 @@ using Orlenby.Ui.Toolkit;
 
 namespace Orlenby.Ui.Tooltips;
 
-/// <summary>A bubble under a text field that says at once why the field left out some of what the player typed.</summary>
+/// <summary>
+/// A bubble over a text field that says at once why the field left out some of what the player typed. It stands above the field,
+/// over the words that lead to it, so that the field or button below, where the player goes next, stays in sight.
+/// </summary>
 public sealed class TextFieldNoticeView : BaseTooltipView
 {
     private readonly Dictionary<TextRefusal, ILocalizedString> _texts = [];
@@ -17,7 +20,7 @@ public sealed class TextFieldNoticeView : BaseTooltipView
     {
         var view = new TextFieldNoticeView { _field = field, ActiveTime = 4 };
         field.Refused += view.OnRefused;
-        return Kit.Tooltip(view, below: true, Kit.Text(out view._text, TextLook.Small).Wide(300));
+        return Kit.Tooltip(view, below: false, Kit.Text(out view._text, TextLook.Small).Wide(300));
     }
 
     /// <summary>The notice of a field that the kit built.</summary>
