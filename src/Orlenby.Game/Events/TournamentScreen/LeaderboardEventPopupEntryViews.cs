@@ -141,7 +141,7 @@ public sealed class LeaderboardEventPopupLeaderboardEntryRankView : LeaderboardE
             Kit.Row(
                 Kit.Text(out rank._rankText, TextLook.Title).Wide(86),
                 AvatarView.Build(out rank._avatarView, 64),
-                Kit.Text(out rank._displayNameText, TextLook.Strong).Aligned(TextAnchor.MiddleLeft).Share(),
+                Kit.Name(out rank._displayNameText).Aligned(TextAnchor.MiddleLeft).High(60).Share(),
                 Kit.Row(
                     Kit.EventImage(out rank._scoreIcon, 36, 36, "icons/currency/event-point"),
                     Kit.Text(out rank._scoreText, TextLook.Strong).Aligned(TextAnchor.MiddleLeft).Wide(90)).Spaced(Gap.Tiny),

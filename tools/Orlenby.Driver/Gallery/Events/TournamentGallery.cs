@@ -33,6 +33,7 @@ internal sealed class TournamentGallery : IGallery
         new("tournament-entry", run => Open(run, level: 9, signedIn: true, entered: false)),
         new("tournament-board-loading", run => Open(run, level: 9, signedIn: true, entered: true)),
         new("tournament-board", run => Board(run, myRank: 1)),
+        new("tournament-board-longest-names", run => Board(run, myRank: 1, names: Orlenby.Driver.Gallery.Backend.CannedBackend.LongestNames)),
         new("tournament-board-gold", run => Board(run, myRank: 6, from: 2)),
         new("tournament-board-silver", run => Board(run, myRank: 17, from: 9)),
         new("tournament-board-pinned", run => Board(run, myRank: 38)),
@@ -107,15 +108,16 @@ internal sealed class TournamentGallery : IGallery
     }
 
     /// <summary>A board of fifty as the server deals it, the player at a rank; every league has players.</summary>
-    public static Leaderboard<EventLeaderboardEntry> FakeBoard(LeaderboardEvent tournament, int myRank, long myScore)
+    public static Leaderboard<EventLeaderboardEntry> FakeBoard(LeaderboardEvent tournament, int myRank, long myScore, string[]? names = null)
     {
+        names ??= Rivals;
         var entries = new List<EventLeaderboardEntry>();
         for (var rank = 0; rank < 50; rank++)
         {
             var mine = rank == myRank;
             var score = mine ? myScore : 2400 - (rank * 45) - (rank % 3 * 7);
             entries.Add(new EventLeaderboardEntry(
-                mine ? "Keeper" : Rivals[rank % Rivals.Length], mine ? MyId : $"rival-{rank}", score, rank, 10 + (rank % 20), (int)score,
+                mine ? "Keeper" : names[rank % names.Length], mine ? MyId : $"rival-{rank}", score, rank, 10 + (rank % 20), (int)score,
                 tournament.CalculateLeagueType));
         }
 
@@ -130,13 +132,13 @@ internal sealed class TournamentGallery : IGallery
     }
 
     /// <param name="from">The rank, from 0, scrolled to the top: the last of a league, so that the next league's header shows.</param>
-    private static void Board(GameRun run, int myRank, int? from = null)
+    private static void Board(GameRun run, int myRank, int? from = null, string[]? names = null)
     {
         var tournament = Start(run, level: 9, signedIn: true, entered: true);
         run.Game.PopupManager.RequestSinglePopup(new LeaderboardEventPopupRequest(tournament));
         run.Wait(0.6);
         var popup = Stage.FindAll<LeaderboardEventPopup>().Single();
-        var board = FakeBoard(tournament, myRank, 2400 - (myRank * 45) + 3);
+        var board = FakeBoard(tournament, myRank, 2400 - (myRank * 45) + 3, names);
         popup.LeaderboardContentView.UpdateLeaderboard(board);
         run.Wait(0.8);
         if (from is { } rank)
