@@ -75,7 +75,7 @@ public partial class Label : Visual, IMeasurable
     /// <summary>The size at which layouts measure the text.</summary>
     protected virtual float MeasuringFontSize => FontSize;
 
-    private float WrapWidth => Wraps ? Box.Width : float.PositiveInfinity;
+    private float WrapWidth => WrapWidthAt(ActualFontSize);
 
     public Extent Measure(Axis axis)
     {
@@ -89,7 +89,17 @@ public partial class Label : Visual, IMeasurable
     }
 
     /// <summary>The room the text takes at a font size, wrapped to the box's width.</summary>
-    public Vector2 SizeAt(float fontSize) => Arranged(fontSize, WrapWidth).Size;
+    public Vector2 SizeAt(float fontSize) => Arranged(fontSize, WrapWidthAt(fontSize)).Size;
+
+    /// <summary>The width at which the text breaks into lines at a font size.</summary>
+    protected virtual float WrapWidthAt(float fontSize) => Wraps ? Box.Width : float.PositiveInfinity;
+
+    /// <summary>How the text breaks at a font size and width: its lines, and whether a word had to be split.</summary>
+    protected (int Lines, bool SplitsAWord) BreaksAt(float fontSize, float width)
+    {
+        var layout = Arranged(fontSize, width);
+        return (layout.Lines.Count, layout.SplitsAWord);
+    }
 
     /// <summary>The largest allowed size at which the text fits the box with its words whole.</summary>
     protected virtual float ChooseFontSize()

@@ -12,6 +12,7 @@ public sealed class NameText : TRVText
     public const float ReadableShare = 0.8f;
 
     private float _smallest = 1;
+    private (string Text, float Size, float Width, float Balanced)? _balanced;
 
     /// <summary>The share of its size down to which the name shrinks in the end.</summary>
     public float LastShrinkLimit
@@ -34,6 +35,43 @@ public sealed class NameText : TRVText
         }
 
         return size;
+    }
+
+    /// <summary>
+    /// A name in two lines breaks at the narrowest width that still holds it in two, so that the lines are about as long as each
+    /// other, rather than leaving a letter or two alone on the second.
+    /// </summary>
+    protected override float WrapWidthAt(float fontSize)
+    {
+        var width = base.WrapWidthAt(fontSize);
+        if (float.IsInfinity(width) || width <= 0)
+        {
+            return width;
+        }
+
+        if (_balanced is { } known && known.Text == Text && known.Size == fontSize && known.Width == width)
+        {
+            return known.Balanced;
+        }
+
+        var full = BreaksAt(fontSize, width);
+        var balanced = width;
+        if (full.Lines == 2)
+        {
+            // The narrowest width that keeps two lines, and splits no word that the full width kept whole.
+            var (narrow, wide) = (width / 2, width);
+            while (wide - narrow > 0.5f)
+            {
+                var middle = (narrow + wide) / 2;
+                var breaks = BreaksAt(fontSize, middle);
+                (narrow, wide) = breaks.Lines == 2 && (full.SplitsAWord || !breaks.SplitsAWord) ? (narrow, middle) : (middle, wide);
+            }
+
+            balanced = wide;
+        }
+
+        _balanced = (Text, fontSize, width, balanced);
+        return balanced;
     }
 
     private bool Fits(float size)
